@@ -1,0 +1,10 @@
+namespace Wyrmhold.Services;
+
+/// <summary>What a listener of the realtime database waits for.</summary>
+public enum DatabaseEvent
+{
+    ValueChanged,
+    ChildAdded,
+    ChildChanged,
+    ChildRemoved,
+}
