@@ -1,0 +1,90 @@
+using System.IO.Compression;
+
+namespace Wyrmhold.Engine;
+
+/// <summary>The built form of one drawing: a list of sprites, then the compressed premultiplied RGBA pixels of each.</summary>
+public static class SpriteFile
+{
+    public const string Folder = "art";
+    public const string Extension = ".sprites";
+
+    const int BytesPerPixel = 4;
+
+    public static byte[] Compress(byte[] pixels)
+    {
+        var packed = new MemoryStream();
+        using (var deflate = new DeflateStream(packed, new ZLibCompressionOptions { CompressionLevel = 2 }))
+            deflate.Write(pixels);
+
+        return packed.ToArray();
+    }
+
+    public static byte[] Encode(IReadOnlyList<(SpriteEntry Entry, byte[] Compressed)> sprites)
+    {
+        var bytes = new MemoryStream();
+        using var writer = new BinaryWriter(bytes);
+        writer.Write(sprites.Count);
+        foreach ((SpriteEntry entry, byte[] compressed) in sprites)
+        {
+            WriteEntry(writer, entry);
+            writer.Write(compressed.Length);
+        }
+
+        foreach ((_, byte[] compressed) in sprites)
+            writer.Write(compressed);
+
+        return bytes.ToArray();
+    }
+
+    public static IEnumerable<SpriteEntry> ReadEntries(string file)
+    {
+        using var reader = new BinaryReader(File.OpenRead(file));
+        return ReadList(reader).Select(item => item.Entry);
+    }
+
+    /// <summary>A sprite's pixels, top row first; clear ones if a rebuild has since resized or removed the sprite.</summary>
+    public static byte[] ReadPixels(string file, SpriteEntry wanted)
+    {
+        var pixels = new byte[wanted.PixelWidth * wanted.PixelHeight * BytesPerPixel];
+        using var reader = new BinaryReader(File.OpenRead(file));
+        foreach ((SpriteEntry entry, int length) in ReadList(reader))
+        {
+            if ((entry.Path, entry.PixelWidth, entry.PixelHeight) == (wanted.Path, wanted.PixelWidth, wanted.PixelHeight))
+            {
+                using var deflate = new DeflateStream(reader.BaseStream, CompressionMode.Decompress);
+                deflate.ReadExactly(pixels);
+                break;
+            }
+
+            reader.BaseStream.Position += length;
+        }
+
+        return pixels;
+    }
+
+    static List<(SpriteEntry Entry, int Length)> ReadList(BinaryReader reader) =>
+        [.. Enumerable.Range(0, reader.ReadInt32()).Select(_ => (ReadEntry(reader), reader.ReadInt32()))];
+
+    static void WriteEntry(BinaryWriter writer, SpriteEntry entry)
+    {
+        writer.Write(entry.Path);
+        (float left, float top, float right, float bottom) = entry.Border;
+        foreach (float number in (ReadOnlySpan<float>)[entry.Size.X, entry.Size.Y, entry.Pivot.X, entry.Pivot.Y, left, top, right, bottom])
+            writer.Write(number);
+
+        writer.Write(entry.Repeats);
+        writer.Write(entry.PixelWidth);
+        writer.Write(entry.PixelHeight);
+    }
+
+    static SpriteEntry ReadEntry(BinaryReader reader) => new()
+    {
+        Path = reader.ReadString(),
+        Size = new Vec2(reader.ReadSingle(), reader.ReadSingle()),
+        Pivot = new Vec2(reader.ReadSingle(), reader.ReadSingle()),
+        Border = (reader.ReadSingle(), reader.ReadSingle(), reader.ReadSingle(), reader.ReadSingle()),
+        Repeats = reader.ReadBoolean(),
+        PixelWidth = reader.ReadInt32(),
+        PixelHeight = reader.ReadInt32(),
+    };
+}
