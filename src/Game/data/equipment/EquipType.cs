@@ -1,0 +1,13 @@
+namespace Wyrmhold.Game.Common;
+
+/// <summary>The equipment slots. No item is a wing or a necklace, and the last value is the count.</summary>
+public enum EquipType
+{
+    head = 0,
+    dress = 1,
+    weapon = 2,
+    ring = 3,
+    wing = 4,
+    necklace = 5,
+    num = 6,
+}

@@ -1,0 +1,86 @@
+namespace Wyrmhold.Game.Common;
+
+// The texts that describe options.
+public static partial class EquipmentInfo
+{
+    const string GainFormat = "({0} + {1})";
+
+    public static string GetOptionValueString(float value, string type) => HasDecimal(type) ? OneDecimal(value) : Whole(value);
+
+    public static string GetOptionString(float value, string type, bool isPer) => type switch
+    {
+        "add_cri" or "add_cri_dmg" or "add_eva" or "add_evasion_hp_90" or "add_pow_cri_dmg" => OneDecimal(value) + "%",
+        "add_spd" or "add_atk_spd" or "add_spd_cri_dmg" => OneDecimal(value),
+        "add_pow" => isPer ? OneDecimal(value) + "%" : Truncated(value),
+        _ => isPer ? Whole(value) + "%" : Whole(value),
+    };
+
+    public static string GetOptionValueStringForWorldBoss(float value, string type, bool isPer) => type switch
+    {
+        "add_pow" => isPer ? OneDecimal(value) : Truncated(value),
+        "add_sub_skill" => $"[{MorvaTrans.ConvertStr(Tables.GetAsString("skill", Truncated(value), "t_name"))}]",
+        "burn_occur" or "freeze_occur" or "add_def" or "add_hp" or "angry" => OneDecimal(value),
+        "add_damage_icing" or "add_damage_burning" or "add_damage_bleeding" => OneDecimal(value),
+        _ => GetOptionValueString(value, type),
+    };
+
+    public static string GetOptionDesc(string oid, int grade, int lv, bool isMain, bool valuePlanB = false)
+    {
+        string first = ValueText(oid, GetOptionValue(oid, grade, lv, isMain));
+        float second = GetOptionValue(oid, grade, lv, isMain, isPlanB: true);
+        float limit = GetOptionValue(oid, grade, lv, isMain, isPlanC: true);
+        return limit > 0f && second == 0f
+            ? Describe(oid, first, ValueText(oid, limit))
+            : Describe(oid, first, ValueText(oid, second), ValueText(oid, limit));
+    }
+
+    public static string GetMainOptionDesc(EquipData item) => GetOptionDesc(MainOptionOf(item), item.grade, item.lv, isMain: true);
+
+    public static string GetSubOptionDesc(EquipData item, string oid) => GetOptionDesc(oid, item.grade, item.lv, isMain: false);
+
+    public static string GetMythicOptionDesc(EquipData item, string oid) => GetSubOptionDesc(item, oid);
+
+    public static string GetOptionChangableDesc(string oid, int grade, int rare, int lv, bool isMain, bool valuePlanB = false)
+    {
+        string first = ValueText(oid, GetOptionValue(oid, grade, lv, isMain));
+        return OptionType(oid) == "add_spd_cri_dmg"
+            ? Describe(oid, first, ValueText(oid, GetOptionValue(oid, grade, lv, isMain, isPlanB: true)))
+            : Describe(oid, first);
+    }
+
+    /// <summary>The main option of a merge's result, followed by the old base value and what the new grade adds to it.</summary>
+    public static string GetAdderMainOptionDesc(EquipData oldData, EquipData newData, bool forcedLevel = false)
+    {
+        string oid = MainOptionOf(oldData);
+        float merged = GetOptionValue(oid, newData.grade, newData.lv, isMain: true);
+        float newBase = GetOptionValue(oid, newData.grade, 0, isMain: true);
+        float oldBase = GetOptionValue(oid, oldData.grade, 0, isMain: true);
+        return Describe(oid, Whole(merged)) + " " + Gain(Whole(oldBase), ValueText(oid, newBase - oldBase));
+    }
+
+    public static string GetAdderOptionDesc(string oid, int grade, int ov, int lv, bool valuePlanB = false) =>
+        Gain(ValueText(oid, GetOptionValue(oid, grade, lv, isMain: false)), ValueText(oid, 0f));
+
+    /// <summary>How much more an option gives on the new item, or the empty text when it gives no more.</summary>
+    public static string GetDeltaValueString(EquipData oldData, EquipData newData, string oid, bool isMain)
+    {
+        float gain = GetOptionValue(oid, newData.grade, newData.lv, isMain) - GetOptionValue(oid, oldData.grade, oldData.lv, isMain);
+        return gain > 0f ? GetOptionString(gain, OptionType(oid), isPer: false) : "";
+    }
+
+    static bool HasDecimal(string type) =>
+        type is "add_cri" or "add_cri_dmg" or "add_atk_spd" or "add_spd" or "add_gold" or "add_spd_cri_dmg" or "add_pow_cri_dmg";
+
+    static string Describe(string oid, params object[] values) =>
+        string.Format(Numbers.Culture, MorvaTrans.ConvertStr(Tables.GetAsString("option", oid, "t_desc")), values);
+
+    static string Gain(string before, string added) => string.Format(Numbers.Culture, GainFormat, before, added);
+
+    static string ValueText(string oid, float value) => GetOptionValueString(value, OptionType(oid));
+
+    static string OneDecimal(float value) => value.ToString("F1", Numbers.Culture);
+
+    static string Whole(float value) => MorvaMath.RoundToLong(value).ToString(Numbers.Culture);
+
+    static string Truncated(float value) => ((int)value).ToString(Numbers.Culture);
+}

@@ -1,0 +1,8 @@
+namespace Wyrmhold.Game;
+
+/// <summary>The wave groups of one chapter.</summary>
+public sealed class WaveCandidatesByChapter
+{
+    public int chapter;
+    public List<WaveCandidatesByGroup> Groups = [];
+}

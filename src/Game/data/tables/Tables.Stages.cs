@@ -1,0 +1,71 @@
+namespace Wyrmhold.Game;
+
+// Chapters, bosses, dragons and the shop. Each difficulty has chapter numbers of its own, so "diff" selects nothing.
+public sealed partial class Tables
+{
+    const int NoBoostedGrade = 99;
+
+    static readonly string[] DropRateColumns =
+        ["drop_rate_normal", "drop_rate_rare", "drop_rate_magic", "drop_rate_hero", "drop_rate_legend"];
+
+    public static Dictionary<string, string>? GetChapterInfo(int chapter, int diff) =>
+        FindChapterKey(chapter) is { } key ? Get("chapter", key) : null;
+
+    public static string GetAsStringFromChapter(int chapter, int diff, string field) => GetAsString("chapter", ChapterKey(chapter), field);
+
+    public static int GetAsIntFromChapter(int chapter, int diff, string field) => GetAsInt("chapter", ChapterKey(chapter), field);
+
+    public static float GetAsFloatFromChapter(int chapter, int diff, string field) => GetAsFloat("chapter", ChapterKey(chapter), field);
+
+    public static float GetGoldMulti(int chapter, int diff) => GetAsFloatFromChapter(Math.Max(chapter, 1), diff, "gold_multi");
+
+    public static float GetGoldMulti(int chapter, int diff, int stage, int mode, bool arcade) =>
+        GetAsFloatFromChapter(chapter, diff, "gold_multi");
+
+    /// <summary>The weights of the five drop grades, multiplied from <paramref name="minRare"/> up.</summary>
+    public static int[] GetEquipmentDropRate(int chapter, int diff, int minRare = NoBoostedGrade, int multi = 1) =>
+        [.. DropRateColumns.Select((column, grade) => GetAsIntFromChapter(chapter, diff, column) * (grade >= minRare ? multi : 1))];
+
+    public static PetType GetPetTypeByID(int pid) => GetPetTypeByID(KeyOf(pid));
+
+    public static PetType GetPetTypeByID(string pid) => EnumNames.Parse<PetType>(GetAsString("pet", pid, "type"));
+
+    public static int FindCidByShopCategory(string category) => FirstKeyWith("shop_category", "category", category)?.AsInt() ?? -1;
+
+    public static Dictionary<string, string>? GetAbyssStageInfo(int stage) =>
+        FirstKeyWith("abyss", "stage", KeyOf(stage)) is { } key ? Get("abyss", key) : null;
+
+    public static string GetAbyssBossName(int stage)
+    {
+        var row = GetAbyssStageInfo(stage) ?? throw new KeyNotFoundException($"The abyss has no stage {stage}.");
+        return GetBossNameWithAffixes(row["boss_id"], row["affixes"]);
+    }
+
+    public static string GetBossNameWithAffixes(string bossEid, string affixesType)
+    {
+        string language = MorvaTrans.Language;
+        bool feminine = GetAsString("enemy", bossEid, "gender") != "male" && language is "fr" or "es";
+        string name = MorvaTrans.ConvertStr(GetAsString("enemy", bossEid, "t_name"));
+        var row = Get("hell_boss_affixes").Values.FirstOrDefault(candidate => candidate["type"].Contains(affixesType));
+        if (row == null)
+            return name;
+
+        string affix = feminine ? row["female_" + language] : MorvaTrans.ConvertStr(row["t_name"]);
+        if (affix.Length == 0)
+            return name;
+        return language is "fr" or "de" or "es" ? $"{name} {affix}" : $"{affix} {name}";
+    }
+
+    static string ChapterKey(int chapter) =>
+        FindChapterKey(chapter) ?? throw new KeyNotFoundException($"The table 'chapter' has no chapter {chapter}.");
+
+    static string? FindChapterKey(int chapter)
+    {
+        foreach (var (key, row) in Get("chapter"))
+        {
+            if (row["chapter"].AsInt() == chapter)
+                return key;
+        }
+        return null;
+    }
+}

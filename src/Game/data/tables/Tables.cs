@@ -1,0 +1,154 @@
+using System.Collections;
+using System.Security.Cryptography;
+
+namespace Wyrmhold.Game;
+
+/// <summary>The store of the game's rule tables. The data are static; the component only runs the loader.</summary>
+public sealed partial class Tables : Component
+{
+    public static readonly Dictionary<string, Dictionary<string, Dictionary<string, string>>> tables = [];
+    public static readonly IReadOnlyList<TableSource> TABLE_LIST = TableSource.All;
+    public static readonly IReadOnlyList<TableSource> PURCHASE_TABLE_LIST = [SourceOf("shop"), SourceOf("hero"), SourceOf("costume")];
+
+    public static bool IsInit { get; set; }
+
+    public static bool IsInit_Purchase { get; set; }
+
+    /// <summary>The title's permission for the frame-by-frame loader to begin.</summary>
+    public static bool EnableToStartPreload { get; set; }
+
+    public static int TableCount => TABLE_LIST.Count;
+
+    public static IReadOnlyList<TableSource> GetTableList() => TABLE_LIST;
+
+    public static string? GetTablePath(string tableName) =>
+        TableSource.Find(tableName) is { } source ? source.Path + TableSource.PlainExtension : null;
+
+    public static string? GetTableHeader(string tableName) => TableSource.Find(tableName)?.KeyColumn;
+
+    public static string TableNameToEcryptName(string tablePath, bool includeExtension) =>
+        TableSource.Enciphered(tablePath).Replace(TableSource.PlainExtension, includeExtension ? TableSource.EncipheredExtension : "");
+
+    /// <summary>Loads or reloads one table. The old contents stay until the new ones have been read.</summary>
+    public static void InitTable(string tableName, bool forcedInit = false, bool isEncryptForced = false, bool usePatchIfUseEncrypt = true)
+    {
+        var source = SourceOf(tableName);
+        var patched = usePatchIfUseEncrypt ? ReadPatched(source) : null;
+        tables[tableName] = patched ?? Csv.ReadFaster(JSecurity.DecryptFileForRead(source.EncipheredPath), source.KeyColumn);
+    }
+
+    /// <summary>Loads every table at once, unless that has been done.</summary>
+    public static void Init()
+    {
+        if (IsInit)
+            return;
+
+        Clear();
+        foreach (var source in TABLE_LIST)
+            InitTable(source.Name);
+        IsInit = true;
+    }
+
+    /// <summary>Reloads every table and reports the first that fails, with the reason.</summary>
+    public static void Init(bool isEncripted, Action? action, Action<string, string>? errorCallback)
+    {
+        Clear();
+        foreach (var source in TABLE_LIST)
+        {
+            try
+            {
+                InitTable(source.Name);
+            }
+            catch (Exception error) when (IsBadFile(error))
+            {
+                errorCallback?.Invoke(isEncripted ? source.EncipheredPath : source.Path, error.Message);
+                return;
+            }
+        }
+        action?.Invoke();
+    }
+
+    /// <summary>For scenes that start without the title.</summary>
+    public static void InitTables()
+    {
+        if (IsInit)
+            return;
+
+        UI_Root.Instance.Node.Add<Tables>();
+        Init();
+    }
+
+    /// <summary>Loads, one a frame, the tables that the store needs before sign-in.</summary>
+    public static IEnumerator Init_Purchase()
+    {
+        if (!IsInit_Purchase)
+        {
+            Clear();
+            foreach (var source in PURCHASE_TABLE_LIST)
+            {
+                InitTable(source.Name);
+                yield return null;
+            }
+        }
+
+        yield return null;
+        IsInit_Purchase = true;
+    }
+
+    public static IEnumerator LoadTableOneByOne(bool skipDuplicated)
+    {
+        while (!EnableToStartPreload)
+            yield return null;
+
+        foreach (var source in IsInit ? [] : TABLE_LIST)
+        {
+            if (skipDuplicated && tables.ContainsKey(source.Name))
+                continue;
+
+            InitTable(source.Name);
+            yield return null;
+        }
+
+        yield return null;
+        IsInit = true;
+        EnableToStartPreload = false;
+    }
+
+    public static void Clear() => tables.Clear();
+
+    /// <summary>Keeps no checksum: the client records none, so the backend's patches are never compared.</summary>
+    public static void UpdateTableMd5(string tableName, bool usePersistentPath)
+    {
+    }
+
+    /// <inheritdoc cref="UpdateTableMd5"/>
+    public static void InitTableMD5Hashes()
+    {
+    }
+
+    public static void LogTableMd5() => Log.Info(string.Join('\n', TABLE_LIST.Select(source =>
+        $"{source.Name}:[\"\", \"{JSecurity.MakeHashCodeForFileMD5(source.EncipheredPath)}\",]")));
+
+    protected override void Start() => Run(LoadTableOneByOne(skipDuplicated: true));
+
+    static TableSource SourceOf(string tableName) =>
+        TableSource.Find(tableName) ?? throw new KeyNotFoundException($"'{tableName}' is not in the list of tables.");
+
+    static Dictionary<string, Dictionary<string, string>>? ReadPatched(TableSource source)
+    {
+        string fileName = source.EncipheredPath + TableSource.EncipheredExtension;
+        try
+        {
+            string? text = JSecurity.DecryptFileForTextFile(fileName, JPatchData.PatchDirParent);
+            return text == null ? null : Csv.ReadFaster(text, source.KeyColumn);
+        }
+        catch (Exception error) when (IsBadFile(error))
+        {
+            Log.Warning($"The patched table {fileName} is broken, so the built-in one is used: {error.Message}");
+            return null;
+        }
+    }
+
+    static bool IsBadFile(Exception error) =>
+        error is FormatException or CryptographicException or IOException or UnauthorizedAccessException;
+}

@@ -1,0 +1,9 @@
+namespace Wyrmhold.Game;
+
+/// <summary>Marks a type or member that has only as much as its present callers need.</summary>
+[AttributeUsage(AttributeTargets.All, Inherited = false)]
+public sealed class UnfinishedAttribute(string? missing = null) : Attribute
+{
+    /// <summary>What is still to be built, when that is not obvious.</summary>
+    public string? Missing { get; } = missing;
+}

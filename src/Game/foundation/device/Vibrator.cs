@@ -1,0 +1,8 @@
+namespace Wyrmhold.Game;
+
+/// <summary>The game's way to a vibration pulse.</summary>
+public static class Vibrator
+{
+    public static void AndroidVibrate(long milliseconds, int amplitude = AndroidVibrator.DefaultAmplitude) =>
+        AndroidVibrator.Vibrate(milliseconds, amplitude);
+}

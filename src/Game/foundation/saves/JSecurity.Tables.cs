@@ -1,0 +1,54 @@
+using System.Diagnostics.CodeAnalysis;
+
+namespace Wyrmhold.Game.Common;
+
+// The cipher and the checksums of the table files.
+public sealed partial class JSecurity
+{
+    public static readonly Dictionary<string, string> TableMd5File = [];
+    public static readonly Dictionary<string, string> TableMd5Mem = [];
+    public static readonly Dictionary<string, string> TableHashCodes = [];
+
+    public static string TableKey => Host.Settings.Keys.Table;
+
+    /// <summary>Deciphers a built-in resource.</summary>
+    public static string DecryptFileForRead(string sInputFilename) => TableCipher.Decrypt(BuiltIn.Bytes(sInputFilename), TableKey);
+
+    /// <summary>Deciphers a file of the data folder, or gives nothing when there is no such file.</summary>
+    public static string? DecryptFileForTextFile(string sInputFilename, string? prefixDir = null) =>
+        ReadDataFile(sInputFilename, prefixDir) is { } bytes ? TableCipher.Decrypt(bytes, TableKey) : null;
+
+    public static void EncryptFile(string sInputFilename, string sOutputFilename) =>
+        File.WriteAllBytes(sOutputFilename, TableCipher.Encrypt(File.ReadAllBytes(sInputFilename), TableKey));
+
+    public static void DecryptFileForWrite(string sInputFilename, string sOutputFilename) =>
+        File.WriteAllText(sOutputFilename, TableCipher.Decrypt(File.ReadAllBytes(sInputFilename), TableKey));
+
+    public static string MakeMD5(byte[] bytes) => TableCipher.Checksum(bytes);
+
+    public static string MakeHashCodeForFileMD5(string fileName) => MakeMD5(BuiltIn.Bytes(fileName));
+
+    public static string MakeHashCodeForPersistentFileMD5(string fileName, string? prefixDir = null) =>
+        ReadDataFile(fileName, prefixDir) is { } bytes ? MakeMD5(bytes) : "";
+
+    /// <summary>An MS-NRBF stream of a text, or of any other object's JSON text.</summary>
+    [return: NotNullIfNotNull(nameof(obj))]
+    public static byte[]? ObjectToByteArray(object? obj) => obj == null ? null : SaveStream.Wrap(obj as string ?? Json.ToJson(obj));
+
+    public static string MakeTableHashCodeForMD5(string tableName) => MakeMD5(ObjectToByteArray(Tables.Get(tableName)));
+
+    public static void AddHashCodeForMD5(string tableName) => TableHashCodes[tableName] = MakeTableHashCodeForMD5(tableName);
+
+    public static void AddHashCodeForMD5(string tableName, string path, bool fromPersistentPath)
+    {
+        TableMd5File[tableName] = fromPersistentPath
+            ? MakeHashCodeForPersistentFileMD5(path, JPatchData.PatchDirParent)
+            : MakeHashCodeForFileMD5(path);
+        TableMd5Mem[tableName] = MakeTableHashCodeForMD5(tableName);
+    }
+
+    public static string? GetTableHashCodesMD5(string tableName) => TableHashCodes.GetValueOrDefault(tableName);
+
+    static byte[]? ReadDataFile(string fileName, string? prefixDir) =>
+        JData._LoadFileBytes(Path.Join(App.DataFolder, prefixDir, fileName));
+}

@@ -1,0 +1,15 @@
+namespace Wyrmhold.Game;
+
+/// <summary>Remembers, for one app run, which offers the player has already seen.</summary>
+public static class RuntimeCache
+{
+    public static bool ExposedAuthLink;
+
+    public static void Init() => ExposedAuthLink = false;
+
+    public static void Exposed(ExposedContents content)
+    {
+        if (content == ExposedContents.auth_link)
+            ExposedAuthLink = true;
+    }
+}

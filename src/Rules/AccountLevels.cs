@@ -1,0 +1,15 @@
+namespace Wyrmhold.Rules;
+
+/// <summary>The experience curve of the player's account.</summary>
+public static class AccountLevels
+{
+    /// <summary>The experience that a level needs, in whole hundreds.</summary>
+    public static int NeedExp(int level)
+    {
+        float compound = MathF.Round(MathF.Pow(1.1f, level - 1) * 200f);
+        float needed = ((level - 1) * 0.2f + 1f) * (level * 200) + compound;
+
+        // The compound part outgrows 32 bits near level 171; the cast saturates, so those levels stay out of reach.
+        return (int)(Math.Round(needed / 100.0) * 100);
+    }
+}
