@@ -12,7 +12,7 @@ public sealed record SpriteEntry
     /// <summary>As a fraction of the size, from the bottom left.</summary>
     public required Vec2 Pivot { get; init; }
 
-    public required (float Left, float Top, float Right, float Bottom) Border { get; init; }
+    public required Insets Border { get; init; }
 
     public required bool Repeats { get; init; }
 

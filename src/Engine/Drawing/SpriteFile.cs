@@ -82,7 +82,7 @@ public static class SpriteFile
         Path = reader.ReadString(),
         Size = new Vec2(reader.ReadSingle(), reader.ReadSingle()),
         Pivot = new Vec2(reader.ReadSingle(), reader.ReadSingle()),
-        Border = (reader.ReadSingle(), reader.ReadSingle(), reader.ReadSingle(), reader.ReadSingle()),
+        Border = new Insets(reader.ReadSingle(), reader.ReadSingle(), reader.ReadSingle(), reader.ReadSingle()),
         Repeats = reader.ReadBoolean(),
         PixelWidth = reader.ReadInt32(),
         PixelHeight = reader.ReadInt32(),

@@ -1,0 +1,157 @@
+namespace Wyrmhold.Engine;
+
+/// <summary>A piece of behaviour on a node. Override the hooks you need; an exception in one is logged and the frame goes on.</summary>
+public abstract partial class Component : Destroyable
+{
+    bool created;
+    bool destroying;
+
+    public Node Node { get; internal set; }
+
+    /// <summary>The component's own switch: a disabled one gets no frames, but keeps its routines.</summary>
+    public bool Enabled
+    {
+        get;
+        set
+        {
+            field = value;
+            if (Node is not null)
+                SyncHooks();
+        }
+    } = true;
+
+    /// <summary>Enabled on a shown node: between the show hook and the hide hook.</summary>
+    public bool IsRunning { get; private set; }
+
+    public bool HasStarted { get; private set; }
+
+    /// <summary>The <see cref="Node.Active"/> switch of the component's node.</summary>
+    public bool Visible { get => Node.Active; set => Node.Active = value; }
+
+    /// <summary>The component's place in each per-frame list, or -1.</summary>
+    internal HookSlots Slots = HookSlots.None;
+
+    /// <summary>Signals that a template has bound to methods; clones inherit these, unlike listeners.</summary>
+    internal List<Binding>? Bindings;
+
+    /// <summary>Once, when the node is first shown: inside the call that adds, clones or shows it.</summary>
+    protected virtual void OnCreate() { }
+
+    protected virtual void OnShow() { }
+
+    /// <summary>Once, after the creating code has returned and before the first frame, contact or drawing.</summary>
+    protected virtual void Start() { }
+
+    /// <summary>Before each physics step.</summary>
+    protected virtual void PhysicsUpdate() { }
+
+    protected virtual void Update() { }
+
+    /// <summary>After every <see cref="Update"/> and the routines: where skeletons and particles advance.</summary>
+    protected virtual void Animate() { }
+
+    protected virtual void LateUpdate() { }
+
+    /// <summary>The node's box changed size; may come before <see cref="Start"/>.</summary>
+    protected virtual void OnResize() { }
+
+    /// <summary>The node or one of its ancestors got another parent while running.</summary>
+    protected virtual void OnReparent() { }
+
+    /// <summary>The window was minimised (true) or restored.</summary>
+    protected virtual void OnAppPause(bool paused) { }
+
+    protected virtual void OnAppQuit() { }
+
+    protected virtual void OnHide() { }
+
+    /// <summary>For every component that was created, hidden ones too.</summary>
+    protected virtual void OnDestroy() { }
+
+    /// <summary>Removes this component only; <c>Node.Destroy()</c> removes the whole object.</summary>
+    public sealed override void DestroyNow()
+    {
+        if (destroying)
+            return;
+        RunDestroyHook();
+        Node.Unmount(this);
+        IsAlive = false;
+    }
+
+    /// <summary>Runs the start hook now if it is still due. Whoever delivers an event to a component calls this first.</summary>
+    public void EnsureStarted()
+    {
+        if (HasStarted || !IsRunning)
+            return;
+        HasStarted = true;
+        Guard(static self => self.Start());
+    }
+
+    public override string ToString() => $"{Node?.Path} ({GetType().Name})";
+
+    internal void SyncHooks()
+    {
+        if (!created && Node.IsShown && !destroying)
+        {
+            created = true;
+            Guard(static self => self.OnCreate());
+        }
+        bool shouldRun = Enabled && Node.IsShown && !destroying;
+        if (IsRunning == shouldRun)
+            return;
+        IsRunning = shouldRun;
+        Loop.SetRunning(this, shouldRun);
+        Guard(shouldRun ? static self => self.OnShow() : static self => self.OnHide());
+    }
+
+    internal void RunDestroyHook()
+    {
+        if (destroying)
+            return;
+        destroying = true;
+        SyncHooks();
+        StopAllRoutines();
+        if (created)
+            Guard(static self => self.OnDestroy());
+    }
+
+    internal void RunFrameHook(FrameHook hook)
+    {
+        EnsureStarted();
+        if (!IsRunning)
+            return;
+        Guard(hook switch
+        {
+            FrameHook.PhysicsUpdate => static self => self.PhysicsUpdate(),
+            FrameHook.Update => static self => self.Update(),
+            FrameHook.Animate => static self => self.Animate(),
+            _ => static self => self.LateUpdate(),
+        });
+    }
+
+    internal void NotifyResized() => GuardIfRunning(static self => self.OnResize());
+
+    internal void NotifyReparented() => GuardIfRunning(static self => self.OnReparent());
+
+    internal void NotifyAppPause(bool paused) => GuardIfRunning(self => self.OnAppPause(paused));
+
+    internal void NotifyAppQuit() => GuardIfRunning(static self => self.OnAppQuit());
+
+    void GuardIfRunning(Action<Component> hook)
+    {
+        if (IsRunning)
+            Guard(hook);
+    }
+
+    void Guard(Action<Component> hook)
+    {
+        try
+        {
+            hook(this);
+        }
+        catch (Exception error)
+        {
+            Log.Exception(error, this);
+        }
+    }
+}

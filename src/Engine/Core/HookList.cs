@@ -1,0 +1,39 @@
+namespace Wyrmhold.Engine;
+
+/// <summary>The running components that override one per-frame hook and share an update order.</summary>
+internal sealed class HookList(FrameHook hook, int order)
+{
+    readonly List<Component> members = [];
+
+    public int Order => order;
+
+    /// <summary>A component that is hidden and shown again before the list next runs keeps its one place.</summary>
+    public void Add(Component component)
+    {
+        if (component.Slots[(int)hook] >= 0)
+            return;
+        component.Slots[(int)hook] = members.Count;
+        members.Add(component);
+    }
+
+    /// <summary>Runs the hook on today's members; one that joins meanwhile waits for the next frame.</summary>
+    public void Run()
+    {
+        for (int i = 0, count = members.Count; i < count; i++)
+            members[i].RunFrameHook(hook);
+        DropStopped();
+    }
+
+    void DropStopped()
+    {
+        int kept = 0;
+        for (int i = 0; i < members.Count; i++)
+        {
+            var member = members[i];
+            member.Slots[(int)hook] = member.IsRunning ? kept : -1;
+            if (member.IsRunning)
+                members[kept++] = member;
+        }
+        members.RemoveRange(kept, members.Count - kept);
+    }
+}

@@ -1,0 +1,99 @@
+namespace Wyrmhold.Engine;
+
+/// <summary>The handle of a running routine; yield it to wait for its end.</summary>
+public sealed class Routine
+{
+    static readonly List<Routine> Waiting = [];
+
+    readonly Component host;
+    readonly Stack<IEnumerator> bodies = new();
+    Func<bool>? canResume;
+    bool waitsForFrameEnd;
+    int pausedInFrame;
+
+    internal Routine(Component host, IEnumerator body)
+    {
+        this.host = host;
+        bodies.Push(body);
+    }
+
+    public bool IsDone { get; private set; }
+
+    /// <summary>Ends the routine; a step that is running now finishes first.</summary>
+    public void Stop()
+    {
+        IsDone = true;
+        host.Forget(this);
+    }
+
+    internal void Begin()
+    {
+        Resume();
+        if (!IsDone)
+            Waiting.Add(this);
+    }
+
+    internal static void ResumeAll(bool atFrameEnd)
+    {
+        for (int i = 0, count = Waiting.Count; i < count; i++)
+        {
+            var routine = Waiting[i];
+            if (!routine.IsDone && routine.waitsForFrameEnd == atFrameEnd && (atFrameEnd || routine.pausedInFrame != Time.Frame))
+                routine.Resume();
+        }
+        Waiting.RemoveAll(routine => routine.IsDone);
+    }
+
+    void Resume()
+    {
+        try
+        {
+            if (canResume?.Invoke() != false)
+                Advance();
+        }
+        catch (Exception error)
+        {
+            Stop();
+            Log.Exception(error, host);
+        }
+    }
+
+    void Advance()
+    {
+        while (!IsDone && bodies.TryPeek(out var body))
+        {
+            if (!body.MoveNext())
+            {
+                bodies.Pop();
+            }
+            else if (body.Current is IEnumerator inner)
+            {
+                bodies.Push(inner);
+            }
+            else
+            {
+                Pause(body.Current);
+                return;
+            }
+        }
+        Stop();
+    }
+
+    void Pause(object? reason)
+    {
+        pausedInFrame = Time.Frame;
+        waitsForFrameEnd = reason == Wait.EndOfFrame;
+        canResume = reason switch
+        {
+            null => null,
+            Wait wait => wait.Begin(),
+            Routine other => HasEnded(other),
+            Task task => HasEnded(task),
+            _ => throw new InvalidOperationException($"A routine cannot wait for a {reason.GetType().Name}"),
+        };
+    }
+
+    static Func<bool> HasEnded(Routine other) => () => other.IsDone;
+
+    static Func<bool> HasEnded(Task task) => () => task.IsCompleted;
+}

@@ -1,0 +1,121 @@
+using System.Runtime.InteropServices;
+
+namespace Wyrmhold.Engine;
+
+/// <summary>
+/// One frame as textured quads, back to front. All of it draws with one premultiplied blend: an additive quad is
+/// simply one whose alpha is 0.
+/// </summary>
+public sealed class DrawList
+{
+    readonly List<DrawBatch> batches = [];
+    Vertex[] vertices = new Vertex[4096];
+
+    public Color Background { get; set; } = Color.Black;
+
+    /// <summary>From the world to screen pixels; set by the stage for the camera in use.</summary>
+    public Affine View { get; set; } = Affine.Identity;
+
+    /// <summary>Quads are cut to this screen rectangle, and dropped when wholly outside it.</summary>
+    public Rect Clip { get; set; }
+
+    /// <summary>Multiplies the colour of every quad; groups fade their children through it.</summary>
+    public Color Tint { get; set; } = Color.White;
+
+    public int QuadCount { get; private set; }
+
+    /// <summary>Four to a quad: bottom left, bottom right, top right, top left.</summary>
+    public ReadOnlySpan<Vertex> Vertices => vertices.AsSpan(0, QuadCount * 4);
+
+    public Vertex[] VertexBuffer => vertices;
+
+    public IReadOnlyList<DrawBatch> Batches => batches;
+
+    public void Clear()
+    {
+        batches.Clear();
+        QuadCount = 0;
+        Clip = Screen.Rect;
+        Tint = Color.White;
+    }
+
+    /// <summary>Whether any of a world rectangle would show.</summary>
+    public bool Shows(Rect worldBounds) => Clip.Overlaps(View.Bounds(worldBounds));
+
+    /// <summary>Stretches a sprite over a rectangle of some space, given that space's way to the world.</summary>
+    public void Draw(Sprite sprite, in Affine toWorld, Rect rect, Color color, bool additive = false) =>
+        ScreenQuad(sprite.Texture, View * toWorld, rect, sprite.Uv, Pack(color, additive));
+
+    /// <summary>Draws the part of a sprite given in fractions from its bottom left.</summary>
+    public void DrawPart(Sprite sprite, Rect part, in Affine toWorld, Rect rect, Color color, bool additive = false) =>
+        ScreenQuad(sprite.Texture, View * toWorld, rect, UvOf(sprite, part), Pack(color, additive));
+
+    /// <summary>Stretches a sprite's middle and keeps its border, which shrinks only when the rectangle is too small for it.</summary>
+    /// <param name="borderScale">The rectangle's units for each art pixel of the border.</param>
+    public void DrawSliced(Sprite sprite, in Affine toWorld, Rect rect, float borderScale, Color color, bool additive = false)
+    {
+        Insets border = sprite.Border;
+        Vec2 room = rect.Size / Vec2.Max(border.Total * borderScale, new Vec2(1e-6f, 1e-6f));
+        float scale = borderScale * Maths.Clamp01(MathF.Min(room.X, room.Y));
+        ReadOnlySpan<float> xs = [rect.Left, rect.Left + border.Left * scale, rect.Right - border.Right * scale, rect.Right];
+        ReadOnlySpan<float> ys = [rect.Bottom, rect.Bottom + border.Bottom * scale, rect.Top - border.Top * scale, rect.Top];
+        ReadOnlySpan<float> us = [0, border.Left / sprite.Size.X, 1 - border.Right / sprite.Size.X, 1];
+        ReadOnlySpan<float> vs = [0, border.Bottom / sprite.Size.Y, 1 - border.Top / sprite.Size.Y, 1];
+        Affine toScreen = View * toWorld;
+        uint packed = Pack(color, additive);
+        for (int y = 0; y < 3; y++)
+        {
+            for (int x = 0; x < 3; x++)
+            {
+                var piece = Rect.Between(new(xs[x], ys[y]), new(xs[x + 1], ys[y + 1]));
+                if (!piece.IsEmpty)
+                    ScreenQuad(sprite.Texture, toScreen, piece, UvOf(sprite, Rect.Between(new(us[x], vs[y]), new(us[x + 1], vs[y + 1]))), packed);
+            }
+        }
+    }
+
+    /// <summary>The vertex form of a colour under the current <see cref="Tint"/>.</summary>
+    public uint Pack(Color color, bool additive = false)
+    {
+        color *= Tint;
+        float alpha = Maths.Clamp01(color.A);
+        return Color.ToByte(color.R * alpha) | (uint)Color.ToByte(color.G * alpha) << 8 | (uint)Color.ToByte(color.B * alpha) << 16
+            | (additive ? 0 : (uint)Color.ToByte(alpha) << 24);
+    }
+
+    /// <summary>Adds a rectangle whose way to the screen is already known. The Y of <paramref name="uv"/> is its top edge.</summary>
+    public void ScreenQuad(Texture texture, in Affine toScreen, Rect rect, Rect uv, uint color)
+    {
+        if (color == 0)
+            return;
+        Vec2 corner = toScreen.Point(rect.Min);
+        Vec2 across = toScreen.AxisX * rect.Width;
+        Vec2 up = toScreen.AxisY * rect.Height;
+        ScreenQuad(
+            texture,
+            new Vertex(corner, color, new(uv.X, uv.Y + uv.Height)),
+            new Vertex(corner + across, color, new(uv.X + uv.Width, uv.Y + uv.Height)),
+            new Vertex(corner + across + up, color, new(uv.X + uv.Width, uv.Y)),
+            new Vertex(corner + up, color, new(uv.X, uv.Y)));
+    }
+
+    /// <summary>Adds any four corners in screen pixels; repeat one for a triangle.</summary>
+    public void ScreenQuad(Texture texture, in Vertex a, in Vertex b, in Vertex c, in Vertex d)
+    {
+        Vec2 min = Vec2.Min(Vec2.Min(a.Position, b.Position), Vec2.Min(c.Position, d.Position));
+        Vec2 max = Vec2.Max(Vec2.Max(a.Position, b.Position), Vec2.Max(c.Position, d.Position));
+        if (Clip.IsEmpty || !Clip.Overlaps(Rect.Between(min, max)))
+            return;
+
+        if (batches.Count == 0 || batches[^1].Texture != texture || batches[^1].Clip != Clip)
+            batches.Add(new DrawBatch(texture, Clip, QuadCount, 0));
+        CollectionsMarshal.AsSpan(batches)[^1].QuadCount++;
+
+        int first = QuadCount++ * 4;
+        if (first + 4 > vertices.Length)
+            Array.Resize(ref vertices, vertices.Length * 2);
+        (vertices[first], vertices[first + 1], vertices[first + 2], vertices[first + 3]) = (a, b, c, d);
+    }
+
+    static Rect UvOf(Sprite sprite, Rect part) => new(sprite.UvAt(new(part.Left, part.Top)), sprite.Uv.Size * part.Size);
+}

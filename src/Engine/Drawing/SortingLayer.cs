@@ -1,0 +1,15 @@
+namespace Wyrmhold.Engine;
+
+/// <summary>The coarse drawing order, back to front. Within a layer the sorting order decides, then the foot line.</summary>
+public enum SortingLayer
+{
+    Ground = -4,
+    Zones = -3,
+    Pickups = -2,
+    Shadows = -1,
+    Default = 0,
+    HostileShots = 1,
+    WorldUI = 2,
+    UI = 3,
+    Overlay = 4,
+}

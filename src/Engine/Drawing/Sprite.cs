@@ -1,0 +1,32 @@
+namespace Wyrmhold.Engine;
+
+/// <summary>A picture: a region of a texture, with its size in art pixels (canvas units).</summary>
+public sealed partial class Sprite(string path, Texture texture, Rect uv, Vec2 size) : Asset(path)
+{
+    public const float PixelsPerUnit = 100;
+
+    /// <summary>One white pixel, for plain colours.</summary>
+    public static Sprite White { get; } = new("white", Texture.White, new Rect(0, 0, 1, 1), Vec2.One);
+
+    public Texture Texture => texture;
+
+    /// <summary>Texture coordinates from 0 to 1; Y is the picture's top edge, and v grows downwards.</summary>
+    public Rect Uv => uv;
+
+    public Vec2 Size => size;
+
+    /// <summary>Fractions of the size, from the bottom left.</summary>
+    public Vec2 Pivot { get; init; } = Vec2.Half;
+
+    /// <summary>The edges that keep their size when the picture is sliced, in art pixels.</summary>
+    public Insets Border { get; init; }
+
+    /// <summary>The picture round its pivot, in art pixels.</summary>
+    public Rect Rect => new(-Pivot * size, size);
+
+    /// <summary>The picture round its pivot, in world units.</summary>
+    public Rect WorldRect => new(-Pivot * size / PixelsPerUnit, size / PixelsPerUnit);
+
+    /// <summary>The texture coordinates of a point given in fractions of the picture, from its bottom left.</summary>
+    public Vec2 UvAt(Vec2 fraction) => new(uv.X + uv.Width * fraction.X, uv.Y + uv.Height * (1 - fraction.Y));
+}

@@ -1,0 +1,67 @@
+using System.Runtime.InteropServices;
+
+namespace Wyrmhold.Engine;
+
+/// <summary>Sorts what is shown and fills the frame's draw list through the main camera.</summary>
+public static class Stage
+{
+    static readonly List<Drawable> Staged = [];
+    static readonly List<Entry> Sorted = [];
+
+    /// <summary>From the world to screen pixels. Without a camera it is the default camera's view of the origin.</summary>
+    public static Affine View => Camera.Main?.WorldToScreenTransform ?? Camera.ViewOf(Vec2.Zero, Camera.DefaultSize);
+
+    public static void Draw(DrawList list)
+    {
+        list.Clear();
+        list.Background = Camera.Main?.Background ?? Color.Black;
+        Affine view = View;
+        Rect worldView = view.Inverse.Bounds(Screen.Rect);
+
+        Sorted.Clear();
+        foreach (var drawable in Staged)
+        {
+            if (drawable.MayShow(worldView))
+                Sorted.Add(new Entry(drawable));
+        }
+        CollectionsMarshal.AsSpan(Sorted).Sort();
+
+        foreach (var entry in Sorted)
+        {
+            (list.View, list.Clip, list.Tint) = (view, Screen.Rect, Color.White);
+            entry.Drawable.DrawGuarded(list);
+        }
+    }
+
+    internal static void Add(Drawable drawable)
+    {
+        if (drawable.StageSlot >= 0)
+            return;
+        drawable.StageSlot = Staged.Count;
+        Staged.Add(drawable);
+    }
+
+    internal static void Remove(Drawable drawable)
+    {
+        if (drawable.StageSlot < 0)
+            return;
+        Staged[drawable.StageSlot] = Staged[^1];
+        Staged[^1].StageSlot = drawable.StageSlot;
+        Staged.RemoveAt(Staged.Count - 1);
+        drawable.StageSlot = -1;
+    }
+
+    /// <summary>Only the default layer sorts by foot line; elsewhere age breaks ties, so that nothing flickers.</summary>
+    readonly struct Entry(Drawable drawable) : IComparable<Entry>
+    {
+        readonly long order = ((long)drawable.SortingLayer << 32) + drawable.SortingOrder;
+        readonly float foot = drawable.SortingLayer == SortingLayer.Default ? drawable.Node.Position.Y + drawable.FootOffset : 0;
+
+        public Drawable Drawable => drawable;
+
+        public int CompareTo(Entry other) =>
+            order != other.order ? order.CompareTo(other.order)
+            : foot != other.foot ? other.foot.CompareTo(foot)
+            : drawable.InstanceId.CompareTo(other.Drawable.InstanceId);
+    }
+}

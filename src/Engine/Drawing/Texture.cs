@@ -1,0 +1,26 @@
+namespace Wyrmhold.Engine;
+
+/// <summary>A page of premultiplied RGBA pixels, top row first. Nothing reads them until a renderer first draws it.</summary>
+public sealed class Texture(int width, int height, Func<byte[]> readPixels)
+{
+    public static Texture White { get; } = new(1, 1, () => [255, 255, 255, 255]);
+
+    public int Width => width;
+    public int Height => height;
+
+    /// <summary>Coordinates outside 0 to 1 wrap round.</summary>
+    public bool Repeats { get; init; }
+
+    /// <summary>Drawn at many sizes, so the renderer should keep smaller copies. Off for glyph pages, which change.</summary>
+    public bool IsMinified { get; init; }
+
+    /// <summary>Grows when the pixels change; the renderer then reads them again.</summary>
+    public int Version { get; private set; }
+
+    /// <summary>The renderer's own copy.</summary>
+    public object? Handle { get; set; }
+
+    public byte[] ReadPixels() => readPixels();
+
+    public void MarkChanged() => Version++;
+}

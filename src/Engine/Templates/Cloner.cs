@@ -1,0 +1,106 @@
+namespace Wyrmhold.Engine;
+
+/// <summary>Copies a tree of nodes: references inside the tree follow the copy, those to the outside are kept.</summary>
+internal sealed class Cloner
+{
+    readonly Dictionary<object, object> copies = new(ReferenceEqualityComparer.Instance);
+    readonly List<(Component Original, Component Copy)> components = [];
+
+    /// <summary>The copy is not shown yet, and none of its hooks has run.</summary>
+    public static Node Copy(Node original, Node? parent)
+    {
+        var cloner = new Cloner();
+        var copy = cloner.CopyTree(original, parent);
+        cloner.CopyFields();
+        return copy;
+    }
+
+    public static List<Node> CopyChildrenAsRoots(Node original)
+    {
+        var cloner = new Cloner();
+        var roots = original.Children.Select(child => cloner.CopyTree(child, parent: null)).ToList();
+        cloner.CopyFields();
+        return roots;
+    }
+
+    Node CopyTree(Node original, Node? parent)
+    {
+        // Counted first: the copy may be going under the very node that is being copied.
+        int childCount = original.ChildCount;
+        var copy = new Node(original.Name, parent, parent?.IsTemplate ?? false)
+        {
+            Tag = original.Tag,
+            Layer = original.Layer,
+            LocalPosition = original.LocalPosition,
+            LocalRotation = original.LocalRotation,
+            LocalScale = original.LocalScale,
+            Turn = original.Turn,
+        };
+        copies[original] = copy;
+        copy.PresetActive(original.Active);
+        if (original is { HasBox: true, Box: var box })
+            copy.Box.Set(box.AnchorMin, box.AnchorMax, box.Pivot, box.AnchoredPosition, box.SizeDelta);
+
+        foreach (var component in original.Components)
+        {
+            var twin = (Component)Activator.CreateInstance(component.GetType())!;
+            copy.Mount(twin);
+            copies[component] = twin;
+            components.Add((component, twin));
+        }
+        for (int i = 0; i < childCount; i++)
+            CopyTree(original.Children[i], copy);
+        return copy;
+    }
+
+    void CopyFields()
+    {
+        foreach (var (original, copy) in components)
+        {
+            CopyFields(original, copy);
+            foreach (var binding in original.Bindings ?? [])
+                (binding with { Target = (Component)CopyValue(binding.Target)! }).AttachTo(copy);
+        }
+    }
+
+    void CopyFields(object original, object copy)
+    {
+        foreach (var field in Members.CopiedFields(original.GetType()))
+        {
+            object? value = field.GetValue(original);
+            field.SetValue(copy, field.FieldType.IsValueType ? value : CopyValue(value));
+        }
+    }
+
+    object? CopyValue(object? value)
+    {
+        if (value is null or string or Asset)
+            return value;
+        if (copies.TryGetValue(value, out object? known))
+            return known;
+        var type = value.GetType();
+        if (value is Destroyable || Members.IsShared(type))
+            return value;
+        if (value is IList items && Members.ItemType(type) is not null)
+            return CopyItems(items, type);
+        if (!Members.IsRecord(type))
+            return value;
+
+        object record = copies[value] = Activator.CreateInstance(type)!;
+        CopyFields(value, record);
+        return record;
+    }
+
+    IList CopyItems(IList items, Type type)
+    {
+        var copy = (IList)(type.IsArray ? ((Array)items).Clone() : Activator.CreateInstance(type)!);
+        for (int i = 0; i < items.Count; i++)
+        {
+            if (type.IsArray)
+                copy[i] = CopyValue(items[i]);
+            else
+                copy.Add(CopyValue(items[i]));
+        }
+        return copy;
+    }
+}

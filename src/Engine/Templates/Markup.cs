@@ -1,0 +1,60 @@
+using System.Xml;
+using System.Xml.Linq;
+
+namespace Wyrmhold.Engine;
+
+/// <summary>One element of a template as its author wrote it, with the place to blame for a mistake.</summary>
+internal sealed record Markup(string Tag, OrderedDictionary<string, string> Attributes, List<Markup> Children, string Text, string File, int Line)
+{
+    static readonly Dictionary<string, NodePlan> Plans = new(StringComparer.OrdinalIgnoreCase);
+
+    /// <summary>The template at a path, with its bases, parameters and edits worked in.</summary>
+    public static NodePlan? Load(string path)
+    {
+        if (Plans.TryGetValue(path, out var plan))
+            return plan;
+        return Read(path) is { } root ? Plans[path] = new MarkupExpander().ExpandFile(root) : null;
+    }
+
+    /// <summary>The root element of a template file. Other XML content, such as a skeleton, is no template.</summary>
+    public static Markup? Read(string path)
+    {
+        if (Resources.FindFile(path, ".xml") is not { } file)
+            return null;
+        string shownName = Path.GetRelativePath(Environment.CurrentDirectory, file);
+        try
+        {
+            var root = XDocument.Load(file, LoadOptions.SetLineInfo).Root!;
+            return root.Name.LocalName == "Node" ? From(root, shownName) with { IsRoot = true } : null;
+        }
+        catch (XmlException error)
+        {
+            throw new ContentException(shownName, error.LineNumber, error.Message);
+        }
+    }
+
+    public bool IsRoot { get; private init; }
+
+    public bool Holds(string tag) => Children.Exists(child => child.Tag == tag || child.Holds(tag));
+
+    public string? this[string attribute] => Attributes.GetValueOrDefault(attribute);
+
+    public string Required(string attribute) => this[attribute] ?? throw Mistake($"<{Tag}> needs \"{attribute}\"");
+
+    public ContentException Mistake(string cause) => new(File, Line, cause);
+
+    /// <summary>A copy with every attribute value passed through a function, all the way down.</summary>
+    public Markup Rewritten(Func<string, string> rewrite) => this with
+    {
+        Attributes = new(Attributes.Select(pair => KeyValuePair.Create(pair.Key, rewrite(pair.Value)))),
+        Children = [.. Children.Select(child => child.Rewritten(rewrite))],
+    };
+
+    static Markup From(XElement element, string file) => new(
+        element.Name.LocalName,
+        new(element.Attributes().Select(attribute => KeyValuePair.Create(attribute.Name.LocalName, attribute.Value))),
+        [.. element.Elements().Select(child => From(child, file))],
+        string.Concat(element.Nodes().OfType<XText>().Select(text => text.Value)),
+        file,
+        ((IXmlLineInfo)element).LineNumber);
+}

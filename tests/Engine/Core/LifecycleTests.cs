@@ -1,0 +1,141 @@
+using System.Collections;
+using Wyrmhold.Engine;
+
+namespace Wyrmhold.Tests;
+
+public class LifecycleTests
+{
+    [Fact]
+    public void HooksWaitForTheNodeToBeShownAndStartRunsOnlyOnce() => Isolated.Run(static () =>
+    {
+        var parent = new Node("parent") { Active = false };
+        Probe.On("a", parent);
+        Frames.Step();
+        Assert.Equal("", Probe.Seen());
+
+        parent.Active = true;
+        Assert.Equal("a.create a.show", Probe.Seen());
+        Frames.Step();
+        parent.Active = false;
+        parent.Active = true;
+        Frames.Step();
+        Assert.Equal("a.start a.update a.hide a.show a.update", Probe.Seen());
+    });
+
+    [Fact]
+    public void UpdateOrderGoesBeforeAge() => Isolated.Run(static () =>
+    {
+        Probe.On("a");
+        new Node("early").Add<EarlyProbe>();
+        Frames.Step();
+        Assert.EndsWith("early.update a.update", Probe.Seen());
+    });
+
+    [Fact]
+    public void NodesCanBeHiddenMadeAndDestroyedDuringDispatch() => Isolated.Run(static () =>
+    {
+        var (a, hidden, doomed) = (Probe.On("a"), Probe.On("hidden"), Probe.On("doomed"));
+        Frames.Step();
+        Probe.Seen();
+        a.WhenUpdated = () =>
+        {
+            hidden.Visible = false;
+            doomed.Node.Destroy();
+            doomed.Node.Destroy();
+            Probe.On("new");
+        };
+        Frames.Step();
+        Assert.Equal("a.update hidden.hide new.create new.show doomed.update new.start doomed.hide doomed.destroy", Probe.Seen());
+        Assert.True(doomed == null);
+        Assert.Equal("doomed", doomed!.Node.Name);
+    });
+
+    [Fact]
+    public void AnExceptionAbandonsOnlyItsOwnHook() => Isolated.Run(static () =>
+    {
+        Probe.On("broken", new Node("parent")).WhenUpdated = () => throw new InvalidOperationException("oops");
+        Probe.On("b");
+        Frames.Step();
+        Assert.EndsWith("b.update", Probe.Seen());
+        Assert.StartsWith("parent/broken (Probe)", Assert.Single(Isolated.TakeErrors()));
+    });
+
+    [Fact]
+    public void RoutinesSurviveDisablingButNotHiding() => Isolated.Run(static () =>
+    {
+        int steps = 0;
+        var host = Probe.On("host");
+        host.Run(Count());
+        Assert.Equal(1, steps);
+
+        host.Enabled = false;
+        Frames.Step(2);
+        Assert.Equal(3, steps);
+
+        host.Visible = false;
+        host.Run(Count());
+        host.Visible = true;
+        Frames.Step(2);
+        Assert.Equal(3, steps);
+
+        IEnumerator Count()
+        {
+            while (true)
+            {
+                steps++;
+                yield return null;
+            }
+        }
+    });
+
+    [Fact]
+    public void TimeScaleZeroStopsScaledWaitsOnly() => Isolated.Run(static () =>
+    {
+        var host = Probe.On("host");
+        Time.Scale = 0;
+        var scaled = host.After(0.1f, () => { });
+        var real = host.Run(new object[] { Wait.RealSeconds(0.1f) }.GetEnumerator());
+        var follower = host.Run(new object[] { scaled }.GetEnumerator());
+        Frames.Seconds(1);
+        Assert.Equal((false, true, false), (scaled.IsDone, real.IsDone, follower.IsDone));
+        Assert.Equal((0, 0), (Time.Delta, Time.PhysicsNow));
+        Assert.EndsWith("host.update", Probe.Seen());
+
+        Time.Scale = 1;
+        Frames.Seconds(0.2);
+        Assert.True(follower.IsDone);
+    });
+
+    [Fact]
+    public void ASceneLoadSparesSurvivorsAndUndoesTemplateEdits() => Isolated.Run(static () =>
+    {
+        Fixture.AddFiles(("Scenes/Next.xml", """<Node><Probe name="new" /></Node>"""), ("thing.xml", """<Node tag="plain" />"""));
+        Probe.On("kept").Node.SurvivesSceneLoads = true;
+        Probe.On("old").Visible = false;
+        Resources.Require<Node>("thing").Tag = "edited";
+        Assert.Equal("edited", Resources.Make<Node>("THING").Tag);
+        Frames.Step();
+        Probe.Seen();
+
+        Scenes.Load("Next");
+        Frames.Step();
+        Assert.Equal("kept.update old.destroy new.create new.show", Probe.Seen());
+        Assert.Equal("plain", Resources.Make<Node>("thing").Tag);
+    });
+
+    [Fact]
+    public void ReparentingKeepsTheWorldPoseUnderAMirroredParent() => Isolated.Run(static () =>
+    {
+        var parent = new Node("parent") { Position = new(3, 1), Rotation = 90, LocalScale = new(-2, 2) };
+        var child = new Node("child") { Position = new(5, 5), Rotation = 30 };
+        child.SetParent(parent);
+        Assert.True(Vec2.Distance(new(5, 5), child.Position) < 1e-4f);
+        Assert.Equal(30, child.Rotation, 0.01f);
+
+        parent.Position += Vec2.Up;
+        Assert.Equal(6, child.Position.Y, 1e-4f);
+    });
+
+    [UpdateOrder(-1)]
+    sealed class EarlyProbe : Probe;
+}

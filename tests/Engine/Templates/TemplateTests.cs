@@ -1,0 +1,95 @@
+using Wyrmhold.Engine;
+
+namespace Wyrmhold.Tests;
+
+public class TemplateTests
+{
+    const string Frame = """
+        <Node size="200 100">
+          <Params caption="none" />
+          <Sample Text="$caption" Count="1" />
+          <Node name="Part" inset="10 20" />
+          <Node name="Body"><Slot /></Node>
+        </Node>
+        """;
+
+    [Fact]
+    public void ATemplateExtendsItsBase() => Isolated.Run(static () =>
+    {
+        Fixture.AddFiles(("frame.xml", Frame), ("card.xml", """
+            <Node base="frame" size="400 100" caption="hello">
+              <SpecialSample Count="2" Poked="Poke">
+                <Set field="Steps"><Repeat count="2"><Item Delay="$n" Target="Pip$i" /></Repeat></Set>
+              </SpecialSample>
+              <Repeat count="2"><Node name="Pip$i" anchor="top-right" at="-5 -5" size="10" /></Repeat>
+              <Edit name="Part" tag="edited" />
+            </Node>
+            """));
+        var card = Resources.Make<SpecialSample>("card");
+
+        Assert.Equal(("card", "hello", 2, "edited"), (card.Node.Name, card.Text, card.Count, card.Part.Tag));
+        Assert.Equal(new Vec2(380, 60), card.Part.Box.Size);
+        Assert.Equal(["card/Body/Pip0", "card/Body/Pip1"], card.Pip.Select(pip => pip.Path));
+        Assert.Equal((2, card.Pip[1]), (card.Steps[1].Delay, card.Steps[1].Target));
+        card.Poked.Raise();
+        Assert.Equal(3, card.Count);
+    });
+
+    [Fact]
+    public void ACloneRemapsInnerReferencesAndLeavesRunTimeStateBehind() => Isolated.Run(static () =>
+    {
+        Fixture.AddFiles(("frame.xml", Frame), ("bound.xml", """<Node base="frame"><Sample Poked="Poke" /></Node>"""));
+        var original = Resources.Make<Sample>("bound");
+        var outside = new Node("outside");
+        original.Steps = [new() { Target = original.Part }, new() { Target = outside }];
+        original.Seen["x"] = 1;
+        original.Poked.Add(() => original.Count = 99);
+
+        var copy = original.Clone();
+        copy.Poked.Raise();
+
+        Assert.NotSame(original.Part, copy.Part);
+        Assert.Equal([copy.Part, outside], copy.Steps.Select(step => step.Target));
+        Assert.Empty(copy.Seen);
+        Assert.Equal((1, 2), (original.Count, copy.Count));
+    });
+
+    [Theory]
+    [InlineData("<Nonsense />", "unknown component <Nonsense>")]
+    [InlineData("""<Sample Colour="red" />""", "Sample has no field \"Colour\"")]
+    [InlineData("""<Sample Count="many" />""", "Count=\"many\"")]
+    [InlineData("<Sample />", "needs a Node named \"Part\"")]
+    [InlineData("""<Node anchor="middle" />""", "anchor=\"middle\"")]
+    [InlineData("""<Node base="broken" />""", "includes itself")]
+    [InlineData("""<SpriteView Sprite="nowhere" />""", "there is no Sprite \"nowhere\"")]
+    [InlineData("<Node a=b />", "")]
+    public void AMistakeNamesFileLineAndCause(string line, string cause) => Isolated.Run(line, cause, static (line, cause) =>
+    {
+        Fixture.AddFiles(("broken.xml", $"<Node>\n{line}\n</Node>"));
+        string message = Assert.Throws<ContentException>(() => Resources.Template("broken")).Message;
+        Assert.Contains("broken.xml:2: ", message);
+        Assert.Contains(cause, message);
+    });
+
+    class Sample : Component
+    {
+        [Wired] public Node Part;
+        [Wired] public List<Node> Pip;
+        public string Text = "";
+        public int Count;
+        public List<Step> Steps = [];
+        public Dictionary<string, int> Seen = [];
+
+        public Signal Poked { get; } = new();
+
+        public void Poke() => Count++;
+    }
+
+    sealed class SpecialSample : Sample;
+
+    sealed class Step
+    {
+        public float Delay;
+        public Node? Target;
+    }
+}
