@@ -1,0 +1,8 @@
+namespace Wyrmhold.Game;
+
+/// <summary>The page shown while a battle loads.</summary>
+public enum LoadingInfoType
+{
+    WEAPON_CLASS,
+    NONE,
+}

@@ -1,0 +1,131 @@
+namespace Wyrmhold.Game;
+
+public sealed partial class CostumeData
+{
+    const int ChangedListLength = 4;
+
+    public bool HasNewEquipment => NewEquipments.Count > 0;
+
+    public List<CostumeEquipData> FindEquippedAll(int hid) => CostumesList.FindAll(costume => costume.owner == hid);
+
+    public List<string> FindEquippedIdAll(int hid) => FindEquippedAll(hid).ConvertAll(costume => costume._id);
+
+    public List<string> FindEquippedIdAll() => WornByAnyone().ConvertAll(costume => costume._id);
+
+    public CostumeEquipData? FindEquipped(int posNum) => WornAt(HeroData.Instance.LatestHid, posNum);
+
+    public List<int> FindEquippedEidAll(bool withLevelFormat) =>
+        WornByAnyone().ConvertAll(costume => withLevelFormat ? (int)LoadoutCode.Of(costume) : costume.cid);
+
+    public List<long> FindEquippedEidsWithFormat() => WornByAnyone().ConvertAll(LoadoutCode.Of);
+
+    public List<int> FindEquippedPartsIds(int hid) => FindEquippedAll(hid).ConvertAll(costume => EidToPartsId(costume.cid, costume.step));
+
+    /// <summary>Puts a costume on a tamer. Accessories pile up; any other position holds one costume.</summary>
+    public void Equip(string _id, int hid, int ring_slot)
+    {
+        if (Find(_id) is not { } costume)
+            return;
+
+        int position = CostumeCells.Position(costume.cid);
+        if (position != (int)EquipType.ring && WornAt(hid, position) is { } replaced)
+        {
+            replaced.owner = 0;
+            Unregister(costume.cid);
+        }
+
+        costume.owner = hid;
+    }
+
+    public void Unequip(string _id)
+    {
+        if (Find(_id) is not { } costume)
+            return;
+
+        costume.owner = 0;
+        Unregister(costume.cid);
+    }
+
+    public string GetSaveFilePath() => LocalFile.PathOf("/co");
+
+    public string GetNewEquipmentSaveFilePath() => LocalFile.PathOf("/con");
+
+    public string GetLockEquipmentSaveFilePath() => LocalFile.PathOf("/col");
+
+    public void SaveEquipmentState() =>
+        IdFiles.SaveWornSet(GetSaveFilePath(), WornByAnyone().ConvertAll(costume => (costume.cid * StepsPerId + costume.step).AsText()));
+
+    public void UpdateEquipmentStateWithSaveFile()
+    {
+        if (LoadWornEntries() is not { } entries)
+            return;
+
+        ClearEquipmentState();
+        entries.ForEach(WearFromFile);
+    }
+
+    public void ClearEquipmentState() => FindEquippedIdAll(JEquipmentData.WornMark).ForEach(Unequip);
+
+    /// <summary>The saved entries of one tamer, padded with zeros; null when nothing is saved.</summary>
+    public List<int>? GetChangedEquippedList(int hid, bool removeFile)
+    {
+        if (LoadWornEntries() is not { } entries)
+            return null;
+
+        entries.RemoveAll(entry => Find(entry / StepsPerId) is not { } costume || CostumeCells.Tamer(costume.cid) != hid);
+        while (entries.Count < ChangedListLength)
+            entries.Add(0);
+
+        if (removeFile)
+            JData.DeleteFile(GetSaveFilePath());
+
+        return entries;
+    }
+
+    public void AddNewEquipmentState(string _id) => NewEquipments.Add(_id);
+
+    public void SaveNewEquipmentState() => IdFiles.Save(GetNewEquipmentSaveFilePath(), NewEquipments);
+
+    public void LoadNewEquipmentState() => IdFiles.LoadMarks(GetNewEquipmentSaveFilePath(), NewEquipments);
+
+    public void ClearNewEquipmentState()
+    {
+        NewEquipments.Clear();
+        JData.DeleteFile(GetNewEquipmentSaveFilePath());
+        if (UI_LobbyMain.Instance != null)
+            UI_LobbyMain.Instance.ContentsCostume?.RefreshRedDot();
+    }
+
+    static bool TryRegisterAsWorn(int cid) => EquippedEidTemp.TryAdd((EquipType)CostumeCells.Position(cid), cid.AsText());
+
+    static void Unregister(int cid)
+    {
+        if (EquippedEidTemp.ContainsValue(cid.AsText()))
+            EquippedEidTemp.Remove((EquipType)CostumeCells.Position(cid));
+    }
+
+    List<CostumeEquipData> WornByAnyone() => CostumesList.FindAll(costume => costume.owner != 0);
+
+    CostumeEquipData? WornAt(int hid, int position) =>
+        CostumesList.Find(costume => costume.owner == hid && CostumeCells.Position(costume.cid) == position);
+
+    List<int>? LoadWornEntries() => IdFiles.LoadOrSkip(GetSaveFilePath())?.ConvertAll(entry => entry.AsInt());
+
+    void WearFromFile(int entry)
+    {
+        if (Find(entry / StepsPerId) is not { } costume)
+            return;
+
+        if (FindEquipped(CostumeCells.Position(costume.cid)) is { } other && other != costume)
+            other.owner = 0;
+
+        int tamer = CostumeCells.Tamer(costume.cid);
+        if (tamer == 0)
+            Unregister(costume.cid);
+
+        if (TryRegisterAsWorn(costume.cid))
+            costume.owner = tamer;
+
+        costume.step = entry % StepsPerId;
+    }
+}

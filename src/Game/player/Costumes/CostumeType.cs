@@ -1,0 +1,9 @@
+namespace Wyrmhold.Game;
+
+/// <summary>The kinds of costume; the names are those of the costume table's type column.</summary>
+public enum CostumeType
+{
+    normal,
+    material,
+    special,
+}

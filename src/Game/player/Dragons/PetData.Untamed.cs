@@ -1,0 +1,36 @@
+namespace Wyrmhold.Game;
+
+public sealed partial class PetData
+{
+    const string UntamedTable = "untamed";
+    const int EvolvedSkillWeight = 60;
+
+    // The chapter in which a new player should almost surely meet the dragon they have just been given.
+    const int IntroductionChapter = 4;
+    const int IntroductionDragon = 601001;
+    const int IntroductionWeight = 600;
+
+    static bool IsIntroductionRun =>
+        BattleDataMgr.Instance.CurBattleType == BattleType.chapter
+        && JUser.Instance.MaxChapter_Normal == IntroductionChapter - 1
+        && DirizodaData.Instance.CurChapter == IntroductionChapter;
+
+    /// <summary>Draws a wild dragon that this run has not met, favouring those whose skill it has evolved; null when none is left.</summary>
+    public string? GetRandomUntamed()
+    {
+        List<string> rows = [.. Tables.Get(UntamedTable).Keys.Where(row => !Skills.Instance.UntamedDragonDic.ContainsKey(row))];
+        return rows.Count == 0 ? null : JRandom.SelectByRate(rows, rows.ConvertAll(UntamedWeight));
+    }
+
+    int UntamedWeight(string row)
+    {
+        int dragon = Tables.GetAsInt(UntamedTable, row, "action_trigger");
+        bool isFavoured = IsKnown(dragon)
+            && GetDragonLevel(dragon) > 0
+            && Skills.Instance.evo_specialSkills.Contains(GetDragonSkill(dragon).AsText());
+        if (!isFavoured)
+            return 1;
+
+        return dragon == IntroductionDragon && IsIntroductionRun ? IntroductionWeight : EvolvedSkillWeight;
+    }
+}

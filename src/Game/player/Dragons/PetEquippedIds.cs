@@ -1,0 +1,7 @@
+namespace Wyrmhold.Game;
+
+/// <summary>A saved set of worn dragons in slot order, with 0 for an empty slot.</summary>
+public sealed class PetEquippedIds
+{
+    public int[] ids = [];
+}

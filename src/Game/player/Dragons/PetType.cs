@@ -1,0 +1,9 @@
+namespace Wyrmhold.Game;
+
+/// <summary>A dragon's role, which is also the slot it is worn in.</summary>
+public enum PetType
+{
+    attack,
+    defense,
+    support,
+}

@@ -1,0 +1,102 @@
+using System.Globalization;
+
+namespace Wyrmhold.Game;
+
+
+public sealed partial class LimitedEventData
+{
+    /// <summary>The welcome events wait until the pointing finger is past the first lobby tutorials.</summary>
+    const int FirstTutorialAllowingWelcome = 5;
+    const int RunsBeforeWelcome = 3;
+
+    static bool IsPastFirstTutorials =>
+        FingerMgr.Instance != null && (int)FingerMgr.Instance.GetTutorialIndex() >= FirstTutorialAllowingWelcome;
+
+    /// <summary>Notes whether an event is running now. Attendance stays on after its end.</summary>
+    public bool _AddToEnabled(LimitedEvent kind)
+    {
+        if (!StartAt.TryGetValue(kind, out long start) || !EndAt.TryGetValue(kind, out long end))
+        {
+            Enabled.Remove(kind);
+            return false;
+        }
+
+        return Enabled[kind] = Now >= start && (Now <= end || kind == LimitedEvent.attendance);
+    }
+
+    public void Refresh() => Refresh([.. StartAt.Keys]);
+
+    public void Refresh(List<LimitedEvent> kinds) => kinds.ForEach(kind => _AddToEnabled(kind));
+
+    /// <summary>Takes each event's times from its values. An event whose end value is missing stops.</summary>
+    public void RefreshEndTime()
+    {
+        foreach (LimitedEvent kind in StartAt.Keys.ToList())
+        {
+            EventValueLayout layout = LayoutOf(kind);
+            if (ValueAt(kind, layout.End) is { } end)
+                EndAt[kind] = end.AsLong();
+            else if (layout.End != null)
+                EndAt.Remove(kind);
+
+            if (ValueAt(kind, layout.RewardEnd) is { } rewardEnd)
+                RewardEndAt[kind] = rewardEnd.AsLong();
+            if (ValueAt(kind, layout.Start) is { } start)
+                StartAt[kind] = start.AsLong();
+        }
+    }
+
+    public bool IsEnable(LimitedEvent kind) => Enabled.GetValueOrDefault(kind);
+
+    public bool IsEnableRealTime(LimitedEvent kind) => EndAt.TryGetValue(kind, out long end) && HasBegun(kind) && Now <= end;
+
+    /// <summary>Whether an event is open for its rewards, which may outlast the event itself.</summary>
+    public bool IsEnableWithRewardTime(LimitedEvent kind) => JServerTime.Instance != null && kind switch
+    {
+        LimitedEvent.welcome => JEventData.Instance.IsOpenWelcomeEvent(true)
+            && IsPastFirstTutorials
+            && JEventData.Instance.GetQuestValue("spc", false) >= RunsBeforeWelcome,
+        LimitedEvent.welcome2 => JEventData.Instance.IsOpenWelcomeEvent(false) && IsPastFirstTutorials,
+        LimitedEvent.attendance => HasBegun(kind),
+        LimitedEvent.newyear => IsEnableRealTime(kind),
+        LimitedEvent.cross or LimitedEvent.none or LimitedEvent.MAX => false,
+        _ => EndAt.TryGetValue(kind, out long end) && HasBegun(kind) && Now <= RewardEndAt.GetValueOrDefault(kind, end),
+    };
+
+    public string GetEventPeriodTimeStr(LimitedEvent kind, string prefix) =>
+        EndAt.TryGetValue(kind, out long end) ? $"{prefix}{DateText(StartAt[kind])} ~ {DateText(end)}" : "";
+
+    public string GetEventEndTimeStr(LimitedEvent kind, string prefix, string suffix) =>
+        EndAt.TryGetValue(kind, out long end) ? $"{prefix}{DateText(end)}{suffix}" : "";
+
+    public string GetRemainEventTimeStr(LimitedEvent kind, int checkLevel, string prefix) =>
+        EndAt.TryGetValue(kind, out long end) ? GetRemainTimeStr(end, checkLevel, prefix) : "";
+
+    public string GetRemainRewardTimeStr(LimitedEvent kind, int checkLevel, string prefix) =>
+        RewardEndAt.TryGetValue(kind, out long end) ? GetRemainTimeStr(end, checkLevel, prefix) : "";
+
+    /// <summary>The time left in words; level 1 turns into a ticking clock in the last hour, higher levels in the last day.</summary>
+    public string GetRemainTimeStr(long endTime, int checkLevel, string prefix)
+    {
+        // The clock formats drop the sign, so an overdue timer would count up again.
+        TimeSpan left = TimeSpan.FromMilliseconds(Math.Max(endTime - Now, 0));
+        if (left.Days >= 1)
+            return MorvaTrans.StrNew("{0}일 {1}시간 남음", left.Days, left.Hours);
+        if (checkLevel > 1)
+            return prefix + left.ToString(@"hh\:mm\:ss");
+        if (left.Hours >= 1)
+            return MorvaTrans.StrNew("{0}시간 남음", left.Hours);
+
+        return checkLevel == 1 ? prefix + left.ToString(@"mm\:ss") : MorvaTrans.StrNew("{0}분 남음", Math.Max(left.Minutes, 1));
+    }
+
+    /// <summary>These kinds keep their rewards closed until a value says when the reward period ends.</summary>
+    static bool RewardsWaitForTheirEnd(LimitedEvent kind) =>
+        kind is LimitedEvent.event_may or LimitedEvent.event_nov or LimitedEvent.roulette or LimitedEvent.roulette2
+            or LimitedEvent.bingo or LimitedEvent.drop_xmas or LimitedEvent.showdown;
+
+    static string DateText(long serverTime) =>
+        JServerTime.Instance.MilliSecondsToDateTime(serverTime, true, false).ToString("MM/dd HH:mm", CultureInfo.InvariantCulture);
+
+    bool HasBegun(LimitedEvent kind) => StartAt.TryGetValue(kind, out long start) && start <= Now;
+}

@@ -1,0 +1,9 @@
+namespace Wyrmhold.Game;
+
+/// <summary>Supplies the records that a battle needs when its scene was started without the title.</summary>
+static class FallbackRecords
+{
+    const string NodeName = "data";
+
+    public static void Add<T>() where T : Component, new() => (Scenes.Find(NodeName) ?? new Node(NodeName)).GetOrAdd<T>();
+}

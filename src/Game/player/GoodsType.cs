@@ -1,0 +1,37 @@
+namespace Wyrmhold.Game;
+
+/// <summary>The kinds of goods in rewards, prices and the top bar; a name is also its row in the item table.</summary>
+public enum GoodsType
+{
+    cash,
+    gold,
+    fgem,
+    gem,
+    st,
+    medal,
+    essense,
+    es_rand,
+    es_helm,
+    es_armor,
+    es_weapon,
+    es_acc,
+    pt_sd,
+    ad,
+    key_s,
+    key_n,
+    trophy,
+    uexp,
+    pexp,
+    cres,
+    wbs,
+    rscroll,
+    dp_rand,
+    dp_fire_rand,
+    dp_water_rand,
+    dp_earth_rand,
+    dp_wind_rand,
+    dp_light_rand,
+    dp_dark_rand,
+    dragon_egg,
+    none,
+}

@@ -1,0 +1,24 @@
+namespace Wyrmhold.Game;
+
+/// <summary>Holds the battle carry-over in each scene that needs it.</summary>
+public sealed class GameData : Singleton<GameData>
+{
+    public IngameData IngameData = new();
+
+    protected override void OnCreate()
+    {
+        base.OnCreate();
+        Load();
+    }
+
+    public string GetSaveFilePath() => LocalFile.PathOf("/ingamedata");
+
+    public void Load() => IngameData = LocalFile.Device.LoadOrSkip<IngameData>(GetSaveFilePath()) ?? new();
+
+    public void Save() => LocalFile.Device.Save(GetSaveFilePath(), IngameData);
+
+    public void Refresh()
+    {
+        // Unlike the settings, nothing outside this record follows its values.
+    }
+}

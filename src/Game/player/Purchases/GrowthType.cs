@@ -1,0 +1,9 @@
+namespace Wyrmhold.Game;
+
+/// <summary>The tracks of the growth rewards.</summary>
+public enum GrowthType
+{
+    Free,
+    Normal,
+    Super,
+}

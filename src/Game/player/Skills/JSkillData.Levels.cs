@@ -1,0 +1,73 @@
+namespace Wyrmhold.Game;
+
+public sealed partial class JSkillData
+{
+    public const int MaxFreeInitCount = 30;
+    public const int LimitLevelSpecialSkill = 12;
+
+    const string SkillTable = "skill";
+    const int FirstSubSkill = 7701;
+    const int LastSubSkill = 7799;
+    const int OfferedSubSkills = 3;
+    const int ChaptersForAllLevels = 5;
+
+    /// <summary>Skill id to its level in the last two digits; the hundreds and thousands digits are custom variants.</summary>
+    public Dictionary<string, int> Levels = [];
+    public int RemainFreeInitCount = MaxFreeInitCount;
+
+    public int MaxLevelSpecialSkill =>
+        JUser.Instance.MaxChapter_Normal > ChaptersForAllLevels ? LimitLevelSpecialSkill : JUser.Instance.MaxChapter_Normal + 2;
+
+    public bool HasSkillToLevelup => GrowableSubSkills().Count > 0;
+
+    public static bool IsSpecialSkillSid(string sid) => sid.AsInt() is < FirstSubSkill or > LastSubSkill;
+
+    public int GetLevel(string sid, bool includeCustom) => includeCustom ? Levels.GetValueOrDefault(sid) : Levels.GetValueOrDefault(sid) % 100;
+
+    public List<int> GetHasCustomList(string sid)
+    {
+        int value = GetLevel(sid, includeCustom: true);
+        List<int> variants = [value / 100 % 10, value / 1000 % 10];
+        return variants.FindAll(variant => variant > 0);
+    }
+
+    public bool EnableToInitSpecialSkill(string? sid) => sid != null && GetLevel(sid, includeCustom: true) > 0;
+
+    public int GetTotalLevelupCount(bool special) => SkillsOfType(special ? "special" : "sub").Sum(sid => GetLevel(sid, false));
+
+    public int GetLevelupPrice() => 3000 * SubSkillTotal();
+
+    public int GetLevelupStone() => StonesForStep(SubSkillTotal());
+
+    public int GetLevelupSpecialPrice(string sid) => 50 * GetLevelupSpecialPriceStone(sid);
+
+    public int GetLevelupSpecialPriceStone(string sid) => StonesForStep(GetLevel(sid, false) + 1);
+
+    public int GetInitPrice() => 100_000;
+
+    public int GetSpecialInitPrice() => 100;
+
+    public int GetNeedClearedChapterToLevelupSpecialSKill(int lv) => lv < 1 ? ChaptersForAllLevels : Math.Clamp(lv - 2, 0, ChaptersForAllLevels);
+
+    /// <summary>Draws the sub skills offered for a level-up: three, or as many as can still grow.</summary>
+    public List<string> GetLevelupSid(int cnt)
+    {
+        List<string> candidates = GrowableSubSkills();
+        List<string> picked = [];
+        while (picked.Count < Math.Min(candidates.Count, OfferedSubSkills))
+            picked.Add(JRandom.Select(candidates, picked));
+
+        return picked;
+    }
+
+    static List<string> SkillsOfType(string type) => Tables.GetKeyForValue(SkillTable, "type_skill", type);
+
+    /// <summary>The price grows with the cube of the step up to the sixth, and doubles from there.</summary>
+    static int StonesForStep(int step) => step <= 6 ? step * step * step * 10 : (int)(Math.Pow(2, step - 7) * 4320);
+
+    int SubSkillTotal() => Levels.Where(skill => !IsSpecialSkillSid(skill.Key)).Sum(skill => skill.Value);
+
+    List<string> GrowableSubSkills() => SkillsOfType("sub").FindAll(sid =>
+        Tables.GetAsInt(SkillTable, sid, "open_lv") <= JUser.Instance.Level
+        && GetLevel(sid, false) + 1 < Tables.GetAsInt(SkillTable, sid, "max_level"));
+}
