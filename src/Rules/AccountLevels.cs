@@ -1,8 +1,14 @@
 namespace Wyrmhold.Rules;
 
-/// <summary>The experience curve of the player's account.</summary>
+/// <summary>What an account level takes and what reaching it pays.</summary>
 public static class AccountLevels
 {
+    public const int Max = 150;
+    public const int RewardGems = 100;
+    public const int RewardStamina = 60;
+
+    public static int RewardTrophies(int levelReached) => (levelReached + 2) / 3;
+
     /// <summary>The experience that a level needs, in whole hundreds.</summary>
     public static int NeedExp(int level)
     {

@@ -1,0 +1,92 @@
+using System.Text.Json.Serialization;
+
+namespace Wyrmhold.Server;
+
+/// <summary>All that the backend keeps of one player. It is stored as JSON, so a renamed property loses its stored value.</summary>
+public sealed class Account
+{
+    public const int MaxEggs = 50;
+    public const int MaxStamina = 500;
+
+    /// <summary>Enciphers the player's local files, and so must never change.</summary>
+    public required string FileKey { get; init; }
+    public required string Nickname { get; set; }
+    public required long CreatedAt { get; init; }
+
+    /// <summary>The run of the game that logged in last.</summary>
+    public string Session { get; set; } = "";
+
+    public int Level { get; set; } = 1;
+    public int Exp { get; set; }
+    public int DaysLoggedIn { get; set; }
+    public int TutorialStep { get; set; }
+    public List<int> TutorialsDone { get; init; } = [];
+    public bool AllowsPush { get; set; }
+    public bool AllowsNightPush { get; set; }
+
+    public Wallet Wallet { get; init; } = new();
+    public Refill Stamina { get; init; } = new();
+    public Refill AdRevives { get; init; } = new();
+    public Refill Conversions { get; init; } = new();
+    public long IdleSince { get; set; }
+    public DayRecord Today { get; set; } = new();
+
+    /// <summary>Normal, hard and inferno.</summary>
+    public ChapterProgress[] Difficulties { get; init; } = [new(), new(), new()];
+    public int LastDifficulty { get; set; } = 1;
+
+    /// <summary>Floor to steps cleared.</summary>
+    public Dictionary<int, int> Tower { get; init; } = [];
+    public int LastFloor { get; set; } = 1;
+    public int InfiniteLevelOpen { get; set; }
+    public int LastInfiniteLevel { get; set; }
+    public Standing Showdown { get; init; } = new();
+    public Standing Infinite { get; init; } = new();
+
+    /// <summary>Started and not yet finished. A run stays open across logins, since the game can continue it from a checkpoint.</summary>
+    public Dictionary<Mode, Run> OpenRuns { get; init; } = [];
+    public Receipt? LastFinish { get; set; }
+
+    public Dictionary<string, Item> Items { get; init; } = [];
+    public Dictionary<int, Dragon> Dragons { get; init; } = [];
+
+    /// <summary>Egg id (dragon id x 100 + grade) to count.</summary>
+    public Dictionary<int, int> Eggs { get; init; } = [];
+    public Dictionary<int, Tamer> Tamers { get; init; } = [];
+    public int SelectedTamer { get; set; }
+    public List<int> Costumes { get; init; } = [];
+    public List<int> Passives { get; init; } = [];
+
+    public Dictionary<string, int> Counters { get; init; } = [];
+    public List<int> QuestsClaimed { get; init; } = [];
+    public long QuestBonusAt { get; set; }
+    public PassProgress Pass { get; set; } = new();
+    public Purchases Purchases { get; init; } = new();
+
+    public Dictionary<string, Mail> Mails { get; init; } = [];
+
+    /// <summary>Coupon group to the code redeemed.</summary>
+    public Dictionary<string, string> Coupons { get; init; } = [];
+    public Dictionary<string, string> CrossCoupons { get; init; } = [];
+    public int IdsIssued { get; set; }
+
+    [JsonIgnore]
+    public int ChaptersCleared => Difficulties.Sum(difficulty => difficulty.Cleared);
+
+    [JsonIgnore]
+    public ChapterProgress Normal => Difficulties[0];
+
+    /// <summary>An id for an item or a mail. Later ids sort after earlier ones.</summary>
+    public string NextId() => $"n{++IdsIssued:D9}";
+
+    public int Counter(string key) => Counters.GetValueOrDefault(key);
+
+    /// <summary>Raises a quest counter for the lasting, the daily and the pass quests alike.</summary>
+    public void Count(string key, int amount = 1)
+    {
+        if (amount == 0)
+            return;
+        foreach (var counters in new[] { Counters, Today.Counters, Pass.Counters })
+            counters[key] = Wallet.Sum(counters.GetValueOrDefault(key), amount);
+    }
+}

@@ -1,0 +1,139 @@
+using System.Text.Json.Nodes;
+
+namespace Wyrmhold.Server;
+
+/// <summary>The backend: keeps the accounts and answers the game's requests. Use it from one thread at a time.</summary>
+public sealed class BackendServer : IDisposable
+{
+    public const string DatabaseName = "accounts.db";
+
+    const string CommonFunction = "game_func";
+    const string DeveloperPrefix = "zdev_";
+
+    readonly Store store;
+    readonly RuleTables tables;
+    readonly ServerSettings settings;
+    readonly Func<long> clock;
+    readonly Random random;
+
+    /// <param name="folder">Holds the database and the files on offer.</param>
+    /// <param name="settings">Rights, versions, coupons and gifts.</param>
+    /// <param name="tables">The game's tables.</param>
+    /// <param name="clock">UTC milliseconds.</param>
+    /// <param name="seed">Makes every draw repeatable.</param>
+    /// <exception cref="StoreException">The database is damaged; it is left as it is.</exception>
+    public BackendServer(string folder, ServerSettings settings, RuleTables tables, Func<long> clock, int? seed = null)
+    {
+        this.settings = settings;
+        this.clock = clock;
+        random = seed is { } fixedSeed ? new Random(fixedSeed) : new Random();
+        store = new Store(Path.Combine(folder, DatabaseName));
+        Users = new UserDirectory(store, clock, random);
+        Nodes = new NodeTree(store, clock);
+        Files = new FileShelf(Path.Combine(folder, "files"));
+        this.tables = tables.PatchedWith(settings.PatchedTables, Files);
+    }
+
+    public UserDirectory Users { get; }
+    public NodeTree Nodes { get; }
+    public FileShelf Files { get; }
+
+    /// <summary>Runs one operation as one transaction, which is on disk before the reply is returned.</summary>
+    public string Call(Caller caller, string function, string payloadJson)
+    {
+        JsonObject reply;
+        try
+        {
+            var payload = Field.Parse(payloadJson);
+            string name = OperationName(function, payload);
+            reply = store.Transact(() => Run(name, NewRequest(caller, payload)));
+            reply["fc_result"] = (int)ResultCode.Success;
+        }
+        catch (Refusal refusal)
+        {
+            reply = Refused(refusal);
+        }
+        return reply.ToJsonString();
+    }
+
+    /// <summary>Changes an account outside the rules, creating it if need be. No request leads here; it is for tools and tests.</summary>
+    public void Edit(string userId, Action<Request> change) => store.Transact(() =>
+    {
+        var request = NewRequest(new Caller(userId, ""), default);
+        request.Account = store.Accounts.Find(userId) ?? NewAccount.Create(request);
+        change(request);
+        store.Accounts.Save(userId, request.Account);
+    });
+
+    public void Dispose() => store.Dispose();
+
+    static string OperationName(string function, Field payload)
+    {
+        string name = function.StartsWith(DeveloperPrefix, StringComparison.Ordinal) ? function[DeveloperPrefix.Length..] : function;
+        return name == CommonFunction ? payload["action"].Text() : name;
+    }
+
+    Request NewRequest(Caller caller, Field payload) => new()
+    {
+        Caller = caller,
+        Payload = payload,
+        Now = clock(),
+        Store = store,
+        Tables = tables,
+        Settings = settings,
+        Files = Files,
+        Random = random,
+    };
+
+    JsonObject Run(string name, Request request)
+    {
+        var operation = Catalogue.Find(name);
+        Admit(name, operation, request);
+        if (operation.Access == Access.Session)
+            ResumeSession(request);
+
+        var reply = operation.Run(request);
+        if (request.HasAccount && store.Users.Find(request.Caller.UserId) != null)
+            store.Accounts.Save(request.Caller.UserId, request.Account);
+        return reply;
+    }
+
+    void Admit(string name, Operation operation, Request request)
+    {
+        string userId = request.Caller.UserId;
+        Refusal.Unless(store.Users.Find(userId) != null, "The user does not exist.", ResultCode.NoUser);
+        Refusal.Unless(!Nodes.IsBlocked(userId), "The account is blocked.", ResultCode.BlockedUser);
+
+        bool isOperator = settings.Operators.Contains(userId);
+        Refusal.Unless(isOperator || operation.Access != Access.Operator, "Only for operators.", ResultCode.Forbidden);
+        Refusal.Unless(isOperator || !settings.Maintenance.Covers(request.Now), "Under maintenance.", ResultCode.Maintenance);
+
+        // The game learns the system version from the login.
+        if (name is not (Catalogue.Login or Catalogue.PlainLogin) && request["sver"].IsPresent)
+        {
+            bool current = request["sver"].Int(0, int.MaxValue) >= settings.SystemVersion;
+            Refusal.Unless(current, "The system version has changed.", ResultCode.NeedToRestart);
+        }
+    }
+
+    void ResumeSession(Request request)
+    {
+        string session = request["skey"].Text();
+        var account = store.Accounts.Find(request.Caller.UserId);
+        Refusal.Unless(account != null, "There is no account; log in first.", ResultCode.NoUser);
+        Refusal.Unless(account.Session == session, "The account has logged in elsewhere.", ResultCode.SessionError);
+        request.Account = account;
+        PassingTime.CatchUp(request);
+    }
+
+    JsonObject Refused(Refusal refusal)
+    {
+        var reply = new JsonObject { ["fc_result"] = (int)refusal.Code, ["reason"] = refusal.Message };
+        if (refusal.Code == ResultCode.Maintenance)
+        {
+            reply["now"] = clock();
+            reply["end_at"] = settings.Maintenance.EndAt;
+        }
+        return reply;
+    }
+}

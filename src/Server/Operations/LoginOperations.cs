@@ -1,0 +1,82 @@
+using System.Text.Json.Nodes;
+
+namespace Wyrmhold.Server;
+
+/// <summary>The login, which sends the whole account, and the service information that comes with it.</summary>
+static class LoginOperations
+{
+    static readonly string[] Stores = ["aos", "aoso", "ios"];
+
+    public static JsonObject Login(Request request)
+    {
+        string session = request["skey"].Text();
+        request["skey"].Expect(session.Length > 0, "a session key");
+
+        var known = request.Store.Accounts.Find(request.Caller.UserId);
+        var account = request.Account = known ?? NewAccount.Create(request);
+        bool isNew = account.Session == "";
+        account.Session = session;
+        PassingTime.CatchUp(request);
+        var renewal = PassingTime.TurnDay(request);
+        MailOperations.Deliver(request);
+
+        return new JsonObject
+        {
+            ["key"] = account.FileKey,
+            ["tomorrow"] = Calendar.NextMidnightInKorea(request.Now),
+            ["now"] = request.Now,
+            ["user"] = UserSection.WithChoices(account),
+            ["equipments"] = CollectionSections.Items(account, account.Items.Keys),
+            ["pets"] = CollectionSections.Dragons(account),
+            ["heros"] = CollectionSections.Tamers(account),
+            ["ranks"] = RankSection.Of(request),
+            ["purchase"] = CollectionSections.Purchases(account, renewal),
+            ["package_time"] = new JsonObject(),
+            ["skills"] = new JsonObject { ["pss"] = Wire.Of(account.Passives) },
+            ["notice"] = Notice(request.Settings.Maintenance),
+            ["ver"] = Versions(request.Settings),
+            ["events"] = EventSections.Counters(account),
+            ["new_user_events"] = EventSections.Welcome(account),
+            ["limited_event_data"] = new JsonObject(),
+            ["limited_event_value"] = new JsonObject(),
+            ["pass_data"] = SeasonPass.WithDefinition(account, request.Tables),
+            ["is_new_user"] = Wire.Flag(isNew),
+            ["first_login"] = Wire.Flag(renewal.Day),
+            ["patched_table"] = PatchedTables(request),
+        }.WithMails(account);
+    }
+
+    /// <summary>The login itself already counted the visit, and this backend keeps no marketing data.</summary>
+    public static JsonObject WriteLog(Request request)
+    {
+        request["event"].Expect(request["event"].Text() is "create" or "login", "\"create\" or \"login\"");
+        return [];
+    }
+
+    public static JsonObject GetNotice(Request request) =>
+        new() { ["notice"] = Notice(request.Settings.Maintenance), ["now"] = request.Now };
+
+    public static JsonObject GetVersions(Request request) => new() { ["ver"] = Versions(request.Settings) };
+
+    static JsonObject Notice(MaintenanceWindow window) =>
+        Wire.Map(window.Texts, text => "cont_" + text.Key, text => text.Value)
+            .With("start_at", window.StartAt)
+            .With("end_at", window.EndAt);
+
+    static JsonObject Versions(ServerSettings settings)
+    {
+        var versions = new JsonObject { ["system_ver"] = settings.SystemVersion };
+        foreach (string store in Stores)
+        {
+            versions[$"app_ver_{store}"] = settings.LatestVersion;
+            versions[$"app_ver_min_{store}"] = settings.LowestVersion;
+            versions[$"download_url_{store}"] = settings.DownloadAddress;
+        }
+        return versions;
+    }
+
+    static JsonObject PatchedTables(Request request) => Wire.Map(
+        request.Settings.PatchedTables,
+        patch => patch.Key,
+        patch => new JsonArray(patch.Value, TableCipher.Checksum(request.Files.Read(patch.Value))));
+}

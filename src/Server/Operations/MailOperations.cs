@@ -1,0 +1,95 @@
+using System.Text.Json.Nodes;
+
+namespace Wyrmhold.Server;
+
+/// <summary>The mailbox, and coupons, whose goods arrive in it.</summary>
+static class MailOperations
+{
+    const long CouponMailLife = 30 * Calendar.Day;
+    const int MaxCrossCoupons = 16;
+    const int CrossCouponLength = 12;
+
+    static readonly Dictionary<string, string> CouponTexts = new() { ["ko"] = "쿠폰 보상이 도착했습니다.", ["en"] = "Your coupon reward has arrived." };
+
+    /// <summary>Brings the gifts that are new to the account and clears out what has expired.</summary>
+    public static void Deliver(Request request)
+    {
+        var account = request.Account;
+
+        // An expired gift stays as the record that it was sent; the game does not list it.
+        foreach (var (id, _) in account.Mails.Where(mail => mail.Value.GiftKey == null && mail.Value.ExpiresAt < request.Now).ToList())
+            account.Mails.Remove(id);
+        foreach (var gift in request.Settings.Gifts.Where(gift => account.Mails.Values.All(mail => mail.GiftKey != gift.Key)))
+            Send(request, gift.Texts, gift.Rewards, gift.Days * Calendar.Day, gift.Key);
+    }
+
+    public static JsonObject Read(Request request)
+    {
+        var account = request.Account;
+        var mail = account.Mails.GetValueOrDefault(request["mail_id"].Text());
+        Refusal.Unless(mail != null && request.Now <= mail.ExpiresAt, "The mail is gone.", ResultCode.ExpiredMail);
+        Refusal.Unless(!mail.IsRead, "The mail is already read.");
+        Rewards.RefuseStaminaOverflow(account, mail.Rewards.GetValueOrDefault(Rewards.Stamina));
+
+        mail.IsRead = true;
+        foreach (var (kind, amount) in mail.Rewards)
+            Unpack(request, kind, amount);
+        return Reply.Gains(request).WithMails(account);
+    }
+
+    public static JsonObject UseCoupon(Request request)
+    {
+        var (account, store) = (request.Account, request.Store);
+        string code = request["coupon_id"].Text().Trim();
+        var coupon = request.Settings.Coupons.FirstOrDefault(coupon => coupon.Code.Equals(code, StringComparison.OrdinalIgnoreCase));
+        Refusal.Unless(coupon != null, "There is no such coupon.", ResultCode.NoCoupon);
+        Refusal.Unless(coupon.ExpiresAt == 0 || request.Now <= coupon.ExpiresAt, "The coupon has expired.", ResultCode.ExpiredCoupon);
+        if (account.Coupons.TryGetValue(coupon.Group, out string? used))
+            throw new Refusal(used == coupon.Code ? ResultCode.UsedCoupon : ResultCode.SameGroupCouponUsed, "Already redeemed.");
+        long uses = store.Number("SELECT uses FROM coupons WHERE code = $1", coupon.Code);
+        Refusal.Unless(coupon.Limit == 0 || uses < coupon.Limit, "The coupon is used up.", ResultCode.LimitedCoupon);
+
+        store.Execute("INSERT OR REPLACE INTO coupons VALUES ($1, $2)", coupon.Code, uses + 1);
+        account.Coupons[coupon.Group] = coupon.Code;
+        Send(request, CouponTexts, coupon.Rewards, CouponMailLife);
+        return new JsonObject().WithMails(account);
+    }
+
+    public static JsonObject GetCrossCoupon(Request request)
+    {
+        var codes = request.Account.CrossCoupons;
+        string game = request["game_code"].Text();
+        request["game_code"].Expect(game.Length > 0, "the code of a game");
+        Refusal.Unless(request.Account.Normal.Cleared > 0, "Clear the first chapter first.");
+        codes.TryAdd(game, request.Random.GetHexString(CrossCouponLength));
+        Refusal.Unless(codes.Count <= MaxCrossCoupons, "There are not that many games.", ResultCode.LimitedCoupon);
+        return Reply.User(request);
+    }
+
+    static void Send(Request request, Dictionary<string, string> texts, Dictionary<string, int> rewards, long life, string? giftKey = null)
+    {
+        // The game hides a mail that is older than the account, as it would be after the clock was set back.
+        long sentAt = Math.Max(request.Now, request.Account.CreatedAt);
+        request.Account.Mails[request.Account.NextId()] = new Mail(texts, rewards, sentAt, sentAt + life) { GiftKey = giftKey };
+    }
+
+    static void Unpack(Request request, string kind, int amount)
+    {
+        bool namesAnItem = kind.StartsWith("equip_", StringComparison.Ordinal) && ItemMaker.IsVoucher(kind) && amount > 1;
+        if (kind is "weapon_el_sel" or "equip_el_sel")
+            Rewards.AddItem(request, ChosenItem(request, slotName: kind.Split('_')[0]));
+        else if (namesAnItem)
+            Rewards.AddItem(request, ItemMaker.Roll(request, amount, ItemMaker.GradeOfVoucher(kind)));
+        else
+            Rewards.Grant(request, kind, amount);
+    }
+
+    static Item ChosenItem(Request request, string slotName)
+    {
+        var choice = request["added_equipment"];
+        var item = ItemMaker.Read(choice, request.Tables);
+        var row = request.Tables.Equipment[item.Kind];
+        choice.Expect(ItemMaker.IsUnique(row) && ItemMaker.Fits(row, slotName) && item.Grade == ItemMaker.LowestUniqueGrade, "on offer");
+        return item;
+    }
+}

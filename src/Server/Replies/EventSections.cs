@@ -1,0 +1,48 @@
+using System.Text.Json.Nodes;
+
+namespace Wyrmhold.Server;
+
+/// <summary>The sections for quest counters, claims and the two welcome events.</summary>
+static class EventSections
+{
+    const int WelcomeDays = 7;
+
+    static readonly int[] WelcomeTargets = [100, 200, 300, 500, 800, 1200, 1700];
+
+    static readonly (string Kind, int Amount)[] WelcomeBoxes =
+    [
+        ("gold", 20_000), ("gem", 100), ("key_n", 3), ("equip", 4010203), ("key_s", 2), ("gem", 500), ("equip", 8070103),
+        ("gold", 50_000), ("gem", 200), ("medal", 50), ("equip", 4030103), ("key_s", 3), ("gem", 800), ("equip", 8080103),
+    ];
+
+    public static JsonObject Counters(Account account)
+    {
+        var events = new JsonObject
+        {
+            ["quests"] = Wire.Of(account.Counters),
+            ["dquests"] = Wire.Of(account.Today.Counters),
+            ["done_quests"] = Wire.Of(account.QuestsClaimed),
+            ["done_dquests"] = Wire.Of(account.Today.QuestsClaimed),
+            ["done_adquests"] = Wire.Of(account.Today.QuestBonusesClaimed),
+            ["done_adlt"] = account.QuestBonusAt,
+            ["dd_rewards"] = Wire.Of(account.Today.DailyRewardsClaimed),
+            ["dd_reads"] = Wire.Of(account.Today.DailyExtrasClaimed),
+            ["nu_1"] = Math.Min(account.DaysLoggedIn, WelcomeDays),
+            ["av_1"] = account.DaysLoggedIn,
+        };
+        foreach (var (progress, suffix) in account.Difficulties.Zip(UserSection.DifficultySuffixes))
+            events["chap_rewards" + suffix] = Wire.Of(progress.MarksClaimed);
+        return events;
+    }
+
+    public static JsonObject Welcome(Account account) => new()
+    {
+        ["start_time"] = account.CreatedAt,
+        ["start_time2"] = account.CreatedAt + WelcomeDays * Calendar.Day,
+        ["rewards"] = Wire.Of(WelcomeBoxes.Select((box, index) => new JsonObject
+        {
+            ["tar_exp"] = WelcomeTargets[index % WelcomeDays],
+            ["reward"] = new JsonArray(box.Kind, box.Amount),
+        })),
+    };
+}

@@ -1,0 +1,38 @@
+namespace Wyrmhold.Server;
+
+/// <summary>What the game says a run collected. Only the game saw the run, so the amounts are bounded here, not proven.</summary>
+sealed record Haul(Dictionary<string, int> Goods, List<Item> Items, List<int> Shards, List<int> Eggs)
+{
+    public const int MaxGold = 100_000_000;
+    public const int MaxGems = 100_000;
+    public const int MaxAmount = 1_000_000;
+
+    const int MaxDrops = 100;
+    const int MaxEvents = 16;
+
+    static readonly string[] OtherGoods = ["medal", "essense", "trophy", Rewards.Exp, .. Wallet.Stones];
+
+    public static Haul Read(Request request)
+    {
+        var goods = OtherGoods.ToDictionary(kind => kind, kind => request[kind].Int(0, MaxAmount));
+        goods[Wallet.Gold] = request[Wallet.Gold].Int(0, MaxGold);
+        goods[Wallet.Gems] = request[Wallet.Gems].Int(0, MaxGems);
+
+        // No limited event runs on this backend, so their goods are checked and have nowhere to go.
+        request["evs"].List(MaxEvents, amount => amount.Int(0, MaxAmount));
+
+        var tables = request.Tables;
+        return new Haul(
+            goods,
+            request["equipments"].List(MaxDrops, item => ItemMaker.Read(item, tables)),
+            request["dropped_pets"].List(MaxDrops, dragon => RowId(dragon, tables.Dragons.Has)),
+            request["dropped_eggs"].List(MaxDrops, egg => RowId(egg, tables.IsEgg)));
+    }
+
+    static int RowId(Field field, Func<int, bool> exists)
+    {
+        int id = field.Int(0, int.MaxValue);
+        field.Expect(exists(id), "in the tables");
+        return id;
+    }
+}

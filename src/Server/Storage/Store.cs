@@ -1,0 +1,143 @@
+using Microsoft.Data.Sqlite;
+
+namespace Wyrmhold.Server;
+
+/// <summary>The SQLite database. A transaction takes the write lock first, so copies of the game that share it take turns.</summary>
+public sealed class Store : IDisposable
+{
+    const int SchemaVersion = 1;
+    const int LockTimeoutSeconds = 15;
+    const int SqliteCorrupt = 11;
+    const int SqliteNotADatabase = 26;
+
+    const string Schema = """
+        CREATE TABLE users (
+            id TEXT PRIMARY KEY, email TEXT UNIQUE COLLATE NOCASE, password_hash TEXT,
+            created_at INTEGER NOT NULL, signed_in_at INTEGER NOT NULL);
+        CREATE TABLE providers (
+            provider TEXT NOT NULL, subject TEXT NOT NULL, user_id TEXT NOT NULL REFERENCES users ON DELETE CASCADE,
+            PRIMARY KEY (provider, subject));
+        CREATE TABLE sign_ins (
+            device TEXT NOT NULL, user_id TEXT NOT NULL REFERENCES users ON DELETE CASCADE, is_current INTEGER NOT NULL,
+            PRIMARY KEY (device, user_id));
+        CREATE TABLE accounts (
+            user_id TEXT PRIMARY KEY REFERENCES users ON DELETE CASCADE, nickname TEXT NOT NULL UNIQUE COLLATE NOCASE,
+            document TEXT NOT NULL);
+        CREATE TABLE scores (
+            board TEXT NOT NULL, season INTEGER NOT NULL,
+            user_id TEXT NOT NULL REFERENCES accounts ON DELETE CASCADE ON UPDATE CASCADE,
+            tier INTEGER NOT NULL, score INTEGER NOT NULL, reached_at INTEGER NOT NULL,
+            PRIMARY KEY (board, season, user_id));
+        CREATE TABLE coupons (code TEXT PRIMARY KEY, uses INTEGER NOT NULL);
+        CREATE TABLE support_mails (
+            user_id TEXT NOT NULL REFERENCES accounts ON DELETE CASCADE ON UPDATE CASCADE, sent_at INTEGER NOT NULL,
+            sender TEXT NOT NULL, title TEXT NOT NULL, contents TEXT NOT NULL);
+        CREATE TABLE nodes (path TEXT PRIMARY KEY, value INTEGER NOT NULL);
+        """;
+
+    readonly string path;
+    readonly SqliteConnection connection;
+
+    internal Store(string path)
+    {
+        this.path = path;
+        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+        var options = new SqliteConnectionStringBuilder
+        {
+            DataSource = path,
+            Pooling = false,
+            ForeignKeys = true,
+            DefaultTimeout = LockTimeoutSeconds,
+        };
+        connection = new SqliteConnection(options.ToString());
+        try
+        {
+            Transact(Prepare);
+        }
+        catch (StoreException)
+        {
+            connection.Dispose();
+            throw;
+        }
+    }
+
+    internal UserRows Users => new(this);
+    internal AccountRows Accounts => new(this);
+    internal ScoreRows Scores => new(this);
+
+    public void Dispose() => connection.Dispose();
+
+    internal void Transact(Action work) => Transact(() =>
+    {
+        work();
+        return true;
+    });
+
+    internal T Transact<T>(Func<T> work)
+    {
+        try
+        {
+            connection.Open();
+            using var transaction = connection.BeginTransaction(deferred: false);
+            T result = work();
+            transaction.Commit();
+            return result;
+        }
+        catch (SqliteException error)
+        {
+            throw error.SqliteErrorCode is SqliteCorrupt or SqliteNotADatabase
+                ? Damaged(error.Message, error)
+                : new StoreException($"The account database \"{path}\" cannot be used right now: {error.Message}", error);
+        }
+    }
+
+    /// <summary>The statement names its values $1, $2 and so on.</summary>
+    internal void Execute(string sql, params object?[] values)
+    {
+        using var command = Command(sql, values);
+        command.ExecuteNonQuery();
+    }
+
+    internal List<T> Query<T>(string sql, Func<SqliteDataReader, T> read, params object?[] values)
+    {
+        using var command = Command(sql, values);
+        using var reader = command.ExecuteReader();
+        List<T> rows = [];
+        while (reader.Read())
+            rows.Add(read(reader));
+        return rows;
+    }
+
+    internal string? Text(string sql, params object?[] values) =>
+        Query(sql, row => row.IsDBNull(0) ? null : row.GetString(0), values).FirstOrDefault();
+
+    /// <summary>0 when there is no row.</summary>
+    internal long Number(string sql, params object?[] values) => Query(sql, row => row.GetInt64(0), values).FirstOrDefault();
+
+    internal StoreException Damaged(string detail, Exception? cause = null) => new(
+        $"The account database \"{path}\" is damaged and has been left untouched. " +
+        $"Restore it from a backup, or move it away to start afresh. ({detail})",
+        cause);
+
+    SqliteCommand Command(string sql, object?[] values)
+    {
+        var command = connection.CreateCommand();
+        command.CommandText = sql;
+        for (int i = 0; i < values.Length; i++)
+            command.Parameters.AddWithValue($"${i + 1}", values[i] ?? DBNull.Value);
+        return command;
+    }
+
+    void Prepare()
+    {
+        string? verdict = Text("PRAGMA integrity_check(1)");
+        if (verdict != "ok")
+            throw Damaged(verdict ?? "no verdict");
+
+        long version = Number("PRAGMA user_version");
+        if (version == 0 && Number("SELECT count(*) FROM sqlite_schema") == 0)
+            Execute($"{Schema} PRAGMA user_version = {SchemaVersion};");
+        else if (version != SchemaVersion)
+            throw new StoreException($"The account database \"{path}\" belongs to another version and has been left untouched.");
+    }
+}

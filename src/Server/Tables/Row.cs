@@ -1,0 +1,25 @@
+using System.Globalization;
+
+namespace Wyrmhold.Server;
+
+/// <summary>A row of a game table.</summary>
+public sealed class Row(string key, IReadOnlyDictionary<string, string> cells)
+{
+    public int Id => int.Parse(key, CultureInfo.InvariantCulture);
+
+    public IEnumerable<string> Columns => cells.Keys;
+
+    public string this[string column] =>
+        cells.GetValueOrDefault(column) ?? throw new InvalidDataException($"Row {key} has no column \"{column}\".");
+
+    /// <summary>Empty when the table has no such column.</summary>
+    public string Optional(string column) => cells.GetValueOrDefault(column) ?? "";
+
+    public int Int(string column) => int.Parse(this[column], CultureInfo.InvariantCulture);
+
+    public float Float(string column) => float.Parse(this[column], CultureInfo.InvariantCulture);
+
+    /// <summary>The ids of a ";"-separated cell, without the 0 or "x" that stands for none.</summary>
+    public List<int> Ids(string column) =>
+        [.. Optional(column).Split(';').Select(part => int.TryParse(part, out int id) ? id : 0).Where(id => id != 0)];
+}

@@ -1,0 +1,29 @@
+namespace Wyrmhold.Server;
+
+/// <summary>The game's tables that the backend needs, each read from its enciphered file on first use.</summary>
+public sealed class RuleTables(Func<TableSource, byte[]> readFile, string key)
+{
+    const int TopEggGrade = 5;
+
+    public Table Chapters => field ??= Load("chapter");
+    public Table Equipment => field ??= Load("equipment");
+    public Table Dragons => field ??= Load("pet");
+    public Table Tamers => field ??= Load("hero");
+    public Table Costumes => field ??= Load("costume");
+    public Table Passives => field ??= Load("passive");
+    public Table Quests => field ??= Load("season_quest");
+    public Table BadWords => field ??= Load("badwords");
+
+    /// <summary>An egg's id is its dragon's id x 100 + its grade.</summary>
+    public bool IsEgg(int id) => id % 100 is >= 1 and <= TopEggGrade && Dragons.Has(id / 100);
+
+    /// <summary>The backend goes by the same patches that it hands to the game.</summary>
+    internal RuleTables PatchedWith(Dictionary<string, string> patches, FileShelf files) =>
+        new(source => patches.TryGetValue(source.Name, out string? address) ? files.Read(address) : readFile(source), key);
+
+    Table Load(string name)
+    {
+        var source = TableSource.Find(name)!;
+        return new Table(name, source.Read(readFile(source), key));
+    }
+}
