@@ -1,7 +1,7 @@
 namespace Wyrmhold.Game;
 
 /// <summary>The wave groups that each chapter may draw from.</summary>
-public sealed class WaveCandidatesRule
+public sealed class WaveCandidatesRule : Component
 {
     public List<WaveCandidatesByChapter> Chapters = [];
 }

@@ -45,7 +45,7 @@ public sealed partial class MorvaTrans : Component
         _ => FallbackLanguage,
     };
 
-    public static bool HasTranslation(string language) => language == SourceLanguage || BuiltIn.FindText(PathOf(language)) != null;
+    public static bool HasTranslation(string language) => language == SourceLanguage || BuiltIn.Has(PathOf(language));
 
     public static void Init(string lang, bool forced = false)
     {

@@ -5,17 +5,10 @@ public static class JRandom
 {
     const int EqualRate = 10;
 
-    public static Random rng = new();
-
     // Apart from the engine's generator, which the game re-seeds with what this source gives.
-    static Random seeds = new();
+    static readonly Random seeds = App.FixedSeed is { } fixedSeed ? new Random(~fixedSeed) : new Random();
 
-    /// <summary>Makes shuffles and seeds repeatable. For the test harness: the game never calls it.</summary>
-    public static void MakeRepeatable(int seed)
-    {
-        seeds = new Random(seed);
-        rng = new Random(seeds.Next());
-    }
+    public static Random rng = new(GetRandomSeed());
 
     /// <summary>Never 0, which callers take to mean that they have no seed yet.</summary>
     public static int GetRandomSeed() => seeds.Next(1, int.MaxValue);

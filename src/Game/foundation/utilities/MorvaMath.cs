@@ -3,14 +3,12 @@ namespace Wyrmhold.Game.MorvaUtils;
 /// <summary>The game's rounding, in which halves go to the even neighbour, and a few other sums.</summary>
 public static class MorvaMath
 {
-    const double LongRange = 9_223_372_036_854_775_808d;
-
     public static long Max(long v1, long v2) => Math.Max(v1, v2);
 
     public static long Min(long v1, long v2) => Math.Min(v1, v2);
 
     /// <summary>A value that does not fit gives the smallest integer.</summary>
-    public static long RoundToLong(double v) => Math.Abs(v) < LongRange ? (long)Math.Round(v) : long.MinValue;
+    public static long RoundToLong(double v) => Maths.RoundToLong(v);
 
     /// <summary>Rounds to so many decimals: -1 rounds to tens, -2 to hundreds.</summary>
     public static double IntRound(double Value, int Digit)

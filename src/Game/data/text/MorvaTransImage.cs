@@ -1,0 +1,11 @@
+namespace Wyrmhold.Game;
+
+/// <summary>Of the pictures below it, shows only the one whose node is named after the current language.</summary>
+public sealed class MorvaTransImage : Component
+{
+    protected override void Start()
+    {
+        foreach (var image in Node.GetAllInChildren<Image>(includeHidden: true))
+            image.Visible = image.Node.Name == MorvaTrans.Language;
+    }
+}

@@ -1,0 +1,7 @@
+namespace Wyrmhold.Game;
+
+/// <summary>Delayed actions in game time, which stands still during a pause.</summary>
+public sealed class BookingMgr : Bookings<BookingMgr>
+{
+    protected override float FrameTime => Time.Delta;
+}

@@ -1,0 +1,7 @@
+namespace Wyrmhold.Game;
+
+/// <summary>Delayed actions in real time.</summary>
+public sealed class BookingMgrUnscaled : Bookings<BookingMgrUnscaled>
+{
+    protected override float FrameTime => Time.UnscaledDelta;
+}

@@ -1,0 +1,57 @@
+namespace Wyrmhold.Game;
+
+/// <summary>The stack of things that the back key closes. The top layer's action runs, and removes its own layer.</summary>
+public sealed class JHardwareKeyListener : SingletonAllTime<JHardwareKeyListener>
+{
+    public const string LobbyLayer = "lobby";
+
+    public readonly Dictionary<string, Action?> Callbacks = [];
+
+    /// <summary>The top comes first.</summary>
+    [Transient] public List<string> Layers = [];
+
+    public bool IsLocked { get; set; }
+
+    /// <summary>A name that is already there keeps its action and its place.</summary>
+    public void Push(Action? action, string key)
+    {
+        if (Callbacks.TryAdd(key, action))
+            Layers.Insert(0, key);
+    }
+
+    /// <summary>Removes a layer wherever it lies.</summary>
+    public void Pop(string key)
+    {
+        if (Callbacks.Remove(key))
+            Layers.Remove(key);
+    }
+
+    public bool Contains(string key) => Callbacks.ContainsKey(key);
+
+    public bool IsLobby() => Layers is [LobbyLayer, ..];
+
+    /// <summary>Closes layers down to the lobby, or as far as they let themselves be closed.</summary>
+    public void AllPopLobby()
+    {
+        while (Layers is [not LobbyLayer and var top, ..])
+        {
+            Callbacks[top]?.Invoke();
+
+            // Also when it opened a question on top of itself, which would only be closed and opened in turn.
+            if (Contains(top))
+                return;
+        }
+    }
+
+    public void Init()
+    {
+        Callbacks.Clear();
+        Layers.Clear();
+    }
+
+    protected override void Update()
+    {
+        if (Input.BackPressed && Layers is [var top, ..] && !IsLocked && UI_Root.Instance != null && !UI_Root.Instance.IsOnNetworking)
+            Callbacks[top]?.Invoke();
+    }
+}

@@ -1,0 +1,191 @@
+namespace Wyrmhold.Game;
+
+/// <summary>Changes scenes behind a fader: this scene's component fades out, and the next scene's fades the same fader away.</summary>
+public sealed class JScene : Singleton<JScene>
+{
+    const string FaderName = "Fader";
+    const string LobbyScene = "Lobby";
+    const string LogoScene = "Logo";
+
+    public static string nextScene = "";
+    public static JSceneDelegate? DoneLoadingCallback;
+    public static JSceneDelegate? DoneFadeInCallback;
+
+    public float m_faderDuration = 1f;
+    public Color m_faderColor = Color.Black;
+    public int m_renderOrder = 9999;
+    public bool DontFadeOut;
+    public int SkipFrameBeforeFadein;
+    public bool UseFixedDeltaTime;
+    public bool AutoFadeIn = true;
+    public UI_Gauge? m_loadingGauge;
+    public bool m_isOnLoading;
+
+    Routine? fade;
+
+    /// <summary>Set by a finished battle: the hero's holder goes with the next load.</summary>
+    public static bool RemoveHeroRoot { get; set; }
+
+    public static bool RemovePetRoot { get; set; }
+
+    /// <summary>Runs once when the screen is covered, just before the load.</summary>
+    public Action? CallbackSceneLoad { get; set; }
+
+    /// <summary>Loads a scene and lets go of what the last one left behind.</summary>
+    public static void LoadAndCleanUp(string sceneName)
+    {
+        Scenes.Load(sceneName);
+        if (RemoveHeroRoot && Root_Hero.Instance != null)
+        {
+            Root_Hero.Instance.DestroyForced();
+            RemoveHeroRoot = false;
+        }
+        if (RemovePetRoot && Root_Pet.Instance != null)
+        {
+            Root_Pet.Instance.DestroyForced();
+            RemovePetRoot = false;
+        }
+        ClearTemporaryTemplates();
+    }
+
+    public void NextScene(string sceneName, Action? callback = null)
+    {
+        CallbackSceneLoad = callback;
+        HeadFor(sceneName);
+        if (DontFadeOut)
+        {
+            Scenes.Load(sceneName);
+            ClearTemporaryTemplates();
+        }
+        else
+        {
+            _StartFadeOut();
+        }
+
+        if (JHardwareKeyListener.Instance != null)
+            JHardwareKeyListener.Instance.Init();
+    }
+
+    public void NextSceneWithEnableAccount(string sceneName)
+    {
+        if (!JAuth.Instance.IsAuthOk)
+            return;
+
+        HeadFor(sceneName);
+        _StartFadeOut();
+    }
+
+    /// <summary>Scenes have nothing to load ahead: the preloader does that for them.</summary>
+    public void StartPreload()
+    {
+    }
+
+    public void _StartFadeOut()
+    {
+        Scenes.Find(FaderName)?.DestroyNow();
+        StartFade(_FadeOut(MakeFader()));
+    }
+
+    public void _StartFadeIn()
+    {
+        if (Scenes.Find(FaderName) is { } fader)
+            StartFade(_FadeIn(fader.GetOrAdd<Group>()));
+        else
+            DoneFadeInCallback?.Invoke();
+    }
+
+    protected override void OnCreate()
+    {
+        base.OnCreate();
+        if (nextScene == LogoScene)
+            Scenes.Find(FaderName)?.DestroyNow();
+    }
+
+    protected override void Start()
+    {
+        m_isOnLoading = true;
+        JSoundMgr.Instance.PlayBGMByScene(forced: true);
+    }
+
+    protected override void Update()
+    {
+        if (!m_isOnLoading)
+            return;
+
+        m_isOnLoading = false;
+        if (m_loadingGauge != null && JPreloader.Instance != null)
+            m_loadingGauge.SetPercentage(JPreloader.Instance.GetPercentage(), true, 1f, "P1");
+
+        // A scene that is already leaving must not fade its own fade-out away.
+        if (AutoFadeIn && fade == null)
+            _StartFadeIn();
+    }
+
+    static void HeadFor(string sceneName)
+    {
+        DoneLoadingCallback = null;
+        DoneFadeInCallback = null;
+        nextScene = sceneName;
+    }
+
+    static void ClearTemporaryTemplates()
+    {
+        if (JPreloader.Instance != null)
+            JPreloader.Instance.ClearTempReserved();
+    }
+
+    void StartFade(IEnumerator body)
+    {
+        fade?.Stop();
+        fade = Run(body);
+    }
+
+    Group MakeFader()
+    {
+        var fader = new Node(FaderName);
+        fader.Add(new Canvas { SortingLayer = SortingLayer.Overlay, SortingOrder = m_renderOrder });
+        var cover = new Node("Cover", fader);
+        cover.Box.Stretch();
+        cover.Add(new Image { Color = m_faderColor, TakesTouches = true });
+        return fader.Add(new Group { Alpha = 0f });
+    }
+
+    IEnumerator _FadeOut(Group fader)
+    {
+        for (float alpha = 0f; alpha < 1f; alpha += Time.UnscaledDelta / m_faderDuration)
+        {
+            fader.Alpha = alpha;
+            yield return null;
+        }
+
+        Time.Scale = 1f;
+        fader.Alpha = 1f;
+        fader.Node.SurvivesSceneLoads = true;
+        CallbackSceneLoad?.Invoke();
+        CallbackSceneLoad = null;
+
+        // A new day needs a new login before the lobby shows, so the day refresh does that load.
+        if (nextScene == LobbyScene)
+            MorvaDayRefresh.Instance.RefreshForOtherScene();
+        else
+            LoadAndCleanUp(nextScene);
+    }
+
+    IEnumerator _FadeIn(Group fader)
+    {
+        for (int frame = 0; frame < SkipFrameBeforeFadein; frame++)
+            yield return null;
+
+        // The last scene's garbage goes while nobody can see the stall.
+        GC.Collect();
+        for (float alpha = 1f; alpha > 0f; alpha -= (UseFixedDeltaTime ? Time.PhysicsStep : Time.Delta) / m_faderDuration)
+        {
+            fader.Alpha = alpha;
+            yield return null;
+        }
+
+        fader.Alpha = 0f;
+        fader.Node.Destroy();
+        DoneFadeInCallback?.Invoke();
+    }
+}

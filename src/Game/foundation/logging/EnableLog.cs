@@ -1,0 +1,8 @@
+namespace Wyrmhold.Game;
+
+/// <summary>The switch of one log category.</summary>
+public sealed class EnableLog
+{
+    public JLog.LogCategory category;
+    public bool enable;
+}

@@ -1,0 +1,50 @@
+namespace Wyrmhold.Game.Common;
+
+/// <summary>The size of the main canvas, quitting, and registers of nodes to destroy in bulk.</summary>
+public static class JApp
+{
+    const float LayoutHalfWidth = 640f;
+    const float LayoutHeight = 720f;
+
+    public static readonly List<Node> AllInstances = [];
+    public static readonly List<Node> AllInstancesDestroyDelayed = [];
+
+    public static float GetRealWidth() => UI_Root.Root.Box.Width;
+
+    public static float GetRealHeight() => UI_Root.Root.Box.Height;
+
+    /// <summary>How far each side of the screen reaches beyond a centred layout 1280 units wide.</summary>
+    public static float GetAdderHalfWidth()
+    {
+        bool matchesHeight = UI_Root.Root.GetInParents<CanvasScaler>() is { Match: 1f };
+        float width = matchesHeight ? Screen.Width / (Screen.Height / LayoutHeight) : GetRealWidth();
+        return width * 0.5f - LayoutHalfWidth;
+    }
+
+    public static void QuitApp(bool restartOnIos = false, string? initSceneName = null) => App.Quit();
+
+    public static void AddInstance(Node node) => Register(AllInstances, node);
+
+    public static void AddInstanceDestroyDelayed(Node node) => Register(AllInstancesDestroyDelayed, node);
+
+    public static void RemoveAllInstances() => DestroyAll(AllInstances);
+
+    /// <summary>Forgets the plain register and destroys what was put off until now.</summary>
+    public static void Init()
+    {
+        AllInstances.Clear();
+        DestroyAll(AllInstancesDestroyDelayed);
+    }
+
+    static void Register(List<Node> register, Node node)
+    {
+        if (!register.Contains(node))
+            register.Add(node);
+    }
+
+    static void DestroyAll(List<Node> register)
+    {
+        register.ForEach(node => node.Destroy());
+        register.Clear();
+    }
+}

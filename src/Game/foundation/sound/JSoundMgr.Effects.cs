@@ -1,0 +1,69 @@
+namespace Wyrmhold.Game;
+
+// Effect sounds. They overlap freely, and a missing clip is skipped.
+public sealed partial class JSoundMgr
+{
+    /// <summary>The volume of nearly every effect.</summary>
+    public const float EffectVolume = 0.55f;
+
+    public bool MuteEffect { get; set; }
+
+    /// <summary>Where callers park the effect setting while they mute effects for a while.</summary>
+    public bool CurEffectOption { get; set; } = true;
+
+    public void PlayEffect(Sound? clip, float vol = EffectVolume)
+    {
+        if (!MuteEffect)
+            AudioSourceEffect.PlayOnce(clip, vol);
+    }
+
+    /// <summary>Plays one of several at random.</summary>
+    public void PlayEffect(IReadOnlyList<Sound> clips, float vol = EffectVolume)
+    {
+        if (!MuteEffect && clips.Count > 0)
+            PlayEffect(JRandom.Select(clips), vol);
+    }
+
+    public void PlayEffectDelay(Sound? clip, float vol, float delay) => After(delay, () => PlayEffect(clip, vol));
+
+    /// <summary>A routine for the caller to run, so that the sound is called off when the caller goes away.</summary>
+    public IEnumerator PlaySoundForDealy(Sound? audioclip, float delay)
+    {
+        yield return Wait.Seconds(delay);
+        PlayEffect(audioclip);
+    }
+
+    public void PlayEffectLoop(Sound? clip, float vol = EffectVolume)
+    {
+        if (!MuteEffect)
+            PlayLoop(AudioSourceEffect, clip, vol);
+    }
+
+    /// <summary>Unless forced, the running pass is played to its end.</summary>
+    public void PlayEffectLoopStop(bool forced = false)
+    {
+        if (forced)
+            StopEffect();
+        else
+            AudioSourceEffect.Loop = false;
+    }
+
+    public void StopEffect()
+    {
+        if (AudioSourceEffect != null)
+            AudioSourceEffect.Stop();
+    }
+
+    public void PlayHeroFireEffect(int idx, float vol = EffectVolume) => PlayEffect(HeroFire[idx], vol);
+
+    public void PlayEnemyDamagedEffect(int idx, bool isCritical, float vol = EffectVolume) =>
+        PlayEffect((isCritical ? HitCritical : HitNormal)[idx], vol);
+
+    public void PlayEnemyFireMissileEffect(int idx, float vol = EffectVolume) => PlayEffect(FireMissile[idx], vol);
+
+    public void PlayEnemyMeleeMissileEffect(int idx, float vol = EffectVolume) => PlayEffect(FireMissileMelee[idx], vol);
+
+    public void PlayButtonClick() => PlayEffect(ButtonClick);
+
+    public void PlayButtonClose() => PlayEffect(ButtonClose);
+}
