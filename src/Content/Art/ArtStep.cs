@@ -54,7 +54,7 @@ public sealed class ArtStep : IContentStep
             Path = path,
             Size = new Vec2(box.Width, box.Height),
             Pivot = new Vec2((pivot.X - box.Left) / box.Width, (box.Bottom - pivot.Y) / box.Height),
-            Border = border is [var all] ? (all, all, all, all) : (border[0], border[1], border[2], border[3]),
+            Border = border is [var all] ? new Insets(all, all, all, all) : new Insets(border[0], border[1], border[2], border[3]),
             Repeats = library.Inherited(source, "repeat") is { Value: not "false" },
             PixelWidth = Math.Max(1, (int)MathF.Round(box.Width * density)),
             PixelHeight = Math.Max(1, (int)MathF.Round(box.Height * density)),

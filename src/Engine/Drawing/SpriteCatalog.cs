@@ -26,6 +26,8 @@ public sealed class SpriteCatalog
     /// <summary>The paths that two drawings both claim, with those drawings.</summary>
     public List<(string Path, string First, string Second)> Clashes { get; } = [];
 
+    public IEnumerable<Sprite> All => listings.Values.Select(listing => listing.Sprite);
+
     public Sprite? Find(string path) => listings.GetValueOrDefault(path)?.Sprite;
 
     /// <summary>The sprites of a sheet, or all below a folder, in the order in which they were drawn.</summary>

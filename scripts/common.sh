@@ -1,0 +1,55 @@
+# Shared by ./play, ./test, ./dev and .ci/run.
+
+root=$(cd "$(dirname "${BASH_SOURCE[0]}")/.." && pwd)
+export DOTNET_NOLOGO=1 DOTNET_CLI_TELEMETRY_OPTOUT=1
+
+game_packages=(libgl1 libgl1-mesa-dri libfontconfig1 fonts-noto-cjk fonts-noto-core libxcursor1 libxi6 libxrandr2)
+test_packages=("${game_packages[@]}" xvfb xdotool)
+
+fail() {
+    echo "$1" >&2
+    exit 1
+}
+
+# Installs whichever of the given Debian packages are missing. On other systems it can only name them.
+need_packages() {
+    command -v dotnet >/dev/null || fail "Wyrmhold needs the .NET 10 SDK, and there is no dotnet on the PATH."
+    if ! command -v dpkg-query >/dev/null; then
+        [ -d "$root/build" ] || echo "Wyrmhold needs your system's equivalents of these Debian packages: $*" >&2
+        return
+    fi
+
+    local installed package missing=() as_root=()
+    installed=$(dpkg-query -W -f '${Package} ${db:Status-Status}\n' "$@" 2>/dev/null || true)
+    for package in "$@"; do
+        grep -qx "$package installed" <<<"$installed" || missing+=("$package")
+    done
+    [ ${#missing[@]} -gt 0 ] || return 0
+
+    echo "Installing missing system packages: ${missing[*]}" >&2
+    [ "$(id -u)" = 0 ] || as_root=(sudo)
+    "${as_root[@]}" apt-get update -qq >&2 || echo "The package lists could not be refreshed; trying with the old ones." >&2
+    "${as_root[@]}" env DEBIAN_FRONTEND=noninteractive apt-get install -y -qq --no-install-recommends "${missing[@]}" >&2 ||
+        fail "These packages could not be installed; please install them yourself: ${missing[*]}"
+}
+
+# Builds the project in a folder, unless no code in that folder or in src has changed since the last time.
+build() {
+    local folder=$1 stamp="$root/build/stamps/${1//\//-}" sources
+    sources=$(cd "$root" && find ./*.props src "$folder" -type f \( -name '*.cs' -o -name '*.csproj' -o -name '*.props' \) \
+        -exec cksum {} + | sort | cksum)
+    [ "$sources" != "$(cat "$stamp" 2>/dev/null)" ] || return 0
+
+    echo "Building $folder..." >&2
+    mkdir -p "$root/build/stamps"
+    rm -f "$stamp"
+    if ! dotnet build "$root/$folder" --configuration Release --verbosity quiet -consoleLoggerParameters:NoSummary >&2; then
+        fail "The build of $folder failed."
+    fi
+    echo "$sources" >"$stamp"
+}
+
+# The path of a built program, such as Desktop or Harness.
+program() {
+    echo "$root/build/bin/Wyrmhold.$1/release/Wyrmhold.$1.dll"
+}

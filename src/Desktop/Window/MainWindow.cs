@@ -1,0 +1,94 @@
+using Microsoft.Xna.Framework;
+using Microsoft.Xna.Framework.Graphics;
+using Wyrmhold.Engine;
+
+namespace Wyrmhold.Desktop;
+
+/// <summary>The native window: it feeds a <see cref="GameHost"/> with time and input, and shows what that draws.</summary>
+public sealed class MainWindow : Microsoft.Xna.Framework.Game
+{
+    const string NoDisplay = "Wyrmhold needs a display to open its window on, and found none.";
+    const string NoDriver = "Wyrmhold found no usable graphics driver; it needs OpenGL 2.1 or newer.";
+
+    readonly GameHost host;
+    readonly DrawList drawing = new();
+    readonly FramePacer pacer = new();
+    readonly GamepadInput gamepad = new();
+    Renderer renderer;
+    SoundOutput sound;
+    bool paused;
+
+    MainWindow(GameHost host)
+    {
+        this.host = host;
+        _ = new GraphicsDeviceManager(this)
+        {
+            PreferredBackBufferWidth = Screen.Width,
+            PreferredBackBufferHeight = Screen.Height,
+            PreferredDepthStencilFormat = DepthFormat.None,
+        };
+        Window.AllowUserResizing = true;
+        IsMouseVisible = true;
+        IsFixedTimeStep = false;
+        InactiveSleepTime = TimeSpan.Zero;
+    }
+
+    /// <summary>Shows the game until the player closes the window or the game quits.</summary>
+    public static void Show(GameHost host)
+    {
+        MainWindow? window = null;
+        try
+        {
+            window = new MainWindow(host);
+            if (!HasDisplay())
+                throw new StartupException(NoDisplay);
+
+            window.Run();
+        }
+        catch (Exception error) when (window?.renderer == null && error is not StartupException)
+        {
+            throw new StartupException(HasDisplay() ? NoDriver : NoDisplay, error);
+        }
+
+        window.sound.Dispose();
+        window.Dispose();
+    }
+
+    protected override void Initialize()
+    {
+        base.Initialize();
+        Window.Title = App.ProductName;
+        renderer = new Renderer(GraphicsDevice);
+        sound = new SoundOutput();
+        WindowInput.Listen();
+    }
+
+    protected override void Update(GameTime gameTime)
+    {
+        double seconds = pacer.Next();
+        FollowWindow();
+        gamepad.Poll();
+        host.Step(seconds, paused ? null : drawing);
+        if (App.QuitRequested)
+            Exit();
+    }
+
+    protected override bool BeginDraw() => !paused && base.BeginDraw();
+
+    protected override void Draw(GameTime gameTime) => renderer.Draw(drawing);
+
+    // With no display the platform library does not fail: it falls back on a driver that shows nothing.
+    static bool HasDisplay() => Sdl.VideoDriver is not (null or "offscreen" or "dummy");
+
+    void FollowWindow()
+    {
+        Screen.Width = Math.Max(1, GraphicsDevice.Viewport.Width);
+        Screen.Height = Math.Max(1, GraphicsDevice.Viewport.Height);
+        if (paused == WindowInput.IsMinimised)
+            return;
+
+        paused = WindowInput.IsMinimised;
+        sound.SetPaused(paused);
+        App.RaisePause(paused);
+    }
+}

@@ -1,0 +1,77 @@
+using Wyrmhold.Content;
+using Wyrmhold.Engine;
+
+namespace Wyrmhold.Tests;
+
+public sealed class ArtTests
+{
+    [Theory]
+    [InlineData("""viewBox="0 0 40 20" """, 0.5f, 0.5f)]
+    [InlineData("""viewBox="-10 -20 40 20" """, 0.25f, 0f)]
+    [InlineData("""viewBox="10 10 40 20" """, 0.5f, 0.5f)]
+    [InlineData("""viewBox="0 0 40 20" pivot="30 5" """, 0.75f, 0.75f)]
+    public void ThePivotIsGivenOrTheOriginOrTheCentre(string attributes, float x, float y) => Isolated.Run(attributes, x, y, static (attributes, x, y) =>
+    {
+        Assert.Empty(Build(("one.svg", $"""<svg {attributes}><circle r="5"/></svg>""")));
+
+        Assert.Equal(new Vec2(x, y), Resources.Require<Sprite>("ONE").Pivot);
+    });
+
+    [Fact]
+    public void SheetsGiveSpritesByPathAndAtlasesByName() => Isolated.Run(static () =>
+    {
+        Assert.Empty(Build(
+            ("Icons/gems.svg", """
+                <svg>
+                  <symbol id="_part"><rect x="20" y="-10" width="60" height="20"/></symbol>
+                  <symbol id="bar" viewBox="0 0 30 10" border="1 2 3 4" repeat="true"/>
+                  <symbol id="loose" href="#_part"/>
+                </svg>
+                """),
+            ("more.svg", """<svg folder="Icons"><symbol id="copy" href="Icons/gems#bar"/></svg>""")));
+
+        Assert.Equal(["bar", "copy", "loose"], Resources.Require<Atlas>("icons").Sprites.Select(sprite => sprite.Name).Order());
+        Sprite copy = Resources.Require<Sprite>("Icons/copy");
+        Assert.Equal((new Vec2(30, 10), new Insets(1, 2, 3, 4), true), (copy.Size, copy.Border, copy.Texture.Repeats));
+        Assert.Equal(new Rect(20, -10, 60, 20).Grown(2).Min, Resources.Require<Sprite>("Icons/gems/loose").Rect.Min);
+        Assert.Null(Resources.Load<Sprite>("Icons/gems/_part"));
+    });
+
+    [Fact]
+    public void AVariantIsShadedInItsOwnColours() => Isolated.Run(static () =>
+    {
+        Assert.Empty(Build(
+            ("_parts.svg", """
+                <svg>
+                  <symbol id="tile" viewBox="0 0 60 60" style="--main:#FF0000">
+                    <rect x="5" y="5" width="50" height="50" toon="var(--main) mix(var(--main), #000, 0.5) 10" line="4"/>
+                  </symbol>
+                </svg>
+                """),
+            ("tiles.svg", """<svg><symbol id="green" href="_parts#tile" style="--main:#00C800"/></svg>""")));
+
+        Texture texture = Resources.Require<Sprite>("tiles/green").Texture;
+        string ColourAt(int y) => Convert.ToHexString(texture.ReadPixels(), (2 * y * texture.Width + texture.Width / 2) * 4, 4);
+        Assert.Equal(["00000000", "2B1B3AFF", "00C800FF", "006400FF"], new[] { 1, 5, 30, 49 }.Select(ColourAt));
+    });
+
+    [Theory]
+    [InlineData("<circle r='1'", "bad.svg:3:")]
+    [InlineData("<use href='#nothing'/>", "bad.svg:2: \"#nothing\" names nothing")]
+    [InlineData("<use href='other#x'/>", "bad.svg:2: there is no drawing other.svg")]
+    [InlineData("<g id='loop'><use href='#loop'/></g>", "bad.svg:2: this uses itself")]
+    [InlineData("<circle r='1' fill='var(--unset)'/>", "bad.svg:2: the variable --unset has no value")]
+    [InlineData("<circle r='1' toon='#12'/>", "bad.svg:2: toon=")]
+    [InlineData("<path d='M0,0 Q1'/>", "bad.svg:2: the outline of this <path> is malformed")]
+    public void ABrokenDrawingGivesFileLineAndCause(string element, string message) => Isolated.Run(element, message, static (element, message) =>
+        Assert.Contains(message, Assert.Single(Build(("bad.svg", $"<svg viewBox='0 0 9 9'>\n{element}\n</svg>")))));
+
+    static IReadOnlyList<string> Build(params (string Path, string Text)[] files)
+    {
+        Fixture.AddFiles(files);
+        string output = Fixture.NewFolder();
+        BuildResult result = new ContentBuild(Resources.Roots[^1], output).Run();
+        Resources.AddRoot(output);
+        return result.Errors;
+    }
+}

@@ -1,0 +1,8 @@
+namespace Wyrmhold.Harness;
+
+/// <summary>The bot behind the script command "autoplay"; the one implementation in this assembly is used.</summary>
+public interface IAutoplayer
+{
+    /// <summary>Plays the battle through real input for that long, or until its result shows.</summary>
+    void Play(Driver driver, double seconds);
+}

@@ -1,0 +1,65 @@
+using Wyrmhold.Engine;
+
+namespace Wyrmhold.Harness;
+
+/// <summary>A list of commands for a <see cref="Driver"/>, checked whole before any of it runs.</summary>
+public sealed class Script
+{
+    readonly List<(ScriptLine Line, Action<Driver>? Command)> commands;
+
+    public Script(string name, IEnumerable<string> lines) => commands = [.. ScriptLine.Read(name, lines).Select(line => (line, Compile(line)))];
+
+    /// <summary>Runs the lines after the given one. Gives the number of a "restart" at which it stopped, or null at the end.</summary>
+    public int? Run(Driver driver, int afterLine = 0)
+    {
+        foreach ((ScriptLine line, Action<Driver>? command) in commands.Where(entry => entry.Line.Number > afterLine))
+        {
+            if (command == null)
+                return line.Number;
+
+            try
+            {
+                command(driver);
+                if (driver.StopsOnError)
+                    driver.CheckErrors();
+            }
+            catch (Exception failure) when (failure is CheckFailedException or ContentException)
+            {
+                throw line.Mistake(failure.Message);
+            }
+        }
+
+        return null;
+    }
+
+    /// <summary>Null stands for "restart", which only a fresh process can carry out.</summary>
+    static Action<Driver>? Compile(ScriptLine line) => line.Words switch
+    {
+        ["wait", var seconds] => With(line.NumberOf(seconds), (driver, span) => driver.Wait(span)),
+        ["until", var target] => driver => driver.Until(target),
+        ["until", var target, var seconds] => With(line.NumberOf(seconds), (driver, span) => driver.Until(target, span)),
+        ["scene", var name] => driver => driver.UntilScene(name),
+        ["tap", var target] => driver => driver.Tap(target),
+        ["tap", var x, var y] => With(Downwards(line, x, y), (driver, point) => driver.TapAt(point + Vec2.Up * Screen.Height)),
+        ["drag", var target, var dx, var dy] => With(Downwards(line, dx, dy), (driver, offset) => driver.Drag(target, offset)),
+        ["type", ['"', .. var text, '"']] => driver => driver.Type(text),
+        ["key", var name] => With(line.KeyOf(name), (driver, key) => driver.Press(key)),
+        ["key", var name, var seconds] => With((line.KeyOf(name), line.NumberOf(seconds)), (driver, held) => driver.Press(held.Item1, held.Item2)),
+        ["autoplay", var seconds] => With(line.NumberOf(seconds), (driver, span) => Autoplayer().Play(driver, span)),
+        ["clock", var hours] => With(line.NumberOf(hours), (driver, span) => driver.AdvanceClock(TimeSpan.FromHours(span))),
+        ["network", var state and ("on" or "off")] => driver => driver.Host.IsOnline = state == "on",
+        ["restart"] => null,
+        ["screen"] => _ => Console.WriteLine(Sight.Describe()),
+        ["shot", var file] => driver => driver.Shot(file.Trim('"')),
+        _ => throw line.Mistake($"\"{string.Join(' ', line.Words)}\" is no command; docs/testing.md lists them"),
+    };
+
+    /// <summary>Works the argument out now, so that a bad one is reported before the game starts.</summary>
+    static Action<Driver> With<T>(T argument, Action<Driver, T> command) => driver => command(driver, argument);
+
+    /// <summary>Scripts count pixels as pictures do, with y growing downwards.</summary>
+    static Vec2 Downwards(ScriptLine line, string x, string y) => new(line.NumberOf(x), -line.NumberOf(y));
+
+    static IAutoplayer Autoplayer() =>
+        Implementations.Of<IAutoplayer>().SingleOrDefault() ?? throw new CheckFailedException("the harness has no bot to play with");
+}

@@ -1,0 +1,38 @@
+using Microsoft.Xna.Framework.Graphics;
+using SkiaSharp;
+using Wyrmhold.Desktop;
+using Wyrmhold.Engine;
+
+namespace Wyrmhold.Harness;
+
+/// <summary>Turns draw lists into pictures with the game's own renderer.</summary>
+sealed class Photographer : IDisposable
+{
+    const int PngQuality = 100;
+
+    Renderer? renderer;
+
+    public static void Save(SKImage picture, string file)
+    {
+        Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(file))!);
+        using SKData png = picture.Encode(SKEncodedImageFormat.Png, PngQuality);
+        File.WriteAllBytes(file, png.AsSpan());
+    }
+
+    public SKImage Take(DrawList drawing)
+    {
+        var format = new SKImageInfo(Screen.Width, Screen.Height, SKColorType.Rgba8888, SKAlphaType.Opaque);
+        var pixels = new byte[format.BytesSize];
+        Darkroom.Use(device =>
+        {
+            using var film = new RenderTarget2D(device, format.Width, format.Height);
+            device.SetRenderTarget(film);
+            (renderer ??= new Renderer(device)).Draw(drawing);
+            device.SetRenderTarget(null);
+            film.GetData(pixels);
+        });
+        return SKImage.FromPixelCopy(format, pixels);
+    }
+
+    public void Dispose() => Darkroom.Use(_ => renderer?.Dispose());
+}
