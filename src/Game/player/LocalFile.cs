@@ -1,8 +1,4 @@
-using System.Security.Cryptography;
-using System.Text.Json;
-
 namespace Wyrmhold.Game;
-
 
 /// <summary>The enciphered record files in the data folder, under one of the two keys.</summary>
 sealed class LocalFile(bool useSoftKey)
@@ -15,26 +11,19 @@ sealed class LocalFile(bool useSoftKey)
 
     public static string PathOf(string name) => App.DataFolder + name;
 
-    public void Save(string path, object record) => JData._SaveJsonFile(path, record, true, useSoftKey, false);
+    public void Save(string path, object record) => JData._SaveJsonFile(path, record, useSoftKey: useSoftKey);
 
-    /// <summary>Null for a missing file; throws for an unreadable one.</summary>
-    public T? Load<T>(string path) where T : class, new() => JData._LoadJsonFile<T>(path, true, useSoftKey);
-
-    /// <summary>Null for a missing file, and also for one that is damaged or was written by another account.</summary>
-    public T? LoadOrSkip<T>(string path) where T : class, new()
+    /// <summary>Null for a missing file, and also for one that is damaged, locked or another account's.</summary>
+    public T? Load<T>(string path) where T : class
     {
         try
         {
-            return Load<T>(path);
+            return JData._LoadJsonFile<T>(path, useSoftKey: useSoftKey);
         }
-        catch (Exception error) when (IsUnreadable(error))
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
         {
-            Log.Warning($"Ignoring the unreadable file {Path.GetFileName(path)}: {error.Message}");
+            Log.Warning($"The save file {Path.GetFileName(path)} cannot be opened: {error.Message}");
             return null;
         }
     }
-
-    static bool IsUnreadable(Exception error) =>
-        error is IOException or UnauthorizedAccessException or InvalidDataException or FormatException or CryptographicException
-            or JsonException;
 }

@@ -7,9 +7,9 @@ static class CostumeCells
 
     public static bool Exists(string cid) => Tables.Get(Table, cid) != null;
 
-    public static string Text(int cid, string column) => Tables.GetAsString(Table, cid.AsText(), column);
+    public static string Text(int cid, string column) => Tables.GetAsString(Table, cid, column);
 
-    public static int Number(int cid, string column) => Tables.GetAsInt(Table, cid.AsText(), column);
+    public static int Number(int cid, string column) => Tables.GetAsInt(Table, cid, column);
 
     public static int Position(int cid) => Number(cid, "pos_num");
 

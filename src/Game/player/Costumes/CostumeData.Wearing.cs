@@ -109,7 +109,7 @@ public sealed partial class CostumeData
     CostumeEquipData? WornAt(int hid, int position) =>
         CostumesList.Find(costume => costume.owner == hid && CostumeCells.Position(costume.cid) == position);
 
-    List<int>? LoadWornEntries() => IdFiles.LoadOrSkip(GetSaveFilePath())?.ConvertAll(entry => entry.AsInt());
+    List<int>? LoadWornEntries() => IdFiles.Load(GetSaveFilePath())?.ConvertAll(entry => entry.AsInt());
 
     void WearFromFile(int entry)
     {

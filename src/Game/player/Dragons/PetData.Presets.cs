@@ -13,7 +13,7 @@ public sealed partial class PetData
 
     public List<int> FindEquippedIdInSlotAll(int slot) => LoadPresetIdList(slot)?.FindAll(id => id != 0) ?? [];
 
-    /// <summary>The ids of a slot, or null without a file. An unreadable file throws, which makes the lobby reset the presets.</summary>
+    /// <summary>The ids of a slot, or null when its file is missing or unreadable.</summary>
     public List<int>? LoadPresetIdList(int idx) => LoadSlot(idx)?.ids.ToList();
 
     public List<PetEquippedIds?> LoadEquipmentStates() => [.. Presets.Slots.Select(LoadSlot)];
@@ -53,10 +53,9 @@ public sealed partial class PetData
 
     public List<int>? GetChangedEquippedList(bool removeFile)
     {
-        string path = GetSaveFilePath(Presets.ChangedSet);
-        List<int>? ids = LocalFile.Account.LoadOrSkip<PetEquippedIds>(path)?.ids.ToList();
+        List<int>? ids = LoadPresetIdList(Presets.ChangedSet);
         if (removeFile)
-            JData.DeleteFile(path);
+            JData.DeleteFile(GetSaveFilePath(Presets.ChangedSet));
 
         return ids;
     }

@@ -28,7 +28,7 @@ public sealed partial class PetData : SingletonAllTime<PetData>
     /// <summary>A dropped dragon; one that cannot be selected until it is owned starts below level 0.</summary>
     public static Pet Create(int eid, int maxValue) => new() { puid = eid, lv = Cell(eid, "qn_type") > 1 ? -1 : 0 };
 
-    public static string GetPetEnglishName(int pid) => Tables.GetAsString(Table, pid.AsText(), "res").Split('/')[^1];
+    public static string GetPetEnglishName(int pid) => Tables.GetAsString(Table, pid, "res").Split('/')[^1];
 
     public static string GetGradeText(int rare) => rare switch
     {
@@ -74,9 +74,9 @@ public sealed partial class PetData : SingletonAllTime<PetData>
 
     public int GetDragonLevel(int puid) => Get(puid)?.lv ?? 0;
 
-    static bool IsKnown(int puid) => Tables.Get(Table, puid.AsText()) != null;
+    static bool IsKnown(int puid) => Tables.Get(Table, puid) != null;
 
-    static int Cell(int puid, string column) => Tables.GetAsInt(Table, puid.AsText(), column);
+    static int Cell(int puid, string column) => Tables.GetAsInt(Table, puid, column);
 
     void ReplacePet(int id, Dictionary<string, object?> fields)
     {

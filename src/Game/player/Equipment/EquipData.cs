@@ -34,7 +34,7 @@ public sealed class EquipData
         {
             eid = eid,
             grade = EquipmentCells.IsUnique(eid) ? Math.Max(grade, (int)EquipmentGrade.elite) : grade,
-            mv = EquipmentInfo.GetMultiVale(0, true, maxValue),
+            mv = EquipmentInfo.GetMultiVale(0, true, maxValue != 0),
         };
         item.RollFirstOptions();
         return item;

@@ -5,11 +5,11 @@ static class EquipmentCells
 {
     public const string Table = "equipment";
 
-    public static bool Exists(int eid) => Tables.Get(Table, eid.AsText()) != null;
+    public static bool Exists(int eid) => Tables.Get(Table, eid) != null;
 
-    public static string Text(int eid, string column) => Tables.GetAsString(Table, eid.AsText(), column);
+    public static string Text(int eid, string column) => Tables.GetAsString(Table, eid, column);
 
-    public static int Number(int eid, string column) => Tables.GetAsInt(Table, eid.AsText(), column);
+    public static int Number(int eid, string column) => Tables.GetAsInt(Table, eid, column);
 
     public static int Position(int eid) => Number(eid, "pos_num");
 

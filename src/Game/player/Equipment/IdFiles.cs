@@ -17,12 +17,12 @@ static class IdFiles
     }
 
     /// <summary>The ids of a file; null when it is missing or unreadable.</summary>
-    public static List<string>? LoadOrSkip(string path) => LocalFile.Account.LoadOrSkip<EquippedIds>(path)?.ids?.ToList();
+    public static List<string>? Load(string path) => LocalFile.Account.Load<EquippedIds>(path)?.ids.ToList();
 
     /// <summary>Replaces a list of marks with the saved one, when there is one.</summary>
     public static void LoadMarks(string path, List<string> marks)
     {
-        if (LoadOrSkip(path) is { } saved)
+        if (Load(path) is { } saved)
             marks.ReplaceWith(saved);
     }
 }

@@ -52,7 +52,7 @@ public sealed partial class JEquipmentData
         return equipParts;
     }
 
-    static int KindOfPart(int partsId) => Tables.GetAsInt(PartsTable, partsId.AsText(), "eid");
+    static int KindOfPart(int partsId) => Tables.GetAsInt(PartsTable, partsId, "eid");
 
     static bool IsHiddenByCostume(int kind, int costumePosition) =>
         kind < FirstCostumeId && costumePosition <= (int)EquipType.weapon && EquipmentCells.Position(kind) == costumePosition;

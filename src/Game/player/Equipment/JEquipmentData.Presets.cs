@@ -18,7 +18,7 @@ public sealed partial class JEquipmentData
 
     public List<string> FindEquippedIdInSlotAll(int slotnum) => LoadPresetIdList(slotnum) ?? [];
 
-    /// <summary>The ids of a slot, or null without a file. An unreadable file throws, which makes the lobby reset the presets.</summary>
+    /// <summary>The ids of a slot, or null when its file is missing or unreadable.</summary>
     public List<string>? LoadPresetIdList(int idx) => LoadSlot(idx)?.ids.ToList();
 
     public List<EquippedIds?> LoadEquipmentStates() => [.. Presets.Slots.Select(LoadSlot)];
@@ -43,7 +43,7 @@ public sealed partial class JEquipmentData
 
     public List<string>? GetChangedEquippedList(int hid, bool removeFile)
     {
-        List<string>? ids = IdFiles.LoadOrSkip(GetSaveFilePath(Presets.ChangedSet));
+        List<string>? ids = IdFiles.Load(GetSaveFilePath(Presets.ChangedSet));
         if (removeFile)
             RemoveEquipmentChangedStateFile();
 

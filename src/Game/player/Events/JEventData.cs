@@ -71,7 +71,7 @@ public sealed partial class JEventData : SingletonAllTime<JEventData>
 
     public string GetSaveFilePath() => LocalFile.PathOf("/evsd");
 
-    public void Load() => Data = LocalFile.Device.LoadOrSkip<EventSaveData>(GetSaveFilePath()) ?? new();
+    public void Load() => Data = LocalFile.Device.Load<EventSaveData>(GetSaveFilePath()) ?? new();
 
     public void Save() => LocalFile.Device.Save(GetSaveFilePath(), Data);
 }

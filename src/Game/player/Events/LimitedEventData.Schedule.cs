@@ -5,12 +5,11 @@ namespace Wyrmhold.Game;
 
 public sealed partial class LimitedEventData
 {
-    /// <summary>The welcome events wait until the pointing finger is past the first lobby tutorials.</summary>
-    const int FirstTutorialAllowingWelcome = 5;
     const int RunsBeforeWelcome = 3;
 
+    /// <summary>The welcome events wait until the pointing finger is past the first lobby tutorials.</summary>
     static bool IsPastFirstTutorials =>
-        FingerMgr.Instance != null && (int)FingerMgr.Instance.GetTutorialIndex() >= FirstTutorialAllowingWelcome;
+        FingerMgr.Instance != null && FingerMgr.Instance.GetTutorialIndex() > TutorialIndex.TamerLevel;
 
     /// <summary>Notes whether an event is running now. Attendance stays on after its end.</summary>
     public bool _AddToEnabled(LimitedEvent kind)

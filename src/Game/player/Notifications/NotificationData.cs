@@ -68,14 +68,14 @@ public sealed class NotificationData : SingletonAllTime<NotificationData>
 
     public void NotifyAll()
     {
-        MorvaNotification.Instance.ClearAll();
+        MorvaNotification.ClearAll();
         if (!IsNotifyAll)
             return;
 
         foreach (NotifyType type in Types)
         {
             if (DicNotifications.TryGetValue(type, out NotiData reminder) && DelayToSchedule(type, reminder) is float minutes)
-                MorvaNotification.Instance.Notify(PrintProjectName, reminder.StringContent, IsNightAllowed, (int)type, 0, minutes);
+                MorvaNotification.Notify(PrintProjectName, reminder.StringContent, IsNightAllowed, (int)type, 0, minutes);
         }
     }
 
@@ -87,12 +87,12 @@ public sealed class NotificationData : SingletonAllTime<NotificationData>
         // The master switch holds here too, or the next account change would bring a silenced reminder back.
         if (IsNotifyAll && IsSchedulable(reminder))
         {
-            MorvaNotification.Instance.NotifyWithID(
+            MorvaNotification.NotifyWithID(
                 PrintProjectName, reminder.StringContent, IsNightAllowed, (int)type, 0, reminder.NotifyTime);
         }
         else
         {
-            MorvaNotification.Instance.CancelNotifyWithID((int)type);
+            MorvaNotification.CancelNotifyWithID((int)type);
         }
     }
 

@@ -14,7 +14,7 @@ public sealed class DisposableOption : SingletonAllTime<DisposableOption>
 
     public string GetSaveFilePath() => LocalFile.PathOf("/disposableoption");
 
-    public void Load() => Option = LocalFile.Device.LoadOrSkip<DisposableOptionData>(GetSaveFilePath()) ?? new();
+    public void Load() => Option = LocalFile.Device.Load<DisposableOptionData>(GetSaveFilePath()) ?? new();
 
     public void Save() => LocalFile.Device.Save(GetSaveFilePath(), Option);
 

@@ -13,7 +13,7 @@ public sealed class GameData : Singleton<GameData>
 
     public string GetSaveFilePath() => LocalFile.PathOf("/ingamedata");
 
-    public void Load() => IngameData = LocalFile.Device.LoadOrSkip<IngameData>(GetSaveFilePath()) ?? new();
+    public void Load() => IngameData = LocalFile.Device.Load<IngameData>(GetSaveFilePath()) ?? new();
 
     public void Save() => LocalFile.Device.Save(GetSaveFilePath(), IngameData);
 

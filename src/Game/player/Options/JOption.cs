@@ -20,7 +20,7 @@ public sealed class JOption : SingletonAllTime<JOption>
     /// <summary>Reads the settings; true when there were none and the defaults had to be made.</summary>
     public bool Load()
     {
-        OptionData? saved = LocalFile.Device.LoadOrSkip<OptionData>(GetSaveFilePath());
+        OptionData? saved = LocalFile.Device.Load<OptionData>(GetSaveFilePath());
         Option = saved ?? new OptionData { lang = MorvaTrans.Localization() };
         return saved == null;
     }

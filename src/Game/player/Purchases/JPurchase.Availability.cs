@@ -66,7 +66,7 @@ public sealed partial class JPurchase
         if (!Tables.tables.ContainsKey(CategoryTable))
             return false;
 
-        string[] products = Tables.Get(CategoryTable, Tables.FindCidByShopCategory(category).AsText())?["pid_list"].Split(';') ?? [];
+        string[] products = Tables.Get(CategoryTable, Tables.FindCidByShopCategory(category))?["pid_list"].Split(';') ?? [];
         return products.Any(pid =>
             IsEnablePackageTime(pid)
             && Tables.GetAsString(ShopTable, pid, "type_1").Split('_') is [_, string set, ..]

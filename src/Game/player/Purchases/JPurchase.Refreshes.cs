@@ -33,7 +33,7 @@ public sealed partial class JPurchase
 
     public string GetSaveFilePath() => LocalFile.PathOf("/pd");
 
-    public PurchasedCache LoadSaveFile() => LocalFile.Account.LoadOrSkip<PurchasedCache>(GetSaveFilePath()) ?? new();
+    public PurchasedCache LoadSaveFile() => LocalFile.Account.Load<PurchasedCache>(GetSaveFilePath()) ?? new();
 
     public void ViewDailyPackage(bool done) => ChangeMarks(marks => marks.updated_daily = done ? 0 : 1);
 

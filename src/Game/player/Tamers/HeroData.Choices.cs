@@ -21,7 +21,7 @@ public sealed partial class HeroData
 
     public HeroSaveData? LoadHeroStates() => LocalFile.Account.Load<HeroSaveData>(GetSaveFilePath());
 
-    /// <summary>Restores the choices. It throws for an unreadable file or a tamer not held, and the lobby then starts afresh.</summary>
+    /// <summary>Restores the choices. It throws for a tamer that is not held, and the lobby then starts afresh.</summary>
     public void UpdateHeroStateWithSaveFile()
     {
         if (LoadHeroStates() is not { } saved)
@@ -34,7 +34,7 @@ public sealed partial class HeroData
         }
         else if (saved.equipped_hid != null && IsKnown(saved.equipped_hid))
         {
-            // The selection comes last: after a throw the lobby saves LatestHid, which must still be a held tamer.
+            // The selection comes last: after a throw the lobby saves it, so it must still be a held tamer.
             SetCostumeData(saved);
             LatestHid = saved.equipped_hid.AsInt();
         }
@@ -77,7 +77,7 @@ public sealed partial class HeroData
 
     HeroSaveData? TakeChoices(bool removeFile)
     {
-        HeroSaveData? saved = LocalFile.Account.LoadOrSkip<HeroSaveData>(GetSaveFilePath());
+        HeroSaveData? saved = LoadHeroStates();
         if (removeFile)
             DeleteLocalDataAll();
 

@@ -25,12 +25,12 @@ public sealed partial class HeroData : SingletonAllTime<HeroData>
 
     public static Hero Create(int hid, int having) => new() { huid = hid, having = having };
 
-    public static string GetHeroEnglishName(int huid) => Tables.GetAsString(Table, huid.AsText(), "res").Split('/')[^1];
+    public static string GetHeroEnglishName(int huid) => Tables.GetAsString(Table, huid, "res").Split('/')[^1];
 
     public static float GetBaseStat(StatType type, int huid)
     {
         int steps = Instance.Get(huid) is { } hero ? hero.lv - 1 : 0;
-        return Tables.GetAsFloat(Table, huid.AsText(), $"{type}_up") * steps + Tables.GetAsFloat(Table, huid.AsText(), type.ToString());
+        return Tables.GetAsFloat(Table, huid, $"{type}_up") * steps + Tables.GetAsFloat(Table, huid, type.ToString());
     }
 
     public static int LevelUpGold(int lv) => lv * 1000;
