@@ -56,6 +56,9 @@ public sealed class BuildJob
 
     public void Write(string path, string text) => Write(path, Encoding.UTF8.GetBytes(text));
 
+    /// <summary>How messages name a source.</summary>
+    public string DisplayPath(string path) => sources.DisplayPath(path);
+
     /// <summary>An exception to throw for a fault at a line of this job's source, or of another that it read.</summary>
     public ContentException Error(int line, string cause, string? path = null) => new(sources.DisplayPath(path ?? Path), line, cause);
 

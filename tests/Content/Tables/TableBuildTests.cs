@@ -1,0 +1,129 @@
+using Wyrmhold.Content;
+using Wyrmhold.Desktop;
+using Wyrmhold.Harness;
+using Wyrmhold.Rules;
+
+namespace Wyrmhold.Tests;
+
+public sealed class TableBuildTests
+{
+    readonly string sources = Fixture.NewFolder();
+    readonly string output = Fixture.NewFolder();
+
+    public TableBuildTests() => CopyFromGame(GameSettings.FileName);
+
+    [Fact]
+    public void TheGamesTablesAllDecipher()
+    {
+        CopyGameTables();
+
+        Assert.Empty(Build());
+        Assert.All(TableSource.All, table => Assert.NotEmpty(Read(table.Name)));
+        Assert.Equal(150, Read("chapter").Count);
+    }
+
+    [Fact]
+    public void AScriptIsCastWithEachChaptersMonstersAtEachDifficulty()
+    {
+        WriteSmallPlan("a,0,,0,swarm 4/2,,guest_swarm 1x6/8,elite");
+
+        Assert.Empty(Build());
+        var rules = Read("chapter_rule");
+        string Cells(string id, string columns) => string.Join(' ', columns.Split(' ').Select(column => rules[id][column]));
+        Assert.Equal("11 normal 4 2 21 group_6 15 0", Cells("1", "monster_1 regentype_1 value_1 regencool_1 monster_3 regentype_3 monster_4 regencool_4"));
+        Assert.Equal("301 16", Cells("2", "warning_sign monster_5"));
+        Assert.Equal("101 99", Cells("3", "warning_sign monster_5"));
+        Assert.Equal("2 1 1", Cells("4", "chapter wave regencool_1"));
+        Assert.Equal("4010103", Read("chapter")["2"]["reward_value_100"]);
+    }
+
+    [Theory]
+    [InlineData("a,0,,0,goblin 4/2,,,", "goblin")]
+    [InlineData("a,0,,0,swarm four,,,", "should read like")]
+    [InlineData("a,0,,0,swarm 1x6/8,,,", "groups")]
+    [InlineData("a,0,party,0,,,,", "party")]
+    [InlineData("a,0,boss,0,,,,", "leader")]
+    [InlineData("a,0,,0", "4 cells for 8 columns")]
+    public void AFaultInThePlanNamesItsLine(string wave, string cause)
+    {
+        WriteSmallPlan(wave);
+
+        string error = Assert.Single(Build());
+        Assert.Contains("waves.csv:2:", error);
+        Assert.Contains(cause, error);
+    }
+
+    [Fact]
+    public void ARepeatedSkillActionFailsTheBuildRatherThanTheGame()
+    {
+        Write("Table/qn_skill.csv", "sid,action\n1,dash\n\n2,dash\n");
+
+        Assert.Contains("qn_skill.csv:4: action dash is already on line 2", Assert.Single(Build()));
+    }
+
+    [Fact]
+    public void LanguagesAreMergedAndKoreanIsTheSourceUnlessOverridden()
+    {
+        Write("Translates/languages.csv", "code\nen\n");
+        Write("Translates/en/a.csv", "\"예\",\"Yes, please\"\n");
+        Write("Translates/en/b.csv", "\"예\",\"Aye\"\n\"가\\n나\",\"One\\nTwo\"\n");
+        Write("Translates/ko/a.csv", "\"예\",\"네\"\n");
+
+        Assert.Empty(Build());
+        Assert.Equal(new Dictionary<string, string> { ["예"] = "Yes, please", ["가\n나"] = "One\nTwo" }, Language("en"));
+        Assert.Equal(new Dictionary<string, string> { ["예"] = "네", ["가\n나"] = "가\n나" }, Language("ko"));
+    }
+
+    [Fact]
+    public void TheLintFindsMissingRepeatedAndMismatchedTranslations()
+    {
+        Write("Translates/en/a.csv", "\"가\\n나\",\"Fine\"\n\"{0}개\",\"{1} pieces\"\n\"가\\n나\",\"Again\"\n");
+        Write("Table/qn_tip.csv", "id,#note,t_desc\n1,메모,표\n");
+        Write("UI/popup.xml", "<Node>\n<Label text=\"틀\" />\n</Node>");
+        Write("code/A.cs", "// \"주석\"\nShow('\"', \"가\\n\" + \"나\");\nShow(\"코드\");");
+        var report = new LintReport([]);
+
+        new TranslationCheck(sources, Path.Combine(sources, "code")).Run(report);
+
+        string[] expected = ["a.csv:2: the placeholders", "a.csv:3:", "A.cs:3: no English", "popup.xml:2:", "qn_tip.csv:2: no English for \"표\""];
+        Assert.Equal(expected.Length, report.Problems.Count);
+        Assert.All(expected.Zip(report.Problems), pair => Assert.Contains(pair.First, pair.Second));
+    }
+
+    IReadOnlyList<string> Build() => new ContentBuild(sources, output).Run().Errors;
+
+    Dictionary<string, Dictionary<string, string>> Read(string name)
+    {
+        TableSource table = TableSource.Find(name)!;
+        byte[] file = File.ReadAllBytes(Path.Combine(output, table.EncipheredPath + TableSource.EncipheredExtension));
+        return table.Read(file, GameSettings.Load(sources).Keys.Table);
+    }
+
+    Dictionary<string, string> Language(string code) => CsvText.ReadPairs(File.ReadAllText(Path.Combine(output, $"Translates/{code}.csv")));
+
+    void WriteSmallPlan(string firstWave)
+    {
+        const string WaveColumns = "start,event,cage,spawn_1,spawn_2,spawn_3,leader";
+        Write("Table/Plan/regions.csv", "region,picture,swarm,elite,champion\nhome,p,11,15,16\naway,p,21,25,26");
+        Write("Table/Plan/difficulties.csv", "diff,spawn_rate,gold,gold_step,gems,gear_grades,drop_rates\n1,1,1,0,5,0,1;1;1;1;1\n2,2,3,0,5,1,1;1;1;1;1");
+        Write("Table/Plan/chapters.csv", "chapter,t_name,region,guest_region,mode,script,quest_1,mid_boss,boss,dragon,gear,gear_grade\n1,n,home,away,1,a,301,98,99,x,40101,2");
+        Write("Table/Plan/waves.csv", $"script,{WaveColumns}\n{firstWave}\na,20,quest_1,0,,,,\na,40,boss,0,,,,boss");
+        Write("Table/Plan/mow_waves.csv", $"{WaveColumns}\n0,boss,0,,,,boss");
+        Write("Table/Plan/tower.csv", "debuff_1,debuff_2,debuff_3,stone\n1,2,3,es_helm");
+    }
+
+    void CopyGameTables()
+    {
+        foreach (string file in Directory.EnumerateFiles(Path.Combine(ProjectFolders.Resources, "Table"), "*", SearchOption.AllDirectories))
+            CopyFromGame(Path.GetRelativePath(ProjectFolders.Resources, file));
+    }
+
+    void CopyFromGame(string path) => Write(path, File.ReadAllText(Path.Combine(ProjectFolders.Resources, path)));
+
+    void Write(string path, string text)
+    {
+        string file = Path.Combine(sources, path);
+        Directory.CreateDirectory(Path.GetDirectoryName(file)!);
+        File.WriteAllText(file, text);
+    }
+}

@@ -1,0 +1,117 @@
+using Wyrmhold.Content;
+using Wyrmhold.Engine;
+
+namespace Wyrmhold.Harness;
+
+/// <summary>The rules of a table that no single cell shows: rows that the code names, and cells that depend on one another.</summary>
+static class TablesRowRules
+{
+    const int WeaponSlot = 2;
+    const int WeaponTiers = 7;
+    const int GradesPerItem = 100;
+    const int SkillValues = 4;
+    const int MapCount = 50;
+
+    static readonly Dictionary<string, string> NamedByCode = new()
+    {
+        ["enemy"] = "100003 100101 100102 2900321 3100201 3100301 3100302 3100303 3100304 3100305 3101101 "
+            + "3102901 3102902 3102903 3102904 3102909",
+        ["hero"] = "1001 1002",
+        ["skill"] = "60901 62004 70000 70001 75005 75006 78101 79001",
+        ["equipment"] = "10000 10001 10002 10003 40102 40301 40603 80101 80701 80801",
+        ["option"] = "50001 50031 51064 51066 51086 51089 52031 52051 52061 52361 58001 58002 58003 58004 58005 58006",
+        ["shop"] = "2001 2002 2011 2012 3001 3002 3003 3004 3101 3102 3201 3301 20001 20002 20003 20004 20005 20006 20007 20013 20014 "
+            + "20101 20111 20121 20131 20132 20133 20134 20141 20142 20143 20144 20201 20329 20401 20402 20403 20411 20421 20422",
+        ["item"] = "st gold gem es_helm es_armor es_weapon es_acc es_rand medal essense key_s key_n rscroll trophy pexp uexp ad_block "
+            + "pt_sd dp_rand equip_c event_cookie ev_cc ev_dart ev_dart_se bingo pinwheel nuts ex_cos_xmas weapon_el_sel equip_el_sel",
+        ["pet"] = "601001 601005",
+        ["season_quest"] = "99902 99904 99905 99909",
+        ["passive"] = "10010",
+        ["tip"] = "1001 1002 1003 1005 1006 1008 1009 1010 1011",
+        ["promotion"] = "monthly grow pass mythic ad w_select tamer defeat",
+        ["sd_rule"] = "101",
+    };
+
+    public static IEnumerable<ContentException> Faults(string table, TablesShelf tables)
+    {
+        CsvSheet sheet = tables[table];
+        IEnumerable<ContentException> missing = (NamedByCode.GetValueOrDefault(table)?.Split(' ') ?? [])
+            .Where(key => tables.Find(table, key) == null)
+            .Select(key => new ContentException(sheet.File, 1, $"the code needs a row {key}"));
+
+        return missing.Concat(table switch
+        {
+            "chapter_rule" => sheet.Rows.GroupBy(row => row["chapter"]).SelectMany(run => TablesWaveRules.Faults([.. run], tables)),
+            "bonus_rule" => TablesWaveRules.Faults(sheet.Rows, tables),
+            "chapter" => sheet.Rows.SelectMany(row => PackedGear(row, tables)).Concat(sheet.Rows.Take(MapCount).SelectMany(Map)),
+            "shop" or "season_quest" => sheet.Rows.SelectMany(row => PackedGear(row, tables)),
+            "equipment" => sheet.Rows.SelectMany(row => Equipment(row, tables)),
+            "enemy" => sheet.Rows.SelectMany(Enemy),
+            "skill" => sheet.Rows.SelectMany(row => Skill(row, tables)),
+            _ => [],
+        });
+    }
+
+    static IEnumerable<ContentException> Map(CsvRow chapter) =>
+        Needs(chapter, TablesCell.Template, $"Map/Chapter_map_{chapter["chapter"]}/Chapter_map_{chapter["chapter"]}");
+
+    static IEnumerable<ContentException> Needs(CsvRow row, TablesCell kind, string path) =>
+        kind.Accepts(path) ? [] : [row.Error($"needs {kind.Expected} at {path}")];
+
+    /// <summary>A reward of equipment is written as its id followed by two digits of grade.</summary>
+    static IEnumerable<ContentException> PackedGear(CsvRow row, TablesShelf tables) =>
+        row.Cells.Where(cell => cell.Value is "equip" or "equipment")
+            .Select(cell => cell.Key.Replace("type", "value"))
+            .Where(column => tables.Find("equipment", $"{row.Int(column) / GradesPerItem}") == null)
+            .Select(column => row.Error($"{column} {row[column]} is not an equipment id followed by two digits of grade"));
+
+    static IEnumerable<ContentException> Equipment(CsvRow row, TablesShelf tables)
+    {
+        if (row.Int("main_op") == 0)
+            return [];
+
+        IEnumerable<ContentException> shared = row.Cells.Where(cell => cell.Key.StartsWith("ops_", StringComparison.Ordinal))
+            .SelectMany(cell => cell.Value.Split(';'))
+            .CountBy(option => option)
+            .Where(count => count.Value > 1)
+            .Select(count => row.Error($"option {count.Key} is offered in two slots"));
+        if (row.Int("pos_num") != WeaponSlot)
+            return shared;
+
+        return shared.Concat(Needs(row, TablesCell.Template, $"Char/Weapon/{row["eid"]}")).Concat(
+            Enumerable.Range(row.Int("main_skill"), WeaponTiers)
+                .Where(skill => tables.Find("skill", $"{skill}")?["type_skill"] != "main")
+                .Select(skill => row.Error($"a weapon needs a main skill for each tier, and {skill} is none")));
+    }
+
+    static IEnumerable<ContentException> Enemy(CsvRow row)
+    {
+        IEnumerable<string> attacks = row.Cells.Where(cell => cell.Key.StartsWith("missile_res_", StringComparison.Ordinal)).Select(cell => cell.Value);
+        if (attacks.SkipWhile(attack => attack != "x").Any(attack => attack != "x"))
+            yield return row.Error("attacks must fill their columns from the first, without gaps");
+        if (row["death_type"] == "fire" && row["death_res"] == "x")
+            yield return row.Error("death_type fire needs a death_res");
+    }
+
+    static IEnumerable<ContentException> Skill(CsvRow row, TablesShelf tables)
+    {
+        if (row.Int("max_grade") < row.Int("start_grade"))
+            yield return row.Error("max_grade is below start_grade");
+        if (row["type_skill"] is "buff" or "none" && (row.Int("rate") > 0 || row.Int("rate_start") > 0))
+            yield return row.Error("a skill of this kind would come up in every offer unless both rates are 0");
+        if (row["type_skill"] == "special" && !IsKnownToItsDragon(row, tables))
+            yield return row.Error("the dragon in using_dragon does not list this skill");
+
+        // A card drawn at random has its element or dragon in front of the values.
+        int arguments = SkillValues + (row["type_attr"] == "random" || row["effected_skill"] == "random" ? 1 : 0);
+        foreach (var (column, text) in row.Cells.Where(cell => cell.Key.StartsWith("t_desc_", StringComparison.Ordinal)))
+        {
+            if (TranslationCheck.Placeholders(text).Any(index => index >= arguments))
+                yield return row.Error($"{column} names a value beyond the {arguments} that it is given");
+        }
+    }
+
+    static bool IsKnownToItsDragon(CsvRow skill, TablesShelf tables) =>
+        tables.Find("pet", skill["using_dragon"]) is { } dragon
+        && new[] { dragon["skill_1"], dragon["skill_2"], dragon["skill_3"] }.Contains(skill["sid"]);
+}
