@@ -1,0 +1,183 @@
+namespace Wyrmhold.Engine;
+
+/// <summary>Moves its node at a velocity, without gravity or spin, and owns the colliders at and below that node.</summary>
+public sealed class Body : Component
+{
+    // A shorter move of a travelling node is a push or a clamp on top of its motion, not a jump to a new place.
+    const float LongestNudge = 0.5f;
+
+    public float Mass = 1;
+
+    /// <summary>The share of its speed that the body loses each second, roughly.</summary>
+    public float Damping;
+
+    /// <summary>A kinematic body keeps to its velocity, pushes dynamic ones, passes walls and reports no contact with them.</summary>
+    public bool IsKinematic;
+
+    /// <summary>Never tunnels through moving solids either; walls stop every dynamic body.</summary>
+    public bool IsContinuous;
+
+    /// <summary>Shows the node between its last two steps, so that it moves evenly at any frame rate.</summary>
+    public bool Interpolate = true;
+
+    Vec2 velocity;
+    Vec2? destination;
+    Vec2 stepStart;
+    Vec2 lastTravel;
+    Vec2 lag;
+    Vec2 placedAt;
+    bool removed;
+
+    /// <summary>World units a second. Contacts never change it, so nothing drifts after a shove. A new speed wakes the body.</summary>
+    public Vec2 Velocity
+    {
+        get => velocity;
+        set
+        {
+            velocity = value;
+            IsAsleep &= value == Vec2.Zero;
+        }
+    }
+
+    /// <summary>Where the simulation has the body, up to one step ahead of its node. Setting it teleports.</summary>
+    public Vec2 Position
+    {
+        get
+        {
+            NoticeTeleport();
+            return Node.Position + lag;
+        }
+        set
+        {
+            ForgetMotion();
+            Node.Position = value;
+        }
+    }
+
+    /// <summary>While off, the body stands still and all its colliders are out of the world.</summary>
+    public bool Simulated
+    {
+        get;
+        set
+        {
+            if (field == value)
+                return;
+            field = value;
+            IsAsleep &= !value;
+            if (IsRunning)
+                RejoinColliders(Node);
+        }
+    } = true;
+
+    public bool IsAsleep { get; private set; }
+
+    internal bool IsSimulating => Simulated && Enabled;
+    internal SolverBody? InSolver { get; set; }
+    internal int Index { get; set; }
+
+    /// <summary>The velocity for the running step, which a sleep or a <see cref="MoveTo"/> overrides.</summary>
+    internal Vec2 StepVelocity { get; private set; }
+
+    /// <summary>Holds the body in place, velocity kept. Its colliders still block and report.</summary>
+    public void Sleep() => IsAsleep = true;
+
+    public void Wake() => IsAsleep = false;
+
+    /// <summary>Travels to the point in the next step, stopping at solids on the way.</summary>
+    public void MoveTo(Vec2 point) => destination = point;
+
+    internal static Body? Above(Node? node)
+    {
+        for (; node is not null; node = node.Parent)
+        {
+            if (node.Get<Body>() is { removed: false } body)
+                return body;
+        }
+        return null;
+    }
+
+    /// <summary>Puts the node the given share of a step behind the simulation.</summary>
+    internal void Trail(float share)
+    {
+        NoticeTeleport();
+        Vec2 wanted = Interpolate ? lastTravel * share : Vec2.Zero;
+        Shift(lag - wanted);
+        lag = wanted;
+    }
+
+    internal void BeginStep(float seconds)
+    {
+        stepStart = Node.Position;
+        if (IsAsleep || !Simulated)
+        {
+            StepVelocity = Vec2.Zero;
+            return;
+        }
+        if (!IsKinematic)
+            velocity /= 1 + Damping * seconds;
+        StepVelocity = destination is { } point ? (point - stepStart) / seconds : velocity;
+        if (!float.IsFinite(StepVelocity.LengthSquared))
+            StepVelocity = velocity = Vec2.Zero;
+    }
+
+    internal void EndStep(float seconds)
+    {
+        lastTravel = InSolver is { IsDynamic: true } solved ? solved.Travel : StepVelocity * seconds;
+        destination = null;
+        Shift(lastTravel);
+    }
+
+    protected override void OnShow()
+    {
+        Physics.Add(this);
+        RejoinColliders(Node);
+    }
+
+    protected override void OnHide()
+    {
+        Physics.Remove(this);
+        ForgetMotion();
+        IsAsleep = false;
+        RejoinColliders(Node);
+    }
+
+    protected override void OnDestroy()
+    {
+        removed = true;
+        RejoinColliders(Node);
+    }
+
+    static void RejoinColliders(Node node)
+    {
+        if (!node.IsShown)
+            return;
+        for (int i = 0; i < node.Components.Count; i++)
+            (node.Components[i] as Collider)?.Rejoin();
+        for (int i = 0; i < node.ChildCount; i++)
+            RejoinColliders(node.Children[i]);
+    }
+
+    void NoticeTeleport()
+    {
+        Vec2 moved = Node.LocalPosition - placedAt;
+        if (moved.Equals(Vec2.Zero))
+            return;
+        placedAt = Node.LocalPosition;
+        if (velocity == Vec2.Zero || (Node.Parent?.World.Vector(moved) ?? moved).Length > LongestNudge)
+            lag = lastTravel = Vec2.Zero;
+    }
+
+    void ForgetMotion()
+    {
+        lag = lastTravel = Vec2.Zero;
+        destination = null;
+    }
+
+    // Relative, so that a body below a moving parent is carried along.
+    void Shift(Vec2 worldOffset)
+    {
+        if (!worldOffset.Equals(Vec2.Zero))
+            Node.LocalPosition += Node.Parent?.World.Inverse.Vector(worldOffset) ?? worldOffset;
+        placedAt = Node.LocalPosition;
+    }
+}

@@ -1,0 +1,60 @@
+using System.Numerics;
+
+namespace Wyrmhold.Engine;
+
+/// <summary>Files the live colliders by layer and kind, and measures again those that changed since it was last asked.</summary>
+internal static class BroadPhase
+{
+    static readonly List<Collider> Stale = [];
+
+    public static ColliderBucket[] Solids { get; } = MakeBuckets(holdsTriggers: false);
+    public static ColliderBucket[] Triggers { get; } = MakeBuckets(holdsTriggers: true);
+
+    public static void Invalidate(Collider collider)
+    {
+        if (collider.IsStale)
+            return;
+        collider.IsStale = true;
+        Stale.Add(collider);
+    }
+
+    public static void Refresh()
+    {
+        foreach (Collider collider in Stale)
+        {
+            collider.IsStale = false;
+            if (collider.IsLive)
+                File(collider);
+        }
+        Stale.Clear();
+    }
+
+    /// <summary>Fills the list with the colliders on the masked layers whose bounds meet the area.</summary>
+    public static void Query(Rect area, int mask, List<Collider> found)
+    {
+        Refresh();
+        found.Clear();
+        for (uint layers = (uint)mask; layers != 0; layers &= layers - 1)
+        {
+            int layer = BitOperations.TrailingZeroCount(layers);
+            Solids[layer].Collect(area, found);
+            Triggers[layer].Collect(area, found);
+        }
+    }
+
+    static void File(Collider collider)
+    {
+        ColliderBucket bucket = (collider.IsTrigger ? Triggers : Solids)[collider.Node.Layer & (Physics.LayerCount - 1)];
+        if (collider.Bucket != bucket)
+        {
+            Solver.Release(collider);
+            collider.Bucket?.Remove(collider);
+            bucket.Add(collider);
+        }
+        collider.Measure();
+        bucket.StoreBounds(collider);
+    }
+
+    static ColliderBucket[] MakeBuckets(bool holdsTriggers) =>
+        [.. Enumerable.Range(0, Physics.LayerCount).Select(layer => new ColliderBucket(layer, holdsTriggers))];
+}

@@ -1,0 +1,175 @@
+namespace Wyrmhold.Engine;
+
+/// <summary>A shape that blocks, or as a trigger only reports, what it touches. It follows its node and uses the node's layer.</summary>
+public abstract class Collider : Component
+{
+    Shape[] parts = [];
+    int partCount;
+    Rect bounds;
+    Action? onNodeChanged;
+    HashSet<Collider>? ignored;
+
+    public bool IsTrigger
+    {
+        get;
+        set
+        {
+            field = value;
+            Invalidate();
+        }
+    }
+
+    /// <summary>The shape's centre in the node's own space.</summary>
+    public Vec2 Offset
+    {
+        get;
+        set
+        {
+            field = value;
+            Invalidate();
+        }
+    }
+
+    /// <summary>The nearest body at or above the node.</summary>
+    public Body? Body { get; private set; }
+
+    /// <summary>The upright world bounds, as of now.</summary>
+    public Rect Bounds
+    {
+        get
+        {
+            MeasureForCaller();
+            return bounds;
+        }
+    }
+
+    internal ReadOnlySpan<Shape> Parts => parts.AsSpan(0, partCount);
+    internal Rect MeasuredBounds => bounds;
+
+    /// <summary>Takes part in contacts and queries.</summary>
+    internal bool IsLive { get; private set; }
+
+    /// <summary>Grows each time the collider leaves the world, so that a pooled object is not mistaken for its last use.</summary>
+    internal int Life { get; private set; }
+
+    internal bool IsStale { get; set; }
+    internal ColliderBucket? Bucket { get; set; }
+    internal int BucketIndex { get; set; }
+    internal Solid? Solid { get; set; }
+    internal List<Collider> Touching { get; } = [];
+
+    /// <summary>Whether the world point lies inside the shape.</summary>
+    public bool Contains(Vec2 point)
+    {
+        MeasureForCaller();
+        return Overlaps(Shape.Circle(point, 0));
+    }
+
+    public bool IsTouching(Collider other) => Triggers.AreTouching(this, other);
+
+    internal bool Ignores(Collider other) => ignored is not null && ignored.Contains(other);
+
+    /// <summary>Returns whether anything changed.</summary>
+    internal bool SetIgnored(Collider other, bool ignore) => ignore ? (ignored ??= []).Add(other) : ignored?.Remove(other) ?? false;
+
+    internal bool Overlaps(in Shape shape)
+    {
+        foreach (ref readonly Shape part in Parts)
+        {
+            if (part.Overlaps(shape))
+                return true;
+        }
+        return false;
+    }
+
+    internal bool Overlaps(Collider other)
+    {
+        if (other.partCount == 1)
+            return Overlaps(other.parts[0]);
+        foreach (ref readonly Shape part in other.Parts)
+        {
+            if (part.Bounds.Overlaps(bounds) && Overlaps(part))
+                return true;
+        }
+        return false;
+    }
+
+    internal void Measure()
+    {
+        partCount = 0;
+        bounds = new Rect(Node.Position, Vec2.Zero);
+        AddParts(Node.World);
+    }
+
+    /// <summary>Finds the body again, and enters or leaves the world accordingly.</summary>
+    internal void Rejoin()
+    {
+        Body? body = Body.Above(Node);
+        if (!ReferenceEquals(body, Body))
+            Solver.Release(this);
+        Body = body;
+        SetLive(IsRunning && StandsAlone && (body is null || body.IsSimulating));
+    }
+
+    private protected virtual bool StandsAlone => true;
+
+    private protected abstract void AddParts(in Affine world);
+
+    private protected void AddPart(in Shape part)
+    {
+        if (partCount == parts.Length)
+            Array.Resize(ref parts, partCount * 2 + 1);
+        bounds = partCount == 0 ? part.Bounds : bounds.Union(part.Bounds);
+        parts[partCount++] = part;
+    }
+
+    private protected virtual void Invalidate()
+    {
+        if (IsLive)
+            BroadPhase.Invalidate(this);
+    }
+
+    protected override void OnShow()
+    {
+        Node.Changed += onNodeChanged ??= Invalidate;
+        Rejoin();
+    }
+
+    protected override void OnHide()
+    {
+        Node.Changed -= onNodeChanged;
+        SetLive(false);
+    }
+
+    protected override void OnReparent() => Rejoin();
+
+    protected override void OnDestroy()
+    {
+        if (ignored is null)
+            return;
+        foreach (Collider other in ignored)
+            other.SetIgnored(this, false);
+    }
+
+    void MeasureForCaller()
+    {
+        if (IsStale || !IsLive)
+            Measure();
+    }
+
+    void SetLive(bool live)
+    {
+        if (IsLive == live)
+            return;
+        IsLive = live;
+        if (live)
+        {
+            Invalidate();
+            return;
+        }
+        Life++;
+        Bucket?.Remove(this);
+        Solver.Release(this);
+        Triggers.EndAll(this);
+    }
+}

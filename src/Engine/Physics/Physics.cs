@@ -1,0 +1,91 @@
+namespace Wyrmhold.Engine;
+
+/// <summary>Steps the bodies, decides what may touch what, and answers questions about the colliders.</summary>
+public static partial class Physics
+{
+    public const int LayerCount = 32;
+    public const int AllLayers = ~0;
+
+    static readonly int[] Matrix = [.. Enumerable.Repeat(AllLayers, LayerCount)];
+    static readonly List<Body> Bodies = [];
+
+    public static int Mask(params ReadOnlySpan<int> layers)
+    {
+        int mask = 0;
+        foreach (int layer in layers)
+            mask |= 1 << layer;
+        return mask;
+    }
+
+    public static bool LayersCollide(int a, int b) => (Matrix[a] & 1 << b) != 0;
+
+    /// <summary>All layers collide until told otherwise. Queries do not look at this.</summary>
+    public static void SetLayersCollide(int a, int b, bool collide)
+    {
+        if (LayersCollide(a, b) == collide)
+            return;
+        Matrix[a] ^= 1 << b;
+        if (a != b)
+            Matrix[b] ^= 1 << a;
+        for (int i = 0; i < BroadPhase.Solids[a].Count; i++)
+            Solver.Release(BroadPhase.Solids[a][i]);
+    }
+
+    /// <summary>Replaces the whole matrix: only these pairs of layers collide.</summary>
+    public static void CollideOnly(params ReadOnlySpan<(int A, int B)> pairs)
+    {
+        for (int a = 0; a < LayerCount; a++)
+        {
+            for (int b = a; b < LayerCount; b++)
+                SetLayersCollide(a, b, pairs.Contains((a, b)) || pairs.Contains((b, a)));
+        }
+    }
+
+    /// <summary>Makes two colliders pass through each other unheard, until either is destroyed. A missing one is skipped.</summary>
+    public static void Ignore(Collider? a, Collider? b, bool ignore = true)
+    {
+        if (a == null || b == null || !a.SetIgnored(b, ignore))
+            return;
+        b.SetIgnored(a, ignore);
+        Solver.Release(a is TileCollider ? b : a);
+    }
+
+    /// <summary>Moves every body, then reports solid contacts and trigger overlaps.</summary>
+    public static void Step(float seconds)
+    {
+        CatchUp();
+        foreach (Body body in Bodies)
+            body.BeginStep(seconds);
+        BroadPhase.Refresh();
+        Solver.Step(seconds);
+        foreach (Body body in Bodies)
+            body.EndStep(seconds);
+        BroadPhase.Refresh();
+        Triggers.Detect();
+        Solver.Report();
+        Triggers.Report();
+    }
+
+    /// <summary>Brings the nodes to where the simulation has their bodies.</summary>
+    internal static void CatchUp() => Interpolate(1);
+
+    /// <summary>Shows the nodes part of the way through the last step.</summary>
+    internal static void Interpolate(float blend)
+    {
+        foreach (Body body in Bodies)
+            body.Trail(1 - blend);
+    }
+
+    internal static void Add(Body body)
+    {
+        body.Index = Bodies.Count;
+        Bodies.Add(body);
+    }
+
+    internal static void Remove(Body body)
+    {
+        Bodies[body.Index] = Bodies[^1];
+        Bodies[body.Index].Index = body.Index;
+        Bodies.RemoveAt(Bodies.Count - 1);
+    }
+}

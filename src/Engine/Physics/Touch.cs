@@ -1,0 +1,16 @@
+namespace Wyrmhold.Engine;
+
+/// <summary>Two colliders that meet, each in one particular spell in the world.</summary>
+internal readonly struct Touch(Collider a, Collider b)
+{
+    readonly int lifeOfA = a.Life;
+    readonly int lifeOfB = b.Life;
+
+    public Collider A => a;
+    public Collider B => b;
+
+    /// <summary>False once either has been hidden or disabled, even if it has come back since.</summary>
+    public bool IsCurrent => a.Life == lifeOfA && b.Life == lifeOfB;
+
+    public long Key => (long)Math.Min(a.InstanceId, b.InstanceId) << 32 | (uint)Math.Max(a.InstanceId, b.InstanceId);
+}
