@@ -1,0 +1,70 @@
+namespace Wyrmhold.Engine;
+
+// Colours, outline and fading.
+public sealed partial class Label
+{
+    const float ThinnestOutline = 4;
+    const float SmallestFullyOutlinedSize = 14;
+    const float SteadyScaleTolerance = 0.0005f;
+
+    public bool Outline = true;
+    public Color OutlineColor = Color.FromBytes(0x2B, 0x1B, 0x3A);
+
+    /// <summary>The width of the line behind the fill, as a share of the size; half of it shows.</summary>
+    public float OutlineWidth = 0.22f;
+
+    /// <summary>How much lower the outline's dark copy lies, as a share of the size.</summary>
+    public float Shadow = 0.07f;
+
+    /// <summary>Multiplies the colour at the top of each line.</summary>
+    public Color GradientTop = Color.White;
+
+    public Color GradientBottom = Color.White;
+
+    (float From, float To, float Start, float Seconds, bool Unscaled) fade = (1, 1, 0, 0, false);
+    float lastPixelsPerUnit;
+
+    /// <summary>Multiplies the colour's alpha; <see cref="FadeTo"/> moves it.</summary>
+    public float Fade => fade.Seconds <= 0 ? fade.To : Maths.Lerp(fade.From, fade.To, (Clock(fade.Unscaled) - fade.Start) / fade.Seconds);
+
+    public void FadeTo(float alpha, float seconds, bool unscaled = true) => fade = (Fade, alpha, Clock(unscaled), seconds, unscaled);
+
+    public override bool MayShow(Rect worldView)
+    {
+        if (source.Length == 0)
+            return false;
+        if (!ShrinkToFit || Frame.IsEmpty)
+            return true;
+        return worldView.Overlaps(Node.World.Bounds(Frame.Grown(FontSize * UnitsPerPixel)));
+    }
+
+    public override void Draw(DrawList list)
+    {
+        var fill = Color.WithAlpha(Color.A * Fade);
+        if (source.Length == 0 || fill.A <= 0)
+            return;
+
+        var arranged = Arranged();
+        Affine toScreen = list.View * Node.World;
+        float pixelsPerUnit = toScreen.AxisY.Length;
+        bool steady = lastPixelsPerUnit == 0 || Math.Abs(pixelsPerUnit / lastPixelsPerUnit - 1) < SteadyScaleTolerance;
+        lastPixelsPerUnit = pixelsPerUnit;
+
+        float stroke = Math.Max(OutlineWidth, ThinnestOutline / Math.Max(arranged.Size, SmallestFullyOutlinedSize));
+        var ink = new TextInk(fill, GradientTop, GradientBottom, OutlineColor, Outline ? stroke : 0, Outline ? Shadow : 0);
+        new TextPainter(list, ink, toScreen * EmToLocal(arranged), steady).Paint(arranged);
+    }
+
+    /// <summary>The line before a character of the visible text, in the node's own space.</summary>
+    internal Rect CaretRect(int index, float width)
+    {
+        var arranged = Arranged();
+        Vec2 foot = arranged.PenAt(index);
+        Vec2 middle = EmToLocal(arranged).Point(foot + Vec2.Up * TextBlock.HalfCapHeight);
+        return Rect.Around(middle, new Vec2(width, arranged.Size * LineHeight * UnitsPerPixel));
+    }
+
+    static float Clock(bool unscaled) => unscaled ? Time.RealNow : Time.Now;
+
+    Affine EmToLocal(TextBlock arranged) => Affine.Of(new(Frame.Left, Frame.Top), 0, Vec2.One * (arranged.Size * UnitsPerPixel));
+}

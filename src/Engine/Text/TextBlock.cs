@@ -1,0 +1,117 @@
+using System.Runtime.InteropServices;
+
+namespace Wyrmhold.Engine;
+
+/// <summary>A text arranged in a frame: shrunk until it fits, broken into lines and aligned.</summary>
+internal sealed class TextBlock
+{
+    /// <summary>How far the middle of a capital lies above the baseline, in ems.</summary>
+    public const float HalfCapHeight = 0.36f;
+
+    const float ShrinkStep = 0.95f;
+
+    // A word too long for its line is split only when shrinking this far has not helped.
+    const float SmallestForWholeWords = 0.6f;
+
+    readonly List<TextLine> lines = [];
+    readonly List<Vec2> lineOrigins = [];
+    ShapedText? text;
+    TextFrame frame;
+
+    /// <summary>The glyphs, whose offsets are now in ems from the frame's top left corner, y up.</summary>
+    public List<ShapedGlyph> Glyphs { get; } = [];
+
+    /// <summary>The size at which the text fits.</summary>
+    public float Size { get; private set; }
+
+    public int LineCount => lines.Count;
+
+    public float Height => LinesHeight() * Size;
+
+    public void Arrange(ShapedText shaped, TextFrame room)
+    {
+        if (shaped == text && room == frame)
+            return;
+        (text, frame) = (shaped, room);
+
+        Size = frame.Size;
+        while (!BreakLines(shaped) && Size > frame.MinSize)
+            Size = Math.Max(frame.MinSize, Size * ShrinkStep);
+        Place(shaped);
+    }
+
+    /// <summary>The point of the baseline at which a character begins, in ems.</summary>
+    public Vec2 PenAt(int index)
+    {
+        var glyphs = text!.Glyphs;
+        int stop = glyphs.FindIndex(glyph => glyph.Index >= index) is >= 0 and var found ? found : glyphs.Count;
+        int row = lines.FindLastIndex(line => line.Start <= stop);
+        float advance = glyphs[lines[row].Start..stop].Sum(glyph => glyph.Advance);
+        bool rightToLeft = lines[row].Start < glyphs.Count && glyphs[lines[row].Start].Level == 1;
+        return lineOrigins[row] + Vec2.Right * (rightToLeft ? lines[row].Width - advance : advance);
+    }
+
+    /// <summary>Breaks the text at the present size, and says whether it fits.</summary>
+    bool BreakLines(ShapedText shaped)
+    {
+        float maxWidth = frame.Width > 0 ? frame.Width / Size : float.PositiveInfinity;
+        bool wordsWhole = LineWrapper.Wrap(shaped, frame.Wrap ? maxWidth : float.PositiveInfinity, lines);
+        if (!wordsWhole && Size > frame.Size * SmallestForWholeWords)
+            return false;
+
+        // The leading above the first line and below the last holds no ink and may stick out.
+        float inkHeight = (LinesHeight() - (frame.LineHeight - 1)) * Size;
+        return WidestLine() <= maxWidth + LineWrapper.Tolerance
+            && (frame.Height <= 0 || inkHeight <= frame.Height + LineWrapper.Tolerance);
+    }
+
+    void Place(ShapedText shaped)
+    {
+        Glyphs.Clear();
+        lineOrigins.Clear();
+        var share = frame.Align.FromTopLeft();
+        float spareHeight = frame.Height / Size - LinesHeight();
+        bool onlyLeadingSticksOut = frame.Height > 0 && spareHeight < 0 && spareHeight >= 1 - frame.LineHeight;
+        float top = -spareHeight * (onlyLeadingSticksOut ? 0.5f : share.Y);
+        foreach (var line in lines)
+        {
+            float baseline = top - (frame.LineHeight / 2 + HalfCapHeight) * line.Scale;
+            lineOrigins.Add(new Vec2((frame.Width / Size - line.Width) * share.X, baseline));
+            PlaceLine(shaped, line, lineOrigins[^1]);
+            top -= frame.LineHeight * line.Scale;
+        }
+    }
+
+    void PlaceLine(ShapedText shaped, TextLine line, Vec2 pen)
+    {
+        int end = line.End;
+        while (end > line.Start && LineBreaks.IsSpace(shaped.Text[shaped.Glyphs[end - 1].Index]))
+            end--;
+
+        int first = Glyphs.Count;
+        Glyphs.AddRange(CollectionsMarshal.AsSpan(shaped.Glyphs)[line.Start..end]);
+        var placed = CollectionsMarshal.AsSpan(Glyphs)[first..];
+        Bidi.Reorder(placed);
+        foreach (ref var glyph in placed)
+        {
+            glyph = glyph with { Offset = pen + glyph.Offset };
+            pen += new Vec2(glyph.Advance, 0);
+        }
+    }
+
+    float WidestLine()
+    {
+        float width = 0;
+        foreach (var line in lines)
+            width = Math.Max(width, line.Width);
+        return width;
+    }
+
+    float LinesHeight()
+    {
+        float height = 0;
+        foreach (var line in lines)
+            height += line.Scale * frame.LineHeight;
+        return height;
+    }
+}

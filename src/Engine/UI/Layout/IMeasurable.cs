@@ -1,0 +1,7 @@
+namespace Wyrmhold.Engine;
+
+/// <summary>Content that knows how much room it wants. Its height may depend on its present width.</summary>
+public interface IMeasurable
+{
+    float Measure(Axis axis);
+}

@@ -1,0 +1,7 @@
+namespace Wyrmhold.Engine;
+
+/// <summary>Hears a press on its node or on a descendant that does not take it.</summary>
+public interface IPointerDownHandler : IPointerHandler
+{
+    void OnPointerDown(PointerEvent pointer);
+}

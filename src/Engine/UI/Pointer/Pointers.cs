@@ -1,0 +1,156 @@
+namespace Wyrmhold.Engine;
+
+/// <summary>Turns the mouse into events for the nodes under it. An event goes to the nearest node, from the hit upwards, that hears it.</summary>
+public static class Pointers
+{
+    const float DragThreshold = 10;
+
+    static readonly List<Node> HoveredPath = [];
+    static PointerEvent pointer = new();
+    static Node? pressed;
+    static Node? clickable;
+    static Node? dragged;
+
+    /// <summary>False ignores the pointer altogether, after ending any press.</summary>
+    public static bool Enabled { get; set; } = true;
+
+    /// <summary>The control that was pressed last; a press elsewhere clears it.</summary>
+    public static Node? Selected { get => field is { IsShown: true } ? field : null; set; }
+
+    /// <summary>The topmost node under the pointer that takes touches; null over the bare world.</summary>
+    public static Node? Hovered => pointer.Target;
+
+    public static bool IsOverUI => Hovered is not null;
+
+    /// <summary>The topmost node that takes touches at a screen point.</summary>
+    public static Node? HitTest(Vec2 screenPoint)
+    {
+        Canvases.Fit();
+        return Screen.Rect.Contains(screenPoint) ? new HitTester(screenPoint).Topmost() : null;
+    }
+
+    /// <summary>The node itself, or its nearest ancestor, that has a running handler of that kind.</summary>
+    public static Node? Receiver<T>(Node? node) where T : class, IPointerHandler
+    {
+        while (node is not null && !(node.IsShown && node.GetEnabled<T>() is not null))
+            node = node.Parent;
+        return node;
+    }
+
+    /// <summary>Calls every running handler of that kind on one node; also serves to forward an event.</summary>
+    public static void Send<T>(Node? node, PointerEvent pointer, Action<T, PointerEvent> call) where T : IPointerHandler
+    {
+        for (int i = 0; i < node?.Components.Count; i++)
+        {
+            var component = node.Components[i];
+            if (!component.IsRunning || component is not T handler)
+                continue;
+            component.EnsureStarted();
+            try
+            {
+                call(handler, pointer);
+            }
+            catch (Exception error)
+            {
+                Log.Exception(error, component);
+            }
+        }
+    }
+
+    public static void Dispatch()
+    {
+        bool wasPressed = Enabled && Input.WasPressed(Key.MouseLeft);
+        if (wasPressed)
+            pointer = new PointerEvent { PressPosition = Input.Pointer };
+        (pointer.Position, pointer.Wheel) = (Input.Pointer, Input.Wheel);
+        pointer.Delta = wasPressed ? Vec2.Zero : Input.PointerDelta;
+        pointer.Target = Enabled ? HitTest(pointer.Position) : null;
+
+        UpdateHover();
+        if (wasPressed)
+            Press();
+        else if (pointer.Delta != Vec2.Zero)
+            Drag();
+        if (!Enabled || !Input.IsDown(Key.MouseLeft))
+            Release();
+        if (pointer.Wheel != 0)
+            Send<IWheelHandler>(Receiver<IWheelHandler>(pointer.Target), pointer, static (handler, e) => handler.OnWheel(e));
+    }
+
+    static void UpdateHover()
+    {
+        for (int i = HoveredPath.Count - 1; i >= 0; i--)
+        {
+            var node = HoveredPath[i];
+            if (pointer.Target?.IsWithin(node) == true)
+                continue;
+            HoveredPath.RemoveAt(i);
+            Send<IPointerExitHandler>(node, pointer, static (handler, e) => handler.OnPointerExit(e));
+        }
+
+        for (var node = pointer.Target; node is not null; node = node.Parent)
+        {
+            if (HoveredPath.Contains(node))
+                continue;
+            HoveredPath.Add(node);
+            Send<IPointerEnterHandler>(node, pointer, static (handler, e) => handler.OnPointerEnter(e));
+        }
+    }
+
+    static void Press()
+    {
+        clickable = Receiver<IClickHandler>(pointer.Target);
+        pressed = Receiver<IPointerDownHandler>(pointer.Target) ?? clickable ?? Receiver<IPointerUpHandler>(pointer.Target);
+        dragged = Receiver<IDragHandler>(pointer.Target);
+        Selected = pressed?.Get<Control>()?.Node;
+
+        // A slider or a stick inside a clickable panel keeps the press to itself.
+        if (pressed is not null && clickable?.IsWithin(pressed) == false)
+            clickable = null;
+
+        Send<IPointerDownHandler>(pressed, pointer, static (handler, e) => handler.OnPointerDown(e));
+        Send<IDragHandler>(dragged, pointer, static (handler, e) => handler.OnPotentialDrag(e));
+    }
+
+    static void Drag()
+    {
+        if (dragged is null)
+            return;
+        if (!pointer.IsDragging)
+        {
+            Vec2 travel = pointer.Position - pointer.PressPosition;
+            if (pointer.UseDragThreshold && travel.Length < DragThreshold)
+                return;
+            BeginDrag(ScrollView.DragTarget(dragged, travel));
+        }
+        Send<IDragHandler>(dragged, pointer, static (handler, e) => handler.OnDrag(e));
+    }
+
+    static void BeginDrag(Node target)
+    {
+        dragged = target;
+        pointer.IsDragging = true;
+        if (!ReferenceEquals(pressed, target))
+        {
+            clickable = null;
+            EndPress();
+        }
+        Send<IDragHandler>(target, pointer, static (handler, e) => handler.OnBeginDrag(e));
+    }
+
+    static void Release()
+    {
+        EndPress();
+        if (clickable is not null && ReferenceEquals(clickable, Receiver<IClickHandler>(pointer.Target)))
+            Send<IClickHandler>(clickable, pointer, static (handler, e) => handler.OnClick(e));
+        if (pointer.IsDragging)
+            Send<IDragHandler>(dragged, pointer, static (handler, e) => handler.OnEndDrag(e));
+        (clickable, dragged, pointer.IsDragging) = (null, null, false);
+    }
+
+    static void EndPress()
+    {
+        Send<IPointerUpHandler>(pressed, pointer, static (handler, e) => handler.OnPointerUp(e));
+        pressed = null;
+    }
+}
