@@ -17,7 +17,7 @@ internal sealed record Markup(string Tag, OrderedDictionary<string, string> Attr
     }
 
     /// <summary>The root element of a template file. Other XML content, such as a skeleton, is no template.</summary>
-    public static Markup? Read(string path)
+    public static Markup? Read(string path, string rootTag = "Node")
     {
         if (Resources.FindFile(path, ".xml") is not { } file)
             return null;
@@ -25,7 +25,7 @@ internal sealed record Markup(string Tag, OrderedDictionary<string, string> Attr
         try
         {
             var root = XDocument.Load(file, LoadOptions.SetLineInfo).Root!;
-            return root.Name.LocalName == "Node" ? From(root, shownName) with { IsRoot = true } : null;
+            return root.Name.LocalName == rootTag ? From(root, shownName) with { IsRoot = true } : null;
         }
         catch (XmlException error)
         {
