@@ -20,7 +20,6 @@ public sealed class Body : Component
     /// <summary>Shows the node between its last two steps, so that it moves evenly at any frame rate.</summary>
     public bool Interpolate = true;
 
-    Vec2 velocity;
     Vec2? destination;
     Vec2 stepStart;
     Vec2 lastTravel;
@@ -31,10 +30,10 @@ public sealed class Body : Component
     /// <summary>World units a second. Contacts never change it, so nothing drifts after a shove. A new speed wakes the body.</summary>
     public Vec2 Velocity
     {
-        get => velocity;
+        get;
         set
         {
-            velocity = value;
+            field = value;
             IsAsleep &= value == Vec2.Zero;
         }
     }
@@ -114,10 +113,10 @@ public sealed class Body : Component
             return;
         }
         if (!IsKinematic)
-            velocity /= 1 + Damping * seconds;
-        StepVelocity = destination is { } point ? (point - stepStart) / seconds : velocity;
+            Velocity /= 1 + Damping * seconds;
+        StepVelocity = destination is { } point ? (point - stepStart) / seconds : Velocity;
         if (!float.IsFinite(StepVelocity.LengthSquared))
-            StepVelocity = velocity = Vec2.Zero;
+            StepVelocity = Velocity = Vec2.Zero;
     }
 
     internal void EndStep(float seconds)
@@ -163,7 +162,7 @@ public sealed class Body : Component
         if (moved.Equals(Vec2.Zero))
             return;
         placedAt = Node.LocalPosition;
-        if (velocity == Vec2.Zero || (Node.Parent?.World.Vector(moved) ?? moved).Length > LongestNudge)
+        if (Velocity == Vec2.Zero || (Node.Parent?.World.Vector(moved) ?? moved).Length > LongestNudge)
             lag = lastTravel = Vec2.Zero;
     }
 

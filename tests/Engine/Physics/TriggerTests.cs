@@ -1,0 +1,113 @@
+using Wyrmhold.Engine;
+using static Wyrmhold.Tests.ContactProbe;
+
+namespace Wyrmhold.Tests;
+
+public class TriggerTests
+{
+    [Theory]
+    [InlineData("none", true)]
+    [InlineData("none", false)]
+    [InlineData("kinematic", true)]
+    [InlineData("dynamic", false)]
+    [InlineData("asleep", true)]
+    public void RestingPairsEnterStayAndExit(string bodies, bool bothTriggers) => Isolated.Run(bodies, bothTriggers, static (kind, both) =>
+    {
+        Body? NewBody() => kind == "none" ? null : new Body { IsKinematic = kind == "kinematic" };
+        var a = Ball("a", Vec2.Zero, true, NewBody());
+        var b = Ball("b", new(0.5f, 0), both, NewBody());
+        if (kind == "asleep")
+            b.Node.Require<Body>().Sleep();
+
+        Steps();
+        Assert.Equal(("enter b, stay b", "enter a, stay a"), (a.Take(), b.Take()));
+        Steps(100);
+        a.Take();
+        Steps();
+        b.Node.Position = new(5, 0);
+        Steps(2);
+        Assert.Equal("stay b, exit b", a.Take());
+    });
+
+    [Fact]
+    public void HidingSendsExitAtOnceAndReuseEntersAgain() => Isolated.Run(static () =>
+    {
+        var (a, b) = (Ball("a", Vec2.Zero), Ball("b", Vec2.Zero));
+        Steps();
+        _ = (a.Take(), b.Take());
+
+        b.Visible = false;
+        Assert.Equal(("exit b", ""), (a.Take(), b.Take()));
+        b.Visible = true;
+        Steps();
+        Assert.Equal(("enter b, stay b", "enter a, stay a"), (a.Take(), b.Take()));
+        b.Node.Require<Collider>().Enabled = false;
+        Assert.Equal(("exit b", "exit a"), (a.Take(), b.Take()));
+    });
+
+    [Fact]
+    public void AMissileSpentOnOneMonsterMissesTheNextEvenIfReusedMeanwhile() => Isolated.Run(static () =>
+    {
+        var missile = Ball("missile", Vec2.Zero);
+        int hits = 0;
+        foreach (float x in new[] { -0.8f, 0.8f })
+        {
+            Ball("monster", new(x, 0)).WhenStaying = _ =>
+            {
+                hits++;
+                missile.Visible = false;
+                missile.Node.Position = new(50, 0);
+                missile.Visible = true;
+            };
+        }
+
+        Steps(3);
+        Assert.Equal(1, hits);
+    });
+
+    [Fact]
+    public void ContactsReachTheCollidersNodeAndTheBodysNodeOnly() => Isolated.Run(static () =>
+    {
+        var root = new Node("root");
+        var part = Ball("part", Vec2.Zero);
+        var between = new Node("between", root).Add<ContactProbe>();
+        part.Node.SetParent(between.Node);
+        new Node("twin", root).Add<CircleCollider>().Offset = new(-0.9f, 0);
+        var body = root.Add<Body>();
+        var atRoot = root.Add<ContactProbe>();
+        Ball("other", new(0.9f, 0));
+
+        Steps();
+        Assert.Equal(("enter other, stay other", "enter other, stay other", ""), (part.Take(), atRoot.Take(), between.Take()));
+        body.Simulated = false;
+        Steps();
+        Assert.Equal("exit other", part.Take());
+    });
+
+    [Fact]
+    public void LayersAndIgnoredPairsFilter() => Isolated.Run(static () =>
+    {
+        var (a, b) = (Ball("a", Vec2.Zero), Ball("b", Vec2.Zero));
+        Physics.CollideOnly((31, 0));
+        Steps();
+        Assert.Equal("", a.Take());
+        b.Node.Layer = 31;
+        Steps();
+        Assert.Equal("enter b, stay b", a.Take());
+
+        b.Visible = false;
+        Physics.Ignore(a.Node.Get<Collider>(), b.Node.Get<Collider>());
+        b.Visible = true;
+        Steps();
+        Assert.Equal("exit b", a.Take());
+    });
+
+    [Fact]
+    public void AFailingListenerCostsNobodyElseTheirContact() => Isolated.Run(static () =>
+    {
+        var (a, b) = (Ball("a", Vec2.Zero), Ball("b", Vec2.Zero));
+        a.WhenStaying = b.WhenStaying = _ => throw new InvalidOperationException();
+        Steps();
+        Assert.Equal(2, Isolated.TakeErrors().Count);
+    });
+}
