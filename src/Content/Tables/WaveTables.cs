@@ -40,6 +40,11 @@ static partial class WaveTables
         foreach (var (index, wave) in waves.Index())
         {
             int sign = Sign(chapter, wave, bossSign);
+
+            // A quest pays the drops of its entry in the run's boss list, so it needs one although that monster never appears.
+            if (sign >= BossRush && wave["leader"] == "")
+                throw wave.Error("a boss or quest wave needs a leader");
+
             table.Add(
             [
                 ("id", table.RowCount + 1),
@@ -50,7 +55,7 @@ static partial class WaveTables
                 ("untamed_dragon", wave.Int("cage")),
                 .. Enumerable.Range(1, CrowdColumns).SelectMany(column => Crowd(chapter, wave, column)),
                 .. Single(chapter, wave, EliteColumn, sign < BossRush ? wave["leader"] : ""),
-                .. Single(chapter, wave, BossColumn, BossRole(wave, sign)),
+                .. Single(chapter, wave, BossColumn, sign < BossRush ? "" : wave["leader"]),
             ]);
         }
     }
@@ -62,14 +67,6 @@ static partial class WaveTables
         "boss" => bossSign,
         "quest_1" or "quest_2" => chapter.Place.Int(wave["event"]),
         var unknown => throw wave.Error($"there is no event \"{unknown}\""),
-    };
-
-    // A quest pays the drops of its entry in the run's boss list, so it needs one although that monster never appears.
-    static string BossRole(CsvRow wave, int sign) => sign switch
-    {
-        < BossRush => "",
-        > BossMission => "champion",
-        _ => wave["leader"] != "" ? wave["leader"] : throw wave.Error("a boss wave needs a leader"),
     };
 
     static (string, object)[] Crowd(PlannedChapter chapter, CsvRow wave, int column)

@@ -30,7 +30,8 @@ public sealed class TableBuildTests
         Assert.Empty(Build());
         var rules = Read("chapter_rule");
         string Cells(string id, string columns) => string.Join(' ', columns.Split(' ').Select(column => rules[id][column]));
-        Assert.Equal("11 normal 4 2 21 group_6 15 0", Cells("1", "monster_1 regentype_1 value_1 regencool_1 monster_3 regentype_3 monster_4 regencool_4"));
+        Assert.Equal("11 normal 4 2", Cells("1", "monster_1 regentype_1 value_1 regencool_1"));
+        Assert.Equal("21 group_6 15 0", Cells("1", "monster_3 regentype_3 monster_4 regencool_4"));
         Assert.Equal("301 16", Cells("2", "warning_sign monster_5"));
         Assert.Equal("101 99", Cells("3", "warning_sign monster_5"));
         Assert.Equal("2 1 1", Cells("4", "chapter wave regencool_1"));
@@ -85,7 +86,8 @@ public sealed class TableBuildTests
 
         new TranslationCheck(sources, Path.Combine(sources, "code")).Run(report);
 
-        string[] expected = ["a.csv:2: the placeholders", "a.csv:3:", "A.cs:3: no English", "popup.xml:2:", "qn_tip.csv:2: no English for \"표\""];
+        string[] expected =
+            ["a.csv:2: the placeholders", "a.csv:3:", "A.cs:3: no English", "popup.xml:2:", "qn_tip.csv:2: no English for \"표\""];
         Assert.Equal(expected.Length, report.Problems.Count);
         Assert.All(expected.Zip(report.Problems), pair => Assert.Contains(pair.First, pair.Second));
     }
@@ -105,9 +107,16 @@ public sealed class TableBuildTests
     {
         const string WaveColumns = "start,event,cage,spawn_1,spawn_2,spawn_3,leader";
         Write("Table/Plan/regions.csv", "region,picture,swarm,elite,champion\nhome,p,11,15,16\naway,p,21,25,26");
-        Write("Table/Plan/difficulties.csv", "diff,spawn_rate,gold,gold_step,gems,gear_grades,drop_rates\n1,1,1,0,5,0,1;1;1;1;1\n2,2,3,0,5,1,1;1;1;1;1");
-        Write("Table/Plan/chapters.csv", "chapter,t_name,region,guest_region,mode,script,quest_1,mid_boss,boss,dragon,gear,gear_grade\n1,n,home,away,1,a,301,98,99,x,40101,2");
-        Write("Table/Plan/waves.csv", $"script,{WaveColumns}\n{firstWave}\na,20,quest_1,0,,,,\na,40,boss,0,,,,boss");
+        Write("Table/Plan/difficulties.csv", """
+            diff,spawn_rate,gold,gold_step,gems,gear_grades,drop_rates
+            1,1,1,0,5,0,1;1;1;1;1
+            2,2,3,0,5,1,1;1;1;1;1
+            """);
+        Write("Table/Plan/chapters.csv", """
+            chapter,t_name,region,guest_region,mode,script,quest_1,mid_boss,boss,dragon,gear,gear_grade
+            1,n,home,away,1,a,301,98,99,x,40101,2
+            """);
+        Write("Table/Plan/waves.csv", $"script,{WaveColumns}\n{firstWave}\na,20,quest_1,0,,,,champion\na,40,boss,0,,,,boss");
         Write("Table/Plan/mow_waves.csv", $"{WaveColumns}\n0,boss,0,,,,boss");
         Write("Table/Plan/tower.csv", "debuff_1,debuff_2,debuff_3,stone\n1,2,3,es_helm");
     }

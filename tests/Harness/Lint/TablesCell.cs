@@ -35,5 +35,6 @@ sealed record TablesCell(string Expected, Func<string, bool> Accepts)
 
     public static TablesCell ListOf(TablesCell kind) => new($"a list, each {kind.Expected}", cell => cell.Split(';').All(kind.Accepts));
 
-    static double? Parse(string cell) => double.TryParse(cell, NumberStyles.Float, CultureInfo.InvariantCulture, out double value) ? value : null;
+    static double? Parse(string cell) =>
+        double.TryParse(cell, NumberStyles.Float, CultureInfo.InvariantCulture, out double value) ? value : null;
 }

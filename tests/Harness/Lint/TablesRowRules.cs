@@ -86,7 +86,9 @@ static class TablesRowRules
 
     static IEnumerable<ContentException> Enemy(CsvRow row)
     {
-        IEnumerable<string> attacks = row.Cells.Where(cell => cell.Key.StartsWith("missile_res_", StringComparison.Ordinal)).Select(cell => cell.Value);
+        IEnumerable<string> attacks = row.Cells
+            .Where(cell => cell.Key.StartsWith("missile_res_", StringComparison.Ordinal))
+            .Select(cell => cell.Value);
         if (attacks.SkipWhile(attack => attack != "x").Any(attack => attack != "x"))
             yield return row.Error("attacks must fill their columns from the first, without gaps");
         if (row["death_type"] == "fire" && row["death_res"] == "x")

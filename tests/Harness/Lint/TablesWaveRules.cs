@@ -67,8 +67,10 @@ static class TablesWaveRules
         CsvRow last = waves[^1];
         if (!IsBossWave(last))
             yield return last.Error("only a boss wave can end a run");
-        else if (waves.Count(wave => wave["monster_5"] == last["monster_5"]) > 1)
-            yield return last.Error("the last boss also appears earlier, where its death would count as the end");
+
+        // The battle tells the last boss, and a checkpoint its place in the run, by the leader's id.
+        foreach (var repeated in waves.GroupBy(wave => wave["monster_5"]).Where(led => led.Key != "" && led.Count() > 1))
+            yield return repeated.Last().Error($"{repeated.Key} already leads an earlier boss or quest wave of this run");
 
         if (waves.Count(wave => Sign(wave) == MonsterRush) > MostRushes)
             yield return last.Error($"after more than {MostRushes} rushes monsters spawn too far away to stay");

@@ -27,7 +27,8 @@ static partial class TranslationSources
 
     public static IEnumerable<(int Line, string Text)> InTemplate(string file, string xml) =>
         from element in XDocument.Parse(xml, LoadOptions.SetLineInfo).Descendants()
-        from text in element.Attributes().Select(attribute => attribute.Value).Concat(element.Nodes().OfType<XText>().Select(node => node.Value.Trim()))
+        from text in element.Attributes().Select(attribute => attribute.Value)
+            .Concat(element.Nodes().OfType<XText>().Select(node => node.Value.Trim()))
         select (((IXmlLineInfo)element).LineNumber, text.Replace("\\n", "\n"));
 
     public static IEnumerable<(int Line, string Text)> InTable(string file, string csv) =>
