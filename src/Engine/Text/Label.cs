@@ -33,6 +33,7 @@ public sealed partial class Label : Drawable, IConfigurable, IMeasurable
 
     [Setting] string source = "";
     [Setting] bool isFromTemplate;
+    [Setting] Vec2? givenSize;
 
     readonly TextBlock block = new();
     TextBlock? measuringBlock;
@@ -117,6 +118,8 @@ public sealed partial class Label : Drawable, IConfigurable, IMeasurable
         return measuringBlock.Height * UnitsPerPixel;
     }
 
+    bool IMeasurable.IsUnsized(Axis axis) => givenSize?.Along(axis) == 0;
+
     void IConfigurable.Configure(IReadOnlyDictionary<string, string> written, string text)
     {
         // What the template says outright holds over its style, in whichever order they were written.
@@ -126,6 +129,7 @@ public sealed partial class Label : Drawable, IConfigurable, IMeasurable
                 member.Set(this, ValueText.Parse(member.Type, value));
         }
         isFromTemplate = true;
+        givenSize = Layouts.GivenSize(Node);
     }
 
     protected override void OnShow()

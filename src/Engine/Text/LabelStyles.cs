@@ -21,7 +21,8 @@ internal static class LabelStyles
     }
 
     static Dictionary<string, (Member, object)[]> Read() =>
-        (Markup.Read(Path)?.Children ?? []).ToDictionary(style => style.Required("name"), SettingsOf, StringComparer.OrdinalIgnoreCase);
+        (Markup.Read(Path, "Styles")?.Children ?? [])
+            .ToDictionary(style => style.Required("name"), SettingsOf, StringComparer.OrdinalIgnoreCase);
 
     static (Member, object)[] SettingsOf(Markup style) =>
         [.. style.Attributes.Where(pair => pair.Key != "name").Select(pair => Setting(style, pair.Key, pair.Value))];

@@ -59,8 +59,8 @@ internal sealed class TextBlock
         if (!wordsWhole && Size > frame.Size * SmallestForWholeWords)
             return false;
 
-        // The leading above the first line and below the last holds no ink and may stick out.
-        float inkHeight = (LinesHeight() - (frame.LineHeight - 1)) * Size;
+        // The leading round a single line may stick out, so that a snug box does not shrink it.
+        float inkHeight = LinesHeight() * Size / (lines.Count == 1 ? frame.LineHeight : 1);
         return WidestLine() <= maxWidth + LineWrapper.Tolerance
             && (frame.Height <= 0 || inkHeight <= frame.Height + LineWrapper.Tolerance);
     }

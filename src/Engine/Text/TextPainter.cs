@@ -100,7 +100,8 @@ internal readonly ref struct TextPainter
         if (glyph.Face is null)
             return null;
         float strokePixels = Round((stroke + (glyph.Style.Bold ? BoldStroke : 0)) * size * 4) / 4;
-        return GlyphAtlas.Get(new GlyphKey(glyph.Face, glyph.Id, size, strokePixels, Round(drop * size * 4) / 4, shift, glyph.Style.Italic));
+        float dropPixels = Round(drop * size * 4) / 4;
+        return GlyphAtlas.Get(new GlyphKey(glyph.Face, glyph.Id, size, strokePixels, dropPixels, shift, glyph.Style.Italic));
     }
 
     static float Round(float value) => MathF.Floor(value + RoundingBias);

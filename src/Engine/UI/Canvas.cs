@@ -116,7 +116,8 @@ public sealed class Canvas : Drawable, IDrawsDescendants, IConfigurable
     {
         for (int i = 0; i < node.Components.Count; i++)
         {
-            if (node.Components[i] is Drawable { IsRunning: true, SortsItself: false } drawable and not Canvas && drawable.MayShow(worldClip))
+            if (node.Components[i] is Drawable { IsRunning: true, SortsItself: false } drawable and not Canvas
+                && drawable.MayShow(worldClip))
                 drawable.DrawGuarded(list);
         }
         for (int i = 0; i < node.ChildCount; i++)

@@ -80,7 +80,10 @@ public sealed partial class Image : Drawable, IConfigurable
 
     void IConfigurable.Configure(IReadOnlyDictionary<string, string> written, string text)
     {
-        if (Node is { HasBox: true, Box: var box } && box.SizeDelta == Vec2.Zero && box.AnchorMin == box.AnchorMax)
+        bool unsized = Node.HasBox
+            ? Node.Box.SizeDelta == Vec2.Zero && Node.Box.AnchorMin == Node.Box.AnchorMax
+            : Node.Parent is { } parent && (parent.HasBox || parent.Get<Layout>() is not null);
+        if (unsized && Node.Get<IMeasurable>() is null)
             SetNativeSize();
     }
 

@@ -4,4 +4,7 @@ namespace Wyrmhold.Engine;
 public interface IMeasurable
 {
     float Measure(Axis axis);
+
+    /// <summary>Whether its template gave it no length, so that a row or column should ask for one.</summary>
+    bool IsUnsized(Axis axis);
 }

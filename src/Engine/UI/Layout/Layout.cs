@@ -3,10 +3,12 @@ using System.Runtime.InteropServices;
 namespace Wyrmhold.Engine;
 
 /// <summary>Places the shown children of its node, in their order.</summary>
-public abstract class Layout : Arranger, IMeasurable
+public abstract class Layout : Arranger, IMeasurable, IConfigurable
 {
     public Insets Padding;
     public Alignment Align = Alignment.Center;
+
+    [Setting] Vec2? givenSize;
 
     readonly List<Node> items = [];
     readonly List<Slot> planned = [];
@@ -17,6 +19,10 @@ public abstract class Layout : Arranger, IMeasurable
     private protected readonly record struct Slot(Node Child, float Start, float Length);
 
     public float Measure(Axis axis) => MeasureContent(Items(), axis) + Padding.Total.Along(axis);
+
+    bool IMeasurable.IsUnsized(Axis axis) => givenSize?.Along(axis) == 0;
+
+    void IConfigurable.Configure(IReadOnlyDictionary<string, string> written, string text) => givenSize = Layouts.GivenSize(Node);
 
     /// <summary>Whether this layout, and not the child itself, decides the child's length.</summary>
     internal abstract bool Sizes(Node child, Axis axis);

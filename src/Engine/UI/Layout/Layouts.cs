@@ -49,6 +49,9 @@ public static class Layouts
         return length is { } wish ? settings?.Limit(axis, wish) ?? wish : null;
     }
 
+    /// <summary>The lengths that a template gave a node; 0 where it gave none.</summary>
+    internal static Vec2 GivenSize(Node node) => node.HasBox ? node.Box.SizeDelta : Vec2.Zero;
+
     internal static T? GetEnabled<T>(this Node node) where T : class
     {
         for (int i = 0; i < node.Components.Count; i++)

@@ -18,7 +18,7 @@ public abstract class LineLayout(Axis main) : Layout
     /// <summary>Lays the last child out first.</summary>
     public bool Reverse;
 
-    internal override bool Sizes(Node child, Axis axis) => !IsIgnored(child) && (Controls(axis) || Growth(child, axis) > 0);
+    internal override bool Sizes(Node child, Axis axis) => !IsIgnored(child) && (Controls(child, axis) || Growth(child, axis) > 0);
 
     private protected override float MeasureContent(List<Node> children, Axis axis)
     {
@@ -92,7 +92,7 @@ public abstract class LineLayout(Axis main) : Layout
     float Wish(Node child, Axis axis)
     {
         bool stretched = Growth(child, axis) > 0;
-        bool asked = stretched || Controls(axis) || child.GetEnabled<Fitter>()?.Fits(axis) == true
+        bool asked = stretched || Controls(child, axis) || child.GetEnabled<Fitter>()?.Fits(axis) == true
             || child.GetEnabled<LayoutSize>()?.Preferred(axis) >= 0;
         if (asked && Layouts.Preferred(child, axis) is { } preferred)
             return preferred;
@@ -109,7 +109,8 @@ public abstract class LineLayout(Axis main) : Layout
     float Growth(Node child, Axis axis) =>
         axis == main && child.GetEnabled<LayoutSize>() is { Grow: > 0 } size ? size.Grow : Expands(axis) ? 1 : 0;
 
-    bool Controls(Axis axis) => axis == Axis.Horizontal ? ControlWidth : ControlHeight;
+    bool Controls(Node child, Axis axis) =>
+        (axis == Axis.Horizontal ? ControlWidth : ControlHeight) || child.GetEnabled<IMeasurable>()?.IsUnsized(axis) == true;
 
     bool Expands(Axis axis) => axis == Axis.Horizontal ? ExpandWidth : ExpandHeight;
 

@@ -1,6 +1,6 @@
 namespace Wyrmhold.Engine;
 
-/// <summary>Turns the mouse into events for the nodes under it. An event goes to the nearest node, from the hit upwards, that hears it.</summary>
+/// <summary>Turns the mouse into events for the nodes under it. Each goes to the nearest node above the hit that hears it.</summary>
 public static class Pointers
 {
     const float DragThreshold = 10;

@@ -1,0 +1,76 @@
+using Wyrmhold.Engine;
+
+namespace Wyrmhold.Tests;
+
+public class LabelTests
+{
+    [Theory]
+    [InlineData("one two three", 3.5f, "one|two|three")]
+    [InlineData("드래곤을 소환합니다 지금", 7f, "드래곤을|소환합니다 지금")]
+    [InlineData("竜を呼ぶ。今", 4f, "竜を呼|ぶ。今")]
+    [InlineData("a\n\nb\n", 9f, "a||b|")]
+    [InlineData("WWW", 0.1f, "W|W|W")]
+    public void Lines_break_where_the_script_allows(string text, float ems, string expected) =>
+        Isolated.Run(text, ems, expected, static (text, ems, expected) =>
+        {
+            var lines = new List<TextLine>();
+            LineWrapper.Wrap(ShapedText.Of(text, 20, plain: true, bold: false), ems, lines);
+            Assert.Equal(expected, string.Join('|', lines.Select(line => text[line.Start..line.End].Trim())));
+        });
+
+    [Fact]
+    public void Right_to_left_words_are_reversed_and_their_numbers_are_not() => Isolated.Run(static () =>
+    {
+        var block = new TextBlock();
+        block.Arrange(ShapedText.Of("אב 12 גד", 20, plain: true, bold: false), new TextFrame(0, 0, 20, 20, 1, false, Alignment.Left));
+        Assert.Equal([7, 6, 5, 3, 4, 2, 1, 0], block.Glyphs.Select(glyph => glyph.Index));
+    });
+
+    [Fact]
+    public void Every_script_has_glyphs_and_odd_characters_break_nothing() => Isolated.Run(static () =>
+    {
+        const string scripts = "한글 かな 汉字 ไทย Кириллица Tiếng Việt हिन्दी বাংলা عربي → ↑ ↓ ⇒ ※ ★";
+        Assert.All(ShapedText.Of(scripts, 20, plain: true, bold: false).Glyphs, glyph => Assert.NotNull(glyph.Face));
+
+        Ui.Show("<Label name='L' size='100 30' />").Part<Label>("L").Text = "\u0301a👩‍👩‍👧\uFE0F\uD83D \0\t\r\U0010FFFD";
+        Assert.True(Ui.Draw().QuadCount > 0);
+    });
+
+    [Fact]
+    public void Long_text_shrinks_to_stay_in_its_box() => Isolated.Run(static () =>
+    {
+        var label = Ui.Show("<Label name='L' size='120 30' FontSize='24' Outline='false' text='OK' />").Part<Label>("L");
+        Assert.Equal(24, label.FittedFontSize);
+
+        label.Text = "Your dragons grow and breathe twice as often.";
+        var box = Rect.Around(Screen.Size / 2, new Vec2(120, 30)).Grown(4);
+        Assert.All(Ui.Draw().Vertices.ToArray(), vertex => Assert.True(box.Contains(vertex.Position)));
+        Assert.True(label.PreferredWidth > 400);
+    });
+
+    [Fact]
+    public void Only_text_from_the_template_is_translated_and_attributes_beat_the_style() => Isolated.Run(static () =>
+    {
+        Fixture.AddFiles(("UI/Kit/styles.xml", "<Styles><Style name='big' FontSize='40' Outline='false' /></Styles>"));
+        var label = Ui.Show("<Label name='L' FontSize='30' style='big' text='확인' />").Part<Label>("L");
+        Assert.Equal((30, false), (label.FontSize, label.Outline));
+
+        Label.Translator = text => $"[{text}]";
+        Assert.Equal("[확인]", label.Text);
+        label.Text = "확인";
+        Assert.Equal("확인", label.Text);
+    });
+
+    [Fact]
+    public void A_scale_tween_paints_only_a_few_sizes() => Isolated.Run(static () =>
+    {
+        var label = new Node("damage").Add(new Label { Text = "8", FontSize = 30, Outline = false });
+        var pictures = new HashSet<Vec2>();
+        for (float scale = 1; scale < 2; scale += 0.01f)
+        {
+            label.Node.LocalScale = Vec2.One * scale;
+            pictures.Add(Ui.Draw().Vertices[0].Uv);
+        }
+        Assert.InRange(pictures.Count, 2, 6);
+    });
+}
