@@ -45,7 +45,8 @@ public static class ReplyReading
         reply?.GetValueOrDefault(key).AsOptionalMap();
 
     /// <summary>The list under a key, or null when there is none.</summary>
-    public static List<object?>? GetList(this Dictionary<string, object?>? map, string key) => map?.GetValueOrDefault(key)?.AsList();
+    public static List<object?>? GetList(this Dictionary<string, object?>? map, string key) =>
+        map?.GetValueOrDefault(key)?.AsList();
 
     public static int GetInt(this Dictionary<string, object?>? map, string key, int absent = 0) =>
         map?.GetValueOrDefault(key)?.AsInt() ?? absent;

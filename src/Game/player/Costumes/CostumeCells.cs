@@ -18,5 +18,6 @@ static class CostumeCells
     public static CostumeType Kind(int cid) => Enum.Parse<CostumeType>(Text(cid, "type"));
 
     /// <summary>The costume's own parts id at a level (from 1); null when it has no parts of its own.</summary>
-    public static int? OwnPartsId(int cid, int level) => Text(cid, "parts_id") is var ids and not "x" ? ids.Split(';')[level - 1].AsInt() : null;
+    public static int? OwnPartsId(int cid, int level) =>
+        Text(cid, "parts_id") is var ids and not "x" ? ids.Split(';')[level - 1].AsInt() : null;
 }

@@ -20,7 +20,8 @@ public sealed partial class CostumeData
         _ => 10,
     };
 
-    public List<CostumeEquipData> FindAllByEid(int cid, int lv) => CostumesList.FindAll(costume => costume.cid == cid && costume.lv == lv);
+    public List<CostumeEquipData> FindAllByEid(int cid, int lv) =>
+        CostumesList.FindAll(costume => costume.cid == cid && costume.lv == lv);
 
     public List<CostumeEquipData> GetEnableToUpgradeList(int sortType) => [.. InListOrder(Upgradable(), sortType)];
 

@@ -19,7 +19,8 @@ public sealed partial class CostumeData
 
     public List<long> FindEquippedEidsWithFormat() => WornByAnyone().ConvertAll(LoadoutCode.Of);
 
-    public List<int> FindEquippedPartsIds(int hid) => FindEquippedAll(hid).ConvertAll(costume => EidToPartsId(costume.cid, costume.step));
+    public List<int> FindEquippedPartsIds(int hid) =>
+        FindEquippedAll(hid).ConvertAll(costume => EidToPartsId(costume.cid, costume.step));
 
     /// <summary>Puts a costume on a tamer. Accessories pile up; any other position holds one costume.</summary>
     public void Equip(string _id, int hid, int ring_slot)

@@ -33,7 +33,8 @@ public sealed partial class PetData
 
     public List<int> GetEquippedEnableOptions() => [.. Equipped.SelectMany(GetEnableOptions)];
 
-    public int GetOptionCount(int level, bool ismainoption) => ismainoption || level < 1 ? 0 : Math.Min(level, MAX_PET_LEVEL) / 2 + 1;
+    public int GetOptionCount(int level, bool ismainoption) =>
+        ismainoption || level < 1 ? 0 : Math.Min(level, MAX_PET_LEVEL) / 2 + 1;
 
     public int GetDragonSkill(int puid) => Cell(puid, $"skill_{GetDragonSkillLevel(puid)}");
 

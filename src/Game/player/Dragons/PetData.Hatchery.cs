@@ -29,7 +29,8 @@ public sealed partial class PetData
     public bool IsHatchEmpty(int hnum) => Hatchs.TryGetValue(hnum, out EggHatch? slot) ? slot.eid == 0 : IsHatchOpen(hnum);
 
     /// <summary>Milliseconds until the egg hatches; negative afterwards.</summary>
-    public long GetHatchLeftTime(int hnum) => Hatchs.TryGetValue(hnum, out EggHatch? slot) ? slot.time - JServerTime.Instance.Now : 0;
+    public long GetHatchLeftTime(int hnum) =>
+        Hatchs.TryGetValue(hnum, out EggHatch? slot) ? slot.time - JServerTime.Instance.Now : 0;
 
     /// <summary>The price of hatching now: a gem for each started minute.</summary>
     public int GetEggHatchGem(int hnum) => (int)Math.Ceiling((double)GetHatchLeftTime(hnum) / JServerTime.ONE_MIN);

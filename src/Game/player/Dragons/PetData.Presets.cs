@@ -9,7 +9,8 @@ public sealed partial class PetData
     /// <summary>The file of preset 0 to 4, or for -1 that of the changed worn set.</summary>
     public string GetSaveFilePath(int slot) => Presets.PathOf("/pet", slot);
 
-    public void SaveEquipmentState(int slot) => LocalFile.Account.Save(GetSaveFilePath(slot), new PetEquippedIds { ids = [.. Equipped] });
+    public void SaveEquipmentState(int slot) =>
+        LocalFile.Account.Save(GetSaveFilePath(slot), new PetEquippedIds { ids = [.. Equipped] });
 
     public List<int> FindEquippedIdInSlotAll(int slot) => LoadPresetIdList(slot)?.FindAll(id => id != 0) ?? [];
 

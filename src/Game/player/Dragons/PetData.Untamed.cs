@@ -15,7 +15,7 @@ public sealed partial class PetData
         && JUser.Instance.MaxChapter_Normal == IntroductionChapter - 1
         && DirizodaData.Instance.CurChapter == IntroductionChapter;
 
-    /// <summary>Draws a wild dragon that this run has not met, favouring those whose skill it has evolved; null when none is left.</summary>
+    /// <summary>Draws a wild dragon new to this run, favouring those whose skill it has evolved; null when none is left.</summary>
     public string? GetRandomUntamed()
     {
         List<string> rows = [.. Tables.Get(UntamedTable).Keys.Where(row => !Skills.Instance.UntamedDragonDic.ContainsKey(row))];

@@ -42,7 +42,8 @@ public sealed class EquipData
 
     public static EquipData CreateEmpty(string _id) => new() { _id = _id };
 
-    public EquipData Clone() => new() { _id = _id, eid = eid, grade = grade, lv = lv, owner = owner, mv = mv, ac = ac, ops = [.. ops] };
+    public EquipData Clone() =>
+        new() { _id = _id, eid = eid, grade = grade, lv = lv, owner = owner, mv = mv, ac = ac, ops = [.. ops] };
 
     /// <summary>Raises this item by one grade and returns a copy of it.</summary>
     public EquipData Upgrade()

@@ -20,7 +20,8 @@ static class EquipmentCells
     /// <summary>The entries allowed at a sub-option position (from 1); "x" and 0 stand for no option.</summary>
     public static List<string> OptionEntries(int eid, int position) => [.. Text(eid, "ops_" + position).Split(';')];
 
-    public static List<int> OptionIds(int eid, int position) => [.. OptionEntries(eid, position).Select(ToOptionId).Where(id => id != 0)];
+    public static List<int> OptionIds(int eid, int position) =>
+        [.. OptionEntries(eid, position).Select(ToOptionId).Where(id => id != 0)];
 
     public static int ToOptionId(string entry) => int.TryParse(entry, out int id) ? id : 0;
 }

@@ -5,7 +5,8 @@ static class IdFiles
 {
     const int MostWornItems = 6;
 
-    public static void Save(string path, IEnumerable<string> ids) => LocalFile.Account.Save(path, new EquippedIds { ids = [.. ids] });
+    public static void Save(string path, IEnumerable<string> ids) =>
+        LocalFile.Account.Save(path, new EquippedIds { ids = [.. ids] });
 
     public static void SaveWornSet(string path, List<string> ids)
     {

@@ -8,7 +8,8 @@ public sealed partial class JEquipmentData
     const int TripleMerge = 3;
 
     /// <summary>The items that can take part in a merge, at or above (<paramref name="isOver"/>) or at or below a grade.</summary>
-    public List<EquipData> GetEnableToUpgradeList(int sortType, int sameCount, int targetGrade, bool isOver, bool includeUnique, bool includeEquip)
+    public List<EquipData> GetEnableToUpgradeList(
+        int sortType, int sameCount, int targetGrade, bool isOver, bool includeUnique, bool includeEquip)
     {
         HashSet<EquipData> candidates = [];
         HashSet<(int Eid, int Grade)> seenGroups = [];
@@ -58,7 +59,8 @@ public sealed partial class JEquipmentData
     public List<EquipData> GetMythicMaterialList(int eid, int sortType)
     {
         bool IsMaterial(EquipData item) => item.eid == eid && item.grade == AwakeningGrade - 1 && !HasOwner(item);
-        bool IsTarget(EquipData item) => item.grade == AwakeningGrade && item.lv >= MaxLevelOf(item) && item.ac != EquipmentInfo.MaxAwaken;
+        bool IsTarget(EquipData item) =>
+            item.grade == AwakeningGrade && item.lv >= MaxLevelOf(item) && item.ac != EquipmentInfo.MaxAwaken;
 
         return SortedForGrowthPage(Equipments.Where(item => eid == 0 ? IsTarget(item) : IsMaterial(item)), sortType);
     }

@@ -7,7 +7,8 @@ public sealed partial class JEquipmentData
     const int CostumeIdOffset = 40_000;
     const int CostumePositions = 4;
 
-    public List<int> FindEquippedPartsIdAll(int hid) => FindEquippedAll(hid).ConvertAll(item => EquipmentInfo.EidToPartsId(item.eid, item.grade));
+    public List<int> FindEquippedPartsIdAll(int hid) =>
+        FindEquippedAll(hid).ConvertAll(item => EquipmentInfo.EidToPartsId(item.eid, item.grade));
 
     public List<int> FindEquippedEidAll(bool withLevelFormat) =>
         Equipments.FindAll(HasOwner).ConvertAll(item => withLevelFormat ? (int)LoadoutCode.Of(item) : item.eid);

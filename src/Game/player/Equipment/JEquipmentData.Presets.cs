@@ -82,8 +82,11 @@ public sealed partial class JEquipmentData
         if (OwnedItemsOfPreset(slotNum).FirstOrDefault(other => PositionOf(other) == position) is not { } replaced)
             return item.lv;
 
-        if (PresetBestLevelToParts.TryGetValue(position, out var bestByGrade) && bestByGrade.Contains(new(replaced.grade, replaced.lv)))
+        if (PresetBestLevelToParts.TryGetValue(position, out var bestByGrade)
+            && bestByGrade.Contains(new(replaced.grade, replaced.lv)))
+        {
             bestByGrade.Remove(replaced.grade);
+        }
 
         return BestPresetLevel(item, LevelsPerGrade * (item.grade > LastGradeWithoutBonus ? item.grade + 1 : item.grade));
     }

@@ -37,7 +37,8 @@ public sealed partial class JEquipmentData : SingletonAllTime<JEquipmentData>
 
     public EquipData? FindEquipped(int posNum) => Equipments.Find(item => IsWorn(item) && PositionOf(item) == posNum);
 
-    public List<EquipData> FindEquippedAccList() => Equipments.FindAll(item => IsWorn(item) && PositionOf(item) == (int)EquipType.ring);
+    public List<EquipData> FindEquippedAccList() =>
+        Equipments.FindAll(item => IsWorn(item) && PositionOf(item) == (int)EquipType.ring);
 
     public void Equip(string _id, int hid) => EquipForRefresh(_id, hid);
 

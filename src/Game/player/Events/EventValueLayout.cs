@@ -16,7 +16,8 @@ readonly record struct EventValueLayout(
         LimitedEvent.roulette => new(Start: 12, End: 13, RewardEnd: 14),
         LimitedEvent.roulette2 => new(Start: 12, End: 13, RewardEnd: 14, BuyCounts: 15),
         LimitedEvent.bingo => new(Start: 13, End: 14, RewardEnd: 15, BuyCounts: keyCount > MostKeysOfShortForm ? 14 : 12),
-        LimitedEvent.drop_xmas when keyCount > MostKeysOfShortForm => new(Start: 10, End: 11, RewardEnd: 12, PassSeason: 13, BuyCounts: 14),
+        LimitedEvent.drop_xmas when keyCount > MostKeysOfShortForm =>
+            new(Start: 10, End: 11, RewardEnd: 12, PassSeason: 13, BuyCounts: 14),
         LimitedEvent.drop_xmas => new(Start: 10, End: 11, RewardEnd: 10, PassSeason: 11, BuyCounts: 12),
         LimitedEvent.showdown or LimitedEvent.infinite => new(End: 1, RewardEnd: 3, BuyCounts: 2),
         _ => default,

@@ -37,7 +37,8 @@ public sealed partial class JEventData
 
     public int AddQuestValueForced(string key, int value) => Quests[key] = GetQuestValue(key, daily: false) + value;
 
-    public bool IsDoneQuest(int qid, bool daily, bool isad) => (!daily ? DoneQuests : isad ? DoneQuestsDailyAD : DoneQuestsDaily).Contains(qid);
+    public bool IsDoneQuest(int qid, bool daily, bool isad) =>
+        (!daily ? DoneQuests : isad ? DoneQuestsDailyAD : DoneQuestsDaily).Contains(qid);
 
     public bool IsDoneQuestAll(int qid, bool daily) => IsDoneQuest(qid, daily, isad: false) && IsDoneQuest(qid, daily, isad: true);
 

@@ -61,7 +61,8 @@ public sealed partial class JEventData
 
     /// <summary>An event stays open for a day after its last, and the second already shows a day before its first.</summary>
     public bool IsOpenWelcomeEvent(bool isFirst) =>
-        GetWelcomeEventPastDay(isFirst).Days - ExtraWelcomeDays <= WelcomeDays && (isFirst || Now >= we_StartTime2 - JServerTime.ONE_DAY);
+        GetWelcomeEventPastDay(isFirst).Days - ExtraWelcomeDays <= WelcomeDays
+        && (isFirst || Now >= we_StartTime2 - JServerTime.ONE_DAY);
 
     public int GetWelcomeEventRewardBox(int idx, bool isFirst) => we_RewardList[DaysBefore(isFirst) + idx].tar_exp;
 

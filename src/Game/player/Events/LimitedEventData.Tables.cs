@@ -45,7 +45,8 @@ public sealed partial class LimitedEventData
         row => row.Key,
         row => fields.Index().ToDictionary(field => field.Item, field => row.Value.AsList()[field.Index].AsText()));
 
-    static EventRows SortedRows(object? table, params string[] fields) => Rows(table, fields).OrderBy(row => row.Key.AsInt()).ToDictionary();
+    static EventRows SortedRows(object? table, params string[] fields) =>
+        Rows(table, fields).OrderBy(row => row.Key.AsInt()).ToDictionary();
 
     static string[] NumberedRewardFields(int count) =>
         [.. Enumerable.Range(0, count).SelectMany(number => RewardFields.Select(field => field + number))];
@@ -122,7 +123,12 @@ public sealed partial class LimitedEventData
         List<string> rewards = definition[11].AsTexts();
         EventExtraDatas[kind + "_sa"] = definition[9].AsTexts().Index().ToDictionary(
             need => need.Index.AsText(),
-            need => new Dictionary<string, string> { ["need"] = need.Item, ["type"] = types[need.Index], ["reward"] = rewards[need.Index] });
+            need => new Dictionary<string, string>
+            {
+                ["need"] = need.Item,
+                ["type"] = types[need.Index],
+                ["reward"] = rewards[need.Index],
+            });
     }
 
     void ReadBoardGame(LimitedEvent kind, List<object?> definition)

@@ -25,9 +25,11 @@ public sealed partial class LimitedEventData
         return step < board.use.Count && points >= board.use[step];
     }
 
-    public int GetValueAsRewardGetCount(LimitedEvent kind, int rid, int idx) => ValueAt(kind, idx).AsOptionalMap().GetInt(rid.AsText());
+    public int GetValueAsRewardGetCount(LimitedEvent kind, int rid, int idx) =>
+        ValueAt(kind, idx).AsOptionalMap().GetInt(rid.AsText());
 
-    public bool ContainsEventValue(LimitedEvent kind, int idx, string key) => ValueAt(kind, idx).AsOptionalMap()?.ContainsKey(key) ?? false;
+    public bool ContainsEventValue(LimitedEvent kind, int idx, string key) =>
+        ValueAt(kind, idx).AsOptionalMap()?.ContainsKey(key) ?? false;
 
     public int GetQuestValueForLimitEvent(LimitedEvent kind, string key, string qtype) => Values.Section(key).GetInt(qtype);
 

@@ -17,7 +17,7 @@ public sealed partial class JPurchase
 
     public bool IsLimited(int pid, int limit) => limit > 0 && Purchased.GetValueOrDefault(pid) >= limit;
 
-    /// <summary>For <paramref name="weekly"/>, 1 is the week, 2 the day and anything else the month, in which a product sells once.</summary>
+    /// <summary>Period 1 is the week, 2 the day and anything else the month, in which a product sells once.</summary>
     public bool IsSoldout(int pid, int weekly, int limit) => weekly switch
     {
         Weekly => PurchasedWeekly.TryGetValue(pid, out int count) && count >= limit,
@@ -35,7 +35,8 @@ public sealed partial class JPurchase
     public bool HasLimitPackageTime(string pid) => PackageLimitTime.ContainsKey(pid);
 
     public bool IsEnablePackageTime(string pid) =>
-        PackageLimitTime.TryGetValue(pid, out long endAt) && JServerTime.Instance.MilliSecondsToDateTime(endAt, true, false) > Time.LocalNow;
+        PackageLimitTime.TryGetValue(pid, out long endAt)
+        && JServerTime.Instance.MilliSecondsToDateTime(endAt, true, false) > Time.LocalNow;
 
     public string GetPackageRemainTimeStr(string pid) =>
         PackageLimitTime.TryGetValue(pid, out long endAt) ? JServerTime.Instance.GetRemainTimeStr(endAt) : "00:00:00";
@@ -74,7 +75,8 @@ public sealed partial class JPurchase
     }
 
     public bool IsPurchaseGrowthStep(GrowthType type, int step) =>
-        type == GrowthType.Free || Purchased.ContainsKey((type == GrowthType.Normal ? NormalGrowthProducts : SuperGrowthProducts) + step);
+        type == GrowthType.Free
+        || Purchased.ContainsKey((type == GrowthType.Normal ? NormalGrowthProducts : SuperGrowthProducts) + step);
 
     public bool IsADPackageCoolDone(int pid) => Now >= GetADPackageCool(pid);
 

@@ -22,7 +22,8 @@ public sealed partial class JSkillData
 
     public static bool IsSpecialSkillSid(string sid) => sid.AsInt() is < FirstSubSkill or > LastSubSkill;
 
-    public int GetLevel(string sid, bool includeCustom) => includeCustom ? Levels.GetValueOrDefault(sid) : Levels.GetValueOrDefault(sid) % 100;
+    public int GetLevel(string sid, bool includeCustom) =>
+        includeCustom ? Levels.GetValueOrDefault(sid) : Levels.GetValueOrDefault(sid) % 100;
 
     public List<int> GetHasCustomList(string sid)
     {
@@ -47,7 +48,8 @@ public sealed partial class JSkillData
 
     public int GetSpecialInitPrice() => 100;
 
-    public int GetNeedClearedChapterToLevelupSpecialSKill(int lv) => lv < 1 ? ChaptersForAllLevels : Math.Clamp(lv - 2, 0, ChaptersForAllLevels);
+    public int GetNeedClearedChapterToLevelupSpecialSKill(int lv) =>
+        lv < 1 ? ChaptersForAllLevels : Math.Clamp(lv - 2, 0, ChaptersForAllLevels);
 
     /// <summary>Draws the sub skills offered for a level-up: three, or as many as can still grow.</summary>
     public List<string> GetLevelupSid(int cnt)

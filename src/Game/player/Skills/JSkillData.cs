@@ -30,7 +30,8 @@ public sealed partial class JSkillData : SingletonAllTime<JSkillData>
         RefreshMaxLearnedPassiveSkillLevel();
     }
 
-    public void RefreshMaxLearnedPassiveSkillLevel() => MaxLearnedPassiveSkillLevel = PassiveSkills is [.., var last] ? ChainLevel(last) : 0;
+    public void RefreshMaxLearnedPassiveSkillLevel() =>
+        MaxLearnedPassiveSkillLevel = PassiveSkills is [.., var last] ? ChainLevel(last) : 0;
 
     public bool IsLearned(string pid) => PassiveSkills.Contains(pid);
 
@@ -39,7 +40,8 @@ public sealed partial class JSkillData : SingletonAllTime<JSkillData>
     public int GetLearnedIndex(string pid) => PassiveSkills.IndexOf(pid);
 
     /// <summary>The passive learned <paramref name="isPre"/> steps before another, or -1.</summary>
-    public int GetPreLearnedItem(string pid, int isPre) => GetLearnedIndex(pid) - isPre is var index and >= 0 ? PassiveSkills[index].AsInt() : -1;
+    public int GetPreLearnedItem(string pid, int isPre) =>
+        GetLearnedIndex(pid) - isPre is var index and >= 0 ? PassiveSkills[index].AsInt() : -1;
 
     public bool IsLearnable(string pid, bool sequential) =>
         sequential ? ChainLevel(pid) == MaxLearnedPassiveSkillLevel + 1 : JUser.Instance.Level >= ChainLevel(pid);
