@@ -56,7 +56,9 @@ public sealed class BackendServer : IDisposable
         return reply.ToJsonString();
     }
 
-    /// <summary>Changes an account outside the rules, creating it if need be. No request leads here; it is for tools and tests.</summary>
+    /// <summary>
+    /// Changes an account outside the rules, creating it if need be. No request leads here; it is for tools and tests.
+    /// </summary>
     public void Edit(string userId, Action<Request> change) => store.Transact(() =>
     {
         var request = NewRequest(new Caller(userId, ""), default);

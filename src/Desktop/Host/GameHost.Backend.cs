@@ -18,7 +18,8 @@ public sealed partial class GameHost
         {
             var settings = ReadServerSettings(folder);
             Backend = Own(new LocalBackend(
-                new LocalBackendOptions(folder, Host.Settings.Backend.ProjectId, settings, BuiltInTables(), () => Time.UtcMilliseconds)
+                new LocalBackendOptions(
+                    folder, Host.Settings.Backend.ProjectId, settings, BuiltInTables(), () => Time.UtcMilliseconds)
                 {
                     Seed = Options.Seed,
                     WaitsForReplies = Options.SimulatedClock != null,
@@ -57,7 +58,8 @@ public sealed partial class GameHost
         var files = TableSource.All.ToDictionary(
             source => source, source => Resources.FindFile(source.EncipheredPath, TableSource.EncipheredExtension));
         return new RuleTables(
-            source => File.ReadAllBytes(files[source] ?? throw new InvalidDataException($"The table {source.Name} has not been built.")),
+            source =>
+                File.ReadAllBytes(files[source] ?? throw new InvalidDataException($"The table {source.Name} has not been built.")),
             Host.Settings.Keys.Table);
     }
 }

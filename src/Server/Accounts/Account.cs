@@ -6,7 +6,7 @@ namespace Wyrmhold.Server;
 public sealed class Account
 {
     public const int MaxEggs = 50;
-    public const int MaxStamina = 500;
+    public const int MaxStamina = RefillRate.MostStamina;
 
     /// <summary>Enciphers the player's local files, and so must never change.</summary>
     public required string FileKey { get; init; }
@@ -43,7 +43,9 @@ public sealed class Account
     public Standing Showdown { get; init; } = new();
     public Standing Infinite { get; init; } = new();
 
-    /// <summary>Started and not yet finished. A run stays open across logins, since the game can continue it from a checkpoint.</summary>
+    /// <summary>
+    /// Started and not yet finished. A run stays open across logins, since the game can continue it from a checkpoint.
+    /// </summary>
     public Dictionary<Mode, Run> OpenRuns { get; init; } = [];
     public Receipt? LastFinish { get; set; }
 

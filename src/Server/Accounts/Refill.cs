@@ -10,7 +10,7 @@ public sealed class Refill
 
     public void CatchUp(RefillRate rate, long now)
     {
-        int gained = (int)Math.Clamp((now - Since) / rate.Period, 0, Math.Max(0, rate.Cap - Count));
+        int gained = rate.Gained(Count, Since, now);
         Count += gained;
         Since += gained * rate.Period;
     }

@@ -17,7 +17,10 @@ public sealed class Wallet
     public static IReadOnlyList<string> Stones { get; } = ["es_helm", "es_armor", "es_weapon", "es_acc"];
 
     public static IReadOnlyList<string> Kinds { get; } =
-        [Gold, PaidGems, FreeGems, "medal", "trophy", "essense", .. Stones, "key_n", "key_s", "sp", "pt_sd", "rscroll", "ex_cos_xmas"];
+    [
+        Gold, PaidGems, FreeGems, "medal", "trophy", "essense", .. Stones,
+        "key_n", "key_s", "sp", "pt_sd", "rscroll", "ex_cos_xmas",
+    ];
 
     public Dictionary<string, int> Balances { get; init; } = [];
 

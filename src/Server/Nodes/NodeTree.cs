@@ -78,5 +78,6 @@ public sealed class NodeTree
         return removing && path == $"{connection}/{KickOut}";
     }
 
-    long? Value(string path) => store.Query<long?>("SELECT value FROM nodes WHERE path = $1", row => row.GetInt64(0), path).FirstOrDefault();
+    long? Value(string path) =>
+        store.Query<long?>("SELECT value FROM nodes WHERE path = $1", row => row.GetInt64(0), path).FirstOrDefault();
 }

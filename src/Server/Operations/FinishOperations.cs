@@ -51,7 +51,8 @@ static class FinishOperations
             account.OpenRuns[Mode.Daily] = new Run();
 
         var today = account.Today;
-        return Answer(request, Settle(request, report, (_, _) => today.DailyBestPercent = Math.Max(today.DailyBestPercent, report.Percent)));
+        var receipt = Settle(request, report, (_, _) => today.DailyBestPercent = Math.Max(today.DailyBestPercent, report.Percent));
+        return Answer(request, receipt);
     }
 
     public static JsonObject FinishBonus(Request request) => Answer(request, Settle(request, new RunReport(request, Mode.Bonus)));
@@ -132,7 +133,9 @@ static class FinishOperations
     static void ChargeSpending(Account account, string kind, int spent) =>
         account.Wallet.Spend(kind, Math.Min(spent, account.Wallet[kind]));
 
-    /// <summary>The steps of the lobby's guide that ask for a run: the first, one with an item worn, and one after the tamer's level-up.</summary>
+    /// <summary>
+    /// The steps of the lobby's guide that ask for a run: the first, one with an item worn, and one after the tamer's level-up.
+    /// </summary>
     static void AdvanceTutorial(Account account)
     {
         if (account.TutorialStep is 0 or 6 || (account.TutorialStep == 3 && account.Counter(CounterKeys.ItemWorn) > 0))

@@ -9,7 +9,8 @@ static class MailOperations
     const int MaxCrossCoupons = 16;
     const int CrossCouponLength = 12;
 
-    static readonly Dictionary<string, string> CouponTexts = new() { ["ko"] = "쿠폰 보상이 도착했습니다.", ["en"] = "Your coupon reward has arrived." };
+    static readonly Dictionary<string, string> CouponTexts =
+        new() { ["ko"] = "쿠폰 보상이 도착했습니다.", ["en"] = "Your coupon reward has arrived." };
 
     /// <summary>Brings the gifts that are new to the account and clears out what has expired.</summary>
     public static void Deliver(Request request)
@@ -17,7 +18,8 @@ static class MailOperations
         var account = request.Account;
 
         // An expired gift stays as the record that it was sent; the game does not list it.
-        foreach (var (id, _) in account.Mails.Where(mail => mail.Value.GiftKey == null && mail.Value.ExpiresAt < request.Now).ToList())
+        var expired = account.Mails.Where(mail => mail.Value.GiftKey == null && mail.Value.ExpiresAt < request.Now).ToList();
+        foreach (var (id, _) in expired)
             account.Mails.Remove(id);
         foreach (var gift in request.Settings.Gifts.Where(gift => account.Mails.Values.All(mail => mail.GiftKey != gift.Key)))
             Send(request, gift.Texts, gift.Rewards, gift.Days * Calendar.Day, gift.Key);
@@ -66,7 +68,8 @@ static class MailOperations
         return Reply.User(request);
     }
 
-    static void Send(Request request, Dictionary<string, string> texts, Dictionary<string, int> rewards, long life, string? giftKey = null)
+    static void Send(
+        Request request, Dictionary<string, string> texts, Dictionary<string, int> rewards, long life, string? giftKey = null)
     {
         // The game hides a mail that is older than the account, as it would be after the clock was set back.
         long sentAt = Math.Max(request.Now, request.Account.CreatedAt);
@@ -89,7 +92,8 @@ static class MailOperations
         var choice = request["added_equipment"];
         var item = ItemMaker.Read(choice, request.Tables);
         var row = request.Tables.Equipment[item.Kind];
-        choice.Expect(ItemMaker.IsUnique(row) && ItemMaker.Fits(row, slotName) && item.Grade == ItemMaker.LowestUniqueGrade, "on offer");
+        choice.Expect(
+            ItemMaker.IsUnique(row) && ItemMaker.Fits(row, slotName) && item.Grade == ItemMaker.LowestUniqueGrade, "on offer");
         return item;
     }
 }

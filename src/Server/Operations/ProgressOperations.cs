@@ -36,7 +36,8 @@ static class ProgressOperations
         foreach (int percent in percents)
         {
             var claimed = today.DailyRewardsClaimed.Contains(percent) ? today.DailyExtrasClaimed : today.DailyRewardsClaimed;
-            Refusal.Unless(today.DailyBestPercent >= percent && !claimed.Contains(percent), "The reward is not reached, or already taken.");
+            Refusal.Unless(
+                today.DailyBestPercent >= percent && !claimed.Contains(percent), "The reward is not reached, or already taken.");
             claimed.Add(percent);
             Rewards.Grant(request, DailyRewards(request, percent));
         }

@@ -42,7 +42,8 @@ static class StartOperations
         int floor = stage.Number;
         int step = request["step"].Int(1, StepsPerFloor);
         RequireChapters(account, TowerOpensAt);
-        Refusal.Unless(stage.IsClearedBy(account) && (floor == 1 || account.Tower.ContainsKey(floor - 1)), "The floor is not open yet.");
+        Refusal.Unless(
+            stage.IsClearedBy(account) && (floor == 1 || account.Tower.ContainsKey(floor - 1)), "The floor is not open yet.");
         Refusal.Unless(step <= account.Tower.GetValueOrDefault(floor) + 1, "The step is not open yet.");
         bool isTutorial = ClaimsFreeEntry(request) && account.Counter(CounterKeys.Plays(Mode.Tower)) == 0;
         if (!isTutorial)
@@ -115,7 +116,9 @@ static class StartOperations
     public static void SpendStamina(Request request, int amount) =>
         request.Account.Stamina.Spend(amount, RefillRate.StaminaOf(request.Account, request.Now), request.Now);
 
-    /// <summary>The game names a price, of which only "nothing" matters: it marks a tutorial run, if the account is due one.</summary>
+    /// <summary>
+    /// The game names a price, of which only "nothing" matters: it marks a tutorial run, if the account is due one.
+    /// </summary>
     static bool ClaimsFreeEntry(Request request) => request["energy"].Int(0, Account.MaxStamina) == 0;
 
     static void RequireChapters(Account account, int cleared) =>
@@ -142,7 +145,8 @@ static class StartOperations
     {
         var account = request.Account;
         request["energy"].Int(0, Account.MaxStamina);
-        Refusal.Unless(account.Items.Count < EquipmentRules.MaxInventoryCount, "The inventory is full.", ResultCode.NotEnoughInventory);
+        Refusal.Unless(
+            account.Items.Count < EquipmentRules.MaxInventoryCount, "The inventory is full.", ResultCode.NotEnoughInventory);
         var changedItems = Loadout.Apply(request);
         account.OpenRuns[mode] = run;
         return Reply.Gains(request)

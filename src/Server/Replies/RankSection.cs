@@ -12,7 +12,8 @@ static class RankSection
     public static string RowText(Account account)
     {
         int costume = account.Tamers[account.SelectedTamer].Costume;
-        var worn = account.Items.Values.Where(item => item.IsWorn).Select(item => item.Kind * 100_000L + item.Grade * 1000 + item.Level);
+        var worn = account.Items.Values.Where(item => item.IsWorn)
+            .Select(item => item.Kind * 100_000L + item.Grade * 1000 + item.Level);
         int[] statistics =
         [
             account.Exp, account.DaysLoggedIn, account.Passives.Count,

@@ -5,7 +5,9 @@ namespace Wyrmhold.Server;
 /// <summary>The sets of sections that many operations answer with.</summary>
 static class Reply
 {
-    /// <summary>The counters section goes by this name in the replies to claims and to the ad revive, and by "events" elsewhere.</summary>
+    /// <summary>
+    /// The counters section goes by this name in the replies to claims and to the ad revive, and by "events" elsewhere.
+    /// </summary>
     public const string SingularEvents = "event";
 
     public static JsonObject User(Request request) => new() { ["user"] = UserSection.Of(request.Account) };

@@ -15,9 +15,11 @@ static class SeasonPass
     const int FirstDay = 19_793;
 
     /// <summary>Each track repeats its round, whose last step is the highlight.</summary>
-    static readonly (string Kind, int Amount)[] FreeRound = [("gold", 5000), ("medal", 5), ("gem", 20), ("essense", 10), ("key_n", 1)];
+    static readonly (string Kind, int Amount)[] FreeRound =
+        [("gold", 5000), ("medal", 5), ("gem", 20), ("essense", 10), ("key_n", 1)];
 
-    static readonly (string Kind, int Amount)[] PaidRound = [("gem", 60), ("gold", 25_000), ("medal", 25), ("essense", 50), ("key_s", 1)];
+    static readonly (string Kind, int Amount)[] PaidRound =
+        [("gem", 60), ("gold", 25_000), ("medal", 25), ("essense", 50), ("key_s", 1)];
 
     public static int SeasonOf(int day) => (day - FirstDay) / (Weeks * 7) + 1;
 

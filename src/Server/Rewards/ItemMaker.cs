@@ -27,7 +27,9 @@ public static class ItemMaker
         return item;
     }
 
-    /// <summary>Whether a goods kind stands for a random item: a slot, "uq" for uniques only, and a grade, as in "weapon_uq_el".</summary>
+    /// <summary>
+    /// Whether a goods kind stands for a random item: a slot, "uq" for uniques only, and a grade, as in "weapon_uq_el".
+    /// </summary>
     internal static bool IsVoucher(string kind) =>
         kind.Split('_') is ([_, _] or [_, "uq", _]) and var parts && Slots.ContainsKey(parts[0]) && Grades.ContainsKey(parts[^1]);
 
@@ -43,7 +45,8 @@ public static class ItemMaker
 
     /// <summary>Whether a row is a real item, not a merge ticket, for the slot that a voucher names.</summary>
     internal static bool Fits(Row row, string slotName) =>
-        row.Int("main_op") != 0 && (Slots[slotName] is { } slot ? row.Int("pos_num") == slot : row.Int("pos_num") <= LastOrdinarySlot);
+        row.Int("main_op") != 0
+        && (Slots[slotName] is { } slot ? row.Int("pos_num") == slot : row.Int("pos_num") <= LastOrdinarySlot);
 
     internal static bool IsUnique(Row row) => row.Int("unique") == 1;
 

@@ -29,7 +29,8 @@ static class Loadout
         {
             value.Expect(int.TryParse(key, out int tamerId), "listed under a tamer's id");
             int costume = value.Id();
-            bool fits = costume == 0 || (account.Costumes.Contains(costume) && request.Tables.Costumes[costume].Int("hid") == tamerId);
+            bool fits = costume == 0
+                || (account.Costumes.Contains(costume) && request.Tables.Costumes[costume].Int("hid") == tamerId);
             if (fits && account.Tamers.TryGetValue(tamerId, out var tamer))
                 tamer.Costume = costume;
         }

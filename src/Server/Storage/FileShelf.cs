@@ -1,6 +1,8 @@
 namespace Wyrmhold.Server;
 
-/// <summary>The files that the backend offers for download. An address is a path within one folder and never leads out of it.</summary>
+/// <summary>
+/// The files that the backend offers for download. An address is a path within one folder and never leads out of it.
+/// </summary>
 public sealed class FileShelf(string folder)
 {
     readonly string root = Path.GetFullPath(folder) + Path.DirectorySeparatorChar;

@@ -12,7 +12,8 @@ readonly struct ScoreRows(Store store)
         "INSERT OR REPLACE INTO scores VALUES ($1, $2, $3, $4, $5, $6)",
         league.Board, league.Season, userId, league.Tier, score, now);
 
-    public int Count(League league) => (int)store.Number($"SELECT count(*) FROM ({Ranked})", league.Board, league.Season, league.Tier);
+    public int Count(League league) =>
+        (int)store.Number($"SELECT count(*) FROM ({Ranked})", league.Board, league.Season, league.Tier);
 
     public Placing? Find(League league, string userId) => Select(league, "user_id = $4", userId).FirstOrDefault();
 

@@ -1,6 +1,8 @@
 namespace Wyrmhold.Services;
 
-/// <summary>Signs the player in and remembers who it was between runs. Completions come on the main thread, on a later frame.</summary>
+/// <summary>
+/// Signs the player in and remembers who it was between runs. Completions come on the main thread, on a later frame.
+/// </summary>
 public interface ISignIn
 {
     /// <summary>The backend project that the accounts belong to.</summary>
@@ -32,7 +34,9 @@ public interface ISignIn
 
     void SignInAsGuest(Action<SignInResult> done);
 
-    /// <summary>Ties a provider to the current user; <see cref="SignInError.CredentialAlreadyInUse"/> when it has an account.</summary>
+    /// <summary>
+    /// Ties a provider to the current user; <see cref="SignInError.CredentialAlreadyInUse"/> when it has an account.
+    /// </summary>
     void LinkWithCredential(ProviderCredential credential, Action<SignInResult> done);
 
     void LinkWithProvider(string providerId, Action<SignInResult> done);

@@ -10,7 +10,9 @@ sealed class BackendLine(BackendWorker worker, NetworkConditions network, bool w
 
     long frame;
 
-    /// <summary>Exactly one of the two actions runs, on a later frame. A network failure is a <see cref="LineDownException"/>.</summary>
+    /// <summary>
+    /// Exactly one of the two actions runs, on a later frame. A network failure is a <see cref="LineDownException"/>.
+    /// </summary>
     public void Send<T>(Func<BackendServer, T> work, Action<T> succeeded, Action<Exception> failed)
     {
         bool arrives = network.IsOnline && !Happens(network.LostRequestChance);

@@ -40,7 +40,8 @@ sealed class DatabaseListener(string path, DatabaseEvent kind, Action<DatabaseSn
         (DatabaseEvent.ValueChanged, _) when before == null || !AreEqual(before, now) => [now],
         (DatabaseEvent.ChildAdded, _) => now.Children.Where(child => before?.HasChild(child.Key) != true),
         (DatabaseEvent.ChildRemoved, { } old) => old.Children.Where(child => !now.HasChild(child.Key)),
-        (DatabaseEvent.ChildChanged, { } old) => now.Children.Where(child => old.HasChild(child.Key) && !AreEqual(child, old.Child(child.Key))),
+        (DatabaseEvent.ChildChanged, { } old) =>
+            now.Children.Where(child => old.HasChild(child.Key) && !AreEqual(child, old.Child(child.Key))),
         _ => [],
     };
 }

@@ -8,7 +8,8 @@ namespace Wyrmhold.Desktop;
 /// <param name="Settings">Rights, versions, coupons and gifts.</param>
 /// <param name="Tables">The game's tables.</param>
 /// <param name="Clock">UTC milliseconds.</param>
-public sealed record LocalBackendOptions(string Folder, string ProjectId, ServerSettings Settings, RuleTables Tables, Func<long> Clock)
+public sealed record LocalBackendOptions(
+    string Folder, string ProjectId, ServerSettings Settings, RuleTables Tables, Func<long> Clock)
 {
     /// <summary>Makes the backend's draws and the network's faults repeatable.</summary>
     public int? Seed { get; init; }

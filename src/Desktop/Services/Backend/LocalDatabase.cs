@@ -2,7 +2,9 @@ using Wyrmhold.Services;
 
 namespace Wyrmhold.Desktop;
 
-/// <summary>The realtime database on the local backend. Listeners look again after each write, and now and then for outside changes.</summary>
+/// <summary>
+/// The realtime database on the local backend. Listeners look again after each write, and now and then for outside changes.
+/// </summary>
 sealed class LocalDatabase(BackendLine line, ISignIn signIn, NetworkConditions network) : IRealtimeDatabase
 {
     const int FramesBetweenLooks = 120;

@@ -34,7 +34,8 @@ public sealed class LocalSignIn : ISignIn
 
     public void CheckAvailable(Action<bool> done) => line.Later(() => done(true));
 
-    public bool Supports(string providerId) => providerId is SignInProviders.Google or SignInProviders.Apple or SignInProviders.Password;
+    public bool Supports(string providerId) =>
+        providerId is SignInProviders.Google or SignInProviders.Apple or SignInProviders.Password;
 
     public void RequestCredential(string providerId, Action<ProviderCredential?, SignInError> done)
     {
@@ -51,7 +52,8 @@ public sealed class LocalSignIn : ISignIn
     public void SignInWithCredential(ProviderCredential credential, Action<SignInResult> done) =>
         Enter(users => users.SignInWithProvider(Device, credential.ProviderId, Subject(credential)), done);
 
-    public void SignInWithProvider(string providerId, Action<SignInResult> done) => AfterAsking(providerId, SignInWithCredential, done);
+    public void SignInWithProvider(string providerId, Action<SignInResult> done) =>
+        AfterAsking(providerId, SignInWithCredential, done);
 
     public void SignInWithEmail(string email, string password, Action<SignInResult> done) =>
         Enter(users => users.SignInWithEmail(Device, email.Trim(), password), done);

@@ -1,0 +1,124 @@
+using Wyrmhold.Desktop;
+using Wyrmhold.Engine;
+using Wyrmhold.Game;
+using Wyrmhold.Game.Common;
+using Wyrmhold.Server;
+using Wyrmhold.Services;
+
+namespace Wyrmhold.Harness;
+
+/// <summary>A returning player: signed in, past the tutorial, well equipped, with every mode open.</summary>
+public sealed class VeteranAccount : IAccount
+{
+    public const int ChaptersCleared = 20;
+
+    const int Level = 30;
+    const int GuideFinishedStep = 7;
+    const int Stories = 10;
+    const int WornGrade = 6;
+    const int WornLevel = 30;
+    const int SpareGrade = 2;
+    const int TamerLevel = 30;
+    const int DragonLevel = 3;
+    const int PassiveSteps = 20;
+    const int TowerFloors = 3;
+
+    static readonly Dictionary<string, int> Goods = new()
+    {
+        ["gold"] = 2_000_000, ["gem"] = 20_000, ["st"] = 240, ["medal"] = 2000, ["trophy"] = 300, ["essense"] = 2000,
+        ["es_helm"] = 1000, ["es_armor"] = 1000, ["es_weapon"] = 1000, ["es_acc"] = 1000,
+        ["key_n"] = 20, ["key_s"] = 20, ["pt_sd"] = 5000, ["rscroll"] = 3,
+    };
+
+    /// <summary>Each of these brings a tutorial or an explanation while it is 0.</summary>
+    static readonly string[] FirstTimes =
+        ["spc", "tpc", "bpc", "dpc", "pge", "ebo", "ee", "eu", "gps", "eggh", "dlu", "qamc", "qbmc", "qtmc", "qemc", "qpmc", "drsc"];
+
+    public string Name => "veteran";
+
+    public void Prepare(Driver driver)
+    {
+        var backend = driver.Host.Backend;
+
+        // After a restart the veteran is already there, with whatever was played since.
+        if (backend.SignIn.CurrentUser != null)
+            return;
+
+        backend.Do(server =>
+        {
+            var user = server.Users.SignInWithProvider(LocalBackend.Device, SignInProviders.Google, LocalBackend.Device);
+            server.Edit(user.Id, Seed);
+        });
+        backend.SignIn.Resume();
+        WriteDeviceFiles();
+    }
+
+    public static void Seed(Request request)
+    {
+        var account = request.Account;
+        account.Session = "an earlier run";
+        account.Level = Level;
+        account.TutorialStep = GuideFinishedStep;
+        account.TutorialsDone.AddRange(Enumerable.Range(0, Stories + 1));
+        account.IdleSince -= 5 * Calendar.Hour;
+        foreach (string counter in FirstTimes)
+            account.Counters[counter] = ChaptersCleared;
+        Rewards.Grant(request, Goods);
+        Advance(account);
+        Equip(request);
+        Train(account, request.Tables);
+    }
+
+    static void Advance(Account account)
+    {
+        account.Normal.Cleared = ChaptersCleared;
+        account.Normal.BestMark = new Chapter(ChaptersCleared).Mark(100);
+        account.Normal.LastPlayed = ChaptersCleared;
+
+        // The last chapter's rewards are left waiting, so that there is something to claim.
+        for (int chapter = 1; chapter < ChaptersCleared; chapter++)
+            account.Normal.MarksClaimed.AddRange(((int[])[50, 75, 100]).Select(new Chapter(chapter).Mark));
+        for (int floor = 1; floor <= TowerFloors; floor++)
+            account.Tower[floor] = TowerFloors + 1 - floor;
+    }
+
+    static void Equip(Request request)
+    {
+        foreach (var slot in request.Tables.Equipment.Rows.Where(row => row.Int("main_op") != 0).GroupBy(row => row.Int("pos_num")))
+        {
+            var worn = ItemMaker.Roll(request, slot.First().Id, WornGrade);
+            worn.Level = WornLevel;
+            worn.IsWorn = true;
+            Rewards.AddItem(request, worn);
+            foreach (var spare in slot.Skip(1))
+                Rewards.AddItem(request, ItemMaker.Roll(request, spare.Id, SpareGrade));
+        }
+    }
+
+    static void Train(Account account, RuleTables tables)
+    {
+        foreach (var row in tables.Tamers.Rows)
+            account.Tamers[row.Id] = new Tamer { Level = TamerLevel };
+        foreach (var row in tables.Dragons.Rows)
+            account.Dragons[row.Id] = new Dragon { Level = DragonLevel };
+        account.Passives.AddRange(tables.Passives.Rows.DistinctBy(row => row.Int("level")).Take(PassiveSteps).Select(row => row.Id));
+    }
+
+    /// <summary>The game signs in by itself only on a device that it has run on, and announces each mode once on a device.</summary>
+    static void WriteDeviceFiles()
+    {
+        Save("/option", new OptionData { DoneGDPR = 1, lang = MorvaTrans.Localization() });
+        Save("/disposableoption", new DisposableOptionData
+        {
+            IsShowUnlockedPopupChallenge = true,
+            IsShowUnlockedPopupDragon = true,
+            IsShowUnlockedPopupDailyChallenge = true,
+            IsShowUnlockedPopupBonusDungeon = true,
+            IsShowUnlockedPopupShowdown = true,
+            IsShowUnlockedInfinite = true,
+            IsFirstShowGrowthBag = true,
+        });
+    }
+
+    static void Save(string file, object record) => JData._SaveJsonFile(App.DataFolder + file, record, useSoftKey: true);
+}

@@ -1,0 +1,33 @@
+using System.Text.Json.Nodes;
+using Wyrmhold.Game;
+using Wyrmhold.Harness;
+using Wyrmhold.Server;
+
+namespace Wyrmhold.Tests;
+
+/// <summary>The backend on the game's real tables and settings.</summary>
+public sealed class BackendContentTests
+{
+    [Fact]
+    public void EveryRewardInTheTablesAndSettingsCanBeGranted() => Isolated.Run(static () =>
+    {
+        using var driver = new Driver(new DriverOptions { Scene = null, Account = "veteran" });
+        var settings = ServerSettings.Parse(
+            File.ReadAllText(Path.Combine(Desktop.ProjectFolders.Resources, ServerSettings.FileName)));
+        driver.Host.Backend.Do(server => server.Edit(Host.SignIn.CurrentUser!.Id, request =>
+        {
+            foreach (var row in request.Tables.Chapters.Rows.Concat(request.Tables.Quests.Rows))
+            {
+                foreach (string column in row.Columns.Where(column => column.Contains("reward_type")))
+                    Rewards.Grant(request, row[column], row.Int(column.Replace("type", "value")));
+            }
+            Rewards.Grant(request, settings.Gifts.SelectMany(gift => gift.Rewards));
+            Rewards.Grant(request, settings.Coupons.SelectMany(coupon => coupon.Rewards));
+        }));
+
+        JsonObject? login = null;
+        Host.Functions.Call("login2", """{"skey":"run"}""", result => login = JsonNode.Parse(result.Json!)!.AsObject());
+        driver.Step();
+        login!.Has($"fc_result=1000 is_new_user=0 user.mstg={VeteranAccount.ChaptersCleared}");
+    });
+}

@@ -1,0 +1,91 @@
+using System.Text.Json.Nodes;
+using CsCheck;
+using Wyrmhold.Server;
+
+namespace Wyrmhold.Tests;
+
+/// <summary>
+/// Random sequences of operations, some of them damaged, against a copy of the account kept from the replies alone.
+/// </summary>
+public sealed class BackendSequenceTests
+{
+    const string Wait = "wait";
+
+    static readonly object Drops = new
+    {
+        gold = 900, gem = 3, uexp = 500, used_gem = 150, used_gold = 20_000, mcnt = 60, score = 40, dropped_pets = new[] { 601002 },
+        equipments = new[] { new { eid = 80101, grade = 3, ops = new[] { "11" } } }, dropped_eggs = new[] { 60100101 },
+    };
+
+    static readonly (string Name, object? Fields)[] Steps =
+    [
+        (Wait, null),
+        ("start_chapter_game", new { chapter = 16, equipped = new[] { "n000000001" } }),
+        ("start_chapter_game", new { equipped = new[] { "n000000002", "n000000003" } }),
+        ("finish_chapter_game", Drops), ("finish_chapter_game", new { clear = 0, time_per = 60 }), ("get_chapter_bonus", Drops),
+        ("start_tower_game", null), ("start_tower_game", new { step = 2 }), ("finish_tower_game", Drops),
+        ("finish_daily_game", Drops), ("start_bonus_game", null), ("finish_bonus_game", Drops),
+        ("auto_bonus_game", new { isfree = 1, gold_multi = 1 }),
+        ("start_challenge_game", null), ("start_challenge_game", new { cname = "inf" }), ("finish_challenge_game", Drops),
+        ("get_rank_reward", new { cname = "sd" }), ("use_gem", new { gem = 50 }), ("ad_resurrection", null),
+        ("get_chapter_reward", new { chapters = new[] { 16 }, percents = new[] { 50 } }),
+        ("get_daily_chapter_reward", new { percents = new[] { 50, 100 } }),
+        ("auto_reward", new { isad = 1 }), (
+            "auto_reward_quick", new { is_ad_reward = 0 }), ("get_sudden_box", new { box_type = "energy" }),
+        ("done_quest", new { qid = 1, isad = 1 }), ("done_all_quests", new { qids = new[] { 1, 2 } }),
+        ("change_nickname", new { nick = "Renamed" }), ("done_tutorial", new { idx = 3 }), ("item_levelup", null),
+    ];
+
+    static readonly string[] BadValues =
+        ["null", "-1", "2147483648", "1e300", "0.5", "\"x\"", "true", "[-1]", "[{}]", "[null]", "{}"];
+    static readonly string[] Sections = ["user", "events", "equipments", "pets"];
+
+    [Fact]
+    public void RepliesAlwaysAddUpToAFreshLogin()
+    {
+        var damage = Gen.Select(Gen.Int[0, 99], Gen.OneOfConst(BadValues));
+        Gen.Select(Gen.Int[0, Steps.Length - 1], Gen.Int[0, 3], damage).List[10, 50].Sample(iter: 40, threads: 1, assert: sequence =>
+        {
+            using var backend = new TestServer();
+            var player = backend.NewPlayer(chaptersCleared: 15);
+            var records = player.Login();
+            foreach (var (step, soundness, (field, value)) in sequence)
+            {
+                var (name, fields) = Steps[step];
+                if (name == Wait)
+                {
+                    AssertSame(records, player.Login());
+                    backend.Now += field * 2 * Calendar.Hour;
+                    records = player.Login();
+                    continue;
+                }
+
+                var payload = TestPlayer.Payload(name, fields);
+                if (soundness == 0 && payload.Count > 0)
+                    payload[field % payload.Count] = JsonNode.Parse(value);
+                byte[] before = File.ReadAllBytes(backend.DatabasePath);
+                var reply = player.Send(name, payload);
+                if (reply.Code == ResultCode.Success)
+                    Apply(records, reply);
+                else
+                    Assert.Equal(before, File.ReadAllBytes(backend.DatabasePath));
+                Assert.All(Wallet.Kinds.Concat(["st", "dden", "bden", "bdef", "bcen", "ifen", "adst"]),
+                    kind => Assert.InRange(records.Number($"user.{kind}"), 0, int.MaxValue));
+            }
+            AssertSame(records, player.Login());
+        });
+    }
+
+    static void Apply(JsonObject records, JsonObject reply)
+    {
+        foreach (string section in Sections)
+        {
+            var sent = reply[section] ?? (section == "events" ? reply["event"] : null);
+            foreach (var (key, value) in sent?.AsObject() ?? [])
+                records[section]![key] = value?.DeepClone();
+        }
+    }
+
+    static void AssertSame(JsonObject records, JsonObject login) => Assert.All(Sections, section =>
+        Assert.True(JsonNode.DeepEquals(records[section], login[section]), $"{records.Json(section)}\n{login.Json(section)}"));
+}

@@ -1,0 +1,119 @@
+using System.Diagnostics;
+using Wyrmhold.Server;
+
+namespace Wyrmhold.Tests;
+
+public sealed class BackendStorageTests
+{
+    const string FolderVariable = "WYRMHOLD_TEST_BACKEND";
+    const string Device = "phone";
+    const int GoldPerRun = 7;
+
+    [Fact]
+    public void AKilledProcessLosesNothingAcknowledgedAndLeavesNothingHalfDone()
+    {
+        using var backend = new TestServer();
+        var player = backend.NewPlayer(chaptersCleared: 8);
+        string acknowledged = Path.Combine(backend.Folder, "acknowledged");
+        long runs = 0;
+        for (int round = 0; round < 4; round++)
+        {
+            File.WriteAllBytes(acknowledged, []);
+            using var child = StartPlaying(backend.Folder);
+            bool isPlaying = SpinWait.SpinUntil(
+                () => child.HasExited || new FileInfo(acknowledged).Length > 2, TimeSpan.FromMinutes(2));
+            Thread.Sleep(round * 7);
+            Assert.False(child.HasExited);
+            child.Kill();
+            child.WaitForExit();
+            Assert.True(isPlaying);
+
+            backend.Restart();
+            var login = player.Login();
+            long sure = runs + new FileInfo(acknowledged).Length;
+            runs = login.Number("events.quests.dcpc");
+            Assert.InRange(runs, sure, sure + 1);
+            login.Has($"user.gold={12_000 + runs * GoldPerRun} ranks.sd.total={runs}");
+        }
+    }
+
+    /// <summary>The process that the test above kills. Each finish writes both the account and the ranking.</summary>
+    [Fact(Explicit = true)]
+    public void PlaysUntilKilled()
+    {
+        string? folder = Environment.GetEnvironmentVariable(FolderVariable);
+        Assert.SkipWhen(folder == null, "Only runs as another test's child process.");
+        using var backend = new TestServer(folder: folder);
+        var player = new TestPlayer(backend, new Caller(backend.Server.Users.Current(Device)!.Id, Device));
+        for (var time = Stopwatch.StartNew(); time.Elapsed < TimeSpan.FromMinutes(1);)
+        {
+            player.Edit(account => account.Showdown.Tickets.Count = 1);
+            player.Play("challenge", finish: new { gold = GoldPerRun, score = 1 });
+            File.AppendAllText(Path.Combine(backend.Folder, "acknowledged"), ".");
+        }
+    }
+
+    [Fact]
+    public async Task TwoCopiesOnOneFolderCannotSpendTheSameGems()
+    {
+        using var first = new TestServer();
+        using var second = new TestServer(folder: first.Folder);
+        var here = first.NewPlayer();
+        var there = new TestPlayer(second, new Caller(here.Id, Device));
+
+        int[] spent = await Task.WhenAll(new[] { here, there }.Select(player => Task.Run(() =>
+            Enumerable.Range(0, 20).Count(_ => player.Send("use_gem", new() { ["gem"] = 4 }).Code == ResultCode.Success))));
+        Assert.Equal(25, spent.Sum());
+
+        there.Session = "second copy";
+        there.Login().Has("user.fgem=0");
+        here.IsRefused(ResultCode.SessionError, "start_chapter_game");
+    }
+
+    [Theory]
+    [InlineData("header")]
+    [InlineData("pages")]
+    [InlineData("truncated")]
+    public void ADamagedDatabaseIsReportedAndLeftAlone(string damage)
+    {
+        using var backend = new TestServer();
+        backend.NewPlayer();
+        backend.Server.Dispose();
+        byte[] bytes = File.ReadAllBytes(backend.DatabasePath);
+        if (damage == "truncated")
+            bytes = bytes[..(bytes.Length / 2)];
+        else
+            bytes.AsSpan(damage == "header" ? 0 : 4096, 9000).Fill(0x5A);
+        File.WriteAllBytes(backend.DatabasePath, bytes);
+
+        var error = Assert.Throws<StoreException>(() => backend.Restart());
+        Assert.Contains($"\"{backend.DatabasePath}\" is damaged", error.Message);
+        Assert.Equal(bytes, File.ReadAllBytes(backend.DatabasePath));
+    }
+
+    [Fact]
+    public void AnUnreadableAccountIsNotReplacedByANewOne()
+    {
+        using var backend = new TestServer();
+        var player = backend.NewPlayer();
+        byte[] bytes = File.ReadAllBytes(backend.DatabasePath);
+        bytes[bytes.AsSpan().IndexOf("{\"FileKey\""u8)] = (byte)'?';
+        File.WriteAllBytes(backend.DatabasePath, bytes);
+        backend.Restart();
+
+        Assert.Contains("is damaged", Assert.Throws<StoreException>(player.Login).Message);
+        Assert.Equal(bytes, File.ReadAllBytes(backend.DatabasePath));
+    }
+
+    static Process StartPlaying(string folder)
+    {
+        string method = $"{typeof(BackendStorageTests).FullName}.{nameof(PlaysUntilKilled)}";
+        string[] arguments = [typeof(BackendStorageTests).Assembly.Location, "-explicit", "only", "-method", method];
+        var start = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet", arguments)
+        {
+            RedirectStandardOutput = true,
+            Environment = { [FolderVariable] = folder },
+        };
+        return Process.Start(start)!;
+    }
+}
