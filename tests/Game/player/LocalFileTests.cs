@@ -11,9 +11,9 @@ public class LocalFileTests
     {
         Create<JUser>();
         var options = JOption.Instance;
-        App.Language = "fr";
+        App.Language = "en";
         Assert.True(options.Load());
-        Assert.Equal("fr", options.Option.lang);
+        Assert.Equal("en", options.Option.lang);
 
         options.Option = new OptionData { lang = MorvaTrans.Language, bgm = false };
         options.Save();

@@ -5,8 +5,9 @@ namespace Wyrmhold.Game;
 
 public sealed partial class JUser
 {
+    internal const int ChaptersPerDifficulty = 50;
+
     const int LastVersionBeforeEggs = 8;
-    const int ChaptersPerDifficulty = 50;
     const int TowerFloors = 3 * ChaptersPerDifficulty;
 
     static readonly SectionReader<JUser> Section = new()
