@@ -15,7 +15,7 @@ public sealed class ContentBuild(string sourceRoot, string outputRoot, IReadOnly
     {
         Plan plan = MakePlan();
         if (plan.Stale.Count == 0 && plan.Gone.Count == 0)
-            return new BuildResult(0, plan.Ledger.Errors());
+            return new BuildResult(0, []);
 
         using FileStream turn = WaitForTurn();
 
@@ -51,9 +51,10 @@ public sealed class ContentBuild(string sourceRoot, string outputRoot, IReadOnly
     }
 
     bool IsStale(BuildRecord record, IContentStep step, SourceTree sources) =>
-        record.Version != step.Version
+        record.Error != null
+        || record.Version != step.Version
         || record.Inputs.Any(input => sources.Stamp(input.Key) != input.Value)
-        || (record.Error == null && record.Outputs.Any(output => !File.Exists(Path.Combine(outputRoot, output))));
+        || record.Outputs.Any(output => !File.Exists(Path.Combine(outputRoot, output)));
 
     BuildResult Carry(Plan plan)
     {

@@ -12,6 +12,7 @@ public sealed partial class GameHost
 
     void ConnectServices()
     {
+        ConnectDevice();
         ConnectBackend();
     }
 }

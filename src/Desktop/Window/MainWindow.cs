@@ -36,6 +36,10 @@ public sealed class MainWindow : Microsoft.Xna.Framework.Game
     /// <summary>Shows the game until the player closes the window or the game quits.</summary>
     public static void Show(GameHost host)
     {
+        if (DisplayServer.IsMissing)
+            throw new StartupException(NoDisplay);
+
+        DisplayServer.SurviveRefusals();
         MainWindow? window = null;
         try
         {
@@ -61,6 +65,9 @@ public sealed class MainWindow : Microsoft.Xna.Framework.Game
         renderer = new Renderer(GraphicsDevice);
         sound = new SoundOutput();
         WindowInput.Listen();
+        TextInput.ReadClipboard = Sdl.ReadClipboard;
+        TextInput.WriteClipboard = Sdl.WriteClipboard;
+        Wyrmhold.Game.Host.Clipboard = new SystemClipboard();
     }
 
     protected override void Update(GameTime gameTime)

@@ -23,6 +23,17 @@ static unsafe class Sdl
 
     public static string? VideoDriver => Marshal.PtrToStringUTF8(GetCurrentVideoDriver());
 
+    public static string ReadClipboard()
+    {
+        nint text = GetClipboardText();
+        string copy = Marshal.PtrToStringUTF8(text) ?? "";
+        Free(text);
+        return copy;
+    }
+
+    [DllImport(Library, EntryPoint = "SDL_SetClipboardText")]
+    public static extern void WriteClipboard([MarshalAs(UnmanagedType.LPUTF8Str)] string text);
+
     [DllImport(Library, EntryPoint = "SDL_AddEventWatch")]
     public static extern void AddEventWatch(delegate* unmanaged<nint, SdlEvent*, int> watcher, nint state);
 
@@ -40,6 +51,12 @@ static unsafe class Sdl
 
     [DllImport(Library, EntryPoint = "SDL_GetCurrentVideoDriver")]
     static extern nint GetCurrentVideoDriver();
+
+    [DllImport(Library, EntryPoint = "SDL_GetClipboardText")]
+    static extern nint GetClipboardText();
+
+    [DllImport(Library, EntryPoint = "SDL_free")]
+    static extern void Free(nint memory);
 
     [StructLayout(LayoutKind.Explicit, Size = 32)]
     public struct AudioFormat

@@ -30,6 +30,7 @@ sealed class DriveVerb : IVerb
         if (arguments.Has("--offline"))
             driver.Host.IsOnline = false;
 
+        driver.Step();
         int? restartLine = script.Run(driver, arguments.Number<int>("--after") ?? 0);
         driver.Quit();
         if (driver.StopsOnError)

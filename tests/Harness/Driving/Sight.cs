@@ -14,10 +14,10 @@ public static class Sight
 
     public static IEnumerable<Label> Labels() =>
         ShownNodes().SelectMany(node => node.GetAll<Label>())
-            .Where(label => label.IsRunning && label.Alpha > FaintestAlpha && TextOf(label).Length > 0 && IsVisible(label.Node));
+            .Where(label => label.IsRunning && label.Alpha * label.Fade > FaintestAlpha && TextOf(label).Length > 0 && IsVisible(label.Node));
 
     /// <summary>A label's text as it reads: on one line and without tags.</summary>
-    public static string TextOf(Label label) => label.PlainText.ReplaceLineEndings(" ").Trim();
+    public static string TextOf(Label label) => label.VisibleText.ReplaceLineEndings(" ").Trim();
 
     /// <summary>The controls that a touch would reach.</summary>
     public static IEnumerable<Node> Controls() => ShownNodes().Where(node => TakesTouches(node) && IsVisible(node) && TouchPoint(node) != null);
@@ -35,8 +35,7 @@ public static class Sight
         Rect area = VisibleRect(node);
         foreach (Vec2 point in TouchSpots.Select(area.At).Where(Screen.Rect.Contains))
         {
-            bool reached = Hit(point) is { } hit ? hit.IsWithin(node) || node.IsWithin(ControlOf(hit) ?? hit) : !node.HasBox;
-            if (reached)
+            if (Hit(point) is { } hit ? Reaches(hit, node) : !node.HasBox)
                 return point;
         }
 
@@ -47,6 +46,8 @@ public static class Sight
         $"scene {Scenes.Current} at {Time.RealNow:0.0} s\n" +
         $"texts: {string.Join(" | ", Labels().Select(TextOf))}\n" +
         $"taps: {string.Join(" | ", Controls().Select(DescribeControl))}";
+
+    static bool Reaches(Node hit, Node target) => hit.IsWithin(target) || (ControlOf(target) is { } control && control == ControlOf(hit));
 
     static string DescribeControl(Node node) =>
         node.GetAllInChildren<Label>().Select(TextOf).FirstOrDefault(text => text.Length > 0) is { } caption ? $"{node.Name} \"{caption}\"" : node.Name;

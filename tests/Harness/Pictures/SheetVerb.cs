@@ -36,10 +36,12 @@ sealed class SheetVerb : IVerb
     static bool Matches(string candidate, string path) =>
         (candidate + "/").StartsWith(path.EndsWith('*') ? path[..^1] : path + "/", StringComparison.OrdinalIgnoreCase);
 
+    static bool IsTemplate(string path) => Resources.ReadText(path, Studio.TemplateExtension)!.Contains("<Node");
+
     static List<string> Figures(string path, bool skeletonsOnly) =>
     [
         .. Resources.Paths(Studio.SkeletonExtension)
-            .Union(skeletonsOnly ? [] : Resources.Paths(Studio.TemplateExtension))
+            .Union(skeletonsOnly ? [] : Resources.Paths(Studio.TemplateExtension).Where(IsTemplate))
             .Where(candidate => Matches(candidate, path)),
     ];
 

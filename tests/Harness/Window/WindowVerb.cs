@@ -1,0 +1,29 @@
+using Wyrmhold.Desktop;
+using Wyrmhold.Engine;
+
+namespace Wyrmhold.Harness;
+
+/// <summary>Opens the real window on the test scene.</summary>
+public sealed class WindowVerb : IVerb
+{
+    public static DriverOptions Showcase => new()
+    {
+        Scene = "Showcase",
+        Resources = Path.Combine(ProjectFolders.Root, "tests", "Desktop", "Showcase"),
+    };
+
+    public string Usage => "window";
+
+    public string Purpose => "Opens the real window on the test scene and prints where its controls are and what they report. Escape ends it.";
+
+    public int Run(Arguments arguments)
+    {
+        BuiltContent.RefreshAndWarn();
+        using var driver = new Driver(Showcase);
+        driver.Step();
+        Scenes.Find("Rolling")!.Add<ShowcaseReporter>();
+        MainWindow.Show(driver.Host);
+        driver.CheckErrors();
+        return 0;
+    }
+}
