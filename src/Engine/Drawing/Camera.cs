@@ -12,6 +12,9 @@ public sealed class Camera : Component
     public Color Background = Color.Parse("#1D1050");
     public bool IsMain = true;
 
+    /// <summary>The part of the screen that is drawn, in fractions from the bottom left; the rest shows the background.</summary>
+    public Rect Viewport = new(0, 0, 1, 1);
+
     public static Camera? Main { get; private set; }
 
     public float Aspect => Screen.Aspect;

@@ -16,7 +16,8 @@ public static class Stage
         list.Clear();
         list.Background = Camera.Main?.Background ?? Color.Black;
         Affine view = View;
-        Rect worldView = view.Inverse.Bounds(Screen.Rect);
+        Rect clip = Camera.Main?.Viewport is { } part ? new Rect(part.Min * Screen.Size, part.Size * Screen.Size) : Screen.Rect;
+        Rect worldView = view.Inverse.Bounds(clip);
 
         Sorted.Clear();
         foreach (var drawable in Staged)
@@ -28,7 +29,7 @@ public static class Stage
 
         foreach (var entry in Sorted)
         {
-            (list.View, list.Clip, list.Tint) = (view, Screen.Rect, Color.White);
+            (list.View, list.Clip, list.Tint) = (view, clip, Color.White);
             entry.Drawable.DrawGuarded(list);
         }
     }

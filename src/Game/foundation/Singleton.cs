@@ -1,6 +1,6 @@
 namespace Wyrmhold.Game;
 
-/// <summary>A manager that lives and dies with its scene. The first one created is the instance; later ones are ordinary components.</summary>
+/// <summary>A manager that lives and dies with its scene. The first one created is the instance.</summary>
 public abstract class Singleton<T> : Component
     where T : Singleton<T>
 {

@@ -62,7 +62,13 @@ public static partial class JOption
     }
 
     static ConditionStat MakeRecord(
-        StatOptionCondition condition, StatType stat, float value, float conditionValue, StatSubCondition rule, float ruleValue, bool isMulti) => new()
+        StatOptionCondition condition,
+        StatType stat,
+        float value,
+        float conditionValue,
+        StatSubCondition rule,
+        float ruleValue,
+        bool isMulti) => new()
         {
             Stat = stat,
             Value = value,

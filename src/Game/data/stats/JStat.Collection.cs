@@ -44,7 +44,7 @@ public static partial class JStat
     {
         foreach (var pet in PetData.Instance.Pets.Values)
         {
-            int count = PetData.GetOptionCount(pet.lv, false);
+            int count = PetData.Instance.GetOptionCount(pet.lv, false);
             for (int i = 1; i <= count; i++)
                 ApplyOwnedOption(Tables.GetAsString("pet", pet.puid, $"passive_op_{i}"), multi, adder);
         }

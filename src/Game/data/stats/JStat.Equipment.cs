@@ -14,7 +14,7 @@ public static partial class JStat
     {
         BaseStat.Clear();
         foreach (var kind in BaseKinds)
-            BaseStat[kind] = HeroData.Instance.GetBaseStat(kind, hid);
+            BaseStat[kind] = HeroData.GetBaseStat(kind, hid);
         BaseStat[StatType.atk_speed] = 1f;
 
         if (!withClearAllStat)

@@ -84,7 +84,8 @@ public sealed partial class JAdMob : SingletonAllTime<JAdMob>
         _ => AdLoadMaxTimer,
     };
 
-    public void ShowFailMessage() => JSimpleMessage.Instance.ShowMessage(MorvaTrans.StrNew("광고 로드 실패"), yPos: 60f, duration: 1.5f);
+    public void ShowFailMessage() =>
+        JSimpleMessage.Instance.ShowMessage(MorvaTrans.StrNew("광고 로드 실패"), yPos: 60f, duration: 1.5f);
 
     public void OnLoadResult()
     {

@@ -22,16 +22,18 @@ public sealed class MorvaFbPush : SingletonAllTime<MorvaFbPush>
         Host.Push.MessageReceived += sender => Log.Info("Received a new message from: " + sender);
         Host.Push.CheckDependencies(error =>
         {
-            if (error == null)
-                app = JConfig.Instance.DefaultApp;
-            else
+            if (error != null)
                 Log.Error($"The push service cannot start: {error}");
+            else if (JConfig.Instance != null)
+                app = JConfig.Instance.DefaultApp;
         });
     }
 
     protected override void Update()
     {
-        if (IsInit || JAuth.Instance == null || !JAuth.Instance.IsAuthOk || JOption.Instance == null)
+        if (IsInit || JOption.Instance == null)
+            return;
+        if (JAuth.Instance == null || !JAuth.Instance.IsAuthOk)
             return;
 
         IsInit = true;

@@ -15,7 +15,9 @@ public static class MorvaOSUtils
         var enabled = ListEnabledPackages();
         if (!enabled.Contains(StorePackage))
         {
-            var popup = Ask(MorvaTrans.Str("Google Play Store 앱을 설치해야 진행할 수 있습니다.(WIFI에 연결하지 않은 경우 데이터 요금이 부과될 수 있습니다.)"), okOnly: false);
+            string question = MorvaTrans.Str(
+                "Google Play Store 앱을 설치해야 진행할 수 있습니다.(WIFI에 연결하지 않은 경우 데이터 요금이 부과될 수 있습니다.)");
+            var popup = Ask(question, okOnly: false);
             popup.AddListenerYesButton(() => OpenInstallPage("gps_url"), false);
             popup.AddListenerNoButton(App.Quit, false);
         }

@@ -51,7 +51,7 @@ public sealed class JHardwareKeyListener : SingletonAllTime<JHardwareKeyListener
 
     protected override void Update()
     {
-        if (Input.BackPressed && Layers is [var top, ..] && !IsLocked && UI_Root.Instance != null && !UI_Root.Instance.IsOnNetworking)
-            Callbacks[top]?.Invoke();
+        if (Input.BackPressed && Layers.Count > 0 && !IsLocked && UI_Root.Instance != null && !UI_Root.Instance.IsOnNetworking)
+            Callbacks[Layers[0]]?.Invoke();
     }
 }

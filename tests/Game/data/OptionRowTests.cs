@@ -1,0 +1,56 @@
+using Wyrmhold.Game;
+using Wyrmhold.Game.Common;
+using Wyrmhold.Game.Entity;
+using JOption = Wyrmhold.Game.Common.JOption;
+
+namespace Wyrmhold.Tests;
+
+public class OptionRowTests
+{
+    [Theory]
+    [InlineData("atk_up", "power+10")]
+    [InlineData("movspd_down", "speed-10%")]
+    [InlineData("multi_atk_up_hp_down_def_up", "power+10% hp-5% def+10%")]
+    [InlineData("multi_atk_up_add_hp_up", "power+10% hp+5")]
+    [InlineData("revive", "revive+10")]
+    [InlineData("bulletproof", "bulletproof-10")]
+    [InlineData("add_atkdef_up", "power+10 def+10")]
+    [InlineData("atk_mob_up_levelup", "levelup:power+10 none 0 max 7")]
+    [InlineData("multi_cri_up_killcount_sbtime", "killcount:cri+10% time 5 max 7")]
+    [InlineData("atk_up_hit_sbshock", "hit:power+10 none 5 max 7")]
+    [InlineData("def_up_hit_sbbulletproof", "hit:def+10 bulletproof 5 max 10")]
+    [InlineData("multi_atkdef_up_lowhp", "lowhp:power+10% none 0 max 0 lowhp:def+10% none 0 max 0")]
+    [InlineData("atk_up_sbrandom", "power+10 cri:power+10 random 5 max 0")]
+    public void A_row_changes_the_tables_or_waits_for_its_condition(string type, string expected) =>
+        Isolated.Run(type, expected, static (type, expected) =>
+        {
+            Apply(type, 10);
+            Assert.Equal(expected, Describe());
+        });
+
+    [Fact]
+    public void Bonuses_under_one_condition_add_up_except_kill_counts_and_previews() => Isolated.Run(static () =>
+    {
+        foreach (string type in (string[])["atk_up_killboss", "atk_up_killcount"])
+        {
+            Apply(type, 10);
+            Apply(type, 7);
+            Apply(type, 100, preview: true);
+        }
+        Assert.Equal([17f, 10f, 7f], JStat.ConditionStats.Values.SelectMany(records => records).Select(record => record.Value));
+    });
+
+    static void Apply(string type, float value, bool preview = false)
+    {
+        Tables.tables["option"] = Csv.ReadFaster("oid,value_2,value_max\n1,5,7");
+        JOption.Apply(type, value, 5, JStat.MultiStat, JStat.AddedStat, "1", preview);
+    }
+
+    static string Describe() => string.Join(' ', [
+        .. JStat.MultiStat.Select(entry => $"{entry.Key}{entry.Value:+0;-0}%"),
+        .. JStat.AddedStat.Select(entry => $"{entry.Key}{entry.Value:+0;-0}"),
+        .. JStat.ConditionStats.Values.SelectMany(records => records).Select(record =>
+            $"{record.Condition}:{record.Stat}+{record.Value}{(record.IsMulti ? "%" : "")} "
+            + $"{record.Sub_Condition} {record.Sub_Condition_Value} max {record.MaxValue}"),
+    ]);
+}

@@ -1,0 +1,100 @@
+using System.Text;
+using Wyrmhold.Engine;
+using Wyrmhold.Game;
+using Wyrmhold.Game.Common;
+using Wyrmhold.Game.Entity;
+using Wyrmhold.Rules;
+
+namespace Wyrmhold.Tests;
+
+public class TableStoreTests
+{
+    const string BuiltInText = "id,action,from\n1,jump,built-in\n";
+
+    [Fact]
+    public void The_title_loads_three_tables_and_then_one_a_frame() => Isolated.Run(static () =>
+    {
+        ShipTables();
+        Bench.Add<Tables>().Run(Tables.Init_Purchase());
+        Frames.Step(10);
+        Assert.Equal(["shop", "hero", "costume"], Tables.tables.Keys);
+        Assert.Equal((true, false), (Tables.IsInit_Purchase, Tables.IsInit));
+
+        Tables.EnableToStartPreload = true;
+        Frames.Step(25);
+        Assert.Equal((28, false), (Tables.tables.Count, Tables.IsInit));
+        Frames.Step(2);
+        Assert.Equal((true, false), (Tables.IsInit, Tables.EnableToStartPreload));
+        Assert.Equal(1, Tables.GetAsInt("skill_action", "jump", "id"));
+    });
+
+    [Theory]
+    [InlineData("id,from\n1,patch", 0, "patch")]
+    [InlineData("id,from\n1,patch", 3, "built-in")]
+    [InlineData("id,from\n1,patch\n1,again", 0, "built-in")]
+    public void A_patched_table_wins_unless_it_is_broken(string patch, int bytesLost, string expected) =>
+        Isolated.Run(patch, bytesLost, expected, static (patch, bytesLost, expected) =>
+        {
+            ShipTables();
+            Write(Path.Combine(App.DataFolder, "v1050"), "Table/encrypt_qn_enemy", Encipher(patch)[..^bytesLost]);
+            Tables.Init();
+            Assert.Equal(expected, Tables.GetAsString("enemy", "1", "from"));
+        });
+
+    [Fact]
+    public void A_failed_reload_keeps_the_old_table_and_is_reported() => Isolated.Run(static () =>
+    {
+        string folder = ShipTables();
+        Tables.Init();
+        Write(folder, "Table/encrypt_qn_hero", Encipher(""));
+        Assert.Throws<FormatException>(() => Tables.InitTable("hero"));
+        Assert.True(Tables.HasValue("hero", "1", "from"));
+
+        string? failed = null;
+        Tables.Init(true, () => Assert.Fail("A broken table passed."), (label, _) => failed = label);
+        Assert.Equal("Table/encrypt_qn_hero", failed);
+    });
+
+    [Fact]
+    public void Skills_are_read_by_level_and_combined_by_group() => Isolated.Run(static () =>
+    {
+        Tables.tables["skill"] = Csv.ReadFaster("""
+            sid,pre_sid,value_1_l5,value_1_evo
+            1101,0,"1,500.5",x
+            1102,1101;2200,0,9
+            1110,1101;3300,0,0
+            """);
+        Assert.Equal(1500.5f, Tables.GetAsFloatSkill("1101", "value_1", 5));
+        Assert.Equal(9, Tables.GetAsIntSkill("1102", "value_1", 6));
+        Assert.Contains("value_1_evo", Assert.Throws<FormatException>(() => Tables.GetAsIntSkill("1101", "value_1", 6)).Message);
+        Assert.True(Tables.IsTreeSkill("1101"));
+        Assert.Equal([2200], Tables.FindComposeSkill("1101"));
+    });
+
+    [Fact]
+    public void Stages_run_on_through_the_chapters() => Isolated.Run(static () =>
+    {
+        Tables.tables["stage"] = Csv.ReadFaster("sid\n101101\n101102\n102101");
+        Assert.Equal([102101, 102101, 101101], ((int[])[101102, 102101, 5]).Select(StageRule.GetNextStage));
+        Assert.Equal([101102, 101101], ((int[])[102101, 101101]).Select(StageRule.GetPrevStage));
+        Assert.Equal(3, StageRule.GetStageNumber(102101));
+    });
+
+    static string ShipTables()
+    {
+        Bench.UseSettings();
+        string folder = Fixture.NewFolder();
+        foreach (var source in TableSource.All)
+            Write(folder, source.EncipheredPath, Encipher(BuiltInText));
+        Resources.AddRoot(folder);
+        return folder;
+    }
+
+    static byte[] Encipher(string text) => TableCipher.Encrypt(Encoding.UTF8.GetBytes(text), JSecurity.TableKey);
+
+    static void Write(string folder, string path, byte[] bytes)
+    {
+        Directory.CreateDirectory(Path.Combine(folder, "Table"));
+        File.WriteAllBytes(Path.Combine(folder, path + TableSource.EncipheredExtension), bytes);
+    }
+}

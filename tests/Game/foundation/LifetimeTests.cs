@@ -1,0 +1,68 @@
+using Wyrmhold.Engine;
+using Wyrmhold.Game;
+using Wyrmhold.Game.Entity;
+
+namespace Wyrmhold.Tests;
+
+public class LifetimeTests
+{
+    [Fact]
+    public void Destroying_an_unregistered_copy_leaves_the_instance() => Isolated.Run(static () =>
+    {
+        var first = Bench.Add<BookingMgr>();
+        Bench.Add<BookingMgr>().Node.DestroyNow();
+        Assert.Same(first, BookingMgr.Instance);
+        first.Node.DestroyNow();
+        Assert.Null(BookingMgr.Instance);
+    });
+
+    [Fact]
+    public void A_service_made_right_after_a_forced_destroy_stays_registered() => Isolated.Run(static () =>
+    {
+        Bench.Add<IdxDispenser>().DestroyForced();
+        var successor = Bench.Add<IdxDispenser>();
+        Frames.Step();
+        Assert.Same(successor, IdxDispenser.Instance);
+        Assert.True(successor.Node.SurvivesSceneLoads);
+
+        var copy = Bench.Add<IdxDispenser>();
+        Assert.Same(copy, IdxDispenser.Instance);
+        Assert.False(copy.Node.SurvivesSceneLoads);
+    });
+
+    [Fact]
+    public void A_dry_pool_makes_another_record()
+    {
+        var pool = new Pool<Buff>();
+        pool.Init(1);
+        var first = pool.PopItem();
+        Assert.NotSame(first, pool.PopItem());
+        pool.PushItem(first);
+        Assert.Same(first, pool.PopItem());
+    }
+
+    [Fact]
+    public void An_object_pool_hands_out_free_objects_then_reuses_or_grows() => Isolated.Run(static () =>
+    {
+        var pool = new Node("pool").Add(new SparkPool { templateObject = new Node("spark"), initialPoolCount = 0 });
+        Frames.Step();
+        var first = pool.Pop(1, reuse: true);
+        var second = pool.Pop(2);
+        Assert.Equal([first, second, first], [pool.Pop(7, true), pool.Pop(7, true), pool.Pop(7, true)]);
+        Assert.Equal((1, 2), (first.WokenWith, second.WokenWith));
+
+        first.ReturnToPool();
+        second.ReturnToPool();
+        Assert.Same(first, pool.Pop(3));
+        Assert.Equal((3, 2), (first.WokenWith, pool.pool.Count));
+    });
+
+    sealed class SparkPool : ObjectPool<SparkPool, Spark, int>;
+
+    sealed class Spark : PoolObject<SparkPool, Spark, int>
+    {
+        public int WokenWith;
+
+        public override void WakeUp(int info) => WokenWith = info;
+    }
+}
