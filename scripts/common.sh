@@ -35,7 +35,7 @@ need_packages() {
 
 # Builds the project in a folder, unless no code in that folder or in src has changed since the last time.
 build() {
-    local folder=$1 stamp="$root/build/stamps/${1//\//-}" sources
+    local folder=$1 stamp="$root/build/stamps/${1//\//-}" sources report
     sources=$(cd "$root" && find ./*.props src "$folder" -type f \( -name '*.cs' -o -name '*.csproj' -o -name '*.props' \) \
         -exec cksum {} + | sort | cksum)
     [ "$sources" != "$(cat "$stamp" 2>/dev/null)" ] || return 0
@@ -43,9 +43,7 @@ build() {
     echo "Building $folder..." >&2
     mkdir -p "$root/build/stamps"
     rm -f "$stamp"
-    if ! dotnet build "$root/$folder" --configuration Release --verbosity quiet -consoleLoggerParameters:NoSummary >&2; then
-        fail "The build of $folder failed."
-    fi
+    report=$(dotnet build "$root/$folder" --configuration Release --verbosity quiet 2>&1) || fail "$(uniq <<<"$report")"
     echo "$sources" >"$stamp"
 }
 

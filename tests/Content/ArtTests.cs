@@ -10,12 +10,13 @@ public sealed class ArtTests
     [InlineData("""viewBox="-10 -20 40 20" """, 0.25f, 0f)]
     [InlineData("""viewBox="10 10 40 20" """, 0.5f, 0.5f)]
     [InlineData("""viewBox="0 0 40 20" pivot="30 5" """, 0.75f, 0.75f)]
-    public void ThePivotIsGivenOrTheOriginOrTheCentre(string attributes, float x, float y) => Isolated.Run(attributes, x, y, static (attributes, x, y) =>
-    {
-        Assert.Empty(Build(("one.svg", $"""<svg {attributes}><circle r="5"/></svg>""")));
+    public void ThePivotIsGivenOrTheOriginOrTheCentre(string attributes, float x, float y) =>
+        Isolated.Run(attributes, x, y, static (attributes, x, y) =>
+        {
+            Assert.Empty(Build(("one.svg", $"""<svg {attributes}><circle r="5"/></svg>""")));
 
-        Assert.Equal(new Vec2(x, y), Resources.Require<Sprite>("ONE").Pivot);
-    });
+            Assert.Equal(new Vec2(x, y), Resources.Require<Sprite>("ONE").Pivot);
+        });
 
     [Fact]
     public void SheetsGiveSpritesByPathAndAtlasesByName() => Isolated.Run(static () =>
@@ -63,8 +64,9 @@ public sealed class ArtTests
     [InlineData("<circle r='1' fill='var(--unset)'/>", "bad.svg:2: the variable --unset has no value")]
     [InlineData("<circle r='1' toon='#12'/>", "bad.svg:2: toon=")]
     [InlineData("<path d='M0,0 Q1'/>", "bad.svg:2: the outline of this <path> is malformed")]
-    public void ABrokenDrawingGivesFileLineAndCause(string element, string message) => Isolated.Run(element, message, static (element, message) =>
-        Assert.Contains(message, Assert.Single(Build(("bad.svg", $"<svg viewBox='0 0 9 9'>\n{element}\n</svg>")))));
+    public void ABrokenDrawingGivesFileLineAndCause(string element, string message) =>
+        Isolated.Run(element, message, static (element, message) =>
+            Assert.Contains(message, Assert.Single(Build(("bad.svg", $"<svg viewBox='0 0 9 9'>\n{element}\n</svg>")))));
 
     static IReadOnlyList<string> Build(params (string Path, string Text)[] files)
     {

@@ -31,12 +31,13 @@ public sealed class DriverTests
     [InlineData("until \"never\" 1", "script:1: waited 1 s in vain for \"never\"")]
     [InlineData("tap Nothing; jump 3", "script:2: \"jump 3\" is no command")]
     [InlineData("wait soon", "script:1: \"soon\" is not a number")]
-    public void AFailingScriptNamesItsLineAndCause(string script, string message) => Isolated.Run(script, message, static (script, message) =>
-    {
-        using var game = new Driver(WindowVerb.Showcase);
+    public void AFailingScriptNamesItsLineAndCause(string script, string message) =>
+        Isolated.Run(script, message, static (script, message) =>
+        {
+            using var game = new Driver(WindowVerb.Showcase);
 
-        Assert.StartsWith(message, Assert.Throws<ContentException>(() => new Script("script", script.Split(';')).Run(game)).Message);
-    });
+            Assert.StartsWith(message, Assert.Throws<ContentException>(() => new Script("script", script.Split(';')).Run(game)).Message);
+        });
 
     [Fact]
     public void ALoggedErrorFailsTheStep() => Isolated.Run(static () =>
@@ -55,7 +56,8 @@ public sealed class DriverTests
     public void TheScriptGoesOnInAFreshGameAfterARestart(string afterwards, int exitCode)
     {
         string script = $"tap Name; type \"typed\"; restart; {afterwards}";
-        ProcessStartInfo start = Harness.Program.Command(["drive", script, "--scene", "Showcase", "--resources", WindowVerb.Showcase.Resources!]);
+        ProcessStartInfo start =
+            Harness.Program.Command(["drive", script, "--scene", "Showcase", "--resources", WindowVerb.Showcase.Resources!]);
         start.RedirectStandardError = true;
 
         using Process run = Process.Start(start)!;

@@ -57,5 +57,6 @@ public sealed class WindowTests
     [InlineData("ko_KR.UTF-8", "ko-KR")]
     [InlineData("de_DE@euro", "de-DE")]
     [InlineData("C.UTF-8", "en")]
-    public void TheDeviceLanguageFollowsTheLocale(string locale, string language) => Assert.Equal(language, HostOptions.LanguageOfLocale(locale));
+    public void TheDeviceLanguageFollowsTheLocale(string locale, string language) =>
+        Assert.Equal(language, HostOptions.LanguageOfLocale(locale));
 }

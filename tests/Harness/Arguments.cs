@@ -42,7 +42,8 @@ public sealed class Arguments
     public (int Width, int Height)? Size(string option) => Text(option)?.Split('x') switch
     {
         null => null,
-        [string wide, string tall] when int.TryParse(wide, out int width) && int.TryParse(tall, out int height) && width > 0 && height > 0 =>
+        [string wide, string tall] when int.TryParse(wide, out int width) && int.TryParse(tall, out int height) && width > 0
+            && height > 0 =>
             (width, height),
         _ => throw Misuse(),
     };

@@ -8,7 +8,8 @@ namespace Wyrmhold.Harness;
 public static class Program
 {
     /// <summary>How to run the harness in a process of its own.</summary>
-    public static ProcessStartInfo Command(IEnumerable<string> arguments) => new("dotnet", [typeof(Program).Assembly.Location, .. arguments]);
+    public static ProcessStartInfo Command(IEnumerable<string> arguments) =>
+        new("dotnet", [typeof(Program).Assembly.Location, .. arguments]);
 
     public static int Main(string[] args)
     {

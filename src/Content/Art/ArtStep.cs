@@ -65,13 +65,16 @@ public sealed class ArtStep : IContentStep
     static SKRect? DeclaredBox(SvgLibrary library, XElement source)
     {
         float[]? box = library.InheritedNumbers(source, "viewBox", 4);
-        if (box == null && library.InheritedNumbers(source, "width", 1) is [var width] && library.InheritedNumbers(source, "height", 1) is [var height])
+        if (box == null && library.InheritedNumbers(source, "width", 1) is [var width]
+            && library.InheritedNumbers(source, "height", 1) is [var height])
             box = [0, 0, width, height];
 
         if (box == null)
             return null;
 
-        return box[2] > 0 && box[3] > 0 ? SKRect.Create(box[0], box[1], box[2], box[3]) : throw SvgFile.Error(source, "the viewBox is empty");
+        return box[2] > 0 && box[3] > 0
+            ? SKRect.Create(box[0], box[1], box[2], box[3])
+            : throw SvgFile.Error(source, "the viewBox is empty");
     }
 
     static bool PivotsOnOrigin(SKRect box) => box is { Left: <= 0, Top: <= 0, Right: >= 0, Bottom: >= 0 } and not { Left: 0, Top: 0 };

@@ -48,7 +48,9 @@ sealed class SvgPicture : IDisposable
         }
 
         float ToUnits(int pixel) => pixel * MeasuringStep - Reach;
-        return bottom < 0 ? new SKRect(-1, -1, 1, 1) : new SKRect(ToUnits(left - 1), ToUnits(top - 1), ToUnits(right + 2), ToUnits(bottom + 2));
+        return bottom < 0
+            ? new SKRect(-1, -1, 1, 1)
+            : new SKRect(ToUnits(left - 1), ToUnits(top - 1), ToUnits(right + 2), ToUnits(bottom + 2));
     }
 
     /// <summary>A box of the drawing as premultiplied RGBA, top row first.</summary>

@@ -63,7 +63,9 @@ sealed class ToonShape(XElement source, XElement shape, SKRect bounds)
         if (words.Count == 2)
             return (words[0], words[1], lift);
 
-        return Palette.TryParse(words[0], out SKColor plain) ? (words[0], Palette.Format(Palette.Shade(plain)), lift) : (words[0], words[0], 0);
+        return Palette.TryParse(words[0], out SKColor plain)
+            ? (words[0], Palette.Format(Palette.Shade(plain)), lift)
+            : (words[0], words[0], 0);
     }
 
     XElement Glint(string glint, string baseColour)
@@ -86,7 +88,8 @@ sealed class ToonShape(XElement source, XElement shape, SKRect bounds)
 
     XAttribute? ClipRule() => shape.Attribute("fill-rule") is { } rule ? new XAttribute("clip-rule", rule.Value) : null;
 
-    XElement Filled(string colour, XAttribute? extra = null) => Bare(new XAttribute("fill", colour), new XAttribute("stroke", "none"), extra);
+    XElement Filled(string colour, XAttribute? extra = null) =>
+        Bare(new XAttribute("fill", colour), new XAttribute("stroke", "none"), extra);
 
     XElement Bare(params XAttribute?[] extras) => new(shape.Name, shape.Attributes().Where(SvgShapes.IsGeometry), extras);
 }

@@ -36,7 +36,8 @@ public sealed record HostOptions
 
     static string DefaultDataRoot()
     {
-        string shared = Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.DoNotVerify);
+        string shared =
+            Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.DoNotVerify);
         return Path.GetFullPath(Variable("WYRMHOLD_DATA") ?? Path.Combine(shared, Engine.App.ProductName));
     }
 

@@ -25,7 +25,8 @@ sealed class PageCache(GraphicsDevice device) : IDisposable
     public void BeginFrame()
     {
         frame++;
-        while (heldBytes > BudgetBytes && pages.MinBy(page => page.LastUsedFrame) is { } oldest && oldest.LastUsedFrame < frame - IdleFrames)
+        while (heldBytes > BudgetBytes && pages.MinBy(page => page.LastUsedFrame) is { } oldest
+            && oldest.LastUsedFrame < frame - IdleFrames)
         {
             pages.Remove(oldest);
             heldBytes -= oldest.Bytes;
@@ -49,7 +50,8 @@ sealed class PageCache(GraphicsDevice device) : IDisposable
     public void Dispose() => pages.ForEach(page => page.Texture.Dispose());
 
     static bool SharesPages(Texture texture) =>
-        texture == Texture.White || texture is { IsMinified: true, Repeats: false, Width: <= LargestPackedSide, Height: <= LargestPackedSide };
+        texture == Texture.White
+            || texture is { IsMinified: true, Repeats: false, Width: <= LargestPackedSide, Height: <= LargestPackedSide };
 
     static Pixels Read(Texture texture) => new(texture.Width, texture.Height, texture.ReadPixels());
 

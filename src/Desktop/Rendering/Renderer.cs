@@ -87,7 +87,8 @@ public sealed class Renderer(GraphicsDevice device) : IDisposable
                 Flush();
 
             Vec2 uv = placement.UvOffset + corner.Uv * placement.UvScale;
-            pending[pendingCorners++] = new(new(corner.Position.X, height - corner.Position.Y, 0), new Color(corner.Color), new(uv.X, uv.Y));
+            pending[pendingCorners++] =
+                new(new(corner.Position.X, height - corner.Position.Y, 0), new Color(corner.Color), new(uv.X, uv.Y));
         }
     }
 

@@ -14,7 +14,8 @@ static unsafe class DisplayServer
         if (!OperatingSystem.IsLinux() || !NativeLibrary.TryLoad("libX11.so.6", out nint library))
             return;
 
-        var setHandler = (delegate* unmanaged<delegate* unmanaged<nint, nint, int>, nint>)NativeLibrary.GetExport(library, "XSetErrorHandler");
+        var setHandler =
+            (delegate* unmanaged<delegate* unmanaged<nint, nint, int>, nint>)NativeLibrary.GetExport(library, "XSetErrorHandler");
         setHandler(&NoteRefusal);
     }
 

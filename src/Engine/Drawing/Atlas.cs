@@ -13,7 +13,8 @@ public sealed class Atlas : Asset
 
     public IReadOnlyCollection<Sprite> Sprites => byName.Values;
 
-    public static Atlas? Load(string path) => new Atlas(path, SpriteCatalog.Current.Below(path)) is { Sprites.Count: > 0 } atlas ? atlas : null;
+    public static Atlas? Load(string path) =>
+        new Atlas(path, SpriteCatalog.Current.Below(path)) is { Sprites.Count: > 0 } atlas ? atlas : null;
 
     /// <summary>Null when there is no sprite of that name.</summary>
     public Sprite? Find(string? name) => name is null ? null : byName.GetValueOrDefault(name);

@@ -45,7 +45,9 @@ sealed class DriveVerb : IVerb
         if (File.Exists(script))
             return new Script(script, File.ReadLines(script));
 
-        return script.Contains(' ') ? new Script("script", script.Split(';')) : throw new CheckFailedException($"There is no script {script}");
+        return script.Contains(' ')
+            ? new Script("script", script.Split(';'))
+            : throw new CheckFailedException($"There is no script {script}");
     }
 
     /// <summary>The game keeps much in statics, so the rest of the script runs in a new process, on the same data and clock.</summary>

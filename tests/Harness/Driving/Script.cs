@@ -7,7 +7,8 @@ public sealed class Script
 {
     readonly List<(ScriptLine Line, Action<Driver>? Command)> commands;
 
-    public Script(string name, IEnumerable<string> lines) => commands = [.. ScriptLine.Read(name, lines).Select(line => (line, Compile(line)))];
+    public Script(string name, IEnumerable<string> lines) =>
+        commands = [.. ScriptLine.Read(name, lines).Select(line => (line, Compile(line)))];
 
     /// <summary>Runs the lines after the given one. Gives the number of a "restart" at which it stopped, or null at the end.</summary>
     public int? Run(Driver driver, int afterLine = 0)
@@ -44,7 +45,8 @@ public sealed class Script
         ["drag", var target, var dx, var dy] => With(Downwards(line, dx, dy), (driver, offset) => driver.Drag(target, offset)),
         ["type", ['"', .. var text, '"']] => driver => driver.Type(text),
         ["key", var name] => With(line.KeyOf(name), (driver, key) => driver.Press(key)),
-        ["key", var name, var seconds] => With((line.KeyOf(name), line.NumberOf(seconds)), (driver, held) => driver.Press(held.Item1, held.Item2)),
+        ["key", var name, var seconds] =>
+            With((line.KeyOf(name), line.NumberOf(seconds)), (driver, held) => driver.Press(held.Item1, held.Item2)),
         ["autoplay", var seconds] => With(line.NumberOf(seconds), (driver, span) => Autoplayer().Play(driver, span)),
         ["clock", var hours] => With(line.NumberOf(hours), (driver, span) => driver.AdvanceClock(TimeSpan.FromHours(span))),
         ["network", var state and ("on" or "off")] => driver => driver.Host.IsOnline = state == "on",

@@ -19,7 +19,9 @@ sealed record ScriptLine(string File, int Number, string[] Words)
             : throw Mistake($"\"{word}\" is not a number");
 
     public Key KeyOf(string word) =>
-        Enum.TryParse(char.IsDigit(word[0]) ? "D" + word : word, ignoreCase: true, out Key key) ? key : throw Mistake($"there is no key {word}");
+        Enum.TryParse(char.IsDigit(word[0])
+            ? "D" + word : word, ignoreCase: true, out Key key) ? key
+            : throw Mistake($"there is no key {word}");
 
     public ContentException Mistake(string cause) => new(File, Number, cause);
 

@@ -20,12 +20,14 @@ public static class Sight
     public static string TextOf(Label label) => label.VisibleText.ReplaceLineEndings(" ").Trim();
 
     /// <summary>The controls that a touch would reach.</summary>
-    public static IEnumerable<Node> Controls() => ShownNodes().Where(node => TakesTouches(node) && IsVisible(node) && TouchPoint(node) != null);
+    public static IEnumerable<Node> Controls() =>
+        ShownNodes().Where(node => TakesTouches(node) && IsVisible(node) && TouchPoint(node) != null);
 
     public static Rect ScreenRect(Node node) => Stage.View.Bounds(node.HasBox ? node.Box.WorldRect : new Rect(node.Position, Vec2.Zero));
 
     /// <summary>A node that is no part of the interface counts as visible wherever it is.</summary>
-    public static bool IsVisible(Node node) => !node.HasBox || (Opacity(node) > FaintestAlpha && VisibleRect(node) is { Width: >= 0, Height: >= 0 });
+    public static bool IsVisible(Node node) =>
+        !node.HasBox || (Opacity(node) > FaintestAlpha && VisibleRect(node) is { Width: >= 0, Height: >= 0 });
 
     public static Node? Hit(Vec2 screenPoint) => Pointers.HitTest(screenPoint);
 
@@ -50,7 +52,9 @@ public static class Sight
     static bool Reaches(Node hit, Node target) => hit.IsWithin(target) || (ControlOf(target) is { } control && control == ControlOf(hit));
 
     static string DescribeControl(Node node) =>
-        node.GetAllInChildren<Label>().Select(TextOf).FirstOrDefault(text => text.Length > 0) is { } caption ? $"{node.Name} \"{caption}\"" : node.Name;
+        node.GetAllInChildren<Label>().Select(TextOf).FirstOrDefault(text => text.Length > 0) is { } caption
+            ? $"{node.Name} \"{caption}\""
+            : node.Name;
 
     static IEnumerable<Node> ShownFrom(Node node) => node.IsShown ? node.Children.SelectMany(ShownFrom).Prepend(node) : [];
 

@@ -8,9 +8,10 @@ sealed class SheetVerb : IVerb
 {
     const float CropMargin = 6;
 
-    public string Usage => $"sheet PATH... FILE.png [--sprites] [--skeletons] {Studio.Options}";
+    public string Usage => $"sheet PATH... FILE.png [--sprites] {Studio.Options}";
 
-    public string Purpose => "Makes a contact sheet of the templates and skeletons under a path, or else of its sprites. PATH* matches a prefix.";
+    public string Purpose =>
+        "Makes a contact sheet of the templates and skeletons under a path, or else of its sprites. PATH* matches a prefix.";
 
     public int Run(Arguments arguments)
     {
@@ -25,12 +26,11 @@ sealed class SheetVerb : IVerb
                 AddSprites(sheet, path);
         }
 
-        if (sheet.Count == 0)
-            throw new CheckFailedException($"There is nothing to show under {arguments.Word(0)}");
+        if (sheet.Count > 0)
+            sheet.Save(file, SKColor.Parse(arguments.Text("--back") ?? Studio.Slate));
 
-        sheet.Save(file, SKColor.Parse(arguments.Text("--back") ?? Studio.Slate));
         studio.Driver.CheckErrors();
-        return 0;
+        return sheet.Count > 0 ? 0 : throw new CheckFailedException($"There is nothing to show under {arguments.Word(0)}");
     }
 
     static bool Matches(string candidate, string path) =>

@@ -5,7 +5,8 @@ sealed class ShotVerb : IVerb
 {
     public string Usage => $"shot TEMPLATE FILE.png {Studio.Options}";
 
-    public string Purpose => "Draws one template, skeleton, sprite or scene with the real renderer. --still leaves out the game's components.";
+    public string Purpose =>
+        "Draws one template, skeleton, sprite or scene with the real renderer. --still leaves out the game's components.";
 
     public int Run(Arguments arguments)
     {

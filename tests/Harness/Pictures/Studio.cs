@@ -5,7 +5,8 @@ namespace Wyrmhold.Harness;
 /// <summary>An empty stage on which one template, skeleton or scene at a time poses for its picture.</summary>
 sealed class Studio : IDisposable
 {
-    public const string Options = "[--size WxH] [--lang CODE] [--ani NAME] [--time S] [--zoom N] [--back COLOUR] [--resources DIR] [--still]";
+    public const string Options =
+        "[--size WxH] [--lang CODE] [--ani NAME] [--time S] [--zoom N] [--back COLOUR] [--resources DIR] [--still] [--skeletons]";
     public const string SkeletonExtension = ".skel";
     public const string TemplateExtension = ".xml";
     public const string Slate = "#6F76A8";
@@ -40,7 +41,9 @@ sealed class Studio : IDisposable
     {
         Vertex[] corners = Driver.Draw().Vertices.ToArray();
         IEnumerable<Vec2> points = corners.Select(corner => corner.Position);
-        return corners.Length == 0 ? Screen.Rect : Rect.Between(points.Aggregate(Vec2.Min), points.Aggregate(Vec2.Max)).Intersect(Screen.Rect);
+        return corners.Length == 0
+            ? Screen.Rect
+            : Rect.Between(points.Aggregate(Vec2.Min), points.Aggregate(Vec2.Max)).Intersect(Screen.Rect);
     }
 
     public void Pose(string path)

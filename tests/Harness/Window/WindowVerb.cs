@@ -14,7 +14,8 @@ public sealed class WindowVerb : IVerb
 
     public string Usage => "window";
 
-    public string Purpose => "Opens the real window on the test scene and prints where its controls are and what they report. Escape ends it.";
+    public string Purpose =>
+        "Opens the real window on the test scene and prints where its controls are and what they report. Escape ends it.";
 
     public int Run(Arguments arguments)
     {
