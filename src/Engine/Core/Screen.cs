@@ -12,4 +12,6 @@ public static class Screen
 
     /// <summary>A window has no notch, so this is all of it.</summary>
     public static Rect SafeArea => Rect;
+
+    public static ScreenOrientation Orientation { get; set; }
 }

@@ -1,0 +1,11 @@
+namespace Wyrmhold.Game;
+
+/// <summary>The battle's root for what is drawn on the field above <see cref="UI_World"/>.</summary>
+public sealed class UI_WorldFront : Component
+{
+    public static readonly Dictionary<string, Node> modules = [];
+
+    public static Node Root { get; private set; } = null!;
+
+    protected override void OnCreate() => Root = Node;
+}

@@ -1,0 +1,106 @@
+namespace Wyrmhold.Game;
+
+public partial class JPopup
+{
+    [Wired] public Node? ButtonsYesNo;
+    [Wired] public Node? ButtonsOk;
+    [Wired] public Button? ButtonYes;
+    [Wired] public Button? ButtonNo;
+    [Wired] public Button? ButtonOk;
+    [Wired] public Button? ButtonClose;
+    [Wired] public Button? ButtonBack;
+    [Wired] public Label? TextYesButton;
+    [Wired] public Label? TextNoButton;
+    [Wired] public Label? TextOkButton;
+
+    /// <summary>The template arranges its own buttons, so <see cref="SetUseOkButton"/> leaves them alone.</summary>
+    public bool UseCustomButton;
+    public bool UseOkButton;
+    public bool UseCloseButton;
+
+    public Image? ImageButtonYes { get => field ?? ButtonYes?.Face; set; }
+
+    public Image? ImageButtonNo { get => field ?? ButtonNo?.Face; set; }
+
+    public void SetUseOkButton(bool useOk)
+    {
+        if (UseCustomButton)
+            return;
+
+        ButtonsOk?.Active = useOk;
+        if (!useOk || ButtonNo != null)
+            ButtonsYesNo?.Active = !useOk;
+        UseOkButton = useOk;
+    }
+
+    public void SetUseCloseButton(bool use)
+    {
+        ButtonClose?.Visible = use;
+        ButtonBack?.Enabled = use;
+        UseCloseButton = use;
+    }
+
+    public void SetTextYesButton(string message) => TextYesButton?.Text = message;
+
+    public void SetTextNoButton(string message) => TextNoButton?.Text = message;
+
+    public void SetTextOkButton(string message) => TextOkButton?.Text = message;
+
+    public void SetImageButtonNo(Sprite? sprite) => ImageButtonNo?.Sprite = sprite;
+
+    public void SetOkButtonSize(float size) => ButtonOk?.Node.Box.Width = size;
+
+    public void AddListenerYesButton(Action? action, bool clear = false) => Listen(ButtonYes, action, clear);
+
+    public void AddListenerNoButton(Action? action, bool clear = false) => Listen(ButtonNo, action, clear);
+
+    public void AddListenerCloseButton(Action? action, bool clear = false) => Listen(ButtonClose, action, clear);
+
+    public void AddListenerBackButton(Action? action, bool clear = false) => Listen(ButtonBack, action, clear);
+
+    public void AddListenerOkButton(Action? action, bool clear = false, bool toCloseButton = false, bool toBackButton = false)
+    {
+        Listen(ButtonOk, action, clear);
+        if (toCloseButton)
+            Listen(ButtonClose, action, clear);
+        if (toBackButton)
+            Listen(ButtonBack, action, clear);
+    }
+
+    static void Listen(Button? button, Action? action, bool clear)
+    {
+        if (clear)
+            button?.Clicked.Clear();
+        button?.Clicked.Add(action);
+    }
+
+    void WireButtons()
+    {
+        WireAnswer(ButtonOk, TextOkButton, "확인");
+        WireAnswer(ButtonYes, TextYesButton, "확인");
+        WireAnswer(ButtonNo, TextNoButton, "취소");
+        AddListenerCloseButton(Dismiss);
+        AddListenerBackButton(Dismiss);
+    }
+
+    void WireAnswer(Button? button, Label? label, string caption)
+    {
+        if (button == null)
+            return;
+
+        button.Clicked.Add(Answer);
+        label?.Text = MorvaTrans.StrNew(caption);
+    }
+
+    void Answer()
+    {
+        TryDestroy();
+        JSoundMgr.Instance.PlayButtonClick();
+    }
+
+    void Dismiss()
+    {
+        TryDestroy();
+        JSoundMgr.Instance.PlayButtonClose();
+    }
+}

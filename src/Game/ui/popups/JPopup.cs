@@ -1,0 +1,177 @@
+namespace Wyrmhold.Game;
+
+/// <summary>The base of every popup: it fades in, answers the back key, and closes through a short hold and a fade.</summary>
+public partial class JPopup : Component
+{
+    /// <summary>Also the name of its back-key layer.</summary>
+    [Transient] public string MyName = "";
+    public float DurationAppear = 0.15f;
+    public float DurationDisAppear = 0.15f;
+
+    /// <summary>How long it stays fully visible after a close request.</summary>
+    public float DurationClickKeeping = 0.1f;
+    public bool RunCloseAction;
+
+    [Wired] public Label? TextTitle;
+    [Wired] public Label? TextContetns;
+    [Wired] public Node? ObjTop;
+    [Wired] public Image? ImageContent;
+    public Sprite? SpriteImageContentWithTop;
+
+    public UI_IconPet? ResPetIcon;
+    public UI_IconCostume? ResCostume;
+    public UI_IconTamer? ResTamer;
+    public UI_IconEquipment? ResEquip;
+    public UI_IconItem? ResItem;
+    public UI_IconItemNew? ResItemNew;
+    public JPopup? ResAppendedPopup;
+
+    public bool AutoClose;
+    public float Duration = 1f;
+    public float Timer;
+
+    /// <summary>Where generated rows go.</summary>
+    [Wired] public Node? ChildsRoot;
+
+    /// <summary>The template of a row or card.</summary>
+    public Node? Item;
+    public List<Node> TransformSlots = [];
+
+    /// <summary>Cleared once a choice is made, so that the cards ignore a second press of their shortcut.</summary>
+    public bool ValueBForChilds = true;
+    [Transient] public Group? CanvasGroup;
+
+    /// <summary>Runs when a popup that was closed through <see cref="TryDestroy"/> is gone.</summary>
+    public Action? ClosedAction;
+
+    /// <summary>Set before the first frame, it makes the back key do nothing while this popup is on top.</summary>
+    public bool LockNextBackKey;
+
+    bool holdsBackKey;
+    bool isClosing;
+
+    /// <param name="action">Runs at the end of the fade, and so not at all without one.</param>
+    public void TryDestroy(bool withFade = true, Action? action = null)
+    {
+        if (!IsAlive)
+            return;
+
+        // Only once: by a second request, a successor of the same name may own the layer.
+        if (!isClosing)
+            ReleaseBackKey();
+        isClosing = RunCloseAction = true;
+        if (withFade && CanvasGroup != null && Node.IsShown)
+        {
+            CanvasGroup.TakesTouches = false;
+            Run(FadeOut(action));
+        }
+        else
+        {
+            Node.Destroy();
+        }
+    }
+
+    public void SetContents(string? contents) => TextContetns?.Text = contents;
+
+    public void SetPopupSize(Vec2 newSize) => Node.Box.Size = newSize;
+
+    public JPopup OpenAppendedPopup() => ResAppendedPopup!.Clone(UI_Root.Root);
+
+    protected override void OnCreate()
+    {
+        MyName = $"popup_{IdxDispenser.Instance.Idx}";
+        CanvasGroup = Node.Get<Group>();
+        CanvasGroup?.Alpha = 0f;
+        CanvasGroup?.TakesTouches = false;
+        WireButtons();
+    }
+
+    protected override void OnShow() => Run(FadeIn());
+
+    protected override void Start()
+    {
+        // One that was closed before its first frame would leave a layer that nothing removes.
+        if (isClosing || JHardwareKeyListener.Instance == null || ChooseBackAction() is not { } action)
+            return;
+
+        holdsBackKey = !JHardwareKeyListener.Instance.Contains(MyName);
+        JHardwareKeyListener.Instance.Push(action, MyName);
+    }
+
+    protected override void Update()
+    {
+        Timer += Time.Delta;
+        if (AutoClose && Timer >= Duration)
+        {
+            TryDestroy();
+            AutoClose = false;
+        }
+    }
+
+    protected override void OnDestroy()
+    {
+        if (holdsBackKey)
+            ReleaseBackKey();
+        if (RunCloseAction)
+            ClosedAction?.Invoke();
+    }
+
+    static void IgnoreBackKey()
+    {
+    }
+
+    static Action ClickOf(Button button) => () =>
+    {
+        if (button.Node.IsShown)
+            button.Clicked.Raise();
+    };
+
+    Action? ChooseBackAction()
+    {
+        if (LockNextBackKey)
+            return IgnoreBackKey;
+        if (UseCloseButton && ButtonClose != null)
+            return ClickOf(ButtonClose);
+        if (UseOkButton && ButtonOk != null)
+            return ClickOf(ButtonOk);
+        return ButtonNo != null ? ClickOf(ButtonNo) : null;
+    }
+
+    void ReleaseBackKey()
+    {
+        if (JHardwareKeyListener.Instance != null)
+            JHardwareKeyListener.Instance.Pop(MyName);
+        holdsBackKey = false;
+    }
+
+    IEnumerator FadeIn()
+    {
+        for (float alpha = 0f; alpha < 1f;)
+        {
+            alpha = Math.Min(alpha + ShareOf(DurationAppear), 1f);
+            CanvasGroup?.Alpha = alpha;
+            yield return null;
+        }
+        if (!isClosing)
+            CanvasGroup?.TakesTouches = true;
+    }
+
+    IEnumerator FadeOut(Action? action)
+    {
+        for (float hold = DurationClickKeeping; hold > 0f;)
+        {
+            hold -= Time.UnscaledDelta;
+            yield return null;
+        }
+        for (float alpha = 1f; alpha > 0f;)
+        {
+            alpha = Math.Max(alpha - ShareOf(DurationDisAppear), 0f);
+            CanvasGroup?.Alpha = alpha;
+            yield return null;
+        }
+        action?.Invoke();
+        Node.Destroy();
+    }
+
+    static float ShareOf(float duration) => duration > 0f ? Time.UnscaledDelta / duration : 1f;
+}

@@ -1,0 +1,13 @@
+namespace Wyrmhold.Game;
+
+/// <summary>A popup that asks for an e-mail address and a password.</summary>
+public sealed class JPopupLogin : JPopup
+{
+    [Wired] public TextInput InputEmail;
+    [Wired] public TextInput InputPass;
+
+    protected override void Update()
+    {
+        // A form is never timed out.
+    }
+}

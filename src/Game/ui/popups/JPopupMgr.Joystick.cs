@@ -1,0 +1,49 @@
+namespace Wyrmhold.Game;
+
+public sealed partial class JPopupMgr
+{
+    static readonly JoystickType[] JoystickCards = [JoystickType.Move, JoystickType.HalfLock, JoystickType.Lock];
+
+    /// <summary>Pauses the battle until the player has picked how the joystick behaves.</summary>
+    public JPopup MakeJoystickSelectPopup(bool softPause)
+    {
+        GameMgr.Instance.PauseAllObjects(true, softPause);
+        var popup = JPreloader.Instance.Instantiate<JPopup>("UI/Popup/popup_joystick_select", Node, PreloadContainer.ingame);
+        popup.SetUseCloseButton(false);
+        popup.SetContents(MorvaTrans.StrNew("조이스틱 방식을 선택하세요."));
+        Register("joystick_select", popup).ClosedAction += () => GameMgr.Instance.PauseAllObjects(false, softPause);
+        for (int i = 0; i < JoystickCards.Length; i++)
+            DealJoystickCard(popup, i);
+        return popup;
+    }
+
+    void DealJoystickCard(JPopup popup, int index)
+    {
+        const float FaceDown = 180f;
+        const float FirstFlip = 0.8f;
+        const float FlipGap = 0.275f;
+
+        var card = popup.Item!.Clone(popup.TransformSlots[index]).Require<UI_JoystickIcon>();
+        card.Init(index);
+        card.Node.Turn = FaceDown;
+        card.Node.LocalScale = Vec2.Zero;
+
+        float flipDelay = FirstFlip + index * FlipGap;
+        var mover = card.Node.Require<UI_Mover>();
+        mover.ScaleTo(1f, duration: 0.15f, delay: 0.1f, useUnscaled: true);
+        mover.RotateYTo(0f, duration: 0.2f, flipDelay, useUnscale: true);
+        mover.PlaySoundWithDelay(JSoundMgr.Instance.CardFlip, flipDelay, vol: 1f);
+        card.ButtonSkill.Clicked.Add(() => PickJoystick(popup, card, JoystickCards[index]));
+    }
+
+    void PickJoystick(JPopup popup, UI_JoystickIcon card, JoystickType type)
+    {
+        JSoundMgr.Instance.PlayButtonClick();
+        card.ButtonSkill.Enabled = false;
+        JOption.Instance.Option.joystick = (int)type;
+        HeroController.Instance.Refresh();
+        JOption.Instance.Save();
+        CardGetPerformance(card, true, false);
+        popup.TryDestroy();
+    }
+}

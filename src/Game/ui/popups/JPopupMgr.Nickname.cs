@@ -1,0 +1,50 @@
+namespace Wyrmhold.Game;
+
+public sealed partial class JPopupMgr
+{
+    public JPopupNickname MakeNickNamePopup(string name, Action callback)
+    {
+        RemovePopup(name);
+        var popup = MakeCommon<JPopupNickname>("UI/Popup/popup_nickname", Holder(front: true));
+        popup.MyName = name;
+        popup.SetUseCloseButton(true);
+        popup.SetUseOkButton(true);
+        popup.InitText();
+        popup.SetActiveInvalidWarning(JPopupNickname.Nick_Valid_Type.valid);
+        popup.AddListenerOkButton(() => SubmitNickname(popup, callback), clear: true);
+        return popup;
+    }
+
+    /// <summary>Asks the backend for the change. A refusal is reported by the transport's own popup.</summary>
+    public void ChangeNicknameCallback(string nickname, Action callback) => JNet.ChangeNickname(nickname, reply =>
+    {
+        JUser.Instance.ApplyData(reply.Section("user"));
+        JEventData.Instance.ApplyData(reply.Section("events"));
+        PassData.Instance.ApplyData(reply.Section("pass_data"), false);
+        UI_TopBar.UpdateValues();
+        RenameInRankings(nickname);
+        callback();
+    }, null);
+
+    static void RenameInRankings(string nickname)
+    {
+        if (JRankData.Instance == null)
+            return;
+
+        JRankData.Instance.LastSearchTime = 0;
+        foreach (RankData? entry in JRankData.Instance.MyRankData.Values)
+            entry?.nick = nickname;
+    }
+
+    void SubmitNickname(JPopupNickname popup, Action callback)
+    {
+        JSoundMgr.Instance.PlayButtonClick();
+        if (!popup.CheckValidNickname())
+        {
+            popup.InitInputField();
+            return;
+        }
+        ChangeNicknameCallback(popup.InputNickname.Text, callback);
+        popup.TryDestroy();
+    }
+}

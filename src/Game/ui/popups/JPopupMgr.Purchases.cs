@@ -1,0 +1,91 @@
+namespace Wyrmhold.Game;
+
+public sealed partial class JPopupMgr
+{
+    const int IconSlot = 0;
+    const int BoxHeadingSlot = 1;
+    const int BoxDescriptionSlot = 2;
+    const int LastBoxDetailSlot = 10;
+    const float TallIconPadding = 35f;
+    const string NoDescription = "x";
+
+    /// <summary>Asks before a purchase. The caller adds its own Yes listener.</summary>
+    public JPopup MakeBuyPopup(string name, string price, string goodsType, Node? iconObject, bool inShop = false, string message = "")
+    {
+        if (string.IsNullOrEmpty(message))
+            message = MorvaTrans.StrNew("구매 확인");
+
+        var popup = MakeCommon<JPopup>("UI/Popup/popup_flexible_buy_cash", Holder(front: true));
+        OpenMessage(popup, name, useOkButton: false, message, useCloseButton: true, lockBackKey: false);
+        popup.TextTitle?.Text = message;
+        popup.SetTextYesButton(price);
+        if (iconObject != null)
+            PlaceIcon(iconObject, popup.TransformSlots[IconSlot]);
+
+        bool costsMoney = goodsType == nameof(GoodsType.cash);
+        if (costsMoney && price == "0")
+            popup.SetTextOkButton("Buy");
+        popup.SetActiveGoodsMark(goodsType);
+        popup.TransformSlots[BoxHeadingSlot].Active = false;
+
+        Node notice = popup.TransformSlots[^1];
+        SetSlotText(notice, LegalNotice(inShop));
+        notice.Active = costsMoney;
+        return popup;
+    }
+
+    public JPopup MakeBuyPopupSimple(string name, string price, bool isFront = false)
+    {
+        // Whatever isFront says, it ends up on the front canvas when there is one.
+        var popup = MakeCommon<JPopup>("UI/Popup/popup_flexible_simple", Holder(front: true));
+        popup.SetTextYesButton(price);
+        return OpenMessage(popup, name, useOkButton: false, contents: null, useCloseButton: true, lockBackKey: false);
+    }
+
+    public JPopup MakeBuyGachaPopup(string name, string price, string desc, GoodsType buyType, Node? iconObject) =>
+        MakeBuyGachaPopup(name, price, desc, buyType.ToString(), iconObject);
+
+    public JPopup MakeBuyGachaPopup(string name, string price, string desc, string buyType, Node? iconObject)
+    {
+        JPopup popup = MakeBuyPopup(name, price, buyType, iconObject, inShop: true);
+        List<Node> slots = popup.TransformSlots;
+        slots[BoxHeadingSlot].Active = true;
+        slots[BoxDescriptionSlot].Active = desc != NoDescription;
+        if (desc != NoDescription)
+            SetSlotText(slots[BoxDescriptionSlot], desc);
+        for (int i = BoxDescriptionSlot + 1; i <= LastBoxDetailSlot; i++)
+            slots[i].Active = false;
+        return popup;
+    }
+
+    /// <param name="layerOrder">Not used.</param>
+    public JPopup MakeBuyDiaPopup(bool rootFront = false, int layerOrder = -1, Action? callback = null, Action? buyCallback = null)
+    {
+        UI_IconShopItem.BuyCallback = buyCallback;
+        return Register("gem_box", MakePurchaseBox("gem_box", rootFront ? UI_RootFront.Root : UI_Root.Root, "보석 구매", callback));
+    }
+
+    public JPopup MakeBuyGoldPopup(Action? callback = null) => MakePurchaseBox("gold_box", UI_Root.Root, "골드 구매", callback);
+
+    public JPopup MakeBuyEnergyPopup(Action? callback = null) => MakePurchaseBox("energy_box", UI_RootFront.Root, "에너지 구매", callback);
+
+    static JPopup MakePurchaseBox(string box, Node parent, string title, Action? closed)
+    {
+        var popup = MakeCommon<JPopup>($"UI/Popup/Items/{box}", parent);
+        popup.TextTitle?.Text = MorvaTrans.StrNew(title);
+        popup.AddListenerCloseButton(closed);
+        return popup;
+    }
+
+    static void PlaceIcon(Node icon, Node slot)
+    {
+        icon.SetParent(slot, keepWorldPose: false);
+        if ((icon.Name.Contains("icon_equip") || icon.Name.Contains("icon_stone")) && slot.Get<Row>() is { } row)
+            row.Padding = row.Padding with { Bottom = TallIconPadding };
+    }
+
+    static string LegalNotice(bool inShop) => inShop
+        ? MorvaTrans.StrNew("청약철회는 구매일로부터 7일 이내 가능(단, 사용 시 철회불가)\n법정대리인 동의 없는 미성년자명의 결제 시 취소가능")
+        : MorvaTrans.StrNew("해당 상품은 구매 시 즉시 적용되는 상품으로 이용 약관에 따라 청약 철회가 불가능합니다.")
+            + " " + MorvaTrans.StrNew("구매하시겠습니까?");
+}

@@ -1,0 +1,14 @@
+namespace Wyrmhold.Game;
+
+/// <summary>The offers that have a popup; a name is also its row in the promotion table.</summary>
+public enum PromotionPopup
+{
+    monthly,
+    grow,
+    pass,
+    mythic,
+    ad,
+    w_select,
+    tamer,
+    defeat,
+}
