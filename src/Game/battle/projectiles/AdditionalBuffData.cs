@@ -1,0 +1,10 @@
+namespace Wyrmhold.Game;
+
+/// <summary>A further status effect that a missile may put on what it hits.</summary>
+public sealed class AdditionalBuffData
+{
+    public BuffType Buff;
+    public float BuffPercentage = 100f;
+    public float BuffAliveTime = 5f;
+    public int BuffValue;
+}

@@ -1,0 +1,44 @@
+namespace Wyrmhold.Game;
+
+// Looking for fighters nearby. A search sees at most as many colliders as the scratch buffer holds.
+public partial class Missile
+{
+    protected static readonly int SweptWalls =
+        Physics.Mask(GameConstant.LayerWall, GameConstant.LayerWallForEnemy, GameConstant.LayerWallMissile);
+
+    public readonly Hit[] RayHits = new Hit[1];
+
+    /// <summary>Fills the scratch buffer and returns how many colliders it holds.</summary>
+    protected int OverlapLayer(Vec2 center, float range, int layer) => Physics.OverlapCircle(center, range, colliders, 1 << layer);
+
+    protected JEnemy? OverlappedFighter(int index) => colliders[index]?.Node.GetInChildren<JEnemy>();
+
+    /// <summary>The nearest enemy that passes the test, measured to its centre or to its feet. The first of equals wins.</summary>
+    protected JEnemy? FindNearest(Vec2 center, float range, Predicate<JEnemy> accepts, bool toCenter = false)
+    {
+        JEnemy? nearest = null;
+        float best = float.PositiveInfinity;
+        int count = OverlapLayer(center, range, GameConstant.LayerEnemy);
+        for (int i = 0; i < count; i++)
+        {
+            if (OverlappedFighter(i) is not { } fighter || !accepts(fighter))
+                continue;
+
+            float distance = Vec2.Distance(center, toCenter ? fighter.GetPos(true, true) : fighter.GetPos(true));
+            if (distance < best)
+                (nearest, best) = (fighter, distance);
+        }
+        return nearest;
+    }
+
+    /// <summary>Neither the current target nor one already hit.</summary>
+    protected bool IsNewTarget(JEnemy fighter) => fighter.Idx != Target?.Idx && !HittedIdxes.Contains(fighter.Idx);
+
+    /// <summary>Alive, in plain sight and part of the fight.</summary>
+    protected static bool IsCombatant(JEnemy fighter) =>
+        !fighter.IsSupporter && !fighter.IsTrap && fighter.IsAlive() && !fighter.IsCloaking;
+
+    /// <summary>A combatant that a missile could hit right now.</summary>
+    protected static bool IsExposed(JEnemy fighter) =>
+        IsCombatant(fighter) && fighter.BodyForMissile.Enabled && fighter.Hp > 0 && !fighter.IsJumped;
+}
