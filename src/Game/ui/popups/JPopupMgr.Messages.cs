@@ -70,7 +70,7 @@ public sealed partial class JPopupMgr
     public UI_PopupLevelup MakeLevelUpPopup(int oldStamina, int oldLv, int Lv)
     {
         var popup = Register("level_up", MakeCommon<UI_PopupLevelup>("UI/Popup/popup_level_up", Holder(front: true)));
-        popup.Run(popup.PlayLevelup(oldStamina, oldLv, Lv));
+        popup.PlayLevelup(oldStamina, oldLv, Lv);
         return popup;
     }
 

@@ -1,0 +1,9 @@
+namespace Wyrmhold.Game;
+
+/// <summary>The quest board.</summary>
+[Unfinished]
+public sealed class UI_Quest : Component
+{
+    /// <summary>The current new-player quest, or 0 while there is none.</summary>
+    public static int GetCurrentNewbieQid(bool takable) => 0;
+}

@@ -1,0 +1,9 @@
+namespace Wyrmhold.Game;
+
+/// <summary>Pieces of one dragon that came out of a box.</summary>
+[Unfinished]
+public sealed class GachaPet
+{
+    public int puid;
+    public int exp;
+}

@@ -1,0 +1,9 @@
+namespace Wyrmhold.Game;
+
+/// <summary>A product of the shop.</summary>
+[Unfinished]
+public sealed class UI_IconShopItem : Component
+{
+    /// <summary>Runs after a completed purchase.</summary>
+    public static Action? BuyCallback { get; set; }
+}

@@ -1,0 +1,36 @@
+namespace Wyrmhold.Game;
+
+/// <summary>Shows one of several images, chosen by index or by an element's name.</summary>
+public sealed class ImageToggleGroup : Component
+{
+    // At the index of the image that each element gives.
+    static readonly string[] IncreasedBy = ["", "ice", "light", "wind", "fire"];
+    static readonly string[] DecreasedBy = ["", "wind", "fire", "ice", "light"];
+
+    public string[] toggleNames = [];
+    public Image[] images = [];
+    public int CurIdx;
+    public int MaxIdx;
+
+    public void SetCurIdx(int idx)
+    {
+        CurIdx = idx;
+        foreach (Image image in images)
+            image.Visible = false;
+        images[idx].Visible = true;
+    }
+
+    public int GetImageIndex(string name) => IndexOrFirst(toggleNames, name);
+
+    public void SetImageByAttribute(string attr) => SetCurIdx(GetImageIndex(attr));
+
+    public void SetImageByIncAttribute(string attr) => SetCurIdx(IndexOrFirst(IncreasedBy, attr));
+
+    public void SetImageByDecAttribute(string attr) => SetCurIdx(IndexOrFirst(DecreasedBy, attr));
+
+    public Sprite? GetCurIdxSprite() => images[CurIdx].Sprite;
+
+    protected override void OnCreate() => MaxIdx = images.Length - 1;
+
+    static int IndexOrFirst(string[] names, string name) => Math.Max(0, Array.IndexOf(names, name));
+}

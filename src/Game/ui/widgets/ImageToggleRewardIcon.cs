@@ -1,0 +1,11 @@
+namespace Wyrmhold.Game;
+
+/// <summary>Shows, of the images below it, the one that is named after a reward.</summary>
+public sealed class ImageToggleRewardIcon : Component
+{
+    public void SetRewardIcon(string rtype)
+    {
+        foreach (Image image in Node.GetAllInChildren<Image>(includeHidden: true))
+            image.Visible = image.Node.Name == rtype;
+    }
+}

@@ -1,0 +1,7 @@
+namespace Wyrmhold.Game;
+
+/// <summary>Says which language a toggle of the settings screen stands for.</summary>
+public sealed class LanguageType : Component
+{
+    public TransLanguage Language = TransLanguage.en;
+}

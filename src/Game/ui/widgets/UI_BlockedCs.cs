@@ -1,0 +1,15 @@
+namespace Wyrmhold.Game;
+
+/// <summary>Lets the owner of a blocked account copy the id that support asks for.</summary>
+public sealed class UI_BlockedCs : Component
+{
+    [Wired] public Label TextCopy;
+    [Wired] public Label TextAdid;
+    [Wired] public Button ButtonCopy;
+
+    protected override void Start()
+    {
+        TextCopy.Text = MorvaTrans.StrNew("복사");
+        ButtonCopy.Clicked.Add(() => Host.Clipboard.Text = TextAdid.Text);
+    }
+}

@@ -1,0 +1,16 @@
+namespace Wyrmhold.Game;
+
+/// <summary>A button that shows an element's mark.</summary>
+public sealed class UI_DisplayAttr : Component
+{
+    [Wired] public ImageToggleGroup ToggleAttributes;
+    [Wired] public Button ButtonAttribute;
+    [Wired] public Label? TextTransTitle;
+
+    public void Init(float posy)
+    {
+        Node.Box.AnchoredPosition = new Vec2(0f, posy);
+        ToggleAttributes.SetImageByAttribute("none");
+        ButtonAttribute.Clicked.Add(JSoundMgr.Instance.PlayButtonClick);
+    }
+}

@@ -1,0 +1,22 @@
+namespace Wyrmhold.Game;
+
+/// <summary>The parts of a progress bar with rewards along it. It has no behaviour of its own.</summary>
+public sealed class UI_SliderRewards : Component
+{
+    [Wired] public Slider? SliderReward;
+    public List<UI_IconItem> ListRewards = [];
+    public List<int> ListRewardsTargetNum = [];
+    public UI_IconItem? ResRewardsIcon;
+
+    public void Refresh()
+    {
+    }
+
+    public void SetRewards()
+    {
+    }
+
+    public void SetSlider()
+    {
+    }
+}
