@@ -31,7 +31,7 @@ public sealed class UI_SafeArea : Component
     public float TimerOrientationCheck = RecheckPeriod;
     public Vec2 OrgPos;
 
-    static bool IsTriedByDeveloper => JGamePlay.Instance != null && JGamePlay.Instance.IsSetSafeArea && JConfig.IsDev;
+    static bool IsTriedByDeveloper => JGamePlay.Instance != null && JGamePlay.Instance.IsSetSafeArea && JConfig.Instance.IsDev;
 
     public void SetSafeArea()
     {

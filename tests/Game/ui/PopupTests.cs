@@ -1,0 +1,153 @@
+using Wyrmhold.Engine;
+using Wyrmhold.Game;
+using static Wyrmhold.Tests.PopupBench;
+
+namespace Wyrmhold.Tests;
+
+public class PopupTests
+{
+    [Theory]
+    [InlineData(1f)]
+    [InlineData(0f)]
+    public void The_back_key_closes_stacked_popups_from_the_top_unless_locked_or_waiting(float timeScale) =>
+        Isolated.Run(timeScale, static timeScale =>
+        {
+            using var game = Open();
+            Time.Scale = timeScale;
+            List<string> events = [];
+            Manager.MakePopup("question", false, "Sure?").AddListenerNoButton(() => events.Add("no"));
+            Manager.MakePopup("notice", true, "Hello").ClosedAction += () => events.Add("closed");
+            JPopup locked = Manager.MakePopup("locked", true, "Read me", lockBackKey: true);
+            game.Settle();
+
+            game.Back();
+            Assert.Equal(3, Manager.Popups.Count);
+
+            locked.TryDestroy();
+            UI_Root.Instance.ShowNetBackImage(true);
+            game.Back();
+            Assert.Empty(events);
+            Assert.True(Pointers.HitTest(Screen.Size / 2)!.IsWithin(UI_Root.Instance.NetBackImage.Node));
+
+            UI_Root.Instance.ShowNetBackImage(false);
+            game.Back();
+            game.Back();
+            Assert.Equal(["closed", "no"], events);
+            Assert.Empty(Manager.Popups);
+            Assert.Empty(JHardwareKeyListener.Instance.Layers);
+        });
+
+    [Fact]
+    public void A_replaced_popup_leaves_its_successor_the_name_and_the_back_key() => Isolated.Run(static () =>
+    {
+        using var game = Open();
+        JPopup first = Manager.MakePopup("same", true, "first");
+        game.Settle();
+        JPopup neverShown = Manager.MakePopup("same", true, "second");
+        JPopup last = Manager.MakePopup("same", true, "third");
+        game.Step(2);
+        first.TryDestroy();
+        game.Settle();
+
+        Assert.False(first.IsAlive || neverShown.IsAlive);
+        Assert.Same(last, Manager.GetPopup("same"));
+        game.Back();
+        Assert.False(last.IsAlive);
+    });
+
+    [Fact]
+    public void A_popup_opens_above_a_screen_that_joined_the_canvas_after_the_manager() => Isolated.Run(static () =>
+    {
+        using var game = Open();
+        Resources.Require<Node>("UI/Kit/screen").Clone(UI_Root.Root);
+        JPopup popup = Manager.MakePopup("notice", true, "Hello");
+        game.Tap("ButtonOk");
+        game.Settle();
+        Assert.False(popup.IsAlive);
+    });
+
+    [Fact]
+    public void A_shortage_prompts_and_leads_to_the_purchase_box() => Isolated.Run(static () =>
+    {
+        using var game = Open();
+        (JUser.Instance.PGem, JUser.Instance.FGem) = (30, 20);
+        Assert.True(JPopupMgr.CheckGemPopup(50));
+        Assert.Empty(Manager.Popups);
+
+        int dismissed = 0;
+        Assert.False(JPopupMgr.CheckGemPopup(51, () => dismissed++, rootFront: true, layerOrder: 2000));
+        game.Tap("ButtonYes");
+        game.Settle();
+        Assert.Equal(["gem_box"], Manager.Popups.Keys);
+        game.Back();
+        Assert.Equal(1, dismissed);
+
+        JUser.Instance.Level = 15;
+        Assert.False(JPopupMgr.CheckLevelAlchemyPopup(3));
+        Assert.Contains("20", Manager.GetPopup("not_enough_level")!.TextContetns!.Text);
+    });
+
+    [Fact]
+    public void Only_well_formed_and_decent_nicknames_pass() => Isolated.Run(static () =>
+    {
+        using var game = Open();
+        JPopupNickname popup = Manager.MakeNickNamePopup("nickname", () => Assert.Fail("Nothing valid was sent."));
+        foreach (string good in new[] { "ab", "가나다라마바사아자차카타", "竜のドラ9" })
+        {
+            popup.InputNickname.Text = good;
+            Assert.True(popup.CheckValidNickname(), good);
+        }
+        foreach (string bad in new[] { "", "a", "abcdefghijklm", "a b", "<b>ab</b>", "ab😀", "xxshitxx" })
+        {
+            popup.InputNickname.Text = bad;
+            game.Tap("ButtonOk");
+            Assert.True(popup.textWarning.Visible && popup.InputNickname.Text == "" && !popup.RunCloseAction, bad);
+        }
+    });
+
+    [Fact]
+    public void A_reward_list_shows_each_gain_once_and_no_losses() => Isolated.Run(static () =>
+    {
+        using var game = Open();
+        JUser user = JUser.Instance;
+        (user.Level, user.Stamina, user.Gold, user.Medal) = (1, 100, 0, 9);
+        int stamina = 110 + 2 * UIGameConstant.LevelRewardStamina;
+        int gems = 7 + 2 * UIGameConstant.LevelRewardGem;
+        int closed = 0;
+
+        JPopup_ItemReturn popup = Manager.MakeItemRewardPopup("", PlayerFixture.Section($$"""
+            {'user': {'ulv': 3, 'st': {{stamina}}, 'fgem': {{gems}}, 'gold': 500, 'medal': 4},
+             'rewards': [{'gold': 200, 'fgem': 7}, {'gold': 300, 'equipment': 10101}]}
+            """), () => closed++);
+        game.Settle();
+
+        Assert.Equal(
+            [("gold", 200), ("fgem", 7), ("gold", 300), ("st", 10)],
+            popup.TransItemSlot.GetAllInChildren<UI_IconItem>().Select(icon => (icon.Type, icon.Value_1)));
+        Assert.Equal(500, popup.EffectList[GoodsType.gold].Value);
+        game.TapAt(new Vec2(640, 200));
+        game.Wait(2);
+        Assert.Equal(1, closed);
+        Assert.Empty(Scenes.FindAll<UI_ResourcesEffect>());
+    });
+
+    [Fact]
+    public void Icons_show_their_amounts_and_keep_a_callers_handler_over_a_refresh() => Isolated.Run(static () =>
+    {
+        using var game = Open();
+        var icon = UI_IconItem.CreateRewards(Resources.Require<UI_IconItem>("UI/Icon/icon_item"), UI_Root.Root, "cres", 30012);
+        int taps = 0;
+        icon.ButtonClick!.Clicked.Add(() => taps++);
+        game.Step();
+        Assert.Equal("12", icon.TextTitle!.Text);
+        icon.SetItems("gold", 1_250_000);
+        Assert.Equal("1,250,000", icon.TextTitle.Text);
+        game.Tap("icon_item");
+        Assert.Equal(1, taps);
+
+        JUser.Instance.EquipTicket["ep_wp"] = 4;
+        var template = Resources.Require<UI_IconItemNew>("UI/Icon/icon_item_new");
+        string Stock(int part) => UI_IconItemNew.CreateEquipTicket(template, UI_Root.Root, 1, 6, part, getHave: true).TextDesc!.Text;
+        Assert.Equal(["0", "0", "4", "0"], Enumerable.Range(0, 4).Select(Stock));
+    });
+}
