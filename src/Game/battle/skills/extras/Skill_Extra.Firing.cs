@@ -1,0 +1,79 @@
+namespace Wyrmhold.Game;
+
+// Using a button skill.
+public sealed partial class Skill_Extra
+{
+    const int DashSid = 75005;
+    const int VanishSid = 75004;
+
+    public bool EnableToFire(int sid)
+    {
+        var info = DicExtraSkillInfo[sid.AsText()];
+        bool isReady = info.IsInfiniteSkill ? info.HasCharge : info.Timer <= 0f && info.RemainCount > 0;
+        if (!isReady || GameMgr.Instance.IsHeroDied || !MyHero.IsActive)
+            return false;
+
+        var state = (CharState)MyHero.state.m_state;
+        if (state is CharState.forced_move or CharState.forced_disappear || (sid == VanishSid && state == CharState.stun))
+            return false;
+
+        return sid == DashSid ? !MyHero.IsDashed : !GameMgr.Instance.IsClear;
+    }
+
+    /// <summary>Fires a skill, and says whether it has a charge left.</summary>
+    public bool Fire(int sid)
+    {
+        var info = DicExtraSkillInfo[sid.AsText()];
+        JLog.Simple("Skill Use : " + SkillTable.Action(info.Sid));
+        var attack = IsDash(info.Sid) ? FireFromHero(info, info.Target, info.Res) : FireFromEggProtector(info);
+        MyHero.PlayMakeMissileSound(attack, false, false);
+
+        // A charge that is already on its way back keeps its progress.
+        if (!info.IsRefilling)
+            info.Timer = info.CoolTime;
+        if (GameMgr.Instance.GameMap == null || !GameMgr.Instance.GameMap.IsTestMap)
+            SpendUse(info);
+        return info.HasCharge;
+    }
+
+    /// <summary>Fires a skill that the hero need not hold. Nothing is counted.</summary>
+    public void FireVolatile(string sid, JEnemy? target)
+    {
+        var info = new ExtraSkillInfo();
+        ReadTable(info, sid);
+        MyHero.PlayMakeMissileSound(FireFromHero(info, target, MyHero.GetName(info.Res)), false, false);
+    }
+
+    MissileOption FireFromHero(ExtraSkillInfo info, JEnemy? target, string poolName)
+    {
+        long power = Maths.RoundToLong(info.Power * 0.01f * MyHero.GetCurMissilePower());
+        return MyHero.MakeMissile(target, power, poolName, 0f, 0f, 0f, 0f,
+            useTempTargetPos: true, registerCurMissile: true, isOriginMissile: false, gun: null);
+    }
+
+    MissileOption FireFromEggProtector(ExtraSkillInfo info)
+    {
+        var protector = ((QuestEggProtData)GameQuestMgr.Instance.CurQuestData!).ObjEgg!.EggProtector;
+        long power = MyHero.GetMissilePower(info.Sid, 1);
+        return MyHero.MakeMissileDelegate(protector.TargetPos, protector.Node.Position, power, info.Res, protector.TransFire,
+            0f, 0f, 0f, 0f, 0f, useTempTargetPos: true, registerCurMissile: true, isOriginMissile: false);
+    }
+
+    void SpendUse(ExtraSkillInfo info)
+    {
+        info.UsedCount++;
+        BattleDataMgr.Instance.GetCurrentData().UseExtraSkill(info.Idx);
+        if (info.IsInfiniteSkill)
+            info.StackCount--;
+        else
+            GameMgr.Instance.QuestUseExtraSkill++;
+
+        Controls.SetCount(info.ShownCount, info.Sid);
+        MyHero.ApplyConditionOptions(StatOptionCondition.dash, null, false);
+        if (info.IsInfiniteSkill || info.RemainCount > 0)
+            return;
+
+        Skills.Instance.RemoveExtraSkill(info.Sid);
+        Controls.SetOn(false, info.Sid);
+    }
+}

@@ -1,0 +1,97 @@
+namespace Wyrmhold.Game;
+
+// Putting drawn cards before the player.
+public sealed partial class Skills
+{
+    const string RewardListPath = "UI/Popup/popup_special_box_result";
+
+    /// <summary>The offer for one hero level: dragons first and on even levels, passives on odd ones.</summary>
+    public JPopup RunSkillSelectPopup(
+        bool isFirst, int lv, bool isMultiSelect = false, int selectSkillCount = HandSize, bool firstforcedSub = false)
+    {
+        bool isFullyGrown = evo_specialSkills.Count >= MAX_DRAGON_SKILL_COUNT && MainSkillCount == MAX_MAIN_SKILL_GRADE;
+        bool offersSub = isFirst ? firstforcedSub : int.IsOddInteger(lv) || isFullyGrown;
+        return SkillSelectionPopup(false, offersSub, !offersSub, false, selectSkillCount, isFirst, isMultiSelect);
+    }
+
+    public JPopup SkillSelectionPopup(bool includeMain, bool includeSub, bool includeSpecial) =>
+        SkillSelectionPopup(includeMain, includeSub, includeSpecial, false, HandSize, false, false);
+
+    public JPopup SkillSelectionPopup(
+        bool includeMain, bool includeSub, bool includeSpecial, bool includeExtra, int selectSkillCount, bool isFirst, bool isMultiSelect)
+    {
+        var hand = GetSkillDataCandidates(includeMain, includeSub, includeSpecial, includeExtra, selectSkillCount, isFirst, isMultiSelect);
+        return ShowHand(hand, isReset: false);
+    }
+
+    /// <summary>Rerolls from the offer's whole pool, so any card may come again.</summary>
+    public JPopup ResetSkillSelectWithoutRemove() =>
+        ShowHand(DrawHand(JRandom.GetRandomSeed(), [.. ResetSelectInfo.candidates], [.. ResetSelectInfo.rates]), isReset: true);
+
+    /// <summary>Rerolls without repeating the cards of earlier rerolls.</summary>
+    public JPopup ResetSkillSelect() => ShowHand(DrawFromSavedPool(), isReset: true);
+
+    public JPopup ResetSkillSelectWithClear() => ShowClearHand(DrawFromSavedPool(), isReset: true);
+
+    public JPopup RunSkillSelectPopupWithClear(bool isElite) => SkillSelectionPopupWithClear(isElite);
+
+    /// <summary>The reward for a cleared stage: dragon and button skills.</summary>
+    public JPopup SkillSelectionPopupWithClear(bool isElite)
+    {
+        var candidates = GetGachaCandidates(false, false, true, true, 0, false);
+        var rates = candidates.ConvertAll(GetSkillRate);
+        SaveContainerForResetWithClear(true, candidates, rates, isElite);
+        return ShowClearHand(DrawHand(RandomSeed, candidates, rates), isReset: false);
+    }
+
+    public JPopup RunBuffSelectPopup() => BuffSelectionPopup();
+
+    public JPopup BuffSelectionPopup() => JPopupMgr.Instance.MakeBuffSelectPopup(GetBuffIdCandidates(), false);
+
+    /// <summary>Picks one card of an offer for the player and grants it when its popup closes. An empty offer grants nothing.</summary>
+    public JPopup RandomSelectionPopup(
+        bool includeMain, bool includeSub, bool includeSpecial, bool includeExtra, int selectSkillCount, bool isFirst, bool isMultiSelect)
+    {
+        GameMgr.Instance.PauseAllObjects(true, false);
+        var hand = GetSkillDataCandidates(includeMain, includeSub, includeSpecial, includeExtra, selectSkillCount, isFirst, isMultiSelect);
+        Rng.Seed(Maths.ToInt(Time.Now * 100));
+        List<SkillData> picked = hand.Count == 0 ? [] : [JRandom.Select(hand)];
+
+        UpdateSpecialSkillAfterSubSkill();
+        var popup = Resources.Make<UI_PopupBoxResult>(RewardListPath, UI_Root.Root);
+        popup.Init(picked.ConvertAll(card => new SpecialBoxRewardData { rewardType = RewardType.Skill, skillData = card }), -1);
+        popup.ClosedAction += () =>
+        {
+            ResumeAfterRandomPick(spendsPoint: !isFirst);
+            picked.ForEach(GrantRandomPick);
+            popup.Node.Destroy();
+        };
+        return popup;
+    }
+
+    List<SkillData> DrawFromSavedPool() => DrawHand(JRandom.GetRandomSeed(), ResetSelectInfo.candidates, ResetSelectInfo.rates);
+
+    JPopup ShowHand(List<SkillData> hand, bool isReset) =>
+        JPopupMgr.Instance.MakeSkillSelectPopup(hand, ResetSelectInfo.isFirst, false, ResetSelectInfo.includeSpecial, isReset);
+
+    JPopup ShowClearHand(List<SkillData> hand, bool isReset) =>
+        JPopupMgr.Instance.MakeSkillSelectPopupWithClear(hand, ResetSelectInfo.isElite, false, ResetSelectInfo.includeSpecial, isReset);
+
+    void ResumeAfterRandomPick(bool spendsPoint)
+    {
+        UI_Game.Instance.SetSortingOrder(false);
+        GameMgr.Instance.PauseAllObjects(false, false);
+        if (CurBattleType is not (BattleType.dimension or BattleType.mow))
+            GameMgr.Instance.State.ChangeState(GameState.playing);
+        if (spendsPoint)
+            MyHero.Sp--;
+    }
+
+    void GrantRandomPick(SkillData card)
+    {
+        AddSkill(card, realtime: true);
+        MyHero.ApplyConditionOptions(StatOptionCondition.getability, null, false);
+        if (MyHero.AlwaysFire && !GameMgr.Instance.HasUnlearnedSkillMissile(card.sid))
+            MyHero.InitPoolImmediately(card.sid, IsMainSkill(card.sid), false);
+    }
+}
