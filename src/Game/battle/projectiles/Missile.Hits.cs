@@ -48,6 +48,7 @@ public partial class Missile
     public StatType StatDebuffType;
     public float StatDebuffValue;
     public Dictionary<string, JEnemy> ListStatDebuffEnemy = [];
+    public ConditionStat? StatDebuffInfo;
     public bool IsEraserable = true;
     public bool IsWaterAttribute;
 

@@ -6,6 +6,9 @@ public partial class Missile
     protected static readonly int SweptWalls =
         Physics.Mask(GameConstant.LayerWall, GameConstant.LayerWallForEnemy, GameConstant.LayerWallMissile);
 
+    /// <summary>How many targets a target manager is asked to choose; below 0 the skill decides.</summary>
+    public int TargetCount = -1;
+
     public readonly Hit[] RayHits = new Hit[1];
 
     /// <summary>Fills the scratch buffer and returns how many colliders it holds.</summary>

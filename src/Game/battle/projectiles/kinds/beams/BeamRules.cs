@@ -1,0 +1,113 @@
+namespace Wyrmhold.Game;
+
+/// <summary>How beams grow, fade and hit. It is no base class because the charged beam is a charged shot first.</summary>
+static class BeamRules
+{
+    const float FadeSpeed = 4f;
+    const string ExplosionAction = "explosion";
+
+    /// <summary>A beam with a body keeps it awake by this crawl.</summary>
+    const float CrawlSpeed = 0.001f;
+
+    extension<T>(T beam) where T : Missile, IBeam
+    {
+        public void ResetBeam()
+        {
+            beam.CurSpeed = beam.Speed;
+            beam.DeltaWidth = beam.OrgDeltaWidth;
+            beam.Box = beam.BoxCollider;
+            beam.damageTimer = 0f;
+            beam.PenetrationDic.Clear();
+            if (beam.SlicedSprite is { } sprite)
+            {
+                // The last use left the sprite faded to nothing.
+                Vec2 size = beam.OrgSlicedSize ??= sprite.SlicedSize ?? Vec2.One;
+                sprite.SlicedSize = beam.Node.LocalScale = size;
+                beam.CurScaleY = size.Y;
+            }
+            else
+            {
+                beam.CurScaleY = beam.Node.LocalScale.Y;
+                beam.Node.LocalScale = beam.OrgLocalScale;
+            }
+        }
+
+        public void Lengthen()
+        {
+            float length = beam.SlicedSprite?.SlicedSize?.X ?? beam.Node.LocalScale.X;
+            beam.CurScaleX = MathF.Min(length + beam.CurSpeed * Time.Delta, beam.MaxScale);
+        }
+
+        public void Resize(float length, float width)
+        {
+            if (beam.SlicedSprite is { } sprite)
+                sprite.SlicedSize = new Vec2(length, width);
+            else
+                beam.Node.LocalScale = new Vec2(beam.CurScaleX, beam.CurScaleY);
+        }
+
+        /// <summary>Returns whether any width is left.</summary>
+        public bool Narrow()
+        {
+            float width = beam.CurScaleY - FadeSpeed * Time.Delta;
+            beam.CurScaleY = MathF.Max(width, 0f);
+            return width >= 0f;
+        }
+
+        public void FadeOut()
+        {
+            if (!beam.Narrow())
+                beam.CheckParentAndDestroy();
+            beam.Resize(beam.CurScaleX, beam.CurScaleY);
+        }
+
+        public void CountDownHits()
+        {
+            beam.damageTimer -= Time.Delta;
+            beam.CountDownRepeatHits(beam.PenetrationDic);
+        }
+
+        public void Crawl() => beam.Move(Vec2.Up, CrawlSpeed);
+    }
+
+    extension<T>(T beam) where T : Missile, IHeroBeam
+    {
+        public void ApplyStackedBonus()
+        {
+            if (beam.HasHitBuff)
+                beam.Power = beam.ScaledPower((beam.MultiHitBuffPower - 1f) * beam.Parent.SupportMissileValue + 1f);
+        }
+
+        public bool MayStrike(JObject obj)
+        {
+            bool isFull = beam.MaxTarget > 0 && beam.PenetrationDic.Count >= beam.MaxTarget;
+            return (!isFull || beam.PenetrationDic.ContainsKey(obj.Idx)) && beam.MayHitAgain(beam.PenetrationDic, obj);
+        }
+
+        public void Strike(JObject obj, long damage)
+        {
+            beam.damageTimer = beam.PenetrationDic[obj.Idx] = beam.DamagePeriod;
+            beam.AddHittedObj(obj);
+            if (beam.HasHitBuff && !beam.AddedBuff && beam.Parent.ApplyMissileSupportValue(1, beam.HitBuffAliveTime, beam.HitBuffLimitCount))
+            {
+                beam.Power = beam.ScaledPower(beam.MultiHitBuffPower);
+                beam.AddedBuff = true;
+                beam.AddedBuffCount++;
+            }
+
+            if (beam.IsMainSkill && obj is JEnemy struck)
+                Explode(beam.Parent, struck, damage);
+        }
+    }
+
+    static void Explode(JEnemy owner, JEnemy struck, long damage)
+    {
+        long percent = Skills.Instance.GetHasSkillValueByAction(ExplosionAction);
+        if (percent < 1)
+            return;
+
+        string pool = Tables.GetAsResNameSkillAction(ExplosionAction, "res_1", 1);
+        foreach (var blast in owner.MakeStaticMissile<Missile>(owner, damage * percent / 100, pool, struck.GetPos(true, true), false))
+            blast.AddHittedObj(struck);
+    }
+}

@@ -1,0 +1,43 @@
+namespace Wyrmhold.Game;
+
+/// <summary>What all thrown bombs share: scatter, the arc, and lying on the ground again.</summary>
+public static class Lob
+{
+    const int PerfectAccuracy = 100;
+    const float ScatterPerPoint = 0.02f;
+
+    /// <summary>How far above the view a bomb may fly.</summary>
+    const float Headroom = 15f;
+
+    public static void Ground(Missile bomb)
+    {
+        bomb.Height = bomb.jumpPower = 0f;
+        bomb.IsJumped = false;
+        bomb.CamRangeToleranceY = Headroom;
+    }
+
+    public static Vec2 Scatter(Vec2 point, int accuracy)
+    {
+        int miss = PerfectAccuracy - accuracy;
+        return miss <= 0 ? point : point + new Vec2(Rng.Range(-miss, miss + 1), Rng.Range(-miss, miss + 1)) * ScatterPerPoint;
+    }
+
+    /// <summary>The jump that lands after the flight time. One that would be too high is flattened by weaker gravity.</summary>
+    public static (float Power, float Gravity) Arc(float flightTime, float maxPower)
+    {
+        float power = flightTime / 2f * GameConstant.GravityAccel;
+        return power > maxPower ? (maxPower, maxPower / (flightTime / 2f)) : (power, GameConstant.GravityAccel);
+    }
+
+    public static void ShowMark(Node? mark, Vec2 point)
+    {
+        mark?.Position = point;
+        mark?.Active = true;
+    }
+
+    public static void Land(Missile bomb)
+    {
+        bomb.Stop();
+        bomb.RequestState(MissileState.collision);
+    }
+}

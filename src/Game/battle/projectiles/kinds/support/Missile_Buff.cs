@@ -1,0 +1,96 @@
+namespace Wyrmhold.Game;
+
+/// <summary>Raises the power and defence of the hero or of its owner for as long as it is out.</summary>
+public class Missile_Buff : Missile
+{
+    public int AdderPower;
+    public int AdderDef;
+    public bool IsHero = true;
+
+    /// <summary>The bonus holds only while the owner stands in the missile's circle.</summary>
+    public bool IsAreaBuff;
+
+    public bool BuffOnWorking { get; set; }
+
+    bool IsOwnerInside =>
+        CircleCollider != null && Vec2.Distance(Node.Position, Parent.Node.Position) < CircleCollider.Radius;
+
+    public override void Init(JEnemy? target, JEnemy parent)
+    {
+        base.Init(target, parent);
+        BuffOnWorking = false;
+    }
+
+    public override void Move()
+    {
+        if (state.IsFirstFrame())
+        {
+            PlaySound();
+            if (!IsAreaBuff)
+                StartBuff();
+        }
+
+        if (!IsTimeUp)
+            return;
+
+        EndBuff();
+        CheckParentAndDestroy();
+    }
+
+    public override void FrameStep()
+    {
+        base.FrameStep();
+        if (!IsAreaBuff)
+            return;
+
+        if (Node.IsShown && StateTime < AliveTime && IsOwnerInside)
+            StartBuff();
+        else
+            EndBuff();
+    }
+
+    public void StartBuff() => SwitchBonus(true);
+
+    public override void EndBuff() => SwitchBonus(false);
+
+    // However the missile goes, its bonus goes with it.
+    protected override void OnHide()
+    {
+        bool isBattleOn = GameMgr.Instance != null && GameMgr.Instance.Hero != null;
+        if (Parent != null && (isBattleOn || !IsHero))
+            EndBuff();
+    }
+
+    void SwitchBonus(bool on)
+    {
+        if (BuffOnWorking == on)
+            return;
+
+        BuffOnWorking = on;
+        int sign = on ? 1 : -1;
+        if (AdderPower > 0)
+            AddPower(sign * AdderPower);
+        if (AdderDef > 0)
+            AddDefence(sign * AdderDef);
+    }
+
+    void AddPower(int amount)
+    {
+        if (IsHero)
+        {
+            GameMgr.Instance.Hero.Stats.SetStatOthers(true, StatType.power, amount);
+            return;
+        }
+
+        for (int i = 0; i < Parent.MissilePower.Count; i++)
+            Parent.MissilePower[i] += amount;
+    }
+
+    void AddDefence(int amount)
+    {
+        if (IsHero)
+            GameMgr.Instance.Hero.Stats.SetStatOthers(true, StatType.def, amount);
+        else
+            Parent.AddDef(amount);
+    }
+}

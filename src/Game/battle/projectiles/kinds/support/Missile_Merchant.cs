@@ -1,0 +1,14 @@
+namespace Wyrmhold.Game;
+
+/// <summary>Notes that the hero has come to the merchant, and can send him away.</summary>
+public class Missile_Merchant : VisitorZone
+{
+    public override void Collide(JObject obj, long damage) => EndHits();
+
+    public void TryToDestroy()
+    {
+        Parent.Hp = 0;
+        Parent.state.ChangeState((int)CharState.dying);
+        CheckParentAndDestroyForced(false);
+    }
+}

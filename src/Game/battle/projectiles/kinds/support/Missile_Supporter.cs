@@ -1,0 +1,34 @@
+namespace Wyrmhold.Game;
+
+/// <summary>Shows the supporter's popup while the hero stands in the zone.</summary>
+public class Missile_Supporter : VisitorZone, ITriggerExit
+{
+    const string PopupName = "supporter";
+
+    public UI_SkillIcon? ResIcon;
+    public JPopup? ResPopup;
+
+    static JPopup? Popup => JPopupMgr.Instance.GetPopup(PopupName);
+
+    public override void Collide(JObject obj, long damage)
+    {
+        IsCollided = true;
+        if (Popup is { } popup)
+            popup.Node.Active = true;
+        else
+            RequestState(MissileState.collision);
+        UI_Game.Instance.ButtonPause.Node.Active = false;
+    }
+
+    public void OnTriggerExit(Collider other)
+    {
+        if (other.Node.Layer != GameConstant.LayerHero)
+            return;
+
+        RequestState(MissileState.move2);
+        Popup?.Node.Active = false;
+        if (SpeechMgr.Instance != null)
+            SpeechMgr.Instance.Node.Active = true;
+        UI_Game.Instance.ButtonPause.Node.Active = true;
+    }
+}
