@@ -1,0 +1,21 @@
+namespace Wyrmhold.Game;
+
+/// <summary>The backend's settings for this run, and whether the lobby is about to be entered afresh.</summary>
+public sealed class JConfig : SingletonAllTime<JConfig>
+{
+    public bool IsDev;
+    public bool IsLive = true;
+
+    /// <summary>Set until the lobby has shown its entry popups after a login.</summary>
+    public bool TitleToLobbyFirst = true;
+
+    public HostedApp DefaultApp { get; } = new();
+
+    public string PROJECT_ID => Host.Settings.Backend.ProjectId;
+    public string RegionString => Host.Settings.Backend.Region;
+    public string API_KEY => Host.Settings.Backend.ApiKey;
+    public string APP_ID_ANDROID => Host.Settings.Backend.AppIdAndroid;
+    public string APP_ID_IOS => Host.Settings.Backend.AppIdIos;
+    public string APP_ID => APP_ID_ANDROID;
+    public string GCMSenderID => Host.Settings.Backend.PushSenderId;
+}

@@ -1,0 +1,40 @@
+namespace Wyrmhold.Game;
+
+/// <summary>The one-button messages through which the backend stops the player, and the wait overlay.</summary>
+static class NetPopups
+{
+    /// <summary>Shared by most messages that end the game, so that a newer one replaces an open one.</summary>
+    public const string Maintenance = "maintenance";
+
+    const float ExitButtonWidth = 300f;
+
+    public static string OldSystemText => MorvaTrans.StrNew("시스템 버전이 낮아 게임을 종료합니다.");
+
+    public static string BlockedText => MorvaTrans.StrNew("접속이 차단된 계정입니다.");
+
+    public static JPopup Show(string name, string text, bool lockBackKey = true) =>
+        JPopupMgr.Instance.MakePopup(name, true, text, false, lockBackKey, true);
+
+    /// <summary>Without <paramref name="closes"/> the message stays up until the window is gone.</summary>
+    public static JPopup ShowAndQuit(string name, string text, bool closes = true)
+    {
+        JPopup popup = Show(name, text);
+        popup.AddListenerOkButton(App.Quit, !closes, false, false);
+        return popup;
+    }
+
+    public static void ShowMaintenance(DateTime endAt, bool closes)
+    {
+        string text = $"{MorvaTrans.StrNew("서비스 점검 중입니다.")}\n\n{JServerTime.GetDateTimeString(endAt)}\n"
+            + MorvaTrans.StrNew("완료 예정입니다.");
+        JPopup popup = ShowAndQuit(Maintenance, text, closes);
+        popup.SetOkButtonSize(ExitButtonWidth);
+        popup.SetTextOkButton(MorvaTrans.StrNew("종료"));
+    }
+
+    public static void ShowOverlay(bool isOn, bool isImmediately = false)
+    {
+        if (UI_Root.Instance != null)
+            UI_Root.Instance.ShowNetBackImage(isOn, isImmediately);
+    }
+}

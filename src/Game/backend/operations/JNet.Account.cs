@@ -1,0 +1,82 @@
+using System.Web;
+
+namespace Wyrmhold.Game.Common;
+
+// The login, the account itself, and revives.
+public static partial class JNet
+{
+    const string ZeroWidthSpace = "\u200B";
+
+    public static void Login(string adid, NetCallback? callback, Action? errorCallback) =>
+        Send("login2", LoginPayload(adid), callback, errorCallback, overlay: false);
+
+    public static void Login(NetCallback? callback, Action? errorCallback) => Send("login", LoginPayload(null), callback, errorCallback);
+
+    public static void WriteCreateLog(string adid, string ev, NetCallback? callback, Action? errorCallback)
+    {
+        NetPayload data = new() { ["adid"] = adid, ["event"] = ev, ["is_ios"] = 0 };
+        AddStoreCountry(data);
+        Send("write_login_log", data, callback, errorCallback);
+    }
+
+    public static void ChangeNickname(string nickname, NetCallback? callback, Action? errorCallback)
+    {
+        NetPayload data = [];
+        if (JUser.Instance != null)
+            data["org_nick"] = EncodeNickname(JUser.Instance.Nickname);
+        data["nick"] = EncodeNickname(nickname);
+        Send("change_nickname", data, callback, errorCallback);
+    }
+
+    public static void DoneTutorial(int idx, NetCallback? callback, Action? errorCallback) =>
+        Send("done_tutorial", new() { ["idx"] = idx }, callback, errorCallback);
+
+    /// <summary>The battle's own timer is sent, not <paramref name="playTime"/>.</summary>
+    public static void UseGem(int gem, string category, long playTime, NetCallback? callback, Action? errorCallback) =>
+        Send("use_gem", WithBattleMoment(new() { ["gem"] = gem, ["category"] = category }), callback, errorCallback);
+
+    public static void UseResurrectionScroll(int rscroll, NetCallback? callback, Action? errorCallback) =>
+        Send("use_rscoll", new() { ["rscroll"] = rscroll }, callback, errorCallback);
+
+    /// <inheritdoc cref="UseGem"/>
+    public static void AdReward(int passAd, long playTime, NetCallback? callback, Action? errorCallback) =>
+        Send("ad_resurrection", WithBattleMoment(new() { ["pass_ad"] = passAd }), callback, errorCallback);
+
+    public static void WithDraw(int gdpr, NetCallback? callback, Action? errorCallback) =>
+        Send("withdraw", new() { ["gdpr"] = gdpr }, callback, errorCallback);
+
+    public static void WithDraw_Cancel(NetCallback? callback, Action? errorCallback) => Send("withdraw_cancel", [], callback, errorCallback);
+
+    public static void WithDraw_Merge(int linkIdx, bool isAnony, NetCallback? callback, Action? errorCallback)
+    {
+        NetPayload data = new() { ["ouid"] = JAuth.Instance.GuestUid, ["link_idx"] = linkIdx, ["isanony"] = Flag(isAnony) };
+        Send("withdraw_merge", data, callback, errorCallback);
+    }
+
+    static NetPayload LoginPayload(string? adid)
+    {
+        NetPayload data = new() { ["os"] = App.OperatingSystem, ["device"] = App.DeviceModel };
+        if (adid != null)
+            data["adid"] = adid;
+        data["lang"] = MorvaTrans.Language;
+        data["app_ver"] = AppVersion.Installed;
+        AddStoreCountry(data);
+        JLog.Simple("[DeviceInfo] os = {0}, model = {1}", App.OperatingSystem, App.DeviceModel);
+        return data;
+    }
+
+    static void AddStoreCountry(NetPayload data)
+    {
+        if (MorvaPurchase.Instance != null && MorvaPurchase.Instance.IsInit)
+            data["cc"] = MorvaPurchase.Instance.GetCountryCurrencyCode();
+    }
+
+    static string EncodeNickname(string nickname) => HttpUtility.UrlEncode(nickname.Replace(ZeroWidthSpace, ""));
+
+    static NetPayload WithBattleMoment(NetPayload data)
+    {
+        data["playing_time"] = GameMgr.Instance.GameTimer;
+        data["mode"] = BattleDataMgr.Instance.CurBattleType.ToString();
+        return data;
+    }
+}

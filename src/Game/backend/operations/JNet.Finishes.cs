@@ -1,0 +1,164 @@
+namespace Wyrmhold.Game.Common;
+
+// Battle finishes. A mode sends its report again, with isRepeat set, until the backend has accepted it.
+public static partial class JNet
+{
+    const int DoubledBonusState = 2;
+    const int DefeatOfferItem = 80101;
+    const int DefeatOfferGrade = 1;
+    const long BossScoreUnit = 100;
+
+    static BattleData Mode => BattleDataMgr.Instance.GetCurrentData();
+
+    /// <summary>Modes without chapters of their own pay like the chapter before the highest one cleared.</summary>
+    static int SideModeGoldChapter => JUser.Instance.MaxChapter - 1;
+
+    public static void FinishChapterGame(
+        int isClear, int isGiveup, int gold, int exp, long pt, bool isRepeat, NetCallback? callback, Action? errorCallback)
+    {
+        int chapter = DirizodaData.Instance.CurChapter;
+        NetPayload data = Outcome(isClear, isGiveup, pt);
+        AddChapterTimes(data, pt, isClear == 1);
+        AddRewardFactors(data, chapter);
+        if (JUser.Instance.CreatedAt >= JEventData.DefeatPromotionTime && JUser.Instance.PromotionDefeat == 0)
+            data["ispdf"] = JEquipmentData.Instance.IsFindEquipEidGrade(DefeatOfferItem, DefeatOfferGrade);
+        data["chapter"] = chapter;
+        data["diff"] = DifficultyOf(chapter);
+        data["d_chap"] = WithinDifficulty(chapter, DifficultyOf(chapter));
+        AddPlay(data, ChapterMissionOrder);
+        LogFirstRun();
+        SendFinish("finish_chapter_game", data, gold, exp, isRepeat, callback, errorCallback);
+    }
+
+    public static void FinishTowerGame(
+        int step, int isClear, int isGiveup, int gold, int exp, long pt, bool isRepeat, NetCallback? callback, Action? errorCallback)
+    {
+        int floor = ChallengeData.Instance.CurChapter;
+        NetPayload data = Outcome(isClear, isGiveup, pt);
+        AddRewardFactors(data, floor);
+        data["step"] = step;
+        data["chapter"] = floor;
+        AddPlay(data, MissionOrder);
+        LogFirstRun();
+        SendFinish("finish_tower_game", data, gold, exp, isRepeat, callback, errorCallback);
+    }
+
+    public static void FinishDailyGame(
+        int isClear, int isGiveup, int gold, int exp, long pt, bool isRepeat, NetCallback? callback, Action? errorCallback)
+    {
+        NetPayload data = DungeonReport(isClear, isGiveup, pt, DailyChallengeData.Instance.RuleDatas, JUser.Instance.DailyChapterDiff);
+        SendFinish("finish_daily_game", data, gold, exp, isRepeat, callback, errorCallback);
+    }
+
+    public static void FinishBonusDungeonGame(
+        int isClear, int isGiveup, int gold, int exp, long pt, bool isRepeat, NetCallback? callback, Action? errorCallback)
+    {
+        NetPayload data = DungeonReport(isClear, isGiveup, pt, BonusDungeonData.Instance.RuleDatas, JUser.Instance.BonusDungeonDiff);
+        SendFinish("finish_bonus_game", data, gold, exp, isRepeat, callback, errorCallback);
+    }
+
+    public static void FinishChallengeGame(
+        int isClear, int isGiveup, string cname, int gold, int exp, long pt, bool isRepeat, NetCallback? callback, Action? errorCallback)
+    {
+        NetPayload data = Outcome(isClear, isGiveup, pt);
+        data["time_per"] = TimePercent(pt, Mode.RuleDatas, isClear == 1);
+        data["boss_id"] = BossChallengeData.Instance.BossId;
+        data["cname"] = cname;
+        AddRewardFactors(data, SideModeGoldChapter);
+        data["cos"] = Skin();
+        AddScore(data);
+        AddPlay(data, MissionOrder);
+        if (!isRepeat)
+        {
+            RecordHaul(gold, exp);
+            Mode.DropData.AddDropData(ShowdownCoins, Mode.ShowdownCoin);
+        }
+
+        SetFinishDropData(data, [], [], []);
+        AddShowdownCoins(data);
+        GameMgr.Instance.SetStatsToDictionary(data);
+        Send("finish_challenge_game", data, callback, errorCallback);
+    }
+
+    /// <summary>Asks for a chapter's haul a second time. Sending it again changes nothing.</summary>
+    public static void ChapterFinishBonus(bool isClear, int passAd, long pt, NetCallback? callback, Action? errorCallback)
+    {
+        int chapter = DirizodaData.Instance.CurChapter;
+        NetPayload data = new() { ["clear"] = Flag(isClear), ["pass_ad"] = passAd, ["chapter_bonus_state"] = DoubledBonusState };
+        AddRewardFactors(data, chapter);
+        AddChapterTimes(data, pt, isClear);
+        Mode.DropData.Pets.Clear();
+        Mode.DropData.Eggs.Clear();
+        RecordDragonsAndEggs(Mode.DropData);
+        data["chapter"] = chapter;
+        data["diff"] = DifficultyOf(chapter);
+        SetFinishDropData(data, [], [], []);
+        Send("get_chapter_bonus", data, callback, errorCallback);
+    }
+
+    static NetPayload Outcome(int isClear, int isGiveup, long playTime) =>
+        new() { ["clear"] = isClear, ["is_giveup"] = isGiveup, ["record"] = playTime };
+
+    static NetPayload DungeonReport(int isClear, int isGiveup, long playTime, List<ChapterRuleData> waves, int chapterShift)
+    {
+        NetPayload data = Outcome(isClear, isGiveup, playTime);
+        data["time_per"] = TimePercent(playTime, waves, isClear == 1);
+        AddRewardFactors(data, SideModeGoldChapter);
+        data["chapter"] = Mode.CurChapter + chapterShift;
+        AddPlay(data, MissionOrder);
+        return data;
+    }
+
+    static void SendFinish(string name, NetPayload data, int gold, int exp, bool isRepeat, NetCallback? callback, Action? errorCallback)
+    {
+        if (!isRepeat)
+            RecordHaul(gold, exp);
+        SetFinishDropData(data, [], [], []);
+        GameMgr.Instance.SetStatsToDictionary(data);
+        Send(name, data, callback, errorCallback);
+    }
+
+    static void AddChapterTimes(NetPayload data, long playTime, bool isClear)
+    {
+        data["time_per"] = TimePercent(playTime, DirizodaData.Instance.RuleDatas, isClear);
+        data["playing_time"] = WholeSeconds(playTime);
+    }
+
+    static int WholeSeconds(long playTime) => (int)(playTime * 0.001f);
+
+    /// <summary>How far the run got towards its last wave. Only a clear counts as all of it.</summary>
+    static int TimePercent(long playTime, List<ChapterRuleData> waves, bool isClear)
+    {
+        int cap = isClear ? 100 : 99;
+        int lastWaveAt = waves.Count > 0 ? waves[^1].start_time : 0;
+        return lastWaveAt > 0 ? Math.Min((int)((float)WholeSeconds(playTime) / lastWaveAt * 100f), cap) : cap;
+    }
+
+    static void AddRewardFactors(NetPayload data, int goldChapter)
+    {
+        data["used_equipments"] = JEquipmentData.Instance.FindEquippedEidsWithFormat();
+        data["gold_multi"] = Tables.GetGoldMulti(goldChapter, 1);
+        data["is_subscribing"] = SubscriptionCode;
+    }
+
+    static int Skin()
+    {
+        int tamer = HeroData.Instance.LatestHid;
+        int skin = HeroData.Instance.GetCidAsInt(tamer);
+        return skin != 0 ? skin : tamer;
+    }
+
+    static void AddScore(NetPayload data)
+    {
+        if (Mode.CurBattleType == BattleType.bosschallenge)
+            data["score"] = BossChallengeData.Instance.Score / BossScoreUnit;
+        else if (Mode.CurBattleType == BattleType.infinite)
+            data["score"] = InfiniteData.Instance.Score;
+    }
+
+    static void LogFirstRun()
+    {
+        if (JUser.Instance.TutoStep == 0)
+            MorvaLogger.Event("Tuto_1", "Tuto_1", true);
+    }
+}

@@ -1,0 +1,114 @@
+namespace Wyrmhold.Game.Common;
+
+// The operator's console. The backend refuses all of these to a caller without the right.
+public static partial class JNet
+{
+    public static void BackupUser(string uid, NetCallback? callback, Action? errorCallback) =>
+        Send("backup_user", new() { ["uid"] = uid }, callback, errorCallback);
+
+    public static void RemoveUser(string uid, bool useBackImage, NetCallback? callback, Action? errorCallback) =>
+        Send("remove_block_user", new() { ["uid"] = uid }, callback, errorCallback, useBackImage);
+
+    public static void RedisTest(NetCallback? callback, Action? errorCallback = null) => Send("redis_test", [], callback, errorCallback);
+
+    public static void FindCoupon(string group, NetCallback? callback, Action? errorCallback = null) =>
+        Send("get_user_info", new() { ["uid"] = group }, callback, errorCallback);
+
+    public static void AddMail(
+        bool isTrigger, long createdAt, long expiredAt,
+        string ko, string en, string ja, string zhCn, string zhTw, string vi, string th, string de, string fr, string es, string pt,
+        string ru, string tr, long loginAt, string key, List<string> uids,
+        int gem, int gold, int ss, int st, int esHelm, int esArmor, int esWeapon, int esAcc, int pet, int essense, int ght, int trophy,
+        NetCallback? callback, Action? errorCallback)
+    {
+        NetPayload data = new()
+        {
+            ["is_trigger"] = Flag(isTrigger),
+            ["created_at"] = createdAt,
+            ["expired_at"] = expiredAt,
+            ["contents_ko"] = ko,
+            ["contents_en"] = en,
+            ["contents_ja"] = ja,
+            ["contents_zh_cn"] = zhCn,
+            ["contents_zh_tw"] = zhTw,
+            ["contents_vi"] = vi,
+            ["contents_th"] = th,
+            ["contents_de"] = de,
+            ["contents_fr"] = fr,
+            ["contents_es"] = es,
+            ["contents_pt"] = pt,
+            ["contents_ru"] = ru,
+            ["contents_tr"] = tr,
+            ["login_at"] = loginAt,
+            ["key"] = key,
+            ["uids"] = uids,
+            ["gem"] = gem,
+            ["gold"] = gold,
+            ["ss"] = ss,
+            ["st"] = st,
+            ["es_helm"] = esHelm,
+            ["es_armor"] = esArmor,
+            ["es_weapon"] = esWeapon,
+            ["es_acc"] = esAcc,
+            ["pet"] = pet,
+            ["essense"] = essense,
+            ["ght"] = ght,
+            ["trophy"] = trophy,
+        };
+        Send("zz_add_mail", data, callback, errorCallback);
+    }
+
+    /// <summary>Only the window is sent. The texts that players get come from the backend's own settings.</summary>
+    public static void AddNotice(
+        long start_at, long end_at, string ko, string en, string ja, string de, string fr, string es, string zh_cn, string zh_tw,
+        NetCallback? callback, Action? errorCallback) =>
+        Send("zz_add_notice", new() { ["start_at"] = start_at, ["end_at"] = end_at }, callback, errorCallback);
+
+    public static void UpdateVer(
+        string verAos, string minAos, string verAoso, string minAoso, string verIos, string minIos,
+        string urlAos, string urlAoso, string urlIos, int systemVer, NetCallback? callback, Action? errorCallback)
+    {
+        NetPayload data = new()
+        {
+            ["app_ver_aos"] = verAos,
+            ["app_ver_min_aos"] = minAos,
+            ["app_ver_aoso"] = verAoso,
+            ["app_ver_min_aoso"] = minAoso,
+            ["app_ver_ios"] = verIos,
+            ["app_ver_min_ios"] = minIos,
+            ["download_url_aos"] = urlAos,
+            ["download_url_aoso"] = urlAoso,
+            ["download_url_ios"] = urlIos,
+            ["system_ver"] = systemVer,
+        };
+        Send("zz_update_ver", data, callback, errorCallback);
+    }
+
+    public static void AddCoupon(
+        long expiredAt, string group, int limit, int count, int gem, int gold, int ss, int st,
+        int ms1, int ms2, int ms3, int ms4, int ms5, int mps, bool useIds, bool useForAll, List<string> couponIds,
+        NetCallback? callback, Action? errorCallback)
+    {
+        NetPayload data = new()
+        {
+            ["expired_at"] = expiredAt,
+            ["group"] = group,
+            ["limit"] = limit,
+            ["count"] = count,
+            ["gem"] = gem,
+            ["gold"] = gold,
+            ["ss"] = ss,
+            ["st"] = st,
+            ["ms_1"] = ms1,
+            ["ms_2"] = ms2,
+            ["ms_3"] = ms3,
+            ["ms_4"] = ms4,
+            ["ms_5"] = ms5,
+            ["mps"] = mps,
+            ["use_ids"] = Flag(useIds),
+            ["use_for_all"] = Flag(useForAll),
+            ["coupon_ids"] = couponIds,
+        };
+        Send("zz_add_coupon", data, callback, errorCallback);
+    }
+}

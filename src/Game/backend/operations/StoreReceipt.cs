@@ -1,0 +1,9 @@
+namespace Wyrmhold.Game;
+
+/// <summary>The record inside a store's receipt text.</summary>
+public sealed class StoreReceipt
+{
+    public string Store = "";
+    public string TransactionID = "";
+    public string Payload = "";
+}

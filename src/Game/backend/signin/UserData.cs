@@ -1,0 +1,9 @@
+namespace Wyrmhold.Game;
+
+/// <summary>A user id as a record of its own.</summary>
+public sealed class UserData
+{
+    public string uid = "";
+
+    public static UserData Create() => new();
+}

@@ -1,0 +1,66 @@
+namespace Wyrmhold.Game;
+
+// Boundaries of the Korean calendar. Times in milliseconds here are Korea-shifted: read as UTC, they show Korea's wall clock.
+public sealed partial class JServerTime
+{
+    const int HoursPerDay = 24;
+    const int DaysPerWeek = 7;
+    const int SeasonEndHour = 14;
+    const int WorldDayHour = 16;
+    const int SeasonOpenHour = 18;
+
+    public long GetNowForKorea() => Now + KoreaShift;
+
+    public DateTime GetNowDateTimeForKorea() => FromMilliseconds(GetNowForKorea());
+
+    public int GetDeltaHourFromKorea() => GmtOffset - KoreaHours;
+
+    public int GetTomorrowMidNightHour() => DeviceHourOf(0);
+
+    public int GetWorldBossOptionResetHour() => DeviceHourOf(WorldDayHour);
+
+    public DateTime GetNextDayDateTimeKorea() => GetNowDateTimeForKorea().Date.AddDays(1);
+
+    public DateTime GetNextWeekDateTimeKorea()
+    {
+        DateTime today = GetNowDateTimeForKorea().Date;
+        int sinceMonday = (today.DayOfWeek - DayOfWeek.Monday + DaysPerWeek) % DaysPerWeek;
+        return today.AddDays(DaysPerWeek - sinceMonday);
+    }
+
+    public DateTime GetNextMonthDateTimeKorea()
+    {
+        DateTime today = GetNowDateTimeForKorea().Date;
+        return today.AddDays(1 - today.Day).AddMonths(1);
+    }
+
+    public TimeSpan GetRemainNextDay() => GetNextDayDateTimeKorea() - GetNowDateTimeForKorea();
+
+    public int GetRemainToTomorrow() => unchecked((int)(DayChangedAt - GetNowForKorea()));
+
+    public long GetNextSeasonTime() => SeasonMondayAt(SeasonEndHour);
+
+    public long GetNextSeasonOpenTime() => SeasonMondayAt(SeasonOpenHour);
+
+    public long GetNextWorldDayChangeTime() => SeasonMondayAt(WorldDayHour);
+
+    public long GetRemainNextSeasonDateTimeKorea() => GetNextSeasonTime() - GetNowForKorea();
+
+    public long GetRemainNextSeasonOpenDateTimeKorea() => GetNextSeasonOpenTime() - GetNowForKorea();
+
+    public long GetRemainNextWorldDayChangeDataTimeKorea() => GetNextWorldDayChangeTime() - GetNowForKorea();
+
+    int DeviceHourOf(int koreaHour)
+    {
+        int hour = koreaHour + GetDeltaHourFromKorea();
+        return hour < 0 ? hour + HoursPerDay : hour;
+    }
+
+    /// <summary>A Monday stays "next" until the new season opens, so the time left is negative while the old one is tallied.</summary>
+    long SeasonMondayAt(int hour)
+    {
+        DateTime now = GetNowDateTimeForKorea();
+        DateTime monday = now is { DayOfWeek: DayOfWeek.Monday, Hour: < SeasonOpenHour } ? now.Date : GetNextWeekDateTimeKorea();
+        return DateTimeToMilliSeconds(monday.AddHours(hour));
+    }
+}

@@ -1,0 +1,135 @@
+using System.Globalization;
+using System.Text.Json;
+
+namespace Wyrmhold.Game;
+
+/// <summary>The one road to the backend: it sends operations, files their outcomes and dispatches those once a frame.</summary>
+[UpdateOrder(BeforeCallers)]
+public sealed partial class JCloudFunction : SingletonAllTime<JCloudFunction>
+{
+    /// <summary>Whoever sees the sign-in succeed may call in that same frame, so the transport must have seen it first.</summary>
+    internal const int BeforeCallers = -1000;
+
+    const string CommonFunction = "game_func";
+    const string DeveloperPrefix = "zdev_";
+
+    public bool IsReady;
+    [Transient] public IFunctions? Func;
+    public readonly Dictionary<string, NetCallback?> SuccessCallbacks = [];
+    public readonly Dictionary<string, Action?> FailCallbacks = [];
+    public readonly Dictionary<string, string> ErrorMessages = [];
+    public readonly Dictionary<string, NetPayload?> LatestDatas = [];
+    public readonly Dictionary<string, int> LatestResults = [];
+    public readonly Dictionary<string, bool> IsErrors = [];
+    public readonly List<string> DoneRequets = [];
+    public readonly List<string> BackImageRequests = [];
+    public string SessionKey = "";
+
+    /// <summary>Set from the first outcome on.</summary>
+    public bool IsSkipNetBack;
+
+    /// <summary>Calls sent and not yet dispatched.</summary>
+    public int CurrentFunctions;
+
+    readonly Lock forlock = new();
+
+    public static void WithDrawNoticeGDPR(string uid) =>
+        NetPopups.Show("Notice", MorvaTrans.StrNew("Your Account:{0}", uid), lockBackKey: false);
+
+    public static void Log(string message) => Engine.Log.Info("[Functions] " + message);
+
+    public static void Log(string format, params object?[] args) => Log(string.Format(CultureInfo.InvariantCulture, format, args));
+
+    /// <summary>Sends an operation, adding the envelope to its payload. Before the sign-in it is dropped, and no callback runs.</summary>
+    public void Call(string funcName, NetPayload data, NetCallback? callback, Action? errorCallback, bool useBackImage = true)
+    {
+        if (!IsReady)
+            return;
+
+        string function = Address(funcName, data);
+        string json = UntypedJson.Write(data);
+        Log("call {0}({1})", function, funcName);
+        Host.CrashReports.Log("[functions] call " + funcName);
+        if (useBackImage)
+            NetPopups.ShowOverlay(true, isImmediately: true);
+
+        CurrentFunctions++;
+        Func!.Call(function, json, result => FileOutcome(funcName, result, callback, errorCallback, useBackImage));
+    }
+
+    protected override void Start() => SessionKey = NewKey();
+
+    protected override void Update()
+    {
+        if (IsReady)
+        {
+            DispatchAll();
+        }
+        else if (JAuth.Instance != null && JAuth.Instance.IsAuthOk)
+        {
+            Func = JConfig.Instance.DefaultApp.Functions;
+            IsReady = true;
+        }
+    }
+
+    static string NewKey() => Guid.NewGuid().ToString();
+
+    /// <summary>Completes the envelope and names the function that takes it.</summary>
+    string Address(string operation, NetPayload data)
+    {
+        bool isCommon = FunctionsUsingCommonAPI.Contains(operation);
+        bool isDev = JConfig.Instance.IsDev;
+        data.Add("skey", SessionKey);
+        if (isCommon)
+            data.Add("action", operation);
+        data.Add("is_dev", isDev ? 1 : 0);
+        if (JMaintenanceData.Instance != null)
+            data.Add("sver", JMaintenanceData.Instance.SystemVer);
+
+        return (isDev ? DeveloperPrefix : "") + (isCommon ? CommonFunction : operation);
+    }
+
+    void FileOutcome(string operation, FunctionResult result, NetCallback? callback, Action? errorCallback, bool usedOverlay)
+    {
+        string key = NewKey();
+        bool isFault = result.Fault != FunctionFault.None;
+        NetPayload? reply = isFault ? null : ReadReply(operation, result.Json);
+        int code = result.Fault == FunctionFault.Internal ? (int)JNetResult.InternalNetworkError : ResultOf(reply);
+        if (isFault)
+            Log("error code {0}/{1}/{2}", operation, result.Fault, result.Message);
+        else if (reply?.ContainsKey("fc_result") == true)
+            Log("success on {0} / result={1} / key={2}", operation, code, key);
+
+        lock (forlock)
+        {
+            SuccessCallbacks[key] = callback;
+            FailCallbacks[key] = errorCallback;
+            ErrorMessages[key] = isFault ? $"{result.Fault};{result.Message};" : "";
+            IsErrors[key] = isFault;
+            LatestDatas[key] = reply;
+            LatestResults[key] = code;
+            if (usedOverlay)
+                BackImageRequests.Add(key);
+            DoneRequets.Add(key);
+        }
+    }
+
+    static NetPayload? ReadReply(string operation, string? json)
+    {
+        try
+        {
+            return UntypedJson.ParseObject(json ?? "");
+        }
+        catch (JsonException error)
+        {
+            Log("unreadable reply to {0}: {1}", operation, error.Message);
+            return null;
+        }
+    }
+
+    /// <summary>Every call must end in a dispatch, so whatever has no usable code counts as an unknown error.</summary>
+    static int ResultOf(NetPayload? reply) =>
+        int.TryParse(UntypedJson.Text(reply?.GetValueOrDefault("fc_result")), CultureInfo.InvariantCulture, out int code) && code >= 0
+            ? code
+            : (int)JNetResult.UnknownError;
+}
