@@ -1,0 +1,48 @@
+namespace Wyrmhold.Game;
+
+public sealed partial class GameMgr
+{
+    public bool IsTestMap;
+    public bool IsTestSurvivors;
+    public bool NoWeapon;
+    public bool NoDragon;
+    public bool HeroDamage;
+    public bool EnemyDamage;
+    public bool IsTimeStop;
+    public bool IsOverflowEnemy;
+    public bool IsShowPreLoad;
+    public bool IsShowTamerHp;
+    public bool IsShowTamerExp;
+    public bool StopMainSkill;
+    public bool StopSpecialSkill;
+    public bool StopEnemySkill;
+    public bool StopGameEffect;
+    public JPopup? TestSkillLevelupPopup;
+
+    /// <summary>Opens the skill editor over the pause screen, and runs the action when it is closed.</summary>
+    public void SetEditorSkillButton(UI_GamePause pause, Action<UI_GamePause> action)
+    {
+        JSoundMgr.Instance.PlayButtonClick();
+        if (TestSkillLevelupPopup == null)
+        {
+            TestSkillLevelupPopup = Resources.Make<JPopup>("UI/Popup/popup_skill_levelup_test", UI_Root.Root);
+            SkillEditorRow.Fill(TestSkillLevelupPopup);
+        }
+
+        var editor = TestSkillLevelupPopup;
+        editor.Visible = true;
+        editor.Node.MoveToFront();
+        editor.ButtonClose!.Clicked.Set(() =>
+        {
+            action(pause);
+            editor.Visible = false;
+        });
+    }
+
+    /// <summary>Kills the oldest enemies.</summary>
+    public void RemoveEnemy(int cnt)
+    {
+        for (int i = 0; i < Math.Min(cnt, Enemies.Count); i++)
+            Kill(Enemies[i]);
+    }
+}

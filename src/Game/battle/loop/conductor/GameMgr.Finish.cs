@@ -1,0 +1,115 @@
+namespace Wyrmhold.Game;
+
+public sealed partial class GameMgr
+{
+    public void OpenSkillSelectPopup()
+    {
+        if (Hero.Sp < 1)
+        {
+            State.ChangeState(CheckFinalWave() ? GameState.check_fight_stage : GameState.playing);
+            return;
+        }
+
+        int oldestUnspentLevel = Hero.GaugeLevel - Hero.Sp + 1;
+        Skills.Instance.RunSkillSelectPopup(false, oldestUnspentLevel, false, CardsInPick, false);
+    }
+
+    public bool CheckFinalWave() => CurType != BattleType.dimension && Mode.Wave >= Mode.RuleDatas.Count;
+
+    /// <summary>Ends the run and has its mode report the result. The field stays frozen until the reply tears it down.</summary>
+    public void FinishChapterGameToFunc(bool isClear, bool isGiveup, Action? callback = null)
+    {
+        LockPause = true;
+        JPreloader.Clear(false);
+        PlayTime = GamePlayTimer.GetPlayTime(Now);
+        RememberDragons();
+        if (ContinueMgr.Instance != null)
+            ContinueMgr.Instance.DeleteData(false, false);
+
+        Mode.FinishGameToFunc(isClear ? 1 : 0, isGiveup ? 1 : 0, callback, false);
+        PauseAllObjects(true, false);
+    }
+
+    /// <summary>Tells the mode how far the hero came in a run that ends before its last boss.</summary>
+    public void ReportUnclearedRun()
+    {
+        if (CurType.IsClocked())
+            Mode.ClearFloor(Hero.Hp, Hero.GaugeLevel, Hero.Exp, Hero.TotalExp, Hero.DamagedCount, Potionreinforce, DropData);
+        ReportQuestCounters();
+    }
+
+    public void DestroySingletonAllObjects()
+    {
+        GameEffect.Instance.StopAllRoutines();
+        JScene.RemoveHeroRoot = true;
+        JScene.RemovePetRoot = true;
+
+        if (UI_DamagePool.Instance != null)
+        {
+            UI_DamagePool.Instance.StopAll();
+            UI_DamagePool.Instance.DestroyForced();
+        }
+        if (UI_InGameSkills.Instance != null)
+            UI_InGameSkills.Instance.Stop();
+        if (UI_SkillController.Instance != null)
+            UI_SkillController.Instance.SetOn(false, null);
+
+        if (Hero != null)
+            RetireHero();
+        Enemies.ForEach(Retire);
+        IsHeroDied = true;
+    }
+
+    public void SetStatsToDictionary(Dictionary<string, object?> datas)
+    {
+        datas.Add("stat_pow", MathF.Round(Hero.Power));
+        datas.Add("stat_def", MathF.Round(Hero.Def));
+        datas.Add("stat_hp", MathF.Round(Hero.MaxHp));
+        datas.Add("stat_atk_spd", MathF.Round(JStat.GetAsFloatForAtkSpeed()));
+    }
+
+    static void Retire(JEnemy enemy)
+    {
+        enemy.RemoveCurMissileWithDying(true);
+        enemy.state.ChangeStateForced((int)CharState.stopped);
+        if (enemy.Buff != null)
+            enemy.Buff.RemoveAllBuff();
+        enemy.ClearLimitedBuffs();
+        enemy.RemoveAllAuraEffect();
+    }
+
+    void RetireHero()
+    {
+        if (Hero.Buff != null)
+        {
+            Hero.Buff.Enabled = false;
+            Hero.Buff.RemoveAllBuff();
+        }
+        Hero.RemoveAllAuraEffect();
+    }
+
+    void WinRun()
+    {
+        ReportQuestCounters();
+        FinishChapterGameToFunc(true, false);
+    }
+
+    void LoseRun()
+    {
+        ReportUnclearedRun();
+        LogEvent("EventDie");
+        FinishChapterGameToFunc(false, false);
+    }
+
+    void ReportQuestCounters() => Mode.AddQuestValues(
+        QuestDiedMonsterCount, QuestDiedBossCount, QuestDragonEvoCount, QuestGotSubSkill, QuestUseExtraSkill, QuestWatchADCount);
+
+    void RememberDragons()
+    {
+        if (GameData.Instance == null || Pets.Count == 0)
+            return;
+
+        GameData.Instance.IngameData.UsedDragonIDs = Pets.ConvertAll(pet => pet.Eid);
+        GameData.Instance.Save();
+    }
+}

@@ -1,0 +1,127 @@
+namespace Wyrmhold.Game;
+
+public sealed partial class GameMgr
+{
+    /// <summary>Lives from skills that have been spent.</summary>
+    public int LifeCount;
+    public bool UsedEquipmentResurrection;
+
+    /// <summary>Revives that were paid for or earned with an ad.</summary>
+    public int ResurrectionCount;
+
+    /// <summary>Reading this spends the revive that the hero's equipment grants.</summary>
+    public bool IsEquipmentResurrection
+    {
+        get
+        {
+            if (UsedEquipmentResurrection || JStat.GetAddedAsInt(StatType.revive) < 1)
+                return false;
+
+            UsedEquipmentResurrection = true;
+            return true;
+        }
+    }
+
+    bool CanOfferRevive =>
+        JUser.Instance.Tutorials.Count > 0 && ResurrectionCount < 1 && CurType is not (BattleType.bosschallenge or BattleType.infinite);
+
+    public void HeroDied(bool checkClear = false)
+    {
+        bool mayRevive = !BattleDataMgr.Instance.CheckDebuff("no_revive", out _);
+        if (mayRevive && LifeCount < Skills.Instance.LifeCount)
+        {
+            LifeCount++;
+            Hero.LifeAndFullHp();
+        }
+        else if (mayRevive && IsEquipmentResurrection)
+        {
+            Hero.Resurrection();
+        }
+        else if (mayRevive && CanOfferRevive)
+        {
+            AskResurrection();
+        }
+        else
+        {
+            State.ChangeState(GameState.fail_to_clear, true);
+        }
+    }
+
+    public void AskResurrection()
+    {
+        PauseAllObjects(true, false);
+        MakeAdResurrectionPopup();
+    }
+
+    public void MakeAdResurrectionPopup()
+    {
+        var offer = JPreloader.Instantiate<JPopup_Resurrection>("UI/Popup/popup_flexible_buy_resurrection", UI_Root.Root, PreloadContainer.ingame);
+        bool hasScroll = JUser.Instance.ResurrectionScrollCount >= GameConstant.PriceResurrectionScroll;
+        JUser.Instance.CalcAdStamina();
+        offer.MakeAdResurrectionPopup(() => PayForRevive(offer), () => WatchAdForRevive(offer), hasScroll ? GoodsType.rscroll : GoodsType.gem);
+    }
+
+    /// <summary>Spends gems. Without an error callback a failed request is sent again.</summary>
+    public void UseGemFunc(int gem, string category, Action<Dictionary<string, object?>> callback, Action? errorCallback = null) =>
+        JNet.Instance.UseGem(gem, category, PlayTime, callback, errorCallback ?? (() => UseGemFunc(gem, category, callback)));
+
+    public void ResurrectionHero(Dictionary<string, object?>? data)
+    {
+        if (data != null)
+            JUser.Instance.ApplyData(data);
+        ResurrectionCount++;
+        Hero.Resurrection();
+    }
+
+    void PayForRevive(JPopup_Resurrection offer)
+    {
+        if (offer.CurGoodType is not (GoodsType.rscroll or GoodsType.gem))
+            return;
+
+        offer.IsCountStop = true;
+        if (offer.CurGoodType == GoodsType.rscroll)
+            JNet.Instance.UseResurrectionScroll(GameConstant.PriceResurrectionScroll, reply => Revive(offer, reply), Release);
+        else if (JPopupMgr.Instance.CheckGemPopup(GameConstant.PriceResurrection, Release, offer.RefreshGemText))
+            UseGemFunc(GameConstant.PriceResurrection, "resurrection", OnPaid, Release);
+
+        void Release() => offer.IsCountStop = false;
+
+        void OnPaid(Dictionary<string, object?> reply)
+        {
+            Revive(offer, reply);
+            LogEvent("EventRestartGem");
+        }
+    }
+
+    void WatchAdForRevive(JPopup_Resurrection offer)
+    {
+        offer.IsCountStop = true;
+        if (JPurchase.Instance.IsSubscribing || JPurchase.Instance.IsAdFree)
+        {
+            Claim(1);
+            return;
+        }
+
+        JAdMob.Instance.SetCallback(Claim, Release);
+        JAdMob.Instance.Show("3002", "revival");
+
+        void Claim(int passAd) => JNet.Instance.AdReward(passAd, PlayTime, OnGranted, Release);
+
+        void Release() => offer.IsCountStop = false;
+
+        void OnGranted(Dictionary<string, object?> reply)
+        {
+            JEventData.Instance.ApplyData(reply.Section("event"));
+            QuestWatchADCount++;
+            Revive(offer, reply);
+            LogEvent("EventRestartAd");
+        }
+    }
+
+    void Revive(JPopup_Resurrection offer, Dictionary<string, object?> reply)
+    {
+        PauseAllObjects(false, false);
+        ResurrectionHero(reply.Section("user"));
+        offer.TryDestroy();
+    }
+}

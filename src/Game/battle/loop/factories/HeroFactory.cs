@@ -1,0 +1,124 @@
+namespace Wyrmhold.Game;
+
+/// <summary>Builds the hero of a battle, and tamers' figures for the lobby and the screens.</summary>
+public sealed class HeroFactory : Singleton<HeroFactory>
+{
+    const string EventHeroPath = "Char/Hero/magicknight";
+    const string NoCostume = "0";
+    const int BattleOrder = 100;
+    const int ScreenOrder = 10;
+
+    /// <summary>The figures made for each screen, by tamer.</summary>
+    public readonly Dictionary<string, Dictionary<string, SpineRenderer>> heroSpine = [];
+
+    public JHero MakeHero(int hid, Node parent, bool IsEvent = false) => MakeHero(hid, 0, parent, IsEvent);
+
+    public JHero MakeHero(int hid, int cid, Node parent, bool IsEvent = false)
+    {
+        var holder = new Node("hero", parent) { Position = Vec2.Zero };
+        Resources.Require<Node>("Char/Hero/barrier").Clone(holder);
+        var hero = Resources.Make<JHero>("Char/Hero/hero", holder);
+        hero.Hid = hid;
+
+        var figure = MakeHeroSpine(hid.AsText(), cid.AsText(), holder, "Default", BattleOrder, IsEvent);
+        figure.Node.LocalScale = hero.Node.LocalScale;
+        return hero;
+    }
+
+    public Skeleton MakeHeroSpine(string hid, Node parent, string sortingLayer, int order, bool IsEvent = false) =>
+        MakeHeroSpine(hid, NoCostume, parent, sortingLayer, order, IsEvent);
+
+    public Skeleton MakeHeroSpine(string hid, string? cid, Node parent, string sortingLayer, int order, bool IsEvent = false)
+    {
+        var info = IsEvent ? Resources.Require<HeroLoadInfo>(EventHeroPath) : InfoOf("hero", hid);
+        var data = GetCostumeDataAsset(info, cid) ?? info.asset;
+        var figure = Figures.Make(Figures.NodeName, data, parent);
+        Figures.Sort(figure, sortingLayer, order);
+
+        figure.Node.Add(new SpineRenderer { m_skeletonAnimation = figure, equippables = info.equippables, skeletonDataAsset = data, LockRotation = true });
+        figure.Node.Add(new CharInfo
+        {
+            FireTimeInAttackAnimation = info.FireTimeInAttackAnimation,
+            FireTimeInDeathAnimation = info.FireTimeInDeathAnimation,
+            BodyCenterPos = info.BodyCenterPos,
+            BodySize = info.BodySize,
+            FireCenter = info.FireCenter,
+            FireRadius = info.FireRadius,
+            Height = info.Height,
+        });
+        return figure;
+    }
+
+    public SkeletonData? GetCostumeDataAsset(HeroLoadInfo asset, string? cid) =>
+        cid is null or "" or NoCostume ? null : asset.CostumeDataAssets.Find(costume => costume.cid == cid)?.dataAsset;
+
+    public Skeleton MakeHeroSpineForUI(string hid, Node parent, float scale = 1f, string tableName = "hero") =>
+        MakeHeroSpineForUI(hid, tableName == "costume" ? hid : NoCostume, parent, scale, tableName);
+
+    public Skeleton MakeHeroSpineForUI(string hid, string? cid, Node parent, float scale = 1f, string tableName = "hero")
+    {
+        var info = InfoOf(tableName, hid);
+        return MakeHeroSpineForUI(hid, GetCostumeDataAsset(info, cid) ?? info.asset!, parent, scale, tableName);
+    }
+
+    public Skeleton MakeHeroSpineForUI(string hid, SkeletonData dataAsset, Node parent, float scale = 1f, string tableName = "hero")
+    {
+        var figure = Figures.MakeForScreen(hid, dataAsset, parent);
+        figure.Node.LocalScale = Vec2.One * scale;
+        figure.Node.Add(new SpineRenderer
+        {
+            m_skeletonGraphic = figure,
+            equippables = InfoOf(tableName, hid).equippables,
+            skeletonDataAsset = dataAsset,
+            LockRotation = true,
+            IsUI = true,
+        });
+        return figure;
+    }
+
+    /// <summary>Shows one tamer on a screen, keeping the figures shown there before for next time.</summary>
+    public SpineRenderer MakeHeroSpineUI(string hid, string uiName, Node slot)
+    {
+        if (!heroSpine.TryGetValue(uiName, out var made))
+            heroSpine[uiName] = made = [];
+        if (!made.ContainsKey(hid))
+            made[hid] = MakeHeroSpine(hid, slot, "UI", ScreenOrder).Node.Require<SpineRenderer>();
+
+        foreach (var (tamer, renderer) in made)
+            renderer.Visible = tamer == hid;
+        return made[hid];
+    }
+
+    public Skeleton MakeHeroSkelAnimForLobby(string hid, Node parent, string sortingLayer, int order)
+    {
+        JLog.Simple("eid = {0}", hid);
+        var holder = new Node(hid, parent);
+        var pawn = new Node(hid, holder).Add(new JLobbyPawn
+        {
+            Speed = 2f,
+            Movement = MovementType.around,
+            IdleTime = 3f,
+            AttackIdleTime = 0f,
+            MovementTime = 2f,
+            TriggerValue = 0f,
+            MovementValue_1 = 1f,
+            MovementValue_2 = 1f,
+            Sight = 2f,
+            Mass = 3f,
+        });
+        var figure = MakeHeroSpine(hid, holder, sortingLayer, order);
+        pawn.Init();
+        return figure;
+    }
+
+    /// <summary>Gives a hero another tamer's figure beside its old one.</summary>
+    public void ChangeHeroSpine(string hid, JHero target, string sortingLayer, int order, bool IsEvent = false)
+    {
+        var figure = MakeHeroSpine(hid, target.Node.Parent!, sortingLayer, order, IsEvent);
+        figure.Node.Name = $"{Figures.NodeName}_{hid}";
+        figure.Node.LocalScale = target.Node.LocalScale;
+        target.Hid = hid.AsInt();
+    }
+
+    static HeroLoadInfo InfoOf(string table, string key) => Resources.Require<HeroLoadInfo>(Tables.GetAsString(table, key, "res"));
+}

@@ -1,0 +1,55 @@
+namespace Wyrmhold.Game;
+
+/// <summary>A spawn point with a small bench of its own.</summary>
+public sealed class EnemyRegenPoint : Component
+{
+    const int OnlyChapter = 0;
+
+    public readonly List<JEnemy> EnemiesOnBench = [];
+    public readonly List<int> EidsOnBench = [];
+    public readonly Dictionary<int, List<JEnemy>> CurEnemiesOnBenchForChapter = [];
+    public readonly Dictionary<int, List<int>> CurEidsOnBenchForChapter = [];
+    public readonly List<int> UsedEidsOnBenchForChapter = [];
+
+    public void AddEnemy(JEnemy enemy) => EnemiesOnBench.Add(enemy);
+
+    public void AddEid(int eid) => EidsOnBench.Add(eid);
+
+    public void AddEnemyForChapter(JEnemy enemy) => ListOfChapter(CurEnemiesOnBenchForChapter).Add(enemy);
+
+    public void AddEidForChapter(int eid) => ListOfChapter(CurEidsOnBenchForChapter).Add(eid);
+
+    /// <summary>Takes the next place of the bench. An id that is not positive is an empty place.</summary>
+    public JEnemy? TakeEnemy()
+    {
+        if (EidsOnBench.Count == 0)
+            return null;
+
+        int eid = EidsOnBench[0];
+        EidsOnBench.RemoveAt(0);
+        if (eid <= 0 || EnemiesOnBench.Count == 0)
+            return null;
+
+        var enemy = EnemiesOnBench[0];
+        EnemiesOnBench.RemoveAt(0);
+        return enemy;
+    }
+
+    /// <summary>A random enemy of the chapter that has not been picked before.</summary>
+    public JEnemy? PickEnemyForChapter()
+    {
+        var enemies = ListOfChapter(CurEnemiesOnBenchForChapter);
+        if (UsedEidsOnBenchForChapter.Count >= enemies.Count)
+            return null;
+
+        int picked = JRandom.SelectNumberInRange(0, enemies.Count - 1, UsedEidsOnBenchForChapter);
+        UsedEidsOnBenchForChapter.Add(picked);
+        return enemies[picked];
+    }
+
+    static List<T> ListOfChapter<T>(Dictionary<int, List<T>> lists)
+    {
+        lists.TryAdd(OnlyChapter, []);
+        return lists[OnlyChapter];
+    }
+}

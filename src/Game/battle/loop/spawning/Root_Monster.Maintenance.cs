@@ -1,0 +1,59 @@
+namespace Wyrmhold.Game;
+
+// For test maps, whose enemies are placed by hand as children named by their id.
+public sealed partial class Root_Monster
+{
+    public void LoadTable(bool optimized)
+    {
+        Tables.InitTable("enemy", true);
+        foreach (var holder in Node.Children)
+        {
+            if (Tables.Get("enemy", holder.Name) == null)
+            {
+                JLog.Simple("no eid in enemy table. eid = {0}", holder.Name);
+                continue;
+            }
+
+            foreach (var part in holder.Children.ToList())
+                part.DestroyNow();
+            if (!optimized)
+                EnemyFactory.MakeEnemyForEditor(holder.Name, Node, holder);
+        }
+    }
+
+    public JEnemy UpdateEnemyDatas(int idx)
+    {
+        var holder = Node.Children[idx];
+        holder.Child(EnemyFactory.FighterName)?.DestroyNow();
+        holder.Child(Figures.NodeName)?.DestroyNow();
+        return EnemyFactory.Instance.MakeEnemy(holder.Name, Node, holder);
+    }
+
+    public void RemoveAllEnemies() => Node.DestroyChildren();
+
+    public void AddBossIds(List<string> boss_ids)
+    {
+        foreach (var (index, eid) in boss_ids.Index())
+        {
+            if (Node.Child($"boss_{index + 1}") is { } place)
+                place.Name = eid;
+        }
+    }
+
+    public JEnemy? GetNearestTarget(Vec2 point)
+    {
+        JEnemy? target = null;
+        float nearest = float.PositiveInfinity;
+        foreach (var holder in Node.Children)
+        {
+            float distance = Vec2.Distance(point, holder.Position);
+            if (distance >= nearest)
+                continue;
+
+            nearest = distance;
+            if (holder.GetInChildren<JEnemy>() is { } enemy && enemy.IsAlive())
+                target = enemy;
+        }
+        return target;
+    }
+}

@@ -1,0 +1,8 @@
+namespace Wyrmhold.Game;
+
+/// <summary>The states of a mode's own machine.</summary>
+public enum DirizodaState
+{
+    playing,
+    skill_levelup,
+}

@@ -1,0 +1,96 @@
+namespace Wyrmhold.Game;
+
+public abstract partial class WaveMode<T>
+{
+    const float BossFenceMargin = 2.5f;
+
+    /// <summary>Announces the wave's boss, clears and fences the field, and lets the boss in.</summary>
+    public virtual IEnumerator StartBossRush()
+    {
+        var game = GameMgr.Instance;
+        var screen = UI_Game.Instance;
+
+        WarningMessageMgr.Instance.ShowMessageToCenter(MorvaTrans.StrNew("보스 등장!!!"));
+        IsBossRush = true;
+        GamePlayTimer.StartPause(JServerTime.Instance.Now);
+        DressBossGauge();
+        yield return Wait.Seconds(0.5f);
+
+        screen.SetActiveTimer(false);
+        screen.SetQuestUI(true, MorvaTrans.StrNew("보스 처치"));
+        game.KillAllEnemy(true);
+        FenceMgr.Instance.CreateFences();
+        FenceMgr.Instance.SetBossRegenPos(BossFenceMargin);
+        string boss = CurRule.RegenDatas[0].monster_eid;
+        yield return Wait.Seconds(1f);
+
+        var warning = GameEffect.Instance.MakeBossRegenWarningEffect(Root_Monster.BossEntrance(this), Root_Object.Root);
+        yield return Wait.Seconds(1f);
+
+        if (JEventData.Instance.GetQuestValue("qbmc", false) == 0 && game.QuestBossClearCount == 0)
+            screen.ShowGameMissionTuto();
+        yield return Wait.Seconds(0.5f);
+
+        warning.LoopingEnd();
+        game.RegenEnemyForInfinite(false, 0, boss);
+    }
+
+    public override void KillCurBossRush()
+    {
+        const int NearOffset = 15;
+        const float NearDistance = 10f;
+
+        var game = GameMgr.Instance;
+        if (Wave == RuleDatas[^1].wave)
+        {
+            game.IsClear = true;
+            game.State.ChangeState(GameState.check_fight_stage);
+        }
+        else
+        {
+            // The quest ends below, so it must not decide which rule the new wave's timers belong to.
+            BeginNextWave(questRuns: false);
+            PlaceCagedDragon(NearOffset, NearDistance);
+            FenceMgr.Instance.RemoveFences();
+        }
+
+        IsBossRush = false;
+        UI_Game.Instance.SetQuestUI(false, "");
+        UI_Game.Instance.SetActiveQuestTimer(false);
+        UI_Game.Instance.SetActiveTimer(true);
+        GamePlayTimer.EndPause(JServerTime.Instance.Now);
+
+        if (GameQuestMgr.Instance != null && game.IsQuest)
+            GameQuestMgr.Instance.CurQuestData!.FinishQuest();
+    }
+
+    protected static void DressBossGauge()
+    {
+        var quests = GameQuestMgr.Instance;
+        var gauge = UI_Game.Instance.BossGauge;
+        gauge.BodyImage = gauge.MiddleImage = quests.ImageGaugeRed;
+        gauge.BG!.Sprite = quests.ImageBoss;
+        gauge.RefreshGaugeImage();
+    }
+
+    /// <summary>After the last boss the run is won; any other leaves reward boxes and, with luck, a heal and a magnet.</summary>
+    protected void ConcludeBoss(Vec2 position, string eid, bool isLastBoss)
+    {
+        if (isLastBoss)
+        {
+            KillCurBossRush();
+            UI_Game.Instance.SetActiveTimer(false);
+            return;
+        }
+
+        bool isDoubleReward = false;
+        GameMgr.Instance.DropIngameEliteRandomBox(position, eid, ref isDoubleReward, false);
+        GameMgr.Instance.DropIngameEliteRandomBox_Skill(position, eid, isDoubleReward, false);
+
+        var (heal, magnet) = IsDropIngameItemForBoss();
+        if (heal)
+            GameEffect.Instance.MakeIngameItem(position + Vec2.Down, 1, (int)IngameItemType.Heal, 1, true);
+        if (magnet)
+            GameEffect.Instance.MakeIngameItem(position + Vec2.Down, 1, (int)IngameItemType.Magnet, 2, true);
+    }
+}

@@ -1,0 +1,74 @@
+namespace Wyrmhold.Game;
+
+/// <summary>The chapter mode, the main road of the game: one run plays one of 150 chapters.</summary>
+public sealed partial class DirizodaData : WaveMode<DirizodaData>
+{
+    public const int ENERGY_PER_PLAYING_ONCE = 10;
+    public const int ENERGY_PER_PLAYING_HARD_ONCE = 15;
+    public const int ENERGY_PER_PLAYING_INFERNO_ONCE = 20;
+    public const int MAX_NORMAL_CHAPTER = 50;
+    public const int MAX_HARD_CHAPTER = 100;
+    public const int MAX_CHAPTER = 150;
+
+    const int LastChapterWithOwnDragons = 2;
+    const float HardEventCoolDown = 0.66f;
+
+    public override BattleType CurBattleType => BattleType.chapter;
+    public override int MaxAdReroll => 3;
+    public override int GetAllAdReroll => 1;
+
+    bool IsAboveNormal => CurChapter > MAX_NORMAL_CHAPTER;
+
+    /// <summary>Supplies the mode to a battle that was started without the title.</summary>
+    public static void CreateForTest()
+    {
+        FallbackRecords.Add<DirizodaData>();
+        Instance.Wave = 1;
+        Instance.Lv = 1;
+        Instance.CurStageWaveInfo = DungeonWaveInfo.Load().WaveInfoInfinite;
+        Instance.Register();
+    }
+
+    public override void ApplyCurChapter()
+    {
+        const int Hard = 2;
+        const int Inferno = 3;
+
+        var user = JUser.Instance;
+        CurChapter = user.LatestDiff switch
+        {
+            Inferno => user.LatestChapter_Inferno,
+            Hard => user.LatestChapter_Hard,
+            _ => user.LatestChapter,
+        };
+    }
+
+    public override List<string> GetDragonList() => CurChapter <= LastChapterWithOwnDragons
+        ? [.. Tables.GetAsString("chapter", Math.Max(CurChapter, 1), "dragon").Split(';')]
+        : base.GetDragonList();
+
+    public override string GetMap(int wave) => MapOfChapter(CurChapter);
+
+    public override string GetSaveFilePath() => App.DataFolder + "/ch";
+
+    public override void ClearLocalSaveData() => JData.DeleteFile(GetSaveFilePath());
+
+    public override void ClearVolatileData()
+    {
+        base.ClearVolatileData();
+        DroppedPetOfKind.Clear();
+    }
+
+    protected override void OnCreate()
+    {
+        base.OnCreate();
+        SpecialSkillGetterArray = [1, 3, 6, 10];
+    }
+
+    protected override void AddEventEntry(ChapterRuleData rule, MonsterRegenData entry)
+    {
+        base.AddEventEntry(rule, entry);
+        if (IsAboveNormal && entry.regen_cool != 0f)
+            entry.regen_cool = HardEventCoolDown;
+    }
+}
