@@ -1,0 +1,15 @@
+namespace Wyrmhold.Game;
+
+/// <summary>The health and defence of a destructible object.</summary>
+public class JObjectDestroy : Component
+{
+    public Body? body;
+    public long OrgHp;
+    public float Def;
+
+    public virtual long MaxHp { get; set; }
+
+    public virtual long Hp { get; set; }
+
+    public float RemainHpPer => (float)Hp / MaxHp;
+}

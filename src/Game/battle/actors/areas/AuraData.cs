@@ -1,0 +1,11 @@
+namespace Wyrmhold.Game;
+
+/// <summary>The description of an aura that an option grants.</summary>
+public sealed class AuraData
+{
+    public BuffType buffType;
+    public int oid;
+    public int castEffectIdx = -1;
+    public int effectIdx = -1;
+    public int enableoptionliatCnt;
+}

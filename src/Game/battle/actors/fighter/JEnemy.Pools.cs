@@ -1,0 +1,125 @@
+namespace Wyrmhold.Game;
+
+// The pools that a fighter's attacks come from, and the benches of what those attacks summon.
+public partial class JEnemy
+{
+    const string DyingPool = "dying";
+    const string MovingPool = "moving";
+    const int RareFighterPoolSize = 2;
+    const int MeleePoolSize = 2;
+    const int MovingPoolSize = 8;
+
+    public virtual void InitPool(int cnt)
+    {
+        foreach (var attack in MissileRes)
+            AddAttackPools(attack, cnt);
+        if (DeathType == DeathType.fire && DeathMissileRes != null)
+            AddDeathPool(DeathMissileRes);
+        if (MovingMissileRes != null)
+            AddMovingPool(MovingMissileRes);
+    }
+
+    int PreloadCount()
+    {
+        var mode = ActiveMode.Data;
+        if (SummonedSid != "" || mode?.EnemyCandidatesForEliteAndBoss.Contains(Eid) == true)
+            return RareFighterPoolSize;
+        if (ActiveMode.Type == BattleType.dimension)
+            return 0;
+        return mode?.EnemyPreloadDataList.Find(row => row.monster_eid == Eid)?.preload_value ?? 0;
+    }
+
+    /// <summary>Ranged attacks are shared by all fighters; a melee attack follows its owner and so is its own.</summary>
+    string PoolKeyOf(MissileOption attack) => attack.IsMeleeAttack ? $"{attack.Node.Name}_{Idx}" : attack.Node.Name;
+
+    void AddAttackPools(MissileOption attack, int count)
+    {
+        int size = attack.IsMeleeAttack ? MeleePoolSize : PoolSizeOf(attack, count);
+        var pool = AddPool(PoolKeyOf(attack), attack.Node, size, attack.IsMeleeAttack);
+        pool.actionCreate = copy => FillSummonBenches(copy, true, BenchAttackSummon);
+
+        foreach (var missile in MissilesOf(attack))
+        {
+            if (missile.AppendMissile is { } appended)
+                AddPool(GetName(appended.Node.Name), appended.Node, size, attack.IsMeleeAttack);
+            if (IsSummoner && Skills.Instance != null)
+                missile.Sid = SummonedSid;
+        }
+
+        List<MissileOption?> followUps = [attack.SubMissile, attack.SubMissile2, .. attack.SubMissiles];
+        foreach (var followUp in followUps.OfType<MissileOption>())
+            AddPool(GetName(followUp.Node.Name), followUp.Node, PoolSizeOf(followUp, count), followUp.IsMeleeAttack);
+
+        IsSummonerBoss |= Summons(attack.Node);
+        if (attack.AttackMovingType != MovementType.none)
+        {
+            AddMovement(
+                attack.AttackMovingType, attack.MovementName, attack.MovingSpeed, attack.MovingTime, attack.MovementValue_1,
+                attack.MovementValue_2, attack.AttackRange, 0, attack.Sight, attack.SliceDaikon, attack.IsSensitive);
+        }
+    }
+
+    void AddDeathPool(Node template)
+    {
+        AddPool(GetName(DyingPool), template, 1, false).actionCreate = copy => FillSummonBenches(copy, false, JoinFamily);
+        if (!Summons(template))
+            return;
+
+        SummonWithDying = true;
+        if (RootParentIdx == NoFamily)
+            RootParentIdx = Idx;
+        GameMgr.Instance.MakeGenerationList(RootParentIdx);
+    }
+
+    void AddMovingPool(MissileOption attack)
+    {
+        var pool = AddPool(GetName(MovingPool), attack.Node, MovingPoolSize, false);
+        pool.actionCreate = copy => FillSummonBenches(copy, true, null);
+        IsSummonerBoss |= Summons(attack.Node);
+    }
+
+    MissilePool AddPool(string key, Node template, int size, bool followsFighter)
+    {
+        var pool = MissilePool.AddPool(key, template, size);
+        pool.Node.SetParent(followsFighter ? spineRenderer.Node : Root_Object.Root);
+        if (followsFighter)
+            pool.Node.LocalPosition = Vec2.Zero;
+        return pool;
+    }
+
+    static int PoolSizeOf(MissileOption attack, int count) => attack.ForcedPoolCount >= 1 ? attack.ForcedPoolCount : count;
+
+    static bool Summons(Node attack) => attack.GetInChildren<Missile_Summon>(includeHidden: true) != null;
+
+    static List<Missile> MissilesOf(MissileOption attack) => attack.Node.GetAllInChildren<Missile>(includeHidden: true);
+
+    void FillSummonBenches(Node attack, bool mayLead, Action<JEnemy>? adopt)
+    {
+        foreach (var summon in attack.GetAllInChildren<Missile_Summon>(includeHidden: true))
+        {
+            if (mayLead && IsBoss && BossSpecificity == BossSpecificityType.leading)
+                summon.SetMultiSummon();
+
+            foreach (string eid in summon.SummonEnemyId.SelectMany(id => Enumerable.Repeat($"{id}", Math.Max(summon.PoolItemCountPerOneSummon, 0))))
+            {
+                var creature = EnemyFactory.Instance.MakeEnemy(eid, Root_Monster.Root, new Node(eid, Root_Monster.Root));
+                creature.IsElite = IsElite;
+                adopt?.Invoke(creature);
+                summon.AddSummonPool(creature);
+            }
+        }
+    }
+
+    void BenchAttackSummon(JEnemy creature)
+    {
+        creature.Holder.Position = Root_Monster.EnemyDisablePosition;
+        creature.Level = Level;
+    }
+
+    void JoinFamily(JEnemy creature)
+    {
+        creature.RootParentIdx = RootParentIdx == NoFamily ? Idx : RootParentIdx;
+        if (GameMgr.Instance.SplitEnemyList.TryGetValue(creature.RootParentIdx, out var family))
+            family.Add(creature.Idx);
+    }
+}

@@ -1,0 +1,311 @@
+namespace Wyrmhold.Game;
+
+// The per-frame step and the states in which a fighter waits, staggers or leaves.
+public partial class JEnemy
+{
+    const float DrainPeriod = 0.5f;
+    const float LeastExtraIdle = 0.75f;
+    const float MostExtraIdle = 1.25f;
+    const float ExitSoundTime = 0.25f;
+    const float DownTintTime = 0.3f;
+    const float LongestDown = 1.5f;
+
+    static bool IsFinalWave => GameMgr.Instance != null && GameMgr.Instance.CheckFinalWave();
+
+    /// <summary>Requests a state for the next step, unless the current one may not be left for it.</summary>
+    public virtual void ChangeCharState(int state, bool lockState = false)
+    {
+        bool isAllowed = this.state.GetState() switch
+        {
+            CharState.appear or CharState.damaged => state == CharState.none,
+            CharState.stun => state != CharState.damaged,
+            CharState.dying_fire => state == CharState.dying,
+            CharState.dying or CharState.disappear => state == CharState.died,
+            CharState.died => state == CharState.restart,
+            _ => true,
+        };
+        if (isAllowed)
+            this.state.ChangeState(state, lockState);
+    }
+
+    public void UpdateSummonerTimer()
+    {
+        if (!IsSummoner)
+            return;
+
+        SummonTimer += Time.Delta;
+        if (SummonTimer < DrainPeriod)
+            return;
+
+        SummonTimer -= DrainPeriod;
+        Hp = Math.Max(Hp - Maths.RoundToInt(DrainPeriod / AliveTimer * MaxHp), 0);
+        CheckDying();
+    }
+
+    public void UpdateAliveTimer()
+    {
+        if (!IsMimic)
+            return;
+
+        AliveTimer -= Time.Delta;
+        if (AliveTimer <= 0f)
+            ChangeCharState(CharState.disappear);
+    }
+
+    public void Pause(bool pause)
+    {
+        Enabled = !pause;
+        if (pause)
+            body?.Sleep();
+        else
+            body?.Wake();
+        spineRenderer?.Pause(pause);
+    }
+
+    public virtual void Appear()
+    {
+        if (state.IsFirstFrame())
+        {
+            body?.Simulated = false;
+            if (Controller?.appearPattern is { } entrance)
+            {
+                if (!string.IsNullOrEmpty(entrance.AppearAni))
+                    SetCharAni(entrance.AppearAni, false);
+                entrance.AppearParticle?.Clone(Node);
+            }
+        }
+
+        if (!IsCharAniDone())
+            return;
+
+        body?.Simulated = true;
+        IsPhoenix = false;
+        ChangeCharState(CharState.none);
+    }
+
+    public void ForcedIdle()
+    {
+        if (state.IsFirstFrame())
+            SetCharAni(CharAni.idle, true);
+        if (state.GetStateTime() < GameConstant.ForcedIdleTime)
+            return;
+
+        state.ChangeState(CharState.none);
+        if (CloakingOnMoving)
+            spineRenderer.SetAniTimeScale(1f);
+        else if (IsBoss)
+            IsFirstMoving = false;
+    }
+
+    public void Stopped()
+    {
+        if (state.IsFirstFrame())
+            SetCharAni(CharAni.idle, true);
+    }
+
+    public virtual void None()
+    {
+        if (state.IsFirstFrame())
+        {
+            Stop();
+            DecideNextAttack();
+            if (Controller != null)
+                WaitForPattern(Controller);
+            else
+                WaitIdly();
+        }
+        MoveOnAfterWait();
+    }
+
+    public virtual void AttackIdle()
+    {
+        if (state.IsFirstFrame())
+        {
+            DecideNextAttack();
+            Stop();
+            if (IsSummoner && AttackOnceSummoner)
+                Hp = 0;
+
+            if (Controller != null)
+            {
+                WaitForPattern(Controller);
+            }
+            else
+            {
+                SetCharAni(CharAni.idle, true, true);
+                Timer.Set(AttackIdleTime);
+            }
+        }
+        MoveOnAfterWait();
+    }
+
+    public virtual void Dash()
+    {
+        if (state.IsFirstFrame())
+        {
+            SetCharAni(CharAni.run, true);
+            if (Dir == Vec2.Zero)
+                Dir = spineRenderer.IsFlip ? Vec2.Right : Vec2.Left;
+        }
+
+        Move(Speed);
+        if (!Timer.IsTimerOver(state.GetStateTime()))
+            return;
+
+        Stop();
+        state.ChangeState(CharState.none);
+    }
+
+    /// <summary>The walk into the exit.</summary>
+    public virtual void ForcedMove()
+    {
+        var way = ForcedTargetPos - Node.Position;
+        if (state.IsFirstFrame())
+        {
+            spineRenderer.SetAniTimeScale(1f);
+            SetCharAni(CharAni.run, true);
+            Stop();
+            SetDir(way.Normalized);
+        }
+        if (state.IsOverTime(ExitSoundTime))
+            PlaySound(JSoundMgr.Instance?.HeroDisappear);
+
+        var (duration, rate) = IsFinalWave ? (0.8f, 4f) : (0.5f, 9f);
+        body?.MoveTo(Node.Position + way * Maths.Clamp01(rate * Time.Delta));
+        if (state.GetStateTime() > duration)
+            ChangeCharState(CharState.forced_disappear);
+    }
+
+    public virtual void ForcedDisappear()
+    {
+        if (state.IsFirstFrame())
+        {
+            SetCharAni(CharAni.idle, true);
+            Skills.Instance?.OnFire(false, "");
+            Shadow?.Visible = false;
+            Stop();
+        }
+
+        float wait = IsFinalWave ? 0.28f : 0.08f;
+        float time = state.GetStateTime();
+        if (time <= wait)
+            return;
+
+        float alpha = MathF.Max(wait + 1f - 2f * time, 0f);
+        spineRenderer.SetAniAlpha(alpha);
+        if (alpha == 0f)
+            spineRenderer.Visible = false;
+    }
+
+    public virtual void Stun()
+    {
+        if (!state.IsFirstFrame())
+            return;
+
+        Stop();
+        SetCharAni(CharAni.idle, true);
+    }
+
+    public virtual void Damaged()
+    {
+        if (state.IsFirstFrame())
+        {
+            Stop();
+            SetCharAni(CharAni.hurt, false);
+        }
+        if (IsCharAniDone())
+            ChangeCharState(CharState.none);
+    }
+
+    public virtual void Down()
+    {
+        if (state.IsFirstFrame())
+        {
+            Stop();
+            SetCharAni(CharAni.hurt, false);
+            meshRenderer.Color = HitColor;
+        }
+        if (state.IsOverTime(DownTintTime))
+            meshRenderer.Color = Color.White;
+        if (IsCharAniDone() || state.IsOverTime(LongestDown))
+            ChangeCharState(CharState.none);
+    }
+
+    public virtual void Died()
+    {
+        if (state.IsFirstFrame())
+            IsSummoned = IsInit = IsChallengeElite = false;
+    }
+
+    protected override void Update()
+    {
+        if (!IsInit)
+            return;
+
+        RunState();
+        Stat.UpdateStat();
+        UpdateSummonerTimer();
+        UpdateAliveTimer();
+        UpdateMissileSupportTime();
+        state.Update();
+        UpdateBasePos();
+        UpdateDamaged();
+        UpdateOutOfCamera();
+    }
+
+    protected override void OnDestroy() => ReleasePaths();
+
+    void RunState()
+    {
+        switch (state.GetState())
+        {
+            case CharState.appear: Appear(); break;
+            case CharState.forced_idle: ForcedIdle(); break;
+            case CharState.stopped: Stopped(); break;
+            case CharState.none: None(); break;
+            case CharState.fire: Fire(); break;
+            case CharState.fire_melee: Melee(); break;
+            case CharState.dash: Dash(); break;
+            case CharState.attack_idle: AttackIdle(); break;
+            case CharState.move: Move(); break;
+            case CharState.stun: Stun(); break;
+            case CharState.damaged: Damaged(); break;
+            case CharState.dying_fire: Dying_Fire(); break;
+            case CharState.dying: Dying(); break;
+            case CharState.died: Died(); break;
+            case CharState.disappear: Disappear(); break;
+            case CharState.restart: Restart(); break;
+            case CharState.transformstart: TransformStart(); break;
+            case CharState.down: Down(); break;
+        }
+    }
+
+    void WaitForPattern(BossPatternController patterns)
+    {
+        SetCharAni(CharAni.idle, !CloakingOnMoving);
+        Timer.Set(patterns.CurPattern!.Delay);
+    }
+
+    void WaitIdly()
+    {
+        if (CloakingOnMoving)
+            SetCharAni(CharAni.teleport_out, false, true);
+        else
+            SetCharAni(CharAni.idle, true);
+
+        if (IsStaticTimer)
+            Timer.Set(IdleTime);
+        else
+            Timer.Set(IdleTime, MostExtraIdle, LeastExtraIdle, true);
+    }
+
+    void MoveOnAfterWait()
+    {
+        if (!Timer.IsTimerOver(state.GetStateTime()))
+            return;
+
+        ChangeCharState(CharState.move);
+        if (CloakingOnMoving)
+            Cloaking(true);
+    }
+}

@@ -1,0 +1,169 @@
+namespace Wyrmhold.Game.Entity;
+
+/// <summary>A way of getting about. It steers its fighter through one move at a time, and says how each move ends.</summary>
+public class Movement
+{
+    const float LongestHeadStart = 0.25f;
+
+    public float timer;
+    public int frame;
+    public float Speed;
+    public float MovementTime;
+    public float Sight;
+
+    /// <summary>How far short of the target a path ends (10 to a cell), or the cells round it in which a teleport lands.</summary>
+    public int AttackRange;
+
+    public int SightMin;
+
+    /// <summary>The move ends with an attack as soon as the target has been in range.</summary>
+    public bool IsSensitive;
+
+    /// <summary>A move that runs its full time always ends with an attack.</summary>
+    public bool SliceDaikon;
+
+    public float TriggerValue;
+
+    /// <summary>The seconds between a tracer's plans.</summary>
+    public float Value_1;
+
+    /// <summary>The cells that a wanderer strays from home.</summary>
+    public float Value_2;
+
+    public JEnemy Parent = null!;
+    public Vec2 OrgPos;
+
+    /// <summary>The fixed map's grid; the looping map has none.</summary>
+    public TileGrid? grid = GameMap.Instance == null ? null : GameMap.Instance.Node.GetInChildren<TileGrid>();
+
+    public bool TargetWasTouched;
+    public bool TargetIsTouching;
+    public JPath? MyPath;
+    public int suppressAttackCount;
+    public bool DontMove;
+
+    public float ForcedMovementTime => MovementTime / (suppressAttackCount + 1);
+
+    /// <summary>The timer starts a little behind, so that fighters started together do not move in step.</summary>
+    public virtual void Init()
+    {
+        frame = 0;
+        timer = Rng.Range(-LongestHeadStart, 0f);
+    }
+
+    public MovementResult Update(bool bInit, bool bDoneMoveState)
+    {
+        if (bInit)
+        {
+            Init();
+            if (bDoneMoveState)
+                SetMoveTimerFullForced();
+        }
+        frame++;
+        timer += Time.Delta;
+        return UpdateMovement();
+    }
+
+    public virtual void SetMoveTimerFullForced() => timer = MovementTime;
+
+    public virtual MovementResult UpdateMovement() => MovementResult.idle;
+
+    public virtual float GetDistanceParentTarget() =>
+        Parent.Target == null ? float.PositiveInfinity : Vec2.Distance(Parent.Target.GetPos(false), Parent.GetPos(false));
+
+    public virtual void UpdateTargetTouched()
+    {
+        TargetIsTouching = IsTargetInRange();
+        TargetWasTouched |= TargetIsTouching;
+    }
+
+    public bool IsTargetInRange() => GetDistanceParentTarget() is var distance && distance >= SightMin && distance <= Sight;
+
+    public bool UpdateMovementTime() => timer < MovementTime;
+
+    public bool UpdateForcedMovementTime() => timer < ForcedMovementTime;
+
+    public MovementResult UpdateMoveAndResult(bool moving)
+    {
+        if (moving)
+        {
+            Parent.Move(Speed);
+            return MovementResult.moving;
+        }
+
+        Parent.Stop();
+        return TargetWasTouched ? MovementResult.attack : MovementResult.idle;
+    }
+
+    /// <summary>Gives the path finder back. The behaviour can still be used, and takes another when it needs one.</summary>
+    public virtual void Destroy()
+    {
+        if (MyPath == null)
+            return;
+
+        MyPath.Init();
+        JPathPool.Push(MyPath);
+        MyPath = null;
+    }
+
+    protected bool IsFirstStep => frame == 1;
+
+    /// <summary>How a move that has run its time ends.</summary>
+    protected MovementResult Ending => SliceDaikon || TargetIsTouching ? MovementResult.attack : MovementResult.idle;
+
+    protected Cell CellAt(Vec2 position) => grid!.WorldToCell(position);
+
+    /// <summary>The behaviour's own path finder, emptied.</summary>
+    protected JPath BlankPath()
+    {
+        MyPath ??= JPath.Create();
+        MyPath.Init();
+        return MyPath;
+    }
+
+    /// <summary>The path finder, told where the ground is and what blocks a fighter of this height.</summary>
+    protected JPath PathOverFixedMap()
+    {
+        var path = BlankPath();
+        var map = GameMap.Instance;
+        path.AddMap(map.GetNoVisitableTilemap());
+        if (Parent.Height <= 0f)
+            path.AddMap(map.GetNoVisitableGroundedTilemap());
+        path.AddOpendMap(map.GetGroundBaseTilemap());
+        path.AddOpendMap(map.GetGroundDetailTilemap());
+        return path;
+    }
+
+    // A dragon follows its slot, so a monster's behaviour only tells it when to attack.
+    protected virtual void TurnTowards(Vec2 point)
+    {
+        if (!Parent.IsPet)
+            Parent.SetDir((point - Parent.GetPos(false)).Normalized);
+    }
+
+    protected MovementResult StopWith(MovementResult result)
+    {
+        if (!Parent.IsPet)
+            Parent.Stop();
+        return result;
+    }
+
+    protected MovementResult WalkOn()
+    {
+        if (!Parent.IsPet)
+            Parent.Move(Speed);
+        return MovementResult.moving;
+    }
+
+    /// <summary>The end of every tracer's step: strike, give up, or keep going.</summary>
+    protected MovementResult Pursue()
+    {
+        UpdateTargetTouched();
+        if (TargetWasTouched && IsSensitive)
+            return StopWith(MovementResult.attack);
+        return UpdateMovementTime() ? WalkOn() : StopWith(Ending);
+    }
+
+    /// <summary>Never the last of several.</summary>
+    protected static Vec2 PickEarly(List<Vec2> places) => places[Rng.Range(0, places.Count - 1)];
+}

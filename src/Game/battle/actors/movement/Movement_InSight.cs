@@ -1,0 +1,15 @@
+namespace Wyrmhold.Game.Entity;
+
+/// <summary>Traces the target only while it is in sight.</summary>
+public sealed class Movement_InSight : Movement_SmartTracing
+{
+    public override bool InitTarget() => GetDistanceParentTarget() <= Sight && base.InitTarget();
+
+    public override MovementResult UpdateMovement()
+    {
+        var result = base.UpdateMovement();
+        if (result == MovementResult.attack && IsSensitive && TargetWasTouched)
+            Parent.Stop();
+        return result;
+    }
+}

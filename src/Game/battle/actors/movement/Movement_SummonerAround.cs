@@ -1,0 +1,22 @@
+namespace Wyrmhold.Game.Entity;
+
+/// <summary>A summoned ally wanders round its home and looks out for enemies.</summary>
+public sealed class Movement_SummonerAround(bool freely) : WanderingMovement(freely)
+{
+    const float SearchRange = 25f;
+
+    public override MovementResult UpdateMovement()
+    {
+        Steer();
+        return NoticeTarget(MovementResult.trigger_summoner) ?? (UpdateMovementTime() ? Stroll() : StopWith(Ending));
+    }
+
+    public override void UpdateTargetTouched()
+    {
+        Parent.Target = Parent.GetNearestEnemy(SearchRange);
+        TargetIsTouching = GetDistanceParentTarget() <= Sight;
+        TargetWasTouched |= TargetIsTouching;
+    }
+
+    protected override Vec2 Pick(List<Vec2> places) => PickEarly(places);
+}

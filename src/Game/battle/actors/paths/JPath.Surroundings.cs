@@ -1,0 +1,50 @@
+namespace Wyrmhold.Game.Entity;
+
+// The free cells round a cell, from which wanderers, summons and drops pick their places.
+public sealed partial class JPath
+{
+    public delegate bool IsTile(int x, int y);
+
+    /// <summary>Row by row from the bottom left, without the middle.</summary>
+    public List<Vec2> GetAroundTileWorldPos(int x, int y, int dist, bool isUnreachable = false, List<Cell>? excepts = null) =>
+        [.. FreeCellsAround(new Cell(x, y), dist, isUnreachable, excepts).Select(CellToWall)];
+
+    /// <summary>Only cells well inside the view; when there is none, the given cell moved to the view's edge.</summary>
+    public List<Vec2> GetAroundTileBaseCameraIn(int x, int y, int dist, bool isUnreachable = false, List<Cell>? excepts = null)
+    {
+        var view = InnerView();
+        List<Vec2> places = [.. FreeCellsAround(new Cell(x, y), dist, isUnreachable, excepts).Where(cell => IsInside(view, cell)).Select(CellToWall)];
+        if (places.Count == 0)
+            places.Add(CellToWall(new Cell(Maths.Clamp(x, view.Min.X, view.Max.X), Maths.Clamp(y, view.Min.Y, view.Max.Y))));
+        return places;
+    }
+
+    public List<Vec2> GetAroundTileWorldFixedPos(int x, int y, int dist, List<Cell>? excepts = null) =>
+        [CellToWall(new Cell(x + dist, y - dist))];
+
+    public bool IsOutofCameraRange(Vec2 basePos) => !IsInside(InnerView(), maps[0].WorldToCell(basePos));
+
+    static bool IsInside((Cell Min, Cell Max) view, Cell cell) =>
+        cell.X > view.Min.X && cell.X < view.Max.X && cell.Y > view.Min.Y && cell.Y < view.Max.Y;
+
+    (Cell Min, Cell Max) InnerView()
+    {
+        var view = CameraMain.Instance.OrthographicBounds(CameraMain.Instance.Camera);
+        var border = new Cell(1, 1);
+        return (maps[0].WorldToCell(view.Min) + border, maps[0].WorldToCell(view.Max) - border);
+    }
+
+    IEnumerable<Cell> FreeCellsAround(Cell middle, int dist, bool isUnreachable, List<Cell>? excepts)
+    {
+        IsTile isBlocked = isUnreachable ? IsStandTile : HasTile;
+        for (int y = middle.Y - dist; y <= middle.Y + dist; y++)
+        {
+            for (int x = middle.X - dist; x <= middle.X + dist; x++)
+            {
+                var cell = new Cell(x, y);
+                if (cell != middle && !isBlocked(x, y) && IsOpendTile(x, y) && excepts?.Contains(cell) != true)
+                    yield return cell;
+            }
+        }
+    }
+}

@@ -1,0 +1,212 @@
+namespace Wyrmhold.Game.Entity;
+
+/// <summary>A pooled A* search over the cells of tile maps, capped so that it always fits in a frame.</summary>
+public sealed partial class JPath
+{
+    public const int G = 10;
+    public const int G_DIA = 14;
+
+    const int LastIteration = 99;
+    const int LongSearch = 89;
+
+    public static readonly Vec2 TILE_CENTER_OFFSET = new(0.32f, 0.32f);
+
+    public int endX;
+    public int endY;
+    public int startX;
+    public int startY;
+
+    /// <summary>Cells estimated nearer to the target than this are left out of the result.</summary>
+    public int minH;
+
+    /// <summary>The maps that block. The first also places cells in the world.</summary>
+    public readonly List<TileMap> maps = [];
+
+    public readonly List<TileMap> openedMaps = [];
+    public readonly List<TileMap> unreachableMaps = [];
+    public readonly List<JGridF> done = [];
+    public readonly List<JGridF> doing = [];
+    public readonly List<Cell> paths = [];
+
+    /// <summary>The result, which its user may consume; it lasts until the next <see cref="Init"/>.</summary>
+    public readonly List<Vec2> worldPaths = [];
+
+    public Cell tileTemp;
+
+    /// <summary>The last search ran long, and may not have arrived.</summary>
+    public bool IsNoWay;
+
+    readonly Dictionary<Cell, JGridF> closed = [];
+    readonly Dictionary<Cell, JGridF> open = [];
+
+    public static JPath Create() => JPathPool.Pop();
+
+    public void Init()
+    {
+        foreach (var node in done)
+            JGridPool.Push(node);
+        foreach (var node in doing)
+            JGridPool.Push(node);
+
+        done.Clear();
+        doing.Clear();
+        closed.Clear();
+        open.Clear();
+        paths.Clear();
+        worldPaths.Clear();
+        maps.Clear();
+        openedMaps.Clear();
+        unreachableMaps.Clear();
+        startX = startY = endX = endY = minH = 0;
+        IsNoWay = false;
+    }
+
+    // A map may lack any of its optional layers.
+    public void AddMap(TileMap? map) => AddTo(maps, map);
+
+    public void AddOpendMap(TileMap? map) => AddTo(openedMaps, map);
+
+    public void AddUnreachableMap(TileMap? map) => AddTo(unreachableMaps, map);
+
+    /// <summary>Where the target cannot be reached, the result leads to the cell tried last.</summary>
+    public void Start(int x, int y, int endX, int endY, int range, Cell tileTemp = default)
+    {
+        (startX, startY, this.endX, this.endY, minH, this.tileTemp) = (x, y, endX, endY, range, tileTemp);
+        var last = CreateGrid(x, y, null);
+        int iteration = 0;
+        if (!Travel(last))
+        {
+            for (; doing.Count > 0; iteration++)
+            {
+                last = MostPromising();
+                if (Travel(last) || iteration == LastIteration)
+                    break;
+            }
+        }
+        IsNoWay = iteration >= LongSearch;
+        RecordWorldPathes(last);
+    }
+
+    public List<Vec2> GetWorldPathes() => worldPaths;
+
+    public Vec2[] GetWorldPathesAsArray() => [.. worldPaths];
+
+    public bool HasTile(int x, int y) => AnyHasTile(maps, x, y);
+
+    public bool IsOpendTile(int x, int y) => AnyHasTile(openedMaps, x, y);
+
+    public bool IsStandTile(int x, int y) => AnyHasTile(unreachableMaps, x, y);
+
+    /// <summary>The world position of a cell's centre.</summary>
+    public Vec2 CellToWall(Cell cellForCenter) => maps[0].CellToWorld(cellForCenter + tileTemp) + TILE_CENTER_OFFSET;
+
+    public int CalcGFrom(int fromX, int fromY, int toX, int toY)
+    {
+        int dx = Math.Abs(toX - fromX);
+        int dy = Math.Abs(toY - fromY);
+        int diagonal = Math.Min(dx, dy);
+        return G_DIA * diagonal + G * (dx + dy - 2 * diagonal);
+    }
+
+    public int CalcG(int x, int y) => CalcGFrom(startX, startY, x, y);
+
+    public int CalcH(int x, int y) => G * (Math.Abs(endX - x) + Math.Abs(endY - y));
+
+    public int CalcF(int x, int y) => CalcG(x, y) + CalcH(x, y);
+
+    public bool IsDiagonal(int i, int j) => i != 0 && j != 0;
+
+    static void AddTo(List<TileMap> list, TileMap? map)
+    {
+        if (map != null)
+            list.Add(map);
+    }
+
+    static bool AnyHasTile(List<TileMap> list, int x, int y)
+    {
+        foreach (var map in list)
+        {
+            if (map.HasTile(new Cell(x, y)))
+                return true;
+        }
+        return false;
+    }
+
+    JGridF CreateGrid(int x, int y, JGridF? parent)
+    {
+        var node = JGridF.Create(x, y, parent?.x ?? x, parent?.y ?? y);
+        node.SetFGH(parent == null ? 0 : parent.g + CalcGFrom(parent.x, parent.y, x, y), CalcH(x, y));
+        return node;
+    }
+
+    /// <summary>Ties are broken by cell, so that the same map always gives the same path.</summary>
+    JGridF MostPromising()
+    {
+        var best = doing[0];
+        foreach (var node in doing)
+        {
+            if ((node.f, node.h, node.x, node.y).CompareTo((best.f, best.h, best.x, best.y)) < 0)
+                best = node;
+        }
+        return best;
+    }
+
+    /// <summary>Closes a node and opens its neighbours. True when it is the target.</summary>
+    bool Travel(JGridF grid)
+    {
+        var cell = new Cell(grid.x, grid.y);
+        done.Add(grid);
+        closed[cell] = grid;
+        doing.Remove(grid);
+        open.Remove(cell);
+        if (grid.IsMe(endX, endY))
+            return true;
+
+        GetEnableGrid(grid);
+        return false;
+    }
+
+    void GetEnableGrid(JGridF cur)
+    {
+        for (int x = cur.x - 1; x <= cur.x + 1; x++)
+        {
+            for (int y = cur.y - 1; y <= cur.y + 1; y++)
+            {
+                if (GetDoneGrid(x, y) == null && !HasTile(x, y) && !CutsCorner(cur, x, y))
+                    Reach(cur, x, y);
+            }
+        }
+    }
+
+    bool CutsCorner(JGridF from, int x, int y) => IsDiagonal(x - from.x, y - from.y) && (HasTile(x, from.y) || HasTile(from.x, y));
+
+    void Reach(JGridF from, int x, int y)
+    {
+        if (!open.TryGetValue(new Cell(x, y), out var node))
+        {
+            doing.Add(open[new Cell(x, y)] = CreateGrid(x, y, from));
+            return;
+        }
+
+        int cost = from.g + CalcGFrom(from.x, from.y, x, y);
+        if (cost > node.g)
+            return;
+
+        node.UpdateFGH(cost);
+        node.SetParent(from.x, from.y);
+    }
+
+    JGridF? GetDoneGrid(int x, int y) => closed.GetValueOrDefault(new Cell(x, y));
+
+    void RecordWorldPathes(JGridF grid)
+    {
+        for (var node = grid; !node.IsMe(startX, startY); node = GetDoneGrid(node.parent_x, node.parent_y)!)
+        {
+            if (node.h >= minH)
+                paths.Add(new Cell(node.x, node.y));
+        }
+        paths.Reverse();
+        foreach (var cell in paths)
+            worldPaths.Add(CellToWall(cell));
+    }
+}

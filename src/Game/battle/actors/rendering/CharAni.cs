@@ -1,0 +1,15 @@
+namespace Wyrmhold.Game;
+
+/// <summary>The actions that every character can play; the names are those of the animations.</summary>
+public enum CharAni
+{
+    idle,
+    attack_normal,
+    run,
+    backstep,
+    hurt,
+    die,
+    attack_special,
+    teleport_out,
+    max,
+}
