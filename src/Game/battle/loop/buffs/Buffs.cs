@@ -1,0 +1,146 @@
+namespace Wyrmhold.Game;
+
+/// <summary>The timed conditions on one fighter. A repeat neither stacks nor refreshes: it is refused until the first has left.</summary>
+public sealed partial class Buffs : Component
+{
+    public List<Buff> buffs = [];
+    public List<Buff> buffsOnCooltime = [];
+    public Dictionary<BuffType, int> SkippedCount = [];
+    public List<Buff> removedList = [];
+
+    public JEnemy Parent { get; set; }
+
+    bool IsOnBoss => Parent.IsBoss || Parent.IsBigBoss;
+
+    public void AddBuff(BuffType type, float aliveTime, float damage_per, int _id = 0, bool isBoss = false)
+    {
+        if (GetBuff(type, containCooltime: true) != null || !CheckCondition(type))
+            return;
+
+        var buff = BuffPool.Pop();
+        buff.Init(type, aliveTime, damage_per, isBoss);
+        Parent.Stats?.SetBuff(type);
+        buffs.Add(buff);
+        IncSkippedCount(type);
+        Begin(type);
+        AddDebuffUI(isBoss, type, DebuffIndicator.OneMore);
+    }
+
+    public void EndBuff(BuffType type, float damage_per, bool forced, bool isBoss)
+    {
+        bool remains = !forced && HasBuff(type, lazy: true);
+        if (!remains)
+        {
+            ClearSkippedCount(type);
+            Finish(type);
+        }
+        RemovedDebuffUI(isBoss, type, isForced: !remains);
+    }
+
+    public void RemoveAllBuff()
+    {
+        // One at a time, as the end of a curse can come back here by killing the fighter.
+        while (buffs.Count > 0)
+        {
+            var buff = buffs[0];
+            buffs.RemoveAt(0);
+            EndBuff(buff.type, buff.damage_per, forced: true, IsOnBoss);
+            BuffPool.Push(buff);
+        }
+
+        buffsOnCooltime.ForEach(BuffPool.Push);
+        buffsOnCooltime.Clear();
+    }
+
+    public void DetoxifySkill() => buffs.ForEach(static buff => buff.SetForcedStop());
+
+    /// <summary>Unless lazy, freeze and strong freeze count as one.</summary>
+    public bool HasBuff(BuffType type, bool lazy = false) => !lazy && type is BuffType.freeze or BuffType.freeze_strong
+        ? LastOf(buffs, BuffType.freeze) != null || LastOf(buffs, BuffType.freeze_strong) != null
+        : LastOf(buffs, type) != null;
+
+    public Buff? GetBuff(BuffType type, bool containCooltime = false) =>
+        LastOf(buffs, type) ?? (containCooltime ? LastOf(buffsOnCooltime, type) : null);
+
+    public int GetBuffCount(BuffType type) => buffs.Count(buff => buff.type == type);
+
+    public int GetAllBuffCount() => buffs.Count;
+
+    public int GetBuffValue(BuffType type) => buffs.Sum(buff => buff.type == type ? buff.value : 0);
+
+    public bool CheckSameGroup(BuffType type) => type == BuffType.freeze && GetBuff(BuffType.freeze_strong, containCooltime: true) != null;
+
+    public bool CheckCondition(BuffType type) => type != BuffType.freeze || GetBuff(BuffType.freeze_strong) == null;
+
+    public bool IsEnableToUpgradeBuff(BuffType type) => type == BuffType.freeze && CheckCondition(type);
+
+    public bool IsOverlapable(BuffType type) => false;
+
+    public int OverlapableCount(BuffType type) => 0;
+
+    public int IncSkippedCount(BuffType type) => SkippedCount[type] = GetSkippedCount(type) + 1;
+
+    public int GetSkippedCount(BuffType type) => SkippedCount.GetValueOrDefault(type);
+
+    public void ClearSkippedCount(BuffType type)
+    {
+        if (SkippedCount.ContainsKey(type))
+            SkippedCount[type] = 0;
+    }
+
+    protected override void Update()
+    {
+        if (buffs.Count > 0)
+            AdvanceConditions();
+        if (buffsOnCooltime.Count > 0)
+            AdvanceCooldowns();
+    }
+
+    static Buff? LastOf(List<Buff> list, BuffType type)
+    {
+        for (int i = list.Count - 1; i >= 0; i--)
+        {
+            if (list[i].type == type)
+                return list[i];
+        }
+        return null;
+    }
+
+    void AdvanceConditions()
+    {
+        removedList.Clear();
+        for (int i = 0; i < buffs.Count; i++)
+        {
+            var buff = buffs[i];
+            if (!buff.Update(Time.Delta))
+                Action(buff.type, buff.damage_per);
+            if (!buff.IsAlive())
+                removedList.Add(buff);
+        }
+
+        foreach (var buff in removedList)
+        {
+            // A tick that killed the fighter has already ended everything.
+            if (!buffs.Remove(buff))
+                continue;
+
+            EndBuff(buff.type, buff.damage_per, forced: false, IsOnBoss);
+            if (buff.RefillCooltime())
+                buffsOnCooltime.Add(buff);
+            else
+                BuffPool.Push(buff);
+        }
+    }
+
+    void AdvanceCooldowns()
+    {
+        for (int i = buffsOnCooltime.Count - 1; i >= 0; i--)
+        {
+            if (buffsOnCooltime[i].UpdateCooltime(Time.Delta))
+                continue;
+
+            BuffPool.Push(buffsOnCooltime[i]);
+            buffsOnCooltime.RemoveAt(i);
+        }
+    }
+}

@@ -1,0 +1,11 @@
+namespace Wyrmhold.Game;
+
+/// <summary>The stages of the camera sequence that an attack can ask for.</summary>
+public enum CameraDirectionType
+{
+    none,
+    prepare,
+    start,
+    playing,
+    rollback,
+}

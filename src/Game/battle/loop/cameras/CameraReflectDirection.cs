@@ -1,0 +1,11 @@
+namespace Wyrmhold.Game;
+
+/// <summary>The edge of the view that a body touches.</summary>
+public enum CameraReflectDirection
+{
+    none,
+    Left,
+    Right,
+    Up,
+    Down,
+}

@@ -1,0 +1,36 @@
+namespace Wyrmhold.Game;
+
+/// <summary>A second camera that follows the hero inside fixed bounds.</summary>
+public sealed class CameraSub : FollowCamera<CameraSub>
+{
+    const float SizeStep = 0.9f;
+
+    Rect Limits => Rect.Between(new Vec2(MinX, MinY), new Vec2(MaxX, MaxY));
+
+    public void Init(Node target)
+    {
+        Target = target;
+        UpdateCamSize();
+    }
+
+    public void UpdateCamSize() => MeasureView();
+
+    public void CameraSizeUp() => Resize(SizeStep);
+
+    public void CameraSizeDown() => Resize(-SizeStep);
+
+    public bool IsOutOfCamera(Vec2 pos, float toleranceX, float toleranceY) =>
+        !Limits.Widened(HalfView + new Vec2(toleranceX, toleranceY)).Contains(pos);
+
+    protected override void LateUpdate()
+    {
+        if (TracingTarget && Target != null && Time.Delta > 0f)
+            Node.Position = Limits.Clamp(StepTowards(Target));
+    }
+
+    void Resize(float change)
+    {
+        Camera.Size += change;
+        UpdateCamSize();
+    }
+}

@@ -1,0 +1,9 @@
+namespace Wyrmhold.Game;
+
+/// <summary>Holds the camera of the overlays that stand in the world.</summary>
+public sealed class CameraWorld : Singleton<CameraWorld>
+{
+    public Camera Camera;
+
+    protected override void Start() => Camera = Node.Require<Camera>();
+}

@@ -1,0 +1,60 @@
+namespace Wyrmhold.Game;
+
+// Aids for laying out a map. The battle uses none of them.
+public sealed partial class GameMap
+{
+    public int GetEqualTileBaseIdx(MorvaTileSetMaker maker, Tile? tile) => maker.TileSetList.FindIndex(set => set.BaseTile == tile);
+
+    public void AddMapCollision(MorvaTileSetMaker maker)
+    {
+        var painted = Node.GetAllInChildren<TileMap>()
+            .SelectMany(layer => layer.PaintedCells().Select(cell => (cell, GetEqualTileBaseIdx(maker, layer.GetTile(cell)))))
+            .ToList();
+        foreach ((Cell cell, int index) in painted)
+        {
+            if (index < 0)
+                continue;
+
+            var set = maker.TileSetList[index];
+            Required(set.IsNovisitableFly ? MapLayer.Closed : MapLayer.ClosedOnFoot).SetTile(cell, set.CollisionTile);
+            if (set.IsWithWall)
+                GetWallTimemap().SetTile(cell, set.CollisionTile);
+        }
+    }
+
+    /// <summary>Closes every cell without ground in and next to the rectangle between the lower and the upper marker.</summary>
+    public void SetNoVisitableTilesAuto()
+    {
+        if (minY == null || maxY == null)
+            throw new InvalidOperationException($"{Node.Path} needs the markers minY and maxY");
+
+        var closed = Required(MapLayer.Closed);
+        var ground = GetGroundBaseTilemap();
+        foreach (Cell cell in closed.CellBounds.Cells())
+            closed.SetTile(cell, null);
+
+        Cell low = closed.WorldToCell(Vec2.Min(minY.Position, maxY.Position)) - Diagonal;
+        Cell high = closed.WorldToCell(Vec2.Max(minY.Position, maxY.Position)) + Diagonal;
+        foreach (Cell cell in CellRect.At(low, high - low + Diagonal).Cells().Where(cell => !ground.HasTile(cell)))
+            closed.SetTile(cell, BaseColliderTile);
+    }
+
+    public Vec2 GetRandomDropPosition(Vec2 enemyPos, int distance)
+    {
+        var ground = GetGroundBaseTilemap();
+        var open = CellsAround(ground.WorldToCell(enemyPos), distance)
+            .Select(ground.CellToWorld)
+            .Where(pos => AnyTileAt(grounds, pos) && !IsNoVisitablePos(pos));
+        return TakeAny([.. open]) ?? enemyPos;
+    }
+
+    /// <summary>Has no effect: the portal's marker is placed in the template.</summary>
+    public void SetPortalPos()
+    {
+    }
+
+    /// <summary>Has no effect: spawn triggers are placed in the template.</summary>
+    public void MakeAutoRegenTrigger()
+    {
+    }
+}

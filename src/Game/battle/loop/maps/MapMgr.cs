@@ -1,0 +1,15 @@
+namespace Wyrmhold.Game;
+
+/// <summary>Gives the paths of map templates.</summary>
+public sealed class MapMgr : Singleton<MapMgr>
+{
+    const int FirstDeepChapter = 4;
+
+    public string GetMapForDungeon(int wave, bool isInfinite) => BattleDataMgr.Instance.GetCurrentData().GetMap(wave);
+
+    public string GetAbyssMapPath(int chapterIdx, string currentMap, bool isHard, bool isBoss)
+    {
+        bool hardVariant = chapterIdx >= FirstDeepChapter ? isBoss : isHard;
+        return hardVariant ? $"Map/Chapter{chapterIdx}_h/{currentMap}" : $"Map/Chapter{chapterIdx}/{currentMap}";
+    }
+}

@@ -1,0 +1,4 @@
+namespace Wyrmhold.Game;
+
+/// <summary>The pieces of one fence template.</summary>
+public sealed class FencePool : RegisteredPool<FencePool, FenceObject>;

@@ -1,0 +1,11 @@
+namespace Wyrmhold.Game;
+
+/// <summary>A corner of a cell.</summary>
+public enum TileCornerType
+{
+    LeftUp,
+    RightUp,
+    LeftDown,
+    RightDown,
+    None,
+}

@@ -1,0 +1,8 @@
+namespace Wyrmhold.Game;
+
+/// <summary>The skeleton of one costume.</summary>
+public sealed class CostumeDataAsset
+{
+    public string cid = "";
+    public SkeletonData? dataAsset;
+}

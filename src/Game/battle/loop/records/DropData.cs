@@ -1,0 +1,138 @@
+namespace Wyrmhold.Game;
+
+/// <summary>What one run has collected so far.</summary>
+public sealed class DropData
+{
+    public int selectedNodeIdx = -1;
+    public List<int> droppedEquipmentsEids = [];
+    public List<Dictionary<string, object?>> items = [];
+    public List<int> Pets = [];
+    public List<long> Eggs = [];
+    public List<EquipData> Dropped = [];
+    public List<Pet> DroppedPet = [];
+    public List<long> DroppedEgg = [];
+    public int AnotherPiece;
+    public Dictionary<string, int> eventGoods = [];
+    public Dictionary<string, int> extraItems = [];
+
+    public DropData()
+    {
+    }
+
+    /// <summary>Copies the counters and the report's lists, but not the three lists of things dropped on the field.</summary>
+    public DropData(DropData drop) => CopyReport(drop);
+
+    public int gold { get; set; }
+    public int dia { get; set; }
+    public int medal { get; set; }
+    public int essense { get; set; }
+    public int es_helm { get; set; }
+    public int es_armor { get; set; }
+    public int es_weapon { get; set; }
+    public int es_acc { get; set; }
+    public int trophy { get; set; }
+    public int exp { get; set; }
+
+    /// <summary>Leaves the three lists of things dropped on the field, which the modes empty themselves.</summary>
+    public void Clear()
+    {
+        CopyCounters(new DropData());
+        droppedEquipmentsEids.Clear();
+        items.Clear();
+        Pets.Clear();
+        Eggs.Clear();
+        eventGoods.Clear();
+        extraItems.Clear();
+    }
+
+    /// <summary>Merges one section of a finish report. An unknown key is ignored.</summary>
+    public void AddDropData(string key, object? value)
+    {
+        switch (key)
+        {
+            case "pt_sd":
+                extraItems[key] = extraItems.GetValueOrDefault(key) + value.AsInt();
+                break;
+            case "event_goods":
+                AddEventGoods(value as IDictionary ?? throw new FormatException($"Expected a dictionary but found '{value}'."));
+                break;
+            case "equipments":
+                items.AddRange(Elements(value).Select(ReportItem));
+                break;
+            case "dropped_equipments" or "dropped_equipments_all":
+                droppedEquipmentsEids.AddRange(Elements(value).Select(ReplyReading.AsInt));
+                break;
+            case "dropped_pets":
+                Pets.AddRange(Elements(value).Select(ReplyReading.AsInt));
+                break;
+            case "dropped_eggs":
+                Eggs.AddRange(Elements(value).Select(ReplyReading.AsLong));
+                break;
+            default:
+                AddToCounter(key, value);
+                break;
+        }
+    }
+
+    /// <summary>The counters above 0, under the backend's names. Gems are not among them.</summary>
+    public Dictionary<string, int> GetDropData()
+    {
+        (string Name, int Count)[] counters =
+        [
+            ("gold", gold), ("medal", medal), ("essense", essense), ("es_helm", es_helm), ("es_armor", es_armor),
+            ("es_weapon", es_weapon), ("es_acc", es_acc), ("el", trophy), ("uexp", exp),
+        ];
+        return counters.Where(counter => counter.Count > 0).ToDictionary();
+    }
+
+    /// <summary>Has no effect: the checkpoint saves the counters.</summary>
+    public void SaveDropData()
+    {
+    }
+
+    static IEnumerable<object?> Elements(object? value) =>
+        (value as IList)?.Cast<object?>() ?? throw new FormatException($"Expected a list but found '{value}'.");
+
+    static Dictionary<string, object?> ReportItem(object? item) => item.AsMap().ToDictionary(
+        field => field.Key,
+        object? (field) => field.Key == "ops" ? Elements(field.Value).Select(ReplyReading.AsText).ToList() : field.Value.AsInt());
+
+    void AddEventGoods(IDictionary goods)
+    {
+        foreach (DictionaryEntry entry in goods)
+            eventGoods[entry.Key.AsText()] = eventGoods.GetValueOrDefault(entry.Key.AsText()) + entry.Value.AsInt();
+    }
+
+    void AddToCounter(string key, object? value) => _ = key switch
+    {
+        "gold" => gold += value.AsInt(),
+        "gem" => dia += value.AsInt(),
+        "medal" => medal += value.AsInt(),
+        "essense" => essense += value.AsInt(),
+        "es_helm" => es_helm += value.AsInt(),
+        "es_armor" => es_armor += value.AsInt(),
+        "es_weapon" => es_weapon += value.AsInt(),
+        "es_acc" => es_acc += value.AsInt(),
+        "trophy" => trophy += value.AsInt(),
+        "uexp" => exp += value.AsInt(),
+        _ => 0,
+    };
+
+    void CopyReport(DropData drop)
+    {
+        CopyCounters(drop);
+        droppedEquipmentsEids = [.. drop.droppedEquipmentsEids];
+        items = [.. drop.items];
+        Pets = [.. drop.Pets];
+        Eggs = [.. drop.Eggs];
+        eventGoods = new(drop.eventGoods);
+        extraItems = new(drop.extraItems);
+    }
+
+    void CopyCounters(DropData drop)
+    {
+        (gold, dia, medal, essense, trophy, exp) = (drop.gold, drop.dia, drop.medal, drop.essense, drop.trophy, drop.exp);
+        (es_helm, es_armor, es_weapon, es_acc) = (drop.es_helm, drop.es_armor, drop.es_weapon, drop.es_acc);
+        AnotherPiece = drop.AnotherPiece;
+    }
+}

@@ -1,0 +1,21 @@
+namespace Wyrmhold.Game;
+
+/// <summary>A data asset that says how a tamer is drawn, and where the body and the muzzle lie.</summary>
+public sealed class HeroLoadInfo : Component
+{
+    public SkeletonData asset;
+    public float FireTimeInAttackAnimation = 0.66f;
+    public float FireTimeInDeathAnimation = 0.66f;
+    public Vec2 BodyCenterPos;
+    public float BodySize = 0.5f;
+    public Vec2 FireCenter;
+    public float FireRadius = 0.5f;
+    public float Height = 4f;
+    public float ScaleInGame = 0.3f;
+    public List<EquipHook> equippables = [];
+    public List<CostumeDataAsset> CostumeDataAssets = [];
+
+    /// <summary>The plain skeleton for an empty id or "0", and none for a costume that this tamer does not have.</summary>
+    public SkeletonData? SkeletonFor(string? cid) =>
+        cid is null or "" or "0" ? asset : CostumeDataAssets.Find(costume => costume.cid == cid)?.dataAsset;
+}

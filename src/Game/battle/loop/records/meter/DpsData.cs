@@ -1,0 +1,147 @@
+namespace Wyrmhold.Game;
+
+/// <summary>Counts the damage that each of the player's skills and dragons deals in a run.</summary>
+public sealed class DpsData : Singleton<DpsData>
+{
+    public static bool IsShowDpsViewer;
+
+    /// <summary>The lines by name, in the order of their first hits.</summary>
+    public Dictionary<string, SkillInfo> DicSkills = [];
+
+    /// <summary>The lines by id, in the order shown.</summary>
+    public Dictionary<string, SkillInfo> DPSDatas = [];
+
+    public long TotalDamage;
+    public DpsViewer? DpsViewer;
+
+    public static bool _IsShowDpsViewer
+    {
+        get => IsShowDpsViewer;
+        set => IsShowDpsViewer = Instance != null ? value : IsShowDpsViewer;
+    }
+
+    static DpsViewer? ShownWindow => IsShowDpsViewer ? DpsViewer.Instance : null;
+
+    public static void CreateForTest() => (Scenes.Find("data") ?? new Node("data")).Add<DpsData>();
+
+    public static void AddDamage(object? obj, long damage)
+    {
+        if (Instance == null || !EnableToDamageChack(obj))
+            return;
+
+        string name = GetDpsItemName(obj);
+        if (!Instance.DicSkills.ContainsKey(name))
+            AddDpsItem(name, GetSid(obj));
+        Instance.DicSkills[name].accDamage += damage;
+
+        if (IsShowDpsViewer)
+            Instance.SortDpsData();
+        else
+            Instance.RefreshDpsData();
+    }
+
+    public static bool EnableToDamageChack(object? obj) => obj switch
+    {
+        Missile { Parent.IsPet: true } => true,
+        Missile { Parent: { IsSummoned: true } summon } => summon.SummonerParent is not { IsPet: true },
+        Missile missile => !string.IsNullOrEmpty(missile.Sid),
+        _ => obj?.ToString() is "burning" or "poisoning" or "breeding",
+    };
+
+    public static string GetDpsItemName(object? obj) => obj is Missile ? GetSid(obj) : obj?.ToString() ?? "";
+
+    public static string GetSid(object? obj) => obj switch
+    {
+        Missile { Parent: { IsPet: true } dragon } => dragon.Eid,
+        Missile missile => missile.Sid ?? "",
+        _ => "",
+    };
+
+    public static void AddDpsItem(string name, string sid)
+    {
+        if (Instance == null)
+            return;
+
+        Instance.DicSkills[name] = new SkillInfo { sid = sid, name = name };
+        ShownWindow?.RefreshWindow();
+    }
+
+    public static string AddDpsItem(object obj)
+    {
+        string name = GetDpsItemName(obj);
+        AddDpsItem(name, name);
+        return name;
+    }
+
+    public void SortDpsData()
+    {
+        DPSDatas.Clear();
+        TotalDamage = GetTotalDamage();
+        ShownWindow?.RefreshWindow();
+    }
+
+    public void RefreshDpsData()
+    {
+        TotalDamage = 0;
+        foreach (var line in DicSkills.Values)
+        {
+            DPSDatas[line.sid] = line;
+            TotalDamage += line.accDamage;
+        }
+        ShownWindow?.RefreshWindow();
+    }
+
+    /// <summary>Also lists, highest first, the lines that are not listed yet.</summary>
+    public long GetTotalDamage()
+    {
+        foreach (var line in DicSkills.Values.OrderByDescending(line => line.accDamage))
+            DPSDatas.TryAdd(line.sid, line);
+        return DicSkills.Values.Sum(line => line.accDamage);
+    }
+
+    public void CalcTotalDamageByMySkill() => TotalDamage = DicSkills.Values
+        .Where(line => line.sid == Skills.Instance.MainSkill || Skills.Instance.specialSkills.Contains(line.sid))
+        .Sum(line => line.accDamage);
+
+    public void ClearData(bool isDamageData)
+    {
+        if (isDamageData)
+        {
+            foreach (var line in DicSkills.Values)
+                line.accDamage = 0;
+        }
+        else
+        {
+            DicSkills.Clear();
+            DPSDatas.Clear();
+            ShownWindow?.RefreshWindow();
+        }
+        ShownWindow?.RefreshAllDps();
+    }
+
+    public long GetDamageToSid(string sid) => DicSkills.Values.FirstOrDefault(line => line.sid == sid)?.accDamage ?? 0;
+
+    public List<string> GetPetPid() => [.. SidsWith("pet", "desc").Distinct()];
+
+    public string? GetMainSkillSid() => SidsWith("skill", "type_skill").FirstOrDefault(sid => Skills.IsMainSkill(sid));
+
+    public List<string> GetSpecialSkillSid() => [.. SidsWith("skill", "type_skill").Where(sid => Skills.IsSpecialSkill(sid))];
+
+    public void CreateDpsWindow()
+    {
+        DpsViewer = Resources.Make<DpsViewer>("UI/InGame/DpsViewer", UI_Root.Instance.Root);
+        DpsViewer.RefreshWindow();
+        IsShowDpsViewer = true;
+    }
+
+    public void RemoveDpsWindow()
+    {
+        if (DpsViewer != null)
+            DpsViewer.Node.Destroy();
+        DpsViewer = null;
+        IsShowDpsViewer = false;
+    }
+
+    IEnumerable<string> SidsWith(string table, string column) =>
+        DicSkills.Values.Select(line => line.sid).Where(sid => Tables.HasValue(table, sid, column));
+}
