@@ -1,0 +1,31 @@
+namespace Wyrmhold.Game;
+
+public partial class JHero
+{
+    const float StraightVolleyGap = 0.16f;
+    const float DiagonalVolleyGap = 0.1f;
+
+    static readonly float[][] StraightLanes = [[0], [0.175f, -0.175f], [0.3f, 0, -0.3f], [-0.525f, -0.175f, 0.175f, 0.525f]];
+
+    long VolleyPower => (long)Build.MainSkillMultiShotPower * GetCurMainMissilePower(true) * Build.MainSkillDoubleShotPower / 10000;
+
+    public void FireStraightShot()
+    {
+        float[] lanes = StraightLanes[Maths.Clamp(Build.MainSkillDoubleShotCount, 1, StraightLanes.Length) - 1];
+        for (int volley = 0; volley < Build.MainSkillMultiShotCount; volley++)
+        {
+            float delay = Build.MainSkillPeriod * volley * StraightVolleyGap;
+            for (int lane = 0; lane < lanes.Length; lane++)
+                MakeMissile(Target, VolleyPower, CurrentGun.ShotPoolKey, 0, lanes[lane], delay, 0, true, true, volley + lane == 0, null);
+        }
+    }
+
+    public void FireDiagonalShot()
+    {
+        for (int volley = 0; volley < Build.MainSkillMultiShotCount; volley++)
+        {
+            foreach (float degrees in Build.MainSkillDiagonalShotDegree)
+                MakeMissile(Target, VolleyPower, CurrentGun.ShotPoolKey, 0, 0, volley * DiagonalVolleyGap, degrees, true, true, false, null);
+        }
+    }
+}

@@ -1,0 +1,22 @@
+namespace Wyrmhold.Game.Entity;
+
+/// <summary>Takes a dragon back to the hero.</summary>
+public sealed class Movement_Pet_ToHero : PetTracingMovement
+{
+    const float CloseEnough = 1.3f;
+
+    public override MovementResult UpdateMovement()
+    {
+        FollowPath(false);
+        return IsInHeroRange(CloseEnough) ? Halt(MovementResult.idle) : Advance();
+    }
+
+    public override void InitTarget()
+    {
+        if (GameMgr.Instance != null)
+            PlanTo(GameMgr.Instance.Hero.GetPos(false), PathOverField(), AttackRange);
+    }
+
+    public bool IsInHeroRange(float range) =>
+        GameMgr.Instance == null || Vec2.Distance(Position, GameMgr.Instance.Hero.GetPos(false)) <= range;
+}
