@@ -25,11 +25,11 @@ public sealed class SkillTrigger_Main : SkillTrigger
 
         hero.IsFired = false;
         hero.IsFiredFirstFrame = true;
-        if (!hero.IsAlive)
+        if (!hero.IsAlive())
             return;
 
-        hero.Anim.Speed = 1f;
-        hero.state.ChangeState((int)CharState.none);
+        hero.meshRenderer.Speed = 1f;
+        hero.state.ChangeState(CharState.none);
         hero.CurrentGun.state.ChangeStateForced(GunState.trigger_up);
     }
 

@@ -17,6 +17,11 @@ public sealed class UI_SkillControlIcon : Component
     [Wired] public Label TextCount = null!;
     [Wired] public Label? TextKey;
     [Wired] public Image ImageIcon = null!;
+    public Group? CanvasGroup;
+    public Color ColorCooltimeDone = Color.White;
+    public Color ColorCooltimeWorking = Color.Gray;
+    public Skeleton? EffectReady;
+    public Node? ObjStick;
     [Transient] public ExtraSkillInfo skillInfo = new();
     public Vec2 defaultPos = new(-335f, 335f);
 
@@ -40,7 +45,8 @@ public sealed class UI_SkillControlIcon : Component
 
     public void SetReady(bool isReady) => ReadyToFire = isReady;
 
-    public void SetCount(int cnt) => TextCount.Text = cnt > 0 ? cnt.AsText() : skillInfo.IsInfiniteSkill ? skillInfo.StackCount.AsText() : "";
+    public void SetCount(int cnt) =>
+        TextCount.Text = cnt > 0 ? cnt.AsText() : skillInfo.IsInfiniteSkill ? skillInfo.StackCount.AsText() : "";
 
     public void Refresh()
     {

@@ -10,10 +10,10 @@ public sealed partial class Skill_Extra
     {
         var info = DicExtraSkillInfo[sid.AsText()];
         bool isReady = info.IsInfiniteSkill ? info.HasCharge : info.Timer <= 0f && info.RemainCount > 0;
-        if (!isReady || GameMgr.Instance.IsHeroDied || !MyHero.IsActive)
+        if (!isReady || GameMgr.Instance.IsHeroDied || !MyHero.IsActive())
             return false;
 
-        var state = (CharState)MyHero.state.m_state;
+        int state = MyHero.state.GetState();
         if (state is CharState.forced_move or CharState.forced_disappear || (sid == VanishSid && state == CharState.stun))
             return false;
 
@@ -25,13 +25,12 @@ public sealed partial class Skill_Extra
     {
         var info = DicExtraSkillInfo[sid.AsText()];
         JLog.Simple("Skill Use : " + SkillTable.Action(info.Sid));
-        var attack = IsDash(info.Sid) ? FireFromHero(info, info.Target, info.Res) : FireFromEggProtector(info);
-        MyHero.PlayMakeMissileSound(attack, false, false);
+        PlaySound(IsDash(info.Sid) ? FireFromHero(info, info.Target, info.Res) : FireFromEggProtector(info));
 
         // A charge that is already on its way back keeps its progress.
         if (!info.IsRefilling)
             info.Timer = info.CoolTime;
-        if (GameMgr.Instance.GameMap == null || !GameMgr.Instance.GameMap.IsTestMap)
+        if (GameMap.Instance == null || !GameMap.Instance.IsTestMap)
             SpendUse(info);
         return info.HasCharge;
     }
@@ -41,20 +40,25 @@ public sealed partial class Skill_Extra
     {
         var info = new ExtraSkillInfo();
         ReadTable(info, sid);
-        MyHero.PlayMakeMissileSound(FireFromHero(info, target, MyHero.GetName(info.Res)), false, false);
+        PlaySound(FireFromHero(info, target, MyHero.GetName(info.Res)));
     }
 
-    MissileOption FireFromHero(ExtraSkillInfo info, JEnemy? target, string poolName)
+    void PlaySound(MissileOption? attack)
+    {
+        if (attack != null)
+            MyHero.PlayMakeMissileSound(attack, false, false);
+    }
+
+    MissileOption? FireFromHero(ExtraSkillInfo info, JEnemy? target, string poolName)
     {
         long power = Maths.RoundToLong(info.Power * 0.01f * MyHero.GetCurMissilePower());
-        return MyHero.MakeMissile(target, power, poolName, 0f, 0f, 0f, 0f,
-            useTempTargetPos: true, registerCurMissile: true, isOriginMissile: false, gun: null);
+        return MyHero.MakeMissile(target, power, poolName, useTempTargetPos: true);
     }
 
-    MissileOption FireFromEggProtector(ExtraSkillInfo info)
+    MissileOption? FireFromEggProtector(ExtraSkillInfo info)
     {
         var protector = ((QuestEggProtData)GameQuestMgr.Instance.CurQuestData!).ObjEgg!.EggProtector;
-        long power = MyHero.GetMissilePower(info.Sid, 1);
+        long power = MyHero.GetMissilePower(info.Sid, true);
         return MyHero.MakeMissileDelegate(protector.TargetPos, protector.Node.Position, power, info.Res, protector.TransFire,
             0f, 0f, 0f, 0f, 0f, useTempTargetPos: true, registerCurMissile: true, isOriginMissile: false);
     }

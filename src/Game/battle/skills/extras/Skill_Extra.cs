@@ -60,7 +60,7 @@ public sealed partial class Skill_Extra : Singleton<Skill_Extra>
         }
 
         if (Controls == null)
-            JPreloader.Instance.Instantiate(ControlsPath, UI_Root.Root, JPreloader.ContainerType.InGame);
+            JPreloader.Instance.Instantiate(ControlsPath, UI_Root.Root, PreloadContainer.ingame);
         Controls!.ApplyControlIcon(sid);
         SetUsedCount(BattleDataMgr.Instance.GetCurrentData().GetUsedExtra(info.Idx), sid);
         Controls.UpdateCooltimeGauge(sid);

@@ -21,7 +21,8 @@ public sealed class DragonSkill_Fire : Skill
         var info = MySkills[sid];
         info.power = ReinforcedPower(sid, level, skillAction);
         info.default_cooltime = Tables.GetAsFloatSkillAction(skillAction, "value_2", level);
-        info.cooltime = Math.Max(UI_SpecialSkillUpgrade.GetAddedCooltime(sid, info.default_cooltime), info.default_cooltime * CooldownShare);
+        float upgraded = UI_SpecialSkillUpgrade.GetAddedCooltime(sid, info.default_cooltime);
+        info.cooltime = Math.Max(upgraded, info.default_cooltime * CooldownShare);
         if (GameMgr.Instance.InfernoBossSpecificity == BossSpecificityType.fatal)
             info.cooltime *= FatalBossSlowdown;
     }

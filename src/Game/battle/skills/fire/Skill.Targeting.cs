@@ -40,8 +40,8 @@ public abstract partial class Skill
     }
 
     static bool CanBeHit(JEnemy enemy) =>
-        !enemy.IsSupporter && !enemy.IsTrap && enemy.IsAlive && !enemy.IsCloaking && enemy.Hp > 0
-        && enemy.BodyForMissile.Enabled && !enemy.IsJumped;
+        !enemy.IsSupporter && !enemy.IsTrap && enemy.IsAlive() && !enemy.IsCloaking && enemy.Hp > 0
+        && enemy.BodyForMissile is { Enabled: true } && !enemy.IsJumped;
 
     static bool IsInPlay(JEnemy enemy)
     {

@@ -64,14 +64,17 @@ public sealed class Skill_Fire : Skill
         }
     }
 
-    public MissileOption MultiShotSkill(JEnemy? target, long power, SpecialSkillInfo info, string sid)
+    /// <summary>Makes one attack; null while it has no pool.</summary>
+    public MissileOption? MultiShotSkill(JEnemy? target, long power, SpecialSkillInfo info, string sid)
     {
         bool isAimed = target == null;
         if (isAimed)
             MyHero.TempTargetPos = TargetDir;
 
-        var attack = MyHero.MakeMissile(target, power, info.res, 0f, 0f, 0f, 0f,
-            useTempTargetPos: isAimed, registerCurMissile: true, isOriginMissile: false, gun: null);
+        var attack = MyHero.MakeMissile(target, power, info.res, useTempTargetPos: isAimed);
+        if (attack == null)
+            return null;
+
         MyHero.PlayMakeMissileSound(attack, false, false);
         attack.Node.LocalScale *= 1f + Skills.Instance.GetStatValueForSkillType(sid, StatType.skill_size) * 0.01f;
 
@@ -89,8 +92,11 @@ public sealed class Skill_Fire : Skill
 
     public void SetEachSkillCumstomValue(Missile missile, string sid, SpecialSkillInfo info, int idx)
     {
-        if (SkillTable.Action(sid) == WindCutter && missile.Node.Get<Missile_ManagerTarget>() is { } manager)
-            manager.InitTarget(manager.TargetCount >= 0 ? manager.TargetCount : Tables.GetAsIntSkillAction(WindCutter, "value_4", info.level));
+        if (SkillTable.Action(sid) != WindCutter || missile.Node.Get<Missile_ManagerTarget>() is not { } manager)
+            return;
+
+        bool hasOwnCount = manager.TargetCount >= 0;
+        manager.InitTarget(hasOwnCount ? manager.TargetCount : Tables.GetAsIntSkillAction(WindCutter, "value_4", info.level));
     }
 
     protected override void Update()
@@ -129,7 +135,10 @@ public sealed class Skill_Fire : Skill
         else
             MyHero.LookAt(TargetDir);
 
-        var attack = Missiles[sid] = MultiShotSkill(target, power, info, sid);
+        if (MultiShotSkill(target, power, info, sid) is not { } attack)
+            return;
+
+        Missiles[sid] = attack;
         info.lockUse = attack.HasEndlessMissile || info.isVolatile;
     }
 }

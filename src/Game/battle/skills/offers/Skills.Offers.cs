@@ -79,7 +79,7 @@ public sealed partial class Skills
 
     void ResumeAfterRandomPick(bool spendsPoint)
     {
-        UI_Game.Instance.SetSortingOrder(false);
+        UI_Game.Instance.SetSortingLayerStatus(false, false);
         GameMgr.Instance.PauseAllObjects(false, false);
         if (CurBattleType is not (BattleType.dimension or BattleType.mow))
             GameMgr.Instance.State.ChangeState(GameState.playing);

@@ -107,8 +107,7 @@ public sealed partial class Skills
             // A passive that came with the weapon reads level 0, for which the table has no column.
             int level = Math.Max(GetHasSkillLevel(sid, checkFromMainSkill: true), 1);
             int power = Maths.RoundToInt(Tables.GetAsFloatSkill(sid, "value_1", level) * 0.01f * MyHero.Power);
-            MyHero.MakeMissile(MyHero.Target, power, MyHero.GetName(SkillTable.Text(sid, "res")), 0f, 0f, 0f, 0f,
-                useTempTargetPos: false, registerCurMissile: true, isOriginMissile: false, gun: null);
+            MyHero.MakeMissile(MyHero.Target, power, MyHero.GetName(SkillTable.Text(sid, "res")));
         }
     }
 

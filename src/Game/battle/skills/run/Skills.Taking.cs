@@ -120,7 +120,7 @@ public sealed partial class Skills
 
         bool isLevelUp = specialSkills.Contains(sid);
         Record(data);
-        AttributeBySpecialSkill.AddMissing(SkillTable.Attribute(sid));
+        AddOnce(AttributeBySpecialSkill, SkillTable.Attribute(sid));
         if (IsSpecialSkill(sid))
             PutInSlot(data);
 
@@ -144,7 +144,7 @@ public sealed partial class Skills
         specialSkills.Insert(slot, data.sid);
         RemovedSpecialSkillIdx = NoSlot;
         if (data.IsEvo)
-            evo_specialSkills.AddMissing(data.sid);
+            AddOnce(evo_specialSkills, data.sid);
     }
 
     static void BringDragon(SkillData data)
@@ -184,6 +184,12 @@ public sealed partial class Skills
             UI_Game.Instance.RemoveDragonStatus(sid);
         if (Root_Pet.Instance != null)
             Root_Pet.Instance.RemoveDragon(sid);
+    }
+
+    static void AddOnce(List<string> list, string entry)
+    {
+        if (!list.Contains(entry))
+            list.Add(entry);
     }
 
     void Record(SkillData data)

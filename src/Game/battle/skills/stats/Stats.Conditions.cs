@@ -40,7 +40,14 @@ public sealed partial class Stats
         if (ConditionOfEffect[buffType] is not { } condition)
             return;
 
-        var entry = new ConditionStat { Stat = statType, Condition = condition, Value = buff_value, Condition_Value = 1f, IsMulti = is_multi };
+        var entry = new ConditionStat
+        {
+            Stat = statType,
+            Condition = condition,
+            Value = buff_value,
+            Condition_Value = 1f,
+            IsMulti = is_multi,
+        };
         SetToCondition(entry, overlay: true);
     }
 

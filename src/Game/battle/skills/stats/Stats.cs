@@ -150,7 +150,7 @@ public sealed partial class Stats : Component
     {
         int maximum = GetAsInt(StatType.hp);
         hero.Hp = Math.Min(hero.Hp + (maximum - oldMaximum), maximum);
-        if (hero.UI != null)
-            hero.UI.SetHp(hero.Hp, maximum, 1f, false);
+        if (hero.ui != null)
+            hero.ui.SetHp(hero.Hp, maximum, 1f, false);
     }
 }

@@ -1,0 +1,77 @@
+using Wyrmhold.Engine;
+using Wyrmhold.Game;
+using static Wyrmhold.Tests.SkillBench;
+
+namespace Wyrmhold.Tests;
+
+public class SkillControlTests
+{
+    static ExtraSkillInfo DashInfo => Skill_Extra.Instance.GetSkillInfo(Dash)!;
+
+    [Fact]
+    public void The_dash_bonus_counts_once_however_many_passives_follow() => Isolated.Run(static () =>
+    {
+        StartWithControls();
+        Stat.MultiStat[Game.Common.StatType.dash_reload] = 20;
+        Take(Dash, SidOf("atk_up_1"), SidOf("atk_up_1"));
+        Assert.Equal(Tables.GetAsFloatSkill(Dash, "value_2", 1) * 0.8f, DashInfo.CoolTime, 0.001f);
+    });
+
+    [Fact]
+    public void Charges_come_back_one_for_each_cooldown() => Isolated.Run(static () =>
+    {
+        StartWithControls();
+        Take(Dash);
+        Assert.Equal((2, 2), (DashInfo.StackCount, DashInfo.MaxStackCount));
+
+        (DashInfo.StackCount, DashInfo.Timer) = (0, DashInfo.CoolTime);
+        foreach (string count in new[] { "1", "2", "2" })
+        {
+            Frames.Seconds(DashInfo.CoolTime + 0.1);
+            Assert.Equal(count, UI_SkillController.Instance.DicSkillIcons[Dash].TextCount.Text);
+        }
+    });
+
+    [Fact]
+    public void The_dash_key_spends_nothing_while_the_battle_is_paused() => Isolated.Run(static () =>
+    {
+        StartWithControls();
+        Take(Dash);
+        Time.Scale = 0;
+        Input.FeedKey(Key.Space, down: true);
+        Frames.Step(2);
+        Assert.Equal(2, DashInfo.StackCount);
+    });
+
+    [Fact]
+    public void A_dragon_skill_beyond_the_last_slot_gets_no_button() => Isolated.Run(static () =>
+    {
+        StartWithControls();
+        JOption.Instance.Option.skillFireAuto = false;
+        Take([Fireball, .. Dragons]);
+        Assert.Equal(Dragons[..5], UI_SkillController.Instance.SkillTriggerList.Select(trigger => trigger.Sid));
+    });
+
+    [Fact]
+    public void A_new_banner_replaces_the_old_one_and_runs_through_a_pause() => Isolated.Run(static () =>
+    {
+        Start();
+        var banner = Resources.Make<WarningMessageMgr>("UI/InGame/warning_message", null);
+        Time.Scale = 0;
+        banner.ShowMessageToCenter("first");
+        Frames.Seconds(1);
+        banner.ShowMessageToCenter("second");
+        Frames.Seconds(3);
+        Assert.Equal((true, "second", 0.35f), (banner.TextMessage.Visible, banner.TextMessage.Text, banner.ImageBox.Alpha));
+        Frames.Seconds(0.8);
+        Assert.False(banner.TextMessage.Visible || banner.ImageBox.Visible);
+    });
+
+    static void StartWithControls()
+    {
+        Start();
+        Resources.Require<Node>("preloader").Clone();
+        new Node("battle").Add(new GameMgr { Enabled = false });
+        Resources.Make<UI_SkillController>("UI/InGame/skill_controller", null);
+    }
+}
