@@ -102,10 +102,10 @@ public partial class Missile
 
     float PeriodHaste()
     {
-        if (PeriodCooltimeStat == StatType.none || Parent == null || Parent.Stats == null)
+        if (PeriodCooltimeStat == StatType.none || Parent == null || Parent.Stat == null)
             return 1f;
 
-        float change = Parent.Stats.GetChangePercent(PeriodCooltimeStat);
+        float change = Parent.Stat.GetChangePercent(PeriodCooltimeStat);
         return change > 0f ? 1f + change : 1f;
     }
 }

@@ -43,5 +43,5 @@ public partial class Missile
 
     /// <summary>A combatant that a missile could hit right now.</summary>
     protected static bool IsExposed(JEnemy fighter) =>
-        IsCombatant(fighter) && fighter.BodyForMissile.Enabled && fighter.Hp > 0 && !fighter.IsJumped;
+        IsCombatant(fighter) && fighter.BodyForMissile is { Enabled: true } && fighter.Hp > 0 && !fighter.IsJumped;
 }

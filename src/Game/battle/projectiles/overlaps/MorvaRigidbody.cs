@@ -13,7 +13,7 @@ public sealed class MorvaRigidbody : Component
     public void Init(JEnemy obj)
     {
         MyEnemy = obj;
-        Bind(obj.Idx, obj.BodyForMissile);
+        Bind(obj.Idx, obj.BodyForMissile!);
     }
 
     public void Init(Missile missile)

@@ -77,7 +77,7 @@ public class Missile_Animation : AreaMissile
         if (ToTarget)
             TurnToTarget();
         if (ChangeParentAni)
-            Parent.SetAnimation(ChangeAniName, IsAniLoop);
+            Parent.SetCharAni(ChangeAniName, IsAniLoop);
         if (IsDeathSameTime)
             Parent.Suicide();
     }

@@ -43,7 +43,7 @@ public class Missile_Dash : Missile
         Parent.Stop();
         CheckParentAndDestroy();
         Hero.IsDashed = false;
-        Parent.BodyForMissile.Enabled = true;
+        Parent.BodyForMissile?.Enabled = true;
     }
 
     void BeginDash()
@@ -57,6 +57,6 @@ public class Missile_Dash : Missile
         Parent.state.ChangeState((int)CharState.dash, lockState: true);
         PlaySound();
         JSoundMgr.Instance.PlayEffectLoopStop(false);
-        Parent.BodyForMissile.Enabled = false;
+        Parent.BodyForMissile?.Enabled = false;
     }
 }

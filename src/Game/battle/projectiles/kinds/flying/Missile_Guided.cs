@@ -111,7 +111,7 @@ public class Missile_Guided : Missile
     }
 
     public bool GetTargetStat() =>
-        Target != null && IsCombatant(Target) && Target.BodyForMissile.Enabled
+        Target != null && IsCombatant(Target) && Target.BodyForMissile is { Enabled: true }
         && !Target.IsJumped && !Target.IsSummoner && !Target.IsHide;
 
     void Home(JEnemy target)

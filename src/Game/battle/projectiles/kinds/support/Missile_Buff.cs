@@ -78,7 +78,7 @@ public class Missile_Buff : Missile
     {
         if (IsHero)
         {
-            GameMgr.Instance.Hero.Stats.SetStatOthers(true, StatType.power, amount);
+            GameMgr.Instance.Hero.Stat.SetStatOthers(true, StatType.power, amount);
             return;
         }
 
@@ -89,7 +89,7 @@ public class Missile_Buff : Missile
     void AddDefence(int amount)
     {
         if (IsHero)
-            GameMgr.Instance.Hero.Stats.SetStatOthers(true, StatType.def, amount);
+            GameMgr.Instance.Hero.Stat.SetStatOthers(true, StatType.def, amount);
         else
             Parent.AddDef(amount);
     }

@@ -34,7 +34,7 @@ public class Missile_Summon : Missile
     {
         base.Init(target, parent);
         SummonIdx = 0;
-        bool isLeader = parent.IsBoss && parent.BossSpecificity == BossSpecificity.leading;
+        bool isLeader = parent.IsBoss && parent.BossSpecificity == BossSpecificityType.leading;
         SummonMaxCount = isLeader ? EntryCount / Rng.Range(1, 3) : EntryCount;
         SummonExceptPos.Clear();
     }
