@@ -91,7 +91,14 @@ public sealed partial class Driver : IDisposable
 
     public List<string> VisibleTexts() => [.. Sight.Labels().Select(Sight.TextOf)];
 
-    public void AdvanceClock(TimeSpan span) => Time.Simulate(Time.UtcNow + span);
+    public void AdvanceClock(TimeSpan span)
+    {
+        Time.Simulate(Time.UtcNow + span);
+
+        // The game's copy of the backend's clock counts frames, so it would not notice the jump.
+        if (Game.JServerTime.Instance != null)
+            Game.JServerTime.Instance._now_delta += span.TotalSeconds;
+    }
 
     /// <summary>The frame as it stands, as quads.</summary>
     public DrawList Draw()

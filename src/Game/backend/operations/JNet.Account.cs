@@ -7,7 +7,7 @@ public static partial class JNet
 {
     const string ZeroWidthSpace = "\u200B";
 
-    public static void Login(string adid, NetCallback? callback, Action? errorCallback) =>
+    public static void Login(string? adid, NetCallback? callback, Action? errorCallback) =>
         Send("login2", LoginPayload(adid), callback, errorCallback, overlay: false);
 
     public static void Login(NetCallback? callback, Action? errorCallback) => Send("login", LoginPayload(null), callback, errorCallback);
@@ -45,7 +45,8 @@ public static partial class JNet
     public static void WithDraw(int gdpr, NetCallback? callback, Action? errorCallback) =>
         Send("withdraw", new() { ["gdpr"] = gdpr }, callback, errorCallback);
 
-    public static void WithDraw_Cancel(NetCallback? callback, Action? errorCallback) => Send("withdraw_cancel", [], callback, errorCallback);
+    public static void WithDraw_Cancel(NetCallback? callback, Action? errorCallback) =>
+        Send("withdraw_cancel", [], callback, errorCallback);
 
     public static void WithDraw_Merge(int linkIdx, bool isAnony, NetCallback? callback, Action? errorCallback)
     {

@@ -13,7 +13,7 @@ public static partial class JNet
         bool isFree, bool isKey, int passAd, int count, NetCallback? callback, Action? errorCallback, bool useBackImge = true)
     {
         Action failed = UndoingRolls(errorCallback);
-        List<EquipData> items = [.. Enumerable.Range(0, count).Select(_ => Gacha.GachaNormal())];
+        List<EquipData> items = [.. Enumerable.Range(0, count).Select(earlierRolls => Gacha.GachaNormal(earlierRolls))];
         NetPayload data = [];
         if (JEventData.Instance.IsFirstOpenGachaBox(false))
             data["ekey"] = StarterBoxMarker;
@@ -24,7 +24,8 @@ public static partial class JNet
         Send("gacha_normal_new", data, callback, failed, useBackImge);
     }
 
-    public static void GachaSpecial(bool isFree, bool isKey, int passAd, bool is_unic, int again, NetCallback? callback, Action? errorCallback)
+    public static void GachaSpecial(
+        bool isFree, bool isKey, int passAd, bool is_unic, int again, NetCallback? callback, Action? errorCallback)
     {
         Action failed = UndoingRolls(errorCallback);
         EquipData item = is_unic ? RollOneUnique() : Gacha.GachaSpecial(true, AnyGrade, AnySlot, false, null);

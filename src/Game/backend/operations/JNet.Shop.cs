@@ -31,8 +31,11 @@ public static partial class JNet
     public static void ResetDailyShop(bool isfree, NetCallback? callback, Action? errorCallback) =>
         Send("reset_daily_shop", new() { ["free"] = Flag(isfree), ["is_prem"] = AdFreeFlag }, callback, errorCallback);
 
-    public static void BuyShop(int pid, int isAd, int passAd, string shop_type, NetCallback? callback, Action? errorCallback) =>
-        Send("buy_shop", new() { ["pid"] = pid, ["is_ad"] = isAd, ["pass_ad"] = passAd, ["shop_type"] = shop_type }, callback, errorCallback);
+    public static void BuyShop(int pid, int isAd, int passAd, string shop_type, NetCallback? callback, Action? errorCallback)
+    {
+        NetPayload data = new() { ["pid"] = pid, ["is_ad"] = isAd, ["pass_ad"] = passAd, ["shop_type"] = shop_type };
+        Send("buy_shop", data, callback, errorCallback);
+    }
 
     public static void BuyGold(int pid, int pass_ad, NetCallback? callback, Action? errorCallback)
     {

@@ -29,7 +29,8 @@ public static partial class JNet
         SendStart("start_daily_game", StartPayload(energy, selectedChapter), push, push_night, callback, errorCallback);
 
     public static void StartBonusDungeonGame(
-        int selectedChapter, int energy, bool isFree, bool passAd, bool push, bool push_night, NetCallback? callback, Action? errorCallback) =>
+        int selectedChapter, int energy, bool isFree, bool passAd, bool push, bool push_night,
+        NetCallback? callback, Action? errorCallback) =>
         SendStart("start_bonus_game", BonusPayload(energy, selectedChapter, isFree, passAd), push, push_night, callback, errorCallback);
 
     public static void StartBasicChallengeGame(

@@ -1,0 +1,94 @@
+using Wyrmhold.Engine;
+using Wyrmhold.Game;
+using Wyrmhold.Game.Common;
+using Wyrmhold.Harness;
+using Wyrmhold.Services;
+
+namespace Wyrmhold.Tests;
+
+public class GateTests
+{
+    [Fact]
+    public void An_optional_update_opens_only_web_pages_and_can_be_declined() => Isolated.Run(static () =>
+    {
+        using var game = OnlineGame.LoggedIn();
+        var links = new OpenedLinks();
+        Host.Links = links;
+        JMaintenanceData gate = JMaintenanceData.Instance;
+        gate.AppVerAOS = "99.0";
+        gate.CheckVer();
+        foreach (string address in (string[])["/bin/sh", "file:///etc/passwd", "https://wyrmhold.example/get"])
+        {
+            gate.UrlDownloadAOS = address;
+            game.Driver.Tap("ButtonYes");
+        }
+
+        Assert.Equal(["https://wyrmhold.example/get"], links);
+        Assert.True(gate.BlockStart);
+        game.Driver.Tap("ButtonNo");
+        Assert.False(gate.BlockStart);
+
+        gate.StartAt = JServerTime.Instance.NowDateTime.AddSeconds(9);
+        gate.EndAt = gate.StartAt.AddHours(1);
+        gate.ShowMaintenancePopup();
+        Assert.True(gate.BlockStart);
+    });
+
+    [Fact]
+    public void A_failed_download_releases_the_title_and_keeps_the_table() => Isolated.Run(static () =>
+    {
+        using var game = OnlineGame.LoggedIn();
+        game.Driver.StopsOnError = false;
+        var loaded = Tables.Get("hero");
+        JSecurity.TableMd5File["hero"] = "OLD";
+        JPatchData.Instance.ApplyData(PlayerFixture.Section("{'hero': ['missing.bytes', 'NEW'], 'tip': ['tip.bytes', 'NEW']}"));
+        Assert.Equal(["hero"], JPatchData.Instance.NeedPatchTables);
+
+        JPatchData.Instance.DownloadTable();
+        Assert.True(JPatchData.Instance.OnDownloading);
+        game.Driver.Until(() => !JPatchData.Instance.OnDownloading, "the download to end");
+        Assert.Same(loaded, Tables.Get("hero"));
+        Assert.Empty(Directory.GetFiles($"{App.DataFolder}/{JPatchData.PatchDirParent}/Table"));
+        Assert.NotEmpty(Isolated.TakeErrors());
+    });
+
+    [Fact]
+    public void A_box_cooldown_outlives_a_damaged_file() => Isolated.Run(static () =>
+    {
+        using var game = OnlineGame.LoggedIn();
+        JRealTimeDB boxes = JRealTimeDB.Instance;
+        boxes.WriteNormalGachaBoxAt();
+        boxes.GachaNormalOpenAt = 0;
+        PlayerFixture.Damage("/pr");
+        boxes.Load();
+        Assert.True(boxes.IsGachaNormalFree);
+
+        boxes.GetDatas();
+        game.Driver.Until(() => !boxes.IsGachaNormalFree, "the database's copy");
+        game.Driver.AdvanceClock(TimeSpan.FromDays(1));
+        Assert.True(boxes.IsGachaNormalFree);
+    });
+
+    [Fact]
+    public void A_spent_block_is_lifted_and_a_kick_ends_the_game() => Isolated.Run(static () =>
+    {
+        using var game = OnlineGame.LoggedIn();
+        string node = $"connection/{JAuth.Instance.Uid}";
+        var backend = game.Driver.Host.Backend;
+        backend.Do(server => server.Nodes.WriteAsOperator($"{node}/baat", 1));
+        backend.Do(server => server.Nodes.WriteAsOperator($"{node}/bu", 1));
+        JRealTimeDB.Instance.InitListener();
+        game.Driver.Wait(3);
+        Assert.False(game.Driver.Shows("ButtonOk"));
+
+        backend.Do(server => server.Nodes.WriteAsOperator($"{node}/ko", 1));
+        game.Driver.Until("ButtonOk");
+        game.Driver.Tap("ButtonOk");
+        Assert.True(App.QuitRequested);
+    });
+
+    sealed class OpenedLinks : List<string>, ILinks
+    {
+        public void Open(string address) => Add(address);
+    }
+}

@@ -1,0 +1,179 @@
+using System.Collections;
+using CsCheck;
+using Wyrmhold.Game;
+using Wyrmhold.Game.Common;
+using Wyrmhold.Harness;
+using Wyrmhold.Rules;
+using Operation = System.Action<System.Action<System.Collections.Generic.Dictionary<string, object?>>, System.Action?>;
+
+namespace Wyrmhold.Tests;
+
+/// <summary>The real client against the real backend and its database.</summary>
+public class RoundTripTests
+{
+    static readonly object Haul = new
+    {
+        gold = 900, gem = 3, uexp = 500, mcnt = 60, score = 40, dropped_pets = Array.Empty<int>(),
+        equipments = new[] { new { eid = 80101, grade = 0, ops = Array.Empty<string>() } },
+    };
+
+    [Fact]
+    public void What_a_run_granted_is_there_after_a_restart()
+    {
+        string folder = Fixture.NewFolder();
+        Isolated.Run(folder, static folder =>
+        {
+            using var game = OnlineGame.LoggedIn(new DriverOptions { DataRoot = folder });
+            int gold = JUser.Instance.Gold;
+            OnlineGame.Apply(game.Ask((done, failed) => JNet.StartChapterGame(10, 1, true, false, done, failed)));
+            StagedRun.OfChapter(lastWaveAt: 90).DropData.Dropped.Add(EquipData.Create(80101, 0, 0)!);
+            OnlineGame.Apply(game.Ask((done, failed) => JNet.FinishChapterGame(1, 0, 900, 500, 95_900, false, done, failed)));
+
+            Assert.InRange(JUser.Instance.Gold, gold + 900, int.MaxValue);
+            Assert.Equal(1, JUser.Instance.MaxChapter);
+            Assert.True(JEquipmentData.Instance.IsFindEquipEidGrade(80101, 0));
+            File.WriteAllLines(Path.Combine(folder, "granted.txt"), Records());
+        });
+        Isolated.Run(folder, static folder =>
+        {
+            using var game = OnlineGame.LoggedIn(new DriverOptions { DataRoot = folder });
+            Assert.False(JAuth.Instance.StartWithSignIn);
+            AssertSame(File.ReadAllLines(Path.Combine(folder, "granted.txt")), Records());
+        });
+    }
+
+    [Theory]
+    [InlineData(90, 45_900, 50)]
+    [InlineData(90, 95_900, 99)]
+    [InlineData(0, 5000, 99)]
+    public void A_finish_whose_reply_is_lost_is_repeated_and_paid_once(int lastWaveAt, long playTime, int percent) =>
+        Isolated.Run(lastWaveAt, playTime, percent, static (lastWaveAt, playTime, percent) =>
+        {
+            using var game = OnlineGame.LoggedIn();
+            int gold = JUser.Instance.Gold;
+            game.Ask((done, failed) => JNet.StartChapterGame(10, 1, true, false, done, failed));
+            StagedRun.OfChapter(lastWaveAt);
+            GameMgr.Instance.DragonRescueCount = 1;
+            game.Driver.Host.Backend.Network.LostReplyChance = 1;
+            Assert.Null(game.TryAsk((done, failed) => JNet.FinishChapterGame(0, 0, 900, 0, playTime, false, done, failed)));
+
+            game.Driver.Host.Backend.Network.LostReplyChance = 0;
+            OnlineGame.Apply(game.Ask((done, failed) => JNet.FinishChapterGame(0, 0, 900, 0, playTime, true, done, failed)));
+            Assert.Equal(gold + 900, JUser.Instance.Gold);
+            Assert.Equal(percent, JUser.Instance.MaxChapterPercent % 1000);
+            Assert.Equal(1, JEventData.Instance.GetQuestValue("drsc", false));
+        });
+
+    [Fact]
+    public void A_refused_start_keeps_the_lobby_choices_for_the_next() => Isolated.Run(static () =>
+    {
+        using var game = OnlineGame.LoggedIn(new DriverOptions { Account = "veteran" });
+        int tamer = HeroData.Instance.LatestHid = HeroData.Instance.Heros.Keys.Last();
+        HeroData.Instance.SaveHeroState(tamer);
+        Assert.Null(game.TryAsk((done, failed) => JNet.StartChapterGame(10, 49, true, true, done, failed)));
+
+        game.Ask((done, failed) => JNet.StartChapterGame(10, 1, true, true, done, failed));
+        Assert.False(PlayerFixture.HasFile("/hero"));
+        game.LogInAfresh();
+        Assert.Equal(tamer, HeroData.Instance.LatestHid);
+
+        var backend = new ScriptedFunctions();
+        JEquipmentData.Instance.Unequip(JEquipmentData.Instance.FindEquipped(3)!._id);
+        JNet.StartGame(10, 1, null, null);
+        Assert.Equal(1, backend.Payload.GetInt("use_weapon"));
+    });
+
+    [Fact]
+    public void The_backend_accepts_every_lobby_payload_that_it_serves() => Isolated.Run(static () =>
+    {
+        using var game = OnlineGame.LoggedIn(new DriverOptions { Account = "veteran" });
+        Assert.All(SoundOperations(), operation => OnlineGame.Apply(game.Ask(operation)));
+    });
+
+    [Fact]
+    public void Random_operations_leave_the_records_of_a_fresh_login() => Isolated.Run(static () =>
+    {
+        using var game = OnlineGame.LoggedIn(new DriverOptions { Account = "veteran" });
+        Operation[] operations =
+        [
+            .. SoundOperations(),
+            Raw("finish_chapter_game", Haul), Raw("finish_tower_game", Haul), Raw("finish_bonus_game", Haul),
+            Raw("finish_daily_game", Haul), Raw("finish_challenge_game", Haul),
+            Raw("finish_chapter_game", new { gold = -1 }), Raw("use_gem", new { gem = "many" }),
+            (done, failed) => JNet.UseResurrectionScroll(int.MaxValue, done, failed),
+            (done, failed) => JNet.GetChapterReward([1, 2], [-5], done, failed),
+            (done, failed) => JNet.ChangeNickname("", done, failed),
+            (done, failed) => JNet.RemoveUser(JAuth.Instance.Uid!, true, done, failed),
+        ];
+        Gen.Int[0, operations.Length - 1].List[5, 25].Sample(iter: 15, threads: 1, assert: sequence =>
+        {
+            foreach (int index in sequence)
+            {
+                if (game.TryAsk(operations[index]) is { } reply)
+                    OnlineGame.Apply(reply);
+                Assert.True(JUser.Instance is { Gold: >= 0, Gem: >= 0, Stamina: >= 0, ResurrectionScrollCount: >= 0 });
+            }
+
+            string[] kept = Records();
+            game.LogInAfresh();
+            AssertSame(kept, Records());
+        });
+    });
+
+    static Operation[] SoundOperations() =>
+    [
+        (done, failed) => JNet.StartChapterGame(10, 21, true, false, done, failed),
+        (done, failed) => JNet.StartTowerGame(1, 10, 1, true, false, done, failed),
+        (done, failed) => JNet.StartDailyGame(JUser.Instance.DailyChapter, 10, true, false, done, failed),
+        (done, failed) => JNet.StartBonusDungeonGame(1, 10, false, false, true, false, done, failed),
+        (done, failed) => JNet.AutoBonusDungeonGame(1, 10, true, true, true, false, done, failed),
+        (done, failed) => JNet.StartBasicChallengeGame("sd", 0, 0, true, false, done, failed),
+        (done, failed) => JNet.StartBasicChallengeGame("inf", 0, 1, true, false, done, failed),
+        (done, failed) => JNet.GetChapterReward([VeteranAccount.ChaptersCleared], [50], done, failed),
+        (done, failed) => JNet.AutoRewardNew(0, done, failed),
+        (done, failed) => JNet.AutoRewardQuick(0, 15, 0, done, failed),
+        (done, failed) => JNet.GetSuddenBox("gold", 1, done, failed),
+        (done, failed) => JNet.UseResurrectionScroll(1, done, failed),
+        (done, failed) => JNet.ChangeNickname("불꽃7", done, failed),
+        (done, failed) => JNet.DoneTutorial(40, done, failed),
+        (done, failed) => JNet.UseCoupon("WYRMHOLD", done, failed),
+        (done, failed) => JNet.GetRankData(done, failed),
+        (done, failed) => JNet.GetChallengeRank("sd", 0, 19, false, false, true, done, failed),
+        (done, failed) => JNet.WriteCreateLog(JUser.Instance.Adid, "login", done, failed),
+        (done, failed) => JNet.SendMail("a@example.com", "Hello", "Text", "0", "desk", done, failed),
+        (done, failed) => JNet.ReadMail(JMailData.Instance.Mails.FirstOrDefault()?._id ?? "", false, null, done, failed),
+    ];
+
+    /// <summary>An operation whose payload no battle has to produce, through the real transport.</summary>
+    static Operation Raw(string name, object fields) => (done, failed) =>
+        JCloudFunction.Instance.Call(name, UntypedJson.ParseObject(TestPlayer.Payload(name, fields).ToJsonString()), done, failed);
+
+    static string[] Records()
+    {
+        object[] records =
+        [
+            JUser.Instance, JEquipmentData.Instance, PetData.Instance, HeroData.Instance, JSkillData.Instance, JEventData.Instance,
+            PassData.Instance,
+        ];
+        return
+        [
+            .. records.SelectMany(record => record.GetType().GetFields()
+                .Where(field => !field.IsStatic)
+                .Select(field => $"{record.GetType().Name}.{field.Name} = {Describe(field.GetValue(record))}")),
+            .. JMailData.Instance.GetEnableMailList().Select(mail => $"mail {mail._id}"),
+        ];
+    }
+
+    /// <summary>Collections are compared whatever their order, which depends on when each entry arrived.</summary>
+    static string Describe(object? value) => value switch
+    {
+        null or string or ValueType => $"{value}",
+        IDictionary map => string.Join(", ", map.Keys.Cast<object>().Select(key => $"{key}: {Describe(map[key])}").Order()),
+        IEnumerable items => string.Join(", ", items.Cast<object>().Select(Describe).Order()),
+        _ => Json.ToJson(value),
+    };
+
+    static void AssertSame(string[] expected, string[] actual) =>
+        Assert.True(expected.Order().SequenceEqual(actual.Order()),
+            $"Kept:\n{string.Join('\n', expected.Except(actual))}\nFresh:\n{string.Join('\n', actual.Except(expected))}");
+}

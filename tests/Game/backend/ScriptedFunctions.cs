@@ -1,0 +1,24 @@
+using Wyrmhold.Game;
+using Wyrmhold.Rules;
+using Wyrmhold.Services;
+
+namespace Wyrmhold.Tests;
+
+/// <summary>Takes the backend's place behind the transport: keeps what is sent, and answers as the test says.</summary>
+sealed class ScriptedFunctions : IFunctions
+{
+    public ScriptedFunctions() => JCloudFunction.Instance.Func = this;
+
+    public FunctionResult Answer { get; set; } = new("""{"fc_result":1000}""");
+
+    public string Function { get; private set; } = "";
+
+    public Dictionary<string, object?> Payload { get; private set; } = [];
+
+    public void Call(string function, string payloadJson, Action<FunctionResult> done)
+    {
+        Function = function;
+        Payload = UntypedJson.ParseObject(payloadJson);
+        done(Answer);
+    }
+}

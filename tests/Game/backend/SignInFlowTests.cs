@@ -1,0 +1,91 @@
+using Wyrmhold.Engine;
+using Wyrmhold.Game;
+using Wyrmhold.Harness;
+using Wyrmhold.Services;
+
+namespace Wyrmhold.Tests;
+
+public class SignInFlowTests
+{
+    [Fact]
+    public void An_email_account_is_created_and_entered_through_the_forms() => Isolated.Run(static () =>
+    {
+        using var game = new OnlineGame();
+        Driver player = game.Driver;
+        JAuth auth = JAuth.Instance;
+        auth.Init(false);
+        auth.InitByPlatform(AuthPlatform.email);
+        player.Tap("ButtonCreate");
+        Submit(player, "ember@example.com", "short");
+        Assert.False(auth.IsAuthOk);
+        Submit(player, "ember@example.com", "long enough");
+        Assert.True(auth.IsNewUser);
+
+        auth.Init(true);
+        auth.LogOut(true);
+        auth.Init(true);
+        player.Until(Target.Text("email/ember@example.com"));
+        Assert.DoesNotContain(player.VisibleTexts(), text => text.Contains("##"));
+        player.Tap("ButtonOk");
+        auth.InitByPlatform(AuthPlatform.email);
+        player.Tap("ButtonLogin");
+        Submit(player, "nobody@example.com", "long enough");
+        player.Tap("ButtonOk");
+        player.Wait(0.5);
+        Submit(player, "ember@example.com", "long enough");
+        Assert.True(auth.IsAuthOk);
+        Assert.False(auth.IsAuthSelect || auth.ObjLoginPlatforms.Active || auth.ObjLoginPopup.Active);
+    });
+
+    [Fact]
+    public void A_cancelled_provider_brings_the_choice_back() => Isolated.Run(static () =>
+    {
+        using var game = new OnlineGame();
+        if (JAuth.Instance.IsEmailLoginPlatform)
+            return;
+
+        JAuth.Instance.Init(true);
+        game.Driver.Host.Backend.SignIn.NextProviderError = SignInError.Cancelled;
+        game.Driver.Tap("ButtonLoginGoogle");
+        game.Driver.Wait(0.5);
+        Assert.True(JAuth.Instance.IsAuthSelect);
+
+        game.Driver.Tap("ButtonLoginApple");
+        game.Driver.Until(() => JAuth.Instance.IsAuthOk, "the sign-in");
+    });
+
+    [Fact]
+    public void A_failed_merge_can_be_chosen_again_and_runs_once() => Isolated.Run(static () =>
+    {
+        using var game = OnlineGame.LoggedIn();
+        JAuth auth = JAuth.Instance;
+        auth.LogOut(true);
+        auth._SigninWithGuest();
+        auth.CurPlatform = AuthPlatform.guest;
+        game.Driver.Until(() => auth.IsGuestUser, "the guest");
+        game.LogIn();
+        var (guestId, guestName) = (auth.Uid, JUser.Instance.Nickname);
+
+        auth.LinkTargetPlatform = AuthPlatform.google;
+        auth._TrySignInWithGoogle();
+        _ = new ScriptedFunctions { Answer = new(null, FunctionFault.Internal) };
+        game.Driver.Tap("ButtonKeep");
+        game.Driver.Tap("ButtonOk");
+
+        JCloudFunction.Instance.Func = Host.Functions;
+        game.Driver.Tap("ButtonKeep");
+        game.Driver.Until(Target.Text("restart"));
+        Assert.Equal(guestId, auth.GuestUid);
+        Assert.Null(auth.LinkSuccessAction);
+        game.LogIn();
+        Assert.Equal(guestName, JUser.Instance.Nickname);
+    });
+
+    static void Submit(Driver player, string email, string password)
+    {
+        JAuth.Instance.InputEmail.Text = email;
+        JAuth.Instance.InputPass.Text = password;
+        player.Tap("ButtonLoginOk");
+        player.Until(() => JAuth.Instance.ButtonLoginOk.Interactable, "the answer");
+    }
+}

@@ -1,0 +1,22 @@
+using Wyrmhold.Engine;
+using Wyrmhold.Game;
+
+namespace Wyrmhold.Tests;
+
+/// <summary>What a finish reads of a battle, standing still: a test fills in the haul instead of playing for it.</summary>
+static class StagedRun
+{
+    public static BattleData OfChapter(int lastWaveAt)
+    {
+        var stage = new Node("battle");
+        stage.Add<Skills>().Enabled = false;
+        var battle = stage.Add<GameMgr>();
+        battle.Enabled = false;
+        battle.Hero = new Node("hero") { Active = false }.Add<JHero>();
+        battle.Hero.Stat = battle.Hero.Node.Add<Stats>();
+
+        BattleDataMgr.Instance.CurBattleType = BattleType.chapter;
+        DirizodaData.Instance.RuleDatas.ReplaceWith([new ChapterRuleData { start_time = lastWaveAt }]);
+        return DirizodaData.Instance;
+    }
+}
