@@ -7,6 +7,7 @@ public static partial class Physics
     public const int AllLayers = ~0;
 
     static readonly int[] Matrix = [.. Enumerable.Repeat(AllLayers, LayerCount)];
+    static readonly int[] PassThrough = new int[LayerCount];
     static readonly List<Body> Bodies = [];
 
     public static int Mask(params ReadOnlySpan<int> layers)
@@ -18,6 +19,15 @@ public static partial class Physics
     }
 
     public static bool LayersCollide(int a, int b) => (Matrix[a] & 1 << b) != 0;
+
+    /// <summary>Lets the solids of two layers pass through each other while their triggers still report.</summary>
+    public static void MeetByTriggersOnly(int a, int b)
+    {
+        PassThrough[a] |= 1 << b;
+        PassThrough[b] |= 1 << a;
+    }
+
+    internal static bool LayersBlock(int a, int b) => LayersCollide(a, b) && (PassThrough[a] & 1 << b) == 0;
 
     /// <summary>All layers collide until told otherwise. Queries do not look at this.</summary>
     public static void SetLayersCollide(int a, int b, bool collide)

@@ -94,7 +94,7 @@ internal static class Solver
     static bool MayCollide(Fixture first, Fixture second)
     {
         var (a, b) = ((Collider)first.Tag, (Collider)second.Tag);
-        return Physics.LayersCollide(a.Bucket!.Layer, b.Bucket!.Layer) && !a.Ignores(b);
+        return Physics.LayersBlock(a.Bucket!.Layer, b.Bucket!.Layer) && !a.Ignores(b);
     }
 
     static bool NoteContact(LibraryContact contact)

@@ -5,10 +5,10 @@ static class ActiveMode
 {
     public static BattleType Type => BattleDataMgr.Instance == null ? BattleType.chapter : BattleDataMgr.Instance.CurBattleType;
 
-    public static BattleData? Data => BattleDataMgr.Instance == null ? null : BattleDataMgr.Instance.GetCurrentData();
+    public static BattleData? Data => BattleDataMgr.Instance == null ? null : BattleDataMgr.Instance.DicBattleData.GetValueOrDefault(Type);
 
     /// <summary>In these modes monsters rush in at once and kills drop rewards; in the others they fade in and wait.</summary>
-    public static bool IsWaveBattle => Type is not (BattleType.dimension or BattleType.mow);
+    public static bool IsWaveBattle => Type.IsClocked();
 
     public static bool HasDebuff(string kind, out float value)
     {

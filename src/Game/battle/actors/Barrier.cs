@@ -83,6 +83,6 @@ public sealed class Barrier : Component
             return;
 
         hero.GaugeBarrier.Visible = BarrierCount > 0 || Skills.Instance.GetHasSkillLevel(ShieldSkill, false) > 0;
-        hero.GaugeBarrier.SetCountText(BarrierCount > 0 ? $"+{BarrierCount}" : "");
+        hero.GaugeBarrier.SetCount(BarrierCount > 0 ? $"+{BarrierCount}" : "");
     }
 }

@@ -20,6 +20,9 @@ public static class CollisionMatrix
         Physics.CollideOnly();
         Meet(LayerHeroMissile, LayerEnemy, LayerHero, LayerEnemyMissile, LayerWall, LayerWallMissile);
         Meet(LayerEnemyMissile, LayerHero, LayerPet, LayerWall, LayerWallMissile);
+
+        // Erasers must notice hostile shots, but the colliders that stop shots at walls must not stop each other.
+        Physics.MeetByTriggersOnly(LayerHeroMissile, LayerEnemyMissile);
         Meet(LayerDebuff, LayerEnemy);
         Meet(LayerAura, LayerAuraBody, LayerEnemyBody, LayerHeroBody, LayerBody);
         Meet(LayerIngameItem, LayerHeroItemBody, LayerHeroBody, LayerHero, LayerWall);

@@ -62,6 +62,7 @@ public static partial class GameConstant
     public const float GravityAccel = 10f;
 
     public static readonly Vec2 DamageFontOffset = new(0f, 10f);
+    public static readonly Vec2 DamageFontOffsetForNormalBoss = new(0f, 250f);
 
     const float StrongFactor = 1.3f;
     const float WeakFactor = 0.7f;

@@ -24,7 +24,8 @@ public sealed class Burning : Component, ITriggerEnter, ITriggerStay, ITriggerEx
 
     public void OnTriggerExit(Collider other)
     {
-        if (FighterOf(other) is not { } fighter || fighter.TargetDebuffIdx != Idx)
+        var fighter = FighterOf(other);
+        if (fighter == null || fighter.TargetDebuffIdx != Idx)
             return;
 
         fighter.TargetDebuffIdx = 0;

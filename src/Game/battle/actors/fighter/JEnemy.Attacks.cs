@@ -151,7 +151,7 @@ public partial class JEnemy
         withdrawn.Reverse();
         foreach (var attack in withdrawn)
         {
-            foreach (var missile in MissilesOf(attack))
+            foreach (var missile in attack.AllMissiles)
                 missile.EndBuff();
 
             if (forced || attack.DestroyOnDying)
@@ -208,8 +208,8 @@ public partial class JEnemy
     long SelectedAttackPower()
     {
         int power = MissilePower[SelectedAttackIdx];
-        return Math.Max(
-            IsSummoner ? ShareOfHeroPower(power) : power - Maths.RoundToInt(GetOthersAsInt(StatType.add_area_debuff_pow) * 0.01f * power), 0);
+        int weakening = Maths.RoundToInt(GetOthersAsInt(StatType.add_area_debuff_pow) * 0.01f * power);
+        return Math.Max(IsSummoner ? ShareOfHeroPower(power) : power - weakening, 0);
     }
 
     static long ShareOfHeroPower(int percent) => (long)GameMgr.Instance.Hero.Power * percent / 100;

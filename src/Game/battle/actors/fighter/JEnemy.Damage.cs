@@ -82,7 +82,8 @@ public partial class JEnemy
         Regain(amount, UI_DamagePool.Instance);
     }
 
-    public float GetFixedCriDamage(float org, MissileOption? missileOption) => missileOption != null ? org * missileOption.CriDamageMulti : org;
+    public float GetFixedCriDamage(float org, MissileOption? missileOption) =>
+        missileOption != null ? org * missileOption.CriDamageMulti : org;
 
     void Regain(int amount, UI_DamagePool? numbers)
     {
@@ -102,11 +103,13 @@ public partial class JEnemy
         if (missile != null)
             JudgeByHealth(ref blow, attacker, missile, fixedDamage);
 
-        blow.IsCritical = buff == BuffType.none && attacker != null && attacker.IsCriticalDamage(missile?.AdderCri ?? 0, missile) && !fixedDamage;
+        blow.IsCritical = buff == BuffType.none && attacker != null
+            && attacker.IsCriticalDamage(missile?.AdderCri ?? 0, missile) && !fixedDamage;
         if (blow.IsExecution && IsBoss)
             (blow.IsExecution, blow.IsCritical) = (false, true);
 
-        ApplyHeroOptionWithCriDamage(missile, missile?.Buff ?? BuffType.none, ref blow.BonusPercent, missile is { IsMainSkill: true }, blow.IsCritical);
+        ApplyHeroOptionWithCriDamage(
+            missile, missile?.Buff ?? BuffType.none, ref blow.BonusPercent, missile is { IsMainSkill: true }, blow.IsCritical);
         if (blow.IsCritical && attacker != null)
             blow.CriticalPercent = CriticalPercentOf(attacker, missile);
         return blow;
@@ -133,7 +136,9 @@ public partial class JEnemy
                 blow.HealthCutPercent += option.Value;
         }
 
-        float weaponCut = missile.IsMainSkill && attacker?.Stat != null ? attacker.Stat.GetAddedAsFloat(StatType.maxhpdamge) : 0f;
+        float weaponCut = missile.IsMainSkill && attacker != null && attacker.Stat != null
+            ? attacker.Stat.GetAddedAsFloat(StatType.maxhpdamge)
+            : 0f;
         if (weaponCut > 0.5f && !IsImmuneToHealthCut())
             blow.HealthCutPercent += weaponCut;
     }
@@ -145,7 +150,9 @@ public partial class JEnemy
         float factor = Buff.HasBuff(BuffType.bleeding, true) ? GameConstant.CriDmgIncreaseOnBleeding : 100f;
         if (missile is { CriAddDamage: true })
             factor += missile.CriAddDamageValue;
-        float criDamage = attacker is JHero hero && missile is { IsMainSkill: true } ? hero.GetCurMainMissileCriDmage() : attacker.CriDamage;
+        float criDamage = attacker is JHero hero && missile is { IsMainSkill: true }
+            ? hero.GetCurMainMissileCriDmage()
+            : attacker.CriDamage;
         return factor * criDamage * 0.01f;
     }
 
@@ -158,7 +165,7 @@ public partial class JEnemy
     long WithBonuses(long damage, Blow blow, JEnemy? attacker, Missile? missile)
     {
         var kind = IsBoss || IsElite ? StatType.boss_damage : StatType.monster_damage;
-        if (attacker?.Stat != null && attacker.Stat.HasStatType(kind, false, false, false, false, false))
+        if (attacker != null && attacker.Stat != null && attacker.Stat.HasStatType(kind, false, false, false, false, false))
             damage += (long)(attacker.Stat.GetMultiAsFloat(kind) * damage * 0.01f);
         if (blow.BonusPercent > 0f)
             damage += (long)(blow.BonusPercent * damage * 0.01f);

@@ -19,14 +19,13 @@ public partial class JEnemy
             FollowsTempTarget = useTempTargetPos,
         };
         attack.SetLocalPosition(shot.From);
-        var missiles = MissilesOf(attack);
-        foreach (var missile in missiles)
+        foreach (var missile in attack.AllMissiles)
         {
             shot = FromDragonOf(missile, shot);
             ArmRegistered(attack, missile, target, power, isOriginMissile);
             Launch(attack, missile, shot, delay);
         }
-        return Register(attack, missiles, registerCurMissile);
+        return Register(attack, registerCurMissile);
     }
 
     /// <summary>Fires between two points. Null without a pool.</summary>
@@ -38,10 +37,13 @@ public partial class JEnemy
         if (TakeAttack(poolName) is not { } attack)
             return null;
 
-        var shot = new Shot(basePos, targetPos, offsetX, offsetY, addedDegree) { FireRadius = offradius, FollowsTempTarget = useTempTargetPos };
+        var shot = new Shot(basePos, targetPos, offsetX, offsetY, addedDegree)
+        {
+            FireRadius = offradius,
+            FollowsTempTarget = useTempTargetPos,
+        };
         attack.SetLocalPosition(basePos);
-        var missiles = MissilesOf(attack);
-        foreach (var missile in missiles)
+        foreach (var missile in attack.AllMissiles)
         {
             shot = FromDragonOf(missile, shot);
             ArmRegistered(attack, missile, null, power, isOriginMissile);
@@ -49,7 +51,7 @@ public partial class JEnemy
             Launch(attack, missile, shot, delay);
             missile.SetDir((targetPos - shot.From).Normalized);
         }
-        return Register(attack, missiles, registerCurMissile);
+        return Register(attack, registerCurMissile);
     }
 
     /// <summary>Sets off an attack at a point, without keeping track of it. Empty without a pool.</summary>
@@ -65,7 +67,7 @@ public partial class JEnemy
     public void SetDirForMakedMissile(MissileOption mis, bool useTempTargetPos, float offsetX, float offsetY, float addedDegree)
     {
         var aim = AimPoint(Target, useTempTargetPos);
-        foreach (var missile in MissilesOf(mis))
+        foreach (var missile in mis.AllMissiles)
         {
             missile.Target = Target;
             missile.SetDirAndPosition(GetPos(true), aim, charInfo.GetFireCenter(), charInfo.GetFireRadius(), offsetX, offsetY, addedDegree);
@@ -120,14 +122,14 @@ public partial class JEnemy
         missile.InitWaterAttribute();
     });
 
-    MissileOption Register(MissileOption attack, List<Missile> missiles, bool asCurrent)
+    MissileOption Register(MissileOption attack, bool asCurrent)
     {
         if (attack.UseCameraDirection)
             CameraMain.Instance?.StartPlayMissileDirection(attack);
         CurMissiles.Add(attack);
         if (asCurrent)
             CurMissile = attack;
-        attack.HasEndlessMissile = missiles.Exists(static missile => missile.IsEndlessAlive);
+        attack.HasEndlessMissile = attack.AllMissiles.Any(static missile => missile.IsEndlessAlive);
         return attack;
     }
 
@@ -171,8 +173,9 @@ public partial class JEnemy
 
     void PlaceStatic(Missile missile, Vec2 pos, JEnemy? target, bool withSetDir)
     {
+        var aim = target != null ? target.Center : pos;
         if (withSetDir)
-            missile.SetDirAndPosition(pos, target != null ? target.Center : pos, charInfo.GetFireCenter(), charInfo.GetFireRadius(), 0f, 0f, 0f);
+            missile.SetDirAndPosition(pos, aim, charInfo.GetFireCenter(), charInfo.GetFireRadius(), 0f, 0f, 0f);
         else
             missile.Node.Position = pos;
     }

@@ -196,13 +196,14 @@ public partial class JEnemy
     void ReleaseDeathNova(JHero hero)
     {
         const string Nova = "deathnova";
-        int level = Skills.Instance.GetHasSkillLevelByAction(Nova);
+        string sid = Tables.GetAsString("skill_action", Nova, "sid");
+        int level = Skills.Instance.GetHasSkillLevel(sid);
         if (level <= 0)
             return;
 
         string pool = Tables.GetAsResNameSkillAction(Nova, "res_1", level);
         if (!MissilePool.HasObjectPool(pool))
-            hero.InitPoolImmediately(Tables.GetAsStringSkillAction(Nova, "sid", 1), false, false);
+            hero.InitPoolImmediately(sid, false, false);
         int power = Maths.RoundToInt(Tables.GetAsFloatSkillAction(Nova, "value_1", level) * 0.01f * hero.Power);
         hero.MakeStaticMissile<Missile>(this, power, pool, Center, true);
     }

@@ -34,11 +34,11 @@ public partial class JEnemy
 
     void AddAttackPools(MissileOption attack, int count)
     {
-        int size = attack.IsMeleeAttack ? MeleePoolSize : PoolSizeOf(attack, count);
+        int size = attack.IsMeleeAttack ? MeleePoolSize : AttackPools.SizeFor(attack, count);
         var pool = AddPool(PoolKeyOf(attack), attack.Node, size, attack.IsMeleeAttack);
         pool.actionCreate = copy => FillSummonBenches(copy, true, BenchAttackSummon);
 
-        foreach (var missile in MissilesOf(attack))
+        foreach (var missile in attack.AllMissiles)
         {
             if (missile.AppendMissile is { } appended)
                 AddPool(GetName(appended.Node.Name), appended.Node, size, attack.IsMeleeAttack);
@@ -46,16 +46,15 @@ public partial class JEnemy
                 missile.Sid = SummonedSid;
         }
 
-        List<MissileOption?> followUps = [attack.SubMissile, attack.SubMissile2, .. attack.SubMissiles];
-        foreach (var followUp in followUps.OfType<MissileOption>())
-            AddPool(GetName(followUp.Node.Name), followUp.Node, PoolSizeOf(followUp, count), followUp.IsMeleeAttack);
+        foreach (var followUp in AttackPools.SubAttacksOf(attack))
+            AddPool(GetName(followUp.Node.Name), followUp.Node, AttackPools.SizeFor(followUp, count), followUp.IsMeleeAttack);
 
         IsSummonerBoss |= Summons(attack.Node);
         if (attack.AttackMovingType != MovementType.none)
         {
             AddMovement(
                 attack.AttackMovingType, attack.MovementName, attack.MovingSpeed, attack.MovingTime, attack.MovementValue_1,
-                attack.MovementValue_2, attack.AttackRange, 0, attack.Sight, attack.SliceDaikon, attack.IsSensitive);
+                attack.MovementValue_2, (int)attack.AttackRange, 0, attack.Sight, attack.SliceDaikon, attack.IsSensitive);
         }
     }
 
@@ -87,20 +86,17 @@ public partial class JEnemy
         return pool;
     }
 
-    static int PoolSizeOf(MissileOption attack, int count) => attack.ForcedPoolCount >= 1 ? attack.ForcedPoolCount : count;
-
     static bool Summons(Node attack) => attack.GetInChildren<Missile_Summon>(includeHidden: true) != null;
 
-    static List<Missile> MissilesOf(MissileOption attack) => attack.Node.GetAllInChildren<Missile>(includeHidden: true);
-
-    void FillSummonBenches(Node attack, bool mayLead, Action<JEnemy>? adopt)
+    protected void FillSummonBenches(Node attack, bool mayLead, Action<JEnemy>? adopt)
     {
         foreach (var summon in attack.GetAllInChildren<Missile_Summon>(includeHidden: true))
         {
             if (mayLead && IsBoss && BossSpecificity == BossSpecificityType.leading)
                 summon.SetMultiSummon();
 
-            foreach (string eid in summon.SummonEnemyId.SelectMany(id => Enumerable.Repeat($"{id}", Math.Max(summon.PoolItemCountPerOneSummon, 0))))
+            int copies = Math.Max(summon.PoolItemCountPerOneSummon, 0);
+            foreach (string eid in summon.SummonEnemyId.SelectMany(id => Enumerable.Repeat($"{id}", copies)))
             {
                 var creature = EnemyFactory.Instance.MakeEnemy(eid, Root_Monster.Root, new Node(eid, Root_Monster.Root));
                 creature.IsElite = IsElite;

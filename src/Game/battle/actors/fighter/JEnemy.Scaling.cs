@@ -17,7 +17,7 @@ public partial class JEnemy
         ApplyEliteAffix();
         if (!IsTransformed && !IsHide)
             ShowScaledHealth();
-        Stat.SetChar(0, 0, 0, 0, Eid);
+        Stat.SetChar(Eid);
     }
 
     public void UpgradeStat_Test(int diff, int chapter, int floor, int mode) => ApplyEliteAffix();
@@ -55,7 +55,7 @@ public partial class JEnemy
         Speed = Hastened(OrgSpeed, percent);
         foreach (var behaviour in Movements.Values)
             behaviour.Speed = Speed;
-        foreach (var charge in MissileRes.SelectMany(MissilesOf).OfType<Missile_Bodyblow>())
+        foreach (var charge in MissileRes.SelectMany(attack => attack.AllMissiles).OfType<Missile_Bodyblow>())
             Hasten(charge, percent);
         if (Controller == null)
             return;
@@ -117,7 +117,7 @@ public partial class JEnemy
             return;
 
         screen.SetBossHp(Hp, MaxHp);
-        screen.BossAttr?.SetImageByAttribute(Attr);
+        screen.BossAttribute?.SetImageByAttribute(Attr);
         screen.SetBossName("", Name, false);
     }
 

@@ -37,7 +37,8 @@ public sealed class Movement_Around : WanderingMovement
         if (SliceDaikon)
             return MovementResult.attack;
 
-        bool holdsFire = TargetIsTouching && suppressAttackCount < MostHeldAttacks && GameMap.Instance.IsUnreachableMapsMap(Position.X, Position.Y);
+        bool holdsFire = TargetIsTouching && suppressAttackCount < MostHeldAttacks
+            && GameMap.Instance.IsUnreachableMapsMap(Position.X, Position.Y);
         suppressAttackCount = holdsFire ? suppressAttackCount + 1 : 0;
         return holdsFire ? MovementResult.idle : Ending;
     }

@@ -13,7 +13,8 @@ public sealed partial class JPath
     public List<Vec2> GetAroundTileBaseCameraIn(int x, int y, int dist, bool isUnreachable = false, List<Cell>? excepts = null)
     {
         var view = InnerView();
-        List<Vec2> places = [.. FreeCellsAround(new Cell(x, y), dist, isUnreachable, excepts).Where(cell => IsInside(view, cell)).Select(CellToWall)];
+        var cells = FreeCellsAround(new Cell(x, y), dist, isUnreachable, excepts);
+        List<Vec2> places = [.. cells.Where(cell => IsInside(view, cell)).Select(CellToWall)];
         if (places.Count == 0)
             places.Add(CellToWall(new Cell(Maths.Clamp(x, view.Min.X, view.Max.X), Maths.Clamp(y, view.Min.Y, view.Max.Y))));
         return places;

@@ -31,7 +31,8 @@ public sealed partial class SpineRenderer
     public void EquipAll(List<EquipData> equips, List<string>? orgEquippedIds = null) =>
         Dress(equips.SelectMany(item => PartsOf(EquipmentInfo.EidToPartsId(item.eid, item.grade))), reportMissing: false);
 
-    public void EquipAll(List<int> partsIds, List<int>? orgEquippedPartsIds = null) => Dress(partsIds.SelectMany(PartsOf), reportMissing: true);
+    public void EquipAll(List<int> partsIds, List<int>? orgEquippedPartsIds = null) =>
+        Dress(partsIds.SelectMany(PartsOf), reportMissing: true);
 
     public void EquipAll(List<string> _ids, List<string>? _curIds = null) =>
         EquipAll([.. _ids.Select(JEquipmentData.Instance.Find).OfType<EquipData>()], _curIds);
@@ -82,12 +83,14 @@ public sealed partial class SpineRenderer
     public void UpdateCachedRemappedAttachmentForInfinite(List<int> equipParts, List<int> costumeEquipParts)
     {
         CachedAttachments.Clear();
-        foreach (var (part, picture) in JEquipmentData.Instance.GetEquippedPartsIdWithCostume(equipParts, costumeEquipParts).SelectMany(PartsOf))
+        var partsIds = JEquipmentData.Instance.GetEquippedPartsIdWithCostume(equipParts, costumeEquipParts);
+        foreach (var (part, picture) in partsIds.SelectMany(PartsOf))
         {
             if (HookOf(part) is not { } hook || GetSkeleton().Data is not { } data)
                 continue;
 
-            if (GetRemappedAttachment(part, data.FindBone(hook.slot), hook.templateAttachment, Resources.Load<Sprite>(picture)) is { } piece)
+            var sprite = Resources.Load<Sprite>(picture);
+            if (GetRemappedAttachment(part, data.FindBone(hook.slot), hook.templateAttachment, sprite) is { } piece)
                 CachedAttachments[part] = piece;
         }
     }

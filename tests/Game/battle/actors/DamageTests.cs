@@ -1,0 +1,136 @@
+using Wyrmhold.Engine;
+using Wyrmhold.Game;
+using Wyrmhold.Game.Common;
+using Wyrmhold.Game.Entity;
+
+namespace Wyrmhold.Tests;
+
+public class DamageTests
+{
+    [Fact]
+    public void Defence_and_critical_hits_match_figures_worked_by_hand() => Isolated.Run(static () =>
+    {
+        using var arena = Arena.Open();
+        var plain = Arena.Fighter();
+        var lucky = Arena.Fighter<AlwaysCritical>(fighter => fighter.CriDamage = 150);
+        var target = Arena.Fighter(fighter => fighter.Def = 100);
+
+        Assert.Equal(500, target.SetDamage(plain, null, 1000, out _));
+        Assert.Equal(750, target.SetDamage(lucky, null, 1000, out _));
+        Assert.Equal(500, target.SetDamage(lucky, null, 1000, out _, buff: BuffType.burning));
+        Assert.Equal(1000, target.SetDamage(lucky, null, 1000, out _, fixedDamage: true));
+        Assert.Equal((7250L, 3), (target.Hp, target.DamagedCount));
+
+        target.Buff.AddBuff(BuffType.bleeding, 5, 0, 0, false);
+        Assert.Equal(1125, target.SetDamage(lucky, null, 1000, out _));
+    });
+
+    [Fact]
+    public void A_shield_takes_the_whole_hit_and_invincibility_ignores_it() => Isolated.Run(static () =>
+    {
+        using var arena = Arena.Open();
+        var target = Arena.Fighter();
+        (target.IsShield, target.Shield) = (true, 300);
+
+        Assert.Equal(1000, target.SetDamage(target, null, 1000, out long lost));
+        Assert.Equal((300L, 0L, 10_000L), (lost, target.Shield, target.Hp));
+
+        (target.IsShield, target.IsPhoenix) = (false, true);
+        Assert.Equal(0, target.SetDamage(target, null, 1000, out _));
+    });
+
+    [Fact]
+    public void On_hit_options_cut_full_health_and_execute_all_but_bosses() => Isolated.Run(static () =>
+    {
+        using var arena = Arena.Open();
+        JStat.ConditionStats[StatOptionCondition.onhit] =
+            [new() { Stat = StatType.maxhpdamge, Value = 5 }, new() { Stat = StatType.death, Value = 10 }];
+        var missile = new Node("missile") { Active = false }.Add<Missile>();
+        var attacker = Arena.Fighter();
+        var monster = Arena.Fighter();
+        var boss = Arena.Fighter(fighter => (fighter.IsBoss, fighter.Hp) = (true, 1000));
+
+        Assert.Equal(600, monster.SetDamage(attacker, missile, 100, out _));
+        Assert.Equal(100, monster.SetDamage(attacker, missile, 100, out _));
+        monster.Hp = 900;
+        Assert.Equal(10_000, monster.SetDamage(attacker, missile, 100, out long lost));
+        Assert.Equal((900L, CharState.dying), (lost, monster.state.m_nextState));
+        Assert.Equal(100, boss.SetDamage(attacker, missile, 100, out _));
+    });
+
+    [Fact]
+    public void Healing_needs_no_gauge_and_stops_at_full_health() => Isolated.Run(static () =>
+    {
+        using var arena = Arena.Open();
+        var monster = Arena.Fighter(fighter => fighter.Hp = 8000);
+
+        monster.HealByPercentage(15);
+        Assert.Equal(9500, monster.Hp);
+        monster.Heal(2000);
+        Assert.Equal(10_000, monster.Hp);
+    });
+
+    [Fact]
+    public void An_elite_grows_by_its_fixed_factors() => Isolated.Run(static () =>
+    {
+        using var arena = Arena.Open();
+        var elite = Arena.Fighter(fighter => (fighter.MaxHp, fighter.MissilePower, fighter.AdderExp, fighter.Speed) = (1001, [50, 7], 10, 2));
+        elite.UpgradeToElite(false, true);
+
+        Assert.Equal((1502L, 20, 2.6f, 0.5f), (elite.Hp, elite.AdderExp, elite.Speed, elite.IdleTime));
+        Assert.Equal([62, 8], elite.MissilePower);
+    });
+
+    [Fact]
+    public void A_knockback_is_shortened_by_mass_and_not_repeated_at_once() => Isolated.Run(static () =>
+    {
+        using var arena = Arena.Open();
+        var monster = Arena.Fighter();
+
+        monster.action.Knockback(Vec2.Right, 0.4f, 5, 2);
+        Frames.Seconds(0.3);
+        monster.action.Knockback(Vec2.Right, 0.4f, 5, 2);
+        Frames.Seconds(0.5);
+        Assert.InRange(monster.Node.Position.X, 0.89f, 1.11f);
+        Assert.False(monster.LockBasePos);
+    });
+
+    [Fact]
+    public void A_corrosion_field_forgets_its_fighters_when_it_ends() => Isolated.Run(static () =>
+    {
+        using var arena = Arena.Open();
+        var carrier = Arena.Fighter();
+        var neighbour = Arena.Fighter(at: Vec2.Right);
+        var field = carrier.Debuff!.Node.Require<Burning>();
+        carrier.Debuff.Enabled = true;
+        Frames.Step(4);
+
+        field.Value = 100;
+        field.BurnTogether();
+        field.ResetTargetIdx();
+        field.BurnTogether();
+        Assert.Equal((9900L, 0), (neighbour.Hp, neighbour.TargetDebuffIdx));
+    });
+
+    [Fact]
+    public void Invincibility_gives_way_to_the_stacks_that_are_left() => Isolated.Run(static () =>
+    {
+        using var arena = Arena.Open();
+        var monster = Arena.Fighter();
+        var barrier = Resources.Make<Game.Barrier>("Char/Enemy/barrier", monster.Node);
+        barrier.Parent = monster;
+
+        barrier.AddBarrier(1);
+        barrier.InitPhoenix(0.5f);
+        Assert.Equal((true, false), (barrier.ObjPhoenix.IsShown, barrier.ObjBarrier.IsShown));
+        Frames.Seconds(0.6);
+        Assert.Equal((false, true, true), (barrier.ObjPhoenix.IsShown, barrier.ObjBarrier.IsShown, monster.IsPhoenix));
+        barrier.DecBarrier();
+        Assert.False(monster.IsPhoenix);
+    });
+
+    sealed class AlwaysCritical : JEnemy
+    {
+        public override bool IsCriticalDamage(int adder, Missile? missile) => true;
+    }
+}

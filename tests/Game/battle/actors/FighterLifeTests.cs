@@ -1,0 +1,127 @@
+using Wyrmhold.Engine;
+using Wyrmhold.Game;
+using Wyrmhold.Game.Common;
+
+namespace Wyrmhold.Tests;
+
+public class FighterLifeTests
+{
+    [Fact]
+    public void A_tracer_finds_its_way_round_a_wall() => Isolated.Run(static () =>
+    {
+        using var arena = Arena.Open();
+        var wall = MapWith(".......", "...#...", "...#...", "...#...", "#######");
+        var monster = Arena.Fighter(
+            fighter => (fighter.Movement, fighter.Speed, fighter.MovementTime, fighter.IdleTime) = (MovementType.tracing_smart, 2, 30, 0),
+            Arena.CenterOf(1, 1));
+        monster.Target = Arena.Fighter(at: Arena.CenterOf(5, 1));
+        monster.StartAction();
+
+        for (int frame = 0; frame < 300 && Vec2.Distance(monster.Node.Position, monster.Target.Node.Position) > 1; frame++)
+        {
+            Frames.Step();
+            Assert.False(wall.HasTile(wall.WorldToCell(monster.Node.Position)));
+        }
+        Assert.InRange(Vec2.Distance(monster.Node.Position, monster.Target.Node.Position), 0, 1);
+    });
+
+    [Fact]
+    public void A_teleport_with_nowhere_to_land_stays_put() => Isolated.Run(static () =>
+    {
+        using var arena = Arena.Open();
+        MapWith("###", "#.#", "###");
+        var monster = Arena.Fighter(fighter => fighter.Movement = MovementType.around_teleport, Arena.CenterOf(1, 1));
+        monster.StartAction();
+
+        Frames.Seconds(1.5);
+        Assert.Equal(CharState.none, monster.state.GetState());
+        Assert.True(monster.Node.Position == Arena.CenterOf(1, 1));
+    });
+
+    [Fact]
+    public void A_monster_back_from_the_bench_carries_nothing_over() => Isolated.Run(static () =>
+    {
+        using var arena = Arena.Open();
+        var monster = Arena.Fighter(fighter => (fighter.Movement, fighter.AliveTimer) = (MovementType.tracing_insight, 10));
+        monster.StartAction();
+        Frames.Seconds(1);
+        monster.CheckToTracingMovement();
+        monster.AddOthers(StatType.add_area_debuff_pow, 20, 7);
+        monster.SetDamage(monster, null, 100, out _);
+        monster.HitEffectOn();
+        monster.Cloaking(true);
+        (monster.IsSuicide, monster.DoneCheckDying) = (true, true);
+        monster.Holder.Active = false;
+
+        monster.RestartChar(Vec2.One, true, false);
+        Assert.Equal((MovementType.tracing_insight, 10f, 0), (monster.Movement, monster.AliveTimer, monster.DamagedCount));
+        Assert.False(monster.IsSuicide || monster.DoneCheckDying || monster.IsCloaking || monster.IsHitEffectOn);
+        Assert.Empty(monster.OthersBuffs);
+        Assert.True(monster.spineRenderer.Node.LocalPosition == Vec2.Zero);
+        Frames.Step(2);
+        Assert.True(monster.IsAlive());
+        Assert.Equal(10_000, monster.Hp);
+    });
+
+    [Fact]
+    public void A_monster_in_range_fires_one_shot_that_hurts_a_summon() => Isolated.Run(static () =>
+    {
+        using var arena = Arena.Open();
+        Fixture.AddFiles(("spit.xml", """
+            <Node>
+              <MissileOption />
+              <Node name="shot"><Missile Speed="6" AliveTime="3" /><Body /><CircleCollider Radius="0.2" IsTrigger="true" /></Node>
+            </Node>
+            """));
+        new Node("physics").Add<MorvaPhysicsManager>();
+        var summon = Arena.Fighter(fighter => (fighter.IsSummoner, fighter.AliveTimer) = (true, 1e9f), Vec2.Right * 3);
+        var monster = Arena.Fighter(fighter =>
+        {
+            (fighter.MissileRes, fighter.MissilePower) = ([Resources.Require<MissileOption>("spit")], [50]);
+            (fighter.Sight, fighter.AttackIdleTime) = (5, 10);
+        });
+        monster.Target = summon;
+        monster.AddOthers(StatType.add_area_debuff_pow, 20, 7);
+        monster.StartAction();
+
+        Frames.Seconds(1.5);
+        Assert.Equal((CharState.attack_idle, 10_000L - 40), (monster.state.GetState(), summon.Hp));
+    });
+
+    [Fact]
+    public void A_launch_without_a_pool_makes_no_attack() => Isolated.Run(static () =>
+    {
+        using var arena = Arena.Open();
+        var monster = Arena.Fighter();
+        Assert.Null(monster.MakeMissile(null, 1, "nothing"));
+        Assert.Empty(monster.MakeStaticMissile<Missile>(null, 1, "nothing", Vec2.Zero));
+    });
+
+    [Fact]
+    public void The_drawing_keeps_its_side_and_steps_back_from_its_aim() => Isolated.Run(static () =>
+    {
+        using var arena = Arena.Open();
+        var renderer = Resources.Make<SpineRenderer>("Char/Enemy/gloop", null);
+        renderer.Init();
+        renderer.InitDirection(new Vec2(0.2f, -1), CharAni.run, true);
+        renderer.SetDirection(Vec2.Up);
+        Assert.False(renderer.GetSkeleton().Mirrored);
+
+        renderer.SetDirectionForMoveFire(Vec2.Left, Vec2.Right);
+        Assert.Equal(("backstep", true), (renderer.GetSkeleton().Current!.Name, renderer.GetSkeleton().Mirrored));
+        Assert.Equal([1, 5, 0], new[] { Vec2.One, -Vec2.One, Vec2.Zero }.Select(dir => SpineRenderer.DirectionToIndex(dir, 8)));
+
+        // No table of parts is shipped.
+        renderer.EquipAll(new List<int> { 1 });
+    });
+
+    static TileMap MapWith(params string[] rows)
+    {
+        var map = new Node("map");
+        Arena.Layer(map, "ground_base", [.. rows.Select(row => new string('#', row.Length))]);
+        Arena.Layer(map, "wall", rows);
+        var blocked = Arena.Layer(map, "no_visitable", rows);
+        map.Add<GameMap>();
+        return blocked;
+    }
+}
