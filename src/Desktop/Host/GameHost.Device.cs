@@ -8,6 +8,8 @@ public sealed partial class GameHost
 {
     public LocalAds Ads { get; private set; }
 
+    public LocalStore Store { get; private set; }
+
     void ConnectDevice()
     {
         string folder = MakeDataFolder("device");
@@ -21,6 +23,7 @@ public sealed partial class GameHost
         Host.Analytics = new LocalAnalytics(new Journal(Path.Combine(folder, "analytics.log")));
         Host.CrashReports = Own(new LocalCrashReports(new Journal(Path.Combine(folder, "crashes.log"))));
         Host.Ads = Ads = new LocalAds(replies);
+        Host.Store = Store = new LocalStore(replies, preferences);
         Host.Consent = new LocalConsent(replies, preferences, Options.Language);
         Host.Notifications = new LocalNotifications(journal);
         Host.Push = new LocalPush(replies, journal);

@@ -15,6 +15,7 @@ public static class Host
     public static IRealtimeDatabase Database { get; set; } = null!;
     public static IFileStorage Storage { get; set; } = null!;
 
+    public static IStore Store { get; set; } = null!;
     public static IRewardedAds Ads { get; set; } = null!;
     public static IConsent Consent { get; set; } = null!;
     public static INotifications Notifications { get; set; } = null!;

@@ -22,5 +22,7 @@ public sealed class LocalDevice(IPreferences preferences) : IDevice
 
     public int PackageCount => 0;
 
+    public void RequestAdvertisingId(Action<string, bool> answer) => answer(UniqueId, false);
+
     public InstalledPackage GetPackage(int index) => throw new InvalidOperationException($"There is no package {index}.");
 }

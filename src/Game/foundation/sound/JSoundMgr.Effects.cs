@@ -11,6 +11,16 @@ public sealed partial class JSoundMgr
     /// <summary>Where callers park the effect setting while they mute effects for a while.</summary>
     public bool CurEffectOption { get; set; } = true;
 
+    /// <summary>Silences effects over the change into a battle, whose scene restores them from <see cref="CurEffectOption"/>.</summary>
+    public void MuteEffectsUntilBattle()
+    {
+        CurEffectOption = Game.JOption.Instance.Option.effect;
+        MuteEffect = true;
+    }
+
+    /// <summary>Undoes <see cref="MuteEffectsUntilBattle"/> when the battle does not start after all.</summary>
+    public void RestoreEffects() => MuteEffect = !Game.JOption.Instance.Option.effect;
+
     public void PlayEffect(Sound? clip, float vol = EffectVolume)
     {
         if (!MuteEffect)

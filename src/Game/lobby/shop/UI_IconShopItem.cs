@@ -6,4 +6,7 @@ public sealed class UI_IconShopItem : Component
 {
     /// <summary>Runs after a completed purchase.</summary>
     public static Action? BuyCallback { get; set; }
+
+    public static void BuyDiaCallback(PendingOrder order, StoreProduct product, string pid, object? purchase) =>
+        MorvaPurchase.LeaveUnconfirmed($"Product {pid} cannot be granted yet.");
 }

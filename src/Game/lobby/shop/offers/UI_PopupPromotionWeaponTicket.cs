@@ -2,4 +2,8 @@ namespace Wyrmhold.Game;
 
 /// <summary>Offers the weapon ticket.</summary>
 [Unfinished]
-public sealed class UI_PopupPromotionWeaponTicket : OfferPopup;
+public sealed class UI_PopupPromotionWeaponTicket : OfferPopup
+{
+    public static void BuyPackageCallback(PendingOrder order, StoreProduct product, string pid, object? purchase) =>
+        MorvaPurchase.LeaveUnconfirmed($"Product {pid} cannot be granted yet.");
+}

@@ -1,0 +1,171 @@
+namespace Wyrmhold.Game;
+
+/// <summary>Logs in again when the day changes in Korea, so that the day's tries, shops and quests reach the lobby.</summary>
+public sealed class MorvaDayRefresh : SingletonAllTime<MorvaDayRefresh>
+{
+    const string Lobby = "Lobby";
+
+    static readonly TimeSpan KoreaOffset = TimeSpan.FromHours(9);
+
+    public float RefreshRandomTime = 60;
+
+    /// <summary>Refreshes at a set time of day instead of at midnight.</summary>
+    public bool IsTestMode;
+
+    public int RefreshStartTime_Hour;
+    public int RefreshStartTime_Minutes;
+    public float CurRefreshOffsetTime;
+    public float CurOffsetTime;
+    public int CurDay;
+    public bool IsFirstCheck = true;
+    public bool UsedLoading;
+    public DayRefreshState State;
+
+    public enum DayRefreshState
+    {
+        none,
+        need_refresh,
+        complete_refresh,
+        wait_refresh,
+        refreshing,
+    }
+
+    DateTime KoreaNow => IsTestMode ? JServerTime.Instance.GetNowDateTimeForKorea() : Time.UtcNow + KoreaOffset;
+
+    public void InitRnadomRefresh()
+    {
+        CurRefreshOffsetTime = Rng.Range(0, RefreshRandomTime);
+        CurDay = KoreaNow.Day;
+    }
+
+    public bool IsRefreshStart()
+    {
+        if (!IsTestMode)
+            return CurDay != KoreaNow.Day;
+        int seconds = CheckTestStart();
+        bool wasFirstCheck = IsFirstCheck;
+        IsFirstCheck = false;
+        return !wasFirstCheck && seconds < 0;
+    }
+
+    public bool IsRemainRefreshStartTime() => !IsTestMode || CheckTestStart() > 0;
+
+    public void RefreshForLobby()
+    {
+        UsedLoading = true;
+        MorvaSceneTransition.Instance.StartLoading(IsTestMode ? PretendFirstLogin : RefreshLogin);
+    }
+
+    public void RefreshLogin()
+    {
+        JNet.Login(JUser.Instance.Adid, OnLoggedIn, OnLoginFailed);
+        JNet.WriteCreateLog(JUser.Instance.Adid, "login", null, null);
+    }
+
+    /// <summary>Takes over a faded change to the lobby, and logs in first when a new day has begun.</summary>
+    public void RefreshForOtherScene()
+    {
+        if (IsRefreshStart() && State != DayRefreshState.complete_refresh)
+            RefreshLogin();
+        else
+            JScene.LoadAndCleanUp(Lobby);
+    }
+
+    protected override void Start() => InitRnadomRefresh();
+
+    protected override void Update()
+    {
+        if (JServerTime.Instance == null || !JServerTime.Instance.IsInit || Scenes.Current != Lobby)
+            return;
+        switch (State)
+        {
+            case DayRefreshState.none when IsRemainRefreshStartTime():
+                State = DayRefreshState.need_refresh;
+                break;
+            case DayRefreshState.need_refresh when IsRefreshStart():
+                State = DayRefreshState.wait_refresh;
+                break;
+            case DayRefreshState.wait_refresh:
+                WaitOutRandomDelay();
+                break;
+        }
+    }
+
+    void WaitOutRandomDelay()
+    {
+        CurOffsetTime += Time.UnscaledDelta;
+        if (CurOffsetTime < CurRefreshOffsetTime)
+            return;
+        State = DayRefreshState.refreshing;
+        RefreshForLobby();
+    }
+
+    /// <summary>Re-arms test mode on a new day, and gives the seconds component of the time left to its start.</summary>
+    int CheckTestStart()
+    {
+        var now = KoreaNow;
+        if (State == DayRefreshState.complete_refresh && CurDay != now.Day)
+            State = DayRefreshState.need_refresh;
+        return (now.Date.AddHours(RefreshStartTime_Hour).AddMinutes(RefreshStartTime_Minutes) - now).Seconds;
+    }
+
+    void PretendFirstLogin()
+    {
+        var payload = new Dictionary<string, object?>
+        {
+            ["uid"] = JAuth.Instance.Uid,
+            ["ulv"] = JUser.Instance.Level,
+            ["uexp"] = JUser.Instance.Exp,
+            ["first_login_today"] = 1,
+        };
+        JCloudFunction.Instance.Call("set_user_data", payload, OnAccepted, OnLoginFailed, true);
+
+        void OnAccepted(Dictionary<string, object?> reply)
+        {
+            JLog.Simple("set_user_data ok!");
+            RefreshLogin();
+        }
+    }
+
+    void OnLoggedIn(Dictionary<string, object?> reply)
+    {
+        LoginReply.ApplyAccount(reply, replacing: true);
+        JMaintenanceData.Instance.CheckVer();
+        LoginReply.ReportUserProperties();
+        LoginReply.NoteFirstLoginOfDay(reply);
+        LoginReply.NoteFirstEquip();
+        LoginReply.ScheduleReminders(forNewUser: false);
+
+        if (IsTestMode)
+            State = DayRefreshState.complete_refresh;
+        else
+            Rearm();
+        JConfig.Instance.TitleToLobbyFirst = true;
+        InitRnadomRefresh();
+        JScene.LoadAndCleanUp(Lobby);
+        CloseOverlay();
+    }
+
+    /// <summary>The player goes on with yesterday's data, and the watcher tries again after its wait.</summary>
+    void OnLoginFailed()
+    {
+        Rearm();
+        CurRefreshOffsetTime = RefreshRandomTime;
+        if (!UsedLoading)
+            JScene.LoadAndCleanUp(Lobby);
+        CloseOverlay();
+    }
+
+    void Rearm()
+    {
+        State = DayRefreshState.none;
+        CurOffsetTime = 0;
+    }
+
+    void CloseOverlay()
+    {
+        if (UsedLoading)
+            MorvaSceneTransition.Instance.CloseLoading();
+        UsedLoading = false;
+    }
+}

@@ -1,0 +1,21 @@
+namespace Wyrmhold.Game;
+
+/// <summary>A scene that shows the tamers' stage on its own; the back key returns to the lobby.</summary>
+public sealed class SceneStages : Component
+{
+    protected override void Start()
+    {
+        Host.CrashReports.Log("[scene] stage");
+        JHardwareKeyListener.Instance.Push(() => JScene.Instance.NextScene("Lobby"), JHardwareKeyListener.LobbyLayer);
+        UI_TopBar.Instance.ObjMail.Active = false;
+        UI_TopBar.Instance.ObjHelp.Active = false;
+        if (LimitedEventData.Instance != null)
+            LimitedEventData.Instance.Refresh();
+    }
+
+    protected override void OnDestroy()
+    {
+        if (JHardwareKeyListener.Instance != null)
+            JHardwareKeyListener.Instance.Pop(JHardwareKeyListener.LobbyLayer);
+    }
+}

@@ -1,0 +1,12 @@
+namespace Wyrmhold.Game;
+
+/// <summary>Stretches a splash picture over its whole parent.</summary>
+public sealed class SplashFitter : Component
+{
+    protected override void OnCreate()
+    {
+        Node.Box.Pivot = Vec2.Half;
+        Node.Box.Stretch();
+        Node.Get<Image>()?.KeepAspect = false;
+    }
+}

@@ -1,0 +1,22 @@
+namespace Wyrmhold.Game;
+
+/// <summary>Shows the logo for a moment after launch, then moves on to the title.</summary>
+public sealed class SceneLogo : Component
+{
+    const float ShortestStay = 0.4f;
+
+    [Wired] public Node ObjLogo;
+
+    public bool IsDev = App.IsDeveloperBuild;
+    public bool IsFinish;
+
+    protected override void OnCreate() => ObjLogo.Active = true;
+
+    protected override void Update()
+    {
+        if (IsFinish || Time.RealNow <= ShortestStay)
+            return;
+        JScene.Instance.NextScene(IsDev ? "Title_dev" : "Title");
+        IsFinish = true;
+    }
+}

@@ -1,0 +1,9 @@
+namespace Wyrmhold.Game;
+
+/// <summary>The welcome event for new players.</summary>
+[Unfinished]
+public sealed class UI_EventWelcome : Component
+{
+    public static void BuyPackageCallback(PendingOrder order, StoreProduct product, string pid, object? purchase) =>
+        MorvaPurchase.LeaveUnconfirmed($"Product {pid} cannot be granted yet.");
+}
