@@ -219,7 +219,7 @@ public partial class JHero
     {
         ui?.SetHp(Hp, MaxHp, 1, false);
         FloatingTexts?.RunNormal(damage, GameConstant.DamageFontOffset, true, false, GetPos(true));
-        GameEffect.Instance.MakeQNHitEffect(GetPos(true, true), true, HitEffectScatter);
+        GameEffect.Instance?.MakeQNHitEffect(GetPos(true, true), true, HitEffectScatter);
         if (Settings is { IsVibrate: true })
             Vibrator.AndroidVibrate(HitVibrationMilliseconds);
     }
@@ -228,7 +228,7 @@ public partial class JHero
     {
         ChangeCharState(CharState.dying, true);
         Battle.IsHeroDied = true;
-        ContinueMgr.Instance.DeleteData(true, true);
+        ContinueMgr.Instance?.DeleteData(true, true);
     }
 
     void Flinch(Missile? missile)

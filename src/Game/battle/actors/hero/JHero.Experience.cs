@@ -37,7 +37,7 @@ public partial class JHero
             IsPassBuffExp = false;
         }
 
-        UI_Game.Instance.SetExp(Exp, GetNeedExp(GaugeLevel), barActions.Count, directly, barActions);
+        UI_Game.Instance?.SetExp(Exp, GetNeedExp(GaugeLevel), barActions.Count, directly, barActions);
     }
 
     void GainLevel()

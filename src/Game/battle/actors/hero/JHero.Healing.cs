@@ -46,7 +46,7 @@ public partial class JHero
     {
         Rise(MaxHp);
         RunningQuest?.ResurrectionQuest();
-        ContinueMgr.Instance.SaveData(true);
+        ContinueMgr.Instance?.SaveData(true);
     }
 
     /// <summary>A revival by equipment, gems, a scroll or an advertisement, which also clears the field.</summary>
@@ -60,7 +60,7 @@ public partial class JHero
         Barrier!.InitPhoenix(GameConstant.PhoenixTimeWithResurrection);
         ApplyOptionWithResurrection();
         RunningQuest?.ResurrectionQuest();
-        ContinueMgr.Instance.SaveData(true);
+        ContinueMgr.Instance?.SaveData(true);
     }
 
     public void ApplyOptionWithResurrection()

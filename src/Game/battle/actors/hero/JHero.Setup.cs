@@ -149,7 +149,7 @@ public partial class JHero
 
     public void InitControllPointer()
     {
-        controllPointer = GameEffect.Instance.MakeControlPointEffect(Vec2.Zero, Node).Node;
+        controllPointer = GameEffect.Instance.MakeControlPointEffect(Vec2.Zero, Node).instance;
         controllPointer.SetParent(Node);
         controllPointer.Position = Vec2.Zero;
         controllPointer.Active = false;

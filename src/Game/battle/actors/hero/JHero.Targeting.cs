@@ -135,5 +135,5 @@ public partial class JHero
         enemy.DistanceFromTarget <= Build.MainSkillRange
         && IsTargetable(enemy)
         && enemy.state.GetState() != CharState.dying_fire
-        && !(mustBeInView && CameraMain.Instance.IsOutOfCamera(enemy.GetPos(false, true), 0));
+        && !(mustBeInView && CameraMain.Instance.IsOutOfCamera(enemy.GetPos(false, true), 0, 0));
 }

@@ -52,7 +52,7 @@ public partial class JPet
         if (GameMgr.Instance.IsHeroDied)
             ChangeCharState(CharState.none);
         else
-            FinishMoveStep(Controller != null ? Controller.UpdateMovement(state.IsFirstFrame(), CloakingOnMoving) : MovementResult.idle);
+            FinishMoveStep(PatternResult() ?? MovementResult.idle);
     }
 
     public override void Fire()
@@ -97,6 +97,9 @@ public partial class JPet
         IsFirstMoving = false;
         return true;
     }
+
+    protected MovementResult? PatternResult() =>
+        Controller == null ? null : (MovementResult)Controller.UpdateMovement(state.IsFirstFrame(), CloakingOnMoving);
 
     protected void FinishMoveStep(MovementResult result)
     {
@@ -145,7 +148,7 @@ public partial class JPet
     {
         if (state.IsFirstFrame())
             SetCharAni(CharAni.idle, !CloakingOnMoving);
-        if (state.GetStateTime() >= patterns.CurPattern.Delay)
+        if (state.GetStateTime() >= patterns.CurPattern?.Delay)
             ChangeCharState(CharState.move);
     }
 

@@ -98,7 +98,7 @@ public sealed class JPet_Instance : JPet
         Node.Layer = GameConstant.LayerPet;
         BodyForMissile!.Enabled = false;
         GameEffect.Instance.MakeDragonEffect(GetPos(true, true), spineRenderer.Node, true);
-        WaitEffect?.ReturnToPool();
+        WaitEffect?.LoopingEnd(backToParent: true);
         WaitEffect = null;
     }
 
@@ -124,8 +124,7 @@ public sealed class JPet_Instance : JPet
 
         RefreshTarget();
         bool isFirstFrame = state.IsFirstFrame();
-        FinishMoveStep(
-            Controller != null ? Controller.UpdateMovement(isFirstFrame, CloakingOnMoving) : mover!.Update(isFirstFrame, IsFirstMoving));
+        FinishMoveStep(PatternResult() ?? mover!.Update(isFirstFrame, IsFirstMoving));
         if (isFirstFrame)
             SetCharAni(CharAni.run, true);
     }
