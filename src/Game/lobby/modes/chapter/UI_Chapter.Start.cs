@@ -74,7 +74,7 @@ public sealed partial class UI_Chapter
         UI_Root.Instance.ShowNetBackImage(false);
         BattleDataMgr.Instance.StartChapter();
         if (DirizodaData.Instance.CheckShowGrothbag())
-            TutorialMgr.IsTamerLevelCloseTutorial = true;
+            FingerMgr.Instance.IsTamerLevelCloseTutorial = true;
 
         // Hosted by the canvas: the energy is spent, so the battle must follow even if this screen is hidden meanwhile.
         UI_Root.Instance.Run(WaitStartGame());

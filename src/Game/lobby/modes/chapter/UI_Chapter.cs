@@ -44,7 +44,7 @@ public sealed partial class UI_Chapter : UI_MainBase
             InitNormal();
         SetBgColorByDiff();
         if (FingerMgr.Instance != null)
-            FingerMgr.Instance.CheckTutorial(ButtonSelect.Node, false, true, true, true, false, true);
+            FingerMgr.Instance.CheckTutorial(ButtonSelect.Node, true, false, true, true, false, true);
     }
 
     public void InitNormal()

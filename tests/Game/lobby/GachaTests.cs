@@ -1,0 +1,50 @@
+using Wyrmhold.Engine;
+using Wyrmhold.Game;
+using Wyrmhold.Game.Common;
+
+namespace Wyrmhold.Tests;
+
+public class GachaTests
+{
+    const int Weapon = 2;
+
+    [Fact]
+    public void AnEarlyBatchCountsItsOwnRolls() => Isolated.Run(static () =>
+    {
+        using var game = OnlineGame.LoggedIn();
+        var normals = Enumerable.Range(0, 5).Select(Gacha.GachaNormal).ToList();
+        Assert.Equal([80101, 40102], normals.Take(2).Select(item => item.eid));
+        Assert.Equal([3, 0], normals[2..4].Select(SlotOf));
+        Assert.Equal((40102, 1), (normals[4].eid, normals[4].grade));
+
+        var specials = Gacha.GachaSpecial11(is_unic: false);
+        Assert.Equal(40102, specials[0].eid);
+        Assert.All(specials[..3], item => Assert.True(item.grade == 1 && SlotOf(item) != Weapon));
+        Assert.Contains(specials, item => item.grade == 3);
+    });
+
+    [Fact]
+    public void APromisedItemIgnoresTheScriptAndLeavesThePityAlone() => Isolated.Run(static () =>
+    {
+        using var game = OnlineGame.LoggedIn();
+        var item = Gacha.GachaSpecial(false, 5, Weapon);
+        Assert.Equal((5, Weapon, 0), (item.grade, SlotOf(item), JUser.Instance.SingleSpecialGachaCount));
+    });
+
+    [Theory]
+    [InlineData(49, 4, true, 0, 4)]
+    [InlineData(49, 9, true, 0, 0)]
+    [InlineData(20, 9, false, 21, 0)]
+    public void TheUniqueBoxPaysItsGuarantees(int sinceUnique, int sinceElite, bool unique, int uniqueAfter, int eliteAfter) =>
+        Isolated.Run((sinceUnique, sinceElite), (unique, uniqueAfter, eliteAfter), static (before, expected) =>
+        {
+            using var game = OnlineGame.LoggedIn();
+            var user = JUser.Instance;
+            (user.UniqueUniqueGachaCount, user.UniqueEliteGachaCount) = before;
+            var item = Gacha.GachaUnique(true, 0, -1, is_first: false, is_one: false);
+            Assert.Equal(3, item.grade);
+            Assert.Equal(expected, (Tables.GetAsInt("equipment", item.eid, "unique") == 1, user.UniqueUniqueGachaCount, user.UniqueEliteGachaCount));
+        });
+
+    static int SlotOf(EquipData item) => Tables.GetAsInt("equipment", item.eid, "pos_num");
+}
