@@ -4,5 +4,8 @@ namespace Wyrmhold.Game;
 [Unfinished("The finger and its tutorials; none is ever pending.")]
 public sealed class FingerMgr : SingletonAllTime<FingerMgr>
 {
+    /// <summary>Accounts made from this time on follow the newest order of lessons.</summary>
+    public const long TutorialableDate3 = 1_725_847_200_000;
+
     public TutorialIndex GetTutorialIndex() => TutorialIndex.None;
 }

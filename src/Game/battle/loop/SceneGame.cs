@@ -58,7 +58,7 @@ public sealed class SceneGame : Component
             return;
 
         GameTest.DontDamaged = false;
-        JPreloader.Instance.ReserveInGameRes();
+        JPreloader.Instance!.ReserveInGameRes();
         JPreloader.Instance.StartPreload();
     }
 

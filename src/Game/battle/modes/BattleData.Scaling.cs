@@ -39,7 +39,10 @@ public abstract partial class BattleData
     protected TValue Logged<TValue>(string stat, JEnemy target, TValue before, TValue after)
     {
         if (GameConstant.IsEnableMonsterStatLog)
-            JLog.Simple($"[EnemyStat{stat}] {target.Eid} / Wave = {GetWaverNumber()} / Stage = {GetStageNumber()} / {stat} {before} -> {after}");
+        {
+            string run = $"Wave = {GetWaverNumber()} / Stage = {GetStageNumber()}";
+            JLog.Simple($"[EnemyStat{stat}] {target.Eid} / {run} / {stat} {before} -> {after}");
+        }
         return after;
     }
 

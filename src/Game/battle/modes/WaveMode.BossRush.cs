@@ -91,6 +91,6 @@ public abstract partial class WaveMode<T>
         if (heal)
             GameEffect.Instance.MakeIngameItem(position + Vec2.Down, 1, (int)IngameItemType.Heal, 1, true);
         if (magnet)
-            GameEffect.Instance.MakeIngameItem(position + Vec2.Down, 1, (int)IngameItemType.Magnet, 2, true);
+            GameEffect.Instance.MakeIngameItem(position + Vec2.Down, 1, (int)IngameItemType.Magnet, 1, true);
     }
 }

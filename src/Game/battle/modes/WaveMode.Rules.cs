@@ -62,7 +62,8 @@ public abstract partial class WaveMode<T>
     {
         Bench(entry.monster_eid, entry.regen_cool == 0f ? 1 : EstimateBench(entry, countPacks: true));
 
-        bool isFlood = rule.warning_sign == WarningSign.MonsterRush || entry is { regenType: RegenType.normal, regen_cool: <= 1.5f, value: > 9 };
+        bool isFlood = rule.warning_sign == WarningSign.MonsterRush
+            || entry is { regenType: RegenType.normal, regen_cool: <= 1.5f, value: > 9 };
         if (isFlood && !EnemyCandidatesLastHalf.Contains(entry.monster_eid))
             EnemyCandidatesLastHalf.Add(entry.monster_eid);
         if (rule.warning_sign >= WarningSign.BossRush)

@@ -54,7 +54,7 @@ public sealed partial class GameMgr
         ShowHeroHealth();
     }
 
-    void ShowHeroHealth() => Hero.ui!.SetHp(Hero.Hp, Hero.MaxHp, 0.05f);
+    void ShowHeroHealth() => Hero.ui!.SetHp(Hero.Hp, Hero.MaxHp, 0.05f, false);
 
     void ReplaySkills(List<string> takings)
     {
@@ -62,7 +62,7 @@ public sealed partial class GameMgr
         foreach (string sid in takings)
         {
             levels[sid] = levels.GetValueOrDefault(sid) + 1;
-            var skill = new SkillData(sid, 0) { IsEvo = levels[sid] >= Skills.ENABLE_EVO_SKILL };
+            var skill = new SkillData(sid, false) { IsEvo = levels[sid] >= Skills.ENABLE_EVO_SKILL };
             Skills.Instance.AddSkill(skill, true, false);
             Hero.InitPoolImmediately(sid, false, false);
             if (skill.skill == SkillType_Skill.sub)
@@ -88,7 +88,7 @@ public sealed partial class GameMgr
         if (!build.evo_specialSkills.Contains(sid))
             return;
 
-        build.AddSkill(new SkillData(sid, 0), false, false);
+        build.AddSkill(new SkillData(sid, false), false, false);
         Hero.InitPoolImmediately(sid, false, false);
     }
 
@@ -156,7 +156,7 @@ public sealed partial class GameMgr
         DailyChallengeData.Instance.AddBuffs(buffs);
         foreach (string sid in buffs)
         {
-            Skills.Instance.AddSkill(new SkillData(sid, 0), false, false);
+            Skills.Instance.AddSkill(new SkillData(sid, false), false, false);
             if (Hero.AlwaysFire && !HasUnlearnedSkillMissile(sid))
                 Hero.InitPoolImmediately(sid, false, false);
         }

@@ -72,7 +72,8 @@ public sealed partial class GameMgr
     public void DropIngameEliteRandomBox_Skill(Vec2 targetPos, string targetEid, bool IsDoubleReward, bool isToHero)
     {
         var build = Skills.Instance;
-        int missingLevels = build.specialSkills.Except(build.evo_specialSkills).Sum(sid => Skills.ENABLE_EVO_SKILL - build.GetSkillLevel(sid, false));
+        int missingLevels = build.specialSkills.Except(build.evo_specialSkills)
+            .Sum(sid => Skills.ENABLE_EVO_SKILL - build.GetSkillLevel(sid, false));
         bool isComplete = missingLevels < 1;
 
         List<SpecialBoxRewardData> rewards = [];

@@ -158,7 +158,8 @@ public sealed partial class GameMgr
     }
 
     static bool IsSparedBySweep(JEnemy enemy, bool isAppearBoss) =>
-        enemy.IsBoss || enemy.IsMissionObj || (!isAppearBoss && (enemy.IsElite || CameraMain.Instance.IsOutOfCamera(enemy.GetPos(false), 0f, 0f)));
+        enemy.IsBoss || enemy.IsMissionObj
+        || (!isAppearBoss && (enemy.IsElite || CameraMain.Instance.IsOutOfCamera(enemy.GetPos(false), 0f, 0f)));
 
     /// <summary>Strikes the enemies that a bomb reaches, or those that must make way for a boss.</summary>
     void Sweep(bool isAppearBoss, Action<JEnemy> strike)

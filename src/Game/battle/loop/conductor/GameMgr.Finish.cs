@@ -20,7 +20,7 @@ public sealed partial class GameMgr
     public void FinishChapterGameToFunc(bool isClear, bool isGiveup, Action? callback = null)
     {
         LockPause = true;
-        JPreloader.Clear(false);
+        JPreloader.Instance.Clear(false);
         PlayTime = GamePlayTimer.GetPlayTime(Now);
         RememberDragons();
         if (ContinueMgr.Instance != null)
@@ -34,7 +34,7 @@ public sealed partial class GameMgr
     public void ReportUnclearedRun()
     {
         if (CurType.IsClocked())
-            Mode.ClearFloor(Hero.Hp, Hero.GaugeLevel, Hero.Exp, Hero.TotalExp, Hero.DamagedCount, Potionreinforce, DropData);
+            Mode.ClearFloor(Hero.Hp, Hero.GaugeLevel, Hero.Exp, Hero.AdderExp, Hero.DamagedCount, Potionreinforce, DropData);
         ReportQuestCounters();
     }
 

@@ -66,7 +66,8 @@ public sealed partial class GameMgr
 
     static void PressPause() => UI_Game.Instance.ButtonPause.Clicked.Raise();
 
-    static UI_ChallengeDebuff MakeConditionsPopup() => Resources.Make<UI_ChallengeDebuff>("UI/Popup/popup_Challenge_debuff", UI_RootFront.Root);
+    static UI_ChallengeDebuff MakeConditionsPopup() =>
+        Resources.Make<UI_ChallengeDebuff>("UI/Popup/popup_Challenge_debuff", UI_RootFront.Root);
 
     static List<string>? CurConditions()
     {

@@ -55,15 +55,17 @@ public sealed partial class GameMgr
 
     public void MakeAdResurrectionPopup()
     {
-        var offer = JPreloader.Instantiate<JPopup_Resurrection>("UI/Popup/popup_flexible_buy_resurrection", UI_Root.Root, PreloadContainer.ingame);
+        var offer = JPreloader.Instance.Instantiate<JPopup_Resurrection>(
+            "UI/Popup/popup_flexible_buy_resurrection", UI_Root.Root, PreloadContainer.ingame);
         bool hasScroll = JUser.Instance.ResurrectionScrollCount >= GameConstant.PriceResurrectionScroll;
+        var price = hasScroll ? GoodsType.rscroll : GoodsType.gem;
         JUser.Instance.CalcAdStamina();
-        offer.MakeAdResurrectionPopup(() => PayForRevive(offer), () => WatchAdForRevive(offer), hasScroll ? GoodsType.rscroll : GoodsType.gem);
+        offer.MakeAdResurrectionPopup(() => PayForRevive(offer), () => WatchAdForRevive(offer), price);
     }
 
     /// <summary>Spends gems. Without an error callback a failed request is sent again.</summary>
     public void UseGemFunc(int gem, string category, Action<Dictionary<string, object?>> callback, Action? errorCallback = null) =>
-        JNet.Instance.UseGem(gem, category, PlayTime, callback, errorCallback ?? (() => UseGemFunc(gem, category, callback)));
+        JNet.UseGem(gem, category, PlayTime, callback, errorCallback ?? (() => UseGemFunc(gem, category, callback)));
 
     public void ResurrectionHero(Dictionary<string, object?>? data)
     {
@@ -80,7 +82,7 @@ public sealed partial class GameMgr
 
         offer.IsCountStop = true;
         if (offer.CurGoodType == GoodsType.rscroll)
-            JNet.Instance.UseResurrectionScroll(GameConstant.PriceResurrectionScroll, reply => Revive(offer, reply), Release);
+            JNet.UseResurrectionScroll(GameConstant.PriceResurrectionScroll, reply => Revive(offer, reply), Release);
         else if (JPopupMgr.Instance.CheckGemPopup(GameConstant.PriceResurrection, Release, offer.RefreshGemText))
             UseGemFunc(GameConstant.PriceResurrection, "resurrection", OnPaid, Release);
 
@@ -105,7 +107,7 @@ public sealed partial class GameMgr
         JAdMob.Instance.SetCallback(Claim, Release);
         JAdMob.Instance.Show("3002", "revival");
 
-        void Claim(int passAd) => JNet.Instance.AdReward(passAd, PlayTime, OnGranted, Release);
+        void Claim(int passAd) => JNet.AdReward(passAd, PlayTime, OnGranted, Release);
 
         void Release() => offer.IsCountStop = false;
 

@@ -202,7 +202,7 @@ public sealed partial class GameMgr
         UI_Game.Instance.InitStatus(Hero);
         Hero.Buff.RemoveAllBuff();
         Skills.Instance.UpdateSpecialSkillIcon();
-        Hero.ui!.SetPosition();
+        Hero.ui!.UpdatePos();
         Hero.ui.Visible = false;
         Hero.InitPoolEveryTime();
         Skills.Instance.ApplyEndlessSubSkillFire();

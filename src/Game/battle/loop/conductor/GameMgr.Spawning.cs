@@ -68,7 +68,7 @@ public sealed partial class GameMgr
         {
             enemy.RestartChar(Vec2.Zero, false, false);
             if (CurType == BattleType.bosschallenge && !enemy.IsBoss)
-                enemy.Hp = enemy.OrgHp = enemy.MaxHp = enemy.IsElite ? BossChallengeData.Instance.EliteHP : BossChallengeData.Instance.NormalHP;
+                SetBossChallengeHealth(enemy);
         }
 
         RegenInfiniteEnemyReserved = RegenEffectReserved = false;
@@ -97,6 +97,12 @@ public sealed partial class GameMgr
             detail += $" RegenCount{rule.RegenDatas.Count} i{index}";
         Host.CrashReports.Log("[UpdateRegenInfinite] Error! " + detail);
         Host.CrashReports.Report(new InvalidOperationException("GameMgr.UpdateRegenInfinite"));
+    }
+
+    static void SetBossChallengeHealth(JEnemy enemy)
+    {
+        var mode = BossChallengeData.Instance;
+        enemy.Hp = enemy.OrgHp = enemy.MaxHp = enemy.IsElite ? mode.EliteHP : mode.NormalHP;
     }
 
     static bool ModeHasStarted()

@@ -29,6 +29,7 @@ public sealed partial class GameMgr : Singleton<GameMgr>
     public int LockSaveCount;
     public Portal? Portal;
     public bool IsHeroDied;
+    public long DamagedInWave;
     public bool IsBossDead;
     public bool DeadBossIsElite;
     public bool IsShuffle;
@@ -61,7 +62,7 @@ public sealed partial class GameMgr : Singleton<GameMgr>
 
     public bool IsProtectEgg => IsQuest && GameQuestMgr.Instance.CurQuestType == QuestType.protect_egg;
 
-    public IngameEgg? GetProtectEgg => IsProtectEgg ? GameQuestMgr.Instance.CurQuestData!.GetEgg() : null;
+    public IngameEgg? GetProtectEgg => (GameQuestMgr.Instance.CurQuestData as QuestEggProtData)?.ObjEgg;
 
     static BattleType CurType => BattleDataMgr.Instance.CurBattleType;
 
@@ -206,7 +207,7 @@ public sealed partial class GameMgr : Singleton<GameMgr>
     {
         if (Portal == null)
         {
-            Portal = JPreloader.Instantiate<Portal>("Object/portal", GameMap.Instance.PortalPos, PreloadContainer.ingame);
+            Portal = JPreloader.Instance.Instantiate<Portal>("Object/portal", GameMap.Instance.PortalPos, PreloadContainer.ingame);
             JSoundMgr.Instance.PlayEffect(JSoundMgr.Instance.PortalOpen);
             if (!DontShakePortal)
                 CameraMain.Instance.ShakePortal();

@@ -16,10 +16,10 @@ sealed class SkillEditorRow
     SkillEditorRow(string sid, Node row)
     {
         this.sid = sid;
-        skill = new SkillData(sid, 0);
+        skill = new SkillData(sid, false);
         icon = row.GetInChildren<UI_SkillIcon>(true)!;
         row.Active = true;
-        icon.Init(skill);
+        icon.Init(skill, false, false);
         ShowLevel(1 + (skill.skill == SkillType_Skill.sub ? Build.GetHasSkillLevel(sid, false) : Build.GetSkillLevel(sid, false)));
         row.Find("button_plus")!.Require<Button>().Clicked.Add(Raise);
         row.Find("button_minus")!.Require<Button>().Clicked.Add(Lower);
@@ -38,31 +38,31 @@ sealed class SkillEditorRow
         JSoundMgr.Instance.PlayButtonClick();
         GrowDragon();
 
-        skill.IsEvo |= icon.Level >= EvolvedLevel;
+        skill.IsEvo |= icon.Lv >= EvolvedLevel;
         Build.trans_specialSkills.Remove(sid);
-        bool isTranscended = icon.Level == TranscendedLevel;
+        bool isTranscended = icon.Lv == TranscendedLevel;
         if (isTranscended)
             Build.trans_specialSkills.Add(sid);
 
         int limit = skill.skill == SkillType_Skill.special
             ? UI_SkillIcon.MAX_SKILL_LEVEL_SPECIAL + (isTranscended ? 1 : 0)
             : UI_SkillIcon.MAX_SKILL_LEVEL_SUB;
-        if (icon.Level - 1 >= limit)
+        if (icon.Lv - 1 >= limit)
             return;
 
-        ShowLevel(icon.Level + 1);
+        ShowLevel(icon.Lv + 1);
         Build.AddSkill(skill, true, false);
         GameMgr.Instance.Hero.InitPoolImmediately(sid, false, false);
     }
 
     void Lower()
     {
-        if (icon.Level < 2)
+        if (icon.Lv < 2)
             return;
 
-        ShowLevel(icon.Level - 1);
+        ShowLevel(icon.Lv - 1);
         Build.RemoveSkill(sid, true, true);
-        for (int level = 1; level < icon.Level; level++)
+        for (int level = 1; level < icon.Lv; level++)
         {
             skill.IsEvo = level >= EvolvedLevel;
             Build.AddSkill(skill, true, false);
@@ -79,5 +79,9 @@ sealed class SkillEditorRow
         PetData.Instance.Pets[puid].lv = sid.AsInt() / 10 % 10 * 2 + 1;
     }
 
-    void ShowLevel(int level) => icon.SetLevel(level);
+    void ShowLevel(int level)
+    {
+        icon.Lv = level;
+        icon.RefreshLv();
+    }
 }

@@ -28,7 +28,7 @@ public sealed class EnemyFactory : Singleton<EnemyFactory>
         var body = new Node(FighterName, main);
         if (BattleDataMgr.Instance.CheckDebuff("shield_mob", out _))
             Resources.Require<Node>("Char/Enemy/barrier").Clone(body);
-        JPreloader.Instantiate(row.Text("res"), main, PreloadContainer.ingame).Name = Figures.NodeName;
+        JPreloader.Instance.Instantiate(row.Text("res"), main, PreloadContainer.ingame).Name = Figures.NodeName;
 
         var enemy = body.Add<JEnemy>();
         row.Enlist(enemy, "name", parent);

@@ -33,9 +33,16 @@ public sealed class HeroFactory : Singleton<HeroFactory>
         var info = IsEvent ? Resources.Require<HeroLoadInfo>(EventHeroPath) : InfoOf("hero", hid);
         var data = GetCostumeDataAsset(info, cid) ?? info.asset;
         var figure = Figures.Make(Figures.NodeName, data, parent);
+        figure.WorldUnits = true;
         Figures.Sort(figure, sortingLayer, order);
 
-        figure.Node.Add(new SpineRenderer { m_skeletonAnimation = figure, equippables = info.equippables, skeletonDataAsset = data, LockRotation = true });
+        figure.Node.Add(new SpineRenderer
+        {
+            m_skeletonAnimation = figure,
+            equippables = info.equippables,
+            skeletonDataAsset = data,
+            LockRotation = true,
+        });
         figure.Node.Add(new CharInfo
         {
             FireTimeInAttackAnimation = info.FireTimeInAttackAnimation,

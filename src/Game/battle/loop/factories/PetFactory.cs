@@ -11,7 +11,8 @@ public sealed class PetFactory : Singleton<PetFactory>
     public Skeleton MakePetSpine(string pid, Node parent, string sortingLayer = "UI", int order = 0, bool makeSpineRenderer = false) =>
         MakePetSpine(pid, Tables.GetAsString(Table, pid, "res"), parent, sortingLayer, order, makeSpineRenderer);
 
-    public Skeleton MakePetSpine(string pid, string resPath, Node parent, string sortingLayer = "UI", int order = 0, bool makeSpineRenderer = false)
+    public Skeleton MakePetSpine(
+        string pid, string resPath, Node parent, string sortingLayer = "UI", int order = 0, bool makeSpineRenderer = false)
     {
         JLog.Simple("eid = {0}", pid);
         var figure = Figures.MakeForScreen(pid, Figures.DataOf(resPath), parent);

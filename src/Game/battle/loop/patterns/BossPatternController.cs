@@ -75,7 +75,7 @@ public sealed class BossPatternController : Component
         if (IsBigBoss)
             return step.SliceDaikon || step.Pattern >= 0 ? StopAndAttack : StopOnly;
 
-        bool isStriking = !Parent.IsBoss && Parent.CurMissile != null && Parent.CurMissile.IsMelee;
+        bool isStriking = !Parent.IsBoss && Parent.CurMissile != null && Parent.CurMissile.IsMeleeAttack;
         if (!isStriking)
             Parent.Move(step.MovingSpeed);
         return KeepMoving;

@@ -14,7 +14,8 @@ public sealed partial class MissilePool : ObjectPool<MissilePool, MissileObject,
 
     public static MissilePool AddPool(string poolKey, Node template, int initialPoolCount = 10) =>
         s_PoolInstances.GetValueOrDefault(poolKey)
-        ?? new Node($"{poolKey}_Pool").Add(new MissilePool { templateObject = template, PoolKey = poolKey, initialPoolCount = initialPoolCount });
+        ?? new Node($"{poolKey}_Pool")
+            .Add(new MissilePool { templateObject = template, PoolKey = poolKey, initialPoolCount = initialPoolCount });
 
     public static MissilePool AddPool(string poolKey, MissileOption template, int initialPoolCount = 10) =>
         AddPool(poolKey, template.Node, initialPoolCount);
@@ -52,9 +53,11 @@ public sealed partial class MissilePool : ObjectPool<MissilePool, MissileObject,
     }
 
     /// <summary>An attack of the pool to read settings from, without taking it.</summary>
-    public static MissileOption? GetMissileTest(string poolKey) => GetObjectPool(poolKey) is { pool: [var first, ..] } ? first.missile : null;
+    public static MissileOption? GetMissileTest(string poolKey) =>
+        GetObjectPool(poolKey) is { pool: [var first, ..] } ? first.missile : null;
 
-    public static bool IsAvailableObjectRemain(string poolKey) => GetObjectPool(poolKey)?.pool.Exists(static entry => entry.inPool) ?? false;
+    public static bool IsAvailableObjectRemain(string poolKey) =>
+        GetObjectPool(poolKey)?.pool.Exists(static entry => entry.inPool) ?? false;
 
     /// <summary>Does nothing: attacks set their own scale when they are fired.</summary>
     public static void SetScaleForced(MissilePool pool)

@@ -7,7 +7,9 @@ public sealed partial class Root_Monster
     const float StrongHealthBonus = 0.2f;
 
     public static Vec2 MapStart =>
-        InfinitelyMapMgr.Instance != null && InfinitelyMapMgr.Instance.StartPos != null ? InfinitelyMapMgr.Instance.StartPos.Position : Vec2.Zero;
+        InfinitelyMapMgr.Instance != null && InfinitelyMapMgr.Instance.StartPos != null
+            ? InfinitelyMapMgr.Instance.StartPos.Position
+            : Vec2.Zero;
 
     /// <summary>Every fifth chapter is one walled arena, whose boss needs no fenced ring.</summary>
     public static bool IsArena(int chapter) => chapter % ArenaPeriod == 0;
@@ -78,8 +80,8 @@ public sealed partial class Root_Monster
         return Mode.RuleDatas[GameMgr.SpawningRuleIndex(Mode.Wave, borrows)].RegenDatas[idx];
     }
 
-    static int WithinCap(int groups) =>
-        Math.Min(groups, (CurType == BattleType.infinite ? MostInfiniteEnemies : GameMgr.Instance.MaxEnemyCount) - GameMgr.Instance.MonsterCount);
+    static int WithinCap(int groups) => Math.Min(
+        groups, (CurType == BattleType.infinite ? MostInfiniteEnemies : GameMgr.Instance.MaxEnemyCount) - GameMgr.Instance.MonsterCount);
 
     static void Place(JEnemy enemy, Vec2 position, bool isElite, List<JEnemy> placed)
     {
@@ -93,7 +95,7 @@ public sealed partial class Root_Monster
     static void ShowPreloadFigures()
     {
         if (GameMgr.Instance.IsShowPreLoad)
-            UI_Game.Instance.SetPreLoadText();
+            UI_Game.Instance.TestPreload();
     }
 
     static void ReserveInfiniteBoss(JEnemy enemy)
@@ -128,7 +130,10 @@ public sealed partial class Root_Monster
         List<Node> points = [.. MonsterSpawn.Children];
         JRandom.Shuffle(points);
         for (int i = 0; i < groups; i++)
-            PlaceGroup(mode.GetRandomRegenData(false), points[i / mode.GroupMonsterCount % points.Count].Position, false, isScattered, placed);
+        {
+            var point = points[i / mode.GroupMonsterCount % points.Count];
+            PlaceGroup(mode.GetRandomRegenData(false), point.Position, false, isScattered, placed);
+        }
     }
 
     /// <summary>The members of a pack are laid out as a random walk from its centre.</summary>
@@ -162,7 +167,9 @@ public sealed partial class Root_Monster
         if (!leader.IsBoss || !BattleDataMgr.Instance.CheckDebuff("elite_add", out _))
             return;
 
-        var elites = Mode.EnemyCandidatesForEliteAndBoss.Distinct().Where(eid => Tables.GetAsString("enemy", eid, "is_boss") != "1").ToList();
+        var elites = Mode.EnemyCandidatesForEliteAndBoss.Distinct()
+            .Where(eid => Tables.GetAsString("enemy", eid, "is_boss") != "1")
+            .ToList();
         if (elites.Count == 0)
             return;
 

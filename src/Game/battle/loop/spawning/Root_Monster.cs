@@ -70,7 +70,8 @@ public sealed partial class Root_Monster : Singleton<Root_Monster>
     }
 
     /// <summary>Makes a new, unprepared fighter in a holder of its own.</summary>
-    public JEnemy Build(string eid, Vec2 position) => EnemyFactory.Instance.MakeEnemy(eid, Node, new Node(eid, Node) { Position = position });
+    public JEnemy Build(string eid, Vec2 position) =>
+        EnemyFactory.Instance.MakeEnemy(eid, Node, new Node(eid, Node) { Position = position });
 
     public JEnemy? GetUnUseEnemy(string eid)
     {

@@ -60,7 +60,7 @@ public sealed partial class DirizodaData
             return;
 
         int grade = RollEggGrade();
-        GameMgr.Instance.DropDragonEgg(Gacha.DropPetPieceID(0) * 100L + grade, position);
+        GameMgr.Instance.DropDragonEgg(Gacha.DropPetPieceID(false) * 100L + grade, position);
     }
 
     void RollEquipment(Vec2 position)

@@ -17,7 +17,7 @@ public sealed partial class DirizodaData
     public override void FinishGameToFunc(int clear, int giveup, Action? callback, bool isRepeat)
     {
         var game = GameMgr.Instance;
-        JNet.Instance.FinishChapterGame(clear, giveup, Gold, game.Hero.AdderExp, game.PlayTime, isRepeat, OnReply, Repeat);
+        JNet.FinishChapterGame(clear, giveup, Gold, game.Hero.AdderExp, game.PlayTime, isRepeat, OnReply, Repeat);
 
         void OnReply(Dictionary<string, object?> reply)
         {
@@ -141,13 +141,15 @@ public sealed partial class DirizodaData
         var user = JUser.Instance;
         var screen = UI_Game.Instance.ShowChapterResult();
         bool isSubscriber = JPurchase.Instance.IsSubscribingPremium || JPurchase.Instance.IsNewSubscribingPremium;
-        screen.IsShowMonth = isClear && user.MaxChapter_Normal > oldChapter && user.MaxChapter_Normal == MonthlyOfferChapter && !isSubscriber;
+        screen.IsShowMonth = isClear && user.MaxChapter_Normal > oldChapter
+            && user.MaxChapter_Normal == MonthlyOfferChapter && !isSubscriber;
         screen.DicEggs = MorvaConverter.IListToDictionary2(reply.GetList("dropped_eggs") ?? []);
         GiveClearRewards(screen, MorvaConverter.IDicToDictionary(reply.Section("clear_reward") ?? []));
 
         var items = JEquipmentData.Instance.ToIdList(reply.Section("drop_results") ?? []);
         var dragons = MorvaConverter.IListToDictionary(reply.GetList("dropped_pets") ?? []);
-        screen.Init(items, dragons, DropData, OldUserLv, user.Level, OldUserExp, user.Exp, oldChapter, user.MaxChapter_Normal, isClear, null);
+        screen.Init(
+            items, dragons, DropData, OldUserLv, user.Level, OldUserExp, user.Exp, oldChapter, user.MaxChapter_Normal, isClear, null);
         return screen;
     }
 

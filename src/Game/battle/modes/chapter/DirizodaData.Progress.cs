@@ -26,7 +26,8 @@ public sealed partial class DirizodaData
             _ => (user.MaxChapterPercent, CurChapter),
         };
         return ProgressRewards().Any(reward =>
-            progress >= chapter * ProgressPerChapter + reward.Percent && !JEventData.Instance.IsAlreadyGetReward(CurChapter, reward.Percent));
+            progress >= chapter * ProgressPerChapter + reward.Percent
+            && !JEventData.Instance.IsAlreadyGetReward(CurChapter, reward.Percent));
     }
 
     public bool CheckShowGrothbag()

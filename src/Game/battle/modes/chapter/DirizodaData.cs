@@ -13,6 +13,9 @@ public sealed partial class DirizodaData : WaveMode<DirizodaData>
     const int LastChapterWithOwnDragons = 2;
     const float HardEventCoolDown = 0.66f;
 
+    /// <summary>The title has sent a new player into the first battle.</summary>
+    public bool IsTutorialPlaying { get; set; }
+
     public override BattleType CurBattleType => BattleType.chapter;
     public override int MaxAdReroll => 3;
     public override int GetAllAdReroll => 1;

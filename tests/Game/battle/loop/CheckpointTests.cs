@@ -1,0 +1,45 @@
+using Wyrmhold.Engine;
+using Wyrmhold.Game;
+
+namespace Wyrmhold.Tests;
+
+public sealed class CheckpointTests
+{
+    [Theory]
+    [InlineData(0, 0, 1, 0)]
+    [InlineData(19_999, 0, 1, 0)]
+    [InlineData(80_000, 0, 5, 1)]
+    [InlineData(140_400, 0, 8, 1)]
+    [InlineData(140_400, 1, 9, 1)]
+    [InlineData(284_000, 2, 15, 2)]
+    public void ThePlayTimeAndTheBossesKilledGiveTheWave(int time, int bossKills, int wave, int zoomSteps) =>
+        Isolated.Run((time, bossKills), wave, zoomSteps, static (run, wave, zoomSteps) =>
+        {
+            using var game = new OnlineGame();
+            var bosses = Tables.Get("chapter_rule").Values.Where(row => row["chapter"] == "1" && row["monster_5"] != "");
+            var saved = new ContinueData { Chapter = 1, Curtime = run.time, BossKillCount = run.bossKills };
+            var timeline = new CheckpointTimeline(saved, [.. bosses.Select(row => row["monster_5"])]);
+            Assert.Equal((wave, zoomSteps), (timeline.Wave, timeline.ZoomSteps));
+        });
+
+    [Fact]
+    public void ADeathSetsTheCheckpointAsideAndAReviveBringsItBack() => Isolated.Run(static () =>
+    {
+        using var game = OnlineGame.LoggedIn();
+        JUser.Instance.TutoStep = 1;
+        var services = new Node("modes");
+        services.Add<BattleDataMgr>();
+        var checkpoints = services.Add<ContinueMgr>();
+        checkpoints.ContinueData = new ContinueData { HeroLevel = 7, DragonSkills = ["78101"] };
+        checkpoints.AddContinueCount();
+
+        checkpoints.DeleteData(true, true);
+        checkpoints.DeleteData(true, true);
+        Assert.False(File.Exists(checkpoints.GetSaveFilePath()));
+
+        checkpoints.SaveData(true);
+        checkpoints.Load();
+        Assert.True(checkpoints.IsContinue);
+        Assert.Equal((7, 1, "78101"), (checkpoints.ContinueData.HeroLevel, checkpoints.ContinueData.ContinueCount, checkpoints.ContinueData.DragonSkills.Single()));
+    });
+}

@@ -1,0 +1,69 @@
+using Wyrmhold.Engine;
+using Wyrmhold.Game;
+
+namespace Wyrmhold.Tests;
+
+public sealed class ChapterModeTests
+{
+    [Theory]
+    [InlineData(1, 1, false, 985)]
+    [InlineData(14, 1, false, 1970)]
+    [InlineData(11, 1, true, 1950)]
+    [InlineData(1, 10, false, 12161)]
+    public void HealthGrowsWithWaveAndChapter(int wave, int chapter, bool isBoss, int expected) =>
+        Isolated.Run((wave, chapter), isBoss, expected, static (at, isBoss, expected) =>
+        {
+            var mode = new DirizodaData { Wave = at.wave, CurChapter = at.chapter };
+            Assert.Equal(expected, mode.UpgradeEnemyStat_Hp(new JEnemy { IsBoss = isBoss }, 1000));
+        });
+
+    [Fact]
+    public void ScalingStopsAtThirtyTwoBits() => Isolated.Run(static () =>
+        Assert.Equal(int.MaxValue, new DirizodaData { Wave = 20, CurChapter = 150 }.UpgradeEnemyStat_Hp(new JEnemy(), 1_000_000)));
+
+    [Fact]
+    public void TheScoreReportsTheLowestThresholdCrossedAndStopsAtTheLast() => Isolated.Run(static () =>
+    {
+        var mode = new Node("mode").Add<DirizodaData>();
+        Assert.True(mode.AddGameScore(4));
+        Assert.Equal((1, 3, 1), (mode.SpecialSkillBonusLevel, mode.GetNeedSpecialScore(), mode.GetCurSpecialScoreExp()));
+        Assert.True(mode.AddGameScore(8));
+        Assert.False(mode.AddGameScore(1));
+        Assert.Equal((12, 1), (mode.CurScore, mode.GetNeedSpecialScore()));
+        mode.Node.DestroyNow();
+    });
+
+    [Fact]
+    public void InfernoRewardsFollowInfernoProgress() => Isolated.Run(static () =>
+    {
+        using var game = OnlineGame.LoggedIn();
+        var mode = new DirizodaData { CurChapter = 107 };
+        JUser.Instance.MaxChapterPercent_Hard = 50_100;
+        JUser.Instance.MaxChapterPercent_Inferno = 7_001;
+        Assert.False(mode.IsShowRewardPopup());
+        JUser.Instance.MaxChapterPercent_Inferno = 7_100;
+        Assert.True(mode.IsShowRewardPopup());
+        Assert.False(mode.CheckLastBoss("3000101"));
+        Assert.Equal("Map/Chapter_map_7/Chapter_map_7", mode.GetMap(1));
+    });
+
+    [Fact]
+    public void EveryChapterEndsWithABossThatIsOnTheBench() => Isolated.Run(static () =>
+    {
+        using var game = OnlineGame.LoggedIn();
+        new Node("quests").Add<GameQuestMgr>();
+        for (int chapter = 1; chapter <= DirizodaData.MAX_CHAPTER; chapter++)
+        {
+            var mode = new DirizodaData { CurChapter = chapter };
+            mode.SetCurChapterRuleDatas();
+
+            string boss = mode.RuleDatas[^1].RegenDatas[0].monster_eid;
+            Assert.True(mode.CheckLastBoss(boss));
+            Assert.Single(mode.BossList, boss);
+            Assert.Equal(mode.RuleDatas.Count(rule => rule.quest_type > 0), GameQuestMgr.Instance.QuestList.Count);
+            Assert.All(
+                mode.RuleDatas.SelectMany(rule => rule.RegenDatas),
+                entry => Assert.InRange(mode.EnemyPreloadDataList.Single(order => order.monster_eid == entry.monster_eid).preload_value, 1, 150));
+        }
+    });
+}

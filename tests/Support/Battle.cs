@@ -1,0 +1,59 @@
+using Wyrmhold.Engine;
+using Wyrmhold.Game;
+using Wyrmhold.Harness;
+
+namespace Wyrmhold.Tests;
+
+/// <summary>A chapter run in the real battle scene, on the real local backend. Make it inside <c>Isolated.Run</c>.</summary>
+public sealed class Battle : IDisposable
+{
+    const int PastTheTutorial = 20;
+
+    /// <summary>Logs in and plays until the run has begun. A checkpoint in the data folder is continued.</summary>
+    public Battle(int chapter = 1, DriverOptions? options = null)
+    {
+        Online = OnlineGame.LoggedIn(options);
+        JUser.Instance.TutoStep = PastTheTutorial;
+
+        var services = new Node("modes");
+        services.GetOrAdd<BattleDataMgr>();
+        services.Add<ContinueMgr>();
+        services.Add<DirizodaData>().CurChapter = chapter;
+        Driver.Step();
+
+        if (ContinueMgr.Instance.IsContinue)
+            ContinueMgr.Instance.AddContinueCount();
+        BattleDataMgr.Instance.StartChapter();
+        Scenes.Load("Game3");
+        Driver.Until(() => GameMgr.Instance != null && !GameMgr.Instance.LockPause, "the run to begin");
+    }
+
+    public OnlineGame Online { get; }
+
+    public Driver Driver => Online.Driver;
+
+    public GameMgr Game => GameMgr.Instance;
+
+    public JHero Hero => Game.Hero;
+
+    /// <summary>Stops the waves and the hero's own fire, and leaves the field to the test.</summary>
+    public Battle Quiet()
+    {
+        Game.IsTestMap = Game.StopMainSkill = true;
+        return this;
+    }
+
+    /// <summary>Brings one monster into play, at an offset from the hero.</summary>
+    public JEnemy Spawn(string eid, Vec2 offset, bool isElite = false)
+    {
+        bool mayOverflow = Game.IsOverflowEnemy;
+        Game.IsOverflowEnemy = true;
+        var entry = new MonsterRegenData { monster_eid = eid, regenValue = 1 };
+        var enemy = Root_Monster.Instance.RegeonForExactPosition(entry, Hero.Node.Position + offset, 1, isElite, false)[0];
+        Game.IsOverflowEnemy = mayOverflow;
+        enemy.RestartChar(Vec2.Zero, false, false);
+        return enemy;
+    }
+
+    public void Dispose() => Online.Dispose();
+}
