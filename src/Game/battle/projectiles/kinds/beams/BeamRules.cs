@@ -88,7 +88,8 @@ static class BeamRules
         {
             beam.damageTimer = beam.PenetrationDic[obj.Idx] = beam.DamagePeriod;
             beam.AddHittedObj(obj);
-            if (beam.HasHitBuff && !beam.AddedBuff && beam.Parent.ApplyMissileSupportValue(1, beam.HitBuffAliveTime, beam.HitBuffLimitCount))
+            if (beam.HasHitBuff && !beam.AddedBuff
+                && beam.Parent.ApplyMissileSupportValue(1, beam.HitBuffAliveTime, beam.HitBuffLimitCount))
             {
                 beam.Power = beam.ScaledPower(beam.MultiHitBuffPower);
                 beam.AddedBuff = true;

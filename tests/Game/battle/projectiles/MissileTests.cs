@@ -1,0 +1,191 @@
+using Wyrmhold.Engine;
+using Wyrmhold.Game;
+
+namespace Wyrmhold.Tests;
+
+public sealed class MissileTests
+{
+    const string Ball = """<CircleCollider Radius="0.1" IsTrigger="true" />""";
+
+    [Fact]
+    public void MonsterAttacksHitEndAndRepeat() => Isolated.Run(static () =>
+    {
+        (string Name, float Distance, int Hits)[] cases =
+        [
+            ("spore_shot", 4, 1), ("dust_spiral", 4, 1), ("needle_burst", 2, 1), ("boomerang", 3, 2), ("homing_orb", 4, 1),
+            ("lob_bomb", 4, 1), ("saw_leaf", 3, 1), ("death_burst", 0.5f, 1), ("orbit_embers", 0.9f, 3), ("aimed_shot", 5, 1),
+            ("ground_slam", 1, 1), ("boss_slam", 2, 1), ("boss_ring", 4, 1), ("boss_fan", 4, 1), ("boss_spiral", 1, 1),
+            ("boss_boulders", 4, 1), ("boss_cluster", 4, 1), ("boss_seeker", 4, 1), ("boss_chain", 4, 1), ("boss_hex", 4, 1),
+            ("boss_beam", 8, 2), ("boss_blades", 3.2f, 3), ("full_ring", 4, 1), ("full_cross", 4, 1), ("full_wall", 4, 1),
+            ("missile_enemy_burning_field", 4, 9), ("missile_enemy_ag_field", 4, 9),
+        ];
+        using var range = new FiringRange();
+        List<string> faults = [];
+        foreach (var (name, distance, leastHits) in cases)
+        {
+            var target = range.AddFighter(Vec2.FromDegrees(30) * distance);
+            for (int use = 1; use <= 2; use++)
+            {
+                target.Hits.Clear();
+                var attack = range.Fire(Resources.Require<MissileOption>($"Char/Attack/Enemy/{name}"), target);
+                range.Play(6.5);
+                if (target.Hits.Count < leastHits || !attack.MyPoolObject!.inPool || range.Shooter.CurMissiles.Contains(attack))
+                    faults.Add($"{name}, use {use}: {target.Hits.Count} hits, {attack.FinishCount} missiles finished");
+            }
+            target.Node.DestroyNow();
+        }
+        Assert.True(faults.Count == 0, string.Join('\n', faults));
+    });
+
+    [Theory]
+    [InlineData("charge", 4f)]
+    [InlineData("boss_charge", 8f)]
+    [InlineData("pounce", 3f)]
+    public void AChargeWarnsThenCarriesItsOwnerThroughTheTarget(string name, float way) => Isolated.Run(name, way, static (name, way) =>
+    {
+        using var range = new FiringRange();
+        var (owner, target) = (range.Shooter, range.AddFighter(new Vec2(3, 0)));
+        owner.body = owner.Node.Add<Body>();
+        var template = Resources.Require<MissileOption>($"Char/Attack/Enemy/{name}");
+        MissilePool.AddPool(name, template, 0).Node.SetParent(owner.Node);
+        var attack = range.Fire(template, target);
+
+        range.Play(0.7);
+        Assert.Equal(Vec2.Zero, owner.Node.Position);
+        range.Play(2);
+        Assert.InRange(owner.Node.Position.X, way - 0.3f, way + 0.3f);
+        Assert.Single(target.Hits);
+        Assert.True(attack.EndAction);
+    });
+
+    [Fact]
+    public void AVolleyKeepsItsFormationWhenTurned() => Isolated.Run(static () =>
+    {
+        using var range = new FiringRange();
+        var volley = FiringRange.Template("volley", """<Missile name="left" at="0 0.5" /><Missile name="skew" at="1 0" rotation="90" />""");
+        var missiles = range.Fire(volley, range.AddFighter(new Vec2(0, 5))).AllMissiles;
+
+        Assert.True(missiles[0].Node.Position == new Vec2(-0.5f, 0) && missiles[0].Dir == Vec2.Up);
+        Assert.True(missiles[1].Node.Position == Vec2.Left && missiles[1].Dir == Vec2.Left);
+    });
+
+    [Fact]
+    public void APiercingShotHitsEachFighterOnceUntilItIsSpent() => Isolated.Run(static () =>
+    {
+        using var range = new FiringRange();
+        var row = Enumerable.Range(1, 4).Select(x => range.AddFighter(new Vec2(x, 0))).ToList();
+        range.Fire(FiringRange.Template("arrow", $"""<Node><Missile Speed="4" PenetrationCount="2" PowerMulti="1.5" />{Ball}</Node>"""), row[0]);
+        range.Play(2);
+
+        Assert.Equal([1500L, 1500, 1500, 0], row.Select(fighter => fighter.Hits.Sum()));
+    });
+
+    [Fact]
+    public void CancelledMissilesCountAsFinished() => Isolated.Run(static () =>
+    {
+        using var range = new FiringRange();
+        var attack = range.Fire(FiringRange.Template("burst", """<Missile name="now" AliveTime="1" /><Missile name="later" Delay="0.5" />"""), null);
+        attack.CancelWaitingMissiles();
+        range.Play(0.8);
+        Assert.False(attack.AllMissiles[1].Visible);
+
+        range.Play(0.3);
+        Assert.True(attack.MyPoolObject!.inPool);
+    });
+
+    [Fact]
+    public void AFreshCopyFiresItsAppendedAttackWithTheLaunchPower() => Isolated.Run(static () =>
+    {
+        using var range = new FiringRange();
+        var conductor = Bench.Add<GameMgr>();
+        conductor.Enabled = false;
+        conductor.Hero = new Node("hero") { Active = false }.Add<JHero>();
+        var extra = FiringRange.Template("extra", """<Missile name="shot" />""");
+        MissilePool.AddPool(range.Shooter.GetName("extra"), extra, 0);
+        var main = FiringRange.Template("main", """<Missile name="shot" AppendedMissile="@extra" AppendedMissilePowerMultiple="0.5" />""");
+
+        range.Fire(main, null, isOrigin: true);
+        range.Fire(main, null, isOrigin: false);
+        range.Play(0.1);
+
+        Assert.Equal([1000L, 1000, 500], range.Shooter.CurMissiles.Select(attack => attack.AllMissiles[0].Power));
+    });
+
+    [Fact]
+    public void AnOrbiterSkipsFightersThatItOnlyRemembers() => Isolated.Run(static () =>
+    {
+        using var range = new FiringRange();
+        var orbiter = range.Fire(FiringRange.Template("orbit", """<Missile_Circular name="ball" />"""), null).AllMissiles[0];
+        orbiter.AddHittedObj(range.Shooter);
+        range.Play(0.5);
+
+        Assert.InRange(Vec2.Distance(orbiter.Node.Position, new Vec2(-1.5f, 0)), 0f, 0.2f);
+    });
+
+    [Fact]
+    public void ABonusEndsWithItsAttack() => Isolated.Run(static () =>
+    {
+        using var range = new FiringRange();
+        range.Shooter.MissilePower = [60];
+        var attack = range.Fire(FiringRange.Template("cry", """<Missile_Buff name="cry" IsHero="false" AdderPower="18" />"""), null);
+        range.Play(0.1);
+        Assert.Equal([78], range.Shooter.MissilePower);
+
+        attack.DestroyForced(true);
+        Assert.Equal([60], range.Shooter.MissilePower);
+    });
+
+    [Fact]
+    public void ASummonPrefersTheListedMonster() => Isolated.Run(static () =>
+    {
+        using var range = new FiringRange();
+        var summon = new Node("summon") { Active = false }.Add<Missile_Summon>();
+        foreach (string eid in (string[])["A", "A", "B"])
+        {
+            summon.SummonPool.Add(range.AddFighter(Vec2.Zero));
+            summon.SummonPool[^1].Eid = eid;
+        }
+
+        Assert.Equal(["B", "A", "A", null], Enumerable.Range(0, 4).Select(_ => summon.FindEnemyFromPool("B")?.Eid));
+    });
+
+    [Fact]
+    public void ASlicedBeamWithoutATargetLooksTheSameWhenReused() => Isolated.Run(static () =>
+    {
+        using var range = new FiringRange();
+        var template = FiringRange.Template("beam", """
+            <Node>
+              <Missile_HeroLaser Speed="10" AliveTime="0.3" ToTarget="true" SlicedSprite="Ray" />
+              <SpriteView name="Ray" SlicedSize="1 1" />
+            </Node>
+            """);
+
+        Assert.Equal(SizeInMidUse(), SizeInMidUse());
+
+        Vec2? SizeInMidUse()
+        {
+            var beam = (Missile_HeroLaser)range.Fire(template, null).AllMissiles[0];
+            range.Play(0.2);
+            Vec2? size = beam.SlicedSprite!.SlicedSize;
+            range.Play(1);
+            return size;
+        }
+    });
+
+    [Fact]
+    public void AChainReactionNeverReturnsToAFighter() => Isolated.Run(static () =>
+    {
+        using var range = new FiringRange();
+        var row = Enumerable.Range(1, 5).Select(x => range.AddFighter(new Vec2(x, 0))).ToList();
+        range.Fire(FiringRange.Template("spark", $"""
+            <Node>
+              <Missile_Animation ToTarget="true" StartFromTargetPos="true" AliveTime="0.3" ChainReaction="true" ChainRange="1.5"
+                                 ChainReactionCheckTime="0.2" MaxChainReactionCount="3" />
+              {Ball}
+            </Node>
+            """), row[0]);
+        range.Play(3);
+
+        Assert.Equal([1, 1, 1, 1, 0], row.Select(fighter => fighter.Hits.Count));
+    });
+}
