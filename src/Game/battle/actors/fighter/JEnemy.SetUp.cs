@@ -131,7 +131,7 @@ public partial class JEnemy
         if (ui == null)
             return;
 
-        ui.gauge.Init();
+        ui.gauge.Init(true);
         ui.SetHp(Hp, MaxHp, FirstGaugeFill, true);
     }
 
@@ -141,7 +141,7 @@ public partial class JEnemy
             return;
 
         IsShield = false;
-        ui.shieldGauge.Init();
+        ui.shieldGauge.Init(true);
         ui.SetShield(0, 1, FirstGaugeFill, true);
     }
 
