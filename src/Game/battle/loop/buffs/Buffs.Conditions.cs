@@ -20,7 +20,7 @@ public sealed partial class Buffs
 
         if (type == BuffType.corrosion && Parent.Debuff?.Node.Get<Burning>() is { } spreader)
         {
-            spreader.Value = damage;
+            spreader.Value = (int)Math.Min(damage, int.MaxValue);
             spreader.BurnTogether();
         }
 
@@ -56,7 +56,7 @@ public sealed partial class Buffs
                 Parent.Debuff?.Enabled = true;
                 break;
             case BuffType.curse:
-                UseCurseSubEffect = Skills.Instance.HasSkillByAction("curse_3");
+                UseCurseSubEffect = Skills.Instance.ContainsSkillAction("curse_3");
                 break;
             case BuffType.super_armor:
                 Parent.IsSuperArmor = true;
@@ -98,10 +98,7 @@ public sealed partial class Buffs
 
     void SwitchStatChanges(BuffType type, bool restore)
     {
-        if (type is BuffType.freeze or BuffType.bleeding or BuffType.shock or BuffType.curse
-            && Enum.TryParse(Enum.GetName(type), out StatOptionCondition condition))
-        {
-            Parent.Stats?.SetToDictionary(condition, restore);
-        }
+        if (type is BuffType.freeze or BuffType.bleeding or BuffType.shock or BuffType.curse)
+            Parent.Stat?.SetToDictionary(type, restore);
     }
 }

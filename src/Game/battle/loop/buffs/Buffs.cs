@@ -19,7 +19,7 @@ public sealed partial class Buffs : Component
 
         var buff = BuffPool.Pop();
         buff.Init(type, aliveTime, damage_per, isBoss);
-        Parent.Stats?.SetBuff(type);
+        Parent.Stat?.SetBuff(type);
         buffs.Add(buff);
         IncSkippedCount(type);
         Begin(type);

@@ -21,7 +21,7 @@ public sealed partial class CameraMain
         if (GameMgr.Instance == null || !GameMgr.Instance.IsProtectEgg)
             return true;
 
-        var egg = GameMgr.Instance.GetProtectEgg();
+        var egg = GameMgr.Instance.GetProtectEgg;
         return egg == null || Vec2.Distance(egg.Node.Position, pos) > EggSightRadius;
     }
 

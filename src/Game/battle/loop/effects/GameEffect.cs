@@ -41,7 +41,7 @@ public sealed partial class GameEffect : EffectMaker<GameEffect>
     public Node Curse_Sub_Effect;
     public Node CriUpEffect;
 
-    public static bool IsLowGraphics => JOption.Instance != null && JOption.Instance.IsLowMode;
+    public static bool IsLowGraphics => JOption.Instance != null && JOption.Instance.Option.IsLowMode;
 
     static bool IsStopped => GameMgr.Instance != null && GameMgr.Instance.StopGameEffect;
 

@@ -27,6 +27,6 @@ public sealed class GameEffectOneTime : EffectMaker<GameEffectOneTime>
         MakePools(3, ReviveEffect, LevelUpEffect);
         MakePools(2, SkillLevelUpEffect, GetSkillEffect);
         MakePools(1, TeleportEffect);
-        EffectPool.GetObjectPool(EquipmentObject, 4).Node.SetParent(UI_Dropped.Instance.Root, keepWorldPose: false);
+        EffectPool.GetObjectPool(EquipmentObject, 4).Node.SetParent(UI_Dropped.Root, keepWorldPose: false);
     }
 }

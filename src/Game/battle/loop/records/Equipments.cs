@@ -12,7 +12,7 @@ public sealed class Equipments : Singleton<Equipments>
         this.hero = hero;
         var equipment = JEquipmentData.Instance;
         if (equipment != null)
-            hero.renderer.EquipAll(equipment.FindEquippedAll(hero.Hid), equipment.FindEquippedIdAll());
+            hero.spineRenderer.EquipAll(equipment.FindEquippedAll(hero.Hid), equipment.FindEquippedIdAll());
     }
 
     /// <summary>Only checks that the item's stat cells exist: the stats themselves come from <see cref="JStat"/>.</summary>

@@ -12,7 +12,7 @@ public sealed class HeroLoadInfo : Component
     public float FireRadius = 0.5f;
     public float Height = 4f;
     public float ScaleInGame = 0.3f;
-    public List<EquipHook> equippables = [];
+    public List<SpineRenderer.EquipHook> equippables = [];
     public List<CostumeDataAsset> CostumeDataAssets = [];
 
     /// <summary>The plain skeleton for an empty id or "0", and none for a costume that this tamer does not have.</summary>

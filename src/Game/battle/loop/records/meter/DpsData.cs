@@ -129,7 +129,7 @@ public sealed class DpsData : Singleton<DpsData>
 
     public void CreateDpsWindow()
     {
-        DpsViewer = Resources.Make<DpsViewer>("UI/InGame/DpsViewer", UI_Root.Instance.Root);
+        DpsViewer = Resources.Make<DpsViewer>("UI/InGame/DpsViewer", UI_Root.Root);
         DpsViewer.RefreshWindow();
         IsShowDpsViewer = true;
     }

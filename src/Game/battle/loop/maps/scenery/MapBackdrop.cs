@@ -1,0 +1,9 @@
+namespace Wyrmhold.Game;
+
+/// <summary>The ground's own colour. The camera clears to it, so plain ground costs nothing to draw and has no seams.</summary>
+public sealed class MapBackdrop : Component
+{
+    public Color Color;
+
+    protected override void Start() => Camera.Main?.Background = Color;
+}
