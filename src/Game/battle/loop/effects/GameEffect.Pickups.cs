@@ -60,7 +60,8 @@ public sealed partial class GameEffect
     }
 
     /// <summary>An offset of 1 puts the box to the left of the position, and 2 to the right.</summary>
-    public ItemSpecialBox MakeIngameSpecialBox(Vec2 pos, List<SpecialBoxRewardData> rewardValues, int adderOffset = 0, bool isToHero = false)
+    public ItemSpecialBox MakeIngameSpecialBox(Vec2 pos, List<SpecialBoxRewardData> rewardValues,
+        int adderOffset = 0, bool isToHero = false)
     {
         if (Map != null)
             pos = IsEndless ? Map.SetInWallInfinite(pos, BoxSize) : Map.SetInWall(pos, BoxSize);

@@ -14,7 +14,7 @@ public sealed partial class FenceMgr
         var type = BattleDataMgr.Instance.CurBattleType;
         if (type == BattleType.dimension)
         {
-            CreateFences(FenceMode.None, Vec2.Zero);
+            InitFenceData();
             return;
         }
 
@@ -28,6 +28,8 @@ public sealed partial class FenceMgr
     public void CreateFences(FenceMode mode, Vec2 around)
     {
         InitFenceData();
+        if (mode == FenceMode.None)
+            MarkOpenRoom(around);
         if (mode is FenceMode.None or FenceMode.BossBattle)
             return;
 
@@ -70,6 +72,14 @@ public sealed partial class FenceMgr
     }
 
     Vec2 RoomStart(Vec2 anchor) => anchor - new Vec2(SizeX, SizeY) * OneUnit / 2f - HalfCell;
+
+    /// <summary>Open country has no fence, but bosses and quests must still appear near the hero.</summary>
+    void MarkOpenRoom(Vec2 center)
+    {
+        BoundaryCenter_Bottom = center - HalfCell * RoomCells;
+        BoundaryCenter_Top = center + HalfCell * RoomCells;
+        SetFenceCenter();
+    }
 
     void BuildRing(Vec2 anchor)
     {

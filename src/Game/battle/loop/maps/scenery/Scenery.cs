@@ -28,6 +28,7 @@ public abstract class Scenery : Component
     protected void Plant(Vec2 localPosition)
     {
         var node = new Node("prop", Node) { LocalPosition = localPosition, LocalScale = Vec2.One * (1f + Spread(SizeSpread)) };
-        node.Add(new SpriteView { Sprite = Sprites[random.Next(Sprites.Count)], SortingLayer = SortingLayer, SortingOrder = SortingOrder });
+        var sprite = Sprites[random.Next(Sprites.Count)];
+        node.Add(new SpriteView { Sprite = sprite, SortingLayer = SortingLayer, SortingOrder = SortingOrder });
     }
 }

@@ -42,7 +42,8 @@ public sealed class DpsItem : Component
 
     public Color GetGaugeColor(string sid)
     {
-        int index = Tables.HasValue("skill", sid, "type_attr") ? Array.IndexOf(Attributes, Tables.GetAsString("skill", sid, "type_attr")) : -1;
+        string attribute = Tables.HasValue("skill", sid, "type_attr") ? Tables.GetAsString("skill", sid, "type_attr") : "";
+        int index = Array.IndexOf(Attributes, attribute);
         return ColorList[index < 0 ? Attributes.Length : index];
     }
 

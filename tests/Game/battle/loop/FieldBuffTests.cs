@@ -1,0 +1,45 @@
+using Wyrmhold.Game;
+using Wyrmhold.Game.Entity;
+
+namespace Wyrmhold.Tests;
+
+public class FieldBuffTests
+{
+    [Fact]
+    public void BurningTicksFiveTimesAndRefusesRepeatsUntilItsGraceIsOver() => Isolated.Run(static () =>
+    {
+        using var game = Arena.Open();
+        var buffs = BuffsOfAMonster();
+        buffs.AddBuff(BuffType.burning, 0, 0.6f);
+        Frames.Seconds(2.3);
+        Assert.Equal(10_000 - 5 * 60, buffs.Parent.Hp);
+
+        buffs.AddBuff(BuffType.burning, 0, 0.6f);
+        Frames.Seconds(0.5);
+        Assert.Equal(0, buffs.GetAllBuffCount());
+    });
+
+    [Fact]
+    public void StrongFreezeBarsFreezeAndEverythingGoesBackToThePoolOnce() => Isolated.Run(static () =>
+    {
+        using var game = Arena.Open();
+        var buffs = BuffsOfAMonster();
+        int pooled = BuffPool.Instance.GetCount();
+        buffs.AddBuff(BuffType.freeze_strong, 0, 0);
+        buffs.AddBuff(BuffType.freeze, 0, 0);
+        buffs.AddBuff(BuffType.super_armor, 0, 0);
+        Assert.Equal((true, false), (buffs.HasBuff(BuffType.freeze), buffs.HasBuff(BuffType.freeze, lazy: true)));
+        Assert.True(buffs.Parent.IsSuperArmor);
+
+        buffs.RemoveAllBuff();
+        Assert.False(buffs.Parent.IsSuperArmor);
+        Assert.Equal(pooled, BuffPool.Instance.GetCount());
+    });
+
+    static Buffs BuffsOfAMonster()
+    {
+        HeroRig.Make().Stat.BaseStat[Game.Common.StatType.power] = 100;
+        GameMgr.Instance.Enabled = false;
+        return Arena.Fighter(monster => monster.Enabled = false).Node.Root.GetInChildren<Buffs>()!;
+    }
+}

@@ -1,0 +1,47 @@
+using Wyrmhold.Engine;
+using Wyrmhold.Game;
+
+namespace Wyrmhold.Tests;
+
+public class FieldRecordTests
+{
+    [Fact]
+    public void SectionsAddUpAndSurviveTheTextForm()
+    {
+        var drop = new DropData();
+        drop.AddDropData("gold", 5);
+        drop.AddDropData("gold", "7");
+        drop.AddDropData("trophy", 3L);
+        drop.AddDropData("es_acc", 2);
+        drop.AddDropData("unknown", "text");
+        drop.AddDropData("equipments", new[] { new Dictionary<string, object?> { ["eid"] = "40101", ["ops"] = new[] { 1, 2 } } });
+        Assert.Equal(40101, drop.items[0]["eid"]);
+        Assert.Equal(["1", "2"], (List<string>)drop.items[0]["ops"]!);
+        Assert.Throws<FormatException>(() => drop.AddDropData("dropped_pets", 5));
+
+        var text = new SaveDropData();
+        var read = new DropData();
+        text.ConvertStringData(new DropData(drop));
+        text.ConvertDropData(read);
+        Assert.Equal(new Dictionary<string, int> { ["gold"] = 12, ["es_acc"] = 2, ["el"] = 3 }, read.GetDropData());
+    }
+
+    [Fact]
+    public void TheMeterCountsAcceptedSourcesAndShowsTheirShares() => Isolated.Run(static () =>
+    {
+        using var game = FieldRig.Boot();
+        Tables.InitTable("skill");
+        DpsData.CreateForTest();
+        var window = Resources.Make<DpsViewer>("UI/InGame/DpsViewer", null);
+        DpsData._IsShowDpsViewer = true;
+        DpsData.AddDamage("burning", 1000);
+        DpsData.AddDamage("bleeding", 999);
+        DpsData.AddDpsItem("bolt", "bolt");
+        DpsData.Instance.DicSkills["bolt"].accDamage = 3000;
+        DpsData.Instance.SortDpsData();
+
+        Assert.Equal(["3k (75.00%)", "1,000 (25.00%)"], window.ListDamageItem.Select(item => item.TextSkillData.Text));
+        DpsData.Instance.ClearData(false);
+        Assert.Empty(window.ListDamageItem);
+    });
+}
