@@ -5,5 +5,7 @@ static class FallbackRecords
 {
     const string NodeName = "data";
 
-    public static void Add<T>() where T : Component, new() => (Scenes.Find(NodeName) ?? new Node(NodeName)).GetOrAdd<T>();
+    public static Node Holder => Scenes.Find(NodeName) ?? new Node(NodeName);
+
+    public static void Add<T>() where T : Component, new() => Holder.GetOrAdd<T>();
 }

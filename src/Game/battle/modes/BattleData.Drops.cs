@@ -25,9 +25,7 @@ public abstract partial class BattleData
 
     public virtual void DropNormal(JEnemy enemy)
     {
-        int amount = GetExpAmount();
-        if (amount != 0 && !GameMgr.Instance.IsTestSurvivors)
-            GameMgr.Instance.DropExp(enemy.GetPos(true), amount);
+        DropExpGem(enemy);
         DropEventGoods(enemy);
     }
 
@@ -95,14 +93,23 @@ public abstract partial class BattleData
 
     public virtual void DropEventGoods(JEnemy enemy) => DropEventGoods(enemy.KilledPosition);
 
-    public virtual void DropEventGoods(Vec2 KillPosition)
-    {
-        var events = LimitedEventData.Instance;
-        if (events != null && events.IsEnableRealTime(LimitedEvent.dragon_train) && Rng.Range(0f, 100f) <= EventGoodsPercent)
-            GameEffect.Instance.MakeIngameEventGoods(KillPosition, 1, LimitedEvent.dragon_train, 0);
-    }
+    public virtual void DropEventGoods(Vec2 KillPosition) => RollEventGoods(KillPosition, EventGoodsPercent);
 
     public virtual int GetEventDropValue(LimitedEvent eventType) => eventType == LimitedEvent.drop_xmas ? 1 : 0;
+
+    protected void DropExpGem(JEnemy enemy)
+    {
+        int amount = GetExpAmount();
+        if (amount != 0 && !GameMgr.Instance.IsTestSurvivors)
+            GameMgr.Instance.DropExp(enemy.GetPos(true), amount);
+    }
+
+    protected static void RollEventGoods(Vec2 position, float percent)
+    {
+        var events = LimitedEventData.Instance;
+        if (events != null && events.IsEnableRealTime(LimitedEvent.dragon_train) && Rng.Range(0f, 100f) <= percent)
+            GameEffect.Instance.MakeIngameEventGoods(position, 1, LimitedEvent.dragon_train, 0);
+    }
 
     protected static bool AddIf<TItem>(bool allowed, List<TItem> dropped, TItem item)
     {

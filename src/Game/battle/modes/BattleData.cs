@@ -49,9 +49,10 @@ public abstract partial class BattleData : Component
     public List<string> AppearSkills = [];
     public StageWaveInfo? CurStageWaveInfo;
     public List<string> BossList = [];
+    public readonly Dictionary<string, int> UsedSpecialOptions = [];
     public List<string> EnemyCandidatesForEliteAndBoss = [];
     public List<MonsterPreloadData> EnemyPreloadDataList = [];
-    public readonly StateMachine<DirizodaState> State = new(DirizodaState.playing);
+    public readonly StateMachine<DirizodaState> DState = new(DirizodaState.playing);
 
     DropData? dropData;
 
@@ -226,7 +227,7 @@ public abstract partial class BattleData : Component
 
     protected override void OnCreate() => SpecialSkillGetterArray = [1, 3, 6, 10, 15, 21, 28, 36, 45, 55];
 
-    protected override void Update() => State.Update();
+    protected override void Update() => DState.Update();
 
     void ForgetRun()
     {

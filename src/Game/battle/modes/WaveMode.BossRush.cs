@@ -4,20 +4,20 @@ public abstract partial class WaveMode<T>
 {
     const float BossFenceMargin = 2.5f;
 
+    protected virtual bool CaptionsBossRush => true;
+
     /// <summary>Announces the wave's boss, clears and fences the field, and lets the boss in.</summary>
     public virtual IEnumerator StartBossRush()
     {
         var game = GameMgr.Instance;
         var screen = UI_Game.Instance;
 
-        WarningMessageMgr.Instance.ShowMessageToCenter(MorvaTrans.StrNew("보스 등장!!!"));
-        IsBossRush = true;
-        GamePlayTimer.StartPause(JServerTime.Instance.Now);
-        DressBossGauge();
+        AnnounceBoss();
         yield return Wait.Seconds(0.5f);
 
         screen.SetActiveTimer(false);
-        screen.SetQuestUI(true, MorvaTrans.StrNew("보스 처치"));
+        if (CaptionsBossRush)
+            screen.SetQuestUI(true, MorvaTrans.StrNew("보스 처치"));
         game.KillAllEnemy(true);
         FenceMgr.Instance.CreateFences();
         FenceMgr.Instance.SetBossRegenPos(BossFenceMargin);
@@ -64,6 +64,14 @@ public abstract partial class WaveMode<T>
             GameQuestMgr.Instance.CurQuestData!.FinishQuest();
     }
 
+    protected void AnnounceBoss()
+    {
+        WarningMessageMgr.Instance.ShowMessageToCenter(MorvaTrans.StrNew("보스 등장!!!"));
+        IsBossRush = true;
+        GamePlayTimer.StartPause(JServerTime.Instance.Now);
+        DressBossGauge();
+    }
+
     protected static void DressBossGauge()
     {
         var quests = GameQuestMgr.Instance;
@@ -79,7 +87,6 @@ public abstract partial class WaveMode<T>
         if (isLastBoss)
         {
             KillCurBossRush();
-            UI_Game.Instance.SetActiveTimer(false);
             return;
         }
 

@@ -53,10 +53,12 @@ public abstract partial class WaveMode<T>
     {
         int count = column > PackColumn ? 1 : EstimateBench(entry, countPacks: column == PackColumn);
         Bench(entry.monster_eid, count);
-        if (count == 1 && rule.warning_sign >= WarningSign.BossRush)
+        if (CountsAsBoss(rule, count))
             BossList.Add(entry.monster_eid);
         rule.RegenDatas.Add(entry);
     }
+
+    protected virtual bool CountsAsBoss(ChapterRuleData rule, int benched) => benched == 1 && rule.warning_sign >= WarningSign.BossRush;
 
     protected virtual void AddEventEntry(ChapterRuleData rule, MonsterRegenData entry)
     {

@@ -22,6 +22,7 @@ public abstract partial class WaveMode<T> : BattleMode<T>
         EnemyPreloadDataList.Clear();
         EnemyCandidatesForEliteAndBoss.Clear();
         EnemyCandidatesLastHalf.Clear();
+        UsedSpecialOptions.Clear();
         AppearSkills = GetDragonList();
         SetCurChapterRuleDatas();
         ResetSpawnTimers(GameMgr.Instance.IsQuest);

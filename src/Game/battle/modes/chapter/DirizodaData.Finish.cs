@@ -2,64 +2,48 @@ namespace Wyrmhold.Game;
 
 public sealed partial class DirizodaData
 {
-    const int LastLoggedChapter = 40;
     const int ReviewChapter = 2;
     const int EggChapter = 3;
     const int MonthlyOfferChapter = 5;
     const int ShowdownChapter = 8;
 
-    public int ClearScore;
-    public bool IsBestScore;
-    public long OldBest;
-    public bool IsCleared;
-    public bool IsRecordable = true;
-
-    public override void FinishGameToFunc(int clear, int giveup, Action? callback, bool isRepeat)
+    protected override void SendFinish(int clear, int giveup, bool isRepeat, NetCallback onReply, Action onFailure)
     {
         var game = GameMgr.Instance;
-        JNet.FinishChapterGame(clear, giveup, Gold, game.Hero.AdderExp, game.PlayTime, isRepeat, OnReply, Repeat);
-
-        void OnReply(Dictionary<string, object?> reply)
-        {
-            ApplyFinishReply(reply, isClear: clear > 0);
-            callback?.Invoke();
-        }
-
-        void Repeat() => FinishGameToFunc(clear, giveup, callback, true);
+        JNet.FinishChapterGame(clear, giveup, Gold, game.Hero.AdderExp, game.PlayTime, isRepeat, onReply, onFailure);
     }
 
-    public override void ApplyClearData(Dictionary<string, object?>? data)
+    protected override void ApplyToAccount(Dictionary<string, object?> reply, bool isClear)
     {
-        if (data == null)
-            return;
+        var user = JUser.Instance;
+        int oldChapter = user.MaxChapter_Normal;
+        var (oldDefeatEnd, oldMonthlyEnd) = (user.PromotionDefeat, user.PromotionMonthly);
 
-        TotalUser = data.GetInt("total", TotalUser);
-        GotUserExp = data.GetInt("got_exp", GotUserExp);
-        OldBest = data.GetLong("old_best", OldBest);
-        IsRecordable = data.GetInt("is_recordable", IsRecordable ? 1 : 0) == 1;
-        ClearScore = data.GetInt("score", ClearScore);
-        IsBestScore = data.GetInt("is_best", IsBestScore ? 1 : 0) == 1;
-        MyRank = data.GetInt("cnt", MyRank);
-        IsCleared = true;
+        base.ApplyToAccount(reply, isClear);
+        NoteNewPromotions(oldDefeatEnd, oldMonthlyEnd);
+        if (isClear && user.MaxChapter_Normal > oldChapter)
+            AnnounceUnlock(user.MaxChapter_Normal);
     }
 
-    static void ApplyAccountSections(Dictionary<string, object?> reply)
+    protected override void ApplyOwnSections(Dictionary<string, object?> reply)
     {
-        JUser.Instance.ApplyData(reply.Section("user"));
-
-        int adsWatched = JEventData.Instance.GetQuestValue("adw", false);
-        JEventData.Instance.ApplyData(reply.Section("events"));
-        JEventData.Instance.SetPromotionADBlock(adsWatched);
-
-        PassData.Instance.ApplyData(reply.Section("pass_data"));
         if (reply.Section("purchase") is { } purchase)
             JPurchase.Instance.ApplyData(purchase);
-        PetData.Instance.ApplyData(reply.Section("pets"));
-        JEquipmentData.Instance.ApplyData(reply.Section("equipments"), true);
-        LimitedEventData.Instance.ApplyValues(reply.Section("limited_event_value"));
-        JMailData.Instance.ApplyData(reply.Section("mails"), false);
-        JMailData.Instance.ApplyData(reply.Section("tmails"), true);
     }
+
+    protected override UI_ChapterResult OpenResult(Dictionary<string, object?> reply, int oldChapter, bool isClear)
+    {
+        int newChapter = JUser.Instance.MaxChapter_Normal;
+        var screen = ShowChapterResult(reply);
+        bool isSubscriber = JPurchase.Instance.IsSubscribingPremium || JPurchase.Instance.IsNewSubscribingPremium;
+        screen.IsShowMonth = isClear && newChapter > oldChapter && newChapter == MonthlyOfferChapter && !isSubscriber;
+        GiveClearRewards(screen, MorvaConverter.IDicToDictionary(reply.Section("clear_reward") ?? []));
+        FillResult(screen, reply, oldChapter, isClear, null);
+        return screen;
+    }
+
+    // A restart can still fail, and then the doubled reward needs the drops. Its reply clears them.
+    protected override void OnRestartPressed() => LeaveField();
 
     static void NoteNewPromotions(long oldDefeatEnd, long oldMonthlyEnd)
     {
@@ -106,53 +90,6 @@ public sealed partial class DirizodaData
         DisposableOption.Instance.Save();
     }
 
-    void ApplyFinishReply(Dictionary<string, object?> reply, bool isClear)
-    {
-        var user = JUser.Instance;
-        int oldChapter = user.MaxChapter_Normal;
-        var (oldDefeatEnd, oldMonthlyEnd) = (user.PromotionDefeat, user.PromotionMonthly);
-        (OldUserLv, OldUserExp, OldUserStamina) = (user.Level, user.Exp, user.Stamina);
-
-        if (isClear && CurChapter > oldChapter && CurChapter <= LastLoggedChapter)
-            GameMgr.LogEvent($"{CurChapter}ChClear");
-        if (reply.Section("equipments") is { Count: > 0 })
-            GameMgr.LogEvent("EventDropGear");
-
-        ApplyAccountSections(reply);
-        NoteNewPromotions(oldDefeatEnd, oldMonthlyEnd);
-        if (isClear && user.MaxChapter_Normal > oldChapter)
-            AnnounceUnlock(user.MaxChapter_Normal);
-
-        var screen = OpenResult(reply, oldChapter, isClear);
-        if (isClear)
-        {
-            screen.ButtonOK.Clicked.Add(EndRun);
-            // A restart can still fail, and then the doubled reward needs the drops. Its reply clears them.
-            screen.ButtonRestart.Clicked.Add(LeaveField);
-        }
-        else
-        {
-            EndRun();
-        }
-    }
-
-    UI_ChapterResult OpenResult(Dictionary<string, object?> reply, int oldChapter, bool isClear)
-    {
-        var user = JUser.Instance;
-        var screen = UI_Game.Instance.ShowChapterResult();
-        bool isSubscriber = JPurchase.Instance.IsSubscribingPremium || JPurchase.Instance.IsNewSubscribingPremium;
-        screen.IsShowMonth = isClear && user.MaxChapter_Normal > oldChapter
-            && user.MaxChapter_Normal == MonthlyOfferChapter && !isSubscriber;
-        screen.DicEggs = MorvaConverter.IListToDictionary2(reply.GetList("dropped_eggs") ?? []);
-        GiveClearRewards(screen, MorvaConverter.IDicToDictionary(reply.Section("clear_reward") ?? []));
-
-        var items = JEquipmentData.Instance.ToIdList(reply.Section("drop_results") ?? []);
-        var dragons = MorvaConverter.IListToDictionary(reply.GetList("dropped_pets") ?? []);
-        screen.Init(
-            items, dragons, DropData, OldUserLv, user.Level, OldUserExp, user.Exp, oldChapter, user.MaxChapter_Normal, isClear, null);
-        return screen;
-    }
-
     void GiveClearRewards(UI_ChapterResult screen, Dictionary<string, int> rewards)
     {
         screen.ExtraItems = rewards;
@@ -166,17 +103,5 @@ public sealed partial class DirizodaData
             JEventData.Instance.Save();
         }
         screen.ExtraItemsDesc = GetChapterRewardDesc();
-    }
-
-    void EndRun()
-    {
-        ClearVolatileData();
-        LeaveField();
-    }
-
-    void LeaveField()
-    {
-        ClearLocalSaveData();
-        GameMgr.Instance.DestroySingletonAllObjects();
     }
 }

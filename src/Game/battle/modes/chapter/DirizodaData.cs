@@ -1,7 +1,7 @@
 namespace Wyrmhold.Game;
 
 /// <summary>The chapter mode, the main road of the game: one run plays one of 150 chapters.</summary>
-public sealed partial class DirizodaData : WaveMode<DirizodaData>
+public sealed partial class DirizodaData : StageMode<DirizodaData>
 {
     public const int ENERGY_PER_PLAYING_ONCE = 10;
     public const int ENERGY_PER_PLAYING_HARD_ONCE = 15;
@@ -49,24 +49,6 @@ public sealed partial class DirizodaData : WaveMode<DirizodaData>
     public override List<string> GetDragonList() => CurChapter <= LastChapterWithOwnDragons
         ? [.. Tables.GetAsString("chapter", Math.Max(CurChapter, 1), "dragon").Split(';')]
         : base.GetDragonList();
-
-    public override string GetMap(int wave) => MapOfChapter(CurChapter);
-
-    public override string GetSaveFilePath() => App.DataFolder + "/ch";
-
-    public override void ClearLocalSaveData() => JData.DeleteFile(GetSaveFilePath());
-
-    public override void ClearVolatileData()
-    {
-        base.ClearVolatileData();
-        DroppedPetOfKind.Clear();
-    }
-
-    protected override void OnCreate()
-    {
-        base.OnCreate();
-        SpecialSkillGetterArray = [1, 3, 6, 10];
-    }
 
     protected override void AddEventEntry(ChapterRuleData rule, MonsterRegenData entry)
     {

@@ -1,0 +1,73 @@
+namespace Wyrmhold.Game;
+
+// Nothing drops experience in this mode: its cards come at the opening and then by the clock.
+public sealed partial class BossChallengeData
+{
+    const int DragonPicks = 4;
+    const int SubSkillPicks = 2;
+    const float OpeningDragonDelay = 1f;
+    const float SecondPickDelay = 0.5f;
+    const float OpeningSkillDelay = 1.3f;
+
+    public int DragonCooltime = 35;
+    public int SubskillCooltime = 60;
+
+    /// <summary>The number of the next dragon pick.</summary>
+    public int CurDragonCnt = 1;
+    public int CurSubSkillCnt = 1;
+
+    /// <summary>The pick in progress offers dragons.</summary>
+    public bool IsDragonSkill;
+
+    public void InitSkillCount() => CurDragonCnt = CurSubSkillCnt = 1;
+
+    public int GetRemainDragonCooltime() => DragonCooltime * CurDragonCnt;
+
+    public float GetRemainDragonRemain() => GetRemainDragonCooltime() - CurTotalSeconds;
+
+    public int GetRemainSubSkillCooltime() => SubskillCooltime * CurSubSkillCnt;
+
+    public float GetRemainSubSkillRemain() => GetRemainSubSkillCooltime() - CurTotalSeconds;
+
+    public override void WaitGame(bool isGetDragon, bool isGetSkill)
+    {
+        ActiveTodayBuffs();
+        IsDragonSkill = isGetDragon;
+
+        Action start = GameMgr.Instance.StartRun;
+        if (isGetDragon)
+            BookingMgr.Instance.Add(() => OpenCards(true, 1, BookSecondPick), OpeningDragonDelay);
+        else if (isGetSkill)
+            BookingMgr.Instance.Add(() => OpenCards(true, 1, start), OpeningSkillDelay);
+        else
+            start();
+
+        void BookSecondPick() => BookingMgr.Instance.Add(OpenSecondPick, SecondPickDelay);
+
+        void OpenSecondPick()
+        {
+            IsDragonSkill = false;
+            OpenCards(false, 1, start);
+        }
+    }
+
+    static void OpenCards(bool isFirst, int level, Action closed) =>
+        Skills.Instance.RunSkillSelectPopup(isFirst, level, false, CardsInPick, false).ClosedAction += closed;
+
+    void PickDragon() => PickByClock(true, UI_Game.Instance.GaugeExtra1, isLast: ++CurDragonCnt > DragonPicks);
+
+    void PickSubSkill() => PickByClock(false, UI_Game.Instance.GaugeExtra2, isLast: ++CurSubSkillCnt > SubSkillPicks);
+
+    void PickByClock(bool isDragon, UI_DoubleGauge countdown, bool isLast)
+    {
+        GamePlayTimer.StartPause(JServerTime.Instance.Now);
+        IsDragonSkill = isDragon;
+        OpenCards(isDragon, isDragon ? 2 : 1, () =>
+        {
+            countdown.SetOn(true);
+            if (isLast)
+                countdown.Node.Active = false;
+            GamePlayTimer.EndPause(JServerTime.Instance.Now);
+        });
+    }
+}

@@ -1,0 +1,30 @@
+namespace Wyrmhold.Game;
+
+public abstract partial class ChallengeMode<T>
+{
+    const string NoElement = "none";
+
+    public int MaxRankCount;
+    public int BestRank;
+    public int BestRankLast;
+    public int Day;
+
+    /// <summary>The element of the day.</summary>
+    public string Attr = NoElement;
+    public string FridayAttr = NoElement;
+
+    public bool HasHardcoreRank => MaxRankCount >= 1 && BestRank > 0;
+
+    public void RefreshAttr() => Attr = JServerTime.Instance.GetNowDateTimeForKorea().DayOfWeek switch
+    {
+        DayOfWeek.Monday => "fire",
+        DayOfWeek.Tuesday => "ice",
+        DayOfWeek.Wednesday => "light",
+        DayOfWeek.Thursday => "wind",
+        DayOfWeek.Friday => FridayAttr,
+        _ => NoElement,
+    };
+
+    public string GetHardcoreRankAndFloorStr(string format, bool rank) =>
+        HasHardcoreRank ? string.Format(Numbers.Culture, format, (rank ? BestRank : 0).AsText()) : "-";
+}

@@ -1,0 +1,123 @@
+namespace Wyrmhold.Game;
+
+/// <summary>A mode of the challenge hub: it opens at some chapter, and its runs can carry debuffs and buffs.</summary>
+public abstract partial class ChallengeMode<T> : StageMode<T>
+    where T : ChallengeMode<T>
+{
+    /// <summary>The number of distinct maps.</summary>
+    public const int MAX_CHAPTER = 50;
+
+    protected const int CardsInPick = 3;
+
+    const float LevelUpSeconds = 1f;
+    const int GoldScatter = 2;
+    const int GoldPiles = 5;
+
+    public int CurChapterNormal = 1;
+
+    /// <summary>The steps of a floor.</summary>
+    public int MaxStage = 3;
+
+    /// <summary>The last step of a floor has been cleared, so the lobby shows the next floor opening.</summary>
+    public bool IsChallengeUIOpen;
+    public int OldLevel;
+    public int OldExp;
+
+    public override int CurChapter
+    {
+        get => CurChapterNormal;
+        set => CurChapterNormal = value;
+    }
+
+    public override int CurStep { get; set; } = 1;
+    public override int MaxAdReroll => 0;
+    public override int GetAllAdReroll => 0;
+
+    /// <summary>Supplies the mode to a battle that was started without the title.</summary>
+    public static void CreateForTest()
+    {
+        var data = FallbackRecords.Holder;
+        if (data.Get<T>() == null)
+            data.Add(Activator.CreateInstance<T>());
+        Instance.Wave = 1;
+        Instance.Lv = 1;
+        Instance.Register();
+    }
+
+    public override void Init()
+    {
+        var user = JUser.Instance;
+        (OldLevel, OldExp, OldUserStamina) = user == null ? (0, 0, 0) : (user.Level, user.Exp, user.Stamina);
+        base.Init();
+    }
+
+    public void InitClearData()
+    {
+        OldUserStamina = OldLevel = OldExp = 0;
+        IsCleared = false;
+    }
+
+    public void SkipWave(int wave) => Wave += wave;
+
+    public int GetRegenPointsCount() => Rng.Range(4, 7);
+
+    /// <summary>Whether the account has cleared this chapter, counted through the three difficulties.</summary>
+    protected static bool HasReached(int chapter)
+    {
+        var user = JUser.Instance;
+        return chapter <= chapter switch
+        {
+            > DirizodaData.MAX_HARD_CHAPTER => user.MaxChapter_Inferno + user.MaxChapter_Hard + DirizodaData.MAX_NORMAL_CHAPTER,
+            > DirizodaData.MAX_NORMAL_CHAPTER => user.MaxChapter_Hard + DirizodaData.MAX_NORMAL_CHAPTER,
+            _ => user.MaxChapter_Normal,
+        };
+    }
+
+    /// <summary>The stage that lies this many chapters before the one under the account's best.</summary>
+    protected static int StageBehindProgress(int chapters)
+    {
+        const int PerDifficulty = DirizodaData.MAX_NORMAL_CHAPTER;
+
+        var user = JUser.Instance;
+        int cleared = Math.Min(user.MaxChapter_Normal, PerDifficulty)
+            + (user.MaxChapter_Normal >= PerDifficulty ? user.MaxChapter_Hard : 0)
+            + (user.MaxChapter_Hard >= PerDifficulty ? user.MaxChapter_Inferno : 0);
+        return cleared - chapters - 1;
+    }
+
+    /// <summary>Pops gold and sends it to the hero, along with all that still lies about.</summary>
+    protected static void PayGold(Vec2 position, IngameItemType size, int count = GoldPiles, int scatter = GoldScatter)
+    {
+        var game = GameMgr.Instance;
+        for (int i = 0; i < count && !game.IsTestSurvivors; i++)
+            game.AddDroppedGold(GameEffect.Instance.MakeIngameItem(position, 0, (int)size, scatter));
+        game.DroppedGoldToHero();
+    }
+
+    protected override void Update()
+    {
+        if (DState.GetState() == DirizodaState.skill_levelup)
+            UpdateLevelUp();
+        base.Update();
+    }
+
+    protected override void ApplyToAccount(Dictionary<string, object?> reply, bool isClear)
+    {
+        base.ApplyToAccount(reply, isClear);
+        if (isClear && CurStep >= MaxStage && CurBattleType.IsStage())
+            IsChallengeUIOpen = true;
+    }
+
+    void UpdateLevelUp()
+    {
+        if (DState.IsFirstFrame())
+        {
+            var hero = GameMgr.Instance.Hero;
+            Skills.Instance.RunSkillSelectPopup(false, hero.GaugeLevel - hero.Sp + 1, false, CardsInPick, false);
+        }
+        else if (DState.GetStateTime() >= LevelUpSeconds)
+        {
+            DState.ChangeState(DirizodaState.playing);
+        }
+    }
+}
