@@ -18,7 +18,7 @@ public partial class JHero
     {
         if (other.Node.Tag == "missile_enemy" && IsAlive() && other.Node.Get<Missile>() is { } missile)
             MeetEnemyMissile(missile);
-        else if (other.Node.Tag == "missile_hero" && other.Node.Get<Missile_HeroWideArea>() is { FriendlyBuff: true } area)
+        else if (other.Node.Tag == "missile_hero" && other.Node.Get<Missile_HeroWideArea>() is { FriendlyBuff: not BuffType.none } area)
             area.Collide(this, 0);
     }
 

@@ -66,7 +66,7 @@ public sealed partial class GameMgr
     }
 
     /// <summary>Any enemy in range that has not been hit yet, chosen at random.</summary>
-    public JEnemy? GetNearestEnemy(Vec2 from, float distance, Dictionary<string, bool>? exceptIdxes)
+    public JEnemy? GetNearestEnemy(Vec2 from, float distance, HashSet<string>? exceptIdxes)
     {
         JRandom.Shuffle(Enemies);
         if (exceptIdxes == null)
@@ -74,7 +74,7 @@ public sealed partial class GameMgr
 
         foreach (var enemy in Enemies)
         {
-            if (!enemy.IsHide && Vec2.Distance(from, enemy.GetPos(true)) <= distance && !exceptIdxes.ContainsKey(enemy.Idx))
+            if (!enemy.IsHide && Vec2.Distance(from, enemy.GetPos(true)) <= distance && !exceptIdxes.Contains(enemy.Idx))
                 return enemy;
         }
         return null;

@@ -4,7 +4,6 @@ namespace Wyrmhold.Game;
 static class BeamRules
 {
     const float FadeSpeed = 4f;
-    const string ExplosionAction = "explosion";
 
     /// <summary>A beam with a body keeps it awake by this crawl.</summary>
     const float CrawlSpeed = 0.001f;
@@ -96,19 +95,7 @@ static class BeamRules
                 beam.AddedBuffCount++;
             }
 
-            if (beam.IsMainSkill && obj is JEnemy struck)
-                Explode(beam.Parent, struck, damage);
+            beam.SetOffExplosion(obj, damage);
         }
-    }
-
-    static void Explode(JEnemy owner, JEnemy struck, long damage)
-    {
-        long percent = Skills.Instance.GetHasSkillValueByAction(ExplosionAction);
-        if (percent < 1)
-            return;
-
-        string pool = Tables.GetAsResNameSkillAction(ExplosionAction, "res_1", 1);
-        foreach (var blast in owner.MakeStaticMissile<Missile>(owner, damage * percent / 100, pool, struck.GetPos(true, true), false))
-            blast.AddHittedObj(struck);
     }
 }

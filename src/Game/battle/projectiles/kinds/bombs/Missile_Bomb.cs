@@ -34,6 +34,9 @@ public class Missile_Bomb : Missile
     public Vec2 TargetPos { get; set; }
     public JPath? MyPath { get; set; }
 
+    /// <summary>Where it lands when there is nobody to aim at.</summary>
+    protected virtual Vec2 UnaimedPoint => Node.Position;
+
     public override void Init(JEnemy? target, JEnemy parent)
     {
         base.Init(target, parent);
@@ -123,7 +126,7 @@ public class Missile_Bomb : Missile
     Vec2 AimedPoint()
     {
         if (Target == null)
-            return Node.Position;
+            return UnaimedPoint;
 
         Vec2 target = Target.GetPos(true, true);
         if (ToTarget)

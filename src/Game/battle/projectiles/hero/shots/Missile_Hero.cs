@@ -1,0 +1,172 @@
+namespace Wyrmhold.Game;
+
+/// <summary>The hero's basic shot, which the run's build makes faster, longer-lived and more piercing.</summary>
+public class Missile_Hero : WeaponShot
+{
+    const float AimJitter = 0.1f;
+
+    public bool AllowDamafePeriodOnlyBoss;
+    public float damageTimer;
+
+    /// <summary>From a weapon aimed by hand, the shot leaves the way that the hero last walked.</summary>
+    public bool ToLatelyDirForce;
+
+    /// <summary>Releases <see cref="ChildrenMissile"/> when it is spent.</summary>
+    public bool IsUseDivisionInHeroDivision;
+
+    public List<Missile> ChildrenMissile = [];
+    public bool UseTimeLock;
+    public float TimeLockCollision = 2f;
+
+    // The last refresh of the homing aim: the point it was taken from, and that point's jitter.
+    public Vec2 nPosition;
+    public float nan;
+
+    /// <summary>Hits build up a stack on the hero, by which her next shots start stronger.</summary>
+    public bool HasHitBuff;
+
+    public float MultiHitBuffPower;
+    public float HitBuffAliveTime;
+    public int HitBuffLimitCount;
+
+    public float OriginAliveTime;
+    public float OriginEndTracingTime;
+    public float OriginSpeed;
+    public float OriginAccel;
+    public float OriginMaxSpeed;
+    public int OriginPenetrationCountBundle;
+    public int OriginMultiHitCountBundle;
+    public float OriginPowerMulti;
+    public bool IsOriginInit;
+
+    public Missile_Hero() => StartTracingTime = UpdateTracingTime = EndTracingTime = EndTracingDistance = MaxRotationDegree = 0f;
+
+    public bool AddedBuff { get; set; }
+    public int AddedBuffCount { get; set; }
+
+    protected override bool IsPeriodMode => AllowDamagePeriod && (!AllowDamafePeriodOnlyBoss || (Target != null && Target.IsBoss));
+
+    public override void Init(JEnemy? target, JEnemy parent)
+    {
+        base.Init(target, parent);
+        damageTimer = 0f;
+        AddedBuff = false;
+        if (!IsOriginInit)
+            SaveOrigin();
+    }
+
+    public override void ApplyOptionWithSkill()
+    {
+        float extra = OriginAliveTime * this.DurationBonus;
+        AliveTime = OriginAliveTime + extra;
+        EndTracingTime = OriginEndTracingTime + extra;
+        this.StretchSizeSteps(extra);
+
+        float factor = this.SpeedFactor;
+        (Speed, Accel, MaxSpeed) = (OriginSpeed * factor, OriginAccel * factor, OriginMaxSpeed * factor);
+
+        if (IsMainSkill)
+        {
+            PenetrationCountBundle = OriginPenetrationCountBundle + this.AddedPenetrations;
+            MultiHitCountBundle = OriginMultiHitCountBundle + this.AddedHops;
+        }
+        if (this.BelongsToTree("freezer"))
+            PowerMulti = OriginPowerMulti * (1f + FreezerBonus() / 100f);
+    }
+
+    public override void UpdateGuided_Target()
+    {
+        nan = Rng.Range(-AimJitter, AimJitter);
+        nPosition = Node.Position + new Vec2(nan, nan);
+        TargetDir = (Target!.GetPos(true, true) - nPosition).Normalized;
+    }
+
+    protected override Vec2 RangingPoint(JEnemy enemy) => enemy.GetPos(true, true);
+
+    protected override void Begin()
+    {
+        CheckParentWithStart();
+        if (WithRotateWeapon)
+            AimWithWeapon();
+        else
+            AimFreely();
+        PlaySound();
+        if (HasHitBuff)
+            Power = ScaledPower((MultiHitBuffPower - 1f) * Parent.SupportMissileValue + 1f);
+    }
+
+    protected override void MeetBoundaries()
+    {
+        base.MeetBoundaries();
+        CheckCollisionObstacle();
+    }
+
+    protected override void CountDownHits()
+    {
+        damageTimer -= Time.Delta;
+        base.CountDownHits();
+    }
+
+    protected override void RecordHit(JObject obj)
+    {
+        base.RecordHit(obj);
+        damageTimer = DamagePeriod;
+        if (!HasHitBuff || AddedBuff || !Parent.ApplyMissileSupportValue(1, HitBuffAliveTime, HitBuffLimitCount))
+            return;
+
+        Power = ScaledPower(MultiHitBuffPower);
+        AddedBuff = true;
+        AddedBuffCount++;
+    }
+
+    protected override long PowerAfterHop() => GetMultiHitAdderDamage(Power);
+
+    protected override void AfterContact(JObject? struck)
+    {
+        if (IsUseDivisionInHeroDivision)
+        {
+            ReleaseWaiting(ChildrenMissile, struck, UseTimeLock ? TimeLockCollision : null);
+            PlayDivisionEffect();
+        }
+        base.AfterContact(struck);
+    }
+
+    /// <summary>The last card of the freezing tree turns reload speed into power, up to its own value.</summary>
+    static long FreezerBonus() => Math.Min(
+        GameMgr.Instance.Hero.Stat.GetMultiAsInt(StatType.weapon_spd_reload), Skills.Instance.GetHasSkillValueByAction("freezer_4"));
+
+    void SaveOrigin()
+    {
+        IsOriginInit = true;
+        (OriginAliveTime, OriginEndTracingTime, OriginPowerMulti) = (AliveTime, EndTracingTime, PowerMulti);
+        (OriginSpeed, OriginAccel, OriginMaxSpeed) = (Speed, Accel, MaxSpeed);
+        (OriginPenetrationCountBundle, OriginMultiHitCountBundle) = (PenetrationCountBundle, MultiHitCountBundle);
+        this.SaveSteps();
+    }
+
+    void AimWithWeapon()
+    {
+        if (Target == null)
+            return;
+
+        TurnWeaponToTarget(GameMgr.Instance.Hero);
+        TryAimByHand();
+    }
+
+    void AimFreely()
+    {
+        if (!TryAimByHand() && ToTarget)
+            SetDir(DirectionToTarget());
+        if (ToLatelyDir)
+            FaceLastMove(GameMgr.Instance.Hero);
+    }
+
+    bool TryAimByHand()
+    {
+        if (!ToLatelyDirForce || GameMgr.Instance.Hero is not { CurrentGun.IsManualTargeting: true } hero)
+            return false;
+
+        SetDir(hero.LatedMoveDir);
+        return true;
+    }
+}

@@ -1,0 +1,152 @@
+namespace Wyrmhold.Game;
+
+/// <summary>A shot that hops or passes from enemy to enemy and, where it stops, releases the missiles waiting in its attack.</summary>
+public class Missile_Hero_Division : GuidedShot
+{
+    public int MultiHitCountBundle;
+    public float MultiHitSearchRange = 3f;
+    public bool IsTracingMissile;
+    public List<Missile> ChildrenMissile = [];
+    public Particles? DivisionEffect;
+    public List<string> MultiHittedIdxes = [];
+
+    /// <summary>The released missiles may hit the fighter that released them.</summary>
+    public bool UseTimeLock;
+
+    public float TimeLockCollision = 2f;
+
+    public float OriginAliveTime;
+    public float OriginEndTracingTime;
+    public float OriginSpeed;
+    public float OriginAccel;
+    public float OriginMaxSpeed;
+    public int OriginPenetrationCount;
+    public int OriginMultiHitCountBundle;
+    public bool IsOriginInit;
+
+    public override void Init(JEnemy? target, JEnemy parent)
+    {
+        base.Init(target, parent);
+        DivisionBurst.Hide(DivisionEffect);
+        MultiHittedIdxes.Clear();
+        if (!IsOriginInit)
+            SaveOrigin();
+    }
+
+    public override void ApplyOptionWithSkill()
+    {
+        float extra = OriginAliveTime * this.DurationBonus;
+        AliveTime = OriginAliveTime + extra;
+        EndTracingTime = OriginEndTracingTime + extra;
+        this.StretchSizeSteps(extra);
+
+        float factor = this.SpeedFactor;
+        (Speed, Accel, MaxSpeed) = (OriginSpeed * factor, OriginAccel * factor, OriginMaxSpeed * factor);
+        this.ScaleAccelSteps(factor);
+
+        if (!IsMainSkill)
+            return;
+
+        PenetrationCount = OriginPenetrationCount + this.AddedPenetrations;
+        MultiHitCountBundle = OriginMultiHitCountBundle + this.AddedHops;
+    }
+
+    public override void Move()
+    {
+        if (state.IsFirstFrame())
+            Begin();
+        if (IsTracingMissile)
+            UpdateHoming();
+        ApplySteering();
+        Move(NextSpeed());
+        if (UseTimeLock)
+            UpdateReservedRemoveIdx();
+        CheckCollisionObstacle();
+        EndWhenTimeIsUp();
+    }
+
+    public override bool IsEnableGuidedTarget(JEnemy candidate) => Target != null && base.IsEnableGuidedTarget(candidate);
+
+    public override void Collide(JObject obj, long damage)
+    {
+        AddHittedObj(obj);
+        bool isStopped = !TryHop(obj) && !PassOrStop(obj);
+        PlayDivisionEffect();
+        this.SetOffExplosion(obj, damage);
+        if (isStopped)
+            base.Collide(obj, damage);
+    }
+
+    public override void OnWallContact(Contact collision)
+    {
+        base.OnWallContact(collision);
+        if (IsWallContact(collision))
+            DivideAtWall();
+    }
+
+    public override void CollideBlock(Contact collision)
+    {
+        base.CollideBlock(collision);
+        DivideAtWall();
+    }
+
+    public void PlayDivisionEffect() => PlayHere(DivisionEffect);
+
+    void SaveOrigin()
+    {
+        IsOriginInit = true;
+        (OriginAliveTime, OriginEndTracingTime) = (AliveTime, EndTracingTime);
+        (OriginSpeed, OriginAccel, OriginMaxSpeed) = (Speed, Accel, MaxSpeed);
+        (OriginPenetrationCount, OriginMultiHitCountBundle) = (PenetrationCount, MultiHitCountBundle);
+        this.SaveSteps();
+    }
+
+    void Begin()
+    {
+        CheckParentWithStart();
+        if (!WithRotateWeapon)
+            return;
+
+        var hero = GameMgr.Instance.Hero;
+        if (Target == null)
+            FaceLastMove(StandingHero);
+        else if (hero != null)
+            TurnWeaponToTarget(hero);
+        else if (ToTarget)
+            TurnToTarget();
+        PlaySound();
+    }
+
+    bool TryHop(JObject obj)
+    {
+        if (MultiHittedIdxes.Count >= MultiHitCountBundle || FindHopTarget(MultiHitSearchRange) is not { } next)
+            return false;
+
+        if (!MultiHittedIdxes.Contains(obj.Idx))
+        {
+            MultiHittedIdxes.Add(obj.Idx);
+            Face(next);
+            Power = GetMultiHitAdderDamage(Power);
+        }
+        return true;
+    }
+
+    /// <summary>Returns whether the shot flies on.</summary>
+    bool PassOrStop(JObject obj)
+    {
+        bool passes = PenetratedCount < PenetrationCount;
+        if (passes)
+            PenetratedCount++;
+        else
+            EndHits();
+        FireHitAttack(obj);
+        ReleaseWaiting(ChildrenMissile, obj, UseTimeLock ? TimeLockCollision : null);
+        return passes;
+    }
+
+    void DivideAtWall()
+    {
+        ReleaseWaiting(ChildrenMissile);
+        PlayDivisionEffect();
+    }
+}

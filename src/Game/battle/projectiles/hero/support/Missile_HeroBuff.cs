@@ -1,0 +1,69 @@
+namespace Wyrmhold.Game;
+
+/// <summary>Makes the hero faster, stronger, tougher or untouchable for as long as it is out.</summary>
+public class Missile_HeroBuff : Missile
+{
+    const float InvisibleAlpha = 0.5f;
+
+    /// <summary>Hostile missiles pass through the hero.</summary>
+    public bool Invisible;
+
+    // In percent.
+    public float ValueSpeedUp;
+    public int ValuePowerUp;
+    public int ValueDefUp;
+
+    /// <summary>It ends with the hero's fever.</summary>
+    public bool IsFever;
+
+    public bool DontTracingHero;
+
+    public bool BuffOnWorking { get; set; }
+
+    public override void Move()
+    {
+        if (state.IsFirstFrame())
+        {
+            SwitchBoosts(true);
+            PlaySound();
+        }
+        if (!DontTracingHero)
+            Node.Position = Parent.GetPos(true);
+        if (!IsTimeUp)
+            return;
+
+        EndBuff();
+        CheckParentAndDestroy();
+    }
+
+    public override void EndBuff() => SwitchBoosts(false);
+
+    // However the missile goes, its boosts go with it.
+    protected override void OnHide()
+    {
+        if (Parent != null && Parent.spineRenderer != null)
+            EndBuff();
+    }
+
+    void SwitchBoosts(bool on)
+    {
+        if (BuffOnWorking == on)
+            return;
+
+        BuffOnWorking = on;
+        if (ValueSpeedUp > 0f)
+        {
+            float factor = 1f + ValueSpeedUp / 100f;
+            Parent.Speed = on ? Parent.Speed * factor : Parent.Speed / factor;
+        }
+        if (ValuePowerUp > 0)
+            Parent.Stat.SetStatOthers(true, StatType.power, on ? ValuePowerUp : -ValuePowerUp);
+        if (ValueDefUp > 0)
+            Parent.Stat.SetStatOthers(true, StatType.def, on ? ValueDefUp : -ValueDefUp);
+        if (!Invisible)
+            return;
+
+        Parent.BodyForMissile?.Enabled = !on;
+        Parent.spineRenderer.SetAniAlpha(on ? InvisibleAlpha : 1f);
+    }
+}
