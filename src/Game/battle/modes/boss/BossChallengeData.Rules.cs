@@ -11,6 +11,10 @@ public sealed partial class BossChallengeData
     /// <summary>The second of play at which each slot of the run begins. A slot is a wave.</summary>
     public int[] TimeList = [0, 10, 20, 30, 35, 40, 50, 60, 70, 80, 90, 100, 105, 110, 120, 130, 140, 150, 160, 170, 180];
 
+    public readonly List<string> ClearedChapter = [];
+    public readonly List<string> EnemyCandidatesThisWave = [];
+    public readonly List<List<string>> EnemyCadidatesForChapter = [];
+
     public override void SetCurChapterRuleDatas()
     {
         JLog.Simple("Set BossChallenge Rule");

@@ -51,6 +51,7 @@ public sealed partial class BossChallengeData : ChallengeMode<BossChallengeData>
         Score = 0;
         IsStart = false;
         NowBoss = null;
+        ClearedChapter.Clear();
         base.Init();
         SetTodayBuffs(DebuffsOfADay);
         InitExtraPool();

@@ -1,0 +1,113 @@
+using Wyrmhold.Engine;
+using Wyrmhold.Game;
+
+namespace Wyrmhold.Tests;
+
+public sealed class ChallengeModeTests
+{
+    [Theory]
+    [InlineData(1, 1, 0, 0, true, true)]
+    [InlineData(5, 4, 0, 0, false, true)]
+    [InlineData(60, 50, 9, 0, false, true)]
+    [InlineData(60, 50, 10, 0, true, true)]
+    [InlineData(61, 50, 20, 0, true, false)]
+    [InlineData(102, 50, 50, 2, true, false)]
+    public void AFloorNeedsItsChapterAndEveryFloorBelow(int floor, int normal, int hard, int inferno, bool reached, bool cleared) =>
+        Isolated.Run(floor, (normal, hard, inferno), (reached, cleared), static (floor, best, expected) =>
+        {
+            using var run = new ChallengeRun();
+            var user = JUser.Instance;
+            (user.MaxChapter_Normal, user.MaxChapter_Hard, user.MaxChapter_Inferno) = best;
+            user.TowerClearStage = Enumerable.Range(1, 59).ToDictionary(below => below, _ => 1);
+            Assert.Equal(expected, ChallengeData.IsOpenFloorWithCondition(floor));
+        });
+
+    [Fact]
+    public void TheModesOpenAtTheirChaptersAndScaleBehindThePlayer() => Isolated.Run(static () =>
+    {
+        using var run = new ChallengeRun();
+        var user = JUser.Instance;
+        int OpensAt(Func<bool> isOpen) => Enumerable.Range(0, 20).First(chapter => (user.MaxChapter_Normal = chapter) >= 0 && isOpen());
+
+        Assert.Equal(4, OpensAt(() => ChallengeData.Instance.IsOpened));
+        Assert.Equal(5, OpensAt(() => BonusDungeonData.Instance.IsOpened));
+        Assert.Equal(6, OpensAt(() => DailyChallengeData.Instance.IsOpened));
+        Assert.Equal(8, OpensAt(() => BossChallengeData.Instance.IsOpened));
+
+        (user.MaxChapter_Normal, user.MaxChapter_Hard, user.DailyChapterDiff, user.BonusDungeonDiff) = (50, 12, 3, 1);
+        Assert.Equal((58, 60), (DailyChallengeData.Instance.GetStageNumber(), BonusDungeonData.Instance.GetStageNumber()));
+    });
+
+    [Fact]
+    public void EveryStepOfTheTowerBringsOnlyItsOwnDebuffs() => Isolated.Run(static () =>
+    {
+        using var run = new ChallengeRun();
+        var tower = ChallengeData.Instance;
+        foreach (var (floor, step) in Enumerable.Range(1, 150).SelectMany(floor => Enumerable.Range(1, 3), (floor, step) => (floor, step)))
+        {
+            BattleDataMgr.Instance.StartChallenge(floor, step);
+            Assert.Subset(Tables.GetAsString("chapter", floor, $"tower_debuff_{step}").Split(';').ToHashSet(), tower.CurDebuffOids.ToHashSet());
+            Assert.All(tower.CurDebuffOids, oid => Assert.NotNull(tower.GetDebuffSprite(Tables.GetAsString("option", oid, "icon_res"))));
+        }
+    });
+
+    [Fact]
+    public void ADailyRunDrawsOneDebuffAndForgetsTheLastBuffUnlessItIsContinued() => Isolated.Run(static () =>
+    {
+        using var run = new ChallengeRun();
+        var (daily, registry) = (DailyChallengeData.Instance, BattleDataMgr.Instance);
+        var (buff, row) = Tables.Get("skill").First(skill => skill.Value["type_skill"] == "buff");
+        daily.AddBuff(buff);
+
+        registry.StartDailyChallenge(["58002", "58002"]);
+        Assert.Equal(["58002"], daily.CurDebuffOids);
+        Assert.True(registry.CheckBuff(row["action"], out _));
+        int plain = new DirizodaData { Wave = 1, CurChapter = daily.GetStageNumber() }.UpgradeEnemyStat_Power(new JEnemy(), 100);
+        Assert.Equal((int)Math.Round(plain * 1.5), daily.UpgradeEnemyStat_Power(new JEnemy(), 100));
+
+        registry.StartDailyChallenge();
+        Assert.Equal("1", Tables.GetAsString("option", Assert.Single(daily.CurDebuffOids), "is_debuff"));
+        Assert.Empty(daily.CurBuffOids);
+        Assert.Null(daily.GetBuffValue(row["action"]));
+    });
+
+    [Theory]
+    [InlineData("2900099", false)]
+    [InlineData("2900111", false)]
+    [InlineData("2900102", true)]
+    [InlineData("2900200", true)]
+    public void GoldenMonstersAreToldByTheirIds(string eid, bool isGolden) =>
+        Isolated.Run(eid, isGolden, static (eid, isGolden) => Assert.Equal(isGolden, new BonusDungeonData().IsGoldenEnemy(eid)));
+
+    [Fact]
+    public void ADaysTwoShowdownDebuffsDifferAndNeverStrengthenTheShark() => Isolated.Run(static () =>
+    {
+        using var run = new ChallengeRun();
+        var mode = BossChallengeData.Instance;
+        mode.BossId = ChallengeRun.Shark;
+        HashSet<string> seen = [];
+        for (JUser.Instance.LoginDate = 20260301; JUser.Instance.LoginDate <= 20260331; JUser.Instance.LoginDate++)
+        {
+            mode.SetTodayBuffs(2);
+            Assert.Equal(2, mode.CurDebuffs.Count);
+            Assert.Equal(mode.GetTodayDebuff(), mode.CurDebuffOids);
+            seen.UnionWith(mode.CurDebuffOids);
+        }
+        Assert.Equal(["58001", "58003", "58004", "58005", "58006"], seen.Order());
+    });
+
+    [Theory]
+    [InlineData(ChallengeRun.Nutria, "0")]
+    [InlineData(ChallengeRun.Troll, "0 40 80 120 160")]
+    [InlineData(ChallengeRun.Ray, "0 30 60 90 120 150 160 170 180")]
+    public void EachShowdownBossBringsItsOwnCompany(string boss, string busySlots) => Isolated.Run(boss, busySlots, static (boss, busySlots) =>
+    {
+        using var run = new ChallengeRun();
+        new Node("quests").Add<GameQuestMgr>();
+        var mode = BossChallengeData.Instance;
+        mode.BossId = boss;
+        mode.SetCurChapterRuleDatas();
+        Assert.Equal(busySlots, string.Join(' ', mode.RuleDatas.Where(rule => rule.RegenDatas.Count > 0).Select(rule => rule.start_time)));
+        Assert.Equal([boss], mode.BossList);
+    });
+}

@@ -1,0 +1,118 @@
+using Wyrmhold.Engine;
+using Wyrmhold.Game;
+using Wyrmhold.Game.Common;
+using Wyrmhold.Harness;
+
+namespace Wyrmhold.Tests;
+
+/// <summary>A veteran's run of one of the hub's modes, started on the real backend and played in the real battle scene.</summary>
+sealed class ChallengeRun : IDisposable
+{
+    public const string Nutria = "3100301";
+    public const string Troll = "3100302";
+    public const string Shark = "3100303";
+    public const string Ray = "3100304";
+
+    public ChallengeRun()
+    {
+        Online = OnlineGame.LoggedIn(new DriverOptions { Account = "veteran" });
+        var modes = new Node("modes");
+        modes.Add<ContinueMgr>();
+        modes.Add<ChallengeData>();
+        modes.Add<DailyChallengeData>();
+        modes.Add<BonusDungeonData>();
+        modes.Add<BossChallengeData>();
+        Driver.Step();
+    }
+
+    public OnlineGame Online { get; }
+
+    public Driver Driver => Online.Driver;
+
+    public GameMgr Game => GameMgr.Instance;
+
+    public BattleData Mode => BattleDataMgr.Instance.GetCurrentData();
+
+    public UI_ChapterResult? Result => Scenes.Find<UI_ChapterResult>();
+
+    /// <summary>Pays for a run as the lobby does, and plays through its opening.</summary>
+    public void Start(BattleType type, string boss = Nutria, int floor = 1, int step = 1)
+    {
+        var registry = BattleDataMgr.Instance;
+        switch (type)
+        {
+            case BattleType.challenge:
+                (ChallengeData.Instance.CurChapter, ChallengeData.Instance.CurStep) = (floor, step);
+                Pay((done, failed) => JNet.StartTowerGame(step, ChallengeData.ENERGY_PER_PLAYING_ONCE, floor, false, false, done, failed));
+                registry.StartChallenge(floor, step);
+                break;
+            case BattleType.dailyChallenge:
+                int chapter = DailyChallengeData.Instance.CurChapter = JUser.Instance.DailyChapter;
+                Pay((done, failed) => JNet.StartDailyGame(chapter, DailyChallengeData.ENERGY_PER_PLAYING_ONCE, false, false, done, failed));
+                registry.StartDailyChallenge();
+                break;
+            case BattleType.challenge_Bonus:
+                int stage = BonusDungeonData.Instance.CurChapter = BonusDungeonData.Instance.GetStageNumber();
+                Pay((done, failed) =>
+                    JNet.StartBonusDungeonGame(stage, BonusDungeonData.ENERGY_PER_PLAYING_ONCE, true, false, false, false, done, failed));
+                registry.StartBonusDungeon();
+                break;
+            default:
+                BossChallengeData.Instance.BossId = boss;
+                Pay((done, failed) =>
+                    JNet.StartBasicChallengeGame("sd", 0, BossChallengeData.ENERGY_PER_PLAYING_ONCE, false, false, done, failed));
+                registry.StartBossChallenge();
+                break;
+        }
+
+        Scenes.Load("Game3");
+        Driver.UntilScene("Game3");
+        PlayUntil(() => !Game.LockPause && Game.State.GetState() == GameState.playing, "the run to begin");
+    }
+
+    /// <summary>Lets the run go on with a hero that cannot be hurt, taking the first choice of every popup.</summary>
+    public void PlayUntil(Func<bool> condition, string what, double seconds = Driver.Patience)
+    {
+        for (double played = 0; !condition(); played += 0.25)
+        {
+            Assert.True(played < seconds, $"Waited in vain for {what} in wave {Mode.Wave}: {string.Join(" | ", Driver.VisibleTexts())}");
+            Game.EnemyDamage = true;
+            AnswerPopup();
+            Driver.Wait(0.25);
+        }
+    }
+
+    public void PlayToResult(double seconds = Driver.Patience) => PlayUntil(() => Result != null, "the result", seconds);
+
+    /// <summary>Goes on to the last boss without the waves, quests and bosses between.</summary>
+    public void SkipToLastWave()
+    {
+        Mode.Wave = Mode.RuleDatas.Count - 1;
+        Mode.RuleDatas[^2].warning_sign = Mode.RuleDatas[^1].start_time = 0;
+        Game.ResetSpawnTimers(0);
+    }
+
+    /// <summary>What the finish reply has left in the records is what the next login finds.</summary>
+    public void AssertAccountIsStored()
+    {
+        var paid = Wealth();
+        Online.LogIn();
+        Assert.Equal(paid, Wealth());
+
+        static object Wealth() => (JUser.Instance.Gold, JUser.Instance.Medal, JUser.Instance.Level, JUser.Instance.Exp);
+    }
+
+    public void Dispose() => Online.Dispose();
+
+    void Pay(Action<Action<Dictionary<string, object?>>, Action?> start) => OnlineGame.Apply(Online.Ask(start));
+
+    void AnswerPopup()
+    {
+        var choices = Sight.Controls()
+            .Where(node => node.GetInParents<JPopup>() != null || node.GetInParents<UI_ChallengeDebuff>() != null)
+            .OrderByDescending(node => node.Name == "ButtonRandomOK")
+            .ThenByDescending(node => node.GetInParents<CardOfferPopup>() != null && node.GetInParents<UI_SkillIcon>() != null);
+        if (choices.Select(Sight.TouchPoint).FirstOrDefault(point => point != null) is { } touch)
+            Driver.TapAt(touch);
+    }
+}
