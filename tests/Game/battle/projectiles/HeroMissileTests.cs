@@ -1,0 +1,198 @@
+using Wyrmhold.Engine;
+using Wyrmhold.Game;
+using Wyrmhold.Game.Common;
+using Wyrmhold.Game.Entity;
+
+namespace Wyrmhold.Tests;
+
+/// <summary>The rules of the hero's missile kinds, against puppets whose hits can be counted by hand.</summary>
+public sealed class HeroMissileTests
+{
+    const string Ball = """<CircleCollider Radius="0.1" IsTrigger="true" />""";
+    const string Disc = """<CircleCollider Radius="2" IsTrigger="true" />""";
+
+    [Theory]
+    [InlineData("""Missile_Hero PenetrationCountBundle="2" DecDamageOnMultiHit="true" DecDamageOnMultiHitRate="0.5" """, "1000|500|250|")]
+    [InlineData("""Missile_Hero PenetrationCountBundle="2" LockPenetraion="true" """, "1000|||")]
+    [InlineData("""Missile_Hero_Eraser PenetrationCountBundle="1" IsStoppedWithPenetration="true" """, "1000|1000||")]
+    [InlineData("""Missile_Hero_Division PenetrationCount="1" """, "1000|1000||")]
+    public void AShotPassesThroughAsManyAsItMay(string kind, string hits) => Isolated.Run(kind, hits, static (kind, hits) =>
+    {
+        using var range = Open();
+        var row = Enemies(range, new(2, 0), new(3, 0), new(4, 0), new(5, 0));
+        var shot = FiringRange.Template("shot", $"""<Node><{kind} Speed="10" AliveTime="1" />{Ball}</Node>""");
+
+        for (int use = 0; use < 2; use++)
+        {
+            row.ForEach(enemy => enemy.Hits.Clear());
+            range.Fire(shot, row[0]);
+            range.Play(1.2);
+            Assert.Equal(hits, string.Join('|', row.Select(enemy => string.Join(',', enemy.Hits))));
+        }
+    });
+
+    [Theory]
+    [InlineData("Missile_Hero")]
+    [InlineData("Missile_Hero_Eraser")]
+    [InlineData("Missile_Hero_Division")]
+    public void AShotHopsToEnemiesOffItsLine(string kind) => Isolated.Run(kind, static kind =>
+    {
+        using var range = Open();
+        var crowd = Enemies(range, new(3, 0), new(3, 2), new(1, 2), new(-1, 2));
+        string shot = $"""<Node><{kind} Speed="10" MultiHitCountBundle="2" MultiHitSearchRange="2.45" />{Ball}</Node>""";
+
+        var attack = range.Fire(FiringRange.Template("shot", shot), crowd[0]);
+        range.Play(1.5);
+
+        Assert.Equal([1, 1, 1, 0], crowd.Select(enemy => enemy.Hits.Count));
+        Assert.True(attack.EndAction);
+    });
+
+    [Theory]
+    [InlineData("""Missile_Hero AllowDamagePeriod="true" DamagePeriod="0.5" LimitMultiHit="3" """, 3)]
+    [InlineData("""Missile_Hero AllowDamagePeriod="true" AllowDamafePeriodOnlyBoss="true" DamagePeriod="0.5" LimitMultiHit="3" """, 1)]
+    [InlineData("Missile_HeroWideArea", 4)]
+    [InlineData("Missile_HeroAnimationChain", 4)]
+    [InlineData("""Missile_HeroCircular OffsetFromParent="0 0" LimitMaxHit="5" """, 5)]
+    public void AFighterInsideIsHitOnceAPeriod(string kind, int hits) => Isolated.Run(kind, hits, static (kind, hits) =>
+    {
+        using var range = Open();
+        var enemy = Enemies(range, Vec2.Right)[0];
+
+        range.Fire(FiringRange.Template("area", $"<Node><{kind} />{Disc}</Node>"), enemy);
+        range.Play(4);
+
+        Assert.Equal(hits, enemy.Hits.Count);
+    });
+
+    [Fact]
+    public void AFullAreaTakesANewEnemyOnceAnotherHasLeft() => Isolated.Run(static () =>
+    {
+        using var range = Open();
+        var inside = Enemies(range, Vec2.Right, Vec2.Left);
+        range.Fire(FiringRange.Template("area", $"""<Node><Missile_HeroWideArea MaxTarget="1" />{Disc}</Node>"""), inside[0]);
+        range.Play(0.4);
+
+        var first = Assert.Single(inside, enemy => enemy.Hits.Count > 0);
+        first.Node.Position = new Vec2(9, 9);
+        range.Play(0.4);
+        Assert.All(inside, enemy => Assert.Single(enemy.Hits));
+    });
+
+    [Fact]
+    public void SkillScalingStartsFromTheTemplateEveryTime() => Isolated.Run(static () =>
+    {
+        using var range = Open();
+        Skills.Instance.statValueDic[StatType.skill_duration] = Skills.Instance.statValueDic[StatType.skill_speed] = 50;
+        var template = FiringRange.Template("shot", """
+            <Missile_Hero_Division name="shot" Speed="4" AliveTime="2">
+              <Set field="SizeYDatas"><Item Delay="0" /><Item Delay="0.5" /></Set>
+            </Missile_Hero_Division>
+            """);
+
+        for (int use = 0; use < 2; use++)
+        {
+            var shot = range.Fire(template, null).AllMissiles[0];
+            shot.ApplyOptionWithSkill();
+            Assert.Equal((6f, 3f, 0f, 1f), (shot.Speed, shot.AliveTime, shot.SizeYDatas[0].Delay, shot.SizeYDatas[1].Delay));
+            range.Play(3.2);
+        }
+    });
+
+    [Fact]
+    public void AHomingShotSkipsWhatItCouldOnlyCircle() => Isolated.Run(static () =>
+    {
+        using var range = Open();
+        var enemies = Enemies(range, new(0, 6), new(0, -7), new(31, 0));
+        var template = FiringRange.Template("shot", """<Missile_Hero_Guided name="shot" Speed="10" />""");
+        var shot = (Missile_Hero_Guided)range.Fire(template, null).AllMissiles[0];
+
+        Assert.Equal([false, true, false], enemies.Select(shot.IsEnableGuidedTarget));
+        range.Play(0.5);
+        Assert.Same(enemies[1], shot.Target);
+        Assert.True(shot.Dir.Y < -0.5f);
+    });
+
+    [Theory]
+    [InlineData("Missile_Hero")]
+    [InlineData("Missile_Hero_Eraser")]
+    public void AShotWithoutATargetDividesAlongItsFlight(string kind) => Isolated.Run(kind, static kind =>
+    {
+        using var range = Open();
+        var row = Enemies(range, new(2, 0), new(4, 0));
+        GameMgr.Instance.Hero.MissileTag = "missile_hero";
+        var splinter = FiringRange.Template("splinter", $"""<Node><Missile Speed="10" StartFromParentMissile="true" />{Ball}</Node>""");
+        MissilePool.AddPool("splinter", splinter, 0);
+        string shot = $"""<{kind} Speed="10" IsDivision="true" DivisionMissile="@splinter" DivisionMissilePowerMulti="0.5" />""";
+
+        range.Fire(FiringRange.Template("shot", $"<Node>{shot}{Ball}</Node>"), null);
+        range.Play(1);
+
+        Assert.Equal([[1000L], [500L]], row.Select(enemy => enemy.Hits));
+    });
+
+    [Fact]
+    public void ABombWithoutATargetLandsAhead() => Isolated.Run(static () =>
+    {
+        using var range = Open();
+        var bomb = range.Fire(FiringRange.Template("bomb", """<Missile_HeroBomb name="bomb" Speed="6" />"""), null).AllMissiles[0];
+        range.Play(0.8);
+
+        Assert.True(bomb.IsCollided);
+        Assert.InRange(bomb.Node.Position.X, 2.8f, 3.3f);
+    });
+
+    [Fact]
+    public void AnOrbiterTakesItsSlowAndItsWeakeningWithIt() => Isolated.Run(static () =>
+    {
+        using var range = Open();
+        var inside = Enemies(range, Vec2.Right, Vec2.Left);
+        inside[1].IsBoss = true;
+        inside.ForEach(enemy => enemy.Stat = enemy.Node.Add<Stats>());
+        string orbiter = """
+            <Missile_HeroCircular OffsetFromParent="0 0" IsSlowAll="true" SlowAllValue="30"
+                                  StatDebuff="true" StatDebuffType="def" StatDebuffValue="-20" />
+            """;
+        var attack = range.Fire(FiringRange.Template("aura", $"<Node>{orbiter}{Disc}</Node>"), null);
+
+        range.Play(0.2);
+        Assert.Equal([(-20f, -30f), (-10f, -30f)], inside.Select(Ailments));
+        attack.DestroyForced(true);
+        Assert.Equal([(0f, 0f), (0f, 0f)], inside.Select(Ailments));
+
+        static (float, float) Ailments(JEnemy enemy) => (enemy.Stat.GetMultiAsFloat(StatType.def), enemy.SpeedDebuff);
+    });
+
+    [Theory]
+    [InlineData("Missile_Hero_Eraser")]
+    [InlineData("Missile_HeroTornado_Eraser")]
+    [InlineData("Missile_HeroCircular_Eraser")]
+    public void AnEraserEndsOnlyErasableHostileShots(string kind) => Isolated.Run(kind, static kind =>
+    {
+        using var range = Open();
+        var hostile = range.Fire(
+            FiringRange.Template("hostile", $"""<Node><Missile />{Ball}</Node><Node><Missile IsEraserable="false" />{Ball}</Node>"""), null);
+        range.Shooter.MissileTag = "missile_hero";
+        range.Fire(FiringRange.Template("eraser", $"<Node><{kind} />{Disc}</Node>"), null);
+        range.Play(0.2);
+
+        Assert.Equal([false, true], hostile.AllMissiles.Select(missile => missile.Visible));
+    });
+
+    static FiringRange Open()
+    {
+        var range = new FiringRange();
+        Bench.Add<Skills>();
+        var game = new Node("game").Add(new GameMgr { Enabled = false });
+        game.Hero = new Node("hero").Add(new JHero { Enabled = false });
+        game.Hero.Stat = game.Hero.Node.Add<Stats>();
+        return range;
+    }
+
+    static List<FiringRange.Puppet> Enemies(FiringRange range, params Vec2[] places)
+    {
+        var puppets = places.Select(place => range.AddFighter(place)).ToList();
+        GameMgr.Instance.Enemies.AddRange(puppets);
+        return puppets;
+    }
+}
