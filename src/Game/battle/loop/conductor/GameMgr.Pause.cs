@@ -102,8 +102,8 @@ public sealed partial class GameMgr
         var screen = UI_Game.Instance;
         int tenths = (int)(GamePlayTimer.GetPlayTimeSimple(Now) / MillisecondsPerTenth);
         screen.SetQuestTimer(tenths, tenths / 10, true);
-        screen.GaugeExtra1.UpdateCooltimeGauge(mode.GetRemainDragonRemain() * 10f, mode.DragonCooltime * 10f);
-        screen.GaugeExtra2.UpdateCooltimeGauge(mode.GetRemainSubSkillRemain() * 10f, mode.SubskillCooltime * 10f);
+        screen.GaugeExtra1.UpdateCooltimeGauge((int)(mode.GetRemainDragonRemain() * 10f), (int)(mode.DragonCooltime * 10f));
+        screen.GaugeExtra2.UpdateCooltimeGauge((int)(mode.GetRemainSubSkillRemain() * 10f), (int)(mode.SubskillCooltime * 10f));
     }
 
     void ShowPlayTime()
@@ -121,7 +121,7 @@ public sealed partial class GameMgr
         if (CameraMain.Instance != null)
             CameraMain.Instance.Pause = pause;
 
-        Root_Hero.Instance.Hero_.Pause(pause);
+        Root_Hero.Instance.Hero.Pause(pause);
         foreach (var pet in Root_Pet.Instance.Pets)
             pet.Pause(pause);
         foreach (var enemy in Enemies)

@@ -74,7 +74,7 @@ public sealed class UI_SkillControlIcon : Component
             return;
 
         JSoundMgr.Instance.PlayButtonClick();
-        if (!Skill_Extra.Instance.EnableToFire(Sid))
+        if (Skill_Extra.Instance == null || !Skill_Extra.Instance.EnableToFire(Sid))
             return;
 
         ReadyToFire = Skill_Extra.Instance.Fire(Sid);

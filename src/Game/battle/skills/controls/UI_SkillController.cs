@@ -125,7 +125,8 @@ public sealed class UI_SkillController : Singleton<UI_SkillController>
     {
         if (Options is { joystickLeft: false })
             MoveToLeftEdge(ResIcon.RectTrans);
-        defaultPosList[TriggerPlace] = defaultPosList[IconPlace] = ResIcon.RectTrans.AnchoredPosition;
+        defaultPosList[TriggerPlace] = SkillTrigger_Main.Node.LocalPosition;
+        defaultPosList[IconPlace] = ResIcon.Node.LocalPosition;
         for (int place = FirstSlotPlace; place < PlaceCount; place++)
             defaultPosList[place] = NodeAt(place).LocalPosition;
 

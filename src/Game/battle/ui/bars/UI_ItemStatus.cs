@@ -1,0 +1,46 @@
+namespace Wyrmhold.Game;
+
+/// <summary>A portrait with a fighter's gauges. A template has only the parts that its screen needs.</summary>
+public class UI_ItemStatus : Component
+{
+    const string ProfileFolder = "UI/Image/dragon_profile/";
+
+    [Wired] public Image? ImgThumnail;
+    [Wired] public ImageToggleGroup? DragonType;
+    [Wired] public UI_Gauge? GaugeHp;
+    [Wired] public UI_Gauge? GaugeExp;
+    [Wired] public UI_Gauge? GaugeBullet;
+    [Wired] public UI_Gauge? GaugeShield;
+    [Wired] public Label? TextShield;
+    [Wired] public Label? TextLv;
+
+    public string Eid { get; set; } = "";
+
+    public static Sprite? GetProfileIcon(string path) => Resources.Load<Sprite>(ProfileFolder + path.Split('/')[^1]);
+
+    public void SetThumnail(string name)
+    {
+        ImgThumnail?.Sprite = GetProfileIcon(name);
+        ImgThumnail?.SetNativeSize();
+    }
+
+    public void SetTumnailForSid(string sid) => ImgThumnail?.Sprite = Resources.Load<Sprite>(SkillTable.Text(sid, "icon_res"));
+
+    public void SetDragonType(string pid) => DragonType?.SetImageByAttribute(Tables.GetAsString("pet", pid, "type"));
+
+    public void SetHp(long cur, long max, float duration, bool directly) => GaugeHp?.SetPercentage(cur, max, directly, duration);
+
+    public void SetShield(long cur, long max, float duration, bool directly)
+    {
+        TextShield?.Text = cur < 1 ? "" : $"+{cur}";
+        GaugeShield?.SetPercentage(cur, max, directly, duration);
+    }
+
+    public void SetLv(int lv) => TextLv?.Text = $"{MorvaTrans.Str("Lv.")}{lv}";
+
+    public virtual void DestroyUI()
+    {
+        Enabled = false;
+        GaugeHp?.Visible = false;
+    }
+}

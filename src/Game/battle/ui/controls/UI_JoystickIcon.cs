@@ -1,0 +1,74 @@
+using System.Collections;
+
+namespace Wyrmhold.Game;
+
+/// <summary>A card of the popup in which the player picks how the joystick behaves.</summary>
+public sealed class UI_JoystickIcon : Component
+{
+    const int MarkFontSize = 20;
+
+    static readonly Color LockedTint = new(0.45f, 0.45f, 0.45f, 0.75f);
+    static readonly string[] Titles = ["이동", "반고정", "고정"];
+
+    [Wired] public Button ButtonSkill;
+    [Wired] public Image ImageSkill;
+    [Wired] public Image ImageCheck;
+    [Wired] public Label TextSkill;
+    [Wired] public Label TextLevel;
+    [Wired] public Label TextContents;
+    [Wired] public UI_Infomation? Infomation;
+    [Wired] public Node? ObjLock;
+    [Wired] public Node? ObjLv;
+    public List<Node> ObjLevelBacks = [];
+    [Wired] public Image ImageCard;
+    public Sprite? SpriteBackNormal;
+    public Sprite? SpriteBackSpecial;
+    public Sprite? SpriteBackExtra;
+    public bool IsBigUI;
+    public float DurationDisAppear = 0.25f;
+
+    public bool IsSpecial { get; set; }
+    public bool IsVolatile { get; set; }
+    public bool IsExtra { get; set; }
+    public Group? CanvasGroup { get; set; }
+
+    public void Init(int idx)
+    {
+        string title = MorvaTrans.StrNew(Titles[idx]);
+        string contents = JoystickChoices.Description(JoystickChoices.InOrder[idx]);
+        CanvasGroup = Node.GetOrAdd<Group>();
+        TextSkill.Text = title;
+        TextContents.Text = contents;
+        ImageSkill.Sprite = Resources.Load<Sprite>($"UI/image/skillicon/icon_joytutorial_0{idx + 1}");
+        TextLevel.Text = "?";
+        TextLevel.FontSize = MarkFontSize;
+        ImageCheck.Visible = false;
+        if (IsBigUI)
+            ObjLevelBacks.ForEach(back => back.Active = false);
+        ImageCard.Sprite = SpriteBackExtra;
+        Infomation?.Init(title, contents);
+    }
+
+    public void SetDisable() => ButtonSkill.Enabled = false;
+
+    public void SetLock(bool locked)
+    {
+        if (ObjLock == null)
+            return;
+        ObjLock.Active = locked;
+        TextLevel.Visible = !locked;
+        ImageSkill.Color = locked ? LockedTint : Color.White;
+    }
+
+    public void TryDestroy() => Run(FadeOut());
+
+    IEnumerator FadeOut()
+    {
+        for (float alpha = 1f; alpha > 0f; alpha -= Time.UnscaledDelta / DurationDisAppear)
+        {
+            CanvasGroup?.Alpha = alpha;
+            yield return null;
+        }
+        Node.Destroy();
+    }
+}

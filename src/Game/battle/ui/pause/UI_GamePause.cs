@@ -1,0 +1,122 @@
+namespace Wyrmhold.Game;
+
+/// <summary>Covers a paused battle with the run's skills, a few options, and the choice to go on or give up. Destroying it resumes.</summary>
+public sealed partial class UI_GamePause : Component
+{
+    const string BackKeyLayer = "game_pause";
+
+    [Wired] public Button ButtonResume;
+    [Wired] public Button ButtonQuit;
+    [Wired] public Button ButtonDpsViewer;
+    [Wired] public Label TextTransTitle;
+    [Wired] public Label? TextTransGetItem;
+    [Wired] public Label TextTransGetDragonSkill;
+    [Wired] public Label TextTransGetSkill;
+    [Wired] public Label TextTransButtonQuit;
+    [Wired] public Label TextTransButtonResume;
+    [Wired] public Label TextTransButtonDpsViewer;
+    [Wired] public Label TextTransDebuff;
+    [Wired] public Label? TextGold;
+    [Wired] public Label? TextWave;
+    [Wired] public Label? TextResurrection;
+    public UI_PopupDpsViewer ResDpsViewer;
+    public List<string> Items = [];
+
+    public int Gold { get; set; }
+    public int Stone { get; set; }
+    public int Exp { get; set; }
+    public bool IsInGame { get; set; } = true;
+    public bool IsActiveWingGroup { get; set; }
+
+    static bool IsFirstChapter => ActiveMode.Type == BattleType.chapter && ActiveMode.Data?.CurChapter == 1;
+
+    public void Init(List<string> items, int gold, int stone, int exp, bool ingame, bool showEditSkill)
+    {
+        IsInGame = ingame;
+        Items.AddRange(items);
+        skillDatas = Skills.Instance.subSkillDatas;
+        (Gold, Stone, Exp) = (gold, stone, exp);
+
+        ButtonQuit.Visible = ingame && !IsFirstChapter;
+        LiftBattlePanels(true);
+        InitDeveloperOptions(showEditSkill);
+
+        TextGold?.Text = $"{gold}";
+        TextWave?.Text = $"{ActiveMode.Data?.EnemyKillCount}";
+        TextResurrection?.Text = $"{JUser.Instance.ResurrectionScrollCount}";
+    }
+
+    public void InitTrans()
+    {
+        TextTransTitle.Text = MorvaTrans.StrNew(IsInGame ? "일시 정지" : "상태");
+        TextTransButtonResume.Text = MorvaTrans.StrNew(IsInGame ? "계속" : "확인");
+        TextTransGetItem?.Text = MorvaTrans.StrNew("획득 아이템");
+        TextTransGetDragonSkill.Text = MorvaTrans.StrNew("드래곤");
+        TextTransGetSkill.Text = MorvaTrans.StrNew("스킬");
+        TextTransButtonQuit.Text = MorvaTrans.StrNew("게임 포기");
+        TextTransButtonDpsViewer.Text = MorvaTrans.StrNew("전투 정보");
+        TextTransDebuff.Text = MorvaTrans.StrNew("도전 조건!");
+    }
+
+    public void InitButtonCallback()
+    {
+        OnClick(ButtonResume, () => Node.Require<JPopup>().TryDestroy(true, () => LiftBattlePanels(false)));
+        OnClick(ButtonQuit, AskToGiveUp);
+        OnClick(ButtonCloseSkillInfo, CloseSkillInfo);
+        OnClick(ButtonDpsViewer, () => ResDpsViewer.Clone(UI_RootFront.Root));
+        OnClick(ButtonDebuffDetail, () => GameMgr.Instance.ShowDebuffDetail());
+        BindSwitches();
+    }
+
+    protected override void OnShow()
+    {
+        if (JHardwareKeyListener.Instance != null)
+            JHardwareKeyListener.Instance.Push(ButtonResume.Clicked.Raise, BackKeyLayer);
+        if (UI_SkillController.Instance != null)
+            UI_SkillController.Instance.SkillTrigger_Main.OnPause();
+    }
+
+    protected override void Start()
+    {
+        InitTrans();
+        InitButtonCallback();
+        InitSkills();
+        InitOption();
+    }
+
+    protected override void OnHide()
+    {
+        IsInitOption = false;
+        if (JHardwareKeyListener.Instance != null)
+            JHardwareKeyListener.Instance.Pop(BackKeyLayer);
+        if (UI_Game.Instance != null)
+            UI_Game.Instance.ShowEditor(false);
+    }
+
+    protected override void OnDestroy()
+    {
+        if (JOption.Instance != null)
+            JOption.Instance.Save();
+
+        if (GameMgr.Instance != null && !hasGivenUp)
+        {
+            GameMgr.Instance.PauseAllObjects(false, false);
+            return;
+        }
+        if (!hasGivenUp && Root_Hero.Instance != null && Root_Hero.Instance.Hero != null)
+            Root_Hero.Instance.Hero.Pause(false);
+        Time.Scale = 1f;
+    }
+
+    static void OnClick(Button button, Action action) => button.Clicked.Add(() =>
+    {
+        JSoundMgr.Instance.PlayButtonClick();
+        action();
+    });
+
+    static void LiftBattlePanels(bool lifted)
+    {
+        if (UI_Game.Instance != null)
+            UI_Game.Instance.SetSortingLayerResurrection(lifted, lifted);
+    }
+}

@@ -1,0 +1,132 @@
+namespace Wyrmhold.Game;
+
+/// <summary>The screen drawn over every battle. The battle reports to it, and it opens the pause and result screens.</summary>
+public sealed partial class UI_Game : Singleton<UI_Game>
+{
+    const string SkillTooltipTemplate = "UI/Popup/popup_skill_info";
+    const int MissionTutorialCards = 3;
+
+    /// <summary>The duration handed to a gauge where the caller has no say.</summary>
+    const float GaugeTime = 1f;
+
+    [Wired] public Button ButtonPause;
+
+    /// <summary>The number of kills.</summary>
+    [Wired] public Label TextWave;
+    [Wired] public Label? TextGold;
+    [Wired] public Label? TextResurrection;
+    [Wired] public Label TextPower;
+    [Wired] public Label TextTransScore;
+    [Wired] public Label TextTransMonster;
+    [Wired] public Node? DpsViewer;
+
+    [Wired] public Node TransformStatus;
+    [Wired] public Node TransformStatusHero;
+    [Wired] public Node? TransformInfo;
+    [Wired] public Node? TransformStatusParent;
+    [Wired] public Node? ResurrectionItem;
+
+    public UI_GamePause ResPopupGamePause;
+    public UI_ChapterResult ResPopupChapterResult;
+    public UI_ChapterResult ResPopupRankResult;
+    public UI_ChapterResult ResPopupRankResultInf;
+    public JPopup_IngameTuto ResPopupGameTuto;
+    public SightLimit ResSightLimit;
+
+    public int ScreenWidth { get; set; }
+    public int ScreenHeight { get; set; }
+    public float CanvasWidth { get; set; }
+    public float CanvasHeight { get; set; }
+    public Node? SightLimitObj { get; set; }
+
+    /// <summary>Pixels to a canvas unit.</summary>
+    public float GetScreenMultiValue() => ScreenWidth / CanvasWidth;
+
+    public UI_GamePause ShowGamePause() => ResPopupGamePause.Clone(UI_Root.Root);
+
+    public UI_ChapterResult ShowChapterResult() => ResPopupChapterResult.Clone(UI_Root.Root);
+
+    public UI_ChapterResult ShowRankResult() => ResPopupRankResult.Clone(UI_Root.Root);
+
+    public UI_ChapterResult ShowRankResultInf() => ResPopupRankResultInf.Clone(UI_Root.Root);
+
+    public void ShowGameMissionTuto()
+    {
+        GameMgr.Instance.PauseAllObjects(true, false);
+        ResPopupGameTuto.Clone(UI_Root.Root).Init(MissionTutorialCards);
+    }
+
+    public void MakeSightLimit()
+    {
+        var overlay = ResSightLimit.Clone(Node);
+        overlay.Node.MoveToBack();
+        overlay.Init(Hero.Node);
+        SightLimitObj = overlay.Node;
+    }
+
+    public void SetResurrectionCount() => TextResurrection?.Text = $"{JUser.Instance.ResurrectionScrollCount}";
+
+    public void SetDpsViewer(bool enable)
+    {
+        if (DpsViewer == null || DpsData.Instance == null)
+            return;
+        DpsViewer.Active = enable;
+        DpsData.IsShowDpsViewer = enable;
+    }
+
+    /// <summary>Lifts the skill status above the open popups, or puts it away. The hero's status is lifted either way.</summary>
+    public void SetSortingLayerStatus(bool forcedUp, bool isShow)
+    {
+        Restack(TransformStatus, forcedUp);
+        Restack(TransformStatusHero, true);
+        TransformStatus.Active = forcedUp && isShow;
+    }
+
+    /// <summary>Lifts the counters and the hero's status above the open popups, or puts them back.</summary>
+    public void SetSortingLayerResurrection(bool forcedUp, bool isShow)
+    {
+        if (TransformInfo == null || TransformStatusParent == null)
+            return;
+        Restack(TransformInfo, forcedUp);
+        Restack(TransformStatusHero, forcedUp);
+        ResurrectionItem?.Active = !isShow;
+        TransBuffs.Active = !isShow;
+    }
+
+    protected override void OnCreate()
+    {
+        base.OnCreate();
+        (ScreenWidth, ScreenHeight) = (Screen.Width, Screen.Height);
+        Vec2 canvas = Node.GetInParents<CanvasScaler>()?.ReferenceSize ?? Screen.Size;
+        (CanvasWidth, CanvasHeight) = (canvas.X, canvas.Y);
+
+        ButtonPause.Visible = false;
+        if (UI_PopupSkillInfo.Instance == null)
+            Resources.Require<Node>(SkillTooltipTemplate).Clone(Node);
+        CollectBuffGauges();
+        SetTest();
+    }
+
+    protected override void Start()
+    {
+        ButtonPause.Clicked.Add(Pause);
+        TextPower.Text = "Lv.";
+        TextTransScore.Text = MorvaTrans.StrNew("점수");
+    }
+
+    void Pause()
+    {
+        JSoundMgr.Instance.PlayButtonClick();
+        GameMgr.Instance.PauseAllObjects(true, false);
+        ShowGamePause().Init([], 0, 0, 0, ingame: true, showEditSkill: true);
+    }
+
+    void Restack(Node panel, bool lifted)
+    {
+        panel.SetParent(lifted ? UI_Root.Root : TransformStatusParent);
+        if (lifted)
+            panel.MoveToFront();
+        else
+            panel.MoveToBack();
+    }
+}

@@ -1,0 +1,117 @@
+namespace Wyrmhold.Game;
+
+// The developer build's panel of switches. They last for the battle and are never saved.
+public sealed partial class UI_Game
+{
+    const int EnemyCountStep = 50;
+    const int EnemyCountLimit = 1000;
+
+    [Wired] public Node DeveloperPanel;
+    [Wired] public Toggle ToggleContents;
+    [Wired] public Node ContentsObjs;
+    [Wired] public Button ButtonNoWeapon;
+    [Wired] public Button ButtonNoDragon;
+    [Wired] public Button ButtonHeroDamage1;
+    [Wired] public Button ButtonEnemyDamage1;
+    [Wired] public Button ButtonRegenEnemy;
+    [Wired] public Button ButtonTimeStop;
+    [Wired] public Button ButtonOverflowEnemy;
+    [Wired] public Button ButtonInitFrame;
+    [Wired] public Button ButtonECntPlus;
+    [Wired] public Button ButtonECntMinus;
+    [Wired] public Button ButtonShowTamerHp;
+    [Wired] public Button ButtonShowTamerExp;
+    [Wired] public Button ButtonShowPreLoad;
+    [Wired] public Label TextNoWeapon;
+    [Wired] public Label TextNoDragon;
+    [Wired] public Label TextHeroDamage;
+    [Wired] public Label TextEnemyDamage;
+    [Wired] public Label TextTimeStop;
+    [Wired] public Label TextOverflowEnemy;
+    [Wired] public Label TextShowTamerHp;
+    [Wired] public Label TextShowTamerExp;
+    [Wired] public Label TextShowPreLoad;
+    [Wired] public Label TextECnt;
+    [Wired] public Label TextMonsterCount;
+    [Wired] public Label TextPreLoad;
+    [Wired] public FPSDisplay? fps;
+    [Wired] public Node EditorObj;
+
+    static GameMgr Battle => GameMgr.Instance;
+
+    public void SetTest()
+    {
+        DeveloperPanel.Active = JConfig.Instance != null && JConfig.Instance.IsDev;
+        ToggleContents.Changed.Add(isOn => ContentsObjs.Active = isOn);
+
+        // These two labels say whether the weapon and the dragons fire.
+        ButtonNoWeapon.Clicked.Add(() => Mark(TextNoWeapon, !Flip(ref Battle.NoWeapon)));
+        ButtonNoDragon.Clicked.Add(() => Mark(TextNoDragon, !Flip(ref Battle.NoDragon)));
+        ButtonHeroDamage1.Clicked.Add(() => Mark(TextHeroDamage, Flip(ref Battle.HeroDamage)));
+        ButtonEnemyDamage1.Clicked.Add(() => Mark(TextEnemyDamage, Flip(ref Battle.EnemyDamage)));
+        ButtonRegenEnemy.Clicked.Add(SpawnGroup);
+        ButtonTimeStop.Clicked.Add(() => Battle.SetTimer(Mark(TextTimeStop, Flip(ref Battle.IsTimeStop))));
+        ButtonOverflowEnemy.Clicked.Add(FlipOverflow);
+        ButtonInitFrame.Clicked.Add(() => fps?.Clear());
+        ButtonECntPlus.Clicked.Add(() => ChangeEnemyLimit(EnemyCountStep));
+        ButtonECntPlus.Clicked.Add(FlipOverflow);
+        ButtonECntMinus.Clicked.Add(() => ChangeEnemyLimit(-EnemyCountStep));
+        ButtonShowTamerHp.Clicked.Add(() => TextTamerHp?.Visible = Mark(TextShowTamerHp, Flip(ref Battle.IsShowTamerHp)));
+        ButtonShowTamerExp.Clicked.Add(() => TextTamerExp?.Visible = Mark(TextShowTamerExp, Flip(ref Battle.IsShowTamerExp)));
+        ButtonShowPreLoad.Clicked.Add(FlipPreloadStatistics);
+    }
+
+    public void SetMonsterCount()
+    {
+        TextMonsterCount.Text = $"몬스터 카운트 : {Battle.MonsterCount}";
+        ShowEnemyLimit();
+    }
+
+    /// <summary>Compares the monsters made in advance with the most that were ever alive at once.</summary>
+    public void TestPreload()
+    {
+        var entries = ActiveMode.Type == BattleType.chapter
+            ? DirizodaData.Instance.EnemyPreloadDataList
+            : ChallengeData.Instance.EnemyPreloadDataList;
+        foreach (var entry in entries)
+            entry.prev_value = Math.Max(entry.prev_value, Battle.Enemies.Count(enemy => enemy.Eid == entry.monster_eid));
+        TextPreLoad.Text = string.Concat(entries.Select(entry =>
+            $"{entry.monster_eid} 프리로딩 수 : {entry.preload_value} / 동시 사용 최대 숫자 : {entry.prev_value}\n"));
+    }
+
+    public void ShowEditor(bool show)
+    {
+        EditorObj.Active = show;
+        if (show)
+            EditorObj.MoveToFront();
+    }
+
+    public void ShowFps() => fps = Node.Add<FPSDisplay>();
+
+    static bool Flip(ref bool flag) => flag = !flag;
+
+    static bool Mark(Label label, bool isOn)
+    {
+        label.Text = isOn ? "O" : "X";
+        return isOn;
+    }
+
+    static void SpawnGroup() => Battle.RegenEnemyForInfinite(isFirstRegen: false, 0);
+
+    void FlipOverflow() => Mark(TextOverflowEnemy, Flip(ref Battle.IsOverflowEnemy));
+
+    void ChangeEnemyLimit(int change)
+    {
+        Battle.MaxEnemyCount = Math.Clamp(Battle.MaxEnemyCount + change, 0, EnemyCountLimit);
+        ShowEnemyLimit();
+    }
+
+    void ShowEnemyLimit() => TextECnt.Text = $"최대 카운트 : {Battle.MaxEnemyCount}";
+
+    void FlipPreloadStatistics()
+    {
+        TextPreLoad.Visible = Mark(TextShowPreLoad, Flip(ref Battle.IsShowPreLoad));
+        if (Battle.IsShowPreLoad)
+            TestPreload();
+    }
+}

@@ -1,0 +1,67 @@
+using Wyrmhold.Engine;
+using Wyrmhold.Game;
+using Wyrmhold.Harness;
+
+namespace Wyrmhold.Tests;
+
+public sealed class GaugeTests
+{
+    [Fact]
+    public void ALossLeavesATrailAndADirectValueEndsIt() => Isolated.Run(static () =>
+    {
+        using var game = new Driver(new DriverOptions { Scene = null });
+        var gauge = Resources.Make<UI_Gauge>("UI/Kit/meter", null);
+        gauge.SetPercentage(120, 120, true, 1f);
+
+        gauge.SetPercentage(30, 120, false, 1f);
+        game.Wait(0.5);
+        Assert.Equal(("30 / 120", 0.25f), (gauge.TextHp!.Text, gauge.GetBodyScale()));
+        Assert.Equal(0.625f, gauge.GetMiddleScale(), 0.05f);
+
+        gauge.SetPercentage(90, 120, true, 1f);
+        game.Wait(1);
+        Assert.Equal((0.75f, 0.75f), (gauge.GetBodyScale(), gauge.GetMiddleScale()));
+
+        gauge.Visible = false;
+        gauge.SetPercentage(0, 0, false, 1f);
+        Assert.Equal(0f, gauge.GetBodyScale());
+    });
+
+    [Fact]
+    public void LoopsRunAnActionAtEachWrapAndWaitTheirTurn() => Isolated.Run(static () =>
+    {
+        using var game = new Driver(new DriverOptions { Scene = null });
+        var gauge = Resources.Make<UI_Gauge>("UI/Kit/meter", null);
+        var wraps = "";
+        gauge.SetPercentage(5, 10, true, 1f);
+
+        gauge.SetPercentageWithLoop(2, 10, 2, false, 1.2f, [() => wraps += "a", () => wraps += "b", () => wraps += "c"]);
+        gauge.SetPercentageWithLoop(6, 10, 1, false, 0.8f, [() => wraps += "d"]);
+        Assert.Equal("6 / 10", gauge.TargetText);
+        game.Wait(2.2);
+        Assert.Equal(("abd", 0.6f), (wraps, gauge.GetBodyScale()));
+        Assert.Null(gauge.CurCoroutine);
+    });
+
+    [Fact]
+    public void FloatingNumbersFreezeInAPauseAndCannotPushOutAWord() => Isolated.Run(static () =>
+    {
+        using var game = new Driver(new DriverOptions { Scene = null });
+        var pool = Resources.Make<UI_DamagePool>("UI/InGame/floating_numbers", null);
+        pool.RunEvasion(Vec2.Zero, Vec2.Zero);
+        for (int hit = 0; hit <= pool.Texts.Count; hit++)
+            pool.RunNormal(hit, false, true, Vec2.Zero, new Vec2(3, 0));
+        var oldest = pool.Texts[0];
+        Assert.Equal(($"{pool.Texts.Count}", pool.Normal, pool.MessageMiss), (oldest.text, oldest.color, pool.TextsState[0].text));
+
+        game.Wait(0.3);
+        Time.Scale = 0;
+        game.Wait(1);
+        Assert.Equal(3f, oldest.Node.Position.X, 0.11f);
+        Assert.Equal(0.9f, oldest.Node.Position.Y, 0.16f);
+
+        Time.Scale = 1;
+        game.Wait(0.3);
+        Assert.False(oldest.Enabled);
+    });
+}
