@@ -2,6 +2,8 @@ namespace Wyrmhold.Game;
 
 public abstract partial class BattleData
 {
+    protected virtual string ScalingInputs => $"Wave = {GetWaverNumber()} / Stage = {GetStageNumber()}";
+
     public virtual long UpgradeEnemyStat_Hp(JEnemy target, long hp)
     {
         float stage = GetStageNumber();
@@ -39,14 +41,11 @@ public abstract partial class BattleData
     protected TValue Logged<TValue>(string stat, JEnemy target, TValue before, TValue after)
     {
         if (GameConstant.IsEnableMonsterStatLog)
-        {
-            string run = $"Wave = {GetWaverNumber()} / Stage = {GetStageNumber()}";
-            JLog.Simple($"[EnemyStat{stat}] {target.Eid} / {run} / {stat} {before} -> {after}");
-        }
+            JLog.Simple($"[EnemyStat{stat}] {target.Eid} / {ScalingInputs} / {stat} {before} -> {after}");
         return after;
     }
 
-    static bool IsLeader(JEnemy target) => target.IsElite || target.IsBoss || target.IsMissionObj;
+    protected static bool IsLeader(JEnemy target) => target.IsElite || target.IsBoss || target.IsMissionObj;
 
     float LeaderWaveGrowth() => MathF.Pow((GetWaverNumber() - 1) / 10f, 2.5f);
 }

@@ -6,6 +6,8 @@ public abstract partial class WaveMode<T>
 
     protected virtual bool CaptionsBossRush => true;
 
+    protected virtual bool TeachesBossRush => true;
+
     /// <summary>Announces the wave's boss, clears and fences the field, and lets the boss in.</summary>
     public virtual IEnumerator StartBossRush()
     {
@@ -27,7 +29,7 @@ public abstract partial class WaveMode<T>
         var warning = GameEffect.Instance.MakeBossRegenWarningEffect(Root_Monster.BossEntrance(this), Root_Object.Root);
         yield return Wait.Seconds(1f);
 
-        if (JEventData.Instance.GetQuestValue("qbmc", false) == 0 && game.QuestBossClearCount == 0)
+        if (TeachesBossRush && JEventData.Instance.GetQuestValue("qbmc", false) == 0 && game.QuestBossClearCount == 0)
             screen.ShowGameMissionTuto();
         yield return Wait.Seconds(0.5f);
 

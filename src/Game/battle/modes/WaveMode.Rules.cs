@@ -63,14 +63,18 @@ public abstract partial class WaveMode<T>
     protected virtual void AddEventEntry(ChapterRuleData rule, MonsterRegenData entry)
     {
         Bench(entry.monster_eid, entry.regen_cool == 0f ? 1 : EstimateBench(entry, countPacks: true));
+        NoteFlood(rule, entry);
+        if (rule.warning_sign >= WarningSign.BossRush)
+            BossList.Add(entry.monster_eid);
+        rule.RegenDatas.Add(entry);
+    }
 
+    protected void NoteFlood(ChapterRuleData rule, MonsterRegenData entry)
+    {
         bool isFlood = rule.warning_sign == WarningSign.MonsterRush
             || entry is { regenType: RegenType.normal, regen_cool: <= 1.5f, value: > 9 };
         if (isFlood && !EnemyCandidatesLastHalf.Contains(entry.monster_eid))
             EnemyCandidatesLastHalf.Add(entry.monster_eid);
-        if (rule.warning_sign >= WarningSign.BossRush)
-            BossList.Add(entry.monster_eid);
-        rule.RegenDatas.Add(entry);
     }
 
     protected static int EstimateBench(MonsterRegenData entry, bool countPacks)
@@ -89,7 +93,11 @@ public abstract partial class WaveMode<T>
     {
         if (count == 1)
             EnemyCandidatesForEliteAndBoss.Add(eid);
+        Preload(eid, count);
+    }
 
+    protected void Preload(string eid, int count)
+    {
         if (EnemyPreloadDataList.Find(known => known.monster_eid == eid) is { } record)
             record.preload_value = Math.Max(record.preload_value, count);
         else

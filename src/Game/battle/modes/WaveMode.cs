@@ -10,6 +10,11 @@ public abstract partial class WaveMode<T> : BattleMode<T>
 
     protected ChapterRuleData CurRule => RuleDatas[Wave - 1];
 
+    /// <summary>What the rules' start values are measured in: seconds of play, unless the mode says otherwise.</summary>
+    protected virtual float WaveProgress => CurTotalSeconds;
+
+    protected bool NextWaveIsDue => Wave < RuleDatas.Count && WaveProgress > RuleDatas[Wave].start_time;
+
     public override void Init()
     {
         base.Init();
@@ -38,15 +43,9 @@ public abstract partial class WaveMode<T> : BattleMode<T>
             return false;
 
         CurMakeCoolTimeDelta = MinMonsterMakeCoolTime;
-        if (Wave < RuleDatas.Count && CurTotalSeconds > RuleDatas[Wave].start_time)
+        if (NextWaveIsDue)
             BeginNextWave(GameMgr.Instance.IsQuest);
-
-        var rule = CurRule;
-        if (rule.warning_sign != WarningSign.None)
-        {
-            FireWaveEvent(rule);
-            rule.warning_sign = WarningSign.None;
-        }
+        FirePendingEvent();
         PlaceCagedDragon(FarOffset, FarDistance);
         return false;
     }
@@ -84,6 +83,16 @@ public abstract partial class WaveMode<T> : BattleMode<T>
         int sign = CurRule.warning_sign;
         bool borrows = WarningSign.IsFieldQuest(sign) ? !WarningSign.IsEggQuest(sign) : questRuns && sign < WarningSign.QuestUnit;
         GameMgr.Instance.ResetSpawnTimers(RuleDatas[GameMgr.SpawningRuleIndex(Wave, borrows)].RegenDatas.Count);
+    }
+
+    protected void FirePendingEvent()
+    {
+        var rule = CurRule;
+        if (rule.warning_sign == WarningSign.None)
+            return;
+
+        FireWaveEvent(rule);
+        rule.warning_sign = WarningSign.None;
     }
 
     protected virtual void FireWaveEvent(ChapterRuleData rule)

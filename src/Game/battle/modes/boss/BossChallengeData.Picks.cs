@@ -51,9 +51,6 @@ public sealed partial class BossChallengeData
         }
     }
 
-    static void OpenCards(bool isFirst, int level, Action closed) =>
-        Skills.Instance.RunSkillSelectPopup(isFirst, level, false, CardsInPick, false).ClosedAction += closed;
-
     void PickDragon() => PickByClock(true, UI_Game.Instance.GaugeExtra1, isLast: ++CurDragonCnt > DragonPicks);
 
     void PickSubSkill() => PickByClock(false, UI_Game.Instance.GaugeExtra2, isLast: ++CurSubSkillCnt > SubSkillPicks);

@@ -94,6 +94,12 @@ public abstract partial class ChallengeMode<T> : StageMode<T>
         game.DroppedGoldToHero();
     }
 
+    protected static void OpenCards(bool isFirst, int level, Action closed) =>
+        Skills.Instance.RunSkillSelectPopup(isFirst, level, false, CardsInPick, false).ClosedAction += closed;
+
+    protected static void BookOpeningPick(bool isFirst, float delay, Action closed) =>
+        BookingMgr.Instance.Add(() => OpenCards(isFirst, 1, closed), delay);
+
     protected override void Update()
     {
         if (DState.GetState() == DirizodaState.skill_levelup)
@@ -104,7 +110,7 @@ public abstract partial class ChallengeMode<T> : StageMode<T>
     protected override void ApplyToAccount(Dictionary<string, object?> reply, bool isClear)
     {
         base.ApplyToAccount(reply, isClear);
-        if (isClear && CurStep >= MaxStage && CurBattleType.IsStage())
+        if (isClear && CurStep >= MaxStage && CurBattleType is not (BattleType.bosschallenge or BattleType.infinite))
             IsChallengeUIOpen = true;
     }
 

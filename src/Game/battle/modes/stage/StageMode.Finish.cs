@@ -70,16 +70,21 @@ public abstract partial class StageMode<T>
         return screen;
     }
 
-    /// <summary>A ranked run is never shown as lost: whatever it scored counts.</summary>
     protected UI_ChapterResult OpenRankResult(Dictionary<string, object?> reply, int oldChapter, long score, long total)
     {
         var screen = UI_Game.Instance.ShowRankResult();
+        FillRankResult(screen, reply, oldChapter, score, total);
+        screen.TextScoreTotalName?.Text = MorvaTrans.StrNew("누적 점수");
+        return screen;
+    }
+
+    /// <summary>A ranked run is never shown as lost: whatever it scored counts.</summary>
+    protected void FillRankResult(UI_ChapterResult screen, Dictionary<string, object?> reply, int oldChapter, long score, long total)
+    {
         screen.ExtraItems = MorvaConverter.IDicToDictionary(reply.Section("rewards") ?? []);
         FillResult(screen, reply, oldChapter, true, null);
         screen.TextScore?.Text = $"{score:N0}";
         screen.TextTotalScore?.Text = $"{total:N0}";
-        screen.TextScoreTotalName?.Text = MorvaTrans.StrNew("누적 점수");
-        return screen;
     }
 
     protected void FillResult(
@@ -124,7 +129,7 @@ public abstract partial class StageMode<T>
         }
     }
 
-    void EndRun()
+    protected void EndRun()
     {
         ClearVolatileData();
         LeaveField();

@@ -1,0 +1,55 @@
+namespace Wyrmhold.Game;
+
+/// <summary>One row of a ranking: the place, the player's tamer, nickname and score.</summary>
+public sealed class IconRankInfo : Component
+{
+    [Wired] public Label TextRank;
+    [Wired] public Label TextNick;
+    [Wired] public Label TextScore;
+    [Wired] public UI_IconCostume IconCostume;
+    [Wired] public Node EffGrandMaster;
+    [Wired] public Image? ImgExtra;
+    [Wired] public Button? ButtonInfo;
+
+    public void Init(RankData? data)
+    {
+        if (data == null)
+            return;
+
+        TextRank.Text = data.rank < 1 ? Rankings.Blank : data.rank.AsText();
+        ShowFigure(data.cid);
+        ShowGrandMaster(data.isGM);
+        TextNick.Text = data.nick;
+        TextScore.Text = data.score < 1 ? Rankings.Blank : $"{data.score:N0}";
+        ButtonInfo?.Clicked.Set(() => OpenProfile(data));
+    }
+
+    public void ShowGrandMaster(bool isGrandMaster)
+    {
+        EffGrandMaster.Active = isGrandMaster;
+        if (isGrandMaster)
+            EffGrandMaster.GetAllInChildren<Particles>().ForEach(particles => particles.Play());
+    }
+
+    static void OpenProfile(RankData data)
+    {
+        if (data.score < 1)
+            return;
+
+        var profile = UI_TopBar.Instance.ProfilePopupRes.Clone(UI_RootFront.Root);
+        profile.SetUserData(true, data);
+        profile.ShowProfile();
+    }
+
+    void ShowFigure(string id)
+    {
+        if (Rankings.IsCostume(id))
+            IconCostume.Cid = id.AsInt();
+        else if (Rankings.IsTamer(id))
+            (IconCostume.Cid, IconCostume.Huid) = (0, id.AsInt());
+        else
+            return;
+
+        IconCostume.Refresh();
+    }
+}
