@@ -55,7 +55,7 @@ public sealed partial class MorvaTrans : Component
         Language = lang;
         Dictionary = ReadShallow(FileName);
         IsInit = true;
-        Label.Translator = StrNew;
+        Label.Translator = TranslateTemplateText;
     }
 
     public static Dictionary<string, string> ReadShallow(string filename) => Csv.ReadShallow(filename);
@@ -94,4 +94,8 @@ public sealed partial class MorvaTrans : Component
     static string Decode(string text) => WebUtility.UrlDecode(text).Replace("\\n", "\n");
 
     static string PathOf(string language) => TranslatePath + "/" + language;
+
+    /// <summary>A template's numbers and marks, such as "00:00", are not missing translations.</summary>
+    static string TranslateTemplateText(string text) =>
+        Dictionary.ContainsKey(text) || text.Any(letter => letter is >= '가' and <= '힣') ? StrNew(text) : text;
 }

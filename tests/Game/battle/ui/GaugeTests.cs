@@ -50,7 +50,7 @@ public sealed class GaugeTests
         var pool = Resources.Make<UI_DamagePool>("UI/InGame/floating_numbers", null);
         pool.RunEvasion(Vec2.Zero, Vec2.Zero);
         for (int hit = 0; hit <= pool.Texts.Count; hit++)
-            pool.RunNormal(hit, false, true, Vec2.Zero, new Vec2(3, 0));
+            pool.RunNormal(hit, Vec2.Zero, false, true, new Vec2(3, 0));
         var oldest = pool.Texts[0];
         Assert.Equal(($"{pool.Texts.Count}", pool.Normal, pool.MessageMiss), (oldest.text, oldest.color, pool.TextsState[0].text));
 

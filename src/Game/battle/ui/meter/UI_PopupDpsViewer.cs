@@ -26,6 +26,8 @@ public sealed class UI_PopupDpsViewer : JPopup
     {
         base.Start();
         TextTitle?.Text = MorvaTrans.StrNew("전투 정보");
+        if (DpsData.Instance == null)
+            return;
         DpsData.Instance.CalcTotalDamageByMySkill();
         ShowDpsAll();
     }

@@ -36,13 +36,13 @@ public sealed class UI_DamagePool : SingletonAllTime<UI_DamagePool>
 
     public static Vec2 GetRandomOffset(float rangeX, float rangeY) => new(Rng.Range(-rangeX, rangeX), Rng.Range(-rangeY, rangeY));
 
-    public void RunNormal(long damage, bool isCritical, bool isExtremeCritical, Vec2 offset, Vec2 position) =>
+    public void RunNormal(long damage, Vec2 offset, bool isCritical, bool isExtremeCritical, Vec2 position) =>
         Damage(damage, isCritical, isExtremeCritical).InitForNormal(position, Scatter(offset, Jitter));
 
-    public void RunNormalForBoss(long damage, bool isCritical, bool isExtremeCritical, Vec2 offset, Vec2 position) =>
+    public void RunNormalForBoss(long damage, Vec2 offset, bool isCritical, bool isExtremeCritical, Vec2 position) =>
         Damage(damage, isCritical, isExtremeCritical).InitForNormal(position, Scatter(offset, BossJitter));
 
-    public void RunNormalForBigBoss(long damage, bool isCritical, bool isExtremeCritical, Vec2 offset, Vec2 position) =>
+    public void RunNormalForBigBoss(long damage, Vec2 offset, bool isCritical, bool isExtremeCritical, Vec2 position) =>
         Damage(damage, isCritical, isExtremeCritical).InitForBoss(position, Scatter(offset, BigBossJitter));
 
     public void RunHero(long damage, Vec2 offset, Vec2 position) =>
