@@ -7,5 +7,22 @@ public sealed class FingerMgr : SingletonAllTime<FingerMgr>
     /// <summary>Accounts made from this time on follow the newest order of lessons.</summary>
     public const long TutorialableDate3 = 1_725_847_200_000;
 
+    public bool IsDragonTutorial;
+    public bool IsDragonEggTutorial;
+    public bool IsTamerLevelCloseTutorial;
+
     public TutorialIndex GetTutorialIndex() => TutorialIndex.None;
+
+    /// <summary>Points at the markers of the pending tutorial below a node; with none pending there is nothing to point at.</summary>
+    public void CheckTutorial(Node ParentObj)
+    {
+    }
+
+    public void BlindFinger(bool onlyLobby)
+    {
+    }
+
+    public void RefeshTrans()
+    {
+    }
 }

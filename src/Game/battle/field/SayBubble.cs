@@ -1,0 +1,14 @@
+namespace Wyrmhold.Game;
+
+/// <summary>The speech bubble of the first battle's lessons.</summary>
+public sealed class SayBubble : Component
+{
+    [Wired] public Label TextDesc;
+    [Wired] public Image ImageDesc;
+
+    public void Init(string text, bool showImage)
+    {
+        TextDesc.Text = text;
+        ImageDesc.Visible = showImage;
+    }
+}

@@ -1,0 +1,35 @@
+namespace Wyrmhold.Game;
+
+/// <summary>One arrow at the screen's rim, with an upright picture of the box it points to.</summary>
+public sealed class Indicator : Component
+{
+    [Wired] public Node RotateObj;
+    [Wired] public Node PosBox;
+    [Wired] public Node TransBox;
+    [Wired] public Image ImageBox;
+    [Wired] public Label distanceText;
+    public bool Active;
+
+    int shownDistance = -1;
+
+    public void Activate(bool value) => Visible = Active = value;
+
+    public void SetBoxImage(RewardType boxType) => ImageBox.Sprite = JPreloader.Instance.GetInGameIcon(boxType switch
+    {
+        RewardType.Gold => "box_ingame_coin",
+        RewardType.Skill => "box_ingame_skill",
+        RewardType.Equip => "box_ingame_equip",
+        _ => "",
+    });
+
+    public void PointAt(Target target, float boundShare)
+    {
+        ScreenEdge.Point(RotateObj, target.Node.Position, boundShare);
+        TransBox.Position = PosBox.Position;
+
+        distanceText.Visible = target.NeedDistanceText;
+        int distance = Maths.FloorToInt(target.GetDistanceFromCamera(Camera.Main!.Node.Position));
+        if (distance != shownDistance)
+            distanceText.Text = (shownDistance = distance).ToString();
+    }
+}

@@ -1,0 +1,8 @@
+namespace Wyrmhold.Game;
+
+/// <summary>The kinds of special find on the field.</summary>
+public enum IngameItemSType
+{
+    Ut_Dragon,
+    None,
+}

@@ -1,0 +1,27 @@
+namespace Wyrmhold.Game;
+
+/// <summary>A dropped costume material.</summary>
+public sealed class ItemCostumeResources : TrailedLoot
+{
+    const float RestTime = 3f;
+
+    public int mid;
+
+    protected override bool IsCaughtInFlight => false;
+
+    public void Init(int eid, bool isBox)
+    {
+        Toss(isBox);
+        mid = eid;
+        ToGround = !isBox;
+        Collider.Enabled = false;
+        Refresh();
+        StartSetToHero(RestTime);
+    }
+
+    public void Refresh()
+    {
+        SpriteIcon.Sprite = null;
+        ShowDropEffect(0, withTrail: true);
+    }
+}

@@ -1,0 +1,28 @@
+namespace Wyrmhold.Game;
+
+/// <summary>A dropped dragon piece or equipment part.</summary>
+public sealed class ItemPetPiece : TrailedLoot
+{
+    const int LeastGradeWithTrail = 3;
+
+    public int Eid;
+    public int Grade = 1;
+    public bool IsPetpiece;
+    public bool IsEquipment;
+
+    public void Init(int eid, int grade, bool isBox)
+    {
+        Toss(isBox);
+        (Eid, Grade) = (eid, grade);
+        Refresh();
+    }
+
+    public void Refresh()
+    {
+        if (IsEquipment)
+            SpriteIcon.Sprite = JEquipmentData.Instance.GetEquipIcon(Eid, Grade);
+        else if (IsPetpiece)
+            SpriteIcon.Sprite = JPreloader.Instance.GetPetThumnailIcon($"profile_{PetData.GetPetEnglishName(Eid)}");
+        ShowDropEffect(Grade - 1, withTrail: Grade >= LeastGradeWithTrail);
+    }
+}

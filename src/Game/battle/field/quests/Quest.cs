@@ -1,0 +1,8 @@
+namespace Wyrmhold.Game;
+
+/// <summary>One quest of the stage, and its difficulty step.</summary>
+public sealed class Quest
+{
+    public QuestType questType;
+    public int diff;
+}

@@ -1,0 +1,70 @@
+namespace Wyrmhold.Game;
+
+/// <summary>The egg that monsters go for. Its health is the quest gauge, and every hit costs one point.</summary>
+public sealed class IngameEgg : MissionObject
+{
+    [Wired] public Skeleton EggAnimation;
+    public float EggDamageTimeCoolTime = 0.3f;
+    public bool IsEggAlive;
+    public float CurEggDamageTimeDelta;
+    [Wired] public IngameEggProtector EggProtector;
+
+    public override bool IsAlive() => IsEggAlive;
+
+    public void EggInit()
+    {
+        TakePost(EggAnimation);
+        CurEggDamageTimeDelta = 0f;
+        IsEggAlive = true;
+        EggProtector.Visible = true;
+        EggProtector.Init();
+    }
+
+    /// <summary>The egg has no gauge of its own.</summary>
+    public void InitGauge()
+    {
+    }
+
+    public void Break()
+    {
+        EggAnimation.Play("die", false);
+        IsEggAlive = false;
+    }
+
+    public override void OnTriggerStay(Collider other)
+    {
+        // A won egg stays on show for a moment, and shots still in the air must not undo the victory.
+        if (!GameMgr.Instance.IsQuest || (!IsEggAlive && GameQuestMgr.Instance.IsFail))
+            return;
+
+        if (other.Node.Tag == "missile_enemy")
+        {
+            if (other.Node.Get<Missile>() is { NoDamage: false } missile && missile.IsCollidable(GameMgr.Instance.Hero))
+                TakeHit();
+        }
+        else if (other.Node.Tag == "enemy" && CurEggDamageTimeDelta <= 0f && IsPartOfLivingFighter(other))
+        {
+            CurEggDamageTimeDelta = EggDamageTimeCoolTime;
+            TakeHit();
+        }
+    }
+
+    protected override void Update()
+    {
+        if (IsEggAlive)
+            CurEggDamageTimeDelta -= Time.Delta;
+    }
+
+    static bool IsPartOfLivingFighter(Collider part) => part.Node.Parent?.GetInChildren<JEnemy>()?.IsAlive() == true;
+
+    void TakeHit()
+    {
+        UI_Game.Instance.IncQuestGauge(-1);
+        HitEffectOn();
+        if (UI_Game.Instance.CurHpBoss > 0)
+            return;
+
+        Break();
+        QuestData.Fail();
+    }
+}

@@ -1,0 +1,118 @@
+namespace Wyrmhold.Game;
+
+/// <summary>Teaches a new player to move, to dash and to fire the egg laser, each with a bubble and a pointing finger.</summary>
+public sealed class TutorialMgr_qn : Component
+{
+    const int DashesToLearn = 1;
+
+    public Node? FingerObj;
+    public Node? SayBubbleObj;
+
+    /// <summary>The first two lessons are running, and level-ups advance them.</summary>
+    public bool IsProceeding;
+    public int CurTutorialIdx;
+    public int UsedDashCount;
+
+    [Transient]
+    public int _CurTutorialIdx
+    {
+        get => CurTutorialIdx;
+        set
+        {
+            CurTutorialIdx = value;
+            SetTutorial((TutorialType)value);
+        }
+    }
+
+    TutorialType Step => (TutorialType)CurTutorialIdx;
+
+    public void StartTutorial()
+    {
+        if (JUser.Instance.TutoStep != 0)
+            return;
+
+        SetTutorial(Step);
+        IsProceeding = true;
+    }
+
+    public void SetTutorial(TutorialType type)
+    {
+        switch (type)
+        {
+            case TutorialType.controll:
+                Teach(MorvaTrans.StrNew("조이스틱을 움직여 경험치를 획득하세요."), HeroController.Instance.TouchPadStick.Node, true);
+                break;
+            case TutorialType.dash:
+                Teach(MorvaTrans.StrNew("대쉬를 사용하면 몬스터를 피하거나 통과할 수 있어요. 대쉬를 사용해보세요."), SkillButton(0), false);
+                break;
+            case TutorialType.egglaser:
+                Teach(MorvaTrans.StrNew("신속히 레이저를 사용해 적을 무찌르세요."), SkillButton(1), false);
+                break;
+            default:
+                IsProceeding = false;
+                break;
+        }
+    }
+
+    public void NextTutorial()
+    {
+        CompleteFinger();
+        CompleteBuble();
+        _CurTutorialIdx = (int)(Step < TutorialType.dash ? Step + 1 : TutorialType.none);
+    }
+
+    public void StartEggLaser() => _CurTutorialIdx = (int)TutorialType.egglaser;
+
+    /// <summary>Told of every accepted press of a skill button.</summary>
+    public void UseDash()
+    {
+        if (Step == TutorialType.dash)
+            UsedDashCount++;
+        if (Step == TutorialType.egglaser || (Step == TutorialType.dash && UsedDashCount >= DashesToLearn))
+            NextTutorial();
+    }
+
+    public void UpdateFinger()
+    {
+        if (FingerObj != null)
+            FingerObj.Active = HeroController.Instance == null || !HeroController.Instance.IsButtonDown;
+    }
+
+    public void UpdateBubble()
+    {
+        if (GameMgr.Instance != null && GameMgr.Instance.Hero != null && SayBubbleObj != null)
+            SayBubbleObj.Position = GameMgr.Instance.Hero.BasePos + Vec2.Up;
+    }
+
+    public void CompleteFinger()
+    {
+        if (FingerObj != null)
+            FingerObj.DestroyNow();
+        FingerObj = null;
+    }
+
+    public void CompleteBuble()
+    {
+        if (SayBubbleObj != null)
+            SayBubbleObj.Destroy();
+        SayBubbleObj = null;
+    }
+
+    protected override void Update()
+    {
+        if (IsProceeding && Step == TutorialType.controll)
+            UpdateFinger();
+    }
+
+    static Node SkillButton(int index) => UI_SkillController.Instance.SkillIconList[index].Node;
+
+    void Teach(string text, Node control, bool showPicture)
+    {
+        var bubble = Resources.Make<SayBubble>("UI/InGame/Tutorial_Bubble", Node);
+        bubble.Init(text, showPicture);
+        SayBubbleObj = bubble.Node;
+
+        FingerObj = Resources.Require<Node>("UI/InGame/Tutorial_Finger").Clone(control);
+        FingerObj.Get<Finger>()?.ObjTouchBlock.Active = false;
+    }
+}

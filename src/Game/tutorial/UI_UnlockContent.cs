@@ -1,0 +1,5 @@
+namespace Wyrmhold.Game;
+
+/// <summary>Announces content that the guide has unlocked.</summary>
+[Unfinished]
+public sealed class UI_UnlockContent : Component;
