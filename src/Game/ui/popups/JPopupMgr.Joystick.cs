@@ -19,20 +19,9 @@ public sealed partial class JPopupMgr
 
     void DealJoystickCard(JPopup popup, int index)
     {
-        const float FaceDown = 180f;
-        const float FirstFlip = 0.8f;
-        const float FlipGap = 0.275f;
-
         var card = popup.Item!.Clone(popup.TransformSlots[index]).Require<UI_JoystickIcon>();
         card.Init(index);
-        card.Node.Turn = FaceDown;
-        card.Node.LocalScale = Vec2.Zero;
-
-        float flipDelay = FirstFlip + index * FlipGap;
-        var mover = card.Node.Require<UI_Mover>();
-        mover.ScaleTo(1f, duration: 0.15f, delay: 0.1f, useUnscaled: true);
-        mover.RotateYTo(0f, duration: 0.2f, flipDelay, useUnscale: true);
-        mover.PlaySoundWithDelay(JSoundMgr.Instance.CardFlip, flipDelay, vol: 1f);
+        CardDealing.FlipInTurn(card.Node, index);
         card.ButtonSkill.Clicked.Add(() => PickJoystick(popup, card, JoystickCards[index]));
     }
 

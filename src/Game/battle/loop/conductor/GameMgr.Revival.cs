@@ -83,7 +83,7 @@ public sealed partial class GameMgr
         offer.IsCountStop = true;
         if (offer.CurGoodType == GoodsType.rscroll)
             JNet.UseResurrectionScroll(GameConstant.PriceResurrectionScroll, reply => Revive(offer, reply), Release);
-        else if (JPopupMgr.Instance.CheckGemPopup(GameConstant.PriceResurrection, Release, offer.RefreshGemText))
+        else if (JPopupMgr.CheckGemPopup(GameConstant.PriceResurrection, Release, () => offer.RefreshGemText(GoodsType.gem)))
             UseGemFunc(GameConstant.PriceResurrection, "resurrection", OnPaid, Release);
 
         void Release() => offer.IsCountStop = false;

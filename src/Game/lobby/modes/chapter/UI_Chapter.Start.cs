@@ -24,9 +24,8 @@ public sealed partial class UI_Chapter
         JNet.StartChapterGame(EnergyCost, DirizodaData.Instance.CurChapter, option.IsPush, option.IsNightPush, OnStarted, OnStartFailed);
     }
 
-    static void ApplyStartReply(Dictionary<string, object?> reply)
+    public static void ApplyStartReply(Dictionary<string, object?> reply)
     {
-        JEquipmentData.Instance.RemoveEquipmentChangedStateFile();
         LimitedEventData.Instance.Refresh();
         if (JUser.Instance.MaxChapter_Normal < 1 && JEventData.Instance.GetQuestValue("br", false) < 1)
             MorvaLogger.Event("", "Event1st_stage");
@@ -68,8 +67,9 @@ public sealed partial class UI_Chapter
     void OnStarted(Dictionary<string, object?> reply)
     {
         ObjStaminaAnim.Active = true;
+        JEquipmentData.Instance.RemoveEquipmentChangedStateFile();
         ApplyStartReply(reply);
-        UI_TopBar.Instance.UpdateWithAniForced(GoodsType.st);
+        UI_TopBar.UpdateWithAniForced(GoodsType.st);
         NotificationData.Instance.UpdateOneNotifyTime(NotifyType.full_energy);
         UI_Root.Instance.ShowNetBackImage(false);
         BattleDataMgr.Instance.StartChapter();

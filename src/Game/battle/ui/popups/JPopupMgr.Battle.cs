@@ -1,0 +1,172 @@
+namespace Wyrmhold.Game;
+
+// The popups that interrupt a run.
+public sealed partial class JPopupMgr
+{
+    public const string SkillSelectName = "skill_select";
+
+    const float QueueGap = 1f;
+
+    /// <summary>Opens the level-up cards, or gives those that are open.</summary>
+    public JPopup MakeSkillSelectPopup(List<SkillData> skillDatas, bool isFirst, bool softPause, bool includeSpecial, bool isReset)
+    {
+        if (Popups.GetValueOrDefault(SkillSelectName) is { IsAlive: true } open)
+            return open;
+
+        var popup = Interrupt<JPopup_SkillSelect>(SkillSelectName, "UI/Popup/popup_skill_select", softPause);
+        return Offer(popup, skillDatas, isFirst, includeSpecial, softPause);
+    }
+
+    public JPopup MakeBuffSelectPopup(List<SkillData> skillDatas, bool softPause)
+    {
+        var popup = Interrupt<JPopup_BuffSelect>("buff_select", "UI/Popup/popup_buff_select", softPause);
+        return Offer(popup, skillDatas, isFirst: true, includeSpecial: false, softPause);
+    }
+
+    /// <summary>The reward of a cleared stage: one card of three, or after an elite two of four.</summary>
+    public JPopup MakeSkillSelectPopupWithClear(List<SkillData> skillDatas, bool isElite, bool softPause, bool includeSpecial, bool isReset)
+    {
+        string template = isElite ? "UI/Popup/popup_skill_select_elite" : "UI/Popup/popup_skill_select_clear";
+        var popup = Interrupt<JPopup>(SkillSelectName, template, softPause);
+        popup.SetUseCloseButton(false);
+        popup.TextTitle?.Text = MorvaTrans.StrNew("스테이지 클리어 보상");
+        popup.SetContents(MorvaTrans.StrNew("획득할 스킬을 선택하세요."));
+        popup.ClosedAction += () => Resume(softPause);
+
+        int count = Math.Min(skillDatas.Count, popup.TransformSlots.Count);
+        CardDealing.HidePlacesFrom(popup, count);
+        for (int i = 0; i < count; i++)
+            DealClearCard(popup, i, skillDatas[i], isElite && count > 1);
+        if (count == 0)
+            CloseEmptyOffer(popup);
+        return popup;
+    }
+
+    public JPopup MakeSkillChangePopup(string selectSid, JPopup_SkillSelect selectPopup, bool softPause, bool isReset)
+    {
+        var popup = Interrupt<JPopup_SkillChange>("skill_change", "UI/Popup/popup_skill_change", softPause);
+        popup.SelectSid = selectSid;
+        popup.SelectPopup = selectPopup;
+        return popup;
+    }
+
+    public void MakeSpecialRewardPopup(List<SpecialBoxRewardData> rewards) => OpenInTurn(() =>
+    {
+        var popup = Interrupt<UI_Popup_SkillReward>($"special_reward_{rewards[0].rewardType}", "UI/Popup/popup_special_box", false);
+        popup.Init(rewards);
+        popup.ResultAction = EndTurn;
+    });
+
+    public void MakeUntamedPopup(string name, int dragonId, bool lockBackKey = false) => OpenInTurn(() =>
+    {
+        var popup = Interrupt<UI_PopupUntamedReward>(name, "UI/Popup/popup_untamed_reward", false, PreloadContainer.common);
+        popup.Init(dragonId);
+        popup.ClosedAction += () =>
+        {
+            JSoundMgr.Instance.PlayButtonClick();
+            if (GameMgr.Instance != null)
+                RunRewards.ProtectHero();
+            EndTurn();
+        };
+    });
+
+    public void SelectSkill(UI_SkillIcon card, JPopup popup, bool isElite)
+    {
+        SelectedSkills.Add(card);
+        card.SetDisable();
+        if (SelectedSkills.Count < (isElite ? 2 : 1))
+            return;
+
+        foreach (var picked in SelectedSkills)
+        {
+            Skills.Instance.AddSkill(picked.CurData, realtime: true);
+            CardGetPerformance(picked, picked.Sid, initSeed: true, isAbyss: false, isSubAbsorbAni: true);
+            popup.ClosedAction += () => picked.SetDisable(false);
+        }
+        SelectedSkills.Clear();
+        popup.TryDestroy();
+    }
+
+    /// <summary>An offer without cards has no other way out.</summary>
+    public static void CloseEmptyOffer(JPopup popup)
+    {
+        ReturnToPlay();
+        popup.TryDestroy();
+    }
+
+    static void Resume(bool softPause)
+    {
+        if (GameMgr.Instance != null)
+        {
+            GameMgr.Instance.PauseAllObjects(false, softPause);
+            return;
+        }
+
+        if (Root_Hero.Instance != null)
+            Root_Hero.Instance.Hero?.Pause(false);
+        Time.Scale = 1f;
+    }
+
+    static void ShowHeldSkills(bool show)
+    {
+        if (UI_Game.Instance != null)
+            UI_Game.Instance.SetSortingLayerStatus(show, show);
+    }
+
+    T Interrupt<T>(string name, string template, bool softPause, PreloadContainer container = PreloadContainer.ingame)
+        where T : JPopup
+    {
+        GameMgr.Instance.PauseAllObjects(true, softPause);
+        return Register(name, JPreloader.Instance.Instantiate<T>(template, Node, container));
+    }
+
+    JPopup Offer(CardOfferPopup popup, List<SkillData> hand, bool isFirst, bool includeSpecial, bool softPause)
+    {
+        string name = popup.MyName;
+        (popup.skillDatas, popup.isFirst, popup.includeSpecial) = (hand, isFirst, includeSpecial);
+        ShowHeldSkills(includeSpecial);
+
+        // By name, because a reroll hands this action on to the popup that takes this one's place.
+        popup.ClosedAction = () =>
+        {
+            ShowHeldSkills(false);
+            RemovePopup(name, withDestroy: false);
+            if (GameMgr.Instance != null)
+                GameMgr.Instance.IsShuffle = false;
+            Resume(softPause);
+        };
+        return popup;
+    }
+
+    void DealClearCard(JPopup popup, int index, SkillData skill, bool takesTwo)
+    {
+        var card = CardDealing.DealFaceDown(popup, index, skill);
+        card.ButtonSkill.Clicked.Add(() =>
+        {
+            CardDealing.MarkTaken(card);
+            SelectSkill(card, popup, takesTwo);
+            JSoundMgr.Instance.PlayButtonClick();
+        });
+    }
+
+    void OpenInTurn(Action open)
+    {
+        if (IsAlreadyPopup)
+        {
+            InsertQueue(open);
+            return;
+        }
+
+        IsAlreadyPopup = true;
+        open();
+    }
+
+    void EndTurn()
+    {
+        ShowHeldSkills(false);
+        Resume(softPause: false);
+        IsAlreadyPopup = ActionQueue.Count > 0;
+        if (IsAlreadyPopup)
+            BookingMgr.Instance.Add(OnAction, QueueGap);
+    }
+}

@@ -1,0 +1,10 @@
+namespace Wyrmhold.Game;
+
+/// <summary>One reward of a special box. Only the field that belongs to its type is read.</summary>
+public struct SpecialBoxRewardData(RewardType type, EquipData? equip, SkillData skill, int value)
+{
+    public RewardType rewardType = type;
+    public EquipData? equipData = equip;
+    public SkillData skillData = skill;
+    public int goldValue = value;
+}

@@ -1,0 +1,118 @@
+namespace Wyrmhold.Game;
+
+// The reroll and taking every card: each is limited for a run, and paid for with an ad.
+public sealed partial class JPopup_SkillSelect
+{
+    const string AdCode = "3003";
+
+    [Wired] public Node TransButtons = null!;
+    [Wired] public Image ImageAdReroll = null!;
+    [Wired] public Button ButtongGetAll = null!;
+    [Wired] public Label TextGetAllButton = null!;
+    [Wired] public Image ImageAdGetAll = null!;
+
+    static BattleData Mode => RunRewards.Mode;
+
+    public void SetSkillButtons()
+    {
+        ButtonNo!.Visible = ImageAdReroll.Visible = Mode.CanRerollSkill();
+        SetTextNoButton(Caption("다시 뽑기", Mode.GetLeftReroll(), Mode.MaxAdReroll));
+        ButtonNo.Clicked.Set(() => AfterAd(Mode.CanRerollSkill(), "skill_reroll", RerollSkill));
+
+        ButtongGetAll.Visible = ImageAdGetAll.Visible = Mode.CanGetAllSkill();
+        ShowGetAllCount();
+        ButtongGetAll.Clicked.Set(() => AfterAd(Mode.CanGetAllSkill(), "skill_GetAll", GetAllSkill));
+        Layouts.Rebuild(TransButtons);
+    }
+
+    public void RerollSkill() => ResetSkillSelect();
+
+    /// <summary>Gives way to a new popup with a new hand, which inherits what was to happen after this one.</summary>
+    public void ResetSkillSelect()
+    {
+        if (!Mode.CanRerollSkill())
+            return;
+
+        Mode.IncreseReroll();
+        Action? afterwards = ClosedAction;
+        ClosedAction = null;
+        ValueBForChilds = false;
+        JPopupMgr.Instance.RemovePopup(JPopupMgr.SkillSelectName);
+        Build.ResetSkillSelectWithoutRemove().ClosedAction = afterwards;
+    }
+
+    public void GetAllSkill()
+    {
+        if (Mode.CanGetAllSkill())
+        {
+            Mode.IncreseGetAll();
+            ShowGetAllCount();
+        }
+        SpendSkillPoint();
+
+        List<SpecialBoxRewardData> rewards = [];
+        foreach (var card in ListSkillIcons.Where(card => card != null && card.Visible))
+        {
+            if (RewardOf(card) is { } reward)
+                rewards.Add(reward);
+            if (NeedsRoom(card))
+                AskForRoom(card);
+            else
+                Take(card);
+        }
+        ShowSkillResult(rewards);
+    }
+
+    public void ShowSkillResult(List<SpecialBoxRewardData> rewards)
+    {
+        var result = Resources.Make<UI_PopupBoxResult>("UI/Popup/popup_special_box_result", UI_Root.Root);
+        result.Init(rewards, offset: -1);
+
+        // Until the list has faded in, presses would still reach the buttons below it.
+        CanvasGroup?.TakesTouches = false;
+        result.ClosedAction += () =>
+        {
+            if (!IsAlive)
+                return;
+
+            CanvasGroup?.TakesTouches = true;
+            GoOn();
+        };
+    }
+
+    static string Caption(string text, int left, int limit) => MorvaTrans.StrNew(text) + (left > 0 ? $" ({left}/{limit})" : "");
+
+    static SpecialBoxRewardData? RewardOf(UI_SkillIcon card)
+    {
+        if (card.IsBonusGold)
+            return new SpecialBoxRewardData(RewardType.Gold, null, default, card.IsBonusAmount);
+        if (card.IsBonusExp)
+            return new SpecialBoxRewardData(RewardType.potion, null, default, 1);
+        if (Skills.IsSpecialSkill(card.Sid) || Skills.IsSubSkill(card.Sid))
+            return new SpecialBoxRewardData(RewardType.Skill, null, card.CurData, 1);
+        return null;
+    }
+
+    static void AfterAd(bool isAllowed, string placement, Action extra)
+    {
+        if (!isAllowed)
+            return;
+
+        if (JPurchase.Instance.IsAdFree)
+        {
+            Reward(1);
+            return;
+        }
+
+        JAdMob.Instance.SetCallback(Reward, fail: extra);
+        JAdMob.Instance.Show(AdCode, placement);
+
+        void Reward(int passAd)
+        {
+            GameMgr.Instance.QuestWatchADCount++;
+            extra();
+        }
+    }
+
+    void ShowGetAllCount() => TextGetAllButton.Text = Caption("모두 획득", Mode.GetLeftGetAll(), Mode.GetAllAdReroll);
+}

@@ -1,0 +1,85 @@
+namespace Wyrmhold.Game;
+
+// The ways on: the lobby, the damage meter, and the same chapter again.
+public sealed partial class UI_ChapterResult
+{
+    [Wired] public Node ButtonGroup = null!;
+    [Wired] public Node ObjEmptyRestart = null!;
+    [Wired] public Button ButtonOK = null!;
+    [Wired] public Button ButtonDetail = null!;
+    [Wired] public Button ButtonRestart = null!;
+    public UI_PopupDpsViewer ResDpsViewer = null!;
+    public UI_Chapter? ResChapter;
+
+    int EnergyCost => CurChapter switch
+    {
+        > DirizodaData.MAX_HARD_CHAPTER => DirizodaData.ENERGY_PER_PLAYING_INFERNO_ONCE,
+        > DirizodaData.MAX_NORMAL_CHAPTER => DirizodaData.ENERGY_PER_PLAYING_HARD_ONCE,
+        _ => DirizodaData.ENERGY_PER_PLAYING_ONCE,
+    };
+
+    public void StartGame()
+    {
+        if (!JPopupMgr.CheckEnergyPopup(EnergyCost))
+            return;
+
+        JSoundMgr.Instance.MuteEffectsUntilBattle();
+        JSoundMgr.Instance.StopBGM(true);
+        var option = JOption.Instance.Option;
+        JNet.StartChapterGame(
+            EnergyCost, DirizodaData.Instance.CurChapter, option.IsPush, option.IsNightPush, OnRestarted, JSoundMgr.Instance.RestoreEffects);
+    }
+
+    public void MakeNewChapterOpen() => ResChapter!.Clone(UI_Root.Root).Init(isOpenPerformance: true);
+
+    static void RefreshEnergyReminder()
+    {
+        if (NotificationData.Instance != null)
+            NotificationData.Instance.UpdateOneNotifyTime(NotifyType.full_energy);
+    }
+
+    void InitButtonCallback()
+    {
+        ButtonOK.Clicked.Add(GoToLobby);
+        ButtonDetail.Clicked.Add(ShowDamageMeter);
+        ButtonRestart.Clicked.Add(Restart);
+        OfferBonus();
+    }
+
+    void GoToLobby()
+    {
+        JSoundMgr.Instance.PlayButtonClick();
+        Mode.StopAllRoutines();
+        LeaveFor("Lobby");
+    }
+
+    void ShowDamageMeter()
+    {
+        JSoundMgr.Instance.PlayButtonClick();
+        ResDpsViewer.Clone(UI_RootFront.Root);
+    }
+
+    void Restart()
+    {
+        Mode.StopAllRoutines();
+        if (ContinueMgr.Instance != null)
+            ContinueMgr.Instance.ResetData(includeContinueCount: true);
+        StartGame();
+    }
+
+    void OnRestarted(Dictionary<string, object?> reply)
+    {
+        UI_Chapter.ApplyStartReply(reply);
+        RefreshEnergyReminder();
+        UI_Root.Instance.ShowNetBackImage(false, false);
+        LeaveFor("Game3");
+    }
+
+    void LeaveFor(string scene)
+    {
+        // A second press while the scene fades would pay for a run that is never played.
+        ButtonGroup.GetOrAdd<Group>().TakesTouches = false;
+        Mode.ClearVolatileData();
+        JScene.Instance.NextScene(scene);
+    }
+}

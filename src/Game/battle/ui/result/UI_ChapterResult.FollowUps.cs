@@ -1,0 +1,82 @@
+namespace Wyrmhold.Game;
+
+// The popups that are due after a run. They open one after another, and the buttons wait for the last.
+public sealed partial class UI_ChapterResult
+{
+    const float FirstFollowUpDelay = 1.15f;
+    const float FollowUpGap = 0.5f;
+    const float NewSkillGrowDelay = 0.05f;
+    const float FirstNewSkillFlip = 0.5f;
+    const float NewSkillFlipSeconds = 0.3f;
+
+    public UI_PopupChapterReward? ResChapterReward;
+    public JPopup ResSkillOpen = null!;
+    public UI_SkillIcon ResSkillIconOpen = null!;
+
+    IEnumerator ShowFollowUpsThenButtons()
+    {
+        yield return Wait.RealSeconds(FirstFollowUpDelay);
+        foreach (var open in DueFollowUps())
+        {
+            yield return Wait.RealSeconds(FollowUpGap);
+            bool isClosed = false;
+            open(() => isClosed = true);
+            yield return Wait.Until(() => isClosed);
+        }
+        ButtonGroup.Active = true;
+    }
+
+    /// <summary>Each opens its popup, and is given what to call when that has closed.</summary>
+    IEnumerable<Action<Action>> DueFollowUps()
+    {
+        if (JEventData.Instance != null && JEventData.Instance.IsShowPromotionADBlock)
+            yield return closed => JPopupMgr.Instance.MakePromotionPopup(PromotionPopup.ad, closed);
+        if (IsShowMonth)
+            yield return closed => JPopupMgr.Instance.MakePromotionPopup(PromotionPopup.monthly, closed);
+        if (IsClearReward)
+            yield return ShowChapterRewards;
+        if (IsUpgradeChapter)
+            yield return ShowNewSkills;
+        if (IsLevelUp)
+            yield return closed => JPopupMgr.Instance.MakeLevelUpPopup(OldStamina, OldLv, Lv).ClosedAction += closed;
+    }
+
+    void ShowChapterRewards(Action closed)
+    {
+        var popup = ResChapterReward!.Clone(UI_Root.Root);
+        popup.Chapter = CurChapter;
+        popup.ButtonClose.Clicked.Add(closed);
+    }
+
+    void ShowNewSkills(Action closed)
+    {
+        var unlocked = SkillTable.Sids.Where(sid => SkillTable.Int(sid, "open_chapter") == CurChapter).ToList();
+        if (unlocked.Count == 0)
+        {
+            closed();
+            return;
+        }
+
+        var popup = ResSkillOpen.Clone(UI_Root.Root);
+        popup.TextTitle?.Text = MorvaTrans.StrNew("신규 스킬을 획득하였습니다!");
+        popup.ClosedAction += closed;
+        popup.Run(TurnOverNewSkills(popup, unlocked));
+    }
+
+    IEnumerator TurnOverNewSkills(JPopup popup, List<string> sids)
+    {
+        popup.ButtonOk!.Interactable = false;
+        float flipAt = FirstNewSkillFlip;
+        foreach (string sid in sids)
+        {
+            var card = ResSkillIconOpen.Clone(popup.ChildsRoot);
+            card.Init(new SkillData(sid));
+            CardDealing.Flip(card.Node, NewSkillGrowDelay, flipAt, NewSkillFlipSeconds);
+            flipAt += NewSkillFlipSeconds;
+        }
+
+        yield return Wait.RealSeconds(flipAt);
+        popup.SetContents(MorvaTrans.StrNew("탭하여 닫기"));
+        popup.ButtonOk.Interactable = true;
+    }
+}

@@ -1,0 +1,95 @@
+namespace Wyrmhold.Game;
+
+// Routines that uncover score, rank and experience one by one, for templates that have these parts.
+public sealed partial class UI_ChapterResult
+{
+    const string PercentFormat = "P1";
+    const float RevealFade = 0.25f;
+    const float RevealBeat = 0.3f;
+    const float FullRankSeconds = 1.5f;
+    const float ExpAfterglow = 0.5f;
+
+    [Wired] public Node? ObjBestScore;
+    [Wired] public Node? ObjLevelup;
+    [Wired] public Node? ObjLevelupBonus;
+    [Wired] public Label? TextTransRank;
+    [Wired] public Label? TextRank;
+    [Wired] public Label? TextLevel;
+    [Wired] public Label? TextExp;
+    [Wired] public Label? TextSp;
+    [Wired] public Label? TextLevelBonus;
+    [Wired] public UI_Gauge? GaugeExp;
+    [Wired] public UI_Gauge? GaugeRank;
+    [Wired] public UI_Gauge? GaugeRankMirror;
+    [Wired] public Skeleton? EffBest;
+    [Wired] public Skeleton? EffLevelup;
+
+    /// <summary>The share of players who did better.</summary>
+    public float Rank { get; set; }
+
+    public bool IsBestScore { get; set; }
+
+    public IEnumerator ShowScore(float delay)
+    {
+        yield return Wait.Seconds(delay);
+        TextScore?.FadeTo(1f, RevealFade, true);
+        if (IsBestScore)
+            EffBest?.Visible = true;
+        yield return Wait.Seconds(RevealBeat);
+        if (IsBestScore)
+            ObjBestScore?.Active = true;
+    }
+
+    public IEnumerator ShowRank(float delay)
+    {
+        yield return Wait.Seconds(delay);
+        float seconds = Math.Max((1f - Rank) * FullRankSeconds, RevealBeat);
+        FillRankGauges(1f - Rank, seconds);
+        yield return Wait.Seconds(seconds);
+        TextTransRank?.FadeTo(1f, RevealFade, true);
+        TextRank?.FadeTo(1f, RevealFade, true);
+    }
+
+    public IEnumerator ShowUserExp(float delay)
+    {
+        yield return Wait.Seconds(delay);
+        int gained = Lv - OldLv;
+        float seconds = (gained + 1) * RevealBeat;
+        List<Action> levelUps = [.. Enumerable.Range(OldLv + 1, gained).Select(level => (Action)(() => ShowLevel(level)))];
+        GaugeExp?.SetPercentageWithLoop(Exp, UserInfo.NeedExp(Lv), gained, false, seconds, levelUps);
+        yield return Wait.Seconds(seconds + ExpAfterglow);
+    }
+
+    public void SetSp(int lv, int oldLv)
+    {
+        TextSp?.Text = $"{MorvaTrans.Str("스킬 포인트")} +{lv - oldLv}";
+        TextLevelBonus?.Text = $"{MorvaTrans.Str("공격력, 체력")} +{oldLv - 1}% → +{lv - 1}%";
+    }
+
+    protected override void OnCreate() => FillRankGauges(0f, 0f);
+
+    void InitActive()
+    {
+        Node?[] unrevealed =
+        [
+            EffBest?.Node, ObjBestScore, TextTransRank?.Node, TextLevel?.Node, ObjLevelup, ObjLevelupBonus, EffLevelup?.Node,
+            TextExp?.Node, ButtonGroup,
+        ];
+        foreach (Node? part in unrevealed)
+            part?.Active = false;
+    }
+
+    void FillRankGauges(float share, float seconds)
+    {
+        GaugeRank?.SetPercentage(share, seconds == 0f, seconds, PercentFormat);
+        GaugeRankMirror?.SetPercentage(share, seconds == 0f, seconds, PercentFormat);
+    }
+
+    void ShowLevel(int level)
+    {
+        TextLevel?.Text = level.AsText();
+        EffLevelup?.Visible = true;
+        EffLevelup?.Play("idle");
+        SetSp(level, OldLv);
+    }
+}

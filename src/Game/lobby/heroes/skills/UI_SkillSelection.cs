@@ -1,0 +1,18 @@
+namespace Wyrmhold.Game;
+
+/// <summary>A holder of skill candidates that keeps out of sight.</summary>
+public sealed class UI_SkillSelection : Component
+{
+    public Node? IconRes;
+
+    public string SelectedSid { get; set; } = "";
+
+    public void AddSkillCandidate(string sid, int lv) => IconRes?.Clone();
+
+    /// <summary>There is nothing to clear: candidates are not kept.</summary>
+    public void Clear()
+    {
+    }
+
+    protected override void OnCreate() => Visible = false;
+}
