@@ -14,7 +14,9 @@ public sealed class FingerMgr : SingletonAllTime<FingerMgr>
     public TutorialIndex GetTutorialIndex() => TutorialIndex.None;
 
     /// <summary>Points at the markers of the pending tutorial below a node; with none pending there is nothing to point at.</summary>
-    public void CheckTutorial(Node ParentObj)
+    public void CheckTutorial(
+        Node ParentObj, bool isFront = true, bool lastSibling = false, bool isLobby = false, bool blockTouches = true,
+        bool forced = false, bool keepWorldPosition = true)
     {
     }
 

@@ -83,7 +83,7 @@ public sealed partial class UI_Chapter : UI_MainBase
 
     public override void Open()
     {
-        UI_TopBar.Instance.SetSimpleModeAndLastSibling(true, true, false, false, false);
+        UI_TopBar.SetSimpleModeAndLastSibling(true, true, false, false, false);
         UI_TopBar.Instance.Visible = true;
         CurrentCard?.ShowRewardPopup();
     }
@@ -91,7 +91,7 @@ public sealed partial class UI_Chapter : UI_MainBase
     public override void Close()
     {
         if (UI_TopBar.Instance != null)
-            UI_TopBar.Instance.SetSimpleModeAndLastSibling(false, true, false, false, false);
+            UI_TopBar.SetSimpleModeAndLastSibling(false, true, false, false, false);
     }
 
     /// <summary>The pager scales the cards itself, so the scroll position needs no answer here.</summary>

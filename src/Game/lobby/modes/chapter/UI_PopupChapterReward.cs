@@ -73,7 +73,7 @@ public sealed class UI_PopupChapterReward : Component
     {
         JSoundMgr.Instance.PlayButtonClick();
         if (UI_LobbyMain.Instance != null)
-            UI_LobbyMain.Instance.GetContentsButton(UIType.Mail)?.RefreshRedDot();
+            UI_LobbyMain.Instance.ContentsMail.RefreshRedDot();
         JHardwareKeyListener.Instance.Pop(BackLayer);
         Node.Destroy();
     }

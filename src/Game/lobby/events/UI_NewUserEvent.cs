@@ -1,0 +1,5 @@
+namespace Wyrmhold.Game;
+
+/// <summary>The presents of a new player's first days.</summary>
+[Unfinished]
+public sealed class UI_NewUserEvent : CheckInPopup;
