@@ -29,7 +29,7 @@ public sealed partial class UI_PopupUntamedReward
         string oid = optionId.AsText();
         if (!Tables.HasValue("option", oid, "oid"))
         {
-            JLog.Error("Not Exist Option Table : " + oid);
+            Log.Error("Not Exist Option Table : " + oid);
             return;
         }
 

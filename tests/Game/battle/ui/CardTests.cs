@@ -1,0 +1,100 @@
+using Wyrmhold.Engine;
+using Wyrmhold.Game;
+using Wyrmhold.Harness;
+
+namespace Wyrmhold.Tests;
+
+/// <summary>The popups that interrupt a run, in the real battle scene.</summary>
+public class CardTests
+{
+    const string Fireball = "78101";
+
+    static JPopup_SkillSelect? OpenCards =>
+        JPopupMgr.Instance.Popups.GetValueOrDefault(JPopupMgr.SkillSelectName) as JPopup_SkillSelect;
+
+    [Fact]
+    public void OnePopupServesEveryLevelUpAndARerollKeepsWhatFollows() => Isolated.Run(static () =>
+    {
+        using var battle = Started();
+        JPurchase.Instance.BuyAdBlock = 1;
+        battle.Hero.Sp = 2;
+        battle.Driver.Until(() => OpenCards != null, "the cards");
+        bool followedUp = false;
+        OpenCards!.ClosedAction += () => followedUp = true;
+        battle.Driver.Wait(0.5);
+
+        battle.Driver.TapAt(Screen.Size * new Vec2(0.39f, 0.085f));
+        battle.Driver.Wait(0.6);
+        Assert.Equal((1, 0f, false), (DirizodaData.Instance.RerollCountAd, Time.Scale, followedUp));
+
+        var rerolled = OpenCards!;
+        TakeMiddleCard(battle.Driver);
+        Assert.Same(rerolled, OpenCards);
+        TakeMiddleCard(battle.Driver);
+        Assert.Equal((0, 1f, true), (battle.Hero.Sp, Time.Scale, followedUp));
+    });
+
+    [Fact]
+    public void ASkillBoxStopsAtTheEvolutionAndPaysTheRestInGold() => Isolated.Run(static () =>
+    {
+        using var battle = Started();
+        Skills.Instance.specialSkills.Clear();
+        while (Skills.Instance.GetSkillLevel(Fireball) < 3)
+            Skills.Instance.AddSkill(new SkillData(Fireball), realtime: true);
+
+        var rewards = SpecialBoxContents.RollSkills(5);
+
+        Assert.Equal(
+            ["Skill", "Skill", "Evolution", "Gold", "Gold"],
+            rewards.Select(reward => reward.skillData.IsEvo ? "Evolution" : reward.rewardType.ToString()));
+    });
+
+    [Fact]
+    public void BoxesOpenInTurnAndEachPaysOnce() => Isolated.Run(static () =>
+    {
+        using var battle = Started();
+        var gold = new SpecialBoxRewardData(RewardType.Gold, null, default, 100);
+        int before = battle.Game.DropData.gold;
+        JPopupMgr.Instance.MakeSpecialRewardPopup([gold, gold, gold]);
+        JPopupMgr.Instance.MakeSpecialRewardPopup([gold]);
+
+        battle.Driver.Until(() => UI_RootFront.Root.GetInChildren<UI_PopupBoxResult>() != null, "the first box's list");
+        for (int tap = 0; tap < 20 && JPopupMgr.Instance.IsAlreadyPopup; tap++)
+            TakeMiddleCard(battle.Driver);
+        battle.Driver.Wait(0.5);
+
+        Assert.Equal((400, 1f), (battle.Game.DropData.gold - before, Time.Scale));
+    });
+
+    [Fact]
+    public void AFreeReviveThatRechargesCanBeUsedAndTheCountdownGivesUp() => Isolated.Run(static () =>
+    {
+        using var battle = Started();
+        JUser.Instance.AdViewBoxStamina = 0;
+        JUser.Instance.AdViewAt = JServerTime.Instance.Now - UIGameConstant.AdViewRefillTime + 3000;
+        battle.Game.AskResurrection();
+        var offer = UI_Root.Root.GetInChildren<JPopup_Resurrection>()!;
+        Assert.False(offer.ButtonNo!.Interactable);
+
+        battle.Driver.Wait(5);
+        Assert.True(offer.ButtonNo.Interactable);
+        Assert.Equal("Free (1)", offer.TextNoButton!.Text);
+
+        battle.Driver.Until(() => UI_Root.Root.GetInChildren<UI_ChapterResult>() != null, "the result screen");
+    });
+
+    static Battle Started()
+    {
+        var battle = new Battle().Quiet();
+        battle.Driver.Wait(2);
+        while (OpenCards != null)
+            TakeMiddleCard(battle.Driver);
+        return battle;
+    }
+
+    static void TakeMiddleCard(Driver driver)
+    {
+        driver.TapAt(Screen.Size / 2);
+        driver.Wait(0.6);
+    }
+}
