@@ -11,4 +11,6 @@ public sealed class UI_Quest : Component
     public static int GetCurrentNewbieQid(bool takable) => 0;
 
     public static bool HasTakableQuest(bool normal, bool daily, bool beginner) => false;
+
+    public static bool IsNewbieQuest(int qid) => qid > 99000;
 }

@@ -98,7 +98,8 @@ public sealed partial class Lobby_EventViewHandler : Singleton<Lobby_EventViewHa
 
     static Node HolderOf(Component part) => part.Node.Parent!;
 
-    static bool HasShortCut() => BattleDataMgr.Instance.DicBattleData.Values.Any(mode => mode.ShortCutType is not (UIType.None or UIType.Challenge_Dimension));
+    static bool HasShortCut() =>
+        BattleDataMgr.Instance.DicBattleData.Values.Any(mode => mode.ShortCutType is not (UIType.None or UIType.Challenge_Dimension));
 
     static void OnClick(Button button, Action action) => button.Clicked.Add(() =>
     {

@@ -1,0 +1,154 @@
+using Wyrmhold.Engine;
+using Wyrmhold.Game;
+using Wyrmhold.Harness;
+using Xunit;
+
+namespace Wyrmhold.Tests;
+
+public class LobbyTests
+{
+    [Fact]
+    public void A_full_screen_covers_the_lobby_until_the_back_key_closes_it() => Isolated.Run(static () =>
+    {
+        using var game = EnterLobby();
+        JUser.Instance.LatestChapter = 1;
+
+        game.Tap("ButtonStart");
+        game.Wait(1);
+        Assert.False(UI_Lobby.Instance.Visible || game.Shows("ButtonShop") || game.Shows("ObjMail"));
+
+        game.Press(Key.Escape);
+        game.Wait(1);
+        Assert.True(UI_Lobby.Instance.Visible && game.Shows("ButtonShop") && game.Shows("ObjMail"));
+        Assert.True(JHardwareKeyListener.Instance.IsLobby());
+    });
+
+    [Fact]
+    public void A_button_without_a_screen_says_so_and_leaves_the_lobby_usable() => Isolated.Run(static () =>
+    {
+        using var game = EnterLobby();
+        UI_LobbyMain.Instance.ResShop = null;
+
+        game.Tap("ButtonShop");
+        game.Until(Harness.Target.Text("not available yet"), 5);
+        game.Tap("ObjMail");
+        game.Until("ButtonMail", 5);
+    });
+
+    [Fact]
+    public void Taking_a_mail_pays_it_greys_it_and_clears_the_red_dot() => Isolated.Run(static () =>
+    {
+        using var game = EnterLobby();
+        var mail = Assert.Single(JMailData.Instance.GetEnableMailList());
+        int expected = JUser.Instance.Gem + mail.items["gem"];
+
+        game.Tap("ObjMail");
+        game.Tap("ButtonMail");
+        game.Wait(3);
+        game.Press(Key.Escape);
+        game.Wait(3);
+        var entry = UI_RootFront.Root.GetInChildren<UI_IconMail>()!;
+        Assert.Equal((0.6f, false), (entry.CanvasGroup.Alpha, entry.ButtonMail.Interactable));
+        Assert.Equal(expected.ToString("N0"), UI_TopBar.Instance.TextCash.Text);
+
+        game.Press(Key.Escape);
+        game.Step(2);
+        Assert.False(UI_LobbyMain.Instance.ContentsMail.ObjRedDot!.Active);
+    });
+
+    [Fact]
+    public void A_mail_with_more_rewards_than_slots_fills_the_slots_and_falls_back_to_English() => Isolated.Run(static () =>
+    {
+        using var game = EnterLobby();
+        string[] goods = ["gold", "gem", "st", "medal", "essense", "trophy", "es_helm", "es_armor", "es_acc"];
+        var mail = new MailData("many") { contents_en = "Hello", items = goods.ToDictionary(key => key, _ => 1500) };
+        var entry = Resources.Make<UI_IconMail>("UI/Lobby/mail_entry", UI_RootFront.Root);
+
+        entry.Refresh(mail, true, "ja");
+
+        Assert.Equal("Hello", entry.TextTitle.Text);
+        Assert.All(entry.TextRewards, text => Assert.Equal(("1,500", true), (text.Text, text.Node.IsShown)));
+    });
+
+    [Fact]
+    public void A_second_check_does_not_queue_the_question_that_is_on_screen() => Isolated.Run(static () =>
+    {
+        using var game = EnterLobby();
+        JConfig.Instance.TitleToLobbyFirst = true;
+        ContinueMgr.Instance.InitData(true);
+        ContinueMgr.Instance.IsContinue = true;
+
+        Lobby_EventViewHandler.Instance.CheckPromotionContens();
+        Lobby_EventViewHandler.Instance.CheckPromotionContens();
+        game.Wait(1);
+        Assert.Single(game.VisibleTexts(), text => text.Contains("unfinished"));
+
+        game.Tap("ButtonNo");
+        game.Wait(1);
+        Assert.False(game.Shows("ButtonNo") || ContinueMgr.Instance.IsContinue || JConfig.Instance.TitleToLobbyFirst);
+    });
+
+    [Fact]
+    public void The_top_bar_refills_stamina_and_counts_the_stone_that_it_shows() => Isolated.Run(static () =>
+    {
+        using var game = EnterLobby();
+        var (bar, user) = (UI_TopBar.Instance, JUser.Instance);
+        (user.Stamina, user.StaminaUsedAt) = (59, JServerTime.Instance.Now - 29_500);
+        UI_TopBar.UpdateValues();
+        game.Step();
+        Assert.Equal(("59", "(07:30)"), (bar.TextEnergy.Text, bar.TextEnergyCooltime.Text));
+        game.AdvanceClock(TimeSpan.FromMinutes(8));
+        game.Step(2);
+        Assert.Equal(("60", false), (bar.TextEnergy.Text, bar.ObjectCooltime.Active));
+
+        bar.SetStoneObj(true, 2, true);
+        for (int spent = 0; spent < 2; spent++)
+        {
+            user.MagicStone_Weapon -= 100;
+            UI_TopBar.UpdateWithAniForced(GoodsType.es_helm);
+            game.Wait(0.3);
+        }
+        game.Wait(2);
+        var slot = bar.GoodsList[bar.FindGoodsIdx(GoodsType.es_weapon)];
+        Assert.Equal((user.MagicStone_Weapon.ToString("N0"), Vec2.One), (slot.textValue.Text, slot.transIcon.LocalScale));
+        Assert.True(slot.btnTopbar.Node.Box.Width > 0);
+        Assert.False(bar.GetTargetResource(GoodsType.es_helm).IsShown);
+    });
+
+    [Fact]
+    public void The_diorama_reuses_its_monsters_and_coins_and_keeps_dragons_in_range() => Isolated.Run(static () =>
+    {
+        using var game = EnterLobby();
+        var diorama = AutoBattleMgr.Instance;
+        GameData.Instance.IngameData.UsedDragonIDs = [Tables.Get("pet").Keys.First()];
+        diorama.CreateDragon();
+
+        game.Wait(60);
+
+        Assert.Contains(diorama.Enemys, enemy => enemy.state.GetState() == AutoBattleCharState.died);
+        Assert.Equal((AutoBattleMgr.MaxGoldCount, AutoBattleMgr.MaxGoldCount), (diorama.EnemyGolds.Count, diorama.BoxGolds.Count));
+        var (left, right) = diorama.GetDragonActiveRagne();
+        Assert.InRange(diorama.Node.GetInChildren<AutoBattleDragon>()!.Node.LocalPosition.X, left - 20, right + 20);
+    });
+
+    [Theory]
+    [InlineData('석', true)]
+    [InlineData('드', false)]
+    [InlineData('A', false)]
+    public void The_particle_follows_the_last_syllable(char last, bool endsInConsonant) =>
+        Assert.Equal(endsInConsonant, UIInfo.isExistLastSyllable(last));
+
+    static Driver EnterLobby()
+    {
+        var game = new Driver(new DriverOptions { Account = "veteran" });
+        game.UntilScene("Title");
+        game.Wait(4);
+        game.Tap("StartButton");
+        game.UntilScene("Lobby");
+        game.Wait(2);
+        if (game.Shows("ButtonClose"))
+            game.Tap("ButtonClose");
+        game.Wait(1);
+        return game;
+    }
+}
