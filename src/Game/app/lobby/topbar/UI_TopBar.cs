@@ -31,6 +31,7 @@ public sealed partial class UI_TopBar : Singleton<UI_TopBar>
 
     public UI_UserProfile? ProfilePopupRes;
     public UI_Setup? ResSetup;
+    UI_Setup? settingsScreen;
 
     /// <summary>Item panels listen here while they are open.</summary>
     public Action? MakeBuyGoldAction;
@@ -43,7 +44,13 @@ public sealed partial class UI_TopBar : Singleton<UI_TopBar>
         ButtonHelp.Visible = Tips.ContainsKey(type);
     }
 
-    public void OpenOptionPopup() => LobbyScreens.Make(ResSetup);
+    public void OpenOptionPopup()
+    {
+        if (settingsScreen == null)
+            settingsScreen = LobbyScreens.Make(ResSetup);
+        else
+            settingsScreen.Visible = true;
+    }
 
     public void OpenUserProfile() => LobbyScreens.Make(ProfilePopupRes)?.ShowProfile();
 

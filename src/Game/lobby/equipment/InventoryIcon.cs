@@ -1,0 +1,71 @@
+namespace Wyrmhold.Game;
+
+/// <summary>What the icons of equipment and dragons share: a picture, the inventory's marks and a description block.</summary>
+public abstract class InventoryIcon : Component
+{
+    protected static readonly Color DisabledColor = new(0.4f, 0.4f, 0.4f, 0.7f);
+
+    [Wired] public Button ButtonClick;
+    [Wired] public Image ImageIcon;
+    [Wired] public Image? ImageLock;
+    [Wired] public Image? ImageSelected;
+    [Wired] public Image? ImageNew;
+    [Wired] public Label? TextTitle;
+    [Wired] public Label? TextMeshLv;
+    [Wired] public Label? TextBonus;
+    [Wired] public Node? ObjDesc;
+    [Wired] public Label? TextMainOption;
+    public List<Node> ObjSubOptions = [];
+    public List<Label> TextSubOptions = [];
+
+    /// <summary>The screen that hosts the icon, for that screen's own use.</summary>
+    [Transient] public UI_Equipment? ParentUI;
+
+    public string? _id { get; set; }
+
+    public int Eid { get; set; }
+
+    public int Lv { get; set; } = -1;
+
+    /// <summary>Never show the mark of a new item.</summary>
+    public bool SkipSubImages { get; set; }
+
+    /// <summary>The host draws the icon, so it does not draw itself on its first frame.</summary>
+    public bool LockRefresh { get; set; }
+
+    public bool IsVirtual { get; set; }
+
+    public bool InGacha { get; set; }
+
+    public void RemoveNewState()
+    {
+        ImageNew?.Visible = false;
+        if (_id != null)
+            JEquipmentData.Instance.NewEquipments.Remove(_id);
+    }
+
+    /// <param name="alwaysOpen">Show the options on the icon, instead of in a panel that a tap opens.</param>
+    public void SetDesc(bool alwaysOpen)
+    {
+        if (_id == null || JEquipmentData.Instance.Find(_id) is not { } item)
+            return;
+
+        ObjDesc?.Active = alwaysOpen;
+        if (!alwaysOpen)
+            ButtonClick.AddClick(() => UI_PopupEquipOption.Show(true, Node.Position - Vec2.Up, item));
+        EquipOptionRows.Fill(item, TextMainOption, ObjSubOptions, TextSubOptions);
+    }
+
+    protected void RefreshNewMark()
+    {
+        bool isNew = _id != null && JEquipmentData.Instance != null && JEquipmentData.Instance.NewEquipments.Contains(_id);
+        if (!IsVirtual)
+            ImageNew?.Visible = isNew && !SkipSubImages;
+    }
+
+    protected void ShowMultiplier(int multi)
+    {
+        TextBonus?.Visible = true;
+        TextBonus?.Text = $"X{multi}";
+    }
+}

@@ -1,0 +1,5 @@
+namespace Wyrmhold.Game;
+
+/// <summary>The lobby's equipment screen.</summary>
+[Unfinished("The whole screen; icons only refer to it.")]
+public sealed class UI_Equipment : Component;

@@ -1,0 +1,146 @@
+namespace Wyrmhold.Game;
+
+public sealed partial class UI_IconEquipment
+{
+    [Wired] public Image? ImageBack;
+    public Sprite? ImageBack_Normal;
+    public Sprite? ImageBack_Advanced;
+    public Sprite? ImageBack_Rare;
+    public Sprite? ImageBack_Elite;
+    public Sprite? ImageBack_Epic;
+    public Sprite? ImageBack_Legend;
+    public Sprite? ImageBack_Mythic;
+
+    [Wired] public Node? ObjGradeAdderGroup;
+    [Wired] public Label? TextGradeAdder;
+    [Wired] public Image? ImageGradeAdder;
+
+    /// <summary>One step mark for each tier, on templates without <see cref="ImageGradeAdder"/>.</summary>
+    public List<Node> ObjGradeAdder = [];
+    public List<Image> ImageLockList = [];
+    public Sprite? ImageLock_Normal;
+    public Sprite? ImageLock_GradeAdder;
+
+    [Wired] public Image? ImagePosNum;
+    [Wired] public Image? ImageUnique;
+    [Wired] public Node? MarkEnchant;
+    [Wired] public Node? ObjEquipped;
+    [Wired] public Label? TextEquipped;
+
+    /// <summary>The effects of a box's result, from grade 1 on.</summary>
+    public List<Node?> ResEffect = [];
+    [Wired] public Node? ObjEffect;
+    [Wired] public Label? TextGrade;
+
+    public void Refresh(EquipData data)
+    {
+        SetCommons(data);
+        RefreshEnchant(data);
+        RefreshNewMark();
+        if (TextEquipped != null)
+        {
+            TextEquipped.Text = MorvaTrans.StrNew("착용중");
+            ObjEquipped?.Active = data.owner > 0;
+        }
+        (Eid, Grade, Lv) = (data.eid, data.grade, data.lv);
+    }
+
+    public void RefreshForGacha(EquipData data)
+    {
+        SetCommons(data);
+        ResEffect.ElementAtOrDefault(data.grade - 1)?.Clone(ObjEffect);
+        TextGrade?.Text = EquipmentInfo.GradeStr(data.grade, false);
+        TextGrade?.Color = EquipmentInfo.GradeColor(data.grade);
+        (Eid, Grade) = (data.eid, data.grade);
+    }
+
+    public void SetCommons(EquipData data)
+    {
+        if (JPreloader.Instance == null || JEquipmentData.Instance == null || JOption.Instance == null)
+            return;
+
+        ImageBack?.Sprite = BackgroundOf(data.grade);
+        if (Eid != data.eid || Grade != data.grade || IsTicket)
+        {
+            DrawPicture(data);
+            DrawGradeStep(data.grade);
+            DrawMarks(data);
+        }
+        TextTitle?.Text = MorvaTrans.ConvertStr(JEquipmentData.Instance.GetName(data.eid, data.grade));
+        TextMeshLv?.Visible = data.lv >= 1;
+        TextMeshLv?.Text = $"Lv.{data.lv}";
+        TextExtra?.Visible = useExtraText;
+    }
+
+    public void RefreshEnchant(EquipData data)
+    {
+        if (MarkEnchant == null || !IsInSlot)
+            return;
+
+        MarkEnchant.Active = data.lv < EquipmentInfo.GetMaxLevel(data.grade, 0)
+            && JUser.Instance.Gold >= EquipmentInfo.EnchantGold(data.lv, data.grade)
+            && StonesFor(PartOf(data)) >= EquipmentInfo.EnchantStone(data.lv, data.grade);
+    }
+
+    static EquipType PartOf(EquipData data) => (EquipType)Tables.GetAsInt(Table, data.eid, "pos_num");
+
+    static int StonesFor(EquipType part) => part switch
+    {
+        EquipType.head => JUser.Instance.MagicStone_Head,
+        EquipType.dress => JUser.Instance.MagicStone_Armor,
+        EquipType.weapon => JUser.Instance.MagicStone_Weapon,
+        EquipType.ring => JUser.Instance.MagicStone_Ring,
+        _ => 0,
+    };
+
+    Sprite? BackgroundOf(int grade) => (EquipmentGrade)EquipmentInfo.GetGradeUnit(grade) switch
+    {
+        EquipmentGrade.advanced => ImageBack_Advanced,
+        EquipmentGrade.rare => ImageBack_Rare,
+        EquipmentGrade.elite => ImageBack_Elite,
+        EquipmentGrade.epic => ImageBack_Epic,
+        EquipmentGrade.legendary => ImageBack_Legend,
+        EquipmentGrade.mythic => ImageBack_Mythic,
+        _ => ImageBack_Normal,
+    };
+
+    void DrawPicture(EquipData data)
+    {
+        ImageIcon.Visible = Tables.GetAsString(Table, data.eid, "res_icon") != "x";
+        if (ImageIcon.Visible)
+            ImageIcon.Sprite = JEquipmentData.Instance.GetEquipIcon(data.eid, data.grade);
+    }
+
+    void DrawGradeStep(int grade)
+    {
+        if (ObjGradeAdderGroup == null)
+            return;
+
+        int step = grade - EquipmentInfo.GetGradeUnit(grade);
+        ObjGradeAdderGroup.Active = step > 0;
+        TextGradeAdder?.Text = step.AsText();
+        if (ImageGradeAdder != null)
+        {
+            ImageGradeAdder.Sprite = JPreloader.Instance.GetEquipSprite(EquipmentInfo.GradeAdderByItemName(grade));
+        }
+        else
+        {
+            for (int tier = 0; tier < ObjGradeAdder.Count; tier++)
+                ObjGradeAdder[tier].Active = tier == EquipmentInfo.GetGradeUnitIdx(grade);
+        }
+        foreach (Image frame in ImageLockList)
+            frame.Sprite = step > 0 ? ImageLock_GradeAdder : ImageLock_Normal;
+    }
+
+    void DrawMarks(EquipData data)
+    {
+        var tier = (EquipmentGrade)EquipmentInfo.GetGradeUnit(data.grade);
+        ImagePosNum?.Sprite = JPreloader.Instance.GetEquipSprite($"equip_mark_{PartOf(data)}_{tier}");
+        if (ImageUnique == null)
+            return;
+
+        ImageUnique.Visible = Tables.GetAsInt(Table, data.eid, "unique") == 1;
+        if (Tables.GetAsInt(Table, data.eid, "hid") is >= 1 and var tamer)
+            ImageUnique.Sprite = JPreloader.Instance.GetEquipSprite($"equip_mark_signature_{HeroData.GetHeroEnglishName(tamer)}");
+    }
+}

@@ -1,0 +1,8 @@
+namespace Wyrmhold.Game;
+
+/// <summary>Plays the story scenes.</summary>
+[Unfinished("The stories; none can be replayed.")]
+public sealed class TutorialMgr : Component
+{
+    public static bool NeedToRePlay(int idx) => false;
+}

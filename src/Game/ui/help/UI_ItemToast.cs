@@ -1,0 +1,47 @@
+namespace Wyrmhold.Game;
+
+/// <summary>One notice that names and describes a skill, then fades.</summary>
+public sealed class UI_ItemToast : Component
+{
+    const string Table = "skill";
+    const int ValueCount = 4;
+
+    [Wired] public Group Group;
+    [Wired] public Image? SkillIcon;
+    [Wired] public Label TextTitle;
+    [Wired] public Label TextMessage;
+    public float WaitTime = 3f;
+    public float FadeTime = 0.5f;
+    public bool UsingItem;
+
+    public IEnumerator Present(SkillData data)
+    {
+        UsingItem = true;
+        Group.Alpha = 1;
+        SkillIcon?.Sprite = PictureOf(data.sid);
+        Describe(data);
+        yield return Wait.Seconds(WaitTime);
+        while (Group.Alpha > 0)
+        {
+            Group.Alpha = Math.Max(0, Group.Alpha - Time.UnscaledDelta / FadeTime);
+            yield return null;
+        }
+        Visible = UsingItem = false;
+    }
+
+    static Sprite? PictureOf(string sid) => Tables.GetAsInt(Table, sid, "using_dragon") is not 0 and var dragon
+        ? JPreloader.Instance.GetPetThumnailIcon($"profile_{PetData.GetPetEnglishName(dragon)}")
+        : Resources.Load<Sprite>(Tables.GetAsString(Table, sid, "icon_res"));
+
+    void Describe(SkillData data)
+    {
+        int level = Math.Max(data.grade, 1);
+        string types = Skills.GetSkillTypeStringList(data);
+        List<object> arguments = types == "" ? [] : [types];
+        for (int i = 1; i <= ValueCount; i++)
+            arguments.Add(data.grade == 0 ? "0" : Tables.GetAsStringSkill(data.sid, $"value_{i}", level));
+
+        TextTitle.Text = string.Format(MorvaTrans.ConvertStr(Tables.GetAsString(Table, data.sid, "t_name")), types);
+        TextMessage.Text = string.Format(MorvaTrans.ConvertStr(Tables.GetAsString(Table, data.sid, $"t_desc_{level}")), arguments.ToArray());
+    }
+}

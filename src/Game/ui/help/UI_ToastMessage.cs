@@ -1,0 +1,21 @@
+namespace Wyrmhold.Game;
+
+/// <summary>A stack of short notices about skills.</summary>
+public sealed class UI_ToastMessage : Singleton<UI_ToastMessage>
+{
+    public UI_ItemToast ResItem = null!;
+    [Wired] public Label TextMessage;
+    [Transient] public List<UI_ItemToast> ItemList = [];
+
+    public void ShowToastMessageForSkill(SkillData data)
+    {
+        UI_ItemToast? toast = ItemList.Find(item => !item.UsingItem);
+        if (toast == null)
+            ItemList.Add(toast = ResItem.Clone(Node));
+        toast.Node.MoveToFront();
+        toast.Visible = true;
+        Run(toast.Present(data));
+    }
+
+    public void ShowToastMessage(string text) => TextMessage.Text = text;
+}

@@ -1,0 +1,12 @@
+namespace Wyrmhold.Game;
+
+/// <summary>Opens the terms and the privacy policy in the running language.</summary>
+public static class LegalPages
+{
+    static bool IsKorean => MorvaTrans.Language == "ko";
+
+    public static void OpenTerms() => WebPage.Open(IsKorean ? Host.Settings.Links.TermsKorean : Host.Settings.Links.TermsEnglish);
+
+    public static void OpenPrivacy() =>
+        WebPage.Open(IsKorean ? Host.Settings.Links.PrivacyKorean : Host.Settings.Links.PrivacyEnglish);
+}

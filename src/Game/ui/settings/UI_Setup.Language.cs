@@ -1,0 +1,70 @@
+namespace Wyrmhold.Game;
+
+public sealed partial class UI_Setup
+{
+    [Wired] public Button ButtonLanguage;
+    [Wired] public Label TextLanguage;
+    [Wired] public Node LanguagePopUp;
+    [Wired] public Button ButtonLanguageClose;
+    [Wired] public Toggle ToggleKo, ToggleEn, ToggleZh_tw, ToggleJa, ToggleDe, ToggleEs, ToggleFr;
+    [Wired] public Toggle ToggleId, TogglePt, ToggleRu, ToggleTh, ToggleTr, ToggleVi;
+
+    public List<Toggle> ListLangToggle =>
+        [ToggleKo, ToggleEn, ToggleZh_tw, ToggleJa, ToggleDe, ToggleEs, ToggleFr, ToggleId, TogglePt, ToggleRu, ToggleTh, ToggleTr, ToggleVi];
+
+    public static string NativeName(string code) => code switch
+    {
+        "ko" => "한국어",
+        "zh_tw" => "繁體中文",
+        "ja" => "日本語",
+        "de" => "Deutsch",
+        "es" => "Español",
+        "fr" => "Français",
+        "id" => "bahasa Indonesia",
+        "pt" => "Português",
+        "ru" => "Русский",
+        "th" => "แบบไทย",
+        "tr" => "Türkçe",
+        "vi" => "Tiếng Việt",
+        _ => "English",
+    };
+
+    public void InitLangToggle()
+    {
+        if (JOption.Instance != null)
+            (ListLangToggle.Find(toggle => CodeOf(toggle) == Option.lang) ?? ToggleEn).IsOn = true;
+    }
+
+    static string CodeOf(Toggle toggle) => toggle.Node.Require<LanguageType>().Language.ToString();
+
+    void WireLanguage()
+    {
+        ButtonLanguage.AddClick(() => LanguagePopUp.Active = true);
+        ButtonLanguageClose.AddClick(() => LanguagePopUp.Active = false);
+        InitLangToggle();
+        foreach (Toggle toggle in ListLangToggle)
+        {
+            string code = CodeOf(toggle);
+            toggle.Visible = toggle == ToggleKo || MorvaTrans.HasTranslation(code);
+            toggle.Node.GetInChildren<Label>(includeHidden: true)!.Text = NativeName(code);
+            toggle.Changed.Add(isOn =>
+            {
+                JSoundMgr.Instance.PlayButtonClick();
+                if (isOn && code != MorvaTrans.Language)
+                    SwitchLanguage(code);
+            });
+        }
+    }
+
+    void SwitchLanguage(string code)
+    {
+        Option.lang = code;
+        JOption.Instance.Save();
+        MorvaTrans.Init(code, true);
+        TextLanguage.Text = NativeName(code);
+
+        // Saving offers the restart on the main canvas, where this screen would cover it.
+        if (JPopupMgr.Instance.GetPopup("ask_restart") is { } offer)
+            UI_RootFront.Adopt(offer.Node);
+    }
+}
