@@ -117,7 +117,12 @@ public sealed partial class JPopupMgr
         where T : JPopup
     {
         GameMgr.Instance.PauseAllObjects(true, softPause);
-        return Register(name, JPreloader.Instance.Instantiate<T>(template, Node, container));
+        var popup = Register(name, JPreloader.Instance.Instantiate<T>(template, Node, container));
+
+        // Now rather than late in the frame, so that the panel of held skills can still be lifted above it.
+        newestPopup = popup.Node;
+        Node.MoveToFront();
+        return popup;
     }
 
     JPopup Offer(CardOfferPopup popup, List<SkillData> hand, bool isFirst, bool includeSpecial, bool softPause)

@@ -4,6 +4,7 @@ namespace Wyrmhold.Game;
 public sealed partial class UI_ChapterResult : Component
 {
     const int LastGuidedStep = 6;
+    const string BackLayer = "chapter_result";
 
     [Wired] public Node ClearGroup = null!;
     [Wired] public Node FailGroup = null!;
@@ -84,6 +85,8 @@ public sealed partial class UI_ChapterResult : Component
 
     protected override void Start()
     {
+        // Otherwise the back key would reach the battle below and pause a run that is over.
+        JHardwareKeyListener.Instance.Push(static () => { }, BackLayer);
         InitActive();
         InitDatas();
         InitTrans();
@@ -92,6 +95,12 @@ public sealed partial class UI_ChapterResult : Component
             InitClearRewards();
         InitRewards();
         ShowDragons();
+    }
+
+    protected override void OnDestroy()
+    {
+        if (JHardwareKeyListener.Instance != null)
+            JHardwareKeyListener.Instance.Pop(BackLayer);
     }
 
     static int ExpGainedSince(int oldLevel, int oldExp)

@@ -1,0 +1,73 @@
+using Wyrmhold.Engine;
+using Wyrmhold.Game;
+using Wyrmhold.Game.Common;
+
+namespace Wyrmhold.Tests;
+
+/// <summary>The screen after a chapter run, on the real local backend.</summary>
+public class ResultScreenTests
+{
+    [Fact]
+    public void TheDoubledRewardPaysOnceAndTheButtonsWaitForTheFollowUps() => Isolated.Run(static () =>
+    {
+        using var battle = new Battle(chapter: 2).Quiet();
+        battle.Game.AddGold(500, false);
+        var screen = Finish(battle, isClear: true);
+        for (int tap = 0; tap < 30 && !screen.ButtonGroup.Active; tap++)
+        {
+            battle.Driver.Wait(1);
+            battle.Driver.TapAt(Screen.Size / 2);
+            battle.Driver.Press(Key.Escape);
+        }
+        battle.Driver.Wait(1);
+
+        JPurchase.Instance.BuyAdBlock = 1;
+        int gold = JUser.Instance.Gold;
+        battle.Driver.Tap("ButtonBonus");
+        battle.Online.Settle();
+
+        Assert.True(JUser.Instance.Gold >= gold + 500);
+        Assert.False(screen.ButtonBonus.Visible);
+    });
+
+    [Fact]
+    public void TheExperienceCountsEveryLevelPassed() => Isolated.Run(static () =>
+    {
+        using var battle = new Battle().Quiet();
+        (DirizodaData.Instance.OldUserLv, DirizodaData.Instance.OldUserExp) = (2, 10);
+        (JUser.Instance.Level, JUser.Instance.Exp) = (4, 7);
+
+        var screen = UI_Game.Instance.ShowChapterResult();
+        battle.Driver.Step(2);
+
+        Assert.Equal(UserInfo.NeedExp(2) - 10 + UserInfo.NeedExp(3) + 7, screen.Exp);
+    });
+
+    [Fact]
+    public void AFailedRestartGivesTheSoundBack() => Isolated.Run(static () =>
+    {
+        using var battle = new Battle().Quiet();
+        var screen = Finish(battle, isClear: false);
+        battle.Driver.Host.Backend.Network.IsOnline = false;
+
+        screen.StartGame();
+        Assert.True(JSoundMgr.Instance.MuteEffect);
+        battle.Driver.Wait(2);
+        battle.Driver.TryUntil(() => JPopupMgr.Instance.Popups.Count > 0, 30);
+        battle.Driver.Wait(0.5);
+        battle.Driver.Tap("ButtonOk");
+        battle.Driver.Wait(1);
+
+        Assert.False(JSoundMgr.Instance.MuteEffect);
+    });
+
+    static UI_ChapterResult Finish(Battle battle, bool isClear)
+    {
+        battle.Game.IsClear = isClear;
+        battle.Game.LockPause = true;
+        battle.Game.FinishChapterGameToFunc(isClear, !isClear);
+        battle.Driver.Until(() => UI_Root.Root.GetInChildren<UI_ChapterResult>() != null, "the result screen");
+        battle.Driver.Step(2);
+        return UI_Root.Root.GetInChildren<UI_ChapterResult>()!;
+    }
+}
