@@ -120,9 +120,10 @@ public sealed class SceneGame : Component
 
         var holder = new Node("hero_node").Add<Root_Hero>();
         var hero = HeroFactory.Instance.MakeHero(HeroData.Instance.LatestHid, HeroData.Instance.GetCidAsInt(), Root_Hero.Root, false);
+        Skills.Instance.MyHero = hero;
         hero.Prepare();
         JOption.Instance.Option.mainFireAuto = true;
-        holder.Hero_ = hero;
+        holder.Hero = hero;
         new Node("Pet_node").Add<Root_Pet>();
         Advance(PreloadShare);
     }
@@ -130,7 +131,7 @@ public sealed class SceneGame : Component
     void AwaitHero()
     {
         Advance(HeroShare);
-        DonePrepare = Root_Hero.Instance.Hero_.DonePrepare;
+        DonePrepare = Root_Hero.Instance.Hero.DonePrepare;
     }
 
     void PrepareRun()
@@ -154,7 +155,7 @@ public sealed class SceneGame : Component
         ObjLoading.Active = false;
         JSoundMgr.Instance.PlayEffectLoopStop(true);
         SetGameSound();
-        Root_Hero.Instance.Hero_.SetForTestMode();
+        Root_Hero.Instance.Hero.SetForTestMode();
     }
 
     void Advance(float share)

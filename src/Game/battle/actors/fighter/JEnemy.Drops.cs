@@ -134,7 +134,7 @@ public partial class JEnemy
             return;
 
         skills.droppedSkills.Add(skill.sid);
-        GameEffect.Instance.MakeIngameItem(KilledPosition, skill.sid.AsInt(), IngameItemType.Skill_Sub);
+        GameEffect.Instance.MakeIngameItem(KilledPosition, skill.sid.AsInt(), (int)IngameItemType.Skill_Sub);
     }
 
     void OpenBox(GameMgr battle)
@@ -143,7 +143,7 @@ public partial class JEnemy
         {
             battle.RemoveBox(this);
             GameEffect.Instance.MakeOpenBoxEffect(GetPos(true), GameEffect.Instance.Node);
-            GameEffect.Instance.MakeIngameItem(Node.Position, 1, IngameItemType.None);
+            GameEffect.Instance.MakeIngameItem(Node.Position, 1, (int)IngameItemType.None);
         }
         else if (Eid == BattleDataMgr.NORMAL_EGG_EID)
         {

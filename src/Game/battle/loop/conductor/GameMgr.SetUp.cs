@@ -191,7 +191,7 @@ public sealed partial class GameMgr
 
     void PlaceHero()
     {
-        Hero = Root_Hero.Instance.Hero_;
+        Hero = Root_Hero.Instance.Hero;
         Hero.Node.Parent!.Position = Root_Monster.MapStart;
 
         Hero.InitShadow();

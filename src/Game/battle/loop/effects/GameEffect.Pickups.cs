@@ -29,7 +29,7 @@ public sealed partial class GameEffect
     {
         var item = PopPickup<ItemIngame>(qn_IngameItem, pos, out var pooled);
         item.callback = pooled.ReturnToPool;
-        item.Init(amount, forcedType);
+        item.Init(amount, (IngameItemType)forcedType);
         if (adderOffset >= 1)
         {
             pos += RandomOffset(Vec2.One * adderOffset);

@@ -1,0 +1,116 @@
+using Wyrmhold.Engine;
+using Wyrmhold.Game;
+using Wyrmhold.Game.Entity;
+
+namespace Wyrmhold.Tests;
+
+public sealed class QuestTests
+{
+    const string Gloop = "1000101";
+
+    static GameQuestMgr Quests => GameQuestMgr.Instance;
+
+    [Fact]
+    public void The_totem_is_won_by_souls() => Isolated.Run(static () =>
+    {
+        using var battle = Begin(QuestType.active_totem);
+        var totem = ((QuestTotemData)Quests.CurQuestData!).ObjTotem;
+        battle.Hero.Holder.Position = totem.Node.Position;
+        battle.Driver.Step();
+        for (int kill = 0; kill < 100; kill++)
+            Quests.CurQuestData!.EnemyDying(battle.Hero);
+
+        Assert.Equal(91, totem.SoulPool.TotalSoulPop);
+        battle.Driver.Until(() => battle.Game.QuestTotemClearCount == 2, "the statue to wake");
+    });
+
+    [Fact]
+    public void A_portal_counts_once_whatever_destroys_it() => Isolated.Run(static () =>
+    {
+        using var battle = Begin(QuestType.destroy_summon, 2);
+        var portals = ((QuestPortalData)Quests.CurQuestData!).ObjPortalList;
+        portals[0].SetDamage(battle.Hero, null, portals[0].MaxHp, out _, fixedDamage: true, buff: BuffType.burning);
+        portals[0].SetDamage(battle.Hero, null, 1, out _);
+        Assert.True(battle.Game.IsQuest);
+
+        portals[1].Hp = 1;
+        battle.Hero.Holder.Position = portals[1].Node.Position + Vec2.Left * 2f;
+        battle.Game.StopMainSkill = false;
+        battle.Driver.Until(() => battle.Game.QuestPortalClearCount == 2, "the hero to shoot the last portal");
+    });
+
+    [Fact]
+    public void The_egg_is_won_by_waiting_even_without_a_tutorial() => Isolated.Run(static () =>
+    {
+        using var battle = Begin(QuestType.protect_egg);
+        battle.Game.TutorialMgr = null;
+        Quests.LimitTime = 2;
+        battle.Driver.Until(() => battle.Game.QuestEggClearCount == 2, "the time to pass");
+        Assert.False(battle.Hero.IsStopQuest);
+    });
+
+    [Fact]
+    public void A_broken_egg_kills_the_hero() => Isolated.Run(static () =>
+    {
+        using var battle = Begin(QuestType.protect_egg);
+        battle.Game.GetProtectEgg!.EggProtector.FireDelay = float.MaxValue;
+        battle.Spawn(Gloop, Vec2.Left * 2f);
+        battle.Driver.Until(() => Quests.IsFail, "the egg to break");
+        Assert.True(battle.Game.IsHeroDied);
+
+        Quests.CurQuestData!.ResurrectionQuest();
+        Assert.Equal(7, UI_Game.Instance.CurHpBoss);
+    });
+
+    [Fact]
+    public void The_boss_quest_has_time_of_its_own_and_ends_with_the_boss_rush() => Isolated.Run(static () =>
+    {
+        using var battle = Begin(QuestType.boss, 2);
+        battle.Driver.Step();
+        Assert.False(Quests.IsFail);
+        BattleDataMgr.Instance.GetCurrentData().KillCurBossRush();
+        Assert.False(battle.Game.IsQuest);
+    });
+
+    [Fact]
+    public void The_boss_quest_is_lost_on_time() => Isolated.Run(static () => LoseOnTime(QuestType.boss));
+
+    [Fact]
+    public void The_totem_is_lost_on_time() => Isolated.Run(static () => LoseOnTime(QuestType.active_totem));
+
+    [Fact]
+    public void The_portals_are_lost_on_time() => Isolated.Run(static () => LoseOnTime(QuestType.destroy_summon));
+
+    static void LoseOnTime(QuestType type)
+    {
+        using var battle = Begin(type);
+        Quests.LimitTime = 4;
+        battle.Driver.Until(() => Quests.IsFail, "the time to run out");
+        Assert.True(battle.Game.IsHeroDied);
+
+        Quests.CurQuestData!.ResurrectionQuest();
+        Assert.InRange(Quests.GetRemainQuestTime(), 1.9f, 2f);
+    }
+
+    /// <summary>Counts one clear of each kind first, so that no explanation pauses the battle.</summary>
+    static Battle Begin(QuestType type, int diff = 1)
+    {
+        var battle = new Battle().Quiet();
+        var game = battle.Game;
+        game.QuestTotemClearCount = game.QuestEggClearCount = game.QuestPortalClearCount = 1;
+        Quests.QuestList[0] = new Quest { questType = type, diff = diff };
+        Quests.Prepare(1);
+
+        bool hasBegun = false;
+        BattleDataMgr.Instance.GetCurrentData().Run(Start());
+        battle.Driver.Until(() => hasBegun, "the quest to begin");
+        return battle;
+
+        System.Collections.IEnumerator Start()
+        {
+            for (var steps = Quests.CurQuestData!.StartQuest(); steps.MoveNext();)
+                yield return steps.Current;
+            hasBegun = true;
+        }
+    }
+}

@@ -1,0 +1,37 @@
+using Wyrmhold.Game;
+
+namespace Wyrmhold.Tests;
+
+public sealed class FirstBattleTests
+{
+    [Fact]
+    public void The_lessons_run_from_moving_to_the_dash_and_end_there() => Isolated.Run(static () =>
+    {
+        using var battle = new Battle().Quiet();
+        var tutorial = battle.Game.TutorialMgr!;
+        Assert.Null(tutorial.SayBubbleObj);
+
+        JUser.Instance.TutoStep = 0;
+        tutorial.StartTutorial();
+        tutorial.UseDash();
+        Assert.Equal((int)TutorialType.controll, tutorial.CurTutorialIdx);
+
+        tutorial.NextTutorial();
+        battle.Driver.Wait(2);
+        battle.Driver.Press(Engine.Key.Space, 0.1);
+        Assert.False(tutorial.IsProceeding);
+        Assert.Null(tutorial.FingerObj);
+    });
+
+    [Fact]
+    public void A_mission_explanation_holds_the_battle_until_it_is_closed() => Isolated.Run(static () =>
+    {
+        using var battle = new Battle().Quiet();
+        UI_Game.Instance.ShowGameMissionTuto();
+        battle.Driver.Until(() => battle.Driver.VisibleTexts().Contains("Click to close"), "the cards");
+        Assert.Equal(0f, Engine.Time.Scale);
+
+        battle.Driver.Tap("ButtonClose");
+        battle.Driver.Until(() => Engine.Time.Scale > 0f, "the battle to go on");
+    });
+}
