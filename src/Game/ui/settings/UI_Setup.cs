@@ -89,7 +89,7 @@ public sealed partial class UI_Setup : UI_MainBase
 
     static void ShowCredits()
     {
-        var template = JPreloader.Instance.Get<JPopup>("UI/Popup/popup_flexible_move_credit", PreloadContainer.common)!;
+        var template = JPreloader.Instance.Get<JPopup>("UI/Popup/popup_flexible_move_credit", PreloadContainer.common, forced: true)!;
         JPopup popup = JPopupMgr.Instance.MakeCustomPopup(template, "credit", useOkButton: false, useUIFront: true);
         popup.Node.GetInChildren<UI_CreditMove>()!.Init();
     }
