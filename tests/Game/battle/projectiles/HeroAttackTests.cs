@@ -44,7 +44,7 @@ public sealed class HeroAttackTests
                 monster.Buff.RemoveAllBuff();
                 monster.Hp = Toughness;
                 monster.Node.Position = battle.Hero.Node.Position + Vec2.Right * distance;
-                var attack = Fire(battle, path, monster);
+                var attack = Fire(battle, path, distance > 0 ? monster : null);
                 bool hasEnded = battle.Driver.TryUntil(() => attack.MyPoolObject!.inPool, 4.5);
                 if (monster.Hp == Toughness || hasEnded == attack.HasEndlessMissile)
                     faults.Add($"{path}, use {use}: {Toughness - monster.Hp} damage, {attack.FinishCount} missiles finished");
@@ -142,6 +142,7 @@ public sealed class HeroAttackTests
     static MissileOption Fire(Battle battle, string path, JEnemy? target)
     {
         MissilePool.AddPool(path, Resources.Require<MissileOption>(path), 0);
-        return battle.Hero.MakeMissile(target, 100, path)!;
+        battle.Hero.TempTargetPos = battle.Hero.Center + Vec2.Right * 5;
+        return battle.Hero.MakeMissile(target, 100, path, useTempTargetPos: target == null)!;
     }
 }
