@@ -22,6 +22,9 @@ sealed class ChallengeRun : IDisposable
         modes.Add<DailyChallengeData>();
         modes.Add<BonusDungeonData>();
         modes.Add<BossChallengeData>();
+        modes.Add<InfiniteData>();
+        modes.Add<DimensionChallengeData>();
+        modes.Add<MowData>();
         Driver.Step();
     }
 
@@ -57,6 +60,16 @@ sealed class ChallengeRun : IDisposable
                     JNet.StartBonusDungeonGame(stage, BonusDungeonData.ENERGY_PER_PLAYING_ONCE, true, false, false, false, done, failed));
                 registry.StartBonusDungeon();
                 break;
+            case BattleType.infinite:
+                Pay((done, failed) => JNet.StartBasicChallengeGame("inf", InfiniteData.Instance.Difficult, 1, false, false, done, failed));
+                registry.StartInfiniteChallenge();
+                break;
+            case BattleType.mow2:
+                registry.StartDimensionChallenge();
+                break;
+            case BattleType.mow:
+                registry.StartChallengeMow();
+                break;
             default:
                 BossChallengeData.Instance.BossId = boss;
                 Pay((done, failed) =>
@@ -67,18 +80,19 @@ sealed class ChallengeRun : IDisposable
 
         Scenes.Load("Game3");
         Driver.UntilScene("Game3");
-        PlayUntil(() => !Game.LockPause && Game.State.GetState() == GameState.playing, "the run to begin");
+        PlayUntil(() => !Game.LockPause, "the run to begin");
     }
 
-    /// <summary>Lets the run go on with a hero that cannot be hurt, taking the first choice of every popup.</summary>
+    /// <summary>Lets the run go on with a hero that cannot be hurt, and that only picks cards.</summary>
     public void PlayUntil(Func<bool> condition, string what, double seconds = Driver.Patience)
     {
-        for (double played = 0; !condition(); played += 0.25)
+        new Bot { StandsStill = true, StopWhen = IsOver }.Play(Driver, seconds);
+        Assert.True(condition(), $"Waited in vain for {what} in wave {Mode.Wave}: {string.Join(" | ", Driver.VisibleTexts())}");
+
+        bool IsOver()
         {
-            Assert.True(played < seconds, $"Waited in vain for {what} in wave {Mode.Wave}: {string.Join(" | ", Driver.VisibleTexts())}");
             Game.EnemyDamage = true;
-            AnswerPopup();
-            Driver.Wait(0.25);
+            return condition();
         }
     }
 
@@ -105,14 +119,4 @@ sealed class ChallengeRun : IDisposable
     public void Dispose() => Online.Dispose();
 
     void Pay(Action<Action<Dictionary<string, object?>>, Action?> start) => OnlineGame.Apply(Online.Ask(start));
-
-    void AnswerPopup()
-    {
-        var choices = Sight.Controls()
-            .Where(node => node.GetInParents<JPopup>() != null || node.GetInParents<UI_ChallengeDebuff>() != null)
-            .OrderByDescending(node => node.Name == "ButtonRandomOK")
-            .ThenByDescending(node => node.GetInParents<CardOfferPopup>() != null && node.GetInParents<UI_SkillIcon>() != null);
-        if (choices.Select(Sight.TouchPoint).FirstOrDefault(point => point != null) is { } touch)
-            Driver.TapAt(touch);
-    }
 }

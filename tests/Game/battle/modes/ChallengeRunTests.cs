@@ -6,6 +6,7 @@ namespace Wyrmhold.Tests;
 public sealed class ChallengeRunTests
 {
     const int SecondsOfARun = 900;
+    const int Haul = 100;
 
     [Theory]
     [InlineData(BattleType.challenge)]
@@ -17,14 +18,19 @@ public sealed class ChallengeRunTests
         run.Start((BattleType)type, floor: 2, step: 3);
         long gold = JUser.Instance.Gold;
         run.PlayUntil(() => run.Mode.EnemyKillCount > 0, "a kill");
+        run.Game.AddGold(Haul, false);
 
         run.SkipToLastWave();
         run.PlayUntil(() => run.Game.Enemies.Any(enemy => enemy.IsBoss), "the last boss");
         run.Game.Enemies.Find(enemy => enemy.IsBoss)!.Hp = 1;
         run.PlayToResult(SecondsOfARun);
+        long paid = JUser.Instance.Gold;
+        run.Driver.Wait(5);
 
-        Assert.True(run.Result!.IsClear);
-        Assert.True(JUser.Instance.Gold > gold);
+        Assert.True(Assert.Single(Scenes.FindAll<UI_ChapterResult>()).IsClear);
+        Assert.False(File.Exists(ContinueMgr.Instance.GetSaveFilePath()));
+        Assert.Equal(paid, JUser.Instance.Gold);
+        Assert.True(JUser.Instance.Gold >= gold + Haul);
         Assert.Equal(type == (int)BattleType.challenge ? 3 : 2, JUser.Instance.TowerClearStage[2]);
         Assert.Equal(type == (int)BattleType.challenge, ChallengeData.Instance.IsChallengeUIOpen);
         run.AssertAccountIsStored();

@@ -126,7 +126,7 @@ public sealed partial class GameEffect
             {
                 pooled.ReturnToPool();
                 if (endsBossRush)
-                    BookingMgr.Instance.Add(BossRushEndDelay, () => EndBossRush(isLastBoss));
+                    BookingMgr.Instance.Add(() => EndBossRush(isLastBoss), BossRushEndDelay);
             };
             goods.Node.Position = pos + RandomOffset(spread + Vec2.One * GoodsScatter);
             if (toHero)
