@@ -14,7 +14,10 @@ static class Seasons
         long ranked = board == Board.Showdown ? (held ?? 0) + score : Math.Max(held ?? 0, score);
         if (ranked != held)
             request.Store.Scores.Set(league, request.Caller.UserId, ranked, request.Now);
-        board.StandingOf(request.Account).LastScore = score;
+
+        var standing = board.StandingOf(request.Account);
+        standing.LastScore = score;
+        standing.BestScore = Math.Max(standing.BestScore, score);
     }
 
     public static void CatchUp(Request request, Board board)
@@ -46,7 +49,7 @@ static class Seasons
         }
 
         standing.Season = season;
-        standing.LastScore = 0;
+        standing.LastScore = standing.BestScore = 0;
         standing.Tickets.Fill(RefillRate.RankTickets, request.Now);
     }
 

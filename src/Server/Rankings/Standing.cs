@@ -7,6 +7,9 @@ public sealed class Standing
     public long LastPlayedAt { get; set; }
     public long LastScore { get; set; }
 
+    /// <summary>The best single run of the season.</summary>
+    public long BestScore { get; set; }
+
     /// <summary>The season that the rest of this record has been brought up to.</summary>
     public int Season { get; set; } = -1;
 

@@ -51,7 +51,8 @@ static class RankSection
             ["start_at"] = board.FirstSeasonAt,
             ["lat"] = standing.LastPlayedAt,
             ["lscore"] = standing.LastScore,
-            [isShowdown ? "total" : "max"] = placing?.Score ?? 0,
+            ["total"] = placing?.Score ?? 0,
+            ["max"] = standing.BestScore,
             ["sdtotal"] = request.Store.Scores.Count(league),
             ["sdltotal"] = standing.ResultPlayers,
 

@@ -33,23 +33,30 @@ public sealed class IconRankInfo : Component
 
     static void OpenProfile(RankData data)
     {
-        if (data.score < 1)
+        if (data.score < 1 || LobbyScreens.Make(UI_TopBar.Instance.ProfilePopupRes) is not { } profile)
             return;
 
-        var profile = UI_TopBar.Instance.ProfilePopupRes.Clone(UI_RootFront.Root);
         profile.SetUserData(true, data);
         profile.ShowProfile();
     }
 
     void ShowFigure(string id)
     {
-        if (Rankings.IsCostume(id))
-            IconCostume.Cid = id.AsInt();
-        else if (Rankings.IsTamer(id))
-            (IconCostume.Cid, IconCostume.Huid) = (0, id.AsInt());
-        else
+        bool isCostume = Rankings.IsCostume(id);
+        if (!isCostume && !Rankings.IsTamer(id))
             return;
 
-        IconCostume.Refresh();
+        // Rows are filled again and again, and the icon would keep every figure it has made.
+        IconCostume.skelton?.Node.Destroy();
+        if (isCostume)
+        {
+            IconCostume.Cid = id.AsInt();
+            IconCostume.RefreshCostume(1f);
+        }
+        else
+        {
+            (IconCostume.Cid, IconCostume.Huid) = (0, id.AsInt());
+            IconCostume.RefreshHero(1f);
+        }
     }
 }

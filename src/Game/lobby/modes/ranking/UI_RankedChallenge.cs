@@ -85,7 +85,7 @@ public abstract class UI_RankedChallenge : UI_MainBase
 
     public override void Open()
     {
-        UI_TopBar.Instance.SetSimpleModeAndLastSibling(true, true, false, false, false);
+        UI_TopBar.SetSimpleModeAndLastSibling(true, true, false, false, false);
         UI_TopBar.Instance.Visible = true;
         RefreshUI();
         StartFade();
@@ -101,7 +101,7 @@ public abstract class UI_RankedChallenge : UI_MainBase
             return;
 
         if (!IsShopShown)
-            UI_TopBar.Instance.SetSimpleModeAndLastSibling(false, true, false, false, false);
+            UI_TopBar.SetSimpleModeAndLastSibling(false, true, false, false, false);
         UI_TopBar.Instance.ResetActiveButtonHelp(UIType.Challenge);
     }
 
@@ -114,6 +114,8 @@ public abstract class UI_RankedChallenge : UI_MainBase
 
         void OnStarted(Dictionary<string, object?> reply)
         {
+            // Until the standing shows a run of this season, the tickets count as refilled.
+            JRankData.Instance.ApplyData(reply.Section("ranks"));
             StartReply.Apply(reply);
             beginMode();
             UI_LobbyMain.Instance.StartGame();
@@ -170,7 +172,7 @@ public abstract class UI_RankedChallenge : UI_MainBase
     static void OpenTip()
     {
         JSoundMgr.Instance.PlayButtonClick();
-        UI_LobbyMain.Instance.ResPopupTip.Clone(UI_RootFront.Root).SetToggle(TipId);
+        LobbyScreens.Make(UI_LobbyMain.Instance.ResPopupTip)?.SetToggle(TipId);
     }
 
     void ShowTickets()
@@ -208,12 +210,7 @@ public abstract class UI_RankedChallenge : UI_MainBase
     void OpenShop()
     {
         JSoundMgr.Instance.PlayButtonClick();
-        if (PopupShop != null)
-            PopupShop.Visible = true;
-        else if (ResShop != null)
-            PopupShop = ResShop.Clone(UI_Root.Root);
-        else
-            JSimpleMessage.Instance.ShowMessageToCenter(MorvaTrans.StrNew("아직 이용할 수 없는 화면입니다."));
+        PopupShop = LobbyScreens.Raise(PopupShop, ResShop, UI_Root.Root);
     }
 
     void PressStart()

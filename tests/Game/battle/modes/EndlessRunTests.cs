@@ -1,0 +1,128 @@
+using Wyrmhold.Engine;
+using Wyrmhold.Game;
+
+namespace Wyrmhold.Tests;
+
+/// <summary>The infinite dungeon, the dimension challenge and the mow mode, played in the real battle.</summary>
+public sealed class EndlessRunTests
+{
+    const int SecondsOfARun = 600;
+
+    [Fact]
+    public void AnInfiniteRunBringsItsEventsAndRanksItsScore() => Isolated.Run(static () =>
+    {
+        using var run = new ChallengeRun();
+        var mode = InfiniteData.Instance;
+        run.Start(BattleType.infinite);
+        Assert.Equal(mode.RuleDatas[0].RegenDatas.Select(entry => entry.value), mode.MonsterProb.Values);
+        Assert.Equal(12, mode.TotalMissileCount);
+
+        run.PlayUntil(() => run.Game.Enemies.Any(enemy => enemy.IsElite), "the first rush");
+        Assert.Equal(3, mode.CurWaveNumber);
+        run.PlayUntil(() => mode.CurWaveNumber == 7, "the first full attack", SecondsOfARun);
+        Assert.True(mode.ExtraMissilePower[0] > mode.ExtraMissilePowerOrg[0]);
+        Assert.True(run.Game.Hero.GaugeLevel > 1);
+
+        run.PlayUntil(() => mode.Wave == mode.RuleDatas.Count, "the last wave", SecondsOfARun);
+        run.Game.UsedEquipmentResurrection = true;
+        run.Game.HeroDied();
+        run.PlayToResult();
+
+        Assert.Equal(1, JUser.Instance.InfiniteOpenDiff);
+        Assert.True(mode.Score > 0);
+        Assert.Equal($"{mode.Score:N0}", run.Result!.TextScore!.Text);
+        Assert.Equal((1, mode.Score), (Rankings.OwnRow("inf")!.rank, Rankings.OwnRow("inf")!.score));
+        Assert.Equal(2, JUser.Instance.GetCalcInfiniteStamina());
+        run.AssertAccountIsStored();
+    });
+
+    [Fact]
+    public void AFullAttackWithoutAnEmitterIsSkipped() => Isolated.Run(static () =>
+    {
+        using var run = new ChallengeRun();
+        run.Start(BattleType.infinite);
+        run.Game.IsTestMap = true;
+        InfiniteData.Instance.NowBoss = null;
+
+        InfiniteData.Instance.Run(InfiniteData.Instance.StartFullAttack());
+        run.Driver.Wait(8);
+        Assert.Equal(InfiniteData.Instance.ExtraMissilePowerOrg, InfiniteData.Instance.ExtraMissilePower);
+    });
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(5)]
+    public void TheModesAttacksFindTheHeroAfterTheirEmitterHasFallen(int attack) => Isolated.Run(attack, static attack =>
+    {
+        using var run = new ChallengeRun();
+        var mode = InfiniteData.Instance;
+        run.Start(BattleType.infinite);
+        run.PlayUntil(() => mode.NowBoss != null, "the first spawn");
+        run.Game.IsTestMap = true;
+        run.Driver.Wait(1);
+        run.Game.KillAllEnemy(false);
+        run.Driver.Wait(2);
+        var hero = run.Game.Hero.Node;
+        hero.Position += new Vec2(9, 0);
+
+        var fired = mode.NowBoss!.MakeMissile(mode.NowBoss.Target, 1, mode.ExtraMissileRes[attack].Node.Name, useTempTargetPos: true)!;
+        run.Driver.Until(
+            () => fired.AllMissiles.Any(missile => missile.Node.IsShown && Vec2.Distance(missile.Node.Position, hero.Position) < 3),
+            "a shot near the hero",
+            seconds: 6);
+    });
+
+    [Fact]
+    public void ADimensionRunIsWonByItsLastBossAndPays() => Isolated.Run(static () =>
+    {
+        using var run = new ChallengeRun();
+        int gold = JUser.Instance.Gold;
+        run.Start(BattleType.mow2);
+        run.PlayUntil(() => Prevail(run) && run.Result != null, "the result", SecondsOfARun);
+
+        Assert.True(run.Result!.IsClear);
+        Assert.True(JUser.Instance.Gold > gold);
+        run.AssertAccountIsStored();
+    });
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void AMowRunAdvancesByKillsAndEndsInTheLobby(bool wins) => Isolated.Run(wins, static wins =>
+    {
+        using var run = new ChallengeRun();
+        var mode = MowData.Instance;
+        int gold = JUser.Instance.Gold;
+        run.Start(BattleType.mow);
+        run.PlayUntil(() => mode.Wave == 2, "the second wave", SecondsOfARun);
+        Assert.True(mode.EnemyKillCount > mode.RuleDatas[1].start_time);
+
+        if (wins)
+        {
+            mode.EnemyKillCount = mode.RuleDatas[^1].start_time;
+        }
+        else
+        {
+            run.Game.UsedEquipmentResurrection = true;
+            run.Game.ResurrectionCount = 1;
+            run.Game.HeroDied();
+        }
+        run.PlayUntil(() => Prevail(run) && JScene.nextScene == "Lobby", "the way to the lobby", SecondsOfARun);
+
+        Assert.Equal(wins, run.Game.IsClear);
+        run.Online.LogIn();
+        Assert.Equal(gold, JUser.Instance.Gold);
+    });
+
+    /// <summary>Fells bosses with a touch and keeps the rest off whatever a quest protects.</summary>
+    static bool Prevail(ChallengeRun run)
+    {
+        foreach (var boss in run.Game.Enemies.Where(enemy => enemy.IsBoss && enemy.Hp > 1))
+            boss.Hp = 1;
+        if (run.Game.IsProtectEgg)
+            run.Game.KillAllEnemy(false);
+        return true;
+    }
+}

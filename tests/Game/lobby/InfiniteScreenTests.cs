@@ -1,0 +1,97 @@
+using Wyrmhold.Engine;
+using Wyrmhold.Game;
+using Wyrmhold.Game.Common;
+using Wyrmhold.Harness;
+
+namespace Wyrmhold.Tests;
+
+/// <summary>The ways between the real lobby and the endless modes.</summary>
+public sealed class InfiniteScreenTests
+{
+    [Fact]
+    public void ARunIsStartedByTapsRankedAndRewardedAWeekLater() => Isolated.Run(static () =>
+    {
+        using var driver = new Driver(new DriverOptions { Account = "veteran" });
+        EnterLobby(driver);
+        var screen = OpenScreen(driver);
+        driver.Tap("ButtonSelect");
+        driver.Wait(0.5);
+        Assert.Equal([false, true, true, true, true], screen.PopupStart.ButtonDiffLock.Select(cover => cover.Visible));
+        driver.Tap("ButtonStart");
+        driver.UntilScene("Game3");
+        Assert.Equal(2, JUser.Instance.GetCalcInfiniteStamina());
+
+        new Bot().Play(driver, 35);
+        GameMgr.Instance.UsedEquipmentResurrection = true;
+        GameMgr.Instance.HeroDied();
+        driver.Until(() => Scenes.Find<UI_ChapterResult>() != null, "the result");
+        driver.Wait(6);
+        Scenes.Find<UI_ChapterResult>()!.ButtonOK.Clicked.Raise();
+        driver.UntilScene("Lobby");
+        driver.Wait(2);
+        screen = OpenScreen(driver);
+        Assert.Equal($"{InfiniteData.Instance.Score:N0}", ((UI_RankInfos_inf)screen.UIRankInfo!).MyInfo.TextScore.Text);
+
+        screen.Visible = false;
+        driver.AdvanceClock(TimeSpan.FromDays(7));
+        driver.Wait(10);
+        int gems = JUser.Instance.Gem;
+        OpenScreen(driver);
+        Scenes.Find<JPopup_SD_Tier>()!.ButtonYes!.Clicked.Raise();
+        driver.Wait(1);
+        Assert.Equal(gems + 1000, JUser.Instance.Gem);
+    });
+
+    [Fact]
+    public void WithoutTicketsAnEntryCostsMoreGemsEachTime() => Isolated.Run(static () =>
+    {
+        using var driver = new Driver(new DriverOptions { Account = "veteran" });
+        EnterLobby(driver);
+        int gems = JUser.Instance.Gem;
+        for (int entry = 0; entry < 4; entry++)
+        {
+            JNet.StartBasicChallengeGame(Rankings.Infinite, 0, 1, false, false, OnlineGame.Apply, null);
+            driver.Wait(1);
+        }
+
+        var levels = OpenScreen(driver).PopupStart;
+        driver.Tap("ButtonSelect");
+        driver.Wait(0.5);
+        Assert.Equal("x110", levels.TextChallengeEnergy.Text);
+        driver.Tap("ButtonStart");
+        driver.Until(() => JUser.Instance.Gem == gems - 100 - 110, "the charge");
+    });
+
+    [Fact]
+    public void GivingUpAMowRunLeadsBackToALivingLobby() => Isolated.Run(static () =>
+    {
+        using var driver = new Driver(new DriverOptions { Account = "veteran" });
+        EnterLobby(driver);
+        BattleDataMgr.Instance.StartChallengeMow();
+        UI_LobbyMain.Instance.StartGame();
+        driver.UntilScene("Game3");
+        new Bot().Play(driver, 20);
+
+        GameMgr.Instance.FinishChapterGameToFunc(isClear: false, isGiveup: true);
+        driver.UntilScene("Lobby");
+        driver.Wait(2);
+        Assert.Equal(1f, Time.Scale);
+    });
+
+    static void EnterLobby(Driver driver)
+    {
+        driver.UntilScene("Title");
+        driver.Wait(4);
+        driver.Tap("StartButton");
+        driver.UntilScene("Lobby");
+        driver.Wait(2);
+    }
+
+    static UI_InfiniteChallenge OpenScreen(Driver driver)
+    {
+        var screen = Scenes.Find<UI_InfiniteChallenge>()
+            ?? Resources.Make<UI_InfiniteChallenge>("UI/Challenge/infinite_challenge", UI_Root.Root);
+        driver.Wait(1);
+        return screen;
+    }
+}
