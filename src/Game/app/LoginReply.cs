@@ -46,7 +46,7 @@ public static class LoginReply
             GameData.Instance.IngameData.IsShowGrowthGuide = true;
             GameData.Instance.Save();
         }
-        if (ContinueMgr.Instance != null && ContinueMgr.Instance.IsContinue && ContinueMgr.Instance.Data.mode == (int)BattleType.dailyChallenge)
+        if (ContinueMgr.Instance != null && ContinueMgr.Instance is { IsContinue: true, ContinueData.Mode: (int)BattleType.dailyChallenge })
             ContinueMgr.Instance.DeleteData(false, false);
     }
 

@@ -24,7 +24,7 @@ public class SignInFlowTests
         auth.Init(true);
         auth.LogOut(true);
         auth.Init(true);
-        player.Until(Target.Text("email/ember@example.com"));
+        player.Until(Harness.Target.Text("email/ember@example.com"));
         Assert.DoesNotContain(player.VisibleTexts(), text => text.Contains("##"));
         player.Tap("ButtonOk");
         auth.InitByPlatform(AuthPlatform.email);
@@ -74,7 +74,7 @@ public class SignInFlowTests
 
         JCloudFunction.Instance.Func = Host.Functions;
         game.Driver.Tap("ButtonKeep");
-        game.Driver.Until(Target.Text("restart"));
+        game.Driver.Until(Harness.Target.Text("restart"));
         Assert.Equal(guestId, auth.GuestUid);
         Assert.Null(auth.LinkSuccessAction);
         game.LogIn();

@@ -50,7 +50,7 @@ public class TransportTests
         using var game = OnlineGame.LoggedIn(new DriverOptions { Language = "ko" });
         _ = new ScriptedFunctions { Answer = new(reply) };
         JNet.GetVer(_ => Assert.Fail("It succeeded."), () => Assert.Fail("It called back."));
-        game.Driver.Until(Target.Text(text));
+        game.Driver.Until(Harness.Target.Text(text));
         game.Driver.Tap("ButtonOk");
         Assert.True(App.QuitRequested);
     });

@@ -24,7 +24,7 @@ public sealed class Bot : IAutoplayer
     public void Play(Driver driver, double seconds)
     {
         double end = Time.RealNow + seconds;
-        while (Time.RealNow < end && StopWhen?.Invoke() != true && !(GameMgr.Instance == null && ShowsResult))
+        while (Time.RealNow < end && StopWhen?.Invoke() != true && !ShowsResult)
         {
             if (TopPopup() is { } popup)
                 Answer(driver, popup);

@@ -58,7 +58,7 @@ sealed class TablesColumns(TablesShelf tables)
         "passive" => [("sid level set price_value_?", Whole), ("ops", Option), ("price_type_?", Item), ("icon_res", PassiveIcon())],
         "tip" => [("id", Whole), ("t_category t_desc translate_?", Words), ("tip_res", None | Picture)],
         "badwords" => [("id", Whole), ("word", Words)],
-        "promotion" => [("id", Words), ("res", Template)],
+        "promotion" => [("id", Words), ("res", None | Template)],
         _ => [],
     };
 

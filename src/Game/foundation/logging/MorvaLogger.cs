@@ -24,5 +24,5 @@ public static class MorvaLogger
     }
 
     public static void Purchase(string key, int price, string transactionId, string pid) =>
-        Host.Analytics.LogEvent("purchase", JAuth.Instance.Uid, price);
+        Host.Analytics.LogEvent("purchase", JAuth.Instance.Uid ?? "", price);
 }
