@@ -11,6 +11,7 @@ public sealed class MainWindow : Microsoft.Xna.Framework.Game
     const string NoDriver = "Wyrmhold found no usable graphics driver; it needs OpenGL 2.1 or newer.";
 
     readonly GameHost host;
+    readonly Action? frameShown;
     readonly DrawList drawing = new();
     readonly FramePacer pacer = new();
     readonly GamepadInput gamepad = new();
@@ -18,9 +19,10 @@ public sealed class MainWindow : Microsoft.Xna.Framework.Game
     SoundOutput sound;
     bool paused;
 
-    MainWindow(GameHost host)
+    MainWindow(GameHost host, Action? frameShown)
     {
         this.host = host;
+        this.frameShown = frameShown;
         _ = new GraphicsDeviceManager(this)
         {
             PreferredBackBufferWidth = Screen.Width,
@@ -34,7 +36,7 @@ public sealed class MainWindow : Microsoft.Xna.Framework.Game
     }
 
     /// <summary>Shows the game until the player closes the window or the game quits.</summary>
-    public static void Show(GameHost host)
+    public static void Show(GameHost host, Action? frameShown = null)
     {
         if (DisplayServer.IsMissing)
             throw new StartupException(NoDisplay);
@@ -43,7 +45,7 @@ public sealed class MainWindow : Microsoft.Xna.Framework.Game
         MainWindow? window = null;
         try
         {
-            window = new MainWindow(host);
+            window = new MainWindow(host, frameShown);
             if (!HasDisplay())
                 throw new StartupException(NoDisplay);
 
@@ -83,6 +85,12 @@ public sealed class MainWindow : Microsoft.Xna.Framework.Game
     protected override bool BeginDraw() => !paused && base.BeginDraw();
 
     protected override void Draw(GameTime gameTime) => renderer.Draw(drawing);
+
+    protected override void EndDraw()
+    {
+        base.EndDraw();
+        frameShown?.Invoke();
+    }
 
     // With no display the platform library does not fail: it falls back on a driver that shows nothing.
     static bool HasDisplay() => Sdl.VideoDriver is not (null or "offscreen" or "dummy");

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Wyrmhold.Engine;
 
 /// <summary>A 2D transform: where the two axes and the origin end up.</summary>
@@ -30,8 +32,10 @@ public readonly record struct Affine(Vec2 AxisX, Vec2 AxisY, Vec2 Origin)
         return new(new Vec2(cos, sin) * scale.X, new Vec2(-sin, cos) * scale.Y, position);
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public Vec2 Point(Vec2 point) => Vector(point) + Origin;
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public Vec2 Vector(Vec2 v) => new(AxisX.X * v.X + AxisY.X * v.Y, AxisX.Y * v.X + AxisY.Y * v.Y);
 
     /// <summary>The upright bounds of a transformed rectangle.</summary>

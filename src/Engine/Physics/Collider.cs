@@ -4,6 +4,7 @@ namespace Wyrmhold.Engine;
 public abstract class Collider : Component
 {
     Shape[] parts = [];
+    Rect[] partBounds = [];
     int partCount;
     Rect bounds;
     Action? onNodeChanged;
@@ -74,9 +75,12 @@ public abstract class Collider : Component
 
     internal bool Overlaps(in Shape shape)
     {
-        foreach (ref readonly Shape part in Parts)
+        if (partCount == 1)
+            return parts[0].Overlaps(shape);
+        Rect reach = shape.Bounds;
+        for (int i = 0; i < partCount; i++)
         {
-            if (part.Overlaps(shape))
+            if (partBounds[i].Overlaps(reach) && parts[i].Overlaps(shape))
                 return true;
         }
         return false;
@@ -84,11 +88,9 @@ public abstract class Collider : Component
 
     internal bool Overlaps(Collider other)
     {
-        if (other.partCount == 1)
-            return Overlaps(other.parts[0]);
-        foreach (ref readonly Shape part in other.Parts)
+        for (int i = 0; i < other.partCount; i++)
         {
-            if (part.Bounds.Overlaps(bounds) && Overlaps(part))
+            if (other.partBounds[i].Overlaps(bounds) && Overlaps(other.parts[i]))
                 return true;
         }
         return false;
@@ -118,8 +120,12 @@ public abstract class Collider : Component
     private protected void AddPart(in Shape part)
     {
         if (partCount == parts.Length)
+        {
             Array.Resize(ref parts, partCount * 2 + 1);
-        bounds = partCount == 0 ? part.Bounds : bounds.Union(part.Bounds);
+            Array.Resize(ref partBounds, parts.Length);
+        }
+        Rect reach = partBounds[partCount] = part.Bounds;
+        bounds = partCount == 0 ? reach : bounds.Union(reach);
         parts[partCount++] = part;
     }
 

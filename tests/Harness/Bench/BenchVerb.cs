@@ -1,0 +1,52 @@
+using System.Diagnostics;
+
+namespace Wyrmhold.Harness;
+
+/// <summary>Measures the game. Each part runs in a process of its own, so that it starts cold and owns its memory figures.</summary>
+public sealed class BenchVerb : IVerb
+{
+    static readonly Dictionary<string, Action<BenchSettings>> Parts = new()
+    {
+        ["step"] = StepBench.Run,
+        ["leak"] = LeakBench.Run,
+        ["window"] = WindowBench.Run,
+    };
+
+    public string Usage => "bench [--short] [--part step|leak|window] [--data DIR]";
+
+    public string Purpose => "Prints one \"name value\" line for each figure of speed and memory. --short only shows that it works.";
+
+    public int Run(Arguments arguments)
+    {
+        if (arguments.Text("--part") is { } part)
+        {
+            var measure = Parts.GetValueOrDefault(part) ?? throw new CheckFailedException($"There is no part \"{part}\"");
+            measure(new BenchSettings(arguments.Has("--short"), arguments.Text("--data")));
+            return 0;
+        }
+
+        BuiltContent.RefreshAndWarn();
+        using var display = string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) ? new VirtualDisplay() : null;
+        var data = Directory.CreateTempSubdirectory("wyrmhold-bench-");
+        try
+        {
+            // The window comes last, so that it starts on the data of a player who has been here before.
+            return Parts.Keys.Select(name => RunPart(name, arguments, data.FullName, display)).FirstOrDefault(code => code != 0);
+        }
+        finally
+        {
+            data.Delete(recursive: true);
+        }
+    }
+
+    static int RunPart(string name, Arguments arguments, string data, VirtualDisplay? display)
+    {
+        var start = Program.Command(["bench", .. arguments.Given, "--part", name, .. name == "step" ? [] : new[] { "--data", data }]);
+        if (display is not null)
+            start.Environment["DISPLAY"] = display.Name;
+        start.Environment["SDL_AUDIODRIVER"] = "dummy";
+        using var part = Process.Start(start)!;
+        part.WaitForExit();
+        return part.ExitCode;
+    }
+}

@@ -1,0 +1,67 @@
+using Wyrmhold.Engine;
+using Wyrmhold.Game;
+
+namespace Wyrmhold.Harness;
+
+/// <summary>The veteran's ways between title, lobby and battle, by real taps. Each yields once a frame, so a window can play them too.</summary>
+static class Errands
+{
+    const float Patience = 60;
+
+    public static bool ShowsTitlePrompt => Scenes.Find<SceneTitle2>()?.State.GetState() == TitleState.wait_for_start;
+
+    public static bool IsBattleOn => GameMgr.Instance != null && GameMgr.Instance.DonePrepare;
+
+    public static IEnumerable<int> Until(Func<bool> condition, string what)
+    {
+        for (float end = Time.RealNow + Patience; !condition();)
+            yield return Time.RealNow < end ? 0 : throw new CheckFailedException($"waited in vain for {what}\n{Sight.Describe()}");
+    }
+
+    public static IEnumerable<int> Frames(int count) => Enumerable.Repeat(0, count);
+
+    public static IEnumerable<int> ToLobby() => Until(() => ShowsTitlePrompt, "the title").Concat(Frames(2)).Concat(Tap("StartButton"));
+
+    /// <summary>Opens the chapter select and presses its start button, backing out of any popup on the way.</summary>
+    public static IEnumerable<int> PressStart() =>
+        Until(() => Scenes.Current == "Lobby", "the lobby").Concat(Tap("ButtonStart", backOut: true)).Concat(Frames(20))
+            .Concat(Tap("ButtonSelect", backOut: true));
+
+    public static IEnumerable<int> UntilPlaying() => Until(() => IsBattleOn && !GameMgr.Instance.LockPause, "the run to begin");
+
+    public static IEnumerable<int> GiveUp() =>
+        Tap("ButtonPause").Concat(Tap("ButtonQuit")).Concat(Tap("ButtonYes")).Concat(Until(() => Bot.ShowsResult, "the result"))
+            .Concat(Tap("ButtonOK", backOut: true));
+
+    public static void Play(this Driver driver, IEnumerable<int> errand)
+    {
+        foreach (int _ in errand)
+            driver.Step();
+    }
+
+    static IEnumerable<int> Tap(string name, bool backOut = false)
+    {
+        const int FramesPerBackPress = 90;
+        Vec2? point = null;
+        foreach (var (waited, frame) in Until(() => (point = Reach(name)) is not null, name).Index())
+        {
+            if (backOut && waited % FramesPerBackPress == FramesPerBackPress - 1)
+                Press(Key.Escape);
+            yield return frame;
+        }
+        Input.FeedPointer(point!.Value);
+        Press(Key.MouseLeft);
+        yield return 0;
+        yield return 0;
+    }
+
+    static Vec2? Reach(string name) =>
+        Sight.ShownNodes().Where(node => node.Name == name && node.Get<Button>() is { Interactable: true })
+            .Select(Sight.TouchPoint).FirstOrDefault(point => point is not null);
+
+    static void Press(Key key)
+    {
+        Input.FeedKey(key, true);
+        Input.FeedKey(key, false);
+    }
+}

@@ -1,0 +1,52 @@
+using System.Diagnostics;
+using Wyrmhold.Desktop;
+using Wyrmhold.Engine;
+
+namespace Wyrmhold.Harness;
+
+/// <summary>The real window on real time: the way to the title, into a battle, and through the crowd.</summary>
+static class WindowBench
+{
+    public static void Run(BenchSettings settings)
+    {
+        using var driver = new Driver(settings.Options);
+        long frameStart = 0;
+        Samples? frames = null;
+        using var script = Script().GetEnumerator();
+        driver.Host.FrameStarting += () =>
+        {
+            if (!script.MoveNext())
+                App.Quit();
+            frameStart = Stopwatch.GetTimestamp();
+        };
+        MainWindow.Show(driver.Host, () => frames?.AddSince(frameStart));
+        driver.CheckErrors();
+
+        IEnumerable<int> Script()
+        {
+            foreach (int frame in Errands.Until(() => Errands.ShowsTitlePrompt, "the title"))
+                yield return frame;
+            Samples.Print("title_s", (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalSeconds);
+
+            foreach (int frame in Errands.ToLobby().Concat(Errands.PressStart()))
+                yield return frame;
+            var loading = Stopwatch.StartNew();
+            foreach (int frame in Errands.Until(() => Errands.IsBattleOn, "the battle"))
+                yield return frame;
+            Samples.Print("battle_load_s", loading.Elapsed.TotalSeconds);
+
+            foreach (int frame in Errands.UntilPlaying())
+                yield return frame;
+            var crowd = new Crowd();
+            for (int frame = -settings.WarmUpFrames; frame < settings.MeasuredFrames; frame++)
+            {
+                if (frame == 0)
+                    frames = new Samples();
+                crowd.TopUp();
+                yield return frame;
+            }
+            Samples.Print("frame_ms_p99", frames!.P99);
+            Samples.Print("peak_mb", Process.GetCurrentProcess().PeakWorkingSet64 / (1024.0 * 1024));
+        }
+    }
+}
