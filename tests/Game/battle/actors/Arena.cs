@@ -13,7 +13,6 @@ static class Arena
     public static IDisposable Open()
     {
         var driver = new Driver(new DriverOptions { Scene = null });
-        Fixture.AddFiles(("Char/buffs.xml", "<Node><Buffs /></Node>"));
         Rng.Seed(1);
         new Node("ids").Add<IdxDispenser>();
         JPathPool.Create(4);

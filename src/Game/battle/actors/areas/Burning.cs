@@ -19,7 +19,8 @@ public sealed class Burning : Component, ITriggerEnter, ITriggerStay, ITriggerEx
             return;
 
         fighter.TargetDebuffIdx = Idx;
-        burningList.Add(fighter);
+        if (!burningList.Contains(fighter))
+            burningList.Add(fighter);
     }
 
     public void OnTriggerExit(Collider other)
@@ -36,7 +37,8 @@ public sealed class Burning : Component, ITriggerEnter, ITriggerStay, ITriggerEx
     {
         for (int i = 0; i < burningList.Count; i++)
         {
-            if (burningList[i].Hp >= 1)
+            // A fighter that came back from the bench has left the field without crossing its edge.
+            if (burningList[i].Hp >= 1 && burningList[i].TargetDebuffIdx == Idx)
                 burningList[i].SetDamage(GameMgr.Instance?.Hero, null, Value, out _, buff: BuffType.corrosion);
         }
     }
@@ -44,7 +46,10 @@ public sealed class Burning : Component, ITriggerEnter, ITriggerStay, ITriggerEx
     public void ResetTargetIdx()
     {
         foreach (var fighter in burningList)
-            fighter.TargetDebuffIdx = 0;
+        {
+            if (fighter.TargetDebuffIdx == Idx)
+                fighter.TargetDebuffIdx = 0;
+        }
         burningList.Clear();
     }
 

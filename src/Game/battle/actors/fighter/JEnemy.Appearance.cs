@@ -34,7 +34,7 @@ public partial class JEnemy
     {
         spineRenderer.SetAni(ani, loop);
         if (ani != CharAni.hurt)
-            (PrevAni, PrevAniLoop) = (ani.ToString(), loop);
+            (PrevAni, PrevAniLoop) = (SpineRenderer.DicCharAniString[ani], loop);
     }
 
     public void SetCharAni(CharAni ani, bool loop, bool forced) => spineRenderer.SetAni(ani, loop, forced);

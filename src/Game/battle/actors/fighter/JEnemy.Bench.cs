@@ -141,9 +141,11 @@ public partial class JEnemy
     {
         ForgetLastLife();
         IsFirstMoving = true;
+        KeepOnFixedMap();
         Holder.Active = true;
         state.ChangeStateForced(entryState);
-        mover?.OrgPos = Node.Position;
+        foreach (var behaviour in Movements.Values)
+            behaviour.OrgPos = Node.Position;
         if (IsSummoner || GameMgr.Instance == null)
             return;
 
@@ -156,7 +158,7 @@ public partial class JEnemy
     {
         IsSuicide = DoneCheckDying = IsForcedDie = IsForcedNextAttack = false;
         IsDamagedPlay = IsDamagedWait = IsKilledMainSkill = false;
-        DamagedCount = TargetDebuffIdx = 0;
+        DamagedCount = TargetDebuffIdx = SelectedAttackIdx = 0;
         SummonTimer = MovingMissileTimer = 0f;
         (KilledSid, KilledMissile, KilledBuff) = ("", null, BuffType.none);
         (IsSpeedDebuff, SpeedDebuff) = (false, 0f);
@@ -168,6 +170,7 @@ public partial class JEnemy
             Cloaking(false);
         HitEffectOff();
         ClearLimitedBuffs();
+        Controller?.Rewind();
         Stop();
         if (firstLife is not { } first)
             return;
@@ -175,8 +178,7 @@ public partial class JEnemy
         IsInit = true;
         if (IsMimic)
             AliveTimer = first.AliveTimer;
-        if (Movement != first.Movement)
-            SwitchMovementKind(first.Movement);
+        SwitchMovementKind(first.Movement);
     }
 
     void PoseForReentry()

@@ -76,6 +76,7 @@ public partial class JEnemy
         if (isFirstFrame && IsSummoner)
             Target = GetNearestObject(SummonSight, IsEnemySummoner ? GameConstant.LayerHero : GameConstant.LayerEnemy);
 
+        KeepOnFixedMap();
         var result = StepMovement(isFirstFrame);
         Obey(result);
         if (isFirstFrame)
@@ -249,6 +250,17 @@ public partial class JEnemy
         if (Movements.ContainsKey(nameof(MovementType.summoner_around)))
             return MovementType.summoner_around;
         return Movements.ContainsKey(nameof(MovementType.summoner_around_freely)) ? MovementType.summoner_around_freely : Movement;
+    }
+
+    /// <summary>No wall stops a monster without a map body, and from beyond the edge of a fixed map no path leads back.</summary>
+    void KeepOnFixedMap()
+    {
+        if (GameMap.Instance == null)
+            return;
+
+        var inside = GameMap.Instance.NearestOnGround(Holder.Position);
+        if (inside != Holder.Position)
+            Holder.Position = inside;
     }
 
     void SwitchMovementKind(MovementType kind)

@@ -98,6 +98,7 @@ public class Movement
     /// <summary>Gives the path finder back. The behaviour can still be used, and takes another when it needs one.</summary>
     public virtual void Destroy()
     {
+        suppressAttackCount = 0;
         if (MyPath == null)
             return;
 

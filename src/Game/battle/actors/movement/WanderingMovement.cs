@@ -28,7 +28,8 @@ public abstract class WanderingMovement(bool freely) : WaypointMovement
     {
         var path = PreparePath();
         var home = CellAt(Freely ? Position : OrgPos);
-        worldPosCandidates = path.GetAroundTileWorldPos(home.X, home.Y, Math.Max(Radius, 0), AvoidsUnreachable);
+        worldPosCandidates.Clear();
+        path.AddFreePlaces(worldPosCandidates, home, Math.Max(Radius, 0), AvoidsUnreachable);
         if (worldPosCandidates.Count > 0)
             PlanTo(Pick(worldPosCandidates), path);
     }

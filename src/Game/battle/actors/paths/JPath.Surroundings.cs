@@ -6,15 +6,34 @@ public sealed partial class JPath
     public delegate bool IsTile(int x, int y);
 
     /// <summary>Row by row from the bottom left, without the middle.</summary>
-    public List<Vec2> GetAroundTileWorldPos(int x, int y, int dist, bool isUnreachable = false, List<Cell>? excepts = null) =>
-        [.. FreeCellsAround(new Cell(x, y), dist, isUnreachable, excepts).Select(CellToWall)];
+    public List<Vec2> GetAroundTileWorldPos(int x, int y, int dist, bool isUnreachable = false, List<Cell>? excepts = null)
+    {
+        List<Vec2> places = [];
+        AddFreePlaces(places, new Cell(x, y), dist, isUnreachable, excepts);
+        return places;
+    }
+
+    /// <summary>The same into the caller's list, for a wanderer that may ask in every frame.</summary>
+    public void AddFreePlaces(List<Vec2> places, Cell middle, int dist, bool isUnreachable, List<Cell>? excepts = null)
+    {
+        for (int y = middle.Y - dist; y <= middle.Y + dist; y++)
+        {
+            for (int x = middle.X - dist; x <= middle.X + dist; x++)
+            {
+                var cell = new Cell(x, y);
+                bool isBlocked = isUnreachable ? IsStandTile(x, y) : HasTile(x, y);
+                if (cell != middle && !isBlocked && IsOpendTile(x, y) && excepts?.Contains(cell) != true)
+                    places.Add(CellToWall(cell));
+            }
+        }
+    }
 
     /// <summary>Only cells well inside the view; when there is none, the given cell moved to the view's edge.</summary>
     public List<Vec2> GetAroundTileBaseCameraIn(int x, int y, int dist, bool isUnreachable = false, List<Cell>? excepts = null)
     {
         var view = InnerView();
-        var cells = FreeCellsAround(new Cell(x, y), dist, isUnreachable, excepts);
-        List<Vec2> places = [.. cells.Where(cell => IsInside(view, cell)).Select(CellToWall)];
+        var places = GetAroundTileWorldPos(x, y, dist, isUnreachable, excepts);
+        places.RemoveAll(place => !IsInside(view, maps[0].WorldToCell(place) - tileTemp));
         if (places.Count == 0)
             places.Add(CellToWall(new Cell(Maths.Clamp(x, view.Min.X, view.Max.X), Maths.Clamp(y, view.Min.Y, view.Max.Y))));
         return places;
@@ -33,19 +52,5 @@ public sealed partial class JPath
         var view = CameraMain.Instance.OrthographicBounds(CameraMain.Instance.Camera);
         var border = new Cell(1, 1);
         return (maps[0].WorldToCell(view.Min) + border, maps[0].WorldToCell(view.Max) - border);
-    }
-
-    IEnumerable<Cell> FreeCellsAround(Cell middle, int dist, bool isUnreachable, List<Cell>? excepts)
-    {
-        IsTile isBlocked = isUnreachable ? IsStandTile : HasTile;
-        for (int y = middle.Y - dist; y <= middle.Y + dist; y++)
-        {
-            for (int x = middle.X - dist; x <= middle.X + dist; x++)
-            {
-                var cell = new Cell(x, y);
-                if (cell != middle && !isBlocked(x, y) && IsOpendTile(x, y) && excepts?.Contains(cell) != true)
-                    yield return cell;
-            }
-        }
     }
 }

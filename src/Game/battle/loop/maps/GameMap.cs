@@ -83,6 +83,18 @@ public sealed partial class GameMap : Singleton<GameMap>
         return picked;
     }
 
+    /// <summary>The nearest point within the rectangle of the ground.</summary>
+    public Vec2 NearestOnGround(Vec2 pos)
+    {
+        const float Margin = 0.1f;
+
+        var ground = grounds[0];
+        CellRect cells = ground.CellBounds;
+        Vec2 low = ground.CellToWorld(cells.Min) + Vec2.One * Margin;
+        Vec2 high = ground.CellToWorld(cells.Min + cells.Size) - Vec2.One * Margin;
+        return Vec2.Max(low, Vec2.Min(pos, high));
+    }
+
     public Vec2 GetNearestExitPos(Vec2 pos)
     {
         Vec2 nearest = ExitPos[0].Position;

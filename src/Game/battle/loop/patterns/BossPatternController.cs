@@ -43,6 +43,13 @@ public sealed class BossPatternController : Component
         JLog.Simple("Init pattern! {0}", CurSetIdx);
     }
 
+    /// <summary>A boss that comes back from the bench begins afresh, not in the middle of its last set.</summary>
+    public void Rewind()
+    {
+        (CurPattern, CurSetIdx, CurPatternIdx) = (null, -1, 0);
+        DoneSetIdxes.Clear();
+    }
+
     public void NextPattern()
     {
         CurPatternIdx++;
