@@ -13,6 +13,9 @@ public abstract class ObjectPool<TPool, TObject> : Component
     /// <summary>Every object ever made, in order.</summary>
     [Transient] public List<TObject> pool = [];
 
+    /// <summary>No object before this index is free, so a large pool is not searched from its start every time.</summary>
+    int searchFrom;
+
     /// <summary>Makes a free, sleeping object, which the caller adds to the pool.</summary>
     public TObject CreateNewPoolObject()
     {
@@ -34,6 +37,7 @@ public abstract class ObjectPool<TPool, TObject> : Component
     public virtual void Push(TObject poolObject)
     {
         poolObject.inPool = true;
+        searchFrom = Math.Min(searchFrom, poolObject.PlaceInPool);
         poolObject.Sleep();
     }
 
@@ -46,7 +50,9 @@ public abstract class ObjectPool<TPool, TObject> : Component
     /// <summary>Returns whether the object was free, and so has to be woken.</summary>
     private protected bool Take(bool reuse, out TObject taken)
     {
-        var free = pool.Find(static candidate => candidate.inPool);
+        while (searchFrom < pool.Count && !pool[searchFrom].inPool)
+            searchFrom++;
+        var free = searchFrom < pool.Count ? pool[searchFrom] : null;
         if (free == null && reuse && pool.Count > 0)
         {
             if (reuseIdx >= pool.Count)
@@ -57,6 +63,7 @@ public abstract class ObjectPool<TPool, TObject> : Component
 
         taken = free ?? Grow();
         taken.inPool = false;
+        taken.PlaceInPool = searchFrom;
         return true;
     }
 

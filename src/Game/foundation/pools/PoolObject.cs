@@ -6,6 +6,7 @@ public abstract class PoolObject<TPool, TObject>
     where TObject : PoolObject<TPool, TObject>, new()
 {
     public bool inPool;
+    internal int PlaceInPool;
     public Node instance;
     public TPool objectPool;
 

@@ -122,17 +122,7 @@ public partial class JEnemy
             (SupportMissileValue, TimerMissileSupportIsOn) = (0, false);
     }
 
-    public void RemoveInCurMissile(MissileOption missile)
-    {
-        for (int i = 0; i < CurMissiles.Count; i++)
-        {
-            if (CurMissiles[i].Idx != missile.Idx)
-                continue;
-
-            CurMissiles.RemoveAt(i);
-            return;
-        }
-    }
+    public void RemoveInCurMissile(MissileOption missile) => CurMissiles.Remove(missile);
 
     public void RemoveCurMeleeMisiles() => WithdrawAttacks(static attack => attack.IsMeleeAttack, forced: true);
 
