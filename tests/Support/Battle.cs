@@ -10,10 +10,11 @@ public sealed class Battle : IDisposable
     const int PastTheTutorial = 20;
 
     /// <summary>Logs in and plays until the run has begun. A checkpoint in the data folder is continued.</summary>
-    public Battle(int chapter = 1, DriverOptions? options = null)
+    public Battle(int chapter = 1, DriverOptions? options = null, Action? prepareAccount = null)
     {
         Online = OnlineGame.LoggedIn(options);
         JUser.Instance.TutoStep = PastTheTutorial;
+        prepareAccount?.Invoke();
 
         var services = new Node("modes");
         services.GetOrAdd<BattleDataMgr>();

@@ -67,6 +67,10 @@ public partial class Gun
             Hero.FireCount++;
             UseBullet();
             FireBaseShot();
+
+            // Homing shots turn the hero themselves, but a beam would leave from the hero's back.
+            if (Hero.IsAutomaticGun && Hero.Target != null)
+                Hero.ChangeCombatModeWithSetTarget(Hero.Target);
         }
 
         Hero.FireDiagonalShot();

@@ -37,7 +37,12 @@ public partial class Gun : Component
             SoundIdx = int.TryParse(equipmentId, out int id) ? (id - FirstWeaponId) / IdsPerWeapon - 1 : NoSound;
     }
 
+    public void HoldBehindHero(bool behind) => Picture.SortingOrder = Hero.meshRenderer.SortingOrder + (behind ? -1 : 1);
+
     public void RefreshSid() => Sid = Skills.Instance.CurMainSkill;
+
+    /// <summary>Called when another weapon takes this one's place.</summary>
+    public virtual void PutAway() => Visible = false;
 
     public void ChangeWeaponIcon(int grade_unit_idx)
     {
@@ -80,7 +85,7 @@ public partial class Gun : Component
             state.ChangeState(GunState.reload);
 
         // Not a one-shot time point: the period moves with the hero's stats, and each new value would count as another.
-        else if (state.GetStateTime() >= Hero.GetCurMainMissileFirePeriod())
+        else if (state.GetStateTime() >= Hero.GetCurMainMissileFirePeriod() / Hero.FromGunAtkSpeedRate)
             state.ChangeState(GunState.fire);
     }
 

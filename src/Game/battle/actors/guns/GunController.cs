@@ -3,6 +3,11 @@ namespace Wyrmhold.Game;
 /// <summary>The pivot at the hero's hands that turns the weapon towards its aim.</summary>
 public sealed class GunController : JObject
 {
+    const float StraightUp = 90;
+
+    /// <summary>Aimed this close to straight up, the weapon would cover the hero's face.</summary>
+    const float OverFaceDegrees = 55;
+
     public Node? TargetWeapon;
     public JHero MyHero = null!;
     public Vec2 MyDirPos;
@@ -43,5 +48,7 @@ public sealed class GunController : JObject
 
         // Mirrored when it points left, so that the weapon is never upside down.
         Node.LocalScale = new Vec2(1, quarter is 2 or 3 ? -1 : 1);
+        if (MyHero != null && MyHero.CurrentGun != null)
+            MyHero.CurrentGun.HoldBehindHero(MathF.Abs(Maths.Repeat(angle, 360) - StraightUp) < OverFaceDegrees);
     }
 }

@@ -60,6 +60,14 @@ public sealed class Gun_Charger : Gun
             SlowHero();
         }
 
+        if (!Hero.IsAlive())
+        {
+            DropHeldShot();
+            drawsAgain = RepeatsByItself;
+            state.ChangeState(GunState.none);
+            return;
+        }
+
         if (state.IsOverTime(MinChargeTime))
             NockShot();
 
@@ -83,6 +91,20 @@ public sealed class Gun_Charger : Gun
         SlowHero();
         drawsAgain = RepeatsByItself;
         state.ChangeStateForced(GunState.none);
+    }
+
+    public override void PutAway()
+    {
+        DropHeldShot();
+        base.PutAway();
+    }
+
+    /// <summary>A held shot waits for this weapon to fire, so it would otherwise hang in the air for the rest of the run.</summary>
+    void DropHeldShot()
+    {
+        if (state.GetState() is GunState.trigger_down or GunState.fire && CurChargedMissile != null)
+            CurMissile?.DestroyForced(true);
+        CurChargedMissile = null;
     }
 
     void SlowHero()
@@ -117,7 +139,7 @@ public sealed class Gun_Charger : Gun
     void ReleaseWhenReady()
     {
         Hero.ChangeFireTarget();
-        if (Hero.Target == null || !Hero.IsAlive())
+        if (Hero.Target == null || GameMgr.Instance.StopMainSkill)
             return;
 
         bool isAimed = Hero.GunTarget == Hero.Target;

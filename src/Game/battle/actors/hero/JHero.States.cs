@@ -177,6 +177,10 @@ public partial class JHero
             case CharState.appear:
                 Appear();
                 break;
+            case CharState.none when Hp < 1:
+                // Her entrance cannot be interrupted, so a deadly blow taken during it tells only now.
+                ChangeCharState(CharState.dying, true);
+                break;
             case CharState.none:
                 None();
                 break;

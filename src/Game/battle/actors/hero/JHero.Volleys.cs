@@ -20,12 +20,14 @@ public partial class JHero
         }
     }
 
+    /// <summary>Fans out from the weapon's aim.</summary>
     public void FireDiagonalShot()
     {
         for (int volley = 0; volley < Build.MainSkillMultiShotCount; volley++)
         {
+            float delay = volley * DiagonalVolleyGap;
             foreach (float degrees in Build.MainSkillDiagonalShotDegree)
-                MakeMissile(Target, VolleyPower, CurrentGun.ShotPoolKey, 0, 0, volley * DiagonalVolleyGap, degrees, true, true, false, null);
+                MakeMissile(Target, VolleyPower, CurrentGun.ShotPoolKey, delay: delay, addedDegree: degrees, gun: CurrentGun);
         }
     }
 }

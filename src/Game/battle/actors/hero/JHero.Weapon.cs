@@ -46,7 +46,7 @@ public partial class JHero
 
     public void RefreshEvoGun()
     {
-        CurrentGun.Visible = false;
+        CurrentGun.PutAway();
         MountWeapon(Tables.GetAsString("skill", Build.MainSkill, "evo_resource"));
         CurrentGun.state.ChangeState(GunState.trigger_down);
         RefreshAutomaticGun();

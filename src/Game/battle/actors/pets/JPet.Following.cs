@@ -12,6 +12,12 @@ public partial class JPet
     public int frame;
     public bool IsAttacking;
     public int AttackFrame = 1;
+    public float QuickReturnDist = 2;
+    public bool IsLerp;
+    public float TargetAngle;
+    public JPath? MyPath;
+    public Vec2 curTargetPos;
+    public List<Vec2> worldPoints = [];
 
     bool IsFiring => state.GetState() is CharState.fire or CharState.fire_melee;
 

@@ -105,7 +105,7 @@ public partial class JPet : JEnemy
 
         bool isFaint = JOption.Instance.Option.IsTransparencyDragon;
         meshRenderer.Alpha = isFaint ? GameConstant.DragonTransparency : 1;
-        if (spineRenderer.Node.Children is [var first, ..] && first.Get<Skeleton>() is { } aura)
+        if (spineRenderer.Node.Children is [var first, ..] && first.Get<Drawable>() is { } aura)
             aura.Alpha = isFaint ? GameConstant.DragonAuraTransparency : 1;
         if (Shadow != null)
             Shadow.Visible = !isFaint;

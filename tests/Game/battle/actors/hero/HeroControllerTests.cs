@@ -21,6 +21,46 @@ public class HeroControllerTests
     });
 
     [Fact]
+    public void TheDirectionPadGoesBeforeTheStickAndBothHaveADeadZone() => Isolated.Run(static () =>
+    {
+        using var game = HeroRig.Boot();
+        var joystick = Place();
+        (Vec2 Pad, Vec2 Stick, Vec2 Axes)[] cases =
+        [
+            (new(0.04f, 0.04f), new(0.6f, 0.6f), new(0.6f, 0.6f)),
+            (Vec2.Zero, new(0.09f, -0.8f), new(0, -0.8f)),
+            (new(0.06f, 0), new(-1, 1), new(0.06f, 0)),
+            (new(-1, 1), Vec2.Right, new(-1, 1)),
+            (Vec2.Zero, Vec2.Zero, Vec2.Zero),
+        ];
+
+        foreach (var (pad, stick, axes) in cases)
+        {
+            (Input.DirectionPad, Input.Stick) = (pad, stick);
+            Frames.Step();
+            Assert.Equal(axes, new Vec2(joystick.H, joystick.V));
+        }
+    });
+
+    [Fact]
+    public void AFixedPadSteersFromTheFirstPressAndAHalfFixedOneStaysWhereItLanded() => Isolated.Run(static () =>
+    {
+        using var game = HeroRig.Boot();
+        var joystick = Place();
+        joystick.PadType = JoystickType.Lock;
+        joystick.StartTouch(new Vec2(900, 600));
+        Assert.Equal(1, new Vec2(joystick.H, joystick.V).Length, 0.001f);
+        Assert.Equal(joystick.orgPos, joystick.TouchPad.Node.LocalPosition);
+        joystick.EndTouch();
+
+        joystick.PadType = JoystickType.HalfLock;
+        joystick.StartTouch(new Vec2(900, 600));
+        var landed = joystick.TouchPad.Node.LocalPosition;
+        joystick.UpdateTouch(new Vec2(900, 100));
+        Assert.Equal((0f, -1f, landed), (joystick.H, joystick.V, joystick.TouchPad.Node.LocalPosition));
+    });
+
+    [Fact]
     public void ADragSteersOnceItLeavesTheDeadZoneAndPullsThePadAlong() => Isolated.Run(static () =>
     {
         using var game = HeroRig.Boot();

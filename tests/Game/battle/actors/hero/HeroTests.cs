@@ -88,6 +88,29 @@ public class HeroTests
     });
 
     [Fact]
+    public void TheHealingBonusCountsOnceSkipsPureHealsAndStopsAtFullHealth() => Isolated.Run(static () =>
+    {
+        using var game = HeroRig.Boot();
+        var hero = HeroRig.Make();
+        hero.Stat.MultiStat[StatType.heal] = 25;
+        (Action Heal, long Gain)[] cases =
+        [
+            (() => hero.Heal(50), 62),
+            (() => hero.HealByPercentage(20), 250),
+            (() => hero.HealByPercentage(20, pureHeal: true), 200),
+            (() => hero.HealByPercentage(20, skipInfiniteException: true), 200),
+            (() => hero.Heal(5000), 900),
+        ];
+
+        foreach (var (heal, gain) in cases)
+        {
+            hero.Hp = 100;
+            heal();
+            Assert.Equal(100 + gain, hero.Hp);
+        }
+    });
+
+    [Fact]
     public void TheInfiniteModeCutsHealsUnlessTheyAskToBeSpared() => Isolated.Run(static () =>
     {
         using var game = HeroRig.Boot();

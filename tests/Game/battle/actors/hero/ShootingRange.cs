@@ -1,0 +1,44 @@
+using Wyrmhold.Engine;
+using Wyrmhold.Game;
+
+namespace Wyrmhold.Tests;
+
+/// <summary>A real battle without waves, in which the hero and the dragons practise on monsters that neither move nor die.</summary>
+public static class ShootingRange
+{
+    const string Gloop = "1000101";
+    const int Toughness = 1_000_000_000;
+
+    /// <summary>The hero holds fire until the test clears <c>StopMainSkill</c>.</summary>
+    public static Battle Open(int weapon = 80101, int chapter = 1)
+    {
+        var battle = new Battle(chapter, prepareAccount: () => JEquipmentData.Instance.Equipments =
+            [new EquipData { _id = "weapon", eid = weapon, lv = 1, owner = JEquipmentData.WornMark }]).Quiet();
+        battle.Driver.Until(() => battle.Hero.ActionStarted, "the hero's entrance");
+        return battle;
+    }
+
+    public static JEnemy Dummy(this Battle battle, Vec2 offset)
+    {
+        var monster = battle.Spawn(Gloop, offset);
+        battle.Driver.Step(10);
+        monster.Hp = monster.MaxHp = Toughness;
+        monster.Enabled = false;
+        monster.Stop();
+        monster.body!.IsKinematic = true;
+        monster.Node.Position = battle.Hero.Node.Position + offset;
+        return monster;
+    }
+
+    public static void UntilHit(this Battle battle, JEnemy monster)
+    {
+        long health = monster.Hp;
+        battle.Driver.Until(() => monster.Hp < health, "the monster to be hit", 8);
+    }
+
+    public static void Take(this Battle battle, SkillData card)
+    {
+        Skills.Instance.AddSkill(card, true);
+        battle.Hero.InitPoolImmediately(card.sid, card.skill == SkillType_Skill.main);
+    }
+}
