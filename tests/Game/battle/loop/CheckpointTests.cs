@@ -35,6 +35,7 @@ public sealed class CheckpointTests
 
         checkpoints.DeleteData(true, true);
         checkpoints.DeleteData(true, true);
+        checkpoints.SaveData(false);
         Assert.False(File.Exists(checkpoints.GetSaveFilePath()));
 
         checkpoints.SaveData(true);

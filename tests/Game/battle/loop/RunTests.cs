@@ -1,5 +1,6 @@
 using Wyrmhold.Engine;
 using Wyrmhold.Game;
+using Wyrmhold.Game.Common;
 using Wyrmhold.Harness;
 
 namespace Wyrmhold.Tests;
@@ -8,7 +9,6 @@ public sealed class RunTests
 {
     const string Gloop = "1000101";
     const string GloopKing = "3000101";
-    const string Fireball = "78101";
 
     [Fact]
     public void ABombSparesBossesAndWhatIsOutOfSight() => Isolated.Run(static () =>
@@ -22,51 +22,68 @@ public sealed class RunTests
     });
 
     [Fact]
+    public void AQuestWaveUsesUpTheOneTimeEntryOfTheRuleItBorrows() => Isolated.Run(static () =>
+    {
+        const int TotemQuest = 201;
+
+        using var battle = new Battle().Quiet();
+        var mode = DirizodaData.Instance;
+        var (borrowed, own) = (mode.RuleDatas[0].RegenDatas, mode.RuleDatas[1].RegenDatas);
+        var counts = (borrowed.Count, own.Count, borrowed.Count);
+        borrowed.Add(MonsterRegenData.Parse(borrowed[0].monster_eid, "normal", "1", "0"));
+        mode.Wave = 2;
+        mode.RuleDatas[1].warning_sign = TotemQuest;
+        battle.Game.ResetSpawnTimers(borrowed.Count);
+
+        battle.Game.RegenEnemyForInfinite(false, borrowed.Count - 1);
+        Assert.Equal(counts, (borrowed.Count, own.Count, battle.Game.RegenChapterTimerList.Count));
+        Assert.Single(battle.Game.Enemies, enemy => enemy.IsElite);
+    });
+
+    [Fact]
+    public void EveryBossWithPatternsPlaysAllItsSets() => Isolated.Run(static () =>
+    {
+        using var battle = new Battle().Quiet();
+        battle.Game.EnemyDamage = battle.Game.NoDragon = true;
+        var bosses = Tables.Get("enemy").Where(row => Resources.Require<CharInfo>(row.Value["res"]).Controller != null)
+            .DistinctBy(row => row.Value["res"])
+            .Select(row => battle.Spawn(row.Key, new Vec2(4, 0), true).Node.Parent!.GetInChildren<BossPatternController>()!)
+            .ToList();
+
+        Assert.NotEmpty(bosses);
+        battle.Driver.Until(AllHavePlayed, "every boss to reach its last set", 120);
+
+        bool AllHavePlayed()
+        {
+            bosses.RemoveAll(boss => boss.DoneSetIdxes.Count == boss.PatternSet.Count);
+            return bosses.Count == 0;
+        }
+    });
+
+    [Fact]
+    public void OpeningPicksComeOneAfterTheOtherBeforeTheRunStarts() => Isolated.Run(static () =>
+    {
+        using var battle = new Battle().Quiet();
+        var game = battle.Game;
+        game.State.ChangeStateForced(GameState.prepare);
+        JStat.AddedStat[StatType.get_skill] = JStat.AddedStat[StatType.get_dragon] = 1;
+        battle.Hero.Stat.SetChar(battle.Hero);
+        int taken = Skills.Instance.Sids.Count;
+
+        game.WaitGame();
+        for (int i = 0; i < 60 && game.State.GetState() != GameState.start; i++)
+        {
+            Popups.Answer(battle.Driver);
+            battle.Driver.Wait(0.25);
+        }
+        Assert.Equal((GameState.start, taken + 2), (game.State.GetState(), Skills.Instance.Sids.Count));
+    });
+
+    [Fact]
     public void CollectedPickupsAreNoLongerTracked() => Isolated.Run(static () =>
     {
         using var battle = new Battle().Quiet();
         battle.Game.DroppedExpToHero();
         battle.Driver.Until(() => battle.Game.DroppedExps.Count < BattleData.InitExpItemDropCount, "a gem to be collected", 10);
     });
-
-    [Fact]
-    public void AScrollRevivesOnceAndTheNextDeathEndsTheRun() => Isolated.Run(static () =>
-    {
-        using var battle = new Battle(options: new DriverOptions { Account = "veteran" }).Quiet();
-        battle.Game.UsedEquipmentResurrection = true;
-        int scrolls = JUser.Instance.ResurrectionScrollCount;
-
-        battle.Game.HeroDied();
-        Assert.Equal(0f, Time.Scale);
-        battle.Driver.Tap("ButtonYes");
-        battle.Driver.Until(() => battle.Game.ResurrectionCount == 1, "the revive");
-        Assert.Equal((1f, scrolls - 1), (Time.Scale, JUser.Instance.ResurrectionScrollCount));
-
-        battle.Game.HeroDied();
-        battle.Driver.Step(3);
-        Assert.Equal(GameState.fail_to_clear, battle.Game.State.GetState());
-        Assert.False(File.Exists(ContinueMgr.Instance.GetSaveFilePath()));
-    });
-
-    [Fact]
-    public void ARunThatWasKilledContinuesFromItsCheckpoint()
-    {
-        var folder = Directory.CreateTempSubdirectory("wyrmhold");
-        Isolated.Run(folder.FullName, static data =>
-        {
-            using var battle = new Battle(options: new DriverOptions { DataRoot = data });
-            battle.Game.EnemyDamage = battle.Game.StopMainSkill = battle.Game.NoDragon = true;
-            battle.Hero.GaugeLevel = 4;
-            Skills.Instance.AddSkill(new SkillData(Fireball), true, false);
-            battle.Game.AddGold(120, false);
-            battle.Driver.Until(() => DirizodaData.Instance.Wave == 2, "the second wave");
-        });
-        Isolated.Run(folder.FullName, static data =>
-        {
-            using var battle = new Battle(options: new DriverOptions { DataRoot = data });
-            Assert.Equal((4, 120, 2), (battle.Hero.GaugeLevel, battle.Game.DropData.gold, DirizodaData.Instance.Wave));
-            Assert.Contains(Fireball, Skills.Instance.specialSkills);
-        });
-        folder.Delete(true);
-    }
 }

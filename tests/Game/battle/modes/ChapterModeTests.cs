@@ -48,6 +48,16 @@ public sealed class ChapterModeTests
     });
 
     [Fact]
+    public void OfTwoLikeProgressRewardsTheEarlierGivesTheCaption() => Isolated.Run(static () =>
+    {
+        using var game = new OnlineGame();
+        Tables.Get("chapter")["1"] = new() { ["reward_type_100"] = "gem", ["reward_type_30"] = "gem", ["reward_type_60"] = "equip" };
+        Assert.Equal(
+            new Dictionary<string, string> { ["gem"] = "30% clear", ["equip_1"] = "60% clear" },
+            new DirizodaData().GetChapterRewardDesc());
+    });
+
+    [Fact]
     public void EveryChapterEndsWithABossThatIsOnTheBench() => Isolated.Run(static () =>
     {
         using var game = OnlineGame.LoggedIn();
@@ -59,7 +69,10 @@ public sealed class ChapterModeTests
 
             string boss = mode.RuleDatas[^1].RegenDatas[0].monster_eid;
             Assert.True(mode.CheckLastBoss(boss));
-            Assert.Single(mode.BossList, boss);
+
+            // A checkpoint finds its wave by counting the bosses beaten, so each must have a place of its own in the list.
+            var leaders = Tables.Get("chapter_rule").Values.Where(row => row["chapter"] == $"{chapter}" && row["warning_sign"].AsInt() > 1);
+            Assert.Equal(leaders.Select(row => row["monster_5"]), mode.BossList.Distinct());
             Assert.Equal(mode.RuleDatas.Count(rule => rule.quest_type > 0), GameQuestMgr.Instance.QuestList.Count);
             Assert.All(
                 mode.RuleDatas.SelectMany(rule => rule.RegenDatas),

@@ -46,6 +46,11 @@ public sealed class ContinueMgr : SingletonAllTime<ContinueMgr>
                 return;
             (ContinueData, ResurrectionContinueData) = (ResurrectionContinueData, null);
         }
+        else if (ResurrectionContinueData != null)
+        {
+            // A wave that begins while the hero is falling would store a dead hero, and forget how often she continued.
+            return;
+        }
         else if (GamePlayTimer.IsPause)
         {
             ContinueData.CurHP = GameMgr.Instance.Hero.Hp;

@@ -63,6 +63,11 @@ public sealed partial class GameMgr
         {
             levels[sid] = levels.GetValueOrDefault(sid) + 1;
             var skill = new SkillData(sid, false) { IsEvo = levels[sid] >= Skills.ENABLE_EVO_SKILL };
+
+            // The tamer's button skill and her weapon's passive came with her, and must not be taken twice.
+            if (skill.skill is SkillType_Skill.extra or SkillType_Skill.sub && Skills.Instance.GetHasSkillLevel(sid, false) > 0)
+                continue;
+
             Skills.Instance.AddSkill(skill, true, false);
             Hero.InitPoolImmediately(sid, false, false);
             if (skill.skill == SkillType_Skill.sub)

@@ -95,6 +95,7 @@ public sealed partial class GameMgr
         }
     }
 
+    /// <summary>An ad that is missing or closed early leaves the countdown held, so that the player can choose again in peace.</summary>
     void WatchAdForRevive(JPopup_Resurrection offer)
     {
         offer.IsCountStop = true;

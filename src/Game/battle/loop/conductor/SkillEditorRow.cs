@@ -62,6 +62,8 @@ sealed class SkillEditorRow
 
         ShowLevel(icon.Lv - 1);
         Build.RemoveSkill(sid, true, true);
+        Build.evo_specialSkills.Remove(sid);
+        Build.trans_specialSkills.Remove(sid);
         for (int level = 1; level < icon.Lv; level++)
         {
             skill.IsEvo = level >= EvolvedLevel;

@@ -23,7 +23,7 @@ public sealed partial class JPopup_SkillSelect : CardOfferPopup
 
     static bool IsBossChallenge => RunRewards.ModeType == BattleType.bosschallenge;
 
-    /// <summary>Deals the next hand. It comes from the run's stored seed, so a continued run sees the same one.</summary>
+    /// <summary>Deals the next hand. It comes from the run's stored seed, so dealing it again changes nothing.</summary>
     public void InitSkills()
     {
         ListSkillIcons.Clear();

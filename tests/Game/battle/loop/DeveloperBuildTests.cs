@@ -1,0 +1,55 @@
+using Wyrmhold.Engine;
+using Wyrmhold.Game;
+using Wyrmhold.Harness;
+
+namespace Wyrmhold.Tests;
+
+public sealed class DeveloperBuildTests
+{
+    const string Fireball = "78101";
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void KeysAndPanelsBelongToTheDeveloperBuild(bool isDeveloperBuild) => Isolated.Run(isDeveloperBuild, static isDeveloperBuild =>
+    {
+        using var driver = new Driver(new DriverOptions { Account = "veteran", IsDeveloperBuild = isDeveloperBuild });
+        driver.Until("StartButton");
+        driver.Wait(4);
+        driver.Tap("StartButton");
+        driver.UntilScene("Lobby");
+        BattleDataMgr.Instance.StartChapter();
+        Scenes.Load("Game3");
+        driver.Until(() => GameMgr.Instance != null && !GameMgr.Instance.LockPause, "the run to begin");
+        var game = GameMgr.Instance;
+
+        driver.Press(Key.R);
+        Assert.Equal(isDeveloperBuild, game.GetPotionCount > 0);
+        Assert.Equal(isDeveloperBuild, driver.Shows("DeveloperPanel"));
+
+        driver.Tap("ButtonPause");
+        driver.Until("ButtonResume");
+        Assert.Equal(isDeveloperBuild, driver.Shows("ButtonEditSkill"));
+    });
+
+    [Fact]
+    public void TheSkillEditorRaisesASkillToItsLimitAndLowersItAgain() => Isolated.Run(static () =>
+    {
+        using var battle = new Battle().Quiet();
+        battle.Driver.Tap("ButtonPause");
+        battle.Driver.Tap("ButtonEditSkill");
+        var row = battle.Game.TestSkillLevelupPopup!.ChildsRoot!.Children
+            .Single(row => row.Active && row.GetInChildren<UI_SkillIcon>()!.Sid == Fireball);
+
+        Press("button_plus", 7);
+        Assert.Contains(Fireball, Skills.Instance.trans_specialSkills);
+        Press("button_minus", 5);
+        Assert.Equal(2, Skills.Instance.GetSkillLevel(Fireball, false));
+
+        void Press(string button, int times)
+        {
+            for (int i = 0; i < times; i++)
+                row.Find(button)!.Require<Button>().Clicked.Raise();
+        }
+    });
+}

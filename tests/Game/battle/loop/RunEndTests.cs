@@ -1,0 +1,193 @@
+using Wyrmhold.Engine;
+using Wyrmhold.Game;
+using Wyrmhold.Game.Common;
+using Wyrmhold.Game.Entity;
+using Wyrmhold.Game.MorvaUtils;
+using Wyrmhold.Harness;
+
+namespace Wyrmhold.Tests;
+
+public sealed class RunEndTests
+{
+    const string Gloop = "1000101";
+    const int Collected = 123;
+
+    /// <summary>The first chapter cannot be given up.</summary>
+    const int Chapter = 2;
+
+    static bool HasCheckpoint => File.Exists(ContinueMgr.Instance.GetSaveFilePath());
+
+    static JPopup_Resurrection? Offer => UI_Root.Root.GetInChildren<JPopup_Resurrection>();
+
+    static (int Gems, int Scrolls, int Views) Purse =>
+        (JUser.Instance.Gem, JUser.Instance.ResurrectionScrollCount, JUser.Instance.AdViewBoxStamina);
+
+    [Theory]
+    [InlineData("scroll")]
+    [InlineData("gems")]
+    [InlineData("ad")]
+    [InlineData("subscription")]
+    public void AnOfferedReviveIsPaidOnceAndTheNextDeathEndsTheRun(string way) => Isolated.Run(way, static way =>
+    {
+        using var battle = Begin();
+        JPurchase.Instance.IsSubscribing = way == "subscription";
+        int scrolls = JUser.Instance.ResurrectionScrollCount;
+        if (way == "gems")
+            JUser.Instance.ResurrectionScrollCount = 0;
+
+        var killer = Fall(battle);
+        battle.Driver.Until(() => Offer != null, "the offer");
+        Assert.Equal((0f, true, false), (Time.Scale, GamePlayTimer.IsPause, HasCheckpoint));
+        var expected = Purse with { Scrolls = scrolls };
+
+        bool isFree = way is "ad" or "subscription";
+        battle.Driver.Tap(isFree ? "ButtonNo" : "ButtonYes");
+        if (way == "ad")
+        {
+            battle.Driver.Until("ButtonCollect");
+            battle.Driver.Tap("ButtonCollect");
+        }
+        AssertBackInPlay(battle);
+
+        expected.Gems -= way == "gems" ? GameConstant.PriceResurrection : 0;
+        expected.Scrolls -= way == "scroll" ? GameConstant.PriceResurrectionScroll : 0;
+        expected.Views -= isFree ? 1 : 0;
+        Assert.Equal(expected, Purse);
+        Assert.Equal((1, isFree ? 1 : 0), (battle.Game.ResurrectionCount, battle.Game.QuestWatchADCount));
+        Assert.Equal((battle.Hero.MaxHp, 0L), (battle.Hero.Hp, killer.Hp));
+
+        battle.Driver.Until(() => Offer == null, "the offer to close");
+        Fall(battle);
+        AssertLost(battle);
+        Assert.Equal(GameState.fail_to_clear, battle.Game.State.GetState());
+    });
+
+    [Fact]
+    public void SkillLivesAreSpentFirstThenTheEquipmentAndOnlyThenComesTheOffer() => Isolated.Run(static () =>
+    {
+        using var battle = Begin();
+        var game = battle.Game;
+        Skills.Instance.LifeCount = 1;
+        JStat.AddedStat[StatType.revive] = 50;
+        battle.Hero.Stat.SetChar(battle.Hero);
+
+        Fall(battle);
+        AssertBackInPlay(battle);
+        Assert.Equal((1, false, battle.Hero.MaxHp), (game.LifeCount, game.UsedEquipmentResurrection, battle.Hero.Hp));
+
+        Fall(battle);
+        AssertBackInPlay(battle);
+        Assert.Equal((true, 0, battle.Hero.MaxHp / 2), (game.UsedEquipmentResurrection, game.ResurrectionCount, battle.Hero.Hp));
+
+        Fall(battle);
+        battle.Driver.Until(() => Offer != null, "the offer");
+        battle.Driver.Tap("ButtonClose");
+        AssertLost(battle);
+    });
+
+    [Fact]
+    public void TheCountdownWaitsForTheGemPromptAndThenEndsTheRun() => Isolated.Run(static () =>
+    {
+        using var battle = Begin();
+        JUser.Instance.ResurrectionScrollCount = 0;
+        (JUser.Instance.PGem, JUser.Instance.FGem) = (0, GameConstant.PriceResurrection - 1);
+        Fall(battle);
+        battle.Driver.Until(() => Offer != null, "the offer");
+
+        battle.Driver.Tap("ButtonYes");
+        int left = Offer!.CountDownTime;
+        battle.Driver.Wait(2.5);
+        Assert.Equal(left, Offer.CountDownTime);
+
+        battle.Driver.Tap("ButtonNo");
+        AssertLost(battle);
+        Assert.Equal(0, battle.Game.ResurrectionCount);
+    });
+
+    [Fact]
+    public void GivingUpEndsTheRunAndKeepsItsGold() => Isolated.Run(static () =>
+    {
+        using var battle = Begin();
+        int gold = JUser.Instance.Gold;
+        battle.Game.AddGold(Collected, false);
+        battle.Driver.Wait(1);
+
+        battle.Driver.Tap("ButtonPause");
+        battle.Driver.Tap("ButtonQuit");
+        battle.Driver.Tap("ButtonYes");
+        AssertLost(battle);
+        Assert.True(JUser.Instance.Gold >= gold + Collected);
+        Assert.InRange(battle.Game.PlayTime, 1000, 2000);
+    });
+
+    [Fact]
+    public void AWonRunKeepsItsDropsWhenARestartLacksEnergy() => Isolated.Run(static () =>
+    {
+        using var battle = Begin();
+        var (mode, user) = (DirizodaData.Instance, JUser.Instance);
+        var before = (user.Level, user.Exp, user.Stamina);
+        battle.Game.AddGold(Collected, false);
+        mode.Wave = mode.RuleDatas.Count;
+        mode.KillCurBossRush();
+
+        battle.Driver.Until(() => Scenes.Find<UI_ChapterResult>() != null, "the result");
+        Assert.Equal((GameState.finish, false), (battle.Game.State.GetState(), HasCheckpoint));
+        Assert.Equal(before, (mode.OldUserLv, mode.OldUserExp, mode.OldUserStamina));
+
+        battle.Driver.Wait(5);
+        user.Stamina = 0;
+        Scenes.Find<UI_ChapterResult>()!.ButtonRestart.Clicked.Raise();
+        battle.Driver.Wait(1);
+        Assert.Equal(Collected, mode.DropData.gold);
+    });
+
+    /// <summary>A run that the backend knows of, with a hero who has no lives of her own.</summary>
+    static Battle Begin()
+    {
+        var battle = new Battle(Chapter, new DriverOptions { Account = "veteran" }).Quiet();
+        var start = battle.Online.Ask((done, failed) =>
+            JNet.StartChapterGame(DirizodaData.ENERGY_PER_PLAYING_ONCE, Chapter, false, false, done.Invoke, failed, false));
+        OnlineGame.Apply(start);
+        battle.Game.NoDragon = true;
+        Skills.Instance.LifeCount = 0;
+        JStat.AddedStat.Remove(StatType.revive);
+        battle.Hero.Stat.SetChar(battle.Hero);
+        if (JAdMob.Instance == null)
+            new Node("ads").Add<JAdMob>().Init();
+        JAdMob.Instance!.InitAds();
+        Assert.True(HasCheckpoint);
+        return battle;
+    }
+
+    static JEnemy Fall(Battle battle)
+    {
+        var killer = battle.Spawn(Gloop, new Vec2(4, 0));
+        battle.Driver.Until(() => Strike() < 1, "the hero to fall");
+        return killer;
+
+        long Strike()
+        {
+            battle.Hero.SetDamage(killer, null, battle.Hero.MaxHp, out _, fixedDamage: true);
+            return battle.Hero.Hp;
+        }
+    }
+
+    static void AssertBackInPlay(Battle battle)
+    {
+        battle.Driver.Until(() => battle.Hero.Hp > 0, "the revive");
+        Assert.Equal((1f, false, false), (Time.Scale, GamePlayTimer.IsPause, battle.Game.IsHeroDied));
+        Assert.False(HeroController.Instance.Lock);
+        Assert.True(HasCheckpoint);
+        Assert.Equal(Chapter, ContinueMgr.Instance.ContinueData!.Chapter);
+    }
+
+    static void AssertLost(Battle battle)
+    {
+        battle.Driver.Until(() => Scenes.FindAll<UI_ChapterResult>().Any(), "the result");
+        battle.Driver.Wait(1);
+        Assert.Equal((0f, true, true, false), (Time.Scale, battle.Game.LockPause, battle.Game.IsHeroDied, battle.Game.IsClear));
+        Assert.Equal((false, false, false), (HasCheckpoint, ContinueMgr.Instance.IsStart, GamePlayTimer.IsPlayGame));
+        Assert.Equal((1, 0), (DirizodaData.Instance.Wave, DirizodaData.Instance.DropData.gold));
+        Assert.Null(Offer);
+    }
+}
