@@ -59,14 +59,7 @@ sealed class WindowSession : IDisposable
 
     public void OnWindow(string actions) => Do($"search --sync --onlyvisible --name Wyrmhold {actions}");
 
-    public void Do(string actions)
-    {
-        var start = new ProcessStartInfo("xdotool", actions) { Environment = { ["DISPLAY"] = display.Name, ["LC_ALL"] = "C.UTF-8" } };
-        using Process tool = Process.Start(start)!;
-        bool ended = tool.WaitForExit(Patience);
-        tool.Kill();
-        Assert.True(ended && tool.ExitCode == 0, $"xdotool {actions} failed");
-    }
+    public void Do(string actions) => display.Xdotool(actions);
 
     public (int ExitCode, string Complaints) End()
     {

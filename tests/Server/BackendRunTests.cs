@@ -96,7 +96,10 @@ public sealed class BackendRunTests : IDisposable
     {
         var player = backend.NewPlayer(chaptersCleared: 50);
         for (int stamina = 45; stamina >= 0; stamina -= 15)
+        {
             player.Do("start_chapter_game", new { chapter = 51, energy = 1 }).Has($"user.st={stamina} user.ldf=2");
+            player.Edit(account => account.OpenRuns.Clear());
+        }
         player.IsRefused(ResultCode.ShortOfEnergy, "start_chapter_game");
 
         for (int i = 0; i < 3; i++)
@@ -106,6 +109,19 @@ public sealed class BackendRunTests : IDisposable
 
         player.Edit(account => Enumerable.Range(0, 500).ToList().ForEach(n => account.Items[$"{n}"] = new Item(40101, 0, [])));
         player.IsRefused(ResultCode.NotEnoughInventory, "start_bonus_game");
+    }
+
+    [Fact]
+    public void AStartWhoseReplyWasLostIsPaidOnceButAnAbandonedRunIsSpent()
+    {
+        var player = backend.NewPlayer(chaptersCleared: 50);
+        player.Do("start_chapter_game").Has("user.st=50");
+        player.Do("start_chapter_game").Has("user.st=50");
+        player.Do("start_chapter_game", new { chapter = 51 }).Has("user.st=45");
+
+        player.Session = "the next launch";
+        player.Login();
+        player.Do("start_chapter_game").Has("user.st=35");
     }
 
     [Fact]

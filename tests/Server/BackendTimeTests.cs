@@ -38,6 +38,7 @@ public sealed class BackendTimeTests : IDisposable
         var player = backend.NewPlayer(chaptersCleared: 1);
         long spentAt = backend.Now += Calendar.Hour;
         player.Do("start_chapter_game").Has($"user.st=50 user.stuat={spentAt}");
+        player.Do("finish_chapter_game");
         backend.Now += 24 * Calendar.Minute - 1;
         player.Do("start_chapter_game").Has($"user.st=42 user.stuat={spentAt + 16 * Calendar.Minute}");
         backend.Now += Calendar.Week;

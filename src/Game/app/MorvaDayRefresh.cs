@@ -21,6 +21,8 @@ public sealed class MorvaDayRefresh : SingletonAllTime<MorvaDayRefresh>
     public bool UsedLoading;
     public DayRefreshState State;
 
+    Routine? failureWatch;
+
     public enum DayRefreshState
     {
         none,
@@ -58,8 +60,9 @@ public sealed class MorvaDayRefresh : SingletonAllTime<MorvaDayRefresh>
 
     public void RefreshLogin()
     {
-        JNet.Login(JUser.Instance.Adid, OnLoggedIn, OnLoginFailed);
+        JNet.Login(JUser.Instance.Adid, OnLoggedIn, null);
         JNet.WriteCreateLog(JUser.Instance.Adid, "login", null, null);
+        WatchForFailure();
     }
 
     /// <summary>Takes over a faded change to the lobby, and logs in first when a new day has begun.</summary>
@@ -118,7 +121,8 @@ public sealed class MorvaDayRefresh : SingletonAllTime<MorvaDayRefresh>
             ["uexp"] = JUser.Instance.Exp,
             ["first_login_today"] = 1,
         };
-        JCloudFunction.Instance.Call("set_user_data", payload, OnAccepted, OnLoginFailed, true);
+        JCloudFunction.Instance.Call("set_user_data", payload, OnAccepted, null, true);
+        WatchForFailure();
 
         void OnAccepted(Dictionary<string, object?> reply)
         {
@@ -127,8 +131,22 @@ public sealed class MorvaDayRefresh : SingletonAllTime<MorvaDayRefresh>
         }
     }
 
+    /// <summary>An error callback would come too late: it waits for a press on a message that lies behind the curtain.</summary>
+    void WatchForFailure()
+    {
+        failureWatch?.Stop();
+        failureWatch = Run(FailOnceAnswered());
+
+        IEnumerator FailOnceAnswered()
+        {
+            yield return Wait.Until(static () => JCloudFunction.Instance.CurrentFunctions == 0);
+            OnLoginFailed();
+        }
+    }
+
     void OnLoggedIn(Dictionary<string, object?> reply)
     {
+        failureWatch?.Stop();
         LoginReply.ApplyAccount(reply, replacing: true);
         JMaintenanceData.Instance.CheckVer();
         LoginReply.ReportUserProperties();

@@ -25,7 +25,7 @@ static class FinishOperations
             account.OpenRuns.TryAdd(Mode.Chapter, new Run(Stage: 1));
 
         var receipt = Settle(request, report, (run, receipt) => RecordChapter(request, report, new Chapter(run.Stage), receipt));
-        var reply = Answer(request, receipt);
+        var reply = Answer(request, receipt).With("user", UserSection.WithChoices(account));
         return receipt.ClearRewards.Count > 0 ? reply.With("clear_reward", Wire.Of(receipt.ClearRewards)) : reply;
     }
 
@@ -149,6 +149,9 @@ static class FinishOperations
         if (!report.IsClear)
             return;
 
+        // The chapter select opens on the last played chapter, and after a first clear the player wants the next.
+        if (chapter.WithinDifficulty > progress.Cleared)
+            progress.LastPlayed = Math.Min(chapter.WithinDifficulty + 1, Chapter.PerDifficulty);
         progress.Cleared = Math.Max(progress.Cleared, chapter.WithinDifficulty);
         receipt.Doubling = report.Haul.Goods;
         foreach (var (position, reward) in ChapterReward.AllOf(chapter, request.Tables).Index())

@@ -27,12 +27,11 @@ static class StartOperations
         var chapter = Chapter.Read(request["chapter"], request.Tables);
         Refusal.Unless(chapter.IsOpenTo(account), "The chapter is not open yet.");
         bool isTutorial = ClaimsFreeEntry(request) && account.TutorialStep == 0;
-        if (!isTutorial)
-            SpendStamina(request, ChapterStamina[chapter.Difficulty - 1]);
+        var entry = PayEntry(request, Mode.Chapter, isTutorial ? 0 : ChapterStamina[chapter.Difficulty - 1]);
 
         account.LastDifficulty = chapter.Difficulty;
         chapter.ProgressOf(account).LastPlayed = chapter.WithinDifficulty;
-        return Open(request, Mode.Chapter, new Run(chapter.Number));
+        return Open(request, Mode.Chapter, new Run(chapter.Number, Entry: entry));
     }
 
     public static JsonObject StartTower(Request request)
@@ -46,11 +45,10 @@ static class StartOperations
             stage.IsClearedBy(account) && (floor == 1 || account.Tower.ContainsKey(floor - 1)), "The floor is not open yet.");
         Refusal.Unless(step <= account.Tower.GetValueOrDefault(floor) + 1, "The step is not open yet.");
         bool isTutorial = ClaimsFreeEntry(request) && account.Counter(CounterKeys.Plays(Mode.Tower)) == 0;
-        if (!isTutorial)
-            SpendStamina(request, TowerStamina);
+        var entry = PayEntry(request, Mode.Tower, isTutorial ? 0 : TowerStamina);
 
         account.LastFloor = floor;
-        return Open(request, Mode.Tower, new Run(floor, step));
+        return Open(request, Mode.Tower, new Run(floor, step, entry));
     }
 
     public static JsonObject StartDaily(Request request)
@@ -115,6 +113,19 @@ static class StartOperations
 
     public static void SpendStamina(Request request, int amount) =>
         request.Account.Stamina.Spend(amount, RefillRate.StaminaOf(request.Account, request.Now), request.Now);
+
+    /// <summary>
+    /// A running game finishes every run that it begins. So if this session has one open, the reply to its start was lost,
+    /// and what it paid counts towards this one.
+    /// </summary>
+    static EntryFee PayEntry(Request request, Mode mode, int price)
+    {
+        var account = request.Account;
+        int paid = account.OpenRuns.GetValueOrDefault(mode)?.Entry is { } entry && entry.Session == account.Session ? entry.Stamina : 0;
+        if (price > paid)
+            SpendStamina(request, price - paid);
+        return new EntryFee(account.Session, Math.Max(price, paid));
+    }
 
     /// <summary>
     /// The game names a price, of which only "nothing" matters: it marks a tutorial run, if the account is due one.

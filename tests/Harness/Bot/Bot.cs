@@ -9,9 +9,14 @@ public sealed class Bot : IAutoplayer
     /// <summary>About a tenth of a second: a quick player's reaction.</summary>
     const int FramesPerDecision = 6;
 
-    static readonly string[] Costly = ["Reroll", "GetAll", "Yes"];
+    const double ReadingSeconds = 1;
+
+    /// <summary>The laser is kept for monsters that come this close to the egg.</summary>
+    const float LaserDistance = 2.5f;
 
     readonly Pilot pilot = new();
+
+    double lessonSince;
 
     /// <summary>Picks cards but never moves.</summary>
     public bool StandsStill { get; init; }
@@ -21,44 +26,19 @@ public sealed class Bot : IAutoplayer
 
     public static bool ShowsResult => Scenes.Find<UI_ChapterResult>() is not null;
 
-    public void Play(Driver driver, double seconds)
+    public void Play(Driver driver, double seconds, Func<bool>? goal = null)
     {
         double end = Time.RealNow + seconds;
-        while (Time.RealNow < end && StopWhen?.Invoke() != true && !ShowsResult)
+        lessonSince = Time.RealNow;
+        while (Time.RealNow < end && StopWhen?.Invoke() != true && goal?.Invoke() != true && !ShowsResult)
         {
-            if (TopPopup() is { } popup)
-                Answer(driver, popup);
-            else if (!StandsStill && GameMgr.Instance != null && GameMgr.Instance.Hero != null)
-                Steer(driver);
+            if (!Popups.Answer(driver) && !StandsStill && GameMgr.Instance != null && GameMgr.Instance.Hero != null)
+                Steer(driver, GameMgr.Instance);
             driver.Step(FramesPerDecision);
         }
         Hold(Vec2.Zero);
         driver.Step();
     }
-
-    static Node? TopPopup() => Scenes.Find<UI_ChallengeDebuff>()?.Node ?? TopDialog();
-
-    static Node? TopDialog() =>
-        UI_Root.Instance == null ? null : (UI_RootFront.Root.GetAllInChildren<JPopup>().LastOrDefault() ?? UI_Root.Root.GetAllInChildren<JPopup>().LastOrDefault())?.Node;
-
-    static void Answer(Driver driver, Node popup)
-    {
-        var controls = popup.GetAllInChildren<Button>().Where(button => button.Interactable && Sight.TouchPoint(button.Node) is not null).ToList();
-        var choice = popup.Get<JPopup_Resurrection>() is { } revive
-            ? controls.Find(button => button == revive.ButtonClose)
-            : controls.Where(button => button.Node.GetInParents<UI_SkillIcon>() is not null).MaxBy(Appeal)
-                ?? controls.Find(button => !Costly.Any(button.Node.Name.Contains));
-        if (choice is not null)
-            driver.TapAt(Sight.TouchPoint(choice.Node)!.Value);
-    }
-
-    /// <summary>Dragons and the weapon kill; the rest only help.</summary>
-    static int Appeal(Button card) => card.Node.GetInParents<UI_SkillIcon>()!.CurData.skill switch
-    {
-        SkillType_Skill.special => 2,
-        SkillType_Skill.main => 1,
-        _ => 0,
-    };
 
     static void Hold(Vec2 heading)
     {
@@ -69,14 +49,38 @@ public sealed class Bot : IAutoplayer
         Input.FeedKey(Key.Up, heading.Y > Lean);
     }
 
-    void Steer(Driver driver)
+    static void GuardEgg(Driver driver, GameMgr game, bool isToldToFire)
     {
-        var game = GameMgr.Instance;
+        Vec2 egg = game.Hero.Node.Position;
+        if (game.GetNearestEnemy(egg, "") is not { } enemy)
+            return;
+
+        Vec2 way = enemy.Node.Position - egg;
+        Hold(way.Normalized);
+        if (isToldToFire || way.Length < LaserDistance)
+            driver.Press(Key.A);
+    }
+
+    void Steer(Driver driver, GameMgr game)
+    {
+        var lesson = LessonRead(game);
+        if (game.Hero.IsStopQuest)
+        {
+            GuardEgg(driver, game, lesson == TutorialType.egglaser);
+            return;
+        }
+
         pilot.Think(game);
         Hold(pilot.Heading);
-        if (pilot.WantsDash)
+        if (pilot.WantsDash || lesson == TutorialType.dash)
             driver.Press(Key.Space);
-        if (game.IsQuest && GameQuestMgr.Instance.CurQuestType == QuestType.protect_egg)
-            driver.Press(Key.A);
+    }
+
+    /// <summary>The lesson whose bubble has been up for long enough to read.</summary>
+    TutorialType LessonRead(GameMgr game)
+    {
+        if (game.TutorialMgr == null || game.TutorialMgr.SayBubbleObj == null)
+            lessonSince = Time.RealNow;
+        return Time.RealNow > lessonSince + ReadingSeconds ? (TutorialType)game.TutorialMgr!.CurTutorialIdx : TutorialType.none;
     }
 }

@@ -90,7 +90,7 @@ public sealed class Pilot
             if (Threat(pickup.Bounds.Center) < 1 && Physics.Ray(hero, way.Normalized, way.Length, Walls) is null)
                 return (pickup.Bounds.Center, 0);
         }
-        return game.GetNearestEnemy(hero, null) is { } enemy ? (enemy.Node.Position, FightingDistance) : (Vec2.Zero, FightingDistance);
+        return game.GetNearestEnemy(hero, "") is { } enemy ? (enemy.Node.Position, FightingDistance) : (Vec2.Zero, FightingDistance);
     }
 
     static (Vec2, float)? QuestGoal(Vec2 hero)

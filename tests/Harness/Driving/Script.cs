@@ -48,6 +48,11 @@ public sealed class Script
         ["key", var name, var seconds] =>
             With((line.KeyOf(name), line.NumberOf(seconds)), (driver, held) => driver.Press(held.Item1, held.Item2)),
         ["autoplay", var seconds] => With(line.NumberOf(seconds), (driver, span) => Autoplayer().Play(driver, span)),
+        ["autoplay", var seconds, var target] => With(line.NumberOf(seconds), (driver, span) => PlayUntil(driver, span, target)),
+        ["gone", var target] => driver => driver.Until(() => !driver.Shows(target), $"{target} to go"),
+        ["dismiss", var target] => driver => Popups.DismissUntil(driver, target),
+        ["note", var target] => driver => Notebook.Note(driver, target),
+        ["same", var target] => driver => Notebook.Compare(driver, target),
         ["clock", var hours] => With(line.NumberOf(hours), (driver, span) => driver.AdvanceClock(TimeSpan.FromHours(span))),
         ["network", var state and ("on" or "off")] => driver => driver.Host.IsOnline = state == "on",
         ["restart"] => null,
@@ -61,6 +66,12 @@ public sealed class Script
 
     /// <summary>Scripts count pixels as pictures do, with y growing downwards.</summary>
     static Vec2 Downwards(ScriptLine line, string x, string y) => new(line.NumberOf(x), -line.NumberOf(y));
+
+    static void PlayUntil(Driver driver, double seconds, Target target)
+    {
+        Autoplayer().Play(driver, seconds, () => driver.Shows(target));
+        driver.Until(target, 0);
+    }
 
     static IAutoplayer Autoplayer() =>
         Implementations.Of<IAutoplayer>().SingleOrDefault() ?? throw new CheckFailedException("the harness has no bot to play with");

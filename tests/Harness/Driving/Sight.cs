@@ -35,7 +35,10 @@ public static class Sight
     public static Vec2? TouchPoint(Node node)
     {
         Rect area = VisibleRect(node);
-        foreach (Vec2 point in TouchSpots.Select(area.At).Where(Screen.Rect.Contains))
+
+        // A control inside the node would keep the touch for itself, so other spots come first.
+        var spots = TouchSpots.Select(area.At).Where(Screen.Rect.Contains);
+        foreach (Vec2 point in TakesTouches(node) ? spots.OrderBy(spot => ControlOf(Hit(spot)) != node) : spots)
         {
             if (Hit(point) is { } hit ? Reaches(hit, node) : !node.HasBox)
                 return point;

@@ -57,6 +57,8 @@ public sealed class SceneGame : Component
         if (heroSurvived)
             return;
 
+        // Before the controls start: they would put up a trigger button that automatic fire keeps dead.
+        JOption.Instance.Option.mainFireAuto = true;
         GameTest.DontDamaged = false;
         JPreloader.Instance!.ReserveInGameRes();
         JPreloader.Instance.StartPreload();
@@ -122,7 +124,6 @@ public sealed class SceneGame : Component
         var hero = HeroFactory.Instance.MakeHero(HeroData.Instance.LatestHid, HeroData.Instance.GetCidAsInt(), Root_Hero.Root, false);
         Skills.Instance.MyHero = hero;
         hero.Prepare();
-        JOption.Instance.Option.mainFireAuto = true;
         holder.Hero = hero;
         new Node("Pet_node").Add<Root_Pet>();
         Advance(PreloadShare);

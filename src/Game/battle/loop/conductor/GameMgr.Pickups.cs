@@ -125,7 +125,7 @@ public sealed partial class GameMgr
     void ShowGold()
     {
         if (UI_Game.Instance.TextGold != null)
-            UI_Game.Instance.TextGold.Text = DropData.gold.AsText();
+            UI_Game.Instance.TextGold.Text = $"{DropData.gold:N0}";
     }
 
     void Sparkle() => GameEffect.Instance.MakeGetGoldEffect(Hero.GetPos(true), Hero.spineRenderer.Node);

@@ -1,0 +1,88 @@
+using Wyrmhold.Engine;
+using Wyrmhold.Game;
+
+namespace Wyrmhold.Harness;
+
+/// <summary>Answers popups as a thrifty player would: takes what is free, and never pays, watches an ad or gives up.</summary>
+public static class Popups
+{
+    /// <summary>The next popup of a chain follows within this time.</summary>
+    const double QuietSeconds = 1.5;
+
+    const double SecondsPerAnswer = 0.25;
+
+    static readonly string[] WaysOn = ["ButtonResume", "ButtonOk", "ButtonClose", "ButtonNo"];
+    static readonly string[] Costly = ["Reroll", "GetAll", "Yes", "Quit"];
+
+    /// <summary>Presses something on the topmost popup, if it is ready for that. False when there is none.</summary>
+    public static bool Answer(Driver driver)
+    {
+        var popups = Open();
+        if (TopChoice(popups) is { } choice)
+            driver.TapAt(Sight.TouchPoint(choice.Node)!.Value);
+        return popups.Count > 0;
+    }
+
+    /// <summary>Answers popups until the target has been in reach for a moment.</summary>
+    public static void DismissUntil(Driver driver, Target target)
+    {
+        double end = Time.RealNow + Driver.Patience;
+        double coveredAt = Time.RealNow;
+        while (Time.RealNow < coveredAt + QuietSeconds)
+        {
+            if (Time.RealNow > end)
+                throw new CheckFailedException($"{target} never came within reach\n{Sight.Describe()}");
+
+            if (!target.Find().Any(node => Sight.TouchPoint(node) is not null))
+            {
+                List<Node> controls = [.. Sight.Controls()];
+                if ((TopChoice(Open())?.Node ?? WayOn(controls) ?? (controls is [var only] ? only : null)) is { } way)
+                    driver.TapAt(Sight.TouchPoint(way)!.Value);
+                coveredAt = Time.RealNow;
+            }
+            driver.Wait(SecondsPerAnswer);
+        }
+    }
+
+    static List<Node> Open()
+    {
+        if (UI_Root.Instance == null)
+            return [];
+
+        return
+        [
+            .. UI_Root.Root.GetAllInChildren<JPopup>().Select(popup => popup.Node),
+            .. UI_RootFront.Root.GetAllInChildren<JPopup>().Select(popup => popup.Node),
+            .. Scenes.FindAll<UI_ChallengeDebuff>().Select(popup => popup.Node),
+        ];
+    }
+
+    static Button? TopChoice(List<Node> popups) => popups.Select(Choice).LastOrDefault(button => button is not null);
+
+    static Button? Choice(Node popup)
+    {
+        var controls = popup.GetAllInChildren<Button>().Where(button => button.Interactable && Sight.TouchPoint(button.Node) is not null).ToList();
+        if (popup.Get<JPopup_Resurrection>() is { } revive)
+            return controls.Find(button => button == revive.ButtonClose);
+
+        var card = popup.Get<JPopup_SkillSelect>() is null ? null : controls.Where(IsCard).MaxBy(Appeal);
+        return card
+            ?? WayOn(controls.ConvertAll(button => button.Node))?.Get<Button>()
+            ?? controls.Find(IsCard)
+            ?? controls.Find(button => button.Node == popup)
+            ?? controls.Find(button => !Costly.Any(button.Node.Name.Contains) && button.Node.Get<UI_IconItem>() is null);
+    }
+
+    static Node? WayOn(List<Node> controls) =>
+        WaysOn.Select(name => controls.Find(control => control.Name == name)).FirstOrDefault(control => control is not null);
+
+    static bool IsCard(Button button) => button.Node.GetInParents<UI_SkillIcon>() is not null;
+
+    /// <summary>Dragons and the weapon kill; the rest only help.</summary>
+    static int Appeal(Button card) => card.Node.GetInParents<UI_SkillIcon>()!.CurData.skill switch
+    {
+        SkillType_Skill.special => 2,
+        SkillType_Skill.main => 1,
+        _ => 0,
+    };
+}

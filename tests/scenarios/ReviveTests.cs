@@ -1,0 +1,75 @@
+using Wyrmhold.Desktop;
+using Wyrmhold.Engine;
+using Wyrmhold.Game;
+using Wyrmhold.Game.Entity;
+using Wyrmhold.Harness;
+
+namespace Wyrmhold.Tests;
+
+public class ReviveTests
+{
+    [Theory]
+    [InlineData(0)]
+    [InlineData(2)]
+    public void A_revive_takes_a_scroll_or_else_gems(int scrolls) => Isolated.Run(scrolls, static scrolls =>
+    {
+        using var game = Fall(scrolls);
+        int gems = JUser.Instance.Gem;
+
+        game.Tap("ButtonYes");
+
+        UntilRevived(game);
+        var left = scrolls > 0 ? (scrolls - GameConstant.PriceResurrectionScroll, gems) : (0, gems - GameConstant.PriceResurrection);
+        game.WithAccount(account => Assert.Equal(left, (account.Wallet["rscroll"], account.Wallet["gem"])));
+        Assert.Equal(left, (JUser.Instance.ResurrectionScrollCount, JUser.Instance.Gem));
+    });
+
+    [Fact]
+    public void An_ad_closed_early_keeps_the_countdown_held_and_a_watched_one_revives() => Isolated.Run(static () =>
+    {
+        using var game = Fall(scrolls: 0);
+        var offer = Scenes.Find<JPopup_Resurrection>()!;
+        var (gems, views) = (JUser.Instance.Gem, JUser.Instance.AdViewBoxStamina);
+
+        game.Tap("ButtonNo");
+        game.Until("TextEarly");
+        int seconds = offer.CountDownTime;
+        game.Wait(PlaceholderAd.Seconds / 2);
+        Assert.Equal(seconds, offer.CountDownTime);
+        game.Tap("Dialog/ButtonClose");
+        game.Wait(3);
+        Assert.Equal(seconds, offer.CountDownTime);
+
+        game.Tap("ButtonNo");
+        game.Until("ButtonCollect");
+        game.Tap("ButtonCollect");
+
+        UntilRevived(game);
+        Assert.Equal((gems, views - 1), (JUser.Instance.Gem, JUser.Instance.AdViewBoxStamina));
+    });
+
+    /// <summary>Stands still, with neither gear nor training, in a chapter far too hard for that.</summary>
+    static Driver Fall(int scrolls)
+    {
+        var game = Road.ToLobby(account =>
+        {
+            account.Items.Clear();
+            account.Passives.Clear();
+            account.Wallet.Balances["rscroll"] = scrolls;
+            foreach (var tamer in account.Tamers.Values)
+                tamer.Level = 1;
+        });
+        game.StartBattle();
+        new Bot { StandsStill = true }.Play(game, 300, static () => Scenes.Find<JPopup_Resurrection>() is not null);
+        Assert.Equal(0, GameMgr.Instance.Hero.Hp);
+        return game;
+    }
+
+    static void UntilRevived(Driver game)
+    {
+        game.Until(() => GameMgr.Instance.Hero.Hp > 0 && !game.Shows("TextCountDown"), "the revive", 5);
+        Vec2 fellAt = GameMgr.Instance.Hero.Node.Position;
+        new Bot().Play(game, 5);
+        Assert.NotEqual(fellAt, GameMgr.Instance.Hero.Node.Position);
+    }
+}
