@@ -34,6 +34,20 @@ public partial class Missile
         return nearest;
     }
 
+    /// <summary>The nearest of these fighters that passes the test, however far. The first of equals wins.</summary>
+    protected JEnemy? NearestOf(List<JEnemy> fighters, Predicate<JEnemy> accepts)
+    {
+        JEnemy? nearest = null;
+        float best = float.PositiveInfinity;
+        foreach (var fighter in fighters)
+        {
+            float distance = Vec2.Distance(Node.Position, fighter.GetPos(true));
+            if (distance < best && accepts(fighter))
+                (nearest, best) = (fighter, distance);
+        }
+        return nearest;
+    }
+
     /// <summary>Neither the current target nor one already hit.</summary>
     protected bool IsNewTarget(JEnemy fighter) => fighter.Idx != Target?.Idx && !HittedIdxes.Contains(fighter.Idx);
 

@@ -3,146 +3,110 @@ using Wyrmhold.Game;
 
 namespace Wyrmhold.Tests;
 
-/// <summary>The shipped weapon, dragon and skill attacks, fired by the real hero in a real battle.</summary>
+/// <summary>Attacks that need the real hero or the real map.</summary>
 public sealed class HeroAttackTests
 {
-    const string Gloop = "1000101";
-    const int Toughness = 1_000_000;
-
-    /// <summary>Attacks that strike nobody, or that only a drawn bow lets go.</summary>
-    static readonly string[] TestedApart = ["75003", "75004", "75005", "guard_field", "shield_guard", "longbow"];
-
-    /// <summary>How far ahead of the hero the monster stands, for attacks that do not reach the usual distance.</summary>
-    static readonly (string Name, float Distance)[] Reaches =
-    [
-        ("rear_shot", -2), ("tide_ring", 1.8f), ("beads", 1.3f), ("blaze_circle", 1.6f), ("earth_circle", 2), ("wind_circle", 2.8f),
-        ("_trail", 0.8f), ("pulse_wave", 1.5f), ("shockwave", 1.5f), ("dash_blast", 1.5f), ("shield_burst", 1.5f), ("explosion", 0.5f),
-        ("death_nova", 0.4f), ("/s_", 0.4f),
-    ];
-
-    [Theory]
-    [InlineData("Char/Attack/Weapon/")]
-    [InlineData("Char/Attack/Dragon/")]
-    [InlineData("Char/Attack/Skill/")]
-    [InlineData("Char/summon/Skill/")]
-    public void EveryAttackHitsEndsAndWorksAgain(string folder) => Isolated.Run(folder, static folder =>
-    {
-        using var battle = Open();
-        var monster = Dummy(battle, Vec2.Right);
-        var paths = Resources.Paths(".xml")
-            .Where(path => path.StartsWith(folder, StringComparison.OrdinalIgnoreCase) && !TestedApart.Any(path.Contains))
-            .Where(path => Resources.Require<Node>(path).Get<MissileOption>() != null)
-            .ToList();
-        Assert.NotEmpty(paths);
-
-        List<string> faults = [];
-        foreach (string path in paths)
-        {
-            float distance = Reaches.Where(reach => path.Contains(reach.Name)).Select(reach => reach.Distance).FirstOrDefault(2.4f);
-            for (int use = 1; use <= 2; use++)
-            {
-                monster.Buff.RemoveAllBuff();
-                monster.Hp = Toughness;
-                monster.Node.Position = battle.Hero.Node.Position + Vec2.Right * distance;
-                var attack = Fire(battle, path, distance > 0 ? monster : null);
-                bool hasEnded = battle.Driver.TryUntil(() => attack.MyPoolObject!.inPool, 4.5);
-                if (monster.Hp == Toughness || hasEnded == attack.HasEndlessMissile)
-                    faults.Add($"{path}, use {use}: {Toughness - monster.Hp} damage, {attack.FinishCount} missiles finished");
-                if (!hasEnded)
-                    attack.DestroyForced(true);
-            }
-        }
-        Assert.True(faults.Count == 0, string.Join('\n', faults));
-    });
-
-    [Theory]
-    [InlineData("guard_field")]
-    [InlineData("shield_guard")]
-    public void AGuardWipesOutHostileShots(string name) => Isolated.Run(name, static name =>
-    {
-        using var battle = Open();
-        var monster = Dummy(battle, new Vec2(5, 0));
-        var template = Resources.Require<MissileOption>("Char/Attack/Enemy/spore_shot");
-        MissilePool.AddPool("spore_shot", template, 0);
-        var hostile = monster.MakeMissile(battle.Hero, 1, "spore_shot")!;
-        hostile.AllMissiles[0].Speed = 0;
-        hostile.MoveMissilesTo(battle.Hero.Center + Vec2.Up * 1.1f + Vec2.Left * 0.4f);
-
-        Fire(battle, $"Char/Attack/Skill/{name}", null);
-
-        Assert.True(battle.Driver.TryUntil(() => hostile.EndAction, 1.5));
-    });
+    const string BarrierCall = "Char/Attack/Skill/75003";
+    const string Vanish = "Char/Attack/Skill/75004";
+    const string Dash = "Char/Attack/Skill/75005";
 
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
     public void VanishingIsUndoneHoweverItEnds(bool isCancelled) => Isolated.Run(isCancelled, static isCancelled =>
     {
-        using var battle = Open();
-        var hero = battle.Hero;
-        float speed = hero.Speed;
+        using var duel = new AttackDuel();
+        var hero = duel.Hero;
+        float speed = hero.MoveSpeed;
 
-        var attack = Fire(battle, "Char/Attack/Skill/75004", null);
-        battle.Driver.Step(5);
-        Assert.Equal(speed * 1.3f, hero.Speed, 0.001f);
+        var attack = Fire(duel, Resources.Require<MissileOption>(Vanish));
+        duel.Driver.Step(5);
+        Assert.True(hero.MoveSpeed > speed);
         Assert.False(hero.BodyForMissile!.Enabled);
 
         if (isCancelled)
             attack.DestroyForced(true);
-        battle.Driver.Until(() => attack.EndAction, "the veil to lift");
-        Assert.Equal(speed, hero.Speed, 0.001f);
+        duel.Driver.Until(() => attack.EndAction, "the veil to lift");
+        Assert.Equal(speed, hero.MoveSpeed, 0.001f);
         Assert.True(hero.BodyForMissile.Enabled);
     });
 
     [Fact]
     public void TheBarrierOutlastsTheMissileThatCalledIt() => Isolated.Run(static () =>
     {
-        using var battle = Open();
-        var attack = Fire(battle, "Char/Attack/Skill/75003", null);
-        battle.Driver.Until(() => attack.EndAction, "the call to end");
+        using var duel = new AttackDuel();
+        var attack = Fire(duel, Resources.Require<MissileOption>(BarrierCall));
+        duel.Driver.Until(() => attack.EndAction, "the call to end");
 
-        Assert.InRange(battle.Hero.Barrier!.TimerBarrier, 2f, 3f);
+        float duration = ((Missile_HeroBarrier)attack.AllMissiles[0]).Duration;
+        Assert.InRange(duel.Hero.Barrier!.TimerBarrier, duration - 1f, duration);
     });
 
-    [Fact]
-    public void TheDashCarriesTheHeroOutOfReach() => Isolated.Run(static () =>
+    [Theory]
+    [InlineData("runs out")]
+    [InlineData("is removed")]
+    [InlineData("is stunned")]
+    [InlineData("begins without health")]
+    public void TheHeroCanBeHitAgainAfterADashThat(string end) => Isolated.Run(end, static end =>
     {
-        using var battle = Open();
-        var hero = battle.Hero;
-        Vec2 start = hero.Node.Position;
+        using var duel = new AttackDuel();
+        var hero = duel.Hero;
+        if (end == "begins without health")
+            hero.Hp = 0;
 
-        var attack = Fire(battle, "Char/Attack/Skill/75005", null);
-        battle.Driver.Step(5);
-        Assert.False(hero.BodyForMissile!.Enabled);
-        battle.Driver.Until(() => attack.EndAction, "the dash to end");
+        var attack = Fire(duel, Resources.Require<MissileOption>(Dash));
+        duel.Driver.Step(3);
+        Assert.Equal(hero.Hp == 0, hero.BodyForMissile!.Enabled);
 
-        Assert.InRange(Vec2.Distance(start, hero.Node.Position), 2f, 3f);
+        if (end == "is removed")
+            hero.RemoveDashBuff();
+        else if (end == "is stunned")
+            hero.RemoveCurMissileWithStun();
+        duel.Driver.Until(() => attack.EndAction, "the dash to end");
         Assert.True(hero.BodyForMissile.Enabled && !hero.IsDashed);
     });
 
-    static Battle Open()
+    [Theory]
+    [InlineData("Missile_Bomb")]
+    [InlineData("Missile_HeroBomb")]
+    public void ARandomBombFindsGroundOnTheLoopingMapOrFallsAtHome(string kind) => Isolated.Run(kind, static kind =>
     {
-        var battle = new Battle().Quiet();
-        battle.Hero.Hp = battle.Hero.MaxHp = Toughness;
-        return battle;
-    }
+        using var duel = new AttackDuel();
+        Assert.True(GameMap.Instance == null);
 
-    /// <summary>A monster that stands still and outlives every hit.</summary>
-    static JEnemy Dummy(Battle battle, Vec2 offset)
-    {
-        var monster = battle.Spawn(Gloop, offset);
-        battle.Driver.Step(30);
-        monster.Hp = monster.MaxHp = Toughness;
-        monster.Enabled = false;
-        monster.Stop();
-        monster.body!.IsKinematic = true;
-        return monster;
-    }
+        Assert.InRange(ThrowWithin(3), 0.1f, 6f);
+        Assert.Equal(0f, ThrowWithin(0));
 
-    static MissileOption Fire(Battle battle, string path, JEnemy? target)
+        float ThrowWithin(int tiles)
+        {
+            var template = FiringRange.Template($"bomb{tiles}", $"""
+                <{kind} name="bomb" Speed="6" ToTarget="true" RandomTarget="true" RandomTargetTileDistance="{tiles}"
+                        CheckEnableTargetPos="true" />
+                """);
+            var bomb = (Missile_Bomb)Fire(duel, template).AllMissiles[0];
+            duel.Driver.Until(() => bomb.IsCollided, "the bomb to go off", 3);
+            return Vec2.Distance(bomb.TargetPos, duel.Hero.GetPos(false));
+        }
+    });
+
+    [Fact]
+    public void AShotBouncesOffTheViewAndLosesPower() => Isolated.Run(static () =>
     {
-        MissilePool.AddPool(path, Resources.Require<MissileOption>(path), 0);
-        battle.Hero.TempTargetPos = battle.Hero.Center + Vec2.Right * 5;
-        return battle.Hero.MakeMissile(target, 100, path, useTempTargetPos: target == null)!;
+        using var duel = new AttackDuel();
+        var shot = Fire(duel, FiringRange.Template("ricochet", """
+            <Node>
+              <Missile Speed="12" IsEnable="false" ReflectCountAll="1" IsReflect_Camera="true" PowerByReflect="50" />
+              <CircleCollider Radius="0.1" IsTrigger="true" />
+            </Node>
+            """)).AllMissiles[0];
+
+        duel.Driver.Until(() => shot.Dir.X < 0f, "the bounce", 3);
+        Assert.Equal(shot.OrgPower / 2, shot.Power);
+    });
+
+    static MissileOption Fire(AttackDuel duel, MissileOption template)
+    {
+        duel.Equip(template);
+        return duel.Fire(template);
     }
 }

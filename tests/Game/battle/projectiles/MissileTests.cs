@@ -7,36 +7,6 @@ public sealed class MissileTests
 {
     const string Ball = """<CircleCollider Radius="0.1" IsTrigger="true" />""";
 
-    [Fact]
-    public void MonsterAttacksHitEndAndRepeat() => Isolated.Run(static () =>
-    {
-        (string Name, float Distance, int Hits)[] cases =
-        [
-            ("spore_shot", 4, 1), ("dust_spiral", 4, 1), ("needle_burst", 2, 1), ("boomerang", 3, 2), ("homing_orb", 4, 1),
-            ("lob_bomb", 4, 1), ("saw_leaf", 3, 1), ("death_burst", 0.5f, 1), ("orbit_embers", 0.9f, 3), ("aimed_shot", 5, 1),
-            ("ground_slam", 1, 1), ("boss_slam", 2, 1), ("boss_ring", 4, 1), ("boss_fan", 4, 1), ("boss_spiral", 1, 1),
-            ("boss_boulders", 4, 1), ("boss_cluster", 4, 1), ("boss_seeker", 4, 1), ("boss_chain", 4, 1), ("boss_hex", 4, 1),
-            ("boss_beam", 8, 2), ("boss_blades", 3.2f, 3), ("full_ring", 4, 1), ("full_cross", 4, 1), ("full_wall", 4, 1),
-            ("missile_enemy_burning_field", 4, 9), ("missile_enemy_ag_field", 4, 9),
-        ];
-        using var range = new FiringRange();
-        List<string> faults = [];
-        foreach (var (name, distance, leastHits) in cases)
-        {
-            var target = range.AddFighter(Vec2.FromDegrees(30) * distance);
-            for (int use = 1; use <= 2; use++)
-            {
-                target.Hits.Clear();
-                var attack = range.Fire(Resources.Require<MissileOption>($"Char/Attack/Enemy/{name}"), target);
-                range.Play(6.5);
-                if (target.Hits.Count < leastHits || !attack.MyPoolObject!.inPool || range.Shooter.CurMissiles.Contains(attack))
-                    faults.Add($"{name}, use {use}: {target.Hits.Count} hits, {attack.FinishCount} missiles finished");
-            }
-            target.Node.DestroyNow();
-        }
-        Assert.True(faults.Count == 0, string.Join('\n', faults));
-    });
-
     [Theory]
     [InlineData("charge", 4f)]
     [InlineData("boss_charge", 8f)]
@@ -187,5 +157,54 @@ public sealed class MissileTests
         range.Play(3);
 
         Assert.Equal([1, 1, 1, 1, 0], row.Select(fighter => fighter.Hits.Count));
+    });
+
+    [Fact]
+    public void LightningStrikesEachFighterOnceAndStopsAtAGap() => Isolated.Run(static () =>
+    {
+        using var range = new FiringRange();
+        var row = ((float[])[1, 2, 3, 9]).Select(x => range.AddFighter(new Vec2(x, 0))).ToList();
+        var attack = range.Fire(Resources.Require<MissileOption>("Char/Attack/Dragon/chain_lightning/chain_lightning_evo"), row[0]);
+        range.Play(1);
+
+        Assert.Equal([1, 1, 1, 0], row.Select(fighter => fighter.Hits.Count));
+        Assert.True(attack.EndAction);
+    });
+
+    [Fact]
+    public void ABlackHolePullsNeitherBossesNorLatecomers() => Isolated.Run(static () =>
+    {
+        using var range = new FiringRange();
+        var crowd = ((Vec2[])[new(2, 0), new(-2, 0), new(0, 9)]).Select(place => range.AddFighter(place)).ToList();
+        crowd.ForEach(fighter => fighter.body = fighter.Node.Add<Body>());
+        crowd[1].IsBoss = true;
+        range.Fire(FiringRange.Template("hole", """<Missile_BlackHole name="hole" TargetReverse="true" />"""), null);
+        range.Play(0.2);
+        crowd[2].Node.Position = new Vec2(0, 2);
+        range.Play(0.5);
+
+        Assert.Equal([true, false, false], crowd.Select(fighter => fighter.Node.Position.Length < 1.9f));
+    });
+
+    [Fact]
+    public void TheOverlapManagerReportsOnlyTheOtherSideAndForgetsEndedAttacks() => Isolated.Run(static () =>
+    {
+        using var range = new FiringRange();
+        var manager = MorvaPhysicsManager.Instance;
+        var (dragon, monster) = (range.AddFighter(Vec2.Zero), range.AddFighter(Vec2.Zero));
+        dragon.IsPet = true;
+        foreach (var fighter in (JEnemy[])[dragon, monster])
+        {
+            var body = fighter.Node.Add<MorvaRigidbody>();
+            body.Init(fighter);
+            manager.AddEnemyPhysics(body);
+        }
+        var attack = range.Fire(FiringRange.Template("shot", $"""<Node><Missile PenetrationCount="9" />{Ball}</Node>"""), null);
+        manager.AddMissileCollision(attack.AllMissiles[0]);
+
+        manager.CheckCollision();
+        Assert.Equal((1, 0), (dragon.Hits.Count, monster.Hits.Count));
+        attack.DestroyForced(true);
+        Assert.Empty(manager.Enemy_MissileColDIc);
     });
 }

@@ -20,6 +20,8 @@ public abstract class HomingShot : Missile
     public float MaxRotationDegree = 180f;
     public bool MaxRotationDegreeIncrease;
 
+    Predicate<JEnemy>? isEligible;
+
     public Vec2 TargetDir { get; set; }
     public float CurMaxRotationDegree { get; set; }
 
@@ -56,15 +58,7 @@ public abstract class HomingShot : Missile
         if (enemies.Count == 0)
             StopHoming();
 
-        JEnemy? nearest = null;
-        float best = float.PositiveInfinity;
-        foreach (var enemy in enemies)
-        {
-            float distance = Vec2.Distance(Node.Position, enemy.GetPos(true));
-            if (distance < best && IsEnableGuidedTarget(enemy))
-                (nearest, best) = (enemy, distance);
-        }
-        return nearest;
+        return NearestOf(enemies, isEligible ??= IsEnableGuidedTarget);
     }
 
     protected abstract void StopHoming();
@@ -131,13 +125,5 @@ public abstract class HomingShot : Missile
         }
     }
 
-    protected void PlayHere(Particles? effect)
-    {
-        if (effect == null)
-            return;
-
-        effect.Node.Position = Node.Position;
-        effect.Node.Active = true;
-        effect.Play();
-    }
+    protected void PlayHere(Particles? effect) => DivisionBurst.Show(effect, Node.Position);
 }

@@ -55,6 +55,9 @@ public class Missile_HeroBuff : Missile
         {
             float factor = 1f + ValueSpeedUp / 100f;
             Parent.Speed = on ? Parent.Speed * factor : Parent.Speed / factor;
+
+            // The hero walks by her speed stat, not by that field.
+            Parent.Stat.SetStatOthers(true, StatType.speed, on ? ValueSpeedUp : -ValueSpeedUp);
         }
         if (ValuePowerUp > 0)
             Parent.Stat.SetStatOthers(true, StatType.power, on ? ValuePowerUp : -ValuePowerUp);

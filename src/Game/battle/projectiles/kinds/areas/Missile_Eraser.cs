@@ -4,7 +4,6 @@ namespace Wyrmhold.Game;
 public class Missile_Eraser : AreaMissile
 {
     const float SweepPeriod = 0.1f;
-    const string HostileTag = "missile_enemy";
 
     public float EraseTime;
     public float EraseRange = 1f;
@@ -46,7 +45,7 @@ public class Missile_Eraser : AreaMissile
         int count = OverlapLayer(Node.Position, range, GameConstant.LayerEnemyMissile);
         for (int i = 0; i < count; i++)
         {
-            if (colliders[i]?.Node is { Tag: HostileTag } found && found.GetInChildren<Missile>() is { } missile)
+            if (colliders[i]?.Node is { Tag: HeroMissileRules.HostileTag } found && found.GetInChildren<Missile>() is { } missile)
                 Erase(missile);
         }
     }

@@ -9,14 +9,19 @@ static class DivisionBurst
         effect?.Node.Active = false;
     }
 
+    public static void Show(Particles? effect, Vec2 position)
+    {
+        if (effect == null)
+            return;
+
+        effect.Node.Position = position;
+        effect.Node.Active = true;
+        effect.Play();
+    }
+
     public static void Play(Particles? effect, Vec2 position)
     {
-        if (effect != null)
-        {
-            effect.Node.Position = position;
-            effect.Node.Active = true;
-            effect.Play();
-        }
+        Show(effect, position);
         JSoundMgr.Instance.PlayEffect(JSoundMgr.Instance.MissileDivision);
     }
 }

@@ -17,6 +17,8 @@ public class Missile_Guided : Missile
     public bool tracingOn;
     public float tracingTimer;
 
+    Predicate<JEnemy>? isEligible;
+
     public bool IsHardStockerMode { get; set; }
     public JEnemy? TargetStocking { get; set; }
     public Vec2 OffsetFromStocker { get; set; }
@@ -87,15 +89,7 @@ public class Missile_Guided : Missile
         if (enemies.Count == 0)
             tracingOn = false;
 
-        JEnemy? nearest = null;
-        float best = float.PositiveInfinity;
-        foreach (var enemy in enemies)
-        {
-            float distance = Vec2.Distance(Node.Position, enemy.GetPos(true));
-            if (distance < best && IsEnableGuidedTarget(enemy))
-                (nearest, best) = (enemy, distance);
-        }
-        return nearest;
+        return NearestOf(enemies, isEligible ??= IsEnableGuidedTarget);
     }
 
     public void InitGuidedTarget() => Target = GetNearestEnemy() ?? Target;
