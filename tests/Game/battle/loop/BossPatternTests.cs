@@ -8,7 +8,7 @@ public sealed class BossPatternTests
     public void EveryBossPlaysEachSetOnceARoundAndOnlyWithAttacksThatItHas() => Isolated.Run(static () =>
     {
         using var game = new OnlineGame();
-        foreach (var row in Tables.Get("enemy").Where(enemy => enemy.Key.StartsWith("3000")).Select(enemy => enemy.Value))
+        foreach (var row in Tables.Get("enemy").Where(enemy => enemy.Key.StartsWith("300")).Select(enemy => enemy.Value))
         {
             var patterns = Engine.Resources.Make<BossPatternController>(row["res"].Replace("Enemy", "Patterns"));
             var steps = patterns.PatternSet.SelectMany(set => set.Patterns).ToHashSet();
