@@ -9,6 +9,7 @@ public sealed class FingerMgr : SingletonAllTime<FingerMgr>
 
     public bool IsDragonTutorial;
     public bool IsDragonEggTutorial;
+    public bool IsTowerPlayTutorial;
     public bool IsTamerLevelCloseTutorial;
 
     public TutorialIndex GetTutorialIndex() => TutorialIndex.None;

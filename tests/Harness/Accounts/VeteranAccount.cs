@@ -60,7 +60,7 @@ public sealed class VeteranAccount : IAccount
         account.Level = Level;
         account.TutorialStep = GuideFinishedStep;
         account.TutorialsDone.AddRange(Enumerable.Range(0, Stories + 1));
-        account.IdleSince -= 5 * Calendar.Hour;
+        account.IdleSince -= 4 * Calendar.Hour;
         foreach (string counter in FirstTimes)
             account.Counters[counter] = ChaptersCleared;
         Rewards.Grant(request, Goods);

@@ -8,6 +8,9 @@ public sealed class SwipeOnebyOne : SwipePager, IWheelHandler
     const int JumpPages = 99;
     const float DoubleTapSeconds = 0.3f;
 
+    /// <summary>In pages. The plain tolerance is a share of the whole list, so a long one would end its glide with a jump.</summary>
+    const float LargestSnap = 0.01f;
+
     /// <summary>A background that follows the list.</summary>
     public ScrollView? ScrollRectBg;
     public float SizeX;
@@ -138,7 +141,7 @@ public sealed class SwipeOnebyOne : SwipePager, IWheelHandler
 
     void Settle(float target)
     {
-        if (ScrollRect.CanScroll(Direction) && Math.Abs(ScrollPosition - target) > Tolerance)
+        if (ScrollRect.CanScroll(Direction) && Math.Abs(ScrollPosition - target) > Math.Min(Tolerance, Unit * LargestSnap))
         {
             ScrollTo(Maths.Lerp(ScrollPosition, target, Time.Delta * ScrollSpeed));
             CallbackBeginDraged?.Invoke();

@@ -1,9 +1,8 @@
 namespace Wyrmhold.Game;
 
 /// <summary>The frame of a weekly ranked mode's screen: tickets, the tally window, the coin shop and the turn of the season.</summary>
-public abstract class UI_RankedChallenge : UI_MainBase
+public abstract class UI_RankedChallenge : ModeScreen
 {
-    const float FadeSeconds = 0.25f;
     const string TipId = "1011";
 
     [Wired] public Button ButtonSelect;
@@ -14,9 +13,7 @@ public abstract class UI_RankedChallenge : UI_MainBase
     [Wired] public Label TextShop;
     [Wired] public Button ButtonTip;
     [Wired] public Node SpineSlot;
-    [Wired] public Node? ObjLockLayer;
     [Wired] public RankPanel? UIRankInfo;
-    [Wired] public Group CanvasGroup;
     public List<Sprite> SpritesSelectImage = [];
     public UI_MainBase? ResShop;
     public JPopup_SD_Tier? ResRewardPopup;
@@ -26,8 +23,6 @@ public abstract class UI_RankedChallenge : UI_MainBase
 
     /// <summary>A new season's standing has been asked for and has not arrived.</summary>
     [Transient] public bool NeedToPostponeInit;
-
-    Routine? fade;
 
     protected static bool IsTallying => JRankData.Instance.IsShowdownMaintenance;
 
@@ -54,21 +49,15 @@ public abstract class UI_RankedChallenge : UI_MainBase
     public virtual void Init()
     {
         InitDaily();
-        if (FingerMgr.Instance == null)
-            return;
-
-        FingerMgr.Instance.CheckTutorial(ButtonSelect.Node);
-        FingerMgr.Instance.CheckTutorial(ButtonClose.Node);
+        PointAt(ButtonSelect.Node);
+        PointAt(ButtonClose.Node);
     }
 
     public void InitDaily()
     {
-        StartFade();
-        ButtonClose.Clicked.Add(ReturnToHub);
-        ButtonTip.Clicked.Set(OpenTip);
+        BindTip(ButtonTip, TipId);
         ButtonShop.Clicked.Set(OpenShop);
         ButtonSelect.Clicked.Add(PressStart);
-        ObjLockLayer?.Active = false;
         RefreshUI();
     }
 
@@ -85,24 +74,21 @@ public abstract class UI_RankedChallenge : UI_MainBase
 
     public override void Open()
     {
-        UI_TopBar.SetSimpleModeAndLastSibling(true, true, false, false, false);
-        UI_TopBar.Instance.Visible = true;
+        base.Open();
         RefreshUI();
-        StartFade();
     }
 
     public override void Close()
     {
         if (UI_Lobby.Instance != null)
             UI_Lobby.Instance.Visible = false;
-        if (UI_LobbyMain.Instance != null && UI_LobbyMain.Instance.ContentsChallengeMain != null)
-            UI_LobbyMain.Instance.ContentsChallengeMain.ReopenMain();
-        if (UI_TopBar.Instance == null)
-            return;
+        base.Close();
+    }
 
+    protected override void RestoreTopBar()
+    {
         if (!IsShopShown)
-            UI_TopBar.SetSimpleModeAndLastSibling(false, true, false, false, false);
-        UI_TopBar.Instance.ResetActiveButtonHelp(UIType.Challenge);
+            base.RestoreTopBar();
     }
 
     /// <summary>Asks the backend for a run, and leaves for the battle once <paramref name="beginMode"/> has readied the mode.</summary>
@@ -126,7 +112,7 @@ public abstract class UI_RankedChallenge : UI_MainBase
     {
         base.Start();
         Init();
-        ForgetFirstUnlock();
+        ForgetFirstUnlock(ref DisposableOption.Instance.Option.IsFirstUnlockedShowdownn);
 
         var ranks = JRankData.Instance;
         if (UIRankInfo != null && ranks.TotalCount.ContainsKey(Ranking) && ranks.MyRankData.ContainsKey(Ranking))
@@ -160,21 +146,6 @@ public abstract class UI_RankedChallenge : UI_MainBase
         // The template's anchors fit every shape, so the base's fitting is left out.
     }
 
-    static void ForgetFirstUnlock()
-    {
-        if (!DisposableOption.Instance.Option.IsFirstUnlockedShowdownn)
-            return;
-
-        DisposableOption.Instance.Option.IsFirstUnlockedShowdownn = false;
-        DisposableOption.Instance.Save();
-    }
-
-    static void OpenTip()
-    {
-        JSoundMgr.Instance.PlayButtonClick();
-        LobbyScreens.Make(UI_LobbyMain.Instance.ResPopupTip)?.SetToggle(TipId);
-    }
-
     void ShowTickets()
     {
         ButtonSelect.Interactable = CanEnter && !IsTallying;
@@ -183,28 +154,6 @@ public abstract class UI_RankedChallenge : UI_MainBase
         if (tickets < MostTickets)
             line += "\n" + MorvaTrans.StrNew("도전 횟수 충전 : {0}", JServerTime.GetTimeDayHoursMinutesSecondsAuto(MillisecondsToNextTicket));
         TextRemainChallengeCount?.Text = line;
-    }
-
-    void StartFade()
-    {
-        fade?.Stop();
-        fade = Run(FadeIn());
-    }
-
-    IEnumerator FadeIn()
-    {
-        for (float time = 0f; time < FadeSeconds; time += Time.Delta)
-        {
-            CanvasGroup.Alpha = time / FadeSeconds;
-            yield return null;
-        }
-        CanvasGroup.Alpha = 1f;
-    }
-
-    void ReturnToHub()
-    {
-        Visible = false;
-        UI_LobbyMain.Instance.SetActiveLobby(false, false);
     }
 
     void OpenShop()

@@ -1,0 +1,20 @@
+namespace Wyrmhold.Game;
+
+/// <summary>A place where a reward is paid for by watching an ad.</summary>
+public readonly record struct RewardedAd(string Code, string Placement)
+{
+    /// <summary>The flag of a reward that was granted without the ad.</summary>
+    public const int Passed = 1;
+
+    /// <summary>Runs <paramref name="reward"/> with the pass flag after the ad, or at once for a player who sees no ads.</summary>
+    public void Watch(Action<int> reward)
+    {
+        if (JPurchase.Instance.IsAdFree)
+        {
+            reward(Passed);
+            return;
+        }
+        JAdMob.Instance.SetCallback(reward);
+        JAdMob.Instance.Show(Code, Placement);
+    }
+}

@@ -1,0 +1,123 @@
+namespace Wyrmhold.Game;
+
+/// <summary>Lists the milestones of the daily challenge. Each is claimed once, and once more for an ad.</summary>
+public sealed class UI_PopupDailyChallengeReward : Component
+{
+    const string BackKeyName = "dailychallenge_reward";
+
+    static readonly RewardedAd ExtraAd = new("3005", "daily_quest");
+    static readonly Color Dimmed = new(0.5f, 0.5f, 0.5f, 1f);
+    static readonly string[] ClaimedSingly = ["equipment", "gacha_l", "pet", "costume"];
+
+    public readonly List<string> RewardTypePercent = ["50", "75", "100"];
+
+    /// <summary>For display only: the backend decides what is paid. A row works out the amount of gold itself.</summary>
+    public readonly Dictionary<string, Dictionary<string, int>> RewardTable = new()
+    {
+        ["50"] = new() { ["gold"] = 1, ["dp_rand"] = 1 },
+        ["75"] = new() { ["essense"] = 5, ["dp_rand"] = 2 },
+        ["100"] = new() { ["essense"] = 10, ["dp_rand"] = 3 },
+    };
+
+    public readonly List<int> enable_percents = [];
+    public readonly List<int> enable_percents_ad = [];
+
+    [Wired] public Node Contents;
+    [Wired] public Label? TextTransTitle;
+    [Wired] public Label? TextAllReceipt;
+    [Wired] public Button ButtonClose;
+    [Wired] public Button ButtonAllReceipt;
+    public UI_IconDailyChallengeReward ResQuest = null!;
+    [Transient] public UI_IconDailyChallenge? DailyIcon;
+    public Action? RefreshAction;
+
+    public void Refresh()
+    {
+        List<UI_IconDailyChallengeReward> rows = [.. Contents.GetAllInChildren<UI_IconDailyChallengeReward>()];
+        foreach (var (index, milestone) in RewardTypePercent.Index())
+        {
+            var row = index < rows.Count ? rows[index] : ResQuest.Clone(Contents);
+            (row.Percent, row.RewardTable) = (milestone.AsInt(), RewardTable[milestone]);
+            if (index < rows.Count)
+                row.Refresh();
+            row.ButtonReward.Clicked.Set(() => PressClaim(row.Percent));
+        }
+        foreach (var spare in rows.Skip(RewardTypePercent.Count))
+            spare.Node.Destroy();
+    }
+
+    public void RefreshAllReceipt()
+    {
+        List<int> reached = [.. RewardTypePercent
+            .Where(milestone => !ClaimedSingly.Any(RewardTable[milestone].ContainsKey))
+            .Select(milestone => milestone.AsInt())
+            .Where(percent => JUser.Instance.DailyChapterPercent >= percent)];
+        enable_percents.Clear();
+        enable_percents.AddRange(reached.Where(percent => !JEventData.Instance.IsAlreadyGetRewardDaily(percent)));
+        enable_percents_ad.Clear();
+        enable_percents_ad.AddRange(reached.Where(percent => !JEventData.Instance.IsAlreadyGetRewardDailyAD(percent)));
+
+        bool canClaim = enable_percents.Count > 0 || (JPurchase.Instance.IsAdFree && enable_percents_ad.Count > 0);
+        ButtonAllReceipt.Interactable = canClaim;
+        ButtonAllReceipt.Face!.Color = canClaim ? Color.White : Dimmed;
+        TextAllReceipt?.Color = canClaim ? Color.White : Dimmed;
+        TakeAllReward();
+    }
+
+    public void TakeAllReward() => ButtonAllReceipt.Clicked.Set(() =>
+    {
+        JSoundMgr.Instance.PlayButtonClick();
+        Claim(enable_percents.Count > 0 ? enable_percents : enable_percents_ad);
+    });
+
+    protected override void OnShow()
+    {
+        Node.MoveToFront();
+        BackKeyLayer.Push(BackKeyName, ButtonClose);
+        Refresh();
+        RefreshAllReceipt();
+    }
+
+    protected override void Start()
+    {
+        TextTransTitle?.Text = MorvaTrans.StrNew("일일도전 보상");
+        TextAllReceipt?.Text = MorvaTrans.StrNew("모두 수령");
+        ButtonClose.Clicked.Add(Dismiss);
+    }
+
+    protected override void OnHide() => BackKeyLayer.Pop(BackKeyName);
+
+    void Dismiss()
+    {
+        JSoundMgr.Instance.PlayButtonClick();
+        UI_LobbyMain.Instance.ContentsMail.RefreshRedDot();
+        Node.Destroy();
+    }
+
+    void PressClaim(int percent)
+    {
+        JSoundMgr.Instance.PlayButtonClick();
+        if (JEventData.Instance.IsAlreadyGetRewardDaily(percent))
+            ExtraAd.Watch(_ => Claim([percent]));
+        else
+            Claim([percent]);
+    }
+
+    void Claim(List<int> percents) => JNet.GetDailyChapterReward([.. percents], reply =>
+    {
+        JEventData.Instance.ApplyData(reply.Section("event"));
+        JPopupMgr.Instance.MakeItemRewardPopup("", reply, AfterClaim);
+    });
+
+    void AfterClaim()
+    {
+        if (IsAlive)
+        {
+            Refresh();
+            RefreshAllReceipt();
+        }
+        RefreshAction?.Invoke();
+        DailyIcon?.RefreshRedDot();
+        UI_LobbyMain.Instance.EventHandler.Refresh();
+    }
+}

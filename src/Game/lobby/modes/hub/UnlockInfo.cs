@@ -1,0 +1,8 @@
+namespace Wyrmhold.Game;
+
+/// <summary>The picture with which a newly unlocked screen is announced.</summary>
+public sealed class UnlockInfo
+{
+    public UIType type = UIType.None;
+    public Sprite? sprite;
+}
