@@ -1,0 +1,56 @@
+using Wyrmhold.Engine;
+using Wyrmhold.Game;
+using Wyrmhold.Harness;
+
+namespace Wyrmhold.Tests;
+
+public class TitleTests
+{
+    const int SlowLineFrames = 3000;
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_title_waits_for_both_the_terms_and_the_table_download(bool agreesFirst) => Isolated.Run(agreesFirst, static agreesFirst =>
+    {
+        using var game = new Driver(new DriverOptions { Language = "ko" }) { StopsOnError = false };
+        game.UntilScene("Title");
+        var patches = JPatchData.Instance;
+        patches.PatchedTables["skill"] = ("withdrawn", "");
+        patches.NeedPatchTables.Add("skill");
+        game.Choose("ButtonLoginGoogle");
+        game.Until("ButtonJump");
+
+        if (agreesFirst)
+        {
+            game.Host.Backend.Network.MaxDelayFrames = SlowLineFrames;
+            game.Step(2);
+
+            // Pressed directly, because replies keep their order and the slow one holds the wait overlay up too.
+            Scenes.Find<UI_Terms>()!.ButtonJump.Clicked.Raise();
+        }
+        game.Host.Backend.Network.MaxDelayFrames = 0;
+        game.Wait(1);
+        Assert.Equal(agreesFirst, patches.OnDownloading);
+        Assert.Equal(TitleState.download_table, Scenes.Find<SceneTitle2>()!.State.GetState());
+
+        if (!agreesFirst)
+            game.Tap("ButtonJump");
+        game.Until("\"화면을 터치해 주세요.\"");
+        Assert.False(patches.OnDownloading);
+        Assert.All(Isolated.TakeErrors(), error => Assert.Contains("withdrawn", error));
+    });
+
+    [Fact]
+    public void A_damaged_costume_file_does_not_spoil_the_lobby() => Isolated.Run(static () =>
+    {
+        using var game = new Driver(new DriverOptions { Account = "veteran" });
+        File.WriteAllText(App.DataFolder + "/co", "not a costume");
+
+        game.Until("\"Click anywhere to start\"");
+        game.Tap("StartButton");
+        Popups.DismissUntil(game, "ButtonStart");
+
+        Assert.True(JHardwareKeyListener.Instance.IsLobby());
+    });
+}
