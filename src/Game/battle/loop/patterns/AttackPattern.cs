@@ -21,7 +21,7 @@ public sealed class AttackPattern
     public bool TracingTarget;
     public float TargetRefreshPeriod = 1f;
 
-    /// <summary>A chase ends this many cells from its target.</summary>
+    /// <summary>A chase ends this far from its target, counted as the path finder does: 10 for each cell.</summary>
     public int TargetRange;
     public float MaxTracingTime = 3f;
 
