@@ -10,6 +10,7 @@ static partial class WaveTables
     const int MonsterRush = 1;
     const int BossRush = 2;
     const int BossMission = 101;
+    const int TimedBossQuest = 102;
     const int CrowdColumns = 3;
     const int EliteColumn = 4;
     const int BossColumn = 5;
@@ -65,6 +66,7 @@ static partial class WaveTables
         "" => NoEvent,
         "rush" => MonsterRush,
         "boss" => bossSign,
+        "timed_boss" => TimedBossQuest,
         "quest_1" or "quest_2" => chapter.Place.Int(wave["event"]),
         var unknown => throw wave.Error($"there is no event \"{unknown}\""),
     };

@@ -40,6 +40,16 @@ public sealed class QuestTests
     });
 
     [Fact]
+    public void A_portal_is_as_strong_the_first_time_as_later() => Isolated.Run(static () =>
+    {
+        using var battle = Begin(QuestType.destroy_summon);
+        var portal = ((QuestPortalData)Quests.CurQuestData!).ObjPortalList[0];
+        long first = portal.MaxHp;
+        portal.InitStat(portal.PortalEid);
+        Assert.Equal(first, portal.MaxHp);
+    });
+
+    [Fact]
     public void The_egg_is_won_by_waiting_even_without_a_tutorial() => Isolated.Run(static () =>
     {
         using var battle = Begin(QuestType.protect_egg);
@@ -47,6 +57,22 @@ public sealed class QuestTests
         Quests.LimitTime = 2;
         battle.Driver.Until(() => battle.Game.QuestEggClearCount == 2, "the time to pass");
         Assert.False(battle.Hero.IsStopQuest);
+    });
+
+    [Fact]
+    public void The_laser_takes_the_place_of_the_dash_and_firing_it_ends_its_lesson() => Isolated.Run(static () =>
+    {
+        using var battle = Begin(QuestType.protect_egg);
+        var protector = battle.Game.GetProtectEgg!.EggProtector;
+        protector.FireDelay = float.MaxValue;
+        var dummy = battle.Dummy((protector.TargetPos - battle.Hero.Node.Position).Normalized * 4);
+        var tutorial = battle.Game.TutorialMgr!;
+        tutorial.StartEggLaser();
+        battle.Driver.Wait(1);
+
+        battle.Driver.Press(Key.A);
+        Assert.Null(tutorial.FingerObj);
+        battle.UntilHit(dummy);
     });
 
     [Fact]

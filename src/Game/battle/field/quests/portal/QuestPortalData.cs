@@ -156,7 +156,7 @@ public sealed class QuestPortalData : QuestData
         var (near, far) = (hero - reach, hero + reach);
         switch (InfinitelyMapMgr.Instance.GetFenceMode())
         {
-            case FenceMode.Infinite:
+            case FenceMode.None or FenceMode.Infinite:
                 return (near, far, false);
             case FenceMode.Vertical:
                 return (near.WithX(-edge.X), far.WithX(edge.X), false);

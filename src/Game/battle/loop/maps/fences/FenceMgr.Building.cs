@@ -43,6 +43,10 @@ public sealed partial class FenceMgr
 
         IsMaked = true;
         SetFenceCenter();
+
+        // This room has no corners, and its middle would be the origin however far the hero has walked.
+        if (mode == FenceMode.Infinite)
+            FenceCenter = around;
     }
 
     public bool MakeFence(FenceMode mode, Vec2 pos, Node parent, int orderInLayer)

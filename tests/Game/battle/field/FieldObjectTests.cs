@@ -1,0 +1,113 @@
+using Wyrmhold.Engine;
+using Wyrmhold.Game;
+using Wyrmhold.Game.Entity;
+using Wyrmhold.Harness;
+
+namespace Wyrmhold.Tests;
+
+/// <summary>What the hero finds on the field, collected by walking into it.</summary>
+public sealed class FieldObjectTests
+{
+    const string Gloop = "1000101";
+    const string GloopKing = "3000101";
+
+    [Fact]
+    public void A_potion_heals_a_fifth_and_a_bomb_clears_the_view() => Isolated.Run(static () =>
+    {
+        using var battle = new Battle().Quiet();
+        var (game, hero) = (battle.Game, battle.Hero);
+        hero.Hp = 1;
+        GameEffect.Instance.MakeIngameItem(Ahead(battle), 1, (int)IngameItemType.Heal);
+        WalkUntil(battle, () => game.GetPotionCount == 1);
+        Assert.InRange(hero.Hp, hero.MaxHp / 5, hero.MaxHp / 5 + 2);
+
+        var monster = battle.Spawn(Gloop, Vec2.Left * 3f);
+        GameEffect.Instance.MakeIngameItem(Ahead(battle), 1, (int)IngameItemType.Bomb);
+        WalkUntil(battle, () => monster.Hp == 0);
+    });
+
+    [Fact]
+    public void Two_boxes_reached_at_once_each_pay() => Isolated.Run(static () =>
+    {
+        using var battle = new Battle().Quiet();
+        var boxes = ((int[])[100, 20]).Select(gold =>
+            GameEffect.Instance.MakeIngameSpecialBox(Ahead(battle), [new(RewardType.Gold, null, default, gold)])).ToList();
+        WalkUntil(battle, () => Time.Scale == 0f);
+
+        new Bot { StandsStill = true }.Play(battle.Driver, 30, () => battle.Game.DropData.gold == 120 && Time.Scale > 0f);
+        Assert.Equal((120, 1f), (battle.Game.DropData.gold, Time.Scale));
+        Assert.DoesNotContain(boxes, box => box.Visible);
+    });
+
+    [Fact]
+    public void A_cage_that_is_reached_offers_its_dragon() => Isolated.Run(static () =>
+    {
+        using var battle = new Battle().Quiet();
+        string dragon = Tables.Get("untamed").Keys.First();
+        var cage = GameEffect.Instance.MakeIngameItemSpecial(Ahead(battle), int.Parse(dragon), IngameItemSType.Ut_Dragon, -1, 0f);
+        WalkUntil(battle, () => Scenes.Find<UI_PopupUntamedReward>() != null);
+
+        new Bot { StandsStill = true }.Play(battle.Driver, 30, () => !cage.Visible);
+        Assert.False(cage.Visible);
+        Assert.Contains(dragon, Skills.Instance.UntamedDragonDic);
+    });
+
+    [Fact]
+    public void Goods_beyond_the_pool_all_arrive() => Isolated.Run(static () =>
+    {
+        using var battle = new Battle().Quiet();
+        int count = EffectPool.GetObjectPool(GameEffect.Instance.qn_IngameGoods).initialPoolCount + 5;
+        GameEffect.Instance.MakeIngameGoods(Ahead(battle), count, GoodsType.es_helm).ForEach(battle.Game.AddDroppedStone);
+        battle.Driver.Until(() => battle.Game.DroppedStones.Count == 0, "the stones to arrive");
+        Assert.Equal(count, battle.Game.DropData.es_helm);
+    });
+
+    [Fact]
+    public void Equipment_lands_where_it_dropped_each_time_and_is_not_recorded_again() => Isolated.Run(static () =>
+    {
+        using var battle = new Battle().Quiet();
+        var gear = new EquipData { eid = int.Parse(Tables.Get("equipment").Keys.First()), grade = 1 };
+        foreach (float height in (float[])[3f, -3f])
+        {
+            var item = GameEffect.Instance.MakeEquipment(new Vec2(4f, height), gear);
+            battle.Driver.Until(() => item.IsGrounded, "the item to land");
+            Assert.Equal(height, item.Node.Position.Y, 0.01f);
+            battle.Driver.Until(() => !item.Visible, "the item to arrive");
+        }
+        Assert.Empty(DirizodaData.Instance.DropData.Dropped);
+    });
+
+    [Fact]
+    public void A_boss_wears_the_icon_of_a_condition_while_it_lasts() => Isolated.Run(static () =>
+    {
+        using var battle = new Battle().Quiet();
+        var boss = battle.Spawn(GloopKing, Vec2.Right * 6f, true);
+        battle.Game.EnemyDamage = true;
+        battle.Driver.Wait(0.5);
+
+        var icons = UI_Game.Instance.BossGauge.DebuffIndicator!.IconDebuffList;
+        boss.Buff.AddBuff(BuffType.burning, 0f, 0.01f, isBoss: true);
+        Assert.Equal(BuffType.burning, Assert.Single(icons, icon => icon.Node.IsShown).BuffType);
+        battle.Driver.Until(() => !icons.Exists(icon => icon.Visible), "the icon to go", 4);
+    });
+
+    [Fact]
+    public void A_cleared_arena_opens_its_exit_and_ends_the_run() => Isolated.Run(static () =>
+    {
+        using var battle = new Battle(chapter: 5).Quiet();
+        var mode = DirizodaData.Instance;
+        mode.Wave = mode.RuleDatas.Count;
+        mode.KillCurBossRush();
+        battle.Driver.Until(() => battle.Game.Portal != null && battle.Game.Portal.ObjComplete.IsShown, "the exit");
+        battle.Driver.Until(() => battle.Game.IsFinishReady, "the run to end");
+    });
+
+    static Vec2 Ahead(Battle battle) => battle.Hero.Center + Vec2.Right * 2f;
+
+    static void WalkUntil(Battle battle, Func<bool> condition)
+    {
+        Input.FeedKey(Key.Right, true);
+        battle.Driver.Until(condition, "the hero to get there", 3);
+        Input.FeedKey(Key.Right, false);
+    }
+}
