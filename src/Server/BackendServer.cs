@@ -91,6 +91,7 @@ public sealed class BackendServer : IDisposable
     {
         var operation = Catalogue.Find(name);
         Admit(name, operation, request);
+        CommonFields.Check(request.Payload);
         if (operation.Access == Access.Session)
             ResumeSession(request);
 

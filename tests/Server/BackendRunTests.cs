@@ -55,6 +55,21 @@ public sealed class BackendRunTests : IDisposable
     }
 
     [Fact]
+    public void ADailyRunIsNotPaidAgainAsOneThatNeedsNoStart()
+    {
+        var player = backend.NewPlayer(chaptersCleared: 20);
+        player.Play("daily", new { chapter = player.Login().Number("user.ddst") }, new { gold = 100 });
+
+        player.Session = "continued from a checkpoint";
+        player.Login();
+        player.Do("finish_daily_game", new { gold = 120, record = 310_000 }).Has("user.gold=12100 user.dden=1");
+
+        player.Play("bonus");
+        player.Do("finish_daily_game", new { gold = 100 }).Has("user.gold=12100 user.dden=1");
+        player.Do("finish_daily_game", new { gold = 7 }).Has("user.gold=12107 user.dden=0");
+    }
+
+    [Fact]
     public void AFinishCountsOnlyForTheRunThatWasPaidFor()
     {
         var player = backend.NewPlayer(chaptersCleared: 1);

@@ -30,8 +30,8 @@ public sealed class BackendSequenceTests
         ("get_rank_reward", new { cname = "sd" }), ("use_gem", new { gem = 50 }), ("ad_resurrection", null),
         ("get_chapter_reward", new { chapters = new[] { 16 }, percents = new[] { 50 } }),
         ("get_daily_chapter_reward", new { percents = new[] { 50, 100 } }),
-        ("auto_reward", new { isad = 1 }), (
-            "auto_reward_quick", new { is_ad_reward = 0 }), ("get_sudden_box", new { box_type = "energy" }),
+        ("auto_reward", new { isad = 1 }),
+        ("auto_reward_quick", new { is_ad_reward = 0 }), ("get_sudden_box", new { box_type = "energy" }),
         ("done_quest", new { qid = 1, isad = 1 }), ("done_all_quests", new { qids = new[] { 1, 2 } }),
         ("change_nickname", new { nick = "Renamed" }), ("done_tutorial", new { idx = 3 }), ("item_levelup", null),
     ];

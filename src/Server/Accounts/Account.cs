@@ -8,6 +8,8 @@ public sealed class Account
     public const int MaxEggs = 50;
     public const int MaxStamina = RefillRate.MostStamina;
 
+    const int ReportsRemembered = 32;
+
     /// <summary>Enciphers the player's local files, and so must never change.</summary>
     public required string FileKey { get; init; }
     public required string Nickname { get; set; }
@@ -49,6 +51,9 @@ public sealed class Account
     public Dictionary<Mode, Run> OpenRuns { get; init; } = [];
     public Receipt? LastFinish { get; set; }
 
+    /// <summary>The fingerprints of the latest finishes that were granted, oldest first.</summary>
+    public List<string> RecentReports { get; init; } = [];
+
     public Dictionary<string, Item> Items { get; init; } = [];
     public Dictionary<int, Dragon> Dragons { get; init; } = [];
 
@@ -80,6 +85,14 @@ public sealed class Account
 
     /// <summary>An id for an item or a mail. Later ids sort after earlier ones.</summary>
     public string NextId() => $"n{++IdsIssued:D9}";
+
+    public void Keep(Receipt receipt)
+    {
+        LastFinish = receipt;
+        RecentReports.Add(receipt.Fingerprint);
+        if (RecentReports.Count > ReportsRemembered)
+            RecentReports.RemoveAt(0);
+    }
 
     public int Counter(string key) => Counters.GetValueOrDefault(key);
 

@@ -46,7 +46,7 @@ static class FinishOperations
         var report = new RunReport(request, Mode.Daily);
 
         // The dimension challenge reports here too and sends no start, so it pays its try now.
-        bool isUnstarted = !account.OpenRuns.ContainsKey(Mode.Daily) && account.LastFinish?.Fingerprint != report.Fingerprint;
+        bool isUnstarted = !account.OpenRuns.ContainsKey(Mode.Daily) && !MayRepeatAFinish(account, report);
         if (isUnstarted && StartOperations.TrySpendDailyTry(account))
             account.OpenRuns[Mode.Daily] = new Run();
 
@@ -97,6 +97,13 @@ static class FinishOperations
         return Reply.Gains(request);
     }
 
+    /// <summary>
+    /// A game that was closed before it heard of its finish continues the run at its next launch, and then reports other figures.
+    /// </summary>
+    static bool MayRepeatAFinish(Account account, RunReport report) =>
+        account.RecentReports.Contains(report.Fingerprint)
+        || (account.LastFinish is { } last && last.Mode == report.Mode && last.Session != account.Session);
+
     static Receipt Settle(Request request, RunReport report, Action<Run, Receipt>? recordProgress = null)
     {
         var account = request.Account;
@@ -113,7 +120,8 @@ static class FinishOperations
         recordProgress?.Invoke(run, receipt);
 
         receipt.AllItems.AddRange(request.NewItems);
-        return account.LastFinish = receipt;
+        account.Keep(receipt);
+        return receipt;
     }
 
     static Receipt GrantHaul(Request request, RunReport report)
@@ -123,6 +131,8 @@ static class FinishOperations
         haul.Shards.ForEach(dragon => Rewards.AddShard(request, dragon));
         return new Receipt(report.Fingerprint)
         {
+            Mode = report.Mode,
+            Session = request.Account.Session,
             DroppedItems = haul.Items.ConvertAll(item => Rewards.AddItem(request, item)),
             DroppedShards = haul.Shards,
             DroppedEggs = haul.Eggs.FindAll(egg => Rewards.TryAddEgg(request.Account, egg)),

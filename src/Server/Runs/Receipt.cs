@@ -3,6 +3,8 @@ namespace Wyrmhold.Server;
 /// <summary>What the latest finish granted, kept so that a report sent again gets the same answer and no second grant.</summary>
 public sealed record Receipt(string Fingerprint)
 {
+    public Mode Mode { get; init; }
+    public string Session { get; init; } = "";
     public List<string> DroppedItems { get; init; } = [];
     public List<int> DroppedShards { get; init; } = [];
     public List<int> DroppedEggs { get; init; } = [];

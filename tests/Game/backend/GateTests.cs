@@ -1,7 +1,9 @@
+using System.Text;
 using Wyrmhold.Engine;
 using Wyrmhold.Game;
 using Wyrmhold.Game.Common;
 using Wyrmhold.Harness;
+using Wyrmhold.Rules;
 using Wyrmhold.Services;
 
 namespace Wyrmhold.Tests;
@@ -50,6 +52,22 @@ public class GateTests
         Assert.Same(loaded, Tables.Get("hero"));
         Assert.Empty(Directory.GetFiles($"{App.DataFolder}/{JPatchData.PatchDirParent}/Table"));
         Assert.NotEmpty(Isolated.TakeErrors());
+    });
+
+    [Fact]
+    public void A_downloaded_table_replaces_the_loaded_one() => Isolated.Run(Fixture.NewFolder(), static folder =>
+    {
+        using var game = OnlineGame.LoggedIn(new DriverOptions { DataRoot = folder });
+        string shelf = Directory.CreateDirectory(Path.Combine(folder, "backend", "files")).FullName;
+        byte[] table = Encoding.UTF8.GetBytes($"{TableSource.Find("badwords")!.KeyColumn},word\n1,gadzooks");
+        File.WriteAllBytes(Path.Combine(shelf, "words.bytes"), TableCipher.Encrypt(table, Host.Settings.Keys.Table));
+
+        JSecurity.TableMd5File["badwords"] = "OLD";
+        JPatchData.Instance.ApplyData(PlayerFixture.Section("{'badwords': ['words.bytes', 'NEW']}"));
+        JPatchData.Instance.DownloadTable();
+        game.Driver.Until(() => !JPatchData.Instance.OnDownloading, "the download to end");
+
+        Assert.Equal("gadzooks", Tables.GetAsString("badwords", 1, "word"));
     });
 
     [Fact]

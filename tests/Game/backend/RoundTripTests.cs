@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Text.Json.Nodes;
 using CsCheck;
 using Wyrmhold.Game;
 using Wyrmhold.Game.Common;
@@ -11,6 +12,13 @@ namespace Wyrmhold.Tests;
 /// <summary>The real client against the real backend and its database.</summary>
 public class RoundTripTests
 {
+    /// <summary>Not account state: the notices of a day's first login, and when a ranking page was last asked for.</summary>
+    static readonly string[] SessionFields =
+    [
+        nameof(JPurchase.UpdatePurchasedDaily), nameof(JPurchase.UpdatePurchasedWeekly), nameof(JPurchase.UpdatePurchasedMonthly),
+        nameof(JRankData.LastSearchTime),
+    ];
+
     static readonly object Haul = new
     {
         gold = 900, gem = 3, uexp = 500, mcnt = 60, score = 40, dropped_pets = Array.Empty<int>(),
@@ -32,13 +40,13 @@ public class RoundTripTests
             Assert.InRange(JUser.Instance.Gold, gold + 900, int.MaxValue);
             Assert.Equal(1, JUser.Instance.MaxChapter);
             Assert.True(JEquipmentData.Instance.IsFindEquipEidGrade(80101, 0));
-            File.WriteAllLines(Path.Combine(folder, "granted.txt"), Records());
+            File.WriteAllLines(Path.Combine(folder, "granted.txt"), Records(game));
         });
         Isolated.Run(folder, static folder =>
         {
             using var game = OnlineGame.LoggedIn(new DriverOptions { DataRoot = folder });
             Assert.False(JAuth.Instance.StartWithSignIn);
-            AssertSame(File.ReadAllLines(Path.Combine(folder, "granted.txt")), Records());
+            AssertSame(File.ReadAllLines(Path.Combine(folder, "granted.txt")), Records(game));
         });
     }
 
@@ -63,6 +71,22 @@ public class RoundTripTests
             Assert.Equal(percent, JUser.Instance.MaxChapterPercent % 1000);
             Assert.Equal(1, JEventData.Instance.GetQuestValue("drsc", false));
         });
+
+    [Fact]
+    public void A_showdown_given_up_before_its_boss_reports_no_boss() => Isolated.Run(static () =>
+    {
+        using var run = new ChallengeRun();
+        run.Start(BattleType.bosschallenge);
+        Assert.True(BossChallengeData.Instance.NowBoss == null);
+
+        var sent = new ScriptedFunctions();
+        run.Online.Ask((done, failed) => JNet.FinishChallengeGame(0, 1, "sd", 0, 0, 1000, false, done, failed));
+        var stats = sent.Payload.Section("stats")!;
+        Assert.Equal((0f, 0f), (stats["boss_max_hp"].AsFloat(), stats["boss_max_def"].AsFloat()));
+
+        JCloudFunction.Instance.Func = Host.Functions;
+        run.Online.Ask((done, failed) => JNet.FinishChallengeGame(0, 1, "sd", 0, 0, 1000, true, done, failed));
+    });
 
     [Fact]
     public void A_refused_start_keeps_the_lobby_choices_for_the_next() => Isolated.Run(static () =>
@@ -91,6 +115,40 @@ public class RoundTripTests
     });
 
     [Fact]
+    public void Nonsense_in_any_number_that_the_game_sends_is_refused() => Isolated.Run(static () =>
+    {
+        using var game = OnlineGame.LoggedIn(new DriverOptions { Account = "veteran" });
+        StagedRun.OfChapter(lastWaveAt: 90);
+        Operation[] operations =
+        [
+            .. SoundOperations(),
+            (done, failed) => JNet.FinishChapterGame(1, 0, 900, 500, 95_900, false, done, failed),
+            (done, failed) => JNet.ChapterFinishBonus(true, 1, 95_900, done, failed),
+            (done, failed) => JNet.UseGem(50, "resurrection", 0, done, failed),
+            (done, failed) => JNet.AdReward(1, 0, done, failed),
+        ];
+        var caller = new Server.Caller(JAuth.Instance.Uid!, Desktop.LocalBackend.Device);
+        var sent = new ScriptedFunctions();
+        Server.ResultCode Send(Dictionary<string, object?> payload) => JsonNode.Parse(
+            game.Driver.Host.Backend.Ask(server => server.Call(caller, sent.Function, UntypedJson.Write(payload))))!.AsObject().Code;
+
+        List<string> accepted = [];
+        foreach (var operation in operations)
+        {
+            game.Ask(operation);
+            accepted.AddRange(
+                from field in sent.Payload
+                where field.Value is long or double
+                from nonsense in new object[] { -1e20, 1e300, "x" }.Concat(field.Key.StartsWith("stat_") ? [] : [-1])
+                where Send(new(sent.Payload) { [field.Key] = nonsense }) != Server.ResultCode.Malformed
+                select $"{sent.Payload.GetValueOrDefault("action")}: {field.Key} = {nonsense}");
+            Assert.Equal(Server.ResultCode.Success, Send(sent.Payload));
+        }
+
+        Assert.True(accepted.Count == 0, string.Join('\n', accepted));
+    });
+
+    [Fact]
     public void Random_operations_leave_the_records_of_a_fresh_login() => Isolated.Run(static () =>
     {
         using var game = OnlineGame.LoggedIn(new DriverOptions { Account = "veteran" });
@@ -114,9 +172,9 @@ public class RoundTripTests
                 Assert.True(JUser.Instance is { Gold: >= 0, Gem: >= 0, Stamina: >= 0, ResurrectionScrollCount: >= 0 });
             }
 
-            string[] kept = Records();
+            string[] kept = Records(game);
             game.LogInAfresh();
-            AssertSame(kept, Records());
+            AssertSame(kept, Records(game));
         });
     });
 
@@ -148,17 +206,19 @@ public class RoundTripTests
     static Operation Raw(string name, object fields) => (done, failed) =>
         JCloudFunction.Instance.Call(name, UntypedJson.ParseObject(TestPlayer.Payload(name, fields).ToJsonString()), done, failed);
 
-    static string[] Records()
+    static string[] Records(OnlineGame game)
     {
+        // The ranking screens ask for the player's own row as they open; no other reply carries it.
+        OnlineGame.Apply(game.Ask(JNet.GetRankData));
         object[] records =
         [
             JUser.Instance, JEquipmentData.Instance, PetData.Instance, HeroData.Instance, JSkillData.Instance, JEventData.Instance,
-            PassData.Instance,
+            PassData.Instance, JPurchase.Instance, JRankData.Instance, CostumeData.Instance, LimitedEventData.Instance,
         ];
         return
         [
             .. records.SelectMany(record => record.GetType().GetFields()
-                .Where(field => !field.IsStatic)
+                .Where(field => !field.IsStatic && !SessionFields.Contains(field.Name))
                 .Select(field => $"{record.GetType().Name}.{field.Name} = {Describe(field.GetValue(record))}")),
             .. JMailData.Instance.GetEnableMailList().Select(mail => $"mail {mail._id}"),
         ];

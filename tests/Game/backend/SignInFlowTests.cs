@@ -55,6 +55,23 @@ public class SignInFlowTests
     });
 
     [Fact]
+    public void A_guest_links_a_free_provider_and_stays_the_same_user() => Isolated.Run(static () =>
+    {
+        using var game = new OnlineGame();
+        JAuth auth = JAuth.Instance;
+        auth.CurPlatform = AuthPlatform.guest;
+        auth._SigninWithGuest();
+        game.Driver.Until(() => auth.IsGuestUser, "the guest");
+        string? guestId = auth.Uid;
+
+        auth.LinkTargetPlatform = AuthPlatform.apple;
+        auth._TrySignInWithApple();
+        game.Driver.Until(() => auth.CurPlatform == AuthPlatform.apple, "the link");
+
+        Assert.Equal((guestId, false), (auth.Uid, auth.IsGuestUser));
+    });
+
+    [Fact]
     public void A_failed_merge_can_be_chosen_again_and_runs_once() => Isolated.Run(static () =>
     {
         using var game = OnlineGame.LoggedIn();
@@ -83,8 +100,12 @@ public class SignInFlowTests
 
     static void Submit(Driver player, string email, string password)
     {
-        JAuth.Instance.InputEmail.Text = email;
-        JAuth.Instance.InputPass.Text = password;
+        JAuth.Instance.InputEmail.Text = JAuth.Instance.InputPass.Text = "";
+        player.Tap("InputEmail");
+        player.Type(email);
+        player.Press(Key.Enter);
+        player.Type(password);
+        Assert.Equal(password, JAuth.Instance.InputPass.Text);
         player.Tap("ButtonLoginOk");
         player.Until(() => JAuth.Instance.ButtonLoginOk.Interactable, "the answer");
     }

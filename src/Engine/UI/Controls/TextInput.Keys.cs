@@ -8,6 +8,8 @@ public sealed partial class TextInput
     const float RepeatDelay = 0.4f;
     const float RepeatInterval = 0.04f;
 
+    static int keysReadAt = -1;
+
     Key heldKey;
     float nextRepeat;
 
@@ -23,6 +25,11 @@ public sealed partial class TextInput
 
     void ReadKeys()
     {
+        // Enter or Tab may have passed the keyboard on in this frame, and the next field must not act on the same key.
+        if (keysReadAt == Time.Frame)
+            return;
+        keysReadAt = Time.Frame;
+
         Insert(Input.TypedText.ReplaceLineEndings(""));
         if (Input.IsDown(Key.Control))
             ReadShortcuts();
@@ -81,16 +88,8 @@ public sealed partial class TextInput
     void FocusNext()
     {
         var fields = Node.Root.GetAllInChildren<TextInput>().FindAll(field => field.IsUsable);
-
-        // Next frame, or the other field would see the same key and pass the keyboard on again.
         if (fields.Count > 1)
-            Run(FocusLater(fields[(fields.IndexOf(this) + 1) % fields.Count]));
-
-        static IEnumerator FocusLater(TextInput next)
-        {
-            yield return null;
-            next.Focus();
-        }
+            fields[(fields.IndexOf(this) + 1) % fields.Count].Focus();
     }
 
     void Insert(string typed)
