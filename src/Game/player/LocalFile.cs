@@ -26,4 +26,10 @@ sealed class LocalFile(bool useSoftKey)
             return null;
         }
     }
+
+    /// <summary>For files whose reader starts over when one is damaged: null only for a missing file.</summary>
+    /// <exception cref="InvalidDataException">The file is there and cannot be read.</exception>
+    public T? LoadIntact<T>(string path) where T : class => JData.IsExistsFile(path)
+        ? Load<T>(path) ?? throw new InvalidDataException($"The save file {Path.GetFileName(path)} is unreadable.")
+        : null;
 }

@@ -140,6 +140,20 @@ public class EquipmentTests
         Assert.Equal([11, 900011], inventory.GetEquippedPartsIdWithCostume(1002));
     });
 
+    [Fact]
+    public void An_item_is_compared_at_the_best_preset_level_of_its_position() => Isolated.Run(static () =>
+    {
+        var inventory = Inventory("""
+            {'worn': {'eid': 1, 'grade': 6, 'lv': 12, 'owner': 1001}, 'spare': {'eid': 2, 'grade': 5, 'lv': 1},
+             'better': {'eid': 2, 'grade': 7, 'lv': 2}, 'helm': {'eid': 3, 'grade': 5, 'lv': 3}}
+            """);
+        inventory.SaveEquipmentState(2);
+        inventory.UpdatePresetBestLevelToParts();
+
+        Assert.Equal([12, 12, 2, 3], inventory.Equipments.Select(item => inventory.GetPresetBestLevelToCompare(item._id)));
+        Assert.Equal(1, inventory.GetPresetBestLevelToCompareForTemp("spare", 2));
+    });
+
     static JEquipmentData Inventory(string items)
     {
         Table(

@@ -51,6 +51,25 @@ public class LimitedEventTests
     });
 
     [Fact]
+    public void Boards_and_check_ins_are_read_from_their_own_positions() => Isolated.Run(static () =>
+    {
+        var events = Events("""
+            {'roulette2': [1, 2, 1, 'a', {'7': ['a', 0, 'b', 1, 'c', 2, 'd', 3, 'e', 4, 'f', 5]}, 'b', [25], [10], ['gem', 'st'], [3, 4]],
+             'newyear': [1, 2, 1, 'a', 'b', [1, 2], ['gem', 'gold'], [5, 6], 'c', [7], ['key_s'], [8]],
+             'drop_xmas': [1, 2, 1, 'a', {}, 'b', {}, 'c', 'd', 'e', 'f', {'1': ['gem', 1]}, {'1': ['gem', 9]},
+                           'g', 'h', 'i', 'j', 'k', {'1': ['gold', 2, 30, 4]}]}
+            """);
+        var prize = events.EventGachaRewardDatas["roulette2"]["7"];
+        var extras = events.EventExtraDatas;
+
+        Assert.Equal(("f", "5", "25"), (prize["rtype5"], prize["rvalue5"], prize["rate"]));
+        Assert.Equal(["gem"], events.AccumulateEventDatas[LimitedEvent.roulette2].type);
+        Assert.True(events.AccumulateEventDatas[LimitedEvent.newyear] is { count: 2, use: [1, 2], reward: [5, 6] });
+        Assert.Equal(["7", "key_s", "8"], extras["newyear_sa"]["0"].Values);
+        Assert.Equal(("9", "30"), (extras["drop_xmas_ppass"]["1"]["rvalue"], extras["drop_xmas_er"]["1"]["cvalue"]));
+    });
+
+    [Fact]
     public void Too_few_value_keys_are_logged_and_the_values_kept() => Isolated.Run(static () =>
     {
         var events = Events("{'showdown': [1000, 2000, 3, 'a']}");

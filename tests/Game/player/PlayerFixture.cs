@@ -6,7 +6,6 @@ using Wyrmhold.Rules;
 
 namespace Wyrmhold.Tests;
 
-
 /// <summary>Sets up the player's records on an empty data folder, with a few table rows, inside an isolated test.</summary>
 static class PlayerFixture
 {

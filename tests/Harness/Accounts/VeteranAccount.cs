@@ -7,7 +7,7 @@ using Wyrmhold.Services;
 
 namespace Wyrmhold.Harness;
 
-/// <summary>A returning player: signed in, past the tutorial, well equipped, with every mode open.</summary>
+/// <summary>A returning player: signed in, past the tutorial, well equipped, with a party of dragons and every mode open.</summary>
 public sealed class VeteranAccount : IAccount
 {
     public const int ChaptersCleared = 20;
@@ -47,7 +47,11 @@ public sealed class VeteranAccount : IAccount
         backend.Do(server =>
         {
             var user = server.Users.SignInWithProvider(LocalBackend.Device, SignInProviders.Google, LocalBackend.Device);
-            server.Edit(user.Id, Seed);
+            server.Edit(user.Id, request =>
+            {
+                Seed(request);
+                WriteParty(request);
+            });
         });
         backend.SignIn.Resume();
         WriteDeviceFiles();
@@ -104,10 +108,24 @@ public sealed class VeteranAccount : IAccount
         account.Passives.AddRange(tables.Passives.Rows.DistinctBy(row => row.Int("level")).Take(PassiveSteps).Select(row => row.Id));
     }
 
+    /// <summary>The party lives only on the device, under the account's key, which the game does not hold before its login.</summary>
+    static void WriteParty(Request request)
+    {
+        var party = new PetEquippedIds
+        {
+            ids = [.. Enum.GetNames<PetType>().Select(role => request.Tables.Dragons.Rows.First(row => row["type"] == role).Id)],
+        };
+        string text = JSecurity._Encrypt(Json.ToJson(party), request.Account.FileKey);
+        File.WriteAllBytes(App.DataFolder + "/pet0", SaveStream.Wrap(text));
+
+        // The lobby's island shows the dragons of the last run.
+        Save("/ingamedata", new IngameData { UsedDragonIDs = [.. party.ids.Select(id => id.AsText())] });
+    }
+
     /// <summary>The game signs in by itself only on a device that it has run on, and announces each mode once on a device.</summary>
     static void WriteDeviceFiles()
     {
-        Save("/option", new OptionData { DoneGDPR = 1, lang = MorvaTrans.Localization() });
+        Save("/option", new OptionData { DoneGDPR = 1, equippedPresetIdx = 0, lang = MorvaTrans.Localization() });
         Save("/disposableoption", new DisposableOptionData
         {
             IsShowUnlockedPopupChallenge = true,

@@ -5,7 +5,7 @@ namespace Wyrmhold.Game;
 
 public sealed partial class JUser
 {
-    internal const int ChaptersPerDifficulty = 50;
+    const int ChaptersPerDifficulty = DirizodaData.MAX_NORMAL_CHAPTER;
 
     const int LastVersionBeforeEggs = 8;
     const int TowerFloors = 3 * ChaptersPerDifficulty;

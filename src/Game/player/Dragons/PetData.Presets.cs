@@ -14,7 +14,7 @@ public sealed partial class PetData
 
     public List<int> FindEquippedIdInSlotAll(int slot) => LoadPresetIdList(slot)?.FindAll(id => id != 0) ?? [];
 
-    /// <summary>The ids of a slot, or null when its file is missing or unreadable.</summary>
+    /// <summary>The ids of a slot, or null when its file is missing. A damaged one throws, and the lobby starts over.</summary>
     public List<int>? LoadPresetIdList(int idx) => LoadSlot(idx)?.ids.ToList();
 
     public List<PetEquippedIds?> LoadEquipmentStates() => [.. Presets.Slots.Select(LoadSlot)];
@@ -54,12 +54,12 @@ public sealed partial class PetData
 
     public List<int>? GetChangedEquippedList(bool removeFile)
     {
-        List<int>? ids = LoadPresetIdList(Presets.ChangedSet);
+        List<int>? ids = LocalFile.Account.Load<PetEquippedIds>(GetSaveFilePath(Presets.ChangedSet))?.ids.ToList();
         if (removeFile)
             JData.DeleteFile(GetSaveFilePath(Presets.ChangedSet));
 
         return ids;
     }
 
-    PetEquippedIds? LoadSlot(int slot) => LocalFile.Account.Load<PetEquippedIds>(GetSaveFilePath(slot));
+    PetEquippedIds? LoadSlot(int slot) => LocalFile.Account.LoadIntact<PetEquippedIds>(GetSaveFilePath(slot));
 }

@@ -18,7 +18,7 @@ public sealed partial class JEquipmentData
 
     public List<string> FindEquippedIdInSlotAll(int slotnum) => LoadPresetIdList(slotnum) ?? [];
 
-    /// <summary>The ids of a slot, or null when its file is missing or unreadable.</summary>
+    /// <summary>The ids of a slot, or null when its file is missing. A damaged one throws, and the lobby starts over.</summary>
     public List<string>? LoadPresetIdList(int idx) => LoadSlot(idx)?.ids.ToList();
 
     public List<EquippedIds?> LoadEquipmentStates() => [.. Presets.Slots.Select(LoadSlot)];
@@ -91,7 +91,7 @@ public sealed partial class JEquipmentData
         return BestPresetLevel(item, LevelsPerGrade * (item.grade > LastGradeWithoutBonus ? item.grade + 1 : item.grade));
     }
 
-    EquippedIds? LoadSlot(int slot) => LocalFile.Account.Load<EquippedIds>(GetSaveFilePath(slot));
+    EquippedIds? LoadSlot(int slot) => LocalFile.Account.LoadIntact<EquippedIds>(GetSaveFilePath(slot));
 
     IEnumerable<EquipData> OwnedItemsOfPreset(int slot) => FindEquippedIdInSlotAll(slot).Select(Find).OfType<EquipData>();
 

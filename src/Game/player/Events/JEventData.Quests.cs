@@ -7,7 +7,7 @@ public sealed partial class JEventData
 
     const int FirstRetentionQuest = 99901;
     const int LastRetentionQuest = 99927;
-    const int ChaptersPerDifficulty = JUser.ChaptersPerDifficulty;
+    const int ChaptersPerDifficulty = DirizodaData.MAX_NORMAL_CHAPTER;
 
     public Dictionary<string, int> Quests = [];
     public Dictionary<string, int> QuestsDaily = [];

@@ -19,9 +19,9 @@ public sealed partial class HeroData
         });
     }
 
-    public HeroSaveData? LoadHeroStates() => LocalFile.Account.Load<HeroSaveData>(GetSaveFilePath());
+    public HeroSaveData? LoadHeroStates() => LocalFile.Account.LoadIntact<HeroSaveData>(GetSaveFilePath());
 
-    /// <summary>Restores the choices. It throws for a tamer that is not held, and the lobby then starts afresh.</summary>
+    /// <summary>Restores the choices. It throws for a damaged file or a tamer not held, and the lobby then starts afresh.</summary>
     public void UpdateHeroStateWithSaveFile()
     {
         if (LoadHeroStates() is not { } saved)
@@ -77,7 +77,7 @@ public sealed partial class HeroData
 
     HeroSaveData? TakeChoices(bool removeFile)
     {
-        HeroSaveData? saved = LoadHeroStates();
+        HeroSaveData? saved = LocalFile.Account.Load<HeroSaveData>(GetSaveFilePath());
         if (removeFile)
             DeleteLocalDataAll();
 

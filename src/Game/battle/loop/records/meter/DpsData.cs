@@ -22,7 +22,7 @@ public sealed class DpsData : Singleton<DpsData>
 
     static DpsViewer? ShownWindow => IsShowDpsViewer ? DpsViewer.Instance : null;
 
-    public static void CreateForTest() => (Scenes.Find("data") ?? new Node("data")).Add<DpsData>();
+    public static void CreateForTest() => FallbackRecords.Add<DpsData>();
 
     public static void AddDamage(object? obj, long damage)
     {
