@@ -24,9 +24,7 @@ public sealed class Battle : IDisposable
 
         if (ContinueMgr.Instance.IsContinue)
             ContinueMgr.Instance.AddContinueCount();
-        BattleDataMgr.Instance.StartChapter();
-        Scenes.Load("Game3");
-        Driver.Until(() => GameMgr.Instance != null && !GameMgr.Instance.LockPause, "the run to begin");
+        StartRun();
     }
 
     public OnlineGame Online { get; }
@@ -36,6 +34,16 @@ public sealed class Battle : IDisposable
     public GameMgr Game => GameMgr.Instance;
 
     public JHero Hero => Game.Hero;
+
+    /// <summary>Loads the battle scene, in place of the run that may be going on.</summary>
+    public void StartRun()
+    {
+        var previous = Game;
+        BattleDataMgr.Instance.StartChapter();
+        JScene.RemoveHeroRoot = JScene.RemovePetRoot = previous != null;
+        JScene.LoadAndCleanUp("Game3");
+        Driver.Until(() => Game != null && !ReferenceEquals(Game, previous) && !Game.LockPause, "the run to begin");
+    }
 
     /// <summary>Stops the waves and the hero's own fire, and leaves the field to the test.</summary>
     public Battle Quiet()

@@ -41,7 +41,7 @@ public sealed class HeroBody : Component, IContactBegin, ITriggerEnter, ITrigger
     {
         if (Hero.IsPhoenix)
             ShrugOff();
-        else if (Rng.Range(0f, 100f) <= Skills.Instance.GetHasSkillValueByAction("add_evade_up"))
+        else if (Rng.Range(0f, 100f) <= JHero.EvasionChance)
             Texts?.RunEvasion(GameConstant.DamageFontOffset, Hero.GetPos(true));
         else if (!monster.IsItemBox)
             Hero.SetDamage(monster, null, monster.ColliderPower, out _, Vec2.Zero, false, false, "none", null, BuffType.none);

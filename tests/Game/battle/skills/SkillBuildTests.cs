@@ -20,7 +20,7 @@ public class SkillBuildTests
     {
         Start();
 
-        // The shield needs the hero's body and the battle screen.
+        // The shield needs the hero's body and the battle screen: EverySkillTests takes it.
         var sids = Tables.Get("skill").Keys.Where(sid => new SkillData(sid).skill is SkillType_Skill.sub or SkillType_Skill.buff);
         foreach (string sid in sids.Except([SidOf("def_up_1")]))
         {

@@ -35,12 +35,18 @@ public class SkillControlTests
     [Fact]
     public void The_dash_key_spends_nothing_while_the_battle_is_paused() => Isolated.Run(static () =>
     {
-        StartWithControls();
-        Take(Dash);
-        Time.Scale = 0;
-        Input.FeedKey(Key.Space, down: true);
-        Frames.Step(2);
+        using var battle = ShootingRange.Open();
+        battle.Driver.Tap("ButtonPause");
+        battle.Driver.Until("ButtonResume");
+        battle.Driver.Press(Key.Space);
         Assert.Equal(2, DashInfo.StackCount);
+
+        battle.Driver.Tap("ButtonResume");
+        battle.Driver.Until(() => Time.Scale > 0, "the battle to go on");
+        var start = battle.Hero.Node.Position;
+        battle.Driver.Press(Key.Space, 0.5);
+        Assert.Equal(1, DashInfo.StackCount);
+        Assert.True(Vec2.Distance(start, battle.Hero.Node.Position) > 1);
     });
 
     [Fact]
@@ -50,6 +56,22 @@ public class SkillControlTests
         JOption.Instance.Option.skillFireAuto = false;
         Take([Fireball, .. Dragons]);
         Assert.Equal(Dragons[..5], UI_SkillController.Instance.SkillTriggerList.Select(trigger => trigger.Sid));
+    });
+
+    [Fact]
+    public void Holding_and_dragging_a_dragons_button_aims_its_skill() => Isolated.Run(static () =>
+    {
+        using var battle = ShootingRange.Open();
+        JOption.Instance.Option.skillFireAuto = false;
+        battle.Take(new SkillData(Fireball));
+        UI_SkillController.Instance.Lock = false;
+        battle.Driver.Step(2);
+
+        var button = (UI_ActionSkillIcon)UI_SkillController.Instance.SkillTriggerList[0];
+        button.MinDragStartTime = 0;
+        battle.Driver.Drag(Fireball, Vec2.Left * 120);
+        battle.Driver.Until(() => Build.SpecialSkill.Missiles.ContainsKey(Fireball), "a shot without a target", 1);
+        Assert.True(Build.SpecialSkill.Missiles[Fireball].AllMissiles[0].Dir.X < -0.9f);
     });
 
     [Fact]

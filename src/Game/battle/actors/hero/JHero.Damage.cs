@@ -12,6 +12,9 @@ public partial class JHero
     public int FarDamageOptionCount;
     public UI_DoubleGauge? GaugeBarrier;
 
+    /// <summary>In percent, from the card and from a tamer's own passive.</summary>
+    public static int EvasionChance => Held("add_evade_up") + Held("t_add_evade_up");
+
     static UI_DamagePool? FloatingTexts => Settings is { IsLowMode: true } || UI_DamagePool.Instance == null ? null : UI_DamagePool.Instance;
 
     public override void OnTriggerStay(Collider other)
@@ -79,7 +82,7 @@ public partial class JHero
 
     public void RunRevenge(JEnemy? target, long damage)
     {
-        if (target == null || !target.IsAlive() || target.IsTrap || Build.RevengeDamage <= 0 || Held("revenge") <= 0)
+        if (target == null || !target.IsAlive() || target.IsTrap || Held("revenge") <= 0)
             return;
 
         float percent = Tables.GetAsFloatSkillAction("revenge", target.IsBoss ? "value_2" : "value_1", Held("revenge"));
@@ -136,7 +139,7 @@ public partial class JHero
 
     bool Evades()
     {
-        if (Rng.Range(0f, 100f) > Held("add_evade_up"))
+        if (Rng.Range(0f, 100f) > EvasionChance)
             return false;
 
         FloatingTexts?.RunEvasion(GameConstant.DamageFontOffset, GetPos(true));

@@ -8,6 +8,9 @@ sealed partial class SkillEffect(Skills build, SkillData data)
 
     readonly string action = SkillTable.Action(data.sid);
 
+    /// <summary>Every action that has an effect of its own.</summary>
+    public static IEnumerable<string> Actions => Effects.Keys.Concat(Twins.Keys);
+
     float A => Value("value_1");
 
     float B => Value("value_2");

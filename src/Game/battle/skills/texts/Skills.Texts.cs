@@ -40,7 +40,10 @@ public sealed partial class Skills
         if (row.attr == SkillType_Attr.random)
             words.Add(GetAttrString(data.attr));
         if (row.effected_skill_sid == SkillTable.RandomSkill)
-            words.Add(data.effected_skill_sid == SkillTable.RandomSkill ? MorvaTrans.StrNew("랜덤") : DragonName(data.effected_skill_sid));
+        {
+            string target = data.effected_skill_sid;
+            words.Add(target == SkillTable.RandomSkill ? MorvaTrans.StrNew("랜덤") : SkillLook.DragonName(target));
+        }
         return string.Join(", ", words);
     }
 
@@ -60,9 +63,6 @@ public sealed partial class Skills
 
         return string.Format(Numbers.Culture, MorvaTrans.ConvertStr(SkillTable.Text(data.sid, column)), [.. values]);
     }
-
-    static string DragonName(string sid) =>
-        MorvaTrans.ConvertStr(Tables.GetAsString("pet", SkillTable.Text(sid, "using_dragon"), "t_name"));
 
     static string CooldownLine(SkillData data, int level)
     {

@@ -28,7 +28,7 @@ public sealed class UI_UnitDps : Component
     void ShowDragon(string sid)
     {
         ImageSkillIcon.Sprite = Resources.Load<Sprite>(SkillTable.Text(sid, "icon_res"));
-        TextSkillInfo.Text = MorvaTrans.ConvertStr(Tables.GetAsString("pet", SkillTable.Text(sid, "using_dragon"), "t_name"));
+        TextSkillInfo.Text = SkillLook.DragonName(sid);
     }
 
     void ShowDefaultWeapon()

@@ -45,7 +45,7 @@ public sealed class UI_SpecialSkillIcon : Component
             Eid = SkillTable.Text(Sid, "using_dragon");
         Icon.Sprite = Resources.Load<Sprite>(SkillTable.Text(Sid, "icon_res"));
         SetImageRare(Sid, SkillType);
-        ShowFrame(IsEvolved(Sid));
+        ShowFrame(Skills.IsEvoSkill(Sid));
         Cooltime.Visible = false;
     }
 
@@ -59,13 +59,13 @@ public sealed class UI_SpecialSkillIcon : Component
         if (SkillType == SkillType_Skill.main)
             SetImageFrame(Sid, SkillType);
         else
-            ShowFrame(IsEvolved(Sid));
+            ShowFrame(Skills.IsEvoSkill(Sid));
     }
 
     public void SetImageRare(string sid, SkillType_Skill skillType)
     {
-        if (HasLevels(skillType) && IsEvolved(sid))
-            ShowRank(UI_SkillIcon.MAX_SKILL_LEVEL_SPECIAL + (IsTranscended(sid) ? 1 : 0));
+        if (HasLevels(skillType) && Skills.IsEvoSkill(sid))
+            ShowRank(UI_SkillIcon.MAX_SKILL_LEVEL_SPECIAL + (SkillLook.IsTranscended(sid) ? 1 : 0));
         else
             ShowRank(HasLevels(skillType) ? RunLevel(sid) : 1);
     }
@@ -132,10 +132,6 @@ public sealed class UI_SpecialSkillIcon : Component
 
     static int RunLevel(string sid) => Skills.Instance.GetSkillLevel(sid, false);
 
-    static bool IsEvolved(string sid) => Skills.Instance.evo_specialSkills.Contains(sid);
-
-    static bool IsTranscended(string sid) => Skills.Instance.trans_specialSkills.Contains(sid);
-
     static bool Flash(Skeleton? effect)
     {
         effect?.Visible = true;
@@ -159,8 +155,8 @@ public sealed class UI_SpecialSkillIcon : Component
     void ShowFrame(bool isEvolved)
     {
         ImgFrame_Normal.Visible = !isEvolved;
-        ImgFrame_Evo.Visible = isEvolved && !IsTranscended(Sid);
-        ImgFrame_Tran.Visible = isEvolved && IsTranscended(Sid);
+        ImgFrame_Evo.Visible = isEvolved && !SkillLook.IsTranscended(Sid);
+        ImgFrame_Tran.Visible = isEvolved && SkillLook.IsTranscended(Sid);
     }
 
     void ShowCountdown(bool isCooling)

@@ -45,7 +45,7 @@ public sealed class UI_UnitSkillTree : Component
         string[] earlier = SkillTable.Prerequisites(data.sid);
         for (int node = 0; node < TreeSkillIcon.Count; node++)
         {
-            string sid = node < earlier.Length && earlier[node] != SkillTable.NoRow ? earlier[node] : data.sid;
+            string sid = node < earlier.Length ? earlier[node] : data.sid;
             ShowNode(node, sid, sid == data.sid);
         }
     }

@@ -36,9 +36,12 @@ public static class ShootingRange
         battle.Driver.Until(() => monster.Hp < health, "the monster to be hit", 8);
     }
 
+    /// <summary>The steps of picking a card, without its popup.</summary>
     public static void Take(this Battle battle, SkillData card)
     {
         Skills.Instance.AddSkill(card, true);
-        battle.Hero.InitPoolImmediately(card.sid, card.skill == SkillType_Skill.main);
+        RunRewards.PrepareAttackUnlessPooled(card.sid, card.skill == SkillType_Skill.main);
+        Skills.Instance.UpdateSpecialSkillAfterSubSkill();
+        battle.Hero.ActionWithAddSKill(card);
     }
 }
