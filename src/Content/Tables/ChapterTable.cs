@@ -35,7 +35,7 @@ static class ChapterTable
         ("chapter", chapter.Number),
         ("diff", chapter.Difficulty.Int("diff")),
         ("t_name", chapter.Place["t_name"]),
-        ("res", chapter.Region["picture"]),
+        ("res", chapter.Place["picture"]),
         ("mode", chapter.Place.Int("mode")),
         ("is_open", 1),
         ("boss_id", $"{chapter.Place["mid_boss"]};{chapter.Place["boss"]}"),

@@ -106,15 +106,15 @@ public sealed class TableBuildTests
     void WriteSmallPlan(string firstWave)
     {
         const string WaveColumns = "start,event,cage,spawn_1,spawn_2,spawn_3,leader";
-        Write("Table/Plan/regions.csv", "region,picture,swarm,elite,champion\nhome,p,11,15,16\naway,p,21,25,26");
+        Write("Table/Plan/regions.csv", "region,swarm,elite,champion\nhome,11,15,16\naway,21,25,26");
         Write("Table/Plan/difficulties.csv", """
             diff,spawn_rate,gold,gold_step,gems,gear_grades,drop_rates
             1,1,1,0,5,0,1;1;1;1;1
             2,2,3,0,5,1,1;1;1;1;1
             """);
         Write("Table/Plan/chapters.csv", """
-            chapter,t_name,region,guest_region,mode,script,quest_1,mid_boss,boss,dragon,gear,gear_grade
-            1,n,home,away,1,a,301,98,99,x,40101,2
+            chapter,t_name,picture,region,guest_region,mode,script,quest_1,mid_boss,boss,dragon,gear,gear_grade
+            1,n,p,home,away,1,a,301,98,99,x,40101,2
             """);
         Write("Table/Plan/waves.csv", $"script,{WaveColumns}\n{firstWave}\na,20,quest_1,0,,,,champion\na,40,boss,0,,,,boss");
         Write("Table/Plan/mow_waves.csv", $"{WaveColumns}\n0,boss,0,,,,boss");

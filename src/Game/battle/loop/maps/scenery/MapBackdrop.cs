@@ -5,5 +5,5 @@ public sealed class MapBackdrop : Component
 {
     public Color Color;
 
-    protected override void Start() => Camera.Main?.Background = Color;
+    protected override void Start() => Camera.Main?.Background = Color * (Node.GetInParents<MapTheme>()?.Light ?? Color.White);
 }

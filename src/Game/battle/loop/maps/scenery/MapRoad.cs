@@ -14,7 +14,7 @@ public sealed class MapRoad : Scenery
     /// <summary>On a looping map, the size of a piece, so that the ends meet.</summary>
     public float Wavelength = 25.6f;
 
-    public bool IsNear(Vec2 worldPos)
+    public override bool IsNear(Vec2 worldPos)
     {
         Vec2 pos = Node.ToLocal(worldPos);
         return Vec2.Distance(pos, PointAt(Vec2.Dot(pos, Direction))) < Verge;
@@ -22,6 +22,7 @@ public sealed class MapRoad : Scenery
 
     protected override void Dress()
     {
+        Sway = Chapter?.RoadSway ?? Sway;
         for (float along = -Length / 2f; along < Length / 2f; along += Stride)
             Plant(PointAt(along) + Direction.Perpendicular * Spread(Wobble));
     }
