@@ -80,7 +80,7 @@ public sealed class TableBuildTests
     {
         Write("Translates/en/a.csv", "\"가\\n나\",\"Fine\"\n\"{0}개\",\"{1} pieces\"\n\"가\\n나\",\"Again\"\n");
         Write("Table/qn_tip.csv", "id,#note,t_desc\n1,메모,표\n");
-        Write("UI/popup.xml", "<Node>\n<Label text=\"틀\" />\n</Node>");
+        Write("UI/popup.xml", "<Node>\n<Label text=\"틀\" />\n<Repeat each=\"{0}개, 가\\n나\" /></Node>");
         Write("code/A.cs", "// \"주석\"\nShow('\"', \"가\\n\" + \"나\");\nShow(\"코드\");");
         var report = new LintReport([]);
 

@@ -27,7 +27,7 @@ static partial class TranslationSources
 
     public static IEnumerable<(int Line, string Text)> InTemplate(string file, string xml) =>
         from element in XDocument.Parse(xml, LoadOptions.SetLineInfo).Descendants()
-        from text in element.Attributes().Select(attribute => attribute.Value)
+        from text in element.Attributes().SelectMany(TextsOf)
             .Concat(element.Nodes().OfType<XText>().Select(node => node.Value.Trim()))
         select (((IXmlLineInfo)element).LineNumber, text.Replace("\\n", "\n"));
 
@@ -36,6 +36,10 @@ static partial class TranslationSources
         from cell in row.Cells
         where !CsvText.IsComment(cell.Key) && cell.Key != UntranslatedColumn
         select (row.Line, cell.Value);
+
+    /// <summary>A repeat's list is as many texts as it has items.</summary>
+    static string[] TextsOf(XAttribute attribute) =>
+        attribute.Name == "each" ? attribute.Value.Split(',', StringSplitOptions.TrimEntries) : [attribute.Value];
 
     // Comments, characters and verbatim strings are matched only so that the quotes in them are passed over.
     [GeneratedRegex($"""//.*|/\*[\s\S]*?\*/|'(?:[^'\\\n]|\\.[0-9A-Fa-f]*)'|@"(?:[^"]|"")*"|{Literal}(?:\s*\+\s*{Literal})*""")]

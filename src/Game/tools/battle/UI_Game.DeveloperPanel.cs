@@ -63,7 +63,7 @@ public sealed partial class UI_Game
 
     public void SetMonsterCount()
     {
-        TextMonsterCount.Text = $"몬스터 카운트 : {Battle.MonsterCount}";
+        TextMonsterCount.Text = MorvaTrans.StrNew("몬스터 카운트 : {0}", Battle.MonsterCount);
         ShowEnemyLimit();
     }
 
@@ -75,8 +75,8 @@ public sealed partial class UI_Game
             : ChallengeData.Instance.EnemyPreloadDataList;
         foreach (var entry in entries)
             entry.prev_value = Math.Max(entry.prev_value, Battle.Enemies.Count(enemy => enemy.Eid == entry.monster_eid));
-        TextPreLoad.Text = string.Concat(entries.Select(entry =>
-            $"{entry.monster_eid} 프리로딩 수 : {entry.preload_value} / 동시 사용 최대 숫자 : {entry.prev_value}\n"));
+        TextPreLoad.Text = string.Concat(entries.Select(entry => MorvaTrans.StrNew(
+            "{0} 프리로딩 수 : {1} / 동시 사용 최대 숫자 : {2}", entry.monster_eid, entry.preload_value, entry.prev_value) + '\n'));
     }
 
     public void ShowEditor(bool show)
@@ -106,7 +106,7 @@ public sealed partial class UI_Game
         ShowEnemyLimit();
     }
 
-    void ShowEnemyLimit() => TextECnt.Text = $"최대 카운트 : {Battle.MaxEnemyCount}";
+    void ShowEnemyLimit() => TextECnt.Text = MorvaTrans.StrNew("최대 카운트 : {0}", Battle.MaxEnemyCount);
 
     void FlipPreloadStatistics()
     {

@@ -18,10 +18,10 @@ public sealed class UI_GameTest : Component
 
     protected override void Start()
     {
-        TextTitleMainSkill.Text = "메인스킬";
-        TextTitleSpecialSkill.Text = "특수스킬";
-        TextTitleEnemySkill.Text = "적발사체";
-        TextTitleEffect.Text = "게임이펙트";
+        TextTitleMainSkill.Text = MorvaTrans.StrNew("메인스킬");
+        TextTitleSpecialSkill.Text = MorvaTrans.StrNew("특수스킬");
+        TextTitleEnemySkill.Text = MorvaTrans.StrNew("적발사체");
+        TextTitleEffect.Text = MorvaTrans.StrNew("게임이펙트");
         Bind(SliderMainSkill, TextMainSkill, stop => GameMgr.Instance.StopMainSkill = stop);
         Bind(SliderSpecialSkill, TextSpecialSkill, stop => GameMgr.Instance.StopSpecialSkill = stop);
         Bind(SliderEnemySkill, TextEnemySkill, stop => GameMgr.Instance.StopEnemySkill = stop);
