@@ -50,7 +50,7 @@ public class AnyDeviceTests
             game.Until("\"Click anywhere to start\"");
             game.Tap("StartButton");
             game.UntilScene("Lobby");
-            foreach (string button in (string[])["ButtonChallenge", "ButtonStart"])
+            foreach (string button in (string[])["ObjMail", "ButtonChallenge", "ButtonStart"])
             {
                 Popups.DismissUntil(game, button);
                 File.AppendAllLines(file, game.VisibleTexts());

@@ -108,9 +108,9 @@ public sealed class TableBuildTests
         const string WaveColumns = "start,event,cage,spawn_1,spawn_2,spawn_3,leader";
         Write("Table/Plan/regions.csv", "region,swarm,elite,champion\nhome,11,15,16\naway,21,25,26");
         Write("Table/Plan/difficulties.csv", """
-            diff,spawn_rate,gold,gold_step,gems,gear_grades,drop_rates
-            1,1,1,0,5,0,1;1;1;1;1
-            2,2,3,0,5,1,1;1;1;1;1
+            diff,spawn_rate,gold,gold_step,gems,stones,stones_step,gear_grades,drop_rates
+            1,1,1,0,5,4,3,0,1;1;1;1;1
+            2,2,3,0,5,4,3,1,1;1;1;1;1
             """);
         Write("Table/Plan/chapters.csv", """
             chapter,t_name,picture,region,guest_region,mode,script,quest_1,mid_boss,boss,dragon,gear,gear_grade

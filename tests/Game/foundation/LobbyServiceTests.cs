@@ -61,6 +61,16 @@ public class LobbyServiceTests
     });
 
     [Fact]
+    public void Analytics_of_a_login_go_to_the_local_journal() => Isolated.Run(static () =>
+    {
+        using var game = Road.ToLobby();
+
+        string journal = File.ReadAllText(Path.Combine(game.Host.Options.DataRoot, "device", "analytics.log"));
+
+        Assert.All(["language", "subscription", "creation_date", "nation", "login"], name => Assert.Contains(name, journal));
+    });
+
+    [Fact]
     public void A_device_without_the_store_is_led_to_its_page_and_asked_to_restart() => Isolated.Run(static () =>
     {
         using var game = new OnlineGame();

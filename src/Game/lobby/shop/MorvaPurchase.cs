@@ -25,6 +25,7 @@ public sealed partial class MorvaPurchase : SingletonAllTime<MorvaPurchase>
         m_StoreController.Connect(CashPrices(), () => m_MainThreadActions.Enqueue(() =>
         {
             SuccesFetched = true;
+            Host.Analytics.SetUserProperty("nation", GetCountryCurrencyCode());
             fetched?.Invoke();
         }));
     }

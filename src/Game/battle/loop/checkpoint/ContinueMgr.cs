@@ -18,16 +18,16 @@ public sealed class ContinueMgr : SingletonAllTime<ContinueMgr>
 
     public bool UseContinue => BattleDataMgr.Instance != null && UseContinueBattleTypes.Contains(BattleDataMgr.Instance.CurBattleType);
 
-    public string GetSaveFilePath() => App.DataFolder + "/continuedata";
+    public string GetSaveFilePath() => LocalFile.PathOf("/continuedata");
 
     public void Load()
     {
-        var found = JData._LoadJsonFile<ContinueData>(GetSaveFilePath(), true, true);
+        var found = LocalFile.Device.Load<ContinueData>(GetSaveFilePath());
         IsContinue = found != null;
         ContinueData = found ?? new ContinueData();
     }
 
-    public void Save() => JData._SaveJsonFile(GetSaveFilePath(), ContinueData ??= new ContinueData(), true, true);
+    public void Save() => LocalFile.Device.Save(GetSaveFilePath(), ContinueData ??= new ContinueData());
 
     public void SaveData(bool isResurrection = false)
     {
