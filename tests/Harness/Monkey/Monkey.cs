@@ -1,0 +1,164 @@
+using Wyrmhold.Engine;
+using Wyrmhold.Game;
+using Wyrmhold.Game.Common;
+
+namespace Wyrmhold.Harness;
+
+/// <summary>Presses whatever can be pressed, and fails when the game logs an error, gets stuck or owes the player money.</summary>
+sealed class Monkey(Driver driver, int seed)
+{
+    const double LongestStandstill = 150;
+    const double LongestWayHome = 1200;
+    const int TrailLength = 12;
+
+    static readonly Key[] Keys = [Key.Left, Key.Right, Key.Up, Key.Down, Key.Space, Key.A, Key.S, Key.D1, Key.Enter, Key.Pad0];
+    static readonly string[] Texts = ["Ember", "용기사", "a@b.example", "<size=900%>x", "🐉🐉", "'; --", new('W', 60)];
+
+    readonly Random random = new(seed);
+    readonly Queue<string> trail = new();
+    string lastScreen = "";
+    double lastChange;
+
+    static bool IsHome =>
+        Scenes.Current == "Lobby" && JHardwareKeyListener.Instance.IsLobby() && JCloudFunction.Instance.CurrentFunctions == 0;
+
+    public void Play(double seconds, bool withFaults)
+    {
+        SetFaults(withFaults);
+        while (Time.RealNow < seconds && !App.QuitRequested)
+            Act();
+        SetFaults(false);
+    }
+
+    /// <summary>Goes on until it is in the bare lobby. False when it quit the game instead.</summary>
+    public bool FindWayHome()
+    {
+        for (double end = Time.RealNow + LongestWayHome; !IsHome && !App.QuitRequested;)
+        {
+            if (Time.RealNow > end)
+                throw Failure("no way led back to the lobby");
+            Act(homewards: true);
+        }
+        return !App.QuitRequested;
+    }
+
+    public string LogInAndDescribeRecords()
+    {
+        bool isDone = false;
+        JNet.Login(JUser.Instance.Adid, reply =>
+        {
+            LoginReply.ApplyAccount(reply, replacing: true);
+            isDone = true;
+        }, null);
+        driver.Until(() => isDone, "the last login");
+
+        var user = JUser.Instance;
+        return $"level {user.Level}+{user.Exp}, progress {user.MaxChapterPercent}, goods {string.Join(' ', Balances())}, " +
+            $"items {string.Join(' ', JEquipmentData.Instance.Equipments.Select(item => item._id).Order())}, " +
+            $"dragons {string.Join(' ', PetData.Instance.Pets.Keys.Order())}, eggs {PetData.Instance.GetAllEggCount()}, " +
+            $"mail {string.Join(' ', JMailData.Instance.GetEnableMailList().Select(mail => mail._id).Order())}";
+    }
+
+    static int[] Balances() => JUser.Instance is { } user
+        ? [user.Gold, user.PGem, user.FGem, user.Medal, user.Trophy, user.Essense, user.Key_Normal, user.Key_Special, user.ShowdownCoin,
+            user.ResurrectionScrollCount, user.MagicStone_Head, user.MagicStone_Armor, user.MagicStone_Weapon, user.MagicStone_Ring]
+        : [];
+
+    void SetFaults(bool on)
+    {
+        var network = driver.Host.Backend.Network;
+        network.LostRequestChance = network.LostReplyChance = on ? 0.1 : 0;
+        network.MaxDelayFrames = on ? 120 : 0;
+    }
+
+    void Act(bool homewards = false)
+    {
+        var controls = Sight.Controls().ToList();
+        try
+        {
+            Note(Choose(controls, homewards));
+            driver.Step(random.Next(2, 40));
+        }
+        catch (CheckFailedException error)
+        {
+            throw Failure(error.Message);
+        }
+        CheckHealth(controls);
+    }
+
+    string Choose(List<Node> controls, bool homewards)
+    {
+        int roll = random.Next(100);
+        if (homewards && Scenes.Current == "Lobby" && roll < 70)
+            return Press(Key.Escape);
+        return roll switch
+        {
+            < 55 when controls.Count > 0 => Tap(controls[random.Next(controls.Count)]),
+            < 62 => TapAnywhere(),
+            < 68 => Drag(),
+            < 76 => Press(Key.Escape),
+            < 80 when TextInput.Focused != null => Type(),
+            _ => Press(Keys[random.Next(Keys.Length)], random.NextDouble()),
+        };
+    }
+
+    /// <summary>Buttons that end the run or the game are mostly spared, or the monkey would never get far.</summary>
+    string Tap(Node control)
+    {
+        bool endsThings = control.Name == "ButtonQuit" || (control.Name == "ButtonYes" && JHardwareKeyListener.Instance.Contains("ask_quit"));
+        if (endsThings && random.Next(20) > 0)
+            return $"spare {control.Name}";
+        driver.TapAt(Sight.TouchPoint(control)!.Value);
+        return $"tap {control.Path}";
+    }
+
+    string TapAnywhere()
+    {
+        Vec2 point = AnyPoint();
+        driver.TapAt(point);
+        return $"tap {point}";
+    }
+
+    string Drag()
+    {
+        Vec2 start = AnyPoint();
+        driver.DragFrom(start, AnyPoint() - start);
+        return $"drag from {start}";
+    }
+
+    string Press(Key key, double seconds = 0)
+    {
+        driver.Press(key, seconds);
+        return $"key {key}";
+    }
+
+    string Type()
+    {
+        driver.Type(Texts[random.Next(Texts.Length)]);
+        return "type";
+    }
+
+    Vec2 AnyPoint() => Screen.Rect.At(new Vec2(random.NextSingle(), random.NextSingle()));
+
+    void Note(string action)
+    {
+        trail.Enqueue($"{Time.RealNow:0.0} {action}");
+        if (trail.Count > TrailLength)
+            trail.Dequeue();
+    }
+
+    void CheckHealth(List<Node> controls)
+    {
+        if (Balances().Any(amount => amount < 0) || JUser.Instance is { Stamina: < 0 })
+            throw Failure($"a balance is below zero: {string.Join(' ', Balances())}");
+
+        string screen = $"{Scenes.Current} {string.Join(' ', controls.Select(control => control.Name))}";
+        if (screen != lastScreen)
+            (lastScreen, lastChange) = (screen, Time.RealNow);
+        else if (Time.RealNow - lastChange > LongestStandstill)
+            throw Failure("nothing changes this screen");
+    }
+
+    CheckFailedException Failure(string what) =>
+        new($"monkey (launch seed {seed}): {what}\n{string.Join('\n', trail)}\n{Sight.Describe()}");
+}

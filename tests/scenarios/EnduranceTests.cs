@@ -1,0 +1,28 @@
+using System.Diagnostics;
+
+namespace Wyrmhold.Tests;
+
+/// <summary>Short runs of the monkey and the bench. The long ones are run by hand; no test asserts a time.</summary>
+public class EnduranceTests
+{
+    [Theory]
+    [InlineData("new", "")]
+    [InlineData("veteran", "--faults")]
+    public void TheMonkeyFindsNoFault(string account, string faults) =>
+        Assert.Contains("no fault", Dev($"monkey --account {account} --minutes 4 {faults}"));
+
+    [Fact]
+    public void TheBenchPrintsEveryFigure() => Assert.Equal(10, Dev("bench --short").Split('\n', StringSplitOptions.RemoveEmptyEntries).Length);
+
+    static string Dev(string command)
+    {
+        var start = Harness.Program.Command(command.Split(' ', StringSplitOptions.RemoveEmptyEntries));
+        start.RedirectStandardOutput = start.RedirectStandardError = true;
+        using var dev = Process.Start(start)!;
+        var errors = dev.StandardError.ReadToEndAsync();
+        string output = dev.StandardOutput.ReadToEnd();
+        dev.WaitForExit();
+        Assert.True(dev.ExitCode == 0, output + errors.Result);
+        return output;
+    }
+}
