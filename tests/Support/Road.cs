@@ -1,3 +1,4 @@
+using Wyrmhold.Engine;
 using Wyrmhold.Game;
 using Wyrmhold.Harness;
 using Wyrmhold.Server;
@@ -9,13 +10,15 @@ public static class Road
 {
     public const string NoConnection = "\"Check your connection\"";
 
+    static Harness.Target Prompt => Harness.Target.Text(MorvaTrans.StrNew("화면을 터치해 주세요."));
+
     /// <param name="prepare">Changes the stored account before it logs in.</param>
     public static Driver ToLobby(Action<Account>? prepare = null, DriverOptions? options = null)
     {
         var game = new Driver((options ?? new DriverOptions()) with { Account = "veteran" });
         if (prepare != null)
             game.WithAccount(prepare);
-        game.Until("\"Click anywhere to start\"");
+        game.Until(() => Engine.Scenes.Current == "Title" && game.Shows(Prompt), "the title");
         game.Tap("StartButton");
         game.UntilScene("Lobby");
         return game;

@@ -79,6 +79,18 @@ public class SettingsTests
         Assert.False(JOption.Instance.Option.IsPush || JOption.Instance.Option.IsNightPush);
     });
 
+    [Theory]
+    [InlineData("", false)]
+    [InlineData("file:///etc/passwd", false)]
+    [InlineData("https://wyrmhold.example/terms", true)]
+    public void Only_web_addresses_open(string address, bool opens) => Isolated.Run(address, opens, static (address, opens) =>
+    {
+        using var game = new OnlineGame();
+        WebPage.Open(address);
+        game.Driver.Settle();
+        Assert.NotEqual(opens, game.Driver.Shows(Harness.Target.Text(MorvaTrans.StrNew("연결할 페이지가 설정되지 않았습니다."))));
+    });
+
     [Fact]
     public void A_damaged_ranking_row_shows_what_it_can_and_no_party() => Isolated.Run(static () =>
     {

@@ -167,6 +167,9 @@ public sealed class UI_IconItem : Component
     {
         JSoundMgr.Instance.PlayButtonClick();
         Vec2 above = Node.Position + Vec2.Up * HelpRise * UI_Root.Root.WorldScale;
-        UI_PopupHelp.ShowWithConvertStr(true, above, Cell("t_title"), Cell("t_desc"), false, IsGacha);
+
+        // On the main canvas the bubble would lie beneath the popup that holds this icon.
+        bool isInFront = IsGacha || (UI_RootFront.Instance != null && Node.IsWithin(UI_RootFront.Root));
+        UI_PopupHelp.ShowWithConvertStr(true, above, Cell("t_title"), Cell("t_desc"), false, isInFront);
     }
 }

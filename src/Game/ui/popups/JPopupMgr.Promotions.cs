@@ -2,26 +2,32 @@ namespace Wyrmhold.Game;
 
 public sealed partial class JPopupMgr
 {
-    /// <summary>Shows an offer, which from then on no longer opens by itself.</summary>
+    const string NoTemplate = "x";
+
+    /// <summary>False for an offer to which the promotion table gives no template.</summary>
+    public static bool HasPromotionPopup(PromotionPopup type) => PromotionTemplate(type) != NoTemplate;
+
+    /// <summary>Shows an offer, which then no longer opens by itself. One without a template is passed over and stays due.</summary>
     /// <param name="callback">Runs when the offer is closed; the lobby chains its offers through it.</param>
-    [Unfinished("The offers' templates come with the shop. Until then an offer is passed over and stays due.")]
     public void MakePromotionPopup(PromotionPopup type, Action? callback = null)
     {
         if (!Enum.IsDefined(type))
             return;
 
-        if (Resources.Load<OfferPopup>(Tables.GetAsString("promotion", type.ToString(), "res")) is not { } template)
+        if (!HasPromotionPopup(type))
         {
             callback?.Invoke();
             return;
         }
 
-        template.Clone(UI_RootFront.Root).ButtonClose.Clicked.Add(callback);
+        Resources.Make<OfferPopup>(PromotionTemplate(type), UI_RootFront.Root).ButtonClose.Clicked.Add(callback);
         if (type == PromotionPopup.ad)
             JEventData.Instance.IsShowPromotionADBlock = false;
         DueFlag(JOption.Instance.Option, type) = false;
         JOption.Instance.Save();
     }
+
+    static string PromotionTemplate(PromotionPopup type) => Tables.GetAsString("promotion", type.ToString(), "res");
 
     static ref bool DueFlag(OptionData options, PromotionPopup type)
     {

@@ -128,7 +128,6 @@ public sealed class JPopup_ItemReturn : JPopup
             return;
 
         UI_IconItem icon = UI_IconItem.CreateRewards(ResItem!, TransItemSlot, key, amount);
-        icon.IsGacha = true;
         if (amount > 0 && EnumNames.Find<GoodsType>(key) is { } goods)
             EffectList[goods] = new EffectData(ResResourceEffect.Clone(icon.Node), amount + EffectList.GetValueOrDefault(goods).Value);
     }

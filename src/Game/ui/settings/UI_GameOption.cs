@@ -66,6 +66,7 @@ public sealed partial class UI_GameOption : Component
         {
             UpdateTransparencyMissileForIndex(Option.TransparencyMissileIdx);
             UpdateLanguage(Option.lang);
+            (ToggleBGMMute.IsOn, ToggleEffectMute.IsOn) = (Option.bgm, Option.effect);
         }
         InitTrans();
         InitButtonCallback();

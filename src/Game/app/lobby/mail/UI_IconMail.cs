@@ -1,9 +1,12 @@
+using System.Globalization;
+
 namespace Wyrmhold.Game;
 
 /// <summary>One mail of the mailbox: its text, expiry, rewards and the button that takes them.</summary>
 public sealed class UI_IconMail : Component
 {
     const float ReadAlpha = 0.6f;
+    const float SmallestTitle = 13;
     const int NormalSubscription = 20001;
     const int PremiumSubscription = 20002;
     const int NewPremiumSubscription = 20005;
@@ -56,7 +59,7 @@ public sealed class UI_IconMail : Component
         if (!forced)
             return;
 
-        TextTitle.Text = TitleOf(mail, TextIn(mail, language ?? MorvaTrans.Language));
+        ShowTitle(TitleOf(mail, TextIn(mail, language ?? MorvaTrans.Language)));
         TextExpiredAt.Visible = mail.is_pmail != 1 && mail.read == 0;
         var left = TimeSpan.FromMilliseconds(mail.expired_at - JServerTime.Instance.Now);
         TextExpiredAt.Text = CoarseTime.Text(left, "{0}일 후 만료", "{0}시간 후 만료", "{0}분 후 만료");
@@ -144,6 +147,15 @@ public sealed class UI_IconMail : Component
     }
 
     static string IconOf(string table, string row) => Tables.GetAsString(table, row, "res_icon");
+
+    /// <summary>A text too long to be read in its row loses its end.</summary>
+    void ShowTitle(string title)
+    {
+        TextTitle.Text = title;
+        var letters = new StringInfo(title);
+        for (int kept = letters.LengthInTextElements - 1; kept > 0 && TextTitle.FittedFontSize < SmallestTitle; kept = kept * 9 / 10)
+            TextTitle.Text = letters.SubstringByTextElements(0, kept) + "…";
+    }
 
     void ShowRead(bool isRead)
     {

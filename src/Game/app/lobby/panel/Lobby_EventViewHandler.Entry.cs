@@ -167,7 +167,7 @@ public sealed partial class Lobby_EventViewHandler
 
     void QueuePromotion(PromotionPopup kind, bool isDue)
     {
-        if (!isDue || !HasOfferPopup(kind))
+        if (!isDue || !JPopupMgr.HasPromotionPopup(kind))
             return;
         Enqueue(kind, next =>
         {

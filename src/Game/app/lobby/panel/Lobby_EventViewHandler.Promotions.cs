@@ -62,12 +62,9 @@ public sealed partial class Lobby_EventViewHandler
 
     static bool IsBought(int pid) => JPurchase.Instance.IsLimited(pid, 1);
 
-    static bool HasOfferPopup(PromotionPopup kind) =>
-        Resources.Load<OfferPopup>(Tables.GetAsString("promotion", kind.ToString(), "res")) != null;
-
     static void OpenPromotion(PromotionPopup kind)
     {
-        if (HasOfferPopup(kind))
+        if (JPopupMgr.HasPromotionPopup(kind))
             JPopupMgr.Instance.MakePromotionPopup(kind);
         else
             LobbyScreens.SayNotAvailable();

@@ -1,0 +1,83 @@
+using Wyrmhold.Engine;
+using Wyrmhold.Game;
+using Wyrmhold.Harness;
+
+namespace Wyrmhold.Tests;
+
+public class PopupLayoutTests
+{
+    /// <summary>Names a folder that gets a picture of every exhibit; the test then needs a display.</summary>
+    const string PicturesVariable = "WYRMHOLD_PICTURES";
+
+    const float SmallestReadable = 11;
+
+    static readonly (int Width, int Height)[] Sizes = [(1280, 720), (1560, 720), (1024, 768)];
+
+    static IEnumerable<Node> Layers => [.. UI_Root.Root.Children, .. UI_RootFront.Root.Children, .. JPopupMgr.Instance.Node.Children];
+
+    [Theory]
+    [InlineData("en")]
+    [InlineData("ko")]
+    public void Every_popup_is_readable_and_on_screen_at_every_size(string language) => Isolated.Run(language, static language =>
+    {
+        using Driver game = Road.ToLobby(options: new DriverOptions { Language = language });
+        Popups.DismissUntil(game, "ButtonStart");
+        List<string> faults = [];
+        foreach (var (name, open) in PopupGallery.Exhibits)
+        {
+            HashSet<Node> lobby = [.. Layers];
+            Node exhibit = open().Node;
+            game.Wait(0.9);
+            faults.AddRange(FaultsAtEverySize(game, name, exhibit));
+
+            UI_PopupHelp.Show(false);
+            foreach (Node added in Layers.Except(lobby).Where(node => node != UI_PopupHelp.Instance.Node))
+                added.Destroy();
+            (Screen.Width, Screen.Height) = Sizes[0];
+            game.Step(2);
+        }
+        Assert.True(faults.Count == 0, string.Join('\n', faults));
+    });
+
+    internal static List<string> FaultsAtEverySize(Driver game, string name, Node exhibit)
+    {
+        List<string> faults = [];
+        foreach (var size in Sizes)
+        {
+            (Screen.Width, Screen.Height) = size;
+            game.Step(3);
+            string title = $"{game.Options.Language}_{size.Width}_{name}";
+            faults.AddRange(FaultsOf(exhibit, game.Options.Language).Select(fault => $"{title}: {fault}"));
+            if (Environment.GetEnvironmentVariable(PicturesVariable) is { } folder)
+                game.Shot(Path.Combine(folder, $"{title}.png"));
+        }
+        return faults;
+    }
+
+    static IEnumerable<string> FaultsOf(Node exhibit, string language)
+    {
+        List<Label> labels = [.. Sight.Labels().Where(label => label.Node.IsWithin(exhibit))];
+        if (labels.Count == 0)
+            yield return "shows no text";
+
+        foreach (Label label in labels)
+        {
+            string text = Sight.TextOf(label);
+            if (label.FittedFontSize < SmallestReadable)
+                yield return $"{label.Node.Name} shrank to {label.FittedFontSize}";
+            if (!label.Plain && IsUntranslated(text, language))
+                yield return $"\"{text}\" is not translated";
+        }
+
+        var buttons = exhibit.GetAllInChildren<Control>().Where(control => control.Feedback).Select(control => control.Node);
+        foreach (Node node in labels.Select(label => label.Node).Concat(buttons).Where(node => node.GetInParents<Mask>() == null))
+        {
+            Rect area = Sight.ScreenRect(node);
+            if (area.Left < -1 || area.Bottom < -1 || area.Right > Screen.Width + 1 || area.Top > Screen.Height + 1)
+                yield return $"{node.Name} leaves the screen";
+        }
+    }
+
+    static bool IsUntranslated(string text, string language) =>
+        text is ['?', not '?', ..] || (language != "ko" && text != UI_Setup.NativeName("ko") && text.Any(letter => letter is >= '가' and <= '힣'));
+}

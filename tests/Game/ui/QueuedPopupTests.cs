@@ -1,0 +1,64 @@
+using Wyrmhold.Engine;
+using Wyrmhold.Game;
+using Wyrmhold.Harness;
+using static Wyrmhold.Tests.PopupBench;
+using JOption = Wyrmhold.Game.JOption;
+
+namespace Wyrmhold.Tests;
+
+public class QueuedPopupTests
+{
+    [Theory]
+    [InlineData(1f)]
+    [InlineData(0f)]
+    public void Queued_popups_open_one_at_a_time_in_order(float timeScale) => Isolated.Run(timeScale, static timeScale =>
+    {
+        using var game = Open();
+        Time.Scale = timeScale;
+        string[] names = ["first", "second", "third"];
+        foreach (string name in names)
+            Manager.InsertQueue(() => Manager.MakePopup(name, true, name).ClosedAction += Manager.OnAction);
+        Manager.OnAction();
+        game.Settle();
+
+        foreach (string name in names)
+        {
+            Assert.Equal([name], Manager.Popups.Keys);
+            game.Back();
+        }
+        Assert.Empty(Manager.Popups);
+    });
+
+    [Fact]
+    public void An_offer_is_shown_once_and_one_without_a_template_stays_due() => Isolated.Run(static () =>
+    {
+        using var game = Open();
+        Fixture.AddFiles(("offer.xml", """<Node base="UI/Kit/dialog"><UI_PopupPromotionGrow /></Node>"""));
+        Tables.Get("promotion")["grow"]["res"] = "offer";
+        Tables.Get("promotion")["pass"]["res"] = "x";
+        int passedOn = 0;
+
+        Manager.MakePromotionPopup(PromotionPopup.pass, () => passedOn++);
+        Manager.MakePromotionPopup(PromotionPopup.grow, () => passedOn++);
+        Assert.Equal(1, passedOn);
+        game.Tap("ButtonClose");
+        Assert.Equal(2, passedOn);
+        Assert.Empty(Scenes.FindAll<OfferPopup>());
+
+        JOption.Instance.Load();
+        Assert.Equal((true, false), (JOption.Instance.Option.IsPassPromotion, JOption.Instance.Option.IsGrowPromotion));
+    });
+
+    [Fact]
+    public void The_middle_joystick_card_stores_the_half_lock_and_resumes_the_battle() => Isolated.Run(static () =>
+    {
+        using var battle = new Battle().Quiet();
+        JPopup popup = Manager.MakeJoystickSelectPopup(softPause: false);
+        battle.Driver.Wait(2);
+        Assert.Empty(PopupLayoutTests.FaultsAtEverySize(battle.Driver, "joystick", popup.Node));
+        battle.Driver.TapAt(Sight.ScreenRect(popup.TransformSlots[1]).Center);
+        battle.Driver.Wait(2);
+
+        Assert.Equal((false, (int)JoystickType.HalfLock, 1f), (popup.IsAlive, JOption.Instance.Option.joystick, Time.Scale));
+    });
+}

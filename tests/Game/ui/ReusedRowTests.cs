@@ -1,0 +1,51 @@
+using Wyrmhold.Engine;
+using Wyrmhold.Game;
+
+namespace Wyrmhold.Tests;
+
+public class ReusedRowTests
+{
+    [Fact]
+    public void A_pass_quests_cover_counts_down_to_its_last_minute() => Isolated.Run(static () =>
+    {
+        using OnlineGame game = SettingsTests.LogIn();
+        PassData pass = PassData.Instance;
+        var row = Resources.Make<UI_IconQuest>("UI/Icon/icon_quest", UI_Root.Root);
+        (row.Qid, row.IsSeason, pass.QuestDelays[0]) = (pass.QuestIds[0], true, 0);
+
+        string CoverWhenOpeningIn(TimeSpan wait)
+        {
+            pass.StartAt = JServerTime.Instance.Now + (long)wait.TotalMilliseconds;
+            row.Refresh();
+            return row.TextNotYetOpenTime!.Text;
+        }
+        Assert.Equal(MorvaTrans.StrNew("{0}일 후 오픈", 2), CoverWhenOpeningIn(TimeSpan.FromHours(53)));
+        Assert.Equal(MorvaTrans.StrNew("{0}시간 {1}분 후 오픈", 0, 1), CoverWhenOpeningIn(TimeSpan.FromSeconds(20)));
+    });
+
+    [Fact]
+    public void A_rearmed_growth_guide_entry_runs_only_its_last_shortcut() => Isolated.Run(static () =>
+    {
+        using var game = PopupBench.Open();
+        var entry = Resources.Make<UI_ItemGrowthGuide>("UI/Help/growth_guide_item", UI_Root.Root);
+        int earlier = 0;
+        new Node("battle data").Add<BattleDataMgr>().CurBattleType = BattleType.dailyChallenge;
+        entry.SetItem(UIType.Option, "Settings", null);
+        entry.ButtonShortCut.Clicked.Add(() => earlier++);
+        entry.SetItem(UIType.Mail, "Mail", null);
+        game.Tap("ButtonShortCut");
+        Assert.Equal(0, earlier);
+    });
+
+    [Fact]
+    public void A_refreshed_item_icon_answers_a_tap_with_one_bubble() => Isolated.Run(static () =>
+    {
+        using var game = PopupBench.Open();
+        var icon = Resources.Make<UI_IconItem>("UI/Icon/icon_item", UI_Root.Root);
+        icon.SetItems("gold", 1);
+        icon.ButtonClick!.Clicked.Add(() => UI_PopupHelp.Show(false));
+        icon.SetItems("gem", 2);
+        game.Tap("icon_item");
+        Assert.False(UI_PopupHelp.Instance.Visible, "A second help handler has opened the bubble again.");
+    });
+}
