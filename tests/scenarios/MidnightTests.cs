@@ -58,6 +58,22 @@ public class MidnightTests
         Assert.Equal(isOnline, JUser.Instance.AdGameDropBonus > 0);
     });
 
+    [Fact]
+    public void A_refresh_that_falls_due_during_a_start_leaves_the_battle_alone() => Isolated.Run(static () =>
+    {
+        using var game = Road.ToLobby();
+        game.Choose("ButtonStart");
+        Popups.DismissUntil(game, "ButtonSelect");
+        var refresh = MorvaDayRefresh.Instance;
+        (refresh.State, refresh.CurRefreshOffsetTime) = (MorvaDayRefresh.DayRefreshState.wait_refresh, 0.5f);
+
+        game.Tap("ButtonSelect");
+        game.UntilBattle();
+        game.Wait(2);
+
+        Assert.Equal("Game3", Scenes.Current);
+    });
+
     static void UntilNewDay(Driver game)
     {
         game.Until(() => JUser.Instance.AdGameDropBonus > 0, "the new day's tries", LongestWait);

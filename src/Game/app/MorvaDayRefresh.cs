@@ -5,6 +5,9 @@ public sealed class MorvaDayRefresh : SingletonAllTime<MorvaDayRefresh>
 {
     const string Lobby = "Lobby";
 
+    /// <summary>Longer than any mode screen takes from its start reply to leaving the lobby.</summary>
+    const float QuietSeconds = 2;
+
     static readonly TimeSpan KoreaOffset = TimeSpan.FromHours(9);
 
     public float RefreshRandomTime = 60;
@@ -31,6 +34,10 @@ public sealed class MorvaDayRefresh : SingletonAllTime<MorvaDayRefresh>
         wait_refresh,
         refreshing,
     }
+
+    /// <summary>The refresh reloads the lobby, which would throw away a battle that is being paid for or already fading in.</summary>
+    static bool MayBeLeaving =>
+        JCloudFunction.Instance.CurrentFunctions > 0 || (UI_LobbyMain.Instance != null && UI_LobbyMain.Instance.IsStarted);
 
     DateTime KoreaNow => IsTestMode ? JServerTime.Instance.GetNowDateTimeForKorea() : Time.UtcNow + KoreaOffset;
 
@@ -97,6 +104,8 @@ public sealed class MorvaDayRefresh : SingletonAllTime<MorvaDayRefresh>
     void WaitOutRandomDelay()
     {
         CurOffsetTime += Time.UnscaledDelta;
+        if (MayBeLeaving)
+            CurRefreshOffsetTime = MathF.Max(CurRefreshOffsetTime, CurOffsetTime + QuietSeconds);
         if (CurOffsetTime < CurRefreshOffsetTime)
             return;
         State = DayRefreshState.refreshing;

@@ -116,19 +116,55 @@ public class LobbyTests
     });
 
     [Fact]
-    public void The_diorama_reuses_its_monsters_and_coins_and_keeps_dragons_in_range() => Isolated.Run(static () =>
+    public void The_diorama_reuses_its_monsters_and_coins_and_keeps_each_dragon_on_its_own_perch() => Isolated.Run(static () =>
     {
         using var game = EnterLobby();
         var diorama = AutoBattleMgr.Instance;
-        GameData.Instance.IngameData.UsedDragonIDs = [Tables.Get("pet").Keys.First()];
-        diorama.CreateDragon();
 
         game.Wait(60);
 
         Assert.Contains(diorama.Enemys, enemy => enemy.state.GetState() == AutoBattleCharState.died);
         Assert.Equal((AutoBattleMgr.MaxGoldCount, AutoBattleMgr.MaxGoldCount), (diorama.EnemyGolds.Count, diorama.BoxGolds.Count));
         var (left, right) = diorama.GetDragonActiveRagne();
-        Assert.InRange(diorama.Node.GetInChildren<AutoBattleDragon>()!.Node.LocalPosition.X, left - 20, right + 20);
+        var dragons = diorama.Node.GetAllInChildren<AutoBattleDragon>();
+        Assert.All(dragons, dragon => Assert.InRange(dragon.Node.LocalPosition.X, left - 20, right + 20));
+        Assert.Equal(GameData.Instance.IngameData.UsedDragonIDs.Count, diorama.Perches.Count(perch => perch.Active));
+    });
+
+    [Fact]
+    public void An_offer_counts_down_and_leaves_when_its_time_is_over() => Isolated.Run(static () =>
+    {
+        using var game = EnterLobby();
+        var panel = Lobby_EventViewHandler.Instance;
+        long end = JServerTime.Instance.Now + (long)new TimeSpan(0, 26, 5, 3, 500).TotalMilliseconds;
+        JUser.Instance.PromotionDefeat = JEventData.Instance.WSelectPromotionEndAt = end;
+
+        panel.Refresh();
+        game.Step();
+        Assert.Equal("02:05:03", panel.TextPackageDefeatTimer.Text);
+        Assert.StartsWith("26", panel.TextEquipSelectPackageTimer.Text);
+        Assert.True(game.Shows("ButtonPromotionDefeat") && game.Shows("ButtonEquipSelectPackage"));
+
+        game.AdvanceClock(TimeSpan.FromHours(27));
+        game.Step();
+        Assert.False(game.Shows("ButtonPromotionDefeat") || game.Shows("ButtonEquipSelectPackage"));
+    });
+
+    [Fact]
+    public void The_frame_slides_back_home_with_the_back_key_locked() => Isolated.Run(static () =>
+    {
+        using var game = EnterLobby();
+        var lobby = UI_LobbyMain.Instance;
+        var home = lobby.ButtonStart.Node.Position;
+        bool wasLockedToTheEnd = false;
+
+        lobby.MoveUI(toOutside: true, atOnce: true, 0, null);
+        Assert.Equal(home.Y - 5, lobby.ButtonStart.Node.Position.Y, 0.01f);
+        lobby.MoveUI(toOutside: false, atOnce: false, 0, () => wasLockedToTheEnd = JHardwareKeyListener.Instance.IsLocked);
+        game.Wait(1);
+
+        Assert.InRange((lobby.ButtonStart.Node.Position - home).Length, 0, 0.01f);
+        Assert.Equal((true, false), (wasLockedToTheEnd, JHardwareKeyListener.Instance.IsLocked));
     });
 
     [Theory]
@@ -140,15 +176,8 @@ public class LobbyTests
 
     static Driver EnterLobby()
     {
-        var game = new Driver(new DriverOptions { Account = "veteran" });
-        game.UntilScene("Title");
-        game.Wait(4);
-        game.Tap("StartButton");
-        game.UntilScene("Lobby");
-        game.Wait(2);
-        if (game.Shows("ButtonClose"))
-            game.Tap("ButtonClose");
-        game.Wait(1);
+        var game = Road.ToLobby();
+        Popups.DismissUntil(game, "ButtonStart");
         return game;
     }
 }

@@ -53,8 +53,7 @@ public sealed class SceneIntro : Component
         TextSubTitle.Alpha = 0;
         for (int row = 1; row <= MostSubTitles && Tables.HasValue("tutorial", row, "t_speech"); row++)
             SubTitles.Enqueue(Tables.GetAsString("tutorial", row, "t_speech"));
-        ButtonSkip.Clicked.Add(JSoundMgr.Instance.PlayButtonClick);
-        ButtonSkip.Clicked.Add(NextScene);
+        ButtonSkip.AddClick(NextScene);
         ButtonSkip.Visible = false;
     }
 

@@ -69,7 +69,7 @@ public sealed partial class SceneTitle2 : Component
 
         ObjTouch.Active = false;
         Button_cs.Visible = false;
-        ShowOnClick(Button_cs, InformationPopUp.Node, true);
+        Button_cs.AddClick(() => InformationPopUp.Node.Active = true);
         SetUpAccountChoice();
         Intro?.Init(this);
     }
@@ -94,12 +94,6 @@ public sealed partial class SceneTitle2 : Component
         JPurchase.Instance.Init();
     }
 
-    static void ShowOnClick(Button button, Node panel, bool show) => button.Clicked.Add(() =>
-    {
-        JSoundMgr.Instance.PlayButtonClick();
-        panel.Active = show;
-    });
-
     void SetUpAccountChoice()
     {
         ButtonGoogle.Visible = true;
@@ -110,8 +104,8 @@ public sealed partial class SceneTitle2 : Component
         TextAuthTitle.Text = MorvaTrans.StrNew("계정 선택");
         TextApple.Text = MorvaTrans.StrNew("Apple로 로그인");
         TextGoogle.Text = MorvaTrans.StrNew("Google로 로그인");
-        ShowOnClick(Button_auth, ObjAuth, true);
-        ShowOnClick(ButtonAuthClose, ObjAuth, false);
+        Button_auth.AddClick(() => ObjAuth.Active = true);
+        ButtonAuthClose.AddClick(() => ObjAuth.Active = false);
         ObjAuthLink.Active = false;
         ObjAuth.Active = false;
     }

@@ -40,11 +40,13 @@ public sealed partial class AutoBattleMgr
     public void CreateDragon()
     {
         var dragons = GameData.Instance.IngameData.UsedDragonIDs;
-        foreach (var (pid, lane) in dragons.Zip(DrawLanes(dragons.Count)))
+        var (left, right) = GetDragonActiveRagne();
+        foreach (var (index, (pid, lane)) in dragons.Zip(DrawLanes(dragons.Count)).Index())
         {
-            var figure = PetFactory.Instance.MakePetSpine(pid, NewHolder(RegenPosForDragon), FigureLayer, FigureOrder, true);
+            var figure = PetFactory.Instance.MakePetSpine(pid, NewPerchHolder(index), FigureLayer, FigureOrder, true);
             Pose(figure, pid, "idle");
-            figure.Node.LocalPosition = new Vec2(DragonCentre + Rng.Range(-DragonSpread, DragonSpread), lane);
+            float x = DragonCentre + Rng.Range(-DragonSpread, DragonSpread);
+            figure.Node.LocalPosition = new Vec2(Math.Clamp(x, left, right), lane);
             figure.Node.LocalScale = Vec2.One * DragonScale;
             AddActor<AutoBattleDragon>(figure, AutoBattleCharType.dragon);
         }
@@ -113,6 +115,16 @@ public sealed partial class AutoBattleMgr
     {
         var holder = ResDummyPos.Clone(parent);
         holder.MoveToBack();
+        return holder;
+    }
+
+    /// <summary>Each dragon roams a perch of its own, so that none hides behind another or behind the tamer.</summary>
+    Node NewPerchHolder(int index)
+    {
+        var perch = Perches[index % Perches.Count];
+        perch.Active = true;
+        var holder = NewHolder(perch);
+        holder.LocalPosition = -MoveRange.LocalPosition;
         return holder;
     }
 

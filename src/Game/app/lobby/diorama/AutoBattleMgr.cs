@@ -13,6 +13,7 @@ public sealed partial class AutoBattleMgr : Singleton<AutoBattleMgr>
 
     [Wired] public Node RegemPosForHero;
     [Wired] public Node RegenPosForDragon;
+    [Wired] public List<Node> Perches = [];
     [Wired] public Node RegenPosForEnemy;
     [Wired] public Node RegenPosForWeapon;
     [Wired] public Node GoldContant;

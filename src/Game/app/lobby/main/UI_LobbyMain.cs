@@ -86,11 +86,7 @@ public sealed partial class UI_LobbyMain : Singleton<UI_LobbyMain>
 
     public void InitButtonCallback()
     {
-        ButtonShop.Clicked.Add(() =>
-        {
-            JSoundMgr.Instance.PlayButtonClick();
-            Run(OpenShopUI(LobbyScreens.StoreWaitSeconds));
-        });
+        ButtonShop.AddClick(() => Run(OpenShopUI(LobbyScreens.StoreWaitSeconds)));
         ToggleMenu.Changed.Add(on =>
         {
             JSoundMgr.Instance.PlayButtonClick();

@@ -101,27 +101,21 @@ public sealed partial class Lobby_EventViewHandler : Singleton<Lobby_EventViewHa
     static bool HasShortCut() =>
         BattleDataMgr.Instance.DicBattleData.Values.Any(mode => mode.ShortCutType is not (UIType.None or UIType.Challenge_Dimension));
 
-    static void OnClick(Button button, Action action) => button.Clicked.Add(() =>
-    {
-        JSoundMgr.Instance.PlayButtonClick();
-        action();
-    });
-
     static T? MadeBefore<T>() where T : Component => UI_RootFront.Root.GetInChildren<T>(includeHidden: true);
 
     void WireButtons()
     {
         isWired = true;
-        OnClick(ButtonAutoReward, () => OpenIdleScreen(AfterIdleScreen));
-        OnClick(ButtonCommunity, () => Host.Links.Open(Host.Settings.Links.Community));
-        OnClick(ButtonQuest, OpenQuests);
+        ButtonAutoReward.AddClick(() => OpenIdleScreen(AfterIdleScreen));
+        ButtonCommunity.AddClick(() => Host.Links.Open(Host.Settings.Links.Community));
+        ButtonQuest.AddClick(OpenQuests);
         ButtonGrowthBag.Clicked.Add(() => Run(OpenUI(OpenGrowthBag, LobbyScreens.StoreWaitSeconds)));
         ButtonFirstPurchase.Clicked.Add(() => LobbyScreens.Raise(MadeBefore<JPopup_FirstPurchase>(), ResFirstPurchase));
-        OnClick(ButtonMythicPackage, () => OpenPromotion(PromotionPopup.mythic));
-        OnClick(ButtonGrowPackage, () => OpenPromotion(PromotionPopup.grow));
-        OnClick(ButtonEquipSelectPackage, () => OpenPromotion(PromotionPopup.w_select));
-        OnClick(ButtonPromotionDefeat, () => OpenPromotion(PromotionPopup.defeat));
-        OnClick(ButtonTamerPackage, () => OpenPromotion(PromotionPopup.tamer));
+        ButtonMythicPackage.AddClick(() => OpenPromotion(PromotionPopup.mythic));
+        ButtonGrowPackage.AddClick(() => OpenPromotion(PromotionPopup.grow));
+        ButtonEquipSelectPackage.AddClick(() => OpenPromotion(PromotionPopup.w_select));
+        ButtonPromotionDefeat.AddClick(() => OpenPromotion(PromotionPopup.defeat));
+        ButtonTamerPackage.AddClick(() => OpenPromotion(PromotionPopup.tamer));
     }
 
     void OpenQuests()

@@ -59,20 +59,14 @@ public sealed partial class UI_TopBar : Singleton<UI_TopBar>
     protected override void Start()
     {
         UpdateValues();
-        OnClick(ButtonHelp, OpenTips);
+        ButtonHelp.AddClick(OpenTips);
         foreach (var button in ButtonProfile)
-            OnClick(button, OpenUserProfile);
+            button.AddClick(OpenUserProfile);
         foreach (var slot in GoodsList)
-            OnClick(slot.btnTopbar, () => Explain(slot.type));
+            slot.btnTopbar.AddClick(() => Explain(slot.type));
     }
 
     protected override void Update() => UpdateRemainTime();
-
-    static void OnClick(Button button, Action action) => button.Clicked.Add(() =>
-    {
-        JSoundMgr.Instance.PlayButtonClick();
-        action();
-    });
 
     static void Explain(GoodsType goods)
     {

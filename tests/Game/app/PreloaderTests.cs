@@ -1,0 +1,40 @@
+using Wyrmhold.Engine;
+using Wyrmhold.Game;
+using Wyrmhold.Harness;
+
+namespace Wyrmhold.Tests;
+
+public class PreloaderTests
+{
+    [Fact]
+    public void Progress_is_whole_with_nothing_to_load_and_else_rises_by_a_template_a_frame() => Isolated.Run(static () =>
+    {
+        using var game = new Driver(new DriverOptions { Scene = null });
+        var preloader = Resources.Require<JPreloader>("preloader").Clone();
+        Assert.Equal(1, preloader.GetPercentage());
+        preloader.StartPreloadCommon();
+        Assert.Equal(1, preloader.GetPercentage());
+
+        preloader.Reserve("Char/shadow");
+        preloader.Reserve("Char/target_mark");
+        preloader.StartPreload();
+        Assert.Equal((0.5f, false), (preloader.GetPercentage(), preloader.IsDone));
+        game.Step();
+        Assert.Equal((1f, true), (preloader.GetPercentage(), preloader.IsDone));
+    });
+
+    [Fact]
+    public void A_battle_loads_behind_the_loading_page() => Isolated.Run(static () =>
+    {
+        using var game = Road.ToLobby();
+        game.Choose("ButtonStart");
+        game.Choose("ButtonSelect");
+
+        game.Until("ImageLoading");
+        game.Step(2);
+        Assert.True(Sight.TouchPoint(Scenes.Find("LoadingCover")!) != null, "The fader hides the page.");
+        game.UntilBattle();
+
+        Assert.False(game.Shows("ImageLoading"));
+    });
+}
