@@ -6,7 +6,6 @@ namespace Wyrmhold.Engine;
 public sealed partial class Node
 {
     readonly List<Component> components = [];
-    int childOrderVersion;
 
     /// <summary>The live list, in the order of adding.</summary>
     public IReadOnlyList<Component> Components => components;
@@ -83,7 +82,11 @@ public sealed partial class Node
         components.Add(component);
     }
 
-    internal void Unmount(Component component) => components.Remove(component);
+    internal void Unmount(Component component)
+    {
+        components.Remove(component);
+        orderVersion++;
+    }
 
     internal void NotifyResized()
     {

@@ -6,6 +6,8 @@ public sealed partial class Node : Destroyable
     readonly List<Node> children = [];
     bool active = true;
     bool dying;
+    bool hooksDue;
+    int orderVersion;
 
     /// <summary>Makes an empty, shown node in the current scene.</summary>
     public Node(string name, Node? parent = null) : this(name, parent, parent?.IsTemplate ?? false)
@@ -69,11 +71,12 @@ public sealed partial class Node : Destroyable
         get => Parent?.children.IndexOf(this) ?? 0;
         set
         {
-            if (Parent is null)
+            if (Parent is null || dying)
                 return;
             Parent.children.Remove(this);
             Parent.children.Insert(Math.Clamp(value, 0, Parent.children.Count), this);
             Parent.ChildrenVersion++;
+            Parent.orderVersion++;
         }
     }
 
@@ -82,6 +85,8 @@ public sealed partial class Node : Destroyable
 
     /// <summary>Set on a root to carry it over scene loads.</summary>
     public bool SurvivesSceneLoads { get; set; }
+
+    internal bool IsDying => dying;
 
     bool CanBeShown => active && !dying && !IsTemplate && (Parent?.IsShown ?? true);
 
@@ -119,10 +124,10 @@ public sealed partial class Node : Destroyable
         }
     }
 
-    /// <summary>Moves the node to the end of a parent's children, keeping its world pose or else its local one.</summary>
+    /// <summary>Moves the node to the end of a parent's children, keeping its world pose or else its local one. A destroyed node stays put.</summary>
     public void SetParent(Node? parent, bool keepWorldPose = true)
     {
-        if (ReferenceEquals(parent, Parent))
+        if (dying || ReferenceEquals(parent, Parent))
             return;
         if (parent is not null && (parent.IsWithin(this) || parent.IsTemplate != IsTemplate))
             throw new InvalidOperationException($"{Path} cannot become a child of {parent.Path}");
@@ -166,11 +171,8 @@ public sealed partial class Node : Destroyable
         dying = true;
         RefreshShown();
         var doomed = NearestFirst().ToList();
-        foreach (var node in doomed)
-        {
-            node.dying = true;
-            node.RunDestroyHooks();
-        }
+        doomed.ForEach(node => node.dying = true);
+        doomed.ForEach(node => node.RunDestroyHooks());
         Detach();
         foreach (var node in NearestFirst())
         {
@@ -184,11 +186,14 @@ public sealed partial class Node : Destroyable
     /// <summary>Flags first and hooks after, so that every hook sees the whole tree in its new state.</summary>
     internal void RefreshShown()
     {
-        if (IsShown == CanBeShown)
-            return;
-        SpreadShown();
-        Parent?.ChildrenVersion += 1;
-        SyncHooks();
+        if (IsShown != CanBeShown)
+        {
+            SpreadShown();
+            Parent?.ChildrenVersion += 1;
+        }
+        // Also due without a change: an ancestor's hook has switched off or moved a node that was still waiting for its turn.
+        if (hooksDue)
+            SyncHooks();
     }
 
     /// <summary>Sets the switch of a node that is still being built.</summary>
@@ -197,6 +202,7 @@ public sealed partial class Node : Destroyable
     void SpreadShown()
     {
         IsShown = CanBeShown;
+        hooksDue = true;
         if (!IsShown)
             StopRoutines();
         foreach (var child in children)
@@ -208,22 +214,22 @@ public sealed partial class Node : Destroyable
 
     void SyncHooks()
     {
-        for (int i = 0; i < components.Count; i++)
-            components[i].SyncHooks();
-        if (children.Count == 0)
-            return;
-        // A hook may re-order or remove children; syncing one twice is harmless, skipping one is not.
+        hooksDue = false;
+
+        // A hook may re-order or remove children and components; syncing one twice is harmless, skipping one is not.
         int version;
         do
         {
-            version = childOrderVersion;
+            version = orderVersion;
+            for (int i = 0; i < components.Count; i++)
+                components[i].SyncHooks();
             for (int i = 0; i < children.Count; i++)
             {
                 if (children[i].active)
                     children[i].SyncHooks();
             }
         }
-        while (version != childOrderVersion);
+        while (version != orderVersion);
     }
 
     void Attach(Node? parent)
@@ -249,6 +255,6 @@ public sealed partial class Node : Destroyable
         }
         Parent.children.Remove(this);
         Parent.ChildrenVersion++;
-        Parent.childOrderVersion++;
+        Parent.orderVersion++;
     }
 }

@@ -20,7 +20,7 @@ public static class Scenes
 
     /// <summary>The first shown node of that name, survivors included.</summary>
     public static Node? Find(string name) =>
-        roots.SelectMany(root => root.NearestFirst()).FirstOrDefault(node => node.IsShown && node.Name == name);
+        roots.SelectMany(root => root.NearestFirst()).FirstOrDefault(node => node.Name == name && IsSwitchedOn(node));
 
     public static T? Find<T>(bool includeHidden = false) where T : class => FindAll<T>(includeHidden).FirstOrDefault();
 
@@ -43,6 +43,9 @@ public static class Scenes
             root.RefreshShown();
         Loaded?.Invoke(name);
     }
+
+    // While a scene loads, its later roots are not shown yet, but the hooks of the earlier ones must find them.
+    static bool IsSwitchedOn(Node? node) => node is null || (node is { Active: true, IsDying: false } && IsSwitchedOn(node.Parent));
 
     static void Unload()
     {

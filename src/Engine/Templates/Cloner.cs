@@ -5,6 +5,7 @@ internal sealed class Cloner
 {
     readonly Dictionary<object, object> copies = new(ReferenceEqualityComparer.Instance);
     readonly List<(Component Original, Component Copy)> components = [];
+    Node? firstCopy;
 
     /// <summary>The copy is not shown yet, and none of its hooks has run.</summary>
     public static Node Copy(Node original, Node? parent)
@@ -25,8 +26,6 @@ internal sealed class Cloner
 
     Node CopyTree(Node original, Node? parent)
     {
-        // Counted first: the copy may be going under the very node that is being copied.
-        int childCount = original.ChildCount;
         var copy = new Node(original.Name, parent, parent?.IsTemplate ?? false)
         {
             Tag = original.Tag,
@@ -48,8 +47,13 @@ internal sealed class Cloner
             copies[component] = twin;
             components.Add((component, twin));
         }
-        for (int i = 0; i < childCount; i++)
-            CopyTree(original.Children[i], copy);
+        // The copy may be going under the very tree that is being copied, and is no part of it.
+        firstCopy ??= copy;
+        for (int i = 0; i < original.ChildCount; i++)
+        {
+            if (!ReferenceEquals(original.Children[i], firstCopy))
+                CopyTree(original.Children[i], copy);
+        }
         return copy;
     }
 

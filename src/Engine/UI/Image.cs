@@ -21,6 +21,9 @@ public sealed partial class Image : Drawable, IConfigurable
 
     [Setting] bool? touchSetting;
 
+    /// <summary>Where the template gave no size: the one that the box last took from the sprite.</summary>
+    [Setting] Vec2? borrowedSize;
+
     public Image() => SortingLayer = SortingLayer.WorldUI;
 
     /// <summary>Whether it stops the pointer. Unless set, it does so only on a node that handles the pointer.</summary>
@@ -38,6 +41,8 @@ public sealed partial class Image : Drawable, IConfigurable
             if (!Node.HasBox)
                 return Rect.Around(Vec2.Zero, NativeSize);
             Rect box = Node.Box.Rect;
+            if (borrowedSize == Vec2.Zero && box.Size == Vec2.Zero)
+                return new Rect(-Node.Box.Pivot * NativeSize, NativeSize);
             if (!KeepAspect || Sprite is null)
                 return box;
             Vec2 size = Sprite.Size * Math.Min(box.Width / Sprite.Size.X, box.Height / Sprite.Size.Y);
@@ -80,11 +85,35 @@ public sealed partial class Image : Drawable, IConfigurable
 
     void IConfigurable.Configure(IReadOnlyDictionary<string, string> written, string text)
     {
-        bool unsized = Node.HasBox
-            ? Node.Box.SizeDelta == Vec2.Zero && Node.Box.AnchorMin == Node.Box.AnchorMax
-            : Node.Parent is { } parent && (parent.HasBox || parent.Get<Layout>() is not null);
+        bool unsized = !Node.HasBox || (Node.Box.SizeDelta == Vec2.Zero && Node.Box.AnchorMin == Node.Box.AnchorMax);
         if (unsized && Node.Get<IMeasurable>() is null)
-            SetNativeSize();
+            borrowedSize = Vec2.Zero;
+        BorrowSpriteSize();
+    }
+
+    // A template does not know whether its clones will stand on a canvas, where a sprite measures a hundred times as many units.
+    protected override void OnShow()
+    {
+        base.OnShow();
+        BorrowSpriteSize();
+    }
+
+    protected override void OnReparent()
+    {
+        base.OnReparent();
+        BorrowSpriteSize();
+    }
+
+    /// <summary>Keeps an unsized box at the sprite's size, until code or a layout gives it another.</summary>
+    void BorrowSpriteSize()
+    {
+        if (borrowedSize is not { } last || Sprite is null)
+            return;
+        bool isAmongBoxes = Node.Parent is { } parent && (parent.HasBox || parent.Get<Layout>() is not null);
+        if (Node.HasBox ? Node.Box.Size != last : !isAmongBoxes)
+            return;
+        SetNativeSize();
+        borrowedSize = Node.Box.Size;
     }
 
     static Rect Part(Rect whole, Rect fractions) => new(whole.At(fractions.Min), whole.Size * fractions.Size);

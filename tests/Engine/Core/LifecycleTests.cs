@@ -136,6 +136,65 @@ public class LifecycleTests
         Assert.Equal(6, child.Position.Y, 1e-4f);
     });
 
+    [Theory]
+    [InlineData("switches it off")]
+    [InlineData("moves it to a hidden pool")]
+    public void AChildStopsRunningWhateverItsParentsHideHookDoesToIt(string deed) => Isolated.Run(deed, static deed =>
+    {
+        var (parent, pool) = (Probe.On("parent"), new Node("pool") { Active = false });
+        var child = Probe.On("child", parent.Node);
+        parent.WhenHidden = deed == "switches it off" ? () => child.Visible = false : () => child.Node.SetParent(pool);
+        Frames.Step();
+        Probe.Seen();
+
+        parent.Visible = false;
+        Frames.Step();
+        Assert.Equal("parent.hide child.hide", Probe.Seen());
+    });
+
+    [Fact]
+    public void AShowHookThatReordersItsSiblingsCostsNoneOfThemTheirHooks() => Isolated.Run(static () =>
+    {
+        var parent = new Node("parent") { Active = false };
+        var first = Probe.On("first", parent);
+        first.WhenShown = first.Node.MoveToFront;
+        Probe.On("second", parent);
+
+        parent.Active = true;
+        Assert.Equal("first.create first.show second.create second.show", Probe.Seen());
+    });
+
+    [Fact]
+    public void ADestroyedNodeCannotBeMovedBackIntoTheScene() => Isolated.Run(static () =>
+    {
+        var parent = new Node("parent");
+        var dead = new Node("dead", parent);
+        dead.DestroyNow();
+
+        dead.MoveToFront();
+        Assert.Empty(parent.Children);
+
+        // As a root it would hold up the next scene load for ever.
+        dead.SetParent(null);
+        Assert.Same(parent, Assert.Single(Scenes.Roots));
+    });
+
+    [Fact]
+    public void TheFirstRootOfASceneFindsTheLaterOnesInItsHooks() => Isolated.Run(static () =>
+    {
+        Fixture.AddFiles(("Scenes/Next.xml", """
+            <Node><Seeker name="first" /><Node name="later" /><Node active="false"><Node name="hidden" /></Node></Node>
+            """));
+        Scenes.Load("Next");
+        Frames.Step();
+        Assert.Equal("first.found-later first.show", Probe.Seen());
+    });
+
+    sealed class Seeker : Probe
+    {
+        protected override void OnCreate() => Note($"found-{Scenes.Find("later")?.Name}{Scenes.Find("hidden")?.Name}");
+    }
+
     [UpdateOrder(-1)]
     sealed class EarlyProbe : Probe;
 }

@@ -7,6 +7,8 @@ public class Probe : Component
 {
     static readonly List<string> Trace = [];
 
+    public Action? WhenShown;
+    public Action? WhenHidden;
     public Action? WhenUpdated;
 
     public static Probe On(string name, Node? parent = null) => new Node(name, parent).Add<Probe>();
@@ -22,9 +24,17 @@ public class Probe : Component
     public void Note(string what) => Trace.Add($"{Node.Name}.{what}");
 
     protected override void OnCreate() => Note("create");
-    protected override void OnShow() => Note("show");
+    protected override void OnShow()
+    {
+        Note("show");
+        WhenShown?.Invoke();
+    }
     protected override void Start() => Note("start");
-    protected override void OnHide() => Note("hide");
+    protected override void OnHide()
+    {
+        Note("hide");
+        WhenHidden?.Invoke();
+    }
     protected override void OnDestroy() => Note("destroy");
 
     protected override void Update()

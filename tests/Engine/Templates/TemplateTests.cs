@@ -54,6 +54,14 @@ public class TemplateTests
         Assert.Equal((1, 2), (original.Count, copy.Count));
     });
 
+    [Fact]
+    public void ANodeCanBeClonedIntoItsOwnDescendant() => Isolated.Run(static () =>
+    {
+        var outer = new Node("outer");
+        var copy = outer.Clone(new Node("inner", outer));
+        Assert.Equal(["outer", "inner"], copy.NearestFirst().Select(node => node.Name));
+    });
+
     [Theory]
     [InlineData("<Nonsense />", "unknown component <Nonsense>")]
     [InlineData("""<Sample Colour="red" />""", "Sample has no field \"Colour\"")]

@@ -20,6 +20,35 @@ public class LayoutTests
         Assert.Equal((-30, 30), (a.LocalPosition.X, c.LocalPosition.X));
     });
 
+    [Theory]
+    [InlineData("""<Node size="200"><Image name="Picture" sprite="dot" /></Node>""")]
+    [InlineData("""<Node name="Picture"><Image sprite="dot" /></Node>""")]
+    [InlineData("""<Node size="200"><Image name="Picture" /></Node>""")]
+    public void An_unsized_image_cloned_onto_a_canvas_is_as_large_as_its_sprite(string item) => Isolated.Run(item, static item =>
+    {
+        Fixture.AddFiles(("item.xml", item));
+        var dot = new SpriteEntry
+        {
+            Path = "dot",
+            Size = new Vec2(40, 30),
+            Pivot = Vec2.Half,
+            Border = default,
+            Repeats = false,
+            PixelWidth = 1,
+            PixelHeight = 1,
+        };
+        string folder = Fixture.NewFolder();
+        string art = Directory.CreateDirectory(Path.Combine(folder, SpriteFile.Folder)).FullName;
+        File.WriteAllBytes(Path.Combine(art, "dot" + SpriteFile.Extension), SpriteFile.Encode([(dot, [])]));
+        Resources.AddRoot(folder);
+
+        var row = Ui.Show("""<Row name="Row" />""").Find("Row")!;
+        Resources.Make<Node>("item", row).GetInChildren<Image>()!.Sprite ??= Resources.Load<Sprite>("dot");
+
+        var corners = Ui.Draw().Vertices;
+        Assert.True(Vec2.Distance(dot.Size, corners[2].Position - corners[0].Position) < 0.01f);
+    });
+
     [Fact]
     public void Spare_room_goes_to_children_that_grow() => Isolated.Run(static () =>
     {

@@ -8,6 +8,19 @@ public abstract class Arranger : Component
 
     internal abstract void Arrange(Axis axis, bool force);
 
+    /// <summary>Arranges, and logs a failure against this component instead of losing the frame.</summary>
+    internal void ArrangeGuarded(Axis axis)
+    {
+        try
+        {
+            Arrange(axis, force: false);
+        }
+        catch (Exception error)
+        {
+            Log.Exception(error, this);
+        }
+    }
+
     protected override void OnShow()
     {
         OnReparent();

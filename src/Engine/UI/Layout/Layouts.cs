@@ -16,7 +16,7 @@ public static class Layouts
             foreach (var arranger in arrangers)
             {
                 if (arranger.IsRunning)
-                    arranger.Arrange(axis, force: false);
+                    arranger.ArrangeGuarded(axis);
             }
         }
     }
