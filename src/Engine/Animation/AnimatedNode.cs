@@ -34,7 +34,7 @@ internal sealed class AnimatedNode(Node node)
                 node.LocalScale = restingScale * pair;
                 break;
             case Aspect.Size:
-                node.Box.SizeDelta = pair;
+                node.Box.ExtraSize = pair;
                 break;
             case Aspect.Active:
                 node.Active = track.KeyValueAt(progress).X > 0;

@@ -71,7 +71,7 @@ public sealed partial class Skeleton
         drawn = true;
     }
 
-    SkeletonPose Pose(SkeletonData data)
+    SkeletonPose Pose(SkeletonModel data)
     {
         var pose = SkeletonPose.Shared;
         pose.Sample(data, Current);

@@ -13,7 +13,7 @@ public sealed partial class Skeleton : Drawable
     bool drawn;
 
     /// <summary>Setting other data starts over with its first animation and default skin.</summary>
-    public SkeletonData? Data
+    public SkeletonModel? Data
     {
         get;
         set

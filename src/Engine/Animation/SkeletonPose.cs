@@ -30,7 +30,7 @@ internal sealed class SkeletonPose
         return Find(piece, skin) ?? (ReferenceEquals(piece, usual) ? null : Find(usual, skin));
     }
 
-    public static Rect RestingBounds(SkeletonData data)
+    public static Rect RestingBounds(SkeletonModel data)
     {
         var pose = new SkeletonPose();
         pose.Sample(data, null);
@@ -49,7 +49,7 @@ internal sealed class SkeletonPose
         return bounds ?? default;
     }
 
-    public void Sample(SkeletonData data, Playback? playback)
+    public void Sample(SkeletonModel data, Playback? playback)
     {
         (bones, defaultSkin) = (data.Bones, data.DefaultSkin);
         if (locals.Length < bones.Length)

@@ -6,12 +6,12 @@ namespace Wyrmhold.Engine;
 /// <param name="chain">The files' root elements, the furthest base first.</param>
 internal sealed class SkeletonReader(string path, List<XElement> chain)
 {
-    readonly SkeletonData data = new(path);
+    readonly SkeletonModel data = new(path);
     readonly OrderedDictionary<string, List<XElement>> boneLayers = [];
     readonly List<Bone> bones = [];
     readonly string[] sheets = [.. chain.Attributes("sheet").Reverse().SelectMany(sheet => sheet.Words())];
 
-    public SkeletonData Read()
+    public SkeletonModel Read()
     {
         chain.ForEach(CheckShape);
         data.Scale = chain.Attributes("scale").LastOrDefault()?.Number() ?? 1;

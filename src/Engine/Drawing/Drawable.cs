@@ -6,8 +6,8 @@ namespace Wyrmhold.Engine;
 /// </summary>
 public abstract class Drawable : Component
 {
-    public SortingLayer SortingLayer { get; set; }
-    public int SortingOrder { get; set; }
+    public PaintLayer PaintLayer { get; set; }
+    public int PaintOrder { get; set; }
 
     /// <summary>Added to the node's height in the world to give the foot line: the lower is drawn in front.</summary>
     public float FootOffset { get; set; }

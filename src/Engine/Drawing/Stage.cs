@@ -55,8 +55,8 @@ public static class Stage
     /// <summary>Only the default layer sorts by foot line; elsewhere age breaks ties, so that nothing flickers.</summary>
     readonly struct Entry(Drawable drawable) : IComparable<Entry>
     {
-        readonly long order = ((long)drawable.SortingLayer << 32) + drawable.SortingOrder;
-        readonly float foot = drawable.SortingLayer == SortingLayer.Default ? drawable.Node.Position.Y + drawable.FootOffset : 0;
+        readonly long order = ((long)drawable.PaintLayer << 32) + drawable.PaintOrder;
+        readonly float foot = drawable.PaintLayer == PaintLayer.Default ? drawable.Node.Position.Y + drawable.FootOffset : 0;
 
         public Drawable Drawable => drawable;
 

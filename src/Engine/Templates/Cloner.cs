@@ -38,7 +38,7 @@ internal sealed class Cloner
         copies[original] = copy;
         copy.PresetActive(original.Active);
         if (original is { HasBox: true, Box: var box })
-            copy.Box.Set(box.AnchorMin, box.AnchorMax, box.Pivot, box.AnchoredPosition, box.SizeDelta);
+            copy.Box.Set(box.AnchorMin, box.AnchorMax, box.Pivot, box.AnchorOffset, box.ExtraSize);
 
         foreach (var component in original.Components)
         {

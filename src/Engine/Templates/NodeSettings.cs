@@ -27,9 +27,9 @@ internal static class NodeSettings
         var inset = Read(plan, "inset", Insets.Parse, default);
 
         var stretched = new Vec2(anchors.Width > 0 ? 1 : 0, anchors.Height > 0 ? 1 : 0);
-        Vec2 sizeDelta = size * (Vec2.One - stretched) - inset.Total * stretched;
+        Vec2 extraSize = size * (Vec2.One - stretched) - inset.Total * stretched;
         Vec2 shift = (new Vec2(inset.Left, inset.Bottom) - inset.Total * pivot) * stretched;
-        box.Set(anchors.Min, anchors.Max, pivot, at + shift, sizeDelta);
+        box.Set(anchors.Min, anchors.Max, pivot, at + shift, extraSize);
     }
 
     static Vec2 Pivot(string text) => char.IsLetter(text[0]) ? Anchors(text).Center : ValueText.Vector(text);

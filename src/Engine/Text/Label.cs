@@ -41,7 +41,7 @@ public sealed partial class Label : Drawable, IConfigurable, IMeasurable
     (string Text, float Size, bool Plain, bool Bold) shapedFrom;
     ShapedText? shaped;
 
-    public Label() => SortingLayer = SortingLayer.WorldUI;
+    public Label() => PaintLayer = PaintLayer.WorldUI;
 
     /// <summary>Turns the texts written in templates into the player's language. Texts set from code never pass through it.</summary>
     public static Func<string, string>? Translator

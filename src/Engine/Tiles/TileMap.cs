@@ -13,7 +13,7 @@ public sealed partial class TileMap : Drawable
     [Setting] float pictureReach;
     TileGrid? grid;
 
-    public TileMap() => SortingLayer = SortingLayer.Ground;
+    public TileMap() => PaintLayer = PaintLayer.Ground;
 
     /// <summary>Off, the tiles are still there to test and collide with. Disabling the component does the same.</summary>
     public bool IsDrawn { get; set; } = true;

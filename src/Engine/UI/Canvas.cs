@@ -3,7 +3,7 @@ namespace Wyrmhold.Engine;
 /// <summary>The root of a piece of interface: draws what lies below it in tree order, and lets it take touches.</summary>
 public sealed class Canvas : Drawable, IDrawsDescendants, IConfigurable
 {
-    public Canvas() => SortingLayer = SortingLayer.UI;
+    public Canvas() => PaintLayer = PaintLayer.UI;
 
     /// <summary>Also chooses the sorting layer that goes with the mode.</summary>
     public CanvasMode Mode
@@ -12,17 +12,17 @@ public sealed class Canvas : Drawable, IDrawsDescendants, IConfigurable
         set
         {
             field = value;
-            SortingLayer = value switch
+            PaintLayer = value switch
             {
-                CanvasMode.Overlay => SortingLayer.Overlay,
-                CanvasMode.World => SortingLayer.WorldUI,
-                _ => SortingLayer.UI,
+                CanvasMode.Overlay => PaintLayer.Overlay,
+                CanvasMode.World => PaintLayer.WorldUI,
+                _ => PaintLayer.UI,
             };
         }
     }
 
     /// <summary>Lifts a nested canvas out of its parent's order and masks, to be sorted by its own layer and order.</summary>
-    public bool OverrideSorting
+    public bool SortsAlone
     {
         get;
         set
@@ -41,7 +41,7 @@ public sealed class Canvas : Drawable, IDrawsDescendants, IConfigurable
     /// <summary>Screen pixels for one canvas unit.</summary>
     public float ScaleFactor => (Stage.View * Root.Node.World).AxisY.Length;
 
-    protected internal override bool SortsItself => !IsOnCanvas || OverrideSorting;
+    protected internal override bool SortsItself => !IsOnCanvas || SortsAlone;
 
     public override void Draw(DrawList list)
     {
@@ -54,15 +54,15 @@ public sealed class Canvas : Drawable, IDrawsDescendants, IConfigurable
 
     void IConfigurable.Configure(IReadOnlyDictionary<string, string> written, string text)
     {
-        if (written.GetValueOrDefault(nameof(SortingLayer)) is { Length: > 0 } layer)
-            SortingLayer = (SortingLayer)ValueText.Parse(typeof(SortingLayer), layer);
-        if (!written.ContainsKey(nameof(OverrideSorting)))
-            OverrideSorting = written.ContainsKey(nameof(SortingOrder)) || written.ContainsKey(nameof(SortingLayer));
+        if (written.GetValueOrDefault(nameof(PaintLayer)) is { Length: > 0 } layer)
+            PaintLayer = (PaintLayer)ValueText.Parse(typeof(PaintLayer), layer);
+        if (!written.ContainsKey(nameof(SortsAlone)))
+            SortsAlone = written.ContainsKey(nameof(PaintOrder)) || written.ContainsKey(nameof(PaintLayer));
     }
 
     /// <summary>Whether the node, with all below it, is out of the hands of the canvas that is walking the tree.</summary>
     internal bool Leaves(Node node) =>
-        !ReferenceEquals(node, Node) && node.Get<Canvas>() is { } nested && (nested.OverrideSorting || !nested.Enabled);
+        !ReferenceEquals(node, Node) && node.Get<Canvas>() is { } nested && (nested.SortsAlone || !nested.Enabled);
 
     /// <summary>Lays a screen canvas over the camera's view.</summary>
     internal void Fit()
@@ -76,7 +76,7 @@ public sealed class Canvas : Drawable, IDrawsDescendants, IConfigurable
             return;
         }
 
-        float pixelsPerUnit = Node.GetEnabled<CanvasScaler>()?.ScaleFactor ?? 1;
+        float pixelsPerUnit = Node.GetEnabled<ScreenFit>()?.ScaleFactor ?? 1;
         float worldHeight = 2 * (Camera.Main?.Size ?? Camera.DefaultSize);
         Node.LocalScale = Vec2.One * (pixelsPerUnit * worldHeight / Screen.Height) / (Node.Parent?.WorldScale ?? Vec2.One);
         Node.Box.Size = Screen.Size / pixelsPerUnit;

@@ -21,5 +21,5 @@ internal static class Canvases
         return Running;
     }
 
-    static (int Layer, int Order, int Age) Order(Canvas canvas) => ((int)canvas.SortingLayer, canvas.SortingOrder, canvas.InstanceId);
+    static (int Layer, int Order, int Age) Order(Canvas canvas) => ((int)canvas.PaintLayer, canvas.PaintOrder, canvas.InstanceId);
 }

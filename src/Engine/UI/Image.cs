@@ -24,25 +24,25 @@ public sealed partial class Image : Drawable, IConfigurable
     /// <summary>Where the template gave no size: the one that the box last took from the sprite.</summary>
     [Setting] Vec2? borrowedSize;
 
-    public Image() => SortingLayer = SortingLayer.WorldUI;
+    public Image() => PaintLayer = PaintLayer.WorldUI;
 
     /// <summary>Whether it stops the pointer. Unless set, it does so only on a node that handles the pointer.</summary>
-    public bool TakesTouches { get => touchSetting ?? Node.Get<IPointerHandler>() is not null; set => touchSetting = value; }
+    public bool TakesTouches { get => touchSetting ?? Node.Get<IPointerListener>() is not null; set => touchSetting = value; }
 
     /// <summary>Drawn in place of the sprite, for a control's passing look.</summary>
     internal Sprite? Override { get; set; }
 
-    Vec2 NativeSize => (Sprite?.Size ?? Vec2.Zero) * UnitsPerPixel;
+    Vec2 SpriteSize => (Sprite?.Size ?? Vec2.Zero) * UnitsPerPixel;
 
     Rect Area
     {
         get
         {
             if (!Node.HasBox)
-                return Rect.Around(Vec2.Zero, NativeSize);
+                return Rect.Around(Vec2.Zero, SpriteSize);
             Rect box = Node.Box.Rect;
             if (borrowedSize == Vec2.Zero && box.Size == Vec2.Zero)
-                return new Rect(-Node.Box.Pivot * NativeSize, NativeSize);
+                return new Rect(-Node.Box.Pivot * SpriteSize, SpriteSize);
             if (!KeepAspect || Sprite is null)
                 return box;
             Vec2 size = Sprite.Size * Math.Min(box.Width / Sprite.Size.X, box.Height / Sprite.Size.Y);
@@ -51,10 +51,10 @@ public sealed partial class Image : Drawable, IConfigurable
     }
 
     /// <summary>Gives the box the sprite's own size.</summary>
-    public void SetNativeSize()
+    public void TakeSpriteSize()
     {
         if (Sprite is not null)
-            Node.Box.Size = NativeSize;
+            Node.Box.Size = SpriteSize;
     }
 
     public override bool MayShow(Rect worldView) => Color.A > 0 && worldView.Overlaps(Node.World.Bounds(Area));
@@ -85,7 +85,7 @@ public sealed partial class Image : Drawable, IConfigurable
 
     void IConfigurable.Configure(IReadOnlyDictionary<string, string> written, string text)
     {
-        bool unsized = !Node.HasBox || (Node.Box.SizeDelta == Vec2.Zero && Node.Box.AnchorMin == Node.Box.AnchorMax);
+        bool unsized = !Node.HasBox || (Node.Box.ExtraSize == Vec2.Zero && Node.Box.AnchorMin == Node.Box.AnchorMax);
         if (unsized && Node.Get<IMeasurable>() is null)
             borrowedSize = Vec2.Zero;
         BorrowSpriteSize();
@@ -112,7 +112,7 @@ public sealed partial class Image : Drawable, IConfigurable
         bool isAmongBoxes = Node.Parent is { } parent && (parent.HasBox || parent.Get<Layout>() is not null);
         if (Node.HasBox ? Node.Box.Size != last : !isAmongBoxes)
             return;
-        SetNativeSize();
+        TakeSpriteSize();
         borrowedSize = Node.Box.Size;
     }
 
@@ -128,7 +128,7 @@ public sealed partial class Image : Drawable, IConfigurable
 
     void DrawTiles(DrawList list, Sprite sprite, in Affine toWorld, Rect area)
     {
-        Vec2 tile = Mode == ImageMode.Tiled ? NativeSize * PatternScale : area.Size;
+        Vec2 tile = Mode == ImageMode.Tiled ? SpriteSize * PatternScale : area.Size;
         if (tile.X <= 0 || tile.Y <= 0)
             return;
         Vec2 first = area.Min - tile * new Vec2(Maths.Repeat(TextureOffset.X, 1), Maths.Repeat(TextureOffset.Y, 1));

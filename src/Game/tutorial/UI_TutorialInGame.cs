@@ -25,7 +25,7 @@ public sealed class UI_TutorialInGame : Component
         foreach (var hint in hints)
             hint.Panel.Active = hint.Panel == shown.Panel;
         shown.Text.Text = TextOf(idx);
-        shown.Lifted?.Box.AnchoredPosition = new Vec2(0f, UI_SkillController.SkillIconSize);
+        shown.Lifted?.Box.AnchorOffset = new Vec2(0f, UI_SkillController.SkillIconSize);
     }
 
     static string TextOf(int idx) => idx switch

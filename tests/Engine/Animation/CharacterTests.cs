@@ -16,8 +16,8 @@ public sealed class CharacterTests
     public void EveryCharacterHasABodyAndOutlastsItsFireTime() => Isolated.Run(static () =>
     {
         using var driver = new Driver(new DriverOptions { Scene = null });
-        var figures = Resources.Paths(SkeletonData.Extension).Where(path => Folders.Any(path.StartsWith))
-            .Select(Resources.Require<SkeletonData>).Where(data => data.FindBone("root") >= 0 && data.FindAnimation("run") is not null)
+        var figures = Resources.Paths(SkeletonModel.Extension).Where(path => Folders.Any(path.StartsWith))
+            .Select(Resources.Require<SkeletonModel>).Where(data => data.FindBone("root") >= 0 && data.FindAnimation("run") is not null)
             .ToList();
 
         Assert.NotEmpty(figures);

@@ -88,7 +88,7 @@ public sealed class SkeletonTests
             </Skeleton>
             """));
         var skeleton = Make();
-        skeleton.Data = Resources.Require<SkeletonData>("giant");
+        skeleton.Data = Resources.Require<SkeletonModel>("giant");
         Assert.Equal("idle", skeleton.Current!.Name);
 
         Assert.Equal(3, skeleton.Play("slow")!.Length);
@@ -139,7 +139,7 @@ public sealed class SkeletonTests
     {
         Fixture.AddFiles(("bad.skel", $"<Skeleton>\n{line}\n</Skeleton>"));
 
-        string message = Assert.Throws<ContentException>(() => Resources.Load<SkeletonData>("bad")).Message;
+        string message = Assert.Throws<ContentException>(() => Resources.Load<SkeletonModel>("bad")).Message;
 
         Assert.StartsWith("bad.skel:2: ", message);
         Assert.Contains(cause, message);
@@ -148,7 +148,7 @@ public sealed class SkeletonTests
     static Skeleton Make()
     {
         Fixture.AddFiles(("rig.skel", Rig));
-        return new Node("figure").Add(new Skeleton { Data = Resources.Require<SkeletonData>("rig") });
+        return new Node("figure").Add(new Skeleton { Data = Resources.Require<SkeletonModel>("rig") });
     }
 
     static int QuadsOf(Skeleton skeleton)

@@ -26,7 +26,7 @@ public class CanvasTests
     public void The_last_sibling_and_the_highest_canvas_are_hit_first() => Isolated.Run(static () =>
     {
         var root = Ui.Show("""
-            <Node name="Lifted" size="40 40"><Canvas SortingOrder="5" /><Button /></Node>
+            <Node name="Lifted" size="40 40"><Canvas PaintOrder="5" /><Button /></Node>
             <Button name="Under" size="200 200" />
             <Image name="Wait" size="200 200" TakesTouches="true" />
             <Image name="Decoration" size="200 200" />
@@ -53,7 +53,7 @@ public class CanvasTests
     [Fact]
     public void Groups_multiply_alpha_also_through_a_canvas_that_sorts_itself() => Isolated.Run(static () =>
     {
-        Ui.Show("""<Group alpha="0.5"><Group alpha="0.5"><Canvas SortingOrder="1" /><Image size="10 10" /></Group></Group>""");
+        Ui.Show("""<Group alpha="0.5"><Group alpha="0.5"><Canvas PaintOrder="1" /><Image size="10 10" /></Group></Group>""");
         var list = Ui.Draw();
         Assert.Equal(1, list.QuadCount);
         Assert.Equal(64u, list.Vertices[0].Color >> 24);

@@ -98,6 +98,6 @@ public class LayoutTests
                 """);
             var grid = root.Find("G")!;
             Assert.Equal(expected[0], grid.Box.Height);
-            Assert.Equal(new Vec2(30 + 70 * expected[1], -27.5f - 65 * expected[2]), grid.Children[^1].Box.AnchoredPosition);
+            Assert.Equal(new Vec2(30 + 70 * expected[1], -27.5f - 65 * expected[2]), grid.Children[^1].Box.AnchorOffset);
         });
 }

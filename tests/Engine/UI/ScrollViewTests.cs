@@ -56,7 +56,7 @@ public class ScrollViewTests
         Ui.MoveTo(0, 0);
         Input.FeedWheel(-2);
         Frames.Seconds(1);
-        Assert.Equal(180, list.Content.Box.AnchoredPosition.Y, 0.1);
+        Assert.Equal(180, list.Content.Box.AnchorOffset.Y, 0.1);
 
         Ui.Click(95, -99);
         Assert.Equal("Item9", Ui.HitAt(0, -50));

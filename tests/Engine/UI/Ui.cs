@@ -7,7 +7,7 @@ static class Ui
 {
     public static Node Show(string children)
     {
-        Fixture.AddFiles(("screen.xml", $"<Node><Canvas /><CanvasScaler />{children}</Node>"));
+        Fixture.AddFiles(("screen.xml", $"<Node><Canvas /><ScreenFit />{children}</Node>"));
         var root = Resources.Make<Node>("screen");
         Frames.Step();
         return root;

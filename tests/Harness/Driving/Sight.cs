@@ -62,7 +62,7 @@ public static class Sight
     static IEnumerable<Node> ShownFrom(Node node) => node.IsShown ? node.Children.SelectMany(ShownFrom).Prepend(node) : [];
 
     static bool TakesTouches(Node node) =>
-        node.Components.Any(component => component is IClickHandler or IPointerDownHandler or IDragHandler && component.IsRunning);
+        node.Components.Any(component => component is IClickListener or IPressListener or IDragListener && component.IsRunning);
 
     static Node? ControlOf(Node? node) => node is null || TakesTouches(node) ? node : ControlOf(node.Parent);
 

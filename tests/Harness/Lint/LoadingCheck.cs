@@ -7,7 +7,7 @@ sealed class LoadingCheck : ILintCheck
 {
     public void Run(LintReport report)
     {
-        LoadAll<SkeletonData>(report, Studio.SkeletonExtension);
+        LoadAll<SkeletonModel>(report, Studio.SkeletonExtension);
         LoadAll<ClipSet>(report, ".clips");
         LoadAll<Node>(report, Studio.TemplateExtension);
         foreach ((string path, string first, string second) in SpriteCatalog.Current.Clashes.Where(clash => report.Covers(clash.Path)))

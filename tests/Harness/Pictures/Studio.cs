@@ -103,7 +103,7 @@ sealed class Studio : IDisposable
         StillIfAsked(template);
         Node? canvas = needsCanvas ? new Node("Canvas") : null;
         canvas?.Add<Canvas>();
-        canvas?.Add<CanvasScaler>();
+        canvas?.Add<ScreenFit>();
         Node subject = template.Clone(canvas);
         subject.Active = true;
         return subject;
@@ -112,7 +112,7 @@ sealed class Studio : IDisposable
     static Node PlaceFigure(string path)
     {
         var figure = new Node("Figure");
-        if (Resources.Load<SkeletonData>(path) is { } data)
+        if (Resources.Load<SkeletonModel>(path) is { } data)
             figure.Add(new Skeleton { Data = data });
         else if (Resources.Load<Sprite>(path) is { } sprite)
             figure.Add(new SpriteView { Sprite = sprite });

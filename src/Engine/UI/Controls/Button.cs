@@ -1,7 +1,7 @@
 namespace Wyrmhold.Engine;
 
 /// <summary>A control that is clicked.</summary>
-public class Button : Control, IClickHandler
+public class Button : Control, IClickListener
 {
     public Signal Clicked { get; } = new();
 

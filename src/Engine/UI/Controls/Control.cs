@@ -4,7 +4,7 @@ namespace Wyrmhold.Engine;
 /// What all widgets that the player operates share. The hover, pressed and disabled looks are applied while drawing, so they
 /// never disturb a layout, a tween or a colour that code has set.
 /// </summary>
-public abstract class Control : Component, IPointerDownHandler, IPointerUpHandler, IPointerEnterHandler, IPointerExitHandler, IDrawModifier
+public abstract class Control : Component, IPressListener, IReleaseListener, IHoverListener, ILeaveListener, IDrawModifier
 {
     const float HoverGrowth = 0.04f;
     const float PressGrowth = -0.06f;

@@ -1,7 +1,7 @@
 namespace Wyrmhold.Engine;
 
 /// <summary>Shows one of several texts, and opens a list of all when clicked.</summary>
-public class DropDown : Control, IClickHandler
+public class DropDown : Control, IClickListener
 {
     const int ListOrder = 30000;
 
@@ -93,7 +93,7 @@ public class DropDown : Control, IClickHandler
     static void Lift(Node node, Canvas root, int order)
     {
         var canvas = node.GetOrAdd<Canvas>();
-        (canvas.SortingLayer, canvas.SortingOrder, canvas.OverrideSorting) = (root.SortingLayer, order, true);
+        (canvas.PaintLayer, canvas.PaintOrder, canvas.SortsAlone) = (root.PaintLayer, order, true);
     }
 
     void AddItem(int option)

@@ -1,7 +1,7 @@
 namespace Wyrmhold.Engine;
 
 /// <summary>Shows which part of a <see cref="ScrollView"/> is in sight, and moves it when dragged.</summary>
-public sealed class ScrollBar : Control, IDragHandler
+public sealed class ScrollBar : Control, IDragListener
 {
     const float SmallestHandle = 0.1f;
 

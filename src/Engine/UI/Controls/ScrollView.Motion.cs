@@ -58,7 +58,7 @@ public partial class ScrollView
         var axis = Vertical ? Axis.Vertical : Axis.Horizontal;
         if (WheelStep == 0 || !CanScroll(axis))
         {
-            Pointers.Send<IWheelHandler>(Pointers.Receiver<IWheelHandler>(Node.Parent), pointer, static (outer, e) => outer.OnWheel(e));
+            Pointers.Send<IWheelListener>(Pointers.Receiver<IWheelListener>(Node.Parent), pointer, static (outer, e) => outer.OnWheel(e));
             return;
         }
         Velocity = Vec2.Zero;
@@ -69,7 +69,7 @@ public partial class ScrollView
     internal static Node DragTarget(Node grabbed, Vec2 travel)
     {
         var axis = Math.Abs(travel.X) > Math.Abs(travel.Y) ? Axis.Horizontal : Axis.Vertical;
-        if (grabbed.GetAll<IDragHandler>() is not [ScrollView inner] || inner.Moves(axis))
+        if (grabbed.GetAll<IDragListener>() is not [ScrollView inner] || inner.Moves(axis))
             return grabbed;
         return grabbed.Parent?.GetInParents<ScrollView>() is { IsRunning: true } outer && outer.Moves(axis) ? outer.Node : grabbed;
     }

@@ -1,7 +1,7 @@
 namespace Wyrmhold.Engine;
 
 /// <summary>Moves a content that is larger than its parent, the viewport, by drag, wheel and bar. It runs on real time.</summary>
-public partial class ScrollView : Component, IDragHandler, IWheelHandler
+public partial class ScrollView : Component, IDragListener, IWheelListener
 {
     const float Tolerance = 0.01f;
 
@@ -59,7 +59,7 @@ public partial class ScrollView : Component, IDragHandler, IWheelHandler
     Vec2 Offset
     {
         get => Viewport.Box.Rect.Min - ContentRect.Min;
-        set => Content.Box.AnchoredPosition += Offset - value;
+        set => Content.Box.AnchorOffset += Offset - value;
     }
 
     public bool CanScroll(Axis axis) => Moves(axis) && Range.Along(axis) > Tolerance;

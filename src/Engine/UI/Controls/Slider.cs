@@ -1,7 +1,7 @@
 namespace Wyrmhold.Engine;
 
 /// <summary>A value between two ends, set by dragging. Its parts move within their own parents.</summary>
-public class Slider : Control, IDragHandler
+public class Slider : Control, IDragListener
 {
     [Wired] public Node? Fill;
     [Wired] public Node? Handle;

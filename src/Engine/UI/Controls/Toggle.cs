@@ -1,7 +1,7 @@
 namespace Wyrmhold.Engine;
 
 /// <summary>A check box, a switch or, within a <see cref="ToggleGroup"/>, a tab.</summary>
-public class Toggle : Control, IClickHandler
+public class Toggle : Control, IClickListener
 {
     /// <summary>Shown while on.</summary>
     [Wired] public Node? WhenOn;

@@ -10,5 +10,5 @@ public static class Axes
 
     /// <summary>Anchors a box between two fractions of its parent on one axis, and keeps its offsets.</summary>
     public static void Span(this Box box, Axis axis, float from, float to) =>
-        box.Set(box.AnchorMin.With(axis, from), box.AnchorMax.With(axis, to), box.Pivot, box.AnchoredPosition, box.SizeDelta);
+        box.Set(box.AnchorMin.With(axis, from), box.AnchorMax.With(axis, to), box.Pivot, box.AnchorOffset, box.ExtraSize);
 }

@@ -76,6 +76,6 @@ public abstract class Layout : Arranger, IMeasurable, IConfigurable
             : -slot.Start - slot.Length * (1 - box.Pivot.Y);
         float anchor = axis == Axis.Horizontal ? 0 : 1;
         box.Set(box.AnchorMin.With(axis, anchor), box.AnchorMax.With(axis, anchor), box.Pivot,
-            box.AnchoredPosition.With(axis, position), box.SizeDelta.With(axis, slot.Length));
+            box.AnchorOffset.With(axis, position), box.ExtraSize.With(axis, slot.Length));
     }
 }

@@ -50,7 +50,7 @@ public static class Layouts
     }
 
     /// <summary>The lengths that a template gave a node; 0 where it gave none.</summary>
-    internal static Vec2 GivenSize(Node node) => node.HasBox ? node.Box.SizeDelta : Vec2.Zero;
+    internal static Vec2 GivenSize(Node node) => node.HasBox ? node.Box.ExtraSize : Vec2.Zero;
 
     internal static T? GetEnabled<T>(this Node node) where T : class
     {

@@ -19,7 +19,7 @@ internal readonly struct HitTester(Vec2 screenPoint)
         node.Parent is { } parent && (parent.GetEnabled<Group>() is { TakesTouches: false } || IsSwitchedOffAbove(parent));
 
     static bool TakesTouches(Node node) =>
-        node.GetEnabled<Image>() is { } image ? image.TakesTouches : node.Get<IPointerHandler>() is not null;
+        node.GetEnabled<Image>() is { } image ? image.TakesTouches : node.Get<IPointerListener>() is not null;
 
     Node? Search(Canvas canvas, Node node)
     {

@@ -30,7 +30,7 @@ public static class Pointers
     }
 
     /// <summary>The node itself, or its nearest ancestor, that has a running handler of that kind.</summary>
-    public static Node? Receiver<T>(Node? node) where T : class, IPointerHandler
+    public static Node? Receiver<T>(Node? node) where T : class, IPointerListener
     {
         while (node is not null && !(node.IsShown && node.GetEnabled<T>() is not null))
             node = node.Parent;
@@ -38,7 +38,7 @@ public static class Pointers
     }
 
     /// <summary>Calls every running handler of that kind on one node; also serves to forward an event.</summary>
-    public static void Send<T>(Node? node, PointerEvent pointer, Action<T, PointerEvent> call) where T : IPointerHandler
+    public static void Send<T>(Node? node, PointerEvent pointer, Action<T, PointerEvent> call) where T : IPointerListener
     {
         for (int i = 0; i < node?.Components.Count; i++)
         {
@@ -74,7 +74,7 @@ public static class Pointers
         if (!Enabled || !Input.IsDown(Key.MouseLeft))
             Release();
         if (pointer.Wheel != 0)
-            Send<IWheelHandler>(Receiver<IWheelHandler>(pointer.Target), pointer, static (handler, e) => handler.OnWheel(e));
+            Send<IWheelListener>(Receiver<IWheelListener>(pointer.Target), pointer, static (handler, e) => handler.OnWheel(e));
     }
 
     static void UpdateHover()
@@ -85,7 +85,7 @@ public static class Pointers
             if (pointer.Target?.IsWithin(node) == true)
                 continue;
             HoveredPath.RemoveAt(i);
-            Send<IPointerExitHandler>(node, pointer, static (handler, e) => handler.OnPointerExit(e));
+            Send<ILeaveListener>(node, pointer, static (handler, e) => handler.OnPointerExit(e));
         }
 
         for (var node = pointer.Target; node is not null; node = node.Parent)
@@ -93,23 +93,23 @@ public static class Pointers
             if (HoveredPath.Contains(node))
                 continue;
             HoveredPath.Add(node);
-            Send<IPointerEnterHandler>(node, pointer, static (handler, e) => handler.OnPointerEnter(e));
+            Send<IHoverListener>(node, pointer, static (handler, e) => handler.OnPointerEnter(e));
         }
     }
 
     static void Press()
     {
-        clickable = Receiver<IClickHandler>(pointer.Target);
-        pressed = Receiver<IPointerDownHandler>(pointer.Target) ?? clickable ?? Receiver<IPointerUpHandler>(pointer.Target);
-        dragged = Receiver<IDragHandler>(pointer.Target);
+        clickable = Receiver<IClickListener>(pointer.Target);
+        pressed = Receiver<IPressListener>(pointer.Target) ?? clickable ?? Receiver<IReleaseListener>(pointer.Target);
+        dragged = Receiver<IDragListener>(pointer.Target);
         Selected = pressed?.Get<Control>()?.Node;
 
         // A slider or a stick inside a clickable panel keeps the press to itself.
         if (pressed is not null && clickable?.IsWithin(pressed) == false)
             clickable = null;
 
-        Send<IPointerDownHandler>(pressed, pointer, static (handler, e) => handler.OnPointerDown(e));
-        Send<IDragHandler>(dragged, pointer, static (handler, e) => handler.OnPotentialDrag(e));
+        Send<IPressListener>(pressed, pointer, static (handler, e) => handler.OnPointerDown(e));
+        Send<IDragListener>(dragged, pointer, static (handler, e) => handler.OnPotentialDrag(e));
     }
 
     static void Drag()
@@ -123,7 +123,7 @@ public static class Pointers
                 return;
             BeginDrag(ScrollView.DragTarget(dragged, travel));
         }
-        Send<IDragHandler>(dragged, pointer, static (handler, e) => handler.OnDrag(e));
+        Send<IDragListener>(dragged, pointer, static (handler, e) => handler.OnDrag(e));
     }
 
     static void BeginDrag(Node target)
@@ -135,22 +135,22 @@ public static class Pointers
             clickable = null;
             EndPress();
         }
-        Send<IDragHandler>(target, pointer, static (handler, e) => handler.OnBeginDrag(e));
+        Send<IDragListener>(target, pointer, static (handler, e) => handler.OnBeginDrag(e));
     }
 
     static void Release()
     {
         EndPress();
-        if (clickable is not null && ReferenceEquals(clickable, Receiver<IClickHandler>(pointer.Target)))
-            Send<IClickHandler>(clickable, pointer, static (handler, e) => handler.OnClick(e));
+        if (clickable is not null && ReferenceEquals(clickable, Receiver<IClickListener>(pointer.Target)))
+            Send<IClickListener>(clickable, pointer, static (handler, e) => handler.OnClick(e));
         if (pointer.IsDragging)
-            Send<IDragHandler>(dragged, pointer, static (handler, e) => handler.OnEndDrag(e));
+            Send<IDragListener>(dragged, pointer, static (handler, e) => handler.OnEndDrag(e));
         (clickable, dragged, pointer.IsDragging) = (null, null, false);
     }
 
     static void EndPress()
     {
-        Send<IPointerUpHandler>(pressed, pointer, static (handler, e) => handler.OnPointerUp(e));
+        Send<IReleaseListener>(pressed, pointer, static (handler, e) => handler.OnPointerUp(e));
         pressed = null;
     }
 }

@@ -3,7 +3,7 @@ using UpdateDragEvent = Wyrmhold.Engine.Signal<Wyrmhold.Engine.Vec2>;
 namespace Wyrmhold.Game;
 
 /// <summary>A handle that reports where it is dragged to, in screen pixels and kept inside an area. Its owner does the moving.</summary>
-public sealed class DragUIEvent : Component, IPointerDownHandler, IDragHandler
+public sealed class DragUIEvent : Component, IPressListener, IDragListener
 {
     public int DragIndex;
     public Node RectTrans = null!;

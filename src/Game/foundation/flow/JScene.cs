@@ -143,7 +143,7 @@ public sealed class JScene : Singleton<JScene>
     Group MakeFader()
     {
         var fader = new Node(FaderName);
-        fader.Add(new Canvas { Mode = CanvasMode.Overlay, SortingOrder = m_renderOrder });
+        fader.Add(new Canvas { Mode = CanvasMode.Overlay, PaintOrder = m_renderOrder });
         var cover = new Node("Cover", fader);
         cover.Box.Stretch();
         cover.Add(new Image { Color = m_faderColor, TakesTouches = true });

@@ -16,7 +16,7 @@ public static class JApp
     /// <summary>How far each side of the screen reaches beyond a centred layout 1280 units wide.</summary>
     public static float GetAdderHalfWidth()
     {
-        bool matchesHeight = UI_Root.Root.GetInParents<CanvasScaler>() is { Match: 1f };
+        bool matchesHeight = UI_Root.Root.GetInParents<ScreenFit>() is { Match: 1f };
         float width = matchesHeight ? Screen.Width / (Screen.Height / LayoutHeight) : GetRealWidth();
         return width * 0.5f - LayoutHalfWidth;
     }

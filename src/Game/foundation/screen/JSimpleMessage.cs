@@ -69,7 +69,7 @@ public sealed class JSimpleMessage : SingletonAllTime<JSimpleMessage>
 
     public void SetCanvasScalerMatch()
     {
-        if (Camera.Main != null && Node.GetInParents<CanvasScaler>() is { } scaler)
+        if (Camera.Main != null && Node.GetInParents<ScreenFit>() is { } scaler)
             scaler.Match = Camera.Main.Aspect > ReferenceAspect ? 1f : 0f;
     }
 
@@ -94,7 +94,7 @@ public sealed class JSimpleMessage : SingletonAllTime<JSimpleMessage>
     void Place(string message, float height)
     {
         TextMessage.Text = message;
-        ImageBox.Node.Box.AnchoredPosition = new Vec2(0f, height - CenterHeight);
+        ImageBox.Node.Box.AnchorOffset = new Vec2(0f, height - CenterHeight);
     }
 
     void ShapeBox(bool asBand)

@@ -50,7 +50,7 @@ public sealed partial class UI_HeroStatInfo : Component
     {
         statType = stat;
         ImageStat?.Sprite = StatImages.ElementAtOrDefault((int)stat);
-        ImageStat?.SetNativeSize();
+        ImageStat?.TakeSpriteSize();
         TextValue.Text = Caption == null ? "" : Plain(value);
         ShowCaption();
     }

@@ -33,7 +33,7 @@ public sealed class UI_IconCostume : Component
     public bool UseSkeleton;
     public bool UseAnimFreeze = true;
     [Transient] public Skeleton? skelton;
-    public SkeletonData? sdAsset;
+    public SkeletonModel? sdAsset;
 
     public static UI_IconCostume Create(UI_IconCostume template, string text, Node parent) => template.Clone(parent);
 
@@ -63,7 +63,7 @@ public sealed class UI_IconCostume : Component
         SetLockActive(Having < 1);
     }
 
-    public void Refresh(SkeletonData sdAsset)
+    public void Refresh(SkeletonModel sdAsset)
     {
         if (Cid == 0)
             return;
@@ -73,7 +73,7 @@ public sealed class UI_IconCostume : Component
         ApplyOwnedRecord();
     }
 
-    public void Refresh(int cid, int hid, SkeletonData sdAsset, bool isHas)
+    public void Refresh(int cid, int hid, SkeletonModel sdAsset, bool isHas)
     {
         (Cid, Huid, this.sdAsset, IsHave) = (cid, hid, sdAsset, isHas);
         SetSpineDatas(sdAsset);
@@ -99,7 +99,7 @@ public sealed class UI_IconCostume : Component
         ShowName(CostumeTable, Cid);
     }
 
-    public void SetSpineDatas(SkeletonData sdAsset)
+    public void SetSpineDatas(SkeletonModel sdAsset)
     {
         if (skelton != null)
             skelton.Node.Destroy();

@@ -13,7 +13,7 @@ public sealed class UI_Root : Singleton<UI_Root>
     static readonly Vec2 ReferenceSize = new(1280, 720);
 
     public List<UI_Pair> ui_modules = [];
-    public CanvasScaler? Scaler;
+    public ScreenFit? Scaler;
     public float UIMinRatio = ReferenceRatio;
     public float UIMaxRatio = 2.1666667f;
     [Transient] public MorvaNetBack NetBackImage = null!;
@@ -57,7 +57,7 @@ public sealed class UI_Root : Singleton<UI_Root>
     {
         base.OnCreate();
         Root = Node;
-        Scaler ??= Node.Get<CanvasScaler>();
+        Scaler ??= Node.Get<ScreenFit>();
         UI_Pair.Index(ui_modules, modules);
         NetBackImage = Resources.Make<MorvaNetBack>(OverlayTemplate, Node);
         NetBackImage.SetActiveNetBack(false);

@@ -18,7 +18,7 @@ public sealed class UI_RootFront : Singleton<UI_RootFront>
     public void SetCanvasScalerMatch()
     {
         if (Camera.Main != null)
-            Node.Get<CanvasScaler>()?.Match = Camera.Main.Aspect > UI_Root.ReferenceRatio ? 1f : 0f;
+            Node.Get<ScreenFit>()?.Match = Camera.Main.Aspect > UI_Root.ReferenceRatio ? 1f : 0f;
     }
 
     protected override void OnCreate()

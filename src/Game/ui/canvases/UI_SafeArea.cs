@@ -98,6 +98,6 @@ public sealed class UI_SafeArea : Component
     void Anchor(Vec2 minPixels, Vec2 maxPixels)
     {
         Box box = Node.Box;
-        box.Set(minPixels / Screen.Size, maxPixels / Screen.Size, box.Pivot, box.AnchoredPosition, box.SizeDelta);
+        box.Set(minPixels / Screen.Size, maxPixels / Screen.Size, box.Pivot, box.AnchorOffset, box.ExtraSize);
     }
 }

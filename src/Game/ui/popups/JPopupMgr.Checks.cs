@@ -21,7 +21,7 @@ public sealed partial class JPopupMgr
             () => Instance.MakeBuyDiaPopup(rootFront, layerOrder, callback, buyCallback));
         prompt.AddListenerNoButton(callback);
         if (UI_RootFront.Instance != null && layerOrder != OwnLayerOrder)
-            prompt.Node.Add(new Canvas { OverrideSorting = true, SortingLayer = SortingLayer.UI, SortingOrder = layerOrder });
+            prompt.Node.Add(new Canvas { SortsAlone = true, PaintLayer = PaintLayer.UI, PaintOrder = layerOrder });
         return false;
     }
 

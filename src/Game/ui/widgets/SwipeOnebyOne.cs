@@ -1,7 +1,7 @@
 namespace Wyrmhold.Game;
 
 /// <summary>A list that always glides to rest on one page. The mouse wheel turns one page a notch.</summary>
-public sealed class SwipeOnebyOne : SwipePager, IWheelHandler
+public sealed class SwipeOnebyOne : SwipePager, IWheelListener
 {
     const float GlideSpeed = 10f;
     const float JumpSpeed = 6f;

@@ -1,7 +1,7 @@
 namespace Wyrmhold.Game;
 
 /// <summary>What both pagers share: a scroll view of equal pages, of which the one in focus is drawn larger.</summary>
-public abstract class SwipePager : Component, IDragHandler
+public abstract class SwipePager : Component, IDragListener
 {
     protected const float Tolerance = 0.001f;
 

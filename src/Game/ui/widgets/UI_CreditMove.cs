@@ -1,7 +1,7 @@
 namespace Wyrmhold.Game;
 
 /// <summary>Rolls the credits up through its parent's window; the player may drag them.</summary>
-public sealed class UI_CreditMove : Component, IDragHandler
+public sealed class UI_CreditMove : Component, IDragListener
 {
     [Wired] public Node RectMove;
     [Wired] public Node ObjKor;

@@ -9,7 +9,7 @@ public sealed class UI_DisplayAttr : Component
 
     public void Init(float posy)
     {
-        Node.Box.AnchoredPosition = new Vec2(0f, posy);
+        Node.Box.AnchorOffset = new Vec2(0f, posy);
         ToggleAttributes.SetImageByAttribute("none");
         ButtonAttribute.Clicked.Add(JSoundMgr.Instance.PlayButtonClick);
     }

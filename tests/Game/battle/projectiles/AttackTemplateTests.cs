@@ -55,8 +55,8 @@ public sealed class AttackTemplateTests
 
         var misdrawn = AttackTemplates.Paths(friendly)
             .SelectMany(path => Resources.Require<Node>(path).GetAllInChildren<SpriteView>(includeHidden: true))
-            .Where(view => view.SortingLayer is SortingLayer.Default or SortingLayer.HostileShots)
-            .Where(view => view.SortingLayer == SortingLayer.HostileShots == friendly);
+            .Where(view => view.PaintLayer is PaintLayer.Default or PaintLayer.HostileShots)
+            .Where(view => view.PaintLayer == PaintLayer.HostileShots == friendly);
 
         Assert.Empty(misdrawn.Select(view => view.Node.Path));
     });

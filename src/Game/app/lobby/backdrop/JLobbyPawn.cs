@@ -81,7 +81,7 @@ public class JLobbyPawn : JObject
     {
         Shadow = JPreloader.Instance.Instantiate<Shadow>("Char/shadow", spineRenderer.Node, PreloadContainer.ingame);
         var picture = Shadow.Node.Require<SpriteView>();
-        (picture.SortingLayer, picture.SortingOrder) = (SortingLayer.UI, ShadowOrder);
+        (picture.PaintLayer, picture.PaintOrder) = (PaintLayer.UI, ShadowOrder);
         float size = (charInfo?.ShadowSize ?? 1) * ShadowShare;
         Shadow.Node.LocalScale = Vec2.One * (Shadow.Node.LocalScale.X / MathF.Min(Height * 0.5f + 1, 2) * size);
     }

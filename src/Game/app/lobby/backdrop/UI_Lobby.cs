@@ -58,7 +58,7 @@ public sealed class UI_Lobby : Singleton<UI_Lobby>
             CenterCard.Play($"card_{mood}_idle", loop: true);
     }
 
-    public void CardEffectSortingOrder(bool enable) => CenterCard.SortingOrder = enable ? 1 : -2;
+    public void CardEffectSortingOrder(bool enable) => CenterCard.PaintOrder = enable ? 1 : -2;
 
     public void SetHeroes()
     {

@@ -56,7 +56,7 @@ public sealed partial class AutoBattleMgr : Singleton<AutoBattleMgr>
                 if (weapon.GetInChildren<Image>(includeHidden: true) is not { } picture)
                     continue;
                 picture.Sprite = value;
-                picture.SetNativeSize();
+                picture.TakeSpriteSize();
             }
         }
     }
@@ -75,7 +75,7 @@ public sealed partial class AutoBattleMgr : Singleton<AutoBattleMgr>
             CreateCast();
             IsInit = true;
         }
-        HeroTrans?.Add(new Canvas { OverrideSorting = true, SortingLayer = SortingLayer.UI, SortingOrder = HeroOrder });
+        HeroTrans?.Add(new Canvas { SortsAlone = true, PaintLayer = PaintLayer.UI, PaintOrder = HeroOrder });
     }
 
     public void SetWeapon()

@@ -16,7 +16,7 @@ public abstract class UI_MainBase : Component
 
     public bool IsPopup;
 
-    public CanvasScaler RootScaler => field ??= UI_Root.Root.Require<CanvasScaler>();
+    public ScreenFit RootScaler => field ??= UI_Root.Root.Require<ScreenFit>();
 
     /// <summary>False also while the scene is being taken down, when hiding a screen must not wake the lobby.</summary>
     static bool HasLobby => UI_LobbyMain.Instance != null && UI_LobbyMain.Instance.IsRunning;
@@ -45,7 +45,7 @@ public abstract class UI_MainBase : Component
         else if (aspect < root.UIMinRatio)
             Centre(body, new Vec2(width, width / root.UIMinRatio - header));
         else
-            body.Set(Vec2.Zero, Vec2.One, body.Pivot, body.AnchoredPosition, new Vec2(0, -header));
+            body.Set(Vec2.Zero, Vec2.One, body.Pivot, body.AnchorOffset, new Vec2(0, -header));
     }
 
     protected override void Start()
@@ -90,7 +90,7 @@ public abstract class UI_MainBase : Component
         SetInvenCanvasSize();
     }
 
-    static void Centre(Box body, Vec2 size) => body.Set(Vec2.Half, Vec2.Half, Vec2.Half, body.AnchoredPosition, size);
+    static void Centre(Box body, Vec2 size) => body.Set(Vec2.Half, Vec2.Half, Vec2.Half, body.AnchorOffset, size);
 
     void UncoverLobby()
     {

@@ -90,7 +90,7 @@ public sealed partial class UI_TopBar
         obj.SetParent(idx switch { FirstRow => Slot1, Hidden => SlotDisable, _ => Slot2 }, keepWorldPose: false);
         if (idx == Hidden)
             return;
-        obj.Box.SizeDelta = obj.LocalPosition = Vec2.Zero;
+        obj.Box.ExtraSize = obj.LocalPosition = Vec2.Zero;
         Layouts.Rebuild(obj.Parent!);
     }
 

@@ -37,7 +37,7 @@ public partial class Gun : Component
             SoundIdx = int.TryParse(equipmentId, out int id) ? (id - FirstWeaponId) / IdsPerWeapon - 1 : NoSound;
     }
 
-    public void HoldBehindHero(bool behind) => Picture.SortingOrder = Hero.meshRenderer.SortingOrder + (behind ? -1 : 1);
+    public void HoldBehindHero(bool behind) => Picture.PaintOrder = Hero.meshRenderer.PaintOrder + (behind ? -1 : 1);
 
     public void RefreshSid() => Sid = Skills.Instance.CurMainSkill;
 

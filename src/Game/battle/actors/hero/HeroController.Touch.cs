@@ -1,6 +1,6 @@
 namespace Wyrmhold.Game;
 
-public sealed partial class HeroController : IPointerDownHandler, IPointerUpHandler, IDragHandler
+public sealed partial class HeroController : IPressListener, IReleaseListener, IDragListener
 {
     public Sprite? TouchPadImage;
     public Sprite? TouchPadStickImage;

@@ -48,9 +48,9 @@ public sealed partial class HeroController : Singleton<HeroController>
             return;
 
         var (left, right) = (TransformLeft.Box, TransformRight.Box);
-        var (min, max, pivot, position) = (left.AnchorMin, left.AnchorMax, left.Pivot, left.AnchoredPosition);
-        left.Set(right.AnchorMin, right.AnchorMax, right.Pivot, right.AnchoredPosition, left.SizeDelta);
-        right.Set(min, max, pivot, position, right.SizeDelta);
+        var (min, max, pivot, position) = (left.AnchorMin, left.AnchorMax, left.Pivot, left.AnchorOffset);
+        left.Set(right.AnchorMin, right.AnchorMax, right.Pivot, right.AnchorOffset, left.ExtraSize);
+        right.Set(min, max, pivot, position, right.ExtraSize);
     }
 
     public void UpdateJoystickTransform(Vec2 newPos)

@@ -33,7 +33,7 @@ public sealed partial class SpineRenderer : Component
     public bool LockAnimation;
 
     public float timeScaleBackup;
-    public SkeletonData? skeletonDataAsset;
+    public SkeletonModel? skeletonDataAsset;
 
     Skeleton? m_skeleton;
 

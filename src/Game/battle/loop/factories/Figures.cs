@@ -8,7 +8,7 @@ static class Figures
 
     const string Idle = "idle";
 
-    public static Skeleton Make(string name, SkeletonData? data, Node? parent)
+    public static Skeleton Make(string name, SkeletonModel? data, Node? parent)
     {
         var figure = new Node(name, parent).Add(new Skeleton { Data = data });
         figure.Play(Idle, loop: true);
@@ -16,7 +16,7 @@ static class Figures
     }
 
     /// <summary>A figure for a screen, which moves also while the battle is paused.</summary>
-    public static Skeleton MakeForScreen(string name, SkeletonData? data, Node? parent)
+    public static Skeleton MakeForScreen(string name, SkeletonModel? data, Node? parent)
     {
         var figure = Make(name, data, parent);
         figure.Unscaled = true;
@@ -30,11 +30,11 @@ static class Figures
         return figure;
     }
 
-    public static SkeletonData? DataOf(string templatePath) => Resources.Require<Skeleton>(templatePath).Data;
+    public static SkeletonModel? DataOf(string templatePath) => Resources.Require<Skeleton>(templatePath).Data;
 
     public static void Sort(Skeleton figure, string sortingLayer, int order)
     {
-        figure.SortingLayer = EnumNames.Parse<SortingLayer>(sortingLayer);
-        figure.SortingOrder = order;
+        figure.PaintLayer = EnumNames.Parse<PaintLayer>(sortingLayer);
+        figure.PaintOrder = order;
     }
 }

@@ -56,7 +56,7 @@ public sealed class HeroFactory : Singleton<HeroFactory>
         return figure;
     }
 
-    public SkeletonData? GetCostumeDataAsset(HeroLoadInfo asset, string? cid) =>
+    public SkeletonModel? GetCostumeDataAsset(HeroLoadInfo asset, string? cid) =>
         cid is null or "" or NoCostume ? null : asset.CostumeDataAssets.Find(costume => costume.cid == cid)?.dataAsset;
 
     public Skeleton MakeHeroSpineForUI(string hid, Node parent, float scale = 1f, string tableName = "hero") =>
@@ -68,7 +68,7 @@ public sealed class HeroFactory : Singleton<HeroFactory>
         return MakeHeroSpineForUI(hid, GetCostumeDataAsset(info, cid) ?? info.asset!, parent, scale, tableName);
     }
 
-    public Skeleton MakeHeroSpineForUI(string hid, SkeletonData dataAsset, Node parent, float scale = 1f, string tableName = "hero")
+    public Skeleton MakeHeroSpineForUI(string hid, SkeletonModel dataAsset, Node parent, float scale = 1f, string tableName = "hero")
     {
         var figure = Figures.MakeForScreen(hid, dataAsset, parent);
         figure.Node.LocalScale = Vec2.One * scale;

@@ -78,7 +78,7 @@ public sealed class PetFactory : Singleton<PetFactory>
         var row = new FighterRow(Table, suid);
         var holder = new Node(suid, parent);
         var body = new Node(suid, holder) { Position = Vec2.Zero };
-        Figures.Clone(row.Text("res"), holder).SortingOrder = order;
+        Figures.Clone(row.Text("res"), holder).PaintOrder = order;
 
         var dragon = body.Add<T>();
         row.Enlist(dragon, "t_name", parent);

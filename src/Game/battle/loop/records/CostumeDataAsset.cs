@@ -4,5 +4,5 @@ namespace Wyrmhold.Game;
 public sealed class CostumeDataAsset
 {
     public string cid = "";
-    public SkeletonData? dataAsset;
+    public SkeletonModel? dataAsset;
 }

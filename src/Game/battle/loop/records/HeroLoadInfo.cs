@@ -3,7 +3,7 @@ namespace Wyrmhold.Game;
 /// <summary>A data asset that says how a tamer is drawn, and where the body and the muzzle lie.</summary>
 public sealed class HeroLoadInfo : Component
 {
-    public SkeletonData asset;
+    public SkeletonModel asset;
     public float FireTimeInAttackAnimation = 0.66f;
     public float FireTimeInDeathAnimation = 0.66f;
     public Vec2 BodyCenterPos;
@@ -16,6 +16,6 @@ public sealed class HeroLoadInfo : Component
     public List<CostumeDataAsset> CostumeDataAssets = [];
 
     /// <summary>The plain skeleton for an empty id or "0", and none for a costume that this tamer does not have.</summary>
-    public SkeletonData? SkeletonFor(string? cid) =>
+    public SkeletonModel? SkeletonFor(string? cid) =>
         cid is null or "" or "0" ? asset : CostumeDataAssets.Find(costume => costume.cid == cid)?.dataAsset;
 }

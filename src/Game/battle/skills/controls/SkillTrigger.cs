@@ -1,7 +1,7 @@
 namespace Wyrmhold.Game;
 
 /// <summary>A battle button that is held and let go.</summary>
-public class SkillTrigger : Component, IPointerDownHandler, IPointerUpHandler
+public class SkillTrigger : Component, IPressListener, IReleaseListener
 {
     public bool IsInteractable = true;
     [Wired] public Image? ImageSkill;

@@ -1,7 +1,7 @@
 namespace Wyrmhold.Game;
 
 /// <summary>A dragon skill's button under manual fire: a tap sends the skills at the nearest monster, holding and dragging aims them.</summary>
-public sealed class UI_ActionSkillIcon : SkillTrigger, IDragHandler
+public sealed class UI_ActionSkillIcon : SkillTrigger, IDragListener
 {
     const float ArrowDrop = 90f;
     const float PixelsPerArrowLength = 10f;

@@ -53,7 +53,7 @@ public sealed class UI_SkillControlIcon : Component
         if (JOption.Instance != null)
             SetControllerPositionAndScale();
         else
-            RectTrans.AnchoredPosition = defaultPos + Vec2.Right * (Idx * IconSpacing);
+            RectTrans.AnchorOffset = defaultPos + Vec2.Right * (Idx * IconSpacing);
 
         if (Skill_Extra.Instance != null && Skill_Extra.Instance.GetSkillInfo(Sid.AsText()) is { } info)
             skillInfo = info;

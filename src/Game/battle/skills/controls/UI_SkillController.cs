@@ -137,8 +137,8 @@ public sealed class UI_SkillController : Singleton<UI_SkillController>
 
     static void MoveToLeftEdge(Box box)
     {
-        var offset = box.AnchoredPosition;
-        box.Set(box.AnchorMin.WithX(0f), box.AnchorMax.WithX(0f), box.Pivot, offset.WithX(-offset.X), box.SizeDelta);
+        var offset = box.AnchorOffset;
+        box.Set(box.AnchorMin.WithX(0f), box.AnchorMax.WithX(0f), box.Pivot, offset.WithX(-offset.X), box.ExtraSize);
     }
 
     Node NodeAt(int place) => place switch

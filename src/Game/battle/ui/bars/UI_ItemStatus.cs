@@ -21,7 +21,7 @@ public class UI_ItemStatus : Component
     public void SetThumnail(string name)
     {
         ImgThumnail?.Sprite = GetProfileIcon(name);
-        ImgThumnail?.SetNativeSize();
+        ImgThumnail?.TakeSpriteSize();
     }
 
     public void SetTumnailForSid(string sid) => ImgThumnail?.Sprite = Resources.Load<Sprite>(SkillTable.Text(sid, "icon_res"));

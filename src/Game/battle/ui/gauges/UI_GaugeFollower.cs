@@ -14,7 +14,7 @@ public sealed class UI_GaugeFollower : Component
     public void SetPosition()
     {
         if (Method is FillMethod.Horizontal or FillMethod.Vertical)
-            Node.Box.AnchoredPosition = new Vec2(ParentSize.X * ParentImage.FillAmount + FollowerOffset.X, FollowerOffset.Y);
+            Node.Box.AnchorOffset = new Vec2(ParentSize.X * ParentImage.FillAmount + FollowerOffset.X, FollowerOffset.Y);
     }
 
     protected override void Start()

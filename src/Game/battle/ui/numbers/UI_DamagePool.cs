@@ -17,7 +17,7 @@ public sealed class UI_DamagePool : SingletonAllTime<UI_DamagePool>
     public int CurStateIdx;
 
     /// <summary>Only a pool on a screen canvas has one.</summary>
-    public CanvasScaler? MainCanvasScaler;
+    public ScreenFit? MainCanvasScaler;
 
     public Color Normal = Color.White;
     public Color Critical = Color.Red;

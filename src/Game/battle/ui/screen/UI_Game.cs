@@ -97,7 +97,7 @@ public sealed partial class UI_Game : Singleton<UI_Game>
     {
         base.OnCreate();
         (ScreenWidth, ScreenHeight) = (Screen.Width, Screen.Height);
-        Vec2 canvas = Node.GetInParents<CanvasScaler>()?.ReferenceSize ?? Screen.Size;
+        Vec2 canvas = Node.GetInParents<ScreenFit>()?.ReferenceSize ?? Screen.Size;
         (CanvasWidth, CanvasHeight) = (canvas.X, canvas.Y);
 
         ButtonPause.Visible = false;

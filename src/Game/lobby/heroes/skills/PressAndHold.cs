@@ -1,7 +1,7 @@
 namespace Wyrmhold.Game;
 
 /// <summary>Reports when the pointer goes down on its node and when it lets go.</summary>
-public sealed class PressAndHold : Component, IPointerDownHandler, IPointerUpHandler
+public sealed class PressAndHold : Component, IPressListener, IReleaseListener
 {
     public Action? Pressed;
     public Action? Released;

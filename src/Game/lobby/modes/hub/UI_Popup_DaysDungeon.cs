@@ -39,7 +39,7 @@ public sealed class UI_Popup_DaysDungeon : Component
         ImageContentsIcon.Sprite = GetImageIcon(uiType);
         ImageContentsIcon.Visible = ImageContentsIcon.Sprite != null;
         SetExtraImageIcon(uiType);
-        ImageContentsIcon.SetNativeSize();
+        ImageContentsIcon.TakeSpriteSize();
         SetExraObject();
     }
 

@@ -10,7 +10,7 @@ public sealed class Fence : Component
     public void Init(Sprite? picture, int orderInLayer, Action remove)
     {
         FenceSprite.Sprite = picture;
-        FenceSprite.SortingOrder = orderInLayer;
+        FenceSprite.PaintOrder = orderInLayer;
         SetUsedComposite(true);
         action = remove;
     }

@@ -7,8 +7,8 @@ public abstract class Scenery : Component
 
     public List<Sprite> Sprites = [];
     public int Seed;
-    public SortingLayer SortingLayer = SortingLayer.Default;
-    public int SortingOrder;
+    public PaintLayer PaintLayer = PaintLayer.Default;
+    public int PaintOrder;
     public float Scale = 1f;
 
     /// <summary>How much larger or smaller than drawn a picture may be.</summary>
@@ -51,7 +51,7 @@ public abstract class Scenery : Component
 
         var node = new Node("prop", Node) { LocalPosition = localPosition, LocalScale = Vec2.One * (Scale + Spread(SizeSpread)) };
         var sprite = choices[random.Next(choices.Length)];
-        node.Add(new SpriteView { Sprite = sprite, SortingLayer = SortingLayer, SortingOrder = SortingOrder });
+        node.Add(new SpriteView { Sprite = sprite, PaintLayer = PaintLayer, PaintOrder = PaintOrder });
     }
 
     Vec2 CloseCell(TileMap layer, Vec2 pos)

@@ -1,7 +1,7 @@
 namespace Wyrmhold.Engine;
 
 /// <summary>Scales a screen canvas with the window. Without one, or while it is disabled, a canvas unit is a pixel.</summary>
-public sealed class CanvasScaler : Component
+public sealed class ScreenFit : Component
 {
     public Vec2 ReferenceSize = new(1280, 720);
 

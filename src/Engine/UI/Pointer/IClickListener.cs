@@ -1,7 +1,7 @@
 namespace Wyrmhold.Engine;
 
 /// <summary>Hears a press and release on its node that did not turn into another node's drag.</summary>
-public interface IClickHandler : IPointerHandler
+public interface IClickListener : IPointerListener
 {
     void OnClick(PointerEvent pointer);
 }

@@ -1,7 +1,7 @@
 namespace Wyrmhold.Engine;
 
 /// <summary>Hears the end of a press that its node took, wherever the pointer is by then.</summary>
-public interface IPointerUpHandler : IPointerHandler
+public interface IReleaseListener : IPointerListener
 {
     void OnPointerUp(PointerEvent pointer);
 }

@@ -1,7 +1,7 @@
 namespace Wyrmhold.Engine;
 
 /// <summary>Hears the pointer leave its node and all its descendants.</summary>
-public interface IPointerExitHandler : IPointerHandler
+public interface ILeaveListener : IPointerListener
 {
     void OnPointerExit(PointerEvent pointer);
 }

@@ -1,7 +1,7 @@
 namespace Wyrmhold.Engine;
 
 /// <summary>The coarse drawing order, back to front. Within a layer the sorting order decides, then the foot line.</summary>
-public enum SortingLayer
+public enum PaintLayer
 {
     Ground = -4,
     Zones = -3,

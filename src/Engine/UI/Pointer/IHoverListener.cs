@@ -1,7 +1,7 @@
 namespace Wyrmhold.Engine;
 
 /// <summary>Hears the pointer arrive over its node or any descendant.</summary>
-public interface IPointerEnterHandler : IPointerHandler
+public interface IHoverListener : IPointerListener
 {
     void OnPointerEnter(PointerEvent pointer);
 }

@@ -1,11 +1,11 @@
 namespace Wyrmhold.Engine;
 
 /// <summary>The bones, skins and animations of a ".skel" file, shared by every <see cref="Skeleton"/> that shows it.</summary>
-public sealed class SkeletonData : Asset
+public sealed class SkeletonModel : Asset
 {
     public const string Extension = ".skel";
 
-    internal SkeletonData(string path) : base(path)
+    internal SkeletonModel(string path) : base(path)
     {
     }
 
@@ -29,7 +29,7 @@ public sealed class SkeletonData : Asset
     internal Dictionary<string, Animation> AnimationsByName { get; set; } = [];
     internal Dictionary<string, Skin> Skins { get; } = [];
 
-    public static SkeletonData? Load(string path) =>
+    public static SkeletonModel? Load(string path) =>
         AnimationXml.ReadWithBases(path, Extension) is { Count: > 0 } chain ? new SkeletonReader(path, chain).Read() : null;
 
     public Animation? FindAnimation(string name) => AnimationsByName.GetValueOrDefault(name);

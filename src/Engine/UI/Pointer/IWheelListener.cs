@@ -1,7 +1,7 @@
 namespace Wyrmhold.Engine;
 
 /// <summary>Hears the mouse wheel over its node.</summary>
-public interface IWheelHandler : IPointerHandler
+public interface IWheelListener : IPointerListener
 {
     void OnWheel(PointerEvent pointer);
 }
