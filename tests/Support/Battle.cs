@@ -52,6 +52,18 @@ public sealed class Battle : IDisposable
         return this;
     }
 
+    /// <summary>Quiets the field and takes the cards that a run may open with.</summary>
+    public Battle PastTheOpening()
+    {
+        Quiet().Driver.Wait(2);
+        while (JPopupMgr.Instance.Popups.ContainsKey(JPopupMgr.SkillSelectName))
+        {
+            Driver.Tap("Place1");
+            Driver.Wait(0.6);
+        }
+        return this;
+    }
+
     /// <summary>Brings one monster into play, at an offset from the hero.</summary>
     public JEnemy Spawn(string eid, Vec2 offset, bool isElite = false)
     {

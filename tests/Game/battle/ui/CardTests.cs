@@ -15,7 +15,7 @@ public class CardTests
     [Fact]
     public void OnePopupServesEveryLevelUpAndARerollKeepsWhatFollows() => Isolated.Run(static () =>
     {
-        using var battle = Started();
+        using var battle = new Battle().PastTheOpening();
         JPurchase.Instance.BuyAdBlock = 1;
         battle.Hero.Sp = 2;
         battle.Driver.Until(() => OpenCards != null, "the cards");
@@ -37,7 +37,7 @@ public class CardTests
     [Fact]
     public void ASkillBoxStopsAtTheEvolutionAndPaysTheRestInGold() => Isolated.Run(static () =>
     {
-        using var battle = Started();
+        using var battle = new Battle().PastTheOpening();
         Skills.Instance.specialSkills.Clear();
         while (Skills.Instance.GetSkillLevel(Fireball) < 3)
             Skills.Instance.AddSkill(new SkillData(Fireball), realtime: true);
@@ -52,7 +52,7 @@ public class CardTests
     [Fact]
     public void BoxesOpenInTurnAndEachPaysOnce() => Isolated.Run(static () =>
     {
-        using var battle = Started();
+        using var battle = new Battle().PastTheOpening();
         var gold = new SpecialBoxRewardData(RewardType.Gold, null, default, 100);
         int before = battle.Game.DropData.gold;
         JPopupMgr.Instance.MakeSpecialRewardPopup([gold, gold, gold]);
@@ -69,7 +69,7 @@ public class CardTests
     [Fact]
     public void AFreeReviveThatRechargesCanBeUsedAndTheCountdownGivesUp() => Isolated.Run(static () =>
     {
-        using var battle = Started();
+        using var battle = new Battle().PastTheOpening();
         JUser.Instance.AdViewBoxStamina = 0;
         JUser.Instance.AdViewAt = JServerTime.Instance.Now - UIGameConstant.AdViewRefillTime + 3000;
         battle.Game.AskResurrection();
@@ -82,15 +82,6 @@ public class CardTests
 
         battle.Driver.Until(() => UI_Root.Root.GetInChildren<UI_ChapterResult>() != null, "the result screen");
     });
-
-    static Battle Started()
-    {
-        var battle = new Battle().Quiet();
-        battle.Driver.Wait(2);
-        while (OpenCards != null)
-            TakeMiddleCard(battle.Driver);
-        return battle;
-    }
 
     static void TakeMiddleCard(Driver driver)
     {

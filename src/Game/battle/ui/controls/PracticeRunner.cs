@@ -13,6 +13,7 @@ public sealed class PracticeRunner : Component
     {
         HeroController.Instance.Lock = false;
         UI_SkillController.Instance.ApplyControlIcon(ButtonSid);
+        UI_SkillController.Instance.SetCount(1, ButtonSid);
     }
 
     protected override void Update()

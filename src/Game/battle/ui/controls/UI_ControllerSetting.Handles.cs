@@ -25,12 +25,7 @@ public sealed partial class UI_ControllerSetting
     {
         JoystickDrag.Node.LocalPosition = ForStoredSide(Vec2.One * JoystickMargin - UI_Root.Root.Box.Size / 2f);
         PlaceJoystick();
-        for (int i = 0; i < SkillDrag.Count; i++)
-        {
-            PlaceSkill(i, UI_SkillController.Instance.defaultPosList[i]);
-            if (i < FullSizeHandles)
-                ScaleSkill(i, 1f);
-        }
+        ResetSkills();
         CancelSkillSize();
     }
 
@@ -96,6 +91,18 @@ public sealed partial class UI_ControllerSetting
             handle.onEndDrag.Add(point => DropSkill(handle, point));
         }
         SliderSkillSize.Changed.Add(ResizeSkill);
+    }
+
+    void ResetSkills()
+    {
+        for (int i = 0; i < SkillDrag.Count; i++)
+        {
+            // The buttons belong opposite the joystick, on whichever side they were when the scene began.
+            Vec2 home = UI_SkillController.Instance.defaultPosList[i];
+            PlaceSkill(i, ForStoredSide(home.WithX(Math.Abs(home.X))));
+            if (i < FullSizeHandles)
+                ScaleSkill(i, 1f);
+        }
     }
 
     void RefreshDragLimits()

@@ -74,6 +74,7 @@ public sealed partial class UI_ControllerSetting : Singleton<UI_ControllerSettin
     {
         RealCenterHeight = UI_Root.Root.Box.Height / 2f;
         Refresh();
+        ResetSkills();
         RefreshInfoText();
         BindControls();
         BindHandles();

@@ -21,6 +21,9 @@ public sealed class UI_DamagePool : SingletonAllTime<UI_DamagePool>
 
     public Color Normal = Color.White;
     public Color Critical = Color.Red;
+
+    /// <summary>Damage to the hero, which must not look like her own critical hits.</summary>
+    public Color Hurt = Color.Red;
     public Color ExtremeCritical = new(0.55f, 0f, 1f);
     public Color Miss = Color.FromBytes(255, 235, 4);
     public Color Phoenix = new(0f, 1f, 1f);
@@ -46,7 +49,7 @@ public sealed class UI_DamagePool : SingletonAllTime<UI_DamagePool>
         Damage(damage, isCritical, isExtremeCritical).InitForBoss(position, Scatter(offset, BigBossJitter));
 
     public void RunHero(long damage, Vec2 offset, Vec2 position) =>
-        Write(GetNextText(), Critical, $"{damage}").InitForNormal(position, Scatter(offset, Jitter));
+        Write(GetNextText(), Hurt, $"{damage}").InitForNormal(position, Scatter(offset, Jitter));
 
     public void RunHeal(long amount, Vec2 offset, Vec2 position) =>
         Write(GetNextText(), Heal, $"+{amount}").InitForNormal(position, Scatter(offset, Jitter));

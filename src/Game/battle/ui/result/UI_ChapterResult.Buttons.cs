@@ -69,7 +69,8 @@ public sealed partial class UI_ChapterResult
 
     void OnRestarted(Dictionary<string, object?> reply)
     {
-        UI_Chapter.ApplyStartReply(reply);
+        StartReply.LogIfFirstStage();
+        StartReply.ApplySections(reply);
         RefreshEnergyReminder();
         UI_Root.Instance.ShowNetBackImage(false, false);
         LeaveFor("Game3");

@@ -8,6 +8,8 @@ public sealed partial class UI_ChapterResult
     const float NewSkillGrowDelay = 0.05f;
     const float FirstNewSkillFlip = 0.5f;
     const float NewSkillFlipSeconds = 0.3f;
+    const int LargeCardsInARow = 5;
+    const float LargeCardZoom = 1.35f;
 
     public UI_PopupChapterReward? ResChapterReward;
     public JPopup ResSkillOpen = null!;
@@ -60,6 +62,8 @@ public sealed partial class UI_ChapterResult
         var popup = ResSkillOpen.Clone(UI_Root.Root);
         popup.TextTitle?.Text = MorvaTrans.StrNew("신규 스킬을 획득하였습니다!");
         popup.ClosedAction += closed;
+        if (unlocked.Count <= LargeCardsInARow)
+            popup.ChildsRoot!.Parent!.LocalScale *= LargeCardZoom;
         popup.Run(TurnOverNewSkills(popup, unlocked));
     }
 

@@ -70,12 +70,14 @@ public sealed partial class JPopup_SkillSelect
 
         // Until the list has faded in, presses would still reach the buttons below it.
         CanvasGroup?.TakesTouches = false;
+        TransButtons.Active = false;
         result.ClosedAction += () =>
         {
             if (!IsAlive)
                 return;
 
             CanvasGroup?.TakesTouches = true;
+            TransButtons.Active = Hero.Sp > 0;
             GoOn();
         };
     }

@@ -3,6 +3,8 @@ namespace Wyrmhold.Game;
 /// <summary>Lists the handicaps of a tower or daily-challenge run.</summary>
 public sealed class UI_ChallengeDebuff : Component
 {
+    const string BackKeyLayer = "challenge_debuff";
+
     [Wired] public Label TextTitle = null!;
     [Wired] public Label TextButtonClose = null!;
     [Wired] public Button ButtonClose = null!;
@@ -30,6 +32,11 @@ public sealed class UI_ChallengeDebuff : Component
         Action?.Invoke();
         Node.Destroy();
     });
+
+    // Otherwise the key would close the pause screen below, and the battle would run on behind this list.
+    protected override void OnShow() => JHardwareKeyListener.Instance?.Push(ButtonClose.Clicked.Raise, BackKeyLayer);
+
+    protected override void OnHide() => JHardwareKeyListener.Instance?.Pop(BackKeyLayer);
 
     static void Describe(UI_DebuffSlot slot, string oid)
     {

@@ -41,7 +41,7 @@ public sealed partial class UI_PopupUntamedReward
             JStat.MultiStat, JStat.AddedStat, oid);
         hero.Stat.ApplyOptionInGame(hero, isAdd: true);
 
-        hero.ui?.gauge.SetPercentage(hero.Hp, hero.MaxHp, true, 0f);
+        hero.ui?.SetHp(hero.Hp, hero.MaxHp, 0f, directly: true);
         Skills.Instance.UpdateSpecialSkillIcon();
         if (RunRewards.ModeType is not (BattleType.dimension or BattleType.mow))
             hero.ApplyConditionOptions(StatOptionCondition.stage);

@@ -1,0 +1,130 @@
+using Wyrmhold.Engine;
+using Wyrmhold.Game;
+using Wyrmhold.Harness;
+
+namespace Wyrmhold.Tests;
+
+/// <summary>The rarer ways in which a run offers skills, in the real battle scene.</summary>
+public class OfferTests
+{
+    static Skills Build => Skills.Instance;
+
+    static List<SkillData> Dragons => [.. SkillTable.Sids.Where(IsDealtDragon).Select(sid => new SkillData(sid))];
+
+    [Fact]
+    public void TakingAllThroughAnAdGivesTheWholeHandForOnePoint() => Isolated.Run(static () =>
+    {
+        using var game = Road.ToLobby();
+        game.StartBattle();
+        game.Wait(2);
+        int gold = GameMgr.Instance.DropData.gold;
+        var dragon = Dragons.Find(skill => !Build.specialSkills.Contains(skill.sid));
+        Offer(game, [dragon]);
+
+        game.Tap("ButtongGetAll");
+        game.Until("ButtonCollect");
+        game.Tap("ButtonCollect");
+        game.Wait(1);
+        game.TapAt(Screen.Size / 2);
+        game.Wait(1);
+
+        Assert.Contains(dragon.sid, Build.specialSkills);
+        Assert.True(GameMgr.Instance.DropData.gold > gold);
+        Assert.Equal((0, 1f, 1), (GameMgr.Instance.Hero.Sp, Time.Scale, GameMgr.Instance.QuestWatchADCount));
+    });
+
+    [Fact]
+    public void ASixthDragonTakesTheChosenOnesPlaceOrIsPutBack() => Isolated.Run(static () =>
+    {
+        using var battle = new Battle(2).PastTheOpening();
+        var spare = new Queue<SkillData>(Dragons.Where(skill => !Build.specialSkills.Contains(skill.sid)));
+        while (Build.specialSkills.Count < Skills.MAX_DRAGON_SKILL_COUNT)
+            Build.AddSkill(spare.Dequeue(), realtime: true);
+        string givenUp = Build.specialSkills[1];
+        Offer(battle.Driver, [.. spare.Take(3)]);
+        Assert.False(battle.Driver.Shows("ButtongGetAll"));
+
+        battle.Driver.Tap("Place0");
+        battle.Driver.Wait(0.5);
+        battle.Driver.Press(Key.Escape);
+        battle.Driver.Wait(0.5);
+        Assert.Equal((1, 0f), (battle.Hero.Sp, Time.Scale));
+
+        battle.Driver.Tap("Place0");
+        battle.Driver.Wait(0.5);
+        battle.Driver.Tap("Place1");
+        battle.Driver.Wait(1);
+        Assert.Equal((0, 1f), (battle.Hero.Sp, Time.Scale));
+        Assert.DoesNotContain(givenUp, Build.specialSkills);
+        Assert.Equal(spare.Peek().sid, UI_Game.Instance.StatusDragons[1].Sid);
+    });
+
+    [Theory]
+    [InlineData(false, 1)]
+    [InlineData(true, 2)]
+    public void AClearedStageGivesOneCardAndAnEliteTwo(bool isElite, int picks) => Isolated.Run(isElite, picks, static (isElite, picks) =>
+    {
+        using var battle = new Battle(2).PastTheOpening();
+        int held = Build.specialSkills.Count;
+        var hand = Dragons.FindAll(skill => !Build.specialSkills.Contains(skill.sid));
+        JPopupMgr.Instance.MakeSkillSelectPopupWithClear(hand, isElite, false, true, false);
+        battle.Driver.Wait(2);
+        battle.Driver.AssertTranslated();
+
+        for (int pick = 0; pick < picks; pick++)
+            battle.Driver.Tap($"Place{pick}");
+        battle.Driver.Wait(0.5);
+
+        Assert.Equal((held + picks, 1f), (Build.specialSkills.Count, Time.Scale));
+    });
+
+    [Theory]
+    [InlineData("choice_lost", 2, "card_skill")]
+    [InlineData("random_levelup", 1, "ButtonRandomOK")]
+    public void ATowersHandicapNarrowsEveryHand(string handicap, int cards, string pick) => Isolated.Run(
+        handicap, cards, pick, static (handicap, cards, pick) =>
+    {
+        using var run = new ChallengeRun();
+        run.Start(BattleType.challenge);
+        ChallengeData.Instance.AddDebuffs(Tables.GetKeyForValue("option", "type", handicap));
+        run.Game.Hero.Sp = 2;
+        run.Driver.Until("popup_skill_select", 10);
+
+        for (int hand = 0; hand < 2; hand++)
+        {
+            run.Driver.Wait(1);
+            Assert.Equal(cards, Scenes.Find<JPopup_SkillSelect>()!.TransformSlots.Count(place => place.Active));
+            run.Driver.Tap(pick);
+        }
+        run.Driver.Wait(0.5);
+
+        Assert.Equal((0, 1f), (run.Game.Hero.Sp, Time.Scale));
+    });
+
+    [Fact]
+    public void TheBackKeyClosesTheConditionsBeforeThePauseScreen() => Isolated.Run(static () =>
+    {
+        using var run = new ChallengeRun();
+        run.Start(BattleType.dailyChallenge);
+        run.Driver.Tap("ButtonPause");
+        run.Driver.Wait(0.5);
+        run.Driver.Tap("ButtonDebuffDetail");
+        run.Driver.Wait(0.5);
+        run.Driver.AssertTranslated();
+
+        run.Driver.Press(Key.Escape);
+        run.Driver.Wait(0.5);
+
+        Assert.Null(Scenes.Find<UI_ChallengeDebuff>());
+        Assert.Equal(0f, Time.Scale);
+    });
+
+    static bool IsDealtDragon(string sid) => Skills.IsSpecialSkill(sid) && SkillTable.Int(sid, "rate") > 0;
+
+    static void Offer(Driver game, List<SkillData> hand)
+    {
+        GameMgr.Instance.Hero.Sp = 1;
+        JPopupMgr.Instance.MakeSkillSelectPopup(hand, isFirst: false, softPause: false, includeSpecial: true, isReset: false);
+        game.Wait(0.5);
+    }
+}
