@@ -38,6 +38,10 @@ public class PurchaseFrontTests
         Connect();
         Assert.Equal(2, orders.Count);
 
+        UI_Root.Instance.ShowNetBackImage(true, true);
+        front.OnPurchasePending(orders[0] with { Cart = [orders[0].Cart[0] with { Id = "29999" }] });
+        Assert.False(UI_Root.Instance.IsOnNetworking);
+
         void Connect()
         {
             front.Init(null);

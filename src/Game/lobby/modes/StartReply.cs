@@ -1,11 +1,25 @@
 namespace Wyrmhold.Game;
 
-/// <summary>What every mode screen does with the backend's answer to a start.</summary>
+/// <summary>What every screen that starts a run does with the backend's answer to a start.</summary>
 public static class StartReply
 {
     public static void Apply(Dictionary<string, object?> reply)
     {
         JEquipmentData.Instance.RemoveEquipmentChangedStateFile();
+        ApplySections(reply);
+        NotificationData.Instance.UpdateOneNotifyTime(NotifyType.full_energy);
+        UI_Root.Instance.ShowNetBackImage(false);
+    }
+
+    /// <summary>Call it before the reply is applied, while the counters still tell a first start.</summary>
+    public static void LogIfFirstStage()
+    {
+        if (JUser.Instance.MaxChapter_Normal < 1 && JEventData.Instance.GetQuestValue("br", false) < 1)
+            MorvaLogger.Event("", "Event1st_stage");
+    }
+
+    public static void ApplySections(Dictionary<string, object?> reply)
+    {
         if (LimitedEventData.Instance != null)
             LimitedEventData.Instance.Refresh();
         if (JPurchase.Instance != null)
@@ -18,8 +32,5 @@ public static class StartReply
         PetData.Instance.ApplyData(reply.Section("pets"));
         if (LimitedEventData.Instance != null)
             LimitedEventData.Instance.ApplyValues(reply.Section("limited_event_value"));
-
-        NotificationData.Instance.UpdateOneNotifyTime(NotifyType.full_energy);
-        UI_Root.Instance.ShowNetBackImage(false);
     }
 }

@@ -24,22 +24,6 @@ public sealed partial class UI_Chapter
         JNet.StartChapterGame(EnergyCost, DirizodaData.Instance.CurChapter, option.IsPush, option.IsNightPush, OnStarted, OnStartFailed);
     }
 
-    public static void ApplyStartReply(Dictionary<string, object?> reply)
-    {
-        LimitedEventData.Instance.Refresh();
-        if (JUser.Instance.MaxChapter_Normal < 1 && JEventData.Instance.GetQuestValue("br", false) < 1)
-            MorvaLogger.Event("", "Event1st_stage");
-        JPurchase.Instance.Init();
-
-        JUser.Instance.ApplyData(reply.Section("user"));
-        JEquipmentData.Instance.ApplyData(reply.Section("equipments"), overwrite: true);
-        JEventData.Instance.ApplyData(reply.Section("events"));
-        PassData.Instance.ApplyData(reply.Section("pass_data"));
-        LimitedEventData.Instance.ApplyValues(reply.Section("limited_event_value"));
-        if (reply.ContainsKey("pets"))
-            PetData.Instance.ApplyData(reply.Section("pets"));
-    }
-
     static IEnumerator WaitStartGame()
     {
         yield return Wait.Seconds(HandOverSeconds);
@@ -67,11 +51,9 @@ public sealed partial class UI_Chapter
     void OnStarted(Dictionary<string, object?> reply)
     {
         ObjStaminaAnim.Active = true;
-        JEquipmentData.Instance.RemoveEquipmentChangedStateFile();
-        ApplyStartReply(reply);
+        StartReply.LogIfFirstStage();
+        StartReply.Apply(reply);
         UI_TopBar.UpdateWithAniForced(GoodsType.st);
-        NotificationData.Instance.UpdateOneNotifyTime(NotifyType.full_energy);
-        UI_Root.Instance.ShowNetBackImage(false);
         BattleDataMgr.Instance.StartChapter();
         if (DirizodaData.Instance.CheckShowGrothbag())
             FingerMgr.Instance.IsTamerLevelCloseTutorial = true;

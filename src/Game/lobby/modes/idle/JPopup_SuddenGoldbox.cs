@@ -59,7 +59,14 @@ public sealed class JPopup_SuddenGoldbox : JPopup
 
     void Claim(SuddenBoxType box, int passAd, Action<Lobby_EventViewHandler> endOffer)
     {
-        JNet.GetSuddenBox(box.ToString(), passAd, reply => JPopupMgr.Instance.MakeItemRewardPopup("", reply, Finish), null);
+        JNet.GetSuddenBox(box.ToString(), passAd, ShowRewards, null);
+
+        void ShowRewards(Dictionary<string, object?> reply)
+        {
+            // The list lets touches through while it fades, and a second one would claim the day's next box.
+            ButtonOk!.Interactable = false;
+            JPopupMgr.Instance.MakeItemRewardPopup("", reply, Finish);
+        }
 
         void Finish()
         {

@@ -132,6 +132,8 @@ public sealed class JPopup_SD_Tier : JPopup
 
     void ShowCollected(Dictionary<string, object?> reply)
     {
+        // The list lets touches through while it fades, and a second claim would end in an error message.
+        ButtonYes!.Interactable = false;
         JUser.Instance.ApplyData(reply.Section("user"));
         JRankData.Instance.ApplyData(reply.Section("ranks"));
         ResReturnPoup.Clone(UI_RootFront.Root).Init(reply.Section("rewards") ?? [], "", Finish, isAbs: true);

@@ -85,6 +85,15 @@ public abstract class UI_RankedChallenge : ModeScreen
         base.Close();
     }
 
+    /// <summary>The detailed ranking holds no back-key layer, and would be left lying on the hub.</summary>
+    public override void RunBackKey()
+    {
+        if (UIRankInfo?.PopupRankDetail is { IsAlive: true } detail)
+            detail.ButtonClose!.Clicked.Raise();
+        else
+            base.RunBackKey();
+    }
+
     protected override void RestoreTopBar()
     {
         if (!IsShopShown)
@@ -135,6 +144,9 @@ public abstract class UI_RankedChallenge : ModeScreen
             OfferSeasonReward();
             return;
         }
+
+        // The screen has just been drawn for the season that is over.
+        RefreshUI();
         NeedToPostponeInit = true;
         JNet.GetRankData(OnNewSeason, null);
     }

@@ -54,8 +54,7 @@ public sealed class UI_PopupTower : Component
 
         void OnStarted(Dictionary<string, object?> reply)
         {
-            if (JUser.Instance.MaxChapter_Normal < 1 && JEventData.Instance.GetQuestValue("br", false) < 1)
-                MorvaLogger.Event("", "Event1st_stage");
+            StartReply.LogIfFirstStage();
             ModeScreen.EnterBattle(reply, () => BattleDataMgr.Instance.StartChallenge(floor, step));
         }
     }

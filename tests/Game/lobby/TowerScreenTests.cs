@@ -1,0 +1,94 @@
+using System.Diagnostics;
+using Wyrmhold.Engine;
+using Wyrmhold.Game;
+using Wyrmhold.Harness;
+
+namespace Wyrmhold.Tests;
+
+/// <summary>The tower's list of floors.</summary>
+public sealed class TowerScreenTests
+{
+    const int Floors = 150;
+
+    [Fact]
+    public void AllFloorsOpenPromptlyAndScrollSmoothly() => Isolated.Run(static () =>
+    {
+        // Times are the best of several tries, since other work on the machine can only add to them.
+        const double LongestOpeningMs = 250;
+        const double LongestFrameMs = 1000 * Driver.FrameLength;
+        const int Openings = 5;
+
+        using var game = Road.ToLobby();
+        game.Choose("ButtonChallenge");
+        double opening = Enumerable.Range(0, Openings).Min(_ =>
+        {
+            Scenes.Find<UI_Tower>()?.Node.DestroyNow();
+            return Milliseconds(() => game.Tap("BannerTower"));
+        });
+        var tower = Scenes.Find<UI_Tower>()!;
+        game.UntilAtRest(tower);
+        Assert.Equal(Floors, tower.TopContents.GetAllInChildren<UI_SlotTower>().Count(slot => slot.BossSpine != null));
+        int quadsAtRest = game.Draw().QuadCount;
+
+        List<double> frames = [];
+        List<float> strides = [];
+        tower.SwiperTop.SetNextIdx(0, forced: true);
+        while (tower.SwiperTop.IsMoving && frames.Count < 5 / Driver.FrameLength)
+        {
+            float before = tower.TopRect.VerticalPosition;
+            frames.Add(Milliseconds(() =>
+            {
+                game.Step();
+                Assert.InRange(game.Draw().QuadCount, 1, 2 * quadsAtRest);
+            }));
+            strides.Add((tower.TopRect.VerticalPosition - before) * tower.TopContents.Box.Height);
+        }
+
+        Assert.Equal(Floors, tower.CurFloor);
+        Assert.Equal(strides[..^1].OrderDescending(), strides[..^1]);
+        Assert.InRange(strides[^1], 0, 5);
+        Assert.InRange(opening, 0, LongestOpeningMs);
+        Assert.InRange(frames.Order().ElementAt(frames.Count / 4), 0, LongestFrameMs);
+
+        static double Milliseconds(Action work)
+        {
+            long start = Stopwatch.GetTimestamp();
+            work();
+            return Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+        }
+    });
+
+    [Fact]
+    public void ALockedFloorNamesItsConditionsInsteadOfTheStart() => Isolated.Run(static () =>
+    {
+        using var game = Road.ToLobby();
+        var tower = game.OpenTower();
+        (int Floor, string? Condition, bool IsReached)[] cases =
+        [
+            (101, MorvaTrans.StrNew("지옥 스테이지 {0} 클리어", 1), false),
+            (100, MorvaTrans.StrNew("어려움 스테이지 {0} 클리어", 50), false),
+            (5, MorvaTrans.StrNew("보통 스테이지 {0} 클리어", 5), true),
+            (4, null, true),
+        ];
+        foreach (var (floor, condition, isReached) in cases)
+        {
+            tower.SwiperTop.SetNextIdx(Floors - floor, forced: true);
+            game.UntilAtRest(tower);
+            Assert.Equal(floor, tower.Contents.GetAllInChildren<UI_IconTower>().Single(icon => icon.IsSelected).Stage);
+            Assert.Equal((condition == null, condition != null), (game.Shows("ButtonSelect"), tower.ObjLock.Active));
+            if (condition != null)
+                Assert.Equal((condition, isReached, false), (tower.TextLockCond1.Text, tower.ToggleLock1.IsOn, tower.ToggleLock2.IsOn));
+        }
+    });
+
+    [Fact]
+    public void AFinishedFloorIsCelebratedAndTheListClimbsOn() => Isolated.Run(static () =>
+    {
+        using var game = Road.ToLobby();
+        ChallengeData.Instance.IsChallengeUIOpen = true;
+        var tower = game.OpenMode<UI_Tower>("BannerTower");
+        game.Press(Key.Escape);
+        game.Wait(5);
+        Assert.Equal((2, false, true), (tower.CurFloor, tower.ObjLockLayer!.Active, game.Shows("ButtonSelect")));
+    });
+}
