@@ -117,13 +117,45 @@ public sealed class BackendRunTests : IDisposable
         }
         player.IsRefused(ResultCode.ShortOfEnergy, "start_chapter_game");
 
-        for (int i = 0; i < 3; i++)
-            player.Do("start_challenge_game", new { cname = "inf" });
-        player.Do("start_challenge_game", new { cname = "inf" }).Has("user.ifen=0 user.fgem=0 user.ifbc=1");
+        foreach (string left in (string[])["user.ifen=2", "user.ifen=1", "user.ifen=0", "user.ifen=0 user.fgem=0 user.ifbc=1"])
+        {
+            player.Do("start_challenge_game", new { cname = "inf" }).Has(left);
+            player.Edit(account => account.OpenRuns.Clear());
+        }
         player.IsRefused(ResultCode.ShortOfGem, "start_challenge_game", new { cname = "inf" });
 
         player.Edit(account => Enumerable.Range(0, 500).ToList().ForEach(n => account.Items[$"{n}"] = new Item(40101, 0, [])));
         player.IsRefused(ResultCode.NotEnoughInventory, "start_bonus_game");
+    }
+
+    [Theory]
+    [InlineData("daily", "sd")]
+    [InlineData("bonus", "sd")]
+    [InlineData("challenge", "sd")]
+    [InlineData("challenge", "inf")]
+    public void AStartWhoseReplyWasLostCostsOneTry(string mode, string cname)
+    {
+        var player = backend.NewPlayer(chaptersCleared: 50);
+        var start = new { cname, chapter = player.Login().Number("user.ddst") };
+        string Start() => player.Do($"start_{mode}_game", start)["user"]!.ToJsonString();
+
+        string paidOnce = Start();
+        Assert.Equal(paidOnce, Start());
+
+        player.Session = "the next launch";
+        player.Login();
+        Assert.NotEqual(paidOnce, Start());
+    }
+
+    [Theory]
+    [InlineData("use_gem", """{"gem":5}""")]
+    [InlineData("finish_chapter_game", """{"gold":-1}""")]
+    [InlineData("finish_chapter_game", "half a rep")]
+    public void ALoginGoesThroughWithoutABadReportThatItCarries(string action, string report)
+    {
+        var login = backend.NewPlayer().Do("login2", new { unsent_action = action, unsent_report = report });
+        login.Has("user.gold=12000 user.fgem=100 user.tuto_step=0");
+        Assert.NotNull(login["unsent_refused"]);
     }
 
     [Fact]

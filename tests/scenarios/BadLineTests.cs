@@ -45,6 +45,32 @@ public class BadLineTests
         game.WithAccount(account => Assert.Equal(gold + haul, account.Wallet["gold"]));
     });
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_run_whose_finish_was_still_failing_when_the_game_closed_is_paid_once(bool arrives)
+    {
+        string data = Fixture.NewFolder();
+        Isolated.Run(arrives, data, static (arrives, data) =>
+        {
+            using var game = Road.ToLobby(account => account.Normal.LastPlayed = 2, new DriverOptions { DataRoot = data });
+            game.StartBattle();
+            new Bot().Play(game, 200, static () => GameMgr.Instance.DropData.gold > 0);
+            SetLine(game, arrives, lossChance: 1);
+            game.GiveUp();
+            game.Until(Road.NoConnection, 5);
+            Assert.True(DirizodaData.Instance.DropData.gold > 0);
+            File.WriteAllText(Path.Combine(data, "due"), $"{JUser.Instance.Gold + DirizodaData.Instance.DropData.gold}");
+        });
+
+        Isolated.Run(data, static data =>
+        {
+            using var game = Road.ToLobby(options: new DriverOptions { DataRoot = data });
+            Assert.Equal(File.ReadAllText(Path.Combine(data, "due")), $"{JUser.Instance.Gold}");
+            Assert.Null(UnsentFinish.Find());
+        });
+    }
+
     [Fact]
     public void A_slow_line_at_the_title_still_lets_the_player_in() => Isolated.Run(static () =>
     {

@@ -15,12 +15,13 @@ static class LoginOperations
         var known = request.Store.Accounts.Find(request.Caller.UserId);
         var account = request.Account = known ?? NewAccount.Create(request);
         bool isNew = account.Session == "";
-        account.Session = session;
         PassingTime.CatchUp(request);
+        string? unsentRefusal = SettleUnsentFinish(request);
+        account.Session = session;
         var renewal = PassingTime.TurnDay(request);
         MailOperations.Deliver(request);
 
-        return new JsonObject
+        var reply = new JsonObject
         {
             ["key"] = account.FileKey,
             ["tomorrow"] = Calendar.NextMidnightInKorea(request.Now),
@@ -44,6 +45,7 @@ static class LoginOperations
             ["first_login"] = Wire.Flag(renewal.Day),
             ["patched_table"] = PatchedTables(request),
         }.WithMails(account);
+        return unsentRefusal == null ? reply : reply.With("unsent_refused", unsentRefusal);
     }
 
     /// <summary>The login itself already counted the visit, and this backend keeps no marketing data.</summary>
@@ -57,6 +59,30 @@ static class LoginOperations
         new() { ["notice"] = Notice(request.Settings.Maintenance), ["now"] = request.Now };
 
     public static JsonObject GetVersions(Request request) => new() { ["ver"] = Versions(request.Settings) };
+
+    /// <summary>
+    /// Takes in the report of a run that ended just before the game was closed, as of that run's session and day.
+    /// A bad one must not bar the login, so the reason for refusing it is returned. A finish is checked before it grants anything.
+    /// </summary>
+    static string? SettleUnsentFinish(Request request)
+    {
+        if (!request["unsent_action"].IsPresent)
+            return null;
+
+        try
+        {
+            var finish = Catalogue.FindFinish(request["unsent_action"].Text());
+            Refusal.Unless(finish != null, "Only a finish can be handed in late.", ResultCode.Malformed);
+            var report = Field.Parse(request["unsent_report"].Text(Field.MaxPayloadLength));
+            CommonFields.Check(report);
+            finish.Run(request.Enclosed(report));
+            return null;
+        }
+        catch (Refusal refusal)
+        {
+            return refusal.Message;
+        }
+    }
 
     static JsonObject Notice(MaintenanceWindow window) =>
         Wire.Map(window.Texts, text => "cont_" + text.Key, text => text.Value)

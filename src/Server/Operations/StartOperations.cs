@@ -57,22 +57,24 @@ static class StartOperations
         var chapter = Chapter.Read(request["chapter"], request.Tables);
         RequireChapters(request.Account, DailyOpensAt);
         Refusal.Unless(chapter.Number == today.DailyChapter, "That is not today's chapter.");
-        Refusal.Unless(TrySpendDailyTry(request.Account), "No try is left today.", ResultCode.ShortOfDailyEnergy);
-        SpendStamina(request, DailyStamina);
-        return Open(request, Mode.Daily, new Run(chapter.Number));
+        if (UnusedEntry(request, Mode.Daily) == null)
+            Refusal.Unless(TrySpendDailyTry(request.Account), "No try is left today.", ResultCode.ShortOfDailyEnergy);
+        return Open(request, Mode.Daily, new Run(chapter.Number, Entry: PayEntry(request, Mode.Daily, DailyStamina)));
     }
 
     public static JsonObject StartBonus(Request request)
     {
-        SpendBonusTry(request);
-        return Open(request, Mode.Bonus, new Run());
+        bool afterAd = request["isfree"].Flag();
+        if (UnusedEntry(request, Mode.Bonus) == null)
+            SpendBonusTry(request, afterAd);
+        return Open(request, Mode.Bonus, new Run(Entry: PayEntry(request, Mode.Bonus, 0)));
     }
 
     public static JsonObject SweepBonus(Request request)
     {
         var account = request.Account;
         float goldBonus = request["gold_multi"].Float(0, MaxGoldBonus);
-        SpendBonusTry(request);
+        SpendBonusTry(request, afterAd: request["isfree"].Flag());
 
         float chapterFactor = request.Tables.Chapters[account.ChaptersCleared].Float("gold_multi");
         int weekday = Calendar.WeekdayOf(account.Today.Number);
@@ -92,15 +94,13 @@ static class StartOperations
         Refusal.Unless(level <= account.InfiniteLevelOpen, "The level is not open yet.");
 
         var standing = board.StandingOf(account);
-        if (board == Board.Infinite && standing.Tickets.Count == 0)
-            account.Wallet.Spend(Wallet.Gems, InfiniteEntryGems + InfiniteEntryRise * account.Today.InfiniteEntriesBought++);
-        else
-            standing.Tickets.Spend(1, RefillRate.RankTickets, request.Now);
+        if (UnusedEntry(request, board.Mode) == null)
+            SpendTicket(request, board);
 
         standing.LastPlayedAt = request.Now;
         if (board == Board.Infinite)
             account.LastInfiniteLevel = level;
-        return Open(request, board.Mode, new Run(level)).With("ranks", RankSection.Of(request));
+        return Open(request, board.Mode, new Run(level, Entry: PayEntry(request, board.Mode, 0))).With("ranks", RankSection.Of(request));
     }
 
     public static bool TrySpendDailyTry(Account account)
@@ -118,13 +118,25 @@ static class StartOperations
     /// A running game finishes every run that it begins. So if this session has one open, the reply to its start was lost,
     /// and what it paid counts towards this one.
     /// </summary>
+    static EntryFee? UnusedEntry(Request request, Mode mode) =>
+        request.Account.OpenRuns.GetValueOrDefault(mode)?.Entry is { } entry && entry.Session == request.Account.Session ? entry : null;
+
     static EntryFee PayEntry(Request request, Mode mode, int price)
     {
-        var account = request.Account;
-        int paid = account.OpenRuns.GetValueOrDefault(mode)?.Entry is { } entry && entry.Session == account.Session ? entry.Stamina : 0;
+        int paid = UnusedEntry(request, mode)?.Stamina ?? 0;
         if (price > paid)
             SpendStamina(request, price - paid);
-        return new EntryFee(account.Session, Math.Max(price, paid));
+        return new EntryFee(request.Account.Session, Math.Max(price, paid));
+    }
+
+    static void SpendTicket(Request request, Board board)
+    {
+        var account = request.Account;
+        var tickets = board.StandingOf(account).Tickets;
+        if (board == Board.Infinite && tickets.Count == 0)
+            account.Wallet.Spend(Wallet.Gems, InfiniteEntryGems + InfiniteEntryRise * account.Today.InfiniteEntriesBought++);
+        else
+            tickets.Spend(1, RefillRate.RankTickets, request.Now);
     }
 
     /// <summary>
@@ -135,10 +147,9 @@ static class StartOperations
     static void RequireChapters(Account account, int cleared) =>
         Refusal.Unless(account.Normal.Cleared >= cleared, $"The mode opens after chapter {cleared}.");
 
-    static void SpendBonusTry(Request request)
+    static void SpendBonusTry(Request request, bool afterAd)
     {
         var today = request.Account.Today;
-        bool afterAd = request["isfree"].Flag();
         RequireChapters(request.Account, BonusOpensAt);
         Refusal.Unless((afterAd ? today.BonusAdTries : today.BonusTries) > 0, "No try is left today.", ResultCode.ShortOfDailyEnergy);
         if (afterAd)

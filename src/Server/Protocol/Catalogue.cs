@@ -70,6 +70,9 @@ static class Catalogue
     public static Operation Find(string name) =>
         Served.GetValueOrDefault(name) ?? new Operation(NotServed, NeedsOperator(name) ? Access.Operator : Access.SignedIn);
 
+    public static Operation? FindFinish(string name) =>
+        name.StartsWith("finish_", StringComparison.Ordinal) ? Served.GetValueOrDefault(name) : null;
+
     static bool NeedsOperator(string name) =>
         OperatorNames.Contains(name) || OperatorPrefixes.Any(prefix => name.StartsWith(prefix, StringComparison.Ordinal));
 

@@ -6,7 +6,8 @@ namespace Wyrmhold.Server;
 /// <summary>A value in a request's payload. Reading it as anything it is not refuses the request as malformed.</summary>
 public readonly struct Field
 {
-    const int MaxPayloadLength = 256 * 1024;
+    public const int MaxPayloadLength = 256 * 1024;
+
     const int DefaultTextLength = 128;
 
     readonly JsonElement value;

@@ -37,5 +37,19 @@ public sealed class Request
 
     public Field this[string key] => Payload[key];
 
+    /// <summary>A request that travels inside this one, for the same account.</summary>
+    public Request Enclosed(Field payload) => new()
+    {
+        Caller = Caller,
+        Payload = payload,
+        Now = Now,
+        Store = Store,
+        Tables = Tables,
+        Settings = Settings,
+        Files = Files,
+        Random = Random,
+        Account = Account,
+    };
+
     public T Pick<T>(IReadOnlyList<T> choices) => choices[Random.Next(choices.Count)];
 }

@@ -1,7 +1,7 @@
 namespace Wyrmhold.Server;
 
 /// <summary>What a chapter pays once, for reaching a percentage of it.</summary>
-sealed record ChapterReward(Chapter Chapter, int Percent, string Kind, int Amount)
+public sealed record ChapterReward(Chapter Chapter, int Percent, string Kind, int Amount)
 {
     const string KindColumn = "reward_type_";
 

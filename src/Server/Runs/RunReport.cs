@@ -16,6 +16,7 @@ sealed class RunReport
         int reported = mode == Mode.Tower ? 0 : request["time_per"].Int(0, FullPercent);
         Percent = IsClear ? FullPercent : Math.Min(reported, FullPercent - 1);
         Haul = Haul.Read(request);
+        Haul.Goods[Rewards.Exp] = Math.Min(Haul.Goods[Rewards.Exp], RunExperience.Most(request.Account.ChaptersCleared, Percent));
         GemsSpent = request["used_gem"].Int(0, Haul.MaxGems);
         GoldSpent = request["used_gold"].Int(0, Haul.MaxGold);
         Counters = RunCounters.ToDictionary(key => key, key => request[key].Int(0, Haul.MaxAmount));

@@ -7,8 +7,16 @@ public static partial class JNet
 {
     const string ZeroWidthSpace = "\u200B";
 
-    public static void Login(string? adid, NetCallback? callback, Action? errorCallback) =>
-        Send("login2", LoginPayload(adid), callback, errorCallback, overlay: false);
+    public static void Login(string? adid, NetCallback? callback, Action? errorCallback)
+    {
+        NetPayload data = LoginPayload(adid);
+        if (UnsentFinish.Find() is { } unsent)
+        {
+            (data["unsent_action"], data["unsent_report"]) = (unsent.Operation, unsent.Report);
+            callback = UnsentFinish.ForgetThen(callback);
+        }
+        Send("login2", data, callback, errorCallback, overlay: false);
+    }
 
     public static void Login(NetCallback? callback, Action? errorCallback) => Send("login", LoginPayload(null), callback, errorCallback);
 

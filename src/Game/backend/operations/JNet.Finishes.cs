@@ -76,8 +76,7 @@ public static partial class JNet
 
         SetFinishDropData(data, [], [], []);
         AddShowdownCoins(data);
-        GameMgr.Instance.SetStatsToDictionary(data);
-        Send("finish_challenge_game", data, callback, errorCallback);
+        SendReport("finish_challenge_game", data, callback, errorCallback);
     }
 
     /// <summary>Asks for a chapter's haul a second time. Sending it again changes nothing.</summary>
@@ -114,8 +113,14 @@ public static partial class JNet
         if (!isRepeat)
             RecordHaul(gold, exp);
         SetFinishDropData(data, [], [], []);
+        SendReport(name, data, callback, errorCallback);
+    }
+
+    static void SendReport(string name, NetPayload data, NetCallback? callback, Action? errorCallback)
+    {
         GameMgr.Instance.SetStatsToDictionary(data);
-        Send(name, data, callback, errorCallback);
+        UnsentFinish.Keep(name, data);
+        Send(name, data, UnsentFinish.ForgetThen(callback), errorCallback);
     }
 
     static void AddChapterTimes(NetPayload data, long playTime, bool isClear)
