@@ -107,6 +107,10 @@ public class LobbySettingsTests
         game.Settle();
         Assert.True(camera.View.Center.X > x);
 
+        Rect backdrop = Sight.ScreenRect(UI_Lobby.Instance.Node);
+        Assert.True(backdrop.Width > Screen.Width, "The backdrop is drawn enlarged.");
+        Assert.True(backdrop.Left < 1 && backdrop.Right > Screen.Width - 1, "No edge of it shows.");
+
         x = camera.View.Center.X;
         UI_PopupLevelup popup = JPopupMgr.Instance.MakeLevelUpPopup(0, 1, 2);
         game.Settle();

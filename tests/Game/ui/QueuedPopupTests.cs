@@ -49,10 +49,12 @@ public class QueuedPopupTests
         Assert.Equal((true, false), (JOption.Instance.Option.IsPassPromotion, JOption.Instance.Option.IsGrowPromotion));
     });
 
-    [Fact]
-    public void The_middle_joystick_card_stores_the_half_lock_and_resumes_the_battle() => Isolated.Run(static () =>
+    [Theory]
+    [InlineData("en")]
+    [InlineData("ko")]
+    public void The_middle_joystick_card_stores_the_half_lock_and_resumes(string language) => Isolated.Run(language, static language =>
     {
-        using var battle = new Battle().Quiet();
+        using var battle = new Battle(options: new DriverOptions { Language = language }).Quiet();
         JPopup popup = Manager.MakeJoystickSelectPopup(softPause: false);
         battle.Driver.Wait(2);
         Assert.Empty(PopupLayoutTests.FaultsAtEverySize(battle.Driver, "joystick", popup.Node));

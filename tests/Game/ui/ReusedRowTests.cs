@@ -1,5 +1,6 @@
 using Wyrmhold.Engine;
 using Wyrmhold.Game;
+using Wyrmhold.Game.Common;
 
 namespace Wyrmhold.Tests;
 
@@ -21,6 +22,21 @@ public class ReusedRowTests
         }
         Assert.Equal(MorvaTrans.StrNew("{0}일 후 오픈", 2), CoverWhenOpeningIn(TimeSpan.FromHours(53)));
         Assert.Equal(MorvaTrans.StrNew("{0}시간 {1}분 후 오픈", 0, 1), CoverWhenOpeningIn(TimeSpan.FromSeconds(20)));
+    });
+
+    [Fact]
+    public void A_stat_row_writes_a_battle_value_as_the_lobbys_and_the_difference() => Isolated.Run(static () =>
+    {
+        using OnlineGame game = SettingsTests.LogIn();
+        var row = Resources.Make<UI_HeroStatInfo>("UI/Icon/stat_row", UI_Root.Root);
+        (row.statType, row.ColorUp, row.ColorDown) = (StatType.power, Color.Parse("#00FF00"), Color.Parse("#FF0000"));
+        long power = JStat.GetAsInt(StatType.power);
+        Assert.Equal($"({power:N0}<color=#00FF00> + 1,200</color>)", row.GetStatAdderValueForInGame(power + 1200, true));
+        Assert.Equal($"({power:N0}<color=#FF0000> - 1</color>)", row.GetStatAdderValueForInGame(power - 1, true));
+
+        row.statType = StatType.evasion;
+        row.SetTextFormat(JStat.MAX_EVASION);
+        Assert.Equal($"80.0% {MorvaTrans.StrNew("최대")}", row.TextValue.Text);
     });
 
     [Fact]
