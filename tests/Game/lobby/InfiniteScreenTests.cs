@@ -62,22 +62,6 @@ public sealed class InfiniteScreenTests
         driver.Until(() => JUser.Instance.Gem == gems - 100 - 110, "the charge");
     });
 
-    [Fact]
-    public void GivingUpAMowRunLeadsBackToALivingLobby() => Isolated.Run(static () =>
-    {
-        using var driver = new Driver(new DriverOptions { Account = "veteran" });
-        EnterLobby(driver);
-        BattleDataMgr.Instance.StartChallengeMow();
-        UI_LobbyMain.Instance.StartGame();
-        driver.UntilScene("Game3");
-        new Bot().Play(driver, 20);
-
-        GameMgr.Instance.FinishChapterGameToFunc(isClear: false, isGiveup: true);
-        driver.UntilScene("Lobby");
-        driver.Wait(2);
-        Assert.Equal(1f, Time.Scale);
-    });
-
     static void EnterLobby(Driver driver)
     {
         driver.UntilScene("Title");

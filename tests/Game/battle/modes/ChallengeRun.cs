@@ -83,28 +83,9 @@ sealed class ChallengeRun : IDisposable
         PlayUntil(() => !Game.LockPause, "the run to begin");
     }
 
-    /// <summary>Lets the run go on with a hero that cannot be hurt, and that only picks cards.</summary>
-    public void PlayUntil(Func<bool> condition, string what, double seconds = Driver.Patience)
-    {
-        new Bot { StandsStill = true, StopWhen = IsOver }.Play(Driver, seconds);
-        Assert.True(condition(), $"Waited in vain for {what} in wave {Mode.Wave}: {string.Join(" | ", Driver.VisibleTexts())}");
-
-        bool IsOver()
-        {
-            Game.EnemyDamage = true;
-            return condition();
-        }
-    }
+    public void PlayUntil(Func<bool> condition, string what, double seconds = Driver.Patience) => Driver.PlayUntil(condition, what, seconds);
 
     public void PlayToResult(double seconds = Driver.Patience) => PlayUntil(() => Result != null, "the result", seconds);
-
-    /// <summary>Goes on to the last boss without the waves, quests and bosses between.</summary>
-    public void SkipToLastWave()
-    {
-        Mode.Wave = Mode.RuleDatas.Count - 1;
-        Mode.RuleDatas[^2].warning_sign = Mode.RuleDatas[^1].start_time = 0;
-        Game.ResetSpawnTimers(0);
-    }
 
     /// <summary>What the finish reply has left in the records is what the next login finds.</summary>
     public void AssertAccountIsStored()

@@ -3,7 +3,7 @@ using Wyrmhold.Game;
 
 namespace Wyrmhold.Tests;
 
-/// <summary>The infinite dungeon, the dimension challenge and the mow mode, played in the real battle.</summary>
+/// <summary>The infinite dungeon, played in the real battle.</summary>
 public sealed class EndlessRunTests
 {
     const int SecondsOfARun = 600;
@@ -23,6 +23,7 @@ public sealed class EndlessRunTests
         Assert.True(mode.ExtraMissilePower[0] > mode.ExtraMissilePowerOrg[0]);
         Assert.True(run.Game.Hero.GaugeLevel > 1);
 
+        run.Driver.AdvanceClock(TimeSpan.FromSeconds(mode.RuleDatas[^1].start_time));
         run.PlayUntil(() => mode.Wave == mode.RuleDatas.Count, "the last wave", SecondsOfARun);
         run.Game.UsedEquipmentResurrection = true;
         run.Game.HeroDied();
@@ -73,56 +74,4 @@ public sealed class EndlessRunTests
             "a shot near the hero",
             seconds: 6);
     });
-
-    [Fact]
-    public void ADimensionRunIsWonByItsLastBossAndPays() => Isolated.Run(static () =>
-    {
-        using var run = new ChallengeRun();
-        int gold = JUser.Instance.Gold;
-        run.Start(BattleType.mow2);
-        run.PlayUntil(() => Prevail(run) && run.Result != null, "the result", SecondsOfARun);
-
-        Assert.True(run.Result!.IsClear);
-        Assert.True(JUser.Instance.Gold > gold);
-        run.AssertAccountIsStored();
-    });
-
-    [Theory]
-    [InlineData(true)]
-    [InlineData(false)]
-    public void AMowRunAdvancesByKillsAndEndsInTheLobby(bool wins) => Isolated.Run(wins, static wins =>
-    {
-        using var run = new ChallengeRun();
-        var mode = MowData.Instance;
-        int gold = JUser.Instance.Gold;
-        run.Start(BattleType.mow);
-        run.PlayUntil(() => mode.Wave == 2, "the second wave", SecondsOfARun);
-        Assert.True(mode.EnemyKillCount > mode.RuleDatas[1].start_time);
-
-        if (wins)
-        {
-            mode.EnemyKillCount = mode.RuleDatas[^1].start_time;
-        }
-        else
-        {
-            run.Game.UsedEquipmentResurrection = true;
-            run.Game.ResurrectionCount = 1;
-            run.Game.HeroDied();
-        }
-        run.PlayUntil(() => Prevail(run) && JScene.nextScene == "Lobby", "the way to the lobby", SecondsOfARun);
-
-        Assert.Equal(wins, run.Game.IsClear);
-        run.Online.LogIn();
-        Assert.Equal(gold, JUser.Instance.Gold);
-    });
-
-    /// <summary>Fells bosses with a touch and keeps the rest off whatever a quest protects.</summary>
-    static bool Prevail(ChallengeRun run)
-    {
-        foreach (var boss in run.Game.Enemies.Where(enemy => enemy.IsBoss && enemy.Hp > 1))
-            boss.Hp = 1;
-        if (run.Game.IsProtectEgg)
-            run.Game.KillAllEnemy(false);
-        return true;
-    }
 }

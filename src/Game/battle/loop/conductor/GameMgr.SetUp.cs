@@ -192,7 +192,7 @@ public sealed partial class GameMgr
     void PlaceHero()
     {
         Hero = Root_Hero.Instance.Hero;
-        Hero.Node.Parent!.Position = Root_Monster.MapStart;
+        Hero.Node.Parent!.Position = Root_Monster.HeroEntrance;
 
         Hero.InitShadow();
         Hero.InitUI();

@@ -5,11 +5,15 @@ public sealed partial class Root_Monster
     const int ArenaPeriod = 5;
     const int MostInfiniteEnemies = 120;
     const float StrongHealthBonus = 0.2f;
+    const float ShowdownDistance = 3.5f;
 
     public static Vec2 MapStart =>
         InfinitelyMapMgr.Instance != null && InfinitelyMapMgr.Instance.StartPos != null
             ? InfinitelyMapMgr.Instance.StartPos.Position
             : Vec2.Zero;
+
+    /// <summary>The showdown's boss appears on the start marker at once, so there the hero begins a few steps beside it.</summary>
+    public static Vec2 HeroEntrance => CurType == BattleType.bosschallenge ? MapStart + Vec2.Left * ShowdownDistance : MapStart;
 
     /// <summary>Every fifth chapter is one walled arena, whose boss needs no fenced ring.</summary>
     public static bool IsArena(int chapter) => chapter % ArenaPeriod == 0;

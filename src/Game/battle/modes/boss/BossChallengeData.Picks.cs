@@ -5,9 +5,6 @@ public sealed partial class BossChallengeData
 {
     const int DragonPicks = 4;
     const int SubSkillPicks = 2;
-    const float OpeningDragonDelay = 1f;
-    const float SecondPickDelay = 0.5f;
-    const float OpeningSkillDelay = 1.3f;
 
     public int DragonCooltime = 35;
     public int SubskillCooltime = 60;
@@ -33,22 +30,7 @@ public sealed partial class BossChallengeData
     {
         ActiveTodayBuffs();
         IsDragonSkill = isGetDragon;
-
-        Action start = GameMgr.Instance.StartRun;
-        if (isGetDragon)
-            BookingMgr.Instance.Add(() => OpenCards(true, 1, BookSecondPick), OpeningDragonDelay);
-        else if (isGetSkill)
-            BookingMgr.Instance.Add(() => OpenCards(true, 1, start), OpeningSkillDelay);
-        else
-            start();
-
-        void BookSecondPick() => BookingMgr.Instance.Add(OpenSecondPick, SecondPickDelay);
-
-        void OpenSecondPick()
-        {
-            IsDragonSkill = false;
-            OpenCards(false, 1, start);
-        }
+        StartAfterOpeningPicks(isGetDragon, isGetSkill, afterDragonPick: () => IsDragonSkill = false);
     }
 
     void PickDragon() => PickByClock(true, UI_Game.Instance.GaugeExtra1, isLast: ++CurDragonCnt > DragonPicks);

@@ -9,9 +9,6 @@ public sealed class DimensionChallengeData : DailyMode<DimensionChallengeData>
     /// <summary>A quest's monsters are those of the row this far before it.</summary>
     const int QuestSourceDistance = 2;
     const float EventGoodsPercent = 3.7f;
-    const float OpeningDragonDelay = 1f;
-    const float SecondPickDelay = 0.5f;
-    const float OpeningSkillDelay = 1.3f;
 
     public readonly List<string> ClearedChapter = [];
 
@@ -33,16 +30,7 @@ public sealed class DimensionChallengeData : DailyMode<DimensionChallengeData>
         base.Init();
     }
 
-    public override void WaitGame(bool isGetDragon, bool isGetSkill)
-    {
-        Action start = GameMgr.Instance.StartRun;
-        if (isGetDragon)
-            BookOpeningPick(true, OpeningDragonDelay, () => BookOpeningPick(false, SecondPickDelay, start));
-        else if (isGetSkill)
-            BookOpeningPick(true, OpeningSkillDelay, start);
-        else
-            start();
-    }
+    public override void WaitGame(bool isGetDragon, bool isGetSkill) => StartAfterOpeningPicks(isGetDragon, isGetSkill);
 
     public override IEnumerator StartBossRush()
     {

@@ -57,6 +57,7 @@ public sealed class MowData : ChallengeMode<MowData>
     /// <summary>The backend never heard of the run, so there is nothing to send and no result to wait for.</summary>
     protected override void SendFinish(int clear, int giveup, bool isRepeat, NetCallback onReply, Action onFailure)
     {
+        StopAllRoutines();
         EndRun();
         JScene.Instance.NextScene("Lobby");
     }

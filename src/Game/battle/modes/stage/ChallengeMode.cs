@@ -10,6 +10,9 @@ public abstract partial class ChallengeMode<T> : StageMode<T>
     protected const int CardsInPick = 3;
 
     const float LevelUpSeconds = 1f;
+    const float OpeningDragonDelay = 1f;
+    const float SecondPickDelay = 0.5f;
+    const float OpeningSkillDelay = 1.3f;
     const int GoldScatter = 2;
     const int GoldPiles = 5;
 
@@ -99,6 +102,18 @@ public abstract partial class ChallengeMode<T> : StageMode<T>
 
     protected static void BookOpeningPick(bool isFirst, float delay, Action closed) =>
         BookingMgr.Instance.Add(() => OpenCards(isFirst, 1, closed), delay);
+
+    /// <summary>A hero who is granted a dragon picks it and then a skill; one who is granted a skill picks once.</summary>
+    protected static void StartAfterOpeningPicks(bool isGetDragon, bool isGetSkill, Action? afterDragonPick = null)
+    {
+        Action start = GameMgr.Instance.StartRun;
+        if (isGetDragon)
+            BookOpeningPick(true, OpeningDragonDelay, afterDragonPick + (() => BookOpeningPick(false, SecondPickDelay, start)));
+        else if (isGetSkill)
+            BookOpeningPick(true, OpeningSkillDelay, start);
+        else
+            start();
+    }
 
     protected override void Update()
     {
