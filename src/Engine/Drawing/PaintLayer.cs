@@ -1,6 +1,6 @@
 namespace Wyrmhold.Engine;
 
-/// <summary>The coarse drawing order, back to front. Within a layer the sorting order decides, then the foot line.</summary>
+/// <summary>The coarse drawing order, back to front. Within a layer the paint order decides, then the foot line.</summary>
 public enum PaintLayer
 {
     Ground = -4,

@@ -5,7 +5,7 @@ public sealed class Canvas : Drawable, IDrawsDescendants, IConfigurable
 {
     public Canvas() => PaintLayer = PaintLayer.UI;
 
-    /// <summary>Also chooses the sorting layer that goes with the mode.</summary>
+    /// <summary>Also chooses the paint layer that goes with the mode.</summary>
     public CanvasMode Mode
     {
         get;

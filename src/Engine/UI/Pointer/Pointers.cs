@@ -29,7 +29,7 @@ public static class Pointers
         return Screen.Rect.Contains(screenPoint) ? new HitTester(screenPoint).Topmost() : null;
     }
 
-    /// <summary>The node itself, or its nearest ancestor, that has a running handler of that kind.</summary>
+    /// <summary>The node itself, or its nearest ancestor, that has a running listener of that kind.</summary>
     public static Node? Receiver<T>(Node? node) where T : class, IPointerListener
     {
         while (node is not null && !(node.IsShown && node.GetEnabled<T>() is not null))
@@ -37,7 +37,7 @@ public static class Pointers
         return node;
     }
 
-    /// <summary>Calls every running handler of that kind on one node; also serves to forward an event.</summary>
+    /// <summary>Calls every running listener of that kind on one node; also serves to forward an event.</summary>
     public static void Send<T>(Node? node, PointerEvent pointer, Action<T, PointerEvent> call) where T : IPointerListener
     {
         for (int i = 0; i < node?.Components.Count; i++)
