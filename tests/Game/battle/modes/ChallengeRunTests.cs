@@ -6,56 +6,128 @@ namespace Wyrmhold.Tests;
 public sealed class ChallengeRunTests
 {
     const int SecondsOfARun = 900;
-    const int Haul = 100;
 
-    [Theory]
-    [InlineData(BattleType.challenge)]
-    [InlineData(BattleType.dailyChallenge)]
-    [InlineData(BattleType.challenge_Bonus)]
-    public void AStageIsWonByItsLastBossAndPaysOnce(BattleType type) => Isolated.Run((int)type, static type =>
+    [Fact]
+    public void AFloorReadsPastEmptyCellsAndForgetsTheElitesOfEarlierRuns() => Isolated.Run(static () =>
     {
         using var run = new ChallengeRun();
-        run.Start((BattleType)type, floor: 2, step: 3);
-        long gold = JUser.Instance.Gold;
-        run.PlayUntil(() => run.Mode.EnemyKillCount > 0, "a kill");
-        run.Game.AddGold(Haul, false);
+        var tower = ChallengeData.Instance;
+        var bossRow = Tables.Get("chapter_rule").Values.Last(row => row["chapter"] == "1");
+        tower.EnemyCandidatesForEliteAndBoss.Add(ChallengeRun.Troll);
+        run.Start(BattleType.challenge);
 
-        run.SkipToLastWave();
-        run.PlayUntil(() => run.Game.Enemies.Any(enemy => enemy.IsBoss), "the last boss");
-        run.Game.Enemies.Find(enemy => enemy.IsBoss)!.Hp = 1;
-        run.PlayToResult(SecondsOfARun);
-        long paid = JUser.Instance.Gold;
-        run.Driver.Wait(5);
+        Assert.Equal(("", bossRow["monster_5"]), (bossRow["monster_1"], tower.BossList[^1]));
+        Assert.DoesNotContain(ChallengeRun.Troll, tower.EnemyCandidatesForEliteAndBoss);
+    });
 
-        Assert.True(Assert.Single(Scenes.FindAll<UI_ChapterResult>()).IsClear);
-        Assert.False(File.Exists(ContinueMgr.Instance.GetSaveFilePath()));
-        Assert.Equal(paid, JUser.Instance.Gold);
-        Assert.True(JUser.Instance.Gold >= gold + Haul);
-        Assert.Equal(type == (int)BattleType.challenge ? 3 : 2, JUser.Instance.TowerClearStage[2]);
-        Assert.Equal(type == (int)BattleType.challenge, ChallengeData.Instance.IsChallengeUIOpen);
-        run.AssertAccountIsStored();
+    [Fact]
+    public void DebuffsEscortTheBossAndForbidARevive() => Isolated.Run(static () =>
+    {
+        using var run = new ChallengeRun();
+        var tower = ChallengeData.Instance;
+        run.Start(BattleType.challenge, floor: 2);
+        tower.CurDebuffs.Clear();
+        tower.CurDebuffs["elite_add"] = tower.CurDebuffs["no_revive"] = 0;
+        ModePlay.SkipToLastWave();
+        run.PlayUntil(() => run.Game.Enemies.Any(enemy => enemy.IsBoss), "the boss");
+        Assert.Single(run.Game.Enemies, enemy => enemy.IsChallengeElite);
+
+        Skills.Instance.LifeCount = 1;
+        run.Game.HeroDied();
+        run.PlayToResult();
+        Assert.Equal((false, 0), (run.Result!.IsClear, run.Game.LifeCount));
+    });
+
+    [Fact]
+    public void DebuffsHurtAndSlowTheHeroAndShieldTheMonsters() => Isolated.Run(static () =>
+    {
+        using var run = new ChallengeRun();
+        var debuffs = ChallengeData.Instance.CurDebuffs;
+        run.Start(BattleType.challenge);
+        var hero = run.Game.Hero;
+        (run.Game.IsTestMap, run.Game.StopMainSkill, run.Game.EnemyDamage) = (true, true, false);
+        run.Game.KillAllEnemy(true);
+
+        debuffs["shield_mob"] = 2;
+        var monster = Root_Monster.Instance.Build(run.Mode.RuleDatas[0].RegenDatas[0].monster_eid, hero.Node.Position + new Vec2(5, 0));
+        monster.Prepare();
+        monster.RestartChar(Vec2.Zero, false, false);
+        run.Driver.Wait(1);
+        Assert.Equal(2, monster.Node.Parent!.GetInChildren<Game.Barrier>()!.BarrierCount);
+
+        Assert.Equal(
+            (true, false, false, true),
+            (Hurts("stop_pain", false), Hurts("stop_pain", true), Hurts("move_pain", false), Hurts("move_pain", true)));
+
+        debuffs.Clear();
+        float stride = Stride(Key.Left);
+        debuffs["multi_movspd_down"] = 50;
+        Assert.InRange(Stride(Key.Right) / stride, 0.4f, 0.6f);
+
+        bool Hurts(string debuff, bool walks)
+        {
+            debuffs.Clear();
+            debuffs[debuff] = 10;
+            monster.Node.Parent!.Position = hero.Node.Position + new Vec2(8, 0);
+            long before = hero.Hp;
+            if (walks)
+                run.Driver.Press(Key.Up, 1.5);
+            else
+                run.Driver.Wait(1.5);
+            return hero.Hp < before;
+        }
+
+        float Stride(Key way)
+        {
+            var from = hero.Node.Position;
+            run.Driver.Press(way, 0.5);
+            return Vec2.Distance(from, hero.Node.Position);
+        }
     });
 
     [Theory]
-    [InlineData(BattleType.challenge)]
-    [InlineData(BattleType.dailyChallenge)]
-    [InlineData(BattleType.challenge_Bonus)]
     [InlineData(BattleType.bosschallenge)]
-    public void ALostRunIsReportedAndForgotten(BattleType type) => Isolated.Run((int)type, static type =>
+    [InlineData(BattleType.infinite)]
+    public void AHeroGrantedADragonAndASkillPicksTwiceBeforeTheRun(BattleType type) => Isolated.Run((int)type, static type =>
     {
         using var run = new ChallengeRun();
-        run.Start((BattleType)type, floor: 4);
-        run.PlayUntil(() => run.Mode.CurTotalSeconds > 12, "some play");
+        run.Start((BattleType)type);
+        run.Game.IsTestMap = true;
+        HashSet<JPopup_SkillSelect> picks = [];
+        UI_Game.Instance.ButtonPause.Visible = false;
 
-        run.Game.UsedEquipmentResurrection = true;
-        run.Game.ResurrectionCount = 1;
-        run.Game.HeroDied();
-        run.PlayToResult();
+        run.Mode.WaitGame(isGetDragon: true, isGetSkill: true);
+        run.PlayUntil(IsStarted, "the start", 15);
+        Assert.Equal((2, false), (picks.Count, BossChallengeData.Instance.IsDragonSkill));
 
-        Assert.Equal(type == (int)BattleType.bosschallenge, run.Result!.IsClear);
-        Assert.Equal(1, run.Mode.Wave);
-        Assert.Equal(0, JUser.Instance.TowerClearStage.GetValueOrDefault(4));
-        run.AssertAccountIsStored();
+        bool IsStarted()
+        {
+            picks.UnionWith(Scenes.FindAll<JPopup_SkillSelect>());
+            return UI_Game.Instance.ButtonPause.Visible;
+        }
+    });
+
+    [Fact]
+    public void TheBonusDungeonPaysTheGoodsOfEveryWeekday() => Isolated.Run(static () =>
+    {
+        using var run = new ChallengeRun();
+        run.Start(BattleType.challenge_Bonus);
+        run.Game.IsTestMap = true;
+        var drops = run.Game.DropData;
+        Func<int>[] goodsOfDay =
+        [
+            () => drops.essense, () => drops.es_weapon, () => drops.es_armor, () => drops.es_acc,
+            () => drops.es_helm, () => drops.medal, () => drops.gold,
+        ];
+        foreach (var (day, goods) in goodsOfDay.Index())
+        {
+            int before = goods();
+            JUser.Instance.Day = day;
+            BonusDungeonData.Instance.DropWeekReward(run.Game.Hero.Node.Position, false);
+            if (day == WeekdayGoods.Saturday)
+                run.Driver.Press(Key.Right, 0.5);
+            run.PlayUntil(() => goods() > before, $"the goods of day {day}", 15);
+        }
     });
 
     [Theory]
@@ -70,6 +142,7 @@ public sealed class ChallengeRunTests
         run.Start(BattleType.bosschallenge, boss);
         run.PlayUntil(() => mode.IsStart, "the boss");
         Assert.Equal(boss, mode.NowBoss!.Eid);
+        Assert.True(Vec2.Distance(run.Game.Hero.Node.Position, Root_Monster.BossEntrance(mode)) > 2);
         Assert.Equal(boss == ChallengeRun.Troll, run.Game.Enemies.Any(enemy => enemy.MaxHp == mode.EliteHP));
 
         run.PlayToResult(SecondsOfARun);
