@@ -5,7 +5,7 @@ namespace Wyrmhold.Content;
 /// <summary>Expands the chapter plan into the tables of chapters and their waves, enciphered and, for reading, plain.</summary>
 public sealed class ChapterPlanStep : IContentStep
 {
-    public int Version => 3;
+    public int Version => 4;
 
     public bool Accepts(string path) => path.Equals(ChapterPlan.Folder + "chapters.csv", StringComparison.OrdinalIgnoreCase);
 

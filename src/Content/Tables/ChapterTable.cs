@@ -1,9 +1,13 @@
+using Wyrmhold.Rules;
+
 namespace Wyrmhold.Content;
 
 /// <summary>Makes the "chapter" table: each chapter's map, rewards and tower floor.</summary>
 static class ChapterTable
 {
-    const int ProgressGold = 3000;
+    /// <summary>Enough to use up a stone in enchanting, and some over for passives and the tamer.</summary>
+    const int GoldPerStone = 1500;
+
     const int TowerGold = 4000;
     const int TowerStones = 15;
     const int TowerShards = 2;
@@ -54,11 +58,12 @@ static class ChapterTable
 
     static (string, object)[] ProgressRewards(PlannedChapter chapter)
     {
-        int grade = chapter.Place.Int("gear_grade") + chapter.Difficulty.Int("gear_grades");
+        int grade = Math.Min(chapter.Place.Int("gear_grade") + chapter.Difficulty.Int("gear_grades"), EquipmentRules.MaxGrade);
+        int stones = chapter.Difficulty.Int("stones") + chapter.Difficulty.Int("stones_step") * (chapter.Place.Int("chapter") - 1);
         return
         [
-            .. Reward("reward", 50, "gold", Scaled(chapter, ProgressGold, GoldRounding)),
-            .. Reward("reward", 75, "gem", chapter.Difficulty.Int("gems")),
+            .. Reward("reward", 50, "gold", stones * GoldPerStone),
+            .. Reward("reward", 75, "es_rand", stones),
             .. Reward("reward", 100, "equip", chapter.Place.Int("gear") * GradesPerItem + grade),
         ];
     }

@@ -1,4 +1,3 @@
-using Wyrmhold.Desktop;
 using Wyrmhold.Engine;
 using Wyrmhold.Game;
 using Wyrmhold.Game.Common;
@@ -13,8 +12,6 @@ public sealed class VeteranAccount : IAccount
     public const int ChaptersCleared = 20;
 
     const int Level = 30;
-    const int GuideFinishedStep = 7;
-    const int Stories = 10;
     const int WornGrade = 6;
     const int WornLevel = 30;
     const int SpareGrade = 2;
@@ -30,43 +27,20 @@ public sealed class VeteranAccount : IAccount
         ["key_n"] = 20, ["key_s"] = 20, ["pt_sd"] = 5000, ["rscroll"] = 3,
     };
 
-    /// <summary>Each of these brings a tutorial or an explanation while it is 0.</summary>
-    static readonly string[] FirstTimes =
-        ["spc", "tpc", "bpc", "dpc", "pge", "ebo", "ee", "eu", "gps", "eggh", "dlu", "qamc", "qbmc", "qtmc", "qemc", "qpmc", "drsc"];
-
     public string Name => "veteran";
 
-    public void Prepare(Driver driver)
+    public void Prepare(Driver driver) => SeededAccount.SignIn(driver, request =>
     {
-        var backend = driver.Host.Backend;
-
-        // After a restart the veteran is already there, with whatever was played since.
-        if (backend.SignIn.CurrentUser != null)
-            return;
-
-        backend.Do(server =>
-        {
-            var user = server.Users.SignInWithProvider(LocalBackend.Device, SignInProviders.Google, LocalBackend.Device);
-            server.Edit(user.Id, request =>
-            {
-                Seed(request);
-                WriteParty(request);
-            });
-        });
-        backend.SignIn.Resume();
-        WriteDeviceFiles();
-    }
+        Seed(request);
+        WriteParty(request);
+    });
 
     public static void Seed(Request request)
     {
         var account = request.Account;
-        account.Session = "an earlier run";
+        SeededAccount.SkipTutorials(account);
         account.Level = Level;
-        account.TutorialStep = GuideFinishedStep;
-        account.TutorialsDone.AddRange(Enumerable.Range(0, Stories + 1));
         account.IdleSince -= 4 * Calendar.Hour;
-        foreach (string counter in FirstTimes)
-            account.Counters[counter] = ChaptersCleared;
         Rewards.Grant(request, Goods);
         Advance(account);
         Equip(request);
@@ -119,24 +93,6 @@ public sealed class VeteranAccount : IAccount
         File.WriteAllBytes(App.DataFolder + "/pet0", SaveStream.Wrap(text));
 
         // The lobby's island shows the dragons of the last run.
-        Save("/ingamedata", new IngameData { UsedDragonIDs = [.. party.ids.Select(id => id.AsText())] });
+        SeededAccount.Save("/ingamedata", new IngameData { UsedDragonIDs = [.. party.ids.Select(id => id.AsText())] });
     }
-
-    /// <summary>The game signs in by itself only on a device that it has run on, and announces each mode once on a device.</summary>
-    static void WriteDeviceFiles()
-    {
-        Save("/option", new OptionData { DoneGDPR = 1, equippedPresetIdx = 0, lang = MorvaTrans.Localization() });
-        Save("/disposableoption", new DisposableOptionData
-        {
-            IsShowUnlockedPopupChallenge = true,
-            IsShowUnlockedPopupDragon = true,
-            IsShowUnlockedPopupDailyChallenge = true,
-            IsShowUnlockedPopupBonusDungeon = true,
-            IsShowUnlockedPopupShowdown = true,
-            IsShowUnlockedInfinite = true,
-            IsFirstShowGrowthBag = true,
-        });
-    }
-
-    static void Save(string file, object record) => JData._SaveJsonFile(App.DataFolder + file, record, useSoftKey: true);
 }

@@ -17,12 +17,22 @@ public sealed class Pilot
     const float WallLookAhead = 1.2f;
     const float HeroRadius = 0.25f;
     const float DashThreat = 5;
+    const float DuelLootSight = 2;
+    const float DuelDistance = 4;
+    const float CirclingReward = 0.6f;
+    const float WidestShot = 1;
+    const float AreaThreat = 6;
+    const float TotemMargin = 2.5f;
+    const float LaneStep = 0.75f;
 
     static readonly Vec2[] Headings = [Vec2.Zero, .. Enumerable.Range(0, 8).Select(eighth => Vec2.FromDegrees(eighth * 45))];
     static readonly int Walls = Physics.Mask(LayerWall, LayerNoVisitable, LayerNoVisitableGrounded);
 
     readonly Collider[] found = new Collider[96];
     readonly List<(Vec2 Center, float Radius, float Weight)> dangers = [];
+
+    /// <summary>Beams and blasts, which no circle stands for.</summary>
+    readonly List<Collider> areas = [];
 
     public Vec2 Heading { get; private set; }
 
@@ -33,7 +43,11 @@ public sealed class Pilot
     {
         Vec2 hero = game.Hero.Node.Position;
         SurveyDangers(hero);
-        var (goal, standOff) = Goal(game, hero);
+        var boss = game.Enemies.Find(enemy => enemy.IsBoss && enemy.IsAlive());
+        var (goal, standOff) = Goal(game, hero, boss);
+
+        // Circling a boss leaves its aimed attacks behind.
+        Vec2 tangent = boss == null ? Vec2.Zero : Vec2.FromDegrees((boss.Node.Position - hero).Degrees + 90);
         Heading = Headings.MinBy(Cost);
         WantsDash = Heading != Vec2.Zero && Threat(hero) > DashThreat;
 
@@ -41,8 +55,9 @@ public sealed class Pilot
         {
             Vec2 next = hero + heading * Stride;
             float detour = MathF.Abs(Vec2.Distance(next, goal) - standOff);
-            float swerve = 0.15f * (1 - Vec2.Dot(heading, Heading));
-            return Threat(next) + 0.5f * Threat(hero + heading * Stride * 2) + detour + swerve + WallCost(hero, heading);
+            float swerve = 0.15f * (1 - Vec2.Dot(heading, Heading)) - CirclingReward * MathF.Abs(Vec2.Dot(heading, tangent));
+            float threat = Threat(next) + 0.5f * (Threat(hero + heading * Stride / 2) + Threat(hero + heading * Stride * 2));
+            return threat + detour + swerve + WallCost(hero, heading);
         }
     }
 
@@ -53,7 +68,7 @@ public sealed class Pilot
 
     float Threat(Vec2 point)
     {
-        float threat = 0;
+        float threat = AreaThreat * areas.Count(area => area.Contains(point));
         foreach (var (center, radius, weight) in dangers)
         {
             float depth = MathF.Max(0, radius - Vec2.Distance(point, center));
@@ -65,31 +80,54 @@ public sealed class Pilot
     void SurveyDangers(Vec2 hero)
     {
         dangers.Clear();
+        areas.Clear();
         foreach (var body in Near(hero, Sight, LayerEnemyBody))
             dangers.Add((body.Bounds.Center, RadiusOf(body) + BodyClearance, 3));
         foreach (var shot in Near(hero, Sight, LayerEnemyMissile))
         {
+            if (MathF.Max(shot.Bounds.HalfSize.X, shot.Bounds.HalfSize.Y) > WidestShot)
+            {
+                areas.Add(shot);
+                continue;
+            }
+
             Vec2 travel = (shot.Body?.Velocity ?? Vec2.Zero) * ShotLookAhead;
-            for (float share = 0; share <= 1; share += 0.5f)
-                dangers.Add((shot.Bounds.Center + travel * share, RadiusOf(shot) + ShotClearance, 5));
+            for (float share = 0; share <= 1; share += 0.25f)
+                dangers.Add((shot.Bounds.Center + travel * share, RadiusOf(shot) + ShotClearance, 4));
         }
         foreach (var zone in Scenes.FindAll<DangerZone>())
-            dangers.Add((zone.Node.Position, MathF.Abs(zone.Node.WorldScale.X) + ShotClearance, 5));
+            Heed(zone);
+    }
+
+    void Heed(DangerZone zone)
+    {
+        Vec2 size = zone.Node.WorldScale;
+        if (!zone.IsLane)
+        {
+            dangers.Add((zone.Node.Position, MathF.Abs(size.X) + ShotClearance, 5));
+            return;
+        }
+
+        Vec2 way = Vec2.FromDegrees(zone.Node.Rotation) * MathF.Sign(size.X);
+        for (float along = 0; along <= MathF.Abs(size.X); along += LaneStep)
+            dangers.Add((zone.Node.Position + way * along, MathF.Abs(size.Y) / 2 + ShotClearance, 5));
     }
 
     /// <summary>Where to go and how far to keep from it: a quest comes first, then loot, then the nearest fight.</summary>
-    (Vec2 Point, float StandOff) Goal(GameMgr game, Vec2 hero)
+    (Vec2 Point, float StandOff) Goal(GameMgr game, Vec2 hero, JEnemy? boss)
     {
         if (game.Portal != null && game.Portal.Node.IsShown)
             return (game.Portal.Node.Position, 0);
         if (QuestGoal(hero) is { } objective)
             return objective;
-        foreach (var pickup in Near(hero, LootSight, LayerIngameItem))
+        foreach (var pickup in Near(hero, boss == null ? LootSight : DuelLootSight, LayerIngameItem))
         {
             Vec2 way = pickup.Bounds.Center - hero;
             if (Threat(pickup.Bounds.Center) < 1 && Physics.Ray(hero, way.Normalized, way.Length, Walls) is null)
                 return (pickup.Bounds.Center, 0);
         }
+        if (boss != null)
+            return (boss.Node.Position, DuelDistance);
         return game.GetNearestEnemy(hero, "") is { } enemy ? (enemy.Node.Position, FightingDistance) : (Vec2.Zero, FightingDistance);
     }
 
@@ -98,7 +136,7 @@ public sealed class Pilot
         if (!GameMgr.Instance.IsQuest)
             return null;
         if (Scenes.Find<IngameTotem>() is { } totem)
-            return (totem.Node.Position, 1);
+            return Vec2.Distance(hero, totem.Node.Position) > totem.circleSize - TotemMargin ? (totem.Node.Position, 0) : null;
         return Scenes.FindAll<IngamePortal>().Where(portal => portal.Hp > 0).MinBy(portal => Vec2.Distance(hero, portal.Node.Position)) is { } nearest
             ? (nearest.Node.Position, 2)
             : null;

@@ -14,6 +14,8 @@ public static class Popups
     static readonly string[] WaysOn = ["ButtonResume", "ButtonOk", "ButtonClose", "ButtonNo"];
     static readonly string[] Costly = ["Reroll", "GetAll", "Yes", "Quit"];
 
+    public static bool AreOpen => Open().Count > 0;
+
     /// <summary>Presses something on the topmost popup, if it is ready for that. False when there is none.</summary>
     public static bool Answer(Driver driver)
     {

@@ -1,0 +1,70 @@
+using Wyrmhold.Engine;
+using Wyrmhold.Game;
+using Wyrmhold.Game.MorvaUtils;
+using Wyrmhold.Server;
+
+namespace Wyrmhold.Harness;
+
+/// <summary>One run of the bot, from the title to the result screen. It needs a process or a load context of its own.</summary>
+public sealed record Trial(int Chapter, Outfit Outfit, int Seed)
+{
+    const double LongestRun = 1200;
+    const double HurriedWaveSeconds = 2;
+    const double SecondsPerPicture = 40;
+
+    public bool StandsStill { get; init; }
+
+    /// <summary>Winds the clock on after the first seconds of each wave. Quests and bosses are played in full.</summary>
+    public bool Hurries { get; init; }
+
+    /// <summary>A folder for pictures of the run.</summary>
+    public string? Pictures { get; init; }
+
+    public TrialResult Play()
+    {
+        using var driver = new Driver(new DriverOptions { Seed = Seed });
+        SeededAccount.SignIn(driver, request => Career.Seed(request, new Chapter(Chapter), Outfit));
+        Enter(driver);
+
+        var watch = new RunWatch();
+        var (wave, waveSince, picturedAt) = (0, Time.RealNow, Time.RealNow);
+        new Bot { StandsStill = StandsStill }.Play(driver, LongestRun, () =>
+        {
+            watch.Observe();
+            if (wave != DirizodaData.Instance.Wave)
+                (wave, waveSince) = (DirizodaData.Instance.Wave, Time.RealNow);
+            if (Hurries && Time.RealNow > waveSince + HurriedWaveSeconds)
+                WindToNextWave(DirizodaData.Instance);
+            if (Pictures != null && Time.RealNow > picturedAt + SecondsPerPicture)
+            {
+                picturedAt = Time.RealNow;
+                driver.Shot(Path.Combine(Pictures, $"chapter{Chapter}_{picturedAt:000}.png"));
+            }
+            return false;
+        });
+        return Bot.ShowsResult ? watch.Result : throw new CheckFailedException($"The run stalled in wave {wave}\n{Sight.Describe()}");
+    }
+
+    static void WindToNextWave(DirizodaData mode)
+    {
+        if (mode.IsBossRush || GameMgr.Instance.IsQuest || mode.Wave >= mode.RuleDatas.Count || mode.RuleDatas[mode.Wave - 1].warning_sign != 0)
+            return;
+
+        double left = mode.RuleDatas[mode.Wave].start_time - mode.CurTotalSeconds;
+        GamePlayTimer.StartTime -= (long)(Math.Max(left, 0) * 1000);
+    }
+
+    void Enter(Driver driver)
+    {
+        driver.UntilScene("Title");
+        driver.Wait(4);
+        driver.Tap("StartButton");
+        driver.UntilScene("Lobby");
+        Popups.DismissUntil(driver, "ButtonStart");
+        driver.Tap("ButtonStart");
+        driver.Tap("ButtonSelect");
+        driver.Until(() => GameMgr.Instance != null && !GameMgr.Instance.LockPause, "the run to begin");
+        if (DirizodaData.Instance.CurChapter != Chapter)
+            throw new CheckFailedException($"The lobby started chapter {DirizodaData.Instance.CurChapter}, not {Chapter}");
+    }
+}

@@ -1,0 +1,23 @@
+namespace Wyrmhold.Harness;
+
+/// <summary>How a run went. Times are seconds of play; a crowd is the number of monsters in view outside boss fights.</summary>
+public sealed record TrialResult
+{
+    public bool IsCleared { get; set; }
+    public bool LostQuest { get; set; }
+    public int Wave { get; set; }
+    public int Level { get; set; }
+    public long Attack { get; set; }
+    public long Health { get; set; }
+    public int LowestHealthPercent { get; set; } = 100;
+    public double? FirstLevelUp { get; set; }
+    public int MeanCrowd { get; set; }
+    public List<int> LargestCrowdByWave { get; init; } = [];
+    public List<double> BossSeconds { get; init; } = [];
+
+    public override string ToString() =>
+        $"{(IsCleared ? "cleared" : LostQuest ? "failed the quest" : "fell")} in wave {Wave} at level {Level}; " +
+        $"attack {Attack}, health {Health}, down to {LowestHealthPercent}%; first level {FirstLevelUp:0} s; " +
+        $"bosses {string.Join('/', BossSeconds.Select(seconds => $"{seconds:0}"))} s; " +
+        $"crowd {MeanCrowd} ({string.Join(' ', LargestCrowdByWave)})";
+}
