@@ -31,8 +31,11 @@ internal sealed class HookList(FrameHook hook, int order)
         {
             var member = members[i];
             member.Slots[(int)hook] = member.IsRunning ? kept : -1;
-            if (member.IsRunning)
-                members[kept++] = member;
+            if (!member.IsRunning)
+                continue;
+            if (kept != i)
+                members[kept] = member;
+            kept++;
         }
         members.RemoveRange(kept, members.Count - kept);
     }
