@@ -2,7 +2,7 @@ using System.Diagnostics;
 
 namespace Wyrmhold.Tests;
 
-/// <summary>Short runs of the monkey and the bench. The long ones are run by hand; no test asserts a time.</summary>
+/// <summary>Short runs of the monkey, the wrecker and the bench. The long ones are run by hand; no test asserts a time.</summary>
 public class EnduranceTests
 {
     [Theory]
@@ -10,6 +10,10 @@ public class EnduranceTests
     [InlineData("veteran", "--faults")]
     public void TheMonkeyFindsNoFault(string account, string faults) =>
         Assert.Contains("no fault", Dev($"monkey --account {account} --minutes 4 {faults}"));
+
+    [Fact]
+    public void AKilledGameStartsAgainWithAllThatWasAcknowledged() =>
+        Assert.Contains("recovered from 3 kills", Dev("wreck --account veteran --kills 3"));
 
     [Fact]
     public void TheBenchPrintsEveryFigure() => Assert.Equal(10, Dev("bench --short").Split('\n', StringSplitOptions.RemoveEmptyEntries).Length);

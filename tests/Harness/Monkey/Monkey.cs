@@ -9,15 +9,20 @@ sealed class Monkey(Driver driver, int seed)
 {
     const double LongestStandstill = 150;
     const double LongestWayHome = 1200;
+    const int LongestFight = 20;
     const int TrailLength = 12;
 
     static readonly Key[] Keys = [Key.Left, Key.Right, Key.Up, Key.Down, Key.Space, Key.A, Key.S, Key.D1, Key.Enter, Key.Pad0];
     static readonly string[] Texts = ["Ember", "용기사", "a@b.example", "<size=900%>x", "🐉🐉", "'; --", new('W', 60)];
 
     readonly Random random = new(seed);
+    readonly Outing outing = new(new Random(~seed));
     readonly Queue<string> trail = new();
+    readonly Dictionary<string, int> tapCounts = [];
     string lastScreen = "";
     double lastChange;
+
+    public Itinerary Itinerary { get; } = new();
 
     static bool IsHome =>
         Scenes.Current == "Lobby" && JHardwareKeyListener.Instance.IsLobby() && JCloudFunction.Instance.CurrentFunctions == 0;
@@ -83,6 +88,7 @@ sealed class Monkey(Driver driver, int seed)
         {
             throw Failure(error.Message);
         }
+        Itinerary.NoteWhereabouts();
         CheckHealth(controls);
     }
 
@@ -91,9 +97,13 @@ sealed class Monkey(Driver driver, int seed)
         int roll = random.Next(100);
         if (homewards && Scenes.Current == "Lobby" && roll < 70)
             return Press(Key.Escape);
+        if (!homewards && random.Next(4) > 0 && outing.NextOf(controls, IsHome) is { } next)
+            return Tap(next, homewards);
         return roll switch
         {
-            < 55 when controls.Count > 0 => Tap(controls[random.Next(controls.Count)]),
+            < 3 when Errands.IsBattleOn && !homewards => Fight(),
+            < 35 when controls.Count > 0 => Tap(controls.MinBy(Familiarity)!, homewards),
+            < 55 when controls.Count > 0 => Tap(controls[random.Next(controls.Count)], homewards),
             < 62 => TapAnywhere(),
             < 68 => Drag(),
             < 76 => Press(Key.Escape),
@@ -102,14 +112,33 @@ sealed class Monkey(Driver driver, int seed)
         };
     }
 
+    /// <summary>Counted by name, so that a list of fifty like rows does not drown the one button that leads on.</summary>
+    double Familiarity(Node control) => tapCounts.GetValueOrDefault(KindOf(control)) + random.NextDouble();
+
+    static string KindOf(Node control) => $"{control.Parent?.Name}/{control.Name}";
+
     /// <summary>Buttons that end the run or the game are mostly spared, or the monkey would never get far.</summary>
-    string Tap(Node control)
+    string Tap(Node control, bool homewards)
     {
-        bool endsThings = control.Name == "ButtonQuit" || (control.Name == "ButtonYes" && JHardwareKeyListener.Instance.Contains("ask_quit"));
-        if (endsThings && random.Next(20) > 0)
+        tapCounts[KindOf(control)] = tapCounts.GetValueOrDefault(KindOf(control)) + 1;
+        bool endsRun = control.Name == "ButtonQuit" && !homewards;
+        bool endsGame = control.Name == "ButtonYes" && JHardwareKeyListener.Instance.Contains("ask_quit");
+        if ((endsRun && random.Next(4) > 0) || (endsGame && random.Next(20) > 0))
             return $"spare {control.Name}";
         driver.TapAt(Sight.TouchPoint(control)!.Value);
         return $"tap {control.Path}";
+    }
+
+    /// <summary>Left to itself the monkey spends its battles in the pause screen, and neither meets bosses nor dies.</summary>
+    string Fight()
+    {
+        var bot = new Bot
+        {
+            StandsStill = random.Next(3) == 0,
+            StopWhen = () => App.QuitRequested || !Errands.IsBattleOn || GameMgr.Instance.Hero.Hp <= 0,
+        };
+        bot.Play(driver, random.Next(LongestFight));
+        return "fight";
     }
 
     string TapAnywhere()

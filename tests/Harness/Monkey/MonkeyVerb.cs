@@ -8,6 +8,16 @@ public sealed class MonkeyVerb : IVerb
 {
     const string NoteFile = "monkey.txt";
 
+    /// <summary>The seed picks one: an ordinary noon, or a few minutes before the end of a day, a week, a month or a ranking season.</summary>
+    static readonly DateTime[] Starts =
+    [
+        new(2026, 3, 4, 3, 0, 0, DateTimeKind.Utc),
+        new(2026, 3, 4, 14, 57, 0, DateTimeKind.Utc),
+        new(2026, 3, 8, 14, 50, 0, DateTimeKind.Utc),
+        new(2026, 3, 31, 14, 45, 0, DateTimeKind.Utc),
+        new(2026, 3, 9, 7, 50, 0, DateTimeKind.Utc),
+    ];
+
     public string Usage =>
         "monkey [--account NAME] [--seed N] [--minutes M] [--faults] [--lang CODE] [--data DIR] [--clock TIME] [--launch play|look]";
 
@@ -33,6 +43,8 @@ public sealed class MonkeyVerb : IVerb
     static int Supervise(Arguments arguments, string data)
     {
         var options = new DriverOptions().With(arguments);
+        if (!arguments.Has("--clock"))
+            options = options with { Clock = Starts[(uint)options.Seed % Starts.Length] };
         DateTime end = options.Clock.AddMinutes(arguments.Number<double>("--minutes") ?? 5);
         var note = new Note(options.Clock, "");
         int launches = 0;
@@ -74,6 +86,7 @@ public sealed class MonkeyVerb : IVerb
         else
             monkey.Play(arguments.Number<double>("--minutes") * 60 ?? 0, arguments.Has("--faults"));
         string records = onlyLook || monkey.FindWayHome() ? monkey.LogInAndDescribeRecords() : "";
+        Console.WriteLine($"{Time.RealNow / 60:0.0} minutes in {monkey.Itinerary}");
         new Note(Time.UtcNow, records).Write(options.DataRoot!);
         return 0;
     }
