@@ -18,7 +18,7 @@ public static class Road
         var game = new Driver((options ?? new DriverOptions()) with { Account = "veteran" });
         if (prepare != null)
             game.WithAccount(prepare);
-        game.Until(() => Engine.Scenes.Current == "Title" && game.Shows(Prompt), "the title");
+        game.Until(() => Engine.Scenes.Current is "Title" or "Title_dev" && game.Shows(Prompt), "the title");
         game.Tap("StartButton");
         game.UntilScene("Lobby");
         return game;

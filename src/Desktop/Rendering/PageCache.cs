@@ -69,7 +69,8 @@ sealed class PageCache(GraphicsDevice device) : IDisposable
         Pixels pixels = Read(texture).Extruded(Margin, WithMargins(texture.Width), WithMargins(texture.Height));
         (Page page, int x, int y) = FindRoom(pixels.Width, pixels.Height);
         page.Upload(x, y, pixels);
-        return new Placement(page, texture.Version, new Vec2(x + Margin, y + Margin) / AtlasSide, new Vec2(texture.Width, texture.Height) / AtlasSide);
+        return new Placement(
+            page, texture.Version, new Vec2(x + Margin, y + Margin) / AtlasSide, new Vec2(texture.Width, texture.Height) / AtlasSide);
     }
 
     /// <summary>Only the newest atlas is filled, so that the older ones can fall out of use.</summary>

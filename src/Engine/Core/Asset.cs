@@ -9,7 +9,7 @@ public abstract class Asset(string path)
     public string Path => path;
 
     /// <summary>The last segment of the path.</summary>
-    public string Name { get; } = path[(path.LastIndexOf('/') + 1)..];
+    public string Name { get; } = Resources.NameOf(path);
 
     public override string ToString() => path;
 }

@@ -33,6 +33,9 @@ public static class Resources
 
     public static byte[]? ReadBytes(string path, string extension) => FindFile(path, extension) is { } file ? File.ReadAllBytes(file) : null;
 
+    /// <summary>The last segment of a path.</summary>
+    public static string NameOf(string path) => path[(path.LastIndexOf('/') + 1)..];
+
     /// <summary>An asset, a template (<see cref="Node"/>), or a component on a template's root.</summary>
     public static T? Load<T>(string? path) where T : class => (T?)Load(typeof(T), path);
 

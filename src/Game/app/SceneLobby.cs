@@ -31,11 +31,7 @@ public sealed class SceneLobby : Component
 
     protected override void Start() => Host.CrashReports.Log("[scene] lobby");
 
-    protected override void OnDestroy()
-    {
-        if (JHardwareKeyListener.Instance != null)
-            JHardwareKeyListener.Instance.Pop(JHardwareKeyListener.LobbyLayer);
-    }
+    protected override void OnDestroy() => BackKeyLayer.Pop(JHardwareKeyListener.LobbyLayer);
 
     /// <summary>Local files can hold anything; whatever goes wrong with one, the lobby must still open.</summary>
     static void Restore(Action restore, Action? reset)

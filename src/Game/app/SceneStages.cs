@@ -13,9 +13,5 @@ public sealed class SceneStages : Component
             LimitedEventData.Instance.Refresh();
     }
 
-    protected override void OnDestroy()
-    {
-        if (JHardwareKeyListener.Instance != null)
-            JHardwareKeyListener.Instance.Pop(JHardwareKeyListener.LobbyLayer);
-    }
+    protected override void OnDestroy() => BackKeyLayer.Pop(JHardwareKeyListener.LobbyLayer);
 }

@@ -91,7 +91,7 @@ public sealed class JPopup_IngameTuto : JPopup
             JSoundMgr.Instance.PlayEffect(JSoundMgr.Instance.ButtonClick);
             TryDestroy(true, static () => UI_Game.Instance?.SetSortingLayerResurrection(false, false));
         });
-        ClosedAction = ResumeBattle;
+        ClosedAction = () => JPopupMgr.ResumeBattle(softPause: false);
     }
 
     public void SetShuffleInfo(bool isFirst) => TextContetns?.Visible = false;
@@ -130,18 +130,5 @@ public sealed class JPopup_IngameTuto : JPopup
     {
         base.Start();
         SetUseCloseButton(false);
-    }
-
-    static void ResumeBattle()
-    {
-        if (GameMgr.Instance != null)
-        {
-            GameMgr.Instance.PauseAllObjects(false, false);
-            return;
-        }
-
-        if (Root_Hero.Instance != null)
-            Root_Hero.Instance.Hero.Pause(false);
-        Time.Scale = 1f;
     }
 }

@@ -100,7 +100,9 @@ public class SettingsTests
         card.SetUserData(true, new RankData { ulv = 3, extra = "10,35,x", equips = ",x,77,8010103007" });
         card.ShowProfile();
 
-        Assert.Equal(("35", "-", "-", "-"), (card.TextDataLogin.Text, card.TextDataPassiveLearn.Text, card.TextDataBossKill.Text, card.TextDataHead.Text));
+        Assert.Equal(
+            ("35", "-", "-", "-"),
+            (card.TextDataLogin.Text, card.TextDataPassiveLearn.Text, card.TextDataBossKill.Text, card.TextDataHead.Text));
         Assert.Equal("<color=#e42ce7>Wyrm Blaster +7</color>", card.TextDataWaepon.Text);
         Assert.DoesNotContain(card.StatusDragons, slot => slot.ImgThumnail!.Visible);
     });

@@ -94,9 +94,10 @@ sealed class BalanceVerb : IVerb
 
         List<double> fights = [.. cleared.SelectMany(run => run.BossSeconds).Order()];
         string bosses = fights.Count == 0 ? "" : $", bosses {fights[0]:0}-{fights[^1]:0} s (median {fights[fights.Count / 2]:0})";
+        string level = double.IsFinite(firstLevelUp) && played.Count > 0 ? $", first level by {firstLevelUp:0} s" : "";
         Console.WriteLine(
             $"{(isMet ? "ok    " : "MISSED")} {Title(goal.Trial)}: cleared {cleared.Count} of {runs.Length}, " +
-            $"{runs.Length - played.Count} errors, first level by {firstLevelUp:0} s{bosses}");
+            $"{runs.Length - played.Count} errors{level}{bosses}");
         return isMet;
     }
 

@@ -10,7 +10,7 @@ namespace Wyrmhold.Harness;
 public static class Career
 {
     const string Trophies = "trophy";
-    const int OverwhelmingGrade = 10;
+    const int LegendaryGrade = 10;
 
     public static void Seed(Request request, Chapter chapter, Outfit outfit)
     {
@@ -28,7 +28,7 @@ public static class Career
         }
         else if (outfit == Outfit.Overwhelming)
         {
-            Overwhelm(request, chapter);
+            WearLegends(request, chapter);
         }
     }
 
@@ -95,14 +95,12 @@ public static class Career
         return true;
     }
 
-    static void Overwhelm(Request request, Chapter chapter)
+    /// <summary>Each chapter gets another set, so that a sweep meets every weapon and many options.</summary>
+    static void WearLegends(Request request, Chapter chapter)
     {
-        // Grows a little faster than the monsters do.
-        int level = (int)(2 * Math.Pow(1.085, chapter.Number) + chapter.Number * chapter.Number / 4.0);
         foreach (var slot in request.Tables.Equipment.Rows.Where(row => row.Int("main_op") != 0).GroupBy(row => row.Int("pos_num")))
         {
-            var item = ItemMaker.Roll(request, slot.ElementAt(chapter.Number % slot.Count()).Id, OverwhelmingGrade);
-            item.Level = level;
+            var item = ItemMaker.Roll(request, slot.ElementAt(chapter.Number % slot.Count()).Id, LegendaryGrade);
             item.IsWorn = true;
             Rewards.AddItem(request, item);
         }

@@ -9,6 +9,6 @@ public enum Outfit
     /// <summary>What one clear of each earlier chapter pays for.</summary>
     Earned,
 
-    /// <summary>Gear enchanted far beyond its limit, so that the run shows faults and not balance.</summary>
+    /// <summary>Legendary gear, an attack that no account has, and no harm taken: the run shows faults, not balance.</summary>
     Overwhelming,
 }

@@ -1,6 +1,7 @@
 using Wyrmhold.Engine;
 using Wyrmhold.Game;
 using Wyrmhold.Game.MorvaUtils;
+using Wyrmhold.Game.Common;
 using Wyrmhold.Server;
 
 namespace Wyrmhold.Harness;
@@ -25,6 +26,8 @@ public sealed record Trial(int Chapter, Outfit Outfit, int Seed)
         using var driver = new Driver(new DriverOptions { Seed = Seed });
         SeededAccount.SignIn(driver, request => Career.Seed(request, new Chapter(Chapter), Outfit));
         Enter(driver);
+        if (Outfit == Outfit.Overwhelming)
+            Overwhelm(GameMgr.Instance);
 
         var watch = new RunWatch();
         var (wave, waveSince, picturedAt) = (0, Time.RealNow, Time.RealNow);
@@ -43,6 +46,19 @@ public sealed record Trial(int Chapter, Outfit Outfit, int Seed)
             return false;
         });
         return Bot.ShowsResult ? watch.Result : throw new CheckFailedException($"The run stalled in wave {wave}\n{Sight.Describe()}");
+    }
+
+    static void Overwhelm(GameMgr game)
+    {
+        // Grows with the chapter as a monster's health does.
+        const long AttackInFirstChapter = 600;
+
+        // Critical hits must still fit in 32 bits.
+        const long MostAttack = 80_000_000;
+
+        long attack = Math.Min(DirizodaData.Instance.UpgradeEnemyStat_Hp(game.Hero, AttackInFirstChapter), MostAttack);
+        game.Hero.Stat.SetToDictionary(game.Hero.Stat.AddedStat, StatType.power, attack);
+        game.EnemyDamage = true;
     }
 
     static void WindToNextWave(DirizodaData mode)

@@ -36,7 +36,8 @@ sealed class BareWorld
         int layer = collider.Node.Layer;
         fixture.IsSensor = collider.IsTrigger;
         fixture.CollisionCategories = (Category)Physics.Mask(layer);
-        fixture.CollidesWith = (Category)Physics.Mask([.. Enumerable.Range(0, Physics.LayerCount).Where(other => Physics.LayersCollide(layer, other))]);
+        fixture.CollidesWith =
+            (Category)Physics.Mask([.. Enumerable.Range(0, Physics.LayerCount).Where(other => Physics.LayersCollide(layer, other))]);
     }
 
     Body BodyOf(Collider collider)

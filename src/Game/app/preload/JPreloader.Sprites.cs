@@ -23,21 +23,16 @@ public sealed partial class JPreloader
     public Sprite? GetSprite(string path) =>
         tempSprites.TryGetValue(path, out var sprite) ? sprite : tempSprites[path] = Resources.Load<Sprite>(path);
 
-    public Sprite? GetEquipSprite(string path) => Cached(SpriteCacheEquipment, AtlasEquipment, LastSegment(path));
-    public Sprite? GetEquipIcon(string path) => Cached(SpriteCacheEquipIcon, AtlasEquipIcon, LastSegment(path));
-    public Sprite? GetShopIcon(string path) => Cached(SpriteCacheShop, AtlasShop, LastSegment(path));
-    public Sprite? GetPetPieceIcon(string path) => Cached(SpriteCachePetPiece, AtlasPetPiece, LastSegment(path));
-    public Sprite? GetEggIcon(string path) => Cached(SpriteCacheEgg, AtlasEgg, LastSegment(path));
-    public Sprite? GetInGameIcon(string path) => Cached(SpriteCacheGame, AtlasInGame, LastSegment(path));
-    public Sprite? GetCommonIcon(string res_icon) => Cached(SpriteCacheCommonIcon, AtlasCommonIcon, res_icon);
-    public Sprite? GetPetThumnailIcon(string path) => Resources.Load<Sprite>($"UI/Image/dragon_profile/{LastSegment(path)}");
-    public Sprite? GetTamerThumnail(string path) => Resources.Load<Sprite>($"UI/Image/tamer_portrait/{LastSegment(path)}");
+    public Sprite? GetEquipSprite(string path) => SpriteCacheEquipment.Find(AtlasEquipment, Resources.NameOf(path));
+    public Sprite? GetEquipIcon(string path) => SpriteCacheEquipIcon.Find(AtlasEquipIcon, Resources.NameOf(path));
+    public Sprite? GetShopIcon(string path) => SpriteCacheShop.Find(AtlasShop, Resources.NameOf(path));
+    public Sprite? GetPetPieceIcon(string path) => SpriteCachePetPiece.Find(AtlasPetPiece, Resources.NameOf(path));
+    public Sprite? GetEggIcon(string path) => SpriteCacheEgg.Find(AtlasEgg, Resources.NameOf(path));
+    public Sprite? GetInGameIcon(string path) => SpriteCacheGame.Find(AtlasInGame, Resources.NameOf(path));
+    public Sprite? GetCommonIcon(string res_icon) => SpriteCacheCommonIcon.Find(AtlasCommonIcon, res_icon);
+    public Sprite? GetPetThumnailIcon(string path) => Resources.Load<Sprite>($"UI/Image/dragon_profile/{Resources.NameOf(path)}");
+    public Sprite? GetTamerThumnail(string path) => Resources.Load<Sprite>($"UI/Image/tamer_portrait/{Resources.NameOf(path)}");
 
     public Sprite? GetCurrencyImage(string currencyType) =>
         GetCommonIcon(currencyType == "ad" ? "icon_ad" : Tables.GetAsString("item", currencyType, "res_icon"));
-
-    static string LastSegment(string path) => path[(path.LastIndexOf('/') + 1)..];
-
-    static Sprite? Cached(Dictionary<string, Sprite?> cache, Atlas atlas, string name) =>
-        cache.TryGetValue(name, out var sprite) ? sprite : cache[name] = atlas.Find(name);
 }

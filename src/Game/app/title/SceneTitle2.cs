@@ -112,9 +112,7 @@ public sealed partial class SceneTitle2 : Component
 
     void Link(AuthPlatform platform, Action signIn)
     {
-        JAuth.Instance.IsLinkedAction = true;
-        JAuth.Instance.LinkTargetPlatform = platform;
-        signIn();
+        JAuth.Instance.BeginLink(platform, signIn);
         JAuth.Instance.LinkDoneAction = () =>
         {
             ObjAuth.Active = false;

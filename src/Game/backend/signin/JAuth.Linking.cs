@@ -21,6 +21,14 @@ public sealed partial class JAuth
     /// <summary>A choice is being carried out, and further ones are ignored.</summary>
     public bool IsLinking;
 
+    /// <summary>Runs a provider's sign-in so that it links the current account instead of replacing it.</summary>
+    public void BeginLink(AuthPlatform platform, Action signIn)
+    {
+        IsLinkedAction = true;
+        LinkTargetPlatform = platform;
+        signIn();
+    }
+
     public void SignInWithLinked()
     {
         NetPopups.ShowOverlay(true);

@@ -22,7 +22,7 @@ public sealed class Root_Pet : SingletonAllTime<Root_Pet>
 
     public void AddDragon(SkillData data)
     {
-        var pet = PetFactory.Instance.MakePet(DragonOf(data.sid), Root, DragonSortingOrder);
+        var pet = PetFactory.Instance.MakePet(SkillTable.Dragon(data.sid), Root, DragonSortingOrder);
         pet.Leader = GameMgr.Instance.Hero;
         pet.IsEvolution = data.IsEvo;
         pet.Prepare();
@@ -35,7 +35,7 @@ public sealed class Root_Pet : SingletonAllTime<Root_Pet>
     /// <summary>Takes away the dragon of a skill, named by the skill's id.</summary>
     public void RemoveDragon(string pid)
     {
-        string dragon = DragonOf(pid);
+        string dragon = SkillTable.Dragon(pid);
         if (Pets.Find(held => held.Eid == dragon) is { } pet)
         {
             pet.ForcedDisappear();
@@ -50,8 +50,6 @@ public sealed class Root_Pet : SingletonAllTime<Root_Pet>
         base.OnCreate();
         Root = Node;
     }
-
-    static string DragonOf(string sid) => Tables.GetAsString("skill", sid, "using_dragon");
 
     void RefreshFormation() => Pets.ForEach(static pet => pet.RefreshTargetSlot());
 }

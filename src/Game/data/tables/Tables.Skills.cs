@@ -27,7 +27,7 @@ public sealed partial class Tables
     public static string GetAsResNameSkillAction(string key, string field, int level)
     {
         string path = GetAsStringSkillAction(key, field, level);
-        return path[(path.LastIndexOf('/') + 1)..];
+        return Resources.NameOf(path);
     }
 
     public static string? GetAsDragonSkillId(string eid) => FirstKeyWith("skill", "using_dragon", eid);

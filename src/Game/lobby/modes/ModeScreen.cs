@@ -78,11 +78,8 @@ public abstract class ModeScreen : UI_MainBase
         CanvasGroup.Alpha = 1f;
     }
 
-    protected static void BindTip(Button button, string tipId) => button.Clicked.Set(() =>
-    {
-        JSoundMgr.Instance.PlayButtonClick();
-        LobbyScreens.Make(UI_LobbyMain.Instance.ResPopupTip)?.SetToggle(tipId);
-    });
+    protected static void BindTip(Button button, string tipId) =>
+        button.SetClick(() => LobbyScreens.Make(UI_LobbyMain.Instance.ResPopupTip)?.SetToggle(tipId));
 
     /// <summary>Takes away the mark that a newly unlocked mode carries until its first visit.</summary>
     protected static void ForgetFirstUnlock(ref bool isNew, UI_MainContentsButton? button = null)

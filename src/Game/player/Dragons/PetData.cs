@@ -28,7 +28,7 @@ public sealed partial class PetData : SingletonAllTime<PetData>
     /// <summary>A dropped dragon; one that cannot be selected until it is owned starts below level 0.</summary>
     public static Pet Create(int eid, int maxValue) => new() { puid = eid, lv = Cell(eid, "qn_type") > 1 ? -1 : 0 };
 
-    public static string GetPetEnglishName(int pid) => Tables.GetAsString(Table, pid, "res").Split('/')[^1];
+    public static string GetPetEnglishName(int pid) => Resources.NameOf(Tables.GetAsString(Table, pid, "res"));
 
     public static string GetGradeText(int rare) => rare switch
     {

@@ -88,7 +88,7 @@ public sealed partial class JEquipmentData
     /// <summary>A weapon has a picture for each tier, numbered upward from the one in its row.</summary>
     public string GetEquipIconName(int eid, int grade)
     {
-        string name = EquipmentCells.Text(eid, "res_icon").Split('/')[^1];
+        string name = Resources.NameOf(EquipmentCells.Text(eid, "res_icon"));
         if (!EquipmentCells.IsWeapon(eid))
             return name;
 

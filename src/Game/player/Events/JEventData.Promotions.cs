@@ -28,6 +28,16 @@ public sealed partial class JEventData
 
     public long TamerPromotionEndAt => TamerPackagePromotionEndAt.GetValueOrDefault(TamerPackageID);
 
+    public int AdsWatched => GetQuestValue("adw", daily: false);
+
+    /// <summary>Applies the events of a reply that may have counted an ad.</summary>
+    public void ApplyDataAndOfferAdRemoval(Dictionary<string, object?>? data)
+    {
+        int watchedBefore = AdsWatched;
+        ApplyData(data);
+        SetPromotionADBlock(watchedBefore);
+    }
+
     public void ApplyPromotionEventData(Dictionary<string, object?>? data)
     {
         if (data == null)
@@ -47,7 +57,7 @@ public sealed partial class JEventData
     /// <summary>Offers ad removal to a new player who has just watched their third or fourth ad.</summary>
     public void SetPromotionADBlock(int previousAdsWatched)
     {
-        int watched = GetQuestValue("adw", daily: false);
+        int watched = AdsWatched;
         IsShowPromotionADBlock = JPurchase.Instance.BuyAdBlock < 1
             && JUser.Instance.IsInFirstWeek
             && previousAdsWatched <= AdsBeforeRemovalOffer

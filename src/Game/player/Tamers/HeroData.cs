@@ -25,7 +25,7 @@ public sealed partial class HeroData : SingletonAllTime<HeroData>
 
     public static Hero Create(int hid, int having) => new() { huid = hid, having = having };
 
-    public static string GetHeroEnglishName(int huid) => Tables.GetAsString(Table, huid, "res").Split('/')[^1];
+    public static string GetHeroEnglishName(int huid) => Resources.NameOf(Tables.GetAsString(Table, huid, "res"));
 
     public static float GetBaseStat(StatType type, int huid)
     {

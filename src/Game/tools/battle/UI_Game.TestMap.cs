@@ -72,10 +72,7 @@ public sealed partial class UI_Game
         JSoundMgr.Instance.PlayButtonClick();
         Battle.PauseAllObjects(true, false);
         if (TestSkillLevelupPopup == null)
-        {
-            TestSkillLevelupPopup = Resources.Make<JPopup>("UI/Popup/popup_skill_levelup_test", UI_Root.Root);
-            SkillEditorRow.Fill(TestSkillLevelupPopup);
-        }
+            TestSkillLevelupPopup = SkillEditorRow.MakeEditor();
 
         var editor = TestSkillLevelupPopup;
         editor.Visible = true;

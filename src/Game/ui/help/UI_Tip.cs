@@ -121,7 +121,7 @@ public sealed class UI_Tip : Component
         if (!ImageMain.Visible)
             return;
 
-        string name = path[(path.LastIndexOf('/') + 1)..];
-        ImageMain.Sprite = SpriteCacheAtlas.TryGetValue(name, out Sprite? cached) ? cached : SpriteCacheAtlas[name] = atlas.Find(name);
+        string name = Resources.NameOf(path);
+        ImageMain.Sprite = SpriteCacheAtlas.Find(atlas, name);
     }
 }

@@ -3,7 +3,6 @@ namespace Wyrmhold.Game;
 /// <summary>A row of a package popup: a costume, a piece of equipment or some goods, with its name and amount.</summary>
 public sealed class UI_IconItemInPopup : Component
 {
-    const int GradesPerId = 100;
     const float CostumeScale = 1.5f;
 
     [Wired] public Image ImageItem;
@@ -38,7 +37,7 @@ public sealed class UI_IconItemInPopup : Component
 
     public void InitTitle()
     {
-        var (equipment, grade) = Math.DivRem(ItemValue, GradesPerId);
+        var (equipment, grade) = Math.DivRem(ItemValue, UI_IconItemNew.GradesPerId);
         if (MyGroup == EShopGroup.costume)
             Describe(Tables.GetAsString("costume", ItemValue, "t_name"));
         else if (MyGroup == EShopGroup.equipment)
@@ -81,7 +80,7 @@ public sealed class UI_IconItemInPopup : Component
 
     void ShowEquipment()
     {
-        var (equipment, grade) = Math.DivRem(ItemValue, GradesPerId);
+        var (equipment, grade) = Math.DivRem(ItemValue, UI_IconItemNew.GradesPerId);
         ImageItem.Visible = false;
         ResEquip.Visible = true;
         ResEquip.Eid = equipment;

@@ -7,7 +7,7 @@ public sealed partial class UI_IconItemNew : Component
     public const string AdBlock = "ad_block";
 
     /// <summary>An equipment count and an egg id are both an id times this, plus a grade.</summary>
-    const int GradesPerId = 100;
+    public const int GradesPerId = 100;
 
     /// <summary>Dragons of this kind and above keep their name secret until they are owned.</summary>
     const int FirstSecretKind = 2;

@@ -2,8 +2,6 @@ namespace Wyrmhold.Game;
 
 public sealed partial class UI_IconQuest
 {
-    const int GradesPerId = 100;
-
     public UI_IconEquipment ResEquipment = null!;
     [Transient] public UI_IconEquipment? IconEquipment;
     [Wired] public List<Node> ObjRewards = [];
@@ -52,7 +50,7 @@ public sealed partial class UI_IconQuest
         ImageRewards[0].Visible = TextRewards[0].Visible = false;
         IconEquipment = ResEquipment.Clone(ObjRewards[0]);
         IconEquipment.Node.Box.Stretch();
-        IconEquipment.VirtualData = EquipData.Create(code / GradesPerId, code % GradesPerId, 0);
+        IconEquipment.VirtualData = EquipData.Create(code / UI_IconItemNew.GradesPerId, code % UI_IconItemNew.GradesPerId, 0);
         IconEquipment.LockRefresh = true;
         IconEquipment.Refresh(false);
     }

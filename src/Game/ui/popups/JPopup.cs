@@ -139,8 +139,7 @@ public partial class JPopup : Component
 
     void ReleaseBackKey()
     {
-        if (JHardwareKeyListener.Instance != null)
-            JHardwareKeyListener.Instance.Pop(MyName);
+        BackKeyLayer.Pop(MyName);
         holdsBackKey = false;
     }
 

@@ -106,7 +106,7 @@ public sealed class ReplyGains
 
     void ApplyPurchases(Dictionary<string, object?> section)
     {
-        int adsWatched = JEventData.Instance.GetQuestValue("adw", daily: false);
+        int adsWatched = JEventData.Instance.AdsWatched;
         int removalsBefore = JPurchase.Instance.BuyAdBlock;
         JPurchase.Instance.ApplyData(section);
         if (!JEventData.Instance.IsShowPromotionADBlock)

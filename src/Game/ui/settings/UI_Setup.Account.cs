@@ -68,9 +68,7 @@ public sealed partial class UI_Setup
 
     void Link(AuthPlatform platform, Action signIn)
     {
-        JAuth.Instance.IsLinkedAction = true;
-        JAuth.Instance.LinkTargetPlatform = platform;
-        signIn();
+        JAuth.Instance.BeginLink(platform, signIn);
         JAuth.Instance.LinkDoneAction = () =>
         {
             ObjLink.Active = PopupLink.Active = false;

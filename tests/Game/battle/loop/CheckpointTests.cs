@@ -41,6 +41,8 @@ public sealed class CheckpointTests
         checkpoints.SaveData(true);
         checkpoints.Load();
         Assert.True(checkpoints.IsContinue);
-        Assert.Equal((7, 1, "78101"), (checkpoints.ContinueData.HeroLevel, checkpoints.ContinueData.ContinueCount, checkpoints.ContinueData.DragonSkills.Single()));
+        Assert.Equal(
+            (7, 1, "78101"),
+            (checkpoints.ContinueData.HeroLevel, checkpoints.ContinueData.ContinueCount, checkpoints.ContinueData.DragonSkills.Single()));
     });
 }

@@ -99,15 +99,7 @@ public sealed class ContinuedRunTests : IDisposable
         });
     }
 
-    static Driver OpenLobby(string data)
-    {
-        var game = new Driver(new DriverOptions { DataRoot = data, Account = "veteran" });
-        game.Until("StartButton");
-        game.Wait(4);
-        game.Tap("StartButton");
-        game.UntilScene("Lobby");
-        return game;
-    }
+    static Driver OpenLobby(string data) => Road.ToLobby(options: new DriverOptions { DataRoot = data });
 
     static Battle Launch(string data)
     {

@@ -13,11 +13,7 @@ public sealed class DeveloperBuildTests
     [InlineData(true)]
     public void KeysAndPanelsBelongToTheDeveloperBuild(bool isDeveloperBuild) => Isolated.Run(isDeveloperBuild, static isDeveloperBuild =>
     {
-        using var driver = new Driver(new DriverOptions { Account = "veteran", IsDeveloperBuild = isDeveloperBuild });
-        driver.Until("StartButton");
-        driver.Wait(4);
-        driver.Tap("StartButton");
-        driver.UntilScene("Lobby");
+        using var driver = Road.ToLobby(options: new DriverOptions { IsDeveloperBuild = isDeveloperBuild });
         BattleDataMgr.Instance.StartChapter();
         Scenes.Load("Game3");
         driver.Until(() => GameMgr.Instance != null && !GameMgr.Instance.LockPause, "the run to begin");

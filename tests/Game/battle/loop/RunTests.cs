@@ -14,7 +14,8 @@ public sealed class RunTests
     public void ABombSparesBossesAndWhatIsOutOfSight() => Isolated.Run(static () =>
     {
         using var battle = new Battle().Quiet();
-        JEnemy[] enemies = [battle.Spawn(Gloop, new Vec2(3, 0)), battle.Spawn(Gloop, new Vec2(12, 0)), battle.Spawn(GloopKing, new Vec2(-4, 0), true)];
+        JEnemy[] enemies =
+            [battle.Spawn(Gloop, new Vec2(3, 0)), battle.Spawn(Gloop, new Vec2(12, 0)), battle.Spawn(GloopKing, new Vec2(-4, 0), true)];
         battle.Driver.Wait(0.5);
 
         battle.Game.KillAllEnemy(false);

@@ -68,7 +68,7 @@ public sealed class EverySkillTests
                 var info = Build.SpecialSkill.MySkills[sid];
                 Assert.Equal((sid, level, Tables.GetAsIntSkill(sid, "value_1", level)), (sid, info.level, info.power));
                 UntilDamageBy(battle, dummies, sid, level);
-                Assert.Equal(SkillTable.PoolName(UI_SpecialSkillUpgrade.GetResPath(sid, level)), Build.SpecialSkill.Missiles[sid].PoolKey);
+                Assert.Equal(AttackPools.NameIn(UI_SpecialSkillUpgrade.GetResPath(sid, level)), Build.SpecialSkill.Missiles[sid].PoolKey);
             }
             Build.RemoveSkill(sid, isDelOverlap: true, isDestoryMissile: true);
         }

@@ -50,11 +50,5 @@ public sealed partial class UI_LobbyMain
         Hero = earlier.Get<SpineRenderer>();
     }
 
-    static Sprite? Cached(Dictionary<string, Sprite?> cache, Atlas? atlas, string path)
-    {
-        string name = Path.GetFileName(path);
-        if (!cache.TryGetValue(name, out var sprite))
-            cache[name] = sprite = atlas?.Find(name);
-        return sprite;
-    }
+    static Sprite? Cached(Dictionary<string, Sprite?> cache, Atlas? atlas, string path) => cache.Find(atlas, Resources.NameOf(path));
 }

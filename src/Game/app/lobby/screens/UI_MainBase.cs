@@ -67,8 +67,7 @@ public abstract class UI_MainBase : Component
             UI_Lobby.Instance.Visible = false;
         }
         Open();
-        if (JHardwareKeyListener.Instance != null)
-            JHardwareKeyListener.Instance.Push(RunBackKey, type.ToString());
+        BackKeyLayer.Push(type.ToString(), RunBackKey);
     }
 
     protected sealed override void OnHide()
@@ -78,8 +77,7 @@ public abstract class UI_MainBase : Component
         if (UI_TopBar.Instance != null)
             UI_TopBar.Instance.ResetActiveButtonHelp(UIType.Lobby);
         Close();
-        if (JHardwareKeyListener.Instance != null)
-            JHardwareKeyListener.Instance.Pop(type.ToString());
+        BackKeyLayer.Pop(type.ToString());
     }
 
     protected override void OnResize()

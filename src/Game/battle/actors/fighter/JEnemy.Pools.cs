@@ -50,12 +50,18 @@ public partial class JEnemy
             AddPool(GetName(followUp.Node.Name), followUp.Node, AttackPools.SizeFor(followUp, count), followUp.IsMeleeAttack);
 
         IsSummonerBoss |= Summons(attack.Node);
-        if (attack.AttackMovingType != MovementType.none)
-        {
-            AddMovement(
-                attack.AttackMovingType, attack.MovementName, attack.MovingSpeed, attack.MovingTime, attack.MovementValue_1,
-                attack.MovementValue_2, (int)attack.AttackRange, 0, attack.Sight, attack.SliceDaikon, attack.IsSensitive);
-        }
+        AddMovementOf(attack);
+    }
+
+    /// <summary>Some attacks move their owner in a way of their own while they last.</summary>
+    protected void AddMovementOf(MissileOption attack)
+    {
+        if (attack.AttackMovingType == MovementType.none)
+            return;
+
+        AddMovement(
+            attack.AttackMovingType, attack.MovementName, attack.MovingSpeed, attack.MovingTime, attack.MovementValue_1,
+            attack.MovementValue_2, (int)attack.AttackRange, 0, attack.Sight, attack.SliceDaikon, attack.IsSensitive);
     }
 
     void AddDeathPool(Node template)

@@ -8,7 +8,8 @@ public static class AttackPools
     /// <summary>Tables write "0" or "x" where a row has no resource.</summary>
     public static bool IsResource(string? cell) => cell is not (null or "" or "0" or "x");
 
-    public static string NameIn(string path) => path[(path.LastIndexOf('/') + 1)..];
+    /// <summary>An attack's pool is named after the last part of its template's path.</summary>
+    public static string NameIn(string path) => Resources.NameOf(path);
 
     public static int SizeFor(MissileOption attack, int usual) => attack.ForcedPoolCount >= 1 ? attack.ForcedPoolCount : usual;
 

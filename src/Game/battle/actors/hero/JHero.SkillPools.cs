@@ -46,7 +46,7 @@ public partial class JHero
         if (Tables.GetAsString("skill", sid, "type_skill") == "main")
         {
             MarkMainAttack(attack, IsAutomaticGun && level <= LastTurningLevel);
-            AttackPools.MissilesOf(attack).ForEach(missile => missile.Attr = AttributeOf(sid));
+            AttackPools.MissilesOf(attack).ForEach(missile => missile.Attr = SkillTable.Attribute(sid));
         }
 
         MarkSkillAttack(attack, sid);
@@ -95,8 +95,6 @@ public partial class JHero
         }
     }
 
-    static string AttributeOf(string sid) => Tables.GetAsString("skill", sid, "type_attr");
-
     static int MultiShotForm(string action) => action switch
     {
         "multi_shot_2" => 4,
@@ -132,7 +130,7 @@ public partial class JHero
 
     void MarkSkillAttack(MissileOption attack, string sid)
     {
-        attack.Attr = AttributeOf(sid);
+        attack.Attr = SkillTable.Attribute(sid);
         if (Tables.GetAsString("skill", sid, "type_skill") == "special")
         {
             foreach (var missile in AttackPools.MissilesOf(attack))

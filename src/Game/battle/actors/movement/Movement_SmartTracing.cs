@@ -40,18 +40,7 @@ public class Movement_SmartTracing : WaypointMovement
         return true;
     }
 
-    public bool UpdateRetarget()
-    {
-        if (!useRetarget)
-            return false;
-
-        updateTime -= Time.Delta;
-        if (updateTime > 0f)
-            return false;
-
-        updateTime += refreshPeriod;
-        return true;
-    }
+    public bool UpdateRetarget() => useRetarget && IsDue(ref updateTime, refreshPeriod);
 
     void PassWaypoint()
     {

@@ -49,4 +49,15 @@ public abstract class WaypointMovement : Movement
         path.Start(from.X, from.Y, to.X, to.Y, range);
         worldPoints = path.worldPaths;
     }
+
+    /// <summary>Counts a timer down, and winds it up by a period whenever it runs out.</summary>
+    protected static bool IsDue(ref float timer, float period)
+    {
+        timer -= Time.Delta;
+        if (timer > 0f)
+            return false;
+
+        timer += period;
+        return true;
+    }
 }

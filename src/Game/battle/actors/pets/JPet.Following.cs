@@ -25,13 +25,13 @@ public partial class JPet
 
     public void InitPosition()
     {
-        TargetSlotIdx = Math.Max(Skills.Instance.specialSkills.FindIndex(sid => DragonOf(sid) == Eid), 0);
+        TargetSlotIdx = Math.Max(Skills.Instance.specialSkills.FindIndex(sid => SkillTable.Dragon(sid) == Eid), 0);
         TakeSlot(TargetSlotIdx);
         Holder.Position = Leader.GetPos(false);
     }
 
     /// <summary>Dragons line up by their "leader" rank, lowest first.</summary>
-    public void RefreshTargetSlot() => TakeSlot(Skills.Instance.specialSkills.Count(sid => RankOf(DragonOf(sid)) < RankOf(Eid)));
+    public void RefreshTargetSlot() => TakeSlot(Skills.Instance.specialSkills.Count(sid => RankOf(SkillTable.Dragon(sid)) < RankOf(Eid)));
 
     public bool IsInHeroRange(float range) => SlotDistance <= range;
 
@@ -82,8 +82,6 @@ public partial class JPet
         else
             ChaseSlot();
     }
-
-    static string DragonOf(string sid) => Tables.GetAsString("skill", sid, "using_dragon");
 
     static int RankOf(string dragon) => Tables.HasValue("pet", dragon, "leader") ? Tables.GetAsInt("pet", dragon, "leader") : int.MaxValue;
 

@@ -39,13 +39,7 @@ public partial class JPet
         foreach (var sub in AttackPools.SubAttacksOf(attack))
             AttackPools.AddFor(this, GetName(sub.Node.Name), sub, AttackPools.SizeFor(sub, usualSize), Root_Pet.Root);
 
-        if (attack.AttackMovingType != MovementType.none)
-        {
-            AddMovement(
-                attack.AttackMovingType, attack.MovementName, attack.MovingSpeed, attack.MovingTime, attack.MovementValue_1,
-                attack.MovementValue_2, (int)attack.AttackRange, 0, attack.Sight, attack.SliceDaikon, attack.IsSensitive);
-        }
-
+        AddMovementOf(attack);
         return pool;
     }
 

@@ -24,10 +24,7 @@ public sealed partial class GameMgr
     {
         JSoundMgr.Instance.PlayButtonClick();
         if (TestSkillLevelupPopup == null)
-        {
-            TestSkillLevelupPopup = Resources.Make<JPopup>("UI/Popup/popup_skill_levelup_test", UI_Root.Root);
-            SkillEditorRow.Fill(TestSkillLevelupPopup);
-        }
+            TestSkillLevelupPopup = SkillEditorRow.MakeEditor();
 
         var editor = TestSkillLevelupPopup;
         editor.Visible = true;

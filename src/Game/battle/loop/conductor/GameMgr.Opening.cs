@@ -56,13 +56,7 @@ public sealed partial class GameMgr
     }
 
     /// <summary>The small form of a skill's picture, for its button.</summary>
-    public Sprite? GetExtraSkillSprite(string path)
-    {
-        string name = path[(path.LastIndexOf('/') + 1)..] + "_s";
-        if (!SpriteCacheInGame.TryGetValue(name, out var sprite))
-            SpriteCacheInGame[name] = sprite = AtlasInGame?.Find(name);
-        return sprite;
-    }
+    public Sprite? GetExtraSkillSprite(string path) => SpriteCacheInGame.Find(AtlasInGame, Resources.NameOf(path) + "_s");
 
     static void PressPause() => UI_Game.Instance.ButtonPause.Clicked.Raise();
 

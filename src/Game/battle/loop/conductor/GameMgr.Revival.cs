@@ -99,14 +99,10 @@ public sealed partial class GameMgr
     void WatchAdForRevive(JPopup_Resurrection offer)
     {
         offer.IsCountStop = true;
-        if (JPurchase.Instance.IsSubscribing || JPurchase.Instance.IsAdFree)
-        {
-            Claim(1);
-            return;
-        }
-
-        JAdMob.Instance.SetCallback(Claim, Release);
-        JAdMob.Instance.Show("3002", "revival");
+        if (JPurchase.Instance.IsSubscribing)
+            Claim(RewardedAd.Passed);
+        else
+            new RewardedAd("3002", "revival").Watch(Claim, Release);
 
         void Claim(int passAd) => JNet.AdReward(passAd, PlayTime, OnGranted, Release);
 

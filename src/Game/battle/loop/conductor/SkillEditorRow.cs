@@ -27,10 +27,12 @@ sealed class SkillEditorRow
 
     static Skills Build => Skills.Instance;
 
-    public static void Fill(JPopup editor)
+    public static JPopup MakeEditor()
     {
+        var editor = Resources.Make<JPopup>("UI/Popup/popup_skill_levelup_test", UI_Root.Root);
         foreach (string sid in Tables.Get("skill").Keys.Where(sid => !Skills.IsMainSkill(sid)).Except(Hidden))
             _ = new SkillEditorRow(sid, editor.Item!.Clone(editor.ChildsRoot));
+        return editor;
     }
 
     void Raise()
@@ -74,7 +76,7 @@ sealed class SkillEditorRow
     /// <summary>A dragon's stronger skills are 10 and 20 above its first, and need it at level 3 and 5.</summary>
     void GrowDragon()
     {
-        if (!int.TryParse(Tables.GetAsString("skill", sid, "using_dragon"), out int puid) || puid == 0)
+        if (!int.TryParse(SkillTable.Dragon(sid), out int puid) || puid == 0)
             return;
 
         PetData.Instance.Pets.TryAdd(puid, new Pet { puid = puid });

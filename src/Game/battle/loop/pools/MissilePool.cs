@@ -26,7 +26,7 @@ public sealed partial class MissilePool : ObjectPool<MissilePool, MissileObject,
         if (s_PoolInstances.TryGetValue(poolKey, out var found) || StandIns.TryGetValue(poolKey, out found))
             return found;
 
-        string name = poolKey[(poolKey.LastIndexOf('/') + 1)..];
+        string name = Resources.NameOf(poolKey);
         found = OldestOfTemplate(name) ?? OldestOfTemplate(OwnerPrefix().Replace(name, ""));
         if (found != null)
             StandIns[poolKey] = found;

@@ -15,10 +15,7 @@ public sealed partial class DirizodaData
     void RollEquipment(Vec2 position)
     {
         float luck = 1f + GameMgr.Instance.Hero.Stat.GetMultiAsFloat(StatType.root_equip) / 100f;
-        if (!Chance(GameConstant.GetEquipBoxPer * luck) || Gacha.DropEquipmentSpecialBox() is not { } item)
-            return;
-
-        GameMgr.Instance.DropEquipment(item, position);
-        DropData.Dropped.Add(item);
+        if (Chance(GameConstant.GetEquipBoxPer * luck))
+            DropSpecialEquipment(position);
     }
 }

@@ -47,13 +47,4 @@ public sealed partial class InfiniteData
         if (UI_Game.Instance != null && GameMgr.Instance.Hero.GaugeLevel < TopHeroLevel)
             GameMgr.Instance.AddExpToHero(Rounded(StatWave * ExpPerSpawn + ExpOfKill));
     }
-
-    void DropSpecialEquipment(Vec2 position)
-    {
-        if (Gacha.DropEquipmentSpecialBox() is not { } item)
-            return;
-
-        GameMgr.Instance.DropEquipment(item, position);
-        DropData.Dropped.Add(item);
-    }
 }

@@ -66,7 +66,7 @@ public abstract partial class ChallengeMode<T>
 
     public Sprite? GetDebuffSprite(string path)
     {
-        string name = path[(path.LastIndexOf('/') + 1)..];
+        string name = Resources.NameOf(path);
         if (!SpriteCacheAtlas.TryGetValue(name, out var sprite))
             SpriteCacheAtlas[name] = sprite = Resources.Load<Sprite>(path);
         return sprite;
@@ -78,7 +78,8 @@ public abstract partial class ChallengeMode<T>
 
     protected void DrawDebuffs(int count, Func<Dictionary<string, string>, bool> qualifies)
     {
-        List<string> candidates = [.. Tables.Get("option").Where(row => row.Value["is_debuff"] == "1" && qualifies(row.Value)).Select(row => row.Key)];
+        List<string> candidates =
+            [.. Tables.Get("option").Where(row => row.Value["is_debuff"] == "1" && qualifies(row.Value)).Select(row => row.Key)];
         JRandom.Shuffle(candidates);
         AddDebuffs(candidates.Take(count));
     }

@@ -63,4 +63,13 @@ public abstract partial class StageMode<T>
         < 45f => 2,
         _ => 1,
     };
+
+    protected void DropSpecialEquipment(Vec2 position)
+    {
+        if (Gacha.DropEquipmentSpecialBox() is not { } item)
+            return;
+
+        GameMgr.Instance.DropEquipment(item, position);
+        DropData.Dropped.Add(item);
+    }
 }

@@ -34,11 +34,7 @@ public abstract partial class StageMode<T>
     protected virtual void ApplyToAccount(Dictionary<string, object?> reply, bool isClear)
     {
         JUser.Instance.ApplyData(reply.Section("user"));
-
-        int adsWatched = JEventData.Instance.GetQuestValue("adw", false);
-        JEventData.Instance.ApplyData(reply.Section("events"));
-        JEventData.Instance.SetPromotionADBlock(adsWatched);
-
+        JEventData.Instance.ApplyDataAndOfferAdRemoval(reply.Section("events"));
         PassData.Instance.ApplyData(reply.Section("pass_data"));
         ApplyOwnSections(reply);
         PetData.Instance.ApplyData(reply.Section("pets"));

@@ -90,7 +90,7 @@ sealed partial class SkillEffect(Skills build, SkillData data)
         if (build.GetHasSkillValueByAction("beads_4") < 1)
             return;
 
-        Skills.DestroyMissile(SkillTable.PoolName(SkillTable.Text(EndlessBeadsSid, "res_1")));
+        Skills.DestroyMissile(AttackPools.NameIn(SkillTable.Text(EndlessBeadsSid, "res_1")));
         FiresAtOnce();
     }
 

@@ -132,7 +132,7 @@ public sealed partial class Skill_Extra : Singleton<Skill_Extra>
         info.Power = Tables.GetAsIntSkillAction(action, "value_1", 1);
         info.Timer = 0f;
         info.Range = SkillTable.Range(action);
-        info.Res = IsDash(sid) ? attack : SkillTable.PoolName(attack);
+        info.Res = IsDash(sid) ? attack : AttackPools.NameIn(attack);
         info.SkipWall = Tables.GetAsIntSkillAction(action, "value_3", 1) == 1;
         info.IsInfiniteSkill = uses < 0;
         return uses;

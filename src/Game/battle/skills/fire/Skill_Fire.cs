@@ -15,7 +15,7 @@ public sealed class Skill_Fire : Skill
         UpdateSkillForSkillType(sid, level, skillAction);
         RefreshCoolTime(sid, 1);
         info.timer = info.cooltime * GameConstant.SpecialSkillCooltimeWithStartingWave * 0.01f;
-        info.res = SkillTable.PoolName(UI_SpecialSkillUpgrade.GetResPath(new SkillData(sid), level, false));
+        info.res = AttackPools.NameIn(UI_SpecialSkillUpgrade.GetResPath(new SkillData(sid), level, false));
     }
 
     public void UpdateSkillForSkillType(string sid, int level, string skillAction) =>

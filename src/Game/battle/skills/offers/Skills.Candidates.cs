@@ -95,7 +95,7 @@ public sealed partial class Skills
     bool ModeDealsSpecialSkill(string sid)
     {
         // A dragon has several forms of its skill; only the one that the player's own dragon has reached is dealt.
-        string dragon = SkillTable.Text(sid, "using_dragon");
+        string dragon = SkillTable.Dragon(sid);
         if (PetData.Instance.GetDragonSkill(dragon.AsInt()).AsText() != sid)
             return false;
 

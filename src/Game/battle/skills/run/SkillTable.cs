@@ -29,10 +29,10 @@ static class SkillTable
 
     public static string Attribute(string sid) => Text(sid, "type_attr");
 
-    public static string[] Prerequisites(string sid) => Text(sid, "pre_sid") is var cell and not NoRow ? cell.Split(';') : [];
+    /// <summary>The dragon that a dragon skill brings.</summary>
+    public static string Dragon(string sid) => Text(sid, "using_dragon");
 
-    /// <summary>An attack's pool is named after the last part of its template's path.</summary>
-    public static string PoolName(string path) => path[(path.LastIndexOf('/') + 1)..];
+    public static string[] Prerequisites(string sid) => Text(sid, "pre_sid") is var cell and not NoRow ? cell.Split(';') : [];
 
     /// <summary>How far a skill looks for targets. The infinite mode gives all skills the same reach.</summary>
     public static float Range(string action)

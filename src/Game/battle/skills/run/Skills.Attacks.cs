@@ -70,9 +70,9 @@ public sealed partial class Skills
         if (previous < 1)
             return;
 
-        DestroyMissile(SkillTable.PoolName(UI_SpecialSkillUpgrade.GetResPath(data, previous, data.IsEvo)));
+        DestroyMissile(AttackPools.NameIn(UI_SpecialSkillUpgrade.GetResPath(data, previous, data.IsEvo)));
         if (trans_specialSkills.Contains(data.sid))
-            DestroyMissile(SkillTable.PoolName(SkillTable.Text(data.sid, "res_evo")));
+            DestroyMissile(AttackPools.NameIn(SkillTable.Text(data.sid, "res_evo")));
         if (!data.IsEvo)
             SetLock(data.sid, isClearLock);
     }
@@ -82,7 +82,7 @@ public sealed partial class Skills
         if (PreviousAttackPath(sid) is not { } path)
             return;
 
-        DestroyMissile(SkillTable.PoolName(path));
+        DestroyMissile(AttackPools.NameIn(path));
         SetLock(sid, isClearLock);
     }
 

@@ -16,7 +16,7 @@ public class UI_ItemStatus : Component
 
     public string Eid { get; set; } = "";
 
-    public static Sprite? GetProfileIcon(string path) => Resources.Load<Sprite>(ProfileFolder + path.Split('/')[^1]);
+    public static Sprite? GetProfileIcon(string path) => Resources.Load<Sprite>(ProfileFolder + Resources.NameOf(path));
 
     public void SetThumnail(string name)
     {

@@ -6,7 +6,7 @@ namespace Wyrmhold.Game;
 /// </summary>
 public sealed partial class UI_ControllerSetting : Singleton<UI_ControllerSetting>
 {
-    const string BackKeyLayer = "controller_setting";
+    const string BackLayer = "controller_setting";
     const float ToastSeconds = 2f;
     const int ByInputAngle = 0;
     const int ByMapSlope = 1;
@@ -80,8 +80,7 @@ public sealed partial class UI_ControllerSetting : Singleton<UI_ControllerSettin
         BindHandles();
         SetTexts();
         SetActiveSettingMode(false, false);
-        if (JHardwareKeyListener.Instance != null)
-            JHardwareKeyListener.Instance.Push(RunBackKey, BackKeyLayer);
+        BackKeyLayer.Push(BackLayer, RunBackKey);
     }
 
     static void Leave() => JScene.Instance.NextScene("Lobby");

@@ -3,7 +3,7 @@ namespace Wyrmhold.Game;
 /// <summary>A snapshot of the damage that the weapon and each held dragon have dealt in the run.</summary>
 public sealed class UI_PopupDpsViewer : JPopup
 {
-    const string BackKeyLayer = "dps_popup";
+    const string BackLayer = "dps_popup";
 
     [Wired] public List<UI_UnitDps> ListDamageItem = [];
 
@@ -17,7 +17,8 @@ public sealed class UI_PopupDpsViewer : JPopup
             if (row.Visible)
             {
                 long damage = lines[i].accDamage;
-                row.RefreshForGauge(lines[i], Percent(damage, lines[0].accDamage), Percent(damage, DpsData.Instance.TotalDamage));
+                float ofBest = DpsViewer.Percent(damage, lines[0].accDamage);
+                row.RefreshForGauge(lines[i], ofBest, DpsViewer.Percent(damage, DpsData.Instance.TotalDamage));
             }
         }
     }
@@ -35,18 +36,11 @@ public sealed class UI_PopupDpsViewer : JPopup
     protected override void OnShow()
     {
         base.OnShow();
-        if (JHardwareKeyListener.Instance != null)
-            JHardwareKeyListener.Instance.Push(() => Visible = false, BackKeyLayer);
+        BackKeyLayer.Push(BackLayer, () => Visible = false);
     }
 
-    protected override void OnHide()
-    {
-        if (JHardwareKeyListener.Instance != null)
-            JHardwareKeyListener.Instance.Pop(BackKeyLayer);
-    }
+    protected override void OnHide() => BackKeyLayer.Pop(BackLayer);
 
     static bool IsOwnSource(SkillInfo line) =>
         !string.IsNullOrEmpty(line.sid) && (line.sid == Skills.Instance.MainSkill || Skills.Instance.specialSkills.Contains(line.sid));
-
-    static float Percent(long part, long whole) => whole > 0 ? 100f * part / whole : 0f;
 }

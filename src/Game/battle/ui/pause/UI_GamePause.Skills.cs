@@ -97,7 +97,7 @@ public sealed partial class UI_GamePause
     {
         var icon = ResSkill.Clone(place);
         icon.Init(skill, false, false);
-        OnClick(icon.ButtonSkill!, () => ShowSkillInfo(skill, lowersPanels));
+        icon.ButtonSkill!.AddClick(() => ShowSkillInfo(skill, lowersPanels));
         Icons.Add(icon);
     }
 

@@ -3,7 +3,7 @@ namespace Wyrmhold.Game;
 /// <summary>Covers a paused battle with the run's skills, a few options, and the choice to go on or give up. Destroying it resumes.</summary>
 public sealed partial class UI_GamePause : Component
 {
-    const string BackKeyLayer = "game_pause";
+    const string BackLayer = "game_pause";
 
     [Wired] public Button ButtonResume;
     [Wired] public Button ButtonQuit;
@@ -60,18 +60,17 @@ public sealed partial class UI_GamePause : Component
 
     public void InitButtonCallback()
     {
-        OnClick(ButtonResume, () => Node.Require<JPopup>().TryDestroy(true, () => LiftBattlePanels(false)));
-        OnClick(ButtonQuit, AskToGiveUp);
-        OnClick(ButtonCloseSkillInfo, CloseSkillInfo);
-        OnClick(ButtonDpsViewer, () => ResDpsViewer.Clone(UI_RootFront.Root));
-        OnClick(ButtonDebuffDetail, () => GameMgr.Instance.ShowDebuffDetail());
+        ButtonResume.AddClick(() => Node.Require<JPopup>().TryDestroy(true, () => LiftBattlePanels(false)));
+        ButtonQuit.AddClick(AskToGiveUp);
+        ButtonCloseSkillInfo.AddClick(CloseSkillInfo);
+        ButtonDpsViewer.AddClick(() => ResDpsViewer.Clone(UI_RootFront.Root));
+        ButtonDebuffDetail.AddClick(() => GameMgr.Instance.ShowDebuffDetail());
         BindSwitches();
     }
 
     protected override void OnShow()
     {
-        if (JHardwareKeyListener.Instance != null)
-            JHardwareKeyListener.Instance.Push(ButtonResume.Clicked.Raise, BackKeyLayer);
+        BackKeyLayer.Push(BackLayer, ButtonResume);
         if (UI_SkillController.Instance != null)
             UI_SkillController.Instance.SkillTrigger_Main.OnPause();
     }
@@ -87,8 +86,7 @@ public sealed partial class UI_GamePause : Component
     protected override void OnHide()
     {
         IsInitOption = false;
-        if (JHardwareKeyListener.Instance != null)
-            JHardwareKeyListener.Instance.Pop(BackKeyLayer);
+        BackKeyLayer.Pop(BackLayer);
         if (UI_Game.Instance != null)
             UI_Game.Instance.ShowEditor(false);
     }
@@ -98,21 +96,11 @@ public sealed partial class UI_GamePause : Component
         if (JOption.Instance != null)
             JOption.Instance.Save();
 
-        if (GameMgr.Instance != null && !hasGivenUp)
-        {
-            GameMgr.Instance.PauseAllObjects(false, false);
-            return;
-        }
-        if (!hasGivenUp && Root_Hero.Instance != null && Root_Hero.Instance.Hero != null)
-            Root_Hero.Instance.Hero.Pause(false);
-        Time.Scale = 1f;
+        if (hasGivenUp)
+            Time.Scale = 1f;
+        else
+            JPopupMgr.ResumeBattle(softPause: false);
     }
-
-    static void OnClick(Button button, Action action) => button.Clicked.Add(() =>
-    {
-        JSoundMgr.Instance.PlayButtonClick();
-        action();
-    });
 
     static void LiftBattlePanels(bool lifted)
     {

@@ -31,7 +31,7 @@ public sealed partial class JPopupMgr
         popup.SetUseCloseButton(false);
         popup.TextTitle?.Text = MorvaTrans.StrNew("스테이지 클리어 보상");
         popup.SetContents(MorvaTrans.StrNew("획득할 스킬을 선택하세요."));
-        popup.ClosedAction += () => Resume(softPause);
+        popup.ClosedAction += () => ResumeBattle(softPause);
 
         int count = Math.Min(skillDatas.Count, popup.TransformSlots.Count);
         CardDealing.HidePlacesFrom(popup, count);
@@ -94,7 +94,7 @@ public sealed partial class JPopupMgr
         popup.TryDestroy();
     }
 
-    static void Resume(bool softPause)
+    public static void ResumeBattle(bool softPause)
     {
         if (GameMgr.Instance != null)
         {
@@ -138,7 +138,7 @@ public sealed partial class JPopupMgr
             RemovePopup(name, withDestroy: false);
             if (GameMgr.Instance != null)
                 GameMgr.Instance.IsShuffle = false;
-            Resume(softPause);
+            ResumeBattle(softPause);
         };
         return popup;
     }
@@ -169,7 +169,7 @@ public sealed partial class JPopupMgr
     void EndTurn()
     {
         ShowHeldSkills(false);
-        Resume(softPause: false);
+        ResumeBattle(softPause: false);
         IsAlreadyPopup = ActionQueue.Count > 0;
         if (IsAlreadyPopup)
             BookingMgr.Instance.Add(OnAction, QueueGap);

@@ -60,9 +60,7 @@ public sealed partial class UI_ChapterResult
     static void ApplyBonusReply(Dictionary<string, object?> reply)
     {
         JUser.Instance.ApplyData(reply.Section("user"));
-        int adsWatched = JEventData.Instance.GetQuestValue("adw", false);
-        JEventData.Instance.ApplyData(reply.Section("events"));
-        JEventData.Instance.SetPromotionADBlock(adsWatched);
+        JEventData.Instance.ApplyDataAndOfferAdRemoval(reply.Section("events"));
         PassData.Instance.ApplyData(reply.Section("pass_data"));
         LimitedEventData.Instance.ApplyValues(reply.Section("limited_event_value"));
         PetData.Instance.ApplyData(reply.Section("pets"));
@@ -99,14 +97,7 @@ public sealed partial class UI_ChapterResult
     void EarnBonus()
     {
         JSoundMgr.Instance.PlayButtonClick();
-        if (JPurchase.Instance.IsAdFree)
-        {
-            TryToGetAdBonus(1);
-            return;
-        }
-
-        JAdMob.Instance.SetCallback(TryToGetAdBonus);
-        JAdMob.Instance.Show("3001", "game_finish_2x");
+        new RewardedAd("3001", "game_finish_2x").Watch(TryToGetAdBonus);
     }
 
     void MarkDoubled()

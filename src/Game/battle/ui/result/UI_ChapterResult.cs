@@ -97,11 +97,7 @@ public sealed partial class UI_ChapterResult : Component
         ShowDragons();
     }
 
-    protected override void OnDestroy()
-    {
-        if (JHardwareKeyListener.Instance != null)
-            JHardwareKeyListener.Instance.Pop(BackLayer);
-    }
+    protected override void OnDestroy() => BackKeyLayer.Pop(BackLayer);
 
     static int ExpGainedSince(int oldLevel, int oldExp)
     {

@@ -42,7 +42,7 @@ public sealed class UI_SpecialSkillIcon : Component
     public void Init()
     {
         if (SkillType == SkillType_Skill.special)
-            Eid = SkillTable.Text(Sid, "using_dragon");
+            Eid = SkillTable.Dragon(Sid);
         Icon.Sprite = Resources.Load<Sprite>(SkillTable.Text(Sid, "icon_res"));
         SetImageRare(Sid, SkillType);
         ShowFrame(Skills.IsEvoSkill(Sid));

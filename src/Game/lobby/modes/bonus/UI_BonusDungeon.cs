@@ -140,9 +140,8 @@ public sealed partial class UI_BonusDungeon : ModeScreen
         icon.SetDescTextAuto(true);
     }
 
-    static void BindEntry(Button button, Action enter) => button.Clicked.Set(() =>
+    static void BindEntry(Button button, Action enter) => button.SetClick(() =>
     {
-        JSoundMgr.Instance.PlayButtonClick();
         if (JPopupMgr.CheckFullInventoryEquip(UIType.Challenge_Tower))
             enter();
     });

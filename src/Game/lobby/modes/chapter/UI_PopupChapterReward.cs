@@ -54,11 +54,7 @@ public sealed class UI_PopupChapterReward : Component
         JHardwareKeyListener.Instance.Push(ButtonClose.Clicked.Raise, BackLayer);
     }
 
-    protected override void OnHide()
-    {
-        if (JHardwareKeyListener.Instance != null)
-            JHardwareKeyListener.Instance.Pop(BackLayer);
-    }
+    protected override void OnHide() => BackKeyLayer.Pop(BackLayer);
 
     protected override void Start()
     {

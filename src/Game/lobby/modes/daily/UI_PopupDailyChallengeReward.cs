@@ -64,11 +64,8 @@ public sealed class UI_PopupDailyChallengeReward : Component
         TakeAllReward();
     }
 
-    public void TakeAllReward() => ButtonAllReceipt.Clicked.Set(() =>
-    {
-        JSoundMgr.Instance.PlayButtonClick();
-        Claim(enable_percents.Count > 0 ? enable_percents : enable_percents_ad);
-    });
+    public void TakeAllReward() =>
+        ButtonAllReceipt.SetClick(() => Claim(enable_percents.Count > 0 ? enable_percents : enable_percents_ad));
 
     protected override void OnShow()
     {

@@ -36,9 +36,7 @@ public sealed partial class UI_AutoReward
     static void ApplySections(Dictionary<string, object?> reply)
     {
         User.ApplyData(reply.Section("user"));
-        int adsWatched = JEventData.Instance.GetQuestValue("adw", false);
-        JEventData.Instance.ApplyData(reply.Section("events"));
-        JEventData.Instance.SetPromotionADBlock(adsWatched);
+        JEventData.Instance.ApplyDataAndOfferAdRemoval(reply.Section("events"));
         if (reply.Section("equipments") is { } equipment)
             JEquipmentData.Instance.ApplyData(equipment, overwrite: true);
         PassData.Instance.ApplyData(reply.Section("pass_data"), refresh: false);

@@ -51,16 +51,14 @@ public sealed partial class UI_AutoReward
 
     void InitQuickButtons()
     {
-        ButtonChance.Clicked.Set(() =>
+        ButtonChance.SetClick(() =>
         {
-            JSoundMgr.Instance.PlayButtonClick();
             RefreshDeltaTimes();
             RefreshButtonState(false, true);
             ObjChance?.Active = true;
         });
-        ButtonChanceStamina?.Clicked.Set(() =>
+        ButtonChanceStamina?.SetClick(() =>
         {
-            JSoundMgr.Instance.PlayButtonClick();
             if (!HasRoom() || !JPopupMgr.CheckEnergyPopup(AUTO_REARD_QUICK_STAMINA))
                 return;
             ButtonChanceStamina.Interactable = false;

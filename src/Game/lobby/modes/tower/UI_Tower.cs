@@ -108,9 +108,8 @@ public sealed partial class UI_Tower : ModeScreen
         ButtonFloorUp.Clicked.Set(() => StepFloor(-1));
         ButtonFloorDown.Clicked.Set(() => StepFloor(1));
         BindTip(ButtonHelp, TipId);
-        ButtonSelect.Clicked.Set(() =>
+        ButtonSelect.SetClick(() =>
         {
-            JSoundMgr.Instance.PlayButtonClick();
             ObjPopupTower.Visible = true;
             ObjPopupTower.Init();
         });

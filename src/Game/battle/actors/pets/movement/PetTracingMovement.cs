@@ -20,18 +20,7 @@ public abstract class PetTracingMovement : PetMovement
 
     public abstract void InitTarget();
 
-    public bool UpdateRetarget()
-    {
-        if (!useRetarget)
-            return false;
-
-        updateTime -= Time.Delta;
-        if (updateTime > 0)
-            return false;
-
-        updateTime += refreshPeriod;
-        return true;
-    }
+    public bool UpdateRetarget() => useRetarget && IsDue(ref updateTime, refreshPeriod);
 
     protected void FollowPath(bool mustPlan)
     {

@@ -57,13 +57,7 @@ public sealed partial class FenceMgr : Singleton<FenceMgr>
 
     public bool IsEnableFence(Vec2 pos) => InfinitelyMapMgr.Instance != null && InfinitelyMapMgr.Instance.IsEnableFence(pos);
 
-    public Sprite? GetFenceImage(string path)
-    {
-        string name = path[(path.LastIndexOf('/') + 1)..];
-        if (!SpriteCacheAtlas.TryGetValue(name, out var sprite))
-            SpriteCacheAtlas[name] = sprite = Atlas.Find(name);
-        return sprite;
-    }
+    public Sprite? GetFenceImage(string path) => SpriteCacheAtlas.Find(Atlas, Resources.NameOf(path));
 
     public Vec2 GetTileCornerPos(Vec2 pos, TileCornerType type) => pos + HalfCell * type switch
     {

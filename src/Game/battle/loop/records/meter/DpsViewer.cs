@@ -44,7 +44,7 @@ public sealed class DpsViewer : Singleton<DpsViewer>
         RefreshWindow();
     }
 
-    static float Percent(long part, long whole) => whole > 0 ? 100f * part / whole : 0f;
+    public static float Percent(long part, long whole) => whole > 0 ? 100f * part / whole : 0f;
 
     static void RefreshText(DpsItem item)
     {

@@ -1,7 +1,7 @@
 namespace Wyrmhold.Game;
 
 /// <summary>A flying shot of the hero that can pick an enemy and turn towards it at a limited rate.</summary>
-public abstract class HomingShot : Missile
+public abstract partial class HomingShot : Missile
 {
     const float FarthestTarget = 30f;
     const float TurnGrowth = 1.2f;

@@ -29,11 +29,6 @@ public class Missile_Hero : WeaponShot
     public float HitBuffAliveTime;
     public int HitBuffLimitCount;
 
-    public float OriginAliveTime;
-    public float OriginEndTracingTime;
-    public float OriginSpeed;
-    public float OriginAccel;
-    public float OriginMaxSpeed;
     public int OriginPenetrationCountBundle;
     public int OriginMultiHitCountBundle;
     public float OriginPowerMulti;
@@ -57,13 +52,7 @@ public class Missile_Hero : WeaponShot
 
     public override void ApplyOptionWithSkill()
     {
-        float extra = OriginAliveTime * this.DurationBonus;
-        AliveTime = OriginAliveTime + extra;
-        EndTracingTime = OriginEndTracingTime + extra;
-        this.StretchSizeSteps(extra);
-
-        float factor = this.SpeedFactor;
-        (Speed, Accel, MaxSpeed) = (OriginSpeed * factor, OriginAccel * factor, OriginMaxSpeed * factor);
+        ScaleFlight();
 
         if (IsMainSkill)
         {
@@ -138,8 +127,8 @@ public class Missile_Hero : WeaponShot
     void SaveOrigin()
     {
         IsOriginInit = true;
-        (OriginAliveTime, OriginEndTracingTime, OriginPowerMulti) = (AliveTime, EndTracingTime, PowerMulti);
-        (OriginSpeed, OriginAccel, OriginMaxSpeed) = (Speed, Accel, MaxSpeed);
+        SaveFlight();
+        OriginPowerMulti = PowerMulti;
         (OriginPenetrationCountBundle, OriginMultiHitCountBundle) = (PenetrationCountBundle, MultiHitCountBundle);
         this.SaveSteps();
     }

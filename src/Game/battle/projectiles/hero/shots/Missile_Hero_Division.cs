@@ -15,11 +15,6 @@ public class Missile_Hero_Division : GuidedShot
 
     public float TimeLockCollision = 2f;
 
-    public float OriginAliveTime;
-    public float OriginEndTracingTime;
-    public float OriginSpeed;
-    public float OriginAccel;
-    public float OriginMaxSpeed;
     public int OriginPenetrationCount;
     public int OriginMultiHitCountBundle;
     public bool IsOriginInit;
@@ -35,14 +30,8 @@ public class Missile_Hero_Division : GuidedShot
 
     public override void ApplyOptionWithSkill()
     {
-        float extra = OriginAliveTime * this.DurationBonus;
-        AliveTime = OriginAliveTime + extra;
-        EndTracingTime = OriginEndTracingTime + extra;
-        this.StretchSizeSteps(extra);
-
-        float factor = this.SpeedFactor;
-        (Speed, Accel, MaxSpeed) = (OriginSpeed * factor, OriginAccel * factor, OriginMaxSpeed * factor);
-        this.ScaleAccelSteps(factor);
+        ScaleFlight();
+        this.ScaleAccelSteps(this.SpeedFactor);
 
         if (!IsMainSkill)
             return;
@@ -95,8 +84,7 @@ public class Missile_Hero_Division : GuidedShot
     void SaveOrigin()
     {
         IsOriginInit = true;
-        (OriginAliveTime, OriginEndTracingTime) = (AliveTime, EndTracingTime);
-        (OriginSpeed, OriginAccel, OriginMaxSpeed) = (Speed, Accel, MaxSpeed);
+        SaveFlight();
         (OriginPenetrationCount, OriginMultiHitCountBundle) = (PenetrationCount, MultiHitCountBundle);
         this.SaveSteps();
     }

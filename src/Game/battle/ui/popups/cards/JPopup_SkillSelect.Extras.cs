@@ -100,14 +100,7 @@ public sealed partial class JPopup_SkillSelect
         if (!isAllowed)
             return;
 
-        if (JPurchase.Instance.IsAdFree)
-        {
-            Reward(1);
-            return;
-        }
-
-        JAdMob.Instance.SetCallback(Reward, fail: extra);
-        JAdMob.Instance.Show(AdCode, placement);
+        new RewardedAd(AdCode, placement).Watch(Reward, fail: extra);
 
         void Reward(int passAd)
         {

@@ -3,7 +3,7 @@ namespace Wyrmhold.Game;
 /// <summary>Lists the handicaps of a tower or daily-challenge run.</summary>
 public sealed class UI_ChallengeDebuff : Component
 {
-    const string BackKeyLayer = "challenge_debuff";
+    const string BackLayer = "challenge_debuff";
 
     [Wired] public Label TextTitle = null!;
     [Wired] public Label TextButtonClose = null!;
@@ -34,9 +34,9 @@ public sealed class UI_ChallengeDebuff : Component
     });
 
     // Otherwise the key would close the pause screen below, and the battle would run on behind this list.
-    protected override void OnShow() => JHardwareKeyListener.Instance?.Push(ButtonClose.Clicked.Raise, BackKeyLayer);
+    protected override void OnShow() => BackKeyLayer.Push(BackLayer, ButtonClose);
 
-    protected override void OnHide() => JHardwareKeyListener.Instance?.Pop(BackKeyLayer);
+    protected override void OnHide() => BackKeyLayer.Pop(BackLayer);
 
     static void Describe(UI_DebuffSlot slot, string oid)
     {

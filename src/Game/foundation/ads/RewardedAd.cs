@@ -7,14 +7,14 @@ public readonly record struct RewardedAd(string Code, string Placement)
     public const int Passed = 1;
 
     /// <summary>Runs <paramref name="reward"/> with the pass flag after the ad, or at once for a player who sees no ads.</summary>
-    public void Watch(Action<int> reward)
+    public void Watch(Action<int> reward, Action? fail = null)
     {
         if (JPurchase.Instance.IsAdFree)
         {
             reward(Passed);
             return;
         }
-        JAdMob.Instance.SetCallback(reward);
+        JAdMob.Instance.SetCallback(reward, fail);
         JAdMob.Instance.Show(Code, Placement);
     }
 }
