@@ -48,11 +48,12 @@ public sealed class InfiniteScreenTests
         using var driver = new Driver(new DriverOptions { Account = "veteran" });
         EnterLobby(driver);
         int gems = JUser.Instance.Gem;
-        for (int entry = 0; entry < 4; entry++)
-        {
-            JNet.StartBasicChallengeGame(Rankings.Infinite, 0, 1, false, false, OnlineGame.Apply, null);
-            driver.Wait(1);
-        }
+        for (int entry = 0; entry < 3; entry++)
+            PlayAndLose(driver, "x0");
+        Assert.Equal(gems, JUser.Instance.Gem);
+
+        PlayAndLose(driver, "x100");
+        Assert.Equal(gems - 100, JUser.Instance.Gem);
 
         var levels = OpenScreen(driver).PopupStart;
         driver.Tap("ButtonSelect");
@@ -61,6 +62,25 @@ public sealed class InfiniteScreenTests
         driver.Tap("ButtonStart");
         driver.Until(() => JUser.Instance.Gem == gems - 100 - 110, "the charge");
     });
+
+    /// <summary>A run that is still open is charged once however often it is started, so each one ends before the next.</summary>
+    static void PlayAndLose(Driver driver, string price)
+    {
+        var levels = OpenScreen(driver).PopupStart;
+        driver.Tap("ButtonSelect");
+        driver.Wait(0.5);
+        Assert.Equal(price, levels.ObjChallengeEnergy.Active ? levels.TextChallengeEnergy.Text : "x0");
+        driver.Tap("ButtonStart");
+        driver.UntilScene("Game3");
+        driver.Wait(3);
+        GameMgr.Instance.UsedEquipmentResurrection = true;
+        GameMgr.Instance.HeroDied();
+        driver.Until(() => Scenes.Find<UI_ChapterResult>() != null, "the result");
+        driver.Wait(6);
+        Scenes.Find<UI_ChapterResult>()!.ButtonOK.Clicked.Raise();
+        driver.UntilScene("Lobby");
+        driver.Wait(2);
+    }
 
     static void EnterLobby(Driver driver)
     {
