@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Text;
 using Wyrmhold.Desktop;
 using Wyrmhold.Server;
@@ -43,6 +44,16 @@ public sealed class LocalBackendTests : IDisposable
         Assert.Equal(SignInError.None, Enter("ann@example.com", Password));
         Assert.DoesNotContain(
             Password, Encoding.Latin1.GetString(File.ReadAllBytes(Path.Combine(folder, BackendServer.DatabaseName))));
+    }
+
+    [Fact]
+    public void TheSamePasswordIsStoredDifferentlyAndSlowlyEachTime()
+    {
+        string first = PasswordHash.Of(Password), second = PasswordHash.Of(Password);
+        Assert.NotEqual(first, second);
+        Assert.True(PasswordHash.Matches(first, Password) && PasswordHash.Matches(second, Password));
+        Assert.False(PasswordHash.Matches(first, Password + " "));
+        Assert.InRange(int.Parse(first.Split('.')[0], CultureInfo.InvariantCulture), 100_000, int.MaxValue);
     }
 
     [Fact]

@@ -1,0 +1,107 @@
+using Wyrmhold.Game;
+using Wyrmhold.Game.Common;
+using Wyrmhold.Harness;
+
+namespace Wyrmhold.Tests;
+
+/// <summary>What the catalogue puts on the wire, key by key, and what the player is told when it is refused.</summary>
+public class PayloadTests
+{
+    static readonly string[] Envelope = ["skey", "action", "is_dev", "sver"];
+
+    [Fact]
+    public void Each_operation_sends_its_own_keys_in_order() => Isolated.Run(static () =>
+    {
+        using var game = OnlineGame.LoggedIn();
+        var backend = new ScriptedFunctions();
+        string[] country = MorvaPurchase.Instance is { IsInit: true } ? ["cc"] : [];
+        (string Name, Action Send, string[] Keys)[] operations =
+        [
+            ("login2", () => JNet.Login("adid", null, null), ["os", "device", "adid", "lang", "app_ver", .. country]),
+            ("write_login_log", () => JNet.WriteCreateLog("adid", "login", null, null), ["adid", "event", "is_ios", .. country]),
+            ("done_tutorial", () => JNet.DoneTutorial(3, null, null), ["idx"]),
+            ("use_rscoll", () => JNet.UseResurrectionScroll(1, null, null), ["rscroll"]),
+            ("withdraw", () => JNet.WithDraw(0, null, null), ["gdpr"]),
+            ("withdraw_cancel", () => JNet.WithDraw_Cancel(null, null), []),
+            ("withdraw_merge", () => JNet.WithDraw_Merge(1, true, null, null), ["ouid", "link_idx", "isanony"]),
+            ("backup_user", () => JNet.BackupUser("u", null, null), ["uid"]),
+            ("remove_block_user", () => JNet.RemoveUser("u", false, null, null), ["uid"]),
+            ("done_quest", () => JNet.DoneQuest(1, "daily", 0, null), ["qid", "qtype", "isad"]),
+            ("pass_done_quest", () => JNet.DoneSeasonQuest([1], 2, null), ["qids", "season"]),
+            ("done_all_quests", () => JNet.DoneAllQuest([1], ["daily"], null), ["qids", "qtypes"]),
+            ("get_daily_chapter_reward", () => JNet.GetDailyChapterReward([50], null), ["percents"]),
+            ("auto_reward", () => JNet.AutoRewardNew(0, null), ["isad", "is_subscribing"]),
+            ("auto_reward_quick", () => JNet.AutoRewardQuick(0, 20, 0, null), ["is_ad_reward", "energy", "pass_ad", "is_subscribing"]),
+            ("get_sudden_box", () => JNet.GetSuddenBox("gold", 0, null, null), ["box_type", "pass_ad", "is_subscribing"]),
+            ("levelup_auto_reward", () => JNet.LevelUpAutoReward(1, null, null), ["aid"]),
+            ("set_auto_reward_supporter", () => JNet.SetAutoRewardSupporter(["1"], ["2"], null, null), ["aids", "pids"]),
+            ("get_challenge_rank", () => JNet.GetChallengeRank("sd", 0, 19, false, false, true, null, null),
+                ["cname", "min", "max", "mine", "tier", "last_season"]),
+            ("get_rank_reward", () => JNet.GetRankReward("sd", null, null), ["cname"]),
+            ("get_rank_data", () => JNet.GetRankData(null, null), []),
+            ("boss_update_dangerous_region", () => JNet.WarningAreaRefresh(null, null), []),
+            ("new_user_event_present", () => JNet.NewUserEventPresent(1, null, null), ["idx"]),
+            ("daily_present", () => JNet.DailyPresent(1, "gold", null, null), ["idx"]),
+            ("welcome_gacha", () => JNet.WelcomeGacha(null, null), []),
+            ("event_gacha", () => JNet.EventGacha("bingo", 0, null, null), ["event_name", "adder_id"]),
+            ("init_event_gacha", () => JNet.EventGachaReset("bingo", null, null), ["event_name"]),
+            ("event_mileage_reward", () => JNet.EventMileageReward("bingo", null, null, 1), ["event_name", "is_subscribing", "is_special"]),
+            ("event_exchange", () => JNet.EventExchange("bingo", 1, 1, null, null), ["multi", "event_name", "idx"]),
+            ("event_attendance", () => JNet.EventAttendance("att", 1, 0, null, null), ["event_name", "idx", "is_subscribing", "is_premium"]),
+            ("event_done_quest", () => JNet.EventDoneQuest("att", 1, null), ["event_name", "qid"]),
+            ("done_quest_new_user_event", () => JNet.WelcomeEventReward("1", "1", "a", null, null), ["qid", "day", "qtype"]),
+            ("get_reward_new_user_event", () => JNet.GetWelcomeEventReward(1, null, null), ["reward_idx"]),
+            ("pass_get_reward", () => JNet.PassGetReward(1, 0, false, null, null), ["season", "idx", "is_premium", "is_subscribing"]),
+            ("pass_charge_exp", () => JNet.PassChargeExp(1, null, null), ["season"]),
+            ("use_coupon", () => JNet.UseCoupon("ABC", null, null), ["coupon_id"]),
+            ("get_cross_coupon", () => JNet.GetCrossCoupon("sister", null, null), ["game_code"]),
+            ("get_notice", () => JNet.GetNotice(null, null), []),
+            ("get_ver", () => JNet.GetVer(null, null), []),
+            ("send_mail", () => JNet.SendMail("a@example.com", "t", "c", "0", "desk", null, null),
+                ["from", "title", "contents", "currency", "device", "os", "app_ver", "nick", "adid"]),
+            ("redis_test", () => JNet.RedisTest(null), []),
+            ("get_user_info", () => JNet.FindCoupon("spring", null), ["uid"]),
+            ("zz_add_notice", () => JNet.AddNotice(1, 2, "", "", "", "", "", "", "", "", null, null), ["start_at", "end_at"]),
+            ("zz_update_ver", () => JNet.UpdateVer("1", "1", "1", "1", "1", "1", "u", "u", "u", 3, null, null),
+                ["app_ver_aos", "app_ver_min_aos", "app_ver_aoso", "app_ver_min_aoso", "app_ver_ios", "app_ver_min_ios",
+                    "download_url_aos", "download_url_aoso", "download_url_ios", "system_ver"]),
+            ("zz_add_coupon", () => JNet.AddCoupon(1, "g", 1, 1, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, false, true, ["A"], null, null),
+                ["expired_at", "group", "limit", "count", "gem", "gold", "ss", "st", "ms_1", "ms_2", "ms_3", "ms_4", "ms_5", "mps",
+                    "use_ids", "use_for_all", "coupon_ids"]),
+            ("auto_bonus_game", () => JNet.AutoBonusDungeonGame(1, 10, false, false, true, false, null, null),
+                ["energy", "chapter", "isfree", "pass_ad", "gold_multi", "push_rule", "push_rule_n"]),
+        ];
+
+        foreach (var (name, send, keys) in operations)
+        {
+            send();
+            string sentName = backend.Payload.GetValueOrDefault("action") as string ?? backend.Function;
+            Assert.Equal(name, sentName);
+            Assert.Equal(keys, backend.Payload.Keys.Where(key => !Envelope.Contains(key)));
+        }
+    });
+
+    [Theory]
+    [InlineData(1000, "", true)]
+    [InlineData(5000, "", true)]
+    [InlineData(1012, "오류가 발생했습니다. (오류코드:ShortOfMythicStone) 재접속 후 다시 시도해주세요.", true)]
+    [InlineData(1005, "오류가 발생했습니다. (오류코드:1005) 고객 센터에 문의해 주십시오.", true)]
+    [InlineData(2000, "오류가 발생했습니다. (오류코드:UnknownError) 고객 센터에 문의해 주십시오.", true)]
+    [InlineData(5006, "장비를 500개 이상 보유 중이므로, 입장할 수 없습니다. 합성 또는 분해를 통해 장비 숫자를 줄이십시오.", true)]
+    [InlineData(3002, "이미 사용한 쿠폰입니다.", false)]
+    [InlineData(3003, "이미 사용한 쿠폰입니다.", true)]
+    [InlineData(3004, "유효하지 않은 쿠폰입니다.", false)]
+    [InlineData(3007, "유효하지 않은 쿠폰입니다.", false)]
+    public void Each_refusal_has_its_message(int code, string message, bool inPopup) =>
+        Isolated.Run(code, message, inPopup, static (code, message, inPopup) =>
+        {
+            MorvaTrans.Init("ko");
+            JNet.NowError = JNetResult.None;
+            Assert.Equal(message, JNet.GetErrorMessage((JNetResult)code));
+            Assert.Equal((JNetResult)code, JNet.NowError);
+
+            JNet.NowError = JNetResult.None;
+            Assert.Equal(inPopup, JNet.ShowErrorMessage((JNetResult)code));
+            Assert.Equal((JNetResult)code, JNet.NowError);
+        });
+}
