@@ -79,6 +79,9 @@ public sealed class BackendAccountTests : IDisposable
     {
         var player = backend.NewPlayer();
         player.IsRefused(ResultCode.Forbidden, operation, new { is_dev = 1, uid = player.Id });
+        var caller = new Caller(player.Id, "phone");
+        string asDeveloper = backend.Server.Call(caller, "zdev_" + operation, """{"skey":"first run","is_dev":1}""");
+        Assert.Contains($"\"fc_result\":{(int)ResultCode.Forbidden}", asDeveloper);
         backend.Restart(new ServerSettings { Operators = [player.Id] });
         player.IsRefused(ResultCode.NotServed, operation);
     }

@@ -45,9 +45,11 @@ public class PayloadTests
             ("welcome_gacha", () => JNet.WelcomeGacha(null, null), []),
             ("event_gacha", () => JNet.EventGacha("bingo", 0, null, null), ["event_name", "adder_id"]),
             ("init_event_gacha", () => JNet.EventGachaReset("bingo", null, null), ["event_name"]),
-            ("event_mileage_reward", () => JNet.EventMileageReward("bingo", null, null, 1), ["event_name", "is_subscribing", "is_special"]),
+            ("event_mileage_reward", () => JNet.EventMileageReward("bingo", null, null, 1),
+                ["event_name", "is_subscribing", "is_special"]),
             ("event_exchange", () => JNet.EventExchange("bingo", 1, 1, null, null), ["multi", "event_name", "idx"]),
-            ("event_attendance", () => JNet.EventAttendance("att", 1, 0, null, null), ["event_name", "idx", "is_subscribing", "is_premium"]),
+            ("event_attendance", () => JNet.EventAttendance("att", 1, 0, null, null),
+                ["event_name", "idx", "is_subscribing", "is_premium"]),
             ("event_done_quest", () => JNet.EventDoneQuest("att", 1, null), ["event_name", "qid"]),
             ("done_quest_new_user_event", () => JNet.WelcomeEventReward("1", "1", "a", null, null), ["qid", "day", "qtype"]),
             ("get_reward_new_user_event", () => JNet.GetWelcomeEventReward(1, null, null), ["reward_idx"]),
@@ -87,7 +89,8 @@ public class PayloadTests
     [InlineData(1012, "오류가 발생했습니다. (오류코드:ShortOfMythicStone) 재접속 후 다시 시도해주세요.", true)]
     [InlineData(1005, "오류가 발생했습니다. (오류코드:1005) 고객 센터에 문의해 주십시오.", true)]
     [InlineData(2000, "오류가 발생했습니다. (오류코드:UnknownError) 고객 센터에 문의해 주십시오.", true)]
-    [InlineData(5006, "장비를 500개 이상 보유 중이므로, 입장할 수 없습니다. 합성 또는 분해를 통해 장비 숫자를 줄이십시오.", true)]
+    [InlineData(5006, "장비를 500개 이상 보유 중이므로, 입장할 수 없습니다. 합성 또는 분해를 통해 장비 숫자를 줄이십시오.",
+        true)]
     [InlineData(3002, "이미 사용한 쿠폰입니다.", false)]
     [InlineData(3003, "이미 사용한 쿠폰입니다.", true)]
     [InlineData(3004, "유효하지 않은 쿠폰입니다.", false)]
