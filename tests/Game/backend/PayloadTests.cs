@@ -72,7 +72,32 @@ public class PayloadTests
                     "use_ids", "use_for_all", "coupon_ids"]),
             ("auto_bonus_game", () => JNet.AutoBonusDungeonGame(1, 10, false, false, true, false, null, null),
                 ["energy", "chapter", "isfree", "pass_ad", "gold_multi", "push_rule", "push_rule_n"]),
+            ("item_upgrade_all", () => JNet.ItemUpgradeAll(["a"], ["b"], ["c"], null, null), ["org_id", "src_id_1", "src_id_2"]),
+            ("hero_levelup", () => JNet.HeroLevelUp(1002, 1, null, null), ["huid", "inc"]),
+            ("hero_init", () => JNet.HeroLevelInit(1002, null, null), ["huid"]),
+            ("passive_learn", () => JNet.PassiveSkillLearn(10010, null, null), ["sid"]),
+            ("passive_init_free", () => JNet.PassiveSkillInit(null, null), []),
+            ("skill_levelup", () => JNet.SkillLevelup(7, 5, 3000, null, null), ["sid", "max_lv", "need_gold"]),
+            ("skill_init", () => JNet.SkillInit("7", null, null), ["sid"]),
+            ("buy_costume", () => JNet.BuyCostume(2001, true, null, null), ["cid", "ticket"]),
+            ("costume_upgrade", () => JNet.CostumeUpgrade(2001, ["a"], true, null, null), ["cid", "eids"]),
+            ("pet_levelup", () => JNet.PetLevelup(3001, 0, null, null), ["puid", "inc"]),
+            ("pet_upgrade", () => JNet.PetUpgrade(3001, false, null, null), ["puid", "is_tutorial"]),
+            ("egg_work", () => JNet.EggWork("buy", 3, new List<int>(), 0, null, null), ["work", "wid", "extras", "pass_ad"]),
+            ("get_first_purchase", () => JNet.GetFirstPurchase(null), []),
+            ("refund", () => JNet.AddToRefund("gems", "t", "r", null), ["pid", "tid", "receipt"]),
+            ("reset_daily_shop", () => JNet.ResetDailyShop(true, null, null), ["free", "is_prem"]),
+            ("buy_shop", () => JNet.BuyShop(1, 0, 0, "shop_sd", null, null), ["pid", "is_ad", "pass_ad", "shop_type"]),
+            ("buy_gold", () => JNet.BuyGold(1, 1, null, null), ["pid", "pass_ad", "is_prem", "gold_multi"]),
+            ("buy_energy", () => JNet.BuyEnergy(1, 1, 0, null, null), ["pid", "pass_ad", "is_free"]),
+            ("buy_boss_point_item", () => JNet.BuyBossBattleGoods(1, null, null), ["uid", "pid"]),
+            ("exchange_shop", () => JNet.ExchangeShop("ex_cos_xmas", 1, null, null), ["eid", "multi"]),
+            ("get_growth_reward", () => JNet.GetGrowthReward(1, 0, 1, 0, null, null), ["pid", "type", "ridx", "idx"]),
+            ("gacha_luckybox", () => JNet.GachaLuckyBox(1, false, 0, null, null), ["count", "is_free", "pass_ad"]),
+            ("pet_gacha_normal", () => JNet.PetGachaNoraml(1, false, 0, null, null), ["cnt", "is_free", "pass_ad"]),
+            ("pet_gacha_special", () => JNet.PetGachaSpecial(1, false, 0, 0, null, null), ["cnt", "is_free", "pass_ad", "again"]),
         ];
+        string[] textIds = ["huid", "puid", "sid", "uid"];
 
         foreach (var (name, send, keys) in operations)
         {
@@ -80,6 +105,8 @@ public class PayloadTests
             string sentName = backend.Payload.GetValueOrDefault("action") as string ?? backend.Function;
             Assert.Equal(name, sentName);
             Assert.Equal(keys, backend.Payload.Keys.Where(key => !Envelope.Contains(key)));
+            if (name != "passive_learn")
+                Assert.All(keys.Intersect(textIds), key => Assert.IsType<string>(backend.Payload[key]));
         }
     });
 
