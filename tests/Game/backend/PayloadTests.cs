@@ -110,6 +110,21 @@ public class PayloadTests
         }
     });
 
+    [Fact]
+    public void Either_premium_subscription_counts_once() => Isolated.Run(static () =>
+    {
+        using var game = OnlineGame.LoggedIn();
+        var backend = new ScriptedFunctions();
+        JPurchase purchase = JPurchase.Instance;
+        (bool, bool, bool, int)[] cases = [(false, false, false, 0), (true, false, false, 1), (false, true, true, 2), (true, false, true, 3)];
+        foreach (var (normal, premium, newPremium, code) in cases)
+        {
+            (purchase.IsSubscribing, purchase.IsSubscribingPremium, purchase.IsNewSubscribingPremium) = (normal, premium, newPremium);
+            JNet.AutoRewardNew(0, null);
+            Assert.Equal(code, backend.Payload.GetInt("is_subscribing"));
+        }
+    });
+
     [Theory]
     [InlineData(1000, "", true)]
     [InlineData(5000, "", true)]
