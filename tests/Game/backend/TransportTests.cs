@@ -100,6 +100,50 @@ public class TransportTests
     });
 
     [Fact]
+    public void The_first_outcome_lifts_the_overlay_and_each_one_settles_the_count() => Isolated.Run(static () =>
+    {
+        using var game = OnlineGame.LoggedIn();
+        var held = new HeldFunctions();
+        JCloudFunction transport = JCloudFunction.Instance;
+        transport.Func = held;
+        MorvaNetBack overlay = UI_Root.Instance.NetBackImage;
+        bool answered = false;
+        JNet.GetVer(_ => answered = true, () => answered = true);
+        JNet.UseCoupon("OLD", _ => answered = true, () => answered = true);
+        Assert.Equal(2, transport.CurrentFunctions);
+        Assert.True(overlay.NetBackActive);
+
+        held.Release("""{"fc_result":5003}""");
+        game.Driver.Wait(0.1);
+        Assert.Equal((1, false, false), (transport.CurrentFunctions, overlay.NetBackActive, answered));
+
+        held.Release("""{"fc_result":3004}""");
+        game.Driver.Wait(0.1);
+        Assert.Equal((0, true), (transport.CurrentFunctions, answered));
+        Assert.Null(JPopupMgr.Instance.GetPopup("net_result_error"));
+    });
+
+    [Fact]
+    public void A_call_before_the_sign_in_is_dropped() => Isolated.Run(static () =>
+    {
+        using var game = new OnlineGame();
+        var backend = new ScriptedFunctions();
+        JNet.GetVer(_ => Assert.Fail("It succeeded."), () => Assert.Fail("It failed."));
+        game.Driver.Wait(0.5);
+        Assert.Equal((0, ""), (JCloudFunction.Instance.CurrentFunctions, backend.Function));
+    });
+
+    /// <summary>Answers the calls one at a time, when the test says.</summary>
+    sealed class HeldFunctions : IFunctions
+    {
+        readonly Queue<Action<FunctionResult>> waiting = [];
+
+        public void Call(string function, string payloadJson, Action<FunctionResult> done) => waiting.Enqueue(done);
+
+        public void Release(string reply) => waiting.Dequeue()(new FunctionResult(reply));
+    }
+
+    [Fact]
     public void A_refused_box_gives_its_guarantee_back() => Isolated.Run(static () =>
     {
         using var game = OnlineGame.LoggedIn(new DriverOptions { Account = "veteran" });
