@@ -111,6 +111,67 @@ public class PayloadTests
     });
 
     [Fact]
+    public void A_chapter_finish_and_its_doubling_send_their_keys_in_order() => Isolated.Run(static () =>
+    {
+        using var game = OnlineGame.LoggedIn();
+        StagedRun.OfChapter(lastWaveAt: 90);
+        var backend = new ScriptedFunctions();
+        string[] goods =
+        [
+            "gem", "gold", "medal", "essense", "es_helm", "es_armor", "es_weapon", "es_acc", "trophy", "uexp", "equipments",
+            "dropped_equipments", "dropped_pets", "dropped_eggs", "efs", "evs", "limited_events",
+        ];
+        string[] defeatOffer = JUser.Instance.CreatedAt >= JEventData.DefeatPromotionTime && JUser.Instance.PromotionDefeat == 0
+            ? ["ispdf"]
+            : [];
+
+        JNet.FinishChapterGame(1, 0, 900, 500, 95_900, false, null, null);
+        Assert.Equal(
+            [
+                "clear", "is_giveup", "record", "time_per", "playing_time", "used_equipments", "gold_multi", "is_subscribing",
+                .. defeatOffer, "chapter", "diff", "d_chap", "used_gem", "used_gold", "mcnt", "adw", "bcnt", "de", "used_skills",
+                "stats", .. goods, "stat_pow", "stat_def", "stat_hp", "stat_atk_spd",
+            ],
+            backend.Payload.Keys.Where(key => !Envelope.Contains(key)));
+
+        JNet.ChapterFinishBonus(true, 1, 95_900, null, null);
+        Assert.Equal(
+            [
+                "clear", "pass_ad", "chapter_bonus_state", "used_equipments", "gold_multi", "is_subscribing", "time_per",
+                "playing_time", "chapter", "diff", .. goods,
+            ],
+            backend.Payload.Keys.Where(key => !Envelope.Contains(key)));
+    });
+
+    [Fact]
+    public void Starts_send_their_mode_fields_and_only_the_lobby_changes_that_wait() => Isolated.Run(static () =>
+    {
+        using var game = OnlineGame.LoggedIn();
+        var backend = new ScriptedFunctions();
+        string[] tail =
+            ["use_weapon", "push_rule", "push_rule_n", "efs", "evs", "limited_events", "stat_pow", "stat_def", "stat_hp", "stat_atk_spd"];
+        string[] Sent() => [.. backend.Payload.Keys.Where(key => !Envelope.Contains(key))];
+        JEquipmentData.Instance.RemoveEquipmentChangedStateFile();
+
+        JNet.StartChapterGame(10, 1, true, false, null, null);
+        Assert.Equal(["energy", "chapter", "diff", "d_chap", .. tail], Sent());
+        JNet.StartTowerGame(1, 10, 1, true, false, null, null);
+        Assert.Equal(["energy", "chapter", "step", .. tail], Sent());
+        JNet.StartDailyGame(1, 10, true, false, null, null);
+        Assert.Equal(["energy", "chapter", .. tail], Sent());
+        JNet.StartBonusDungeonGame(1, 10, false, true, true, false, null, null);
+        Assert.Equal(["energy", "chapter", "isfree", "pass_ad", .. tail], Sent());
+        JNet.StartBasicChallengeGame("sd", 3, 0, true, false, null, null);
+        Assert.Equal(["energy", "cname", .. tail], Sent());
+        JNet.StartBasicChallengeGame("inf", 3, 1, true, false, null, null);
+        Assert.Equal(["energy", "cname", "diff", .. tail], Sent());
+
+        HeroData.Instance.SaveHeroState(HeroData.Instance.LatestHid);
+        JNet.StartDailyGame(1, 10, true, false, null, null);
+        Assert.Equal(["energy", "chapter", "use_weapon", "changed_hid", "costumes", "push_rule"], Sent().Take(6));
+    });
+
+    [Fact]
     public void Either_premium_subscription_counts_once() => Isolated.Run(static () =>
     {
         using var game = OnlineGame.LoggedIn();
