@@ -165,6 +165,51 @@ public class HeroTests
         Assert.Equal(10, gun.CurMagazine);
     });
 
+    [Theory]
+    [InlineData("80300", 2)]
+    [InlineData("80100", 0)]
+    [InlineData("99900", 198)]
+    [InlineData("evolved_weapon", -1)]
+    public void AReloadPlaysTheWeaponsSoundOnlyWhenItHasOne(string equipmentId, int soundIdx) => Isolated.Run(equipmentId, soundIdx, static (equipmentId, soundIdx) =>
+    {
+        using var game = HeroRig.Boot();
+        var hero = HeroRig.Make();
+        var gun = hero.CurrentGun;
+        gun.Init(hero, equipmentId);
+        Assert.Equal(soundIdx, gun.SoundIdx);
+
+        (Skills.Instance.MainSkillFullMagazine, Skills.Instance.MainSkillReloadTime) = (10, 0.2f);
+        gun.InitReloadInfo(true);
+        GameMgr.Instance.StopMainSkill = true;
+        gun.state.ChangeStateForced(GunState.reload);
+        Frames.Seconds(0.4);
+        Assert.Equal(10, gun.CurMagazine);
+    });
+
+    [Fact]
+    public void OnlyTheHerosOwnBarrierFiresItsShieldOptions() => Isolated.Run(static () =>
+    {
+        using var game = HeroRig.Boot();
+        var hero = HeroRig.Make();
+        HeroRig.Give(new() { Condition = StatOptionCondition.hit_shield, Stat = StatType.def, Value = 3 });
+        HeroRig.Give(new() { Condition = StatOptionCondition.on_shield, Stat = StatType.speed, Value = 5 });
+        var monster = new Node("monster").Add(new JEnemy { MaxHp = 100, Hp = 100 });
+        var monsterBarrier = Resources.Make<Game.Barrier>("Char/Enemy/barrier", monster.Node);
+        monsterBarrier.Parent = monster;
+        hero.Barrier!.AddBarrier(1);
+        Assert.Equal((0f, 5f), (hero.Bonus(StatType.def), hero.Bonus(StatType.speed)));
+
+        monsterBarrier.AddBarrier(2);
+        monsterBarrier.DecBarrier();
+        monsterBarrier.DecBarrier();
+        Assert.Equal((0f, 5f, false), (hero.Bonus(StatType.def), hero.Bonus(StatType.speed), monster.IsPhoenix));
+
+        hero.Barrier.AddBarrier(2);
+        for (int i = 0; i < 3; i++)
+            hero.Barrier.DecBarrier();
+        Assert.Equal((3f, 0f), (hero.Bonus(StatType.def), hero.Bonus(StatType.speed)));
+    });
+
     [Fact]
     public void TheDragonSlotsTakeTheShortWayRoundAndFinishOneTurnBeforeTheNext() => Isolated.Run(static () =>
     {
