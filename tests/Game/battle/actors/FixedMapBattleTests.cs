@@ -50,8 +50,12 @@ public class FixedMapBattleTests
     {
         using var battle = Begin();
 
-        // The kinds after these are the dragons'.
-        MovementType[] kinds = Enum.GetValues<MovementType>()[(int)MovementType.tracing..(int)MovementType.summoner_around];
+        // The summoned dragon's own wandering and the kinds after the free one are the dragons'.
+        MovementType[] kinds =
+        [
+            .. Enum.GetValues<MovementType>()[(int)MovementType.tracing..(int)MovementType.summoner_around],
+            MovementType.summoner_around_freely,
+        ];
         var rows = Tables.Get("enemy");
         var monsters = kinds
             .Select(kind => rows.First(row => row.Value["movement_type"] == $"{kind}").Key)

@@ -31,12 +31,27 @@ public sealed partial class JPath
     /// <summary>Only cells well inside the view; when there is none, the given cell moved to the view's edge.</summary>
     public List<Vec2> GetAroundTileBaseCameraIn(int x, int y, int dist, bool isUnreachable = false, List<Cell>? excepts = null)
     {
-        var view = InnerView();
-        var places = GetAroundTileWorldPos(x, y, dist, isUnreachable, excepts);
-        places.RemoveAll(place => !IsInside(view, maps[0].WorldToCell(place) - tileTemp));
-        if (places.Count == 0)
-            places.Add(CellToWall(new Cell(Maths.Clamp(x, view.Min.X, view.Max.X), Maths.Clamp(y, view.Min.Y, view.Max.Y))));
+        List<Vec2> places = [];
+        AddFreePlacesInView(places, new Cell(x, y), dist, isUnreachable, excepts);
         return places;
+    }
+
+    /// <summary>The same into the caller's list, for a wanderer that may ask in every frame.</summary>
+    public void AddFreePlacesInView(List<Vec2> places, Cell middle, int dist, bool isUnreachable, List<Cell>? excepts = null)
+    {
+        var view = InnerView();
+        int first = places.Count;
+        AddFreePlaces(places, middle, dist, isUnreachable, excepts);
+        int kept = first;
+        for (int i = first; i < places.Count; i++)
+        {
+            if (IsInside(view, maps[0].WorldToCell(places[i]) - tileTemp))
+                places[kept++] = places[i];
+        }
+
+        places.RemoveRange(kept, places.Count - kept);
+        if (kept == first)
+            places.Add(CellToWall(new Cell(Maths.Clamp(middle.X, view.Min.X, view.Max.X), Maths.Clamp(middle.Y, view.Min.Y, view.Max.Y))));
     }
 
     public List<Vec2> GetAroundTileWorldFixedPos(int x, int y, int dist, List<Cell>? excepts = null) =>

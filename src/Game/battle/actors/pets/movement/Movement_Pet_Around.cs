@@ -26,23 +26,40 @@ public sealed class Movement_Pet_Around(bool lazy, bool freely) : PetWanderingMo
     public override void SetNextTargetPos()
     {
         var path = PathOverField();
-        foreach (var map in UnreachableMaps(path))
-            path.AddUnreachableMap(map);
+        AddUnreachableMaps(path);
 
         var field = InfinitelyMapMgr.Instance;
         bool loops = field != null && (field.HorizontalSize != 1 || field.VerticalSize != 1);
         var home = CellAt(Freely ? Position : OrgPos);
-        worldPosCandidates = path.GetAroundTileBaseCameraIn(home.X, home.Y, Radius, Flies);
+        worldPosCandidates.Clear();
+        path.AddFreePlacesInView(worldPosCandidates, home, Radius, Flies);
         HeadForOneOf(path, worldPosCandidates.Count, loops ? field!.GetDistanceFromMapCenter(Position) : default);
     }
 
     /// <summary>A flier passes over low obstacles and walls, but does not stop on them.</summary>
-    IEnumerable<TileMap?> UnreachableMaps(JPath path)
+    void AddUnreachableMaps(JPath path)
     {
         if (!Flies)
-            return path.maps;
-        if (GameMap.Instance != null)
-            return [.. GameMap.Instance.GetNoVisitableTilemaps(), .. GameMap.Instance.GetWallTilemaps()];
-        return [.. path.maps, .. InfinitelyMapMgr.Instance.GetWallTimemap()];
+        {
+            foreach (var map in path.maps)
+                path.AddUnreachableMap(map);
+        }
+        else if (GameMap.Instance != null)
+        {
+            AddAll(path, GameMap.Instance.GetNoVisitableTilemaps());
+            AddAll(path, GameMap.Instance.GetWallTilemaps());
+        }
+        else
+        {
+            foreach (var map in path.maps)
+                path.AddUnreachableMap(map);
+            AddAll(path, InfinitelyMapMgr.Instance.GetWallTimemap());
+        }
+    }
+
+    static void AddAll(JPath path, TileMap[] maps)
+    {
+        foreach (var map in maps)
+            path.AddUnreachableMap(map);
     }
 }

@@ -24,7 +24,8 @@ public sealed class Movement_Pet_AroundToHero : PetWanderingMovement
     {
         var path = PathOverField();
         var home = CellAt(RestingPoint);
-        worldPosCandidates = path.GetAroundTileWorldPos(home.X, home.Y, Radius);
+        worldPosCandidates.Clear();
+        path.AddFreePlaces(worldPosCandidates, home, Radius, false);
         HeadForOneOf(path, worldPosCandidates.Count - 1);
     }
 }
