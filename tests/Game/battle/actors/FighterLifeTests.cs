@@ -98,6 +98,29 @@ public class FighterLifeTests
     });
 
     [Fact]
+    public void A_delayed_attack_whose_id_is_no_skill_leaves_from_its_fighter() => Isolated.Run(static () =>
+    {
+        using var arena = Arena.Open();
+        Fixture.AddFiles(("trail.xml", """
+            <Node>
+              <MissileOption />
+              <Node name="flame"><Missile Delay="0.1" AliveTime="3" /><Body /><CircleCollider Radius="0.2" IsTrigger="true" /></Node>
+            </Node>
+            """));
+        new Node("physics").Add<MorvaPhysicsManager>();
+        var trail = Resources.Require<MissileOption>("trail");
+        AttackPools.MissilesOf(trail).ForEach(static missile => missile.Sid = "601001;s");
+        AttackPools.Add("trail", trail, 1, new Node("attacks"));
+        var monster = Arena.Fighter(at: new Vec2(2, 1));
+
+        var attack = monster.MakeMissile(null, 10, "trail");
+        Frames.Seconds(0.2);
+        var flame = Assert.Single(AttackPools.MissilesOf(attack!));
+        Assert.True(flame.Node.IsShown);
+        Assert.True(Vec2.Distance(monster.GetPos(true), flame.Node.Position) < 1);
+    });
+
+    [Fact]
     public void The_drawing_keeps_its_side_and_steps_back_from_its_aim() => Isolated.Run(static () =>
     {
         using var arena = Arena.Open();
