@@ -1,6 +1,7 @@
 using Wyrmhold.Engine;
 using Wyrmhold.Game;
 using Wyrmhold.Game.Common;
+using Wyrmhold.Game.Entity;
 
 namespace Wyrmhold.Tests;
 
@@ -118,6 +119,25 @@ public class FighterLifeTests
         var flame = Assert.Single(AttackPools.MissilesOf(attack!));
         Assert.True(flame.Node.IsShown);
         Assert.True(Vec2.Distance(monster.GetPos(true), flame.Node.Position) < 1);
+    });
+
+    [Fact]
+    public void Each_aura_gives_one_change_that_goes_back_to_the_pool() => Isolated.Run(static () =>
+    {
+        using var arena = Arena.Open();
+        var monster = Arena.Fighter();
+        int spare = LimitedStatBuffPool.Instance.GetCount();
+
+        monster.AddOthers(StatType.add_area_pow, 10, 1);
+        monster.AddOthers(StatType.add_area_pow, 15, 1);
+        monster.AddOthers(StatType.add_area_pow, 20, 2);
+        monster.AddOthers(StatType.add_area_pow, 0, 3);
+        Assert.Equal((2, 35, spare - 2), (monster.OthersBuffs.Count, monster.GetOthersAsInt(StatType.add_area_pow), LimitedStatBuffPool.Instance.GetCount()));
+
+        monster.RemoveOthersWithId(1);
+        Assert.Equal(20, monster.GetOthersAsInt(StatType.add_area_pow));
+        monster.ClearLimitedBuffs();
+        Assert.Equal((0, spare), (monster.OthersBuffs.Count, LimitedStatBuffPool.Instance.GetCount()));
     });
 
     [Fact]
