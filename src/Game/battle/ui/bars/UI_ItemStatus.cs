@@ -36,7 +36,7 @@ public class UI_ItemStatus : Component
         GaugeShield?.SetPercentage(cur, max, directly, duration);
     }
 
-    public void SetLv(int lv) => TextLv?.Text = $"{MorvaTrans.Str("Lv.")}{lv}";
+    public void SetLv(int lv) => TextLv?.Text = $"{MorvaTrans.StrNew("Lv.")}{lv}";
 
     public virtual void DestroyUI()
     {

@@ -62,8 +62,8 @@ public sealed partial class UI_ChapterResult
 
     public void SetSp(int lv, int oldLv)
     {
-        TextSp?.Text = $"{MorvaTrans.Str("스킬 포인트")} +{lv - oldLv}";
-        TextLevelBonus?.Text = $"{MorvaTrans.Str("공격력, 체력")} +{oldLv - 1}% → +{lv - 1}%";
+        TextSp?.Text = $"{MorvaTrans.StrNew("스킬 포인트")} +{lv - oldLv}";
+        TextLevelBonus?.Text = $"{MorvaTrans.StrNew("공격력, 체력")} +{oldLv - 1}% → +{lv - 1}%";
     }
 
     protected override void OnCreate() => FillRankGauges(0f, 0f);

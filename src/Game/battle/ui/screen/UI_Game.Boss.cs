@@ -71,22 +71,22 @@ public sealed partial class UI_Game
     public void SetBossLevel(int level)
     {
         TextBossLv.Visible = true;
-        TextBossLv.Text = $"{MorvaTrans.Str("Lv.")}{level}";
+        TextBossLv.Text = $"{MorvaTrans.StrNew("Lv.")}{level}";
     }
 
     public void SetBossFuryTimer(bool active, float remainTime)
     {
         TextFuryTimer.Visible = active;
         if (active)
-            TextFuryTimer.Text = MorvaTrans.Str("광폭화까지 {0}", MorvaConverter.ConvertFloatToTimeText(remainTime));
-        TextFury.Text = MorvaTrans.Str("광폭화");
+            TextFuryTimer.Text = MorvaTrans.StrNew("광폭화까지 {0}", MorvaConverter.ConvertFloatToTimeText(remainTime));
+        TextFury.Text = MorvaTrans.StrNew("광폭화");
         ShowHolder(TextFury, !active);
     }
 
     public void SetMonsterText(int monsterCount, int allCount)
     {
         ShowHolder(TextTransMonster, true);
-        TextTransMonster.Text = $"{MorvaTrans.Str("몬스터")} {monsterCount} / {allCount}";
+        TextTransMonster.Text = $"{MorvaTrans.StrNew("몬스터")} {monsterCount} / {allCount}";
     }
 
     void HideEmptyBossGauge()
