@@ -37,8 +37,11 @@ public class TableStoreTests
         {
             ShipTables();
             Write(Path.Combine(App.DataFolder, "v1050"), "Table/encrypt_qn_enemy", Encipher(patch)[..^bytesLost]);
+            var warnings = new List<string>();
+            Log.Written += (level, line) => warnings.AddRange(level == LogLevel.Warning ? [line] : []);
             Tables.Init();
             Assert.Equal(expected, Tables.GetAsString("enemy", "1", "from"));
+            Assert.Equal(expected == "built-in", warnings.Any(line => line.Contains("encrypt_qn_enemy.bytes")));
         });
 
     [Fact]

@@ -42,6 +42,18 @@ public class LifetimeTests
     }
 
     [Fact]
+    public void A_static_pool_is_made_once_and_never_runs_dry() => Isolated.Run(static () =>
+    {
+        BuffPool.Create(2);
+        BuffPool.Create(50);
+        Assert.Equal(2, BuffPool.Instance.GetCount());
+        var taken = Enumerable.Range(0, 3).Select(_ => BuffPool.Pop()).ToList();
+        Assert.Equal(3, taken.Distinct().Count());
+        BuffPool.Push(taken[0]);
+        Assert.Same(taken[0], BuffPool.Pop());
+    });
+
+    [Fact]
     public void An_object_pool_hands_out_free_objects_then_reuses_or_grows() => Isolated.Run(static () =>
     {
         var pool = new Node("pool").Add(new SparkPool { templateObject = new Node("spark"), initialPoolCount = 0 });

@@ -119,6 +119,20 @@ public class StandInTests
         Assert.Empty(((LocalPush)Host.Push).Topics);
     });
 
+    [Theory]
+    [InlineData(26, 300, 255)]
+    [InlineData(26, -5, -1)]
+    [InlineData(26, 80, 80)]
+    [InlineData(25, 80, null)]
+    public void A_pulse_keeps_within_what_the_device_can_do(int apiLevel, int amplitude, int? felt) =>
+        Isolated.Run(apiLevel, amplitude, felt, static (apiLevel, amplitude, felt) =>
+        {
+            var motor = new LocalVibration { ApiLevel = apiLevel };
+            Host.Vibration = motor;
+            Vibrator.AndroidVibrate(100, amplitude);
+            Assert.Equal(felt is { } strength ? (100L, strength) : null, motor.LastPulse);
+        });
+
     [Fact]
     public void A_journal_stays_within_its_bounds_and_keeps_the_latest_lines()
     {
