@@ -1,3 +1,4 @@
+using Wyrmhold.Engine;
 using Wyrmhold.Game;
 using Wyrmhold.Game.Common;
 using Wyrmhold.Game.Entity;
@@ -14,6 +15,20 @@ public class UtilityTests
     [InlineData(-2.5, 0, -2)]
     [InlineData(0.125, 2, 0.12)]
     public void Halves_round_to_even(double value, int digit, double expected) => Assert.Equal(expected, MorvaMath.IntRound(value, digit));
+
+    [Theory]
+    [InlineData(720, 1280, "0 0 1 1")]
+    [InlineData(1280, 720, "0.3418 0 0.3164 1")]
+    [InlineData(720, 1600, "0 0.1 1 0.8")]
+    public void A_fitted_camera_keeps_an_upright_area_and_bars_the_rest(int width, int height, string expected) =>
+        Isolated.Run(width, height, expected, static (width, height, expected) =>
+        {
+            (Screen.Width, Screen.Height) = (width, height);
+            var camera = new Node("camera").Add<Camera>();
+            camera.Node.Add<CameraResolution>();
+            var fitted = camera.Viewport;
+            Assert.Equal(expected, FormattableString.Invariant($"{fitted.X:0.####} {fitted.Y:0.####} {fitted.Width:0.####} {fitted.Height:0.####}"));
+        });
 
     [Fact]
     public void Account_levels_need_ever_more_experience()
