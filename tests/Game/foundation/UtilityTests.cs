@@ -31,6 +31,21 @@ public class UtilityTests
         });
 
     [Fact]
+    public void A_log_category_follows_its_first_switch() => Isolated.Run(static () =>
+    {
+        var lines = new List<string>();
+        Log.Written += (_, line) => lines.Add(line);
+        Bench.Add<JLog>().enableLogs.AddRange([
+            new EnableLog { category = JLog.LogCategory.Table, enable = false },
+            new EnableLog { category = JLog.LogCategory.Table, enable = true },
+        ]);
+        JLog.Log(JLog.LogCategory.Table, "hidden");
+        JLog.Log(JLog.LogCategory.Card, "{0} drawn", 1.5f);
+        Assert.Equal(["[Card] 1.5 drawn"], lines);
+        Assert.Equal(("[]", "[1,2,3]"), (JLog.ToString(new List<int>()), JLog.ToString([1, 2, 3])));
+    });
+
+    [Fact]
     public void Account_levels_need_ever_more_experience()
     {
         Assert.Equal([400, 700, 1100, 1500, 2100, 6100], ((int[])[1, 2, 3, 4, 5, 10]).Select(UserInfo.NeedExp));
