@@ -40,6 +40,23 @@ public class OptionRowTests
         Assert.Equal([17f, 10f, 7f], JStat.ConditionStats.Values.SelectMany(records => records).Select(record => record.Value));
     });
 
+    [Fact]
+    public void A_list_of_options_is_described_one_total_a_line() => Isolated.Run(static () =>
+    {
+        Tables.tables["option"] = Csv.ReadFaster("""
+            oid,type,value_1,value_2,value_max,t_desc
+            52051,x,x,x,x,공격력 +{0}%
+            52061,x,x,x,x,체력 +{0}
+            1,multi_atk_up,10,x,x,x
+            2,multi_atk_up,5,x,x,x
+            3,add_hp_up,100,x,x,x
+            4,atk_up_killboss,3,x,x,x
+            """);
+        var stats = ((int[])[1, 3, 2, 4]).Select(oid => new AddedStat { oid = oid }).ToList();
+        Assert.Equal("공격력 +15%\n체력 +100\n", AddStatsStr.GetOptionsString(stats));
+        Assert.Equal("", AddStatsStr.GetOptionsString([]));
+    });
+
     static void Apply(string type, float value, bool preview = false)
     {
         Tables.tables["option"] = Csv.ReadFaster("oid,value_2,value_max\n1,5,7");
