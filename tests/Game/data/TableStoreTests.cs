@@ -75,6 +75,29 @@ public class TableStoreTests
     });
 
     [Fact]
+    public void Chapters_drop_rates_and_cells_read_as_written() => Isolated.Run(static () =>
+    {
+        Tables.tables["chapter"] = Csv.ReadFaster("""
+            id,chapter,gold_multi,drop_rate_normal,drop_rate_rare,drop_rate_magic,drop_rate_hero,drop_rate_legend,note
+            a,1,1.5,50,30,15,4,1, -7
+            b,2,"2,000.5",1,1,1,1,1,x
+            """);
+        Assert.Equal((1.5f, 1.5f, 2000.5f), (Tables.GetGoldMulti(0, 1), Tables.GetGoldMulti(1, 2), Tables.GetGoldMulti(2, 1)));
+        Assert.Equal([50, 30, 45, 12, 3], Tables.GetEquipmentDropRate(1, 1, minRare: 2, multi: 3));
+        Assert.Equal([50, 30, 15, 4, 1], Tables.GetEquipmentDropRate(1, 1, minRare: 99, multi: 3));
+        Assert.Equal([100, 60, 30, 8, 2], Tables.GetEquipmentDropRate(1, 1, minRare: 0, multi: 2));
+        Assert.Null(Tables.GetChapterInfo(3, 1));
+
+        Assert.Equal(-7, Tables.GetAsInt("chapter", "a", "note"));
+        Assert.Throws<FormatException>(() => Tables.GetAsInt("chapter", "b", "note"));
+        Assert.Throws<FormatException>(() => Tables.GetAsInt("chapter", "a", "gold_multi"));
+        Assert.Throws<KeyNotFoundException>(() => Tables.GetAsString("chapter", "c", "note"));
+        Assert.False(Tables.HasValue("chapter", null, "note"));
+        Assert.Null(Tables.GetRandomId("chapter", ["a", "b"]));
+        Assert.Equal("b", Tables.GetRandomId("chapter", ["a"]));
+    });
+
+    [Fact]
     public void Stages_run_on_through_the_chapters() => Isolated.Run(static () =>
     {
         Tables.tables["stage"] = Csv.ReadFaster("sid\n101101\n101102\n102101");
