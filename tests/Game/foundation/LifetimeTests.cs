@@ -1,5 +1,6 @@
 using Wyrmhold.Engine;
 using Wyrmhold.Game;
+using Wyrmhold.Game.Common;
 using Wyrmhold.Game.Entity;
 
 namespace Wyrmhold.Tests;
@@ -28,6 +29,23 @@ public class LifetimeTests
         var copy = Bench.Add<IdxDispenser>();
         Assert.Same(copy, IdxDispenser.Instance);
         Assert.False(copy.Node.SurvivesSceneLoads);
+    });
+
+    [Fact]
+    public void Registered_nodes_are_destroyed_together_or_forgotten() => Isolated.Run(static () =>
+    {
+        Node kept = new("kept"), delayed = new("delayed"), dropped = new("dropped");
+        JApp.AddInstance(kept);
+        JApp.AddInstance(kept);
+        JApp.AddInstanceDestroyDelayed(delayed);
+        Assert.Single(JApp.AllInstances);
+
+        JApp.Init();
+        JApp.AddInstance(dropped);
+        JApp.RemoveAllInstances();
+        Frames.Step();
+        Assert.Equal((true, false, false), (kept.IsAlive, delayed.IsAlive, dropped.IsAlive));
+        Assert.Empty(JApp.AllInstances.Concat(JApp.AllInstancesDestroyDelayed));
     });
 
     [Fact]
