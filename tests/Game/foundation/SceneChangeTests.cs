@@ -52,6 +52,33 @@ public class SceneChangeTests
     });
 
     [Fact]
+    public void Scene_music_without_a_clip_leaves_the_track_and_settings_mute_effects() => Isolated.Run(static () =>
+    {
+        using var host = Bench.StartHost();
+        var sound = JSoundMgr.Instance;
+        sound.StopBGM(clearCurSound: true);
+        sound.SetBGMVol(0f);
+        sound.FadeInBgm(0.5f);
+        Frames.Seconds(1);
+        Assert.Equal(1f, sound.AudioSourceBGM.Volume);
+
+        sound.PlayBGM(sound.BGMGameNormal);
+        sound.BGMs.Clear();
+        Assert.False(sound.PlayBGMByScene(forced: true));
+        sound.BGMs.Add(new BGMByScene { SceneName = Scenes.Current, BGM = sound.Bomb, Skip = true });
+        Assert.False(sound.PlayBGMByScene(forced: true));
+        sound.BGMs[0] = new BGMByScene { SceneName = Scenes.Current };
+        Assert.False(sound.PlayBGMByScene(forced: true));
+        Assert.Equal(sound.BGMGameNormal!.Name, sound.CurSound);
+
+        Bench.Add<Wyrmhold.Game.JOption>().Option.effect = false;
+        sound.Refresh();
+        Assert.True(sound.MuteEffect);
+        sound.SetMute(false);
+        Assert.False(sound.MuteEffect);
+    });
+
+    [Fact]
     public void The_wait_overlay_shows_its_spinner_only_after_a_second() => Isolated.Run(static () =>
     {
         using var host = Bench.StartHost();
