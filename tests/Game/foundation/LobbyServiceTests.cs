@@ -46,6 +46,20 @@ public class LobbyServiceTests
     });
 
     [Fact]
+    public void A_toast_of_one_second_shows_for_its_fades_too_while_the_game_is_paused() => Isolated.Run(static () =>
+    {
+        using var game = new OnlineGame();
+        var toast = JSimpleMessage.Instance;
+        Time.Scale = 0f;
+
+        toast.ShowMessage("One", 60f, 1f);
+        game.Driver.Wait(1.5);
+        Assert.Equal((true, "One"), (toast.ImageBox.Visible, toast.TextMessage.Text));
+        game.Driver.Wait(0.2);
+        Assert.False(toast.ImageBox.Visible);
+    });
+
+    [Fact]
     public void A_repeating_toast_returns_until_a_centre_toast_ends_it() => Isolated.Run(static () =>
     {
         using var game = new OnlineGame();
