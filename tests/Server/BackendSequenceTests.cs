@@ -10,6 +10,14 @@ namespace Wyrmhold.Tests;
 public sealed class BackendSequenceTests
 {
     const string Wait = "wait";
+    const string ReadMail = "read_mail_new";
+    const string Elsewhere = "elsewhere";
+
+    static readonly ServerSettings Settings = new()
+    {
+        Coupons = [new("MANY", "spring", new() { ["gem"] = 30, ["weapon_el_sel"] = 1 })],
+        Gifts = [new("hello", new() { ["en"] = "Hello" }, new() { ["st"] = 30 }, Days: 1)],
+    };
 
     static readonly object Drops = new
     {
@@ -34,11 +42,21 @@ public sealed class BackendSequenceTests
         ("auto_reward_quick", new { is_ad_reward = 0 }), ("get_sudden_box", new { box_type = "energy" }),
         ("done_quest", new { qid = 1, isad = 1 }), ("done_all_quests", new { qids = new[] { 1, 2 } }),
         ("change_nickname", new { nick = "Renamed" }), ("done_tutorial", new { idx = 3 }), ("item_levelup", null),
+        ("use_coupon", new { coupon_id = "MANY" }), (ReadMail, null), (ReadMail, new { added_equipment = new { eid = 80701, grade = 3, ops = new[] { 11 } } }),
+        (Elsewhere, new { gem = 10 }), ("no_such_operation", null),
     ];
 
     static readonly string[] BadValues =
         ["null", "-1", "2147483648", "1e300", "0.5", "\"x\"", "true", "[-1]", "[{}]", "[null]", "{}"];
-    static readonly string[] Sections = ["user", "events", "equipments", "pets"];
+    /// <summary>Sections that replies update key by key, with the other names that some replies give them.</summary>
+    static readonly (string Name, string[] Aliases)[] Sections =
+    [
+        ("user", []), ("events", ["event"]), ("equipments", []), ("pets", []), ("heros", []), ("skills", []),
+        ("ranks", ["update_rank"]), ("pass_data", []),
+    ];
+
+    /// <summary>Sent whole, so that a removed entry goes.</summary>
+    static readonly string[] WholeSections = ["mails", "tmails"];
 
     [Fact]
     public void RepliesAlwaysAddUpToAFreshLogin()
@@ -46,7 +64,7 @@ public sealed class BackendSequenceTests
         var damage = Gen.Select(Gen.Int[0, 99], Gen.OneOfConst(BadValues));
         Gen.Select(Gen.Int[0, Steps.Length - 1], Gen.Int[0, 3], damage).List[10, 50].Sample(iter: 40, threads: 1, assert: sequence =>
         {
-            using var backend = new TestServer();
+            using var backend = new TestServer(Settings);
             var player = backend.NewPlayer(chaptersCleared: 15);
             var records = player.Login();
             foreach (var (step, soundness, (field, value)) in sequence)
@@ -60,11 +78,15 @@ public sealed class BackendSequenceTests
                     continue;
                 }
 
-                var payload = TestPlayer.Payload(name, fields);
+                var payload = TestPlayer.Payload(name == Elsewhere ? "use_gem" : name, fields);
+                if (name == ReadMail)
+                    payload["mail_id"] = records["mails"]!.AsObject().Concat(records["tmails"]!.AsObject()).FirstOrDefault().Key;
                 if (soundness == 0 && payload.Count > 0)
                     payload[field % payload.Count] = JsonNode.Parse(value);
                 byte[] before = File.ReadAllBytes(backend.DatabasePath);
-                var reply = player.Send(name, payload);
+                player.Session = name == Elsewhere ? "another run" : "first run";
+                var reply = player.Send(name == Elsewhere ? "use_gem" : name, payload);
+                player.Session = "first run";
                 if (reply.Code == ResultCode.Success)
                     Apply(records, reply);
                 else
@@ -78,14 +100,36 @@ public sealed class BackendSequenceTests
 
     static void Apply(JsonObject records, JsonObject reply)
     {
-        foreach (string section in Sections)
+        foreach (var (section, aliases) in Sections)
         {
-            var sent = reply[section] ?? (section == "events" ? reply["event"] : null);
-            foreach (var (key, value) in sent?.AsObject() ?? [])
-                records[section]![key] = value?.DeepClone();
+            foreach (string name in aliases.Prepend(section))
+            {
+                foreach (var (key, value) in reply[name]?.AsObject() ?? [])
+                    records[section]![key] = value?.DeepClone();
+            }
         }
+        foreach (string section in WholeSections.Where(reply.ContainsKey))
+            records[section] = reply[section]?.DeepClone();
     }
 
-    static void AssertSame(JsonObject records, JsonObject login) => Assert.All(Sections, section =>
-        Assert.True(JsonNode.DeepEquals(records[section], login[section]), $"{records.Json(section)}\n{login.Json(section)}"));
+    static void AssertSame(JsonObject records, JsonObject login)
+    {
+        Assert.All(Sections.Select(section => section.Name).Concat(WholeSections), section =>
+        {
+            var (kept, fresh) = (Comparable(records, section), Comparable(login, section));
+            Assert.True(JsonNode.DeepEquals(kept, fresh), $"{kept?.ToJsonString()}\n{fresh?.ToJsonString()}");
+        });
+    }
+
+    /// <summary>The player's own row of a ranking shows the level and power of the moment; the screens ask for it as they open.</summary>
+    static JsonNode? Comparable(JsonObject reply, string section)
+    {
+        var copy = reply[section]?.DeepClone();
+        if (section == "ranks")
+        {
+            foreach (var (_, board) in copy!.AsObject())
+                board!.AsObject().Remove("my_info");
+        }
+        return copy;
+    }
 }
