@@ -1,4 +1,6 @@
 using System.Diagnostics;
+using Wyrmhold.Desktop;
+using Wyrmhold.Harness;
 using Wyrmhold.Server;
 
 namespace Wyrmhold.Tests;
@@ -19,7 +21,7 @@ public sealed class BackendStorageTests
         for (int round = 0; round < 4; round++)
         {
             File.WriteAllBytes(acknowledged, []);
-            using var child = StartPlaying(backend.Folder);
+            using var child = StartPlaying(backend.Folder, nameof(PlaysUntilKilled));
             bool isPlaying = SpinWait.SpinUntil(
                 () => child.HasExited || new FileInfo(acknowledged).Length > 2, TimeSpan.FromMinutes(2));
             Thread.Sleep(round * 7);
@@ -70,6 +72,45 @@ public sealed class BackendStorageTests
         here.IsRefused(ResultCode.SessionError, "start_chapter_game");
     }
 
+    [Fact]
+    public void AnotherProcessOnOneFolderCannotSpendTheSameGems()
+    {
+        using var backend = new TestServer();
+        var player = backend.NewPlayer();
+        string ready = Path.Combine(backend.Folder, "ready");
+        string spentThere = Path.Combine(backend.Folder, "spent");
+        using var child = StartPlaying(backend.Folder, nameof(SpendsGemsUntilNoneAreLeft));
+        Assert.True(SpinWait.SpinUntil(() => child.HasExited || File.Exists(ready), TimeSpan.FromMinutes(2)));
+
+        int spentHere = 0;
+        while (SpendOneGem(player))
+            spentHere++;
+        child.WaitForExit();
+
+        Assert.Equal(0, child.ExitCode);
+        Assert.Equal(100, spentHere + int.Parse(File.ReadAllText(spentThere)));
+        backend.Restart();
+        player.Login().Has("user.fgem=0");
+    }
+
+    /// <summary>The other process of the test above, on the same account and session.</summary>
+    [Fact(Explicit = true)]
+    public void SpendsGemsUntilNoneAreLeft()
+    {
+        string? folder = Environment.GetEnvironmentVariable(FolderVariable);
+        Assert.SkipWhen(folder == null, "Only runs as another test's child process.");
+        using var backend = new TestServer(folder: folder);
+        var player = new TestPlayer(backend, new Caller(backend.Server.Users.Current(Device)!.Id, Device));
+        // The first spending tells the other copy to begin.
+        int spent = 0;
+        while (SpendOneGem(player))
+        {
+            if (spent++ == 0)
+                File.WriteAllBytes(Path.Combine(folder, "ready"), []);
+        }
+        File.WriteAllText(Path.Combine(folder, "spent"), $"{spent}");
+    }
+
     [Theory]
     [InlineData("header")]
     [InlineData("pages")]
@@ -92,6 +133,24 @@ public sealed class BackendStorageTests
     }
 
     [Fact]
+    public void TheGameWillNotStartOnADamagedDatabase()
+    {
+        string folder = Fixture.NewFolder();
+        Isolated.Run(folder, static folder => OnlineGame.LoggedIn(new DriverOptions { DataRoot = folder }).Dispose());
+        string database = Path.Combine(folder, "backend", BackendServer.DatabaseName);
+        byte[] bytes = File.ReadAllBytes(database);
+        bytes.AsSpan(0, 100).Fill(0x5A);
+        File.WriteAllBytes(database, bytes);
+
+        Isolated.Run(folder, static folder =>
+        {
+            var error = Assert.Throws<StartupException>(() => new Driver(new DriverOptions { DataRoot = folder }));
+            Assert.StartsWith($"The account database \"{Path.Combine(folder, "backend", BackendServer.DatabaseName)}\" is damaged", error.Message);
+        });
+        Assert.Equal(bytes, File.ReadAllBytes(database));
+    }
+
+    [Fact]
     public void AnUnreadableAccountIsNotReplacedByANewOne()
     {
         using var backend = new TestServer();
@@ -105,9 +164,16 @@ public sealed class BackendStorageTests
         Assert.Equal(bytes, File.ReadAllBytes(backend.DatabasePath));
     }
 
-    static Process StartPlaying(string folder)
+    /// <summary>Takes a moment between spendings, so that the two copies take turns.</summary>
+    static bool SpendOneGem(TestPlayer player)
     {
-        string method = $"{typeof(BackendStorageTests).FullName}.{nameof(PlaysUntilKilled)}";
+        Thread.Sleep(1);
+        return player.Send("use_gem", new() { ["gem"] = 1 }).Code == ResultCode.Success;
+    }
+
+    static Process StartPlaying(string folder, string test)
+    {
+        string method = $"{typeof(BackendStorageTests).FullName}.{test}";
         string[] arguments = [typeof(BackendStorageTests).Assembly.Location, "-explicit", "only", "-method", method];
         var start = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet", arguments)
         {
