@@ -158,6 +158,26 @@ public sealed class BackendRunTests : IDisposable
         Assert.NotNull(login["unsent_refused"]);
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void AReportHandedInWithTheLoginIsGrantedOnce(bool alsoSentAtOnce)
+    {
+        var player = backend.NewPlayer(chaptersCleared: 20);
+        player.Do("start_chapter_game", new { chapter = 5 });
+        var report = TestPlayer.Payload("finish_chapter_game", RichRun).ToJsonString();
+        if (alsoSentAtOnce)
+            player.Do("finish_chapter_game", RichRun);
+        backend.Restart();
+
+        // The game may be closed again before it hears of this login, and then hands the report in once more.
+        player.Session = "the next launch";
+        var handIn = new { unsent_action = "finish_chapter_game", unsent_report = report };
+        player.Do("login2", handIn).Has("user.gold=12500");
+        player.Session = "the launch after";
+        player.Do("login2", handIn).Has("user.gold=12500 events.quests.spc=1");
+    }
+
     [Fact]
     public void AStartWhoseReplyWasLostIsPaidOnceButAnAbandonedRunIsSpent()
     {
