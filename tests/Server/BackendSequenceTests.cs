@@ -48,6 +48,7 @@ public sealed class BackendSequenceTests
 
     static readonly string[] BadValues =
         ["null", "-1", "2147483648", "1e300", "0.5", "\"x\"", "true", "[-1]", "[{}]", "[null]", "{}"];
+
     /// <summary>Sections that replies update key by key, with the other names that some replies give them.</summary>
     static readonly (string Name, string[] Aliases)[] Sections =
     [
@@ -93,6 +94,8 @@ public sealed class BackendSequenceTests
                     Assert.Equal(before, File.ReadAllBytes(backend.DatabasePath));
                 Assert.All(Wallet.Kinds.Concat(["st", "dden", "bden", "bdef", "bcen", "ifen", "adst"]),
                     kind => Assert.InRange(records.Number($"user.{kind}"), 0, int.MaxValue));
+                if (soundness == 1)
+                    AssertSame(records, player.Login());
             }
             AssertSame(records, player.Login());
         });
