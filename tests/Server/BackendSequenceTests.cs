@@ -43,7 +43,9 @@ public sealed class BackendSequenceTests
         ("done_quest", new { qid = 1, isad = 1 }), ("done_all_quests", new { qids = new[] { 1, 2 } }),
         ("change_nickname", new { nick = "Renamed" }), ("done_tutorial", new { idx = 3 }), ("item_levelup", null),
         ("use_coupon", new { coupon_id = "MANY" }), (ReadMail, null), (ReadMail, new { added_equipment = new { eid = 80701, grade = 3, ops = new[] { 11 } } }),
-        (Elsewhere, new { gem = 10 }), ("no_such_operation", null),
+        (Elsewhere, new { gem = 10 }), ("no_such_operation", null), ("use_rscoll", new { rscroll = 1 }),
+        ("get_cross_coupon", new { game_code = "g1" }), ("get_rank_data", null), ("get_rank_reward", new { cname = "inf" }),
+        ("get_challenge_rank", new { cname = "sd", min = 0, max = 19, tier = 0, last_season = 0 }),
     ];
 
     static readonly string[] BadValues =
