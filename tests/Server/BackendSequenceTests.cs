@@ -10,7 +10,11 @@ namespace Wyrmhold.Tests;
 public sealed class BackendSequenceTests
 {
     const string Wait = "wait";
+
+    /// <summary>Reads the first mail that the kept records list.</summary>
     const string ReadMail = "read_mail_new";
+
+    /// <summary>Spends gems under a session that another launch has replaced.</summary>
     const string Elsewhere = "elsewhere";
 
     static readonly ServerSettings Settings = new()
@@ -42,7 +46,8 @@ public sealed class BackendSequenceTests
         ("auto_reward_quick", new { is_ad_reward = 0 }), ("get_sudden_box", new { box_type = "energy" }),
         ("done_quest", new { qid = 1, isad = 1 }), ("done_all_quests", new { qids = new[] { 1, 2 } }),
         ("change_nickname", new { nick = "Renamed" }), ("done_tutorial", new { idx = 3 }), ("item_levelup", null),
-        ("use_coupon", new { coupon_id = "MANY" }), (ReadMail, null), (ReadMail, new { added_equipment = new { eid = 80701, grade = 3, ops = new[] { 11 } } }),
+        ("use_coupon", new { coupon_id = "MANY" }), (ReadMail, null),
+        (ReadMail, new { added_equipment = new { eid = 80701, grade = 3, ops = new[] { 11 } } }),
         (Elsewhere, new { gem = 10 }), ("no_such_operation", null), ("use_rscoll", new { rscroll = 1 }),
         ("get_cross_coupon", new { game_code = "g1" }), ("get_rank_data", null), ("get_rank_reward", new { cname = "inf" }),
         ("get_challenge_rank", new { cname = "sd", min = 0, max = 19, tier = 0, last_season = 0 }),
