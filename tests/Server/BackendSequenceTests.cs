@@ -131,7 +131,9 @@ public sealed class BackendSequenceTests
         });
     }
 
-    /// <summary>The player's own row of a ranking shows the level and power of the moment; the screens ask for it as they open.</summary>
+    /// <summary>
+    /// The player's own row of a ranking shows the level and power of the moment; the screens ask for it as they open.
+    /// </summary>
     static JsonNode? Comparable(JsonObject reply, string section)
     {
         var copy = reply[section]?.DeepClone();

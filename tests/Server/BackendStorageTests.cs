@@ -144,8 +144,9 @@ public sealed class BackendStorageTests
 
         Isolated.Run(folder, static folder =>
         {
+            string database = Path.Combine(folder, "backend", BackendServer.DatabaseName);
             var error = Assert.Throws<StartupException>(() => new Driver(new DriverOptions { DataRoot = folder }));
-            Assert.StartsWith($"The account database \"{Path.Combine(folder, "backend", BackendServer.DatabaseName)}\" is damaged", error.Message);
+            Assert.StartsWith($"The account database \"{database}\" is damaged", error.Message);
         });
         Assert.Equal(bytes, File.ReadAllBytes(database));
     }
