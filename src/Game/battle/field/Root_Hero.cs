@@ -3,7 +3,7 @@ namespace Wyrmhold.Game;
 /// <summary>Keeps the battle's hero, and the pools of her attacks, alive across scene loads.</summary>
 public sealed class Root_Hero : SingletonAllTime<Root_Hero>
 {
-    public JHero Hero = null!;
+    public JHero Hero_ = null!;
 
     public static Node Root { get; private set; } = null!;
 

@@ -124,7 +124,7 @@ public sealed class SceneGame : Component
         var hero = HeroFactory.Instance.MakeHero(HeroData.Instance.LatestHid, HeroData.Instance.GetCidAsInt(), Root_Hero.Root, false);
         Skills.Instance.MyHero = hero;
         hero.Prepare();
-        holder.Hero = hero;
+        holder.Hero_ = hero;
         new Node("Pet_node").Add<Root_Pet>();
         Advance(PreloadShare);
     }
@@ -132,7 +132,7 @@ public sealed class SceneGame : Component
     void AwaitHero()
     {
         Advance(HeroShare);
-        DonePrepare = Root_Hero.Instance.Hero.DonePrepare;
+        DonePrepare = Root_Hero.Instance.Hero_.DonePrepare;
     }
 
     void PrepareRun()
@@ -156,7 +156,7 @@ public sealed class SceneGame : Component
         ObjLoading.Active = false;
         JSoundMgr.Instance.PlayEffectLoopStop(true);
         SetGameSound();
-        Root_Hero.Instance.Hero.SetForTestMode();
+        Root_Hero.Instance.Hero_.SetForTestMode();
     }
 
     void Advance(float share)

@@ -121,7 +121,7 @@ public sealed partial class GameMgr
         if (CameraMain.Instance != null)
             CameraMain.Instance.Pause = pause;
 
-        Root_Hero.Instance.Hero.Pause(pause);
+        Root_Hero.Instance.Hero_.Pause(pause);
         foreach (var pet in Root_Pet.Instance.Pets)
             pet.Pause(pause);
         foreach (var enemy in Enemies)

@@ -191,7 +191,7 @@ public sealed partial class GameMgr
 
     void PlaceHero()
     {
-        Hero = Root_Hero.Instance.Hero;
+        Hero = Root_Hero.Instance.Hero_;
         Hero.Node.Parent!.Position = Root_Monster.HeroEntrance;
 
         Hero.InitShadow();

@@ -103,7 +103,7 @@ public sealed partial class JPopupMgr
         }
 
         if (Root_Hero.Instance != null)
-            Root_Hero.Instance.Hero?.Pause(false);
+            Root_Hero.Instance.Hero_?.Pause(false);
         Time.Scale = 1f;
     }
 
