@@ -102,4 +102,21 @@ public class MapTests
             map.GetRandomPosToReachable(obstacle, 9, 1).Select(map.IsNoVisitablePos));
         Assert.True(map.IsOutOfMap(13.2f, 0.1f));
     });
+
+    [Fact]
+    public void TheHeroWalksRoundAnObstacleOfAFixedMapNotThroughIt() => Isolated.Run(static () =>
+    {
+        using var game = FieldRig.Boot();
+        CollisionMatrix.Apply();
+        var map = FieldRig.Map("fixed").Node.Require<GameMap>();
+        Frames.Seconds(0.1f);
+        Vec2 obstacle = map.Node.Find("obstacles")!.Children[0].Position;
+        var body = new Node("walker") { Layer = Game.Entity.GameConstant.LayerBodyHero, Position = obstacle + Vec2.Left * 3 }.Add<Body>();
+        body.Node.Add(new CircleCollider { Radius = 0.2f });
+
+        body.Velocity = Vec2.Right * 6;
+        Frames.Seconds(1);
+        Assert.True(body.Position.X < obstacle.X && body.Position.X > obstacle.X - 2.5f, $"the hero reached {body.Position} through the obstacle at {obstacle}");
+        Assert.False(map.IsNoVisitablePos(body.Position));
+    });
 }

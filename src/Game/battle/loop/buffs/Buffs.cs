@@ -62,11 +62,23 @@ public sealed partial class Buffs : Component
     public Buff? GetBuff(BuffType type, bool containCooltime = false) =>
         LastOf(buffs, type) ?? (containCooltime ? LastOf(buffsOnCooltime, type) : null);
 
-    public int GetBuffCount(BuffType type) => buffs.Count(buff => buff.type == type);
+    public int GetBuffCount(BuffType type)
+    {
+        int count = 0;
+        foreach (var buff in buffs)
+            count += buff.type == type ? 1 : 0;
+        return count;
+    }
 
     public int GetAllBuffCount() => buffs.Count;
 
-    public int GetBuffValue(BuffType type) => buffs.Sum(buff => buff.type == type ? buff.value : 0);
+    public int GetBuffValue(BuffType type)
+    {
+        int sum = 0;
+        foreach (var buff in buffs)
+            sum += buff.type == type ? buff.value : 0;
+        return sum;
+    }
 
     public bool CheckSameGroup(BuffType type) => type == BuffType.freeze && GetBuff(BuffType.freeze_strong, containCooltime: true) != null;
 
