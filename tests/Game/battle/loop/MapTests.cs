@@ -21,6 +21,29 @@ public class MapTests
     });
 
     [Fact]
+    public void AStepOntoTheNextPieceSendsOnlyThePieceLeftBehindToTheFarSide() => Isolated.Run(static () =>
+    {
+        using var game = FieldRig.Boot();
+        var map = FieldRig.Map("plain");
+        float size = map.tileSize;
+        map.CenterOn(Vec2.Zero);
+        var before = map.MapArray.Cast<Node>().ToDictionary(piece => piece, piece => piece.Position);
+        FieldRig.Near(new Vec2(-size, 0), map.MapArray[0, 1]!.Position);
+
+        map.CenterOn(new Vec2(size, 0));
+        FieldRig.Near(new Vec2(2 * size, 0), map.MapArray[0, 1]!.Position);
+        Assert.Equal(3, before.Count(piece => piece.Key.Position != piece.Value));
+        Assert.Equal(new Cell(2, 1), map.currentCenterTilePosition);
+
+        // Halves round to the even piece.
+        foreach (float share in (float[])[1.5f, 2.5f])
+        {
+            map.CenterOn(new Vec2(share * size, 0));
+            Assert.Equal(new Cell(2, 0), map.playerTilePosition);
+        }
+    });
+
+    [Fact]
     public void TheWallBoundsOnlyTheAxesOfItsMode() => Isolated.Run(static () =>
     {
         using var game = FieldRig.Boot();
