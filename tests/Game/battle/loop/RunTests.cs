@@ -81,6 +81,29 @@ public sealed class RunTests
     });
 
     [Fact]
+    public void AParkedEnemyIsHandedOutOnceAndAStrongOneHasAFifthMoreHealth() => Isolated.Run(static () =>
+    {
+        using var battle = new Battle().Quiet();
+        var bench = Root_Monster.Instance;
+        string eid = bench.UnUsedEnemyDictionary.First(parked => parked.Value.Count > 1).Key;
+        int parked = bench.UnUsedEnemyDictionary[eid].Count;
+
+        var taken = Enumerable.Range(0, parked).Select(_ => bench.GetUnUseEnemy(eid)).ToList();
+        Assert.All(taken, Assert.NotNull);
+        Assert.Equal(parked, taken.Distinct().Count());
+        Assert.Null(bench.GetUnUseEnemy(eid));
+
+        bench.UnUsedEnemey(taken[0]!);
+        bench.UnUsedEnemey(taken[0]!);
+        bench.UnUsedEnemey(taken[1]!);
+        var entry = new MonsterRegenData { monster_eid = eid, regenValue = 1 };
+        var plain = bench.RegeonForExactPosition(entry, new Vec2(3, 0), 1, false, false).Single();
+        var strong = bench.RegeonForExactPosition(entry, new Vec2(-3, 0), 1, false, true).Single();
+        Assert.Null(bench.GetUnUseEnemy(eid));
+        Assert.Equal((plain.MaxHp + (long)(plain.MaxHp * 0.2f), strong.MaxHp), (strong.MaxHp, strong.Hp));
+    });
+
+    [Fact]
     public void CollectedPickupsAreNoLongerTracked() => Isolated.Run(static () =>
     {
         using var battle = new Battle().Quiet();
