@@ -26,7 +26,7 @@ public sealed partial class GameMgr
     public static int SpawningRuleIndex(int wave, bool borrows) => Math.Max(0, wave - (borrows ? 3 : 1));
 
     public bool IsBorrowingWave(BattleData mode) =>
-        (IsFieldQuest || WarningSign.IsFieldQuest(mode.RuleDatas.ElementAtOrDefault(mode.Wave - 1)?.warning_sign ?? 0)) && !IsProtectEgg;
+        (IsFieldQuest || WarningSign.IsFieldQuest(RuleAt(mode, mode.Wave - 1)?.warning_sign ?? 0)) && !IsProtectEgg;
 
     public void ResetSpawnTimers(int count) => RegenChapterTimerList.ReplaceWith(new float[count]);
 
@@ -90,6 +90,10 @@ public sealed partial class GameMgr
 
     public void CalcBossLevel() => BossLevel = Maths.RoundToInt((Enemies[0].Level + Enemies[1].Level) / 2f + 0.01f);
 
+    /// <summary>Read every frame, so without the enumerable helpers.</summary>
+    static ChapterRuleData? RuleAt(BattleData mode, int index) =>
+        index >= 0 && index < mode.RuleDatas.Count ? mode.RuleDatas[index] : null;
+
     static void ReportMissingEntry(BattleData mode, ChapterRuleData? rule, int index)
     {
         string detail = $"RuleCount{mode.RuleDatas.Count} DataWave{mode.Wave}";
@@ -133,7 +137,7 @@ public sealed partial class GameMgr
     bool AdvanceSpawnTimers()
     {
         var mode = Mode;
-        var rule = mode.RuleDatas.ElementAtOrDefault(RuleIndexInUse());
+        var rule = RuleAt(mode, RuleIndexInUse());
         for (int i = 0; i < RegenChapterTimerList.Count; i++)
         {
             // The last entry of an egg quest only stands for its reward.
