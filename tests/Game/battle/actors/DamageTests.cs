@@ -15,14 +15,16 @@ public class DamageTests
         var lucky = Arena.Fighter<AlwaysCritical>(fighter => fighter.CriDamage = 150);
         var target = Arena.Fighter(fighter => fighter.Def = 100);
 
-        Assert.Equal(500, target.SetDamage(plain, null, 1000, out _));
-        Assert.Equal(750, target.SetDamage(lucky, null, 1000, out _));
-        Assert.Equal(500, target.SetDamage(lucky, null, 1000, out _, buff: BuffType.burning));
+        const long Defended = 100 * 1000 / (100 + 100);
+        const long Critical = 100 * 150 / 100 * Defended / 100;
+        Assert.Equal(Defended, target.SetDamage(plain, null, 1000, out _));
+        Assert.Equal(Critical, target.SetDamage(lucky, null, 1000, out _));
+        Assert.Equal(Defended, target.SetDamage(lucky, null, 1000, out _, buff: BuffType.burning));
         Assert.Equal(1000, target.SetDamage(lucky, null, 1000, out _, fixedDamage: true));
-        Assert.Equal((7250L, 3), (target.Hp, target.DamagedCount));
+        Assert.Equal((10_000 - Defended - Critical - Defended - 1000, 3), (target.Hp, target.DamagedCount));
 
         target.Buff.AddBuff(BuffType.bleeding, 5, 0, 0, false);
-        Assert.Equal(1125, target.SetDamage(lucky, null, 1000, out _));
+        Assert.Equal(150 * 150 / 100 * Defended / 100, target.SetDamage(lucky, null, 1000, out _));
     });
 
     [Fact]
@@ -65,7 +67,7 @@ public class DamageTests
         var monster = Arena.Fighter(fighter => fighter.Hp = 8000);
 
         monster.HealByPercentage(15);
-        Assert.Equal(9500, monster.Hp);
+        Assert.Equal(8000 + 10_000 * 15 / 100, monster.Hp);
         monster.Heal(2000);
         Assert.Equal(10_000, monster.Hp);
     });
@@ -91,7 +93,7 @@ public class DamageTests
         Frames.Seconds(0.3);
         monster.action.Knockback(Vec2.Right, 0.4f, 5, 2);
         Frames.Seconds(0.5);
-        Assert.InRange(monster.Node.Position.X, 0.89f, 1.11f);
+        Assert.Equal(5 * 0.4f / 2, monster.Node.Position.X, 0.11f);
         Assert.False(monster.LockBasePos);
     });
 

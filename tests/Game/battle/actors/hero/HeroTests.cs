@@ -28,15 +28,18 @@ public class HeroTests
         var hero = HeroRig.Make();
         hero.Stat.BaseStat[StatType.def] = 25;
         Skills.Instance.CutOffDamage = 10;
-        Assert.Equal(72, hero.Hit(100));
-        Assert.Equal(0, hero.Hit(1));
+        const long Defended = 100 * 100 / (25 + 100);
+        const long Cut = Defended * (100 - 10) / 100;
+        Assert.Equal(Cut, hero.Hit(100));
+        Assert.Equal(1 * (100 - 10) / 100, hero.Hit(1));
 
         var boss = new Node("boss").Add(new JEnemy { IsBoss = true, BossSpecificity = BossSpecificityType.angry, MaxHp = 100, Hp = 30 });
-        Assert.Equal(109, hero.Hit(100, boss));
+        const long Angry = Cut + (Cut / 2 + 1);
+        Assert.Equal(Angry, hero.Hit(100, boss));
 
         (hero.IsShield, hero.Shield) = (true, 50);
         hero.Hit(100);
-        Assert.Equal((0, 1000 - 72 - 109 - 22), (hero.Shield, hero.Hp));
+        Assert.Equal((0, 1000 - Cut - Angry - (Cut - 50)), (hero.Shield, hero.Hp));
     });
 
     [Fact]
