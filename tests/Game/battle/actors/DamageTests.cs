@@ -27,6 +27,31 @@ public class DamageTests
         Assert.Equal(150 * 150 / 100 * Defended / 100, target.SetDamage(lucky, null, 1000, out _));
     });
 
+    [Theory]
+    [InlineData(2.5f, 2f)]
+    [InlineData(3.5f, 4f)]
+    [InlineData(-0.5f, 0f)]
+    public void Defence_reads_rounded_half_to_even(float stored, float read) => Isolated.Run(stored, read, static (stored, read) =>
+    {
+        using var arena = Arena.Open();
+        Assert.Equal(read, Arena.Fighter(fighter => fighter.Def = stored).Def);
+    });
+
+    [Fact]
+    public void A_summon_drains_its_whole_health_over_its_life() => Isolated.Run(static () =>
+    {
+        using var arena = Arena.Open();
+        var summon = Arena.Fighter(fighter => (fighter.IsSummoner, fighter.AliveTimer, fighter.Hp, fighter.MaxHp) = (true, 10, 1000, 1000));
+        summon.StartAction();
+
+        Frames.Seconds(0.55);
+        Assert.Equal(1000 - 1000 * 0.5 / 10, summon.Hp);
+        Frames.Seconds(9);
+        Assert.Equal(1000 - 1000 * 0.5 / 10 * 19, summon.Hp);
+        Frames.Seconds(0.5);
+        Assert.Equal((0L, CharState.dying), (summon.Hp, summon.state.m_nextState));
+    });
+
     [Fact]
     public void A_shield_takes_the_whole_hit_and_invincibility_ignores_it() => Isolated.Run(static () =>
     {
