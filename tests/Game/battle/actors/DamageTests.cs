@@ -104,8 +104,8 @@ public class DamageTests
         var elite = Arena.Fighter(fighter => (fighter.MaxHp, fighter.MissilePower, fighter.AdderExp, fighter.Speed) = (1001, [50, 7], 10, 2));
         elite.UpgradeToElite(false, true);
 
-        Assert.Equal((1502L, 20, 2.6f, 0.5f), (elite.Hp, elite.AdderExp, elite.Speed, elite.IdleTime));
-        Assert.Equal([62, 8], elite.MissilePower);
+        Assert.Equal((1502L, 10 * 2, 2 * 1.3f, 1 / 2f), (elite.Hp, elite.AdderExp, elite.Speed, elite.IdleTime));
+        Assert.Equal([50 * 5 / 4, 7 * 5 / 4], elite.MissilePower);
     });
 
     [Fact]

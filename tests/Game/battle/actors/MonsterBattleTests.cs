@@ -63,11 +63,11 @@ public class MonsterBattleTests
         battle.Driver.Step(2);
         float before = monster.Node.Position.X;
 
-        // 100 x 1.5 damage, and 5 units a second for 0.4 / 2 seconds, give or take a frame.
+        // The push is good to a frame either way.
         battle.Hero.MakeMissile(monster, 100, "thump", delay: 0.05f);
         battle.Driver.Wait(0.6);
-        Assert.Equal(50, monster.Hp);
-        Assert.Equal(1f, monster.Node.Position.X - before, 0.15f);
+        Assert.Equal(200 - (long)(100 * 1.5f), monster.Hp);
+        Assert.Equal(5 * (0.4f / 2), monster.Node.Position.X - before, 0.15f);
 
         battle.Hero.MakeMissileDelegate(monster.Center, monster.Center, 100, "thump");
         battle.Driver.Until(monster.IsEnableToRestart, "the monster to die", 2);

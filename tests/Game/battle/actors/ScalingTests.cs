@@ -6,12 +6,12 @@ namespace Wyrmhold.Tests;
 public class ScalingTests
 {
     [Theory]
-    [InlineData("chapter", false, 30_000, 15, 2f)]
-    [InlineData("challenge", false, 30_000, 15, 2.4f)]
-    [InlineData("challenge", true, 30_000, 15, 2.2f)]
-    [InlineData("infinite", false, 30_000, 10, 2f)]
+    [InlineData("chapter", false, 10_000 * 3, 10 + 5, 2f)]
+    [InlineData("challenge", false, 10_000 * 3, 10 + 5, 2 + 2 * 20 / 100f)]
+    [InlineData("challenge", true, 10_000 * 3, 10 + 5, 2 + 2 * (20 / 2) / 100f)]
+    [InlineData("infinite", false, 10_000 * 3, 10, 2f)]
     [InlineData("bosschallenge", false, 10_000, 10, 2f)]
-    [InlineData("bosschallenge", true, 30_000, 15, 2f)]
+    [InlineData("bosschallenge", true, 10_000 * 3, 10 + 5, 2f)]
     public void A_mode_scales_what_it_should_and_never_twice(string type, bool isBoss, long hp, float def, float speed) =>
         Isolated.Run(type, isBoss, (hp, def, speed), static (type, isBoss, expected) =>
         {
@@ -27,9 +27,9 @@ public class ScalingTests
 
             monster.UpgradeForBattleType(10_000, 10);
             monster.UpgradeForBattleType(10_000, 10);
-            Assert.Equal((expected.hp, expected.def, 60), (monster.Hp, monster.Def, monster.ColliderPower));
+            Assert.Equal((expected.hp, expected.def, 30 * 2), (monster.Hp, monster.Def, monster.ColliderPower));
             Assert.Equal(expected.speed, monster.mover.Speed, 0.001f);
-            Assert.Equal([100, 7], monster.MissilePower);
+            Assert.Equal([50 * 2, 7], monster.MissilePower);
         });
 
     /// <summary>Three times the health, twice the power, five more defence, and a haste of 20 percent.</summary>
