@@ -4,11 +4,34 @@ using Wyrmhold.Game.Common;
 
 namespace Wyrmhold.Tests;
 
-/// <summary>The real hero falls in a real run and comes back by a skill's life or by a revival.</summary>
-public class HeroRevivalTests
+/// <summary>The real hero in a real run: hurt, avenged, fallen, and back by a skill's life or by a revival.</summary>
+public class HeroLifeTests
 {
     const string Gloop = "1000101";
+    const string Revenge = "7713";
     const long Lethal = 1_000_000_000;
+
+    [Fact]
+    public void Revenge_returns_its_share_of_the_health_lost_as_fixed_damage() => Isolated.Run(static () =>
+    {
+        using var battle = ShootingRange.Open();
+        var hero = battle.Hero;
+        var monster = battle.Dummy(Vec2.Right * 2);
+        var boss = battle.Dummy(Vec2.Left * 2);
+        (monster.Hp, monster.MaxHp, monster.Def) = (10_000, 10_000, 100);
+        (boss.Hp, boss.MaxHp, boss.IsBoss) = (10_000, 10_000, true);
+        battle.Take(new SkillData(Revenge) { grade = 1 });
+        hero.Hp = hero.MaxHp = 1000;
+
+        hero.SetDamage(monster, null, 100, out _, fixedDamage: true);
+        hero.RunRevenge(monster);
+        Assert.Equal((10_000 - 100 * 300 / 1000 * 10_000 / 100, 0L), (monster.Hp, hero.DamageForRevenge));
+
+        hero.SetDamage(boss, null, 100, out _, fixedDamage: true);
+        hero.RunRevenge(boss);
+        hero.RunRevenge(boss);
+        Assert.Equal(10_000 - 100 * 100 / 1000 * 10_000 / 100, boss.Hp);
+    });
 
     [Fact]
     public void A_fall_sets_the_checkpoint_aside_and_a_skills_life_brings_both_back() => Isolated.Run(static () =>
