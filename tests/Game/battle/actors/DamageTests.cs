@@ -52,6 +52,27 @@ public class DamageTests
         Assert.Equal((0L, CharState.dying), (summon.Hp, summon.state.m_nextState));
     });
 
+    [Theory]
+    [InlineData(CharState.move, true)]
+    [InlineData(CharState.none, true)]
+    [InlineData(CharState.stun, true)]
+    [InlineData(CharState.damaged, false)]
+    [InlineData(CharState.down, false)]
+    [InlineData(CharState.dash, false)]
+    [InlineData(CharState.appear, false)]
+    [InlineData(CharState.dying, false)]
+    public void A_stun_lands_only_on_a_fighter_free_to_take_it(int state, bool lands) => Isolated.Run(state, lands, static (state, lands) =>
+    {
+        using var arena = Arena.Open();
+        var monster = Arena.Fighter();
+        monster.state.ChangeStateForced(state);
+
+        Assert.True(monster.AddBuffFromMissile(BuffType.stun, 1, 0, 0, 100));
+        Assert.Equal(lands, monster.Buff.HasBuff(BuffType.stun, true));
+        monster.IsSupporter = true;
+        Assert.False(monster.AddBuffFromMissile(BuffType.burning, 1, 0, 0, 100));
+    });
+
     [Fact]
     public void A_shield_takes_the_whole_hit_and_invincibility_ignores_it() => Isolated.Run(static () =>
     {
