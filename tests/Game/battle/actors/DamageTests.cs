@@ -107,6 +107,25 @@ public class DamageTests
     });
 
     [Fact]
+    public void The_main_weapon_executes_the_nearly_dead_but_only_hurts_a_boss_critically() => Isolated.Run(static () =>
+    {
+        using var arena = Arena.Open();
+        new Node("skills").Add<Skills>().DeathAdder = 10;
+        var missile = new Node("missile") { Active = false }.Add<Missile>();
+        missile.IsMainSkill = true;
+        var attacker = Arena.Fighter(fighter => fighter.CriDamage = 150);
+        var monster = Arena.Fighter(fighter => fighter.Hp = 1000);
+        var elite = Arena.Fighter(fighter => (fighter.IsElite, fighter.Hp) = (true, 1000));
+        var boss = Arena.Fighter(fighter => (fighter.IsBoss, fighter.Hp) = (true, 1000));
+
+        Assert.Equal(10_000, monster.SetDamage(attacker, missile, 100, out long lost));
+        Assert.Equal((1000L, 0L), (lost, monster.Hp));
+        Assert.Equal(100, elite.SetDamage(attacker, missile, 100, out _));
+        Assert.Equal(100 * 150 / 100, boss.SetDamage(attacker, missile, 100, out _));
+        Assert.Equal(100, Arena.Fighter(fighter => fighter.Hp = 1001).SetDamage(attacker, missile, 100, out _));
+    });
+
+    [Fact]
     public void Healing_needs_no_gauge_and_stops_at_full_health() => Isolated.Run(static () =>
     {
         using var arena = Arena.Open();
