@@ -74,6 +74,37 @@ public class MonsterBattleTests
     });
 
     [Fact]
+    public void A_barrier_charge_takes_a_whole_shot_and_its_burn() => Isolated.Run(static () =>
+    {
+        using var battle = Begin();
+        Fixture.AddFiles(("ember.xml", """
+            <Node>
+              <MissileOption />
+              <Node name="shot">
+                <Missile AliveTime="0.2" Buff="burning" BuffAliveTime="5" BuffPercentage="100" />
+                <Body /><CircleCollider Radius="2" IsTrigger="true" />
+              </Node>
+            </Node>
+            """));
+        MissilePool.AddPool("ember", Resources.Require<Node>("ember"), 2);
+        var monster = battle.Spawn(Gloop, Vec2.Right * 2);
+        battle.Driver.Wait(0.3);
+        (monster.Hp, monster.MaxHp, monster.Def, monster.mover.Speed) = (1000, 1000, 0, 0);
+        monster.Barrier = Resources.Make<Game.Barrier>("Char/Enemy/barrier", monster.Holder);
+        monster.Barrier.Parent = monster;
+        monster.Barrier.AddBarrier(1);
+
+        battle.Hero.MakeMissile(monster, 100, "ember");
+        battle.Driver.Wait(0.4);
+        Assert.Equal((1000L, 0, false), (monster.Hp, monster.Barrier.BarrierCount, monster.Buff.HasBuff(BuffType.burning, true)));
+
+        battle.Hero.MakeMissile(monster, 100, "ember");
+        battle.Driver.Wait(0.4);
+        Assert.True(monster.Buff.HasBuff(BuffType.burning, true));
+        Assert.InRange(monster.Hp, 0, 1000 - 100);
+    });
+
+    [Fact]
     public void A_big_boss_from_a_wave_can_be_hurt() => Isolated.Run(static () =>
     {
         using var battle = Begin();
