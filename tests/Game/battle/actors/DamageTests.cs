@@ -126,6 +126,24 @@ public class DamageTests
     });
 
     [Fact]
+    public void In_the_battle_for_score_a_monster_loses_one_health_a_hit_and_the_boss_turns_damage_into_points() => Isolated.Run(static () =>
+    {
+        using var arena = Arena.Open();
+        var modes = new Node("modes");
+        modes.Add<BattleDataMgr>().CurBattleType = BattleType.bosschallenge;
+        var showdown = modes.Add<BossChallengeData>();
+        var monster = Arena.Fighter();
+        var boss = Arena.Fighter(fighter => (fighter.IsBoss, fighter.IsScoreBoss) = (true, true));
+
+        Assert.Equal(500, monster.SetDamage(boss, null, 500, out long lost));
+        Assert.Equal((500L, 10_000L - 1), (lost, monster.Hp));
+        boss.SetDamage(monster, null, 500, out _);
+        boss.SetDamage(monster, null, 20_000, out _);
+        Assert.Equal((10_000L, 500L + 20_000), (boss.Hp, showdown.Score));
+        Assert.NotEqual(CharState.dying, boss.state.m_nextState);
+    });
+
+    [Fact]
     public void Healing_needs_no_gauge_and_stops_at_full_health() => Isolated.Run(static () =>
     {
         using var arena = Arena.Open();
