@@ -32,6 +32,38 @@ public class ScalingTests
             Assert.Equal([50 * 2, 7], monster.MissilePower);
         });
 
+    [Theory]
+    [InlineData("chapter", "elite", "real elite")]
+    [InlineData("chapter", "challenge elite", "")]
+    [InlineData("chapter", "boss", "")]
+    [InlineData("chapter", "elite boss", "real boss")]
+    [InlineData("chapter", "last elite boss", "real last boss")]
+    [InlineData("dimension", "elite", "")]
+    [InlineData("dimension", "elite boss", "")]
+    public void Only_elites_count_as_real_and_the_last_boss_of_the_mode_as_the_last(string type, string kind, string identity) =>
+        Isolated.Run(type, kind, identity, static (type, kind, identity) =>
+        {
+            using var arena = Arena.Open();
+            var modes = new Node("modes").Add<BattleDataMgr>();
+            modes.CurBattleType = Enum.Parse<BattleType>(type);
+            modes.DicBattleData[modes.CurBattleType] = new SteepMode { BossList = ["3000101", "3000201"] };
+            var fighter = Arena.Fighter(fighter =>
+            {
+                fighter.Eid = kind.StartsWith("last") ? "3000201" : "3000101";
+                fighter.IsElite = kind.Contains("elite");
+                fighter.IsBoss = kind.Contains("boss");
+                fighter.IsChallengeElite = kind.StartsWith("challenge");
+            });
+
+            string[] identities =
+            [
+                fighter.IsRealElite ? "real elite" : "",
+                fighter.IsRealBoss ? "real boss" : "",
+                fighter.IsRealLastBoss ? "real last boss" : "",
+            ];
+            Assert.Equal(identity, string.Concat(identities));
+        });
+
     /// <summary>Three times the health, twice the power, five more defence, and a haste of 20 percent.</summary>
     sealed class SteepMode : BattleData
     {
