@@ -48,7 +48,7 @@ public class HeroLifeTests
         Assert.Same(checkpoint, ContinueMgr.Instance.ResurrectionContinueData);
 
         hero.LifeAndFullHp();
-        Assert.Equal((false, hero.MaxHp), (battle.Game.IsHeroDied, hero.Hp));
+        Assert.Equal((false, hero.MaxHp, CharState.none), (battle.Game.IsHeroDied, hero.Hp, hero.state.GetState()));
         Assert.Null(ContinueMgr.Instance.ResurrectionContinueData);
         Assert.Equal((checkpoint, 1), (ContinueMgr.Instance.ContinueData, ContinueMgr.Instance.ContinueData!.ContinueCount));
         battle.Driver.Step(3);
@@ -75,6 +75,7 @@ public class HeroLifeTests
 
             long health = revive > 0 ? revive * hero.MaxHp / 100 : hero.MaxHp;
             Assert.Equal((false, health, true), (battle.Game.IsHeroDied, hero.Hp, hero.IsPhoenix));
+            Assert.Equal(CharState.none, hero.state.GetState());
             Assert.Equal(mode == "infinite", monster.Hp > 0);
             battle.Driver.Step(3);
             Assert.True(hero.IsAlive());
