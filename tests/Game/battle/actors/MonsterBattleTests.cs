@@ -1,5 +1,6 @@
 using Wyrmhold.Engine;
 using Wyrmhold.Game;
+using Wyrmhold.Game.Common;
 using Wyrmhold.Game.Entity;
 
 namespace Wyrmhold.Tests;
@@ -74,6 +75,31 @@ public class MonsterBattleTests
     });
 
     [Fact]
+    public void The_heros_knockback_stat_pushes_harder_only_with_the_main_weapon() => Isolated.Run(static () =>
+    {
+        using var battle = Begin();
+        Fixture.AddFiles(
+            ("shove.xml", Shove(isMainSkill: false)),
+            ("main_shove.xml", Shove(isMainSkill: true)));
+        MissilePool.AddPool("shove", Resources.Require<Node>("shove"), 2);
+        MissilePool.AddPool("main_shove", Resources.Require<Node>("main_shove"), 2);
+        var monster = battle.Spawn(Gloop, Vec2.Right * 2);
+        battle.Driver.Wait(0.3);
+        (monster.Hp, monster.MaxHp, monster.Mass, monster.mover.Speed) = (1_000_000, 1_000_000, 2, 0);
+        battle.Hero.Stat.MultiStat[StatType.weapon_knockback] = 100;
+
+        // The push is good to two frames of its speed.
+        foreach (var (pool, speed) in new[] { ("shove", 5f), ("main_shove", 5 + 5 * 100 / 100f) })
+        {
+            battle.Driver.Wait(0.6);
+            float before = monster.Node.Position.X;
+            battle.Hero.MakeMissile(monster, 1, pool, delay: 0.05f);
+            battle.Driver.Wait(0.6);
+            Assert.Equal(speed * (0.4f / 2), monster.Node.Position.X - before, speed * 2 / 60);
+        }
+    });
+
+    [Fact]
     public void A_barrier_charge_takes_a_whole_shot_and_its_burn() => Isolated.Run(static () =>
     {
         using var battle = Begin();
@@ -116,6 +142,17 @@ public class MonsterBattleTests
         boss.RestartChar(Vec2.Zero, false, false);
         Assert.Equal(10, boss.SetDamage(boss, null, 10, out _, fixedDamage: true));
     });
+
+    static string Shove(bool isMainSkill) => $"""
+        <Node>
+          <MissileOption />
+          <Node name="shot">
+            <Missile AliveTime="0.2" IsMainSkill="{isMainSkill.ToString().ToLowerInvariant()}" IsFixedDamage="true"
+                     Knockback="true" KnockbackCenterParent="true" KnockbackSpeed="5" KnockbackTime="0.4" />
+            <Body /><CircleCollider Radius="2" IsTrigger="true" />
+          </Node>
+        </Node>
+        """;
 
     static Battle Begin()
     {
