@@ -2,6 +2,11 @@ namespace Wyrmhold.Game;
 
 public sealed partial class UI_Setup
 {
+    const int LanguageColumns = 3;
+
+    /// <summary>Keeps the title plate and the close button clear of each other on a choice of one or two.</summary>
+    static readonly Vec2 SmallestLanguageChoice = new(480, 220);
+
     [Wired] public Button ButtonLanguage;
     [Wired] public Label TextLanguage;
     [Wired] public Node LanguagePopUp;
@@ -54,6 +59,19 @@ public sealed partial class UI_Setup
                     SwitchLanguage(code);
             });
         }
+        FitLanguageChoice();
+    }
+
+    /// <summary>Sizes the choice to the languages that have a translation, so that a short list does not float in an empty window.</summary>
+    void FitLanguageChoice()
+    {
+        Grid grid = LanguagePopUp.GetInChildren<Grid>(includeHidden: true)!;
+        int shown = ListLangToggle.Count(toggle => toggle.Visible);
+        int columns = Math.Clamp(shown, 1, LanguageColumns);
+        int rows = (shown + columns - 1) / columns;
+        Vec2 cells = new(columns * (grid.CellSize.X + grid.Gap.X) - grid.Gap.X, rows * (grid.CellSize.Y + grid.Gap.Y) - grid.Gap.Y);
+        Vec2 frame = LanguagePopUp.Box.Size - grid.Node.Box.Size;
+        LanguagePopUp.Box.Size = Vec2.Max(frame + cells, SmallestLanguageChoice);
     }
 
     void SwitchLanguage(string code)
