@@ -1,0 +1,34 @@
+using Wyrmhold.Engine;
+using Wyrmhold.Game;
+
+namespace Wyrmhold.Tests;
+
+public class SpecialSkillLookTests
+{
+    const string Fireball = "78101";
+
+    [Theory]
+    [InlineData(1, false, "a")]
+    [InlineData(1, true, "")]
+    [InlineData(2, true, "b")]
+    [InlineData(4, false, "d")]
+    [InlineData(0, false, "a")]
+    [InlineData(5, true, "a")]
+    public void A_custom_node_is_named_by_its_letter(int node, bool exceptA, string letter) =>
+        Assert.Equal(letter, UI_SpecialSkillUpgrade.IdxToAlphabet(node, exceptA));
+
+    [Fact]
+    public void The_learned_nodes_read_from_a_stored_level_in_ascending_order() => Isolated.Run(static () =>
+    {
+        using var game = PopupBench.Open();
+        JSkillData skills = new Node("skills").Add<JSkillData>();
+
+        skills.Levels[Fireball] = 2403;
+        Assert.Equal(("bd", 3), (UI_SpecialSkillUpgrade.GetAppneded(Fireball, false), skills.GetLevel(Fireball, false)));
+        skills.Levels[Fireball] = 3107;
+        Assert.Equal(("ac", "c"), (UI_SpecialSkillUpgrade.GetAppneded(Fireball, false), UI_SpecialSkillUpgrade.GetAppneded(Fireball, true)));
+
+        skills.Levels[Fireball] = 12;
+        Assert.Equal(1f, UI_SpecialSkillUpgrade.GetMultiPowerByCustom(Fireball));
+    });
+}
