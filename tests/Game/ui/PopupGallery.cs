@@ -1,3 +1,4 @@
+using System.Collections;
 using Wyrmhold.Engine;
 using Wyrmhold.Game;
 using Wyrmhold.Game.Common;
@@ -48,6 +49,8 @@ static class PopupGallery
         ("community", () => Make<UI_PopupCommunity>("Popup/popup_community")),
         ("survey", () => With(Make<UI_PopupVoteEncourage>("Popup/popup_survey"), popup => popup.Init(true))),
         ("old_options", () => Make<UI_GameOption>("Settings/game_option")),
+        ("old_languages", () => OldOptionsAt(1)),
+        ("old_information", () => OldOptionsAt(2)),
         ("old_credits", () => Manager.MakeCustomPopup("UI/Popup/popup_flexible_credit", "credit", true)),
         ("old_coupon", () => Make<MorvaCoupon>("Settings/coupon_form")),
         ("old_profile", () => With(Make<UI_OtherUserProfile>("Settings/other_user_profile"), card => card.Run(card.SetProfileImage([])))),
@@ -82,6 +85,20 @@ static class PopupGallery
     {
         Assert.False(wasEnough);
         return Manager.GetPopup(name)!;
+    }
+
+    static UI_GameOption OldOptionsAt(int tab)
+    {
+        var options = Make<UI_GameOption>("Settings/game_option");
+        options.Run(ChooseTab(options, tab));
+        return options;
+    }
+
+    /// <summary>Waits for the screen's own start, which opens the first tab.</summary>
+    static IEnumerator ChooseTab(UI_GameOption options, int tab)
+    {
+        yield return null;
+        options.OptionToggleList[tab].IsOn = true;
     }
 
     static JPopup GuestWarning() => Newest<JPopup>(JAuth.Instance.GuestLoginPopup);
