@@ -55,6 +55,7 @@ static class PopupGallery
         ("old_coupon", () => Make<MorvaCoupon>("Settings/coupon_form")),
         ("old_profile", () => With(Make<UI_OtherUserProfile>("Settings/other_user_profile"), card => card.Run(card.SetProfileImage([])))),
         ("icons", Icons),
+        ("small_icons", SmallIcons),
         ("rows", Rows),
         ("mailbox", Mailbox),
     ];
@@ -186,6 +187,23 @@ static class PopupGallery
         UI_IconEquipment.CreateTicket(Resources.Require<UI_IconEquipment>("UI/Icon/icon_equip"), "ep_wp", rows[2], 3);
         foreach (var (type, value) in new[] { ("costume", 90002), ("equipment", Blaster * 100 + 7) })
             UI_IconItemInPopup.CreateItem(Resources.Require<UI_IconItemInPopup>("UI/Icon/icon_item_in_popup"), rows[2], type, value);
+        return shelf.Require<Column>();
+    }
+
+    /// <summary>The dragon, costume and skill icons of lists and battle bars.</summary>
+    static Component SmallIcons()
+    {
+        Node shelf = Shelf(new Column { Gap = 24 }).Node;
+        Node[] rows = [.. Enumerable.Range(0, 3).Select(_ => RowOn(shelf, 130))];
+
+        // The lobby's skill pages read an empty build.
+        new Node("build").Add<Skills>().Node.SetParent(shelf, keepWorldPose: false);
+        foreach (string dragon in Tables.Get("pet").Keys.Take(6))
+            Make<UI_IconPet>("Icon/icon_pet", rows[0])._id = dragon;
+        foreach (int costume in (int[])[90001, 90002, 90003])
+            UI_IconCostume.Create(Resources.Require<UI_IconCostume>("UI/Icon/icon_costume"), costume, 1, rows[1]).Refresh();
+        foreach (string skill in SkillTable.Sids.Where(sid => SkillTable.Kind(sid) is "sub" or "special").Take(6))
+            Make<UI_SkillIcon>("Icon/icon_skill", rows[2]).Init(new SkillData(skill));
         return shelf.Require<Column>();
     }
 
