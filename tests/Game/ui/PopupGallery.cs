@@ -198,8 +198,9 @@ static class PopupGallery
 
         // The lobby's skill pages read an empty build.
         new Node("build").Add<Skills>().Node.SetParent(shelf, keepWorldPose: false);
-        foreach (string dragon in Tables.Get("pet").Keys.Take(6))
-            Make<UI_IconPet>("Icon/icon_pet", rows[0])._id = dragon;
+        var dropped = Resources.Require<UI_IconPet>("UI/Icon/icon_pet");
+        foreach (var (index, dragon) in Tables.Get("pet").Keys.Take(6).Index())
+            UI_IconPet.CreateSingleDropped(dropped, dragon, rows[0], index % 2 == 0, 10 * index + 1, index < 2, index == 5);
         foreach (int costume in (int[])[90001, 90002, 90003])
             UI_IconCostume.Create(Resources.Require<UI_IconCostume>("UI/Icon/icon_costume"), costume, 1, rows[1]).Refresh();
         foreach (string skill in SkillTable.Sids.Where(sid => SkillTable.Kind(sid) is "sub" or "special").Take(6))
