@@ -64,6 +64,8 @@ public sealed class ArtTests
     [InlineData("<circle r='1' fill='var(--unset)'/>", "bad.svg:2: the variable --unset has no value")]
     [InlineData("<circle r='1' toon='#12'/>", "bad.svg:2: toon=")]
     [InlineData("<path d='M0,0 Q1'/>", "bad.svg:2: the outline of this <path> is malformed")]
+    [InlineData("<circle r='oops'/>", "bad.svg:2: r=\"oops\" is not a number")]
+    [InlineData("<g><rect width='4' height='4' fill='#12345'/></g>", "bad.svg:2: fill=\"#12345\" is not a colour")]
     public void ABrokenDrawingGivesFileLineAndCause(string element, string message) =>
         Isolated.Run(element, message, static (element, message) =>
             Assert.Contains(message, Assert.Single(Build(("bad.svg", $"<svg viewBox='0 0 9 9'>\n{element}\n</svg>")))));

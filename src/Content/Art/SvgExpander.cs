@@ -11,6 +11,8 @@ sealed partial class SvgExpander(SvgLibrary library)
     static readonly HashSet<string> OwnAttributes = ["id", "href", "toon", "line", "glint"];
     static readonly HashSet<string> PlacementAttributes = ["x", "y", "width", "height"];
 
+    static readonly HashSet<string> ColourAttributes = ["fill", "stroke", "stop-color", "flood-color", "lighting-color"];
+
     static readonly HashSet<string> SpriteAttributes =
         [.. PlacementAttributes, "viewBox", "overflow", "pivot", "border", "density", "repeat", "folder", "version", "preserveAspectRatio"];
 
@@ -73,6 +75,7 @@ sealed partial class SvgExpander(SvgLibrary library)
     XElement Shape(XElement source, SvgScope scope)
     {
         XElement shape = Shell(source.Name, source, scope);
+        CheckMeasures(source, shape);
         SKRect bounds = SvgShapes.Bounds(shape) ?? throw SvgFile.Error(source, $"the outline of this <{source.Name}> is malformed");
         string? line = Value(source, "line", scope);
         string? toon = Value(source, "toon", scope) ?? (shape.Attribute("fill") == null ? scope.Toon : null);
@@ -118,13 +121,29 @@ sealed partial class SvgExpander(SvgLibrary library)
         {
             string key = attribute.Name.LocalName;
             if (key != "style" && !OwnAttributes.Contains(key) && omitted?.Contains(key) != true)
-                shell.SetAttributeValue(key, Evaluate(source, attribute.Value, scope));
+                shell.SetAttributeValue(key, Checked(source, key, Evaluate(source, attribute.Value, scope)));
         }
 
         foreach ((string key, string value) in Declarations(source).Where(declaration => !declaration.Name.StartsWith("--")))
-            shell.SetAttributeValue(key, Evaluate(source, value, scope));
+            shell.SetAttributeValue(key, Checked(source, key, Evaluate(source, value, scope)));
 
         return shell;
+    }
+
+    /// <summary>The renderer would quietly leave out a colour that it cannot read, and so the shape with it.</summary>
+    static string Checked(XElement source, string key, string value) =>
+        ColourAttributes.Contains(key) && value.StartsWith('#') && !SKColor.TryParse(value, out _)
+            ? throw SvgFile.Error(source, $"{key}=\"{value}\" is not a colour")
+            : value;
+
+    /// <summary>The renderer would read a measure that is not a number as 0, and draw nothing.</summary>
+    static void CheckMeasures(XElement source, XElement shape)
+    {
+        foreach (XAttribute attribute in shape.Attributes().Where(SvgShapes.IsMeasure))
+        {
+            if (!SvgFile.TryNumber(attribute.Value.TrimEnd('%'), out _))
+                throw SvgFile.Error(source, $"{attribute.Name.LocalName}=\"{attribute.Value}\" is not a number");
+        }
     }
 
     /// <summary>Copies a gradient, clip or the like for the variables in force, and gives the copy's id.</summary>

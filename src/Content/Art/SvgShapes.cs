@@ -25,6 +25,9 @@ static class SvgShapes
 
     public static bool IsGeometry(XAttribute attribute) => Geometry.Contains(attribute.Name.LocalName);
 
+    /// <summary>A geometry attribute that holds one plain number, such as a radius.</summary>
+    public static bool IsMeasure(XAttribute attribute) => IsGeometry(attribute) && attribute.Name.LocalName is not ("d" or "points" or "fill-rule");
+
     /// <summary>The box around a shape, before its transform; null if its path or points make no sense.</summary>
     public static SKRect? Bounds(XElement shape)
     {
