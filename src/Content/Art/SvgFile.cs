@@ -72,7 +72,7 @@ sealed class SvgFile
         }
         catch (XmlException exception)
         {
-            throw job.Error(Math.Max(1, exception.LineNumber), exception.Message, path);
+            throw job.Error(Math.Max(1, exception.LineNumber), ContentException.CauseOf(exception), path);
         }
     }
 }

@@ -82,7 +82,7 @@ internal static class AnimationXml
         }
         catch (XmlException error)
         {
-            throw new ContentException(path + extension, error.LineNumber, error.Message);
+            throw ContentException.FromXml(path + extension, error);
         }
     }
 }

@@ -29,7 +29,7 @@ internal sealed record Markup(string Tag, OrderedDictionary<string, string> Attr
         }
         catch (XmlException error)
         {
-            throw new ContentException(shownName, error.LineNumber, error.Message);
+            throw ContentException.FromXml(shownName, error);
         }
     }
 
@@ -41,7 +41,13 @@ internal sealed record Markup(string Tag, OrderedDictionary<string, string> Attr
 
     public string Required(string attribute) => this[attribute] ?? throw Mistake($"<{Tag}> needs \"{attribute}\"");
 
+    /// <summary>Where each attribute was written, for elements that spread over several lines.</summary>
+    public IReadOnlyDictionary<string, int> AttributeLines { get; private init; } = new Dictionary<string, int>();
+
     public ContentException Mistake(string cause) => new(File, Line, cause);
+
+    /// <summary>A mistake in one attribute, blamed on its own line.</summary>
+    public ContentException Mistake(string attribute, string cause) => new(File, AttributeLines.GetValueOrDefault(attribute, Line), cause);
 
     /// <summary>A copy with every attribute value passed through a function, all the way down.</summary>
     public Markup Rewritten(Func<string, string> rewrite) => this with
@@ -56,5 +62,8 @@ internal sealed record Markup(string Tag, OrderedDictionary<string, string> Attr
         [.. element.Elements().Select(child => From(child, file))],
         string.Concat(element.Nodes().OfType<XText>().Select(text => text.Value)),
         file,
-        ((IXmlLineInfo)element).LineNumber);
+        ((IXmlLineInfo)element).LineNumber)
+    {
+        AttributeLines = element.Attributes().ToDictionary(attribute => attribute.Name.LocalName, attribute => ((IXmlLineInfo)attribute).LineNumber),
+    };
 }

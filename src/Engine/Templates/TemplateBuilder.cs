@@ -40,7 +40,7 @@ internal sealed class TemplateBuilder
 
     static void SetField(object owner, string name, string? text, Markup source, Node node)
     {
-        var member = Members.Find(owner.GetType(), name) ?? throw source.Mistake($"{owner.GetType().Name} has no field \"{name}\"");
+        var member = Members.Find(owner.GetType(), name) ?? throw source.Mistake(name, $"{owner.GetType().Name} has no field \"{name}\"");
         try
         {
             if (text is null)
@@ -52,7 +52,7 @@ internal sealed class TemplateBuilder
         }
         catch (Exception error) when (error is FormatException or OverflowException or ArgumentException)
         {
-            throw source.Mistake($"{name}=\"{text}\": {error.Message}");
+            throw source.Mistake(name, $"{name}=\"{text}\": {error.Message}");
         }
     }
 

@@ -70,13 +70,15 @@ public class TemplateTests
     [InlineData("""<Node anchor="middle" />""", "anchor=\"middle\"")]
     [InlineData("""<Node base="broken" />""", "includes itself")]
     [InlineData("""<SpriteView Sprite="nowhere" />""", "there is no Sprite \"nowhere\"")]
-    [InlineData("<Node a=b />", "")]
-    public void AMistakeNamesFileLineAndCause(string line, string cause) => Isolated.Run(line, cause, static (line, cause) =>
+    [InlineData("<Node a=b />", "'b' is an unexpected token")]
+    [InlineData("<Sample Count=\"1\"\n  Colour=\"red\" />", "Sample has no field \"Colour\"", 3)]
+    public void AMistakeNamesFileLineAndCause(string element, string cause, int line = 2) => Isolated.Run(element, cause, line, static (element, cause, line) =>
     {
-        Fixture.AddFiles(("broken.xml", $"<Node>\n{line}\n</Node>"));
+        Fixture.AddFiles(("broken.xml", $"<Node>\n{element}\n</Node>"));
         string message = Assert.Throws<ContentException>(() => Resources.Template("broken")).Message;
-        Assert.Contains("broken.xml:2: ", message);
+        Assert.Contains($"broken.xml:{line}: ", message);
         Assert.Contains(cause, message);
+        Assert.DoesNotContain("position", message);
     });
 
     class Sample : Component
