@@ -89,6 +89,49 @@ public class LifecycleTests
     });
 
     [Fact]
+    public void AWaitOfNoSecondsLastsAFrameAndARoutineEndsWithTheNodeThatHostsIt() => Isolated.Run(static () =>
+    {
+        var (starter, host) = (Probe.On("starter"), Probe.On("host"));
+        var frames = new List<int>();
+        starter.WhenUpdated = () =>
+        {
+            starter.WhenUpdated = null;
+            host.Run(Count());
+        };
+        Frames.Step(3);
+        host.Visible = false;
+        host.Visible = true;
+        Frames.Step(2);
+        Assert.Equal([1, 2, 3], frames.Select(frame => frame - frames[0] + 1));
+
+        IEnumerator Count()
+        {
+            while (true)
+            {
+                frames.Add(Time.Frame);
+                yield return Wait.Seconds(0);
+            }
+        }
+    });
+
+    [Fact]
+    public void ADestroyTakesTheChildrenOfTheFramesEndAndLandsBeforeARequestedScene() => Isolated.Run(static () =>
+    {
+        Fixture.AddFiles(("Scenes/Next.xml", """<Node><Probe name="new" /></Node>"""));
+        var parent = Probe.On("parent");
+        Frames.Step();
+        Scenes.Load("Next");
+        parent.Node.Destroy();
+        var late = Probe.On("late", parent.Node);
+        Probe.On("asleep", parent.Node).Visible = false;
+        Probe.Seen();
+
+        Frames.Step();
+        Assert.Equal("late.start parent.update late.update parent.hide late.hide parent.destroy late.destroy asleep.destroy new.create new.show", Probe.Seen());
+        Assert.True(late == null);
+    });
+
+    [Fact]
     public void TimeScaleZeroStopsScaledWaitsOnly() => Isolated.Run(static () =>
     {
         var host = Probe.On("host");

@@ -46,6 +46,35 @@ public class TriggerTests
     });
 
     [Fact]
+    public void AColliderSwitchedOnWhileOverlappingEntersAndABodysSimulationTakesItsCollidersAlong() => Isolated.Run(static () =>
+    {
+        var (a, b) = (Ball("a", Vec2.Zero), Ball("b", new(0.3f, 0), true, new Body()));
+        var collider = b.Node.Require<Collider>();
+        collider.Enabled = false;
+        Steps(3);
+        Assert.Equal("", a.Take());
+
+        collider.Enabled = true;
+        Steps();
+        Assert.Equal("enter b, stay b", a.Take());
+        b.Node.Require<Body>().Simulated = false;
+        Steps();
+        Assert.Equal("exit b", a.Take());
+        Assert.Same(a.Node, Assert.Single(Physics.OverlapCircleAll(new(0.3f, 0), 0.1f)).Node);
+    });
+
+    [Fact]
+    public void InsideAContactTheFrameTimeIsTheFixedStep() => Isolated.Run(static () =>
+    {
+        var seen = new List<float>();
+        (Ball("a", Vec2.Zero).WhenStaying, _) = (_ => seen.Add(Time.Delta), Ball("b", Vec2.Zero));
+        Time.Scale = 0.5f;
+        Frames.Step(6);
+        Assert.NotEmpty(seen);
+        Assert.All(seen, delta => Assert.Equal(Time.PhysicsStep, delta));
+    });
+
+    [Fact]
     public void AMissileSpentOnOneMonsterMissesTheNextEvenIfReusedMeanwhile() => Isolated.Run(static () =>
     {
         var missile = Ball("missile", Vec2.Zero);
