@@ -7,6 +7,7 @@ namespace Wyrmhold.Desktop;
 sealed unsafe class SoundOutput : IDisposable
 {
     const int BufferFrames = 1024;
+    const string LinuxSoundLibrary = "libasound.so.2";
 
     readonly uint device;
 
@@ -20,6 +21,7 @@ sealed unsafe class SoundOutput : IDisposable
             BufferFrames = BufferFrames,
             Fill = &Fill,
         };
+        QuietenLinuxSoundLibrary();
         device = Sdl.InitSubsystem(Sdl.AudioSubsystem) == 0 ? Sdl.OpenAudioDevice(0, 0, &format, null, 0) : 0;
         if (device == 0)
         {
@@ -34,6 +36,24 @@ sealed unsafe class SoundOutput : IDisposable
     public void SetPaused(bool paused) => Sdl.PauseAudioDevice(device, paused ? 1 : 0);
 
     public void Dispose() => Sdl.CloseAudioDevice(device);
+
+    /// <summary>
+    /// On a machine without a sound card the library that probes for one prints a screenful of complaints; the one line
+    /// above says all that matters. It is the same library that the platform layer opens, so its handler is shared.
+    /// </summary>
+    static void QuietenLinuxSoundLibrary()
+    {
+        if (!OperatingSystem.IsLinux() || !NativeLibrary.TryLoad(LinuxSoundLibrary, out nint library)
+            || !NativeLibrary.TryGetExport(library, "snd_lib_error_set_handler", out nint setHandler))
+            return;
+        ((delegate* unmanaged<delegate* unmanaged<nint, int, nint, int, nint, void>, int>)setHandler)(&IgnoreComplaint);
+    }
+
+    // The library passes more arguments after these for its format; a handler that reads none of them may leave them out.
+    [UnmanagedCallersOnly]
+    static void IgnoreComplaint(nint file, int line, nint function, int error, nint format)
+    {
+    }
 
     [UnmanagedCallersOnly]
     static void Fill(nint state, short* samples, int bytes) => Audio.Mixer!.Read(new Span<short>(samples, bytes / sizeof(short)));
