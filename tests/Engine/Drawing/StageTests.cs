@@ -1,0 +1,27 @@
+using Wyrmhold.Engine;
+
+namespace Wyrmhold.Tests;
+
+public sealed class StageTests
+{
+    const int Each = 40;
+
+    [Fact]
+    public void WhatLiesOutsideTheCameraIsLeftOutAndOneTextureDrawsInOneBatch() => Isolated.Run(static () =>
+    {
+        new Node("camera").Add<Camera>();
+        var white = new Sprite("white", Texture.White, new Rect(0, 0, 1, 1), Vec2.One * 20);
+        for (int i = 0; i < Each; i++)
+        {
+            new Node("seen") { Position = new(i % 8 - 4, i / 8 - 2) }.Add(new SpriteView { Sprite = white });
+            new Node("beyond") { Position = new(40 + i, 0) }.Add(new SpriteView { Sprite = white });
+            new Node("far text") { Position = new(0, -30 - i) }.Add(new Label { Text = "가나다 far away" });
+        }
+
+        var list = new DrawList();
+        Loop.Draw(list);
+
+        Assert.Equal(Each, list.QuadCount);
+        Assert.Single(list.Batches);
+    });
+}
