@@ -24,8 +24,11 @@ public sealed class WindowTests
 
         window.At("Name", "click 1");
         window.Do("type Wyrmx");
-        window.Do("key BackSpace Return");
-        Assert.Equal("Wyrm", window.Expect("Name = "));
+        window.Do("key BackSpace");
+        // Slowly, since xdotool lends a spare key to each character that the keyboard lacks.
+        window.Do("type --delay 300 용");
+        window.Do("key Return");
+        Assert.Equal("Wyrm용", window.Expect("Name = "));
 
         window.At("Language", "click 1");
         window.At("Item1", "click 1");
