@@ -55,6 +55,35 @@ public class TemplateTests
     });
 
     [Fact]
+    public void CodeEditsTheListenersWhileTheyRunAndNeverTheTemplatesBindings() => Isolated.Run(static () =>
+    {
+        Fixture.AddFiles(("frame.xml", Frame), ("bound.xml", """<Node base="frame"><Sample Poked="Poke" /></Node>"""));
+        var sample = Resources.Make<Sample>("bound");
+        var heard = new List<string>();
+        Action twice = () => heard.Add("twice");
+        Assert.True(sample.Poked.IsEmpty);
+
+        sample.Poked.Add(twice);
+        sample.Poked.Add(() =>
+        {
+            heard.Add($"editor {sample.Count}");
+            sample.Poked.Remove(twice);
+            sample.Poked.Add(() => heard.Add("late"));
+        });
+        sample.Poked.Add(twice);
+        sample.Poked.Raise();
+        Assert.Equal(["twice", "editor 2", "twice"], heard);
+
+        heard.Clear();
+        sample.Poked.Raise();
+        Assert.Equal(["editor 3", "late"], heard);
+
+        sample.Poked.Clear();
+        sample.Poked.Raise();
+        Assert.Equal((true, 4), (sample.Poked.IsEmpty, sample.Count));
+    });
+
+    [Fact]
     public void ANodeCanBeClonedIntoItsOwnDescendant() => Isolated.Run(static () =>
     {
         var outer = new Node("outer");
