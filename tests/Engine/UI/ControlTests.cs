@@ -126,4 +126,26 @@ public class ControlTests
         Assert.Equal("•••••", input.Display.Text);
         Assert.Equal(["용<b>사"], ended);
     });
+
+    [Theory]
+    [InlineData("", "ab", "ab")]
+    [InlineData("MultiLine=\"true\"", "ab\nc", "")]
+    [InlineData("ReadOnly=\"true\"", "", "")]
+    public void Enter_ends_a_single_line_breaks_a_multi_line_and_a_read_only_field_takes_nothing(string form, string text, string submitted) =>
+        Isolated.Run(form, text, submitted, static (form, text, submitted) =>
+        {
+            var input = Ui.Show($"""<TextInput name="T" size="300 80" {form}><Label name="Display" inset="0" /></TextInput>""").Part<TextInput>("T");
+            var heard = new List<string>();
+            input.Submitted.Add(heard.Add);
+
+            Ui.Click(0, 0);
+            Input.FeedText("ab");
+            Frames.Step();
+            Ui.Strike(Key.Enter);
+            Input.FeedText("c");
+            Frames.Step();
+
+            Assert.Equal(text, input.Text);
+            Assert.Equal(form.StartsWith("Multi") ? [] : [submitted], heard);
+        });
 }
