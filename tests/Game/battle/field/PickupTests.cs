@@ -30,14 +30,19 @@ public sealed class PickupTests
         Assert.True(coin.Visible && coin.IsGrounded);
     });
 
-    [Fact]
-    public void A_gem_that_ends_in_mid_blink_leaves_its_object_visible() => Isolated.Run(static () =>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_gem_that_ends_in_mid_blink_leaves_its_object_visible(bool asEventGoods) => Isolated.Run(asEventGoods, static asEventGoods =>
     {
         using var battle = new Battle().Quiet();
         var gem = Drop(battle, IngameItemType.Ptsd_S, 5f);
         (gem.Dir, gem.AliveTime) = (Vec2.Zero, 15f);
         battle.Driver.Until(() => gem.ItemRenderer.Color.A == 0f, "the blink");
-        gem.Init(1, IngameItemType.Heal);
+        if (asEventGoods)
+            gem.Init(1, LimitedEvent.event_may);
+        else
+            gem.Init(1, IngameItemType.Heal);
         Assert.Equal((Color.White, false), (gem.ItemRenderer.Color, gem.AliveWarnActive));
     });
 
