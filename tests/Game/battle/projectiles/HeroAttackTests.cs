@@ -90,6 +90,36 @@ public sealed class HeroAttackTests
     });
 
     [Fact]
+    public void AChargedShotTouchesNothingWhileHeldAndFliesItsLifeAtTheSpeedItReached() => Isolated.Run(static () =>
+    {
+        using var duel = new AttackDuel();
+        var gun = duel.Hero.CurrentGun;
+        gun.state.ChangeStateForced(GunState.trigger_down);
+        var shot = (Missile_HeroCharged)Fire(duel, FiringRange.Template("charged", """
+            <Node>
+              <Missile_HeroCharged Speed="5" Accel="8" MaxSpeed="9" AliveTime="1.5" IsEnable="false" />
+              <CircleCollider Radius="0.1" IsTrigger="true" />
+            </Node>
+            """)).AllMissiles[0];
+
+        duel.Driver.Wait(1.5);
+        Assert.False(shot.Node.Require<Collider>().Enabled);
+        Assert.Equal(9f, shot.SpeedWithAccel, 0.01f);
+
+        gun.state.ChangeStateForced(GunState.fire);
+        duel.Driver.Wait(0.5);
+        Vec2 from = shot.Node.Position;
+        duel.Driver.Wait(0.5);
+        Assert.True(shot.Node.Require<Collider>().Enabled);
+        Assert.Equal(4.5f, Vec2.Distance(from, shot.Node.Position), 0.2f);
+
+        duel.Driver.Wait(0.4);
+        Assert.True(shot.Visible);
+        duel.Driver.Wait(0.2);
+        Assert.False(shot.Visible);
+    });
+
+    [Fact]
     public void AShotBouncesOffTheViewAndLosesPower() => Isolated.Run(static () =>
     {
         using var duel = new AttackDuel();
