@@ -66,6 +66,31 @@ public sealed class HeroMissileTests
     });
 
     [Fact]
+    public void ATurretZapsOnlyTheNearestAndRestsBetweenZaps() => Isolated.Run(static () =>
+    {
+        using var range = Open();
+        var (near, beside) = (Enemies(range, Vec2.Right)[0], Enemies(range, new Vec2(1.2f, 0))[0]);
+        range.Fire(FiringRange.Template("turret", $"""
+            <Node>
+              <Missile_HeroTurret OffsetFromParent="0 0" AliveTime="3.5" />{Ball}
+              <Node name="EffectLine" /><Node name="EffectBall" /><Node name="EffectSpark" />
+            </Node>
+            """), null);
+
+        range.Play(0.9);
+        Assert.Empty(near.Hits);
+        range.Play(1);
+        Assert.Equal(2, near.Hits.Count);
+        range.Play(0.3);
+        int afterZap = near.Hits.Count;
+        range.Play(0.6);
+        Assert.Equal(afterZap, near.Hits.Count);
+        range.Play(0.4);
+        Assert.True(near.Hits.Count > afterZap);
+        Assert.Empty(beside.Hits);
+    });
+
+    [Fact]
     public void AFullAreaTakesANewEnemyOnceAnotherHasLeft() => Isolated.Run(static () =>
     {
         using var range = Open();
