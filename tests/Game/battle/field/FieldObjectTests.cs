@@ -102,6 +102,22 @@ public sealed class FieldObjectTests
         battle.Driver.Until(() => battle.Game.IsFinishReady, "the run to end");
     });
 
+    [Fact]
+    public void The_endless_map_announces_its_first_monsters_and_lets_them_in_a_moment_later() => Isolated.Run(static () =>
+    {
+        using var run = new ChallengeRun();
+        run.Start(BattleType.infinite);
+        var trigger = Scenes.Find<RegenTrigger>()!;
+        Assert.Equal(5f, trigger.Delay);
+
+        run.PlayUntil(() => trigger.IsRegenEffectTrigger, "the announcement");
+        (double announced, int before) = (Time.Now, run.Game.Enemies.Count);
+        Assert.False(trigger.IsTrigger);
+        run.PlayUntil(() => trigger.IsTrigger, "the first monsters");
+        Assert.Equal(1.5, Time.Now - announced, 0.1);
+        Assert.True(run.Game.Enemies.Count > before);
+    });
+
     static Vec2 Ahead(Battle battle) => battle.Hero.Center + Vec2.Right * 2f;
 
     static void WalkUntil(Battle battle, Func<bool> condition)
