@@ -124,6 +124,33 @@ public sealed class HeroMissileTests
         }
     });
 
+    [Theory]
+    [InlineData("""Missile_HeroTornado Speed="4" InitDelta="90" Delta="30" """, "6|135|45")]
+    [InlineData("""Missile_HeroBomb Speed="4" FixedArriveTime="true" ArriveTime="0.9" """, "6|0.6|5")]
+    [InlineData("""Missile_HeroCircular DeltaAngle="180" InitAngle="20" AliveTime="2" """, "270|30|3")]
+    public void EveryHeroKindScalesFromItsTemplateEveryTime(string kind, string scaled) => Isolated.Run(kind, scaled, static (kind, scaled) =>
+    {
+        using var range = Open();
+        Skills.Instance.statValueDic[StatType.skill_duration] = Skills.Instance.statValueDic[StatType.skill_speed] = 50;
+        var template = FiringRange.Template("scaled", $"""<Node><{kind} />{Ball}</Node>""");
+
+        for (int use = 0; use < 2; use++)
+        {
+            var missile = range.Fire(template, null).AllMissiles[0];
+            missile.ApplyOptionWithSkill();
+            Assert.Equal(scaled, string.Join('|', Scaled(missile).Select(value => MathF.Round(value, 2))));
+            range.Play(3.2);
+        }
+
+        static float[] Scaled(Missile missile) => missile switch
+        {
+            Missile_HeroTornado tornado => [tornado.Speed, tornado.InitDelta, tornado.Delta],
+            Missile_HeroBomb bomb => [bomb.Speed, bomb.ArriveTime, bomb.AliveTime],
+            Missile_HeroCircular orbiter => [orbiter.DeltaAngle, orbiter.InitAngle, orbiter.AliveTime],
+            _ => [],
+        };
+    });
+
     [Fact]
     public void AHomingShotSkipsWhatItCouldOnlyCircle() => Isolated.Run(static () =>
     {
