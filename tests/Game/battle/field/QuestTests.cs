@@ -107,6 +107,23 @@ public sealed class QuestTests
     [Fact]
     public void The_portals_are_lost_on_time() => Isolated.Run(static () => LoseOnTime(QuestType.destroy_summon));
 
+    [Fact]
+    public void The_quest_clock_stands_still_under_the_pause_screen() => Isolated.Run(static () =>
+    {
+        using var battle = Begin(QuestType.destroy_summon);
+        Quests.LimitTime = 4;
+        battle.Driver.Wait(1);
+        battle.Driver.Tap("ButtonPause");
+        battle.Driver.Until("ButtonResume");
+        battle.Driver.Wait(Quests.LimitTime * 2);
+        battle.Driver.Tap("ButtonResume");
+        battle.Driver.Until(() => Time.Scale > 0, "the battle to go on");
+
+        Assert.False(Quests.IsFail);
+        Assert.InRange(Quests.GetRemainQuestTime(), 1.5f, 3.1f);
+        battle.Driver.Until(() => Quests.IsFail, "the rest of the time to run out");
+    });
+
     static void LoseOnTime(QuestType type)
     {
         using var battle = Begin(type);

@@ -140,7 +140,7 @@ public sealed class ContinuedRunTests : IDisposable
             $"effects {string.Join(' ', build.skillDicByAction.OrderBy(action => action.Key))}, dashes {build.GetExtraSkillStackCount()}",
             $"takings {string.Join(' ', build.Sids.Order())}",
             $"dragons {string.Join(' ', battle.Game.Pets.Select(pet => pet.Eid).Order())}",
-            $"offers {string.Join(' ', hands.Select(card => card.sid))}",
+            $"offers {string.Join(' ', hands.Select(card => $"{card.sid}:{card.grade}{(card.IsEvo ? " evolved" : "")}"))}",
         ];
     }
 }

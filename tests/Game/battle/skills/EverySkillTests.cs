@@ -27,6 +27,11 @@ public sealed class EverySkillTests
     public void A_passive_changes_the_fight_at_each_of_its_grades() => Isolated.Run(static () =>
     {
         using var battle = ShootingRange.Open();
+
+        // A card that no drill can judge must never reach the player.
+        foreach (string sid in SkillTable.Sids.Where(sid => OffTheField.Contains(SkillTable.Action(sid))))
+            Assert.True(IsNeverDealt(sid), $"{SkillTable.Action(sid)} is dealt, but nothing shows what it does");
+
         var without = new Dictionary<string, List<SkillDrill.Sight>>();
         var idle = new List<string>();
         foreach (var card in PassiveCards())
@@ -102,6 +107,34 @@ public sealed class EverySkillTests
     });
 
     [Fact]
+    public void A_button_skill_that_a_tamer_holds_acts_on_the_field_when_pressed() => Isolated.Run(static () =>
+    {
+        using var battle = ShootingRange.Open();
+        var hero = battle.Hero;
+        var held = Tables.Get("hero").Values.Select(row => row["extra_skill"]).ToHashSet();
+        foreach (string sid in SidsOf(SkillType_Skill.extra))
+        {
+            // Any other fires from the egg's guardian, for which the egg quest swaps it in (QuestTests fires it there); no card deals it.
+            if (!held.Contains(sid))
+            {
+                Assert.True(IsNeverDealt(sid), $"{SkillTable.Action(sid)} is dealt, but fires only in the egg quest");
+                continue;
+            }
+
+            battle.Driver.Wait(3);
+            Build.AddSkill(new SkillData(sid), realtime: true);
+            var before = Look(hero);
+            int uses = Skill_Extra.Instance.GetSkillInfo(sid)!.ShownCount;
+            UI_SkillController.Instance.DicSkillIcons[sid].PointerDown();
+            battle.Driver.Until(() => Look(hero) != before, $"{SkillTable.Action(sid)} to change the field", 3);
+            Assert.Equal(uses - 1, Skill_Extra.Instance.GetSkillInfo(sid)?.ShownCount ?? 0);
+        }
+
+        static (Vec2 Place, float Barrier, bool CanBeHit, float Speed) Look(JHero hero) =>
+            (hero.Node.Position, hero.Barrier!.TimerBarrier, hero.BodyForMissile!.Enabled, hero.MoveSpeed);
+    });
+
+    [Fact]
     public void Every_action_has_a_row_and_every_row_a_name_an_icon_and_values() => Isolated.Run(static () =>
     {
         SkillBench.Start();
@@ -114,6 +147,10 @@ public sealed class EverySkillTests
                 Assert.Contains(Enumerable.Range(1, 4), value => Tables.GetAsFloatSkill(sid, $"value_{value}", level) != 0);
         }
     });
+
+    static bool IsNeverDealt(string sid) =>
+        SkillTable.Int(sid, "rate") == 0 && SkillTable.Int(sid, "rate_start") == 0
+        || (SkillTable.Kind(sid) == nameof(SkillType_Skill.buff) && SkillTable.Text(sid, "icon_res_evo") == "x");
 
     static IEnumerable<string> SidsOf(SkillType_Skill kind) => SkillTable.Sids.Where(sid => new SkillData(sid).skill == kind).ToList();
 
