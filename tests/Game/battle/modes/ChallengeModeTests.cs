@@ -39,6 +39,47 @@ public sealed class ChallengeModeTests
     });
 
     [Fact]
+    public void AFloorsRulesRateTheirEntriesAndKeepItsBossesInOrder() => Isolated.Run(static () =>
+    {
+        const int Floor = 990;
+        using var run = new ChallengeRun();
+        var quests = new Node("quests").Add<GameQuestMgr>();
+        quests.Enabled = false;
+        var tower = ChallengeData.Instance;
+        var rules = Tables.Get("chapter_rule");
+        var blank = rules.Values.First().ToDictionary(cell => cell.Key, _ => "");
+        void Row(int wave, int start, int sign, params (int Column, string Eid, string Kind, string Value, string Cool)[] entries)
+        {
+            var row = new Dictionary<string, string>(blank)
+            {
+                ["chapter"] = Floor.AsText(), ["wave"] = wave.AsText(), ["start_time"] = start.AsText(),
+                ["warning_sign"] = sign.AsText(), ["untamed_dragon"] = "x",
+            };
+            foreach (var (column, eid, kind, value, cool) in entries)
+                (row[$"monster_{column}"], row[$"regentype_{column}"], row[$"value_{column}"], row[$"regencool_{column}"]) = (eid, kind, value, cool);
+            rules[$"fixture_{wave}"] = row;
+        }
+
+        Row(1, 0, 0, (1, "1000101", "normal", "3", "30"), (2, "1000102", "normal", "30", "1"), (3, "1000103", "group_4", "2", "10"));
+        Row(2, 40, 2, (4, "2000104", "normal", "1", "0"));
+        Row(3, 80, 150, (5, "2000101", "normal", "1", "0"));
+        Row(4, 120, 2, (4, "2000102", "normal", "1", "0"));
+        tower.CurChapter = Floor;
+        tower.SetCurChapterRuleDatas();
+
+        Assert.Equal([1, 2, 3, 4], tower.RuleDatas.Select(rule => rule.wave));
+        Assert.All(tower.RuleDatas, rule => Assert.Equal(0, rule.untamed_dragon));
+        Assert.Equal(
+            [("1000101", 1), ("1000102", 150), ("1000103", 20), ("2000104", 1), ("2000101", 1), ("2000102", 1)],
+            tower.EnemyPreloadDataList.Select(record => (record.monster_eid, record.preload_value)));
+        Assert.Equal(["1000101", "2000104", "2000101", "2000102"], tower.EnemyCandidatesForEliteAndBoss);
+        Assert.Equal(["2000104", "2000101", "2000102"], tower.BossList);
+        Assert.Equal((true, false, true), (tower.CheckFirstBoss("2000104"), tower.CheckLastBoss("2000104"), tower.CheckLastBoss("2000102")));
+        var quest = Assert.Single(quests.QuestList);
+        Assert.Equal((QuestType.boss, 50, 80, 1), (quest.questType, quest.diff, Assert.Single(quests.QuestTiming), tower.RuleDatas[2].quest_type));
+    });
+
+    [Fact]
     public void EveryStepOfTheTowerBringsOnlyItsOwnDebuffs() => Isolated.Run(static () =>
     {
         using var run = new ChallengeRun();

@@ -25,6 +25,40 @@ public sealed class EndlessModeTests
         });
 
     [Fact]
+    public void InfiniteRulesPassOverQuestRowsButNotTheirTime() => Isolated.Run(static () =>
+    {
+        using var game = new ChallengeRun();
+        new Node("quests").Add<GameQuestMgr>().Enabled = false;
+        var mode = InfiniteData.Instance;
+        var table = Tables.Get("infinite_rule");
+        var blank = table.Values.First().ToDictionary(cell => cell.Key, _ => "");
+        table.Clear();
+        void Row(string type, int sign, params (int Column, string Eid, string Kind, string Value, string Cool)[] entries)
+        {
+            var row = new Dictionary<string, string>(blank) { ["type"] = type, ["wave"] = (table.Count + 1).AsText(), ["warning_sign"] = sign.AsText() };
+            foreach (var (column, eid, kind, value, cool) in entries)
+                (row[$"monster_{column}"], row[$"regentype_{column}"], row[$"value_{column}"], row[$"regencool_{column}"]) = (eid, kind, value, cool);
+            table[(table.Count + 1).AsText()] = row;
+        }
+
+        Row("infinite", 0, (1, "1000101", "normal", "3", "0.5"), (3, "1000102", "normal", "8", "0.1"));
+        Row("infinite", 0, (1, "1000101", "group_4", "1", "2"));
+        Row("infinite", 101, (1, "1000103", "normal", "1", "1"));
+        Row("infinite", 2, (1, "2000101", "normal", "1", "30"));
+        Row("inf_elite", 0, (1, "2000102", "normal", "2", "0"), (2, "2000103", "normal", "1", "0"));
+        mode.SetCurChapterRuleDatas();
+
+        Assert.Equal([(1, 0), (2, 10), (4, 30)], mode.RuleDatas.Select(rule => (rule.wave, rule.start_time)));
+        Assert.Equal((RegenType.group, 4), (mode.RuleDatas[1].RegenDatas[0].regenType, mode.RuleDatas[1].RegenDatas[0].regenValue));
+        Assert.Equal(2, Assert.Single(mode.EliteRuleDatas).RegenDatas.Count);
+        Assert.Equal(["2000102", "2000103"], mode.EnemyCandidatesForEliteAndBoss);
+        Assert.Equal(["2000101"], mode.BossList);
+        Assert.Equal(
+            [("1000101", 60), ("1000102", 100), ("2000101", 0), ("2000102", 3), ("2000103", 3)],
+            mode.EnemyPreloadDataList.Select(record => (record.monster_eid, record.preload_value)));
+    });
+
+    [Fact]
     public void InfiniteSpawnsAreDrawnByWeightAndStayWithinTheRule() => Isolated.Run(static () =>
     {
         using var game = new ChallengeRun();
