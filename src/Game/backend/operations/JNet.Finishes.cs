@@ -46,7 +46,8 @@ public static partial class JNet
     public static void FinishDailyGame(
         int isClear, int isGiveup, int gold, int exp, long pt, bool isRepeat, NetCallback? callback, Action? errorCallback)
     {
-        NetPayload data = DungeonReport(isClear, isGiveup, pt, DailyChallengeData.Instance.RuleDatas, JUser.Instance.DailyChapterDiff);
+        // The dimension challenge reports here too, and how far it got is measured by its own waves.
+        NetPayload data = DungeonReport(isClear, isGiveup, pt, Mode.RuleDatas, JUser.Instance.DailyChapterDiff);
         SendFinish("finish_daily_game", data, gold, exp, isRepeat, callback, errorCallback);
     }
 

@@ -94,6 +94,21 @@ public sealed class EndlessModeTests
     });
 
     [Fact]
+    public void ADimensionRunReportsHowFarItGotThroughItsOwnWaves() => Isolated.Run(static () =>
+    {
+        using var game = new ChallengeRun();
+        StagedRun.OfChapter(lastWaveAt: 90);
+        var backend = new ScriptedFunctions();
+        BattleDataMgr.Instance.CurBattleType = BattleType.mow2;
+        DimensionChallengeData.Instance.RuleDatas.ReplaceWith([new ChapterRuleData { start_time = 200 }]);
+        DailyChallengeData.Instance.RuleDatas.Clear();
+
+        JNet.FinishDailyGame(0, 0, 0, 0, 100_000, false, null, null);
+        string sent = backend.Payload.GetValueOrDefault("action") as string ?? backend.Function;
+        Assert.Equal(("finish_daily_game", 50L), (sent, Convert.ToInt64(backend.Payload["time_per"])));
+    });
+
+    [Fact]
     public void MowPiecesComeInPairsUpToTenOfADragon() => Isolated.Run(static () =>
     {
         using var game = new ChallengeRun();
