@@ -94,6 +94,37 @@ public sealed class EndlessModeTests
     });
 
     [Fact]
+    public void ADimensionChapterKeepsOnlyItsQuestsAndTakesTheirMonstersFromTwoRowsBefore() => Isolated.Run(static () =>
+    {
+        const int Chapter = 990;
+        using var game = new ChallengeRun();
+        var quests = new Node("quests").Add<GameQuestMgr>();
+        quests.Enabled = false;
+        var mode = DimensionChallengeData.Instance;
+        var rules = Tables.Get("chapter_rule");
+        var blank = rules.Values.First().ToDictionary(cell => cell.Key, _ => "");
+        int[] signs = [0, 0, 1, 0, 203, 0, 0, 0, 0, 101];
+        foreach (var (position, sign) in signs.Index())
+        {
+            rules[$"{Chapter}{position + 1:00}"] = new Dictionary<string, string>(blank)
+            {
+                ["chapter"] = Chapter.AsText(), ["wave"] = (position + 1).AsText(), ["start_time"] = "0", ["warning_sign"] = sign.AsText(),
+                ["untamed_dragon"] = "0", ["monster_1"] = $"{1000100 + position + 1}", ["regentype_1"] = "normal", ["value_1"] = "2",
+                ["regencool_1"] = "3",
+            };
+        }
+        mode.CurChapter = Chapter;
+        mode.SetCurChapterRuleDatas();
+
+        Assert.Equal(
+            [(1, 20, 1, "1000103"), (2, 45, 2, "1000110")],
+            mode.RuleDatas.Select(rule => (rule.wave, rule.start_time, rule.quest_type, Assert.Single(rule.RegenDatas).monster_eid)));
+        Assert.Equal([(QuestType.active_totem, 3), (QuestType.boss, 1)], quests.QuestList.Select(quest => (quest.questType, quest.diff)));
+        Assert.Equal([20, 45], quests.QuestTiming);
+        Assert.True(mode.CheckLastBoss("1000110"));
+    });
+
+    [Fact]
     public void ADimensionRunReportsHowFarItGotThroughItsOwnWaves() => Isolated.Run(static () =>
     {
         using var game = new ChallengeRun();
