@@ -37,13 +37,23 @@ public sealed class EndlessRunTests
         run.AssertAccountIsStored();
     });
 
-    [Fact]
-    public void AFullAttackWithoutAnEmitterIsSkipped() => Isolated.Run(static () =>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void AFullAttackWithoutAnEmitterIsSkipped(bool emitterWasDestroyed) => Isolated.Run(emitterWasDestroyed, static emitterWasDestroyed =>
     {
         using var run = new ChallengeRun();
         run.Start(BattleType.infinite);
         run.Game.IsTestMap = true;
         InfiniteData.Instance.NowBoss = null;
+        if (emitterWasDestroyed)
+        {
+            // What the last battle scene left behind.
+            var emitter = new Node("emitter") { Active = false }.Add<JEnemy>();
+            InfiniteData.Instance.NowBoss = emitter;
+            emitter.Node.Destroy();
+            run.Driver.Step();
+        }
 
         InfiniteData.Instance.Run(InfiniteData.Instance.StartFullAttack());
         run.Driver.Wait(8);
