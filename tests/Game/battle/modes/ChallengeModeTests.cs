@@ -1,5 +1,6 @@
 using Wyrmhold.Engine;
 using Wyrmhold.Game;
+using Wyrmhold.Game.Common;
 
 namespace Wyrmhold.Tests;
 
@@ -136,6 +137,32 @@ public sealed class ChallengeModeTests
         }
         Assert.Equal(["58001", "58003", "58004", "58005", "58006"], seen.Order());
     });
+
+    [Theory]
+    [InlineData(1, 0, 1200)]
+    [InlineData(20, 0, 4600)]
+    [InlineData(1, 10, 1320)]
+    public void EveryShowdownEnemyHitsWithTheHerosPowerGrownByTheClock(int wave, int enforcement, int expected) =>
+        Isolated.Run((wave, enforcement), expected, static (slot, expected) =>
+        {
+            using var run = new ChallengeRun();
+            new Node("quests").Add<GameQuestMgr>().Enabled = false;
+            StagedRun.OfChapter(lastWaveAt: 90).Wave = 1;
+            GameMgr.Instance.Hero.Stat.BaseStat[StatType.power] = 1000;
+            BattleDataMgr.Instance.CurBattleType = BattleType.bosschallenge;
+            var mode = BossChallengeData.Instance;
+            mode.BossId = ChallengeRun.Nutria;
+            mode.SetCurChapterRuleDatas();
+            mode.Wave = slot.wave;
+            if (slot.enforcement > 0)
+                mode.CurDebuffs["enforce_mob"] = slot.enforcement;
+            mode.ExtraMissilePower.ReplaceWith([500, 0]);
+
+            var anyone = new Node("enemy") { Active = false }.Add<JEnemy>();
+            Assert.Equal([expected, expected], new[] { 1, 99_999 }.Select(power => mode.UpgradeEnemyStat_Power(anyone, power)));
+            mode.UpgradeExtraPower();
+            Assert.Equal([(int)(expected * 0.75f), 0], mode.ExtraMissilePower);
+        });
 
     [Theory]
     [InlineData(ChallengeRun.Nutria, "0")]
