@@ -7,6 +7,8 @@ namespace Wyrmhold.Tests;
 
 public class LobbyTests
 {
+    const float ReadableFontSize = 11;
+
     [Fact]
     public void A_full_screen_covers_the_lobby_until_the_back_key_closes_it() => Isolated.Run(static () =>
     {
@@ -33,6 +35,60 @@ public class LobbyTests
         game.Until(Harness.Target.Text("not available yet"), 5);
         game.Tap("ObjMail");
         game.Until("ButtonMail", 5);
+    });
+
+    [Theory]
+    [InlineData("en")]
+    [InlineData("ko")]
+    public void The_main_screen_is_readable_and_on_screen_at_every_size(string language) => Isolated.Run(language, static language =>
+    {
+        using var game = Road.ToLobby(options: new DriverOptions { Language = language });
+        Popups.DismissUntil(game, "ButtonStart");
+
+        game.Tap("ToggleMenu");
+        List<string> faults =
+        [
+            .. PopupLayoutTests.FaultsAtEverySize(game, "lobby", UI_LobbyMain.Instance.Node),
+            .. PopupLayoutTests.FaultsAtEverySize(game, "top bar", UI_TopBar.Instance.Node),
+        ];
+        Assert.True(faults.Count == 0, string.Join('\n', faults));
+    });
+
+    /// <summary>The lobby's buttons of screens that come later, with the menu that holds some of them.</summary>
+    static readonly (string Button, string? Menu)[] LaterScreens =
+    [
+        ("ButtonEquip", null), ("ContentsCostume", "ToggleMenu"), ("ButtonTamer", null), ("ButtonPassive", null),
+        ("ButtonPet", null), ("ContentsEgg", null), ("ButtonShop", null), ("ObjDragonPass", null),
+        ("ButtonQuest", null), ("ResEventList", null),
+    ];
+
+    [Theory]
+    [InlineData("en")]
+    [InlineData("ko")]
+    public void Every_button_of_a_later_screen_says_in_full_that_it_is_not_available_yet(string language) => Isolated.Run(language, static language =>
+    {
+        using var game = Road.ToLobby(options: new DriverOptions { Language = language });
+        Popups.DismissUntil(game, "ButtonStart");
+        string notice = MorvaTrans.StrNew("아직 준비 중인 화면입니다.");
+        if (language == "en")
+            Assert.Equal("This screen is not available yet.", notice);
+
+        foreach (var (button, menu) in LaterScreens)
+        {
+            if (menu != null)
+                game.Tap(menu);
+            game.Tap(button);
+            game.Until(Harness.Target.Text(notice), 2);
+            var label = Sight.Labels().First(label => Sight.TextOf(label) == notice);
+            Rect area = Sight.ScreenRect(label.Node);
+            Assert.True(label.FittedFontSize >= ReadableFontSize && area.Left >= 0 && area.Right <= Screen.Width, $"{button}: the notice is cut");
+
+            game.Wait(4);
+            Assert.False(game.Shows(Harness.Target.Text(notice)), $"{button}: the notice stays");
+            Assert.True(JHardwareKeyListener.Instance.IsLobby(), $"{button} left a layer over the lobby");
+            if (menu != null)
+                game.Tap(menu);
+        }
     });
 
     [Fact]
