@@ -41,6 +41,29 @@ public class TitleTests
         Assert.All(Isolated.TakeErrors(), error => Assert.Contains("withdrawn", error));
     });
 
+    [Theory]
+    [InlineData("en")]
+    [InlineData("ko")]
+    public void The_title_is_readable_and_on_screen_at_every_size(string language) => Isolated.Run(language, static language =>
+    {
+        using var game = new Driver(new DriverOptions { Language = language });
+        game.UntilScene("Title");
+        Popups.DismissUntil(game, "ButtonLoginGoogle");
+        var title = Scenes.Find<SceneTitle2>()!.Node;
+        List<string> faults = [.. PopupLayoutTests.FaultsAtEverySize(game, "sign-in", title)];
+
+        game.Tap("ButtonLoginGoogle");
+        if (language == "ko")
+        {
+            game.Until("ButtonJump");
+            faults.AddRange(PopupLayoutTests.FaultsAtEverySize(game, "terms", Scenes.Find<UI_Terms>()!.Node));
+            game.Tap("ButtonJump");
+        }
+        game.Until(Harness.Target.Text(MorvaTrans.StrNew("화면을 터치해 주세요.")));
+        faults.AddRange(PopupLayoutTests.FaultsAtEverySize(game, "prompt", title));
+        Assert.True(faults.Count == 0, string.Join('\n', faults));
+    });
+
     [Fact]
     public void A_damaged_costume_file_does_not_spoil_the_lobby() => Isolated.Run(static () =>
     {
