@@ -72,6 +72,7 @@ public class LobbyTests
         string notice = MorvaTrans.StrNew("아직 준비 중인 화면입니다.");
         if (language == "en")
             Assert.Equal("This screen is not available yet.", notice);
+        Assert.True(game.Shows(Harness.Target.Text(language == "ko" ? "시즌 패스" : "Season Pass")), "the pass button is unnamed");
 
         foreach (var (button, menu) in LaterScreens)
         {
