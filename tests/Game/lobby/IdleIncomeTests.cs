@@ -6,7 +6,12 @@ using Wyrmhold.Rules;
 
 namespace Wyrmhold.Tests;
 
-/// <summary>Idle income on the real clock and backend. The amounts are worked by hand for twenty cleared chapters.</summary>
+/// <summary>
+/// Idle income on the real clock and backend. The amounts are worked by hand for twenty cleared chapters, so that the
+/// progress counts 20 + 1 = 21, and without subscriptions; a unit is ten minutes and at most 144 count.
+/// Gold is (21 × 5 + 300) × units / 2, experience (21 + 9) × units / 2, random essence (21 / 20 + 2.5) / 60 × units,
+/// equipment boxes (21 / 40 + 1) / 60 × units and medals units / 30, each rounded down.
+/// </summary>
 public sealed class IdleIncomeTests
 {
     static JUser User => JUser.Instance;
@@ -22,12 +27,14 @@ public sealed class IdleIncomeTests
         game.GoBack();
 
         game.AdvanceClock(TimeSpan.FromMinutes(4 * 60 - 5));
-        Collect(new(Gold: 4860, Exp: 360, Stones: 1, Items: 0, Medals: 0));
+        // Four hours: 24 units.
+        Collect(new(Gold: 405 * 24 / 2, Exp: 30 * 24 / 2, Stones: (int)(3.5 * 24 / 60), Items: 1 * 24 / 60, Medals: 24 / 30));
 
         var lobby = UI_LobbyMain.Instance;
         game.AdvanceClock(TimeSpan.FromDays(3));
         game.Until(() => !lobby.IsAlive, "the new day", MorvaDayRefresh.Instance.RefreshRandomTime + 10);
-        Collect(new(Gold: 29160, Exp: 2160, Stones: 8, Items: 2, Medals: 4));
+        // Three days and more count a day: 144 units.
+        Collect(new(Gold: 405 * 144 / 2, Exp: 30 * 144 / 2, Stones: (int)(3.5 * 144 / 60), Items: 1 * 144 / 60, Medals: 144 / 30));
 
         void Collect(Income expected)
         {
@@ -48,7 +55,9 @@ public sealed class IdleIncomeTests
         Assert.Equal(0, Listed(OpenPanel(game).Contents).Items);
 
         game.AdvanceClock(TimeSpan.FromMinutes(5));
-        Assert.Equal(new Income(Gold: 24300, Exp: 1800, Stones: 6, Items: 2, Medals: 4), Paid(game, () =>
+        // Ten hours, 60 units, twice.
+        var once = new Income(Gold: 405 * 60 / 2, Exp: 30 * 60 / 2, Stones: (int)(3.5 * 60 / 60), Items: 1 * 60 / 60, Medals: 60 / 30);
+        Assert.Equal(new Income(2 * once.Gold, 2 * once.Exp, 2 * once.Stones, 2 * once.Items, 2 * once.Medals), Paid(game, () =>
         {
             game.Tap("ButtonTakeAD");
             game.WatchAd();
@@ -61,7 +70,8 @@ public sealed class IdleIncomeTests
         using var game = EnterWithNothingAccrued();
         var panel = OpenPanel(game);
         game.Tap("ButtonChance");
-        var expected = new Income(Gold: 8505, Exp: 630, Stones: 2, Items: 0, Medals: 1);
+        // Seven hours: 42 units.
+        var expected = new Income(Gold: 405 * 42 / 2, Exp: 30 * 42 / 2, Stones: (int)(3.5 * 42 / 60), Items: 1 * 42 / 60, Medals: 42 / 30);
         int energy = User.Stamina;
 
         Assert.Equal(expected, Listed(panel.ContentsChance!));
