@@ -78,6 +78,22 @@ public sealed class RankingScreenTests
         static IEnumerable<string> Tamers(int first, int last) => Enumerable.Range(first, last - first + 1).Select(place => $"Tamer{place}");
     });
 
+    [Theory]
+    [InlineData(35, "pt_sd 1000, key_n 1")]
+    [InlineData(36, "pt_sd 500, key_s 1")]
+    public void TheSeasonPopupPromisesTheTierRewardsOfItsSeason(int season, string expected) => Isolated.Run(season, expected, static (season, expected) =>
+    {
+        using var game = Road.ToLobby();
+        var ranks = JRankData.Instance;
+        (ranks.NowRankGame, ranks.ShowDownData["season"], ranks.ShowDownData["lseason"]) = (Rankings.Showdown, season, 0);
+        (ranks.ShowDownData["tier"], ranks.ShowDownData["ltier"]) = (1, 2);
+        var popup = Resources.Make<JPopup_SD_Tier>("UI/Ranking/season_result", UI_RootFront.Root);
+        game.Wait(1);
+
+        var promised = popup.RewardContentsBig.GetAllInChildren<UI_IconItemNew>().Select(icon => $"{icon.Uid} {icon.Count}");
+        Assert.Equal(expected, string.Join(", ", promised));
+    });
+
     static OnlineGame Boot()
     {
         var game = new OnlineGame();
