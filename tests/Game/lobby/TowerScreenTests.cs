@@ -20,12 +20,29 @@ public sealed class TowerScreenTests
 
         using var game = Road.ToLobby();
         game.Choose("ButtonChallenge");
+
+        // From the tap until all floors are built and drawn once; then every frame of the fade-in.
         double opening = Enumerable.Range(0, Openings).Min(_ =>
         {
             Scenes.Find<UI_Tower>()?.Node.DestroyNow();
-            return Milliseconds(() => game.Tap("BannerTower"));
+            return Milliseconds(() =>
+            {
+                game.Tap("BannerTower");
+                game.Until(() => Scenes.Find<UI_Tower>()?.TopContents.ChildCount == Floors, "the floors", 1);
+                game.Draw();
+            });
         });
         var tower = Scenes.Find<UI_Tower>()!;
+        List<double> fading = [];
+        while (tower.CanvasGroup.Alpha < 1 && fading.Count < 1 / Driver.FrameLength)
+        {
+            fading.Add(Milliseconds(() =>
+            {
+                game.Step();
+                game.Draw();
+            }));
+        }
+        Assert.NotEmpty(fading);
         game.UntilAtRest(tower);
         Assert.Equal(Floors, tower.TopContents.GetAllInChildren<UI_SlotTower>().Count(slot => slot.BossSpine != null));
         int quadsAtRest = game.Draw().QuadCount;
@@ -36,11 +53,7 @@ public sealed class TowerScreenTests
         while (tower.SwiperTop.IsMoving && frames.Count < 5 / Driver.FrameLength)
         {
             float before = tower.TopRect.VerticalPosition;
-            frames.Add(Milliseconds(() =>
-            {
-                game.Step();
-                Assert.InRange(game.Draw().QuadCount, 1, 2 * quadsAtRest);
-            }));
+            frames.Add(Milliseconds(DrawNextFrame));
             strides.Add((tower.TopRect.VerticalPosition - before) * tower.TopContents.Box.Height);
         }
 
@@ -48,7 +61,14 @@ public sealed class TowerScreenTests
         Assert.Equal(strides[..^1].OrderDescending(), strides[..^1]);
         Assert.InRange(strides[^1], 0, 5);
         Assert.InRange(opening, 0, LongestOpeningMs);
+        Assert.InRange(fading.Order().ElementAt(fading.Count / 4), 0, LongestFrameMs);
         Assert.InRange(frames.Order().ElementAt(frames.Count / 4), 0, LongestFrameMs);
+
+        void DrawNextFrame()
+        {
+            game.Step();
+            Assert.InRange(game.Draw().QuadCount, 1, 2 * quadsAtRest);
+        }
 
         static double Milliseconds(Action work)
         {
