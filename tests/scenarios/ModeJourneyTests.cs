@@ -97,6 +97,30 @@ public sealed class ModeJourneyTests
         }
     });
 
+    [Fact]
+    public void A_sweep_and_a_daily_milestone_are_paid_once_and_outlast_a_restart() => AcrossARestart(BattleType.challenge_Bonus, static (_, data) =>
+    {
+        using var game = Road.ToLobby(options: new DriverOptions { DataRoot = data });
+        var bonus = game.OpenMode<UI_BonusDungeon>("BannerBonus");
+        var expected = (User.Gold + bonus.IconAutoRewards.Single(icon => icon.Uid == "gold").Count, User.BonusDungeonEnergy - 1);
+        game.Tap("ButtonAuto");
+        game.WatchAd();
+        game.CloseRewards();
+        Assert.Equal(expected, (User.Gold, User.BonusDungeonEnergy));
+        game.GoBack();
+
+        game.OpenMode<UI_DailyChallenge>("BannerDaily");
+        game.WithAccount(account => account.Today.DailyBestPercent = 50);
+        User.DailyChapterPercent = 50;
+        int gold = User.Gold;
+        game.Tap("ButtonChapterReward");
+        game.Tap("ButtonAllReceipt");
+        game.CloseRewards();
+        Assert.True(User.Gold > gold);
+        Assert.False(Scenes.Find<UI_PopupDailyChallengeReward>()!.ButtonAllReceipt.Interactable);
+        Remember(data);
+    });
+
     static void AcrossARestart(BattleType type, Action<int, string> firstLaunch)
     {
         string data = Fixture.NewFolder();
