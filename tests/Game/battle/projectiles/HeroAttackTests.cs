@@ -1,5 +1,6 @@
 using Wyrmhold.Engine;
 using Wyrmhold.Game;
+using Wyrmhold.Game.Entity;
 
 namespace Wyrmhold.Tests;
 
@@ -133,6 +134,38 @@ public sealed class HeroAttackTests
         duel.Driver.Until(() => shot.Dir.X < 0f, "the bounce", 3);
         Assert.Equal(shot.OrgPower / 2, shot.Power);
     });
+
+    [Fact]
+    public void AnEmberScorchesTheGroundBehindItOnTheWay() => Isolated.Run(static () =>
+    {
+        using var duel = new AttackDuel(heroFires: false);
+        duel.Hero.Node.Position = duel.Monster.Node.Position + Vec2.Left * 6f;
+        var comet = Fire(duel, Resources.Require<MissileOption>("Char/Attack/Enemy/ember_comet")).AllMissiles[0];
+        duel.Driver.Until(() => comet.IsCollided || !comet.Visible, "the ember to land", 5);
+        Vec2 end = comet.Node.Position;
+
+        var scorches = ThoseNamed(duel, "ember_scorch").Select(scorch => scorch.AllMissiles[0].Node.Position).ToList();
+        Assert.True(scorches.Count >= 3, $"{scorches.Count} scorches");
+        var way = scorches.Prepend(duel.Monster.Node.Position).Append(end).Select(spot => spot.X).ToList();
+        Assert.Equal(way.OrderDescending(), way);
+    });
+
+    [Fact]
+    public void AGlobLeavesAPuddleWhereItStrikes() => Isolated.Run(static () =>
+    {
+        using var duel = new AttackDuel(heroFires: false);
+        var glob = Fire(duel, Resources.Require<MissileOption>("Char/Attack/Enemy/glob_spit"));
+        duel.Driver.Until(() => glob.EndAction, "the glob to strike", 5);
+        Vec2 struck = duel.Hero.Node.Position;
+
+        var puddle = Assert.Single(ThoseNamed(duel, "glob_puddle")).AllMissiles[0];
+        Assert.True(Vec2.Distance(puddle.Node.Position, struck) < 0.01f, $"{puddle.Node.Position} is not {struck}");
+        Assert.Equal(glob.AllMissiles[0].Power, puddle.Power);
+        duel.Driver.Until(() => duel.Hero.Buff.HasBuff(BuffType.freeze), "the puddle to slow the hero", 2);
+    });
+
+    static IEnumerable<MissileOption> ThoseNamed(AttackDuel duel, string name) =>
+        duel.Monster.CurMissiles.Where(attack => attack.PoolKey.EndsWith(name, StringComparison.Ordinal) && !attack.EndAction);
 
     static MissileOption Fire(AttackDuel duel, MissileOption template)
     {
