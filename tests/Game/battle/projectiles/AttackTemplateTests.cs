@@ -61,6 +61,31 @@ public sealed class AttackTemplateTests
         Assert.Empty(misdrawn.Select(view => view.Node.Path));
     });
 
+    /// <summary>Every missile is switched on when its attack starts, in the template's order. One that another keeps back for later
+    /// must come first, or it would be switched on again after the other had put it away.</summary>
+    [Fact]
+    public void WhatAMissileKeepsBackComesBeforeItInTheTemplate() => Isolated.Run(static () =>
+    {
+        using var game = OnlineGame.LoggedIn();
+        string[] keptBack = ["ChildMissile", "ExplosionEffect", "AppendedMissiles", "DivisionMissiles", "CollisionMissiles", "SubMissile"];
+
+        var misplaced =
+            from path in AttackTemplates.Paths(true).Concat(AttackTemplates.Paths(false))
+            let missiles = Resources.Require<MissileOption>(path).AllMissiles.ToList()
+            from keeper in missiles
+            from field in keeper.GetType().GetFields().Where(field => keptBack.Contains(field.Name))
+            from kept in field.GetValue(keeper) switch
+            {
+                Missile one => [one],
+                IEnumerable<Missile> many => many,
+                _ => [],
+            }
+            where missiles.IndexOf(kept) > missiles.IndexOf(keeper)
+            select $"{path}: {kept.Node.Name} comes after {keeper.Node.Name}";
+
+        Assert.Empty(misplaced);
+    });
+
     static string? FaultOf(AttackDuel duel, MissileOption template)
     {
         var purpose = AttackDuel.PurposeOf(template);

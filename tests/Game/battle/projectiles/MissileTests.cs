@@ -28,6 +28,40 @@ public sealed class MissileTests
         Assert.True(attack.EndAction);
     });
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void ACrashStopsAtWhatItStrikesAndSendsItsSplintersOffFromThere(bool isInTheWay) => Isolated.Run(isInTheWay, static isInTheWay =>
+    {
+        using var range = new FiringRange();
+        var owner = range.Shooter;
+        owner.body = owner.Node.Add<Body>();
+        var target = range.AddFighter(new Vec2(2, 0));
+        var template = Resources.Require<MissileOption>("Char/Attack/Enemy/tusk_crash");
+        MissilePool.AddPool("tusk_crash", template, 0).Node.SetParent(owner.Node);
+        var attack = range.Fire(template, target);
+        if (!isInTheWay)
+            target.Node.Position = new Vec2(0, 5);
+
+        var splinters = attack.AllMissiles.SkipLast(1).ToList();
+        range.Play(1.2);
+
+        // A splinter that flew into the struck fighter is spent already.
+        Assert.Equal(isInTheWay, splinters.All(splinter => splinter.Visible || splinter.IsCollided));
+        Assert.Equal(isInTheWay ? [1000L] : [], target.Hits.Where(power => power == 1000));
+        Assert.All(target.Hits.Skip(1), power => Assert.Equal(500L, power));
+        if (isInTheWay)
+        {
+            Assert.InRange(owner.Node.Position.X, 0.5f, 2f);
+            var flying = splinters.Where(splinter => splinter.Visible).ToList();
+            Assert.True(flying.Count >= 4, $"{flying.Count} splinters fly");
+            Assert.All(flying, splinter => Assert.InRange(Vec2.Distance(splinter.Node.Position, owner.Node.Position), 0.3f, 1.5f));
+        }
+
+        range.Play(1.5);
+        Assert.True(attack.EndAction && attack.MyPoolObject!.inPool);
+    });
+
     [Fact]
     public void AVolleyKeepsItsFormationWhenTurned() => Isolated.Run(static () =>
     {
