@@ -126,17 +126,28 @@ public sealed class MissileTests
         Assert.InRange(Vec2.Distance(orbiter.Node.Position, new Vec2(-1.5f, 0)), 0f, 0.2f);
     });
 
-    [Fact]
-    public void ABonusEndsWithItsAttack() => Isolated.Run(static () =>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void ABonusEndsWithItsAttack(bool isCancelled) => Isolated.Run(isCancelled, static isCancelled =>
     {
         using var range = new FiringRange();
         range.Shooter.MissilePower = [60];
-        var attack = range.Fire(FiringRange.Template("cry", """<Missile_Buff name="cry" IsHero="false" AdderPower="18" />"""), null);
+        range.Shooter.AddDef(10);
+        float defence = range.Shooter.Def;
+        var attack = range.Fire(FiringRange.Template("cry", """<Missile_Buff name="cry" IsHero="false" AdderPower="18" AdderDef="30" />"""), null);
+        attack.EndDuration = 0.5f;
         range.Play(0.1);
         Assert.Equal([78], range.Shooter.MissilePower);
+        Assert.Equal(defence + 30, range.Shooter.Def);
 
-        attack.DestroyForced(true);
+        if (isCancelled)
+            attack.DestroyForced(true);
+        else
+            range.Play(0.5);
+        Assert.True(attack.EndAction);
         Assert.Equal([60], range.Shooter.MissilePower);
+        Assert.Equal(defence, range.Shooter.Def);
     });
 
     [Fact]
