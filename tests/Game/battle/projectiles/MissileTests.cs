@@ -151,6 +151,28 @@ public sealed class MissileTests
     });
 
     [Fact]
+    public void ARallyRingStrengthensItsOwnerOnlyWhileItStandsInside() => Isolated.Run(static () =>
+    {
+        using var range = new FiringRange();
+        var owner = range.Shooter;
+        owner.MissilePower = [40];
+        var attack = range.Fire(Resources.Require<MissileOption>("Char/Attack/Enemy/rally_ring"), null);
+
+        var powers = new List<int>();
+        foreach (float x in (float[])[0, 3, 0.5f, 2, 1])
+        {
+            owner.Node.Position = new Vec2(x, 0);
+            range.Play(0.2);
+            powers.Add(owner.MissilePower[0]);
+        }
+        range.Play(6);
+        powers.Add(owner.MissilePower[0]);
+
+        Assert.Equal([55, 40, 55, 40, 55, 40], powers);
+        Assert.True(attack.EndAction);
+    });
+
+    [Fact]
     public void ASummonPrefersTheListedMonster() => Isolated.Run(static () =>
     {
         using var range = new FiringRange();
