@@ -63,6 +63,29 @@ public sealed class MissileTests
     });
 
     [Fact]
+    public void AShoveLeavesItsRockWhereItStopsAndBacksOffToWhereItBegan() => Isolated.Run(static () =>
+    {
+        using var range = new FiringRange();
+        var owner = range.Shooter;
+        owner.body = owner.Node.Add<Body>();
+        var template = Resources.Require<MissileOption>("Char/Attack/Enemy/shove_back");
+        MissilePool.AddPool("shove_back", template, 0).Node.SetParent(owner.Node);
+        var rocks = MissilePool.AddPool(owner.GetName("dropped_rock"), Resources.Require<MissileOption>("Char/Attack/Enemy/dropped_rock"), 0);
+        var attack = range.Fire(template, range.AddFighter(new Vec2(9, 0)));
+
+        range.Play(1.45);
+        float way = owner.Node.Position.X;
+        Assert.InRange(way, 3f, 4f);
+        var rock = Assert.Single(rocks.pool, entry => !entry.inPool).missile.AllMissiles[0];
+
+        range.Play(1.5);
+        Assert.InRange(owner.Node.Position.Length, 0f, 0.3f);
+        Assert.InRange(Vec2.Distance(rock.Node.Position, new Vec2(way, 0)), 0f, 0.5f);
+        range.Play(0.5);
+        Assert.True(attack.EndAction);
+    });
+
+    [Fact]
     public void AVolleyKeepsItsFormationWhenTurned() => Isolated.Run(static () =>
     {
         using var range = new FiringRange();
