@@ -1,5 +1,6 @@
 using Wyrmhold.Engine;
 using Wyrmhold.Game;
+using Wyrmhold.Game.Entity;
 
 namespace Wyrmhold.Tests;
 
@@ -83,6 +84,34 @@ public sealed class MissileTests
         Assert.InRange(Vec2.Distance(rock.Node.Position, new Vec2(way, 0)), 0f, 0.5f);
         range.Play(0.5);
         Assert.True(attack.EndAction);
+    });
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void AnAimingLineShowsHowItsShotWillBounce(bool isCorridor) => Isolated.Run(isCorridor, static isCorridor =>
+    {
+        using var range = new FiringRange();
+        foreach (float y in isCorridor ? [2.5f, -2.5f] : (float[])[2.5f])
+        {
+            new Node("wall") { Position = new Vec2(10, y), Layer = GameConstant.LayerWall }
+                .Add(new BoxCollider { Size = new Vec2(40, 1) });
+        }
+        var attack = range.Fire(FiringRange.Template("sight", $"""
+            <Node name="Sight"><Missile_LaserDummy Speed="60" AliveTime="1" ReflectCount="2" RealMissile="Bolt" RedLines="Red1, Red2" /></Node>
+            <Node name="Red1" /><Node name="Red2" />
+            <Node name="Bolt"><Missile Delay="1" />{Ball}</Node>
+            """), range.AddFighter(new Vec2(3, 3)));
+        range.Play(0.2);
+
+        var (sight, lines) = (attack.AllMissiles[0].Node, new[] { attack.Node.Child("Red1")!, attack.Node.Child("Red2")! });
+        float diagonal = 4f * MathF.Sqrt(2f);
+        Assert.InRange(sight.LocalScale.X, diagonal / 2f - 0.3f, diagonal / 2f);
+        Assert.InRange(Vec2.Distance(lines[0].Position, new Vec2(1.9f, 2f)), 0f, 0.2f);
+        Assert.Equal([true, isCorridor], lines.Select(line => line.Active));
+        Assert.InRange(lines[0].LocalScale.X, isCorridor ? diagonal - 0.3f : 29.9f, isCorridor ? diagonal + 0.3f : 30.1f);
+        if (isCorridor)
+            Assert.InRange(lines[1].LocalScale.X, diagonal - 0.3f, diagonal + 0.3f);
     });
 
     [Fact]
