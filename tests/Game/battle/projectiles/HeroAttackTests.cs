@@ -164,6 +164,35 @@ public sealed class HeroAttackTests
         duel.Driver.Until(() => duel.Hero.Buff.HasBuff(BuffType.freeze), "the puddle to slow the hero", 2);
     });
 
+    [Fact]
+    public void ACallBringsEachListedMonsterInTurnAndNoneLaterThanASecondAndAFifth() => Isolated.Run(static () =>
+    {
+        using var duel = new AttackDuel(heroFires: false);
+        var template = FiringRange.Template("calling", """
+            <Missile_Summon name="Call" SummonEnemyId="1500101, 1500201, 1500101" SummonTime="0.5, 3, 5" SummonDistance="1, 1, 1"
+                            PoolItemCountPerOneSummon="2" IgnoreParentOffset="true" />
+            """);
+        var attack = Fire(duel, template);
+        var call = (Missile_Summon)attack.AllMissiles[0];
+        double start = Time.Now;
+
+        var arrivals = new List<(JEnemy Creature, double At)>();
+        while (Time.Now - start < 1.5)
+        {
+            duel.Driver.Step();
+            arrivals.AddRange(call.SummonPool
+                .Where(creature => creature.IsSummoned && !arrivals.Exists(arrival => arrival.Creature == creature))
+                .Select(creature => (creature, Time.Now - start)));
+        }
+
+        Assert.Equal(["1500101", "1500201", "1500101"], arrivals.Select(arrival => arrival.Creature.Eid));
+        Assert.InRange(arrivals[0].At, 0.5, 0.55);
+        Assert.InRange(arrivals[1].At, 1.2, 1.25);
+        Assert.InRange(arrivals[2].At - arrivals[1].At, 0.01, 0.02);
+        Assert.All(arrivals, arrival => Assert.InRange(Vec2.Distance(arrival.Creature.Node.Position, duel.Monster.Node.Position), 0f, 1.5f));
+        Assert.True(attack.EndAction);
+    });
+
     static IEnumerable<MissileOption> ThoseNamed(AttackDuel duel, string name) =>
         duel.Monster.CurMissiles.Where(attack => attack.PoolKey.EndsWith(name, StringComparison.Ordinal) && !attack.EndAction);
 
