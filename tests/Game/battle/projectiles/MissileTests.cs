@@ -168,6 +168,32 @@ public sealed class MissileTests
     });
 
     [Fact]
+    public void ABoomerangTurnsWhereItsSpeedRunsOutAndIsCaughtWhereItWasThrown() => Isolated.Run(static () =>
+    {
+        using var range = new FiringRange();
+        var attack = range.Fire(FiringRange.Template("boomerang", $"""<Node><Missile_Boomerang Speed="10" Accel="-10" />{Ball}</Node>"""), null);
+        var boomerang = attack.AllMissiles[0];
+
+        range.Play(1);
+        Assert.InRange(boomerang.Node.Position.X, 4.7f, 5.1f);
+        range.Play(0.8);
+        Assert.False(attack.EndAction);
+        range.Play(0.3);
+        Assert.True(attack.EndAction);
+        Assert.InRange(boomerang.Node.Position.Length, 0f, 0.4f);
+    });
+
+    [Theory]
+    [InlineData(10f, 1f, 5f, 10f)]
+    [InlineData(30f, 3f, 10f, 20f / 3f)]
+    public void ABombsArcLandsOnTimeAndIsFlattenedWhenItWouldRiseTooHigh(float way, float flight, float power, float gravity)
+    {
+        var (jump, fall) = Lob.Arc(way / 10f, 10f);
+        Assert.Equal((power, gravity), (jump, fall));
+        Assert.Equal(flight, 2f * jump / fall, 0.001f);
+    }
+
+    [Fact]
     public void AnOrbiterSkipsFightersThatItOnlyRemembers() => Isolated.Run(static () =>
     {
         using var range = new FiringRange();
