@@ -26,6 +26,9 @@ public sealed class TutorialMgr_qn : Component
 
     TutorialType Step => (TutorialType)CurTutorialIdx;
 
+    /// <summary>A popup that interrupts the run has the screen: the lesson would only sit under its dimmer and cross its texts.</summary>
+    static bool IsBehindPopup => JPopupMgr.Instance != null && JPopupMgr.Instance.Popups.Count > 0;
+
     public void StartTutorial()
     {
         if (JUser.Instance.TutoStep != 0)
@@ -75,7 +78,7 @@ public sealed class TutorialMgr_qn : Component
     public void UpdateFinger()
     {
         if (FingerObj != null)
-            FingerObj.Active = HeroController.Instance == null || !HeroController.Instance.IsButtonDown;
+            FingerObj.Active = !IsBehindPopup && (HeroController.Instance == null || !HeroController.Instance.IsButtonDown);
     }
 
     public void UpdateBubble()
@@ -98,10 +101,15 @@ public sealed class TutorialMgr_qn : Component
         SayBubbleObj = null;
     }
 
-    protected override void Update()
+    // Late, so that a lesson and the cards that a level-up opens in the same frame are never drawn together.
+    protected override void LateUpdate()
     {
+        // A level-up moves on to the next lesson as its cards open, so the lesson waits for them to close.
+        SayBubbleObj?.Active = !IsBehindPopup;
         if (IsProceeding && Step == TutorialType.controll)
             UpdateFinger();
+        else
+            FingerObj?.Active = !IsBehindPopup;
     }
 
     static Node SkillButton(int index) => UI_SkillController.Instance.SkillIconList[index].Node;

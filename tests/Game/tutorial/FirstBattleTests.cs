@@ -24,6 +24,23 @@ public sealed class FirstBattleTests
     });
 
     [Fact]
+    public void The_dash_lesson_of_a_level_up_waits_until_its_cards_are_taken() => Isolated.Run(static () =>
+    {
+        using var battle = new Battle().PastTheOpening();
+        JUser.Instance.TutoStep = 0;
+        battle.Game.TutorialMgr!.StartTutorial();
+        bool ShowsDashLesson() => battle.Driver.VisibleTexts().Any(text => text.Contains("Press Space to try it"));
+
+        battle.Hero.Sp = 1;
+        battle.Driver.Until(() => JPopupMgr.Instance.Popups.ContainsKey(JPopupMgr.SkillSelectName), "the cards");
+        battle.Driver.Wait(2);
+        Assert.Equal(((int)TutorialType.dash, false), (battle.Game.TutorialMgr.CurTutorialIdx, ShowsDashLesson()));
+
+        battle.Driver.TapAt(Engine.Screen.Size / 2);
+        battle.Driver.Until(ShowsDashLesson, "the dash lesson", 3);
+    });
+
+    [Fact]
     public void A_mission_explanation_holds_the_battle_until_it_is_closed() => Isolated.Run(static () =>
     {
         using var battle = new Battle().Quiet();

@@ -79,7 +79,7 @@ public sealed class Bot : IAutoplayer
     /// <summary>The lesson whose bubble has been up for long enough to read.</summary>
     TutorialType LessonRead(GameMgr game)
     {
-        if (game.TutorialMgr == null || game.TutorialMgr.SayBubbleObj == null)
+        if (game.TutorialMgr == null || game.TutorialMgr.SayBubbleObj is not { Active: true })
             lessonSince = Time.RealNow;
         return Time.RealNow > lessonSince + ReadingSeconds ? (TutorialType)game.TutorialMgr!.CurTutorialIdx : TutorialType.none;
     }
