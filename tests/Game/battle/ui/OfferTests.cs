@@ -46,9 +46,10 @@ public class OfferTests
 
         battle.Driver.Tap("Place0");
         battle.Driver.Wait(0.5);
+        Assert.False(UI_Game.Instance.TransformStatus.Active);
         battle.Driver.Press(Key.Escape);
         battle.Driver.Wait(0.5);
-        Assert.Equal((1, 0f), (battle.Hero.Sp, Time.Scale));
+        Assert.Equal((1, 0f, true), (battle.Hero.Sp, Time.Scale, UI_Game.Instance.TransformStatus.Active));
 
         battle.Driver.Tap("Place0");
         battle.Driver.Wait(0.5);

@@ -15,7 +15,8 @@ public sealed class JPopup_SkillChange : JPopup
         SelectIcon.Init(new SkillData(SelectSid));
         SetUseCloseButton(false);
         ButtonsYesNo?.Active = true;
-        AddListenerNoButton(() => SelectPopup.Visible = true);
+        AddListenerNoButton(PutBack);
+        LiftHeldSkills(false);
 
         var held = Skills.Instance.specialSkills;
         for (int i = 0; i < Math.Min(TransformSlots.Count, held.Count); i++)
@@ -26,11 +27,24 @@ public sealed class JPopup_SkillChange : JPopup
         }
     }
 
+    /// <summary>The held dragons are this popup's own cards, so their panel, lifted for the hand behind it, steps aside meanwhile.</summary>
+    static void LiftHeldSkills(bool lift)
+    {
+        if (UI_Game.Instance != null)
+            UI_Game.Instance.SetSortingLayerStatus(lift, lift);
+    }
+
     static void ResumeUnlessCardsFollow()
     {
         // With a skill point left, the next hand has opened while this popup faded.
         if (GameMgr.Instance != null && !JPopupMgr.Instance.Popups.ContainsKey(JPopupMgr.SkillSelectName))
             GameMgr.Instance.PauseAllObjects(false, false);
+    }
+
+    void PutBack()
+    {
+        SelectPopup.Visible = true;
+        LiftHeldSkills(SelectPopup.includeSpecial);
     }
 
     void Swap(UI_SkillIcon givenUp)
