@@ -55,6 +55,26 @@ public sealed class BackendRunTests : IDisposable
     }
 
     [Fact]
+    public void ARunPaysForOneReviveHoweverOftenItsReplyIsLost()
+    {
+        const int Price = 5;
+        var player = backend.NewPlayer(chaptersCleared: 20);
+        long Gems(JsonObject reply) => reply.Number("user.fgem") + reply.Number("user.pgem");
+        long gems = Gems(player.Login());
+
+        player.Do("start_chapter_game", new { chapter = 1 });
+        player.Do("use_gem", new { gem = Price });
+        Assert.Equal(gems - Price, Gems(player.Do("use_gem", new { gem = Price })));
+
+        player.Do("finish_chapter_game", new { clear = 0 });
+        player.Do("start_chapter_game", new { chapter = 1 });
+        Assert.Equal(gems - 2 * Price, Gems(player.Do("use_gem", new { gem = Price })));
+        player.Session = "second run";
+        player.Login();
+        Assert.Equal(gems - 3 * Price, Gems(player.Do("use_gem", new { gem = Price })));
+    }
+
+    [Fact]
     public void ADailyRunIsNotPaidAgainAsOneThatNeedsNoStart()
     {
         var player = backend.NewPlayer(chaptersCleared: 20);

@@ -48,6 +48,38 @@ public class ReviveTests
         Assert.Equal((gems, views - 1), (JUser.Instance.Gem, JUser.Instance.AdViewBoxStamina));
     });
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_revive_that_loses_the_line_charges_once_and_the_countdown_goes_on(bool arrives) => Isolated.Run(arrives, static arrives =>
+    {
+        using var game = Fall(scrolls: 0);
+        var offer = Scenes.Find<JPopup_Resurrection>()!;
+        int gems = JUser.Instance.Gem;
+
+        LoseEverything(game, arrives, lossChance: 1);
+        game.Tap("ButtonYes");
+        game.Until(Road.NoConnection, 5);
+        game.Tap("ButtonOk");
+        int seconds = offer.CountDownTime;
+        game.Wait(2.5);
+        Assert.True(offer.CountDownTime < seconds);
+
+        LoseEverything(game, arrives, lossChance: 0);
+        game.Tap("ButtonYes");
+        UntilRevived(game);
+        int left = gems - GameConstant.PriceResurrection;
+        game.WithAccount(account => Assert.Equal(left, account.Wallet["gem"]));
+        Assert.Equal(left, JUser.Instance.Gem);
+    });
+
+    /// <param name="arrives">The request reaches the backend and only its reply is lost.</param>
+    static void LoseEverything(Driver game, bool arrives, double lossChance)
+    {
+        var network = game.Host.Backend.Network;
+        (network.LostRequestChance, network.LostReplyChance) = arrives ? (0, lossChance) : (lossChance, 0d);
+    }
+
     /// <summary>Stands still, with neither gear nor training, in a chapter far too hard for that.</summary>
     static Driver Fall(int scrolls)
     {

@@ -14,16 +14,48 @@ static class ReviveOperations
     public static JsonObject WatchAd(Request request)
     {
         var account = request.Account;
+        if (IsRepeat(request))
+            return Reply.Standard(request, Reply.SingularEvents);
+
         Refusal.Unless(account.Today.AdRevivesUsed < AdRevivesPerDay, "No ad revive is left today.", ResultCode.OnCooltime);
         account.AdRevives.Spend(1, RefillRate.AdRevives, request.Now, ResultCode.OnCooltime);
         account.Today.AdRevivesUsed++;
         account.Count(CounterKeys.AdsWatched);
+        MarkRevived(request);
         return Reply.Standard(request, Reply.SingularEvents);
     }
 
     static JsonObject Spend(Request request, string kind)
     {
-        request.Account.Wallet.Spend(kind, request[kind].Int(1, Haul.MaxGems));
+        if (!IsRepeat(request))
+        {
+            request.Account.Wallet.Spend(kind, request[kind].Int(1, Haul.MaxGems));
+            MarkRevived(request);
+        }
         return Reply.User(request);
+    }
+
+    /// <summary>
+    /// A run offers one revive. When the reply to it is lost, the game asks again for the same fall, and that is answered
+    /// without a second charge.
+    /// </summary>
+    static bool IsRepeat(Request request) => CurrentRun(request) is { Run.Revived: true };
+
+    static void MarkRevived(Request request)
+    {
+        if (CurrentRun(request) is { } run)
+            request.Account.OpenRuns[run.Mode] = run.Run with { Revived = true };
+    }
+
+    /// <summary>The run that this session started and has not finished. A mode that sends no start has none.</summary>
+    static (Mode Mode, Run Run)? CurrentRun(Request request)
+    {
+        var account = request.Account;
+        foreach (var (mode, run) in account.OpenRuns)
+        {
+            if (run.Entry?.Session == account.Session)
+                return (mode, run);
+        }
+        return null;
     }
 }
