@@ -37,6 +37,25 @@ public class PurchaseTests
         Assert.Equal(200, purchases.PackageLimitTime["7"]);
     });
 
+    [Theory]
+    [InlineData(false, true)]
+    [InlineData(true, false)]
+    public void A_costume_category_sells_while_its_whole_set_is_not_held(bool holdsSet, bool forSale) =>
+        Isolated.Run(holdsSet, forSale, static (holdsSet, forSale) =>
+        {
+            Table("shop_category", "cid,category,pid_list", "1,xmas,7");
+            Table("shop", "pid,type_1,end_at", "7,costume_xmas_2,x");
+            Table("costume", "cid,set_num", "50001,xmas_2", "50002,xmas");
+            var purchases = Create<JPurchase>();
+            var costumes = Create<CostumeData>();
+            SetClock(Start);
+            purchases.ApplyPackageLimitTimeData(Section($"{{'7': {Start + Day}}}"));
+            if (holdsSet)
+                costumes.ApplyData(Section("{'50001': {'cid': 50001, 'lv': 3}}"), overwrite: true);
+
+            Assert.Equal(forSale, purchases.IsEnableCostumePackage("xmas"));
+        });
+
     [Fact]
     public void The_refresh_countdown_runs_to_Korea_midnight() => Isolated.Run(static () =>
     {

@@ -70,7 +70,7 @@ public sealed partial class JPurchase
         string[] products = Tables.Get(CategoryTable, Tables.FindCidByShopCategory(category))?["pid_list"].Split(';') ?? [];
         return products.Any(pid =>
             IsEnablePackageTime(pid)
-            && Tables.GetAsString(ShopTable, pid, "type_1").Split('_') is [_, string set, ..]
+            && SetNumberOf(pid) is { } set
             && !CostumeData.Instance.HasAllCostumeForSetNum(set));
     }
 
@@ -81,6 +81,11 @@ public sealed partial class JPurchase
     public bool IsADPackageCoolDone(int pid) => Now >= GetADPackageCool(pid);
 
     public long GetADPackageCool(int pid) => IsAdFree ? 0 : ADPakageCooltime.GetValueOrDefault(pid);
+
+    /// <summary>The costume set a package sells: all of its kind cell after the first "_", which set numbers may hold too.</summary>
+    static string? SetNumberOf(string pid) => Tables.GetAsString(ShopTable, pid, "type_1") is var kind && kind.IndexOf('_') is >= 0 and var at
+        ? kind[(at + 1)..]
+        : null;
 
     static long? SaleEnd(string pid) => Tables.GetAsString(ShopTable, pid, "end_at") is var date and not "x"
         ? JServerTime.DateTimeToMilliSeconds(DateTime.Parse(date, CultureInfo.InvariantCulture))
