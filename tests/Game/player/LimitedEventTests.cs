@@ -79,6 +79,18 @@ public class LimitedEventTests
     });
 
     [Fact]
+    public void A_badly_defined_event_moves_no_start_but_keeps_the_ends_read_before_it() => Isolated.Run(static () =>
+    {
+        const LimitedEvent Kind = LimitedEvent.drop_xmas;
+        string keys = string.Join(", ", Enumerable.Range(0, 12).Select(number => $"'x{number}'"));
+        var events = Events($"{{'drop_xmas': [1, 2, 1, {keys}], 'showdown': [1, 2, 1, 'a']}}");
+        events.ApplyValues(Section("{'x10': 50, 'x11': 60}"));
+
+        Assert.Equal(2, Isolated.TakeErrors().Count);
+        Assert.Equal((1, 60), (events.StartAt[Kind], events.EndAt[Kind]));
+    });
+
+    [Fact]
     public void A_reward_without_a_limit_table_is_not_limited() =>
         Isolated.Run(static () => Assert.False(Events("{}").IsLimitGetReward(LimitedEvent.none, 1)));
 

@@ -28,9 +28,11 @@ public sealed partial class LimitedEventData
     public void Refresh(List<LimitedEvent> kinds) => kinds.ForEach(kind => _AddToEnabled(kind));
 
     /// <summary>Takes each event's times from its values. An event whose end value is missing stops.</summary>
+    /// <remarks>The starts change only once every event was read, so an event defined badly moves none of them.</remarks>
     public void RefreshEndTime()
     {
-        foreach (LimitedEvent kind in StartAt.Keys.ToList())
+        Dictionary<LimitedEvent, long> starts = [];
+        foreach (LimitedEvent kind in StartAt.Keys)
         {
             EventValueLayout layout = LayoutOf(kind);
             if (ValueAt(kind, layout.End) is { } end)
@@ -41,8 +43,11 @@ public sealed partial class LimitedEventData
             if (ValueAt(kind, layout.RewardEnd) is { } rewardEnd)
                 RewardEndAt[kind] = rewardEnd.AsLong();
             if (ValueAt(kind, layout.Start) is { } start)
-                StartAt[kind] = start.AsLong();
+                starts[kind] = start.AsLong();
         }
+
+        foreach (var (kind, start) in starts)
+            StartAt[kind] = start;
     }
 
     public bool IsEnable(LimitedEvent kind) => Enabled.GetValueOrDefault(kind);
