@@ -1,5 +1,6 @@
 using Wyrmhold.Engine;
 using Wyrmhold.Game;
+using Wyrmhold.Game.MorvaUtils;
 
 namespace Wyrmhold.Tests;
 
@@ -55,6 +56,31 @@ public sealed class ChapterModeTests
         Assert.Equal(
             new Dictionary<string, string> { ["gem"] = "30% clear", ["equip_1"] = "60% clear" },
             new DirizodaData().GetChapterRewardDesc());
+    });
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    public void AQuestInTheFirstTwoWavesSpawnsFromTheFirstRule(int wave) => Isolated.Run(wave, static wave =>
+    {
+        const int TotemQuest = 205;
+
+        using var battle = new Battle(prepareAccount: () =>
+            Tables.Get("chapter_rule").Values.Where(row => row["chapter"] == "1").ElementAt(wave - 1)["warning_sign"] = $"{TotemQuest}");
+        var mode = DirizodaData.Instance;
+        int firstRuleEntries = mode.RuleDatas[0].RegenDatas.Count;
+        Assert.NotEqual(firstRuleEntries, mode.RuleDatas[1].RegenDatas.Count);
+
+        GamePlayTimer.StartTime -= (long)(mode.RuleDatas[wave - 1].start_time * 1000);
+        battle.Driver.Until(() => mode.Wave == wave, "the quest's wave");
+        Assert.Equal(firstRuleEntries, battle.Game.RegenChapterTimerList.Count);
+    });
+
+    [Fact]
+    public void AnEmptyBossListHasNeitherAFirstNorALastBoss() => Isolated.Run(static () =>
+    {
+        var mode = new DirizodaData();
+        Assert.False(mode.CheckFirstBoss("3000101") || mode.CheckLastBoss("3000101"));
     });
 
     [Fact]
