@@ -7,6 +7,41 @@ namespace Wyrmhold.Tests;
 public sealed class ChapterSelectTests
 {
     [Fact]
+    public void TheRewardsOfTheProgressMadeAreTakenAtOnceAndStayTaken() => Isolated.Run(static () =>
+    {
+        const int Chapter = 7;
+        const int Reached = 60;
+
+        using var game = Road.ToLobby(account =>
+        {
+            account.LastDifficulty = 1;
+            (account.Normal.Cleared, account.Normal.LastPlayed, account.Normal.BestMark) = (Chapter - 1, Chapter, Chapter * 1000 + Reached);
+            account.Normal.MarksClaimed.RemoveAll(mark => mark / 1000 == Chapter);
+        });
+        var progress = new ChapterProgress(Chapter);
+        int[] due = [.. progress.Thresholds.Where(percent => percent <= Reached)];
+        Assert.NotEmpty(due);
+        Assert.Contains(progress.Thresholds, percent => percent > Reached);
+
+        game.Choose("ButtonStart");
+        game.Tap("ButtonChapterReward");
+        game.Until(() => Scenes.Find<UI_PopupChapterReward>() != null, "the rewards");
+        var popup = Scenes.Find<UI_PopupChapterReward>()!;
+        Assert.Equal(due, popup.enable_percents);
+
+        game.Tap("ButtonAllReceipt");
+        game.Tap("\"Click to close\"");
+        game.Until(() => !popup.ButtonAllReceipt.Interactable, "the rewards to be taken");
+        var rows = popup.Contents.GetAllInChildren<UI_IconChapterReward>();
+        Assert.All(rows, row => Assert.Equal(due.Contains(row.Percent), row.ObjDoneGroup.Active));
+        Assert.All(rows.Where(row => !due.Contains(row.Percent)), row => Assert.False(row.ButtonReward.Interactable));
+
+        List<int> claimed = [];
+        game.WithAccount(account => claimed = [.. account.Normal.MarksClaimed]);
+        Assert.Equal(due.Select(percent => Chapter * 1000 + percent), claimed.Where(mark => mark / 1000 == Chapter).Order());
+    });
+
+    [Fact]
     public void AReusedCardShowsTheBossOfItsNewChapter() => Isolated.Run(static () =>
     {
         using var game = Road.ToLobby(account => (account.Normal.Cleared, account.Normal.LastPlayed) = (50, 1));
