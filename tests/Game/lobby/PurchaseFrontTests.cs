@@ -1,5 +1,6 @@
 using Wyrmhold.Engine;
 using Wyrmhold.Game;
+using Wyrmhold.Harness;
 using Wyrmhold.Services;
 
 namespace Wyrmhold.Tests;
@@ -17,6 +18,44 @@ public class PurchaseFrontTests
     [InlineData(20000, "other", "UI_ShopLimitPackage")]
     public void AnOrderGoesToItsScreen(int id, string category, string screen) =>
         Assert.Equal(screen, MorvaPurchase.HandlerOf(id, category).Method.DeclaringType!.Name);
+
+    [Fact]
+    public void AnOrderLeftOpenComesAgainAfterARestartUntilItIsConfirmed()
+    {
+        string folder = Fixture.NewFolder();
+        Isolated.Run(folder, static folder =>
+        {
+            using var game = OnlineGame.LoggedIn(new DriverOptions { DataRoot = folder });
+            var (orders, front) = Connect(game);
+            front.Purchase(AdRemoval, forcedSkip: true);
+            game.Driver.Tap("ButtonBuy");
+            game.Driver.Until(() => orders.Count == 1 && !UI_Root.Instance.IsOnNetworking, "the order");
+            File.WriteAllText(Path.Combine(folder, "order.txt"), orders[0].TransactionId);
+        });
+        Isolated.Run(folder, static folder =>
+        {
+            using var game = OnlineGame.LoggedIn(new DriverOptions { DataRoot = folder });
+            var (orders, front) = Connect(game);
+            Assert.Equal([File.ReadAllText(Path.Combine(folder, "order.txt"))], orders.Select(order => order.TransactionId));
+            front.SetDoneServerCallback(orders[0], orders[0].Cart[0]);
+        });
+        Isolated.Run(folder, static folder =>
+        {
+            using var game = OnlineGame.LoggedIn(new DriverOptions { DataRoot = folder });
+            Assert.Empty(Connect(game).Orders);
+        });
+
+        static (List<PendingOrder> Orders, MorvaPurchase Front) Connect(OnlineGame game)
+        {
+            var orders = new List<PendingOrder>();
+            Host.Store.OrderPending += orders.Add;
+            var front = new Node("store").Add<MorvaPurchase>();
+            front.Init(null);
+            game.Driver.Until(() => front.IsInit, "the catalogue");
+            game.Driver.Wait(0.2);
+            return (orders, front);
+        }
+    }
 
     [Fact]
     public void AnOrderComesAgainUntilItIsConfirmed() => Isolated.Run(static () =>
