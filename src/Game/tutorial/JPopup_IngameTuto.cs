@@ -130,5 +130,16 @@ public sealed class JPopup_IngameTuto : JPopup
     {
         base.Start();
         SetUseCloseButton(false);
+        ClearBanner();
+    }
+
+    // The banner that announced the boss or the quest is still up when its explanation opens, and would lie across the cards.
+    static void ClearBanner()
+    {
+        if (WarningMessageMgr.Instance == null)
+            return;
+
+        WarningMessageMgr.Instance.StopAllRoutines();
+        WarningMessageMgr.Instance.initMessage();
     }
 }

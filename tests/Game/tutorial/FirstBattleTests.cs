@@ -51,4 +51,18 @@ public sealed class FirstBattleTests
         battle.Driver.Tap("ButtonClose");
         battle.Driver.Until(() => Engine.Time.Scale > 0f, "the battle to go on");
     });
+
+    [Fact]
+    public void A_mission_explanation_clears_the_banner_that_announced_it() => Isolated.Run(static () =>
+    {
+        const string Banner = "\"A boss approaches!\"";
+
+        using var battle = new Battle().Quiet();
+        WarningMessageMgr.Instance.ShowMessageToCenter(MorvaTrans.StrNew("보스 등장!!!"));
+        battle.Driver.Until(() => battle.Driver.Shows(Banner), "the banner");
+
+        UI_Game.Instance.ShowGameMissionTuto();
+        battle.Driver.Wait(0.5);
+        Assert.False(battle.Driver.Shows(Banner));
+    });
 }
