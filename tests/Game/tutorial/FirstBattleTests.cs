@@ -65,4 +65,39 @@ public sealed class FirstBattleTests
         battle.Driver.Wait(0.5);
         Assert.False(battle.Driver.Shows(Banner));
     });
+
+    [Theory]
+    [InlineData(1, "Use the arrow keys or drag the mouse to reach the next wave!")]
+    [InlineData(2, "Stand still and you attack by yourself!")]
+    [InlineData(3, "Shoot around the obstacles!")]
+    [InlineData(4, "Your extra skill is at the bottom right of the screen.")]
+    public void A_teaching_wave_shows_its_one_hint(int wave, string hint) => Isolated.Run(wave, hint, static (wave, hint) =>
+    {
+        using var battle = ShowHintOf(teaching: true, wave);
+        Assert.Single(Engine.Scenes.FindAll<UI_TutorialInGame>());
+        Assert.Single(battle.Driver.VisibleTexts(), text => text.StartsWith(hint, StringComparison.Ordinal));
+    });
+
+    [Fact]
+    public void Other_waves_and_the_test_map_show_no_hint() => Isolated.Run(static () =>
+    {
+        using var battle = ShowHintOf(teaching: false, 1);
+        battle.Game.IsTestMap = true;
+        DirizodaData.Instance.CurStageWaveInfo = DungeonWaveInfo.Load().WaveInfoTutorial;
+        DirizodaData.Instance.Wave = 3;
+        battle.Game.SetTutorial();
+        Assert.Equal(1, DirizodaData.Instance.Wave);
+        Assert.Empty(Engine.Scenes.FindAll<UI_TutorialInGame>());
+    });
+
+    static Battle ShowHintOf(bool teaching, int wave)
+    {
+        var battle = new Battle().Quiet();
+        battle.Game.IsTestMap = false;
+        var sets = DungeonWaveInfo.Load();
+        (DirizodaData.Instance.CurStageWaveInfo, DirizodaData.Instance.Wave) = (teaching ? sets.WaveInfoTutorial : sets.WaveInfoInfinite, wave);
+        battle.Game.SetTutorial();
+        battle.Driver.Step();
+        return battle;
+    }
 }
