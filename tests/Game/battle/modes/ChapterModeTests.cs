@@ -76,6 +76,32 @@ public sealed class ChapterModeTests
         Assert.Equal(firstRuleEntries, battle.Game.RegenChapterTimerList.Count);
     });
 
+    [Theory]
+    [InlineData(1, 0.99f)]
+    [InlineData(51, 0.66f)]
+    public void TheWinterEventJoinsTheWaveAfterTheFirstBoss(int chapter, float coolDown) =>
+        Isolated.Run(chapter, coolDown, static (chapter, coolDown) =>
+        {
+            const string Snowman = "3101101";
+
+            using var game = OnlineGame.LoggedIn();
+            new Node("quests").Add<GameQuestMgr>();
+            new Node("event monsters").Add<EventRegenData>();
+            var mode = new DirizodaData { CurChapter = chapter };
+            mode.SetCurChapterRuleDatas();
+            Assert.DoesNotContain(mode.RuleDatas.SelectMany(rule => rule.RegenDatas), entry => entry.monster_eid == Snowman);
+
+            LimitedEventData.Instance.Enabled[LimitedEvent.drop_xmas] = true;
+            mode = new DirizodaData { CurChapter = chapter };
+            mode.SetCurChapterRuleDatas();
+            int firstBoss = mode.RuleDatas.FindIndex(rule => rule.warning_sign >= WarningSign.BossRush);
+            var joined = mode.RuleDatas[firstBoss + 1].RegenDatas[^1];
+            Assert.Equal((Snowman, RegenType.normal, 1, coolDown), (joined.monster_eid, joined.regenType, joined.value, joined.regen_cool));
+            Assert.InRange(mode.EnemyPreloadDataList.Single(order => order.monster_eid == Snowman).preload_value, 10, 150);
+            Assert.DoesNotContain(Snowman, mode.EnemyCandidatesForEliteAndBoss);
+            Assert.All(mode.RuleDatas.Take(firstBoss + 1), rule => Assert.DoesNotContain(rule.RegenDatas, entry => entry.monster_eid == Snowman));
+        });
+
     [Fact]
     public void AnEmptyBossListHasNeitherAFirstNorALastBoss() => Isolated.Run(static () =>
     {
