@@ -15,7 +15,9 @@ public sealed class Pilot
     const float ShotLookAhead = 0.45f;
     const float FightingDistance = 3.5f;
     const float WallLookAhead = 1.2f;
-    const float HeroRadius = 0.25f;
+
+    /// <summary>The feet rest against a wall they lean on, so a probe a little narrower than them slides along it.</summary>
+    const float ContactSkin = 0.05f;
     const float DashThreat = 5;
     const float DuelLootSight = 2;
     const float DuelDistance = 4;
@@ -57,14 +59,19 @@ public sealed class Pilot
             float detour = MathF.Abs(Vec2.Distance(next, goal) - standOff);
             float swerve = 0.15f * (1 - Vec2.Dot(heading, Heading)) - CirclingReward * MathF.Abs(Vec2.Dot(heading, tangent));
             float threat = Threat(next) + 0.5f * (Threat(hero + heading * Stride / 2) + Threat(hero + heading * Stride * 2));
-            return threat + detour + swerve + WallCost(hero, heading);
+            return threat + detour + swerve + WallCost(game.Hero, heading);
         }
     }
 
-    static float WallCost(Vec2 hero, Vec2 heading) =>
-        heading != Vec2.Zero && Physics.SweepCircle(hero + heading * 0.1f, HeroRadius, heading, WallLookAhead, Walls) is { } wall
-            ? 8 * (WallLookAhead - wall.Distance)
-            : 0;
+    /// <summary>Walls are met by the hero's feet, which stand a little above her position.</summary>
+    static float WallCost(JHero hero, Vec2 heading)
+    {
+        if (heading == Vec2.Zero || hero.BodyForMap is not { } feet)
+            return 0;
+
+        float radius = feet.Bounds.HalfSize.X - ContactSkin;
+        return Physics.SweepCircle(feet.Bounds.Center, radius, heading, WallLookAhead, Walls) is { } wall ? 8 * (WallLookAhead - wall.Distance) : 0;
+    }
 
     float Threat(Vec2 point)
     {
