@@ -1,0 +1,32 @@
+using Wyrmhold.Engine;
+using Wyrmhold.Game;
+using Wyrmhold.Harness;
+using static Wyrmhold.Game.Entity.GameConstant;
+
+namespace Wyrmhold.Tests;
+
+/// <summary>The bot that plays battles for the balance runs: it must go where a player would.</summary>
+public sealed class BotTests
+{
+    /// <summary>A walled arena, whose quests put portals and chests across the field.</summary>
+    const int ArenaChapter = 45;
+
+    [Fact]
+    public void The_hero_leaves_the_fence_she_has_run_into() => Isolated.Run(static () =>
+    {
+        using var battle = new Battle(ArenaChapter).PastTheOpening();
+        var hero = battle.Hero;
+        Input.FeedKey(Key.Down, true);
+        battle.Driver.Wait(8);
+        Input.FeedKey(Key.Down, false);
+        battle.Driver.Wait(0.5);
+
+        var feet = hero.BodyForMap!.Bounds;
+        var walls = Physics.Mask(LayerWall, LayerNoVisitable, LayerNoVisitableGrounded);
+        Assert.NotNull(Physics.OverlapCircle(feet.Center, feet.HalfSize.X + 0.05f, walls));
+        float againstFence = hero.Node.Position.Y;
+
+        new Bot().Play(battle.Driver, 5, () => hero.Node.Position.Y > againstFence + 3);
+        Assert.True(hero.Node.Position.Y > againstFence + 3, $"the hero stayed at {hero.Node.Position}, by the fence at {againstFence}");
+    });
+}
