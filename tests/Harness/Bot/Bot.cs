@@ -11,8 +11,12 @@ public sealed class Bot : IAutoplayer
 
     const double ReadingSeconds = 1;
 
-    /// <summary>The laser is kept for monsters that come this close to the egg.</summary>
-    const float LaserDistance = 2.5f;
+    /// <summary>How far and how wide the guardian's beam strikes; a little short of what it does.</summary>
+    const float BeamReach = 11;
+    const float BeamHalfWidth = 1;
+
+    /// <summary>The guardian stone is turned no further once it points this close to its mark, in degrees.</summary>
+    const float AimTolerance = 6;
 
     readonly Pilot pilot = new();
 
@@ -49,17 +53,37 @@ public sealed class Bot : IAutoplayer
         Input.FeedKey(Key.Up, heading.Y > Lean);
     }
 
+    /// <summary>Turns the guardian stone to the monster that will strike the egg first, and fires the beam once it is in line.</summary>
     static void GuardEgg(Driver driver, GameMgr game, bool isToldToFire)
     {
-        Vec2 egg = game.Hero.Node.Position;
-        if (game.GetNearestEnemy(egg, "") is not { } enemy)
+        if (game.GetProtectEgg is not { } egg)
             return;
 
-        Vec2 way = enemy.Node.Position - egg;
-        Hold(way.Normalized);
-        if (isToldToFire || way.Length < LaserDistance)
+        // Throwers strike from as far as they see.
+        Vec2 center = egg.Center;
+        var mark = game.Enemies.Where(enemy => enemy.IsAlive() && !enemy.IsHide)
+            .MinBy(enemy => Vec2.Distance(enemy.Center, center) - enemy.Sight);
+        if (mark == null)
+        {
+            Hold(Vec2.Zero);
+            return;
+        }
+
+        // The keys turn the stone towards a direction beyond the mark, and it stops once it points there.
+        Vec2 stone = egg.EggProtector.Node.Position;
+        Vec2 aim = (stone - center).Normalized;
+        Vec2 way = mark.Center - center;
+        float turn = Vec2.SignedAngle(aim, way);
+        Hold(MathF.Abs(turn) < AimTolerance ? Vec2.Zero : KeyedHeading(way.Degrees + MathF.Sign(turn) * 22.5f));
+
+        Vec2 fromStone = mark.Center - stone;
+        float along = Vec2.Dot(fromStone, aim);
+        if (isToldToFire || (along > 0 && along < BeamReach && MathF.Abs(Vec2.Cross(aim, fromStone)) < BeamHalfWidth))
             driver.Press(Key.A);
     }
+
+    /// <summary>The one of the eight directions that keys give that lies nearest.</summary>
+    static Vec2 KeyedHeading(float degrees) => Vec2.FromDegrees(MathF.Round(degrees / 45) * 45);
 
     void Steer(Driver driver, GameMgr game)
     {
