@@ -25,9 +25,7 @@ public class TitleTests
         {
             game.Host.Backend.Network.MaxDelayFrames = SlowLineFrames;
             game.Step(2);
-
-            // Pressed directly, because replies keep their order and the slow one holds the wait overlay up too.
-            Scenes.Find<UI_Terms>()!.ButtonJump.Clicked.Raise();
+            game.Tap("ButtonJump");
         }
         game.Host.Backend.Network.MaxDelayFrames = 0;
         game.Wait(1);
@@ -39,6 +37,26 @@ public class TitleTests
         game.Until("\"화면을 터치해 주세요.\"");
         Assert.False(patches.OnDownloading);
         Assert.All(Isolated.TakeErrors(), error => Assert.Contains("withdrawn", error));
+    });
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_terms_take_a_tap_as_soon_as_they_show(bool slowLine) => Isolated.Run(slowLine, static slowLine =>
+    {
+        using var game = new Driver(new DriverOptions { Language = "ko" });
+        game.UntilScene("Title");
+        game.Choose("ButtonLoginGoogle");
+        game.Until("ButtonJump");
+
+        // The store reports its catalogue right after the login, and the account log that it sends holds up the wait overlay.
+        if (slowLine)
+            game.Host.Backend.Network.MaxDelayFrames = SlowLineFrames;
+        game.Tap("ButtonJump");
+        Assert.Null(Scenes.Find<UI_Terms>());
+
+        game.Host.Backend.Network.MaxDelayFrames = 0;
+        game.Until("\"화면을 터치해 주세요.\"");
     });
 
     [Theory]

@@ -89,6 +89,7 @@ public sealed partial class SceneTitle2
 
         awaitsTerms = true;
         var terms = template.Clone(UI_RootFront.Root);
+        KeepAboveWaitOverlay(terms.Node);
         terms.ButtonOk.Clicked.Add(Agree);
         terms.ButtonJump.Clicked.Add(Agree);
 
@@ -99,6 +100,17 @@ public sealed partial class SceneTitle2
             awaitsTerms = false;
             ContinueWhenSettled();
         }
+    }
+
+    /// <summary>
+    /// Every request puts the wait overlay in front, such as the account log that the store sends a frame after the terms open.
+    /// The terms wait on no reply, so they stay above it: otherwise a press on their button would be released on the overlay and lost.
+    /// </summary>
+    static void KeepAboveWaitOverlay(Node popup)
+    {
+        var front = UI_RootFront.Root.Require<Canvas>();
+        var canvas = popup.GetOrAdd<Canvas>();
+        (canvas.PaintLayer, canvas.PaintOrder, canvas.SortsAlone) = (front.PaintLayer, front.PaintOrder + 1, true);
     }
 
     void QueuePatchedTables(Dictionary<string, object?> reply)
