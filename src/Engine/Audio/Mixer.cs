@@ -9,10 +9,17 @@ public sealed class Mixer
     const float Ceiling = 0.9f;
     const float LimiterRecovery = 1f / (0.15f * Audio.SampleRate);
 
+    // Short sounds that start close together share the loudness of this many at full volume; the rest come in softer.
+    const float CrowdShare = 3f;
+    const float CrowdSoundSeconds = 0.5f;
+    const float CrowdMemorySeconds = 0.1f;
+    const float QuietestInCrowd = 0.25f;
+
     readonly Lock gate = new();
     readonly List<Voice> voices = [];
     float[] mix = [];
     float limiterGain = 1f;
+    float crowd;
 
     /// <summary>Fills the buffer with interleaved left and right samples at <see cref="Audio.SampleRate"/>.</summary>
     public void Read(Span<short> stereo)
@@ -29,6 +36,7 @@ public sealed class Mixer
                     voices.RemoveAt(i);
             }
             Limit(sum, stereo);
+            crowd *= MathF.Exp(-sum.Length / 2f / (CrowdMemorySeconds * Audio.SampleRate));
         }
     }
 
@@ -43,7 +51,7 @@ public sealed class Mixer
         }
     }
 
-    /// <summary>A crowd of equal sounds is thinned out: it should sound busy, not loud.</summary>
+    /// <summary>A crowd of sounds is thinned out and softened: it should sound busy, not loud.</summary>
     public void PlayOnce(Channel channel, Sound sound, float volume)
     {
         lock (gate)
@@ -52,7 +60,7 @@ public sealed class Mixer
                 return;
             CutOldest(sound, MaxCopiesOfSound);
             CutOldest(null, MaxOneShots);
-            voices.Add(new Voice(channel, sound, volume, isMain: false));
+            voices.Add(new Voice(channel, sound, volume * CrowdGain(sound), isMain: false));
         }
     }
 
@@ -63,6 +71,16 @@ public sealed class Mixer
             foreach (Voice voice in voices)
                 voice.IsCut |= voice.Channel == channel;
         }
+    }
+
+    // A fanfare is never softened for the hits around it.
+    float CrowdGain(Sound sound)
+    {
+        if (sound.Length >= CrowdSoundSeconds)
+            return 1f;
+        float power = Math.Clamp(CrowdShare - crowd, QuietestInCrowd * QuietestInCrowd, 1f);
+        crowd += power;
+        return MathF.Sqrt(power);
     }
 
     bool HasJustStarted(Sound sound)
