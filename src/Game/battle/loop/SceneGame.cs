@@ -38,8 +38,7 @@ public sealed class SceneGame : Component
 
     public void SetGameSound()
     {
-        var sound = JSoundMgr.Instance;
-        sound.PlayBGM(BattleDataMgr.Instance.CurBattleType == BattleType.bosschallenge ? sound.BGMGameShowdown : sound.BGMGameNormal);
+        JSoundMgr.Instance.PlayBattleBGM();
     }
 
     protected override void OnCreate()

@@ -15,6 +15,7 @@ public abstract partial class WaveMode<T>
         var screen = UI_Game.Instance;
 
         AnnounceBoss();
+        JSoundMgr.Instance.PlayBattleBGM(bossOnField: true);
         yield return Wait.Seconds(0.5f);
 
         screen.SetActiveTimer(false);
@@ -52,6 +53,7 @@ public abstract partial class WaveMode<T>
         {
             // The quest ends below, so it must not decide which rule the new wave's timers belong to.
             BeginNextWave(questRuns: false);
+            JSoundMgr.Instance.PlayBattleBGM();
             PlaceCagedDragon(NearOffset, NearDistance);
             FenceMgr.Instance.RemoveFences();
         }

@@ -58,6 +58,10 @@ public sealed partial class JSoundMgr : Component
         return true;
     }
 
+    /// <summary>The boss track plays through a boss challenge and while a chapter's boss is on the field.</summary>
+    public void PlayBattleBGM(bool bossOnField = false) =>
+        PlayBGM(bossOnField || BattleDataMgr.Instance.CurBattleType == BattleType.bosschallenge ? BGMGameShowdown : BGMGameNormal);
+
     public void SetBGMVol(float vol) => AudioSourceBGM.Volume = vol;
 
     public void FadeInBgm(float duration, float delay = 0f) => Run(Fade(fadeIn: true, duration, delay));

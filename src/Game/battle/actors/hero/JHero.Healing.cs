@@ -91,7 +91,7 @@ public partial class JHero
         Sounds.PlayEffectLoopStop();
         state.ChangeStateForced(CharState.none);
         GameEffect.Instance.MakeReviveEffect(GetPos(true), spineRenderer.Node);
-        Sounds.PlayBGM(IsMode(BattleType.bosschallenge) ? Sounds.BGMGameShowdown : Sounds.BGMGameNormal);
+        Sounds.PlayBattleBGM(bossOnField: Sounds.CurSound == Sounds.BGMGameShowdown?.Name);
         Sounds.PlayEffect(Sounds.HeroResurrection);
     }
 }
