@@ -79,7 +79,9 @@ public sealed record Trial(int Chapter, Outfit Outfit, int Seed)
         Popups.DismissUntil(driver, "ButtonStart");
         driver.Tap("ButtonStart");
         driver.Tap("ButtonSelect");
-        driver.Until(() => GameMgr.Instance != null && !GameMgr.Instance.LockPause, "the run to begin");
+        // A run may open on a choice of cards, which the bot takes like any other.
+        driver.Until(
+            () => GameMgr.Instance != null && (!GameMgr.Instance.LockPause || Scenes.Find<CardOfferPopup>() != null), "the run to begin");
         if (DirizodaData.Instance.CurChapter != Chapter)
             throw new CheckFailedException($"The lobby started chapter {DirizodaData.Instance.CurChapter}, not {Chapter}");
     }
