@@ -27,6 +27,9 @@ public sealed class Pilot
     const float TotemMargin = 2.5f;
     const float LaneStep = 0.75f;
 
+    /// <summary>A portal quest is lost by the clock, so the hero pushes through a crowd she would otherwise walk round.</summary>
+    const float PortalUrgency = 4;
+
     static readonly Vec2[] Headings = [Vec2.Zero, .. Enumerable.Range(0, 8).Select(eighth => Vec2.FromDegrees(eighth * 45))];
     static readonly int Walls = Physics.Mask(LayerWall, LayerNoVisitable, LayerNoVisitableGrounded);
 
@@ -46,7 +49,7 @@ public sealed class Pilot
         Vec2 hero = game.Hero.Node.Position;
         SurveyDangers(hero);
         var boss = game.Enemies.Find(enemy => enemy.IsBoss && enemy.IsAlive());
-        var (goal, standOff) = Goal(game, hero, boss);
+        var (goal, standOff, urgency) = Goal(game, hero, boss);
 
         // Circling a boss leaves its aimed attacks behind.
         Vec2 tangent = boss == null ? Vec2.Zero : Vec2.FromDegrees((boss.Node.Position - hero).Degrees + 90);
@@ -56,7 +59,7 @@ public sealed class Pilot
         float Cost(Vec2 heading)
         {
             Vec2 next = hero + heading * Stride;
-            float detour = MathF.Abs(Vec2.Distance(next, goal) - standOff);
+            float detour = urgency * MathF.Abs(Vec2.Distance(next, goal) - standOff);
             float swerve = 0.15f * (1 - Vec2.Dot(heading, Heading)) - CirclingReward * MathF.Abs(Vec2.Dot(heading, tangent));
             float threat = Threat(next) + 0.5f * (Threat(hero + heading * Stride / 2) + Threat(hero + heading * Stride * 2));
             return threat + detour + swerve + WallCost(game.Hero, heading);
@@ -121,31 +124,31 @@ public sealed class Pilot
     }
 
     /// <summary>Where to go and how far to keep from it: a quest comes first, then loot, then the nearest fight.</summary>
-    (Vec2 Point, float StandOff) Goal(GameMgr game, Vec2 hero, JEnemy? boss)
+    (Vec2 Point, float StandOff, float Urgency) Goal(GameMgr game, Vec2 hero, JEnemy? boss)
     {
         if (game.Portal != null && game.Portal.Node.IsShown)
-            return (game.Portal.Node.Position, 0);
+            return (game.Portal.Node.Position, 0, 1);
         if (QuestGoal(hero) is { } objective)
             return objective;
         foreach (var pickup in Near(hero, boss == null ? LootSight : DuelLootSight, LayerIngameItem))
         {
             Vec2 way = pickup.Bounds.Center - hero;
             if (Threat(pickup.Bounds.Center) < 1 && Physics.Ray(hero, way.Normalized, way.Length, Walls) is null)
-                return (pickup.Bounds.Center, 0);
+                return (pickup.Bounds.Center, 0, 1);
         }
         if (boss != null)
-            return (boss.Node.Position, DuelDistance);
-        return game.GetNearestEnemy(hero, "") is { } enemy ? (enemy.Node.Position, FightingDistance) : (Vec2.Zero, FightingDistance);
+            return (boss.Node.Position, DuelDistance, 1);
+        return game.GetNearestEnemy(hero, "") is { } enemy ? (enemy.Node.Position, FightingDistance, 1) : (Vec2.Zero, FightingDistance, 1);
     }
 
-    static (Vec2, float)? QuestGoal(Vec2 hero)
+    static (Vec2, float, float)? QuestGoal(Vec2 hero)
     {
         if (!GameMgr.Instance.IsQuest)
             return null;
         if (Scenes.Find<IngameTotem>() is { } totem)
-            return Vec2.Distance(hero, totem.Node.Position) > totem.circleSize - TotemMargin ? (totem.Node.Position, 0) : null;
+            return Vec2.Distance(hero, totem.Node.Position) > totem.circleSize - TotemMargin ? (totem.Node.Position, 0, 1) : null;
         return Scenes.FindAll<IngamePortal>().Where(portal => portal.Hp > 0).MinBy(portal => Vec2.Distance(hero, portal.Node.Position)) is { } nearest
-            ? (nearest.Node.Position, 2)
+            ? (nearest.Node.Position, 2, PortalUrgency)
             : null;
     }
 
