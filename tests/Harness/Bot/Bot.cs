@@ -53,7 +53,7 @@ public sealed class Bot : IAutoplayer
         Input.FeedKey(Key.Up, heading.Y > Lean);
     }
 
-    /// <summary>Turns the guardian stone to the monster that will strike the egg first, and fires the beam once it is in line.</summary>
+    /// <summary>Turns the guardian stone to the monster that will strike the egg first, and fires the beam whenever a monster is in line.</summary>
     static void GuardEgg(Driver driver, GameMgr game, bool isToldToFire)
     {
         if (game.GetProtectEgg is not { } egg)
@@ -76,10 +76,15 @@ public sealed class Bot : IAutoplayer
         float turn = Vec2.SignedAngle(aim, way);
         Hold(MathF.Abs(turn) < AimTolerance ? Vec2.Zero : KeyedHeading(way.Degrees + MathF.Sign(turn) * 22.5f));
 
-        Vec2 fromStone = mark.Center - stone;
-        float along = Vec2.Dot(fromStone, aim);
-        if (isToldToFire || (along > 0 && along < BeamReach && MathF.Abs(Vec2.Cross(aim, fromStone)) < BeamHalfWidth))
+        // Any monster in the beam is worth a shot: a crowd that reaches the egg overwhelms it.
+        if (isToldToFire || game.Enemies.Exists(enemy => enemy.IsAlive() && !enemy.IsHide && IsInBeam(enemy.Center - stone, aim)))
             driver.Press(Key.A);
+    }
+
+    static bool IsInBeam(Vec2 fromStone, Vec2 aim)
+    {
+        float along = Vec2.Dot(fromStone, aim);
+        return along > 0 && along < BeamReach && MathF.Abs(Vec2.Cross(aim, fromStone)) < BeamHalfWidth;
     }
 
     /// <summary>The one of the eight directions that keys give that lies nearest.</summary>
