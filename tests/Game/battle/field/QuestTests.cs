@@ -10,6 +10,8 @@ public sealed class QuestTests
 
     static GameQuestMgr Quests => GameQuestMgr.Instance;
 
+    static readonly IEqualityComparer<float> FloatsNear = EqualityComparer<float>.Create(static (a, b) => Math.Abs(a - b) < 1e-4f);
+
     [Fact]
     public void The_totem_is_won_by_souls() => Isolated.Run(static () =>
     {
@@ -86,6 +88,26 @@ public sealed class QuestTests
 
         Quests.CurQuestData!.ResurrectionQuest();
         Assert.Equal(7, UI_Game.Instance.CurHpBoss);
+    });
+
+    [Fact]
+    public void A_wave_that_begins_while_the_egg_is_guarded_comes_faster_from_its_own_intervals() => Isolated.Run(static () =>
+    {
+        using var battle = Begin(QuestType.protect_egg);
+        var mode = BattleDataMgr.Instance.GetCurrentData();
+        mode.Wave = 1;
+        var first = mode.RuleDatas[0].RegenDatas;
+        var next = mode.RuleDatas[1].RegenDatas;
+        while (next.Count <= first.Count)
+            next.Add(new MonsterRegenData { monster_eid = Gloop, regenValue = 1, regen_cool = 2f });
+        float[] ownIntervals = [.. next.Select(static entry => entry.regen_cool)];
+        Quests.LimitTime = 60;
+        battle.Driver.Until(() => Quests.GetQuestTime(JServerTime.Instance.Now) >= 6000, "the first speed-up");
+
+        mode.Wave = 2;
+        battle.Driver.Until(() => Quests.GetQuestTime(JServerTime.Instance.Now) >= 11000, "the second speed-up");
+
+        Assert.Equal(ownIntervals.Select(static interval => interval * 0.9f), next.Select(static entry => entry.regen_cool), FloatsNear);
     });
 
     [Fact]

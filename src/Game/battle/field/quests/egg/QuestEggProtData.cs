@@ -17,8 +17,11 @@ public sealed class QuestEggProtData : QuestData
     public int MonsterRegenCount;
     public float MonsterRegenInter = 5f;
 
-    /// <summary>The wave's spawn intervals as they were before the first speed-up.</summary>
+    /// <summary>The wave's spawn intervals as they were before its first speed-up.</summary>
     public List<float> MonsterRegenTime = [];
+
+    /// <summary>The wave whose intervals <see cref="MonsterRegenTime"/> holds.</summary>
+    int regenWave = -1;
 
     public override QuestType CurQuestType => QuestType.protect_egg;
 
@@ -163,11 +166,17 @@ public sealed class QuestEggProtData : QuestData
         && Game.MonsterCount >= CrowdForLaserLesson
         && IsNewToPlayer(QuestKey, Game.QuestEggClearCount);
 
+    /// <summary>A wave that begins while the quest runs is sped up from its own intervals, as far as the quest has come.</summary>
     void SpeedUpSpawning()
     {
-        var entries = Mode.RuleDatas[Mode.GetWaverNumber() - 1].RegenDatas;
-        if (MonsterRegenCount == 0)
+        int wave = Mode.GetWaverNumber() - 1;
+        var entries = Mode.RuleDatas[wave].RegenDatas;
+        if (MonsterRegenCount == 0 || wave != regenWave)
+        {
+            MonsterRegenTime.Clear();
             MonsterRegenTime.AddRange(entries.Select(static entry => entry.regen_cool));
+            regenWave = wave;
+        }
 
         MonsterRegenCount++;
         for (int i = 0; i < entries.Count; i++)
