@@ -97,6 +97,10 @@ sealed class Monkey(Driver driver, int seed)
         int roll = random.Next(100);
         if (homewards && Scenes.Current == "Lobby" && roll < 70)
             return Press(Key.Escape);
+
+        // Otherwise the lobby would get nothing but keys, and a popup that locks the back key would never be answered.
+        if (homewards && Scenes.Current == "Lobby")
+            roll = random.Next(100);
         if (!homewards && random.Next(4) > 0 && outing.NextOf(controls, IsHome) is { } next)
             return Tap(next, homewards);
         return roll switch

@@ -1,0 +1,21 @@
+using Wyrmhold.Game;
+using Wyrmhold.Harness;
+
+namespace Wyrmhold.Tests;
+
+public class MonkeyTests
+{
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    public void On_its_way_home_the_monkey_answers_a_message_that_locks_the_back_key(int seed) => Isolated.Run(seed, static seed =>
+    {
+        using var game = Road.ToLobby();
+        NetPopups.Show("net_result_error", "The backend cannot be reached.");
+        game.Step();
+
+        Assert.True(new Monkey(game, seed).FindWayHome());
+        Assert.DoesNotContain("net_result_error", JHardwareKeyListener.Instance.Layers);
+    });
+}
