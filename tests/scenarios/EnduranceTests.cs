@@ -5,11 +5,14 @@ namespace Wyrmhold.Tests;
 /// <summary>Short runs of the monkey, the wrecker and the bench. The long ones are run by hand; no test asserts a time.</summary>
 public class EnduranceTests
 {
+    /// <summary>Each account with and without faults, on a seed of its own; the first plays across a midnight.</summary>
     [Theory]
-    [InlineData("new", "")]
-    [InlineData("veteran", "--faults")]
-    public void TheMonkeyFindsNoFault(string account, string faults) =>
-        Assert.Contains("no fault", Dev($"monkey --account {account} --minutes 4 {faults}"));
+    [InlineData("new", 1, "")]
+    [InlineData("veteran", 2, "--faults")]
+    [InlineData("new", 3, "--faults")]
+    [InlineData("veteran", 4, "")]
+    public void TheMonkeyFindsNoFault(string account, int seed, string faults) =>
+        Assert.Contains("no fault", Dev($"monkey --account {account} --seed {seed} --minutes 4 {faults}"));
 
     [Fact]
     public void AKilledGameStartsAgainWithAllThatWasAcknowledged() =>
