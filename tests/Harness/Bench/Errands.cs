@@ -29,9 +29,10 @@ static class Errands
 
     public static IEnumerable<int> UntilPlaying() => Until(() => IsBattleOn && !GameMgr.Instance.LockPause, "the run to begin");
 
+    /// <summary>A level-up or a reward can open a popup on the frame of any of these taps; while one covers the next button, it is answered.</summary>
     public static IEnumerable<int> GiveUp() =>
-        Tap("ButtonPause").Concat(Tap("ButtonQuit")).Concat(Tap("ButtonYes")).Concat(Until(() => Bot.ShowsResult, "the result"))
-            .Concat(Tap("ButtonOK", backOut: true));
+        Tap("ButtonPause", answerPopups: true).Concat(Tap("ButtonQuit", answerPopups: true)).Concat(Tap("ButtonYes", answerPopups: true))
+            .Concat(Until(() => Bot.ShowsResult, "the result")).Concat(Tap("ButtonOK", backOut: true, answerPopups: true));
 
     public static void Play(this Driver driver, IEnumerable<int> errand)
     {
@@ -39,21 +40,32 @@ static class Errands
             driver.Step();
     }
 
-    static IEnumerable<int> Tap(string name, bool backOut = false)
+    static IEnumerable<int> Tap(string name, bool backOut = false, bool answerPopups = false)
     {
         const int FramesPerBackPress = 90;
         Vec2? point = null;
-        foreach (var (waited, frame) in Until(() => (point = Reach(name)) is not null, name).Index())
+        Vec2? answer = null;
+        foreach (var (waited, frame) in Until(() => (point = Reach(name)) is not null || (answer = Interruption(answerPopups)) is not null, name).Index())
         {
             if (backOut && waited % FramesPerBackPress == FramesPerBackPress - 1)
                 Press(Key.Escape);
             yield return frame;
+        }
+        if (point is null)
+        {
+            Input.FeedPointer(answer!.Value);
+            Press(Key.MouseLeft);
+            foreach (int frame in Frames(2).Concat(Tap(name, backOut, answerPopups)))
+                yield return frame;
+            yield break;
         }
         Input.FeedPointer(point!.Value);
         Press(Key.MouseLeft);
         yield return 0;
         yield return 0;
     }
+
+    static Vec2? Interruption(bool wanted) => wanted ? Popups.TopAnswer() : null;
 
     static Vec2? Reach(string name) =>
         Sight.ShownNodes().Where(node => node.Name == name && node.Get<Button>() is { Interactable: true })

@@ -25,6 +25,9 @@ public static class Popups
         return popups.Count > 0;
     }
 
+    /// <summary>Where to tap to answer the topmost popup that can be answered, if any.</summary>
+    public static Vec2? TopAnswer() => TopChoice(Open()) is { } choice ? Sight.TouchPoint(choice.Node) : null;
+
     /// <summary>Answers popups until the target has been in reach for a moment.</summary>
     public static void DismissUntil(Driver driver, Target target)
     {
