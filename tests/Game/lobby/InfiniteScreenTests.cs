@@ -11,8 +11,7 @@ public sealed class InfiniteScreenTests
     [Fact]
     public void ARunIsStartedByTapsRankedAndRewardedAWeekLater() => Isolated.Run(static () =>
     {
-        using var driver = new Driver(new DriverOptions { Account = "veteran" });
-        EnterLobby(driver);
+        using var driver = EnterLobby();
         var screen = OpenScreen(driver);
         driver.Tap("ButtonSelect");
         driver.Wait(0.5);
@@ -22,13 +21,7 @@ public sealed class InfiniteScreenTests
         Assert.Equal(2, JUser.Instance.GetCalcInfiniteStamina());
 
         new Bot().Play(driver, 35);
-        GameMgr.Instance.UsedEquipmentResurrection = true;
-        GameMgr.Instance.HeroDied();
-        driver.Until(() => Scenes.Find<UI_ChapterResult>() != null, "the result");
-        driver.Wait(6);
-        Scenes.Find<UI_ChapterResult>()!.ButtonOK.Clicked.Raise();
-        driver.UntilScene("Lobby");
-        driver.Wait(2);
+        LoseAndReturn(driver);
         screen = OpenScreen(driver);
         Assert.Equal($"{InfiniteData.Instance.Score:N0}", ((UI_RankInfos_inf)screen.UIRankInfo!).MyInfo.TextScore.Text);
 
@@ -45,8 +38,7 @@ public sealed class InfiniteScreenTests
     [Fact]
     public void WithoutTicketsAnEntryCostsMoreGemsEachTime() => Isolated.Run(static () =>
     {
-        using var driver = new Driver(new DriverOptions { Account = "veteran" });
-        EnterLobby(driver);
+        using var driver = EnterLobby();
         int gems = JUser.Instance.Gem;
         for (int entry = 0; entry < 3; entry++)
             PlayAndLose(driver, "x0");
@@ -73,6 +65,12 @@ public sealed class InfiniteScreenTests
         driver.Tap("ButtonStart");
         driver.UntilScene("Game3");
         driver.Wait(3);
+        LoseAndReturn(driver);
+    }
+
+    /// <summary>The hero dies with no revival left, and the result screen is closed.</summary>
+    static void LoseAndReturn(Driver driver)
+    {
         GameMgr.Instance.UsedEquipmentResurrection = true;
         GameMgr.Instance.HeroDied();
         driver.Until(() => Scenes.Find<UI_ChapterResult>() != null, "the result");
@@ -82,13 +80,11 @@ public sealed class InfiniteScreenTests
         driver.Wait(2);
     }
 
-    static void EnterLobby(Driver driver)
+    static Driver EnterLobby()
     {
-        driver.UntilScene("Title");
-        driver.Wait(4);
-        driver.Tap("StartButton");
-        driver.UntilScene("Lobby");
+        var driver = Road.ToLobby();
         driver.Wait(2);
+        return driver;
     }
 
     static UI_InfiniteChallenge OpenScreen(Driver driver)
