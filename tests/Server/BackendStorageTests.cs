@@ -43,9 +43,7 @@ public sealed class BackendStorageTests
     [Fact(Explicit = true)]
     public void PlaysUntilKilled()
     {
-        string? folder = Environment.GetEnvironmentVariable(FolderVariable);
-        Assert.SkipWhen(folder == null, "Only runs as another test's child process.");
-        using var backend = new TestServer(folder: folder);
+        using var backend = AsChild();
         var player = new TestPlayer(backend, new Caller(backend.Server.Users.Current(Device)!.Id, Device));
         for (var time = Stopwatch.StartNew(); time.Elapsed < TimeSpan.FromMinutes(1);)
         {
@@ -97,18 +95,16 @@ public sealed class BackendStorageTests
     [Fact(Explicit = true)]
     public void SpendsGemsUntilNoneAreLeft()
     {
-        string? folder = Environment.GetEnvironmentVariable(FolderVariable);
-        Assert.SkipWhen(folder == null, "Only runs as another test's child process.");
-        using var backend = new TestServer(folder: folder);
+        using var backend = AsChild();
         var player = new TestPlayer(backend, new Caller(backend.Server.Users.Current(Device)!.Id, Device));
         // The first spending tells the other copy to begin.
         int spent = 0;
         while (SpendOneGem(player))
         {
             if (spent++ == 0)
-                File.WriteAllBytes(Path.Combine(folder, "ready"), []);
+                File.WriteAllBytes(Path.Combine(backend.Folder, "ready"), []);
         }
-        File.WriteAllText(Path.Combine(folder, "spent"), $"{spent}");
+        File.WriteAllText(Path.Combine(backend.Folder, "spent"), $"{spent}");
     }
 
     [Theory]
@@ -170,6 +166,14 @@ public sealed class BackendStorageTests
     {
         Thread.Sleep(1);
         return player.Send("use_gem", new() { ["gem"] = 1 }).Code == ResultCode.Success;
+    }
+
+    /// <summary>The backend of the folder that <see cref="StartPlaying"/> gave this process.</summary>
+    static TestServer AsChild()
+    {
+        string? folder = Environment.GetEnvironmentVariable(FolderVariable);
+        Assert.SkipWhen(folder == null, "Only runs as another test's child process.");
+        return new TestServer(folder: folder);
     }
 
     static Process StartPlaying(string folder, string test)
