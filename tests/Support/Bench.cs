@@ -5,7 +5,7 @@ using Wyrmhold.Rules;
 
 namespace Wyrmhold.Tests;
 
-/// <summary>As little of the game as the foundation's tests need. Use it inside <see cref="Isolated"/>.</summary>
+/// <summary>As little of the game as a unit test needs. Use it inside <see cref="Isolated"/>.</summary>
 public static class Bench
 {
     public static T Add<T>()
