@@ -26,6 +26,24 @@ public class LobbyTests
     });
 
     [Fact]
+    public void The_back_key_folds_an_open_menu_before_it_asks_to_quit() => Isolated.Run(static () =>
+    {
+        using var game = EnterLobby();
+        Popups.DismissUntil(game, "ButtonStart");
+
+        game.Tap("ToggleMenu");
+        Assert.True(UI_LobbyMain.Instance.ObjMenuGroup.Active);
+        game.Press(Key.Escape);
+        game.Wait(1);
+        Assert.False(UI_LobbyMain.Instance.ObjMenuGroup.Active || UI_LobbyMain.Instance.ToggleMenu.IsOn);
+        Assert.True(JHardwareKeyListener.Instance.IsLobby());
+
+        game.Press(Key.Escape);
+        game.Wait(1);
+        Assert.NotNull(UI_RootFront.Root.GetInChildren<JPopup>() ?? UI_Root.Root.GetInChildren<JPopup>());
+    });
+
+    [Fact]
     public void A_button_without_a_screen_says_so_and_leaves_the_lobby_usable() => Isolated.Run(static () =>
     {
         using var game = EnterLobby();
@@ -86,9 +104,9 @@ public class LobbyTests
 
             game.Wait(4);
             Assert.False(game.Shows(Harness.Target.Text(notice)), $"{button}: the notice stays");
-            Assert.True(JHardwareKeyListener.Instance.IsLobby(), $"{button} left a layer over the lobby");
             if (menu != null)
                 game.Tap(menu);
+            Assert.True(JHardwareKeyListener.Instance.IsLobby(), $"{button} left a layer over the lobby");
         }
     });
 

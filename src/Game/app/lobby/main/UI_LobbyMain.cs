@@ -8,6 +8,7 @@ public sealed partial class UI_LobbyMain : Singleton<UI_LobbyMain>
 
     const float MaintenanceCheckDelay = 2;
     const int PassCountdownDays = 8;
+    const string MenuLayer = "lobby_menu";
 
     [Wired] public Button ButtonStart;
     [Wired] public Button ButtonChallenge;
@@ -91,6 +92,12 @@ public sealed partial class UI_LobbyMain : Singleton<UI_LobbyMain>
         {
             JSoundMgr.Instance.PlayButtonClick();
             ObjMenuGroup.Active = on;
+
+            // The back key folds an open menu before it asks to quit.
+            if (on)
+                BackKeyLayer.Push(MenuLayer, () => ToggleMenu.IsOn = false);
+            else
+                BackKeyLayer.Pop(MenuLayer);
         });
     }
 
