@@ -29,7 +29,12 @@ internal sealed class Solid(Collider collider, SolverBody owner)
     public void Clear()
     {
         foreach (Fixture fixture in fixtures)
+        {
             owner.Twin.Remove(fixture);
+            // The library's tree keeps removed fixtures in its free slots until they are reused, and through the tag a
+            // collider would keep its whole scene alive after that scene has gone.
+            fixture.Tag = null;
+        }
         fixtures.Clear();
     }
 
