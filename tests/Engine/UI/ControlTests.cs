@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Wyrmhold.Engine;
 
 namespace Wyrmhold.Tests;
@@ -34,6 +35,17 @@ public class ControlTests
         Ui.Click(0, 0);
         Ui.Click(0, 0);
         Assert.Equal(["second"], heard);
+    });
+
+    [Fact]
+    public void The_last_pressed_control_is_let_go_once_destroyed() => Isolated.Run(static () =>
+    {
+        var pressed = PressedAndDestroyed();
+        Frames.Step();
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        GC.Collect();
+        Assert.False(pressed.IsAlive);
     });
 
     [Fact]
@@ -148,4 +160,15 @@ public class ControlTests
             Assert.Equal(text, input.Text);
             Assert.Equal(form.StartsWith("Multi") ? [] : [submitted], heard);
         });
+
+    // Out of line, so that no slot of the test's own frame holds on to the button.
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    static WeakReference PressedAndDestroyed()
+    {
+        var button = Ui.Show("""<Button name="B" size="100 100" />""").Part<Button>("B");
+        Ui.Click(0, 0);
+        Assert.Same(button.Node, Pointers.Selected);
+        button.Node.DestroyNow();
+        return new WeakReference(button.Node);
+    }
 }

@@ -10,12 +10,13 @@ public static class Pointers
     static Node? pressed;
     static Node? clickable;
     static Node? dragged;
+    static Node? selected;
 
     /// <summary>False ignores the pointer altogether, after ending any press.</summary>
     public static bool Enabled { get; set; } = true;
 
     /// <summary>The control that was pressed last; a press elsewhere clears it.</summary>
-    public static Node? Selected { get => field is { IsShown: true } ? field : null; set; }
+    public static Node? Selected { get => selected is { IsShown: true } ? selected : null; set => selected = value; }
 
     /// <summary>The topmost node under the pointer that takes touches; null over the bare world.</summary>
     public static Node? Hovered => pointer.Target;
@@ -59,6 +60,9 @@ public static class Pointers
 
     public static void Dispatch()
     {
+        // A destroyed control never shows again, and held here it would keep the scene it belonged to alive.
+        if (selected is { IsAlive: false })
+            selected = null;
         bool wasPressed = Enabled && Input.WasPressed(Key.MouseLeft);
         if (wasPressed)
             pointer = new PointerEvent { PressPosition = Input.Pointer };
