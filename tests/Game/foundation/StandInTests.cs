@@ -74,6 +74,7 @@ public class StandInTests
             if (button != "")
                 Bench.Press(button);
             Assert.Equal([allowed], answers);
+            Assert.Null(consent.mCallback);
 
             consent.ShowPrivacyOptions(answers.Add);
             Bench.Play(host, 0.2);

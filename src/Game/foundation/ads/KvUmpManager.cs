@@ -49,7 +49,7 @@ public sealed class KvUmpManager : SingletonAllTime<KvUmpManager>
     {
         if (error != null)
         {
-            mCallback?.Invoke(false);
+            Answer(false);
             return;
         }
 
@@ -58,7 +58,7 @@ public sealed class KvUmpManager : SingletonAllTime<KvUmpManager>
         if (status == ConsentStatus.Required)
             AskPlayer();
         else
-            mCallback?.Invoke(status is ConsentStatus.NotRequired or ConsentStatus.Obtained);
+            Answer(status is ConsentStatus.NotRequired or ConsentStatus.Obtained);
     }
 
     void AskPlayer()
@@ -70,7 +70,15 @@ public sealed class KvUmpManager : SingletonAllTime<KvUmpManager>
         Host.Consent.ShowFormIfRequired(error =>
         {
             IsDoneLoad = false;
-            mCallback?.Invoke(error == null && Host.Consent.CanRequestAds);
+            Answer(error == null && Host.Consent.CanRequestAds);
         });
+    }
+
+    // One answer for each request. Held on to after it, the callback would keep the screen that asked alive.
+    void Answer(bool adsAllowed)
+    {
+        var callback = mCallback;
+        mCallback = null;
+        callback?.Invoke(adsAllowed);
     }
 }
