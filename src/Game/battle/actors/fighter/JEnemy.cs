@@ -74,7 +74,7 @@ public partial class JEnemy : JObject
     public int ForcedNextAttackIdx;
     public float SelectedAttackAniDelayTime;
     public MissileOption? CurMissile;
-    public List<MissileOption> CurMissiles = [];
+    public readonly AttackList CurMissiles = new();
     public Vec2 TempTargetPos;
     public Vec2 TempTargetDir;
     public string MissileTag = "";

@@ -1,0 +1,132 @@
+using System.Collections;
+
+namespace Wyrmhold.Game;
+
+/// <summary>
+/// The attacks a fighter has out, in the order they were made. A hero can have hundreds out at once and they end
+/// mostly oldest first, so an ended attack leaves a gap that is closed up later, instead of moving all the others down.
+/// </summary>
+public sealed class AttackList : IReadOnlyList<MissileOption>
+{
+    const int FewestGapsWorthClosing = 16;
+
+    readonly List<MissileOption?> slots = [];
+
+    /// <summary>Every slot before this one is a gap.</summary>
+    int firstTaken;
+
+    int gaps;
+
+    public int Count => slots.Count - gaps;
+
+    public MissileOption this[int index]
+    {
+        get
+        {
+            if ((uint)index >= (uint)Count)
+                throw new ArgumentOutOfRangeException(nameof(index), index, $"There are {Count} attacks.");
+            CloseGaps();
+            return slots[index]!;
+        }
+    }
+
+    public void Add(MissileOption attack) => slots.Add(attack);
+
+    /// <summary>Takes out the earliest entry of the attack. False when it was not there.</summary>
+    public bool Remove(MissileOption attack)
+    {
+        for (int i = firstTaken; i < slots.Count; i++)
+        {
+            if (ReferenceEquals(slots[i], attack))
+            {
+                Vacate(i);
+                CloseGapsIfMany();
+                return true;
+            }
+        }
+        return false;
+    }
+
+    public List<MissileOption> FindAll(Predicate<MissileOption> match)
+    {
+        List<MissileOption> found = [];
+        foreach (var attack in this)
+        {
+            if (match(attack))
+                found.Add(attack);
+        }
+        return found;
+    }
+
+    public int RemoveAll(Predicate<MissileOption> match)
+    {
+        int removed = 0;
+        for (int i = firstTaken; i < slots.Count; i++)
+        {
+            if (slots[i] is { } attack && match(attack))
+            {
+                Vacate(i);
+                removed++;
+            }
+        }
+        CloseGapsIfMany();
+        return removed;
+    }
+
+    public Enumerator GetEnumerator() => new(slots);
+
+    IEnumerator<MissileOption> IEnumerable<MissileOption>.GetEnumerator() => GetEnumerator();
+
+    IEnumerator IEnumerable.GetEnumerator() => GetEnumerator();
+
+    void Vacate(int slot)
+    {
+        slots[slot] = null;
+        gaps++;
+        while (firstTaken < slots.Count && slots[firstTaken] is null)
+            firstTaken++;
+    }
+
+    void CloseGapsIfMany()
+    {
+        if (gaps >= FewestGapsWorthClosing && gaps * 2 >= slots.Count)
+            CloseGaps();
+    }
+
+    void CloseGaps()
+    {
+        if (gaps == 0)
+            return;
+
+        slots.RemoveAll(static slot => slot is null);
+        (gaps, firstTaken) = (0, 0);
+    }
+
+    public struct Enumerator(List<MissileOption?> slots) : IEnumerator<MissileOption>
+    {
+        int next;
+
+        public MissileOption Current { get; private set; } = null!;
+
+        readonly object IEnumerator.Current => Current;
+
+        public bool MoveNext()
+        {
+            while (next < slots.Count)
+            {
+                if (slots[next++] is { } attack)
+                {
+                    Current = attack;
+                    return true;
+                }
+            }
+            return false;
+        }
+
+        public void Reset() => next = 0;
+
+        public readonly void Dispose()
+        {
+        }
+    }
+}
