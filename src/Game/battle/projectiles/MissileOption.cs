@@ -7,6 +7,11 @@ public partial class MissileOption : Component
     public string PoolKey = "";
     [Transient] public MissileObject? MyPoolObject;
     public JEnemy Parent;
+
+    /// <summary>The owner's list of attacks out that this was last put in, and where, so that it leaves that list at once.</summary>
+    internal AttackList? ListedIn;
+
+    internal int ListedAt;
     public bool IsInit;
     public float timer;
     public int StartCount;

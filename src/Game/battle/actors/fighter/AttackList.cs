@@ -17,6 +17,9 @@ public sealed class AttackList : IReadOnlyList<MissileOption>
 
     int gaps;
 
+    /// <summary>Some attack may be in here twice, or in another list too, so its own note of its slot can mislead.</summary>
+    bool mayRepeat;
+
     public int Count => slots.Count - gaps;
 
     public MissileOption this[int index]
@@ -30,11 +33,24 @@ public sealed class AttackList : IReadOnlyList<MissileOption>
         }
     }
 
-    public void Add(MissileOption attack) => slots.Add(attack);
+    public void Add(MissileOption attack)
+    {
+        if (attack.ListedIn is { } other && other.Holds(attack, attack.ListedAt))
+            mayRepeat = other.mayRepeat = true;
+        (attack.ListedIn, attack.ListedAt) = (this, slots.Count);
+        slots.Add(attack);
+    }
 
     /// <summary>Takes out the earliest entry of the attack. False when it was not there.</summary>
     public bool Remove(MissileOption attack)
     {
+        if (!mayRepeat && attack.ListedIn == this && Holds(attack, attack.ListedAt))
+        {
+            Vacate(attack.ListedAt);
+            CloseGapsIfMany();
+            return true;
+        }
+
         for (int i = firstTaken; i < slots.Count; i++)
         {
             if (ReferenceEquals(slots[i], attack))
@@ -79,10 +95,20 @@ public sealed class AttackList : IReadOnlyList<MissileOption>
 
     IEnumerator IEnumerable.GetEnumerator() => GetEnumerator();
 
+    bool Holds(MissileOption attack, int slot) => slot < slots.Count && ReferenceEquals(slots[slot], attack);
+
     void Vacate(int slot)
     {
+        if (slots[slot]!.ListedIn == this)
+            slots[slot]!.ListedIn = null;
         slots[slot] = null;
         gaps++;
+        if (gaps == slots.Count)
+        {
+            slots.Clear();
+            (gaps, firstTaken, mayRepeat) = (0, 0, false);
+            return;
+        }
         while (firstTaken < slots.Count && slots[firstTaken] is null)
             firstTaken++;
     }
@@ -100,6 +126,13 @@ public sealed class AttackList : IReadOnlyList<MissileOption>
 
         slots.RemoveAll(static slot => slot is null);
         (gaps, firstTaken) = (0, 0);
+        for (int i = 0; i < slots.Count; i++)
+        {
+            if (slots[i]!.ListedIn == this)
+                slots[i]!.ListedAt = i;
+        }
+        if (slots.Count == 0)
+            mayRepeat = false;
     }
 
     public struct Enumerator(List<MissileOption?> slots) : IEnumerator<MissileOption>
