@@ -107,6 +107,10 @@ public partial class Missile : IContactBegin
     /// <summary>A boundary that stops the missile counts as a hit on itself, so penetration carries it through.</summary>
     public void CheckCollisionObstacle()
     {
+        // Most missiles pass through every boundary, and need not measure themselves each step.
+        if (!IsCollision_Wall && !IsCollision_Fence && !IsCollision_Camera)
+            return;
+
         if (CircleCollider != null && IsStoppedByBoundary(BoundaryRadius))
             Collide(this, 0);
         if (BoxCollider != null && IsStoppedByBoundary(BoxCollider))
