@@ -129,7 +129,9 @@ public sealed partial class Stats : Component
             data[$"{prefix}_multi_{stat}"] = GetMultiAsFloat(stat);
     }
 
-    static float Read(Dictionary<StatType, float> table, StatType stat) => table.TryGetValue(stat, out float value) ? value : 0f;
+    // Most of a fighter's tables are empty, and a count is nearer at hand than the table's buckets.
+    static float Read(Dictionary<StatType, float> table, StatType stat) =>
+        table.Count > 0 && table.TryGetValue(stat, out float value) ? value : 0f;
 
     static void Fold(Dictionary<StatType, float> account, Dictionary<StatType, float> own, bool isAdd)
     {
