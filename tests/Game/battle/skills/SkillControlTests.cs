@@ -74,21 +74,6 @@ public class SkillControlTests
         Assert.True(Build.SpecialSkill.Missiles[Fireball].AllMissiles[0].Dir.X < -0.9f);
     });
 
-    [Fact]
-    public void A_new_banner_replaces_the_old_one_and_runs_through_a_pause() => Isolated.Run(static () =>
-    {
-        Start();
-        var banner = Resources.Make<WarningMessageMgr>("UI/InGame/warning_message", null);
-        Time.Scale = 0;
-        banner.ShowMessageToCenter("first");
-        Frames.Seconds(1);
-        banner.ShowMessageToCenter("second");
-        Frames.Seconds(3);
-        Assert.Equal((true, "second", 0.35f), (banner.TextMessage.Visible, banner.TextMessage.Text, banner.ImageBox.Alpha));
-        Frames.Seconds(0.8);
-        Assert.False(banner.TextMessage.Visible || banner.ImageBox.Visible);
-    });
-
     static void StartWithControls()
     {
         Start();

@@ -41,4 +41,19 @@ public sealed class BattleScreenTests
         battle.Driver.Wait(2.5);
         Assert.Equal((0, false), (screen.CurHpBoss, screen.BossGauge.Visible));
     });
+
+    [Fact]
+    public void ANewBannerReplacesTheOldOneAndRunsThroughAPause() => Isolated.Run(static () =>
+    {
+        SkillBench.Start();
+        var banner = Resources.Make<WarningMessageMgr>("UI/InGame/warning_message", null);
+        Time.Scale = 0;
+        banner.ShowMessageToCenter("first");
+        Frames.Seconds(1);
+        banner.ShowMessageToCenter("second");
+        Frames.Seconds(3);
+        Assert.Equal((true, "second", 0.35f), (banner.TextMessage.Visible, banner.TextMessage.Text, banner.ImageBox.Alpha));
+        Frames.Seconds(0.8);
+        Assert.False(banner.TextMessage.Visible || banner.ImageBox.Visible);
+    });
 }
