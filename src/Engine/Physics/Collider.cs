@@ -3,12 +3,16 @@ namespace Wyrmhold.Engine;
 /// <summary>A shape that blocks, or as a trigger only reports, what it touches. It follows its node and uses the node's layer.</summary>
 public abstract class Collider : Component
 {
+    // A wall of many pieces finds those near a small shape through a grid instead of trying them all.
+    const int FewestIndexedParts = 12;
+
     Shape[] parts = [];
     Rect[] partBounds = [];
     int partCount;
     Rect bounds;
     Action? onNodeChanged;
     HashSet<Collider>? ignored;
+    PartIndex? partIndex;
 
     public bool IsTrigger
     {
@@ -78,6 +82,9 @@ public abstract class Collider : Component
         if (partCount == 1)
             return parts[0].Overlaps(shape);
         Rect reach = shape.Bounds;
+        var meeting = new PartMeeting(this, shape, reach);
+        if (partIndex is { } index && index.Grid.Visit(reach, ref meeting))
+            return meeting.Met;
         for (int i = 0; i < partCount; i++)
         {
             if (partBounds[i].Overlaps(reach) && parts[i].Overlaps(shape))
@@ -88,6 +95,9 @@ public abstract class Collider : Component
 
     internal bool Overlaps(Collider other)
     {
+        var meeting = new OtherPartMeeting(this, other);
+        if (other.partIndex is { } index && index.Grid.Visit(bounds, ref meeting))
+            return meeting.Met;
         for (int i = 0; i < other.partCount; i++)
         {
             if (other.partBounds[i].Overlaps(bounds) && Overlaps(other.parts[i]))
@@ -101,6 +111,10 @@ public abstract class Collider : Component
         partCount = 0;
         bounds = new Rect(Node.Position, Vec2.Zero);
         AddParts(Node.World);
+        if (partCount >= FewestIndexedParts)
+            (partIndex ??= new()).Build(partBounds.AsSpan(0, partCount));
+        else
+            partIndex = null;
     }
 
     /// <summary>Finds the body again, and enters or leaves the world accordingly.</summary>
@@ -177,5 +191,41 @@ public abstract class Collider : Component
         Bucket?.Remove(this);
         Solver.Release(this);
         Triggers.EndAll(this);
+    }
+
+    /// <summary>The bounds of the parts, filed in a grid.</summary>
+    sealed class PartIndex
+    {
+        float[] lefts = [], bottoms = [], rights = [], tops = [];
+
+        public CellGrid Grid { get; } = new();
+
+        public void Build(ReadOnlySpan<Rect> partBounds)
+        {
+            int count = partBounds.Length;
+            if (lefts.Length < count)
+                (lefts, bottoms, rights, tops) = (new float[count], new float[count], new float[count], new float[count]);
+            for (int i = 0; i < count; i++)
+                (lefts[i], bottoms[i], rights[i], tops[i]) = (partBounds[i].Left, partBounds[i].Bottom, partBounds[i].Right, partBounds[i].Top);
+            Grid.Build(lefts.AsSpan(0, count), bottoms.AsSpan(0, count), rights.AsSpan(0, count), tops.AsSpan(0, count));
+        }
+    }
+
+    /// <summary>Whether one of the collider's parts meets a shape, tried as the full loop tries them.</summary>
+    struct PartMeeting(Collider collider, Shape shape, Rect reach) : CellGrid.IVisitor
+    {
+        public bool Met { get; private set; }
+
+        public bool Visit(int part) =>
+            Met = collider.partBounds[part].Overlaps(reach) && collider.parts[part].Overlaps(shape);
+    }
+
+    /// <summary>Whether one of another collider's parts meets the collider, tried as the full loop tries them.</summary>
+    struct OtherPartMeeting(Collider collider, Collider other) : CellGrid.IVisitor
+    {
+        public bool Met { get; private set; }
+
+        public bool Visit(int part) =>
+            Met = other.partBounds[part].Overlaps(collider.bounds) && collider.Overlaps(other.parts[part]);
     }
 }

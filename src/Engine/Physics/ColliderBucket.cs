@@ -8,7 +8,11 @@ internal sealed class ColliderBucket(int layer, bool holdsTriggers)
 {
     const int Lanes = 8;
 
+    static readonly List<int> Met = [];
+
     readonly List<Collider> colliders = [];
+    CellGrid? grid;
+    bool gridIsCurrent;
     float[] lefts = [];
     float[] bottoms = [];
     float[] rights = [];
@@ -27,6 +31,7 @@ internal sealed class ColliderBucket(int layer, bool holdsTriggers)
             Grow((Count + Lanes) * 2);
         (collider.Bucket, collider.BucketIndex) = (this, Count);
         colliders.Add(collider);
+        gridIsCurrent = false;
     }
 
     public void Remove(Collider collider)
@@ -37,6 +42,7 @@ internal sealed class ColliderBucket(int layer, bool holdsTriggers)
         (lefts[gap], bottoms[gap], rights[gap], tops[gap]) = (lefts[Count - 1], bottoms[Count - 1], rights[Count - 1], tops[Count - 1]);
         colliders.RemoveAt(Count - 1);
         collider.Bucket = null;
+        gridIsCurrent = false;
     }
 
     public void StoreBounds(Collider collider)
@@ -44,11 +50,23 @@ internal sealed class ColliderBucket(int layer, bool holdsTriggers)
         Rect bounds = collider.MeasuredBounds;
         int index = collider.BucketIndex;
         (lefts[index], bottoms[index], rights[index], tops[index]) = (bounds.Left, bounds.Bottom, bounds.Right, bounds.Top);
+        gridIsCurrent = false;
+    }
+
+    /// <summary>Files the bounds in a grid, for many areas to be looked up before anything moves again.</summary>
+    public void Index()
+    {
+        if (gridIsCurrent || Count < CellGrid.FewestBoxes)
+            return;
+        (grid ??= new()).Build(lefts.AsSpan(0, Count), bottoms.AsSpan(0, Count), rights.AsSpan(0, Count), tops.AsSpan(0, Count));
+        gridIsCurrent = true;
     }
 
     /// <summary>Appends the colliders, from an index on, whose bounds meet the area.</summary>
     public void Collect(Rect area, List<Collider> found, int from = 0)
     {
+        if (gridIsCurrent && CollectFiled(area, found, from))
+            return;
         var (left, right) = (Vector256.Create(area.Left), Vector256.Create(area.Right));
         var (bottom, top) = (Vector256.Create(area.Bottom), Vector256.Create(area.Top));
         for (int first = from; first < Count; first += Lanes)
@@ -66,11 +84,36 @@ internal sealed class ColliderBucket(int layer, bool holdsTriggers)
         }
     }
 
+    // In the order of the bucket, as the full look gives them.
+    bool CollectFiled(Rect area, List<Collider> found, int from)
+    {
+        Met.Clear();
+        var meeting = new Meeting(this, area, from);
+        if (!grid!.Visit(area, ref meeting))
+            return false;
+        Met.Sort();
+        foreach (int index in Met)
+            found.Add(colliders[index]);
+        return true;
+    }
+
     void Grow(int length)
     {
         Array.Resize(ref lefts, length);
         Array.Resize(ref bottoms, length);
         Array.Resize(ref rights, length);
         Array.Resize(ref tops, length);
+    }
+
+    /// <summary>The same test as the full look, one box at a time.</summary>
+    readonly struct Meeting(ColliderBucket bucket, Rect area, int from) : CellGrid.IVisitor
+    {
+        public bool Visit(int box)
+        {
+            if (box >= from && bucket.lefts[box] <= area.Right && bucket.rights[box] >= area.Left
+                && bucket.bottoms[box] <= area.Top && bucket.tops[box] >= area.Bottom)
+                Met.Add(box);
+            return false;
+        }
     }
 }

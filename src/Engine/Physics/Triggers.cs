@@ -55,6 +55,8 @@ internal static class Triggers
     {
         if (few.Count > many.Count)
             (few, many) = (many, few);
+        if (few.Count >= CellGrid.FewestBoxes)
+            many.Index();
         for (int i = 0; i < few.Count; i++)
         {
             Collider collider = few[i];

@@ -11,6 +11,8 @@ public sealed class ContactProbe : Component, ITriggerEnter, ITriggerStay, ITrig
 
     public Action<Collider>? WhenStaying { get; set; }
 
+    public Action<Collider>? WhenEntering { get; set; }
+
     /// <summary>A listening node with a circle on it.</summary>
     public static ContactProbe Ball(string name, Vec2 position, bool trigger = true, Body? body = null, float radius = 0.5f)
     {
@@ -35,7 +37,11 @@ public sealed class ContactProbe : Component, ITriggerEnter, ITriggerStay, ITrig
         return text;
     }
 
-    public void OnTriggerEnter(Collider other) => heard.Add($"enter {other.Node.Name}");
+    public void OnTriggerEnter(Collider other)
+    {
+        heard.Add($"enter {other.Node.Name}");
+        WhenEntering?.Invoke(other);
+    }
 
     public void OnTriggerStay(Collider other)
     {

@@ -139,4 +139,40 @@ public class TriggerTests
         Steps();
         Assert.Equal(2, Isolated.TakeErrors().Count);
     });
+
+    [Fact]
+    public void ACrowdEntersEveryOverlapOnceInTheOrderOfShowing() => Isolated.Run(static () =>
+    {
+        const int Sensor = 1, Shot = 2, Wall = 3;
+        Physics.CollideOnly((Sensor, Shot), (Shot, Wall));
+        var random = new Random(5);
+        var heard = new List<string>();
+        // On a grid of sixteenths, so that every distance and edge is exact and none lies on a radius.
+        Vec2 Spot() => new Vec2(random.Next(-64, 64), random.Next(-64, 64)) / 16;
+        ContactProbe Circle(string name, int layer, float radius)
+        {
+            var probe = Ball(name, Spot() + Vec2.One / 32, radius: radius);
+            probe.Node.Layer = layer;
+            probe.WhenEntering = other => heard.Add($"{probe.Node.Name}-{other.Node.Name}");
+            return probe;
+        }
+        ContactProbe[] sensors = [.. Enumerable.Range(0, 40).Select(i => Circle($"s{i}", Sensor, 0.25f + 0.125f * (i % 5)))];
+        ContactProbe[] shots = [.. Enumerable.Range(0, 120).Select(i => Circle($"m{i}", Shot, 0.125f + 0.125f * (i % 3)))];
+        var wall = new Node("wall") { Layer = Wall };
+        wall.Add<TileCollider>();
+        Rect[] pieces = [.. Enumerable.Range(0, 30).Select(_ => Rect.Around(Spot(), new Vec2(random.Next(1, 20), random.Next(1, 20)) / 8))];
+        foreach (Rect piece in pieces)
+            new Node("piece", wall) { Layer = Wall, Position = piece.Center }.Add(new BoxCollider { Size = piece.Size, IsMerged = true });
+
+        Steps();
+        static bool Meet(ContactProbe a, ContactProbe b) =>
+            Vec2.Distance(a.Node.Position, b.Node.Position) <= a.Node.Require<CircleCollider>().Radius + b.Node.Require<CircleCollider>().Radius;
+        static bool Touches(Rect piece, ContactProbe shot) =>
+            Vec2.Distance(piece.Clamp(shot.Node.Position), shot.Node.Position) <= shot.Node.Require<CircleCollider>().Radius;
+        List<string> expected = [.. from sensor in sensors from shot in shots where Meet(sensor, shot)
+            from news in new[] { $"{sensor.Node.Name}-{shot.Node.Name}", $"{shot.Node.Name}-{sensor.Node.Name}" } select news];
+        expected.AddRange(from shot in shots where pieces.Any(piece => Touches(piece, shot)) select $"{shot.Node.Name}-wall");
+        Assert.True(expected.Count > 100, $"only {expected.Count} overlaps");
+        Assert.Equal(expected, heard);
+    });
 }
