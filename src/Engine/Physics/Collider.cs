@@ -61,7 +61,7 @@ public abstract class Collider : Component
     internal ColliderBucket? Bucket { get; set; }
     internal int BucketIndex { get; set; }
     internal Solid? Solid { get; set; }
-    internal List<Collider> Touching { get; } = [];
+    internal TouchingList Touching { get; } = new();
 
     /// <summary>Whether the world point lies inside the shape.</summary>
     public bool Contains(Vec2 point)

@@ -48,7 +48,7 @@ internal static class Triggers
     public static void EndAll(Collider collider)
     {
         while (collider.Touching.Count > 0)
-            End(new Touch(collider, collider.Touching[^1]));
+            End(new Touch(collider, collider.Touching.Last));
     }
 
     static void DetectBetween(ColliderBucket few, ColliderBucket many)

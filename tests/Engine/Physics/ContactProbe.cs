@@ -11,7 +11,8 @@ public sealed class ContactProbe : Component, ITriggerEnter, ITriggerStay, ITrig
 
     public Action<Collider>? WhenStaying { get; set; }
 
-    public Action<Collider>? WhenEntering { get; set; }
+    /// <summary>Also writes down each trigger event here, after the listener's name, for an order across many listeners.</summary>
+    public List<string>? Log { get; set; }
 
     /// <summary>A listening node with a circle on it.</summary>
     public static ContactProbe Ball(string name, Vec2 position, bool trigger = true, Body? body = null, float radius = 0.5f)
@@ -37,19 +38,21 @@ public sealed class ContactProbe : Component, ITriggerEnter, ITriggerStay, ITrig
         return text;
     }
 
-    public void OnTriggerEnter(Collider other)
-    {
-        heard.Add($"enter {other.Node.Name}");
-        WhenEntering?.Invoke(other);
-    }
+    public void OnTriggerEnter(Collider other) => Hear($"enter {other.Node.Name}");
 
     public void OnTriggerStay(Collider other)
     {
-        heard.Add($"stay {other.Node.Name}");
+        Hear($"stay {other.Node.Name}");
         WhenStaying?.Invoke(other);
     }
 
-    public void OnTriggerExit(Collider other) => heard.Add($"exit {other.Node.Name}");
+    public void OnTriggerExit(Collider other) => Hear($"exit {other.Node.Name}");
 
     public void OnContactBegin(Contact contact) => Contacts.Add(contact);
+
+    void Hear(string news)
+    {
+        heard.Add(news);
+        Log?.Add($"{Node.Name}: {news}");
+    }
 }

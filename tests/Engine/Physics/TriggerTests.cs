@@ -146,14 +146,14 @@ public class TriggerTests
         const int Sensor = 1, Shot = 2, Wall = 3;
         Physics.CollideOnly((Sensor, Shot), (Shot, Wall));
         var random = new Random(5);
-        var heard = new List<string>();
+        var log = new List<string>();
         // On a grid of sixteenths, so that every distance and edge is exact and none lies on a radius.
         Vec2 Spot() => new Vec2(random.Next(-64, 64), random.Next(-64, 64)) / 16;
         ContactProbe Circle(string name, int layer, float radius)
         {
             var probe = Ball(name, Spot() + Vec2.One / 32, radius: radius);
             probe.Node.Layer = layer;
-            probe.WhenEntering = other => heard.Add($"{probe.Node.Name}-{other.Node.Name}");
+            probe.Log = log;
             return probe;
         }
         ContactProbe[] sensors = [.. Enumerable.Range(0, 40).Select(i => Circle($"s{i}", Sensor, 0.25f + 0.125f * (i % 5)))];
@@ -170,9 +170,28 @@ public class TriggerTests
         static bool Touches(Rect piece, ContactProbe shot) =>
             Vec2.Distance(piece.Clamp(shot.Node.Position), shot.Node.Position) <= shot.Node.Require<CircleCollider>().Radius;
         List<string> expected = [.. from sensor in sensors from shot in shots where Meet(sensor, shot)
-            from news in new[] { $"{sensor.Node.Name}-{shot.Node.Name}", $"{shot.Node.Name}-{sensor.Node.Name}" } select news];
-        expected.AddRange(from shot in shots where pieces.Any(piece => Touches(piece, shot)) select $"{shot.Node.Name}-wall");
+            from news in new[] { $"{sensor.Node.Name}: enter {shot.Node.Name}", $"{shot.Node.Name}: enter {sensor.Node.Name}" } select news];
+        expected.AddRange(from shot in shots where pieces.Any(piece => Touches(piece, shot)) select $"{shot.Node.Name}: enter wall");
         Assert.True(expected.Count > 100, $"only {expected.Count} overlaps");
-        Assert.Equal(expected, heard);
+        Assert.Equal(expected, log.Where(news => news.Contains("enter")));
+    });
+
+    [Fact]
+    public void AHiddenColliderEndsItsManyTouchesLastComeFirstEvenAfterMostHaveLeft() => Isolated.Run(static () =>
+    {
+        var log = new List<string>();
+        var field = Ball("field", Vec2.Zero, radius: 50);
+        ContactProbe[] balls = [.. Enumerable.Range(0, 60).Select(i => Ball($"b{i}", new(i % 2 == 0 ? i : -i, 0), radius: 0.1f))];
+        foreach (ContactProbe probe in balls.Append(field))
+            probe.Log = log;
+        Steps();
+        var entered = log.Where(news => news.StartsWith("field: enter")).Select(news => news["field: enter ".Length..]).ToList();
+        foreach (ContactProbe ball in balls.Where((_, i) => i % 5 != 0))
+            ball.Visible = false;
+        Steps();
+        log.Clear();
+
+        field.Visible = false;
+        Assert.Equal(entered.Where((_, i) => i % 5 == 0).Reverse().Select(name => $"{name}: exit field"), log);
     });
 }
