@@ -49,12 +49,15 @@ public static class Loop
 
     internal static void SetRunning(Component component, bool running)
     {
-        if (!running)
-            return;
-        if (!component.HasStarted)
+        if (running && !component.HasStarted)
             Unstarted.Enqueue(component);
         foreach (var list in ListsOf(component.GetType()))
-            list.Add(component);
+        {
+            if (running)
+                list.Add(component);
+            else
+                list.NoteStopped();
+        }
     }
 
     internal static void DestroyLater(Destroyable target) => Doomed.Enqueue(target);

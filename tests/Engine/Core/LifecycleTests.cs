@@ -23,6 +23,19 @@ public class LifecycleTests
     });
 
     [Fact]
+    public void AComponentShownAgainAfterAFrameOffGoesBehindThoseThatKeptRunning() => Isolated.Run(static () =>
+    {
+        var (a, _) = (Probe.On("a"), Probe.On("b"));
+        Frames.Step();
+        a.Visible = false;
+        Frames.Step();
+        a.Visible = true;
+        Probe.Seen();
+        Frames.Step();
+        Assert.Equal("b.update a.update", Probe.Seen());
+    });
+
+    [Fact]
     public void UpdateOrderGoesBeforeAge() => Isolated.Run(static () =>
     {
         Probe.On("a");
