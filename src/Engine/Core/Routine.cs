@@ -6,7 +6,10 @@ public sealed class Routine
     static readonly List<Routine> Waiting = [];
 
     readonly Component host;
-    readonly Stack<IEnumerator> bodies = new();
+
+    // The innermost body runs; only a routine that waits for another body keeps the outer ones.
+    IEnumerator? body;
+    Stack<IEnumerator>? outer;
     Func<bool>? canResume;
     bool waitsForFrameEnd;
     int pausedInFrame;
@@ -14,7 +17,7 @@ public sealed class Routine
     internal Routine(Component host, IEnumerator body)
     {
         this.host = host;
-        bodies.Push(body);
+        this.body = body;
     }
 
     public bool IsDone { get; private set; }
@@ -60,15 +63,16 @@ public sealed class Routine
 
     void Advance()
     {
-        while (!IsDone && bodies.TryPeek(out var body))
+        while (!IsDone && body is not null)
         {
             if (!body.MoveNext())
             {
-                bodies.Pop();
+                body = outer is { Count: > 0 } ? outer.Pop() : null;
             }
             else if (body.Current is IEnumerator inner)
             {
-                bodies.Push(inner);
+                (outer ??= new()).Push(body);
+                body = inner;
             }
             else
             {

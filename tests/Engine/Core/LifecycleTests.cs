@@ -102,6 +102,45 @@ public class LifecycleTests
     });
 
     [Fact]
+    public void ARoutineRunsTheBodiesItYieldsInsideItsOwnFrames() => Isolated.Run(static () =>
+    {
+        var heard = new List<string>();
+        var routine = Probe.On("host").Run(Outer());
+        for (int frame = 0; frame < 4; frame++)
+        {
+            heard.Add("|");
+            Frames.Step();
+        }
+        Assert.Equal("o1 i1 d1 | d2 i2 | i3 o2 | o3 |", string.Join(" ", heard));
+        Assert.True(routine.IsDone);
+
+        IEnumerator Outer()
+        {
+            heard.Add("o1");
+            yield return Inner();
+            heard.Add("o2");
+            yield return null;
+            heard.Add("o3");
+        }
+
+        IEnumerator Inner()
+        {
+            heard.Add("i1");
+            yield return Deeper();
+            heard.Add("i2");
+            yield return null;
+            heard.Add("i3");
+        }
+
+        IEnumerator Deeper()
+        {
+            heard.Add("d1");
+            yield return null;
+            heard.Add("d2");
+        }
+    });
+
+    [Fact]
     public void AWaitOfNoSecondsLastsAFrameAndARoutineEndsWithTheNodeThatHostsIt() => Isolated.Run(static () =>
     {
         var (starter, host) = (Probe.On("starter"), Probe.On("host"));
