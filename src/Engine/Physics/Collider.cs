@@ -49,6 +49,10 @@ public abstract class Collider : Component
     }
 
     internal ReadOnlySpan<Shape> Parts => parts.AsSpan(0, partCount);
+    internal ReadOnlySpan<Rect> PartBounds => partBounds.AsSpan(0, partCount);
+
+    /// <summary>So many parts that a look near each of them is cheaper than a look at everything in the bounds.</summary>
+    internal bool HasManyParts => partIndex is not null;
     internal Rect MeasuredBounds => bounds;
 
     /// <summary>Takes part in contacts and queries.</summary>

@@ -8,6 +8,9 @@ internal sealed class ColliderBucket(int layer, bool holdsTriggers)
 {
     const int Lanes = 8;
 
+    // Covers the rounding of a union of bounds, so that a look near the parts misses nothing that a look at the whole finds.
+    const float PartMargin = 0.001f;
+
     static readonly List<int> Met = [];
 
     readonly List<Collider> colliders = [];
@@ -84,6 +87,32 @@ internal sealed class ColliderBucket(int layer, bool holdsTriggers)
         }
     }
 
+    /// <summary>As <see cref="Collect"/> with the collider's bounds; one of many parts looks near each part only.</summary>
+    public void CollectNear(Collider collider, List<Collider> found, int from = 0)
+    {
+        if (!gridIsCurrent || !collider.HasManyParts || !CollectNearParts(collider, found, from))
+            Collect(collider.MeasuredBounds, found, from);
+    }
+
+    bool CollectNearParts(Collider collider, List<Collider> found, int from)
+    {
+        Met.Clear();
+        foreach (Rect part in collider.PartBounds)
+        {
+            var meeting = new Meeting(this, part.Grown(PartMargin), from);
+            if (!grid!.Visit(meeting.Area, ref meeting))
+                return false;
+        }
+        Met.Sort();
+        var whole = new Meeting(this, collider.MeasuredBounds, from);
+        for (int i = 0; i < Met.Count; i++)
+        {
+            if ((i == 0 || Met[i] != Met[i - 1]) && whole.Meets(Met[i]))
+                found.Add(colliders[Met[i]]);
+        }
+        return true;
+    }
+
     // In the order of the bucket, as the full look gives them.
     bool CollectFiled(Rect area, List<Collider> found, int from)
     {
@@ -108,10 +137,14 @@ internal sealed class ColliderBucket(int layer, bool holdsTriggers)
     /// <summary>The same test as the full look, one box at a time.</summary>
     readonly struct Meeting(ColliderBucket bucket, Rect area, int from) : CellGrid.IVisitor
     {
+        public Rect Area => area;
+
+        public bool Meets(int box) => box >= from && bucket.lefts[box] <= area.Right && bucket.rights[box] >= area.Left
+            && bucket.bottoms[box] <= area.Top && bucket.tops[box] >= area.Bottom;
+
         public bool Visit(int box)
         {
-            if (box >= from && bucket.lefts[box] <= area.Right && bucket.rights[box] >= area.Left
-                && bucket.bottoms[box] <= area.Top && bucket.tops[box] >= area.Bottom)
+            if (Meets(box))
                 Met.Add(box);
             return false;
         }

@@ -61,7 +61,9 @@ internal static class Triggers
         {
             Collider collider = few[i];
             Nearby.Clear();
-            many.Collect(collider.MeasuredBounds, Nearby, few == many ? i + 1 : 0);
+            if (collider.HasManyParts)
+                many.Index();
+            many.CollectNear(collider, Nearby, few == many ? i + 1 : 0);
             foreach (Collider other in Nearby)
             {
                 if (AreSeparateThings(collider, other) && !collider.Ignores(other) && collider.Overlaps(other))
