@@ -4,7 +4,6 @@ namespace Wyrmhold.Engine;
 internal sealed class HookList(FrameHook hook, int order)
 {
     readonly List<Component> members = [];
-    bool someStopped;
 
     public int Order => order;
 
@@ -17,21 +16,16 @@ internal sealed class HookList(FrameHook hook, int order)
         members.Add(component);
     }
 
-    /// <summary>A member has stopped running, so the next run drops whoever has not started again by then.</summary>
-    public void NoteStopped() => someStopped = true;
-
     /// <summary>Runs the hook on today's members; one that joins meanwhile waits for the next frame.</summary>
     public void Run()
     {
         for (int i = 0, count = members.Count; i < count; i++)
             members[i].RunFrameHook(hook);
-        if (someStopped)
-            DropStopped();
+        DropStopped();
     }
 
     void DropStopped()
     {
-        someStopped = false;
         int kept = 0;
         for (int i = 0; i < members.Count; i++)
         {

@@ -49,15 +49,12 @@ public static class Loop
 
     internal static void SetRunning(Component component, bool running)
     {
-        if (running && !component.HasStarted)
+        if (!running)
+            return;
+        if (!component.HasStarted)
             Unstarted.Enqueue(component);
         foreach (var list in ListsOf(component.GetType()))
-        {
-            if (running)
-                list.Add(component);
-            else
-                list.NoteStopped();
-        }
+            list.Add(component);
     }
 
     internal static void DestroyLater(Destroyable target) => Doomed.Enqueue(target);

@@ -39,13 +39,11 @@ internal sealed class TouchingList
         return true;
     }
 
+    // The index stays once made, so that a count that wavers about the limit does not make it again and again.
     void CloseGaps()
     {
         slots.RemoveAll(slot => slot is null);
-        if (slots.Count > MostSearched)
-            Place();
-        else
-            places = null;
+        Place();
     }
 
     void Place()
