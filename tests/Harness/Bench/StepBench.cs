@@ -24,6 +24,8 @@ static class StepBench
         {
             allocated += Advance(Math.Min(FramesPerComparison, settings.MeasuredFrames), steps);
             var bare = new BareWorld();
+            // The first solve of its new contacts costs more than a steady step, and the crowd is timed in steady steps.
+            bare.Step();
             for (int i = 0; i < BareSteps; i++)
                 bareSteps.Time(bare.Step);
         }
