@@ -22,7 +22,7 @@ internal sealed class CellGrid
     float originX, originY, cellSize;
     int columns, rows;
 
-    /// <summary>The grid is only worth its cost when each area would otherwise look at more boxes than this.</summary>
+    /// <summary>With fewer boxes, or fewer areas to look up among them, a look at every box costs less than filing them.</summary>
     public const int FewestBoxes = 24;
 
     /// <summary>Files the boxes; index i is the box with those edges at i.</summary>
