@@ -48,6 +48,23 @@ public sealed class RendererTests
         Check();
     });
 
+    [Fact]
+    public void DrawsARunTooLongForOneCallWithoutLosingItsEnd() => Isolated.Run(static () =>
+    {
+        const int MoreThanOneCallHolds = 10_000;
+        using var photographer = new Photographer();
+        DrawList list = NewList();
+        for (int i = 0; i < MoreThanOneCallHolds; i++)
+            list.Draw(Sprite.White, Affine.Identity, new Rect(i % 50, 0, 1, 10), new Color(0, 0, 1));
+        list.Draw(Sprite.White, Affine.Identity, new Rect(0, 20, 10, 10), new Color(1, 0, 0));
+
+        using SKBitmap picture = SKBitmap.FromImage(photographer.Take(list));
+
+        Assert.Equal(
+            ["#ff0000ff", "#ff0000ff", "#ffff0000", "#ff000000"],
+            new (int X, int Y)[] { (0, 5), (49, 5), (5, 25), (55, 5) }.Select(at => ColourAt(picture, at.X, at.Y)));
+    });
+
     static DrawList NewList()
     {
         (Screen.Width, Screen.Height) = (64, 40);

@@ -24,10 +24,11 @@ public sealed class Renderer(GraphicsDevice device) : IDisposable
     readonly RasterizerState clipping = new() { CullMode = CullMode.None, ScissorTestEnable = true };
     readonly SamplerState clamping = Sampler(TextureAddressMode.Clamp);
     readonly SamplerState wrapping = Sampler(TextureAddressMode.Wrap);
-    readonly VertexPositionColorTexture[] pending = new VertexPositionColorTexture[MostQuadsPerCall * CornersPerQuad];
-    int pendingCorners;
-    Page? pendingPage;
-    Rect pendingClip;
+    readonly IndexBuffer quadIndices = MakeQuadIndices(device);
+    readonly List<Run> runs = [];
+    VertexPositionColorTexture[] corners = new VertexPositionColorTexture[MostQuadsPerCall * CornersPerQuad];
+    DynamicVertexBuffer? cornerBuffer;
+    int cornerCount;
 
     /// <summary>How many calls the last frame took.</summary>
     public int DrawCalls { get; private set; }
@@ -39,17 +40,21 @@ public sealed class Renderer(GraphicsDevice device) : IDisposable
         for (int i = 0; i < list.Batches.Count; i++)
             pages.Place(list.Batches[i].Texture);
 
-        Begin(list.Background);
+        runs.Clear();
+        cornerCount = 0;
         for (int i = 0; i < list.Batches.Count; i++)
             Add(list.Batches[i], list.Vertices);
 
-        Flush();
+        Begin(list.Background);
+        Upload();
+        foreach (Run run in runs)
+            DrawRun(run);
     }
 
     public void Dispose()
     {
-        foreach (IDisposable resource in (IDisposable[])[pages, effect, clipping, clamping, wrapping])
-            resource.Dispose();
+        foreach (IDisposable? resource in (IDisposable?[])[pages, effect, clipping, clamping, wrapping, quadIndices, cornerBuffer])
+            resource?.Dispose();
     }
 
     static SamplerState Sampler(TextureAddressMode edges) => new()
@@ -71,39 +76,65 @@ public sealed class Renderer(GraphicsDevice device) : IDisposable
         effect.CurrentTechnique.Passes[0].Apply();
     }
 
+    static IndexBuffer MakeQuadIndices(GraphicsDevice device)
+    {
+        var indices = new IndexBuffer(device, IndexElementSize.SixteenBits, Indices.Length, BufferUsage.WriteOnly);
+        indices.SetData(Indices);
+        return indices;
+    }
+
+    /// <summary>Adds a batch's corners to the frame's, continuing the last run when it shares the page and the clip.</summary>
     void Add(DrawBatch batch, ReadOnlySpan<Vertex> vertices)
     {
         Placement placement = pages.Place(batch.Texture);
-        if (placement.Page != pendingPage || batch.Clip != pendingClip)
-        {
-            Flush();
-            (pendingPage, pendingClip) = (placement.Page, batch.Clip);
-        }
+        int needed = cornerCount + batch.QuadCount * CornersPerQuad;
+        if (needed > corners.Length)
+            Array.Resize(ref corners, Math.Max(needed, corners.Length * 2));
 
         int height = device.Viewport.Height;
+        int first = cornerCount;
         foreach (ref readonly Vertex corner in vertices.Slice(batch.FirstQuad * CornersPerQuad, batch.QuadCount * CornersPerQuad))
         {
-            if (pendingCorners == pending.Length)
-                Flush();
-
             Vec2 uv = placement.UvOffset + corner.Uv * placement.UvScale;
-            pending[pendingCorners++] =
-                new(new(corner.Position.X, height - corner.Position.Y, 0), new Color(corner.Color), new(uv.X, uv.Y));
+            corners[cornerCount++] = new(new(corner.Position.X, height - corner.Position.Y, 0), new Color(corner.Color), new(uv.X, uv.Y));
+        }
+
+        if (runs.Count > 0 && runs[^1] is var last && last.Page == placement.Page && last.Clip == batch.Clip)
+            runs[^1] = last with { CornerCount = last.CornerCount + cornerCount - first };
+        else
+            runs.Add(new Run(placement.Page, batch.Clip, first, cornerCount - first));
+    }
+
+    /// <summary>Hands the whole frame's corners to the card at once, so that each call only points into them.</summary>
+    void Upload()
+    {
+        if (cornerCount == 0)
+            return;
+        if (cornerBuffer is null || cornerBuffer.VertexCount < cornerCount)
+        {
+            cornerBuffer?.Dispose();
+            cornerBuffer = new DynamicVertexBuffer(device, VertexPositionColorTexture.VertexDeclaration, corners.Length, BufferUsage.WriteOnly);
+        }
+
+        cornerBuffer.SetData(corners, 0, cornerCount, SetDataOptions.Discard);
+        device.SetVertexBuffer(cornerBuffer);
+        device.Indices = quadIndices;
+    }
+
+    void DrawRun(Run run)
+    {
+        device.Textures[0] = run.Page.Texture;
+        device.SamplerStates[0] = run.Page.Repeats ? wrapping : clamping;
+        device.ScissorRectangle = Scissor(run.Clip);
+        for (int done = 0; done < run.CornerCount; done += MostQuadsPerCall * CornersPerQuad)
+        {
+            int count = Math.Min(run.CornerCount - done, MostQuadsPerCall * CornersPerQuad);
+            device.DrawIndexedPrimitives(PrimitiveType.TriangleList, run.FirstCorner + done, 0, count / 2);
+            DrawCalls++;
         }
     }
 
-    void Flush()
-    {
-        if (pendingCorners == 0)
-            return;
-
-        device.Textures[0] = pendingPage!.Texture;
-        device.SamplerStates[0] = pendingPage.Repeats ? wrapping : clamping;
-        device.ScissorRectangle = Scissor(pendingClip);
-        device.DrawUserIndexedPrimitives(PrimitiveType.TriangleList, pending, 0, pendingCorners, Indices, 0, pendingCorners / 2);
-        pendingCorners = 0;
-        DrawCalls++;
-    }
+    readonly record struct Run(Page Page, Rect Clip, int FirstCorner, int CornerCount);
 
     Rectangle Scissor(Rect clip)
     {
