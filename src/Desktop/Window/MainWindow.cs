@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Graphics;
 using Wyrmhold.Engine;
@@ -11,15 +12,16 @@ public sealed class MainWindow : Microsoft.Xna.Framework.Game
     const string NoDriver = "Wyrmhold found no usable graphics driver; it needs OpenGL 2.1 or newer.";
 
     readonly GameHost host;
-    readonly Action? frameShown;
+    readonly Action<FrameTimes>? frameShown;
     readonly DrawList drawing = new();
     readonly FramePacer pacer = new();
     readonly GamepadInput gamepad = new();
     Renderer renderer;
     SoundOutput sound;
     bool paused;
+    TimeSpan renderTime;
 
-    MainWindow(GameHost host, Action? frameShown)
+    MainWindow(GameHost host, Action<FrameTimes>? frameShown)
     {
         this.host = host;
         this.frameShown = frameShown;
@@ -36,7 +38,7 @@ public sealed class MainWindow : Microsoft.Xna.Framework.Game
     }
 
     /// <summary>Shows the game until the player closes the window or the game quits.</summary>
-    public static void Show(GameHost host, Action? frameShown = null)
+    public static void Show(GameHost host, Action<FrameTimes>? frameShown = null)
     {
         if (DisplayServer.IsMissing)
             throw new StartupException(NoDisplay);
@@ -84,12 +86,18 @@ public sealed class MainWindow : Microsoft.Xna.Framework.Game
 
     protected override bool BeginDraw() => !paused && base.BeginDraw();
 
-    protected override void Draw(GameTime gameTime) => renderer.Draw(drawing);
+    protected override void Draw(GameTime gameTime)
+    {
+        long start = Stopwatch.GetTimestamp();
+        renderer.Draw(drawing);
+        renderTime = Stopwatch.GetElapsedTime(start);
+    }
 
     protected override void EndDraw()
     {
+        long start = Stopwatch.GetTimestamp();
         base.EndDraw();
-        frameShown?.Invoke();
+        frameShown?.Invoke(new FrameTimes(renderTime, Stopwatch.GetElapsedTime(start)));
     }
 
     // With no display the platform library does not fail: it falls back on a driver that shows nothing.

@@ -4,7 +4,10 @@ using Wyrmhold.Engine;
 
 namespace Wyrmhold.Harness;
 
-/// <summary>The real window on real time: the way to the title, into a battle, and through the crowd.</summary>
+/// <summary>
+/// The real window on real time: the way to the title, into a battle, and through the crowd. Beside the whole frame it gives the
+/// mean of each part of it, so that a slow frame says whether the game's step or the driver took the time.
+/// </summary>
 static class WindowBench
 {
     public static void Run(BenchSettings settings)
@@ -12,6 +15,7 @@ static class WindowBench
         using var driver = new Driver(settings.Options);
         long frameStart = 0;
         Samples? frames = null;
+        List<(double Step, FrameTimes Window)>? parts = null;
         using var script = Script().GetEnumerator();
         driver.Host.FrameStarting += () =>
         {
@@ -19,7 +23,11 @@ static class WindowBench
                 App.Quit();
             frameStart = Stopwatch.GetTimestamp();
         };
-        MainWindow.Show(driver.Host, () => frames?.AddSince(frameStart));
+        MainWindow.Show(driver.Host, times =>
+        {
+            frames?.AddSince(frameStart);
+            parts?.Add(((Stopwatch.GetElapsedTime(frameStart) - times.Render - times.Present).TotalMilliseconds, times));
+        });
         driver.CheckErrors();
 
         IEnumerable<int> Script()
@@ -41,11 +49,15 @@ static class WindowBench
             for (int frame = -settings.WarmUpFrames; frame < settings.MeasuredFrames; frame++)
             {
                 if (frame == 0)
-                    frames = new Samples();
+                    (frames, parts) = (new Samples(), new List<(double, FrameTimes)>(settings.MeasuredFrames));
                 crowd.TopUp();
                 yield return frame;
             }
             Samples.Print("frame_ms_p99", frames!.P99);
+            var measured = parts!;
+            Samples.Print("frame_step_ms", measured.Average(part => part.Step));
+            Samples.Print("frame_render_ms", measured.Average(part => part.Window.Render.TotalMilliseconds));
+            Samples.Print("frame_present_ms", measured.Average(part => part.Window.Present.TotalMilliseconds));
             Samples.Print("peak_mb", Process.GetCurrentProcess().PeakWorkingSet64 / (1024.0 * 1024));
         }
     }
