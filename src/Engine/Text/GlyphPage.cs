@@ -9,13 +9,18 @@ internal sealed class GlyphPage
     public const int Height = 512;
 
     const int BytesPerPixel = 4;
+    const int AlphaByte = 3;
     const int ShelfStep = 8;
 
-    readonly byte[] pixels = new byte[Width * Height * BytesPerPixel];
+    /// <summary>The pages' pixels as the renderer reads them, filled anew at each reading. The renderer copies them at once.</summary>
+    static byte[]? colours;
+
+    // Glyphs are painted in white on clear, so each pixel is its coverage in all four channels; a page keeps only that.
+    readonly byte[] coverage = new byte[Width * Height];
     readonly Dictionary<int, Cell> shelfEnds = [];
     int usedHeight;
 
-    public GlyphPage() => Texture = new Texture(Width, Height, () => pixels);
+    public GlyphPage() => Texture = new Texture(Width, Height, Colours);
 
     public Texture Texture { get; }
 
@@ -35,8 +40,10 @@ internal sealed class GlyphPage
         var source = picture.GetPixelSpan();
         for (int y = 0; y < picture.Height; y++)
         {
-            source.Slice(y * picture.RowBytes, picture.Width * BytesPerPixel)
-                .CopyTo(pixels.AsSpan(((place.Y + y) * Width + place.X) * BytesPerPixel));
+            var row = source.Slice(y * picture.RowBytes, picture.Width * BytesPerPixel);
+            var target = coverage.AsSpan((place.Y + y) * Width + place.X, picture.Width);
+            for (int x = 0; x < target.Length; x++)
+                target[x] = row[x * BytesPerPixel + AlphaByte];
         }
         Texture.MarkChanged();
         return new Rect((float)place.X / Width, (float)place.Y / Height, (float)picture.Width / Width, (float)picture.Height / Height);
@@ -44,8 +51,19 @@ internal sealed class GlyphPage
 
     public void Clear()
     {
-        Array.Clear(pixels);
+        Array.Clear(coverage);
         shelfEnds.Clear();
         usedHeight = 0;
+    }
+
+    byte[] Colours()
+    {
+        colours ??= new byte[Width * Height * BytesPerPixel];
+        for (int i = 0; i < coverage.Length; i++)
+        {
+            byte alpha = coverage[i];
+            colours[i * BytesPerPixel] = colours[i * BytesPerPixel + 1] = colours[i * BytesPerPixel + 2] = colours[i * BytesPerPixel + AlphaByte] = alpha;
+        }
+        return colours;
     }
 }

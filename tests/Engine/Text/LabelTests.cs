@@ -37,6 +37,22 @@ public class LabelTests
     });
 
     [Fact]
+    public void A_glyph_page_hands_the_renderer_white_ink_of_the_painted_coverage() => Isolated.Run(static () =>
+    {
+        var glyph = ShapedText.Of("W", 40, plain: true, bold: false).Glyphs[0];
+        var picture = GlyphAtlas.Get(new GlyphKey(glyph.Face!, glyph.Id, 40, 3, 2, 0, false))!;
+        byte[] pixels = picture.Texture.ReadPixels();
+
+        Assert.Equal(picture.Texture.Width * picture.Texture.Height * 4, pixels.Length);
+        Assert.All(pixels.Chunk(4), pixel => Assert.True(pixel[0] == pixel[3] && pixel[1] == pixel[3] && pixel[2] == pixel[3]));
+        int left = (int)MathF.Round(picture.Uv.X * picture.Texture.Width), top = (int)MathF.Round(picture.Uv.Y * picture.Texture.Height);
+        int inked = Enumerable.Range(top, (int)picture.Rect.Height)
+            .Sum(y => Enumerable.Range(left, (int)picture.Rect.Width).Count(x => pixels[(y * picture.Texture.Width + x) * 4 + 3] > 0));
+        Assert.InRange(inked, picture.Rect.Width * picture.Rect.Height / 4, picture.Rect.Width * picture.Rect.Height);
+        Assert.Equal(pixels, picture.Texture.ReadPixels());
+    });
+
+    [Fact]
     public void Long_text_shrinks_to_stay_in_its_box() => Isolated.Run(static () =>
     {
         var label = Ui.Show("<Label name='L' size='120 30' FontSize='24' Outline='false' text='OK' />").Part<Label>("L");
