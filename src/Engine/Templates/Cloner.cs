@@ -3,6 +3,8 @@ namespace Wyrmhold.Engine;
 /// <summary>Copies a tree of nodes: references inside the tree follow the copy, those to the outside are kept.</summary>
 internal sealed class Cloner
 {
+    static readonly Dictionary<Type, ValueHandling> HandlingByType = [];
+
     readonly Dictionary<object, object> copies = new(ReferenceEqualityComparer.Instance);
     readonly List<(Component Original, Component Copy)> components = [];
     Node? firstCopy;
@@ -67,32 +69,38 @@ internal sealed class Cloner
         }
     }
 
-    void CopyFields(object original, object copy)
-    {
-        foreach (var field in Members.CopiedFields(original.GetType()))
-        {
-            object? value = field.GetValue(original);
-            field.SetValue(copy, field.FieldType.IsValueType ? value : CopyValue(value));
-        }
-    }
+    void CopyFields(object original, object copy) => FieldCopier.Of(original.GetType()).Copy(original, copy, this);
 
-    object? CopyValue(object? value)
+    internal object? CopyValue(object? value)
     {
         if (value is null or string or Asset)
             return value;
         if (copies.TryGetValue(value, out object? known))
             return known;
         var type = value.GetType();
-        if (value is Destroyable || Members.IsShared(type))
-            return value;
-        if (value is IList items && Members.ItemType(type) is not null)
-            return CopyItems(items, type);
-        if (!Members.IsRecord(type))
-            return value;
+        switch (HandlingOf(type))
+        {
+            case ValueHandling.Items:
+                return CopyItems((IList)value, type);
+            case ValueHandling.Fields:
+                object record = copies[value] = Activator.CreateInstance(type)!;
+                CopyFields(value, record);
+                return record;
+            default:
+                return value;
+        }
+    }
 
-        object record = copies[value] = Activator.CreateInstance(type)!;
-        CopyFields(value, record);
-        return record;
+    /// <summary>Worked out once for each class, as the tests behind it use reflection.</summary>
+    static ValueHandling HandlingOf(Type type)
+    {
+        if (HandlingByType.TryGetValue(type, out var handling))
+            return handling;
+        return HandlingByType[type] =
+            type.IsAssignableTo(typeof(Destroyable)) || Members.IsShared(type) ? ValueHandling.Kept
+            : type.IsAssignableTo(typeof(IList)) && Members.ItemType(type) is not null ? ValueHandling.Items
+            : Members.IsRecord(type) ? ValueHandling.Fields
+            : ValueHandling.Kept;
     }
 
     IList CopyItems(IList items, Type type)

@@ -1,0 +1,86 @@
+using System.Reflection;
+using System.Reflection.Emit;
+
+namespace Wyrmhold.Engine;
+
+/// <summary>
+/// Copies the fields that a clone takes over from one object to another of the same class. A class that is copied often, such as
+/// a pooled missile's parts, gets a copier of its own, made once, which moves the fields without boxing or looking them up.
+/// </summary>
+internal sealed class FieldCopier
+{
+    /// <summary>Making a copier costs about as much as this many copies by reflection, which is all a class copied once needs.</summary>
+    const int CopiesBeforeCompiling = 8;
+
+    static readonly Dictionary<Type, FieldCopier> ByType = [];
+    static readonly MethodInfo CopyValue = typeof(Cloner).GetMethod(nameof(Cloner.CopyValue), BindingFlags.Instance | BindingFlags.NonPublic)!;
+
+    readonly Type type;
+    readonly FieldInfo[] fields;
+    Action<object, object, Cloner>? compiled;
+    int copies;
+
+    FieldCopier(Type type)
+    {
+        this.type = type;
+        fields = Members.CopiedFields(type);
+    }
+
+    public static FieldCopier Of(Type type)
+    {
+        if (!ByType.TryGetValue(type, out var copier))
+            ByType[type] = copier = new FieldCopier(type);
+        return copier;
+    }
+
+    /// <summary>Values are copied in field order; a reference goes through the cloner, so that it follows the copy.</summary>
+    public void Copy(object original, object copy, Cloner cloner)
+    {
+        if (compiled is null && ++copies >= CopiesBeforeCompiling)
+            compiled = Compile();
+        if (compiled is not null)
+        {
+            compiled(original, copy, cloner);
+            return;
+        }
+        foreach (var field in fields)
+        {
+            object? value = field.GetValue(original);
+            field.SetValue(copy, field.FieldType.IsValueType ? value : cloner.CopyValue(value));
+        }
+    }
+
+    Action<object, object, Cloner> Compile()
+    {
+        var method = new DynamicMethod($"Copy{type.Name}", null, [typeof(object), typeof(object), typeof(Cloner)], typeof(FieldCopier).Module, skipVisibility: true);
+        var il = method.GetILGenerator();
+        var source = il.DeclareLocal(type);
+        var target = il.DeclareLocal(type);
+        il.Emit(OpCodes.Ldarg_0);
+        il.Emit(OpCodes.Castclass, type);
+        il.Emit(OpCodes.Stloc, source);
+        il.Emit(OpCodes.Ldarg_1);
+        il.Emit(OpCodes.Castclass, type);
+        il.Emit(OpCodes.Stloc, target);
+        foreach (var field in fields)
+        {
+            il.Emit(OpCodes.Ldloc, target);
+            if (field.FieldType.IsValueType)
+            {
+                il.Emit(OpCodes.Ldloc, source);
+                il.Emit(OpCodes.Ldfld, field);
+            }
+            else
+            {
+                il.Emit(OpCodes.Ldarg_2);
+                il.Emit(OpCodes.Ldloc, source);
+                il.Emit(OpCodes.Ldfld, field);
+                il.Emit(OpCodes.Call, CopyValue);
+                il.Emit(OpCodes.Castclass, field.FieldType);
+            }
+            il.Emit(OpCodes.Stfld, field);
+        }
+        il.Emit(OpCodes.Ret);
+        return method.CreateDelegate<Action<object, object, Cloner>>();
+    }
+}

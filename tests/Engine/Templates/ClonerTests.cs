@@ -1,0 +1,74 @@
+using Wyrmhold.Engine;
+
+namespace Wyrmhold.Tests;
+
+public class ClonerTests
+{
+    /// <summary>A class copied many times is copied by another road than the first few times; every copy must be the same.</summary>
+    [Fact]
+    public void EveryCopyOfAClassCopiedOftenTakesOverTheSameFields() => Isolated.Run(static () =>
+    {
+        var outside = new Node("outside");
+        var original = new Node("original").Add<Varied>();
+        var inner = new Node("Inner", original.Node);
+        var shared = new Step { Target = inner, Delay = 0.5f };
+        original.Set(inner, shared, outside);
+
+        for (int round = 0; round < 20; round++)
+        {
+            var copy = original.Clone();
+            var copiedInner = copy.Node.Child("Inner")!;
+            Assert.Equal((7, new Vec2(1, 2), (int?)3, "text", 4.5f, 9), (copy.Hidden, copy.Point, copy.Maybe, copy.Text, copy.Speed, copy.More));
+            Assert.Same(copiedInner, copy.Inner);
+            Assert.Same(outside, copy.Outside);
+            Assert.NotSame(shared, copy.One);
+            Assert.Same(copy.One, copy.Many[0]);
+            Assert.Equal((copiedInner, 0.5f), (copy.One!.Target, copy.One.Delay));
+            Assert.Same(outside, copy.Many[1].Target);
+            Assert.NotSame(original.Fixed, copy.Fixed);
+            Assert.Equal([copiedInner, outside], copy.Fixed);
+            Assert.Empty(copy.Scratch);
+        }
+    });
+
+    /// <summary>Holds a field that only its own class can see, as a component's base class often does.</summary>
+    class Layered : Component
+    {
+        [Setting] int hidden;
+
+        public int Hidden => hidden;
+
+        protected void Hide(int value) => hidden = value;
+    }
+
+    sealed class Varied : Layered
+    {
+        public readonly List<Node> Fixed = [];
+        public Vec2 Point;
+        public int? Maybe;
+        public string Text = "";
+        public int More;
+        public Node? Inner;
+        public Node? Outside;
+        public Step? One;
+        public Step[] Many = [];
+        [Transient] public List<int> Scratch = [];
+
+        public float Speed { get; set; }
+
+        public void Set(Node inner, Step shared, Node outside)
+        {
+            Hide(7);
+            (Point, Maybe, Text, More, Speed, Inner, Outside, One) = (new(1, 2), 3, "text", 9, 4.5f, inner, outside, shared);
+            Many = [shared, new Step { Target = outside }];
+            Fixed.AddRange([inner, outside]);
+            Scratch.Add(1);
+        }
+    }
+
+    sealed class Step
+    {
+        public float Delay;
+        public Node? Target;
+    }
+}
