@@ -19,6 +19,7 @@ public static class Resources
         foreach (string file in Directory.EnumerateFiles(folder, "*", SearchOption.AllDirectories))
             Files[Path.GetRelativePath(folder, file).Replace('\\', '/')] = file;
         Assets.Clear();
+        Markup.Forget();
     }
 
     /// <summary>The file on disk behind a path; the extension includes its dot.</summary>

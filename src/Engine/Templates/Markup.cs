@@ -7,6 +7,7 @@ namespace Wyrmhold.Engine;
 internal sealed record Markup(string Tag, OrderedDictionary<string, string> Attributes, List<Markup> Children, string Text, string File, int Line)
 {
     static readonly Dictionary<string, NodePlan> Plans = new(StringComparer.OrdinalIgnoreCase);
+    static readonly Dictionary<string, Markup> Files = [];
 
     /// <summary>The template at a path, with its bases, parameters and edits worked in.</summary>
     public static NodePlan? Load(string path)
@@ -17,15 +18,29 @@ internal sealed record Markup(string Tag, OrderedDictionary<string, string> Attr
     }
 
     /// <summary>The root element of a template file. Other XML content, such as a skeleton, is no template.</summary>
+    /// <remarks>A file is read once: a base that many templates share is not parsed again for each of them.</remarks>
     public static Markup? Read(string path, string rootTag = "Node")
     {
         if (Resources.FindFile(path, ".xml") is not { } file)
             return null;
+        if (!Files.TryGetValue(file, out var root))
+            Files[file] = root = Parse(file);
+        return root.Tag == rootTag ? root : null;
+    }
+
+    /// <summary>Lets go of what was read, for when the content folders change.</summary>
+    internal static void Forget()
+    {
+        Files.Clear();
+        Plans.Clear();
+    }
+
+    static Markup Parse(string file)
+    {
         string shownName = Path.GetRelativePath(Environment.CurrentDirectory, file);
         try
         {
-            var root = XDocument.Load(file, LoadOptions.SetLineInfo).Root!;
-            return root.Name.LocalName == rootTag ? From(root, shownName) with { IsRoot = true } : null;
+            return From(XDocument.Load(file, LoadOptions.SetLineInfo).Root!, shownName) with { IsRoot = true };
         }
         catch (XmlException error)
         {
