@@ -11,15 +11,10 @@ internal sealed class Member(MemberInfo info)
 
     public bool IsWired { get; } = info.IsDefined(typeof(WiredAttribute));
 
-    public bool IsOptional
-    {
-        get
-        {
-            var context = new NullabilityInfoContext();
-            var nullability = info is FieldInfo asField ? context.Create(asField) : context.Create((PropertyInfo)info);
-            return nullability.ReadState == NullabilityState.Nullable;
-        }
-    }
+    bool? isOptional;
+
+    /// <summary>Whether the member is declared nullable; read once, as reading it is slow.</summary>
+    public bool IsOptional => isOptional ??= ReadsAsNullable();
 
     /// <summary>Where the value is stored: the field itself, or the property's own backing field if it has one.</summary>
     public FieldInfo? Storage { get; } =
@@ -33,5 +28,12 @@ internal sealed class Member(MemberInfo info)
             property.SetValue(owner, value, BindingFlags.DoNotWrapExceptions, null, null, null);
         else
             (Storage ?? throw new FormatException("it cannot be set")).SetValue(owner, value);
+    }
+
+    bool ReadsAsNullable()
+    {
+        var context = new NullabilityInfoContext();
+        var nullability = info is FieldInfo asField ? context.Create(asField) : context.Create((PropertyInfo)info);
+        return nullability.ReadState == NullabilityState.Nullable;
     }
 }

@@ -9,14 +9,23 @@ internal static class Members
 
     static readonly Dictionary<Type, Member[]> WritableByType = [];
     static readonly Dictionary<Type, FieldInfo[]> CopiedByType = [];
+    static readonly Dictionary<Type, Dictionary<string, Member?>> FoundByType = [];
 
     public static Member[] Of(Type type) =>
         WritableByType.TryGetValue(type, out var members) ? members : WritableByType[type] = [.. Candidates(type).Select(info => new Member(info))];
 
     /// <summary>An exact match wins over one that differs in case.</summary>
-    public static Member? Find(Type type, string name) =>
-        Array.Find(Of(type), member => member.Name == name)
-        ?? Array.Find(Of(type), member => member.Name.Equals(name, StringComparison.OrdinalIgnoreCase));
+    public static Member? Find(Type type, string name)
+    {
+        if (!FoundByType.TryGetValue(type, out var found))
+            FoundByType[type] = found = [];
+        if (!found.TryGetValue(name, out var member))
+        {
+            found[name] = member = Array.Find(Of(type), member => member.Name == name)
+                ?? Array.Find(Of(type), member => member.Name.Equals(name, StringComparison.OrdinalIgnoreCase));
+        }
+        return member;
+    }
 
     /// <summary>The fields that a clone takes over. No accessor runs, so copying has no side effects.</summary>
     public static FieldInfo[] CopiedFields(Type type)

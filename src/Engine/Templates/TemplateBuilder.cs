@@ -5,6 +5,8 @@ namespace Wyrmhold.Engine;
 /// <summary>Builds a template's nodes from its plan, then sets its components' fields and wires their references.</summary>
 internal sealed class TemplateBuilder
 {
+    static readonly Dictionary<(Type, string), MethodInfo?> MethodsFound = [];
+
     readonly List<(Component Component, ComponentPlan Plan)> components = [];
 
     public TemplateBuilder(NodePlan plan) => Root = Build(plan, parent: null);
@@ -159,11 +161,19 @@ internal sealed class TemplateBuilder
             return null;
         foreach (var component in node.Components)
         {
-            var methods = component.GetType().GetMethods(BindingFlags.Public | BindingFlags.Instance).Where(method => method.Name == name);
-            if (methods.MinBy(method => method.GetParameters().Length) is { } method)
+            if (PublicMethod(component.GetType(), name) is { } method)
                 return new Binding(signal, component, method);
         }
         return FindMethod(signal, node.Parent, name);
+    }
+
+    /// <summary>Of several overloads, the one with the fewest parameters.</summary>
+    static MethodInfo? PublicMethod(Type type, string name)
+    {
+        if (MethodsFound.TryGetValue((type, name), out var found))
+            return found;
+        var methods = type.GetMethods(BindingFlags.Public | BindingFlags.Instance).Where(method => method.Name == name);
+        return MethodsFound[(type, name)] = methods.MinBy(method => method.GetParameters().Length);
     }
 
     static void Configure(Component component, ComponentPlan plan)
