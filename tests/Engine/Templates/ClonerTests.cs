@@ -31,16 +31,6 @@ public class ClonerTests
         }
     });
 
-    [Fact]
-    public void ABaseReadAgainAfterNewContentSeesTheNewContent() => Isolated.Run(static () =>
-    {
-        Fixture.AddFiles(("frame.xml", """<Node><Node name="Old" /></Node>"""), ("first.xml", """<Node base="frame" />"""));
-        Assert.NotNull(Resources.Template("first")!.Child("Old"));
-
-        Fixture.AddFiles(("frame.xml", """<Node><Node name="New" /></Node>"""), ("second.xml", """<Node base="frame" />"""));
-        Assert.NotNull(Resources.Template("second")!.Child("New"));
-    });
-
     /// <summary>Holds a field that only its own class can see, as a component's base class often does.</summary>
     class Layered : Component
     {

@@ -36,6 +36,16 @@ public class TemplateTests
     });
 
     [Fact]
+    public void ABaseReadAgainAfterNewContentSeesTheNewContent() => Isolated.Run(static () =>
+    {
+        Fixture.AddFiles(("frame.xml", """<Node><Node name="Old" /></Node>"""), ("first.xml", """<Node base="frame" />"""));
+        Assert.NotNull(Resources.Template("first")!.Child("Old"));
+
+        Fixture.AddFiles(("frame.xml", """<Node><Node name="New" /></Node>"""), ("second.xml", """<Node base="frame" />"""));
+        Assert.NotNull(Resources.Template("second")!.Child("New"));
+    });
+
+    [Fact]
     public void ACloneRemapsInnerReferencesAndLeavesRunTimeStateBehind() => Isolated.Run(static () =>
     {
         Fixture.AddFiles(("frame.xml", Frame), ("bound.xml", """<Node base="frame"><Sample Poked="Poke" /></Node>"""));
