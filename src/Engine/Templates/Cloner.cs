@@ -3,7 +3,10 @@ namespace Wyrmhold.Engine;
 /// <summary>Copies a tree of nodes: references inside the tree follow the copy, those to the outside are kept.</summary>
 internal sealed class Cloner
 {
+    const int LargestKept = 256;
+
     static readonly Dictionary<Type, ValueHandling> HandlingByType = [];
+    static Cloner? spare;
 
     readonly Dictionary<object, object> copies = new(ReferenceEqualityComparer.Instance);
     readonly List<(Component Original, Component Copy)> components = [];
@@ -12,18 +15,39 @@ internal sealed class Cloner
     /// <summary>The copy is not shown yet, and none of its hooks has run.</summary>
     public static Node Copy(Node original, Node? parent)
     {
-        var cloner = new Cloner();
+        var cloner = Take();
         var copy = cloner.CopyTree(original, parent);
         cloner.CopyFields();
+        cloner.GiveBack();
         return copy;
     }
 
     public static List<Node> CopyChildrenAsRoots(Node original)
     {
-        var cloner = new Cloner();
+        var cloner = Take();
         var roots = original.Children.Select(child => cloner.CopyTree(child, parent: null)).ToList();
         cloner.CopyFields();
+        cloner.GiveBack();
         return roots;
+    }
+
+    /// <summary>Pools copy small trees by the thousand; one cloner serves them all, unless a copy starts inside another.</summary>
+    static Cloner Take()
+    {
+        var cloner = spare ?? new Cloner();
+        spare = null;
+        return cloner;
+    }
+
+    /// <summary>Forgets the copy. A cloner that has grown large for a whole scene is let go, as emptying it would cost more than a new one.</summary>
+    void GiveBack()
+    {
+        if (copies.Count > LargestKept)
+            return;
+        copies.Clear();
+        components.Clear();
+        firstCopy = null;
+        spare = this;
     }
 
     Node CopyTree(Node original, Node? parent)
