@@ -94,4 +94,17 @@ public class TitleTests
 
         Assert.True(JHardwareKeyListener.Instance.IsLobby());
     });
+
+    [Fact]
+    public void Scratched_notes_of_what_to_compile_ahead_do_not_stop_the_launch()
+    {
+        string folder = Fixture.NewFolder();
+        Directory.CreateDirectory(Path.Combine(folder, "game"));
+        File.WriteAllText(Path.Combine(folder, "game", "title.jit"), "not notes at all");
+        Isolated.Run(folder, static folder =>
+        {
+            using var game = new Driver(new DriverOptions { Account = "veteran", DataRoot = folder });
+            game.Until("\"Click anywhere to start\"");
+        });
+    }
 }

@@ -10,7 +10,11 @@ public sealed class SceneLogo : Component
     public bool IsDev = App.IsDeveloperBuild;
     public bool IsFinish;
 
-    protected override void OnCreate() => ObjLogo.Active = true;
+    protected override void OnCreate()
+    {
+        CompileAhead.Title();
+        ObjLogo.Active = true;
+    }
 
     protected override void Update()
     {

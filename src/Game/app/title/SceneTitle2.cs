@@ -55,6 +55,7 @@ public sealed partial class SceneTitle2 : Component
         JNet.StartChapterGame(0, DirizodaData.Instance.CurChapter, option.IsPush, option.IsNightPush, OnFirstChapterStarted, null, false);
         UI_Root.Instance.ShowNetBackImage(false);
         BattleDataMgr.Instance.StartChapter();
+        CompileAhead.Battle();
         JScene.Instance.NextScene("Game3");
     }
 

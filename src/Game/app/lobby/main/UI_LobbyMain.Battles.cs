@@ -5,6 +5,7 @@ public sealed partial class UI_LobbyMain
 {
     public void StartGame()
     {
+        CompileAhead.Battle();
         JHardwareKeyListener.Instance.Init();
         IsStarted = true;
         JScene.Instance.NextScene("Game3");

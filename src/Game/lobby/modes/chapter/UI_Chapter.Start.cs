@@ -51,6 +51,8 @@ public sealed partial class UI_Chapter
     void OnStarted(Dictionary<string, object?> reply)
     {
         ObjStaminaAnim.Active = true;
+        // The hand-over's wait is time in which the battle's code can be compiled ahead.
+        CompileAhead.Battle();
         StartReply.LogIfFirstStage();
         StartReply.Apply(reply);
         UI_TopBar.UpdateWithAniForced(GoodsType.st);

@@ -1,0 +1,33 @@
+using System.Runtime;
+
+namespace Wyrmhold.Game;
+
+/// <summary>
+/// Lets the runtime note which methods the way to the title and the first battle load compile, so that on the next launch it
+/// compiles them ahead on spare cores: while the logo shows, and while the lobby hands over to the battle.
+/// </summary>
+public static class CompileAhead
+{
+    const string TitleNotes = "title.jit";
+    const string BattleNotes = "battle.jit";
+
+    static bool battleNoted;
+
+    /// <summary>The notes are kept with the game's data. Unreadable notes are ignored and written afresh.</summary>
+    public static void Title()
+    {
+        if (string.IsNullOrEmpty(App.DataFolder))
+            return;
+        ProfileOptimization.SetProfileRoot(App.DataFolder);
+        ProfileOptimization.StartProfile(TitleNotes);
+    }
+
+    /// <summary>Once a launch: a later battle finds its methods compiled, and notes of it would replace the useful ones.</summary>
+    public static void Battle()
+    {
+        if (battleNoted)
+            return;
+        battleNoted = true;
+        ProfileOptimization.StartProfile(BattleNotes);
+    }
+}
