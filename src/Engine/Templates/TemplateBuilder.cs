@@ -104,20 +104,37 @@ internal sealed class TemplateBuilder
             return Resources.Load(type, text[1..]) ?? throw new FormatException($"there is no template \"{text[1..]}\" with a {type.Name}");
         if (text == ".")
             return As(type, node) ?? throw new FormatException($"the node has no {type.Name}");
+        Node? searched = null;
         for (Node? scope = node; scope is not null; scope = scope.Parent)
         {
-            if (Below(scope, type, text) is { } found)
+            if (Below(scope, type, text, searched) is { } found)
                 return found;
+            searched = scope;
         }
         throw new FormatException($"there is no {type.Name} named \"{text}\"");
     }
 
-    static object? Below(Node scope, Type type, string path)
+    /// <summary>
+    /// The first match level by level from the scope down. A subtree already searched in vain is passed over, so that looking
+    /// further and further out does not search the same nodes again.
+    /// </summary>
+    static object? Below(Node scope, Type type, string path, Node? searched = null)
     {
-        string[] steps = path.Split('/', 2);
-        return scope.NearestFirst().Where(node => node.Name == steps[0])
-            .Select(node => steps.Length == 1 ? As(type, node) : Below(node, type, steps[1]))
-            .FirstOrDefault(found => found is not null);
+        int slash = path.IndexOf('/');
+        string name = slash < 0 ? path : path[..slash];
+        var queue = new Queue<Node>();
+        queue.Enqueue(scope);
+        while (queue.TryDequeue(out var node))
+        {
+            if (node.Name == name && (slash < 0 ? As(type, node) : Below(node, type, path[(slash + 1)..])) is { } found)
+                return found;
+            for (int i = 0; i < node.ChildCount; i++)
+            {
+                if (!ReferenceEquals(node.Children[i], searched))
+                    queue.Enqueue(node.Children[i]);
+            }
+        }
+        return null;
     }
 
     static object? As(Type type, Node node) => type == typeof(Node) ? node : node.Components.FirstOrDefault(type.IsInstanceOfType);

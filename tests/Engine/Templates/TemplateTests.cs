@@ -102,6 +102,23 @@ public class TemplateTests
     });
 
     [Theory]
+    [InlineData("X", "near")]
+    [InlineData("Deep/X", "far")]
+    [InlineData("Holder", "holder")]
+    [InlineData(".", "holder")]
+    public void ANameFindsTheNearestNodeBelowOrElseAround(string reference, string tag) => Isolated.Run(reference, tag, static (reference, tag) =>
+    {
+        Fixture.AddFiles(("tree.xml", $"""
+            <Node>
+              <Node name="A"><Node name="Deep"><Node name="X" tag="far" /></Node></Node>
+              <Node name="B"><Node name="Holder" tag="holder"><Sample Part="{reference}" /></Node></Node>
+              <Node name="X" tag="near" />
+            </Node>
+            """));
+        Assert.Equal(tag, Resources.Template("tree")!.GetInChildren<Sample>(includeHidden: true)!.Part.Tag);
+    });
+
+    [Theory]
     [InlineData("<Nonsense />", "unknown component <Nonsense>")]
     [InlineData("""<Sample Colour="red" />""", "Sample has no field \"Colour\"")]
     [InlineData("""<Sample Count="many" />""", "Count=\"many\"")]
