@@ -11,13 +11,18 @@ public static class CompileAhead
     const string TitleNotes = "title.jit";
     const string BattleNotes = "battle.jit";
 
+    static bool titleNoted;
     static bool battleNoted;
 
-    /// <summary>The notes are kept with the game's data. Unreadable notes are ignored and written afresh.</summary>
+    /// <summary>
+    /// The notes are kept with the game's data; unreadable notes are ignored and written afresh. Once a launch, as for a battle:
+    /// the logo shows again after a sign-out.
+    /// </summary>
     public static void Title()
     {
-        if (string.IsNullOrEmpty(App.DataFolder))
+        if (titleNoted || string.IsNullOrEmpty(App.DataFolder))
             return;
+        titleNoted = true;
         ProfileOptimization.SetProfileRoot(App.DataFolder);
         ProfileOptimization.StartProfile(TitleNotes);
     }
