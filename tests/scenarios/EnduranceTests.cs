@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Globalization;
 
 namespace Wyrmhold.Tests;
 
@@ -18,8 +19,20 @@ public class EnduranceTests
     public void AKilledGameStartsAgainWithAllThatWasAcknowledged() =>
         Assert.Contains("recovered from 3 kills", Dev("wreck --account veteran --kills 3"));
 
+    static readonly string[] Figures =
+    [
+        "step_over_physics", "step_ms_p99", "growth_4x", "draw_over_batch", "frame_ms_p99", "alloc_kb_per_frame", "title_s",
+        "battle_load_s", "peak_mb", "leak_percent",
+    ];
+
+    /// <summary>Each figure once, as a name and a number; the window's split of its frame may come beside them.</summary>
     [Fact]
-    public void TheBenchPrintsEveryFigure() => Assert.Equal(10, Dev("bench --short").Split('\n', StringSplitOptions.RemoveEmptyEntries).Length);
+    public void TheBenchPrintsEveryFigure()
+    {
+        var printed = Dev("bench --short").Split('\n', StringSplitOptions.RemoveEmptyEntries).Select(line => line.Split(' ')).ToList();
+        Assert.All(printed, line => Assert.True(line.Length == 2 && double.TryParse(line[1], CultureInfo.InvariantCulture, out _), string.Join(' ', line)));
+        Assert.All(Figures, figure => Assert.Single(printed, line => line[0] == figure));
+    }
 
     static string Dev(string command)
     {
