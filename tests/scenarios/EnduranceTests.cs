@@ -16,6 +16,21 @@ public class EnduranceTests
         Assert.Contains("no fault", Dev($"monkey --account {account} --seed {seed} --minutes 4 {faults}"));
 
     [Fact]
+    public void TheMonkeyKeepsTheDataFolderItIsGiven()
+    {
+        var data = Directory.CreateTempSubdirectory("wyrmhold-kept-");
+        try
+        {
+            Dev($"monkey --seed 5 --minutes 1 --data {data.FullName}");
+            Assert.True(File.Exists(Path.Combine(data.FullName, "backend", Wyrmhold.Server.BackendServer.DatabaseName)));
+        }
+        finally
+        {
+            data.Delete(recursive: true);
+        }
+    }
+
+    [Fact]
     public void AKilledGameStartsAgainWithAllThatWasAcknowledged() =>
         Assert.Contains("recovered from 3 kills", Dev("wreck --account veteran --kills 3"));
 

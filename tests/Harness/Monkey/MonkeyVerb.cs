@@ -29,6 +29,10 @@ public sealed class MonkeyVerb : IVerb
             return RunOneLaunch(arguments, onlyLook: purpose == "look");
 
         BuiltContent.RefreshAndWarn();
+
+        // A folder that was asked for is kept, so that a failed run can be looked into.
+        if (arguments.Text("--data") is { } asked)
+            return Supervise(arguments, Directory.CreateDirectory(asked).FullName);
         var data = Directory.CreateTempSubdirectory("wyrmhold-monkey-");
         try
         {
