@@ -85,6 +85,22 @@ public sealed class LocalBackendTests : IDisposable
         Assert.Contains("\"fgem\":90,", Call("zdev_login2", Login).Json);
     }
 
+    /// <summary>The backend may have signed in another user before the answer was lost; the next start must not resume that one.</summary>
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void ASignInWhoseAnswerIsLostLeavesTheDeviceOnTheUserItKnew(bool wasSignedIn)
+    {
+        string? known = wasSignedIn ? EnterAsGuest().Id : null;
+        backend.Network.LostReplyChance = 1;
+        var lost = Await<SignInResult>(done => backend.SignIn.SignInWithProvider(SignInProviders.Google, done));
+
+        Assert.Equal(SignInError.NetworkRequestFailed, lost.Error);
+        Assert.Equal(known, backend.SignIn.CurrentUser?.Id);
+        Restart();
+        Assert.Equal(known, backend.SignIn.CurrentUser?.Id);
+    }
+
     [Fact]
     public void ABlockIsHeardAndCannotBeLiftedEarly()
     {

@@ -76,6 +76,15 @@ public sealed class UserDirectory
 
     public void SignOut(string device) => store.Transact(() => Leave(device));
 
+    /// <summary>Puts the device back on the user whom it knows of, or on none, as after a sign-in whose answer it never heard.</summary>
+    public void Restore(string device, string? userId) => store.Transact(() =>
+    {
+        if (userId != null && store.Users.Find(userId) != null)
+            Enter(device, userId);
+        else
+            Leave(device);
+    });
+
     /// <summary>False when there was no such user.</summary>
     public bool Delete(string userId) => store.Transact(() =>
     {

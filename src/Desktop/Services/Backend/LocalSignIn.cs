@@ -136,5 +136,11 @@ public sealed class LocalSignIn : ISignIn
                 CurrentUser = Describe(user);
             done(new SignInResult(CurrentUser));
         },
-        error => done(new SignInResult(null, ErrorOf(error))));
+        error =>
+        {
+            // A lost answer may follow a sign-in that the backend did carry out, yet the device goes on with the user it knows.
+            if (error is LineDownException)
+                backend.Do(server => server.Users.Restore(Device, CurrentUser?.Id));
+            done(new SignInResult(null, ErrorOf(error)));
+        });
 }
