@@ -153,8 +153,8 @@ public sealed partial class Node
             return;
         poseStale = true;
         Changed?.Invoke();
-        foreach (var child in children)
-            child.InvalidatePose();
+        for (int i = 0; i < children.Count; i++)
+            children[i].InvalidatePose();
     }
 
     void RefreshPose()

@@ -42,6 +42,26 @@ public class BodyTests
     });
 
     [Fact]
+    public void TurningASolidIntoATriggerLetsThingsThroughInTheVeryNextStep() => Isolated.Run(static () =>
+    {
+        var mover = new Body { Velocity = new(5, 0) };
+        Ball("mover", Vec2.Zero, false, mover);
+        var wall = Ball("wall", new(1.2f, 0), false, new Body { IsKinematic = true });
+        Steps(10);
+        Assert.InRange(mover.Position.X, 0, 0.3f);
+
+        wall.Node.Get<CircleCollider>()!.IsTrigger = true;
+        Steps();
+        Assert.Equal(0.1f, mover.Position.X - 0.2f, 0.05f);
+        Assert.Contains("enter mover", wall.Take());
+
+        wall.Node.Get<CircleCollider>()!.IsTrigger = false;
+        wall.Node.Position = mover.Position + new Vec2(1.05f, 0);
+        Steps(10);
+        Assert.InRange(wall.Node.Position.X - mover.Position.X, 0.95f, 1.05f);
+    });
+
+    [Fact]
     public void DynamicBodiesYieldAndKinematicOnesDoNot() => Isolated.Run(static () =>
     {
         var (pusher, weightless) = (new Body { Velocity = new(2, 0), IsKinematic = true }, new Body { Mass = 0 });
