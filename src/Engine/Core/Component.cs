@@ -31,6 +31,9 @@ public abstract partial class Component : Destroyable
     /// <summary>The component's place in each per-frame list, or -1.</summary>
     internal HookSlots Slots = HookSlots.None;
 
+    /// <summary>Which contact interfaces the component's type implements, as bits; -1 until first asked.</summary>
+    internal int ListenerKinds = -1;
+
     /// <summary>Signals that a template has bound to methods; clones inherit these, unlike listeners.</summary>
     internal List<Binding>? Bindings;
 
