@@ -10,6 +10,9 @@ public sealed partial class Node
     /// <summary>The live list, in the order of adding.</summary>
     public IReadOnlyList<Component> Components => components;
 
+    /// <summary>Which contact interfaces any of the components implements, as bits; -1 until asked after a change.</summary>
+    internal int ListenerKinds { get; set; } = -1;
+
     /// <summary>Adds a component; on a shown node its creation and show hooks run before this returns.</summary>
     public T Add<T>() where T : Component, new() => Add(new T());
 
@@ -80,11 +83,13 @@ public sealed partial class Node
     {
         component.Node = this;
         components.Add(component);
+        ListenerKinds = -1;
     }
 
     internal void Unmount(Component component)
     {
         components.Remove(component);
+        ListenerKinds = -1;
         orderVersion++;
     }
 

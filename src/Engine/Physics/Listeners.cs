@@ -23,6 +23,8 @@ internal static class Listeners
     static void Tell<TListener, TNews>(Node node, int kind, TNews news, Action<TListener, TNews> hook, Touch? touch)
         where TListener : class
     {
+        if ((KindsOf(node) & kind) == 0)
+            return;
         for (int i = 0; i < node.Components.Count; i++)
         {
             Component component = node.Components[i];
@@ -41,6 +43,16 @@ internal static class Listeners
                 Log.Exception(error, component);
             }
         }
+    }
+
+    static int KindsOf(Node node)
+    {
+        if (node.ListenerKinds >= 0)
+            return node.ListenerKinds;
+        int kinds = 0;
+        for (int i = 0; i < node.Components.Count; i++)
+            kinds |= KindsOf(node.Components[i]);
+        return node.ListenerKinds = kinds;
     }
 
     static int KindsOf(Component component)

@@ -30,6 +30,26 @@ public class TriggerTests
     });
 
     [Fact]
+    public void ListenersAddedOrRemovedDuringATouchAreHeardFromTheNextStep() => Isolated.Run(static () =>
+    {
+        var a = Ball("a", Vec2.Zero);
+        var quiet = new Node("b") { Position = new(0.5f, 0) };
+        quiet.Add(new CircleCollider { Radius = 0.5f, IsTrigger = true });
+        Steps();
+        Assert.Equal("enter b, stay b", a.Take());
+
+        var late = quiet.Add<ContactProbe>();
+        Steps();
+        Assert.Equal("stay a", late.Take());
+
+        late.Destroy();
+        Frames.Step();
+        Steps();
+        Assert.Equal("", late.Take());
+        Assert.Contains("stay b", a.Take());
+    });
+
+    [Fact]
     public void HidingSendsExitAtOnceAndReuseEntersAgain() => Isolated.Run(static () =>
     {
         var (a, b) = (Ball("a", Vec2.Zero), Ball("b", Vec2.Zero));
