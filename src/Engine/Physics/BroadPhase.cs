@@ -29,25 +29,6 @@ internal static class BroadPhase
         Stale.Clear();
     }
 
-    /// <summary>Measures only what the solver needs, solids and former solids; triggers wait for the next full refresh.</summary>
-    public static void RefreshSolids()
-    {
-        int kept = 0;
-        for (int i = 0; i < Stale.Count; i++)
-        {
-            Collider collider = Stale[i];
-            if (collider.IsTrigger && collider.Bucket is not { HoldsTriggers: false })
-            {
-                Stale[kept++] = collider;
-                continue;
-            }
-            collider.IsStale = false;
-            if (collider.IsLive)
-                File(collider);
-        }
-        Stale.RemoveRange(kept, Stale.Count - kept);
-    }
-
     /// <summary>Fills the list with the colliders on the masked layers whose bounds meet the area.</summary>
     public static void Query(Rect area, int mask, List<Collider> found)
     {

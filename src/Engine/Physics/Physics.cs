@@ -66,7 +66,7 @@ public static partial class Physics
         CatchUp();
         foreach (Body body in Bodies)
             body.BeginStep(seconds);
-        BroadPhase.RefreshSolids();
+        BroadPhase.Refresh();
         Solver.Step(seconds);
         foreach (Body body in Bodies)
             body.EndStep(seconds);
