@@ -78,7 +78,7 @@ public sealed partial class JPath
         {
             for (; doing.Count > 0; iteration++)
             {
-                last = MostPromising();
+                last = TakeMostPromising();
                 if (Travel(last) || iteration == LastIteration)
                     break;
             }
@@ -139,25 +139,41 @@ public sealed partial class JPath
         return node;
     }
 
-    /// <summary>Ties are broken by cell, so that the same map always gives the same path.</summary>
-    JGridF MostPromising()
+    /// <summary>
+    /// Takes the open node to close next out of the open list. Ties are broken by cell, and no two open nodes share one,
+    /// so the choice does not depend on the list's order and the last node may fill the gap.
+    /// </summary>
+    JGridF TakeMostPromising()
     {
+        int bestAt = 0;
         var best = doing[0];
-        foreach (var node in doing)
+        for (int i = 1; i < doing.Count; i++)
         {
-            if ((node.f, node.h, node.x, node.y).CompareTo((best.f, best.h, best.x, best.y)) < 0)
-                best = node;
+            var node = doing[i];
+            if (IsMorePromising(node, best))
+                (best, bestAt) = (node, i);
         }
+
+        doing[bestAt] = doing[^1];
+        doing.RemoveAt(doing.Count - 1);
         return best;
     }
 
-    /// <summary>Closes a node and opens its neighbours. True when it is the target.</summary>
+    static bool IsMorePromising(JGridF node, JGridF than)
+    {
+        if (node.f != than.f)
+            return node.f < than.f;
+        if (node.h != than.h)
+            return node.h < than.h;
+        return node.x != than.x ? node.x < than.x : node.y < than.y;
+    }
+
+    /// <summary>Closes a node, already out of the open list, and opens its neighbours. True when it is the target.</summary>
     bool Travel(JGridF grid)
     {
         var cell = new Cell(grid.x, grid.y);
         done.Add(grid);
         closed[cell] = grid;
-        doing.Remove(grid);
         open.Remove(cell);
         if (grid.IsMe(endX, endY))
             return true;
@@ -168,17 +184,25 @@ public sealed partial class JPath
 
     void GetEnableGrid(JGridF cur)
     {
-        for (int x = cur.x - 1; x <= cur.x + 1; x++)
+        // Each wall of the block round the node is looked up once, for the step onto it and for the corners it guards.
+        Span<bool> walls = stackalloc bool[9];
+        for (int i = 0; i < 3; i++)
         {
-            for (int y = cur.y - 1; y <= cur.y + 1; y++)
+            for (int j = 0; j < 3; j++)
+                walls[i * 3 + j] = HasTile(cur.x - 1 + i, cur.y - 1 + j);
+        }
+
+        for (int i = 0; i < 3; i++)
+        {
+            for (int j = 0; j < 3; j++)
             {
-                if (GetDoneGrid(x, y) == null && !HasTile(x, y) && !CutsCorner(cur, x, y))
+                int x = cur.x - 1 + i, y = cur.y - 1 + j;
+                bool cutsCorner = IsDiagonal(i - 1, j - 1) && (walls[i * 3 + 1] || walls[3 + j]);
+                if (GetDoneGrid(x, y) == null && !walls[i * 3 + j] && !cutsCorner)
                     Reach(cur, x, y);
             }
         }
     }
-
-    bool CutsCorner(JGridF from, int x, int y) => IsDiagonal(x - from.x, y - from.y) && (HasTile(x, from.y) || HasTile(from.x, y));
 
     void Reach(JGridF from, int x, int y)
     {
