@@ -58,7 +58,10 @@ public abstract partial class WeaponShot
 
     public override bool IsCollidable(JObject obj)
     {
-        if (PenetrationByIdx.TryGetValue(obj.Idx, out int hits) && hits >= LimitMultiHit)
+        // Either way a spent shot hits no one, and a spent shot still touches fighters in every step until it is gone.
+        if (!MayStillHit)
+            return false;
+        if (PenetrationByIdx.Count > 0 && PenetrationByIdx.TryGetValue(obj.Idx, out int hits) && hits >= LimitMultiHit)
             return false;
 
         return IsPeriodMode ? MayHitAgain(PenetrationDic, obj) : base.IsCollidable(obj);
