@@ -13,6 +13,7 @@ public sealed class JAction : Component
     public JObject Parent = null!;
     public float LatestKnockbackTime = float.NegativeInfinity;
 
+    readonly Stack<Shiver> idleShivers = new();
     Vec2 displacement;
 
     public void Knockback(Vec2 dir, float duration, float speed, float mass)
@@ -34,7 +35,9 @@ public sealed class JAction : Component
             return;
 
         Parent.LockBasePos = true;
-        Run(Shiver(mass));
+        var shiver = idleShivers.Count > 0 ? idleShivers.Pop() : new Shiver(this);
+        shiver.Begin(mass);
+        Run(shiver);
     }
 
     /// <summary>Ends both reactions and puts the body back, so that a reused fighter is not drawn beside itself.</summary>
@@ -61,24 +64,57 @@ public sealed class JAction : Component
         Parent.LockBasePos = false;
     }
 
-    IEnumerator Shiver(float mass)
-    {
-        float side = 1f;
-        for (int i = 0; i < Shivers; i++)
-        {
-            var offset = new Vec2(side * Rng.Range(ShiverReach, 2 * ShiverReach), Rng.Range(-ShiverReach, ShiverReach)) / mass;
-            Displace(offset);
-            yield return null;
-            Displace(-offset);
-            side = -side;
-            yield return null;
-        }
-        Parent.LockBasePos = false;
-    }
-
     void Displace(Vec2 offset)
     {
         Target.LocalPosition += offset;
         displacement += offset;
     }
+
+    /// <summary>
+    /// The body shivers to one side and back, then to the other, once a frame. A fighter shivers at every hit, so each
+    /// shiver that has run its course serves again; one that was stopped half-way is left to the collector.
+    /// </summary>
+    sealed class Shiver(JAction owner) : IEnumerator
+    {
+        float mass;
+        float side;
+        int done;
+        bool isOut;
+        Vec2 offset;
+
+        public object? Current => null;
+
+        public void Begin(float mass)
+        {
+            this.mass = mass;
+            (side, done, isOut) = (1f, 0, false);
+        }
+
+        public bool MoveNext()
+        {
+            if (isOut)
+            {
+                owner.Displace(-offset);
+                side = -side;
+                isOut = false;
+                return true;
+            }
+
+            if (done == Shivers)
+            {
+                owner.Parent.LockBasePos = false;
+                owner.idleShivers.Push(this);
+                return false;
+            }
+
+            done++;
+            offset = new Vec2(side * Rng.Range(ShiverReach, 2 * ShiverReach), Rng.Range(-ShiverReach, ShiverReach)) / mass;
+            owner.Displace(offset);
+            isOut = true;
+            return true;
+        }
+
+        public void Reset() => throw new NotSupportedException();
+    }
+
 }
