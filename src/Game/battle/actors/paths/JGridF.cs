@@ -11,6 +11,9 @@ public sealed class JGridF
     public int parent_x;
     public int parent_y;
 
+    /// <summary>Its search has closed it: its cost is final.</summary>
+    public bool closed;
+
     public static JGridF Create(int x, int y, int parentX, int parentY)
     {
         var node = JGridPool.Pop();
@@ -23,6 +26,7 @@ public sealed class JGridF
     {
         (this.x, this.y) = (x, y);
         g = h = f = parent_x = parent_y = 0;
+        closed = false;
     }
 
     public void SetParent(int x, int y) => (parent_x, parent_y) = (x, y);

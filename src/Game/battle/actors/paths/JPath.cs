@@ -36,8 +36,8 @@ public sealed partial class JPath
     /// <summary>The last search ran long, and may not have arrived.</summary>
     public bool IsNoWay;
 
-    readonly Dictionary<Cell, JGridF> closed = [];
-    readonly Dictionary<Cell, JGridF> open = [];
+    /// <summary>Every node of the search, open or closed, by its cell.</summary>
+    readonly Dictionary<Cell, JGridF> nodes = [];
 
     public static JPath Create() => JPathPool.Pop();
 
@@ -50,8 +50,7 @@ public sealed partial class JPath
 
         done.Clear();
         doing.Clear();
-        closed.Clear();
-        open.Clear();
+        nodes.Clear();
         paths.Clear();
         worldPaths.Clear();
         maps.Clear();
@@ -171,10 +170,9 @@ public sealed partial class JPath
     /// <summary>Closes a node, already out of the open list, and opens its neighbours. True when it is the target.</summary>
     bool Travel(JGridF grid)
     {
-        var cell = new Cell(grid.x, grid.y);
         done.Add(grid);
-        closed[cell] = grid;
-        open.Remove(cell);
+        grid.closed = true;
+        nodes[new Cell(grid.x, grid.y)] = grid;
         if (grid.IsMe(endX, endY))
             return true;
 
@@ -198,19 +196,22 @@ public sealed partial class JPath
             {
                 int x = cur.x - 1 + i, y = cur.y - 1 + j;
                 bool cutsCorner = IsDiagonal(i - 1, j - 1) && (walls[i * 3 + 1] || walls[3 + j]);
-                if (GetDoneGrid(x, y) == null && !walls[i * 3 + j] && !cutsCorner)
+                if (!walls[i * 3 + j] && !cutsCorner)
                     Reach(cur, x, y);
             }
         }
     }
 
+    /// <summary>Opens a cell that the search has not seen, or offers an open one a cheaper way. A closed cell stays as it is.</summary>
     void Reach(JGridF from, int x, int y)
     {
-        if (!open.TryGetValue(new Cell(x, y), out var node))
+        if (!nodes.TryGetValue(new Cell(x, y), out var node))
         {
-            doing.Add(open[new Cell(x, y)] = CreateGrid(x, y, from));
+            doing.Add(nodes[new Cell(x, y)] = CreateGrid(x, y, from));
             return;
         }
+        if (node.closed)
+            return;
 
         int cost = from.g + CalcGFrom(from.x, from.y, x, y);
         if (cost > node.g)
@@ -220,7 +221,7 @@ public sealed partial class JPath
         node.SetParent(from.x, from.y);
     }
 
-    JGridF? GetDoneGrid(int x, int y) => closed.GetValueOrDefault(new Cell(x, y));
+    JGridF? GetDoneGrid(int x, int y) => nodes.GetValueOrDefault(new Cell(x, y)) is { closed: true } node ? node : null;
 
     void RecordWorldPathes(JGridF grid)
     {
