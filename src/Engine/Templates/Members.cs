@@ -61,7 +61,9 @@ internal static class Members
     {
         for (; type is not null; type = type.BaseType)
         {
-            foreach (var info in type.GetMembers(Declared).Where(IsWritable))
+            // Only properties and fields can be written, in the order in which the runtime lists a class's members. Asking for
+            // every member would make the runtime build and keep an object for each method of each class that templates meet.
+            foreach (var info in type.GetProperties(Declared).Concat<MemberInfo>(type.GetFields(Declared)).Where(IsWritable))
                 yield return info;
         }
     }
