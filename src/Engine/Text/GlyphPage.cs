@@ -12,11 +12,14 @@ internal sealed class GlyphPage
     const int AlphaByte = 3;
     const int ShelfStep = 8;
 
+    /// <summary>The coverage grows by this many rows as shelves are opened, so that a page holding a few glyphs costs little.</summary>
+    const int RowsPerGrowth = 64;
+
     /// <summary>The pages' pixels as the renderer reads them, filled anew at each reading. The renderer copies them at once.</summary>
     static byte[]? colours;
 
     // Glyphs are painted in white on clear, so each pixel is its coverage in all four channels; a page keeps only that.
-    readonly byte[] coverage = new byte[Width * Height];
+    byte[] coverage = [];
     readonly Dictionary<int, Cell> shelfEnds = [];
     int usedHeight;
 
@@ -36,6 +39,7 @@ internal sealed class GlyphPage
             usedHeight += shelf;
         }
         shelfEnds[shelf] = new Cell(place.X + picture.Width, place.Y);
+        KeepRows(place.Y + picture.Height);
 
         var source = picture.GetPixelSpan();
         for (int y = 0; y < picture.Height; y++)
@@ -47,6 +51,14 @@ internal sealed class GlyphPage
         }
         Texture.MarkChanged();
         return new Rect((float)place.X / Width, (float)place.Y / Height, (float)picture.Width / Width, (float)picture.Height / Height);
+    }
+
+    void KeepRows(int rows)
+    {
+        if (rows * Width <= coverage.Length)
+            return;
+        int kept = Math.Min(Height, (rows + RowsPerGrowth - 1) / RowsPerGrowth * RowsPerGrowth);
+        Array.Resize(ref coverage, kept * Width);
     }
 
     public void Clear()
@@ -64,6 +76,8 @@ internal sealed class GlyphPage
             byte alpha = coverage[i];
             colours[i * BytesPerPixel] = colours[i * BytesPerPixel + 1] = colours[i * BytesPerPixel + 2] = colours[i * BytesPerPixel + AlphaByte] = alpha;
         }
+        // The rows that this page has not kept are clear, whatever another page left in the shared buffer.
+        colours.AsSpan(coverage.Length * BytesPerPixel).Clear();
         return colours;
     }
 }

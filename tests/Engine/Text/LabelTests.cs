@@ -1,3 +1,4 @@
+using SkiaSharp;
 using Wyrmhold.Engine;
 
 namespace Wyrmhold.Tests;
@@ -51,6 +52,30 @@ public class LabelTests
         Assert.InRange(inked, picture.Rect.Width * picture.Rect.Height / 4, picture.Rect.Width * picture.Rect.Height);
         Assert.Equal(pixels, picture.Texture.ReadPixels());
     });
+
+    [Fact]
+    public void A_glyph_page_costs_the_rows_it_holds_and_reads_clear_below_them() => Isolated.Run(static () =>
+    {
+        using var whole = White(GlyphPage.Width, GlyphPage.Height);
+        using var small = White(8, 8);
+        var full = new GlyphPage();
+        Assert.NotNull(full.Add(whole));
+        full.Texture.ReadPixels();
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        var sparse = new GlyphPage();
+        Assert.NotNull(sparse.Add(small));
+        Assert.True(GC.GetAllocatedBytesForCurrentThread() - before < GlyphPage.Width * GlyphPage.Height / 4);
+        Assert.Equal(8 * 8 * 4, sparse.Texture.ReadPixels().Count(value => value > 0));
+        Assert.All(full.Texture.ReadPixels(), value => Assert.Equal(255, value));
+    });
+
+    static SKBitmap White(int width, int height)
+    {
+        var bitmap = new SKBitmap(width, height, SKColorType.Rgba8888, SKAlphaType.Premul);
+        bitmap.Erase(SKColors.White);
+        return bitmap;
+    }
 
     [Fact]
     public void Long_text_shrinks_to_stay_in_its_box() => Isolated.Run(static () =>
