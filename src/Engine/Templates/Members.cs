@@ -5,14 +5,20 @@ namespace Wyrmhold.Engine;
 /// <summary>Knows which members of a class templates can write and clones copy.</summary>
 internal static class Members
 {
-    const BindingFlags Declared = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
+    const BindingFlags DeclaredOnly = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
 
     static readonly Dictionary<Type, Member[]> WritableByType = [];
     static readonly Dictionary<Type, FieldInfo[]> CopiedByType = [];
     static readonly Dictionary<Type, Dictionary<string, Member?>> FoundByType = [];
 
-    public static Member[] Of(Type type) =>
-        WritableByType.TryGetValue(type, out var members) ? members : WritableByType[type] = [.. Candidates(type).Select(info => new Member(info))];
+    /// <summary>A class's own members first, then those of its bases, which it shares with every other class built on them.</summary>
+    public static Member[] Of(Type type)
+    {
+        if (WritableByType.TryGetValue(type, out var members))
+            return members;
+        var own = Declared(type).Select(info => new Member(info));
+        return WritableByType[type] = type.BaseType is { } parent ? [.. own, .. Of(parent)] : [.. own];
+    }
 
     /// <summary>An exact match wins over one that differs in case.</summary>
     public static Member? Find(Type type, string name)
@@ -61,12 +67,15 @@ internal static class Members
     {
         for (; type is not null; type = type.BaseType)
         {
-            // Only properties and fields can be written, in the order in which the runtime lists a class's members. Asking for
-            // every member would make the runtime build and keep an object for each method of each class that templates meet.
-            foreach (var info in type.GetProperties(Declared).Concat<MemberInfo>(type.GetFields(Declared)).Where(IsWritable))
+            foreach (var info in Declared(type))
                 yield return info;
         }
     }
+
+    // Only properties and fields can be written, in the order in which the runtime lists a class's members. Asking for every
+    // member would make the runtime build and keep an object for each method of each class that templates meet.
+    static IEnumerable<MemberInfo> Declared(Type type) =>
+        type.GetProperties(DeclaredOnly).Concat<MemberInfo>(type.GetFields(DeclaredOnly)).Where(IsWritable);
 
     static bool IsWritable(MemberInfo info) => info switch
     {
