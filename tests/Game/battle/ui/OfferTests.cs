@@ -103,6 +103,28 @@ public class OfferTests
     });
 
     [Fact]
+    public void CardsDueInTheFrameOfThePauseWaitUntilThePauseEnds() => Isolated.Run(static () =>
+    {
+        using var run = new ChallengeRun();
+        run.Start(BattleType.challenge);
+        for (double end = Time.RealNow + 30; run.Game.State.GetState() != GameState.playing && Time.RealNow < end; run.Driver.Wait(0.3))
+            Popups.Answer(run.Driver);
+        run.Game.Hero.Sp = 1;
+        run.Driver.Until(() => run.Game.State.GetState() == GameState.skill_levelup, "the level-up");
+        Vec2 pause = Sight.TouchPoint(((Harness.Target)"ButtonPause").Find().First())!.Value;
+        while (run.Game.State.m_timer + Time.Delta < 1)
+            run.Driver.Step();
+
+        run.Driver.TapAt(pause);
+        run.Driver.Wait(2);
+        Assert.Equal(0f, Time.Scale);
+        Assert.Null(Scenes.Find<JPopup_SkillSelect>());
+
+        run.Driver.Press(Key.Escape);
+        run.Driver.Until("popup_skill_select", 2);
+    });
+
+    [Fact]
     public void TheBackKeyClosesTheConditionsBeforeThePauseScreen() => Isolated.Run(static () =>
     {
         using var run = new ChallengeRun();

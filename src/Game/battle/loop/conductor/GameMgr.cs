@@ -112,7 +112,8 @@ public sealed partial class GameMgr : Singleton<GameMgr>
             case GameState.start or GameState.playing:
                 WatchSkillPoints();
                 break;
-            case GameState.skill_levelup when State.IsOverTime(PickDelay):
+            // The state's clock still runs in the frame in which the pause is pressed; the cards wait for the pause to end.
+            case GameState.skill_levelup when Time.Scale > 0 && State.IsOverTime(PickDelay):
                 OfferLevelUp();
                 break;
             case GameState.fail_to_clear when State.IsFirstFrame():
