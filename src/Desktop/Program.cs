@@ -58,7 +58,7 @@ public static class Program
         host.FrameStarting += () =>
         {
             if (Time.RealNow >= quitAfter)
-                App.Quit();
+                Application.Quit();
         };
         MainWindow.Show(host);
         return quitAfter != null && hadErrors ? 1 : 0;

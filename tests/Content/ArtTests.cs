@@ -1,7 +1,7 @@
 using Wyrmhold.Content;
 using Wyrmhold.Engine;
 
-namespace Wyrmhold.Tests;
+namespace Wyrmhold.Tests.Content;
 
 public sealed class ArtTests
 {

@@ -1,6 +1,6 @@
 using Wyrmhold.Content;
 
-namespace Wyrmhold.Tests;
+namespace Wyrmhold.Tests.Content;
 
 public sealed class ContentBuildTests
 {

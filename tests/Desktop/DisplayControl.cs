@@ -2,7 +2,7 @@ using System.Diagnostics;
 using System.Runtime.InteropServices;
 using Wyrmhold.Harness;
 
-namespace Wyrmhold.Tests;
+namespace Wyrmhold.Tests.Desktop;
 
 /// <summary>Hands and eyes on a virtual display, outside the program that runs on it.</summary>
 static class DisplayControl

@@ -1,8 +1,9 @@
 using System.Diagnostics;
 using Wyrmhold.Engine;
+using Wyrmhold.Game.Foundation;
 using Wyrmhold.Harness;
 
-namespace Wyrmhold.Tests;
+namespace Wyrmhold.Tests.Desktop;
 
 public sealed class DriverTests
 {

@@ -1,8 +1,9 @@
 using SkiaSharp;
 using Wyrmhold.Engine;
 using Wyrmhold.Harness;
+using Wyrmhold.Tests.Game.Battle;
 
-namespace Wyrmhold.Tests;
+namespace Wyrmhold.Tests.Desktop;
 
 public sealed class RendererTests
 {

@@ -2,7 +2,7 @@ using System.Collections.Concurrent;
 using System.Diagnostics;
 using Wyrmhold.Harness;
 
-namespace Wyrmhold.Tests;
+namespace Wyrmhold.Tests.Desktop;
 
 /// <summary>The real window on a display of its own, operated from outside with xdotool.</summary>
 sealed class WindowSession : IDisposable

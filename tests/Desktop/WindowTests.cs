@@ -1,6 +1,6 @@
 using Wyrmhold.Desktop;
 
-namespace Wyrmhold.Tests;
+namespace Wyrmhold.Tests.Desktop;
 
 public sealed class WindowTests
 {

@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using Wyrmhold.Desktop;
 using Wyrmhold.Engine;
+using Wyrmhold.Game.Foundation;
 
 namespace Wyrmhold.Harness;
 

@@ -2,7 +2,7 @@ using System.Security.Cryptography;
 using System.Text;
 using Wyrmhold.Rules;
 
-namespace Wyrmhold.Tests;
+namespace Wyrmhold.Tests.Rules;
 
 public class CsvTextTests
 {

@@ -1,6 +1,6 @@
 using Wyrmhold.Rules;
 
-namespace Wyrmhold.Tests;
+namespace Wyrmhold.Tests.Rules;
 
 /// <summary>The formulas of idle income where single-precision rounding or a threshold decides the amount.</summary>
 public sealed class IdleIncomeRulesTests

@@ -1,9 +1,12 @@
 using System.Text.Json.Nodes;
-using Wyrmhold.Game;
+using Wyrmhold.Game.Common;
+using Wyrmhold.Game.Data;
+using Wyrmhold.Game.Foundation;
 using Wyrmhold.Harness;
 using Wyrmhold.Server;
+using Wyrmhold.Tests.Engine;
 
-namespace Wyrmhold.Tests;
+namespace Wyrmhold.Tests.Server;
 
 /// <summary>The backend on the game's real tables and settings.</summary>
 public sealed class BackendContentTests
@@ -13,7 +16,7 @@ public sealed class BackendContentTests
     {
         using var driver = new Driver(new DriverOptions { Scene = null, Account = "veteran" });
         var settings = ServerSettings.Parse(
-            File.ReadAllText(Path.Combine(Desktop.ProjectFolders.Resources, ServerSettings.FileName)));
+            File.ReadAllText(Path.Combine(Wyrmhold.Desktop.ProjectFolders.Resources, ServerSettings.FileName)));
         driver.Host.Backend.Do(server => server.Edit(Host.SignIn.CurrentUser!.Id, request =>
         {
             foreach (var row in request.Tables.Chapters.Rows.Concat(request.Tables.Quests.Rows))

@@ -1,7 +1,8 @@
 using System.Text.Json.Nodes;
+using Wyrmhold.Game.Common;
 using Wyrmhold.Server;
 
-namespace Wyrmhold.Tests;
+namespace Wyrmhold.Tests.Server;
 
 public sealed class BackendRunTests : IDisposable
 {

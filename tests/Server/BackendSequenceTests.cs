@@ -1,8 +1,11 @@
 using System.Text.Json.Nodes;
 using CsCheck;
+using Wyrmhold.Game.Common;
 using Wyrmhold.Server;
+using Wyrmhold.Tests.Engine;
+using Wyrmhold.Tests.Game.Foundation;
 
-namespace Wyrmhold.Tests;
+namespace Wyrmhold.Tests.Server;
 
 /// <summary>
 /// Random sequences of operations, some of them damaged, against a copy of the account kept from the replies alone.

@@ -3,7 +3,7 @@ using Wyrmhold.Desktop;
 using Wyrmhold.Harness;
 using Wyrmhold.Server;
 
-namespace Wyrmhold.Tests;
+namespace Wyrmhold.Tests.Server;
 
 public sealed class BackendStorageTests
 {

@@ -1,6 +1,6 @@
 using Wyrmhold.Server;
 
-namespace Wyrmhold.Tests;
+namespace Wyrmhold.Tests.Server;
 
 public sealed class BackendTimeTests : IDisposable
 {

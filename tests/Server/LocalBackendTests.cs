@@ -1,10 +1,12 @@
 using System.Globalization;
 using System.Text;
 using Wyrmhold.Desktop;
+using Wyrmhold.Game.Common;
+using Wyrmhold.Game.Data;
 using Wyrmhold.Server;
 using Wyrmhold.Services;
 
-namespace Wyrmhold.Tests;
+namespace Wyrmhold.Tests.Server;
 
 /// <summary>The four services, as the game sees them.</summary>
 public sealed class LocalBackendTests : IDisposable

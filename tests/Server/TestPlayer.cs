@@ -1,8 +1,9 @@
-using System.Text.Json;
 using System.Text.Json.Nodes;
+using System.Text.Json;
+using Wyrmhold.Game.Common;
 using Wyrmhold.Server;
 
-namespace Wyrmhold.Tests;
+namespace Wyrmhold.Tests.Server;
 
 /// <summary>Speaks to a <see cref="TestServer"/> in JSON, as one run of the game does.</summary>
 sealed class TestPlayer(TestServer backend, Caller caller)

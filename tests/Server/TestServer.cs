@@ -1,8 +1,9 @@
 using System.Text;
+using Wyrmhold.Game.Data;
 using Wyrmhold.Rules;
 using Wyrmhold.Server;
 
-namespace Wyrmhold.Tests;
+namespace Wyrmhold.Tests.Server;
 
 /// <summary>A backend on a database of its own, with small tables and a clock that the test moves.</summary>
 sealed class TestServer : IDisposable

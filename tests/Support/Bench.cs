@@ -1,7 +1,8 @@
 using Wyrmhold.Desktop;
 using Wyrmhold.Engine;
-using Wyrmhold.Game;
+using Wyrmhold.Game.Foundation;
 using Wyrmhold.Rules;
+using Wyrmhold.Tests.Engine;
 
 namespace Wyrmhold.Tests;
 
@@ -15,7 +16,7 @@ public static class Bench
     public static void UseSettings()
     {
         Host.Settings = GameSettings.Load(ProjectFolders.Resources) with { Keys = new("emberhollow", "dragonsroost", "wyrmlore") };
-        App.DataFolder = Fixture.NewFolder();
+        Application.DataFolder = Fixture.NewFolder();
     }
 
     /// <summary>The real content and stand-ins around an empty stage.</summary>

@@ -1,4 +1,5 @@
 using Wyrmhold.Engine;
+using Wyrmhold.Tests.Engine;
 
 namespace Wyrmhold.Tests;
 

@@ -1,6 +1,8 @@
 using Wyrmhold.Engine;
-using Wyrmhold.Game;
-using Wyrmhold.Game.Common;
+using Wyrmhold.Game.App;
+using Wyrmhold.Game.Foundation;
+using Wyrmhold.Game.Lobby;
+using Wyrmhold.Game.UI;
 using Wyrmhold.Harness;
 using Wyrmhold.Server;
 

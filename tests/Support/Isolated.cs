@@ -1,6 +1,8 @@
 using System.Reflection;
 using System.Runtime.Loader;
 using Wyrmhold.Engine;
+using Wyrmhold.Game.Foundation;
+using Wyrmhold.Tests.Game.Battle;
 
 namespace Wyrmhold.Tests;
 

@@ -1,7 +1,13 @@
 using Wyrmhold.Engine;
-using Wyrmhold.Game;
+using Wyrmhold.Game.App;
+using Wyrmhold.Game.Backend;
+using Wyrmhold.Game.Battle;
 using Wyrmhold.Game.Common;
+using Wyrmhold.Game.Data;
+using Wyrmhold.Game.Foundation;
+using Wyrmhold.Game.Player;
 using Wyrmhold.Harness;
+using Wyrmhold.Tests.Engine;
 
 namespace Wyrmhold.Tests;
 
@@ -103,7 +109,7 @@ public sealed class OnlineGame : IDisposable
         data.Add<JSecurity>();
         data.Add<JHardwareKeyListener>();
         data.Add<IdxDispenser>();
-        data.Add<Game.JOption>();
+        data.Add<Wyrmhold.Game.Player.JOption>();
         data.Add<DisposableOption>();
         data.Add<JGamePlay>();
         data.Add<JUser>();

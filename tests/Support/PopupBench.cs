@@ -1,7 +1,13 @@
 using Wyrmhold.Engine;
-using Wyrmhold.Game;
+using Wyrmhold.Game.App;
+using Wyrmhold.Game.Backend;
 using Wyrmhold.Game.Common;
+using Wyrmhold.Game.Data;
+using Wyrmhold.Game.Foundation;
+using Wyrmhold.Game.Player;
+using Wyrmhold.Game.UI;
 using Wyrmhold.Harness;
+using Wyrmhold.Tests.Engine;
 
 namespace Wyrmhold.Tests;
 
@@ -20,7 +26,7 @@ static class PopupBench
         services.Add<JSecurity>();
         services.Add<IdxDispenser>();
         services.Add<JHardwareKeyListener>();
-        services.Add<Game.JOption>();
+        services.Add<Wyrmhold.Game.Player.JOption>();
         services.Add<JServerTime>();
         services.Add<JUser>();
         services.Add<JPurchase>();

@@ -1,5 +1,7 @@
 using Wyrmhold.Engine;
-using Wyrmhold.Game;
+using Wyrmhold.Game.Battle;
+using Wyrmhold.Game.Data;
+using Wyrmhold.Game.Foundation;
 using Wyrmhold.Harness;
 using Wyrmhold.Server;
 
@@ -18,7 +20,7 @@ public static class Road
         var game = new Driver((options ?? new DriverOptions()) with { Account = "veteran" });
         if (prepare != null)
             game.WithAccount(prepare);
-        game.Until(() => Engine.Scenes.Current is "Title" or "Title_dev" && game.Shows(Prompt), "the title");
+        game.Until(() => Wyrmhold.Engine.Scenes.Current is "Title" or "Title_dev" && game.Shows(Prompt), "the title");
         game.Tap("StartButton");
         game.UntilScene("Lobby");
         return game;

@@ -1,9 +1,9 @@
 using System.Globalization;
 using Wyrmhold.Engine;
-using Wyrmhold.Game;
+using Wyrmhold.Game.Common;
 using Wyrmhold.Harness;
 
-namespace Wyrmhold.Tests;
+namespace Wyrmhold.Tests.Scenarios;
 
 /// <summary>The whole game on devices that are set up oddly or whose files have come to harm.</summary>
 public class AnyDeviceTests
@@ -27,7 +27,7 @@ public class AnyDeviceTests
     {
         using var game = new Driver(new DriverOptions { Account = "veteran", Scene = null });
         foreach (string file in SaveFiles.Split(' '))
-            File.WriteAllText(Path.Combine(App.DataFolder, file), contents);
+            File.WriteAllText(Path.Combine(Application.DataFolder, file), contents);
 
         Scenes.Load("Logo");
         game.UntilScene("Title");
@@ -36,7 +36,7 @@ public class AnyDeviceTests
         game.UntilScene("Lobby");
         game.StartBattle();
 
-        Assert.Equal(contents, File.ReadAllText(Path.Combine(App.DataFolder, "option" + Game.Common.JData.SetAsideSuffix)));
+        Assert.Equal(contents, File.ReadAllText(Path.Combine(Application.DataFolder, "option" + Wyrmhold.Game.Common.JData.SetAsideSuffix)));
     });
 
     static string[] ReadScreens(string locale, int utcOffset)

@@ -1,8 +1,11 @@
 using Wyrmhold.Engine;
-using Wyrmhold.Game;
+using Wyrmhold.Game.Backend;
+using Wyrmhold.Game.Battle;
+using Wyrmhold.Game.Foundation;
+using Wyrmhold.Game.Player;
 using Wyrmhold.Harness;
 
-namespace Wyrmhold.Tests;
+namespace Wyrmhold.Tests.Scenarios;
 
 public class BadLineTests
 {

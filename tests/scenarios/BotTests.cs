@@ -1,9 +1,11 @@
 using Wyrmhold.Engine;
-using Wyrmhold.Game;
+using Wyrmhold.Game.Entity;
+using Wyrmhold.Game.Player;
 using Wyrmhold.Harness;
+
 using static Wyrmhold.Game.Entity.GameConstant;
 
-namespace Wyrmhold.Tests;
+namespace Wyrmhold.Tests.Scenarios;
 
 /// <summary>The bot that plays battles for the balance runs: it must go where a player would.</summary>
 public sealed class BotTests
@@ -14,7 +16,7 @@ public sealed class BotTests
     [Fact]
     public void The_hero_leaves_the_fence_she_has_run_into() => Isolated.Run(static () =>
     {
-        using var battle = new Battle(ArenaChapter).PastTheOpening();
+        using var battle = new BattleFixture(ArenaChapter).PastTheOpening();
         var hero = battle.Hero;
         Input.FeedKey(Key.Down, true);
         battle.Driver.Wait(8);

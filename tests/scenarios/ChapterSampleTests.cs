@@ -1,7 +1,9 @@
 using Wyrmhold.Desktop;
 using Wyrmhold.Harness;
+using Wyrmhold.Tests.Engine;
+using Wyrmhold.Tests.Game.Foundation;
 
-namespace Wyrmhold.Tests;
+namespace Wyrmhold.Tests.Scenarios;
 
 /// <summary>A hurried run through enough chapters to meet every region and every boss. <c>./dev balance</c> plays the rest.</summary>
 public sealed class ChapterSampleTests

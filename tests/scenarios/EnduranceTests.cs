@@ -1,7 +1,8 @@
 using System.Diagnostics;
 using System.Globalization;
+using Wyrmhold.Game.Battle;
 
-namespace Wyrmhold.Tests;
+namespace Wyrmhold.Tests.Scenarios;
 
 /// <summary>Short runs of the monkey, the wrecker and the bench. The long ones are run by hand; no test asserts a time.</summary>
 public class EnduranceTests

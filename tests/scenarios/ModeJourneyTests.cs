@@ -1,9 +1,15 @@
 using Wyrmhold.Engine;
-using Wyrmhold.Game;
-using Wyrmhold.Game.Common;
+using Wyrmhold.Game.App;
+using Wyrmhold.Game.Battle;
+using Wyrmhold.Game.Data;
+using Wyrmhold.Game.Foundation;
+using Wyrmhold.Game.Lobby;
+using Wyrmhold.Game.Player;
+using Wyrmhold.Game.UI;
 using Wyrmhold.Harness;
+using Wyrmhold.Tests.Game.Battle;
 
-namespace Wyrmhold.Tests;
+namespace Wyrmhold.Tests.Scenarios;
 
 /// <summary>Every mode beside the chapters, from the real lobby through a lost and a won run to the next launch.</summary>
 public sealed class ModeJourneyTests

@@ -1,8 +1,9 @@
 using System.Diagnostics;
 using Wyrmhold.Desktop;
 using Wyrmhold.Harness;
+using Wyrmhold.Tests.Desktop;
 
-namespace Wyrmhold.Tests;
+namespace Wyrmhold.Tests.Scenarios;
 
 /// <summary>The game as ./play starts it, seen only through its window and its log file.</summary>
 public sealed class RealWindowTests : IDisposable

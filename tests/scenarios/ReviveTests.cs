@@ -1,10 +1,12 @@
 using Wyrmhold.Desktop;
 using Wyrmhold.Engine;
-using Wyrmhold.Game;
+using Wyrmhold.Game.Battle;
 using Wyrmhold.Game.Entity;
+using Wyrmhold.Game.Foundation;
+using Wyrmhold.Game.Player;
 using Wyrmhold.Harness;
 
-namespace Wyrmhold.Tests;
+namespace Wyrmhold.Tests.Scenarios;
 
 public class ReviveTests
 {

@@ -1,7 +1,7 @@
 using System.Diagnostics;
 using Wyrmhold.Desktop;
 
-namespace Wyrmhold.Tests;
+namespace Wyrmhold.Tests.Scenarios;
 
 public class ScenarioTests
 {

@@ -1,8 +1,15 @@
 using Wyrmhold.Engine;
-using Wyrmhold.Game;
+using Wyrmhold.Game.App;
+using Wyrmhold.Game.Backend;
+using Wyrmhold.Game.Battle;
+using Wyrmhold.Game.Data;
+using Wyrmhold.Game.Foundation;
+using Wyrmhold.Game.UI;
 using Wyrmhold.Harness;
+using Wyrmhold.Tests.Engine;
+using Wyrmhold.Tests.Game.UI;
 
-namespace Wyrmhold.Tests;
+namespace Wyrmhold.Tests.Scenarios;
 
 public class TitleTests
 {
@@ -86,7 +93,7 @@ public class TitleTests
     public void A_damaged_costume_file_does_not_spoil_the_lobby() => Isolated.Run(static () =>
     {
         using var game = new Driver(new DriverOptions { Account = "veteran" });
-        File.WriteAllText(App.DataFolder + "/co", "not a costume");
+        File.WriteAllText(Application.DataFolder + "/co", "not a costume");
 
         game.Until("\"Click anywhere to start\"");
         game.Tap("StartButton");

@@ -1,6 +1,7 @@
 using System.Text.Json;
 using Wyrmhold.Engine;
-using Wyrmhold.Game;
+using Wyrmhold.Game.Common;
+using Wyrmhold.Game.Foundation;
 using Wyrmhold.Rules;
 using Wyrmhold.Server;
 

@@ -1,5 +1,5 @@
 using Wyrmhold.Engine;
-using Wyrmhold.Game;
+using Wyrmhold.Game.Foundation;
 
 namespace Wyrmhold.Desktop;
 
@@ -18,7 +18,7 @@ public sealed partial class GameHost
         var preferences = Own(new FilePreferences(Path.Combine(folder, "preferences.json")));
         FrameStarting += replies.Deliver;
 
-        App.Version = Host.Settings.App.Version;
+        Application.Version = Host.Settings.App.Version;
         Host.Preferences = preferences;
         Host.Analytics = new LocalAnalytics(new Journal(Path.Combine(folder, "analytics.log")));
         Host.CrashReports = Own(new LocalCrashReports(new Journal(Path.Combine(folder, "crashes.log"))));

@@ -36,7 +36,7 @@ public sealed partial class GameHost : IDisposable
     /// <summary>Lets the game save, then closes the stand-ins.</summary>
     public void Dispose()
     {
-        App.RaiseQuit();
+        Application.RaiseQuit();
         while (owned.TryPop(out IDisposable? resource))
             resource.Dispose();
     }
@@ -50,10 +50,10 @@ public sealed partial class GameHost : IDisposable
 
     void DescribeDevice()
     {
-        App.DataFolder = MakeDataFolder("game");
-        App.Language = Options.Language;
-        App.IsDeveloperBuild = Options.IsDeveloperBuild;
-        App.FixedSeed = Options.Seed;
+        Application.DataFolder = MakeDataFolder("game");
+        Application.Language = Options.Language;
+        Application.IsDeveloperBuild = Options.IsDeveloperBuild;
+        Application.FixedSeed = Options.Seed;
         if (Options.Seed is { } seed)
             Rng.Seed(seed);
 

@@ -38,7 +38,7 @@ public sealed record HostOptions
     {
         string shared =
             Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.DoNotVerify);
-        return Path.GetFullPath(Variable("WYRMHOLD_DATA") ?? Path.Combine(shared, Engine.App.ProductName));
+        return Path.GetFullPath(Variable("WYRMHOLD_DATA") ?? Path.Combine(shared, Engine.Application.ProductName));
     }
 
     static string? Variable(string name) => Environment.GetEnvironmentVariable(name) is { Length: > 0 } value ? value : null;

@@ -65,13 +65,13 @@ public sealed class MainWindow : Microsoft.Xna.Framework.Game
     protected override void Initialize()
     {
         base.Initialize();
-        Window.Title = App.ProductName;
+        Window.Title = Application.ProductName;
         renderer = new Renderer(GraphicsDevice);
         sound = new SoundOutput();
         WindowInput.Listen();
         TextInput.ReadClipboard = Sdl.ReadClipboard;
         TextInput.WriteClipboard = Sdl.WriteClipboard;
-        Wyrmhold.Game.Host.Clipboard = new SystemClipboard();
+        Wyrmhold.Game.Foundation.Host.Clipboard = new SystemClipboard();
     }
 
     protected override void Update(GameTime gameTime)
@@ -80,7 +80,7 @@ public sealed class MainWindow : Microsoft.Xna.Framework.Game
         FollowWindow();
         gamepad.Poll();
         host.Step(seconds, paused ? null : drawing);
-        if (App.QuitRequested)
+        if (Application.QuitRequested)
             Exit();
     }
 
@@ -112,6 +112,6 @@ public sealed class MainWindow : Microsoft.Xna.Framework.Game
 
         paused = WindowInput.IsMinimised;
         sound.SetPaused(paused);
-        App.RaisePause(paused);
+        Application.RaisePause(paused);
     }
 }

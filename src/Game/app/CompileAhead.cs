@@ -1,6 +1,6 @@
 using System.Runtime;
 
-namespace Wyrmhold.Game;
+namespace Wyrmhold.Game.App;
 
 /// <summary>
 /// Lets the runtime note which methods the way to the title and the first battle load compile, so that on the next launch it
@@ -20,10 +20,10 @@ public static class CompileAhead
     /// </summary>
     public static void Title()
     {
-        if (titleNoted || string.IsNullOrEmpty(App.DataFolder))
+        if (titleNoted || string.IsNullOrEmpty(Application.DataFolder))
             return;
         titleNoted = true;
-        ProfileOptimization.SetProfileRoot(App.DataFolder);
+        ProfileOptimization.SetProfileRoot(Application.DataFolder);
         ProfileOptimization.StartProfile(TitleNotes);
     }
 

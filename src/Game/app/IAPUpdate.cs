@@ -1,4 +1,7 @@
-namespace Wyrmhold.Game;
+using Wyrmhold.Game.Backend;
+using Wyrmhold.Game.Foundation;
+
+namespace Wyrmhold.Game.App;
 
 /// <summary>Asks the store to update the game in place, as urgently as the backend's version data says.</summary>
 public sealed class IAPUpdate : SingletonAllTime<IAPUpdate>

@@ -1,4 +1,9 @@
-namespace Wyrmhold.Game;
+using Wyrmhold.Game.Backend;
+using Wyrmhold.Game.Common;
+using Wyrmhold.Game.Foundation;
+using Wyrmhold.Game.Player;
+
+namespace Wyrmhold.Game.App;
 
 /// <summary>Logs in again when the day changes in Korea, so that the day's tries, shops and quests reach the lobby.</summary>
 public sealed class MorvaDayRefresh : SingletonAllTime<MorvaDayRefresh>

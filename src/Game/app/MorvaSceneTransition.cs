@@ -1,4 +1,6 @@
-namespace Wyrmhold.Game;
+using Wyrmhold.Game.Foundation;
+
+namespace Wyrmhold.Game.App;
 
 /// <summary>The curtain behind which the lobby is reloaded on a new day.</summary>
 public sealed class MorvaSceneTransition : SingletonAllTime<MorvaSceneTransition>

@@ -1,4 +1,6 @@
-namespace Wyrmhold.Game;
+using Wyrmhold.Game.Foundation;
+
+namespace Wyrmhold.Game.Backend;
 
 /// <summary>The backend project that this run of the game is connected to, with its services.</summary>
 public sealed class HostedApp

@@ -1,4 +1,6 @@
-namespace Wyrmhold.Game;
+using Wyrmhold.Game.Foundation;
+
+namespace Wyrmhold.Game.Backend;
 
 /// <summary>The backend's settings for this run, and whether the lobby is about to be entered afresh.</summary>
 public sealed class JConfig : SingletonAllTime<JConfig>

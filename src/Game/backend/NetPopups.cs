@@ -1,4 +1,7 @@
-namespace Wyrmhold.Game;
+using Wyrmhold.Game.Data;
+using Wyrmhold.Game.UI;
+
+namespace Wyrmhold.Game.Backend;
 
 /// <summary>The one-button messages through which the backend stops the player, and the wait overlay.</summary>
 static class NetPopups
@@ -19,7 +22,7 @@ static class NetPopups
     public static JPopup ShowAndQuit(string name, string text, bool closes = true)
     {
         JPopup popup = Show(name, text);
-        popup.AddListenerOkButton(App.Quit, !closes, false, false);
+        popup.AddListenerOkButton(Application.Quit, !closes, false, false);
         return popup;
     }
 

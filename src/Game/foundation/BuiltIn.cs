@@ -1,4 +1,4 @@
-namespace Wyrmhold.Game;
+namespace Wyrmhold.Game.Foundation;
 
 /// <summary>The text and byte resources that ship with the game, by path without extension.</summary>
 public static class BuiltIn

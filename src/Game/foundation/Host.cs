@@ -1,4 +1,4 @@
-namespace Wyrmhold.Game;
+namespace Wyrmhold.Game.Foundation;
 
 /// <summary>The game's one way out to settings and services. The program that runs the game fills it before the first scene.</summary>
 public static class Host

@@ -1,4 +1,4 @@
-namespace Wyrmhold.Game;
+namespace Wyrmhold.Game.Foundation;
 
 /// <summary>A manager that lives and dies with its scene. The first one created is the instance.</summary>
 public abstract class Singleton<T> : Component

@@ -1,4 +1,4 @@
-namespace Wyrmhold.Game;
+namespace Wyrmhold.Game.Foundation;
 
 /// <summary>A service that survives scene loads. Place it once: a later copy takes over, and dies with its scene.</summary>
 public abstract class SingletonAllTime<T> : Component

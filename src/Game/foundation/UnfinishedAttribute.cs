@@ -1,4 +1,4 @@
-namespace Wyrmhold.Game;
+namespace Wyrmhold.Game.Foundation;
 
 /// <summary>Marks a type or member that has only as much as its present callers need.</summary>
 [AttributeUsage(AttributeTargets.All, Inherited = false)]

@@ -1,4 +1,6 @@
-namespace Wyrmhold.Game;
+using Wyrmhold.Game.Foundation;
+
+namespace Wyrmhold.Game.Player;
 
 /// <summary>Supplies the records that a battle needs when its scene was started without the title.</summary>
 static class FallbackRecords

@@ -1,4 +1,4 @@
-namespace Wyrmhold.Game;
+namespace Wyrmhold.Game.Player;
 
 /// <summary>The kinds of goods in rewards, prices and the top bar; a name is also its row in the item table.</summary>
 public enum GoodsType

@@ -1,4 +1,6 @@
-namespace Wyrmhold.Game;
+using Wyrmhold.Game.Common;
+
+namespace Wyrmhold.Game.Player;
 
 /// <summary>The enciphered record files in the data folder, under one of the two keys.</summary>
 sealed class LocalFile(bool useSoftKey)
@@ -9,7 +11,7 @@ sealed class LocalFile(bool useSoftKey)
     /// <summary>Files under the key that the login hands out.</summary>
     public static readonly LocalFile Account = new(useSoftKey: false);
 
-    public static string PathOf(string name) => App.DataFolder + name;
+    public static string PathOf(string name) => Application.DataFolder + name;
 
     public void Save(string path, object record) => JData._SaveJsonFile(path, record, useSoftKey: useSoftKey);
 

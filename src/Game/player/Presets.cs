@@ -1,4 +1,4 @@
-namespace Wyrmhold.Game;
+namespace Wyrmhold.Game.Player;
 
 /// <summary>The five loadout presets, whose numbering and matching worn equipment and worn dragons share.</summary>
 static class Presets

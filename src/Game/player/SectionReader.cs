@@ -1,4 +1,4 @@
-namespace Wyrmhold.Game;
+namespace Wyrmhold.Game.Player;
 
 /// <summary>Says what each key of a reply section does to a record.</summary>
 sealed class SectionReader<TRecord> : Dictionary<string, Action<TRecord, object?>>

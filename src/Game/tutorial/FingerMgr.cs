@@ -1,4 +1,6 @@
-namespace Wyrmhold.Game;
+using Wyrmhold.Game.Foundation;
+
+namespace Wyrmhold.Game.Tutorial;
 
 /// <summary>Leads a new player through the lobby with a pointing finger.</summary>
 [Unfinished("The finger and its tutorials; none is ever pending.")]

@@ -1,4 +1,10 @@
-namespace Wyrmhold.Game;
+using Wyrmhold.Game.App;
+using Wyrmhold.Game.Battle;
+using Wyrmhold.Game.Data;
+using Wyrmhold.Game.Foundation;
+using Wyrmhold.Game.UI;
+
+namespace Wyrmhold.Game.Tutorial;
 
 /// <summary>Explains a mission the first time it is met, on cards that turn over one by one. Closing it resumes the battle.</summary>
 public sealed class JPopup_IngameTuto : JPopup

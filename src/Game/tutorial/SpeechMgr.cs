@@ -1,4 +1,6 @@
-namespace Wyrmhold.Game;
+using Wyrmhold.Game.Foundation;
+
+namespace Wyrmhold.Game.Tutorial;
 
 /// <summary>Holds the speech bubbles of a scene, which may have none.</summary>
 [Unfinished]

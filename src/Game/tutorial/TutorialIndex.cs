@@ -1,4 +1,4 @@
-namespace Wyrmhold.Game;
+namespace Wyrmhold.Game.Tutorial;
 
 /// <summary>The lobby actions that the pointing finger leads a new player through.</summary>
 public enum TutorialIndex

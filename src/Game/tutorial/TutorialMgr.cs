@@ -1,4 +1,6 @@
-namespace Wyrmhold.Game;
+using Wyrmhold.Game.Foundation;
+
+namespace Wyrmhold.Game.Tutorial;
 
 /// <summary>Plays the story scenes.</summary>
 [Unfinished("The stories; none can be replayed.")]

@@ -1,4 +1,9 @@
-namespace Wyrmhold.Game;
+using Wyrmhold.Game.Battle;
+using Wyrmhold.Game.Data;
+using Wyrmhold.Game.Player;
+using Wyrmhold.Game.UI;
+
+namespace Wyrmhold.Game.Tutorial;
 
 /// <summary>Teaches a new player to move, to dash and to fire the egg laser, each with a bubble and a pointing finger.</summary>
 public sealed class TutorialMgr_qn : Component

@@ -1,4 +1,4 @@
-namespace Wyrmhold.Game;
+namespace Wyrmhold.Game.Tutorial;
 
 /// <summary>The lessons of the first battle. <c>none</c> also means that they are over.</summary>
 public enum TutorialType

@@ -1,4 +1,6 @@
-namespace Wyrmhold.Game;
+using Wyrmhold.Game.Foundation;
+
+namespace Wyrmhold.Game.Tutorial;
 
 /// <summary>The button that replays one story.</summary>
 [Unfinished("Its label and the replay.")]

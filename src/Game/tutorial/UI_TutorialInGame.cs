@@ -1,4 +1,7 @@
-namespace Wyrmhold.Game;
+using Wyrmhold.Game.Battle;
+using Wyrmhold.Game.Data;
+
+namespace Wyrmhold.Game.Tutorial;
 
 /// <summary>The four hint panels of the teaching waves. One of them is shown.</summary>
 public sealed class UI_TutorialInGame : Component

@@ -1,4 +1,4 @@
-namespace Wyrmhold.Game;
+namespace Wyrmhold.Game.Tutorial;
 
 /// <summary>One card of a mission's explanation: a picture and a sentence.</summary>
 public sealed class UI_UnitBoxTuto : Component

@@ -1,4 +1,6 @@
-namespace Wyrmhold.Game;
+using Wyrmhold.Game.Foundation;
+
+namespace Wyrmhold.Game.Tutorial;
 
 /// <summary>Announces content that the guide has unlocked.</summary>
 [Unfinished]

@@ -1,9 +1,10 @@
 using Wyrmhold.Content;
 using Wyrmhold.Desktop;
+using Wyrmhold.Game.Foundation;
 using Wyrmhold.Harness;
 using Wyrmhold.Rules;
 
-namespace Wyrmhold.Tests;
+namespace Wyrmhold.Tests.Content;
 
 public sealed class TableBuildTests
 {

@@ -1,6 +1,7 @@
 using Wyrmhold.Engine;
+using Wyrmhold.Tests.Game.Foundation;
 
-namespace Wyrmhold.Tests;
+namespace Wyrmhold.Tests.Engine;
 
 public sealed class AnimatorTests
 {

@@ -1,7 +1,8 @@
 using Wyrmhold.Engine;
+using Wyrmhold.Game.Player;
 using Wyrmhold.Harness;
 
-namespace Wyrmhold.Tests;
+namespace Wyrmhold.Tests.Engine;
 
 public sealed class CharacterTests
 {

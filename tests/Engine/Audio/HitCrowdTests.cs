@@ -1,8 +1,9 @@
 using Wyrmhold.Content;
 using Wyrmhold.Desktop;
 using Wyrmhold.Engine;
+using Wyrmhold.Tests.Game.Battle;
 
-namespace Wyrmhold.Tests;
+namespace Wyrmhold.Tests.Engine;
 
 /// <summary>The battle's own hit sounds, rendered from their recipes, through the mixer the game plays them with.</summary>
 public class HitCrowdTests

@@ -1,7 +1,8 @@
 using System.Collections;
 using Wyrmhold.Engine;
+using Wyrmhold.Game.Foundation;
 
-namespace Wyrmhold.Tests;
+namespace Wyrmhold.Tests.Engine;
 
 public class LifecycleTests
 {

@@ -1,6 +1,6 @@
 using Wyrmhold.Engine;
 
-namespace Wyrmhold.Tests;
+namespace Wyrmhold.Tests.Engine;
 
 /// <summary>Writes each hook it receives to a shared trace.</summary>
 public class Probe : Component

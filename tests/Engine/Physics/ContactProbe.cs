@@ -1,6 +1,7 @@
 using Wyrmhold.Engine;
+using Wyrmhold.Tests.Game.Battle;
 
-namespace Wyrmhold.Tests;
+namespace Wyrmhold.Tests.Engine;
 
 /// <summary>Writes down the contacts that reach its node.</summary>
 public sealed class ContactProbe : Component, ITriggerEnter, ITriggerStay, ITriggerExit, IContactBegin

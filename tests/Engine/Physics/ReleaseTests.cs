@@ -1,8 +1,9 @@
 using System.Runtime.CompilerServices;
 using Wyrmhold.Engine;
-using static Wyrmhold.Tests.ContactProbe;
 
-namespace Wyrmhold.Tests;
+using static Wyrmhold.Tests.Engine.ContactProbe;
+
+namespace Wyrmhold.Tests.Engine;
 
 public class ReleaseTests
 {

@@ -1,7 +1,10 @@
 using Wyrmhold.Engine;
-using static Wyrmhold.Tests.ContactProbe;
+using Wyrmhold.Game.Battle;
+using Wyrmhold.Tests.Game.Battle;
 
-namespace Wyrmhold.Tests;
+using static Wyrmhold.Tests.Engine.ContactProbe;
+
+namespace Wyrmhold.Tests.Engine;
 
 public class TriggerTests
 {

@@ -1,6 +1,7 @@
 using Wyrmhold.Engine;
+using Wyrmhold.Game.Battle;
 
-namespace Wyrmhold.Tests;
+namespace Wyrmhold.Tests.Engine;
 
 public class ClonerTests
 {

@@ -1,6 +1,8 @@
 using Wyrmhold.Engine;
+using Wyrmhold.Game.Battle;
+using Wyrmhold.Tests.Game.Foundation;
 
-namespace Wyrmhold.Tests;
+namespace Wyrmhold.Tests.Engine;
 
 public class TemplateTests
 {

@@ -1,7 +1,7 @@
 using SkiaSharp;
 using Wyrmhold.Engine;
 
-namespace Wyrmhold.Tests;
+namespace Wyrmhold.Tests.Engine;
 
 public class LabelTests
 {

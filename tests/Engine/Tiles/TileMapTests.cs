@@ -1,6 +1,6 @@
 using Wyrmhold.Engine;
 
-namespace Wyrmhold.Tests;
+namespace Wyrmhold.Tests.Engine;
 
 public class TileMapTests
 {

@@ -1,7 +1,8 @@
 using System.Runtime.CompilerServices;
 using Wyrmhold.Engine;
+using Wyrmhold.Game.Foundation;
 
-namespace Wyrmhold.Tests;
+namespace Wyrmhold.Tests.Engine;
 
 public class ControlTests
 {

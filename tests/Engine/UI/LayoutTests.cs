@@ -1,6 +1,7 @@
 using Wyrmhold.Engine;
+using Wyrmhold.Game.Foundation;
 
-namespace Wyrmhold.Tests;
+namespace Wyrmhold.Tests.Engine;
 
 public class LayoutTests
 {

@@ -1,6 +1,7 @@
 using Wyrmhold.Engine;
+using Wyrmhold.Game.Foundation;
 
-namespace Wyrmhold.Tests;
+namespace Wyrmhold.Tests.Engine;
 
 /// <summary>Builds a screen from markup and works the mouse on it. Points are canvas units from the middle.</summary>
 static class Ui

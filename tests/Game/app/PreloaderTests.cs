@@ -1,8 +1,11 @@
 using Wyrmhold.Engine;
-using Wyrmhold.Game;
+using Wyrmhold.Game.App;
+using Wyrmhold.Game.Foundation;
 using Wyrmhold.Harness;
+using Wyrmhold.Tests.Engine;
+using Wyrmhold.Tests.Game.Battle;
 
-namespace Wyrmhold.Tests;
+namespace Wyrmhold.Tests.Game.App;
 
 public class PreloaderTests
 {

@@ -1,12 +1,16 @@
 using System.Text;
 using Wyrmhold.Engine;
-using Wyrmhold.Game;
+using Wyrmhold.Game.Backend;
 using Wyrmhold.Game.Common;
+using Wyrmhold.Game.Data;
+using Wyrmhold.Game.Foundation;
+using Wyrmhold.Game.Player;
 using Wyrmhold.Harness;
 using Wyrmhold.Rules;
 using Wyrmhold.Services;
+using Wyrmhold.Tests.Game.Player;
 
-namespace Wyrmhold.Tests;
+namespace Wyrmhold.Tests.Game.Backend;
 
 public class GateTests
 {
@@ -50,7 +54,7 @@ public class GateTests
         Assert.True(JPatchData.Instance.OnDownloading);
         game.Driver.Until(() => !JPatchData.Instance.OnDownloading, "the download to end");
         Assert.Same(loaded, Tables.Get("hero"));
-        Assert.Empty(Directory.GetFiles($"{App.DataFolder}/{JPatchData.PatchDirParent}/Table"));
+        Assert.Empty(Directory.GetFiles($"{Application.DataFolder}/{JPatchData.PatchDirParent}/Table"));
         Assert.NotEmpty(Isolated.TakeErrors());
     });
 
@@ -102,7 +106,7 @@ public class GateTests
         backend.Do(server => server.Nodes.WriteAsOperator($"{node}/ko", 1));
         game.Driver.Until("ButtonOk");
         game.Driver.Tap("ButtonOk");
-        Assert.True(App.QuitRequested);
+        Assert.True(Application.QuitRequested);
     });
 
     sealed class OpenedLinks : List<string>, ILinks

@@ -1,8 +1,12 @@
-using Wyrmhold.Game;
+using Wyrmhold.Game.Backend;
 using Wyrmhold.Game.Common;
+using Wyrmhold.Game.Data;
+using Wyrmhold.Game.Lobby;
+using Wyrmhold.Game.Player;
 using Wyrmhold.Harness;
+using Wyrmhold.Tests.Game.Battle;
 
-namespace Wyrmhold.Tests;
+namespace Wyrmhold.Tests.Game.Backend;
 
 /// <summary>What the catalogue puts on the wire, key by key, and what the player is told when it is refused.</summary>
 public class PayloadTests

@@ -1,13 +1,22 @@
 using System.Collections;
 using System.Text.Json.Nodes;
 using CsCheck;
-using Wyrmhold.Game;
+using Wyrmhold.Game.Backend;
+using Wyrmhold.Game.Battle;
 using Wyrmhold.Game.Common;
+using Wyrmhold.Game.Foundation;
+using Wyrmhold.Game.Player;
 using Wyrmhold.Harness;
 using Wyrmhold.Rules;
+using Wyrmhold.Tests.Engine;
+using Wyrmhold.Tests.Game.Battle;
+using Wyrmhold.Tests.Game.Foundation;
+using Wyrmhold.Tests.Game.Player;
+using Wyrmhold.Tests.Server;
+
 using Operation = System.Action<System.Action<System.Collections.Generic.Dictionary<string, object?>>, System.Action?>;
 
-namespace Wyrmhold.Tests;
+namespace Wyrmhold.Tests.Game.Backend;
 
 /// <summary>The real client against the real backend and its database.</summary>
 public class RoundTripTests
@@ -127,9 +136,9 @@ public class RoundTripTests
             (done, failed) => JNet.UseGem(50, "resurrection", 0, done, failed),
             (done, failed) => JNet.AdReward(1, 0, done, failed),
         ];
-        var caller = new Server.Caller(JAuth.Instance.Uid!, Desktop.LocalBackend.Device);
+        var caller = new Wyrmhold.Server.Caller(JAuth.Instance.Uid!, Wyrmhold.Desktop.LocalBackend.Device);
         var sent = new ScriptedFunctions();
-        Server.ResultCode Send(Dictionary<string, object?> payload) => JsonNode.Parse(
+        Wyrmhold.Server.ResultCode Send(Dictionary<string, object?> payload) => JsonNode.Parse(
             game.Driver.Host.Backend.Ask(server => server.Call(caller, sent.Function, UntypedJson.Write(payload))))!.AsObject().Code;
 
         List<string> accepted = [];
@@ -140,9 +149,9 @@ public class RoundTripTests
                 from field in sent.Payload
                 where field.Value is long or double
                 from nonsense in new object[] { -1e20, 1e300, "x" }.Concat(field.Key.StartsWith("stat_") ? [] : [-1])
-                where Send(new(sent.Payload) { [field.Key] = nonsense }) != Server.ResultCode.Malformed
+                where Send(new(sent.Payload) { [field.Key] = nonsense }) != Wyrmhold.Server.ResultCode.Malformed
                 select $"{sent.Payload.GetValueOrDefault("action")}: {field.Key} = {nonsense}");
-            Assert.Equal(Server.ResultCode.Success, Send(sent.Payload));
+            Assert.Equal(Wyrmhold.Server.ResultCode.Success, Send(sent.Payload));
         }
 
         Assert.True(accepted.Count == 0, string.Join('\n', accepted));

@@ -1,8 +1,8 @@
-using Wyrmhold.Game;
+using Wyrmhold.Game.Backend;
 using Wyrmhold.Rules;
 using Wyrmhold.Services;
 
-namespace Wyrmhold.Tests;
+namespace Wyrmhold.Tests.Game.Backend;
 
 /// <summary>Takes the backend's place behind the transport: keeps what is sent, and answers as the test says.</summary>
 sealed class ScriptedFunctions : IFunctions

@@ -1,9 +1,12 @@
 using Wyrmhold.Engine;
-using Wyrmhold.Game;
+using Wyrmhold.Game.Backend;
+using Wyrmhold.Game.Battle;
+using Wyrmhold.Game.Foundation;
+using Wyrmhold.Game.Player;
 using Wyrmhold.Harness;
 using Wyrmhold.Services;
 
-namespace Wyrmhold.Tests;
+namespace Wyrmhold.Tests.Game.Backend;
 
 public class SignInFlowTests
 {

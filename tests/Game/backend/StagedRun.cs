@@ -1,7 +1,8 @@
 using Wyrmhold.Engine;
-using Wyrmhold.Game;
+using Wyrmhold.Game.Battle;
+using Wyrmhold.Game.Player;
 
-namespace Wyrmhold.Tests;
+namespace Wyrmhold.Tests.Game.Backend;
 
 /// <summary>What a finish reads of a battle, standing still: a test fills in the haul instead of playing for it.</summary>
 static class StagedRun

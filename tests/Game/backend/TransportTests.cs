@@ -1,10 +1,15 @@
 using Wyrmhold.Engine;
-using Wyrmhold.Game;
+using Wyrmhold.Game.Backend;
+using Wyrmhold.Game.Battle;
 using Wyrmhold.Game.Common;
+using Wyrmhold.Game.Foundation;
+using Wyrmhold.Game.Player;
+using Wyrmhold.Game.UI;
 using Wyrmhold.Harness;
 using Wyrmhold.Services;
+using Wyrmhold.Tests.Game.Battle;
 
-namespace Wyrmhold.Tests;
+namespace Wyrmhold.Tests.Game.Backend;
 
 public class TransportTests
 {
@@ -38,7 +43,7 @@ public class TransportTests
             Assert.True(failed);
         }
 
-        Assert.False(App.QuitRequested);
+        Assert.False(Application.QuitRequested);
         Assert.Empty(JCloudFunction.Instance.LatestResults);
     });
 
@@ -52,7 +57,7 @@ public class TransportTests
         JNet.GetVer(_ => Assert.Fail("It succeeded."), () => Assert.Fail("It called back."));
         game.Driver.Until(Harness.Target.Text(text));
         game.Driver.Tap("ButtonOk");
-        Assert.True(App.QuitRequested);
+        Assert.True(Application.QuitRequested);
     });
 
     [Fact]

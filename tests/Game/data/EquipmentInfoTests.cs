@@ -1,8 +1,9 @@
-using Wyrmhold.Game;
 using Wyrmhold.Game.Common;
+using Wyrmhold.Game.Data;
 using Wyrmhold.Game.Entity;
+using Wyrmhold.Game.Player;
 
-namespace Wyrmhold.Tests;
+namespace Wyrmhold.Tests.Game.Data;
 
 public class EquipmentInfoTests
 {

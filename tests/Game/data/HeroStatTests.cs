@@ -1,8 +1,10 @@
-using Wyrmhold.Game;
+using Wyrmhold.Game.Battle;
 using Wyrmhold.Game.Common;
+using Wyrmhold.Game.Data;
 using Wyrmhold.Game.Entity;
+using Wyrmhold.Game.Player;
 
-namespace Wyrmhold.Tests;
+namespace Wyrmhold.Tests.Game.Data;
 
 /// <summary>Loadouts whose figures were worked out by hand; the sums stand beside them.</summary>
 public class HeroStatTests

@@ -1,9 +1,10 @@
-using Wyrmhold.Game;
-using Wyrmhold.Game.Common;
-using Wyrmhold.Game.Entity;
 using JOption = Wyrmhold.Game.Common.JOption;
+using Wyrmhold.Game.Common;
+using Wyrmhold.Game.Data;
+using Wyrmhold.Game.Entity;
+using Wyrmhold.Game.Player;
 
-namespace Wyrmhold.Tests;
+namespace Wyrmhold.Tests.Game.Data;
 
 public class OptionRowTests
 {

@@ -1,11 +1,13 @@
 using System.Text;
 using Wyrmhold.Engine;
-using Wyrmhold.Game;
 using Wyrmhold.Game.Common;
+using Wyrmhold.Game.Data;
 using Wyrmhold.Game.Entity;
+using Wyrmhold.Game.Foundation;
 using Wyrmhold.Rules;
+using Wyrmhold.Tests.Engine;
 
-namespace Wyrmhold.Tests;
+namespace Wyrmhold.Tests.Game.Data;
 
 public class TableStoreTests
 {
@@ -36,7 +38,7 @@ public class TableStoreTests
         Isolated.Run(patch, bytesLost, expected, static (patch, bytesLost, expected) =>
         {
             ShipTables();
-            Write(Path.Combine(App.DataFolder, "v1050"), "Table/encrypt_qn_enemy", Encipher(patch)[..^bytesLost]);
+            Write(Path.Combine(Application.DataFolder, "v1050"), "Table/encrypt_qn_enemy", Encipher(patch)[..^bytesLost]);
             var warnings = new List<string>();
             Log.Written += (level, line) => warnings.AddRange(level == LogLevel.Warning ? [line] : []);
             Tables.Init();

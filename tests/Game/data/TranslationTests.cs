@@ -1,12 +1,13 @@
 using System.Globalization;
 using Wyrmhold.Engine;
-using Wyrmhold.Game;
 using Wyrmhold.Game.Common;
+using Wyrmhold.Game.Data;
 using Wyrmhold.Game.Entity;
 using Wyrmhold.Game.MorvaUtils;
+using Wyrmhold.Game.Player;
 using Wyrmhold.Rules;
 
-namespace Wyrmhold.Tests;
+namespace Wyrmhold.Tests.Game.Data;
 
 public class TranslationTests
 {
@@ -44,7 +45,7 @@ public class TranslationTests
                      ("ko-KR", "ko"), ("de-AT", "de"), ("zh-Hant-HK", "zh_tw"), ("zh-CN", "en"), ("it-IT", "en"), ("fr-FR", "en"),
                  })
         {
-            App.Language = device;
+            Application.Language = device;
             Assert.Equal(expected, MorvaTrans.Localization());
         }
     });
@@ -72,7 +73,7 @@ public class TranslationTests
 
             var lines = new List<string>();
             Log.Written += (_, line) => lines.Add(line.Replace('\u202f', ' '));
-            Bench.Add<Wyrmhold.Game.JOption>().Option.lastReviewAt = 1_716_256_800_000;
+            Bench.Add<Wyrmhold.Game.Player.JOption>().Option.lastReviewAt = 1_716_256_800_000;
             IAReview.ShowPassedReviewTime();
             Assert.Equal("review at utc = 5/21/2024 2:00:00 AM, review_at gmt+9 = 5/21/2024 11:00:00 AM", lines[^1]);
             Numbers.UseFixedCulture();

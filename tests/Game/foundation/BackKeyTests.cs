@@ -1,6 +1,6 @@
-using Wyrmhold.Game;
+using Wyrmhold.Game.Foundation;
 
-namespace Wyrmhold.Tests;
+namespace Wyrmhold.Tests.Game.Foundation;
 
 public class BackKeyTests
 {

@@ -1,9 +1,13 @@
 using Wyrmhold.Engine;
-using Wyrmhold.Game;
+using Wyrmhold.Game.Backend;
 using Wyrmhold.Game.Common;
+using Wyrmhold.Game.Foundation;
 using Wyrmhold.Game.MorvaUtils;
+using Wyrmhold.Game.Player;
+using Wyrmhold.Game.UI;
+using Wyrmhold.Tests.Engine;
 
-namespace Wyrmhold.Tests;
+namespace Wyrmhold.Tests.Game.Foundation;
 
 /// <summary>The services that need a signed-in player and the canvases.</summary>
 public class LobbyServiceTests
@@ -12,7 +16,7 @@ public class LobbyServiceTests
     public void A_review_is_asked_for_at_most_every_three_days() => Isolated.Run(static () =>
     {
         using var game = OnlineGame.LoggedIn();
-        var option = Game.JOption.Instance.Option;
+        var option = Wyrmhold.Game.Player.JOption.Instance.Option;
         const long Hour = 60 * 60 * 1000;
 
         option.lastReviewAt = JServerTime.Instance.Now - 71 * Hour;

@@ -1,7 +1,7 @@
 using Wyrmhold.Engine;
 using Wyrmhold.Game.Common;
 
-namespace Wyrmhold.Tests;
+namespace Wyrmhold.Tests.Game.Foundation;
 
 public class RandomTests
 {

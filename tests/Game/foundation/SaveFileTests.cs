@@ -1,9 +1,10 @@
 using System.Text;
 using Wyrmhold.Engine;
-using Wyrmhold.Game;
 using Wyrmhold.Game.Common;
+using Wyrmhold.Game.Foundation;
+using Wyrmhold.Tests.Engine;
 
-namespace Wyrmhold.Tests;
+namespace Wyrmhold.Tests.Game.Foundation;
 
 public class SaveFileTests
 {
@@ -81,17 +82,17 @@ public class SaveFileTests
     public void Wiping_the_saves_spares_subfolders_and_the_named_file() => Isolated.Run(static () =>
     {
         File.WriteAllText(PreparePath(), "");
-        File.WriteAllText(Path.Combine(App.DataFolder, "keep"), "");
-        File.WriteAllText(Path.Combine(Directory.CreateDirectory(Path.Combine(App.DataFolder, "v1050")).FullName, "table"), "");
+        File.WriteAllText(Path.Combine(Application.DataFolder, "keep"), "");
+        File.WriteAllText(Path.Combine(Directory.CreateDirectory(Path.Combine(Application.DataFolder, "v1050")).FullName, "table"), "");
         JData.DeleteAllFile("keep");
-        Assert.Equal(["keep", "table"], Directory.GetFiles(App.DataFolder, "*", SearchOption.AllDirectories).Select(Path.GetFileName).Order());
+        Assert.Equal(["keep", "table"], Directory.GetFiles(Application.DataFolder, "*", SearchOption.AllDirectories).Select(Path.GetFileName).Order());
     });
 
     static string PreparePath()
     {
         Bench.UseSettings();
         Bench.Add<JSecurity>();
-        return Path.Combine(App.DataFolder, "option");
+        return Path.Combine(Application.DataFolder, "option");
     }
 
     public sealed class Sample

@@ -1,7 +1,9 @@
 using Wyrmhold.Engine;
-using Wyrmhold.Game;
+using Wyrmhold.Game.Foundation;
+using Wyrmhold.Game.Player;
+using Wyrmhold.Tests.Engine;
 
-namespace Wyrmhold.Tests;
+namespace Wyrmhold.Tests.Game.Foundation;
 
 public class SceneChangeTests
 {
@@ -71,7 +73,7 @@ public class SceneChangeTests
         Assert.False(sound.PlayBGMByScene(forced: true));
         Assert.Equal(sound.BGMGameNormal!.Name, sound.CurSound);
 
-        Bench.Add<Wyrmhold.Game.JOption>().Option.effect = false;
+        Bench.Add<Wyrmhold.Game.Player.JOption>().Option.effect = false;
         sound.Refresh();
         Assert.True(sound.MuteEffect);
         sound.SetMute(false);

@@ -1,9 +1,9 @@
 using Wyrmhold.Desktop;
 using Wyrmhold.Engine;
-using Wyrmhold.Game;
-using JOption = Wyrmhold.Game.JOption;
+using Wyrmhold.Game.Foundation;
+using Wyrmhold.Game.Player;
 
-namespace Wyrmhold.Tests;
+namespace Wyrmhold.Tests.Game.Foundation;
 
 /// <summary>The game's service fronts against the stand-ins behind them.</summary>
 public class StandInTests

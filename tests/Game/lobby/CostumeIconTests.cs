@@ -1,7 +1,13 @@
 using Wyrmhold.Engine;
-using Wyrmhold.Game;
+using Wyrmhold.Game.Battle;
+using Wyrmhold.Game.Data;
+using Wyrmhold.Game.Lobby;
+using Wyrmhold.Game.Player;
+using Wyrmhold.Game.UI;
+using Wyrmhold.Tests.Engine;
+using Wyrmhold.Tests.Game.UI;
 
-namespace Wyrmhold.Tests;
+namespace Wyrmhold.Tests.Game.Lobby;
 
 public class CostumeIconTests
 {

@@ -1,10 +1,13 @@
 using Wyrmhold.Engine;
-using Wyrmhold.Game;
-using Wyrmhold.Game.Common;
+using Wyrmhold.Game.App;
+using Wyrmhold.Game.Battle;
+using Wyrmhold.Game.Lobby;
+using Wyrmhold.Game.Player;
+using Wyrmhold.Game.UI;
 using Wyrmhold.Harness;
 using Wyrmhold.Rules;
 
-namespace Wyrmhold.Tests;
+namespace Wyrmhold.Tests.Game.Lobby;
 
 /// <summary>
 /// Idle income on the real clock and backend. The amounts are worked by hand for twenty cleared chapters, so that the

@@ -1,9 +1,13 @@
 using Wyrmhold.Engine;
-using Wyrmhold.Game;
-using Wyrmhold.Game.Common;
+using Wyrmhold.Game.App;
+using Wyrmhold.Game.Battle;
+using Wyrmhold.Game.Foundation;
+using Wyrmhold.Game.Lobby;
+using Wyrmhold.Game.Player;
+using Wyrmhold.Game.UI;
 using Wyrmhold.Harness;
 
-namespace Wyrmhold.Tests;
+namespace Wyrmhold.Tests.Game.Lobby;
 
 /// <summary>The side modes' screens and the sudden boxes, reached from the real lobby by taps.</summary>
 public sealed class ModeScreenTests

@@ -1,11 +1,17 @@
 using Wyrmhold.Desktop;
 using Wyrmhold.Engine;
-using Wyrmhold.Game;
+using Wyrmhold.Game.Battle;
 using Wyrmhold.Game.Common;
+using Wyrmhold.Game.Foundation;
+using Wyrmhold.Game.Lobby;
+using Wyrmhold.Game.Player;
+using Wyrmhold.Game.UI;
 using Wyrmhold.Harness;
 using Wyrmhold.Services;
+using Wyrmhold.Tests.Engine;
+using Wyrmhold.Tests.Game.Backend;
 
-namespace Wyrmhold.Tests;
+namespace Wyrmhold.Tests.Game.Lobby;
 
 /// <summary>The ranking screens on the real backend, with several accounts in one database.</summary>
 public sealed class RankingScreenTests

@@ -1,10 +1,14 @@
 using Wyrmhold.Engine;
-using Wyrmhold.Game;
+using Wyrmhold.Game.App;
+using Wyrmhold.Game.Battle;
 using Wyrmhold.Game.Common;
+using Wyrmhold.Game.Data;
+using Wyrmhold.Game.Foundation;
+using Wyrmhold.Game.Lobby;
 using Wyrmhold.Harness;
 using Wyrmhold.Server;
 
-namespace Wyrmhold.Tests;
+namespace Wyrmhold.Tests.Game.Lobby;
 
 /// <summary>Whatever a start lacks, the player is told, and the stored account is left as it was.</summary>
 public sealed class RefusedStartTests

@@ -1,9 +1,13 @@
 using System.Diagnostics;
 using Wyrmhold.Engine;
-using Wyrmhold.Game;
+using Wyrmhold.Game.Battle;
+using Wyrmhold.Game.Data;
+using Wyrmhold.Game.Foundation;
+using Wyrmhold.Game.Lobby;
 using Wyrmhold.Harness;
+using Wyrmhold.Tests.Engine;
 
-namespace Wyrmhold.Tests;
+namespace Wyrmhold.Tests.Game.Lobby;
 
 /// <summary>The tower's list of floors.</summary>
 public sealed class TowerScreenTests

@@ -1,7 +1,8 @@
-using Wyrmhold.Game;
-using static Wyrmhold.Tests.PlayerFixture;
+using Wyrmhold.Game.Player;
 
-namespace Wyrmhold.Tests;
+using static Wyrmhold.Tests.Game.Player.PlayerFixture;
+
+namespace Wyrmhold.Tests.Game.Player;
 
 public class EventProgressTests
 {

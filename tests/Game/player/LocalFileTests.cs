@@ -1,8 +1,10 @@
 using Wyrmhold.Engine;
-using Wyrmhold.Game;
-using static Wyrmhold.Tests.PlayerFixture;
+using Wyrmhold.Game.Data;
+using Wyrmhold.Game.Player;
 
-namespace Wyrmhold.Tests;
+using static Wyrmhold.Tests.Game.Player.PlayerFixture;
+
+namespace Wyrmhold.Tests.Game.Player;
 
 public class LocalFileTests
 {
@@ -11,7 +13,7 @@ public class LocalFileTests
     {
         Create<JUser>();
         var options = JOption.Instance;
-        App.Language = "en";
+        Application.Language = "en";
         Assert.True(options.Load());
         Assert.Equal("en", options.Option.lang);
 

@@ -1,9 +1,13 @@
-using Wyrmhold.Game;
+using Wyrmhold.Game.App;
+using Wyrmhold.Game.Battle;
+using Wyrmhold.Game.Data;
+using Wyrmhold.Game.Player;
 using Wyrmhold.Harness;
 using Wyrmhold.Server;
-using static Wyrmhold.Tests.PlayerFixture;
 
-namespace Wyrmhold.Tests;
+using static Wyrmhold.Tests.Game.Player.PlayerFixture;
+
+namespace Wyrmhold.Tests.Game.Player;
 
 /// <summary>The records as the title's login and the lobby's start leave them.</summary>
 public class LoggedInRecordTests
@@ -93,7 +97,7 @@ public class LoggedInRecordTests
             var worn = JEquipmentData.Instance.FindEquippedIdAll();
             Damage(damaged);
 
-            new Engine.Node("lobby").Add<SceneLobby>();
+            new Wyrmhold.Engine.Node("lobby").Add<SceneLobby>();
 
             Assert.True(HasFile(rewritten));
             Assert.Equal(worn, JEquipmentData.Instance.FindEquippedIdAll());
@@ -104,7 +108,7 @@ public class LoggedInRecordTests
     [Fact]
     public void A_run_meets_each_wild_dragon_once() => Isolated.Run(static () =>
     {
-        using var battle = new Battle();
+        using var battle = new BattleFixture();
         var met = Skills.Instance.UntamedDragonDic;
         while (PetData.Instance.GetRandomUntamed() is { } row)
             met.Add(row, default!);

@@ -1,10 +1,13 @@
 using Wyrmhold.Desktop;
 using Wyrmhold.Engine;
-using Wyrmhold.Game;
+using Wyrmhold.Game.Backend;
 using Wyrmhold.Game.Common;
+using Wyrmhold.Game.Data;
+using Wyrmhold.Game.Foundation;
+using Wyrmhold.Game.Player;
 using Wyrmhold.Rules;
 
-namespace Wyrmhold.Tests;
+namespace Wyrmhold.Tests.Game.Player;
 
 /// <summary>Sets up the player's records on an empty data folder, with a few table rows, inside an isolated test.</summary>
 static class PlayerFixture
@@ -37,9 +40,9 @@ static class PlayerFixture
 
     public static void Table(string name, params string[] lines) => Tables.tables[name] = CsvText.ReadTable(string.Join('\n', lines));
 
-    public static void Damage(string fileName) => File.WriteAllText(App.DataFolder + fileName, "not a save file");
+    public static void Damage(string fileName) => File.WriteAllText(Application.DataFolder + fileName, "not a save file");
 
-    public static bool HasFile(string fileName) => File.Exists(App.DataFolder + fileName);
+    public static bool HasFile(string fileName) => File.Exists(Application.DataFolder + fileName);
 
     public static List<string> CollectWarnings()
     {
@@ -54,8 +57,8 @@ static class PlayerFixture
 
     static void PrepareDevice()
     {
-        App.DataFolder = Fixture.NewFolder();
-        App.Language = "ko";
+        Application.DataFolder = Fixture.NewFolder();
+        Application.Language = "ko";
         Host.Settings = GameSettings.Load(ProjectFolders.Resources);
         Fixture.AddFiles(("soundmgr.xml", """
             <Node>
@@ -65,6 +68,6 @@ static class PlayerFixture
             </Node>
             """));
         new Node("security").Add<JSecurity>();
-        new Node("options").Add<Game.JOption>();
+        new Node("options").Add<Wyrmhold.Game.Player.JOption>();
     }
 }

@@ -1,8 +1,10 @@
 using Wyrmhold.Engine;
-using Wyrmhold.Game;
-using static Wyrmhold.Tests.PlayerFixture;
+using Wyrmhold.Game.Battle;
+using Wyrmhold.Game.Player;
 
-namespace Wyrmhold.Tests;
+using static Wyrmhold.Tests.Game.Player.PlayerFixture;
+
+namespace Wyrmhold.Tests.Game.Player;
 
 public class RankingTests
 {

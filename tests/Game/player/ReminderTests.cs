@@ -1,9 +1,12 @@
 using Wyrmhold.Engine;
-using Wyrmhold.Game;
+using Wyrmhold.Game.Foundation;
+using Wyrmhold.Game.Player;
 using Wyrmhold.Services;
-using static Wyrmhold.Tests.PlayerFixture;
+using Wyrmhold.Tests.Engine;
 
-namespace Wyrmhold.Tests;
+using static Wyrmhold.Tests.Game.Player.PlayerFixture;
+
+namespace Wyrmhold.Tests.Game.Player;
 
 
 public class ReminderTests

@@ -1,8 +1,10 @@
-using Wyrmhold.Game;
 using Wyrmhold.Game.Common;
-using static Wyrmhold.Tests.PlayerFixture;
+using Wyrmhold.Game.Foundation;
+using Wyrmhold.Game.Player;
 
-namespace Wyrmhold.Tests;
+using static Wyrmhold.Tests.Game.Player.PlayerFixture;
+
+namespace Wyrmhold.Tests.Game.Player;
 
 public class TamerTests
 {

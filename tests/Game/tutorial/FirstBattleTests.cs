@@ -1,13 +1,18 @@
-using Wyrmhold.Game;
+using Wyrmhold.Game.Battle;
+using Wyrmhold.Game.Data;
+using Wyrmhold.Game.Player;
+using Wyrmhold.Game.Tutorial;
+using Wyrmhold.Game.UI;
+using Wyrmhold.Tests.Engine;
 
-namespace Wyrmhold.Tests;
+namespace Wyrmhold.Tests.Game.Tutorial;
 
 public sealed class FirstBattleTests
 {
     [Fact]
     public void The_lessons_run_from_moving_to_the_dash_and_end_there() => Isolated.Run(static () =>
     {
-        using var battle = new Battle().Quiet();
+        using var battle = new BattleFixture().Quiet();
         var tutorial = battle.Game.TutorialMgr!;
         Assert.Null(tutorial.SayBubbleObj);
 
@@ -18,7 +23,7 @@ public sealed class FirstBattleTests
 
         tutorial.NextTutorial();
         battle.Driver.Wait(2);
-        battle.Driver.Press(Engine.Key.Space, 0.1);
+        battle.Driver.Press(Wyrmhold.Engine.Key.Space, 0.1);
         Assert.False(tutorial.IsProceeding);
         Assert.Null(tutorial.FingerObj);
     });
@@ -26,7 +31,7 @@ public sealed class FirstBattleTests
     [Fact]
     public void The_dash_lesson_of_a_level_up_waits_until_its_cards_are_taken() => Isolated.Run(static () =>
     {
-        using var battle = new Battle().PastTheOpening();
+        using var battle = new BattleFixture().PastTheOpening();
         JUser.Instance.TutoStep = 0;
         battle.Game.TutorialMgr!.StartTutorial();
         bool ShowsDashLesson() => battle.Driver.VisibleTexts().Any(text => text.Contains("Press Space to try it"));
@@ -36,20 +41,20 @@ public sealed class FirstBattleTests
         battle.Driver.Wait(2);
         Assert.Equal(((int)TutorialType.dash, false), (battle.Game.TutorialMgr.CurTutorialIdx, ShowsDashLesson()));
 
-        battle.Driver.TapAt(Engine.Screen.Size / 2);
+        battle.Driver.TapAt(Wyrmhold.Engine.Screen.Size / 2);
         battle.Driver.Until(ShowsDashLesson, "the dash lesson", 3);
     });
 
     [Fact]
     public void A_mission_explanation_holds_the_battle_until_it_is_closed() => Isolated.Run(static () =>
     {
-        using var battle = new Battle().Quiet();
+        using var battle = new BattleFixture().Quiet();
         UI_Game.Instance.ShowGameMissionTuto();
         battle.Driver.Until(() => battle.Driver.VisibleTexts().Contains("Click to close"), "the cards");
-        Assert.Equal(0f, Engine.Time.Scale);
+        Assert.Equal(0f, Wyrmhold.Engine.Time.Scale);
 
         battle.Driver.Tap("ButtonClose");
-        battle.Driver.Until(() => Engine.Time.Scale > 0f, "the battle to go on");
+        battle.Driver.Until(() => Wyrmhold.Engine.Time.Scale > 0f, "the battle to go on");
     });
 
     [Fact]
@@ -57,7 +62,7 @@ public sealed class FirstBattleTests
     {
         const string Banner = "\"A boss approaches!\"";
 
-        using var battle = new Battle().Quiet();
+        using var battle = new BattleFixture().Quiet();
         WarningMessageMgr.Instance.ShowMessageToCenter(MorvaTrans.StrNew("보스 등장!!!"));
         battle.Driver.Until(() => battle.Driver.Shows(Banner), "the banner");
 
@@ -74,7 +79,7 @@ public sealed class FirstBattleTests
     public void A_teaching_wave_shows_its_one_hint(int wave, string hint) => Isolated.Run(wave, hint, static (wave, hint) =>
     {
         using var battle = ShowHintOf(teaching: true, wave);
-        Assert.Single(Engine.Scenes.FindAll<UI_TutorialInGame>());
+        Assert.Single(Wyrmhold.Engine.Scenes.FindAll<UI_TutorialInGame>());
         Assert.Single(battle.Driver.VisibleTexts(), text => text.StartsWith(hint, StringComparison.Ordinal));
     });
 
@@ -87,12 +92,12 @@ public sealed class FirstBattleTests
         DirizodaData.Instance.Wave = 3;
         battle.Game.SetTutorial();
         Assert.Equal(1, DirizodaData.Instance.Wave);
-        Assert.Empty(Engine.Scenes.FindAll<UI_TutorialInGame>());
+        Assert.Empty(Wyrmhold.Engine.Scenes.FindAll<UI_TutorialInGame>());
     });
 
-    static Battle ShowHintOf(bool teaching, int wave)
+    static BattleFixture ShowHintOf(bool teaching, int wave)
     {
-        var battle = new Battle().Quiet();
+        var battle = new BattleFixture().Quiet();
         battle.Game.IsTestMap = false;
         var sets = DungeonWaveInfo.Load();
         (DirizodaData.Instance.CurStageWaveInfo, DirizodaData.Instance.Wave) = (teaching ? sets.WaveInfoTutorial : sets.WaveInfoInfinite, wave);

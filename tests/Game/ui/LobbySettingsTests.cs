@@ -1,9 +1,13 @@
 using Wyrmhold.Engine;
-using Wyrmhold.Game;
+using Wyrmhold.Game.App;
+using Wyrmhold.Game.Foundation;
+using Wyrmhold.Game.Player;
+using Wyrmhold.Game.UI;
 using Wyrmhold.Harness;
-using JOption = Wyrmhold.Game.JOption;
+using Wyrmhold.Tests.Engine;
+using Wyrmhold.Tests.Game.Battle;
 
-namespace Wyrmhold.Tests;
+namespace Wyrmhold.Tests.Game.UI;
 
 /// <summary>The settings, the profile and the shared popups in the real lobby, by real input.</summary>
 public class LobbySettingsTests
@@ -85,7 +89,7 @@ public class LobbySettingsTests
         game.Tap("ButtonRemoveOK");
         game.Tap("ButtonYes");
         game.Tap("ButtonOk");
-        Assert.True(App.QuitRequested);
+        Assert.True(Application.QuitRequested);
         Assert.Null(game.Host.Backend.SignIn.CurrentUser);
     });
 

@@ -1,10 +1,19 @@
 using System.Collections;
 using Wyrmhold.Engine;
-using Wyrmhold.Game;
+using Wyrmhold.Game.App;
+using Wyrmhold.Game.Backend;
+using Wyrmhold.Game.Battle;
 using Wyrmhold.Game.Common;
+using Wyrmhold.Game.Data;
+using Wyrmhold.Game.Lobby;
+using Wyrmhold.Game.Player;
+using Wyrmhold.Game.UI;
+using Wyrmhold.Tests.Game.Battle;
+using Wyrmhold.Tests.Game.Player;
+
 using static Wyrmhold.Tests.PopupBench;
 
-namespace Wyrmhold.Tests;
+namespace Wyrmhold.Tests.Game.UI;
 
 /// <summary>The shared popups, screens and icons, each with a way to open it in the veteran's lobby.</summary>
 static class PopupGallery

@@ -1,8 +1,13 @@
 using Wyrmhold.Engine;
-using Wyrmhold.Game;
+using Wyrmhold.Game.Foundation;
+using Wyrmhold.Game.Player;
+using Wyrmhold.Game.UI;
+using Wyrmhold.Tests.Engine;
+using Wyrmhold.Tests.Game.Player;
+
 using static Wyrmhold.Tests.PopupBench;
 
-namespace Wyrmhold.Tests;
+namespace Wyrmhold.Tests.Game.UI;
 
 public class PopupTests
 {

@@ -1,10 +1,15 @@
 using Wyrmhold.Engine;
-using Wyrmhold.Game;
+using Wyrmhold.Game.Battle;
+using Wyrmhold.Game.Data;
+using Wyrmhold.Game.Lobby;
+using Wyrmhold.Game.Player;
+using Wyrmhold.Game.UI;
 using Wyrmhold.Harness;
-using static Wyrmhold.Tests.PopupBench;
-using JOption = Wyrmhold.Game.JOption;
+using Wyrmhold.Tests.Game.Battle;
 
-namespace Wyrmhold.Tests;
+using static Wyrmhold.Tests.PopupBench;
+
+namespace Wyrmhold.Tests.Game.UI;
 
 public class QueuedPopupTests
 {
@@ -54,7 +59,7 @@ public class QueuedPopupTests
     [InlineData("ko")]
     public void The_middle_joystick_card_stores_the_half_lock_and_resumes(string language) => Isolated.Run(language, static language =>
     {
-        using var battle = new Battle(options: new DriverOptions { Language = language }).Quiet();
+        using var battle = new BattleFixture(options: new DriverOptions { Language = language }).Quiet();
         JPopup popup = Manager.MakeJoystickSelectPopup(softPause: false);
         battle.Driver.Wait(2);
         Assert.Empty(PopupLayoutTests.FaultsAtEverySize(battle.Driver, "joystick", popup.Node));

@@ -1,10 +1,17 @@
+using JOption = Wyrmhold.Game.Player.JOption;
 using Wyrmhold.Engine;
-using Wyrmhold.Game;
+using Wyrmhold.Game.Backend;
+using Wyrmhold.Game.Battle;
 using Wyrmhold.Game.Common;
+using Wyrmhold.Game.Data;
+using Wyrmhold.Game.Foundation;
+using Wyrmhold.Game.Lobby;
+using Wyrmhold.Game.Player;
+using Wyrmhold.Game.UI;
 using Wyrmhold.Harness;
-using JOption = Wyrmhold.Game.JOption;
+using Wyrmhold.Tests.Engine;
 
-namespace Wyrmhold.Tests;
+namespace Wyrmhold.Tests.Game.UI;
 
 public class SettingsTests
 {

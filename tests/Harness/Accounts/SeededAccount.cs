@@ -1,7 +1,9 @@
 using Wyrmhold.Desktop;
 using Wyrmhold.Engine;
-using Wyrmhold.Game;
 using Wyrmhold.Game.Common;
+using Wyrmhold.Game.Data;
+using Wyrmhold.Game.Foundation;
+using Wyrmhold.Game.Player;
 using Wyrmhold.Server;
 using Wyrmhold.Services;
 
@@ -44,7 +46,7 @@ public static class SeededAccount
             account.Counters[counter] = TimesDone;
     }
 
-    public static void Save(string file, object record) => JData._SaveJsonFile(App.DataFolder + file, record, useSoftKey: true);
+    public static void Save(string file, object record) => JData._SaveJsonFile(Application.DataFolder + file, record, useSoftKey: true);
 
     /// <summary>The game signs in by itself only on a device that it has run on, and announces each mode once on a device.</summary>
     static void WriteDeviceFiles()

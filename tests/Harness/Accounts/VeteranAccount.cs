@@ -1,6 +1,7 @@
 using Wyrmhold.Engine;
-using Wyrmhold.Game;
 using Wyrmhold.Game.Common;
+using Wyrmhold.Game.Data;
+using Wyrmhold.Game.Player;
 using Wyrmhold.Server;
 using Wyrmhold.Services;
 
@@ -90,7 +91,7 @@ public sealed class VeteranAccount : IAccount
             ids = [.. Enum.GetNames<PetType>().Select(role => request.Tables.Dragons.Rows.First(row => row["type"] == role).Id)],
         };
         string text = JSecurity._Encrypt(Json.ToJson(party), request.Account.FileKey);
-        File.WriteAllBytes(App.DataFolder + "/pet0", SaveStream.Wrap(text));
+        File.WriteAllBytes(Application.DataFolder + "/pet0", SaveStream.Wrap(text));
 
         // The lobby's island shows the dragons of the last run.
         SeededAccount.Save("/ingamedata", new IngameData { UsedDragonIDs = [.. party.ids.Select(id => id.AsText())] });

@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Text.Json;
+using Wyrmhold.Game.Common;
 
 namespace Wyrmhold.Harness;
 

@@ -1,3 +1,4 @@
+using Wyrmhold.Game.Data;
 using Wyrmhold.Rules;
 using Wyrmhold.Server;
 

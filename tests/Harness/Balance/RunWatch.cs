@@ -1,5 +1,6 @@
 using Wyrmhold.Engine;
-using Wyrmhold.Game;
+using Wyrmhold.Game.Battle;
+using Wyrmhold.Game.Player;
 
 namespace Wyrmhold.Harness;
 

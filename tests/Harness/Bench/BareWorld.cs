@@ -1,7 +1,7 @@
+using Body = nkast.Aether.Physics2D.Dynamics.Body;
+using Wyrmhold.Engine;
 using nkast.Aether.Physics2D.Common;
 using nkast.Aether.Physics2D.Dynamics;
-using Wyrmhold.Engine;
-using Body = nkast.Aether.Physics2D.Dynamics.Body;
 
 namespace Wyrmhold.Harness;
 

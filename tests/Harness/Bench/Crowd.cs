@@ -1,6 +1,7 @@
 using Wyrmhold.Engine;
-using Wyrmhold.Game;
+using Wyrmhold.Game.Battle;
 using Wyrmhold.Game.Entity;
+using Wyrmhold.Game.Player;
 
 namespace Wyrmhold.Harness;
 

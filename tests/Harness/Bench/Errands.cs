@@ -1,5 +1,7 @@
 using Wyrmhold.Engine;
-using Wyrmhold.Game;
+using Wyrmhold.Game.App;
+using Wyrmhold.Game.Battle;
+using Wyrmhold.Game.Foundation;
 
 namespace Wyrmhold.Harness;
 

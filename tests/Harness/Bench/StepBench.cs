@@ -1,6 +1,7 @@
 using Microsoft.Xna.Framework.Graphics;
 using Wyrmhold.Desktop;
 using Wyrmhold.Engine;
+using Wyrmhold.Game.Foundation;
 
 namespace Wyrmhold.Harness;
 

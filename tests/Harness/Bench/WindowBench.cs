@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using Wyrmhold.Desktop;
 using Wyrmhold.Engine;
+using Wyrmhold.Game.Foundation;
 
 namespace Wyrmhold.Harness;
 
@@ -20,7 +21,7 @@ static class WindowBench
         driver.Host.FrameStarting += () =>
         {
             if (!script.MoveNext())
-                App.Quit();
+                Application.Quit();
             frameStart = Stopwatch.GetTimestamp();
         };
         MainWindow.Show(driver.Host, times =>

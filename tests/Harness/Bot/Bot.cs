@@ -1,5 +1,8 @@
 using Wyrmhold.Engine;
-using Wyrmhold.Game;
+using Wyrmhold.Game.Battle;
+using Wyrmhold.Game.Foundation;
+using Wyrmhold.Game.Player;
+using Wyrmhold.Game.Tutorial;
 
 namespace Wyrmhold.Harness;
 

@@ -1,5 +1,9 @@
 using Wyrmhold.Engine;
-using Wyrmhold.Game;
+using Wyrmhold.Game.Battle;
+using Wyrmhold.Game.Entity;
+using Wyrmhold.Game.Foundation;
+using Wyrmhold.Game.Player;
+
 using static Wyrmhold.Game.Entity.GameConstant;
 
 namespace Wyrmhold.Harness;

@@ -1,6 +1,9 @@
 using System.Collections.Concurrent;
 using Wyrmhold.Desktop;
 using Wyrmhold.Engine;
+using Wyrmhold.Game.Backend;
+using Wyrmhold.Game.Battle;
+using Wyrmhold.Game.Foundation;
 
 namespace Wyrmhold.Harness;
 
@@ -96,8 +99,8 @@ public sealed partial class Driver : IDisposable
         Time.Simulate(Time.UtcNow + span);
 
         // The game's copy of the backend's clock counts frames, so it would not notice the jump.
-        if (Game.JServerTime.Instance != null)
-            Game.JServerTime.Instance._now_delta += span.TotalSeconds;
+        if (Game.Backend.JServerTime.Instance != null)
+            Game.Backend.JServerTime.Instance._now_delta += span.TotalSeconds;
     }
 
     /// <summary>The frame as it stands, as quads.</summary>

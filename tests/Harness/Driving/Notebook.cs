@@ -1,4 +1,6 @@
 using Wyrmhold.Engine;
+using Wyrmhold.Game.Battle;
+using Wyrmhold.Game.Foundation;
 
 namespace Wyrmhold.Harness;
 

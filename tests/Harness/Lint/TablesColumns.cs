@@ -1,5 +1,10 @@
 using System.IO.Enumeration;
 using System.Text.RegularExpressions;
+using Wyrmhold.Game.Battle;
+using Wyrmhold.Game.Entity;
+using Wyrmhold.Game.Foundation;
+using Wyrmhold.Game.Player;
+
 using static Wyrmhold.Harness.TablesCell;
 
 namespace Wyrmhold.Harness;

@@ -1,5 +1,7 @@
 using Wyrmhold.Content;
 using Wyrmhold.Engine;
+using Wyrmhold.Game.Battle;
+using Wyrmhold.Game.Foundation;
 
 namespace Wyrmhold.Harness;
 

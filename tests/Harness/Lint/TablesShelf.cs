@@ -1,5 +1,6 @@
 using Wyrmhold.Content;
 using Wyrmhold.Engine;
+using Wyrmhold.Game.Foundation;
 using Wyrmhold.Rules;
 
 namespace Wyrmhold.Harness;

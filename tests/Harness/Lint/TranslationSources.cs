@@ -1,6 +1,6 @@
 using System.Text.RegularExpressions;
-using System.Xml;
 using System.Xml.Linq;
+using System.Xml;
 using Wyrmhold.Content;
 using Wyrmhold.Rules;
 

@@ -1,6 +1,7 @@
 using System.Text.RegularExpressions;
 using Wyrmhold.Engine;
-using Wyrmhold.Game;
+using Wyrmhold.Game.Battle;
+using Wyrmhold.Game.Foundation;
 
 namespace Wyrmhold.Harness;
 

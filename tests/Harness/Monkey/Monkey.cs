@@ -1,6 +1,10 @@
 using Wyrmhold.Engine;
-using Wyrmhold.Game;
+using Wyrmhold.Game.App;
+using Wyrmhold.Game.Backend;
+using Wyrmhold.Game.Battle;
 using Wyrmhold.Game.Common;
+using Wyrmhold.Game.Foundation;
+using Wyrmhold.Game.Player;
 
 namespace Wyrmhold.Harness;
 
@@ -30,7 +34,7 @@ sealed class Monkey(Driver driver, int seed)
     public void Play(double seconds, bool withFaults)
     {
         SetFaults(withFaults);
-        while (Time.RealNow < seconds && !App.QuitRequested)
+        while (Time.RealNow < seconds && !Application.QuitRequested)
             Act();
         SetFaults(false);
     }
@@ -38,13 +42,13 @@ sealed class Monkey(Driver driver, int seed)
     /// <summary>Goes on until it is in the bare lobby. False when it quit the game instead.</summary>
     public bool FindWayHome()
     {
-        for (double end = Time.RealNow + LongestWayHome; !IsHome && !App.QuitRequested;)
+        for (double end = Time.RealNow + LongestWayHome; !IsHome && !Application.QuitRequested;)
         {
             if (Time.RealNow > end)
                 throw Failure("no way led back to the lobby");
             Act(homewards: true);
         }
-        return !App.QuitRequested;
+        return !Application.QuitRequested;
     }
 
     public string LogInAndDescribeRecords()
@@ -139,7 +143,7 @@ sealed class Monkey(Driver driver, int seed)
         var bot = new Bot
         {
             StandsStill = random.Next(3) == 0,
-            StopWhen = () => App.QuitRequested || !Errands.IsBattleOn || GameMgr.Instance.Hero.Hp <= 0,
+            StopWhen = () => Application.QuitRequested || !Errands.IsBattleOn || GameMgr.Instance.Hero.Hp <= 0,
         };
         bot.Play(driver, random.Next(LongestFight));
         return "fight";

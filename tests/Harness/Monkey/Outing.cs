@@ -1,4 +1,5 @@
 using Wyrmhold.Engine;
+using Wyrmhold.Game.Foundation;
 
 namespace Wyrmhold.Harness;
 

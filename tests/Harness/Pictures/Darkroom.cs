@@ -1,6 +1,7 @@
 using System.Runtime.InteropServices;
-using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Graphics;
+using Microsoft.Xna.Framework;
+
 using Jobs = System.Collections.Concurrent.BlockingCollection<System.Action<System.Lazy<Microsoft.Xna.Framework.Graphics.GraphicsDevice>>>;
 
 namespace Wyrmhold.Harness;

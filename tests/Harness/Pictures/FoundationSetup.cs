@@ -1,6 +1,7 @@
 using Wyrmhold.Engine;
-using Wyrmhold.Game;
 using Wyrmhold.Game.Common;
+using Wyrmhold.Game.Data;
+using Wyrmhold.Game.Foundation;
 
 namespace Wyrmhold.Harness;
 

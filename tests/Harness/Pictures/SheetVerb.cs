@@ -1,5 +1,6 @@
 using SkiaSharp;
 using Wyrmhold.Engine;
+using Wyrmhold.Game.Battle;
 
 namespace Wyrmhold.Harness;
 

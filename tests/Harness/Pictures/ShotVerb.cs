@@ -1,3 +1,5 @@
+using Wyrmhold.Game.Battle;
+
 namespace Wyrmhold.Harness;
 
 /// <summary>Pictures one template, skeleton or scene.</summary>

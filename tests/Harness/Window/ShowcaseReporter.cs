@@ -1,4 +1,5 @@
 using Wyrmhold.Engine;
+using Wyrmhold.Game.Foundation;
 
 namespace Wyrmhold.Harness;
 
@@ -25,7 +26,7 @@ sealed class ShowcaseReporter : Component, IContactBegin
     protected override void LateUpdate()
     {
         if (Input.BackPressed)
-            App.Quit();
+            Application.Quit();
 
         Layouts.Flush();
         foreach (Node control in Sight.Controls())

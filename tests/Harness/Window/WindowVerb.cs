@@ -1,5 +1,6 @@
 using Wyrmhold.Desktop;
 using Wyrmhold.Engine;
+using Wyrmhold.Game.Foundation;
 
 namespace Wyrmhold.Harness;
 

@@ -1,5 +1,7 @@
 using System.Security.Cryptography;
 using System.Text.Json;
+using Wyrmhold.Game.Common;
+using Wyrmhold.Game.Foundation;
 using Wyrmhold.Server;
 
 namespace Wyrmhold.Harness;

@@ -1,5 +1,6 @@
 using Wyrmhold.Engine;
-using Wyrmhold.Game;
+using Wyrmhold.Game.Backend;
+using Wyrmhold.Game.Foundation;
 
 namespace Wyrmhold.Harness;
 

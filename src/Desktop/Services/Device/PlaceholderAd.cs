@@ -1,6 +1,6 @@
 using System.Collections;
 using Wyrmhold.Engine;
-using Wyrmhold.Game;
+using Wyrmhold.Game.Data;
 using Wyrmhold.Services;
 
 namespace Wyrmhold.Desktop;

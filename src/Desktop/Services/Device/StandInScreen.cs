@@ -1,5 +1,5 @@
 using Wyrmhold.Engine;
-using Wyrmhold.Game;
+using Wyrmhold.Game.Foundation;
 
 namespace Wyrmhold.Desktop;
 

@@ -1,4 +1,4 @@
-namespace Wyrmhold.Game;
+namespace Wyrmhold.Game.App;
 
 /// <summary>Rolls the repeating pattern of the image beside it, in unscaled time.</summary>
 public sealed class MorvaPatternRolling : Component

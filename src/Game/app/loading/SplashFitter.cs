@@ -1,4 +1,4 @@
-namespace Wyrmhold.Game;
+namespace Wyrmhold.Game.App;
 
 /// <summary>Stretches a splash picture over its whole parent.</summary>
 public sealed class SplashFitter : Component

@@ -1,4 +1,4 @@
-namespace Wyrmhold.Game;
+namespace Wyrmhold.Game.App;
 
 /// <summary>A loading page with one of several pictures.</summary>
 public sealed class UI_InfoPage : Component

@@ -1,4 +1,4 @@
-namespace Wyrmhold.Game;
+namespace Wyrmhold.Game.App;
 
 /// <summary>The texts of a loading page, in groups of three.</summary>
 public sealed class UI_InfoView : Component

@@ -1,4 +1,6 @@
-namespace Wyrmhold.Game;
+using Wyrmhold.Game.Player;
+
+namespace Wyrmhold.Game.App;
 
 /// <summary>Shows an information page while a scene loads; the first one drawn stays for the rest of the run.</summary>
 public sealed class UI_LoadingPage : Component

@@ -1,4 +1,10 @@
-namespace Wyrmhold.Game;
+using Wyrmhold.Game.Data;
+using Wyrmhold.Game.Entity;
+using Wyrmhold.Game.Foundation;
+using Wyrmhold.Game.Player;
+using Wyrmhold.Game.UI;
+
+namespace Wyrmhold.Game.App;
 
 /// <summary>The first thing in the lobby scene: it lays the player's local choices over the account before any screen reads it.</summary>
 public sealed class SceneLobby : Component
@@ -8,7 +14,7 @@ public sealed class SceneLobby : Component
     static int Preset => JOption.Instance.Option.equippedPresetIdx;
 
     public void AskQuit() =>
-        JPopupMgr.Instance.MakePopup("ask_quit", false, MorvaTrans.StrNew("종료하시겠습니까?"), false, false, true).AddListenerYesButton(App.Quit);
+        JPopupMgr.Instance.MakePopup("ask_quit", false, MorvaTrans.StrNew("종료하시겠습니까?"), false, false, true).AddListenerYesButton(Application.Quit);
 
     protected override void OnCreate()
     {

@@ -1,4 +1,7 @@
-namespace Wyrmhold.Game;
+using Wyrmhold.Game.Data;
+using Wyrmhold.Game.Foundation;
+
+namespace Wyrmhold.Game.App;
 
 // Sprites by name. Each getter takes a bare name or a path whose last segment is the name; what is missing is null.
 public sealed partial class JPreloader

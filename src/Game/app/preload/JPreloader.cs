@@ -1,4 +1,7 @@
-namespace Wyrmhold.Game;
+using Wyrmhold.Game.Foundation;
+using Wyrmhold.Game.Player;
+
+namespace Wyrmhold.Game.App;
 
 /// <summary>Keeps loaded templates for cloning, and loads a queue of them one a frame so that a loading screen can show progress.</summary>
 public sealed partial class JPreloader : SingletonAllTime<JPreloader>

@@ -1,4 +1,4 @@
-namespace Wyrmhold.Game;
+namespace Wyrmhold.Game.App;
 
 /// <summary>How long the preloader keeps a template: for good, for one battle, or for one scene.</summary>
 public enum PreloadContainer

@@ -1,4 +1,10 @@
-namespace Wyrmhold.Game;
+using Wyrmhold.Game.Common;
+using Wyrmhold.Game.Data;
+using Wyrmhold.Game.Foundation;
+using Wyrmhold.Game.Player;
+using Wyrmhold.Game.UI;
+
+namespace Wyrmhold.Game.App;
 
 /// <summary>The story as a scene of its own, with subtitles from a table. Nothing leads here at present.</summary>
 public sealed class SceneIntro : Component

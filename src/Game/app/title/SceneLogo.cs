@@ -1,4 +1,6 @@
-namespace Wyrmhold.Game;
+using Wyrmhold.Game.Foundation;
+
+namespace Wyrmhold.Game.App;
 
 /// <summary>Shows the logo for a moment after launch, then moves on to the title.</summary>
 public sealed class SceneLogo : Component
@@ -7,7 +9,7 @@ public sealed class SceneLogo : Component
 
     [Wired] public Node ObjLogo;
 
-    public bool IsDev = App.IsDeveloperBuild;
+    public bool IsDev = Application.IsDeveloperBuild;
     public bool IsFinish;
 
     protected override void OnCreate()

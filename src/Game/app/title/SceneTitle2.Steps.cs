@@ -1,4 +1,14 @@
-namespace Wyrmhold.Game;
+using JOption = Wyrmhold.Game.Player.JOption;
+using Wyrmhold.Game.Backend;
+using Wyrmhold.Game.Common;
+using Wyrmhold.Game.Data;
+using Wyrmhold.Game.Entity;
+using Wyrmhold.Game.Foundation;
+using Wyrmhold.Game.Lobby;
+using Wyrmhold.Game.Player;
+using Wyrmhold.Game.UI;
+
+namespace Wyrmhold.Game.App;
 
 // The start-up sequence, one state a step.
 public sealed partial class SceneTitle2

@@ -1,4 +1,14 @@
-namespace Wyrmhold.Game;
+using JOption = Wyrmhold.Game.Player.JOption;
+using Wyrmhold.Game.Backend;
+using Wyrmhold.Game.Battle;
+using Wyrmhold.Game.Common;
+using Wyrmhold.Game.Data;
+using Wyrmhold.Game.Entity;
+using Wyrmhold.Game.Foundation;
+using Wyrmhold.Game.Player;
+using Wyrmhold.Game.UI;
+
+namespace Wyrmhold.Game.App;
 
 /// <summary>The title screen: it loads the tables, signs in, logs in, and then waits for a touch.</summary>
 public sealed partial class SceneTitle2 : Component
@@ -61,7 +71,7 @@ public sealed partial class SceneTitle2 : Component
 
     protected override void OnCreate()
     {
-        Log.Info($"local file path = {App.DataFolder}");
+        Log.Info($"local file path = {Application.DataFolder}");
         if (JOption.Instance == null)
             new Node("option").Add<JOption>().Load();
         FirstSceneName = Scenes.Current;
@@ -80,7 +90,7 @@ public sealed partial class SceneTitle2 : Component
         Host.CrashReports.Log("[scene] title");
         JConfig.Instance.IsDev = IsDev;
         TextTouch.Text = MorvaTrans.StrNew(TouchPrompt);
-        TextVer.Text = IsDev ? $"{App.Version} Dev" : App.Version;
+        TextVer.Text = IsDev ? $"{Application.Version} Dev" : Application.Version;
         JPreloader.Instance.ReserveCommonRes();
         Numbers.UseFixedCulture();
         PercentageMax = 100;

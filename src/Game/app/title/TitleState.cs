@@ -1,4 +1,4 @@
-namespace Wyrmhold.Game;
+namespace Wyrmhold.Game.App;
 
 /// <summary>The steps from launch to "touch the screen". <see cref="SceneTitle2"/> lists them in the order they run.</summary>
 public enum TitleState

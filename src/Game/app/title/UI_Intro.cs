@@ -1,4 +1,7 @@
-namespace Wyrmhold.Game;
+using Wyrmhold.Game.Data;
+using Wyrmhold.Game.Foundation;
+
+namespace Wyrmhold.Game.App;
 
 /// <summary>The story that a new player sees inside the title scene, before the first battle.</summary>
 public sealed class UI_Intro : Component

@@ -1,6 +1,9 @@
 using System.Globalization;
+using Wyrmhold.Game.Data;
+using Wyrmhold.Game.Foundation;
+using Wyrmhold.Game.UI;
 
-namespace Wyrmhold.Game;
+namespace Wyrmhold.Game.Backend;
 
 // The version check, the maintenance popup and the toast that announces a window.
 public sealed partial class JMaintenanceData

@@ -1,4 +1,7 @@
-namespace Wyrmhold.Game;
+using Wyrmhold.Game.Foundation;
+using Wyrmhold.Game.Player;
+
+namespace Wyrmhold.Game.Backend;
 
 /// <summary>What the backend says about maintenance and app versions, and the gates that follow from it.</summary>
 public sealed partial class JMaintenanceData : SingletonAllTime<JMaintenanceData>

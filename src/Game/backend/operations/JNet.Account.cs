@@ -1,4 +1,10 @@
 using System.Web;
+using Wyrmhold.Game.Backend;
+using Wyrmhold.Game.Battle;
+using Wyrmhold.Game.Data;
+using Wyrmhold.Game.Foundation;
+using Wyrmhold.Game.Lobby;
+using Wyrmhold.Game.Player;
 
 namespace Wyrmhold.Game.Common;
 
@@ -64,13 +70,13 @@ public static partial class JNet
 
     static NetPayload LoginPayload(string? adid)
     {
-        NetPayload data = new() { ["os"] = App.OperatingSystem, ["device"] = App.DeviceModel };
+        NetPayload data = new() { ["os"] = Application.OperatingSystem, ["device"] = Application.DeviceModel };
         if (adid != null)
             data["adid"] = adid;
         data["lang"] = MorvaTrans.Language;
         data["app_ver"] = AppVersion.Installed;
         AddStoreCountry(data);
-        JLog.Simple("[DeviceInfo] os = {0}, model = {1}", App.OperatingSystem, App.DeviceModel);
+        JLog.Simple("[DeviceInfo] os = {0}, model = {1}", Application.OperatingSystem, Application.DeviceModel);
         return data;
     }
 

@@ -1,3 +1,5 @@
+using Wyrmhold.Game.Player;
+
 namespace Wyrmhold.Game.Common;
 
 // Boxes. Equipment is rolled here and sent along; dragons and lucky boxes are rolled by the backend.

@@ -1,3 +1,7 @@
+using Wyrmhold.Game.Data;
+using Wyrmhold.Game.Foundation;
+using Wyrmhold.Game.Player;
+
 namespace Wyrmhold.Game.Common;
 
 // Tamers, their skills and costumes, dragons and eggs.

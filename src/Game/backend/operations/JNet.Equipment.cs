@@ -1,3 +1,6 @@
+using Wyrmhold.Game.Foundation;
+using Wyrmhold.Game.Player;
+
 namespace Wyrmhold.Game.Common;
 
 // Equipment, and the form in which an item travels.

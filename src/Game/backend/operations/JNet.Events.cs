@@ -1,3 +1,6 @@
+using Wyrmhold.Game.Backend;
+using Wyrmhold.Game.Player;
+
 namespace Wyrmhold.Game.Common;
 
 // Presents, limited events and the season pass.

@@ -1,3 +1,8 @@
+using Wyrmhold.Game.Backend;
+using Wyrmhold.Game.Battle;
+using Wyrmhold.Game.Data;
+using Wyrmhold.Game.Player;
+
 namespace Wyrmhold.Game.Common;
 
 // Battle finishes. A mode sends its report again, with isRepeat set, until the backend has accepted it.

@@ -1,3 +1,6 @@
+using Wyrmhold.Game.Backend;
+using Wyrmhold.Game.Data;
+
 namespace Wyrmhold.Game.Common;
 
 // What the player is told of each result code.

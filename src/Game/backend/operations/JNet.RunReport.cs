@@ -1,3 +1,6 @@
+using Wyrmhold.Game.Battle;
+using Wyrmhold.Game.Player;
+
 namespace Wyrmhold.Game.Common;
 
 // The parts of a finish that all modes share: how the run was played, and what it collected.

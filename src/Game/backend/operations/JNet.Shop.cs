@@ -1,3 +1,7 @@
+using Wyrmhold.Game.Backend;
+using Wyrmhold.Game.Data;
+using Wyrmhold.Game.Player;
+
 namespace Wyrmhold.Game.Common;
 
 // Goods bought with the game's own currencies, or with an ad.

@@ -1,3 +1,7 @@
+using Wyrmhold.Game.Battle;
+using Wyrmhold.Game.Lobby;
+using Wyrmhold.Game.Player;
+
 namespace Wyrmhold.Game.Common;
 
 // Battle starts. They also carry what was changed in the lobby since the last start, which waits in files on the device.

@@ -1,3 +1,7 @@
+using Wyrmhold.Game.Backend;
+using Wyrmhold.Game.Foundation;
+using Wyrmhold.Game.Lobby;
+
 namespace Wyrmhold.Game.Common;
 
 // Products bought through the store. The backend judges the order.

@@ -1,3 +1,5 @@
+using Wyrmhold.Game.Player;
+
 namespace Wyrmhold.Game.Common;
 
 // Coupons, notices and the support mail.
@@ -23,8 +25,8 @@ public static partial class JNet
             ["contents"] = contents,
             ["currency"] = currency,
             ["device"] = device,
-            ["os"] = App.OperatingSystem,
-            ["app_ver"] = App.Version,
+            ["os"] = Application.OperatingSystem,
+            ["app_ver"] = Application.Version,
             ["nick"] = JUser.Instance.Nickname,
             ["adid"] = JUser.Instance.Adid,
         };

@@ -1,3 +1,6 @@
+using Wyrmhold.Game.Backend;
+using Wyrmhold.Game.Player;
+
 namespace Wyrmhold.Game.Common;
 
 /// <summary>

@@ -1,4 +1,4 @@
-namespace Wyrmhold.Game;
+namespace Wyrmhold.Game.Backend;
 
 /// <summary>The record inside a store's receipt text.</summary>
 public sealed class StoreReceipt

@@ -1,4 +1,8 @@
-namespace Wyrmhold.Game;
+using Wyrmhold.Game.Common;
+using Wyrmhold.Game.Foundation;
+using Wyrmhold.Game.Player;
+
+namespace Wyrmhold.Game.Backend;
 
 /// <summary>
 /// A run's report, kept on disk until the backend has accepted it. If the game is closed first, the next login hands it in.

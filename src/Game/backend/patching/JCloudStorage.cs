@@ -1,4 +1,6 @@
-namespace Wyrmhold.Game;
+using Wyrmhold.Game.Foundation;
+
+namespace Wyrmhold.Game.Backend;
 
 /// <summary>Downloads files from the backend's storage, and tells the caller on a later frame.</summary>
 public sealed class JCloudStorage : SingletonAllTime<JCloudStorage>

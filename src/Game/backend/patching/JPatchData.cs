@@ -1,4 +1,9 @@
-namespace Wyrmhold.Game;
+using Wyrmhold.Game.Common;
+using Wyrmhold.Game.Data;
+using Wyrmhold.Game.Foundation;
+using Wyrmhold.Game.Player;
+
+namespace Wyrmhold.Game.Backend;
 
 /// <summary>Replaces built-in tables with the newer ones that the login lists.</summary>
 public sealed class JPatchData : SingletonAllTime<JPatchData>
@@ -60,7 +65,7 @@ public sealed class JPatchData : SingletonAllTime<JPatchData>
 
     void Download(string table)
     {
-        string path = $"{App.DataFolder}/{PatchDirParent}/{Tables.TableNameToEcryptName(Tables.GetTablePath(table)!, true)}";
+        string path = $"{Application.DataFolder}/{PatchDirParent}/{Tables.TableNameToEcryptName(Tables.GetTablePath(table)!, true)}";
         Directory.CreateDirectory(Path.GetDirectoryName(path)!);
         JData.DeleteFile(path);
         Log.Info($"try download {path}");

@@ -1,6 +1,9 @@
+using Wyrmhold.Game.Battle;
+using Wyrmhold.Game.Data;
+
 using Listener = System.Action<object, Wyrmhold.Services.DatabaseSnapshot>;
 
-namespace Wyrmhold.Game;
+namespace Wyrmhold.Game.Backend;
 
 // What reaches a running game from outside: a maintenance window, a kick-out, a block.
 public sealed partial class JRealTimeDB

@@ -1,4 +1,7 @@
-namespace Wyrmhold.Game;
+using Wyrmhold.Game.Foundation;
+using Wyrmhold.Game.Player;
+
+namespace Wyrmhold.Game.Backend;
 
 /// <summary>
 /// Keeps the free boxes' cooldowns in the realtime database and on the device, and listens there for maintenance and blocks.

@@ -1,4 +1,4 @@
-namespace Wyrmhold.Game;
+namespace Wyrmhold.Game.Backend;
 
 /// <summary>The device's copy of when each free box was last opened, in UTC milliseconds.</summary>
 public sealed class RealtimeInfo

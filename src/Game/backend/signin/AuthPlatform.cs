@@ -1,4 +1,4 @@
-namespace Wyrmhold.Game;
+namespace Wyrmhold.Game.Backend;
 
 /// <summary>The ways to sign in. The two game-service platforms have no flow.</summary>
 public enum AuthPlatform

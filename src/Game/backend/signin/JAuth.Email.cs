@@ -1,4 +1,6 @@
-namespace Wyrmhold.Game;
+using Wyrmhold.Game.Data;
+
+namespace Wyrmhold.Game.Backend;
 
 // Signing in, or creating an account, with an e-mail address and a password.
 public sealed partial class JAuth

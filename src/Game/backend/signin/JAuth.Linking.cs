@@ -1,4 +1,11 @@
-namespace Wyrmhold.Game;
+using JOption = Wyrmhold.Game.Player.JOption;
+using Wyrmhold.Game.App;
+using Wyrmhold.Game.Common;
+using Wyrmhold.Game.Data;
+using Wyrmhold.Game.Player;
+using Wyrmhold.Game.UI;
+
+namespace Wyrmhold.Game.Backend;
 
 // Tying a guest to a provider. If the provider already has an account, the player chooses which of the two survives.
 public sealed partial class JAuth

@@ -1,4 +1,7 @@
-namespace Wyrmhold.Game;
+using Wyrmhold.Game.Data;
+using Wyrmhold.Game.Foundation;
+
+namespace Wyrmhold.Game.Backend;
 
 // The choice of a platform, and the messages of the sign-in.
 public sealed partial class JAuth

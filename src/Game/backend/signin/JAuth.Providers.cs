@@ -1,7 +1,10 @@
 using System.Security.Cryptography;
 using System.Text;
+using Wyrmhold.Game.Data;
+using Wyrmhold.Game.Foundation;
+using Wyrmhold.Game.UI;
 
-namespace Wyrmhold.Game;
+namespace Wyrmhold.Game.Backend;
 
 // Google, Apple and guest. Each takes two steps: preparing a credential, then signing in with it.
 public sealed partial class JAuth

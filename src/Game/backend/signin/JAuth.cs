@@ -1,6 +1,10 @@
 using System.Globalization;
+using Wyrmhold.Game.Common;
+using Wyrmhold.Game.Data;
+using Wyrmhold.Game.Foundation;
+using Wyrmhold.Game.Player;
 
-namespace Wyrmhold.Game;
+namespace Wyrmhold.Game.Backend;
 
 /// <summary>
 /// Signs the player in and holds the user for the run. The service's completions only note their result and raise a flag;
@@ -108,7 +112,7 @@ public sealed partial class JAuth : SingletonAllTime<JAuth>
 
     public void InitAdid()
     {
-        DeviceId = App.DeviceModel;
+        DeviceId = Application.DeviceModel;
         AdidSetted = true;
     }
 

@@ -1,4 +1,4 @@
-namespace Wyrmhold.Game;
+namespace Wyrmhold.Game.Backend;
 
 /// <summary>A user id as a record of its own.</summary>
 public sealed class UserData

@@ -1,4 +1,4 @@
-namespace Wyrmhold.Game;
+namespace Wyrmhold.Game.Backend;
 
 // Boundaries of the Korean calendar. Times in milliseconds here are Korea-shifted: read as UTC, they show Korea's wall clock.
 public sealed partial class JServerTime

@@ -1,6 +1,7 @@
 using System.Globalization;
+using Wyrmhold.Game.Data;
 
-namespace Wyrmhold.Game;
+namespace Wyrmhold.Game.Backend;
 
 // What timers show.
 public sealed partial class JServerTime

@@ -1,4 +1,8 @@
-namespace Wyrmhold.Game;
+using Wyrmhold.Game.Foundation;
+using Wyrmhold.Game.Lobby;
+using Wyrmhold.Game.Player;
+
+namespace Wyrmhold.Game.Backend;
 
 /// <summary>The backend's clock, set at each login and advanced by real frame time. The game's calendar is Korea's.</summary>
 [UpdateOrder(JCloudFunction.BeforeCallers - 1)]

@@ -1,4 +1,10 @@
-namespace Wyrmhold.Game;
+using Wyrmhold.Game.Common;
+using Wyrmhold.Game.Data;
+using Wyrmhold.Game.Foundation;
+using Wyrmhold.Game.Player;
+using Wyrmhold.Game.UI;
+
+namespace Wyrmhold.Game.Backend;
 
 // What each result code leads to.
 public sealed partial class JCloudFunction
@@ -98,7 +104,7 @@ public sealed partial class JCloudFunction
         if (failed != null)
             popup.AddListenerOkButton(failed, false, false, false);
         if (code == JNetResult.AlreadyDone)
-            popup.AddListenerOkButton(App.Quit, false, false, false);
+            popup.AddListenerOkButton(Application.Quit, false, false, false);
     }
 
     void Forget(string key)

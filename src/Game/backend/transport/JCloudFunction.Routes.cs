@@ -1,4 +1,4 @@
-namespace Wyrmhold.Game;
+namespace Wyrmhold.Game.Backend;
 
 public sealed partial class JCloudFunction
 {

@@ -1,7 +1,10 @@
 using System.Globalization;
 using System.Text.Json;
+using Wyrmhold.Game.Common;
+using Wyrmhold.Game.Data;
+using Wyrmhold.Game.Foundation;
 
-namespace Wyrmhold.Game;
+namespace Wyrmhold.Game.Backend;
 
 /// <summary>The one road to the backend: it sends operations, files their outcomes and dispatches those once a frame.</summary>
 [UpdateOrder(BeforeCallers)]

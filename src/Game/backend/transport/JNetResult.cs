@@ -1,4 +1,4 @@
-namespace Wyrmhold.Game;
+namespace Wyrmhold.Game.Backend;
 
 /// <summary>How a backend operation ended.</summary>
 public enum JNetResult

@@ -1,4 +1,4 @@
-namespace Wyrmhold.Game;
+namespace Wyrmhold.Game.Battle;
 
 /// <summary>What fighters ask of the battle mode. Without one, as in a picture of a single monster, it is a plain chapter.</summary>
 static class ActiveMode

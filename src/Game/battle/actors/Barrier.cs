@@ -1,4 +1,6 @@
-namespace Wyrmhold.Game;
+using Wyrmhold.Game.Common;
+
+namespace Wyrmhold.Game.Battle;
 
 /// <summary>What keeps a fighter from harm: stacks that each absorb a hit, a timed barrier, and brief invincibility.</summary>
 public sealed class Barrier : Component

@@ -1,4 +1,4 @@
-namespace Wyrmhold.Game;
+namespace Wyrmhold.Game.Battle;
 
 /// <summary>The affixes that a boss may be given.</summary>
 public enum BossSpecificityType

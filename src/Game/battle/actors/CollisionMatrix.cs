@@ -1,6 +1,8 @@
+using Wyrmhold.Game.Entity;
+
 using static Wyrmhold.Game.Entity.GameConstant;
 
-namespace Wyrmhold.Game;
+namespace Wyrmhold.Game.Battle;
 
 /// <summary>Which physics layers meet in a battle.</summary>
 public static class CollisionMatrix

@@ -1,4 +1,4 @@
-namespace Wyrmhold.Game;
+namespace Wyrmhold.Game.Battle;
 
 /// <summary>Whether a fighter fires a last attack as it dies.</summary>
 public enum DeathType

@@ -1,4 +1,6 @@
-namespace Wyrmhold.Game;
+using Wyrmhold.Game.Entity;
+
+namespace Wyrmhold.Game.Battle;
 
 /// <summary>A fighter's two reactions to a hit: it slides back, and its drawn body shivers.</summary>
 public sealed class JAction : Component

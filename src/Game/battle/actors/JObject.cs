@@ -1,4 +1,6 @@
-namespace Wyrmhold.Game;
+using Wyrmhold.Game.Entity;
+
+namespace Wyrmhold.Game.Battle;
 
 /// <summary>Anything that moves on the battle field: it has an id, a target, a facing, a speed and a height above the ground.</summary>
 public class JObject : Component

@@ -1,4 +1,4 @@
-namespace Wyrmhold.Game;
+namespace Wyrmhold.Game.Battle;
 
 /// <summary>The health and defence of a destructible object.</summary>
 public class JObjectDestroy : Component

@@ -1,4 +1,4 @@
-namespace Wyrmhold.Game;
+namespace Wyrmhold.Game.Battle;
 
 /// <summary>What all dragons can be told at once.</summary>
 public enum PetNotiType

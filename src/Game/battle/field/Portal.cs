@@ -1,4 +1,6 @@
-namespace Wyrmhold.Game;
+using Wyrmhold.Game.Entity;
+
+namespace Wyrmhold.Game.Battle;
 
 /// <summary>The way out of a cleared stage. Its look tells what lies beyond.</summary>
 public sealed class Portal : Component, ITriggerEnter

@@ -1,4 +1,6 @@
-namespace Wyrmhold.Game;
+using Wyrmhold.Game.Player;
+
+namespace Wyrmhold.Game.Battle;
 
 /// <summary>Lets in the first monsters of an endless map, a little after announcing them.</summary>
 public sealed class RegenTrigger : Component

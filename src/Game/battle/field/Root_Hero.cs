@@ -1,4 +1,6 @@
-namespace Wyrmhold.Game;
+using Wyrmhold.Game.Foundation;
+
+namespace Wyrmhold.Game.Battle;
 
 /// <summary>Keeps the battle's hero, and the pools of her attacks, alive across scene loads.</summary>
 public sealed class Root_Hero : SingletonAllTime<Root_Hero>

@@ -1,4 +1,7 @@
-namespace Wyrmhold.Game;
+using Wyrmhold.Game.Foundation;
+using Wyrmhold.Game.Player;
+
+namespace Wyrmhold.Game.Battle;
 
 /// <summary>Holds the dragons that skills bring into the run, and keeps them alive across scene loads.</summary>
 public sealed class Root_Pet : SingletonAllTime<Root_Pet>

@@ -1,4 +1,4 @@
-namespace Wyrmhold.Game;
+namespace Wyrmhold.Game.Battle;
 
 /// <summary>The speech bubble of the first battle's lessons.</summary>
 public sealed class SayBubble : Component

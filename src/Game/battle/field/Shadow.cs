@@ -1,4 +1,4 @@
-namespace Wyrmhold.Game;
+namespace Wyrmhold.Game.Battle;
 
 /// <summary>The shadow on the ground under a fighter, which shrinks as the fighter rises.</summary>
 public sealed class Shadow : Component

@@ -1,4 +1,11 @@
-namespace Wyrmhold.Game;
+using Wyrmhold.Game.App;
+using Wyrmhold.Game.Backend;
+using Wyrmhold.Game.Data;
+using Wyrmhold.Game.Entity;
+using Wyrmhold.Game.Foundation;
+using Wyrmhold.Game.Player;
+
+namespace Wyrmhold.Game.Battle;
 
 /// <summary>Loads the battle behind a panel, one step a frame, and fades it in when the run is prepared.</summary>
 public sealed class SceneGame : Component

@@ -1,6 +1,9 @@
 using System.Diagnostics.CodeAnalysis;
+using Wyrmhold.Game.Backend;
+using Wyrmhold.Game.Foundation;
+using Wyrmhold.Game.Player;
 
-namespace Wyrmhold.Game;
+namespace Wyrmhold.Game.Battle;
 
 /// <summary>Knows which kind of run is being played, and the mode object of each kind.</summary>
 public sealed class BattleDataMgr : SingletonAllTime<BattleDataMgr>

@@ -1,4 +1,6 @@
-namespace Wyrmhold.Game;
+using Wyrmhold.Game.Foundation;
+
+namespace Wyrmhold.Game.Battle;
 
 /// <summary>The one object of a mode class, which lives as long as the program and enters itself in the registry.</summary>
 public abstract class BattleMode<T> : BattleData

@@ -1,4 +1,4 @@
-namespace Wyrmhold.Game;
+namespace Wyrmhold.Game.Battle;
 
 /// <summary>The kinds of run. The names are sent to the backend and the numbers are stored in checkpoints.</summary>
 public enum BattleType

@@ -1,4 +1,4 @@
-namespace Wyrmhold.Game;
+namespace Wyrmhold.Game.Battle;
 
 /// <summary>The families of battle types that the battle treats alike.</summary>
 public static class BattleTypes

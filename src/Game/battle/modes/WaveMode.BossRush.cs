@@ -1,4 +1,10 @@
-namespace Wyrmhold.Game;
+using Wyrmhold.Game.Backend;
+using Wyrmhold.Game.Data;
+using Wyrmhold.Game.Foundation;
+using Wyrmhold.Game.MorvaUtils;
+using Wyrmhold.Game.Player;
+
+namespace Wyrmhold.Game.Battle;
 
 public abstract partial class WaveMode<T>
 {

@@ -1,4 +1,8 @@
-namespace Wyrmhold.Game;
+using Wyrmhold.Game.Data;
+using Wyrmhold.Game.Foundation;
+using Wyrmhold.Game.Player;
+
+namespace Wyrmhold.Game.Battle;
 
 public abstract partial class WaveMode<T>
 {

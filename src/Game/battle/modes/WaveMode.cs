@@ -1,4 +1,7 @@
-namespace Wyrmhold.Game;
+using Wyrmhold.Game.Data;
+using Wyrmhold.Game.Player;
+
+namespace Wyrmhold.Game.Battle;
 
 /// <summary>A mode that plays the rows of a rule table as timed waves, with rushes, quests and bosses.</summary>
 public abstract partial class WaveMode<T> : BattleMode<T>

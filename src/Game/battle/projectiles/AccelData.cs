@@ -1,4 +1,4 @@
-namespace Wyrmhold.Game;
+namespace Wyrmhold.Game.Battle;
 
 /// <summary>One stretch of a missile's acceleration.</summary>
 public sealed class AccelData

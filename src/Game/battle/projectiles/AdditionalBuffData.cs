@@ -1,4 +1,6 @@
-namespace Wyrmhold.Game;
+using Wyrmhold.Game.Entity;
+
+namespace Wyrmhold.Game.Battle;
 
 /// <summary>A further status effect that a missile may put on what it hits.</summary>
 public sealed class AdditionalBuffData

@@ -1,4 +1,7 @@
-namespace Wyrmhold.Game;
+using Wyrmhold.Game.Common;
+using Wyrmhold.Game.Entity;
+
+namespace Wyrmhold.Game.Battle;
 
 // Where a missile starts and which way it points.
 public partial class Missile

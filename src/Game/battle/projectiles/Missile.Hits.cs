@@ -1,4 +1,8 @@
-namespace Wyrmhold.Game;
+using Wyrmhold.Game.Common;
+using Wyrmhold.Game.Entity;
+using Wyrmhold.Game.Player;
+
+namespace Wyrmhold.Game.Battle;
 
 // What a missile offers to the fighter it touches, and whom it remembers. The damage itself is the fighter's business.
 public partial class Missile

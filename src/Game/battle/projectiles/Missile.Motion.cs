@@ -1,4 +1,4 @@
-namespace Wyrmhold.Game;
+namespace Wyrmhold.Game.Battle;
 
 // How speed, size and drawn facing change during the flight.
 public partial class Missile

@@ -1,4 +1,6 @@
-namespace Wyrmhold.Game;
+using Wyrmhold.Game.Entity;
+
+namespace Wyrmhold.Game.Battle;
 
 // Looking for fighters nearby. A search sees at most as many colliders as the scratch buffer holds.
 public partial class Missile

@@ -1,4 +1,6 @@
-namespace Wyrmhold.Game;
+using Wyrmhold.Game.Entity;
+
+namespace Wyrmhold.Game.Battle;
 
 // Solid walls, the boundaries of the map, and leaving the view.
 public partial class Missile : IContactBegin

@@ -1,4 +1,7 @@
-namespace Wyrmhold.Game;
+using Wyrmhold.Game.Entity;
+using Wyrmhold.Game.Foundation;
+
+namespace Wyrmhold.Game.Battle;
 
 /// <summary>One moving hit area of an attack. It is pooled with its attack and reset by <see cref="Init"/> for each use.</summary>
 public partial class Missile : JObject

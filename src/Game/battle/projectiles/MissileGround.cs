@@ -1,4 +1,6 @@
-namespace Wyrmhold.Game;
+using Wyrmhold.Game.Entity;
+
+namespace Wyrmhold.Game.Battle;
 
 /// <summary>Finds open ground for bombs and summons, on the fixed map or else on the looping one.</summary>
 public static class MissileGround

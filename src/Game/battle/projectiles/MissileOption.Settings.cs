@@ -1,4 +1,6 @@
-namespace Wyrmhold.Game;
+using Wyrmhold.Game.Entity;
+
+namespace Wyrmhold.Game.Battle;
 
 // What a template says about an attack. Most of it is read by the owner, the damage rules, the skills and the camera.
 public partial class MissileOption

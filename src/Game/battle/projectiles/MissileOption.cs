@@ -1,4 +1,7 @@
-namespace Wyrmhold.Game;
+using Wyrmhold.Game.Common;
+using Wyrmhold.Game.Foundation;
+
+namespace Wyrmhold.Game.Battle;
 
 /// <summary>One use of an attack template: it counts the missiles below it, ends its owner's attack and returns to its pool.</summary>
 public partial class MissileOption : Component

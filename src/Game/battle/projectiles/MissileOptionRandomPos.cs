@@ -1,4 +1,4 @@
-namespace Wyrmhold.Game;
+namespace Wyrmhold.Game.Battle;
 
 /// <summary>An attack whose missiles appear at random spots round its owner or its owner's target.</summary>
 public sealed class MissileOptionRandomPos : MissileOption

@@ -1,4 +1,4 @@
-namespace Wyrmhold.Game;
+namespace Wyrmhold.Game.Battle;
 
 /// <summary>A sound that a fighter plays when it fires an attack.</summary>
 public sealed class MissileSoundInfo

@@ -1,4 +1,4 @@
-namespace Wyrmhold.Game;
+namespace Wyrmhold.Game.Battle;
 
 /// <summary>The phases of a missile. The further moving phases belong to the kinds that need them.</summary>
 public enum MissileState

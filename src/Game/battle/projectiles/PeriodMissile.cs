@@ -1,4 +1,4 @@
-namespace Wyrmhold.Game;
+namespace Wyrmhold.Game.Battle;
 
 /// <summary>An attack that a missile fires again and again while it is out.</summary>
 public sealed class PeriodMissile

@@ -1,3 +1,6 @@
+using Wyrmhold.Game.Data;
+using Wyrmhold.Game.Player;
+
 namespace Wyrmhold.Game.Common;
 
 // The values of option rows.

@@ -1,3 +1,7 @@
+using Wyrmhold.Game.Data;
+using Wyrmhold.Game.MorvaUtils;
+using Wyrmhold.Game.Player;
+
 namespace Wyrmhold.Game.Common;
 
 // The texts that describe options.

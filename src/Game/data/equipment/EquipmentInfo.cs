@@ -1,3 +1,7 @@
+using Wyrmhold.Game.Data;
+using Wyrmhold.Game.Foundation;
+using Wyrmhold.Game.Player;
+
 namespace Wyrmhold.Game.Common;
 
 /// <summary>The fixed rules of equipment: the grade ladder, and the names, colours and pictures of grades and slots.</summary>

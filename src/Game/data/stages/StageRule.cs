@@ -1,3 +1,5 @@
+using Wyrmhold.Game.Data;
+
 namespace Wyrmhold.Game.Common;
 
 /// <summary>The arithmetic of stage ids, which read "1", chapter (two digits), difficulty (one), stage (two).</summary>

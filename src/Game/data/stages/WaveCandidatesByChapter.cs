@@ -1,4 +1,4 @@
-namespace Wyrmhold.Game;
+namespace Wyrmhold.Game.Data;
 
 /// <summary>The wave groups of one chapter.</summary>
 public sealed class WaveCandidatesByChapter

@@ -1,4 +1,4 @@
-namespace Wyrmhold.Game;
+namespace Wyrmhold.Game.Data;
 
 /// <summary>One group of candidate waves.</summary>
 public sealed class WaveCandidatesByGroup

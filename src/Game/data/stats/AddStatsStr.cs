@@ -1,4 +1,6 @@
 using System.Text;
+using Wyrmhold.Game.Data;
+using Wyrmhold.Game.Player;
 
 namespace Wyrmhold.Game.Common;
 

@@ -1,3 +1,8 @@
+using Wyrmhold.Game.Battle;
+using Wyrmhold.Game.Entity;
+using Wyrmhold.Game.Foundation;
+using Wyrmhold.Game.Player;
+
 namespace Wyrmhold.Game.Common;
 
 // Filing conditional bonuses in the stat store's registry.

@@ -1,3 +1,6 @@
+using Wyrmhold.Game.Foundation;
+using Wyrmhold.Game.Player;
+
 namespace Wyrmhold.Game.Common;
 
 // Options with fixed names, and the edits of stat tables.

@@ -1,3 +1,6 @@
+using Wyrmhold.Game.Foundation;
+using Wyrmhold.Game.Player;
+
 namespace Wyrmhold.Game.Common;
 
 /// <summary>Interprets option rows: each changes a pair of stat tables, or files a bonus that waits for its condition.</summary>

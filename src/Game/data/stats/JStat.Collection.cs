@@ -1,4 +1,6 @@
 using System.Globalization;
+using Wyrmhold.Game.Data;
+using Wyrmhold.Game.Player;
 
 namespace Wyrmhold.Game.Common;
 

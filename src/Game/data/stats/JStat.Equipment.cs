@@ -1,3 +1,8 @@
+using Wyrmhold.Game.Battle;
+using Wyrmhold.Game.Data;
+using Wyrmhold.Game.Foundation;
+using Wyrmhold.Game.Player;
+
 namespace Wyrmhold.Game.Common;
 
 // Rebuilding the store, and what worn items add to it.

@@ -1,3 +1,6 @@
+using Wyrmhold.Game.Data;
+using Wyrmhold.Game.Player;
+
 namespace Wyrmhold.Game.Common;
 
 /// <summary>The current tamer's stats: a base, and a percent and a flat table that sum everything the player owns and wears.</summary>

@@ -1,3 +1,5 @@
+using Wyrmhold.Game.Foundation;
+
 namespace Wyrmhold.Game.Common;
 
 /// <summary>An option row's "type" taken apart: [multi|add]_phrase..._[condition]_[sbRule], as in multi_cri_up_killcount_sbtime.</summary>

@@ -1,3 +1,5 @@
+using Wyrmhold.Game.Foundation;
+
 namespace Wyrmhold.Game.Entity;
 
 /// <summary>Reads CSV texts into row key → column name → cell. The game uses ReadFaster; the other readers serve the tools.</summary>

@@ -1,7 +1,8 @@
 using System.Diagnostics.CodeAnalysis;
 using System.Globalization;
+using Wyrmhold.Game.Common;
 
-namespace Wyrmhold.Game;
+namespace Wyrmhold.Game.Data;
 
 // Lookups in any table. A missing table, row or column is an error that names it.
 public sealed partial class Tables

@@ -1,4 +1,7 @@
-namespace Wyrmhold.Game;
+using Wyrmhold.Game.Battle;
+using Wyrmhold.Game.Player;
+
+namespace Wyrmhold.Game.Data;
 
 // The skill table, read by skill id ("skill") or by action ("skill_action").
 public sealed partial class Tables

@@ -1,4 +1,7 @@
-namespace Wyrmhold.Game;
+using Wyrmhold.Game.Foundation;
+using Wyrmhold.Game.Player;
+
+namespace Wyrmhold.Game.Data;
 
 // Chapters, bosses, dragons and the shop. Each difficulty has chapter numbers of its own, so "diff" selects nothing.
 public sealed partial class Tables

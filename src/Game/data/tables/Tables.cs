@@ -1,6 +1,11 @@
 using System.Security.Cryptography;
+using Wyrmhold.Game.Backend;
+using Wyrmhold.Game.Common;
+using Wyrmhold.Game.Entity;
+using Wyrmhold.Game.Foundation;
+using Wyrmhold.Game.UI;
 
-namespace Wyrmhold.Game;
+namespace Wyrmhold.Game.Data;
 
 /// <summary>The store of the game's rule tables. The data are static; the component only runs the loader.</summary>
 public sealed partial class Tables : Component

@@ -1,6 +1,9 @@
 using System.Net;
+using Wyrmhold.Game.Entity;
+using Wyrmhold.Game.Foundation;
+using Wyrmhold.Game.Player;
 
-namespace Wyrmhold.Game;
+namespace Wyrmhold.Game.Data;
 
 /// <summary>Translates the game's texts. Each is written in Korean, and that source text is its own key.</summary>
 public sealed partial class MorvaTrans : Component
@@ -33,7 +36,7 @@ public sealed partial class MorvaTrans : Component
     /// <summary>The language to start in: the device's, when the game has a translation for it, and otherwise English.</summary>
     public static string Localization()
     {
-        string language = LanguageOf(App.Language);
+        string language = LanguageOf(Application.Language);
         return HasTranslation(language) ? language : FallbackLanguage;
     }
 

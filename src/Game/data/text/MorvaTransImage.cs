@@ -1,4 +1,4 @@
-namespace Wyrmhold.Game;
+namespace Wyrmhold.Game.Data;
 
 /// <summary>Of the pictures below it, shows only the one whose node is named after the current language.</summary>
 public sealed class MorvaTransImage : Component

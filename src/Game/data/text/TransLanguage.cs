@@ -1,4 +1,4 @@
-namespace Wyrmhold.Game;
+namespace Wyrmhold.Game.Data;
 
 /// <summary>The game's languages. Each name is the language's code and the name of its translation file.</summary>
 public enum TransLanguage

@@ -1,4 +1,6 @@
-namespace Wyrmhold.Game;
+using Wyrmhold.Game.Backend;
+
+namespace Wyrmhold.Game.Foundation;
 
 // The talk with the ad service. Its answers only set flags, which the next frame's step acts on.
 public sealed partial class JAdMob

@@ -1,4 +1,7 @@
-namespace Wyrmhold.Game;
+using Wyrmhold.Game.Data;
+using Wyrmhold.Game.UI;
+
+namespace Wyrmhold.Game.Foundation;
 
 /// <summary>Keeps one rewarded ad loaded and shows it on request. When none has come for long enough, the reward is given without.</summary>
 public sealed partial class JAdMob : SingletonAllTime<JAdMob>

@@ -1,4 +1,4 @@
-namespace Wyrmhold.Game;
+namespace Wyrmhold.Game.Foundation;
 
 /// <summary>Asks for privacy consent where it applies, and tells the title whether ads may be requested.</summary>
 public sealed class KvUmpManager : SingletonAllTime<KvUmpManager>

@@ -1,4 +1,6 @@
-namespace Wyrmhold.Game;
+using Wyrmhold.Game.Player;
+
+namespace Wyrmhold.Game.Foundation;
 
 /// <summary>A place where a reward is paid for by watching an ad.</summary>
 public readonly record struct RewardedAd(string Code, string Placement)

@@ -1,3 +1,5 @@
+using Wyrmhold.Game.Battle;
+
 namespace Wyrmhold.Game.Entity;
 
 /// <summary>One timed status effect on a fighter: it runs and ticks, stops, lingers a moment, and is then no longer alive.</summary>

@@ -1,3 +1,5 @@
+using Wyrmhold.Game.Backend;
+
 namespace Wyrmhold.Game.MorvaUtils;
 
 /// <summary>Times a run in server milliseconds, leaving out its pauses.</summary>

@@ -1,4 +1,4 @@
-namespace Wyrmhold.Game;
+namespace Wyrmhold.Game.Foundation;
 
 /// <summary>Keeps vibration requests within what the device can do, and drops them where it can do nothing.</summary>
 public static class AndroidVibrator

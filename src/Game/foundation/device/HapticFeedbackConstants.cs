@@ -1,4 +1,4 @@
-namespace Wyrmhold.Game;
+namespace Wyrmhold.Game.Foundation;
 
 /// <summary>The patterns and flags that <see cref="AndroidVibrator.PerformHapticFeedback"/> takes.</summary>
 public static class HapticFeedbackConstants

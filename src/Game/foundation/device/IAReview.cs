@@ -1,3 +1,8 @@
+using Wyrmhold.Game.Backend;
+using Wyrmhold.Game.Foundation;
+using Wyrmhold.Game.Player;
+using Wyrmhold.Game.UI;
+
 namespace Wyrmhold.Game.MorvaUtils;
 
 /// <summary>Asks for a store review after the player's first legendary weapon, and at most every three days.</summary>

@@ -1,4 +1,7 @@
-namespace Wyrmhold.Game;
+using Wyrmhold.Game.Backend;
+using Wyrmhold.Game.Player;
+
+namespace Wyrmhold.Game.Foundation;
 
 /// <summary>Keeps the device's push topics in line with the settings, once the player has signed in.</summary>
 public sealed class MorvaFbPush : SingletonAllTime<MorvaFbPush>

@@ -1,4 +1,6 @@
-namespace Wyrmhold.Game;
+using Wyrmhold.Game.Player;
+
+namespace Wyrmhold.Game.Foundation;
 
 /// <summary>Delivers local notifications, keeping them out of the night unless the player allows them there.</summary>
 public sealed class MorvaNotification : SingletonAllTime<MorvaNotification>

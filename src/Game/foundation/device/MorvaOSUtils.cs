@@ -1,3 +1,7 @@
+using Wyrmhold.Game.Data;
+using Wyrmhold.Game.Foundation;
+using Wyrmhold.Game.UI;
+
 namespace Wyrmhold.Game.Common;
 
 /// <summary>Checks for the phone's store and games apps and leads to their install pages. No screen uses it.</summary>
@@ -19,7 +23,7 @@ public static class MorvaOSUtils
                 "Google Play Store 앱을 설치해야 진행할 수 있습니다.(WIFI에 연결하지 않은 경우 데이터 요금이 부과될 수 있습니다.)");
             var popup = Ask(question, okOnly: false);
             popup.AddListenerYesButton(() => OpenInstallPage("gps_url"), false);
-            popup.AddListenerNoButton(App.Quit, false);
+            popup.AddListenerNoButton(Application.Quit, false);
         }
         else if (!enabled.Contains(GamesPackage))
         {
@@ -32,7 +36,7 @@ public static class MorvaOSUtils
     public static void HttpRequest(string url, Action<string>? callback) => UI_Root.Instance.Run(Get(url, callback));
 
     public static void MakeQuitPopup() =>
-        Ask(MorvaTrans.Str("앱을 재시작 하셔야 합니다."), okOnly: true).AddListenerOkButton(App.Quit, false, false, false);
+        Ask(MorvaTrans.Str("앱을 재시작 하셔야 합니다."), okOnly: true).AddListenerOkButton(Application.Quit, false, false, false);
 
     static JPopup Ask(string question, bool okOnly) => JPopupMgr.Instance.MakePopup(PopupName, okOnly, question, false, false, false);
 

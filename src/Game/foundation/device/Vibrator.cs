@@ -1,4 +1,4 @@
-namespace Wyrmhold.Game;
+namespace Wyrmhold.Game.Foundation;
 
 /// <summary>The game's way to a vibration pulse.</summary>
 public static class Vibrator

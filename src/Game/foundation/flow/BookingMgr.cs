@@ -1,4 +1,4 @@
-namespace Wyrmhold.Game;
+namespace Wyrmhold.Game.Foundation;
 
 /// <summary>Delayed actions in game time, which stands still during a pause.</summary>
 public sealed class BookingMgr : Bookings<BookingMgr>

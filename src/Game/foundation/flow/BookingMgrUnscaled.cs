@@ -1,4 +1,4 @@
-namespace Wyrmhold.Game;
+namespace Wyrmhold.Game.Foundation;
 
 /// <summary>Delayed actions in real time.</summary>
 public sealed class BookingMgrUnscaled : Bookings<BookingMgrUnscaled>

@@ -1,4 +1,4 @@
-namespace Wyrmhold.Game;
+namespace Wyrmhold.Game.Foundation;
 
 /// <summary>Runs actions once, after a delay on its own clock. What has not run when the scene ends never runs.</summary>
 public abstract class Bookings<T> : Singleton<T>

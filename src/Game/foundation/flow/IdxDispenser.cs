@@ -1,4 +1,4 @@
-namespace Wyrmhold.Game;
+namespace Wyrmhold.Game.Foundation;
 
 /// <summary>Hands out the running numbers that tell fighters, missiles and popups apart.</summary>
 public sealed class IdxDispenser : SingletonAllTime<IdxDispenser>

@@ -1,4 +1,6 @@
-namespace Wyrmhold.Game;
+using Wyrmhold.Game.UI;
+
+namespace Wyrmhold.Game.Foundation;
 
 /// <summary>The stack of things that the back key closes. The top layer's action runs, and removes its own layer.</summary>
 public sealed class JHardwareKeyListener : SingletonAllTime<JHardwareKeyListener>

@@ -1,4 +1,8 @@
-namespace Wyrmhold.Game;
+using Wyrmhold.Game.App;
+using Wyrmhold.Game.Backend;
+using Wyrmhold.Game.Battle;
+
+namespace Wyrmhold.Game.Foundation;
 
 /// <summary>Changes scenes behind a fader: this scene's component fades out, and the next scene's fades the same fader away.</summary>
 public sealed class JScene : Singleton<JScene>

@@ -1,4 +1,4 @@
-namespace Wyrmhold.Game;
+namespace Wyrmhold.Game.Foundation;
 
 /// <summary>Tells a scene about a stage of the change that brought it in.</summary>
 public delegate void JSceneDelegate();

@@ -1,4 +1,4 @@
-namespace Wyrmhold.Game;
+namespace Wyrmhold.Game.Foundation;
 
 /// <summary>The game's debug log: plain lines, warnings, and lines of categories that a scene can silence.</summary>
 public sealed class JLog : Singleton<JLog>

@@ -1,3 +1,6 @@
+using Wyrmhold.Game.Backend;
+using Wyrmhold.Game.Foundation;
+
 namespace Wyrmhold.Game.Common;
 
 /// <summary>Sends analytics events. The key of each form is the caller's own code for the event and is not sent.</summary>

@@ -1,3 +1,5 @@
+using Wyrmhold.Game.Foundation;
+
 namespace Wyrmhold.Game.Entity;
 
 /// <summary>Clones a template ahead of time, hands the clones out and takes them back.</summary>

@@ -6,7 +6,7 @@ public static class JRandom
     const int EqualRate = 10;
 
     // Apart from the engine's generator, which the game re-seeds with what this source gives.
-    static readonly Random seeds = App.FixedSeed is { } fixedSeed ? new Random(~fixedSeed) : new Random();
+    static readonly Random seeds = Application.FixedSeed is { } fixedSeed ? new Random(~fixedSeed) : new Random();
 
     public static Random rng = new(GetRandomSeed());
 

@@ -56,7 +56,7 @@ public static class JData
     /// <summary>Deletes the files directly in the data folder. Its subfolders stay.</summary>
     public static void DeleteAllFile(string exceptFileName = "")
     {
-        var folder = new DirectoryInfo(App.DataFolder);
+        var folder = new DirectoryInfo(Application.DataFolder);
         folder.Attributes = FileAttributes.Normal;
         foreach (var file in folder.GetFiles())
         {

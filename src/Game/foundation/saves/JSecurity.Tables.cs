@@ -1,4 +1,7 @@
 using System.Diagnostics.CodeAnalysis;
+using Wyrmhold.Game.Backend;
+using Wyrmhold.Game.Data;
+using Wyrmhold.Game.Foundation;
 
 namespace Wyrmhold.Game.Common;
 
@@ -50,5 +53,5 @@ public sealed partial class JSecurity
     public static string? GetTableHashCodesMD5(string tableName) => TableHashCodes.GetValueOrDefault(tableName);
 
     static byte[]? ReadDataFile(string fileName, string? prefixDir) =>
-        JData._LoadFileBytes(Path.Join(App.DataFolder, prefixDir, fileName));
+        JData._LoadFileBytes(Path.Join(Application.DataFolder, prefixDir, fileName));
 }

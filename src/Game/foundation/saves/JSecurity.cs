@@ -1,6 +1,7 @@
 using System.Diagnostics.CodeAnalysis;
 using System.Security.Cryptography;
 using System.Text;
+using Wyrmhold.Game.Foundation;
 
 namespace Wyrmhold.Game.Common;
 

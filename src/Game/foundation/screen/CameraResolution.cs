@@ -1,4 +1,4 @@
-namespace Wyrmhold.Game;
+namespace Wyrmhold.Game.Foundation;
 
 /// <summary>Confines its camera to an upright 9:16 part of the screen. No camera of the landscape game carries it.</summary>
 public sealed class CameraResolution : Component

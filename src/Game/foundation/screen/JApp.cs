@@ -1,3 +1,5 @@
+using Wyrmhold.Game.UI;
+
 namespace Wyrmhold.Game.Common;
 
 /// <summary>The size of the main canvas, quitting, and registers of nodes to destroy in bulk.</summary>
@@ -21,7 +23,7 @@ public static class JApp
         return width * 0.5f - LayoutHalfWidth;
     }
 
-    public static void QuitApp(bool restartOnIos = false, string? initSceneName = null) => App.Quit();
+    public static void QuitApp(bool restartOnIos = false, string? initSceneName = null) => Application.Quit();
 
     public static void AddInstance(Node node) => Register(AllInstances, node);
 

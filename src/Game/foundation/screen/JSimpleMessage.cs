@@ -1,4 +1,6 @@
-namespace Wyrmhold.Game;
+using Wyrmhold.Game.Backend;
+
+namespace Wyrmhold.Game.Foundation;
 
 /// <summary>Toasts: a line of translated text that fades in and out in real time and takes no touches.</summary>
 /// <remarks>Heights are canvas units above the screen's bottom edge. All toasts share one box, so the latest text wins.</remarks>

@@ -1,4 +1,4 @@
-namespace Wyrmhold.Game;
+namespace Wyrmhold.Game.Foundation;
 
 /// <summary>Blocks touches while a request or an ad is pending. Its spinner shows only when the wait gets long.</summary>
 public sealed class MorvaNetBack : Component

@@ -1,4 +1,4 @@
-namespace Wyrmhold.Game;
+namespace Wyrmhold.Game.Foundation;
 
 /// <summary>The music of one scene. With no clip, or with Skip, whatever is playing goes on.</summary>
 public sealed class BGMByScene

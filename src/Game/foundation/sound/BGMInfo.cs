@@ -1,4 +1,4 @@
-namespace Wyrmhold.Game;
+namespace Wyrmhold.Game.Foundation;
 
 /// <summary>A clip that may be played as music, and how loud.</summary>
 public sealed class BGMInfo

@@ -1,4 +1,6 @@
-namespace Wyrmhold.Game;
+using Wyrmhold.Game.UI;
+
+namespace Wyrmhold.Game.Foundation;
 
 // The clips, which the template fills.
 public sealed partial class JSoundMgr

@@ -1,4 +1,7 @@
-namespace Wyrmhold.Game;
+using Wyrmhold.Game.Common;
+using Wyrmhold.Game.Player;
+
+namespace Wyrmhold.Game.Foundation;
 
 // Effect sounds. They overlap freely, and a missing clip is skipped.
 public sealed partial class JSoundMgr
@@ -14,12 +17,12 @@ public sealed partial class JSoundMgr
     /// <summary>Silences effects over the change into a battle, whose scene restores them from <see cref="CurEffectOption"/>.</summary>
     public void MuteEffectsUntilBattle()
     {
-        CurEffectOption = Game.JOption.Instance.Option.effect;
+        CurEffectOption = Player.JOption.Instance.Option.effect;
         MuteEffect = true;
     }
 
     /// <summary>Undoes <see cref="MuteEffectsUntilBattle"/> when the battle does not start after all.</summary>
-    public void RestoreEffects() => MuteEffect = !Game.JOption.Instance.Option.effect;
+    public void RestoreEffects() => MuteEffect = !Player.JOption.Instance.Option.effect;
 
     public void PlayEffect(Sound? clip, float vol = EffectVolume)
     {

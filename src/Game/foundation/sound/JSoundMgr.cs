@@ -1,4 +1,7 @@
-namespace Wyrmhold.Game;
+using Wyrmhold.Game.Battle;
+using Wyrmhold.Game.Player;
+
+namespace Wyrmhold.Game.Foundation;
 
 /// <summary>Plays the one music track and all effect sounds. It makes itself on first use and survives scene loads.</summary>
 public sealed partial class JSoundMgr : Component

@@ -1,4 +1,4 @@
-namespace Wyrmhold.Game;
+namespace Wyrmhold.Game.Foundation;
 
 /// <summary>Reads an enumeration by its exact names. Unlike the standard parser it takes neither numbers nor lists.</summary>
 public static class EnumNames

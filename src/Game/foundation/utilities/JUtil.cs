@@ -1,6 +1,8 @@
 using System.Text;
+using Wyrmhold.Game.Battle;
+using Wyrmhold.Game.Common;
 
-namespace Wyrmhold.Game;
+namespace Wyrmhold.Game.Foundation;
 
 /// <summary>A shuffle, and aids for printing and comparing untyped data.</summary>
 public static class JUtil

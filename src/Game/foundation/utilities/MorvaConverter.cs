@@ -1,4 +1,5 @@
 using System.Globalization;
+using Wyrmhold.Game.Player;
 
 namespace Wyrmhold.Game.MorvaUtils;
 

@@ -1,4 +1,4 @@
-namespace Wyrmhold.Game;
+namespace Wyrmhold.Game.Foundation;
 
 /// <summary>Remembers, for one app run, which offers the player has already seen.</summary>
 public static class RuntimeCache

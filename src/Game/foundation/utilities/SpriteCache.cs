@@ -1,4 +1,4 @@
-namespace Wyrmhold.Game;
+namespace Wyrmhold.Game.Foundation;
 
 /// <summary>Remembers what an atlas answered for a name, also when it had no such picture.</summary>
 public static class SpriteCache

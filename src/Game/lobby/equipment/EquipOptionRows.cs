@@ -1,4 +1,7 @@
-namespace Wyrmhold.Game;
+using Wyrmhold.Game.Common;
+using Wyrmhold.Game.Player;
+
+namespace Wyrmhold.Game.Lobby;
 
 /// <summary>Writes an item's options into the description block of an icon or panel.</summary>
 static class EquipOptionRows

@@ -1,4 +1,8 @@
-namespace Wyrmhold.Game;
+using Wyrmhold.Game.Foundation;
+using Wyrmhold.Game.Player;
+using Wyrmhold.Game.UI;
+
+namespace Wyrmhold.Game.Lobby;
 
 /// <summary>What the icons of equipment and dragons share: a picture, the inventory's marks and a description block.</summary>
 public abstract class InventoryIcon : Component

@@ -1,4 +1,6 @@
-namespace Wyrmhold.Game;
+using Wyrmhold.Game.Foundation;
+
+namespace Wyrmhold.Game.Lobby;
 
 /// <summary>The lobby's equipment screen.</summary>
 [Unfinished("The whole screen; icons only refer to it.")]

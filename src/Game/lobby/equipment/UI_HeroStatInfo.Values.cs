@@ -1,4 +1,6 @@
-namespace Wyrmhold.Game;
+using Wyrmhold.Game.Common;
+
+namespace Wyrmhold.Game.Lobby;
 
 public sealed partial class UI_HeroStatInfo
 {

@@ -1,4 +1,9 @@
-namespace Wyrmhold.Game;
+using Wyrmhold.Game.App;
+using Wyrmhold.Game.Common;
+using Wyrmhold.Game.Data;
+using Wyrmhold.Game.Player;
+
+namespace Wyrmhold.Game.Lobby;
 
 /// <summary>One row of a stat list: the caption, the value, and whether a previewed change raises or lowers it.</summary>
 public sealed partial class UI_HeroStatInfo : Component

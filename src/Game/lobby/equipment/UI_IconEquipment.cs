@@ -1,4 +1,10 @@
-namespace Wyrmhold.Game;
+using Wyrmhold.Game.Common;
+using Wyrmhold.Game.Data;
+using Wyrmhold.Game.Foundation;
+using Wyrmhold.Game.Player;
+using Wyrmhold.Game.UI;
+
+namespace Wyrmhold.Game.Lobby;
 
 /// <summary>Draws one piece of equipment: an owned item, a virtual one (a reward or preview), or a merge ticket.</summary>
 public sealed partial class UI_IconEquipment : InventoryIcon

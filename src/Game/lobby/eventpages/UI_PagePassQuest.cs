@@ -1,4 +1,8 @@
-namespace Wyrmhold.Game;
+using Wyrmhold.Game.Data;
+using Wyrmhold.Game.Foundation;
+using Wyrmhold.Game.Player;
+
+namespace Wyrmhold.Game.Lobby;
 
 /// <summary>The season pass's page of daily and season quests.</summary>
 [Unfinished("The page itself; only its red-dot test is here.")]

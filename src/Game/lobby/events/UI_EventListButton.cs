@@ -1,4 +1,9 @@
-namespace Wyrmhold.Game;
+using Wyrmhold.Game.App;
+using Wyrmhold.Game.Foundation;
+using Wyrmhold.Game.Player;
+using Wyrmhold.Game.UI;
+
+namespace Wyrmhold.Game.Lobby;
 
 /// <summary>The lobby's button that lists the limited events.</summary>
 [Unfinished("The list and its events; while it has none, the button stays and says so.")]

@@ -1,4 +1,6 @@
-namespace Wyrmhold.Game;
+using Wyrmhold.Game.Foundation;
+
+namespace Wyrmhold.Game.Lobby;
 
 /// <summary>The panel that levels, resets and unlocks a tamer.</summary>
 [Unfinished]

@@ -1,3 +1,5 @@
+using Wyrmhold.Game.Player;
+
 namespace Wyrmhold.Game.Common;
 
 // The shop's boxes. The opened-box counts only change with the backend's reply, so a batch passes its earlier rolls along.

@@ -1,3 +1,6 @@
+using Wyrmhold.Game.Data;
+using Wyrmhold.Game.Player;
+
 namespace Wyrmhold.Game.Common;
 
 // Equipment and dragon pieces that drop in battle.

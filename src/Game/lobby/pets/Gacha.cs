@@ -1,3 +1,6 @@
+using Wyrmhold.Game.Data;
+using Wyrmhold.Game.Player;
+
 namespace Wyrmhold.Game.Common;
 
 /// <summary>Rolls equipment boxes and battle drops on the client; the backend stores what it is sent.</summary>

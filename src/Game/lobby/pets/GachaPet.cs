@@ -1,4 +1,6 @@
-namespace Wyrmhold.Game;
+using Wyrmhold.Game.Foundation;
+
+namespace Wyrmhold.Game.Lobby;
 
 /// <summary>Pieces of one dragon that came out of a box.</summary>
 [Unfinished]

@@ -1,4 +1,10 @@
-namespace Wyrmhold.Game;
+using Wyrmhold.Game.Battle;
+using Wyrmhold.Game.Data;
+using Wyrmhold.Game.Player;
+using Wyrmhold.Game.Tutorial;
+using Wyrmhold.Game.UI;
+
+namespace Wyrmhold.Game.Lobby;
 
 /// <summary>The icon of one dragon: its piece, its frozen figure or, while it is still a secret, its egg.</summary>
 public sealed partial class UI_IconPet : InventoryIcon

@@ -1,4 +1,6 @@
-namespace Wyrmhold.Game;
+using Wyrmhold.Game.Data;
+
+namespace Wyrmhold.Game.Lobby;
 
 // Which screen grants which paid order.
 public sealed partial class MorvaPurchase

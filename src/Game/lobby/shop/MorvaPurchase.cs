@@ -1,6 +1,11 @@
 using System.Collections.Concurrent;
+using Wyrmhold.Game.Backend;
+using Wyrmhold.Game.Common;
+using Wyrmhold.Game.Data;
+using Wyrmhold.Game.Foundation;
+using Wyrmhold.Game.UI;
 
-namespace Wyrmhold.Game;
+namespace Wyrmhold.Game.Lobby;
 
 /// <summary>The game's front to the store: it starts purchases, and confirms an order only after the backend has granted it.</summary>
 public sealed partial class MorvaPurchase : SingletonAllTime<MorvaPurchase>

@@ -1,4 +1,6 @@
-namespace Wyrmhold.Game;
+using Wyrmhold.Game.Foundation;
+
+namespace Wyrmhold.Game.Lobby;
 
 /// <summary>The shop's page of limited packages.</summary>
 [Unfinished]

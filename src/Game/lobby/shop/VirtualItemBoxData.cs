@@ -1,4 +1,4 @@
-namespace Wyrmhold.Game;
+namespace Wyrmhold.Game.Lobby;
 
 /// <summary>One box of a reward preview and the item or dragon inside it.</summary>
 public sealed class VirtualItemBoxData

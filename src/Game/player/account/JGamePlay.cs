@@ -1,4 +1,7 @@
-namespace Wyrmhold.Game;
+using Wyrmhold.Game.Battle;
+using Wyrmhold.Game.Foundation;
+
+namespace Wyrmhold.Game.Player;
 
 /// <summary>Play settings that hold for the whole app run, and the switches of the battle test panels.</summary>
 public sealed class JGamePlay : SingletonAllTime<JGamePlay>

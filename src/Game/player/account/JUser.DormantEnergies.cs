@@ -1,4 +1,4 @@
-namespace Wyrmhold.Game;
+namespace Wyrmhold.Game.Player;
 
 // The energies of modes that the lobby does not offer at present.
 public sealed partial class JUser

@@ -1,4 +1,7 @@
-namespace Wyrmhold.Game;
+using Wyrmhold.Game.Backend;
+using Wyrmhold.Game.Battle;
+
+namespace Wyrmhold.Game.Player;
 
 // Each refilling energy is a count, the start of its running period (UsedAt) and the time it will be full (Tick).
 // The backend grants and spends them; the Calc methods only repeat its refill between two replies.

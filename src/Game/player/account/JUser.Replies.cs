@@ -1,6 +1,8 @@
 using System.Net;
+using Wyrmhold.Game.Backend;
+using Wyrmhold.Game.Battle;
 
-namespace Wyrmhold.Game;
+namespace Wyrmhold.Game.Player;
 
 
 public sealed partial class JUser

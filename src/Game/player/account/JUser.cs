@@ -1,4 +1,7 @@
-namespace Wyrmhold.Game;
+using Wyrmhold.Game.Backend;
+using Wyrmhold.Game.Foundation;
+
+namespace Wyrmhold.Game.Player;
 
 /// <summary>The client's copy of the account: identity, goods, progress and energies. Times are server UTC milliseconds.</summary>
 public sealed partial class JUser : SingletonAllTime<JUser>

@@ -1,4 +1,4 @@
-namespace Wyrmhold.Game;
+namespace Wyrmhold.Game.Player;
 
 /// <summary>The page shown while a battle loads.</summary>
 public enum LoadingInfoType

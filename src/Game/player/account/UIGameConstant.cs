@@ -1,4 +1,4 @@
-namespace Wyrmhold.Game;
+namespace Wyrmhold.Game.Player;
 
 /// <summary>The account's level-up rewards, stamina limit and refill periods, as the screens name them.</summary>
 public static class UIGameConstant

@@ -1,4 +1,6 @@
-namespace Wyrmhold.Game;
+using Wyrmhold.Game.Data;
+
+namespace Wyrmhold.Game.Player;
 
 /// <summary>The cells of the costume table that the player's records read, by costume id.</summary>
 static class CostumeCells

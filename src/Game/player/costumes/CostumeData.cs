@@ -1,4 +1,8 @@
-namespace Wyrmhold.Game;
+using Wyrmhold.Game.Common;
+using Wyrmhold.Game.Foundation;
+using Wyrmhold.Game.Lobby;
+
+namespace Wyrmhold.Game.Player;
 
 /// <summary>The client's copy of the costume inventory and of which tamer wears what.</summary>
 public sealed partial class CostumeData : SingletonAllTime<CostumeData>

@@ -1,4 +1,4 @@
-namespace Wyrmhold.Game;
+namespace Wyrmhold.Game.Player;
 
 /// <summary>One owned costume. There is at most one for each costume id.</summary>
 public sealed class CostumeEquipData

@@ -1,4 +1,8 @@
-namespace Wyrmhold.Game;
+using Wyrmhold.Game.Battle;
+using Wyrmhold.Game.Common;
+using Wyrmhold.Game.Data;
+
+namespace Wyrmhold.Game.Player;
 
 public sealed partial class PetData
 {

@@ -1,4 +1,7 @@
-namespace Wyrmhold.Game;
+using Wyrmhold.Game.Data;
+using Wyrmhold.Game.Foundation;
+
+namespace Wyrmhold.Game.Player;
 
 /// <summary>The client's copy of the account's dragons, eggs and hatchery, and which dragons are worn on this device.</summary>
 public sealed partial class PetData : SingletonAllTime<PetData>

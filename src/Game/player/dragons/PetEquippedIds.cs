@@ -1,4 +1,4 @@
-namespace Wyrmhold.Game;
+namespace Wyrmhold.Game.Player;
 
 /// <summary>A saved set of worn dragons in slot order, with 0 for an empty slot.</summary>
 public sealed class PetEquippedIds

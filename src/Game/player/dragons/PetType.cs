@@ -1,4 +1,4 @@
-namespace Wyrmhold.Game;
+namespace Wyrmhold.Game.Player;
 
 /// <summary>A dragon's role, which is also the slot it is worn in.</summary>
 public enum PetType

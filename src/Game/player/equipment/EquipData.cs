@@ -1,4 +1,6 @@
-namespace Wyrmhold.Game;
+using Wyrmhold.Game.Common;
+
+namespace Wyrmhold.Game.Player;
 
 /// <summary>One piece of equipment, owned by the account or rolled on the client.</summary>
 public sealed class EquipData

@@ -1,4 +1,7 @@
-namespace Wyrmhold.Game;
+using Wyrmhold.Game.Common;
+using Wyrmhold.Game.Data;
+
+namespace Wyrmhold.Game.Player;
 
 /// <summary>The cells of the equipment table that the inventory reads, by item kind.</summary>
 static class EquipmentCells

@@ -1,4 +1,6 @@
-namespace Wyrmhold.Game;
+using Wyrmhold.Game.Foundation;
+
+namespace Wyrmhold.Game.Player;
 
 /// <summary>Reads and writes the id lists that equipment and costumes keep on the device.</summary>
 static class IdFiles

@@ -1,4 +1,7 @@
-namespace Wyrmhold.Game;
+using Wyrmhold.Game.Battle;
+using Wyrmhold.Game.Common;
+
+namespace Wyrmhold.Game.Player;
 
 public sealed partial class JEquipmentData
 {

@@ -1,4 +1,6 @@
-namespace Wyrmhold.Game;
+using Wyrmhold.Game.Battle;
+
+namespace Wyrmhold.Game.Player;
 
 public sealed partial class JEquipmentData
 {

@@ -1,4 +1,8 @@
-namespace Wyrmhold.Game;
+using Wyrmhold.Game.Battle;
+using Wyrmhold.Game.Common;
+using Wyrmhold.Game.Foundation;
+
+namespace Wyrmhold.Game.Player;
 
 /// <summary>The client's copy of the equipment inventory, with what is worn, new and locked on this device.</summary>
 public sealed partial class JEquipmentData : SingletonAllTime<JEquipmentData>

@@ -1,4 +1,4 @@
-namespace Wyrmhold.Game;
+namespace Wyrmhold.Game.Player;
 
 /// <summary>Packs a worn item or costume into the single number that battle reports carry.</summary>
 static class LoadoutCode

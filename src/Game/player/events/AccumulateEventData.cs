@@ -1,4 +1,4 @@
-namespace Wyrmhold.Game;
+namespace Wyrmhold.Game.Player;
 
 /// <summary>The steps of a check-in board or a spend-to-earn track, as parallel lists.</summary>
 public sealed class AccumulateEventData

@@ -1,4 +1,4 @@
-namespace Wyrmhold.Game;
+namespace Wyrmhold.Game.Player;
 
 /// <summary>What the lobby's event screens remember on this device. Field names are the keys of the saved file.</summary>
 public sealed class EventSaveData

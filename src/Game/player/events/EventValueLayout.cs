@@ -1,4 +1,4 @@
-namespace Wyrmhold.Game;
+namespace Wyrmhold.Game.Player;
 
 /// <summary>Which of an event's value keys carry its times, its pass season and its buy counts.</summary>
 readonly record struct EventValueLayout(

@@ -1,4 +1,7 @@
-namespace Wyrmhold.Game;
+using Wyrmhold.Game.Backend;
+using Wyrmhold.Game.Data;
+
+namespace Wyrmhold.Game.Player;
 
 public sealed partial class JEventData
 {

@@ -1,4 +1,7 @@
-namespace Wyrmhold.Game;
+using Wyrmhold.Game.Backend;
+using Wyrmhold.Game.Foundation;
+
+namespace Wyrmhold.Game.Player;
 
 /// <summary>The client's copy of the account's quest counters, taken rewards, welcome events and promotions.</summary>
 public sealed partial class JEventData : SingletonAllTime<JEventData>

@@ -1,4 +1,4 @@
-namespace Wyrmhold.Game;
+namespace Wyrmhold.Game.Player;
 
 /// <summary>The kinds of limited-time event; the names are the backend's keys.</summary>
 public enum LimitedEvent

@@ -1,6 +1,9 @@
 using System.Globalization;
+using Wyrmhold.Game.Backend;
+using Wyrmhold.Game.Data;
+using Wyrmhold.Game.Tutorial;
 
-namespace Wyrmhold.Game;
+namespace Wyrmhold.Game.Player;
 
 
 public sealed partial class LimitedEventData

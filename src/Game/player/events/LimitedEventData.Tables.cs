@@ -1,6 +1,8 @@
+using Wyrmhold.Game.Backend;
+
 using EventRows = System.Collections.Generic.Dictionary<string, System.Collections.Generic.Dictionary<string, string>>;
 
-namespace Wyrmhold.Game;
+namespace Wyrmhold.Game.Player;
 
 
 public sealed partial class LimitedEventData

@@ -1,6 +1,9 @@
+using Wyrmhold.Game.Backend;
+using Wyrmhold.Game.Foundation;
+
 using EventRows = System.Collections.Generic.Dictionary<string, System.Collections.Generic.Dictionary<string, string>>;
 
-namespace Wyrmhold.Game;
+namespace Wyrmhold.Game.Player;
 
 
 /// <summary>The client's copy of the limited-time events: when each runs, its fixed tables and its current values.</summary>

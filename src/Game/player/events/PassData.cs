@@ -1,4 +1,9 @@
-namespace Wyrmhold.Game;
+using Wyrmhold.Game.App;
+using Wyrmhold.Game.Backend;
+using Wyrmhold.Game.Foundation;
+using Wyrmhold.Game.Lobby;
+
+namespace Wyrmhold.Game.Player;
 
 /// <summary>The client's copy of the season pass: its two reward tracks, its quests and the player's progress.</summary>
 public sealed class PassData : SingletonAllTime<PassData>

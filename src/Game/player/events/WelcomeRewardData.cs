@@ -1,4 +1,4 @@
-namespace Wyrmhold.Game;
+namespace Wyrmhold.Game.Player;
 
 /// <summary>One reward box of a welcome event.</summary>
 public sealed class WelcomeRewardData

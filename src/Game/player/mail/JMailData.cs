@@ -1,4 +1,7 @@
-namespace Wyrmhold.Game;
+using Wyrmhold.Game.Backend;
+using Wyrmhold.Game.Foundation;
+
+namespace Wyrmhold.Game.Player;
 
 /// <summary>The client's copy of the mailbox. Mails are updated in place and never removed.</summary>
 public sealed partial class JMailData : SingletonAllTime<JMailData>

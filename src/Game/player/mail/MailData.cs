@@ -1,4 +1,4 @@
-namespace Wyrmhold.Game;
+namespace Wyrmhold.Game.Player;
 
 /// <summary>One mail: its message in each language, its times (UTC ms) and its rewards.</summary>
 public sealed class MailData(string id)

@@ -1,4 +1,4 @@
-namespace Wyrmhold.Game;
+namespace Wyrmhold.Game.Player;
 
 /// <summary>One reminder: its message, its delay in minutes and whether it is switched on.</summary>
 public struct NotiData

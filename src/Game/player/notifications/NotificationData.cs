@@ -1,4 +1,8 @@
-namespace Wyrmhold.Game;
+using Wyrmhold.Game.Backend;
+using Wyrmhold.Game.Data;
+using Wyrmhold.Game.Foundation;
+
+namespace Wyrmhold.Game.Player;
 
 /// <summary>Keeps the device's scheduled reminders in step with the account.</summary>
 public sealed class NotificationData : SingletonAllTime<NotificationData>

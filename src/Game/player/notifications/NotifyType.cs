@@ -1,4 +1,4 @@
-namespace Wyrmhold.Game;
+namespace Wyrmhold.Game.Player;
 
 /// <summary>The reminders the game schedules; a value is also the notification's id.</summary>
 public enum NotifyType

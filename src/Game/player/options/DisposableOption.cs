@@ -1,4 +1,6 @@
-namespace Wyrmhold.Game;
+using Wyrmhold.Game.Foundation;
+
+namespace Wyrmhold.Game.Player;
 
 /// <summary>Holds the one-time flags of this device.</summary>
 public sealed class DisposableOption : SingletonAllTime<DisposableOption>

@@ -1,4 +1,4 @@
-namespace Wyrmhold.Game;
+namespace Wyrmhold.Game.Player;
 
 /// <summary>One-time flags of unlock notices and first-visit effects. Field names are the keys of the saved file.</summary>
 public sealed class DisposableOptionData

@@ -1,4 +1,6 @@
-namespace Wyrmhold.Game;
+using Wyrmhold.Game.Foundation;
+
+namespace Wyrmhold.Game.Player;
 
 /// <summary>Holds the battle carry-over in each scene that needs it.</summary>
 public sealed class GameData : Singleton<GameData>

@@ -1,4 +1,4 @@
-namespace Wyrmhold.Game;
+namespace Wyrmhold.Game.Player;
 
 /// <summary>What one run leaves behind for the lobby. Field names are the keys of the saved file.</summary>
 public sealed class IngameData

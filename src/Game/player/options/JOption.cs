@@ -1,4 +1,8 @@
-namespace Wyrmhold.Game;
+using Wyrmhold.Game.Data;
+using Wyrmhold.Game.Foundation;
+using Wyrmhold.Game.UI;
+
+namespace Wyrmhold.Game.Player;
 
 /// <summary>Holds the device settings. Callers change <see cref="Option"/> and then call <see cref="Save"/>.</summary>
 public sealed class JOption : SingletonAllTime<JOption>

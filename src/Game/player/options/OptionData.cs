@@ -1,4 +1,4 @@
-namespace Wyrmhold.Game;
+namespace Wyrmhold.Game.Player;
 
 /// <summary>The device settings. Field names are the keys of the saved file.</summary>
 public sealed class OptionData

@@ -1,4 +1,4 @@
-namespace Wyrmhold.Game;
+namespace Wyrmhold.Game.Player;
 
 /// <summary>The tracks of the growth rewards.</summary>
 public enum GrowthType

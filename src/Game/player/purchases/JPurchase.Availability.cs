@@ -1,6 +1,8 @@
 using System.Globalization;
+using Wyrmhold.Game.Backend;
+using Wyrmhold.Game.Data;
 
-namespace Wyrmhold.Game;
+namespace Wyrmhold.Game.Player;
 
 
 public sealed partial class JPurchase

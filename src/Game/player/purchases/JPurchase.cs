@@ -1,4 +1,8 @@
-namespace Wyrmhold.Game;
+using Wyrmhold.Game.Backend;
+using Wyrmhold.Game.Data;
+using Wyrmhold.Game.Foundation;
+
+namespace Wyrmhold.Game.Player;
 
 /// <summary>The client's copy of the account's subscriptions and purchase counts. Times are server UTC milliseconds.</summary>
 public sealed partial class JPurchase : SingletonAllTime<JPurchase>

@@ -1,4 +1,4 @@
-namespace Wyrmhold.Game;
+namespace Wyrmhold.Game.Player;
 
 /// <summary>For each period of the package shop, 1 while its latest refresh has not been looked at.</summary>
 public sealed class PurchasedCache

@@ -1,4 +1,9 @@
-namespace Wyrmhold.Game;
+using Wyrmhold.Game.Battle;
+using Wyrmhold.Game.Common;
+using Wyrmhold.Game.Data;
+using Wyrmhold.Game.Foundation;
+
+namespace Wyrmhold.Game.Player;
 
 /// <summary>The player's standing in the two weekly rankings, "sd" (showdown) and "inf", and the page of rows last fetched.</summary>
 public sealed partial class JRankData : SingletonAllTime<JRankData>

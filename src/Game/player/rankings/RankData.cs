@@ -1,6 +1,6 @@
 using System.Net;
 
-namespace Wyrmhold.Game;
+namespace Wyrmhold.Game.Player;
 
 
 /// <summary>One row of a ranking.</summary>

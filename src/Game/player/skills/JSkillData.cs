@@ -1,4 +1,7 @@
-namespace Wyrmhold.Game;
+using Wyrmhold.Game.Data;
+using Wyrmhold.Game.Foundation;
+
+namespace Wyrmhold.Game.Player;
 
 /// <summary>The client's copy of the account's lasting skills: the passive chain and the levels of sub and special skills.</summary>
 public sealed partial class JSkillData : SingletonAllTime<JSkillData>

@@ -1,4 +1,8 @@
-namespace Wyrmhold.Game;
+using Wyrmhold.Game.Common;
+using Wyrmhold.Game.Data;
+using Wyrmhold.Game.Foundation;
+
+namespace Wyrmhold.Game.Player;
 
 /// <summary>The client's copy of the account's tamers and their costumes, and which tamer is selected.</summary>
 public sealed partial class HeroData : SingletonAllTime<HeroData>

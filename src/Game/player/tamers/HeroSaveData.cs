@@ -1,4 +1,4 @@
-namespace Wyrmhold.Game;
+namespace Wyrmhold.Game.Player;
 
 /// <summary>The tamer and costume choices that wait on the device for the next battle start. The two lists are parallel.</summary>
 public sealed class HeroSaveData

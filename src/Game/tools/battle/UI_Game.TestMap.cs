@@ -1,6 +1,10 @@
 using System.Collections;
+using Wyrmhold.Game.Data;
+using Wyrmhold.Game.Foundation;
+using Wyrmhold.Game.Player;
+using Wyrmhold.Game.UI;
 
-namespace Wyrmhold.Game;
+namespace Wyrmhold.Game.Battle;
 
 // The buttons of the test map.
 public sealed partial class UI_Game

@@ -1,4 +1,6 @@
-namespace Wyrmhold.Game;
+using Wyrmhold.Game.Player;
+
+namespace Wyrmhold.Game.Battle;
 
 // The pause screen's options for the developer build and the test map.
 public sealed partial class UI_GamePause

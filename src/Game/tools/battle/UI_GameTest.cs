@@ -1,4 +1,6 @@
-namespace Wyrmhold.Game;
+using Wyrmhold.Game.Data;
+
+namespace Wyrmhold.Game.Battle;
 
 /// <summary>Four developer sliders that each stop one source of load in a battle.</summary>
 public sealed class UI_GameTest : Component

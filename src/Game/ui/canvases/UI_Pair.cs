@@ -1,4 +1,4 @@
-namespace Wyrmhold.Game;
+namespace Wyrmhold.Game.UI;
 
 /// <summary>A named part of a scene's interface.</summary>
 public sealed class UI_Pair

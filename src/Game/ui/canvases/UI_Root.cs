@@ -1,4 +1,6 @@
-namespace Wyrmhold.Game;
+using Wyrmhold.Game.Foundation;
+
+namespace Wyrmhold.Game.UI;
 
 /// <summary>The scene's main canvas, which holds its screens and owns the network-wait overlay.</summary>
 public sealed class UI_Root : Singleton<UI_Root>

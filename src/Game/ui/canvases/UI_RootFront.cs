@@ -1,4 +1,6 @@
-namespace Wyrmhold.Game;
+using Wyrmhold.Game.Foundation;
+
+namespace Wyrmhold.Game.UI;
 
 /// <summary>The canvas above the main one, for popups, rewards and prompts.</summary>
 public sealed class UI_RootFront : Singleton<UI_RootFront>

@@ -1,4 +1,7 @@
-namespace Wyrmhold.Game;
+using Wyrmhold.Game.Backend;
+using Wyrmhold.Game.Player;
+
+namespace Wyrmhold.Game.UI;
 
 /// <summary>Keeps an element clear of a screen's notch and rounded corners.</summary>
 public sealed class UI_SafeArea : Component

@@ -1,4 +1,4 @@
-namespace Wyrmhold.Game;
+namespace Wyrmhold.Game.UI;
 
 /// <summary>The battle's root for bars, gauges and arrows that follow things on the field.</summary>
 public sealed class UI_World : Component

@@ -1,4 +1,4 @@
-namespace Wyrmhold.Game;
+namespace Wyrmhold.Game.UI;
 
 /// <summary>The battle's root for what is drawn on the field above <see cref="UI_World"/>.</summary>
 public sealed class UI_WorldFront : Component

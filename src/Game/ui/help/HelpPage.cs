@@ -1,4 +1,4 @@
-namespace Wyrmhold.Game;
+namespace Wyrmhold.Game.UI;
 
 /// <summary>A popup of paragraphs that stay hidden until they are filled.</summary>
 public abstract class HelpPage : JPopup

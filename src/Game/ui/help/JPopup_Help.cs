@@ -1,4 +1,4 @@
-namespace Wyrmhold.Game;
+namespace Wyrmhold.Game.UI;
 
 /// <summary>Up to eight headings, each with its paragraph.</summary>
 public sealed class JPopup_Help : HelpPage

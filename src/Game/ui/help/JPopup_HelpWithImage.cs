@@ -1,4 +1,4 @@
-namespace Wyrmhold.Game;
+namespace Wyrmhold.Game.UI;
 
 /// <summary>Three headings with their paragraphs, and a picture between each two.</summary>
 public sealed class JPopup_HelpWithImage : HelpPage

@@ -1,4 +1,6 @@
-namespace Wyrmhold.Game;
+using Wyrmhold.Game.Data;
+
+namespace Wyrmhold.Game.UI;
 
 /// <summary>The chart of equipment grades, which its template draws.</summary>
 public sealed class JPopup_MergeTree : JPopup

@@ -1,4 +1,9 @@
-namespace Wyrmhold.Game;
+using Wyrmhold.Game.App;
+using Wyrmhold.Game.Battle;
+using Wyrmhold.Game.Data;
+using Wyrmhold.Game.Foundation;
+
+namespace Wyrmhold.Game.UI;
 
 /// <summary>One piece of advice after a run, with a shortcut to the lobby screen that it is about.</summary>
 public sealed class UI_ItemGrowthGuide : Component

@@ -1,4 +1,8 @@
-namespace Wyrmhold.Game;
+using Wyrmhold.Game.Foundation;
+using Wyrmhold.Game.Lobby;
+using Wyrmhold.Game.Player;
+
+namespace Wyrmhold.Game.UI;
 
 /// <summary>A floating panel that lists an item's options beside its icon.</summary>
 public sealed class UI_PopupEquipOption : Singleton<UI_PopupEquipOption>

@@ -1,4 +1,7 @@
-namespace Wyrmhold.Game;
+using Wyrmhold.Game.Data;
+using Wyrmhold.Game.Foundation;
+
+namespace Wyrmhold.Game.UI;
 
 /// <summary>The scene's one help bubble: a title and a text beside whatever was tapped.</summary>
 public sealed class UI_PopupHelp : Singleton<UI_PopupHelp>

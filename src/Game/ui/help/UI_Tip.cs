@@ -1,4 +1,7 @@
-namespace Wyrmhold.Game;
+using Wyrmhold.Game.Data;
+using Wyrmhold.Game.Foundation;
+
+namespace Wyrmhold.Game.UI;
 
 /// <summary>The tip book: a tab for each category of the tip table. It is made for each opening.</summary>
 public sealed class UI_Tip : Component

@@ -1,4 +1,7 @@
-namespace Wyrmhold.Game;
+using Wyrmhold.Game.Battle;
+using Wyrmhold.Game.Foundation;
+
+namespace Wyrmhold.Game.UI;
 
 /// <summary>A stack of short notices about skills.</summary>
 public sealed class UI_ToastMessage : Singleton<UI_ToastMessage>

@@ -1,4 +1,4 @@
-namespace Wyrmhold.Game;
+namespace Wyrmhold.Game.UI;
 
 /// <summary>One tab of the tip book.</summary>
 public sealed class UI_ToggleTip : Component

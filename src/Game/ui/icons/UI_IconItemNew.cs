@@ -1,4 +1,8 @@
-namespace Wyrmhold.Game;
+using Wyrmhold.Game.Common;
+using Wyrmhold.Game.Data;
+using Wyrmhold.Game.Player;
+
+namespace Wyrmhold.Game.UI;
 
 /// <summary>An icon for an item of any category: goods, equipment, tickets, dragons, their pieces and eggs.</summary>
 /// <remarks>It draws only when asked to.</remarks>

@@ -1,4 +1,8 @@
-namespace Wyrmhold.Game;
+using Wyrmhold.Game.App;
+using Wyrmhold.Game.Lobby;
+using Wyrmhold.Game.Player;
+
+namespace Wyrmhold.Game.UI;
 
 public sealed partial class UI_IconQuest
 {

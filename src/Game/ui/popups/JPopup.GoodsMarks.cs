@@ -1,4 +1,7 @@
-namespace Wyrmhold.Game;
+using Wyrmhold.Game.App;
+using Wyrmhold.Game.Player;
+
+namespace Wyrmhold.Game.UI;
 
 public partial class JPopup
 {

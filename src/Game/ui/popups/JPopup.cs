@@ -1,4 +1,7 @@
-namespace Wyrmhold.Game;
+using Wyrmhold.Game.Foundation;
+using Wyrmhold.Game.Lobby;
+
+namespace Wyrmhold.Game.UI;
 
 /// <summary>The base of every popup: it fades in, answers the back key, and closes through a short hold and a fade.</summary>
 public partial class JPopup : Component

@@ -1,4 +1,4 @@
-namespace Wyrmhold.Game;
+namespace Wyrmhold.Game.UI;
 
 /// <summary>A popup that asks for an e-mail address and a password.</summary>
 public sealed class JPopupLogin : JPopup

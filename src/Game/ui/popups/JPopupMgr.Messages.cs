@@ -1,4 +1,7 @@
-namespace Wyrmhold.Game;
+using Wyrmhold.Game.Data;
+using Wyrmhold.Game.Lobby;
+
+namespace Wyrmhold.Game.UI;
 
 public sealed partial class JPopupMgr
 {

@@ -1,4 +1,8 @@
-namespace Wyrmhold.Game;
+using Wyrmhold.Game.App;
+using Wyrmhold.Game.Foundation;
+using Wyrmhold.Game.Lobby;
+
+namespace Wyrmhold.Game.UI;
 
 /// <summary>Opens the scene's popups and keeps them by name; opening a name that is open replaces its popup.</summary>
 public sealed partial class JPopupMgr : Singleton<JPopupMgr>

@@ -1,6 +1,7 @@
 using System.Text.RegularExpressions;
+using Wyrmhold.Game.Data;
 
-namespace Wyrmhold.Game;
+namespace Wyrmhold.Game.UI;
 
 /// <summary>Asks for a nickname and turns away malformed and offensive ones.</summary>
 public sealed class JPopupNickname : JPopup

@@ -1,4 +1,4 @@
-namespace Wyrmhold.Game;
+namespace Wyrmhold.Game.UI;
 
 /// <summary>Asks which account survives a link. The sign-in writes its texts and actions.</summary>
 public sealed class JPopup_LinkAccount : JPopup

@@ -1,4 +1,4 @@
-namespace Wyrmhold.Game;
+namespace Wyrmhold.Game.UI;
 
 /// <summary>The offers that have a popup; a name is also its row in the promotion table.</summary>
 public enum PromotionPopup

@@ -1,4 +1,8 @@
-namespace Wyrmhold.Game;
+using Wyrmhold.Game.Battle;
+using Wyrmhold.Game.Data;
+using Wyrmhold.Game.Player;
+
+namespace Wyrmhold.Game.UI;
 
 /// <summary>The older profile card, which has only its captions and the tamer's figure.</summary>
 public sealed class UI_OtherUserProfile : Component

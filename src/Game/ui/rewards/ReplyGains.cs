@@ -1,4 +1,6 @@
-namespace Wyrmhold.Game;
+using Wyrmhold.Game.Player;
+
+namespace Wyrmhold.Game.UI;
 
 /// <summary>What the player gained by a reply, found by comparing the records before and after applying it.</summary>
 public sealed class ReplyGains

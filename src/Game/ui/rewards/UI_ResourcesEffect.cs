@@ -1,4 +1,9 @@
-namespace Wyrmhold.Game;
+using Wyrmhold.Game.App;
+using Wyrmhold.Game.Battle;
+using Wyrmhold.Game.Foundation;
+using Wyrmhold.Game.Player;
+
+namespace Wyrmhold.Game.UI;
 
 /// <summary>Bursts a handful of goods out of a reward and dashes them into their counter in the top bar. Used once.</summary>
 public sealed class UI_ResourcesEffect : Component

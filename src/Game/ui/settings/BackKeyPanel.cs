@@ -1,4 +1,4 @@
-namespace Wyrmhold.Game;
+namespace Wyrmhold.Game.UI;
 
 /// <summary>While its panel is shown, the back key closes the panel and not the screen beneath.</summary>
 public sealed class BackKeyPanel : Component

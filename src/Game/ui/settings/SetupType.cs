@@ -1,4 +1,6 @@
-namespace Wyrmhold.Game;
+using Wyrmhold.Game.Battle;
+
+namespace Wyrmhold.Game.UI;
 
 /// <summary>The rows of the settings screen.</summary>
 public enum SetupType

@@ -1,4 +1,7 @@
-namespace Wyrmhold.Game;
+using Wyrmhold.Game.Backend;
+using Wyrmhold.Game.Data;
+
+namespace Wyrmhold.Game.UI;
 
 public sealed partial class UI_GameOption
 {

@@ -1,4 +1,9 @@
-namespace Wyrmhold.Game;
+using Wyrmhold.Game.Backend;
+using Wyrmhold.Game.Data;
+using Wyrmhold.Game.Foundation;
+using Wyrmhold.Game.Player;
+
+namespace Wyrmhold.Game.UI;
 
 /// <summary>The older, tabbed settings popup, which <see cref="UI_Setup"/> has replaced.</summary>
 public sealed partial class UI_GameOption : Component

@@ -1,4 +1,10 @@
-namespace Wyrmhold.Game;
+using Wyrmhold.Game.Backend;
+using Wyrmhold.Game.Common;
+using Wyrmhold.Game.Data;
+using Wyrmhold.Game.Foundation;
+using Wyrmhold.Game.Player;
+
+namespace Wyrmhold.Game.UI;
 
 /// <summary>Deletes the account once the player has typed its nickname. Its second face is a notice about personal data.</summary>
 public sealed class UI_Popup_GDPR : Component
@@ -72,7 +78,7 @@ public sealed class UI_Popup_GDPR : Component
         JPopupMgr.Instance.MakePopup("", true, message, rootfront: true).AddListenerOkButton(() =>
         {
             JData.DeleteAllFile("");
-            App.Quit();
+            Application.Quit();
         });
     }
 

@@ -1,4 +1,12 @@
-namespace Wyrmhold.Game;
+using JOption = Wyrmhold.Game.Player.JOption;
+using Wyrmhold.Game.App;
+using Wyrmhold.Game.Backend;
+using Wyrmhold.Game.Common;
+using Wyrmhold.Game.Data;
+using Wyrmhold.Game.Foundation;
+using Wyrmhold.Game.Player;
+
+namespace Wyrmhold.Game.UI;
 
 /// <summary>The lobby's settings screen: device settings, the account, the language, and the ways to reach the operators.</summary>
 public sealed partial class UI_Setup : UI_MainBase
@@ -32,7 +40,7 @@ public sealed partial class UI_Setup : UI_MainBase
     public void SetText()
     {
         TextTemp.Text = "GDPR";
-        TextVer.Text = $"v{App.Version}";
+        TextVer.Text = $"v{Application.Version}";
         TextLanguage.Text = NativeName(JOption.Instance != null ? JOption.Instance.Option.lang : MorvaTrans.Language);
     }
 
@@ -78,7 +86,7 @@ public sealed partial class UI_Setup : UI_MainBase
         popup.AddListenerYesButton(() =>
         {
             lastStep();
-            App.Quit();
+            Application.Quit();
         });
     }
 

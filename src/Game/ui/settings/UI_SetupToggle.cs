@@ -1,4 +1,4 @@
-namespace Wyrmhold.Game;
+namespace Wyrmhold.Game.UI;
 
 /// <summary>One row of the settings screen, with two or three choices.</summary>
 public sealed class UI_SetupToggle : Component

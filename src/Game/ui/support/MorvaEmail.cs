@@ -1,6 +1,11 @@
 using System.Text.RegularExpressions;
+using JOption = Wyrmhold.Game.Player.JOption;
+using Wyrmhold.Game.Common;
+using Wyrmhold.Game.Data;
+using Wyrmhold.Game.Lobby;
+using Wyrmhold.Game.Player;
 
-namespace Wyrmhold.Game;
+namespace Wyrmhold.Game.UI;
 
 /// <summary>The form that sends a player's question to the operators.</summary>
 public sealed partial class MorvaEmail : Component
@@ -52,7 +57,7 @@ public sealed partial class MorvaEmail : Component
 
         string question = InputContents.Text;
         string currency = MorvaPurchase.Instance != null ? MorvaPurchase.Instance.GetCountryCurrencyCode() : "0";
-        JNet.SendMail(InputEmail.Text, TitleOf(question), question, currency, App.DeviceModel, _ => OnSent(), null);
+        JNet.SendMail(InputEmail.Text, TitleOf(question), question, currency, Application.DeviceModel, _ => OnSent(), null);
     }
 
     protected override void Start()

@@ -1,4 +1,7 @@
-namespace Wyrmhold.Game;
+using Wyrmhold.Game.Data;
+using Wyrmhold.Game.Foundation;
+
+namespace Wyrmhold.Game.UI;
 
 /// <summary>Links to the game's communities.</summary>
 public sealed class UI_PopupCommunity : Component

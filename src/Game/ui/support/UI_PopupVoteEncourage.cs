@@ -1,4 +1,6 @@
-namespace Wyrmhold.Game;
+using Wyrmhold.Game.Foundation;
+
+namespace Wyrmhold.Game.UI;
 
 /// <summary>Invites the player to a survey.</summary>
 public sealed class UI_PopupVoteEncourage : JPopup

@@ -1,4 +1,6 @@
-namespace Wyrmhold.Game;
+using Wyrmhold.Game.Foundation;
+
+namespace Wyrmhold.Game.UI;
 
 /// <summary>Lets the back key press a screen's button or run its action, in scenes that listen for the key.</summary>
 public static class BackKeyLayer

@@ -1,4 +1,6 @@
-namespace Wyrmhold.Game;
+using Wyrmhold.Game.Foundation;
+
+namespace Wyrmhold.Game.UI;
 
 /// <summary>The usual ways of giving a button its job.</summary>
 public static class ButtonActions

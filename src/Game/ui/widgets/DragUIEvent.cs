@@ -1,6 +1,6 @@
 using UpdateDragEvent = Wyrmhold.Engine.Signal<Wyrmhold.Engine.Vec2>;
 
-namespace Wyrmhold.Game;
+namespace Wyrmhold.Game.UI;
 
 /// <summary>A handle that reports where it is dragged to, in screen pixels and kept inside an area. Its owner does the moving.</summary>
 public sealed class DragUIEvent : Component, IPressListener, IDragListener

@@ -1,4 +1,4 @@
-namespace Wyrmhold.Game;
+namespace Wyrmhold.Game.UI;
 
 /// <summary>Shows one of several images, chosen by index or by an element's name.</summary>
 public sealed class ImageToggleGroup : Component

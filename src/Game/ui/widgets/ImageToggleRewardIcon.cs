@@ -1,4 +1,4 @@
-namespace Wyrmhold.Game;
+namespace Wyrmhold.Game.UI;
 
 /// <summary>Shows, of the images below it, the one that is named after a reward.</summary>
 public sealed class ImageToggleRewardIcon : Component

@@ -1,4 +1,6 @@
-namespace Wyrmhold.Game;
+using Wyrmhold.Game.Data;
+
+namespace Wyrmhold.Game.UI;
 
 /// <summary>Says which language a toggle of the settings screen stands for.</summary>
 public sealed class LanguageType : Component

@@ -1,4 +1,7 @@
-namespace Wyrmhold.Game;
+using Wyrmhold.Game.App;
+using Wyrmhold.Game.Foundation;
+
+namespace Wyrmhold.Game.UI;
 
 /// <summary>Pans and zooms the lobby's camera over its map, while no screen or popup is open.</summary>
 public sealed class MorvaScreenControl : Singleton<MorvaScreenControl>

@@ -1,4 +1,4 @@
-namespace Wyrmhold.Game;
+namespace Wyrmhold.Game.UI;
 
 /// <summary>Fires again and again while it is held; a short press fires nothing.</summary>
 public sealed class RepeatButton : Control

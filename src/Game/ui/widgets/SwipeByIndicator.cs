@@ -1,4 +1,4 @@
-namespace Wyrmhold.Game;
+namespace Wyrmhold.Game.UI;
 
 /// <summary>A pager whose page is the value of a slider beside it.</summary>
 public sealed class SwipeByIndicator : SwipePager

@@ -1,4 +1,4 @@
-namespace Wyrmhold.Game;
+namespace Wyrmhold.Game.UI;
 
 /// <summary>A list that always glides to rest on one page. The mouse wheel turns one page a notch.</summary>
 public sealed class SwipeOnebyOne : SwipePager, IWheelListener

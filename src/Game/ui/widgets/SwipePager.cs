@@ -1,4 +1,4 @@
-namespace Wyrmhold.Game;
+namespace Wyrmhold.Game.UI;
 
 /// <summary>What both pagers share: a scroll view of equal pages, of which the one in focus is drawn larger.</summary>
 public abstract class SwipePager : Component, IDragListener

@@ -1,4 +1,4 @@
-namespace Wyrmhold.Game;
+namespace Wyrmhold.Game.UI;
 
 /// <summary>Operations on the engine's widgets that several screens need.</summary>
 public static class UIExtensions

@@ -1,4 +1,7 @@
-namespace Wyrmhold.Game;
+using Wyrmhold.Game.Data;
+using Wyrmhold.Game.Foundation;
+
+namespace Wyrmhold.Game.UI;
 
 /// <summary>Lets the owner of a blocked account copy the id that support asks for.</summary>
 public sealed class UI_BlockedCs : Component

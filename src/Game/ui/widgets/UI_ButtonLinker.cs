@@ -1,4 +1,4 @@
-namespace Wyrmhold.Game;
+namespace Wyrmhold.Game.UI;
 
 /// <summary>Switches several buttons together.</summary>
 public sealed class UI_ButtonLinker : Component

@@ -1,4 +1,4 @@
-namespace Wyrmhold.Game;
+namespace Wyrmhold.Game.UI;
 
 /// <summary>Shows a card's back while it is turned away.</summary>
 public sealed class UI_CardRotater : Component

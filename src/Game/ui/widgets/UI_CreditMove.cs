@@ -1,4 +1,6 @@
-namespace Wyrmhold.Game;
+using Wyrmhold.Game.Player;
+
+namespace Wyrmhold.Game.UI;
 
 /// <summary>Rolls the credits up through its parent's window; the player may drag them.</summary>
 public sealed class UI_CreditMove : Component, IDragListener

@@ -1,4 +1,6 @@
-namespace Wyrmhold.Game;
+using Wyrmhold.Game.Foundation;
+
+namespace Wyrmhold.Game.UI;
 
 /// <summary>A button that shows an element's mark.</summary>
 public sealed class UI_DisplayAttr : Component

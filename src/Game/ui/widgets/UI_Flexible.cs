@@ -1,4 +1,6 @@
-namespace Wyrmhold.Game;
+using Wyrmhold.Game.Common;
+
+namespace Wyrmhold.Game.UI;
 
 /// <summary>Takes the width that its neighbours leave on the canvas, within limits.</summary>
 public sealed class UI_Flexible : Component

@@ -1,4 +1,6 @@
-namespace Wyrmhold.Game;
+using Wyrmhold.Game.Foundation;
+
+namespace Wyrmhold.Game.UI;
 
 /// <summary>Tweens its node by one-shot commands, which run side by side and end when the node is hidden.</summary>
 public sealed class UI_Mover : Component

@@ -1,4 +1,4 @@
-namespace Wyrmhold.Game;
+namespace Wyrmhold.Game.UI;
 
 /// <summary>A stretch of road, laid from one point to another.</summary>
 public sealed class UI_Path : Component

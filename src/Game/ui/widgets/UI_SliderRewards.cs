@@ -1,4 +1,4 @@
-namespace Wyrmhold.Game;
+namespace Wyrmhold.Game.UI;
 
 /// <summary>The parts of a progress bar with rewards along it. It has no behaviour of its own.</summary>
 public sealed class UI_SliderRewards : Component

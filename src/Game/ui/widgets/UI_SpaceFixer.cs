@@ -1,4 +1,6 @@
-namespace Wyrmhold.Game;
+using Wyrmhold.Game.Common;
+
+namespace Wyrmhold.Game.UI;
 
 /// <summary>Adapts a list's margins and sideways scrolling to the width of the canvas.</summary>
 public sealed class UI_SpaceFixer : Component

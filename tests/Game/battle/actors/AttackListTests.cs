@@ -1,8 +1,10 @@
 using CsCheck;
 using Wyrmhold.Engine;
-using Wyrmhold.Game;
+using Wyrmhold.Game.Battle;
+using Wyrmhold.Tests.Engine;
+using Wyrmhold.Tests.Game.Foundation;
 
-namespace Wyrmhold.Tests;
+namespace Wyrmhold.Tests.Game.Battle;
 
 public class AttackListTests
 {

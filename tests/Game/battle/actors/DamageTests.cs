@@ -1,9 +1,10 @@
 using Wyrmhold.Engine;
-using Wyrmhold.Game;
+using Wyrmhold.Game.Battle;
 using Wyrmhold.Game.Common;
 using Wyrmhold.Game.Entity;
+using Wyrmhold.Tests.Engine;
 
-namespace Wyrmhold.Tests;
+namespace Wyrmhold.Tests.Game.Battle;
 
 public class DamageTests
 {
@@ -202,7 +203,7 @@ public class DamageTests
     {
         using var arena = Arena.Open();
         var monster = Arena.Fighter();
-        var barrier = Resources.Make<Game.Barrier>("Char/Enemy/barrier", monster.Node);
+        var barrier = Resources.Make<Wyrmhold.Game.Battle.Barrier>("Char/Enemy/barrier", monster.Node);
         barrier.Parent = monster;
 
         barrier.AddBarrier(1);

@@ -1,8 +1,11 @@
 using Wyrmhold.Engine;
-using Wyrmhold.Game;
+using Wyrmhold.Game.Battle;
+using Wyrmhold.Game.Data;
 using Wyrmhold.Game.Entity;
+using Wyrmhold.Game.Player;
+using Wyrmhold.Tests.Engine;
 
-namespace Wyrmhold.Tests;
+namespace Wyrmhold.Tests.Game.Battle;
 
 /// <summary>Real monsters in the first arena chapter, whose map is a fixed one.</summary>
 public class FixedMapBattleTests
@@ -105,9 +108,9 @@ public class FixedMapBattleTests
         }
     });
 
-    static Battle Begin()
+    static BattleFixture Begin()
     {
-        var battle = new Battle(ArenaChapter).Quiet();
+        var battle = new BattleFixture(ArenaChapter).Quiet();
         battle.Game.NoDragon = battle.Game.EnemyDamage = true;
         battle.Driver.Until(() => battle.Hero.state.GetState() != CharState.appear && battle.Hero.IsAlive(), "the hero's entrance");
         battle.Driver.Wait(1);

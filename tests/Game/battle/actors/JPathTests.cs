@@ -1,7 +1,7 @@
 using Wyrmhold.Engine;
 using Wyrmhold.Game.Entity;
 
-namespace Wyrmhold.Tests;
+namespace Wyrmhold.Tests.Game.Battle;
 
 public class JPathTests
 {

@@ -1,9 +1,11 @@
 using Wyrmhold.Engine;
-using Wyrmhold.Game;
+using Wyrmhold.Game.Battle;
 using Wyrmhold.Game.Common;
 using Wyrmhold.Game.Entity;
+using Wyrmhold.Game.Player;
+using Wyrmhold.Tests.Engine;
 
-namespace Wyrmhold.Tests;
+namespace Wyrmhold.Tests.Game.Battle;
 
 /// <summary>Real monsters that are hit, leave play and come back in a real run.</summary>
 public class MonsterBattleTests
@@ -116,7 +118,7 @@ public class MonsterBattleTests
         var monster = battle.Spawn(Gloop, Vec2.Right * 2);
         battle.Driver.Wait(0.3);
         (monster.Hp, monster.MaxHp, monster.Def, monster.mover.Speed) = (1000, 1000, 0, 0);
-        monster.Barrier = Resources.Make<Game.Barrier>("Char/Enemy/barrier", monster.Holder);
+        monster.Barrier = Resources.Make<Wyrmhold.Game.Battle.Barrier>("Char/Enemy/barrier", monster.Holder);
         monster.Barrier.Parent = monster;
         monster.Barrier.AddBarrier(1);
 
@@ -154,9 +156,9 @@ public class MonsterBattleTests
         </Node>
         """;
 
-    static Battle Begin()
+    static BattleFixture Begin()
     {
-        var battle = new Battle().Quiet();
+        var battle = new BattleFixture().Quiet();
         battle.Game.NoDragon = battle.Game.EnemyDamage = true;
         return battle;
     }

@@ -1,9 +1,12 @@
 using Wyrmhold.Engine;
-using Wyrmhold.Game;
+using Wyrmhold.Game.Battle;
+using Wyrmhold.Game.Data;
 using Wyrmhold.Game.Entity;
+using Wyrmhold.Game.Foundation;
+using Wyrmhold.Game.Player;
 using Wyrmhold.Harness;
 
-namespace Wyrmhold.Tests;
+namespace Wyrmhold.Tests.Game.Battle;
 
 /// <summary>What the hero finds on the field, collected by walking into it.</summary>
 public sealed class FieldObjectTests
@@ -14,7 +17,7 @@ public sealed class FieldObjectTests
     [Fact]
     public void A_potion_heals_a_fifth_and_a_bomb_clears_the_view() => Isolated.Run(static () =>
     {
-        using var battle = new Battle().Quiet();
+        using var battle = new BattleFixture().Quiet();
         var (game, hero) = (battle.Game, battle.Hero);
         hero.Hp = 1;
         GameEffect.Instance.MakeIngameItem(Ahead(battle), 1, (int)IngameItemType.Heal);
@@ -29,7 +32,7 @@ public sealed class FieldObjectTests
     [Fact]
     public void Two_boxes_reached_at_once_each_pay() => Isolated.Run(static () =>
     {
-        using var battle = new Battle().Quiet();
+        using var battle = new BattleFixture().Quiet();
         var boxes = ((int[])[100, 20]).Select(gold =>
             GameEffect.Instance.MakeIngameSpecialBox(Ahead(battle), [new(RewardType.Gold, null, default, gold)])).ToList();
         WalkUntil(battle, () => Time.Scale == 0f);
@@ -42,7 +45,7 @@ public sealed class FieldObjectTests
     [Fact]
     public void A_cage_that_is_reached_offers_its_dragon() => Isolated.Run(static () =>
     {
-        using var battle = new Battle().Quiet();
+        using var battle = new BattleFixture().Quiet();
         string dragon = Tables.Get("untamed").Keys.First();
         var cage = GameEffect.Instance.MakeIngameItemSpecial(Ahead(battle), int.Parse(dragon), IngameItemSType.Ut_Dragon, -1, 0f);
         WalkUntil(battle, () => Scenes.Find<UI_PopupUntamedReward>() != null);
@@ -55,7 +58,7 @@ public sealed class FieldObjectTests
     [Fact]
     public void Goods_beyond_the_pool_all_arrive() => Isolated.Run(static () =>
     {
-        using var battle = new Battle().Quiet();
+        using var battle = new BattleFixture().Quiet();
         int count = EffectPool.GetObjectPool(GameEffect.Instance.qn_IngameGoods).initialPoolCount + 5;
         GameEffect.Instance.MakeIngameGoods(Ahead(battle), count, GoodsType.es_helm).ForEach(battle.Game.AddDroppedStone);
         battle.Driver.Until(() => battle.Game.DroppedStones.Count == 0, "the stones to arrive");
@@ -65,7 +68,7 @@ public sealed class FieldObjectTests
     [Fact]
     public void Equipment_lands_where_it_dropped_each_time_and_is_not_recorded_again() => Isolated.Run(static () =>
     {
-        using var battle = new Battle().Quiet();
+        using var battle = new BattleFixture().Quiet();
         var gear = new EquipData { eid = int.Parse(Tables.Get("equipment").Keys.First()), grade = 1 };
         foreach (float height in (float[])[3f, -3f])
         {
@@ -80,7 +83,7 @@ public sealed class FieldObjectTests
     [Fact]
     public void A_boss_wears_the_icon_of_a_condition_while_it_lasts() => Isolated.Run(static () =>
     {
-        using var battle = new Battle().Quiet();
+        using var battle = new BattleFixture().Quiet();
         var boss = battle.Spawn(GloopKing, Vec2.Right * 6f, true);
         battle.Game.EnemyDamage = true;
         battle.Driver.Wait(0.5);
@@ -94,7 +97,7 @@ public sealed class FieldObjectTests
     [Fact]
     public void A_cleared_arena_opens_its_exit_and_ends_the_run() => Isolated.Run(static () =>
     {
-        using var battle = new Battle(chapter: 5).Quiet();
+        using var battle = new BattleFixture(chapter: 5).Quiet();
         var mode = DirizodaData.Instance;
         mode.Wave = mode.RuleDatas.Count;
         mode.KillCurBossRush();
@@ -118,9 +121,9 @@ public sealed class FieldObjectTests
         Assert.True(run.Game.Enemies.Count > before);
     });
 
-    static Vec2 Ahead(Battle battle) => battle.Hero.Center + Vec2.Right * 2f;
+    static Vec2 Ahead(BattleFixture battle) => battle.Hero.Center + Vec2.Right * 2f;
 
-    static void WalkUntil(Battle battle, Func<bool> condition)
+    static void WalkUntil(BattleFixture battle, Func<bool> condition)
     {
         Input.FeedKey(Key.Right, true);
         battle.Driver.Until(condition, "the hero to get there", 3);

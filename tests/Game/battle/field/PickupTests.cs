@@ -1,14 +1,16 @@
 using Wyrmhold.Engine;
-using Wyrmhold.Game;
+using Wyrmhold.Game.Battle;
+using Wyrmhold.Game.Data;
+using Wyrmhold.Game.Player;
 
-namespace Wyrmhold.Tests;
+namespace Wyrmhold.Tests.Game.Battle;
 
 public sealed class PickupTests
 {
     [Fact]
     public void One_bag_of_random_drops_holds_every_kind_in_proportion() => Isolated.Run(static () =>
     {
-        using var battle = new Battle().Quiet();
+        using var battle = new BattleFixture().Quiet();
         var item = Drop(battle, IngameItemType.Heal, 6f);
         var counts = new int[(int)IngameItemType.Heal + 1];
         for (int draw = 0; draw < 1800; draw++)
@@ -22,7 +24,7 @@ public sealed class PickupTests
     [Fact]
     public void A_magnet_pulls_gems_and_leaves_coins() => Isolated.Run(static () =>
     {
-        using var battle = new Battle().Quiet();
+        using var battle = new BattleFixture().Quiet();
         battle.Game.DropExp(battle.Hero.Center + Vec2.Right * 6f, 1);
         var coin = Drop(battle, IngameItemType.Gold_S, 6f);
         Drop(battle, IngameItemType.Magnet, 0.2f);
@@ -35,7 +37,7 @@ public sealed class PickupTests
     [InlineData(true)]
     public void A_gem_that_ends_in_mid_blink_leaves_its_object_visible(bool asEventGoods) => Isolated.Run(asEventGoods, static asEventGoods =>
     {
-        using var battle = new Battle().Quiet();
+        using var battle = new BattleFixture().Quiet();
         var gem = Drop(battle, IngameItemType.Ptsd_S, 5f);
         (gem.Dir, gem.AliveTime) = (Vec2.Zero, 15f);
         battle.Driver.Until(() => gem.ItemRenderer.Color.A == 0f, "the blink");
@@ -49,7 +51,7 @@ public sealed class PickupTests
     [Fact]
     public void A_cage_that_is_used_again_keeps_its_bars_and_records_an_escape() => Isolated.Run(static () =>
     {
-        using var battle = new Battle().Quiet();
+        using var battle = new BattleFixture().Quiet();
         string dragon = Tables.Get("untamed").Keys.First();
         var far = battle.Hero.Center + Vec2.Right * 12f;
         var cage = GameEffect.Instance.MakeIngameItemSpecial(far, int.Parse(dragon), IngameItemSType.Ut_Dragon, -1, 0f);
@@ -60,6 +62,6 @@ public sealed class PickupTests
         Assert.Equal(0, Skills.Instance.UntamedDragonDic[dragon]);
     });
 
-    static ItemIngame Drop(Battle battle, IngameItemType kind, float distance) =>
+    static ItemIngame Drop(BattleFixture battle, IngameItemType kind, float distance) =>
         GameEffect.Instance.MakeIngameItem(battle.Hero.Center + Vec2.Right * distance, 1, (int)kind);
 }

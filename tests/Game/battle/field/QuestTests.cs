@@ -1,8 +1,12 @@
 using Wyrmhold.Engine;
-using Wyrmhold.Game;
+using Wyrmhold.Game.Backend;
+using Wyrmhold.Game.Battle;
 using Wyrmhold.Game.Entity;
+using Wyrmhold.Game.Player;
+using Wyrmhold.Game.Tutorial;
+using Wyrmhold.Tests.Engine;
 
-namespace Wyrmhold.Tests;
+namespace Wyrmhold.Tests.Game.Battle;
 
 public sealed class QuestTests
 {
@@ -158,9 +162,9 @@ public sealed class QuestTests
     }
 
     /// <summary>Counts one clear of each kind first, so that no explanation pauses the battle.</summary>
-    static Battle Begin(QuestType type, int diff = 1)
+    static BattleFixture Begin(QuestType type, int diff = 1)
     {
-        var battle = new Battle().Quiet();
+        var battle = new BattleFixture().Quiet();
         var game = battle.Game;
         game.QuestTotemClearCount = game.QuestEggClearCount = game.QuestPortalClearCount = 1;
         Quests.QuestList[0] = new Quest { questType = type, diff = diff };

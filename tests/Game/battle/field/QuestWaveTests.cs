@@ -1,9 +1,13 @@
 using Wyrmhold.Engine;
-using Wyrmhold.Game;
+using Wyrmhold.Game.Battle;
+using Wyrmhold.Game.Data;
+using Wyrmhold.Game.Foundation;
 using Wyrmhold.Game.MorvaUtils;
+using Wyrmhold.Game.Player;
+using Wyrmhold.Game.Tutorial;
 using Wyrmhold.Harness;
 
-namespace Wyrmhold.Tests;
+namespace Wyrmhold.Tests.Game.Battle;
 
 /// <summary>Each quest as a player meets it: in a chapter whose waves hold it, with the wave's own monsters and the full time.</summary>
 public sealed class QuestWaveTests
@@ -103,9 +107,9 @@ public sealed class QuestWaveTests
     }
 
     /// <summary>Winds the first chapter with that quest on to the wave before it, and plays until the task has begun.</summary>
-    static Battle Reach(int sign, out bool wasExplained)
+    static BattleFixture Reach(int sign, out bool wasExplained)
     {
-        var battle = new Battle();
+        var battle = new BattleFixture();
         var row = Tables.Get("chapter_rule").Values.First(rule => rule["warning_sign"].AsInt() == sign);
         DirizodaData.Instance.CurChapter = row["chapter"].AsInt();
         battle.StartRun();

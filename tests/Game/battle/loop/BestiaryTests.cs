@@ -1,7 +1,9 @@
 using Wyrmhold.Engine;
-using Wyrmhold.Game;
+using Wyrmhold.Game.Data;
+using Wyrmhold.Game.Player;
+using Wyrmhold.Tests.Engine;
 
-namespace Wyrmhold.Tests;
+namespace Wyrmhold.Tests.Game.Battle;
 
 /// <summary>The regions' monsters and bosses, in the real battle.</summary>
 public sealed class BestiaryTests
@@ -11,7 +13,7 @@ public sealed class BestiaryTests
     [Fact]
     public void EveryChapterBossGetsRoundToAllItsAttacks() => Isolated.Run(static () =>
     {
-        using var battle = new Battle().Quiet();
+        using var battle = new BattleFixture().Quiet();
         foreach (string eid in Tables.Get("enemy").Keys.Where(eid => eid.StartsWith("300")).ToList())
         {
             var boss = battle.Spawn(eid, new Vec2(4, 0), isElite: true);
@@ -30,7 +32,7 @@ public sealed class BestiaryTests
     [Fact]
     public void AShardlingLeavesASplinterThatHurts() => Isolated.Run(static () =>
     {
-        using var battle = new Battle().Quiet();
+        using var battle = new BattleFixture().Quiet();
 
         // The hero cannot be hurt while no monster is alive.
         battle.Spawn(Shardling, new Vec2(-6, 0));

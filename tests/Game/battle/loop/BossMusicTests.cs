@@ -1,7 +1,9 @@
-using Wyrmhold.Game;
+using Wyrmhold.Game.Battle;
+using Wyrmhold.Game.Foundation;
+using Wyrmhold.Game.Player;
 using Wyrmhold.Harness;
 
-namespace Wyrmhold.Tests;
+namespace Wyrmhold.Tests.Game.Battle;
 
 public sealed class BossMusicTests : IDisposable
 {
@@ -16,7 +18,7 @@ public sealed class BossMusicTests : IDisposable
     [Fact]
     public void AChapterBossBringsTheBossTrackAndItsFallTheBattleTrackAgain() => Isolated.Run(folder.FullName, static data =>
     {
-        using var battle = new Battle(options: new DriverOptions { DataRoot = data, Account = "veteran" });
+        using var battle = new BattleFixture(options: new DriverOptions { DataRoot = data, Account = "veteran" });
         battle.Game.EnemyDamage = battle.Game.StopMainSkill = battle.Game.NoDragon = true;
         var sound = JSoundMgr.Instance;
         Assert.Equal(sound.BGMGameNormal!.Name, Playing);

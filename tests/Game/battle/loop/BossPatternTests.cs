@@ -1,6 +1,7 @@
-using Wyrmhold.Game;
+using Wyrmhold.Game.Battle;
+using Wyrmhold.Game.Data;
 
-namespace Wyrmhold.Tests;
+namespace Wyrmhold.Tests.Game.Battle;
 
 public sealed class BossPatternTests
 {
@@ -10,7 +11,7 @@ public sealed class BossPatternTests
         using var game = new OnlineGame();
         foreach (var row in Tables.Get("enemy").Where(enemy => enemy.Key.StartsWith("300")).Select(enemy => enemy.Value))
         {
-            var patterns = Engine.Resources.Make<BossPatternController>(row["res"].Replace("Enemy", "Patterns"));
+            var patterns = Wyrmhold.Engine.Resources.Make<BossPatternController>(row["res"].Replace("Enemy", "Patterns"));
             var steps = patterns.PatternSet.SelectMany(set => set.Patterns).ToHashSet();
             Assert.All(steps.Where(step => step.Pattern >= 0), step => Assert.NotEqual("x", row[$"missile_res_{step.Pattern + 1}"]));
 

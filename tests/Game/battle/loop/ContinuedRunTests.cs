@@ -1,9 +1,11 @@
 using Wyrmhold.Engine;
-using Wyrmhold.Game;
+using Wyrmhold.Game.Battle;
 using Wyrmhold.Game.Common;
+using Wyrmhold.Game.Foundation;
+using Wyrmhold.Game.Player;
 using Wyrmhold.Harness;
 
-namespace Wyrmhold.Tests;
+namespace Wyrmhold.Tests.Game.Battle;
 
 public sealed class ContinuedRunTests : IDisposable
 {
@@ -101,20 +103,20 @@ public sealed class ContinuedRunTests : IDisposable
 
     static Driver OpenLobby(string data) => Road.ToLobby(options: new DriverOptions { DataRoot = data });
 
-    static Battle Launch(string data)
+    static BattleFixture Launch(string data)
     {
-        var battle = new Battle(options: new DriverOptions { DataRoot = data, Account = "veteran" });
+        var battle = new BattleFixture(options: new DriverOptions { DataRoot = data, Account = "veteran" });
         battle.Game.EnemyDamage = battle.Game.StopMainSkill = battle.Game.NoDragon = true;
         return battle;
     }
 
-    static void Reach(Battle battle, int wave)
+    static void Reach(BattleFixture battle, int wave)
     {
         battle.Driver.AdvanceClock(TimeSpan.FromSeconds(Mode.RuleDatas[wave - 1].start_time - Mode.CurTotalSeconds));
         battle.Driver.Until(() => Mode.Wave == wave, $"wave {wave}");
     }
 
-    static void Take(Battle battle, SkillData card)
+    static void Take(BattleFixture battle, SkillData card)
     {
         Skills.Instance.AddSkill(card, true);
         battle.Hero.InitPoolImmediately(card.sid, false, false);
@@ -128,7 +130,7 @@ public sealed class ContinuedRunTests : IDisposable
         return Skills.Instance.GetSkillDataCandidates(false, !dragons, dragons, false, 3, false, false);
     }
 
-    static string[] Describe(Battle battle)
+    static string[] Describe(BattleFixture battle)
     {
         var (hero, drops, build) = (battle.Hero, battle.Game.DropData, Skills.Instance);
         var hands = Enumerable.Range(1, 10).SelectMany(seed => Hand(seed, dragons: seed % 2 == 0));

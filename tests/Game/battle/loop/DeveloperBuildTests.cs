@@ -1,8 +1,10 @@
 using Wyrmhold.Engine;
-using Wyrmhold.Game;
+using Wyrmhold.Game.Battle;
+using Wyrmhold.Game.Foundation;
+using Wyrmhold.Game.Lobby;
 using Wyrmhold.Harness;
 
-namespace Wyrmhold.Tests;
+namespace Wyrmhold.Tests.Game.Battle;
 
 public sealed class DeveloperBuildTests
 {
@@ -31,7 +33,7 @@ public sealed class DeveloperBuildTests
     [Fact]
     public void TheSkillEditorRaisesASkillToItsLimitAndLowersItAgain() => Isolated.Run(static () =>
     {
-        using var battle = new Battle().Quiet();
+        using var battle = new BattleFixture().Quiet();
         battle.Driver.Tap("ButtonPause");
         battle.Driver.Tap("ButtonEditSkill");
         var row = battle.Game.TestSkillLevelupPopup!.ChildsRoot!.Children

@@ -1,7 +1,8 @@
-using Wyrmhold.Game;
+using Wyrmhold.Game.Battle;
+using Wyrmhold.Game.Common;
 using Wyrmhold.Game.Entity;
 
-namespace Wyrmhold.Tests;
+namespace Wyrmhold.Tests.Game.Battle;
 
 public class FieldBuffTests
 {
@@ -38,7 +39,7 @@ public class FieldBuffTests
 
     static Buffs BuffsOfAMonster()
     {
-        HeroRig.Make().Stat.BaseStat[Game.Common.StatType.power] = 100;
+        HeroRig.Make().Stat.BaseStat[Wyrmhold.Game.Common.StatType.power] = 100;
         GameMgr.Instance.Enabled = false;
         return Arena.Fighter(monster => monster.Enabled = false).Node.Root.GetInChildren<Buffs>()!;
     }

@@ -1,7 +1,10 @@
 using Wyrmhold.Engine;
-using Wyrmhold.Game;
+using Wyrmhold.Game.Battle;
+using Wyrmhold.Game.Data;
+using Wyrmhold.Game.Player;
+using Wyrmhold.Tests.Engine;
 
-namespace Wyrmhold.Tests;
+namespace Wyrmhold.Tests.Game.Battle;
 
 /// <summary>The first chapter of each map shape, in a real battle.</summary>
 public sealed class MapShapeTests
@@ -18,7 +21,7 @@ public sealed class MapShapeTests
     public void A_map_loops_and_is_fenced_as_its_mode_says(int shape, bool loopsX, bool loopsY, bool isFenced) =>
         Isolated.Run(shape, new[] { loopsX, loopsY }, isFenced, static (shape, loops, isFenced) =>
         {
-            using var battle = new Battle();
+            using var battle = new BattleFixture();
             DirizodaData.Instance.CurChapter = Tables.Get("chapter").First(row => row.Value["mode"].AsInt() == shape).Key.AsInt();
             battle.StartRun();
             battle.Quiet();
@@ -40,7 +43,7 @@ public sealed class MapShapeTests
         });
 
     /// <summary>With the camera as far out as a run takes it, no piece of ground may move while any of it is in view.</summary>
-    static void Travel(Battle battle, Vec2 way)
+    static void Travel(BattleFixture battle, Vec2 way)
     {
         const int Rushes = 4;
         const float Stride = 0.5f;

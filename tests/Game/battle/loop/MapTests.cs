@@ -1,7 +1,9 @@
 using Wyrmhold.Engine;
-using Wyrmhold.Game;
+using Wyrmhold.Game.Battle;
+using Wyrmhold.Game.Entity;
+using Wyrmhold.Game.Foundation;
 
-namespace Wyrmhold.Tests;
+namespace Wyrmhold.Tests.Game.Battle;
 
 public class MapTests
 {
@@ -82,7 +84,7 @@ public class MapTests
         using var game = FieldRig.Boot();
         FieldRig.Map("arena");
         var fences = FieldRig.Fences();
-        var body = new Node("walker") { Layer = Game.Entity.GameConstant.LayerBodyHero }.Add<Body>();
+        var body = new Node("walker") { Layer = Wyrmhold.Game.Entity.GameConstant.LayerBodyHero }.Add<Body>();
         body.Node.Add(new CircleCollider { Radius = 0.2f });
 
         fences.CreateFences(FenceMode.Common, Vec2.Zero);
@@ -134,7 +136,7 @@ public class MapTests
         var map = FieldRig.Map("fixed").Node.Require<GameMap>();
         Frames.Seconds(0.1f);
         Vec2 obstacle = map.Node.Find("obstacles")!.Children[0].Position;
-        var body = new Node("walker") { Layer = Game.Entity.GameConstant.LayerBodyHero, Position = obstacle + Vec2.Left * 3 }.Add<Body>();
+        var body = new Node("walker") { Layer = Wyrmhold.Game.Entity.GameConstant.LayerBodyHero, Position = obstacle + Vec2.Left * 3 }.Add<Body>();
         body.Node.Add(new CircleCollider { Radius = 0.2f });
 
         body.Velocity = Vec2.Right * 6;

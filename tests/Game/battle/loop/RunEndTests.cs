@@ -1,11 +1,14 @@
 using Wyrmhold.Engine;
-using Wyrmhold.Game;
+using Wyrmhold.Game.Battle;
 using Wyrmhold.Game.Common;
 using Wyrmhold.Game.Entity;
+using Wyrmhold.Game.Foundation;
 using Wyrmhold.Game.MorvaUtils;
+using Wyrmhold.Game.Player;
+using Wyrmhold.Game.UI;
 using Wyrmhold.Harness;
 
-namespace Wyrmhold.Tests;
+namespace Wyrmhold.Tests.Game.Battle;
 
 public sealed class RunEndTests
 {
@@ -142,9 +145,9 @@ public sealed class RunEndTests
     });
 
     /// <summary>A run that the backend knows of, with a hero who has no lives of her own.</summary>
-    static Battle Begin()
+    static BattleFixture Begin()
     {
-        var battle = new Battle(Chapter, new DriverOptions { Account = "veteran" }).Quiet();
+        var battle = new BattleFixture(Chapter, new DriverOptions { Account = "veteran" }).Quiet();
         var start = battle.Online.Ask((done, failed) =>
             JNet.StartChapterGame(DirizodaData.ENERGY_PER_PLAYING_ONCE, Chapter, false, false, done.Invoke, failed, false));
         OnlineGame.Apply(start);
@@ -159,7 +162,7 @@ public sealed class RunEndTests
         return battle;
     }
 
-    static JEnemy Fall(Battle battle)
+    static JEnemy Fall(BattleFixture battle)
     {
         var killer = battle.Spawn(Gloop, new Vec2(4, 0));
         battle.Driver.Until(() => Strike() < 1, "the hero to fall");
@@ -172,7 +175,7 @@ public sealed class RunEndTests
         }
     }
 
-    static void AssertBackInPlay(Battle battle)
+    static void AssertBackInPlay(BattleFixture battle)
     {
         battle.Driver.Until(() => battle.Hero.Hp > 0, "the revive");
         Assert.Equal((1f, false, false), (Time.Scale, GamePlayTimer.IsPause, battle.Game.IsHeroDied));
@@ -181,7 +184,7 @@ public sealed class RunEndTests
         Assert.Equal(Chapter, ContinueMgr.Instance.ContinueData!.Chapter);
     }
 
-    static void AssertLost(Battle battle)
+    static void AssertLost(BattleFixture battle)
     {
         battle.Driver.Until(() => Scenes.FindAll<UI_ChapterResult>().Any(), "the result");
         battle.Driver.Wait(1);

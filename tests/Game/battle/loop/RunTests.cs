@@ -1,9 +1,11 @@
 using Wyrmhold.Engine;
-using Wyrmhold.Game;
+using Wyrmhold.Game.Battle;
 using Wyrmhold.Game.Common;
+using Wyrmhold.Game.Data;
+using Wyrmhold.Game.Player;
 using Wyrmhold.Harness;
 
-namespace Wyrmhold.Tests;
+namespace Wyrmhold.Tests.Game.Battle;
 
 public sealed class RunTests
 {
@@ -13,7 +15,7 @@ public sealed class RunTests
     [Fact]
     public void ABombSparesBossesAndWhatIsOutOfSight() => Isolated.Run(static () =>
     {
-        using var battle = new Battle().Quiet();
+        using var battle = new BattleFixture().Quiet();
         JEnemy[] enemies =
             [battle.Spawn(Gloop, new Vec2(3, 0)), battle.Spawn(Gloop, new Vec2(12, 0)), battle.Spawn(GloopKing, new Vec2(-4, 0), true)];
         battle.Driver.Wait(0.5);
@@ -27,7 +29,7 @@ public sealed class RunTests
     {
         const int TotemQuest = 201;
 
-        using var battle = new Battle().Quiet();
+        using var battle = new BattleFixture().Quiet();
         var mode = DirizodaData.Instance;
         var (borrowed, own) = (mode.RuleDatas[0].RegenDatas, mode.RuleDatas[1].RegenDatas);
         var counts = (borrowed.Count, own.Count, borrowed.Count);
@@ -44,7 +46,7 @@ public sealed class RunTests
     [Fact]
     public void EveryBossWithPatternsPlaysAllItsSets() => Isolated.Run(static () =>
     {
-        using var battle = new Battle().Quiet();
+        using var battle = new BattleFixture().Quiet();
         battle.Game.EnemyDamage = battle.Game.NoDragon = true;
         var bosses = Tables.Get("enemy").Where(row => Resources.Require<CharInfo>(row.Value["res"]).Controller != null)
             .DistinctBy(row => row.Value["res"])
@@ -64,7 +66,7 @@ public sealed class RunTests
     [Fact]
     public void OpeningPicksComeOneAfterTheOtherBeforeTheRunStarts() => Isolated.Run(static () =>
     {
-        using var battle = new Battle().Quiet();
+        using var battle = new BattleFixture().Quiet();
         var game = battle.Game;
         game.State.ChangeStateForced(GameState.prepare);
         JStat.AddedStat[StatType.get_skill] = JStat.AddedStat[StatType.get_dragon] = 1;
@@ -83,7 +85,7 @@ public sealed class RunTests
     [Fact]
     public void AParkedEnemyIsHandedOutOnceAndAStrongOneHasAFifthMoreHealth() => Isolated.Run(static () =>
     {
-        using var battle = new Battle().Quiet();
+        using var battle = new BattleFixture().Quiet();
         var bench = Root_Monster.Instance;
         string eid = bench.UnUsedEnemyDictionary.First(parked => parked.Value.Count > 1).Key;
         int parked = bench.UnUsedEnemyDictionary[eid].Count;
@@ -106,7 +108,7 @@ public sealed class RunTests
     [Fact]
     public void CollectedPickupsAreNoLongerTracked() => Isolated.Run(static () =>
     {
-        using var battle = new Battle().Quiet();
+        using var battle = new BattleFixture().Quiet();
         battle.Game.DroppedExpToHero();
         battle.Driver.Until(() => battle.Game.DroppedExps.Count < BattleData.InitExpItemDropCount, "a gem to be collected", 10);
     });

@@ -1,9 +1,12 @@
 using Wyrmhold.Engine;
-using Wyrmhold.Game;
+using Wyrmhold.Game.Battle;
 using Wyrmhold.Game.Common;
+using Wyrmhold.Game.Foundation;
+using Wyrmhold.Game.Player;
 using Wyrmhold.Harness;
+using Wyrmhold.Tests.Engine;
 
-namespace Wyrmhold.Tests;
+namespace Wyrmhold.Tests.Game.Battle;
 
 /// <summary>A veteran's run of one of the hub's modes, started on the real backend and played in the real battle scene.</summary>
 sealed class ChallengeRun : IDisposable

@@ -1,7 +1,9 @@
 using Wyrmhold.Engine;
-using Wyrmhold.Game;
+using Wyrmhold.Game.Battle;
+using Wyrmhold.Game.Data;
+using Wyrmhold.Game.Player;
 
-namespace Wyrmhold.Tests;
+namespace Wyrmhold.Tests.Game.Battle;
 
 public sealed class ChallengeRunTests
 {
@@ -53,7 +55,7 @@ public sealed class ChallengeRunTests
         monster.Prepare();
         monster.RestartChar(Vec2.Zero, false, false);
         run.Driver.Wait(1);
-        Assert.Equal(2, monster.Node.Parent!.GetInChildren<Game.Barrier>()!.BarrierCount);
+        Assert.Equal(2, monster.Node.Parent!.GetInChildren<Wyrmhold.Game.Battle.Barrier>()!.BarrierCount);
 
         Assert.Equal(
             (true, false, false, true),

@@ -1,8 +1,10 @@
 using Wyrmhold.Engine;
-using Wyrmhold.Game;
+using Wyrmhold.Game.Battle;
+using Wyrmhold.Game.Data;
 using Wyrmhold.Game.MorvaUtils;
+using Wyrmhold.Game.Player;
 
-namespace Wyrmhold.Tests;
+namespace Wyrmhold.Tests.Game.Battle;
 
 public sealed class ChapterModeTests
 {
@@ -65,7 +67,7 @@ public sealed class ChapterModeTests
     {
         const int TotemQuest = 205;
 
-        using var battle = new Battle(prepareAccount: () =>
+        using var battle = new BattleFixture(prepareAccount: () =>
             Tables.Get("chapter_rule").Values.Where(row => row["chapter"] == "1").ElementAt(wave - 1)["warning_sign"] = $"{TotemQuest}");
         var mode = DirizodaData.Instance;
         int firstRuleEntries = mode.RuleDatas[0].RegenDatas.Count;

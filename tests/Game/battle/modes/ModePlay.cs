@@ -1,7 +1,8 @@
-using Wyrmhold.Game;
+using Wyrmhold.Game.Battle;
+using Wyrmhold.Game.Player;
 using Wyrmhold.Harness;
 
-namespace Wyrmhold.Tests;
+namespace Wyrmhold.Tests.Game.Battle;
 
 /// <summary>Takes a run of any mode to the point that a test is about, however the game is balanced.</summary>
 static class ModePlay

@@ -1,9 +1,12 @@
 using Wyrmhold.Engine;
-using Wyrmhold.Game;
+using Wyrmhold.Game.Battle;
 using Wyrmhold.Game.Common;
+using Wyrmhold.Game.Entity;
+using Wyrmhold.Game.Player;
 using Wyrmhold.Harness;
+using Wyrmhold.Tests.Engine;
 
-namespace Wyrmhold.Tests;
+namespace Wyrmhold.Tests.Game.Battle;
 
 /// <summary>The real hero and a real monster in a real battle. One fires an attack at the other, who stands still and survives.</summary>
 public sealed class AttackDuel : IDisposable
@@ -18,7 +21,7 @@ public sealed class AttackDuel : IDisposable
     /// <summary>Frames and physics steps fall together again after this many frames.</summary>
     const int PhysicsCycle = 6;
 
-    readonly Battle battle = new Battle().Quiet();
+    readonly BattleFixture battle = new BattleFixture().Quiet();
     readonly bool heroFires;
     readonly Vec2 home;
 

@@ -1,7 +1,7 @@
 using Wyrmhold.Engine;
-using Wyrmhold.Game;
+using Wyrmhold.Game.Battle;
 
-namespace Wyrmhold.Tests;
+namespace Wyrmhold.Tests.Game.Battle;
 
 /// <summary>Finds the shipped attacks, so that a new one is tested without being listed anywhere.</summary>
 public static class AttackTemplates

@@ -1,9 +1,10 @@
 using Wyrmhold.Desktop;
 using Wyrmhold.Engine;
-using Wyrmhold.Game;
+using Wyrmhold.Game.Battle;
 using Wyrmhold.Game.Entity;
+using Wyrmhold.Game.Foundation;
 
-namespace Wyrmhold.Tests;
+namespace Wyrmhold.Tests.Game.Battle;
 
 /// <summary>Real pools, launches and physics round fighters that do nothing but take hits. Use it inside <see cref="Isolated"/>.</summary>
 public sealed class FiringRange : IDisposable

@@ -1,9 +1,9 @@
 using Wyrmhold.Engine;
-using Wyrmhold.Game;
+using Wyrmhold.Game.Battle;
 using Wyrmhold.Game.Common;
-using Wyrmhold.Game.Entity;
+using Wyrmhold.Game.Player;
 
-namespace Wyrmhold.Tests;
+namespace Wyrmhold.Tests.Game.Battle;
 
 /// <summary>The rules of the hero's missile kinds, against puppets whose hits can be counted by hand.</summary>
 public sealed class HeroMissileTests

@@ -1,7 +1,7 @@
 using Wyrmhold.Engine;
-using Wyrmhold.Game;
+using Wyrmhold.Game.Battle;
 
-namespace Wyrmhold.Tests;
+namespace Wyrmhold.Tests.Game.Battle;
 
 /// <summary>Missiles that stick to a fighter, turn as they fly, or strike a crowd: their timing and their limits, counted on puppets.</summary>
 public sealed class MissileKindTests

@@ -1,7 +1,11 @@
 using Wyrmhold.Engine;
-using Wyrmhold.Game;
+using Wyrmhold.Game.Battle;
+using Wyrmhold.Game.Data;
+using Wyrmhold.Game.Entity;
+using Wyrmhold.Game.Lobby;
+using Wyrmhold.Game.Player;
 
-namespace Wyrmhold.Tests;
+namespace Wyrmhold.Tests.Game.Battle;
 
 /// <summary>Every row of the skill table, at every level that it can be taken at, in the real battle.</summary>
 public sealed class EverySkillTests
@@ -184,7 +188,7 @@ public sealed class EverySkillTests
     static Vec2 PlaceOfDummy(int index) => Vec2.FromDegrees(index * 40) * (1.2f + index % 3 * 0.7f);
 
     /// <summary>Leaves nothing of the last level that could be taken for the next one's work.</summary>
-    static void ClearTheField(Battle battle, List<JEnemy> dummies)
+    static void ClearTheField(BattleFixture battle, List<JEnemy> dummies)
     {
         battle.Hero.RemoveCurMissileWithDying(forced: true);
         foreach (var (index, dummy) in dummies.Index())
@@ -196,7 +200,7 @@ public sealed class EverySkillTests
         Build.SpecialSkill.Missiles.Clear();
     }
 
-    static void UntilDamageBy(Battle battle, List<JEnemy> dummies, string sid, int level)
+    static void UntilDamageBy(BattleFixture battle, List<JEnemy> dummies, string sid, int level)
     {
         battle.Driver.Until(() => Build.SpecialSkill.Missiles.ContainsKey(sid), $"{sid} to fire at level {level}", 1);
         long health = dummies.Sum(dummy => dummy.Hp);

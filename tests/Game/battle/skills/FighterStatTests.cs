@@ -1,9 +1,11 @@
-using Wyrmhold.Game;
+using Wyrmhold.Game.Battle;
 using Wyrmhold.Game.Common;
 using Wyrmhold.Game.Entity;
-using static Wyrmhold.Tests.SkillBench;
+using Wyrmhold.Tests.Engine;
 
-namespace Wyrmhold.Tests;
+using static Wyrmhold.Tests.Game.Battle.SkillBench;
+
+namespace Wyrmhold.Tests.Game.Battle;
 
 public class FighterStatTests
 {

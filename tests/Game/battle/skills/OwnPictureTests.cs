@@ -1,6 +1,6 @@
-using Wyrmhold.Game;
+using Wyrmhold.Game.Data;
 
-namespace Wyrmhold.Tests;
+namespace Wyrmhold.Tests.Game.Battle;
 
 public sealed class OwnPictureTests
 {

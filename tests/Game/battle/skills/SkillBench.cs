@@ -1,8 +1,10 @@
 using Wyrmhold.Engine;
-using Wyrmhold.Game;
+using Wyrmhold.Game.Battle;
 using Wyrmhold.Game.Common;
+using Wyrmhold.Game.Data;
+using Wyrmhold.Game.Player;
 
-namespace Wyrmhold.Tests;
+namespace Wyrmhold.Tests.Game.Battle;
 
 /// <summary>A skill build on the real tables, with a hero who has stats but no body and no battle around her.</summary>
 static class SkillBench
@@ -23,7 +25,7 @@ static class SkillBench
         Bench.Add<JSecurity>();
         Tables.Init();
         MorvaTrans.Init("en");
-        Bench.Add<Game.JOption>();
+        Bench.Add<Wyrmhold.Game.Player.JOption>();
         Bench.Add<JUser>().MaxChapter_Normal = 50;
         Bench.Add<PetData>();
         Bench.Add<BattleDataMgr>();

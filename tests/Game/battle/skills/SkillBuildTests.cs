@@ -1,8 +1,10 @@
-using Wyrmhold.Game;
+using Wyrmhold.Game.Battle;
 using Wyrmhold.Game.Common;
-using static Wyrmhold.Tests.SkillBench;
+using Wyrmhold.Game.Data;
 
-namespace Wyrmhold.Tests;
+using static Wyrmhold.Tests.Game.Battle.SkillBench;
+
+namespace Wyrmhold.Tests.Game.Battle;
 
 public class SkillBuildTests
 {

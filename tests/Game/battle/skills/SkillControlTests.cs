@@ -1,8 +1,14 @@
+using JOption = Wyrmhold.Game.Player.JOption;
 using Wyrmhold.Engine;
-using Wyrmhold.Game;
-using static Wyrmhold.Tests.SkillBench;
+using Wyrmhold.Game.Battle;
+using Wyrmhold.Game.Common;
+using Wyrmhold.Game.Data;
+using Wyrmhold.Game.Player;
+using Wyrmhold.Tests.Engine;
 
-namespace Wyrmhold.Tests;
+using static Wyrmhold.Tests.Game.Battle.SkillBench;
+
+namespace Wyrmhold.Tests.Game.Battle;
 
 public class SkillControlTests
 {
@@ -12,7 +18,7 @@ public class SkillControlTests
     public void The_dash_bonus_counts_once_however_many_passives_follow() => Isolated.Run(static () =>
     {
         StartWithControls();
-        Stat.MultiStat[Game.Common.StatType.dash_reload] = 20;
+        Stat.MultiStat[Wyrmhold.Game.Common.StatType.dash_reload] = 20;
         Take(Dash, SidOf("atk_up_1"), SidOf("atk_up_1"));
         Assert.Equal(Tables.GetAsFloatSkill(Dash, "value_2", 1) * 0.8f, DashInfo.CoolTime, 0.001f);
     });

@@ -1,9 +1,11 @@
 using Wyrmhold.Engine;
-using Wyrmhold.Game;
+using Wyrmhold.Game.Battle;
 using Wyrmhold.Game.Common;
 using Wyrmhold.Game.Entity;
+using Wyrmhold.Game.Player;
+using Wyrmhold.Tests.Engine;
 
-namespace Wyrmhold.Tests;
+namespace Wyrmhold.Tests.Game.Battle;
 
 /// <summary>
 /// A scripted fight in a fresh real battle, in which everything that a passive can wait for happens: the hero shoots, reloads,
@@ -21,12 +23,12 @@ sealed class SkillDrill
 
     static readonly Vec2[] DummyPlaces = [new(1.4f, 0), new(2.4f, 0), new(3.4f, 0), new(2, 1), new(-1.8f, 0), new(0, 1.6f)];
 
-    readonly Battle battle;
+    readonly BattleFixture battle;
     readonly Vec2 home;
     readonly List<JEnemy> dummies;
     readonly Dictionary<JEnemy, Vec2> fodder = [];
 
-    public SkillDrill(Battle battle, IEnumerable<SkillData> cards)
+    public SkillDrill(BattleFixture battle, IEnumerable<SkillData> cards)
     {
         this.battle = battle;
         battle.Driver.Until(() => Time.Frame % PhysicsCycle == 0, "a physics step on a frame");

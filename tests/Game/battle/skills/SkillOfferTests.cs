@@ -1,8 +1,10 @@
 using Wyrmhold.Engine;
-using Wyrmhold.Game;
-using static Wyrmhold.Tests.SkillBench;
+using Wyrmhold.Game.Battle;
+using Wyrmhold.Game.Player;
 
-namespace Wyrmhold.Tests;
+using static Wyrmhold.Tests.Game.Battle.SkillBench;
+
+namespace Wyrmhold.Tests.Game.Battle;
 
 public class SkillOfferTests
 {

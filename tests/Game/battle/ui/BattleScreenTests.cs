@@ -1,14 +1,15 @@
 using Wyrmhold.Engine;
-using Wyrmhold.Game;
+using Wyrmhold.Game.Battle;
+using Wyrmhold.Game.UI;
 
-namespace Wyrmhold.Tests;
+namespace Wyrmhold.Tests.Game.Battle;
 
 public sealed class BattleScreenTests
 {
     [Fact]
     public void PausingStopsTimeAndAnEmptyDamageMeterShowsZero() => Isolated.Run(static () =>
     {
-        using var battle = new Battle().Quiet();
+        using var battle = new BattleFixture().Quiet();
         DpsData.AddDpsItem("weapon", Skills.Instance.MainSkill);
         DpsData.Instance.ClearData(isDamageData: true);
         DpsData.Instance.SortDpsData();
@@ -29,7 +30,7 @@ public sealed class BattleScreenTests
     [Fact]
     public void AnEmptyBossGaugeGoesUnlessTheNextBossTakesIt() => Isolated.Run(static () =>
     {
-        using var battle = new Battle().Quiet();
+        using var battle = new BattleFixture().Quiet();
         var screen = UI_Game.Instance;
         screen.BossGauge.Visible = true;
         screen.DecBossHp(1);

@@ -1,8 +1,11 @@
 using Wyrmhold.Engine;
-using Wyrmhold.Game;
+using Wyrmhold.Game.Backend;
+using Wyrmhold.Game.Battle;
+using Wyrmhold.Game.Player;
+using Wyrmhold.Game.UI;
 using Wyrmhold.Harness;
 
-namespace Wyrmhold.Tests;
+namespace Wyrmhold.Tests.Game.Battle;
 
 /// <summary>The popups that interrupt a run, in the real battle scene.</summary>
 public class CardTests
@@ -15,7 +18,7 @@ public class CardTests
     [Fact]
     public void OnePopupServesEveryLevelUpAndARerollKeepsWhatFollows() => Isolated.Run(static () =>
     {
-        using var battle = new Battle().PastTheOpening();
+        using var battle = new BattleFixture().PastTheOpening();
         JPurchase.Instance.BuyAdBlock = 1;
         battle.Hero.Sp = 2;
         battle.Driver.Until(() => OpenCards != null, "the cards");
@@ -37,7 +40,7 @@ public class CardTests
     [Fact]
     public void ASkillBoxStopsAtTheEvolutionAndPaysTheRestInGold() => Isolated.Run(static () =>
     {
-        using var battle = new Battle().PastTheOpening();
+        using var battle = new BattleFixture().PastTheOpening();
         Skills.Instance.specialSkills.Clear();
         while (Skills.Instance.GetSkillLevel(Fireball) < 3)
             Skills.Instance.AddSkill(new SkillData(Fireball), realtime: true);
@@ -52,7 +55,7 @@ public class CardTests
     [Fact]
     public void BoxesOpenInTurnAndEachPaysOnce() => Isolated.Run(static () =>
     {
-        using var battle = new Battle().PastTheOpening();
+        using var battle = new BattleFixture().PastTheOpening();
         var gold = new SpecialBoxRewardData(RewardType.Gold, null, default, 100);
         int before = battle.Game.DropData.gold;
         JPopupMgr.Instance.MakeSpecialRewardPopup([gold, gold, gold]);
@@ -69,7 +72,7 @@ public class CardTests
     [Fact]
     public void AFreeReviveThatRechargesCanBeUsedAndTheCountdownGivesUp() => Isolated.Run(static () =>
     {
-        using var battle = new Battle().PastTheOpening();
+        using var battle = new BattleFixture().PastTheOpening();
         JUser.Instance.AdViewBoxStamina = 0;
         JUser.Instance.AdViewAt = JServerTime.Instance.Now - UIGameConstant.AdViewRefillTime + 3000;
         battle.Game.AskResurrection();

@@ -1,8 +1,13 @@
 using Wyrmhold.Engine;
-using Wyrmhold.Game;
+using Wyrmhold.Game.Battle;
+using Wyrmhold.Game.Data;
+using Wyrmhold.Game.Foundation;
+using Wyrmhold.Game.Player;
+using Wyrmhold.Game.UI;
 using Wyrmhold.Harness;
+using Wyrmhold.Tests.Engine;
 
-namespace Wyrmhold.Tests;
+namespace Wyrmhold.Tests.Game.Battle;
 
 /// <summary>The rarer ways in which a run offers skills, in the real battle scene.</summary>
 public class OfferTests
@@ -36,7 +41,7 @@ public class OfferTests
     [Fact]
     public void ASixthDragonTakesTheChosenOnesPlaceOrIsPutBack() => Isolated.Run(static () =>
     {
-        using var battle = new Battle(2).PastTheOpening();
+        using var battle = new BattleFixture(2).PastTheOpening();
         var spare = new Queue<SkillData>(Dragons.Where(skill => !Build.specialSkills.Contains(skill.sid)));
         while (Build.specialSkills.Count < Skills.MAX_DRAGON_SKILL_COUNT)
             Build.AddSkill(spare.Dequeue(), realtime: true);
@@ -65,7 +70,7 @@ public class OfferTests
     [InlineData(true, 2)]
     public void AClearedStageGivesOneCardAndAnEliteTwo(bool isElite, int picks) => Isolated.Run(isElite, picks, static (isElite, picks) =>
     {
-        using var battle = new Battle(2).PastTheOpening();
+        using var battle = new BattleFixture(2).PastTheOpening();
         int held = Build.specialSkills.Count;
         var hand = Dragons.FindAll(skill => !Build.specialSkills.Contains(skill.sid));
         JPopupMgr.Instance.MakeSkillSelectPopupWithClear(hand, isElite, false, true, false);

@@ -1,8 +1,12 @@
 using Wyrmhold.Engine;
-using Wyrmhold.Game;
+using Wyrmhold.Game.Battle;
+using Wyrmhold.Game.Data;
+using Wyrmhold.Game.Foundation;
+using Wyrmhold.Game.Player;
+using Wyrmhold.Game.UI;
 using Wyrmhold.Harness;
 
-namespace Wyrmhold.Tests;
+namespace Wyrmhold.Tests.Game.Battle;
 
 /// <summary>The rewards of a dragon that is freed from its cage.</summary>
 public class RescueTests
@@ -12,7 +16,7 @@ public class RescueTests
     [Fact]
     public void EveryChoiceOfEveryDragonIsGrantedAndEachDragonCountsOnce() => Isolated.Run(static () =>
     {
-        using var battle = new Battle(2).PastTheOpening();
+        using var battle = new BattleFixture(2).PastTheOpening();
         foreach (int row in Rows)
         {
             Rescue(battle, row, choice: 0);
@@ -25,7 +29,7 @@ public class RescueTests
     [Fact]
     public void GoldThatFillsNoWholePickupIsDroppedToo() => Isolated.Run(static () =>
     {
-        using var battle = new Battle().PastTheOpening();
+        using var battle = new BattleFixture().PastTheOpening();
         int baseAmount = Enumerable.Range(1, 1000).First(amount => UI_PopupUntamedReward.GetMultiValue(amount) is > 100 and < 150);
         int before = battle.Game.DropData.gold;
 
@@ -43,7 +47,7 @@ public class RescueTests
     [Fact]
     public void AnEvolvedDragonOfThePlayersOwnCanBeTranscended() => Isolated.Run(static () =>
     {
-        using var battle = new Battle(2, new DriverOptions { Account = "veteran" }).PastTheOpening();
+        using var battle = new BattleFixture(2, new DriverOptions { Account = "veteran" }).PastTheOpening();
         int row = Rows.Find(row => PetData.Instance.GetDragonLevel(KinOf(row)) > 0);
         string sid = PetData.Instance.GetDragonSkill(KinOf(row)).AsText();
         while (Skills.Instance.GetSkillLevel(sid) < Skills.MAX_LEVEL)
@@ -57,7 +61,7 @@ public class RescueTests
 
     static int KinOf(int row) => Tables.GetAsInt("untamed", row, "action_trigger");
 
-    static void Rescue(Battle battle, int row, int choice)
+    static void Rescue(BattleFixture battle, int row, int choice)
     {
         JPopupMgr.Instance.MakeUntamedPopup("untame", row);
         battle.Driver.Tap($"ButttonRewards{choice}");

@@ -1,8 +1,12 @@
 using Wyrmhold.Engine;
-using Wyrmhold.Game;
+using Wyrmhold.Game.Battle;
 using Wyrmhold.Game.Common;
+using Wyrmhold.Game.Foundation;
+using Wyrmhold.Game.Player;
+using Wyrmhold.Game.UI;
+using Wyrmhold.Tests.Engine;
 
-namespace Wyrmhold.Tests;
+namespace Wyrmhold.Tests.Game.Battle;
 
 /// <summary>The screen after a chapter run, on the real local backend.</summary>
 public class ResultScreenTests
@@ -10,7 +14,7 @@ public class ResultScreenTests
     [Fact]
     public void TheDoubledRewardPaysOnceAndTheButtonsWaitForTheFollowUps() => Isolated.Run(static () =>
     {
-        using var battle = new Battle(chapter: 2).Quiet();
+        using var battle = new BattleFixture(chapter: 2).Quiet();
         battle.Game.AddGold(500, false);
         var screen = Finish(battle, isClear: true);
         for (int tap = 0; tap < 30 && !screen.ButtonGroup.Active; tap++)
@@ -33,7 +37,7 @@ public class ResultScreenTests
     [Fact]
     public void TheExperienceCountsEveryLevelPassed() => Isolated.Run(static () =>
     {
-        using var battle = new Battle().Quiet();
+        using var battle = new BattleFixture().Quiet();
         (DirizodaData.Instance.OldUserLv, DirizodaData.Instance.OldUserExp) = (2, 10);
         (JUser.Instance.Level, JUser.Instance.Exp) = (4, 7);
 
@@ -46,7 +50,7 @@ public class ResultScreenTests
     [Fact]
     public void AFailedRestartGivesTheSoundBack() => Isolated.Run(static () =>
     {
-        using var battle = new Battle().Quiet();
+        using var battle = new BattleFixture().Quiet();
         var screen = Finish(battle, isClear: false);
         battle.Driver.Host.Backend.Network.IsOnline = false;
 
@@ -61,7 +65,7 @@ public class ResultScreenTests
         Assert.False(JSoundMgr.Instance.MuteEffect);
     });
 
-    static UI_ChapterResult Finish(Battle battle, bool isClear)
+    static UI_ChapterResult Finish(BattleFixture battle, bool isClear)
     {
         battle.Game.IsClear = isClear;
         battle.Game.LockPause = true;

@@ -1,8 +1,11 @@
 using Wyrmhold.Engine;
-using Wyrmhold.Game;
+using Wyrmhold.Game.App;
+using Wyrmhold.Game.Battle;
 using Wyrmhold.Game.Entity;
+using Wyrmhold.Game.UI;
+using Wyrmhold.Tests.Engine;
 
-namespace Wyrmhold.Tests;
+namespace Wyrmhold.Tests.Game.Battle;
 
 public class SpecialBoxTests
 {

@@ -1,4 +1,7 @@
-namespace Wyrmhold.Game;
+using Wyrmhold.Game.Battle;
+using Wyrmhold.Game.Entity;
+
+namespace Wyrmhold.Game.App;
 
 /// <summary>A tamer or dragon that lives in the lobby's backdrop: it stands a while, strolls about, and stands again.</summary>
 public class JLobbyPawn : JObject

@@ -1,4 +1,4 @@
-namespace Wyrmhold.Game;
+namespace Wyrmhold.Game.App;
 
 /// <summary>Shows the lobby's backdrop as the map's camera sees it.</summary>
 /// <remarks>The backdrop lies on the canvas, so it is the one that moves; the scene's own camera, and with it the interface, stays put.</remarks>

@@ -1,4 +1,10 @@
-namespace Wyrmhold.Game;
+using Wyrmhold.Game.Battle;
+using Wyrmhold.Game.Foundation;
+using Wyrmhold.Game.Player;
+using Wyrmhold.Game.Tutorial;
+using Wyrmhold.Game.UI;
+
+namespace Wyrmhold.Game.App;
 
 /// <summary>The scene behind the lobby's buttons, which changes with the player's progress, and the figures that can stroll in it.</summary>
 public sealed class UI_Lobby : Singleton<UI_Lobby>

@@ -1,4 +1,7 @@
-namespace Wyrmhold.Game;
+using Wyrmhold.Game.Battle;
+using Wyrmhold.Game.Entity;
+
+namespace Wyrmhold.Game.App;
 
 /// <summary>An actor of the lobby's diorama, with one handler for each state.</summary>
 public class AutoBattleChar : JObject

@@ -1,4 +1,4 @@
-namespace Wyrmhold.Game;
+namespace Wyrmhold.Game.App;
 
 /// <summary>What a figure of the lobby's diorama is doing.</summary>
 public enum AutoBattleCharState

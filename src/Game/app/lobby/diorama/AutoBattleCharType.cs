@@ -1,4 +1,4 @@
-namespace Wyrmhold.Game;
+namespace Wyrmhold.Game.App;
 
 /// <summary>The roles in the lobby's diorama.</summary>
 public enum AutoBattleCharType

@@ -1,4 +1,4 @@
-namespace Wyrmhold.Game;
+namespace Wyrmhold.Game.App;
 
 /// <summary>A dragon of the last run, which roams around the diorama's tamer and shows off now and then.</summary>
 public sealed class AutoBattleDragon : AutoBattleChar

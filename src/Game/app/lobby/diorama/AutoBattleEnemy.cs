@@ -1,4 +1,6 @@
-namespace Wyrmhold.Game;
+using Wyrmhold.Game.Battle;
+
+namespace Wyrmhold.Game.App;
 
 /// <summary>A monster that walks into the diorama from the right, falls before the tamer and leaves a coin.</summary>
 public sealed class AutoBattleEnemy : AutoBattleChar

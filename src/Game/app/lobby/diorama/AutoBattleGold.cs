@@ -1,4 +1,4 @@
-namespace Wyrmhold.Game;
+namespace Wyrmhold.Game.App;
 
 /// <summary>A pooled coin of the diorama, which returns itself when its animation is over.</summary>
 public sealed class AutoBattleGold : Component

@@ -1,4 +1,4 @@
-namespace Wyrmhold.Game;
+namespace Wyrmhold.Game.App;
 
 /// <summary>Where a coin of the diorama pops: at a fallen monster or at the adventure box.</summary>
 public enum AutoBattleGoldType

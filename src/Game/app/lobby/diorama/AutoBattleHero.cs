@@ -1,4 +1,6 @@
-namespace Wyrmhold.Game;
+using Wyrmhold.Game.Battle;
+
+namespace Wyrmhold.Game.App;
 
 /// <summary>The diorama's tamer, who stands still while the weapon does the work.</summary>
 public sealed class AutoBattleHero : AutoBattleChar

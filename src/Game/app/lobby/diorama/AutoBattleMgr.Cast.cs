@@ -1,4 +1,8 @@
-namespace Wyrmhold.Game;
+using Wyrmhold.Game.Battle;
+using Wyrmhold.Game.Data;
+using Wyrmhold.Game.Player;
+
+namespace Wyrmhold.Game.App;
 
 // Building the figures. Each stands in a holder of its own, with its shadow.
 public sealed partial class AutoBattleMgr

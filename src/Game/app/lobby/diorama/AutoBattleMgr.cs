@@ -1,4 +1,9 @@
-namespace Wyrmhold.Game;
+using Wyrmhold.Game.Battle;
+using Wyrmhold.Game.Common;
+using Wyrmhold.Game.Foundation;
+using Wyrmhold.Game.Player;
+
+namespace Wyrmhold.Game.App;
 
 /// <summary>The small looping battle behind the lobby's buttons. It only reads the account.</summary>
 public sealed partial class AutoBattleMgr : Singleton<AutoBattleMgr>

@@ -1,4 +1,4 @@
-namespace Wyrmhold.Game;
+namespace Wyrmhold.Game.App;
 
 /// <summary>The ground shadow of a diorama figure; it lies beside the figure in their holder.</summary>
 public sealed class AutoBattleShadow : Component

@@ -1,6 +1,9 @@
 using System.Globalization;
+using Wyrmhold.Game.Backend;
+using Wyrmhold.Game.Data;
+using Wyrmhold.Game.Player;
 
-namespace Wyrmhold.Game;
+namespace Wyrmhold.Game.App;
 
 /// <summary>One mail of the mailbox: its text, expiry, rewards and the button that takes them.</summary>
 public sealed class UI_IconMail : Component

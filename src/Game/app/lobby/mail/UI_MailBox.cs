@@ -1,4 +1,11 @@
-namespace Wyrmhold.Game;
+using Wyrmhold.Game.Common;
+using Wyrmhold.Game.Data;
+using Wyrmhold.Game.Foundation;
+using Wyrmhold.Game.Lobby;
+using Wyrmhold.Game.Player;
+using Wyrmhold.Game.UI;
+
+namespace Wyrmhold.Game.App;
 
 /// <summary>The screen in which the player takes what the backend has sent.</summary>
 public sealed class UI_MailBox : UI_MainBase

@@ -1,4 +1,9 @@
-namespace Wyrmhold.Game;
+using Wyrmhold.Game.Battle;
+using Wyrmhold.Game.Data;
+using Wyrmhold.Game.Lobby;
+using Wyrmhold.Game.Player;
+
+namespace Wyrmhold.Game.App;
 
 /// <summary>Names, above the battle button, the chapter that the chapter select will open on.</summary>
 public sealed class ChapterPlate : Component

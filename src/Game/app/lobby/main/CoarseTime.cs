@@ -1,4 +1,6 @@
-namespace Wyrmhold.Game;
+using Wyrmhold.Game.Data;
+
+namespace Wyrmhold.Game.App;
 
 /// <summary>Words a span by its largest unit: whole days, whole hours, or minutes and at least one.</summary>
 static class CoarseTime

@@ -1,4 +1,6 @@
-namespace Wyrmhold.Game;
+using Wyrmhold.Game.Foundation;
+
+namespace Wyrmhold.Game.App;
 
 // The six groups around the backdrop, which slide out of the way together.
 public sealed partial class UI_LobbyMain

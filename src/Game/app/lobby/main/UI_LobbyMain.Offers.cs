@@ -1,6 +1,9 @@
 using System.Globalization;
+using Wyrmhold.Game.Backend;
+using Wyrmhold.Game.Data;
+using Wyrmhold.Game.Player;
 
-namespace Wyrmhold.Game;
+namespace Wyrmhold.Game.App;
 
 // Whether it is time for an offer.
 public sealed partial class UI_LobbyMain

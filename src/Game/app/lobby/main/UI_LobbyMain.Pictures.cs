@@ -1,4 +1,8 @@
-namespace Wyrmhold.Game;
+using Wyrmhold.Game.Battle;
+using Wyrmhold.Game.Foundation;
+using Wyrmhold.Game.Player;
+
+namespace Wyrmhold.Game.App;
 
 // Sprites that other screens borrow, and the lobby's own tamer figure.
 public sealed partial class UI_LobbyMain

@@ -1,4 +1,13 @@
-namespace Wyrmhold.Game;
+using Wyrmhold.Game.Backend;
+using Wyrmhold.Game.Data;
+using Wyrmhold.Game.Foundation;
+using Wyrmhold.Game.Lobby;
+using Wyrmhold.Game.MorvaUtils;
+using Wyrmhold.Game.Player;
+using Wyrmhold.Game.Tutorial;
+using Wyrmhold.Game.UI;
+
+namespace Wyrmhold.Game.App;
 
 /// <summary>The hub of the lobby scene: its fixed buttons, and the ways out of it and back into it.</summary>
 public sealed partial class UI_LobbyMain : Singleton<UI_LobbyMain>

@@ -1,4 +1,8 @@
-namespace Wyrmhold.Game;
+using Wyrmhold.Game.Backend;
+using Wyrmhold.Game.Lobby;
+using Wyrmhold.Game.Player;
+
+namespace Wyrmhold.Game.App;
 
 // The welcome box and the two sudden boxes.
 public sealed partial class Lobby_EventViewHandler

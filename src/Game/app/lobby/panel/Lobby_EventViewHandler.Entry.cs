@@ -1,4 +1,11 @@
-namespace Wyrmhold.Game;
+using Wyrmhold.Game.Backend;
+using Wyrmhold.Game.Battle;
+using Wyrmhold.Game.Foundation;
+using Wyrmhold.Game.Player;
+using Wyrmhold.Game.Tutorial;
+using Wyrmhold.Game.UI;
+
+namespace Wyrmhold.Game.App;
 
 // The queue of entry popups. Each entry is handed the action that ends it and runs the next.
 // An entry whose screen has no template is not queued, and stays due.

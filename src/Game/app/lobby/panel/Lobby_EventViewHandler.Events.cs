@@ -1,4 +1,10 @@
-namespace Wyrmhold.Game;
+using Wyrmhold.Game.Foundation;
+using Wyrmhold.Game.Lobby;
+using Wyrmhold.Game.Player;
+using Wyrmhold.Game.Tutorial;
+using Wyrmhold.Game.UI;
+
+namespace Wyrmhold.Game.App;
 
 // Limited events open by themselves once a season, and the welcome events once a day.
 public sealed partial class Lobby_EventViewHandler

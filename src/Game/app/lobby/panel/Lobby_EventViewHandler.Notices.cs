@@ -1,4 +1,8 @@
-namespace Wyrmhold.Game;
+using Wyrmhold.Game.Battle;
+using Wyrmhold.Game.Lobby;
+using Wyrmhold.Game.Player;
+
+namespace Wyrmhold.Game.App;
 
 // The notices of newly opened content, each shown once on a device.
 public sealed partial class Lobby_EventViewHandler

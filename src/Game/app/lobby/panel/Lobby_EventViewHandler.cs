@@ -1,4 +1,12 @@
-namespace Wyrmhold.Game;
+using Wyrmhold.Game.Backend;
+using Wyrmhold.Game.Battle;
+using Wyrmhold.Game.Data;
+using Wyrmhold.Game.Foundation;
+using Wyrmhold.Game.Lobby;
+using Wyrmhold.Game.Player;
+using Wyrmhold.Game.UI;
+
+namespace Wyrmhold.Game.App;
 
 /// <summary>The lobby's side buttons for events and offers, and the popups that greet the player on entering.</summary>
 public sealed partial class Lobby_EventViewHandler : Singleton<Lobby_EventViewHandler>

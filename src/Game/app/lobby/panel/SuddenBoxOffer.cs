@@ -1,4 +1,6 @@
-namespace Wyrmhold.Game;
+using Wyrmhold.Game.Backend;
+
+namespace Wyrmhold.Game.App;
 
 /// <summary>A box that appears at the lobby's side for half a minute, at most once a visit.</summary>
 public sealed class SuddenBoxOffer(Button button, Label timer, Skeleton box)

@@ -1,4 +1,6 @@
-namespace Wyrmhold.Game;
+using Wyrmhold.Game.Battle;
+
+namespace Wyrmhold.Game.App;
 
 /// <summary>Which challenge modes the account has reached. A mode whose object is missing counts as closed.</summary>
 static class OpenModes

@@ -1,4 +1,8 @@
-namespace Wyrmhold.Game;
+using Wyrmhold.Game.Battle;
+using Wyrmhold.Game.Data;
+using Wyrmhold.Game.Player;
+
+namespace Wyrmhold.Game.App;
 
 /// <summary>Each screen's name, lock and red-dot rule, and small texts and animations that many screens share.</summary>
 public static partial class UIInfo

@@ -1,4 +1,6 @@
-namespace Wyrmhold.Game;
+using Wyrmhold.Game.Battle;
+
+namespace Wyrmhold.Game.App;
 
 /// <summary>The families that screen types fall into.</summary>
 public static class UITypes

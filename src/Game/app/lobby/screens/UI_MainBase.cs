@@ -1,4 +1,7 @@
-namespace Wyrmhold.Game;
+using Wyrmhold.Game.Foundation;
+using Wyrmhold.Game.UI;
+
+namespace Wyrmhold.Game.App;
 
 /// <summary>A screen that the lobby opens on top of itself: it covers the lobby while shown and closes with the back key.</summary>
 public abstract class UI_MainBase : Component

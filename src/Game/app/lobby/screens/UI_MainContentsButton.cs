@@ -1,4 +1,9 @@
-namespace Wyrmhold.Game;
+using Wyrmhold.Game.Data;
+using Wyrmhold.Game.Foundation;
+using Wyrmhold.Game.Player;
+using Wyrmhold.Game.UI;
+
+namespace Wyrmhold.Game.App;
 
 /// <summary>The button of one lobby screen: it carries the screen's name, lock and red dot, and makes the screen when first pressed.</summary>
 public sealed class UI_MainContentsButton : Component

@@ -1,4 +1,6 @@
-namespace Wyrmhold.Game;
+using Wyrmhold.Game.Player;
+
+namespace Wyrmhold.Game.App;
 
 /// <summary>One of the top bar's optional goods slots.</summary>
 public sealed class GoodsTopBar

@@ -1,4 +1,6 @@
-namespace Wyrmhold.Game;
+using Wyrmhold.Game.Player;
+
+namespace Wyrmhold.Game.App;
 
 // The bar's two modes, and the optional goods that a screen switches on while it is open.
 public sealed partial class UI_TopBar

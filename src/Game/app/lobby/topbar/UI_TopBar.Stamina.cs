@@ -1,4 +1,7 @@
-namespace Wyrmhold.Game;
+using Wyrmhold.Game.Backend;
+using Wyrmhold.Game.Player;
+
+namespace Wyrmhold.Game.App;
 
 public sealed partial class UI_TopBar
 {

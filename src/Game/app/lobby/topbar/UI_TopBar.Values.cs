@@ -1,4 +1,9 @@
-namespace Wyrmhold.Game;
+using Wyrmhold.Game.Battle;
+using Wyrmhold.Game.Common;
+using Wyrmhold.Game.Data;
+using Wyrmhold.Game.Player;
+
+namespace Wyrmhold.Game.App;
 
 // The amounts, and how they change on screen. A cached amount is what the bar last showed.
 public sealed partial class UI_TopBar

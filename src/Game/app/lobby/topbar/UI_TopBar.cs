@@ -1,4 +1,9 @@
-namespace Wyrmhold.Game;
+using Wyrmhold.Game.Data;
+using Wyrmhold.Game.Foundation;
+using Wyrmhold.Game.Player;
+using Wyrmhold.Game.UI;
+
+namespace Wyrmhold.Game.App;
 
 /// <summary>The strip across the top of every lobby screen: who the player is, what they own, and the settings, mail and help.</summary>
 public sealed partial class UI_TopBar : Singleton<UI_TopBar>

@@ -1,4 +1,7 @@
-namespace Wyrmhold.Game;
+using Wyrmhold.Game.Common;
+using Wyrmhold.Game.Foundation;
+
+namespace Wyrmhold.Game.Battle;
 
 /// <summary>An area that changes a stat of every fighter for as long as it is inside.</summary>
 public sealed class Aura : Component, ITriggerEnter, ITriggerExit

@@ -1,4 +1,4 @@
-namespace Wyrmhold.Game;
+namespace Wyrmhold.Game.Battle;
 
 /// <summary>What an aura changes; each is named after its stat.</summary>
 public enum AuraType

@@ -1,4 +1,8 @@
-namespace Wyrmhold.Game;
+using Wyrmhold.Game.Entity;
+using Wyrmhold.Game.Foundation;
+using Wyrmhold.Game.Player;
+
+namespace Wyrmhold.Game.Battle;
 
 /// <summary>The field round a corroded fighter, which passes each of its ticks on to the fighters inside.</summary>
 public sealed class Burning : Component, ITriggerEnter, ITriggerStay, ITriggerExit

@@ -1,4 +1,6 @@
-namespace Wyrmhold.Game;
+using Wyrmhold.Game.Common;
+
+namespace Wyrmhold.Game.Battle;
 
 /// <summary>A stat change that another object gave a fighter, marked with the giver's id so that it can be taken back.</summary>
 public sealed class LimitedStatBuff

@@ -1,6 +1,6 @@
 using System.Collections;
 
-namespace Wyrmhold.Game;
+namespace Wyrmhold.Game.Battle;
 
 /// <summary>
 /// The attacks a fighter has out, in the order they were made. A hero can have hundreds out at once and they end

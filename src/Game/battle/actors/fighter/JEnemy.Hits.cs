@@ -1,4 +1,8 @@
-namespace Wyrmhold.Game;
+using Wyrmhold.Game.Common;
+using Wyrmhold.Game.Entity;
+using Wyrmhold.Game.MorvaUtils;
+
+namespace Wyrmhold.Game.Battle;
 
 // What happens when a missile or a field touches a fighter.
 public partial class JEnemy : ITriggerEnter, ITriggerStay, ITriggerExit

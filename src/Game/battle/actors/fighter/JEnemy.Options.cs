@@ -1,4 +1,9 @@
-namespace Wyrmhold.Game;
+using Wyrmhold.Game.Common;
+using Wyrmhold.Game.Data;
+using Wyrmhold.Game.Entity;
+using Wyrmhold.Game.Player;
+
+namespace Wyrmhold.Game.Battle;
 
 // The hero's skills and options that act through the fighter they hit or kill.
 public partial class JEnemy

@@ -1,4 +1,6 @@
-namespace Wyrmhold.Game;
+using Wyrmhold.Game.Foundation;
+
+namespace Wyrmhold.Game.Battle;
 
 // The pools that a fighter's attacks come from, and the benches of what those attacks summon.
 public partial class JEnemy

@@ -1,4 +1,8 @@
-namespace Wyrmhold.Game;
+using Wyrmhold.Game.Data;
+using Wyrmhold.Game.Entity;
+using Wyrmhold.Game.Player;
+
+namespace Wyrmhold.Game.Battle;
 
 /// <summary>The hero's main weapon: once the trigger is down it fires, waits a period, and reloads when it runs dry.</summary>
 public partial class Gun : Component

@@ -1,4 +1,4 @@
-namespace Wyrmhold.Game;
+namespace Wyrmhold.Game.Battle;
 
 /// <summary>The pivot at the hero's hands that turns the weapon towards its aim.</summary>
 public sealed class GunController : JObject

@@ -1,4 +1,4 @@
-namespace Wyrmhold.Game;
+namespace Wyrmhold.Game.Battle;
 
 /// <summary>Where a weapon is in its cycle of firing, waiting and reloading.</summary>
 public enum GunState

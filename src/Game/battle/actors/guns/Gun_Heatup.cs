@@ -1,4 +1,6 @@
-namespace Wyrmhold.Game;
+using Wyrmhold.Game.Player;
+
+namespace Wyrmhold.Game.Battle;
 
 /// <summary>A weapon whose attack-speed factor follows a curve from the moment its trigger first goes down.</summary>
 public sealed class Gun_Heatup : Gun

@@ -1,4 +1,4 @@
-namespace Wyrmhold.Game;
+namespace Wyrmhold.Game.Battle;
 
 /// <summary>What the hero, its weapon and its dragons do alike when they turn attack templates into pools.</summary>
 public static class AttackPools

@@ -1,4 +1,7 @@
-namespace Wyrmhold.Game;
+using Wyrmhold.Game.Entity;
+using Wyrmhold.Game.Foundation;
+
+namespace Wyrmhold.Game.Battle;
 
 /// <summary>The fade-in with which the hero and the dragons step onto the field.</summary>
 public static class Entrance

@@ -1,4 +1,7 @@
-namespace Wyrmhold.Game;
+using Wyrmhold.Game.Entity;
+using Wyrmhold.Game.Player;
+
+namespace Wyrmhold.Game.Battle;
 
 /// <summary>The hero's body, which a monster hurts by touch, at most once in each cool-down.</summary>
 public sealed class HeroBody : Component, IContactBegin, ITriggerEnter, ITriggerStay

@@ -1,4 +1,8 @@
-namespace Wyrmhold.Game;
+using Wyrmhold.Game.Entity;
+using Wyrmhold.Game.Foundation;
+using Wyrmhold.Game.Player;
+
+namespace Wyrmhold.Game.Battle;
 
 /// <summary>Turns the on-screen joystick, the arrow keys and a gamepad into the two axes that steer the hero.</summary>
 public sealed partial class HeroController : Singleton<HeroController>

@@ -1,4 +1,9 @@
-namespace Wyrmhold.Game;
+using Wyrmhold.Game.Backend;
+using Wyrmhold.Game.Common;
+using Wyrmhold.Game.Entity;
+using Wyrmhold.Game.Foundation;
+
+namespace Wyrmhold.Game.Battle;
 
 public partial class JHero
 {

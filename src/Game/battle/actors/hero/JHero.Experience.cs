@@ -1,4 +1,8 @@
-namespace Wyrmhold.Game;
+using Wyrmhold.Game.Common;
+using Wyrmhold.Game.Foundation;
+using Wyrmhold.Game.MorvaUtils;
+
+namespace Wyrmhold.Game.Battle;
 
 public partial class JHero
 {

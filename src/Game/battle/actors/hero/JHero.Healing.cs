@@ -1,6 +1,8 @@
 using System.Collections;
+using Wyrmhold.Game.Common;
+using Wyrmhold.Game.Entity;
 
-namespace Wyrmhold.Game;
+namespace Wyrmhold.Game.Battle;
 
 public partial class JHero
 {

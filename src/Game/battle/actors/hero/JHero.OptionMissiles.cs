@@ -1,4 +1,7 @@
-namespace Wyrmhold.Game;
+using Wyrmhold.Game.Common;
+using Wyrmhold.Game.Data;
+
+namespace Wyrmhold.Game.Battle;
 
 public partial class JHero
 {

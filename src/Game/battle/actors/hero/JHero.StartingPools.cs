@@ -1,6 +1,9 @@
 using System.Collections;
+using Wyrmhold.Game.Common;
+using Wyrmhold.Game.Data;
+using Wyrmhold.Game.Player;
 
-namespace Wyrmhold.Game;
+namespace Wyrmhold.Game.Battle;
 
 public partial class JHero
 {

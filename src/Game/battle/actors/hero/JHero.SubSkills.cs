@@ -1,4 +1,7 @@
-namespace Wyrmhold.Game;
+using Wyrmhold.Game.Data;
+using Wyrmhold.Game.Entity;
+
+namespace Wyrmhold.Game.Battle;
 
 public partial class JHero
 {

@@ -1,4 +1,10 @@
-namespace Wyrmhold.Game;
+using JOption = Wyrmhold.Game.Player.JOption;
+using Wyrmhold.Game.Common;
+using Wyrmhold.Game.Data;
+using Wyrmhold.Game.Foundation;
+using Wyrmhold.Game.Player;
+
+namespace Wyrmhold.Game.Battle;
 
 /// <summary>The player's fighter: the run's level and stats, the weapon, the dragon slots and the triggered options.</summary>
 public partial class JHero : JEnemy

@@ -1,4 +1,4 @@
-namespace Wyrmhold.Game;
+namespace Wyrmhold.Game.Battle;
 
 /// <summary>How the joystick's pad answers a touch: it stays, jumps to the touch, or also follows it.</summary>
 public enum JoystickType

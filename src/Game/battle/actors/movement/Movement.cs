@@ -1,3 +1,5 @@
+using Wyrmhold.Game.Battle;
+
 namespace Wyrmhold.Game.Entity;
 
 /// <summary>A way of getting about. It steers its fighter through one move at a time, and says how each move ends.</summary>

@@ -1,3 +1,5 @@
+using Wyrmhold.Game.Battle;
+
 namespace Wyrmhold.Game.Entity;
 
 /// <summary>A monster wanders round its home, and attacks at the end of a move if its target is in range.</summary>

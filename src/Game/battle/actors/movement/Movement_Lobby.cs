@@ -1,3 +1,6 @@
+using Wyrmhold.Game.App;
+using Wyrmhold.Game.Battle;
+
 namespace Wyrmhold.Game.Entity;
 
 /// <summary>The stroll of a pawn in the lobby, which has no target and never attacks.</summary>

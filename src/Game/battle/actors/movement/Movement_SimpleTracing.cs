@@ -1,3 +1,6 @@
+using Wyrmhold.Game.Battle;
+using Wyrmhold.Game.Player;
+
 namespace Wyrmhold.Game.Entity;
 
 /// <summary>Walks straight at the target and takes new aim every so often: how every monster moves where there is no fixed map.</summary>

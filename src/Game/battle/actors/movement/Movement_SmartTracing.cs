@@ -1,3 +1,5 @@
+using Wyrmhold.Game.Battle;
+
 namespace Wyrmhold.Game.Entity;
 
 /// <summary>Walks a path round the obstacles to the target, and plans it afresh every so often.</summary>

@@ -1,3 +1,5 @@
+using Wyrmhold.Game.Battle;
+
 namespace Wyrmhold.Game.Entity;
 
 /// <summary>Flees to the nearest exit of the map, over as many moves as that takes.</summary>

@@ -1,3 +1,5 @@
+using Wyrmhold.Game.Battle;
+
 namespace Wyrmhold.Game.Entity;
 
 /// <summary>A summoned ally traces the nearest enemy, and rests when there is none.</summary>

@@ -1,3 +1,5 @@
+using Wyrmhold.Game.Battle;
+
 namespace Wyrmhold.Game.Entity;
 
 /// <summary>A summoned ally wanders round its home and looks out for enemies.</summary>

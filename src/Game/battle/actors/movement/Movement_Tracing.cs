@@ -1,3 +1,5 @@
+using Wyrmhold.Game.Battle;
+
 namespace Wyrmhold.Game.Entity;
 
 /// <summary>Walks straight to where the target stood when the move began.</summary>

@@ -1,3 +1,5 @@
+using Wyrmhold.Game.Battle;
+
 namespace Wyrmhold.Game.Entity;
 
 /// <summary>Blinks to a place near its target.</summary>

@@ -1,3 +1,5 @@
+using Wyrmhold.Game.Battle;
+
 namespace Wyrmhold.Game.Entity;
 
 // The free cells round a cell, from which wanderers, summons and drops pick their places.

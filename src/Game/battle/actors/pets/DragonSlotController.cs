@@ -1,4 +1,4 @@
-namespace Wyrmhold.Game;
+namespace Wyrmhold.Game.Battle;
 
 /// <summary>The ring of five places round the hero that its dragons keep to. It swings slowly after the hero's facing.</summary>
 public sealed class DragonSlotController : JObject

@@ -1,4 +1,7 @@
-namespace Wyrmhold.Game;
+using Wyrmhold.Game.Entity;
+using Wyrmhold.Game.Player;
+
+namespace Wyrmhold.Game.Battle;
 
 /// <summary>A dragon that flies with the hero. It keeps to its slot and animates when its skill fires, but is never hit.</summary>
 public partial class JPet : JEnemy

@@ -1,4 +1,8 @@
-namespace Wyrmhold.Game;
+using Wyrmhold.Game.Data;
+using Wyrmhold.Game.Entity;
+using Wyrmhold.Game.Foundation;
+
+namespace Wyrmhold.Game.Battle;
 
 /// <summary>The dragon from a golden egg: it waits until the hero touches it, then fights on its own for a while.</summary>
 public sealed class JPet_Instance : JPet

@@ -1,4 +1,4 @@
-namespace Wyrmhold.Game;
+namespace Wyrmhold.Game.Battle;
 
 /// <summary>The actions that every character can play; the names are those of the animations.</summary>
 public enum CharAni

@@ -1,4 +1,4 @@
-namespace Wyrmhold.Game;
+namespace Wyrmhold.Game.Battle;
 
 /// <summary>The measurements of a drawn body. The fields are unscaled; the getters apply the body's scale.</summary>
 public sealed class CharInfo : Component

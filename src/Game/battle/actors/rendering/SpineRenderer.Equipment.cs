@@ -1,4 +1,9 @@
-namespace Wyrmhold.Game;
+using Wyrmhold.Game.Common;
+using Wyrmhold.Game.Data;
+using Wyrmhold.Game.Foundation;
+using Wyrmhold.Game.Player;
+
+namespace Wyrmhold.Game.Battle;
 
 // Dressing a tamer in the pictures that the table "parts" lists for what it wears. Without that table it keeps its own skin.
 public sealed partial class SpineRenderer

@@ -1,4 +1,6 @@
-namespace Wyrmhold.Game;
+using Wyrmhold.Game.App;
+
+namespace Wyrmhold.Game.Battle;
 
 /// <summary>One arrow at the screen's rim, with an upright picture of the box it points to.</summary>
 public sealed class Indicator : Component

@@ -1,4 +1,6 @@
-namespace Wyrmhold.Game;
+using Wyrmhold.Game.Foundation;
+
+namespace Wyrmhold.Game.Battle;
 
 /// <summary>Gives every announced target an arrow for as long as it is out of view.</summary>
 public sealed class OffScreenIndicator : Component

@@ -1,4 +1,4 @@
-namespace Wyrmhold.Game;
+namespace Wyrmhold.Game.Battle;
 
 /// <summary>Places the arrows that point from the screen's rim to things out of view.</summary>
 public static class ScreenEdge

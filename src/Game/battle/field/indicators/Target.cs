@@ -1,4 +1,4 @@
-namespace Wyrmhold.Game;
+namespace Wyrmhold.Game.Battle;
 
 /// <summary>Marks a reward box for the arrows at the screen's rim.</summary>
 public sealed class Target : Component

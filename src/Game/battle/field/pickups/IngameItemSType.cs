@@ -1,4 +1,4 @@
-namespace Wyrmhold.Game;
+namespace Wyrmhold.Game.Battle;
 
 /// <summary>The kinds of special find on the field.</summary>
 public enum IngameItemSType

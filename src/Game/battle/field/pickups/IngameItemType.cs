@@ -1,4 +1,4 @@
-namespace Wyrmhold.Game;
+namespace Wyrmhold.Game.Battle;
 
 /// <summary>The kinds of small pickup. <c>Exp</c> and <c>None</c> turn into another kind when they are dropped.</summary>
 public enum IngameItemType

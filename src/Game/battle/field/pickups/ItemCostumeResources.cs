@@ -1,4 +1,4 @@
-namespace Wyrmhold.Game;
+namespace Wyrmhold.Game.Battle;
 
 /// <summary>A dropped costume material.</summary>
 public sealed class ItemCostumeResources : TrailedLoot

@@ -1,4 +1,4 @@
-namespace Wyrmhold.Game;
+namespace Wyrmhold.Game.Battle;
 
 /// <summary>One icon of the small pickup. The list is read by position; the kind is only a caption.</summary>
 public sealed class ItemData

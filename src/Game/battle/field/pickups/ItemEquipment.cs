@@ -1,4 +1,7 @@
-namespace Wyrmhold.Game;
+using Wyrmhold.Game.Common;
+using Wyrmhold.Game.Player;
+
+namespace Wyrmhold.Game.Battle;
 
 /// <summary>A dropped piece of equipment. Its maker has already put it in the run's record.</summary>
 public sealed class ItemEquipment : LootPickup

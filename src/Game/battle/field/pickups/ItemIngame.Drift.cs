@@ -1,6 +1,6 @@
 using System.Collections;
 
-namespace Wyrmhold.Game;
+namespace Wyrmhold.Game.Battle;
 
 // Showdown gems do not rest: they bounce about the view for a while, blink, and are gone.
 public sealed partial class ItemIngame

@@ -1,4 +1,9 @@
-namespace Wyrmhold.Game;
+using Wyrmhold.Game.App;
+using Wyrmhold.Game.Data;
+using Wyrmhold.Game.Entity;
+using Wyrmhold.Game.Player;
+
+namespace Wyrmhold.Game.Battle;
 
 /// <summary>The small pickup that kills leave behind. One pooled object serves every kind: gems, coins, potions, magnets, bombs.</summary>
 public sealed partial class ItemIngame : Pickup

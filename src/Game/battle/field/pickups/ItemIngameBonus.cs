@@ -1,6 +1,10 @@
 using System.Collections;
+using Wyrmhold.Game.App;
+using Wyrmhold.Game.Data;
+using Wyrmhold.Game.Entity;
+using Wyrmhold.Game.Player;
 
-namespace Wyrmhold.Game;
+namespace Wyrmhold.Game.Battle;
 
 /// <summary>A short-lived skill orb or score gem that drifts and bounces off walls. What it grants is up to its maker's callback.</summary>
 public sealed class ItemIngameBonus : LootPickup, IContactBegin

@@ -1,4 +1,7 @@
-namespace Wyrmhold.Game;
+using Wyrmhold.Game.Common;
+using Wyrmhold.Game.Player;
+
+namespace Wyrmhold.Game.Battle;
 
 /// <summary>An experience gem that can be placed by itself, and that rests until the hero's pickup circle touches it.</summary>
 public sealed class ItemIngameExp : TouchPickup

@@ -1,4 +1,10 @@
-namespace Wyrmhold.Game;
+using Wyrmhold.Game.Data;
+using Wyrmhold.Game.Foundation;
+using Wyrmhold.Game.MorvaUtils;
+using Wyrmhold.Game.Player;
+using Wyrmhold.Game.UI;
+
+namespace Wyrmhold.Game.Battle;
 
 /// <summary>A caged dragon, which the hero frees by reaching it in time. Off screen, an arrow shows the way and the seconds left.</summary>
 public sealed class ItemIngameSpecial : Component

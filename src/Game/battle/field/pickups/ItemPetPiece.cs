@@ -1,4 +1,7 @@
-namespace Wyrmhold.Game;
+using Wyrmhold.Game.App;
+using Wyrmhold.Game.Player;
+
+namespace Wyrmhold.Game.Battle;
 
 /// <summary>A dropped dragon piece or equipment part.</summary>
 public sealed class ItemPetPiece : TrailedLoot

@@ -1,4 +1,8 @@
-namespace Wyrmhold.Game;
+using Wyrmhold.Game.Entity;
+using Wyrmhold.Game.Player;
+using Wyrmhold.Game.UI;
+
+namespace Wyrmhold.Game.Battle;
 
 /// <summary>The reward box that an elite or a boss leaves. An arrow points to it until the hero walks up and opens it.</summary>
 public sealed class ItemSpecialBox : TouchPickup

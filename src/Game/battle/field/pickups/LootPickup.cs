@@ -1,4 +1,7 @@
-namespace Wyrmhold.Game;
+using Wyrmhold.Game.Foundation;
+using Wyrmhold.Game.Player;
+
+namespace Wyrmhold.Game.Battle;
 
 /// <summary>A rare find that is tossed straight up, falls back and waits to be called to the hero. Collecting it records nothing.</summary>
 public abstract class LootPickup : TouchPickup

@@ -1,4 +1,9 @@
-namespace Wyrmhold.Game;
+using Wyrmhold.Game.Common;
+using Wyrmhold.Game.Entity;
+using Wyrmhold.Game.Foundation;
+using Wyrmhold.Game.Player;
+
+namespace Wyrmhold.Game.Battle;
 
 /// <summary>Something on the field for the hero to collect, with the ways in which all such things hop, fall and fly to her.</summary>
 public abstract class Pickup : Component, ITriggerEnter

@@ -1,4 +1,4 @@
-namespace Wyrmhold.Game;
+namespace Wyrmhold.Game.Battle;
 
 /// <summary>The kind of a reward box, and of one reward in it.</summary>
 public enum RewardType

@@ -1,4 +1,4 @@
-namespace Wyrmhold.Game;
+namespace Wyrmhold.Game.Battle;
 
 /// <summary>A pickup that switches its own collider on when it sets off for the hero.</summary>
 public abstract class TouchPickup : Pickup

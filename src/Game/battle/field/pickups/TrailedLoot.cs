@@ -1,6 +1,6 @@
 using System.Collections;
 
-namespace Wyrmhold.Game;
+namespace Wyrmhold.Game.Battle;
 
 /// <summary>A find that is marked by one of several effects, whose trail fades after a while.</summary>
 public abstract class TrailedLoot : LootPickup

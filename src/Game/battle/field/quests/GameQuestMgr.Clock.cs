@@ -1,4 +1,7 @@
-namespace Wyrmhold.Game;
+using Wyrmhold.Game.Backend;
+using Wyrmhold.Game.MorvaUtils;
+
+namespace Wyrmhold.Game.Battle;
 
 // The quest clock: server milliseconds, less the time that the game stood paused.
 public sealed partial class GameQuestMgr

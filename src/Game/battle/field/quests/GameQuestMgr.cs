@@ -1,6 +1,7 @@
 using System.Collections;
+using Wyrmhold.Game.Foundation;
 
-namespace Wyrmhold.Game;
+namespace Wyrmhold.Game.Battle;
 
 /// <summary>Holds the stage's quests, one quest object for each type, and which of them is the current one.</summary>
 public sealed partial class GameQuestMgr : Singleton<GameQuestMgr>

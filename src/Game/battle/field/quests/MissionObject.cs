@@ -1,4 +1,7 @@
-namespace Wyrmhold.Game;
+using Wyrmhold.Game.Entity;
+using Wyrmhold.Game.Foundation;
+
+namespace Wyrmhold.Game.Battle;
 
 /// <summary>A quest's fighter that never moves or acts, but has what missiles and monsters look for in any fighter.</summary>
 public abstract class MissionObject : JEnemy

@@ -1,4 +1,4 @@
-namespace Wyrmhold.Game;
+namespace Wyrmhold.Game.Battle;
 
 /// <summary>One quest of the stage, and its difficulty step.</summary>
 public sealed class Quest

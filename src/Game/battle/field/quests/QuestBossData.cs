@@ -1,6 +1,8 @@
 using System.Collections;
+using Wyrmhold.Game.Data;
+using Wyrmhold.Game.Foundation;
 
-namespace Wyrmhold.Game;
+namespace Wyrmhold.Game.Battle;
 
 /// <summary>A boss fight against the clock. The boss's own death gives the reward and ends the wave.</summary>
 public sealed class QuestBossData : QuestData

@@ -1,6 +1,10 @@
 using System.Collections;
+using Wyrmhold.Game.Backend;
+using Wyrmhold.Game.Foundation;
+using Wyrmhold.Game.MorvaUtils;
+using Wyrmhold.Game.Player;
 
-namespace Wyrmhold.Game;
+namespace Wyrmhold.Game.Battle;
 
 /// <summary>A kind of quest, with the steps that all kinds share. Unless it says otherwise, it is lost when its time runs out.</summary>
 public abstract class QuestData

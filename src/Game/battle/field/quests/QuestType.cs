@@ -1,4 +1,4 @@
-namespace Wyrmhold.Game;
+namespace Wyrmhold.Game.Battle;
 
 /// <summary>The timed tasks that a wave can be: the hundreds of its rule's warning sign.</summary>
 public enum QuestType

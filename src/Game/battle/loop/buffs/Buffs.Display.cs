@@ -1,4 +1,6 @@
-namespace Wyrmhold.Game;
+using Wyrmhold.Game.Entity;
+
+namespace Wyrmhold.Game.Battle;
 
 // The looping effects on the fighter, and the icons on a boss's gauges.
 public sealed partial class Buffs

@@ -1,4 +1,6 @@
-namespace Wyrmhold.Game;
+using Wyrmhold.Game.Entity;
+
+namespace Wyrmhold.Game.Battle;
 
 /// <summary>The timed conditions on one fighter. A repeat neither stacks nor refreshes: it is refused until the first has left.</summary>
 public sealed partial class Buffs : Component

@@ -1,4 +1,7 @@
-namespace Wyrmhold.Game;
+using Wyrmhold.Game.Entity;
+using Wyrmhold.Game.Foundation;
+
+namespace Wyrmhold.Game.Battle;
 
 /// <summary>The row of condition icons on a boss's gauge. A condition without an icon is not shown.</summary>
 public sealed class DebuffIndicator : Component

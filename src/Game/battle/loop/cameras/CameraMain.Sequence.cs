@@ -1,6 +1,6 @@
 using System.Collections;
 
-namespace Wyrmhold.Game;
+namespace Wyrmhold.Game.Battle;
 
 // The sequence that an attack can ask for: wait, move in on it, hold, and move back to the hero.
 public sealed partial class CameraMain

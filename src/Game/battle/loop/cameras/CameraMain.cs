@@ -1,4 +1,6 @@
-namespace Wyrmhold.Game;
+using Wyrmhold.Game.Player;
+
+namespace Wyrmhold.Game.Battle;
 
 /// <summary>The battle's camera: it follows the hero inside the map's limits, shakes, zooms out and knows what is in view.</summary>
 public sealed partial class CameraMain : FollowCamera<CameraMain>

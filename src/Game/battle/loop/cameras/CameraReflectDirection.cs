@@ -1,4 +1,4 @@
-namespace Wyrmhold.Game;
+namespace Wyrmhold.Game.Battle;
 
 /// <summary>The edge of the view that a body touches.</summary>
 public enum CameraReflectDirection

@@ -1,4 +1,4 @@
-namespace Wyrmhold.Game;
+namespace Wyrmhold.Game.Battle;
 
 /// <summary>A second camera that follows the hero inside fixed bounds.</summary>
 public sealed class CameraSub : FollowCamera<CameraSub>

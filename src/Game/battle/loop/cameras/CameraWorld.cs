@@ -1,4 +1,6 @@
-namespace Wyrmhold.Game;
+using Wyrmhold.Game.Foundation;
+
+namespace Wyrmhold.Game.Battle;
 
 /// <summary>Holds the camera of the overlays that stand in the world.</summary>
 public sealed class CameraWorld : Singleton<CameraWorld>

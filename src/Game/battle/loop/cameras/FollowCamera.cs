@@ -1,4 +1,6 @@
-namespace Wyrmhold.Game;
+using Wyrmhold.Game.Foundation;
+
+namespace Wyrmhold.Game.Battle;
 
 /// <summary>A battle camera that trails a target.</summary>
 public abstract class FollowCamera<T> : Singleton<T>

@@ -1,4 +1,4 @@
-namespace Wyrmhold.Game;
+namespace Wyrmhold.Game.Battle;
 
 /// <summary>The side through which a body left the view or the boss room.</summary>
 public enum IgnoreDirection

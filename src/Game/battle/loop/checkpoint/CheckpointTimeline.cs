@@ -1,4 +1,7 @@
-namespace Wyrmhold.Game;
+using Wyrmhold.Game.Data;
+using Wyrmhold.Game.Player;
+
+namespace Wyrmhold.Game.Battle;
 
 /// <summary>Works out from the rule table how far a run had come at its checkpoint's play time.</summary>
 sealed class CheckpointTimeline

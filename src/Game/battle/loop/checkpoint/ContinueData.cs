@@ -1,4 +1,6 @@
-namespace Wyrmhold.Game;
+using Wyrmhold.Game.Player;
+
+namespace Wyrmhold.Game.Battle;
 
 /// <summary>The checkpoint of a run. Its fields, in this order, are the keys of its file.</summary>
 public sealed partial class ContinueData

@@ -1,4 +1,9 @@
-namespace Wyrmhold.Game;
+using Wyrmhold.Game.Common;
+using Wyrmhold.Game.Foundation;
+using Wyrmhold.Game.MorvaUtils;
+using Wyrmhold.Game.Player;
+
+namespace Wyrmhold.Game.Battle;
 
 /// <summary>Keeps the checkpoint of the running battle on disk, so that an interrupted run can be continued.</summary>
 public sealed class ContinueMgr : SingletonAllTime<ContinueMgr>

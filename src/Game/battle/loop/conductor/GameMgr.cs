@@ -1,4 +1,13 @@
-namespace Wyrmhold.Game;
+using Wyrmhold.Game.App;
+using Wyrmhold.Game.Backend;
+using Wyrmhold.Game.Common;
+using Wyrmhold.Game.Entity;
+using Wyrmhold.Game.Foundation;
+using Wyrmhold.Game.MorvaUtils;
+using Wyrmhold.Game.Player;
+using Wyrmhold.Game.Tutorial;
+
+namespace Wyrmhold.Game.Battle;
 
 /// <summary>Conducts one run, from its set-up to the report of its result, and keeps what is alive on the field.</summary>
 [UpdateOrder(-100)]

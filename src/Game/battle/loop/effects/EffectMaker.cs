@@ -1,4 +1,7 @@
-namespace Wyrmhold.Game;
+using Wyrmhold.Game.Foundation;
+using Wyrmhold.Game.Player;
+
+namespace Wyrmhold.Game.Battle;
 
 /// <summary>A manager that makes effects and pickups from pooled templates.</summary>
 public abstract class EffectMaker<T> : Singleton<T>

@@ -1,6 +1,7 @@
 using System.Collections;
+using Wyrmhold.Game.Entity;
 
-namespace Wyrmhold.Game;
+namespace Wyrmhold.Game.Battle;
 
 /// <summary>A pooled effect or pickup, which returns when its particles have played or when its owner ends it.</summary>
 public sealed class EffectObject : PoolObject<EffectPool, EffectObject, Vec2>

@@ -1,4 +1,7 @@
-namespace Wyrmhold.Game;
+using Wyrmhold.Game.Entity;
+using Wyrmhold.Game.Player;
+
+namespace Wyrmhold.Game.Battle;
 
 /// <summary>The one place where a battle's visual effects and pickups are made.</summary>
 public sealed partial class GameEffect : EffectMaker<GameEffect>

@@ -1,4 +1,4 @@
-namespace Wyrmhold.Game;
+namespace Wyrmhold.Game.Battle;
 
 /// <summary>A handful of one-shot effects, for a scene without a <see cref="GameEffect"/>.</summary>
 public sealed class GameEffectOneTime : EffectMaker<GameEffectOneTime>

@@ -1,4 +1,6 @@
-namespace Wyrmhold.Game;
+using Wyrmhold.Game.Entity;
+
+namespace Wyrmhold.Game.Battle;
 
 /// <summary>A pool of objects that wake at a position. Each template has one, found through the template.</summary>
 public abstract class RegisteredPool<TPool, TObject> : ObjectPool<TPool, TObject, Vec2>

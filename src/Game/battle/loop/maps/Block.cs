@@ -1,4 +1,6 @@
-namespace Wyrmhold.Game;
+using Wyrmhold.Game.Entity;
+
+namespace Wyrmhold.Game.Battle;
 
 /// <summary>An obstacle that stops missiles.</summary>
 public sealed class Block : Component, IContactBegin, ITriggerEnter

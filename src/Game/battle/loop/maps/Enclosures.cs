@@ -1,4 +1,4 @@
-namespace Wyrmhold.Game;
+namespace Wyrmhold.Game.Battle;
 
 /// <summary>The geometry that the view, the map's walls and the boss room share.</summary>
 static class Enclosures

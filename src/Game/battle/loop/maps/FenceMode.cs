@@ -1,4 +1,4 @@
-namespace Wyrmhold.Game;
+namespace Wyrmhold.Game.Battle;
 
 /// <summary>The shape of a chapter's map and boss room: the "mode" column of the chapter table.</summary>
 public enum FenceMode

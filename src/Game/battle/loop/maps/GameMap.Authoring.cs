@@ -1,4 +1,4 @@
-namespace Wyrmhold.Game;
+namespace Wyrmhold.Game.Battle;
 
 // Aids for laying out a map. The battle uses none of them.
 public sealed partial class GameMap

@@ -1,4 +1,6 @@
-namespace Wyrmhold.Game;
+using Wyrmhold.Game.Foundation;
+
+namespace Wyrmhold.Game.Battle;
 
 /// <summary>A fixed map: its markers, and the tile maps that say where fighters may walk and fly.</summary>
 public sealed partial class GameMap : Singleton<GameMap>

@@ -1,4 +1,4 @@
-namespace Wyrmhold.Game;
+namespace Wyrmhold.Game.Battle;
 
 /// <summary>Keeps a tile map that is only there to collide from being drawn.</summary>
 public sealed class HideTilemapColliderOnPlay : Component

@@ -1,4 +1,6 @@
-namespace Wyrmhold.Game;
+using Wyrmhold.Game.Data;
+
+namespace Wyrmhold.Game.Battle;
 
 // The wall boundary: a rectangle round the ground, of which only the axes that the fence mode bounds count.
 public sealed partial class InfinitelyMapMgr

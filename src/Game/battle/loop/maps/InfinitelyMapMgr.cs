@@ -1,4 +1,7 @@
-namespace Wyrmhold.Game;
+using Wyrmhold.Game.Foundation;
+using Wyrmhold.Game.Player;
+
+namespace Wyrmhold.Game.Battle;
 
 /// <summary>The battle's ground: one piece, or three in each direction that loops, moved so that the hero never reaches an end.</summary>
 public sealed partial class InfinitelyMapMgr : Singleton<InfinitelyMapMgr>

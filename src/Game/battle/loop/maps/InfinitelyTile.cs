@@ -1,4 +1,4 @@
-namespace Wyrmhold.Game;
+namespace Wyrmhold.Game.Battle;
 
 /// <summary>One of the identical pieces of ground that a looping map moves along with the hero.</summary>
 public sealed class InfinitelyTile : Component

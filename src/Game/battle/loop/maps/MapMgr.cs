@@ -1,4 +1,6 @@
-namespace Wyrmhold.Game;
+using Wyrmhold.Game.Foundation;
+
+namespace Wyrmhold.Game.Battle;
 
 /// <summary>Gives the paths of map templates.</summary>
 public sealed class MapMgr : Singleton<MapMgr>

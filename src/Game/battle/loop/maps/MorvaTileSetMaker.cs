@@ -1,4 +1,4 @@
-namespace Wyrmhold.Game;
+namespace Wyrmhold.Game.Battle;
 
 /// <summary>A data asset that lists the tiles which block the way.</summary>
 public sealed class MorvaTileSetMaker : Component

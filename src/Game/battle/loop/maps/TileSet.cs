@@ -1,4 +1,4 @@
-namespace Wyrmhold.Game;
+namespace Wyrmhold.Game.Battle;
 
 /// <summary>The collision that goes with a painted tile.</summary>
 public sealed class TileSet

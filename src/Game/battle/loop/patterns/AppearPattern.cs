@@ -1,4 +1,4 @@
-namespace Wyrmhold.Game;
+namespace Wyrmhold.Game.Battle;
 
 /// <summary>A boss's entrance: the name of an animation, and an effect.</summary>
 public sealed class AppearPattern

@@ -1,4 +1,4 @@
-namespace Wyrmhold.Game;
+namespace Wyrmhold.Game.Battle;
 
 /// <summary>One step of a boss's routine: wait, move, then attack.</summary>
 public sealed class AttackPattern

@@ -1,4 +1,4 @@
-namespace Wyrmhold.Game;
+namespace Wyrmhold.Game.Battle;
 
 /// <summary>Steps that a boss plays in order.</summary>
 public sealed class AttackPatternList

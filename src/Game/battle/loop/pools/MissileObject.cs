@@ -1,4 +1,6 @@
-namespace Wyrmhold.Game;
+using Wyrmhold.Game.Entity;
+
+namespace Wyrmhold.Game.Battle;
 
 /// <summary>One copy of an attack template in its pool.</summary>
 public sealed class MissileObject : PoolObject<MissilePool, MissileObject, Vec2>

@@ -1,6 +1,8 @@
 using System.Text.RegularExpressions;
+using Wyrmhold.Game.Entity;
+using Wyrmhold.Game.Foundation;
 
-namespace Wyrmhold.Game;
+namespace Wyrmhold.Game.Battle;
 
 /// <summary>A pool of copies of one attack template, and the registry that finds such pools by key.</summary>
 public sealed partial class MissilePool : ObjectPool<MissilePool, MissileObject, Vec2>

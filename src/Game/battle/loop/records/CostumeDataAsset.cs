@@ -1,4 +1,4 @@
-namespace Wyrmhold.Game;
+namespace Wyrmhold.Game.Battle;
 
 /// <summary>The skeleton of one costume.</summary>
 public sealed class CostumeDataAsset

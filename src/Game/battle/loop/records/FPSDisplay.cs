@@ -1,4 +1,6 @@
-namespace Wyrmhold.Game;
+using Wyrmhold.Game.Backend;
+
+namespace Wyrmhold.Game.Battle;
 
 /// <summary>Shows the frame rate and its lowest value in the developer build.</summary>
 public sealed class FPSDisplay : Component

@@ -1,4 +1,6 @@
-namespace Wyrmhold.Game;
+using Wyrmhold.Game.Foundation;
+
+namespace Wyrmhold.Game.Battle;
 
 /// <summary>A data asset that says how a tamer is drawn, and where the body and the muzzle lie.</summary>
 public sealed class HeroLoadInfo : Component

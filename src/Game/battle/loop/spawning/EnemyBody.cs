@@ -1,4 +1,4 @@
-namespace Wyrmhold.Game;
+namespace Wyrmhold.Game.Battle;
 
 /// <summary>Marks a node as the body of an enemy.</summary>
 public sealed class EnemyBody : Component;

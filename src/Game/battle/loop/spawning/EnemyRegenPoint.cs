@@ -1,4 +1,6 @@
-namespace Wyrmhold.Game;
+using Wyrmhold.Game.Common;
+
+namespace Wyrmhold.Game.Battle;
 
 /// <summary>A spawn point with a small bench of its own.</summary>
 public sealed class EnemyRegenPoint : Component

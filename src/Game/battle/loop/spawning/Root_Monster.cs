@@ -1,4 +1,8 @@
-namespace Wyrmhold.Game;
+using Wyrmhold.Game.Entity;
+using Wyrmhold.Game.Foundation;
+using Wyrmhold.Game.Player;
+
+namespace Wyrmhold.Game.Battle;
 
 /// <summary>The parent of every enemy. It builds all that a run needs while the scene loads, and lends them out from a bench.</summary>
 public sealed partial class Root_Monster : Singleton<Root_Monster>

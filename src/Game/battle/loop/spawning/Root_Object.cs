@@ -1,4 +1,4 @@
-namespace Wyrmhold.Game;
+namespace Wyrmhold.Game.Battle;
 
 /// <summary>The node under which attack pools and quest objects are kept.</summary>
 public sealed class Root_Object : Component

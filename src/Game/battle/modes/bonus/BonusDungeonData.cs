@@ -1,4 +1,8 @@
-namespace Wyrmhold.Game;
+using Wyrmhold.Game.Common;
+using Wyrmhold.Game.Data;
+using Wyrmhold.Game.Player;
+
+namespace Wyrmhold.Game.Battle;
 
 /// <summary>The bonus dungeon: fixed waves of golden monsters that pay gold and the goods of the weekday.</summary>
 public sealed partial class BonusDungeonData : ChallengeMode<BonusDungeonData>

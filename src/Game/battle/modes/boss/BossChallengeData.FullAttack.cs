@@ -1,4 +1,8 @@
-namespace Wyrmhold.Game;
+using Wyrmhold.Game.Common;
+using Wyrmhold.Game.Data;
+using Wyrmhold.Game.Player;
+
+namespace Wyrmhold.Game.Battle;
 
 // The attacks that the mode lends to its boss: the screen-wide full attacks and the hazards of the day's debuffs.
 public sealed partial class BossChallengeData

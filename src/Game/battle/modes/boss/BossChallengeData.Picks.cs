@@ -1,4 +1,7 @@
-namespace Wyrmhold.Game;
+using Wyrmhold.Game.Backend;
+using Wyrmhold.Game.MorvaUtils;
+
+namespace Wyrmhold.Game.Battle;
 
 // Nothing drops experience in this mode: its cards come at the opening and then by the clock.
 public sealed partial class BossChallengeData

@@ -1,4 +1,8 @@
-namespace Wyrmhold.Game;
+using Wyrmhold.Game.Common;
+using Wyrmhold.Game.Data;
+using Wyrmhold.Game.Player;
+
+namespace Wyrmhold.Game.Battle;
 
 /// <summary>The weekly showdown: three minutes against a boss that cannot fall, ranked by the damage dealt to it.</summary>
 public sealed partial class BossChallengeData : ChallengeMode<BossChallengeData>

@@ -1,4 +1,8 @@
-namespace Wyrmhold.Game;
+using Wyrmhold.Game.Data;
+using Wyrmhold.Game.Player;
+using Wyrmhold.Game.Tutorial;
+
+namespace Wyrmhold.Game.Battle;
 
 public sealed partial class DirizodaData
 {

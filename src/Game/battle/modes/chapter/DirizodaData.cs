@@ -1,4 +1,7 @@
-namespace Wyrmhold.Game;
+using Wyrmhold.Game.Data;
+using Wyrmhold.Game.Player;
+
+namespace Wyrmhold.Game.Battle;
 
 /// <summary>The chapter mode, the main road of the game: one run plays one of 150 chapters.</summary>
 public sealed partial class DirizodaData : StageMode<DirizodaData>

@@ -1,4 +1,6 @@
-namespace Wyrmhold.Game;
+using Wyrmhold.Game.Player;
+
+namespace Wyrmhold.Game.Battle;
 
 /// <summary>The daily challenge: the chapter of the day, scaled to the player, with one random debuff and one chosen buff.</summary>
 public sealed class DailyChallengeData : DailyMode<DailyChallengeData>

@@ -1,4 +1,7 @@
-namespace Wyrmhold.Game;
+using Wyrmhold.Game.Common;
+using Wyrmhold.Game.Player;
+
+namespace Wyrmhold.Game.Battle;
 
 /// <summary>A mode whose runs count as the day's challenge and towards its progress rewards.</summary>
 public abstract class DailyMode<T> : ChallengeMode<T>

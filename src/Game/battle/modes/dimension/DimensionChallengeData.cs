@@ -1,4 +1,9 @@
-namespace Wyrmhold.Game;
+using Wyrmhold.Game.Common;
+using Wyrmhold.Game.Data;
+using Wyrmhold.Game.Entity;
+using Wyrmhold.Game.Player;
+
+namespace Wyrmhold.Game.Battle;
 
 /// <summary>The dimension challenge: only the quests and bosses of a random chapter. No screen offers it.</summary>
 public sealed class DimensionChallengeData : DailyMode<DimensionChallengeData>

@@ -1,4 +1,9 @@
-namespace Wyrmhold.Game;
+using Wyrmhold.Game.Common;
+using Wyrmhold.Game.Data;
+using Wyrmhold.Game.Foundation;
+using Wyrmhold.Game.Player;
+
+namespace Wyrmhold.Game.Battle;
 
 // What the clock brings: rushes of elites, attacks out of nowhere, heals and caged dragons.
 public sealed partial class InfiniteData

@@ -1,4 +1,4 @@
-namespace Wyrmhold.Game;
+namespace Wyrmhold.Game.Battle;
 
 public sealed partial class InfiniteData
 {

@@ -1,4 +1,6 @@
-namespace Wyrmhold.Game;
+using Wyrmhold.Game.Player;
+
+namespace Wyrmhold.Game.Battle;
 
 /// <summary>The infinite dungeon: a ranked run of endurance in which every spawn is stronger than the last.</summary>
 public sealed partial class InfiniteData : ChallengeMode<InfiniteData>

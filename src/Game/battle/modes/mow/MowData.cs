@@ -1,4 +1,8 @@
-namespace Wyrmhold.Game;
+using Wyrmhold.Game.Data;
+using Wyrmhold.Game.Foundation;
+using Wyrmhold.Game.Player;
+
+namespace Wyrmhold.Game.Battle;
 
 /// <summary>The mow mode: waves that come by the count of kills, played for nothing and reported to nobody.</summary>
 public sealed class MowData : ChallengeMode<MowData>

@@ -1,4 +1,6 @@
-namespace Wyrmhold.Game;
+using Wyrmhold.Game.Player;
+
+namespace Wyrmhold.Game.Battle;
 
 /// <summary>One wave: when it begins, what happens then and who spawns while it lasts.</summary>
 public sealed class ChapterRuleData

@@ -1,4 +1,6 @@
-namespace Wyrmhold.Game;
+using Wyrmhold.Game.Common;
+
+namespace Wyrmhold.Game.Battle;
 
 /// <summary>The asset that holds the stage wave sets.</summary>
 public sealed class DungeonWaveInfo : Component

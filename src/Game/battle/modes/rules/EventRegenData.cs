@@ -1,4 +1,7 @@
-namespace Wyrmhold.Game;
+using Wyrmhold.Game.Foundation;
+using Wyrmhold.Game.Player;
+
+namespace Wyrmhold.Game.Battle;
 
 /// <summary>The monsters that a limited event adds to the waves of a battle.</summary>
 public sealed class EventRegenData : Singleton<EventRegenData>

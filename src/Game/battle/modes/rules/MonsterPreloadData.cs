@@ -1,4 +1,4 @@
-namespace Wyrmhold.Game;
+namespace Wyrmhold.Game.Battle;
 
 /// <summary>How many of a monster are put on the bench before a run.</summary>
 public sealed class MonsterPreloadData

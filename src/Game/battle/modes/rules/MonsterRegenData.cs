@@ -1,4 +1,6 @@
-namespace Wyrmhold.Game;
+using Wyrmhold.Game.Player;
+
+namespace Wyrmhold.Game.Battle;
 
 /// <summary>One spawn entry of a wave: which monster, how many and how often.</summary>
 public sealed class MonsterRegenData

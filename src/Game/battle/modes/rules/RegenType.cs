@@ -1,4 +1,4 @@
-namespace Wyrmhold.Game;
+namespace Wyrmhold.Game.Battle;
 
 /// <summary>Whether the monsters of a spawn entry come one by one or in packs.</summary>
 public enum RegenType

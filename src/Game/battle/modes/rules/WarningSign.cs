@@ -1,4 +1,4 @@
-namespace Wyrmhold.Game;
+namespace Wyrmhold.Game.Battle;
 
 /// <summary>The codes of wave events. Above <see cref="QuestUnit"/> the hundreds are a quest's type and the rest its difficulty.</summary>
 public static class WarningSign

@@ -1,4 +1,8 @@
-namespace Wyrmhold.Game;
+using Wyrmhold.Game.Common;
+using Wyrmhold.Game.Data;
+using Wyrmhold.Game.Player;
+
+namespace Wyrmhold.Game.Battle;
 
 // The run's debuffs and buffs. Nothing pushes them into the fighters: whatever they affect asks the registry.
 public abstract partial class ChallengeMode<T>

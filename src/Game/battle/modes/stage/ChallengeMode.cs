@@ -1,4 +1,7 @@
-namespace Wyrmhold.Game;
+using Wyrmhold.Game.Foundation;
+using Wyrmhold.Game.Player;
+
+namespace Wyrmhold.Game.Battle;
 
 /// <summary>A mode of the challenge hub: it opens at some chapter, and its runs can carry debuffs and buffs.</summary>
 public abstract partial class ChallengeMode<T> : StageMode<T>

@@ -1,4 +1,7 @@
-namespace Wyrmhold.Game;
+using Wyrmhold.Game.Common;
+using Wyrmhold.Game.Player;
+
+namespace Wyrmhold.Game.Battle;
 
 /// <summary>A wave mode that pays out: it limits what a run may drop, reports the run and shows its result.</summary>
 public abstract partial class StageMode<T> : WaveMode<T>
@@ -12,7 +15,7 @@ public abstract partial class StageMode<T> : WaveMode<T>
 
     public override string GetMap(int wave) => MapOfChapter(CurChapter);
 
-    public override string GetSaveFilePath() => App.DataFolder + "/ch";
+    public override string GetSaveFilePath() => Application.DataFolder + "/ch";
 
     public override void ClearLocalSaveData() => JData.DeleteFile(GetSaveFilePath());
 

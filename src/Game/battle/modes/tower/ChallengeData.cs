@@ -1,4 +1,9 @@
-namespace Wyrmhold.Game;
+using Wyrmhold.Game.Common;
+using Wyrmhold.Game.Data;
+using Wyrmhold.Game.MorvaUtils;
+using Wyrmhold.Game.Player;
+
+namespace Wyrmhold.Game.Battle;
 
 /// <summary>The tower: each floor replays a chapter in three steps, each step under debuffs of its own.</summary>
 public sealed class ChallengeData : ChallengeMode<ChallengeData>

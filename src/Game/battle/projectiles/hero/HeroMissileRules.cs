@@ -1,4 +1,7 @@
-namespace Wyrmhold.Game;
+using Wyrmhold.Game.Common;
+using Wyrmhold.Game.Data;
+
+namespace Wyrmhold.Game.Battle;
 
 /// <summary>What the hero's missile kinds share whatever they derive from: skill scaling, the explosion card and erasing.</summary>
 static class HeroMissileRules

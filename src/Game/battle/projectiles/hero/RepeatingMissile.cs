@@ -1,4 +1,4 @@
-namespace Wyrmhold.Game;
+namespace Wyrmhold.Game.Battle;
 
 /// <summary>A missile of the hero that hits do not end: it strikes each fighter again after a pause.</summary>
 public abstract class RepeatingMissile : Missile

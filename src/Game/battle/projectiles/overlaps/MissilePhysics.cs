@@ -1,4 +1,4 @@
-namespace Wyrmhold.Game;
+namespace Wyrmhold.Game.Battle;
 
 /// <summary>A missile's collider as the overlap manager keeps it.</summary>
 public sealed class MissilePhysics

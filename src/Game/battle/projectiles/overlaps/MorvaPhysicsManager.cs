@@ -1,4 +1,6 @@
-namespace Wyrmhold.Game;
+using Wyrmhold.Game.Foundation;
+
+namespace Wyrmhold.Game.Battle;
 
 /// <summary>Tests registered bodies against registered missiles by their bounds, in place of trigger contacts.</summary>
 public sealed class MorvaPhysicsManager : Singleton<MorvaPhysicsManager>

@@ -1,4 +1,4 @@
-namespace Wyrmhold.Game;
+namespace Wyrmhold.Game.Battle;
 
 /// <summary>A fighter's or a missile's body in the overlap manager.</summary>
 public sealed class MorvaRigidbody : Component

@@ -1,4 +1,4 @@
-namespace Wyrmhold.Game;
+namespace Wyrmhold.Game.Battle;
 
 /// <summary>Holds a picture level while the missile above it turns.</summary>
 public sealed class KeepUpright : Component

@@ -1,4 +1,6 @@
-namespace Wyrmhold.Game;
+using Wyrmhold.Game.App;
+
+namespace Wyrmhold.Game.Battle;
 
 /// <summary>A battle button that is held and let go.</summary>
 public class SkillTrigger : Component, IPressListener, IReleaseListener

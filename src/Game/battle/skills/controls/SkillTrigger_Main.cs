@@ -1,4 +1,8 @@
-namespace Wyrmhold.Game;
+using Wyrmhold.Game.App;
+using Wyrmhold.Game.Data;
+using Wyrmhold.Game.Player;
+
+namespace Wyrmhold.Game.Battle;
 
 /// <summary>The weapon's trigger, for battles in which it is fired by hand.</summary>
 public sealed class SkillTrigger_Main : SkillTrigger

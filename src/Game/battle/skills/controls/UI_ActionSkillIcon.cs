@@ -1,4 +1,6 @@
-namespace Wyrmhold.Game;
+using Wyrmhold.Game.UI;
+
+namespace Wyrmhold.Game.Battle;
 
 /// <summary>A dragon skill's button under manual fire: a tap sends the skills at the nearest monster, holding and dragging aims them.</summary>
 public sealed class UI_ActionSkillIcon : SkillTrigger, IDragListener

@@ -1,4 +1,4 @@
-namespace Wyrmhold.Game;
+namespace Wyrmhold.Game.Battle;
 
 /// <summary>A cool-down shown twice: an overlay that shrinks and, optionally, a gauge that fills.</summary>
 public sealed class UI_DoubleGauge : Component

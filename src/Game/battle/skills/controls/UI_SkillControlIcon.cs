@@ -1,4 +1,8 @@
-namespace Wyrmhold.Game;
+using Wyrmhold.Game.Foundation;
+using Wyrmhold.Game.Player;
+using Wyrmhold.Game.Tutorial;
+
+namespace Wyrmhold.Game.Battle;
 
 /// <summary>The button of the dash or another button skill. It also hands out the charges that come back with time.</summary>
 public sealed class UI_SkillControlIcon : Component

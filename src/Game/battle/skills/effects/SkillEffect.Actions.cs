@@ -1,8 +1,10 @@
-using static Wyrmhold.Game.Common.StatType;
 using Rule = Wyrmhold.Game.Common.StatSubCondition;
 using When = Wyrmhold.Game.Common.StatOptionCondition;
+using Wyrmhold.Game.Common;
 
-namespace Wyrmhold.Game;
+using static Wyrmhold.Game.Common.StatType;
+
+namespace Wyrmhold.Game.Battle;
 
 // The effect of each action of the skill table, tree by tree. A to D are the row's "value_1" to "value_4".
 sealed partial class SkillEffect

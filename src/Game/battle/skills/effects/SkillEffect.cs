@@ -1,4 +1,8 @@
-namespace Wyrmhold.Game;
+using Wyrmhold.Game.Common;
+using Wyrmhold.Game.Data;
+using Wyrmhold.Game.Player;
+
+namespace Wyrmhold.Game.Battle;
 
 /// <summary>One application of a passive or a blessing: the row's four values at the card's grade, and the forms an effect takes.</summary>
 sealed partial class SkillEffect(Skills build, SkillData data)

@@ -1,4 +1,6 @@
-namespace Wyrmhold.Game;
+using Wyrmhold.Game.Common;
+
+namespace Wyrmhold.Game.Battle;
 
 // What taking a passive or a blessing does at once.
 public sealed partial class Skills

@@ -1,4 +1,4 @@
-namespace Wyrmhold.Game;
+namespace Wyrmhold.Game.Battle;
 
 /// <summary>The state of one button skill: either a number of uses for the battle, or charges that refill one by one.</summary>
 public sealed class ExtraSkillInfo

@@ -1,4 +1,10 @@
-namespace Wyrmhold.Game;
+using Wyrmhold.Game.App;
+using Wyrmhold.Game.Common;
+using Wyrmhold.Game.Data;
+using Wyrmhold.Game.Foundation;
+using Wyrmhold.Game.UI;
+
+namespace Wyrmhold.Game.Battle;
 
 /// <summary>The battle's button skills, the dash above all: their charges, their cool-downs and their attacks.</summary>
 public sealed partial class Skill_Extra : Singleton<Skill_Extra>

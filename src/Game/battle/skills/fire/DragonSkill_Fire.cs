@@ -1,4 +1,7 @@
-namespace Wyrmhold.Game;
+using Wyrmhold.Game.Data;
+using Wyrmhold.Game.Lobby;
+
+namespace Wyrmhold.Game.Battle;
 
 /// <summary>The skills of a summoned dragon. It only holds their numbers: the dragon counts them down and attacks by itself.</summary>
 public sealed class DragonSkill_Fire : Skill

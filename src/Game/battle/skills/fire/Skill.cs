@@ -1,4 +1,9 @@
-namespace Wyrmhold.Game;
+using JOption = Wyrmhold.Game.Player.JOption;
+using Wyrmhold.Game.Common;
+using Wyrmhold.Game.Data;
+using Wyrmhold.Game.Player;
+
+namespace Wyrmhold.Game.Battle;
 
 /// <summary>Keeps the cool-downs of a fighter's dragon skills and the attacks that they have made.</summary>
 public abstract partial class Skill : Component

@@ -1,4 +1,9 @@
-namespace Wyrmhold.Game;
+using Wyrmhold.Game.Common;
+using Wyrmhold.Game.Data;
+using Wyrmhold.Game.Entity;
+using Wyrmhold.Game.Lobby;
+
+namespace Wyrmhold.Game.Battle;
 
 /// <summary>The hero's fire controller: every dragon skill attacks by itself when it is ready and has a target.</summary>
 public sealed class Skill_Fire : Skill

@@ -1,4 +1,4 @@
-namespace Wyrmhold.Game;
+namespace Wyrmhold.Game.Battle;
 
 /// <summary>The numbers and timers of one dragon skill in a fire controller.</summary>
 public sealed class SpecialSkillInfo

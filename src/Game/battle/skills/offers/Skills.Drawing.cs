@@ -1,4 +1,8 @@
-namespace Wyrmhold.Game;
+using Wyrmhold.Game.Backend;
+using Wyrmhold.Game.Common;
+using Wyrmhold.Game.Player;
+
+namespace Wyrmhold.Game.Battle;
 
 // Drawing cards. Every regular draw starts from the stored seed, so reopening an offer cannot change it.
 public sealed partial class Skills

@@ -1,4 +1,6 @@
-namespace Wyrmhold.Game;
+using Wyrmhold.Game.Data;
+
+namespace Wyrmhold.Game.Battle;
 
 /// <summary>Short readers for the cells of the skill table that the battle asks for most.</summary>
 static class SkillTable

@@ -1,4 +1,4 @@
-namespace Wyrmhold.Game;
+namespace Wyrmhold.Game.Battle;
 
 /// <summary>The kinds of skill: the weapon, passive cards, dragon attacks, button skills and opening blessings.</summary>
 public enum SkillType_Skill

@@ -1,4 +1,8 @@
-namespace Wyrmhold.Game;
+using Wyrmhold.Game.Common;
+using Wyrmhold.Game.Data;
+using Wyrmhold.Game.Lobby;
+
+namespace Wyrmhold.Game.Battle;
 
 // The build's side of the dragon skills' fire controller, and the attacks that skills have on the field.
 public sealed partial class Skills

@@ -1,4 +1,6 @@
-namespace Wyrmhold.Game;
+using Wyrmhold.Game.Data;
+
+namespace Wyrmhold.Game.Battle;
 
 // Run-wide modifiers and their formulas. The fighters read them; none of today's skills changes them.
 public sealed partial class Skills

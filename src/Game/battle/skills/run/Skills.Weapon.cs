@@ -1,4 +1,7 @@
-namespace Wyrmhold.Game;
+using Wyrmhold.Game.Common;
+using Wyrmhold.Game.Data;
+
+namespace Wyrmhold.Game.Battle;
 
 // The main skill: what the hero's gun fires.
 public sealed partial class Skills

@@ -1,4 +1,8 @@
-namespace Wyrmhold.Game;
+using Wyrmhold.Game.Common;
+using Wyrmhold.Game.Data;
+using Wyrmhold.Game.Player;
+
+namespace Wyrmhold.Game.Battle;
 
 /// <summary>A fighter's numbers: a base, and percent and flat bonuses that are its own, timed, or given by allies.</summary>
 public sealed partial class Stats : Component

@@ -1,4 +1,6 @@
-namespace Wyrmhold.Game;
+using Wyrmhold.Game.Data;
+
+namespace Wyrmhold.Game.Battle;
 
 // The names, colours and icons of elements, grades and status effects.
 public sealed partial class Skills

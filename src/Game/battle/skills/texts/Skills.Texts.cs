@@ -1,6 +1,9 @@
 using System.Text;
+using Wyrmhold.Game.Common;
+using Wyrmhold.Game.Data;
+using Wyrmhold.Game.Lobby;
 
-namespace Wyrmhold.Game;
+namespace Wyrmhold.Game.Battle;
 
 // The descriptions that cards, icons and the lobby show.
 public sealed partial class Skills

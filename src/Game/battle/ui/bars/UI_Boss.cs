@@ -1,4 +1,6 @@
-namespace Wyrmhold.Game;
+using Wyrmhold.Game.UI;
+
+namespace Wyrmhold.Game.Battle;
 
 /// <summary>A boss's bar, which sits on the screen instead of following the boss.</summary>
 public sealed class UI_Boss : UI_Enemy

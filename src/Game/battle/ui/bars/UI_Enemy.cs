@@ -1,4 +1,7 @@
-namespace Wyrmhold.Game;
+using Wyrmhold.Game.App;
+using Wyrmhold.Game.Data;
+
+namespace Wyrmhold.Game.Battle;
 
 /// <summary>The gauges that float with a fighter on the field.</summary>
 public class UI_Enemy : Component

@@ -1,4 +1,8 @@
-namespace Wyrmhold.Game;
+using Wyrmhold.Game.App;
+using Wyrmhold.Game.Entity;
+using Wyrmhold.Game.UI;
+
+namespace Wyrmhold.Game.Battle;
 
 /// <summary>The hero's health, shield and ammunition, which follow her on the field.</summary>
 public sealed class UI_Hero : UI_Enemy

@@ -1,4 +1,7 @@
-namespace Wyrmhold.Game;
+using Wyrmhold.Game.Data;
+using Wyrmhold.Game.UI;
+
+namespace Wyrmhold.Game.Battle;
 
 /// <summary>A portrait with a fighter's gauges. A template has only the parts that its screen needs.</summary>
 public class UI_ItemStatus : Component

@@ -1,4 +1,6 @@
-namespace Wyrmhold.Game;
+using Wyrmhold.Game.Data;
+
+namespace Wyrmhold.Game.Battle;
 
 /// <summary>The joystick types as the player is offered them.</summary>
 static class JoystickChoices

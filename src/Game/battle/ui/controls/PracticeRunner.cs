@@ -1,4 +1,4 @@
-namespace Wyrmhold.Game;
+namespace Wyrmhold.Game.Battle;
 
 /// <summary>Stands in for the hero in the controls scene: a figure that runs where the controls steer it.</summary>
 public sealed class PracticeRunner : Component

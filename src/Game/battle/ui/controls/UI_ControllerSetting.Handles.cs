@@ -1,4 +1,6 @@
-namespace Wyrmhold.Game;
+using Wyrmhold.Game.UI;
+
+namespace Wyrmhold.Game.Battle;
 
 // The handles that move and size the joystick and the skill buttons. All places are measured from the middle of the screen.
 public sealed partial class UI_ControllerSetting

@@ -1,6 +1,8 @@
-using static Wyrmhold.Game.MorvaTrans;
+using Wyrmhold.Game.Data;
 
-namespace Wyrmhold.Game;
+using static Wyrmhold.Game.Data.MorvaTrans;
+
+namespace Wyrmhold.Game.Battle;
 
 public sealed partial class UI_ControllerSetting
 {

@@ -1,4 +1,9 @@
-namespace Wyrmhold.Game;
+using Wyrmhold.Game.Data;
+using Wyrmhold.Game.Foundation;
+using Wyrmhold.Game.Player;
+using Wyrmhold.Game.UI;
+
+namespace Wyrmhold.Game.Battle;
 
 /// <summary>
 /// The scene in which the player tries the controls and, in setting mode, changes them.

@@ -1,6 +1,7 @@
 using System.Collections;
+using Wyrmhold.Game.Data;
 
-namespace Wyrmhold.Game;
+namespace Wyrmhold.Game.Battle;
 
 /// <summary>A card of the popup in which the player picks how the joystick behaves.</summary>
 public sealed class UI_JoystickIcon : Component

@@ -1,6 +1,6 @@
 using System.Collections;
 
-namespace Wyrmhold.Game;
+namespace Wyrmhold.Game.Battle;
 
 // Moving to a new value: once with a trail, or round and round for level-ups.
 public sealed partial class UI_Gauge

@@ -1,4 +1,4 @@
-namespace Wyrmhold.Game;
+namespace Wyrmhold.Game.Battle;
 
 // The look and the fill of the three bars.
 public sealed partial class UI_Gauge

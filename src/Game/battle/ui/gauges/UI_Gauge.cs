@@ -1,4 +1,6 @@
-namespace Wyrmhold.Game;
+using Wyrmhold.Game.Backend;
+
+namespace Wyrmhold.Game.Battle;
 
 /// <summary>
 /// The game's one bar widget: a body over a trailing middle bar over a back, with an optional text.

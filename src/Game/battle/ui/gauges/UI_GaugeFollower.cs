@@ -1,4 +1,4 @@
-namespace Wyrmhold.Game;
+namespace Wyrmhold.Game.Battle;
 
 /// <summary>A marker that rides on the end of a bar's fill.</summary>
 public sealed class UI_GaugeFollower : Component

@@ -1,4 +1,7 @@
-namespace Wyrmhold.Game;
+using Wyrmhold.Game.Data;
+using Wyrmhold.Game.UI;
+
+namespace Wyrmhold.Game.Battle;
 
 /// <summary>A snapshot of the damage that the weapon and each held dragon have dealt in the run.</summary>
 public sealed class UI_PopupDpsViewer : JPopup

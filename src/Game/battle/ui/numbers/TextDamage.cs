@@ -1,4 +1,4 @@
-namespace Wyrmhold.Game;
+namespace Wyrmhold.Game.Battle;
 
 /// <summary>One floating text: it grows and rises, shrinks back, holds, and returns to its ring.</summary>
 public sealed class TextDamage : Component

@@ -1,4 +1,8 @@
-namespace Wyrmhold.Game;
+using Wyrmhold.Game.Data;
+using Wyrmhold.Game.Player;
+using Wyrmhold.Game.UI;
+
+namespace Wyrmhold.Game.Battle;
 
 /// <summary>Covers a paused battle with the run's skills, a few options, and the choice to go on or give up. Destroying it resumes.</summary>
 public sealed partial class UI_GamePause : Component

@@ -1,4 +1,7 @@
-namespace Wyrmhold.Game;
+using Wyrmhold.Game.Entity;
+using Wyrmhold.Game.Player;
+
+namespace Wyrmhold.Game.Battle;
 
 // The title, and the hero and dragons who cheer or mourn below it.
 public sealed partial class UI_ChapterResult

@@ -1,4 +1,9 @@
-namespace Wyrmhold.Game;
+using Wyrmhold.Game.Data;
+using Wyrmhold.Game.Foundation;
+using Wyrmhold.Game.MorvaUtils;
+using Wyrmhold.Game.UI;
+
+namespace Wyrmhold.Game.Battle;
 
 // The one gauge that shows a boss's health, a quest's progress or the boss challenge's score.
 public sealed partial class UI_Game

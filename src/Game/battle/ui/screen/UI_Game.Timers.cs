@@ -1,4 +1,4 @@
-namespace Wyrmhold.Game;
+namespace Wyrmhold.Game.Battle;
 
 // The run's and the quest's clocks. Their times are tenths of a second.
 public sealed partial class UI_Game

@@ -1,4 +1,6 @@
-namespace Wyrmhold.Game;
+using Wyrmhold.Game.Entity;
+
+namespace Wyrmhold.Game.Battle;
 
 /// <summary>The battle screen's mark for one kind of status effect on the hero.</summary>
 public sealed class UI_IconDebuff : Component

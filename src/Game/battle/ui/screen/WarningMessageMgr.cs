@@ -1,4 +1,6 @@
-namespace Wyrmhold.Game;
+using Wyrmhold.Game.Foundation;
+
+namespace Wyrmhold.Game.Battle;
 
 /// <summary>The banner that announces a rush, a boss or a quest. It runs on real time, so a pause does not hold it.</summary>
 public sealed class WarningMessageMgr : SingletonAllTime<WarningMessageMgr>

@@ -1,4 +1,6 @@
-namespace Wyrmhold.Game;
+using Wyrmhold.Game.Foundation;
+
+namespace Wyrmhold.Game.Battle;
 
 /// <summary>The bar at the foot of the battle screen: the weapon, a numbered place for each dragon skill, and a row for sub skills.</summary>
 public sealed class UI_InGameSkills : Singleton<UI_InGameSkills>

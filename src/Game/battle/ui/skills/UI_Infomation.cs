@@ -1,4 +1,6 @@
-namespace Wyrmhold.Game;
+using Wyrmhold.Game.UI;
+
+namespace Wyrmhold.Game.Battle;
 
 /// <summary>An info button that opens the help bubble with its title and text.</summary>
 public sealed class UI_Infomation : Component

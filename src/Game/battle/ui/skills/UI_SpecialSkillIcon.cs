@@ -1,6 +1,8 @@
 using System.Collections;
+using Wyrmhold.Game.App;
+using Wyrmhold.Game.Lobby;
 
-namespace Wyrmhold.Game;
+namespace Wyrmhold.Game.Battle;
 
 /// <summary>The battle screen's badge for the weapon or a dragon's skill: picture, rank, level, frame and cool-down.</summary>
 public sealed class UI_SpecialSkillIcon : Component

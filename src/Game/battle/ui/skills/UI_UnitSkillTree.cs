@@ -1,4 +1,8 @@
-namespace Wyrmhold.Game;
+using Wyrmhold.Game.Data;
+using Wyrmhold.Game.Lobby;
+using Wyrmhold.Game.Player;
+
+namespace Wyrmhold.Game.Battle;
 
 /// <summary>The strip under a sub skill's card that shows its tree: the consecutive ids of its group of ten.</summary>
 public sealed class UI_UnitSkillTree : Component

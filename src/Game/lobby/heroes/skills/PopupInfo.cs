@@ -1,4 +1,4 @@
-namespace Wyrmhold.Game;
+namespace Wyrmhold.Game.Lobby;
 
 /// <summary>What the skill tooltip shows for the press under way.</summary>
 public struct PopupInfo

@@ -1,4 +1,7 @@
-namespace Wyrmhold.Game;
+using Wyrmhold.Game.Battle;
+using Wyrmhold.Game.Data;
+
+namespace Wyrmhold.Game.Lobby;
 
 /// <summary>The names and pictures by which icons, cards and reels show a skill.</summary>
 static class SkillLook

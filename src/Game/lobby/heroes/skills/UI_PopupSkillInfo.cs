@@ -1,4 +1,9 @@
-namespace Wyrmhold.Game;
+using Wyrmhold.Game.Battle;
+using Wyrmhold.Game.Data;
+using Wyrmhold.Game.Foundation;
+using Wyrmhold.Game.UI;
+
+namespace Wyrmhold.Game.Lobby;
 
 /// <summary>The scene's tooltip, which explains a skill or a status effect while its picture is held down.</summary>
 public sealed class UI_PopupSkillInfo : Singleton<UI_PopupSkillInfo>

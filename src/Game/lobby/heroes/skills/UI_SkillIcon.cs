@@ -1,4 +1,9 @@
-namespace Wyrmhold.Game;
+using Wyrmhold.Game.Battle;
+using Wyrmhold.Game.Data;
+using Wyrmhold.Game.Player;
+using Wyrmhold.Game.UI;
+
+namespace Wyrmhold.Game.Lobby;
 
 /// <summary>A skill of the run's build, shown as a small icon or, with <see cref="IsBigUI"/>, as a card.</summary>
 public partial class UI_SkillIcon : Component

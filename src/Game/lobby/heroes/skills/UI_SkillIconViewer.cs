@@ -1,4 +1,4 @@
-namespace Wyrmhold.Game;
+namespace Wyrmhold.Game.Lobby;
 
 /// <summary>A titled icon that can pulse once.</summary>
 public sealed class UI_SkillIconViewer : Component

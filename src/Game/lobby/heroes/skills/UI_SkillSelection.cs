@@ -1,4 +1,4 @@
-namespace Wyrmhold.Game;
+namespace Wyrmhold.Game.Lobby;
 
 /// <summary>A holder of skill candidates that keeps out of sight.</summary>
 public sealed class UI_SkillSelection : Component

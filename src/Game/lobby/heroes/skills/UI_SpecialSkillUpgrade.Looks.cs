@@ -1,4 +1,8 @@
-namespace Wyrmhold.Game;
+using Wyrmhold.Game.Battle;
+using Wyrmhold.Game.Data;
+using Wyrmhold.Game.Player;
+
+namespace Wyrmhold.Game.Lobby;
 
 /// <summary>What the battle asks about a dragon skill: its attack for a level, and the custom nodes the player has learned.</summary>
 public sealed partial class UI_SpecialSkillUpgrade

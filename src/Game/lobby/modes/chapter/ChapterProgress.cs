@@ -1,4 +1,8 @@
-namespace Wyrmhold.Game;
+using Wyrmhold.Game.Battle;
+using Wyrmhold.Game.Data;
+using Wyrmhold.Game.Player;
+
+namespace Wyrmhold.Game.Lobby;
 
 /// <summary>How far the player has come in one chapter, given by its number across all difficulties, and what that has earned.</summary>
 public readonly record struct ChapterProgress(int Chapter)

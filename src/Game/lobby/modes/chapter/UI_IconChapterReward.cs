@@ -1,4 +1,7 @@
-namespace Wyrmhold.Game;
+using Wyrmhold.Game.Data;
+using Wyrmhold.Game.UI;
+
+namespace Wyrmhold.Game.Lobby;
 
 /// <summary>One progress threshold of a chapter, with its reward and the button that takes it.</summary>
 public sealed class UI_IconChapterReward : Component

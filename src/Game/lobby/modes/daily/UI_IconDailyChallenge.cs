@@ -1,4 +1,7 @@
-namespace Wyrmhold.Game;
+using Wyrmhold.Game.Battle;
+using Wyrmhold.Game.Player;
+
+namespace Wyrmhold.Game.Lobby;
 
 /// <summary>The box that shows how far today's challenge has come, and whether a reward waits.</summary>
 public sealed class UI_IconDailyChallenge : Component

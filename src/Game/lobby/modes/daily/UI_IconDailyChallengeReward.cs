@@ -1,4 +1,8 @@
-namespace Wyrmhold.Game;
+using Wyrmhold.Game.Data;
+using Wyrmhold.Game.Player;
+using Wyrmhold.Game.UI;
+
+namespace Wyrmhold.Game.Lobby;
 
 /// <summary>One milestone of the daily challenge: its rewards, and the button that claims them.</summary>
 public sealed class UI_IconDailyChallengeReward : Component

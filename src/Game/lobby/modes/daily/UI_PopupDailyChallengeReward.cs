@@ -1,4 +1,11 @@
-namespace Wyrmhold.Game;
+using Wyrmhold.Game.App;
+using Wyrmhold.Game.Common;
+using Wyrmhold.Game.Data;
+using Wyrmhold.Game.Foundation;
+using Wyrmhold.Game.Player;
+using Wyrmhold.Game.UI;
+
+namespace Wyrmhold.Game.Lobby;
 
 /// <summary>Lists the milestones of the daily challenge. Each is claimed once, and once more for an ad.</summary>
 public sealed class UI_PopupDailyChallengeReward : Component

@@ -1,4 +1,9 @@
-namespace Wyrmhold.Game;
+using Wyrmhold.Game.App;
+using Wyrmhold.Game.Battle;
+using Wyrmhold.Game.Data;
+using Wyrmhold.Game.Tutorial;
+
+namespace Wyrmhold.Game.Lobby;
 
 /// <summary>The challenge hub: a banner for each side mode, from which its screen opens.</summary>
 public sealed partial class UI_Challenge : UI_MainBase

@@ -1,4 +1,8 @@
-namespace Wyrmhold.Game;
+using Wyrmhold.Game.App;
+using Wyrmhold.Game.Player;
+using Wyrmhold.Game.UI;
+
+namespace Wyrmhold.Game.Lobby;
 
 /// <summary>One mode on the challenge hub: its lock, the goods that it pays and the tries that are left.</summary>
 public sealed class UI_Challenge_Banner : Component

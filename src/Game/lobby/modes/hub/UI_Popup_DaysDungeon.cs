@@ -1,4 +1,10 @@
-namespace Wyrmhold.Game;
+using Wyrmhold.Game.App;
+using Wyrmhold.Game.Battle;
+using Wyrmhold.Game.Data;
+using Wyrmhold.Game.Foundation;
+using Wyrmhold.Game.UI;
+
+namespace Wyrmhold.Game.Lobby;
 
 /// <summary>Announces a newly unlocked screen; on a tap its icon flies to the lobby button that opens it.</summary>
 public sealed class UI_Popup_DaysDungeon : Component

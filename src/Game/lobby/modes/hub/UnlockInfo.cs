@@ -1,4 +1,6 @@
-namespace Wyrmhold.Game;
+using Wyrmhold.Game.App;
+
+namespace Wyrmhold.Game.Lobby;
 
 /// <summary>The picture with which a newly unlocked screen is announced.</summary>
 public sealed class UnlockInfo

@@ -1,4 +1,4 @@
-namespace Wyrmhold.Game;
+namespace Wyrmhold.Game.Lobby;
 
 /// <summary>What a sudden box holds. The names are sent to the backend.</summary>
 public enum SuddenBoxType

@@ -1,4 +1,9 @@
-namespace Wyrmhold.Game;
+using Wyrmhold.Game.Battle;
+using Wyrmhold.Game.Data;
+using Wyrmhold.Game.Foundation;
+using Wyrmhold.Game.Player;
+
+namespace Wyrmhold.Game.Lobby;
 
 /// <summary>The infinite dungeon's screen, from which a run is started at a chosen difficulty.</summary>
 public sealed class UI_InfiniteChallenge : UI_RankedChallenge

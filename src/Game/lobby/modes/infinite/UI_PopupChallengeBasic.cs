@@ -1,4 +1,7 @@
-namespace Wyrmhold.Game;
+using Wyrmhold.Game.App;
+using Wyrmhold.Game.Data;
+
+namespace Wyrmhold.Game.Lobby;
 
 /// <summary>The choice of difficulty before a run, with the price of the entry when it has one.</summary>
 public sealed class UI_PopupChallengeBasic : Component

@@ -1,4 +1,7 @@
-namespace Wyrmhold.Game;
+using Wyrmhold.Game.App;
+using Wyrmhold.Game.Player;
+
+namespace Wyrmhold.Game.Lobby;
 
 /// <summary>One row of a ranking: the place, the player's tamer, nickname and score.</summary>
 public sealed class IconRankInfo : Component

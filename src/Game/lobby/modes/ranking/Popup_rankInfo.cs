@@ -1,4 +1,8 @@
-namespace Wyrmhold.Game;
+using Wyrmhold.Game.Data;
+using Wyrmhold.Game.Player;
+using Wyrmhold.Game.UI;
+
+namespace Wyrmhold.Game.Lobby;
 
 /// <summary>The detailed ranking: the top three, a list that grows both ways, and the week's rewards.</summary>
 public sealed partial class Popup_rankInfo : JPopup

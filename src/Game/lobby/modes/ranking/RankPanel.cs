@@ -1,4 +1,9 @@
-namespace Wyrmhold.Game;
+using Wyrmhold.Game.Backend;
+using Wyrmhold.Game.Data;
+using Wyrmhold.Game.Player;
+using Wyrmhold.Game.UI;
+
+namespace Wyrmhold.Game.Lobby;
 
 /// <summary>The ranking panel of a mode screen: it counts down to the weekly tally and opens the detailed ranking.</summary>
 public abstract class RankPanel(string ranking) : Component

@@ -1,4 +1,10 @@
-namespace Wyrmhold.Game;
+using Wyrmhold.Game.App;
+using Wyrmhold.Game.Battle;
+using Wyrmhold.Game.Data;
+using Wyrmhold.Game.Player;
+using Wyrmhold.Game.UI;
+
+namespace Wyrmhold.Game.Lobby;
 
 /// <summary>The names of the two weekly rankings, and what their screens show alike.</summary>
 public static class Rankings

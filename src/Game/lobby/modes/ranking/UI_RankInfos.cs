@@ -1,4 +1,7 @@
-namespace Wyrmhold.Game;
+using Wyrmhold.Game.Data;
+using Wyrmhold.Game.Player;
+
+namespace Wyrmhold.Game.Lobby;
 
 /// <summary>The showdown's ranking panel: the player's tier, place and scores.</summary>
 public sealed class UI_RankInfos() : RankPanel(Rankings.Showdown)

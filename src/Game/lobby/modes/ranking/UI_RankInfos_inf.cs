@@ -1,4 +1,8 @@
-namespace Wyrmhold.Game;
+using Wyrmhold.Game.Backend;
+using Wyrmhold.Game.Data;
+using Wyrmhold.Game.Player;
+
+namespace Wyrmhold.Game.Lobby;
 
 /// <summary>The infinite dungeon's ranking panel: the player's row and the top ten.</summary>
 public sealed class UI_RankInfos_inf() : RankPanel(Rankings.Infinite)

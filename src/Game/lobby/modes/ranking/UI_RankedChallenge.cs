@@ -1,4 +1,13 @@
-namespace Wyrmhold.Game;
+using JOption = Wyrmhold.Game.Player.JOption;
+using Wyrmhold.Game.App;
+using Wyrmhold.Game.Backend;
+using Wyrmhold.Game.Common;
+using Wyrmhold.Game.Data;
+using Wyrmhold.Game.Foundation;
+using Wyrmhold.Game.Player;
+using Wyrmhold.Game.UI;
+
+namespace Wyrmhold.Game.Lobby;
 
 /// <summary>The frame of a weekly ranked mode's screen: tickets, the tally window, the coin shop and the turn of the season.</summary>
 public abstract class UI_RankedChallenge : ModeScreen

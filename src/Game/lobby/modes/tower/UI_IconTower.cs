@@ -1,4 +1,6 @@
-namespace Wyrmhold.Game;
+using Wyrmhold.Game.Player;
+
+namespace Wyrmhold.Game.Lobby;
 
 /// <summary>One floor's number in the tower's index.</summary>
 public sealed class UI_IconTower : Component

@@ -1,4 +1,6 @@
-namespace Wyrmhold.Game;
+using Wyrmhold.Game.Data;
+
+namespace Wyrmhold.Game.Lobby;
 
 /// <summary>One floor of the tower, with its boss: waiting, beaten, or a silhouette while the floor is locked.</summary>
 public sealed class UI_SlotTower : Component

@@ -1,4 +1,6 @@
-namespace Wyrmhold.Game;
+using Wyrmhold.Game.Foundation;
+
+namespace Wyrmhold.Game.Lobby;
 
 /// <summary>A popup that advertises one offer.</summary>
 [Unfinished("The offers' contents and purchase buttons.")]

@@ -1,4 +1,6 @@
-namespace Wyrmhold.Game;
+using Wyrmhold.Game.Foundation;
+
+namespace Wyrmhold.Game.Lobby;
 
 /// <summary>Offers a package after a defeat.</summary>
 [Unfinished]

@@ -1,7 +1,8 @@
 using Wyrmhold.Engine;
-using Wyrmhold.Game;
+using Wyrmhold.Game.Battle;
+using Wyrmhold.Game.Player;
 
-namespace Wyrmhold.Tests;
+namespace Wyrmhold.Tests.Game.Battle;
 
 /// <summary>Following and summoned dragons in a real battle.</summary>
 public class BattleDragonTests
@@ -40,7 +41,7 @@ public class BattleDragonTests
         Assert.True(dragon.EvoAura!.Visible);
         foreach (var (isFaint, alpha) in new[] { (true, 0.15f), (false, 1) })
         {
-            Game.JOption.Instance.Option.IsTransparencyDragon = isFaint;
+            Wyrmhold.Game.Player.JOption.Instance.Option.IsTransparencyDragon = isFaint;
             dragon.SetDragonTransparnecy();
             Assert.Equal(alpha, dragon.EvoAura.Node.Require<SpriteView>().Alpha, 0.01f);
         }

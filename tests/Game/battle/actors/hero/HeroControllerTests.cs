@@ -1,7 +1,9 @@
 using Wyrmhold.Engine;
-using Wyrmhold.Game;
+using Wyrmhold.Game.Battle;
+using Wyrmhold.Game.Player;
+using Wyrmhold.Tests.Engine;
 
-namespace Wyrmhold.Tests;
+namespace Wyrmhold.Tests.Game.Battle;
 
 public class HeroControllerTests
 {
@@ -87,7 +89,7 @@ public class HeroControllerTests
     {
         using var game = HeroRig.Boot();
         var joystick = Place();
-        new Node("options").Add<Wyrmhold.Game.JOption>().Option.joystickLeft = false;
+        new Node("options").Add<Wyrmhold.Game.Player.JOption>().Option.joystickLeft = false;
         for (int i = 0; i < 2; i++)
         {
             joystick.Refresh();

@@ -1,9 +1,11 @@
 using Wyrmhold.Engine;
-using Wyrmhold.Game;
+using Wyrmhold.Game.Battle;
 using Wyrmhold.Game.Common;
+using Wyrmhold.Game.Foundation;
+using Wyrmhold.Game.Player;
 using Wyrmhold.Harness;
 
-namespace Wyrmhold.Tests;
+namespace Wyrmhold.Tests.Game.Battle;
 
 /// <summary>A hero with 1000 health, a weapon and one idle enemy, but no battle round them, so that figures can be worked by hand.</summary>
 public static class HeroRig
@@ -14,7 +16,7 @@ public static class HeroRig
     {
         var services = new Node("services");
         Resources.Make<Node>("soundmgr");
-        services.Add<Wyrmhold.Game.JOption>();
+        services.Add<Wyrmhold.Game.Player.JOption>();
         services.Add<BookingMgr>();
         services.Add<Skills>();
         services.Add<GameMgr>().Enemies.Add(new Node("enemy").Add(new JEnemy { MaxHp = 100, Hp = 100 }));
@@ -26,7 +28,7 @@ public static class HeroRig
         hero.Stat.BaseStat[StatType.hp] = 1000;
         hero.Stat.BaseStat[StatType.atk_speed] = 1;
         JStat.AddedStat[StatType.default_atk_speed] = 120;
-        hero.Barrier = Resources.Make<Wyrmhold.Game.Barrier>("Char/Hero/barrier", holder);
+        hero.Barrier = Resources.Make<Wyrmhold.Game.Battle.Barrier>("Char/Hero/barrier", holder);
         hero.Barrier.Parent = hero;
         hero.CurrentGun = Resources.Make<Gun>("Char/Weapon/50000", holder);
         hero.CurrentGun.Init(hero, "50000");

@@ -1,8 +1,8 @@
 using Wyrmhold.Engine;
-using Wyrmhold.Game;
+using Wyrmhold.Game.Battle;
 using Wyrmhold.Game.Common;
 
-namespace Wyrmhold.Tests;
+namespace Wyrmhold.Tests.Game.Battle;
 
 public class HeroTests
 {
@@ -197,7 +197,7 @@ public class HeroTests
         HeroRig.Give(new() { Condition = StatOptionCondition.hit_shield, Stat = StatType.def, Value = 3 });
         HeroRig.Give(new() { Condition = StatOptionCondition.on_shield, Stat = StatType.speed, Value = 5 });
         var monster = new Node("monster").Add(new JEnemy { MaxHp = 100, Hp = 100 });
-        var monsterBarrier = Resources.Make<Game.Barrier>("Char/Enemy/barrier", monster.Node);
+        var monsterBarrier = Resources.Make<Wyrmhold.Game.Battle.Barrier>("Char/Enemy/barrier", monster.Node);
         monsterBarrier.Parent = monster;
         hero.Barrier!.AddBarrier(1);
         Assert.Equal((0f, 5f), (hero.Bonus(StatType.def), hero.Bonus(StatType.speed)));

@@ -1,7 +1,9 @@
 using Wyrmhold.Engine;
-using Wyrmhold.Game;
+using Wyrmhold.Game.Battle;
+using Wyrmhold.Game.Player;
+using Wyrmhold.Tests.Engine;
 
-namespace Wyrmhold.Tests;
+namespace Wyrmhold.Tests.Game.Battle;
 
 /// <summary>A real battle without waves, in which the hero and the dragons practise on monsters that neither move nor die.</summary>
 public static class ShootingRange
@@ -10,15 +12,15 @@ public static class ShootingRange
     const int Toughness = 1_000_000_000;
 
     /// <summary>The hero holds fire until the test clears <c>StopMainSkill</c>.</summary>
-    public static Battle Open(int weapon = 80101, int chapter = 1)
+    public static BattleFixture Open(int weapon = 80101, int chapter = 1)
     {
-        var battle = new Battle(chapter, prepareAccount: () => JEquipmentData.Instance.Equipments =
+        var battle = new BattleFixture(chapter, prepareAccount: () => JEquipmentData.Instance.Equipments =
             [new EquipData { _id = "weapon", eid = weapon, lv = 1, owner = JEquipmentData.WornMark }]).Quiet();
         battle.Driver.Until(() => battle.Hero.ActionStarted, "the hero's entrance");
         return battle;
     }
 
-    public static JEnemy Dummy(this Battle battle, Vec2 offset)
+    public static JEnemy Dummy(this BattleFixture battle, Vec2 offset)
     {
         var monster = battle.Spawn(Gloop, offset);
         battle.Driver.Step(10);
@@ -30,14 +32,14 @@ public static class ShootingRange
         return monster;
     }
 
-    public static void UntilHit(this Battle battle, JEnemy monster)
+    public static void UntilHit(this BattleFixture battle, JEnemy monster)
     {
         long health = monster.Hp;
         battle.Driver.Until(() => monster.Hp < health, "the monster to be hit", 8);
     }
 
     /// <summary>The steps of picking a card, without its popup.</summary>
-    public static void Take(this Battle battle, SkillData card)
+    public static void Take(this BattleFixture battle, SkillData card)
     {
         Skills.Instance.AddSkill(card, true);
         RunRewards.PrepareAttackUnlessPooled(card.sid, card.skill == SkillType_Skill.main);

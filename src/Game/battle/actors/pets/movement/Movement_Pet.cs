@@ -1,3 +1,5 @@
+using Wyrmhold.Game.Battle;
+
 namespace Wyrmhold.Game.Entity;
 
 /// <summary>Takes a dragon towards its enemy until the enemy is within its skill's range.</summary>

@@ -1,3 +1,6 @@
+using Wyrmhold.Game.Battle;
+using Wyrmhold.Game.Player;
+
 namespace Wyrmhold.Game.Entity;
 
 /// <summary>Takes a dragon back to the hero.</summary>

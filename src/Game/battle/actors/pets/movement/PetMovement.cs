@@ -1,3 +1,5 @@
+using Wyrmhold.Game.Battle;
+
 namespace Wyrmhold.Game.Entity;
 
 /// <summary>What the dragons' behaviours share: they plan over either kind of map, and steer only a summoned dragon.</summary>

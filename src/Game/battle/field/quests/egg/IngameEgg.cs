@@ -1,4 +1,6 @@
-namespace Wyrmhold.Game;
+using Wyrmhold.Game.Player;
+
+namespace Wyrmhold.Game.Battle;
 
 /// <summary>The egg that monsters go for. Its health is the quest gauge, and every hit costs one point.</summary>
 public sealed class IngameEgg : MissionObject

@@ -1,4 +1,8 @@
-namespace Wyrmhold.Game;
+using Wyrmhold.Game.Common;
+using Wyrmhold.Game.Data;
+using Wyrmhold.Game.Player;
+
+namespace Wyrmhold.Game.Battle;
 
 /// <summary>The guardian stone that the player steers round the egg, and that fires outwards by itself.</summary>
 public sealed class IngameEggProtector : Component

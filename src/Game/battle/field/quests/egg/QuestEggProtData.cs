@@ -1,6 +1,9 @@
 using System.Collections;
+using Wyrmhold.Game.Data;
+using Wyrmhold.Game.Player;
+using Wyrmhold.Game.Tutorial;
 
-namespace Wyrmhold.Game;
+namespace Wyrmhold.Game.Battle;
 
 /// <summary>Keep the dragon egg alive until the time is up, by steering its protector while the hero stands guard.</summary>
 public sealed class QuestEggProtData : QuestData

@@ -1,4 +1,6 @@
-namespace Wyrmhold.Game;
+using Wyrmhold.Game.Data;
+
+namespace Wyrmhold.Game.Battle;
 
 /// <summary>A portal of the portal quest: it stands still and summons monsters in bursts until it is destroyed.</summary>
 public sealed partial class IngamePortal : MissionObject

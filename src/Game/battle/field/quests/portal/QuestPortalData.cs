@@ -1,6 +1,10 @@
 using System.Collections;
+using Wyrmhold.Game.Data;
+using Wyrmhold.Game.Foundation;
+using Wyrmhold.Game.Player;
+using Wyrmhold.Game.UI;
 
-namespace Wyrmhold.Game;
+namespace Wyrmhold.Game.Battle;
 
 /// <summary>Find and destroy the portals that monsters pour out of, before the time is up.</summary>
 public sealed class QuestPortalData : QuestData

@@ -1,4 +1,6 @@
-namespace Wyrmhold.Game;
+using Wyrmhold.Game.Player;
+
+namespace Wyrmhold.Game.Battle;
 
 /// <summary>The dragon statue, whose circle lights up while the hero stands in it.</summary>
 public sealed class IngameTotem : Component

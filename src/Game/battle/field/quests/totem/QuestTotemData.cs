@@ -1,6 +1,7 @@
 using System.Collections;
+using Wyrmhold.Game.Data;
 
-namespace Wyrmhold.Game;
+namespace Wyrmhold.Game.Battle;
 
 /// <summary>Charge the dragon statue with the souls of monsters slain while the hero stands in its circle.</summary>
 public sealed class QuestTotemData : QuestData

@@ -1,4 +1,4 @@
-namespace Wyrmhold.Game;
+namespace Wyrmhold.Game.Battle;
 
 /// <summary>A slain monster's soul on its way to the statue.</summary>
 public sealed class TotemSoul : Component

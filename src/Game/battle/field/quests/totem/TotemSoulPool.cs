@@ -1,4 +1,4 @@
-namespace Wyrmhold.Game;
+namespace Wyrmhold.Game.Battle;
 
 /// <summary>Sends souls to the statue, counts those that arrive, and keeps them for the next flight.</summary>
 public sealed class TotemSoulPool : Component

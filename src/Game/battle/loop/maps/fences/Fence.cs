@@ -1,4 +1,4 @@
-namespace Wyrmhold.Game;
+namespace Wyrmhold.Game.Battle;
 
 /// <summary>One cell of a boss room's fence.</summary>
 public sealed class Fence : Component

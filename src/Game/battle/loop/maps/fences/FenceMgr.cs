@@ -1,4 +1,7 @@
-namespace Wyrmhold.Game;
+using Wyrmhold.Game.Backend;
+using Wyrmhold.Game.Foundation;
+
+namespace Wyrmhold.Game.Battle;
 
 /// <summary>Closes a room round the hero for a boss fight, and knows what has left it.</summary>
 public sealed partial class FenceMgr : Singleton<FenceMgr>

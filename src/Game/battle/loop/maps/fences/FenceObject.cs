@@ -1,4 +1,6 @@
-namespace Wyrmhold.Game;
+using Wyrmhold.Game.Entity;
+
+namespace Wyrmhold.Game.Battle;
 
 /// <summary>A pooled fence piece.</summary>
 public sealed class FenceObject : PoolObject<FencePool, FenceObject, Vec2>

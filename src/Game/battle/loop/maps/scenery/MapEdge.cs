@@ -1,4 +1,4 @@
-namespace Wyrmhold.Game;
+namespace Wyrmhold.Game.Battle;
 
 /// <summary>Walls the ground in, and lines the wall with a hedge of props so that the player sees where it is.</summary>
 public sealed class MapEdge : Scenery

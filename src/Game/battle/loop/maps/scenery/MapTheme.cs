@@ -1,4 +1,4 @@
-namespace Wyrmhold.Game;
+namespace Wyrmhold.Game.Battle;
 
 /// <summary>What sets a chapter's map apart from the others of its region.</summary>
 public sealed class MapTheme : Component

@@ -1,4 +1,4 @@
-namespace Wyrmhold.Game;
+namespace Wyrmhold.Game.Battle;
 
 /// <summary>Stands pictures on chosen spots, to compose a chapter's first screen. A map without a theme stays bare.</summary>
 public sealed class PropSpots : Scenery

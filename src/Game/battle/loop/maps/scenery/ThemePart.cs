@@ -1,4 +1,4 @@
-namespace Wyrmhold.Game;
+namespace Wyrmhold.Game.Battle;
 
 /// <summary>The kinds of pictures that a <see cref="MapTheme"/> offers to the scenery below it.</summary>
 public enum ThemePart

@@ -1,4 +1,9 @@
-namespace Wyrmhold.Game;
+using Wyrmhold.Game.Data;
+using Wyrmhold.Game.Foundation;
+using Wyrmhold.Game.Player;
+using Wyrmhold.Game.UI;
+
+namespace Wyrmhold.Game.Battle;
 
 /// <summary>Counts the damage that each of the player's skills and dragons deals in a run.</summary>
 public sealed class DpsData : Singleton<DpsData>

@@ -1,4 +1,6 @@
-namespace Wyrmhold.Game;
+using Wyrmhold.Game.Data;
+
+namespace Wyrmhold.Game.Battle;
 
 /// <summary>One line of the damage meter's window.</summary>
 public sealed class DpsItem : Component

@@ -1,4 +1,6 @@
-namespace Wyrmhold.Game;
+using Wyrmhold.Game.Foundation;
+
+namespace Wyrmhold.Game.Battle;
 
 /// <summary>The developer's live window on the damage meter.</summary>
 public sealed class DpsViewer : Singleton<DpsViewer>

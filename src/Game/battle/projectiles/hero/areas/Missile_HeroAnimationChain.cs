@@ -1,4 +1,6 @@
-namespace Wyrmhold.Game;
+using Wyrmhold.Game.Entity;
+
+namespace Wyrmhold.Game.Battle;
 
 /// <summary>One link in a line of blows. It takes its place along the aim, unless an obstacle is in the way.</summary>
 public class Missile_HeroAnimationChain : RepeatingMissile

@@ -1,4 +1,4 @@
-namespace Wyrmhold.Game;
+namespace Wyrmhold.Game.Battle;
 
 /// <summary>A ball that hovers by the hero (move) and zaps the nearest enemy (move2). While zapping, the missile sits on that enemy.</summary>
 public class Missile_HeroTurret : RepeatingMissile

@@ -1,4 +1,8 @@
-namespace Wyrmhold.Game;
+using Wyrmhold.Game.Common;
+using Wyrmhold.Game.Entity;
+using Wyrmhold.Game.Player;
+
+namespace Wyrmhold.Game.Battle;
 
 /// <summary>A zone that strikes every enemy inside it once a period, and may follow or bless the hero.</summary>
 public class Missile_HeroWideArea : RepeatingMissile

@@ -1,4 +1,7 @@
-namespace Wyrmhold.Game;
+using Wyrmhold.Game.Common;
+using Wyrmhold.Game.Entity;
+
+namespace Wyrmhold.Game.Battle;
 
 // The weakening and the slowing that last while something is inside the orbiter.
 public partial class Missile_HeroCircular : ITriggerEnter, ITriggerExit

@@ -1,4 +1,4 @@
-namespace Wyrmhold.Game;
+namespace Wyrmhold.Game.Battle;
 
 /// <summary>An orbiter that strikes whatever it touches, and may weaken or slow what is inside it.</summary>
 public partial class Missile_HeroCircular : Orbiter

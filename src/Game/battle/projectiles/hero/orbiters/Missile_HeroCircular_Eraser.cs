@@ -1,4 +1,4 @@
-namespace Wyrmhold.Game;
+namespace Wyrmhold.Game.Battle;
 
 /// <summary>An orbiter that wipes out the hostile shots it touches. It remembers no fighter and never leaves the field.</summary>
 public class Missile_HeroCircular_Eraser : Orbiter, ITriggerStay

@@ -1,4 +1,4 @@
-namespace Wyrmhold.Game;
+namespace Wyrmhold.Game.Battle;
 
 /// <summary>A missile that circles the hero.</summary>
 public abstract class Orbiter : RepeatingMissile

@@ -1,4 +1,4 @@
-namespace Wyrmhold.Game;
+namespace Wyrmhold.Game.Battle;
 
 /// <summary>A skill's shot. It looks for a new target only when it refreshes its aim, and gives up homing when it finds none.</summary>
 public abstract class GuidedShot : HomingShot

@@ -1,4 +1,4 @@
-namespace Wyrmhold.Game;
+namespace Wyrmhold.Game.Battle;
 
 /// <summary>A flying shot of the hero that can pick an enemy and turn towards it at a limited rate.</summary>
 public abstract partial class HomingShot : Missile

@@ -1,4 +1,7 @@
-namespace Wyrmhold.Game;
+using Wyrmhold.Game.Common;
+using Wyrmhold.Game.Player;
+
+namespace Wyrmhold.Game.Battle;
 
 /// <summary>The hero's basic shot, which the run's build makes faster, longer-lived and more piercing.</summary>
 public class Missile_Hero : WeaponShot

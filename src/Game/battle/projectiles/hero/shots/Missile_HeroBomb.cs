@@ -1,4 +1,4 @@
-namespace Wyrmhold.Game;
+namespace Wyrmhold.Game.Battle;
 
 /// <summary>The hero's lobbed bomb. A build that speeds it up makes it do everything sooner.</summary>
 public class Missile_HeroBomb : Missile_Bomb

@@ -1,4 +1,4 @@
-namespace Wyrmhold.Game;
+namespace Wyrmhold.Game.Battle;
 
 /// <summary>The hero's spiralling shot. A build that speeds it up also turns it faster, so that its path keeps its shape.</summary>
 public class Missile_HeroTornado : Missile_Tornado

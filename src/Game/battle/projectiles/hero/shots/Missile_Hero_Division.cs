@@ -1,4 +1,6 @@
-namespace Wyrmhold.Game;
+using Wyrmhold.Game.Player;
+
+namespace Wyrmhold.Game.Battle;
 
 /// <summary>A shot that hops or passes from enemy to enemy and, where it stops, releases the missiles waiting in its attack.</summary>
 public class Missile_Hero_Division : GuidedShot

@@ -1,4 +1,4 @@
-namespace Wyrmhold.Game;
+namespace Wyrmhold.Game.Battle;
 
 /// <summary>A shot that homes for a while and hits each enemy once.</summary>
 public class Missile_Hero_Guided : GuidedShot

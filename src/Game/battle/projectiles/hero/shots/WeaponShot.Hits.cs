@@ -1,6 +1,7 @@
 using System.Collections;
+using Wyrmhold.Game.Player;
 
-namespace Wyrmhold.Game;
+namespace Wyrmhold.Game.Battle;
 
 // What a hit does to the shot: it hops if it can, else passes through if it can, else ends.
 public abstract partial class WeaponShot

@@ -1,4 +1,4 @@
-namespace Wyrmhold.Game;
+namespace Wyrmhold.Game.Battle;
 
 /// <summary>A weapon's shot, which can home, hop between enemies, pass through them, hit them repeatedly and divide.</summary>
 public abstract partial class WeaponShot : HomingShot

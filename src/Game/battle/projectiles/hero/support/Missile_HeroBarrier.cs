@@ -1,4 +1,4 @@
-namespace Wyrmhold.Game;
+namespace Wyrmhold.Game.Battle;
 
 /// <summary>Raises the hero's barrier, which then runs by itself.</summary>
 public class Missile_HeroBarrier : Missile

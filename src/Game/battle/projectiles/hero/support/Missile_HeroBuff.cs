@@ -1,4 +1,6 @@
-namespace Wyrmhold.Game;
+using Wyrmhold.Game.Common;
+
+namespace Wyrmhold.Game.Battle;
 
 /// <summary>Makes the hero faster, stronger, tougher or untouchable for as long as it is out.</summary>
 public class Missile_HeroBuff : Missile

@@ -1,4 +1,4 @@
-namespace Wyrmhold.Game;
+namespace Wyrmhold.Game.Battle;
 
 /// <summary>An animated area that stays for a while and can pause between hits.</summary>
 public abstract class AreaMissile : WindowMissile

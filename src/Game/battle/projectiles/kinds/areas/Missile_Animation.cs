@@ -1,4 +1,4 @@
-namespace Wyrmhold.Game;
+namespace Wyrmhold.Game.Battle;
 
 /// <summary>An area that hits once a period, and can release a child missile and jump on to the next enemy.</summary>
 public class Missile_Animation : AreaMissile

@@ -1,4 +1,6 @@
-namespace Wyrmhold.Game;
+using Wyrmhold.Game.Entity;
+
+namespace Wyrmhold.Game.Battle;
 
 /// <summary>An area that gathers the fighters round it once and then pulls them in.</summary>
 public class Missile_BlackHole : AreaMissile

@@ -1,4 +1,4 @@
-namespace Wyrmhold.Game;
+namespace Wyrmhold.Game.Battle;
 
 /// <summary>A further hit area of its parent missile, to which it hands every hit.</summary>
 public class Missile_Dummy : WindowMissile

@@ -1,4 +1,6 @@
-namespace Wyrmhold.Game;
+using Wyrmhold.Game.Entity;
+
+namespace Wyrmhold.Game.Battle;
 
 /// <summary>An area that follows its owner and wipes out the hostile attacks that come near.</summary>
 public class Missile_Eraser : AreaMissile

@@ -1,4 +1,4 @@
-namespace Wyrmhold.Game;
+namespace Wyrmhold.Game.Battle;
 
 /// <summary>A blast that hits every fighter in it once.</summary>
 public class Missile_Splash : Missile

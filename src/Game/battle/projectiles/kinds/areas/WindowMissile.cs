@@ -1,4 +1,4 @@
-namespace Wyrmhold.Game;
+namespace Wyrmhold.Game.Battle;
 
 /// <summary>A missile that is harmless outside a window of time.</summary>
 public abstract class WindowMissile : Missile

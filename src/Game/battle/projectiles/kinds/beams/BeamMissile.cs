@@ -1,4 +1,4 @@
-namespace Wyrmhold.Game;
+namespace Wyrmhold.Game.Battle;
 
 /// <summary>A beam that stays where it was placed, grows along its x axis, swings in width and fades when its time is up.</summary>
 public abstract class BeamMissile : Missile, IBeam

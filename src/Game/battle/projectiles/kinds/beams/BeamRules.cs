@@ -1,4 +1,4 @@
-namespace Wyrmhold.Game;
+namespace Wyrmhold.Game.Battle;
 
 /// <summary>How beams grow, fade and hit. It is no base class because the charged beam is a charged shot first.</summary>
 static class BeamRules

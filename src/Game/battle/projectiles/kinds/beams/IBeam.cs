@@ -1,4 +1,4 @@
-namespace Wyrmhold.Game;
+namespace Wyrmhold.Game.Battle;
 
 /// <summary>The shape of a beam: its node's scale, or the size of its sliced sprite when it has one.</summary>
 public interface IBeam

@@ -1,4 +1,4 @@
-namespace Wyrmhold.Game;
+namespace Wyrmhold.Game.Battle;
 
 /// <summary>The hero's beam, which she can steer while she stands still.</summary>
 public class Missile_HeroLaser : BeamMissile, IHeroBeam

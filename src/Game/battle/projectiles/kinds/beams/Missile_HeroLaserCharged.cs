@@ -1,4 +1,4 @@
-namespace Wyrmhold.Game;
+namespace Wyrmhold.Game.Battle;
 
 /// <summary>A hero beam whose glow, width and speed build up while the weapon holds it.</summary>
 public class Missile_HeroLaserCharged : Missile_HeroCharged, IHeroBeam

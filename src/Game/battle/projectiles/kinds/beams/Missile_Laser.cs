@@ -1,4 +1,4 @@
-namespace Wyrmhold.Game;
+namespace Wyrmhold.Game.Battle;
 
 /// <summary>A monster's beam. It hits one fighter once, or with a damage period everyone in it again and again.</summary>
 public class Missile_Laser : BeamMissile

@@ -1,4 +1,6 @@
-namespace Wyrmhold.Game;
+using Wyrmhold.Game.Foundation;
+
+namespace Wyrmhold.Game.Battle;
 
 /// <summary>The aiming line before a monster's shot. It follows the target and shows how the shot will bounce.</summary>
 public class Missile_LaserDummy : Missile

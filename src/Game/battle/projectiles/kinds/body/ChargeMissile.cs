@@ -1,4 +1,4 @@
-namespace Wyrmhold.Game;
+namespace Wyrmhold.Game.Battle;
 
 /// <summary>The hit area of a charge. It travels with its owner, whom it drives forward and, if asked, back again.</summary>
 public abstract class ChargeMissile : Missile, ITriggerStay

@@ -1,4 +1,6 @@
-namespace Wyrmhold.Game;
+using Wyrmhold.Game.Entity;
+
+namespace Wyrmhold.Game.Battle;
 
 /// <summary>A monster's charge: it hits one fighter, and may steer, fire on the way and set off more missiles on contact.</summary>
 public class Missile_Bodyblow : ChargeMissile

@@ -1,4 +1,7 @@
-namespace Wyrmhold.Game;
+using Wyrmhold.Game.Foundation;
+using Wyrmhold.Game.Player;
+
+namespace Wyrmhold.Game.Battle;
 
 /// <summary>The hero's dash. It rides on her, and no missile can touch her while it lasts.</summary>
 public class Missile_Dash : Missile

@@ -1,4 +1,4 @@
-namespace Wyrmhold.Game;
+namespace Wyrmhold.Game.Battle;
 
 /// <summary>A pounce: a charge just fast enough to end where the target stood.</summary>
 public class Missile_SpeedBodyblow : ChargeMissile

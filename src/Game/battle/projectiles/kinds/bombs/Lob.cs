@@ -1,4 +1,6 @@
-namespace Wyrmhold.Game;
+using Wyrmhold.Game.Entity;
+
+namespace Wyrmhold.Game.Battle;
 
 /// <summary>What all thrown bombs share: scatter, the arc, and lying on the ground again.</summary>
 public static class Lob

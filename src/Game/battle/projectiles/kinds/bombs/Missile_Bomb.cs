@@ -1,4 +1,8 @@
-namespace Wyrmhold.Game;
+using Wyrmhold.Game.Common;
+using Wyrmhold.Game.Entity;
+using Wyrmhold.Game.Foundation;
+
+namespace Wyrmhold.Game.Battle;
 
 /// <summary>A bomb thrown in an arc at a marked point. Its damage is that of the explosion missile it releases there.</summary>
 public class Missile_Bomb : Missile

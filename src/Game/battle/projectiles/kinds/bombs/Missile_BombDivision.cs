@@ -1,4 +1,4 @@
-namespace Wyrmhold.Game;
+namespace Wyrmhold.Game.Battle;
 
 /// <summary>A bomb that also bursts into shots.</summary>
 public class Missile_BombDivision : Missile_Bomb

@@ -1,4 +1,4 @@
-namespace Wyrmhold.Game;
+namespace Wyrmhold.Game.Battle;
 
 /// <summary>A bomb whose explosion summons monsters.</summary>
 public class Missile_BombSummon : Missile_Summon

@@ -1,4 +1,4 @@
-namespace Wyrmhold.Game;
+namespace Wyrmhold.Game.Battle;
 
 /// <summary>Brakes by its negative acceleration and comes back, hitting one fighter on each way.</summary>
 public class Missile_Boomerang : Missile

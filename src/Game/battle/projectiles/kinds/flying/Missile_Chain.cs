@@ -1,4 +1,4 @@
-namespace Wyrmhold.Game;
+namespace Wyrmhold.Game.Battle;
 
 /// <summary>A bar between two balls that flies broadside on and grows longer.</summary>
 public class Missile_Chain : Missile

@@ -1,4 +1,4 @@
-namespace Wyrmhold.Game;
+namespace Wyrmhold.Game.Battle;
 
 /// <summary>Circles its owner, or sits on another missile, and hits each fighter again after a pause.</summary>
 public class Missile_Circular : Missile

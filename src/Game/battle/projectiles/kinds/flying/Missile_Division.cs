@@ -1,4 +1,4 @@
-namespace Wyrmhold.Game;
+namespace Wyrmhold.Game.Battle;
 
 /// <summary>A straight shot whose children wait on a launch delay, which a hit or a wall cuts short.</summary>
 public class Missile_Division : Missile

@@ -1,4 +1,4 @@
-namespace Wyrmhold.Game;
+namespace Wyrmhold.Game.Battle;
 
 /// <summary>A missile that homes for a while at a limited rate of turn, and may stick to what it hits.</summary>
 public class Missile_Guided : Missile

@@ -1,4 +1,4 @@
-namespace Wyrmhold.Game;
+namespace Wyrmhold.Game.Battle;
 
 /// <summary>A homing missile that bursts into shots when something stops it.</summary>
 public class Missile_GuidedDivision : Missile_Guided

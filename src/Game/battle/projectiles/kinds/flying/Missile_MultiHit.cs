@@ -1,4 +1,4 @@
-namespace Wyrmhold.Game;
+namespace Wyrmhold.Game.Battle;
 
 /// <summary>A shot that passes through every fighter, and may hit them again and pause at each hit.</summary>
 public class Missile_MultiHit : Missile

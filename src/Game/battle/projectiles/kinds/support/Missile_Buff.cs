@@ -1,4 +1,7 @@
-namespace Wyrmhold.Game;
+using Wyrmhold.Game.Common;
+using Wyrmhold.Game.Player;
+
+namespace Wyrmhold.Game.Battle;
 
 /// <summary>Raises the power and defence of the hero or of its owner for as long as it is out.</summary>
 public class Missile_Buff : Missile

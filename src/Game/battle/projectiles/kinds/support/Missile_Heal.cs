@@ -1,4 +1,6 @@
-namespace Wyrmhold.Game;
+using Wyrmhold.Game.Entity;
+
+namespace Wyrmhold.Game.Battle;
 
 /// <summary>Heals its owner, the nearest monster or all monsters in range, once.</summary>
 public class Missile_Heal : Missile

@@ -1,4 +1,4 @@
-namespace Wyrmhold.Game;
+namespace Wyrmhold.Game.Battle;
 
 /// <summary>Notes that the hero has come to the merchant, and can send him away.</summary>
 public class Missile_Merchant : VisitorZone

@@ -1,4 +1,7 @@
-namespace Wyrmhold.Game;
+using Wyrmhold.Game.Entity;
+using Wyrmhold.Game.Foundation;
+
+namespace Wyrmhold.Game.Battle;
 
 /// <summary>Brings fighters from a hidden bench onto the field, one for each entry of its three parallel lists.</summary>
 public class Missile_Summon : Missile

@@ -1,4 +1,9 @@
-namespace Wyrmhold.Game;
+using Wyrmhold.Game.Entity;
+using Wyrmhold.Game.Lobby;
+using Wyrmhold.Game.Tutorial;
+using Wyrmhold.Game.UI;
+
+namespace Wyrmhold.Game.Battle;
 
 /// <summary>Shows the supporter's popup while the hero stands in the zone.</summary>
 public class Missile_Supporter : VisitorZone, ITriggerExit

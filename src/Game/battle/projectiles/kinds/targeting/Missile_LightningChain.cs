@@ -1,4 +1,4 @@
-namespace Wyrmhold.Game;
+namespace Wyrmhold.Game.Battle;
 
 /// <summary>One link of a lightning chain: it sits on its target, draws a bolt back to the last link and starts the next.</summary>
 public class Missile_LightningChain : Missile

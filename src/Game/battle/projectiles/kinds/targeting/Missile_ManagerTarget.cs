@@ -1,4 +1,4 @@
-namespace Wyrmhold.Game;
+namespace Wyrmhold.Game.Battle;
 
 /// <summary>An unseen missile that shares out distinct enemies among the other missiles of its attack.</summary>
 public class Missile_ManagerTarget : Missile

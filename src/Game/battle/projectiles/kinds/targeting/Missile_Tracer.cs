@@ -1,4 +1,4 @@
-namespace Wyrmhold.Game;
+namespace Wyrmhold.Game.Battle;
 
 /// <summary>Sticks to its target and hits it once a period.</summary>
 public class Missile_Tracer : WindowMissile

@@ -1,4 +1,4 @@
-namespace Wyrmhold.Game;
+namespace Wyrmhold.Game.Battle;
 
 /// <summary>The steps in which a special box reveals its rewards.</summary>
 public enum SkillRewardState

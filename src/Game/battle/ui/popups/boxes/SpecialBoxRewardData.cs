@@ -1,4 +1,6 @@
-namespace Wyrmhold.Game;
+using Wyrmhold.Game.Player;
+
+namespace Wyrmhold.Game.Battle;
 
 /// <summary>One reward of a special box. Only the field that belongs to its type is read.</summary>
 public struct SpecialBoxRewardData(RewardType type, EquipData? equip, SkillData skill, int value)

@@ -1,4 +1,9 @@
-namespace Wyrmhold.Game;
+using Wyrmhold.Game.Data;
+using Wyrmhold.Game.Entity;
+using Wyrmhold.Game.Foundation;
+using Wyrmhold.Game.UI;
+
+namespace Wyrmhold.Game.Battle;
 
 /// <summary>A special box: it bursts open, and one, three or five reels spin and stop on its rewards.</summary>
 public sealed class UI_Popup_SkillReward : JPopup

@@ -1,4 +1,11 @@
-namespace Wyrmhold.Game;
+using Wyrmhold.Game.App;
+using Wyrmhold.Game.Common;
+using Wyrmhold.Game.Data;
+using Wyrmhold.Game.Lobby;
+using Wyrmhold.Game.Player;
+using Wyrmhold.Game.UI;
+
+namespace Wyrmhold.Game.Battle;
 
 /// <summary>One reel of a special box: a column of pictures that spins, then eases to rest on a reward chosen beforehand.</summary>
 public sealed class UI_UnitSlotMachine : Component

@@ -1,4 +1,6 @@
-namespace Wyrmhold.Game;
+using Wyrmhold.Game.UI;
+
+namespace Wyrmhold.Game.Battle;
 
 /// <summary>A popup that offers a hand of skill cards, of which the player must take one.</summary>
 public abstract class CardOfferPopup : JPopup

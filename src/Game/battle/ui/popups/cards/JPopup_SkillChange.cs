@@ -1,4 +1,8 @@
-namespace Wyrmhold.Game;
+using Wyrmhold.Game.Foundation;
+using Wyrmhold.Game.Lobby;
+using Wyrmhold.Game.UI;
+
+namespace Wyrmhold.Game.Battle;
 
 /// <summary>Asks which held dragon skill gives way to a new one. The level-up cards wait hidden behind it.</summary>
 public sealed class JPopup_SkillChange : JPopup

@@ -1,4 +1,7 @@
-namespace Wyrmhold.Game;
+using Wyrmhold.Game.Data;
+using Wyrmhold.Game.UI;
+
+namespace Wyrmhold.Game.Battle;
 
 /// <summary>Lists the handicaps of a tower or daily-challenge run.</summary>
 public sealed class UI_ChallengeDebuff : Component

@@ -1,4 +1,9 @@
-namespace Wyrmhold.Game;
+using Wyrmhold.Game.Data;
+using Wyrmhold.Game.Foundation;
+using Wyrmhold.Game.Player;
+using Wyrmhold.Game.UI;
+
+namespace Wyrmhold.Game.Battle;
 
 /// <summary>A dragon freed from its cage offers two rewards and, to a tamer who has evolved its kin, a transcendence.</summary>
 public sealed partial class UI_PopupUntamedReward : JPopup

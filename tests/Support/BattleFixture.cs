@@ -1,16 +1,20 @@
 using Wyrmhold.Engine;
-using Wyrmhold.Game;
+using Wyrmhold.Game.Battle;
+using Wyrmhold.Game.Foundation;
+using Wyrmhold.Game.Player;
+using Wyrmhold.Game.UI;
 using Wyrmhold.Harness;
+using Wyrmhold.Tests.Engine;
 
 namespace Wyrmhold.Tests;
 
 /// <summary>A chapter run in the real battle scene, on the real local backend. Make it inside <c>Isolated.Run</c>.</summary>
-public sealed class Battle : IDisposable
+public sealed class BattleFixture : IDisposable
 {
     const int PastTheTutorial = 20;
 
     /// <summary>Logs in and plays until the run has begun. A checkpoint in the data folder is continued.</summary>
-    public Battle(int chapter = 1, DriverOptions? options = null, Action? prepareAccount = null)
+    public BattleFixture(int chapter = 1, DriverOptions? options = null, Action? prepareAccount = null)
     {
         Online = OnlineGame.LoggedIn(options);
         JUser.Instance.TutoStep = PastTheTutorial;
@@ -46,14 +50,14 @@ public sealed class Battle : IDisposable
     }
 
     /// <summary>Stops the waves and the hero's own fire, and leaves the field to the test.</summary>
-    public Battle Quiet()
+    public BattleFixture Quiet()
     {
         Game.IsTestMap = Game.StopMainSkill = true;
         return this;
     }
 
     /// <summary>Quiets the field and takes the cards that a run may open with.</summary>
-    public Battle PastTheOpening()
+    public BattleFixture PastTheOpening()
     {
         Quiet().Driver.Wait(2);
         while (JPopupMgr.Instance.Popups.ContainsKey(JPopupMgr.SkillSelectName))

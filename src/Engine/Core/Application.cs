@@ -1,7 +1,7 @@
 namespace Wyrmhold.Engine;
 
 /// <summary>Facts about the running program, which the host fills in before the first scene.</summary>
-public static class App
+public static class Application
 {
     public const string ProductName = "Wyrmhold";
 
