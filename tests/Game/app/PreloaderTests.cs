@@ -1,5 +1,5 @@
 using Wyrmhold.Engine;
-using Wyrmhold.Game.App;
+using Wyrmhold.Game.Data;
 using Wyrmhold.Game.Foundation;
 using Wyrmhold.Harness;
 using Wyrmhold.Tests.Engine;

@@ -1,6 +1,6 @@
 using Wyrmhold.Engine;
-using Wyrmhold.Game.App;
 using Wyrmhold.Game.Foundation;
+using Wyrmhold.Game.Lobby;
 using Wyrmhold.Game.Player;
 using Wyrmhold.Game.UI;
 using Wyrmhold.Harness;

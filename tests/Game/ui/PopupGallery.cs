@@ -1,6 +1,5 @@
 using System.Collections;
 using Wyrmhold.Engine;
-using Wyrmhold.Game.App;
 using Wyrmhold.Game.Backend;
 using Wyrmhold.Game.Battle;
 using Wyrmhold.Game.Common;

@@ -1,8 +1,8 @@
-using Wyrmhold.Game.App;
 using Wyrmhold.Game.Backend;
 using Wyrmhold.Game.Common;
 using Wyrmhold.Game.Data;
 using Wyrmhold.Game.Entity;
+using Wyrmhold.Game.Lobby;
 using Wyrmhold.Game.MorvaUtils;
 using Wyrmhold.Game.Player;
 

@@ -1,6 +1,7 @@
 using Wyrmhold.Game.App;
 using Wyrmhold.Game.Backend;
 using Wyrmhold.Game.Battle;
+using Wyrmhold.Game.Data;
 
 namespace Wyrmhold.Game.Foundation;
 

@@ -1,6 +1,6 @@
-using Wyrmhold.Game.App;
 using Wyrmhold.Game.Common;
 using Wyrmhold.Game.Foundation;
+using Wyrmhold.Game.Lobby;
 
 namespace Wyrmhold.Game.Player;
 

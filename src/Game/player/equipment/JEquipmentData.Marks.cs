@@ -1,5 +1,5 @@
-using Wyrmhold.Game.App;
 using Wyrmhold.Game.Common;
+using Wyrmhold.Game.Lobby;
 
 namespace Wyrmhold.Game.Player;
 

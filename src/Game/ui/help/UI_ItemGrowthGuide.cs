@@ -1,7 +1,7 @@
-using Wyrmhold.Game.App;
 using Wyrmhold.Game.Battle;
 using Wyrmhold.Game.Data;
 using Wyrmhold.Game.Foundation;
+using Wyrmhold.Game.Lobby;
 
 namespace Wyrmhold.Game.UI;
 

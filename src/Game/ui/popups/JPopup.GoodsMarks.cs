@@ -1,4 +1,4 @@
-using Wyrmhold.Game.App;
+using Wyrmhold.Game.Data;
 using Wyrmhold.Game.Player;
 
 namespace Wyrmhold.Game.UI;

@@ -1,6 +1,6 @@
-using Wyrmhold.Game.App;
 using Wyrmhold.Game.Common;
 using Wyrmhold.Game.Data;
+using Wyrmhold.Game.Lobby;
 using Wyrmhold.Game.Player;
 
 namespace Wyrmhold.Game.UI;

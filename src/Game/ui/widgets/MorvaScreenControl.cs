@@ -1,5 +1,5 @@
-using Wyrmhold.Game.App;
 using Wyrmhold.Game.Foundation;
+using Wyrmhold.Game.Lobby;
 
 namespace Wyrmhold.Game.UI;
 

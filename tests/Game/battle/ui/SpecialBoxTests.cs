@@ -1,6 +1,6 @@
 using Wyrmhold.Engine;
-using Wyrmhold.Game.App;
 using Wyrmhold.Game.Battle;
+using Wyrmhold.Game.Data;
 using Wyrmhold.Game.Entity;
 using Wyrmhold.Game.UI;
 using Wyrmhold.Tests.Engine;

@@ -1,5 +1,4 @@
 using System.Collections;
-using Wyrmhold.Game.App;
 using Wyrmhold.Game.Data;
 using Wyrmhold.Game.Entity;
 using Wyrmhold.Game.Player;

@@ -1,4 +1,4 @@
-using Wyrmhold.Game.App;
+using Wyrmhold.Game.Data;
 
 namespace Wyrmhold.Game.Battle;
 

@@ -1,4 +1,3 @@
-using Wyrmhold.Game.App;
 using Wyrmhold.Game.Data;
 
 namespace Wyrmhold.Game.Battle;

@@ -1,5 +1,5 @@
 using System.Collections;
-using Wyrmhold.Game.App;
+using Wyrmhold.Game.Data;
 using Wyrmhold.Game.Lobby;
 
 namespace Wyrmhold.Game.Battle;

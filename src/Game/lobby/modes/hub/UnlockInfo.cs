@@ -1,5 +1,3 @@
-using Wyrmhold.Game.App;
-
 namespace Wyrmhold.Game.Lobby;
 
 /// <summary>The picture with which a newly unlocked screen is announced.</summary>

@@ -1,9 +1,0 @@
-namespace Wyrmhold.Game.App;
-
-/// <summary>The roles in the lobby's diorama.</summary>
-public enum AutoBattleCharType
-{
-    hero,
-    enemey,
-    dragon,
-}

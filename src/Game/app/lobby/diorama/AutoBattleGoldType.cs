@@ -1,9 +1,0 @@
-namespace Wyrmhold.Game.App;
-
-/// <summary>Where a coin of the diorama pops: at a fallen monster or at the adventure box.</summary>
-public enum AutoBattleGoldType
-{
-    enemy,
-    box,
-    none,
-}

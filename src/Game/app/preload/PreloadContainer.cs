@@ -1,9 +1,0 @@
-namespace Wyrmhold.Game.App;
-
-/// <summary>How long the preloader keeps a template: for good, for one battle, or for one scene.</summary>
-public enum PreloadContainer
-{
-    common,
-    ingame,
-    temp,
-}

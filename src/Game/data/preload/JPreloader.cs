@@ -1,0 +1,142 @@
+using Wyrmhold.Game.Foundation;
+using Wyrmhold.Game.Player;
+
+namespace Wyrmhold.Game.Data;
+
+/// <summary>Keeps loaded templates for cloning, and loads a queue of them one a frame so that a loading screen can show progress.</summary>
+public sealed partial class JPreloader : SingletonAllTime<JPreloader>
+{
+    static readonly string[] BattleTemplates =
+    [
+        "Char/Hero/hero", "Char/shadow", "Char/target_mark", "Char/buffs", "Char/buffs_hero", "Char/Boxes/item_box",
+        "UI/InGame/skill_controller", "UI/InGame/gauge_hero", "UI/InGame/gauge_hero_bonus_stage", "UI/InGame/gauge_enemy",
+        "UI/InGame/gauge_boss", "UI/InGame/gauge_enemy_elite", "UI/InGame/gauge_enemy_elite_shield", "UI/InGame/gauge_enemy_boss",
+        "UI/InGame/gauge_summoner", "UI/InGame/gauge_dragon", "UI/InGame/dungeon_attr",
+        "Item/bonus_gold_box", "Item/bonus_stone_box", "Char/Enemy/mimic_g_box", "Char/Enemy/mimic_m_box",
+        "UI/Popup/popup_flexible_buy_resurrection", "Object/portal", "UI/InGame/text_levelup",
+        "UI/Popup/popup_skill_change", "UI/Popup/popup_skill_select", "UI/Popup/popup_skill_select_elite",
+        "UI/Popup/popup_skill_levelup", "UI/Popup/popup_skill_select_abyss", "UI/Popup/popup_joystick_select",
+        "UI/Popup/popup_special_box",
+    ];
+
+    public readonly Dictionary<string, Node?> commonResources = [];
+    public readonly Dictionary<string, Node?> resources = [];
+    public readonly Dictionary<string, Node?> tempResources = [];
+    public readonly List<string> reserved = [];
+    public int ReservedCountAtStart;
+    public int MaxReserved;
+
+    public bool IsDone => reserved.Count == 0;
+
+    public void Reserve(string path) => reserved.Add(path);
+
+    /// <summary>Every common template is cheap enough to load on its first use, so there is nothing to reserve.</summary>
+    public void ReserveCommonRes()
+    {
+    }
+
+    public void ReserveInGameRes() => reserved.AddRange(BattleTemplates);
+
+    public void StartPreload() => StartPreload(PreloadContainer.ingame);
+
+    public void StartPreloadCommon() => StartPreload(PreloadContainer.common);
+
+    public float GetPercentage() => MaxReserved == 0 ? 1 : (float)(MaxReserved - reserved.Count) / MaxReserved;
+
+    public void Add(string path, PreloadContainer container)
+    {
+        if (Templates(container) is not { } templates)
+            return;
+        if (templates.ContainsKey(path))
+            Log.Warning($"exist preloaded res = {path} in {container}");
+        else
+            templates[path] = Resources.Template(path);
+    }
+
+    public Node? Get(string path, PreloadContainer container)
+    {
+        if (Templates(container) is { } templates && templates.TryGetValue(path, out var template))
+            return template;
+        Log.Warning($"no preloaded res = {path} in {container}");
+        return null;
+    }
+
+    /// <summary>A component of a kept template; <paramref name="forced"/> loads the template when it is not kept yet.</summary>
+    public T? Get<T>(string path, PreloadContainer container, bool forced = false) where T : class =>
+        (Get(path, container) ?? (forced ? AddAndGet(path, container) : null))?.Get<T>();
+
+    public Node Instantiate(string path, PreloadContainer container) => Instantiate(path, null, container);
+
+    public Node Instantiate(string path, Node? parent, PreloadContainer container)
+    {
+        var template = Get(path, container);
+        if (template is null)
+        {
+            JLog.Simple("## warning! {0} do not preloaded!", path);
+            template = AddAndGet(path, container) ?? throw new ContentException($"There is no template \"{path}\"");
+        }
+        return template.Clone(parent);
+    }
+
+    public T Instantiate<T>(string path, Node? parent, PreloadContainer container) where T : class =>
+        Instantiate(path, parent, container).Require<T>();
+
+    public void Clear(bool includeCommon)
+    {
+        resources.Clear();
+        reserved.Clear();
+        tempSprites.Clear();
+        if (includeCommon)
+            commonResources.Clear();
+    }
+
+    public void ClearTempReserved()
+    {
+        tempResources.Clear();
+        tempSprites.Clear();
+    }
+
+    void StartPreload(PreloadContainer container)
+    {
+        ReservedCountAtStart = MaxReserved = reserved.Count;
+        Run(LoadReserved(container));
+    }
+
+    IEnumerator LoadReserved(PreloadContainer container)
+    {
+        while (!IsDone)
+        {
+            LoadFirstReserved(container);
+            yield return null;
+        }
+    }
+
+    /// <summary>A broken template is reported and passed over, or the loading screen would wait for ever.</summary>
+    void LoadFirstReserved(PreloadContainer container)
+    {
+        string path = reserved[0];
+        reserved.RemoveAt(0);
+        try
+        {
+            Add(path, container);
+        }
+        catch (ContentException error)
+        {
+            Log.Exception(error);
+        }
+    }
+
+    Node? AddAndGet(string path, PreloadContainer container)
+    {
+        Add(path, container);
+        return Get(path, container);
+    }
+
+    Dictionary<string, Node?>? Templates(PreloadContainer container) => container switch
+    {
+        PreloadContainer.common => commonResources,
+        PreloadContainer.ingame => resources,
+        PreloadContainer.temp => tempResources,
+        _ => null,
+    };
+}

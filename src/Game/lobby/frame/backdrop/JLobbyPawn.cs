@@ -1,0 +1,149 @@
+using Wyrmhold.Game.Battle;
+using Wyrmhold.Game.Data;
+using Wyrmhold.Game.Entity;
+
+namespace Wyrmhold.Game.Lobby;
+
+/// <summary>A tamer or dragon that lives in the lobby's backdrop: it stands a while, strolls about, and stands again.</summary>
+public class JLobbyPawn : JObject
+{
+    const float ShadowShare = 0.65f;
+    const int ShadowOrder = -4;
+
+    public readonly MorvaStateMachine state = new(CharState.none, [CharState.dying, CharState.died]);
+    public MovementType Movement = MovementType.tracing;
+    [Transient] public Movement? mover;
+    public readonly Dictionary<string, Movement> Movements = [];
+    public SpineRenderer spineRenderer = null!;
+    public Shadow? Shadow;
+    public CharInfo? charInfo;
+    public readonly JTimer Timer = new();
+
+    public float IdleTime = 1;
+    public float AttackIdleTime = 1;
+    public float MovementTime = 1;
+    public float TriggerValue;
+    public float MovementValue_1;
+    public float MovementValue_2;
+    public float Sight;
+    public float Mass = 1;
+    public int AttackRange = 1;
+    public bool IsSensitive;
+    public bool SliceDaikon;
+
+    public virtual void Init()
+    {
+        var holder = Node.Parent!;
+        var figure = holder.Child(Figures.NodeName)!;
+        spineRenderer = figure.Require<SpineRenderer>();
+        spineRenderer.Init();
+        body = holder.Add<Body>();
+        charInfo = figure.Get<CharInfo>();
+        InitMovement();
+        InitShadow();
+    }
+
+    public virtual void InitMovement()
+    {
+        string key = Movement.ToString();
+        AddMovement(MovementType.none, key, Speed, MovementTime, MovementValue_1, MovementValue_2, AttackRange, Sight, SliceDaikon, IsSensitive);
+        ChangeMovement(MovementType.none, key);
+    }
+
+    /// <summary>Whatever kind is asked for, a pawn strolls around where it stands.</summary>
+    public void AddMovement(
+        MovementType movement, string key, float speed, float movingTime, float value1, float value2, int range, float sight,
+        bool sliceDaikon, bool isSensitive)
+    {
+        if (Movements.ContainsKey(key))
+            return;
+        Movements[key] = new Movement_Lobby(freely: false)
+        {
+            Pawn = this,
+            Speed = speed,
+            MovementTime = movingTime,
+            Value_1 = value1,
+            Value_2 = value2,
+            AttackRange = range,
+            Sight = sight,
+            SliceDaikon = sliceDaikon,
+            IsSensitive = isSensitive,
+            TriggerValue = TriggerValue,
+            OrgPos = GetPos(),
+        };
+    }
+
+    public void ChangeMovement(MovementType movementType, string key)
+    {
+        if (!Movements.TryGetValue(key, out var chosen))
+            return;
+        mover = chosen;
+        mover.Init();
+    }
+
+    public void InitShadow()
+    {
+        Shadow = JPreloader.Instance.Instantiate<Shadow>("Char/shadow", spineRenderer.Node, PreloadContainer.ingame);
+        var picture = Shadow.Node.Require<SpriteView>();
+        (picture.PaintLayer, picture.PaintOrder) = (PaintLayer.UI, ShadowOrder);
+        float size = (charInfo?.ShadowSize ?? 1) * ShadowShare;
+        Shadow.Node.LocalScale = Vec2.One * (Shadow.Node.LocalScale.X / MathF.Min(Height * 0.5f + 1, 2) * size);
+    }
+
+    public void SetActiveShadow(bool active) => Shadow?.Visible = active;
+
+    public override void SetDir(Vec2 dir)
+    {
+        Dir = dir;
+        RealDir = new Vec2(2 * dir.X, dir.Y).Normalized;
+        spineRenderer.SetDirection(dir);
+    }
+
+    public void SetCharAni(CharAni ani, bool loop) => spineRenderer.SetAni(ani, loop);
+
+    public virtual void Move()
+    {
+        var result = mover!.Update(state.IsFirstFrame(), false);
+        if (result == MovementResult.idle)
+            state.ChangeState(CharState.none);
+        else if (state.IsFirstFrame() && result != MovementResult.attack)
+            SetCharAni(CharAni.run, true);
+    }
+
+    public virtual void None()
+    {
+        if (state.IsFirstFrame())
+        {
+            Stop();
+            SetCharAni(CharAni.idle, true);
+            Timer.Set(Rng.Range(0, IdleTime));
+        }
+        if (Timer.IsTimerOver(state.GetStateTime()))
+            state.ChangeState(CharState.move);
+    }
+
+    protected override void Update()
+    {
+        switch (state.GetState())
+        {
+            case CharState.none:
+                None();
+                break;
+            case CharState.move:
+                Move();
+                break;
+            case CharState.forced_idle or CharState.stopped:
+                StandStill();
+                break;
+        }
+        state.Update();
+    }
+
+    void StandStill()
+    {
+        if (state.IsFirstFrame())
+            SetCharAni(CharAni.idle, true);
+        if (state.GetState() == CharState.forced_idle && state.GetStateTime() >= GameConstant.ForcedIdleTime)
+            state.ChangeState(CharState.none);
+    }
+}

@@ -1,0 +1,237 @@
+using Wyrmhold.Game.Backend;
+using Wyrmhold.Game.Data;
+using Wyrmhold.Game.Foundation;
+using Wyrmhold.Game.MorvaUtils;
+using Wyrmhold.Game.Player;
+using Wyrmhold.Game.Tutorial;
+using Wyrmhold.Game.UI;
+
+namespace Wyrmhold.Game.Lobby;
+
+/// <summary>The hub of the lobby scene: its fixed buttons, and the ways out of it and back into it.</summary>
+public sealed partial class UI_LobbyMain : Singleton<UI_LobbyMain>
+{
+    /// <summary>Dragons and eggs come once more chapters than this are cleared.</summary>
+    public const int ChaptersBeforeDragons = 2;
+
+    const float MaintenanceCheckDelay = 2;
+    const int PassCountdownDays = 8;
+    const string MenuLayer = "lobby_menu";
+
+    [Wired] public Button ButtonStart;
+    [Wired] public Button ButtonChallenge;
+    [Wired] public Button ButtonShop;
+    [Wired] public Button ButtonEquip;
+    [Wired] public Button ButtonPet;
+    [Wired] public Button ButtonSpecialSkill;
+    [Wired] public Button ButtonMail;
+    [Wired] public Button ButtonHelp;
+
+    [Wired] public UI_MainContentsButton ContentsStart;
+    [Wired] public UI_MainContentsButton ContentsShop;
+    [Wired] public UI_MainContentsButton ContentsEquip;
+    [Wired] public UI_MainContentsButton ContentsCostume;
+    [Wired] public UI_MainContentsButton ContentsMail;
+    [Wired] public UI_MainContentsButton ContentsPass;
+    [Wired] public UI_MainContentsButton ContentsChallengeMain;
+    [Wired] public UI_MainContentsButton ContentsPet;
+    [Wired] public UI_MainContentsButton ContentsEgg;
+    [Wired] public UI_MainContentsButton? ContentsChallenge;
+    [Wired] public UI_MainContentsButton? ContentsDailyChallenge;
+
+    [Wired] public Toggle ToggleMenu;
+    [Wired] public Node ObjMenuGroup;
+    [Wired] public Label TextRemainAngelPassTime;
+    [Wired] public Label TextShop;
+    [Wired] public Label TextTransPlaying;
+    [Wired] public Lobby_EventViewHandler EventHandler;
+
+    // Parts of the layout that other screens point at; the lobby itself reads none of them.
+    public Button? ButtonChallengeTower;
+    public Button? ButtonChallengeDaily;
+    public Node? ObjCostumeLock;
+    public Node? ObjEventOpen;
+    public Label? TextEquip;
+    public Label? TextPet;
+    public Label? TextSubSkill;
+    public Label? TextTotalSkill;
+    public Label? TextCostume;
+    public Label? TextTransStart;
+    public Label? TextTransChallenge;
+    public Node? TransformFingerPos;
+    public Node? TransButtonPassive;
+    public Node? TransButtonShop;
+    public Node? TransButtoneEquipment;
+    public Node? TransButtonTamer;
+
+    public UI_Equipment? ResEquipments;
+    public UI_PetSetting? ResPet;
+    public UI_Shop? ResShop;
+    public UI_Chapter? ResChapter;
+    public UI_MailBox? ResMailBox;
+    public UI_TotalSkills? ResTotalSkill;
+    public UI_Costume? ResCostume;
+    public UI_UnlockContent? ResPopupUnlockContents;
+    public UI_Tip? ResPopupTip;
+    public UI_TutorialInLobby? TutorialInLobby;
+
+    public readonly Dictionary<UIType, UI_MainContentsButton> DicContentsButton = [];
+    public readonly Queue<Action> ActionQueue = new();
+
+    /// <summary>A battle is about to start, so no entry popup may open any more.</summary>
+    public bool IsStarted;
+
+    public bool UseLobbyTutorialEffect;
+    [Transient] public UI_Costume? PopupCostume;
+    [Transient] public UI_EventPageBase? PurchaseBase;
+
+    public void InitTrans()
+    {
+        TextShop.Text = MorvaTrans.StrNew("상점");
+        var left = TimeSpan.FromMilliseconds(PassData.Instance.EndAt - JServerTime.Instance.Now);
+        TextRemainAngelPassTime.Visible = left.Days < PassCountdownDays;
+        TextRemainAngelPassTime.Text = CoarseTime.Text(left, "{0}일 남음", "{0}시간 남음", "{0}분 남음");
+    }
+
+    public void InitButtonCallback()
+    {
+        ButtonShop.AddClick(() => Run(OpenShopUI(LobbyScreens.StoreWaitSeconds)));
+        ToggleMenu.Changed.Add(on =>
+        {
+            JSoundMgr.Instance.PlayButtonClick();
+            ObjMenuGroup.Active = on;
+
+            // The back key folds an open menu before it asks to quit.
+            if (on)
+                BackKeyLayer.Push(MenuLayer, () => ToggleMenu.IsOn = false);
+            else
+                BackKeyLayer.Pop(MenuLayer);
+        });
+    }
+
+    public void CheckContentButton()
+    {
+        ButtonChallenge.Visible = OpenModes.Tower || OpenModes.Bonus;
+        ContentsPet.Visible = ContentsEgg.Visible = JUser.Instance.MaxChapter > ChaptersBeforeDragons;
+    }
+
+    public void SetStartButtonText()
+    {
+        ButtonStart.Visible = true;
+        TextTransPlaying.Visible = false;
+    }
+
+    public void InsertQueue(Action action) => ActionQueue.Enqueue(action);
+
+    public void OnAction()
+    {
+        if (ActionQueue.TryDequeue(out var action))
+            action();
+    }
+
+    public void EndTutorial() => EventHandler.Init();
+
+    public void RefreshTutorial(bool isShow)
+    {
+        if (FingerMgr.Instance == null)
+            return;
+        if (isShow)
+            FingerMgr.Instance.CheckTutorial(Node, true, false, true, true, false, true);
+        else
+            FingerMgr.Instance.BlindFinger(true);
+    }
+
+    public void SetActiveLobby(bool active, bool skipPromo)
+    {
+        if (EventHandler != null)
+            EventHandler.Visible = active;
+        UI_TopBar.SetSimpleModeAndLastSibling(!active, false, false, false, false);
+        TransformBottomObjs.Active = TransformBottomTxts.Active = active;
+
+        if (!active)
+            ClearToast();
+        else if (FingerMgr.Instance == null || DisposableOption.Instance == null || JPurchase.Instance == null)
+            return;
+        else if (!IsStarted && !skipPromo && EventHandler != null)
+            EventHandler.CheckPromotionContens();
+        RefreshTutorial(active);
+    }
+
+    public void SetLobbyAllButtonInteractable(bool active)
+    {
+        Button[] buttons =
+        [
+            ButtonStart, ButtonShop, ContentsEquip.ButtonOpen, ContentsPass.ButtonOpen, ContentsCostume.ButtonOpen,
+            ButtonPet, ButtonSpecialSkill, ButtonMail, ButtonHelp,
+        ];
+        foreach (var button in buttons)
+            button.Interactable = active;
+        EventHandler.SetLobbyAllButtonInteractable(active);
+        ContentsPass.RefreshRedDot();
+        if (!active)
+            ClearToast();
+    }
+
+    public IEnumerator OpenShopUI(float maxWaitTime) => LobbyScreens.AfterStoreIsReady(OpenShop, maxWaitTime);
+
+    public void OpenChapterUI()
+    {
+        var existing = Node.GetInChildren<UI_Chapter>(includeHidden: true);
+        var screen = LobbyScreens.Raise(existing, ResChapter, Node);
+        if (existing == null)
+            screen?.Init(false);
+        SetActiveLobby(false, false);
+    }
+
+    protected override void Start()
+    {
+        RecordHomePositions();
+        if (LimitedEventData.Instance != null)
+            LimitedEventData.Instance.Refresh();
+        InitTrans();
+        InitButtonCallback();
+        UI_Lobby.Instance.SetLobbyBackGround();
+        JSoundMgr.Instance.PlayBGMByScene();
+        OnAction();
+        EventHandler.Init();
+        SetStartButtonText();
+        BookingMgr.Instance.Add(() => JMaintenanceData.Instance.CheckMaintenance(), MaintenanceCheckDelay);
+        if (IAReview.NeedToOpenReviewPopup)
+            IAReview.StartReview(this);
+        ReopenOptionsIfAsked();
+        TransformTopObjs.Active = true;
+        TransformTopTxts.Active = false;
+        RefreshTutorial(true);
+        CheckContentButton();
+    }
+
+    protected override void OnAppPause(bool paused) => JLog.Simple("[Lobby] game pause = {0}", paused);
+
+    protected override void OnResize()
+    {
+        if (FingerMgr.Instance != null)
+            FingerMgr.Instance.RefeshTrans();
+    }
+
+    static void ClearToast()
+    {
+        if (JSimpleMessage.Instance == null)
+            return;
+        JSimpleMessage.Instance.StopAllRoutines();
+        JSimpleMessage.Instance.initMessage();
+    }
+
+    static void ReopenOptionsIfAsked()
+    {
+        if (!JOption.Instance.IsOpenControlSetting)
+            return;
+        UI_TopBar.Instance.OpenOptionPopup();
+        JOption.Instance.IsOpenControlSetting = false;
+    }
+
+    void OpenShop()
+    {
+        if (LobbyScreens.Raise(Node.GetInChildren<UI_Shop>(includeHidden: true), ResShop, Node) != null)
+            SetActiveLobby(false, false);
+    }
+}

@@ -1,0 +1,123 @@
+using Wyrmhold.Game.Backend;
+using Wyrmhold.Game.Foundation;
+using Wyrmhold.Game.Player;
+using Wyrmhold.Game.UI;
+
+namespace Wyrmhold.Game.Lobby;
+
+// The attendance board in the entry queue, and the older chain of check-in popups that a control may start.
+public sealed partial class Lobby_EventViewHandler
+{
+    const float AttendanceWaitSeconds = 10;
+    const string AttendanceLayer = "attendance_event";
+    const int AttendanceEventId = 8;
+
+    Routine? attendanceWait;
+
+    public IEnumerator OpenAttendance()
+    {
+        UI_Root.Instance.ShowNetBackImage(true, true);
+        yield return null;
+        yield return null;
+        for (float waited = 0; waited <= AttendanceWaitSeconds; waited += Time.Delta)
+        {
+            if (ResEventList.IsInit && JCloudFunction.Instance.CurrentFunctions <= 0)
+                break;
+            yield return null;
+        }
+
+        if (ResEventList.OpenEventUI(LimitedEvent.attendance) is not { } board)
+        {
+            EndAttendance();
+            yield break;
+        }
+        board.AddListenerCloseButton(Close, clear: true);
+
+        void Close()
+        {
+            EndFirstEntry();
+            EndAttendance();
+            board.TryDestroy();
+        }
+    }
+
+    public void OpenAttendanceUI(bool isNewUser)
+    {
+        if (!isNewUser)
+            JSoundMgr.Instance.PlayButtonClick();
+        CheckInPopup? template = isNewUser
+            ? Resources.Load<UI_NewUserEvent>("UI/Popup/popup_event_001")
+            : Resources.Load<UI_EventAttendance>("UI/Popup/popup_event_002");
+        if (LobbyScreens.Make(template, UI_Root.Root) is not { } popup)
+            return;
+
+        popup.Node.LocalPosition = Vec2.Zero;
+        popup.ObjBackImage.Active = true;
+        popup.SetUseCloseButton(true);
+        popup.ClosedAction += () => AfterCheckIn(isNewUser);
+    }
+
+    public void OpenAttendanceEventUI()
+    {
+        var template = Resources.Load<UI_PageEventAccumulate>("UI/Event/event_accumulate_attendance");
+        if (LobbyScreens.Make(template, UI_Root.Root) is not { } page)
+            return;
+
+        page.Node.LocalPosition = Vec2.Zero;
+        JHardwareKeyListener.Instance.Push(page.ButtonClose.Clicked.Raise, AttendanceLayer);
+        page.InitEventPannel(AttendanceEventId);
+        page.ButtonClose.Visible = page.ObjBackImage.Active = true;
+        page.ButtonClose.Clicked.Add(() =>
+        {
+            EndCheckIns();
+            JHardwareKeyListener.Instance.Pop(AttendanceLayer);
+            page.Node.Destroy();
+        });
+    }
+
+    void QueueAttendance()
+    {
+        if (IsAttendenceOpen || !UI_PopupAttendance.CheckOpen() || !UI_PopupAttendance.CheckReddot(LimitedEvent.attendance))
+            return;
+        IsAttendenceOpen = true;
+        Enqueue(LimitedEvent.attendance, _ =>
+        {
+            attendanceWait?.Stop();
+            attendanceWait = Run(OpenAttendance());
+        });
+    }
+
+    void EndAttendance()
+    {
+        UI_Root.Instance.ShowNetBackImage(false);
+        EndEntry(LimitedEvent.attendance);
+    }
+
+    void AfterCheckIn(bool wasNewUser)
+    {
+        var events = LimitedEventData.Instance;
+        if (IsFirstEntry && wasNewUser && JEventData.Instance.IsEnableToShowAttendance)
+            OpenAttendanceUI(false);
+        else if (IsFirstEntry && events.IsEnable(LimitedEvent.attendance) && events.HasGetReward(LimitedEvent.attendance))
+            OpenAttendanceEventUI();
+        else
+            EndCheckIns();
+    }
+
+    void EndCheckIns()
+    {
+        if (!IsFirstEntry)
+        {
+            Refresh();
+        }
+        else if (IsFullAutoReward)
+        {
+            ButtonAutoReward.Clicked.Raise();
+            AutoRewardWithStart = true;
+        }
+        else
+        {
+            JConfig.Instance.TitleToLobbyFirst = false;
+        }
+    }
+}
