@@ -53,6 +53,11 @@ public sealed class BackendServer : IDisposable
         {
             reply = Refused(refusal);
         }
+        catch (Exception error) when (error is not StoreException)
+        {
+            // A fault of the backend's own rolls the operation back like a refusal; the game only knows result codes.
+            reply = Refused(new Refusal(ResultCode.Malformed, $"The backend failed: {error.Message}"));
+        }
         return reply.ToJsonString();
     }
 

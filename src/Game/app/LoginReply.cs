@@ -26,6 +26,8 @@ public static class LoginReply
         ApplyPurchases(reply, replacing);
         BattleDataMgr.Instance.AllApplyCurChapter();
         JSkillData.Instance.ApplyData(reply.Section("skills"));
+        if (reply.ContainsKey(NetPopups.RefusedUnsentFinish))
+            NetPopups.ShowRefusedRun();
         ApplyMessages(reply);
         ApplyEvents(reply, replacing);
         if (reply.Section("trans") is { } translations)

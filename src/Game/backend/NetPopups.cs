@@ -15,6 +15,14 @@ static class NetPopups
 
     public static string BlockedText => MorvaTrans.StrNew("접속이 차단된 계정입니다.");
 
+    /// <summary>The backend names this key, in a finish reply or a login reply, when it closed a run without paying its report.</summary>
+    public const string RefusedFinish = "refused";
+    public const string RefusedUnsentFinish = "unsent_refused";
+
+    /// <summary>Tells the player once that the run's report was not accepted, and that its rewards are lost.</summary>
+    public static void ShowRefusedRun() => Show(
+        "warning", MorvaTrans.StrNew("전투 결과를 확인할 수 없어 이번 전투의 보상이 지급되지 않았습니다."));
+
     public static JPopup Show(string name, string text, bool lockBackKey = true) =>
         JPopupMgr.Instance.MakePopup(name, true, text, false, lockBackKey, true);
 

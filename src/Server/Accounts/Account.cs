@@ -83,6 +83,29 @@ public sealed class Account
     [JsonIgnore]
     public ChapterProgress Normal => Difficulties[0];
 
+    /// <summary>
+    /// Names the first stored value that no operation could have left, or is null. Every sum here counts on amounts that are never
+    /// below 0, so an account that breaks that is damaged.
+    /// </summary>
+    public string? Damage()
+    {
+        if (Wallet.Balances.FirstOrDefault(balance => balance.Value < 0 || balance.Value > Wallet.MaxBalance) is { Key: { } kind })
+            return $"a balance of {Wallet.Balances[kind]} {kind}";
+        (string Name, long Value, long Most)[] values =
+        [
+            ("level", Level, int.MaxValue), ("experience", Exp, int.MaxValue), ("tutorial step", TutorialStep, int.MaxValue),
+            ("stamina", Stamina.Count, int.MaxValue), ("ad revives", AdRevives.Count, int.MaxValue),
+            ("conversions", Conversions.Count, int.MaxValue),
+            .. Difficulties.Select(progress => ("chapters cleared", (long)progress.Cleared, (long)Chapter.PerDifficulty)),
+            .. Eggs.Values.Select(count => ("an egg count", (long)count, (long)MaxEggs)),
+            .. Counters.Values.Select(count => ("a counter", (long)count, (long)int.MaxValue)),
+            .. Tower.Values.Select(steps => ("tower steps", (long)steps, (long)StartOperations.StepsPerFloor)),
+        ];
+        return values.FirstOrDefault(value => value.Value < 0 || value.Value > value.Most) is { Name: { } name } found
+            ? $"{name} of {found.Value}"
+            : Difficulties.Length == 3 ? null : "not three difficulties";
+    }
+
     /// <summary>An id for an item or a mail. Later ids sort after earlier ones.</summary>
     public string NextId() => $"n{++IdsIssued:D9}";
 

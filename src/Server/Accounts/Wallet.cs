@@ -12,7 +12,7 @@ public sealed class Wallet
     const string FreeGems = "fgem";
 
     /// <summary>Low enough for the game to add two balances in 32 bits.</summary>
-    const int MaxBalance = 1_000_000_000;
+    public const int MaxBalance = 1_000_000_000;
 
     public static IReadOnlyList<string> Stones { get; } = ["es_helm", "es_armor", "es_weapon", "es_acc"];
 

@@ -15,7 +15,10 @@ static class FinishOperations
     /// <summary>The infinite dungeon has no end, so outlasting its last wave is what opens the next level.</summary>
     const int InfiniteMasteryPercent = 99;
 
-    public static JsonObject FinishChapter(Request request)
+    /// <summary>Names the refusal of a report that was answered without a grant, and which closed its run.</summary>
+    public const string RefusedKey = "refused";
+
+    public static JsonObject FinishChapter(Request request) => ClosingIfRefused(request, Mode.Chapter, () =>
     {
         var account = request.Account;
         var report = new RunReport(request, Mode.Chapter);
@@ -27,9 +30,9 @@ static class FinishOperations
         var receipt = Settle(request, report, (run, receipt) => RecordChapter(request, report, new Chapter(run.Stage), receipt));
         var reply = Answer(request, receipt).With("user", UserSection.WithChoices(account));
         return receipt.ClearRewards.Count > 0 ? reply.With("clear_reward", Wire.Of(receipt.ClearRewards)) : reply;
-    }
+    });
 
-    public static JsonObject FinishTower(Request request)
+    public static JsonObject FinishTower(Request request) => ClosingIfRefused(request, Mode.Tower, () =>
     {
         var report = new RunReport(request, Mode.Tower);
         var receipt = Settle(request, report, (run, receipt) =>
@@ -38,9 +41,9 @@ static class FinishOperations
                 ClearTowerStep(request, run, receipt);
         });
         return Answer(request, receipt).With("clear_pets", Wire.Of(receipt.ClearShards));
-    }
+    });
 
-    public static JsonObject FinishDaily(Request request)
+    public static JsonObject FinishDaily(Request request) => ClosingIfRefused(request, Mode.Daily, () =>
     {
         var account = request.Account;
         var report = new RunReport(request, Mode.Daily);
@@ -53,14 +56,20 @@ static class FinishOperations
         var today = account.Today;
         var receipt = Settle(request, report, (_, _) => today.DailyBestPercent = Math.Max(today.DailyBestPercent, report.Percent));
         return Answer(request, receipt);
-    }
+    });
 
-    public static JsonObject FinishBonus(Request request) => Answer(request, Settle(request, new RunReport(request, Mode.Bonus)));
+    public static JsonObject FinishBonus(Request request) =>
+        ClosingIfRefused(request, Mode.Bonus, () => Answer(request, Settle(request, new RunReport(request, Mode.Bonus))));
 
     public static JsonObject FinishChallenge(Request request)
     {
-        var account = request.Account;
         var board = Board.Named(request["cname"]);
+        return ClosingIfRefused(request, board.Mode, () => FinishChallenge(request, board));
+    }
+
+    static JsonObject FinishChallenge(Request request, Board board)
+    {
+        var account = request.Account;
         var report = new RunReport(request, board.Mode);
         long score = request["score"].Long(0, MaxScore);
         foreach (var (kind, amount) in request["dri"].Zip(request["drv"], 1))
@@ -98,6 +107,23 @@ static class FinishOperations
     }
 
     /// <summary>
+    /// Ends the run of a report that cannot be taken, and says why, instead of refusing it: the game would send it for ever, and the
+    /// run would stay open for another report. Every field is read before anything changes, so nothing of it has been granted.
+    /// </summary>
+    static JsonObject ClosingIfRefused(Request request, Mode mode, Func<JsonObject> finish)
+    {
+        try
+        {
+            return finish();
+        }
+        catch (Refusal refusal) when (refusal.Code == ResultCode.Malformed)
+        {
+            request.Account.OpenRuns.Remove(mode);
+            return Answer(request, new Receipt("")).With(RefusedKey, refusal.Message);
+        }
+    }
+
+    /// <summary>
     /// A game that was closed before it heard of its finish continues the run at its next launch, and then reports other figures.
     /// </summary>
     static bool MayRepeatAFinish(Account account, RunReport report) =>
@@ -110,6 +136,7 @@ static class FinishOperations
         if (!account.OpenRuns.Remove(report.Mode, out var run))
             return account.LastFinish?.Fingerprint == report.Fingerprint ? account.LastFinish : new Receipt(report.Fingerprint);
 
+        report.Clip(HaulBounds.For(request, report.Mode, run, report.PlayTime));
         var receipt = GrantHaul(request, report);
         ChargeSpending(account, Wallet.Gems, report.GemsSpent);
         ChargeSpending(account, Wallet.Gold, report.GoldSpent);

@@ -75,8 +75,8 @@ static class LoginOperations
             Refusal.Unless(finish != null, "Only a finish can be handed in late.", ResultCode.Malformed);
             var report = Field.Parse(request["unsent_report"].Text(Field.MaxPayloadLength));
             CommonFields.Check(report);
-            finish.Run(request.Enclosed(report));
-            return null;
+            var reply = finish.Run(request.Enclosed(report));
+            return reply[FinishOperations.RefusedKey]?.GetValue<string>();
         }
         catch (Refusal refusal)
         {

@@ -170,7 +170,7 @@ static class StartOperations
         Refusal.Unless(
             account.Items.Count < EquipmentRules.MaxInventoryCount, "The inventory is full.", ResultCode.NotEnoughInventory);
         var changedItems = Loadout.Apply(request);
-        account.OpenRuns[mode] = run;
+        account.OpenRuns[mode] = run with { StartedAt = request.Now };
         return Reply.Gains(request)
             .With("user", UserSection.WithChoices(account))
             .With("equipments", CollectionSections.Items(account, changedItems));

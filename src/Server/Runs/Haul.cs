@@ -29,6 +29,22 @@ sealed record Haul(Dictionary<string, int> Goods, List<Item> Items, List<int> Sh
             request["dropped_eggs"].List(MaxDrops, egg => RowId(egg, tables.IsEgg)));
     }
 
+    /// <summary>Takes no more than a run could have collected; what lies beyond is not granted.</summary>
+    public void Clip(HaulBounds bounds)
+    {
+        foreach (string kind in Goods.Keys.Where(kind => kind != Rewards.Exp).ToList())
+            Goods[kind] = Math.Min(Goods[kind], kind == Wallet.Gold ? bounds.Gold : kind == Wallet.Gems ? bounds.Gems : bounds.Goods);
+        Cut(Items, bounds.Items);
+        Cut(Shards, bounds.Shards);
+        Cut(Eggs, bounds.Eggs);
+    }
+
+    static void Cut<T>(List<T> list, int most)
+    {
+        if (list.Count > most)
+            list.RemoveRange(most, list.Count - most);
+    }
+
     static int RowId(Field field, Func<int, bool> exists)
     {
         int id = field.Int(0, int.MaxValue);

@@ -4,4 +4,5 @@ namespace Wyrmhold.Server;
 /// <param name="Stage">The chapter, the tower floor or the infinite dungeon's level.</param>
 /// <param name="Step">The step within a tower floor.</param>
 /// <param name="Revived">The hero has been paid back to her feet in this run.</param>
-public sealed record Run(int Stage = 0, int Step = 0, EntryFee? Entry = null, bool Revived = false);
+/// <param name="StartedAt">When the start was taken, 0 for a run that began without one. No run lasts longer than it has been open.</param>
+public sealed record Run(int Stage = 0, int Step = 0, EntryFee? Entry = null, bool Revived = false, long StartedAt = 0);

@@ -23,8 +23,8 @@ sealed class RunReport
         if (request["exqt_list"].IsPresent || request["exqt_val"].IsPresent)
             ReadMissions(request);
 
-        long playTime = request["record"].Long(0, MaxPlayTime);
-        Fingerprint = $"{mode} {IsClear} {playTime} {Haul.Goods[Wallet.Gold]} {Counters[CounterKeys.Monsters]}";
+        PlayTime = request["record"].Long(0, MaxPlayTime);
+        Fingerprint = $"{mode} {IsClear} {PlayTime} {Haul.Goods[Wallet.Gold]} {Counters[CounterKeys.Monsters]}";
     }
 
     public Mode Mode { get; }
@@ -32,11 +32,22 @@ sealed class RunReport
     public int Percent { get; }
     public Haul Haul { get; }
     public int GemsSpent { get; }
+
+    /// <summary>Milliseconds of play, pauses left out.</summary>
+    public long PlayTime { get; }
     public int GoldSpent { get; }
     public Dictionary<string, int> Counters { get; }
 
     /// <summary>A report carries no run id, so this is what tells a repeat from another run.</summary>
     public string Fingerprint { get; }
+
+    /// <summary>Keeps the haul and the kills within what the run could have had.</summary>
+    public void Clip(HaulBounds bounds)
+    {
+        Haul.Clip(bounds);
+        Counters[CounterKeys.Monsters] = Math.Min(Counters[CounterKeys.Monsters], bounds.Kills);
+        Counters[CounterKeys.Bosses] = Math.Min(Counters[CounterKeys.Bosses], bounds.Bosses);
+    }
 
     void ReadMissions(Request request)
     {

@@ -11,7 +11,8 @@ readonly struct AccountRows(Store store)
             return null;
         try
         {
-            return JsonSerializer.Deserialize<Account>(document) ?? throw store.Damaged($"the account {userId} is empty");
+            var account = JsonSerializer.Deserialize<Account>(document) ?? throw store.Damaged($"the account {userId} is empty");
+            return account.Damage() is { } damage ? throw store.Damaged($"the account {userId} holds {damage}") : account;
         }
         catch (JsonException error)
         {

@@ -22,6 +22,7 @@ public class PayloadTests
         (string Name, Action Send, string[] Keys)[] operations =
         [
             ("login2", () => JNet.Login("adid", null, null), ["os", "device", "adid", "lang", "app_ver", .. country]),
+            ("login2", () => JNet.Login(null, null, null), ["os", "device", "adid", "lang", "app_ver", .. country]),
             ("write_login_log", () => JNet.WriteCreateLog("adid", "login", null, null), ["adid", "event", "is_ios", .. country]),
             ("done_tutorial", () => JNet.DoneTutorial(3, null, null), ["idx"]),
             ("use_rscoll", () => JNet.UseResurrectionScroll(1, null, null), ["rscroll"]),

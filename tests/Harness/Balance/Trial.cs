@@ -47,7 +47,20 @@ public sealed record Trial(int Chapter, Outfit Outfit, int Seed)
             }
             return false;
         });
-        return Bot.ShowsResult ? watch.Result : throw new CheckFailedException($"The run stalled in wave {wave}\n{Sight.Describe()}");
+        if (!Bot.ShowsResult)
+            throw new CheckFailedException($"The run stalled in wave {wave}\n{Sight.Describe()}");
+        watch.Result.Haul = Reported(DirizodaData.Instance);
+        return watch.Result;
+    }
+
+    /// <summary>The finish report takes its amounts from the mode's record of the run.</summary>
+    static ReportedHaul Reported(DirizodaData mode)
+    {
+        var drops = mode.DropData;
+        return new ReportedHaul(
+            GameMgr.Instance.PlayTime, drops.gold, drops.dia, drops.medal, drops.essense,
+            drops.es_helm + drops.es_armor + drops.es_weapon + drops.es_acc, drops.trophy, drops.items.Count, drops.Pets.Count,
+            drops.Eggs.Count, mode.QuestDiedMonsterCount, mode.QuestDiedBossCount);
     }
 
     static void Overwhelm(GameMgr game)

@@ -15,9 +15,17 @@ public sealed record TrialResult
     public List<int> LargestCrowdByWave { get; init; } = [];
     public List<double> BossSeconds { get; init; } = [];
 
+    /// <summary>What the run reported to the backend when it ended.</summary>
+    public ReportedHaul? Haul { get; set; }
+
     public override string ToString() =>
         $"{(IsCleared ? "cleared" : LostQuest ? "failed the quest" : "fell")} in wave {Wave} at level {Level}; " +
         $"attack {Attack}, health {Health}, down to {LowestHealthPercent}%; first level {FirstLevelUp:0} s; " +
         $"bosses {string.Join('/', BossSeconds.Select(seconds => $"{seconds:0}"))} s; " +
-        $"crowd {MeanCrowd} ({string.Join(' ', LargestCrowdByWave)})";
+        $"crowd {MeanCrowd} ({string.Join(' ', LargestCrowdByWave)}); {Haul}";
 }
+
+/// <summary>The amounts of a finish report, with its play time in milliseconds.</summary>
+public sealed record ReportedHaul(
+    long PlayTime, int Gold, int Gems, int Medals, int Essence, int Stones, int Trophies, int Items, int Shards, int Eggs, int Kills,
+    int Bosses);

@@ -15,7 +15,7 @@ public static partial class JNet
 
     public static void Login(string? adid, NetCallback? callback, Action? errorCallback)
     {
-        NetPayload data = LoginPayload(adid);
+        NetPayload data = LoginPayload(withAdid: true, adid);
         if (UnsentFinish.Find() is { } unsent)
         {
             (data["unsent_action"], data["unsent_report"]) = (unsent.Operation, unsent.Report);
@@ -24,7 +24,7 @@ public static partial class JNet
         Send("login2", data, callback, errorCallback, overlay: false);
     }
 
-    public static void Login(NetCallback? callback, Action? errorCallback) => Send("login", LoginPayload(null), callback, errorCallback);
+    public static void Login(NetCallback? callback, Action? errorCallback) => Send("login", LoginPayload(withAdid: false, null), callback, errorCallback);
 
     public static void WriteCreateLog(string adid, string ev, NetCallback? callback, Action? errorCallback)
     {
@@ -68,10 +68,11 @@ public static partial class JNet
         Send("withdraw_merge", data, callback, errorCallback);
     }
 
-    static NetPayload LoginPayload(string? adid)
+    /// <summary>The first login of a launch has no identifier yet, and says so with a null "adid".</summary>
+    static NetPayload LoginPayload(bool withAdid, string? adid)
     {
         NetPayload data = new() { ["os"] = Application.OperatingSystem, ["device"] = Application.DeviceModel };
-        if (adid != null)
+        if (withAdid)
             data["adid"] = adid;
         data["lang"] = MorvaTrans.Language;
         data["app_ver"] = AppVersion.Installed;

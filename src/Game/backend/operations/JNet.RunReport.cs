@@ -15,16 +15,16 @@ public static partial class JNet
     public static void SetFinishDropData(NetPayload datas, List<string> efsList, List<int> evsList, List<string> eventNameList)
     {
         DropData record = Mode.DropData;
-        datas["gem"] = record.dia;
-        datas["gold"] = record.gold;
-        datas["medal"] = record.medal;
-        datas["essense"] = record.essense;
-        datas["es_helm"] = record.es_helm;
-        datas["es_armor"] = record.es_armor;
-        datas["es_weapon"] = record.es_weapon;
-        datas["es_acc"] = record.es_acc;
-        datas["trophy"] = record.trophy;
-        datas["uexp"] = record.exp;
+        datas["gem"] = Collected(record.dia);
+        datas["gold"] = Collected(record.gold);
+        datas["medal"] = Collected(record.medal);
+        datas["essense"] = Collected(record.essense);
+        datas["es_helm"] = Collected(record.es_helm);
+        datas["es_armor"] = Collected(record.es_armor);
+        datas["es_weapon"] = Collected(record.es_weapon);
+        datas["es_acc"] = Collected(record.es_acc);
+        datas["trophy"] = Collected(record.trophy);
+        datas["uexp"] = Collected(record.exp);
         datas["equipments"] = record.items;
         datas["dropped_equipments"] = record.droppedEquipmentsEids;
         datas["dropped_pets"] = record.Pets;
@@ -39,6 +39,9 @@ public static partial class JNet
 
         AddEventGoods(datas, efsList, evsList, eventNameList);
     }
+
+    /// <summary>No run loses goods, so a count below 0 comes from a damaged checkpoint and counts as nothing.</summary>
+    static int Collected(int count) => Math.Max(count, 0);
 
     static void AddEventGoods(NetPayload data, List<string> valueKeys, List<int> amounts, List<string> events)
     {

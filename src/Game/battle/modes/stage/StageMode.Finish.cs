@@ -1,3 +1,4 @@
+using Wyrmhold.Game.Backend;
 using Wyrmhold.Game.Data;
 using Wyrmhold.Game.MorvaUtils;
 using Wyrmhold.Game.Player;
@@ -30,6 +31,12 @@ public abstract partial class StageMode<T>
 
         void OnReply(Dictionary<string, object?> reply)
         {
+            // The backend has closed the run without a grant, so the result shows nothing collected.
+            if (reply.ContainsKey(NetPopups.RefusedFinish))
+            {
+                DropData.Clear();
+                NetPopups.ShowRefusedRun();
+            }
             ApplyFinishReply(reply, isClear: clear > 0);
             callback?.Invoke();
         }
