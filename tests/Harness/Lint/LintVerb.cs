@@ -19,6 +19,8 @@ sealed class LintVerb : IVerb
                 report.Guard(check.GetType().Name, () => check.Run(report));
         }
 
+        foreach (string note in report.Notes)
+            Console.WriteLine(note);
         foreach (string problem in report.Problems)
             Console.WriteLine(problem);
 
