@@ -1,6 +1,7 @@
 namespace Wyrmhold.Game;
 
 /// <summary>Asks the store to update the game in place, as urgently as the backend's version data says.</summary>
+[Uncalled("The design names it; nothing calls it yet.")]
 public sealed class IAPUpdate : SingletonAllTime<IAPUpdate>
 {
     const int Mandatory = 2;

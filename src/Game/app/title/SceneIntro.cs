@@ -1,6 +1,7 @@
 namespace Wyrmhold.Game;
 
 /// <summary>The story as a scene of its own, with subtitles from a table. Nothing leads here at present.</summary>
+[Uncalled("The design names it; nothing calls it yet.")]
 public sealed class SceneIntro : Component
 {
     const int MostSubTitles = 99;

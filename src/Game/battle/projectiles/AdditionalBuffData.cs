@@ -1,6 +1,7 @@
 namespace Wyrmhold.Game;
 
 /// <summary>A further status effect that a missile may put on what it hits.</summary>
+[Uncalled("The design names it; nothing calls it yet.")]
 public sealed class AdditionalBuffData
 {
     public BuffType Buff;

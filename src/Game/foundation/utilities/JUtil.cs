@@ -3,6 +3,7 @@ using System.Text;
 namespace Wyrmhold.Game;
 
 /// <summary>A shuffle, and aids for printing and comparing untyped data.</summary>
+[Uncalled("The design names it; nothing calls it yet.")]
 public static class JUtil
 {
     const string IndentStep = "  ";

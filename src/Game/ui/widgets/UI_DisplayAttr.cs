@@ -1,6 +1,7 @@
 namespace Wyrmhold.Game;
 
 /// <summary>A button that shows an element's mark.</summary>
+[Uncalled("The design names it; nothing calls it yet.")]
 public sealed class UI_DisplayAttr : Component
 {
     [Wired] public ImageToggleGroup ToggleAttributes;

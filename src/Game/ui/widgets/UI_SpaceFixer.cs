@@ -1,6 +1,7 @@
 namespace Wyrmhold.Game;
 
 /// <summary>Adapts a list's margins and sideways scrolling to the width of the canvas.</summary>
+[Uncalled("The design names it; nothing calls it yet.")]
 public sealed class UI_SpaceFixer : Component
 {
     public bool UseVerticalLayout;

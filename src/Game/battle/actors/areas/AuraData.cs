@@ -1,6 +1,7 @@
 namespace Wyrmhold.Game;
 
 /// <summary>The description of an aura that an option grants.</summary>
+[Uncalled("The design names it; nothing calls it yet.")]
 public sealed class AuraData
 {
     public BuffType buffType;

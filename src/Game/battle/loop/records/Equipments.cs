@@ -1,6 +1,7 @@
 namespace Wyrmhold.Game;
 
 /// <summary>Dresses the hero's figure in what the tamer wears.</summary>
+[Uncalled("The design names it; nothing calls it yet.")]
 public sealed class Equipments : Singleton<Equipments>
 {
     static readonly string[] StatColumns = ["stat", "value", "value_is_per"];

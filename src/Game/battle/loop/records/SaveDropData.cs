@@ -1,6 +1,7 @@
 namespace Wyrmhold.Game;
 
 /// <summary>A drop record as text.</summary>
+[Uncalled("The design names it; nothing calls it yet.")]
 public sealed class SaveDropData
 {
     public string saveGoodsString = "";

@@ -2,4 +2,5 @@ namespace Wyrmhold.Game;
 
 /// <summary>Offers the mythic package.</summary>
 [Unfinished]
+[Uncalled("The design names it; nothing calls it yet.")]
 public sealed class UI_PopupPackageMythic : OfferPopup;

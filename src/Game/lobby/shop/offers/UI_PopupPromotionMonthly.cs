@@ -2,4 +2,5 @@ namespace Wyrmhold.Game;
 
 /// <summary>Offers the monthly pass.</summary>
 [Unfinished]
+[Uncalled("The design names it; nothing calls it yet.")]
 public sealed class UI_PopupPromotionMonthly : OfferPopup;
