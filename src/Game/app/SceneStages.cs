@@ -6,6 +6,7 @@ using Wyrmhold.Game.UI;
 namespace Wyrmhold.Game.App;
 
 /// <summary>A scene that shows the tamers' stage on its own; the back key returns to the lobby.</summary>
+[Uncalled("The design names it; nothing calls it yet.")]
 public sealed class SceneStages : Component
 {
     protected override void Start()

@@ -2,11 +2,11 @@ using System.Text.Json.Nodes;
 
 namespace Wyrmhold.Server;
 
-/// <summary>Every operation that the backend knows, by the name it is called with.</summary>
+/// <summary>The operations that the backend serves, by the name they are called with; the names are those of <see cref="Operations"/>.</summary>
 static class Catalogue
 {
-    public const string Login = "login2";
-    public const string PlainLogin = "login";
+    public const string Login = Operations.Login;
+    public const string PlainLogin = Operations.PlainLogin;
 
     static readonly Dictionary<string, Operation> Served = new()
     {
@@ -58,23 +58,15 @@ static class Catalogue
         ["get_cross_coupon"] = new(MailOperations.GetCrossCoupon),
     };
 
-    static readonly string[] OperatorPrefixes = ["zz_", "redis_"];
-
-    static readonly HashSet<string> OperatorNames =
-    [
-        "get_user_info", "get_user_equip_info", "remove_block_user", "backup_user", "transfer_user_data", "add_item_test",
-        "refill_energy", "refill_resources", "set_chapter", "set_first_login", "set_user_data", "set_dungeon_node", "add_pet",
-        "add_costume", "add_hero", "remove_all_equipments", "skill_levelup_full", "skill_init_all", "pass_init_season_forced",
-    ];
+    /// <summary>The names served, for checking them against the list of operations.</summary>
+    public static IEnumerable<string> ServedNames => Served.Keys;
 
     public static Operation Find(string name) =>
-        Served.GetValueOrDefault(name) ?? new Operation(NotServed, NeedsOperator(name) ? Access.Operator : Access.SignedIn);
+        Served.GetValueOrDefault(name) ?? new Operation(NotServed, Operations.NeedsOperator(name) ? Access.Operator : Access.SignedIn);
 
     public static Operation? FindFinish(string name) =>
         name.StartsWith("finish_", StringComparison.Ordinal) ? Served.GetValueOrDefault(name) : null;
 
-    static bool NeedsOperator(string name) =>
-        OperatorNames.Contains(name) || OperatorPrefixes.Any(prefix => name.StartsWith(prefix, StringComparison.Ordinal));
 
     static JsonObject NotServed(Request request) => throw new Refusal(ResultCode.NotServed, "This operation is not available.");
 }

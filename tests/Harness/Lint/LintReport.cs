@@ -10,6 +10,9 @@ public sealed class LintReport(IReadOnlyList<string> filters)
 
     public IReadOnlyList<string> Problems => problems;
 
+    /// <summary>What the checks tell besides problems, such as what they could not check.</summary>
+    public List<string> Notes { get; } = [];
+
     public int Checked { get; private set; }
 
     /// <summary>Whether a resource path was asked for on the command line; all are when none was.</summary>
@@ -17,6 +20,8 @@ public sealed class LintReport(IReadOnlyList<string> filters)
         filters.Count == 0 || filters.Any(filter => path.Contains(AsResourcePath(filter), StringComparison.OrdinalIgnoreCase));
 
     public void Add(string file, int line, string cause) => Add($"{file}:{line}: {cause}");
+
+    public void Note(string note) => Notes.Add(note);
 
     public void Add(string problem)
     {

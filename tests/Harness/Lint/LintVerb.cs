@@ -3,13 +3,25 @@ namespace Wyrmhold.Harness;
 /// <summary>Builds and checks all content.</summary>
 sealed class LintVerb : IVerb
 {
-    public string Usage => "lint [PATH...]";
+    public string Usage => "lint [PATH...] [--uncalled]";
 
-    public string Purpose => "Checks all content, or that whose path contains one of the given texts.";
+    public string Purpose =>
+        "Checks all content, or that whose path contains one of the given texts (\"code\" for the names in code). "
+        + "--uncalled lists the code that nothing reaches, marked or not.";
 
     public int Run(Arguments arguments)
     {
-        var report = new LintReport(arguments.Words);
+        var report = new LintReport(arguments.Has("--uncalled") ? ["code"] : arguments.Words);
+        if (arguments.Has("--uncalled"))
+        {
+            var uncalled = new UncalledCheck();
+            using (new Driver(new DriverOptions { Scene = null }))
+                report.Guard(nameof(UncalledCheck), () => uncalled.Run(report));
+            uncalled.Listing.ForEach(Console.WriteLine);
+            Console.WriteLine($"lint: {uncalled.Listing.Count} types reached by nothing, {report.Problems.Count} problems");
+            return report.Problems.Count == 0 ? 0 : 1;
+        }
+
         foreach (string error in BuiltContent.Refresh().Where(report.Covers))
             report.Add(error);
 
@@ -19,6 +31,8 @@ sealed class LintVerb : IVerb
                 report.Guard(check.GetType().Name, () => check.Run(report));
         }
 
+        foreach (string note in report.Notes)
+            Console.WriteLine(note);
         foreach (string problem in report.Problems)
             Console.WriteLine(problem);
 

@@ -1,6 +1,7 @@
 namespace Wyrmhold.Game.App;
 
 /// <summary>The texts of a loading page, in groups of three.</summary>
+[Uncalled("The design names it; nothing calls it yet.")]
 public sealed class UI_InfoView : Component
 {
     const int GroupSize = 3;

@@ -114,7 +114,7 @@ public static partial class JNet
         return data;
     }
 
-    static void SendFinish(string name, NetPayload data, int gold, int exp, bool isRepeat, NetCallback? callback, Action? errorCallback)
+    static void SendFinish([OperationName] string name, NetPayload data, int gold, int exp, bool isRepeat, NetCallback? callback, Action? errorCallback)
     {
         if (!isRepeat)
             RecordHaul(gold, exp);
@@ -122,7 +122,7 @@ public static partial class JNet
         SendReport(name, data, callback, errorCallback);
     }
 
-    static void SendReport(string name, NetPayload data, NetCallback? callback, Action? errorCallback)
+    static void SendReport([OperationName] string name, NetPayload data, NetCallback? callback, Action? errorCallback)
     {
         GameMgr.Instance.SetStatsToDictionary(data);
         UnsentFinish.Keep(name, data);

@@ -72,7 +72,7 @@ public static partial class JNet
         new(StartPayload(energy, chapter)) { ["isfree"] = Flag(isFree), ["pass_ad"] = Flag(passAd) };
 
     static void SendStart(
-        string name, NetPayload data, bool push, bool pushNight, NetCallback? callback, Action? errorCallback, bool overlay = true)
+        [OperationName] string name, NetPayload data, bool push, bool pushNight, NetCallback? callback, Action? errorCallback, bool overlay = true)
     {
         AddLoadoutChanges(data);
         AddPushRules(data, push, pushNight);

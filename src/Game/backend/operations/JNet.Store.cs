@@ -60,7 +60,7 @@ public static partial class JNet
     public static void AddToRefund(string pid, string tid, string receipt, NetCallback? callback) =>
         Send("refund", new() { ["pid"] = pid, ["tid"] = tid, ["receipt"] = receipt }, callback, null, overlay: false);
 
-    static void SendPackage(string name, int pid, int price, CompletedOrder order, NetCallback? callback, Action? errorCallback)
+    static void SendPackage([OperationName] string name, int pid, int price, CompletedOrder order, NetCallback? callback, Action? errorCallback)
     {
         Action failed = UndoingRolls(errorCallback);
         NetPayload data = [];

@@ -44,7 +44,7 @@ public sealed partial class JCloudFunction : SingletonAllTime<JCloudFunction>
     public static void Log(string format, params object?[] args) => Log(string.Format(CultureInfo.InvariantCulture, format, args));
 
     /// <summary>Sends an operation, adding the envelope to its payload. Before the sign-in it is dropped, and no callback runs.</summary>
-    public void Call(string funcName, NetPayload data, NetCallback? callback, Action? errorCallback, bool useBackImage = true)
+    public void Call([OperationName] string funcName, NetPayload data, NetCallback? callback, Action? errorCallback, bool useBackImage = true)
     {
         if (!IsReady)
             return;
@@ -80,7 +80,7 @@ public sealed partial class JCloudFunction : SingletonAllTime<JCloudFunction>
     /// <summary>Completes the envelope and names the function that takes it.</summary>
     string Address(string operation, NetPayload data)
     {
-        bool isCommon = FunctionsUsingCommonAPI.Contains(operation);
+        bool isCommon = UsesCommonFunction(operation);
         bool isDev = JConfig.Instance.IsDev;
         data.Add("skey", SessionKey);
         if (isCommon)

@@ -1,6 +1,7 @@
 namespace Wyrmhold.Game.Battle;
 
 /// <summary>The states of a fighter's machine.</summary>
+[Uncalled("The design names it; nothing calls it yet.")]
 public static class CharState
 {
     public const int appear = 0;

@@ -7,45 +7,45 @@ namespace Wyrmhold.Game.Data;
 // Lookups in any table. A missing table, row or column is an error that names it.
 public sealed partial class Tables
 {
-    public static Dictionary<string, Dictionary<string, string>> Get(string tableName) =>
+    public static Dictionary<string, Dictionary<string, string>> Get([TableName] string tableName) =>
         tables.GetValueOrDefault(tableName) ?? throw new KeyNotFoundException($"The table '{tableName}' is not loaded.");
 
-    public static Dictionary<string, string>? Get(string tableName, string key) => Get(tableName).GetValueOrDefault(key);
+    public static Dictionary<string, string>? Get([TableName] string tableName, string key) => Get(tableName).GetValueOrDefault(key);
 
-    public static Dictionary<string, string>? Get(string tableName, long key) => Get(tableName, KeyOf(key));
+    public static Dictionary<string, string>? Get([TableName] string tableName, long key) => Get(tableName, KeyOf(key));
 
-    public static bool HasValue(string tableName, [NotNullWhen(true)] string? key, string field) =>
+    public static bool HasValue([TableName] string tableName, [NotNullWhen(true)] string? key, [ColumnName] string field) =>
         key != null && tables.TryGetValue(tableName, out var table) && table.TryGetValue(key, out var row) && row.ContainsKey(field);
 
-    public static bool HasValue(string tableName, long key, string field) => HasValue(tableName, KeyOf(key), field);
+    public static bool HasValue([TableName] string tableName, long key, [ColumnName] string field) => HasValue(tableName, KeyOf(key), field);
 
-    public static string GetAsString(string tableName, string key, string field)
+    public static string GetAsString([TableName] string tableName, string key, [ColumnName] string field)
     {
         var row = Get(tableName, key) ?? throw new KeyNotFoundException($"The table '{tableName}' has no row '{key}'.");
         return row.GetValueOrDefault(field) ?? throw new KeyNotFoundException($"The table '{tableName}' has no column '{field}'.");
     }
 
-    public static string GetAsString(string tableName, long key, string field) => GetAsString(tableName, KeyOf(key), field);
+    public static string GetAsString([TableName] string tableName, long key, [ColumnName] string field) => GetAsString(tableName, KeyOf(key), field);
 
-    public static int GetAsInt(string tableName, string key, string field) =>
+    public static int GetAsInt([TableName] string tableName, string key, [ColumnName] string field) =>
         int.TryParse(GetAsString(tableName, key, field), CultureInfo.InvariantCulture, out int number)
             ? number
             : throw Unreadable(tableName, key, field, "an integer");
 
-    public static int GetAsInt(string tableName, long key, string field) => GetAsInt(tableName, KeyOf(key), field);
+    public static int GetAsInt([TableName] string tableName, long key, [ColumnName] string field) => GetAsInt(tableName, KeyOf(key), field);
 
-    public static float GetAsFloat(string tableName, string key, string field) =>
+    public static float GetAsFloat([TableName] string tableName, string key, [ColumnName] string field) =>
         float.TryParse(GetAsString(tableName, key, field), CultureInfo.InvariantCulture, out float number) && float.IsFinite(number)
             ? number
             : throw Unreadable(tableName, key, field, "a number");
 
-    public static float GetAsFloat(string tableName, long key, string field) => GetAsFloat(tableName, KeyOf(key), field);
+    public static float GetAsFloat([TableName] string tableName, long key, [ColumnName] string field) => GetAsFloat(tableName, KeyOf(key), field);
 
     /// <summary>The keys, in file order, of the rows that hold a value in a column.</summary>
-    public static List<string> GetKeyForValue(string tableName, string value_field, string value) =>
+    public static List<string> GetKeyForValue([TableName] string tableName, [ColumnName] string value_field, string value) =>
         [.. Get(tableName).Where(row => row.Value.GetValueOrDefault(value_field) == value).Select(row => row.Key)];
 
-    public static string? GetRandomId(string tablename, IReadOnlyCollection<string>? except = null)
+    public static string? GetRandomId([TableName] string tablename, IReadOnlyCollection<string>? except = null)
     {
         var keys = Get(tablename).Keys.Except(except ?? []).ToList();
         return keys.Count == 0 ? null : JRandom.Select(keys);
@@ -53,8 +53,8 @@ public sealed partial class Tables
 
     static string KeyOf(long id) => id.ToString(CultureInfo.InvariantCulture);
 
-    static string? FirstKeyWith(string tableName, string field, string value) => GetKeyForValue(tableName, field, value).FirstOrDefault();
+    static string? FirstKeyWith([TableName] string tableName, [ColumnName] string field, string value) => GetKeyForValue(tableName, field, value).FirstOrDefault();
 
-    static FormatException Unreadable(string tableName, string key, string field, string expected) =>
+    static FormatException Unreadable([TableName] string tableName, string key, [ColumnName] string field, string expected) =>
         new($"'{GetAsString(tableName, key, field)}' in table '{tableName}', row '{key}', column '{field}' is not {expected}.");
 }

@@ -11,23 +11,23 @@ public sealed partial class Tables
     // Skill values are read in the middle of fights, where building the column's name each time would make garbage.
     static readonly Dictionary<(string Field, int Level), string> SkillColumns = [];
 
-    public static string GetAsStringSkill(string key, string field, int level) => GetAsString("skill", key, SkillColumn(field, level));
+    public static string GetAsStringSkill(string key, [ColumnName("skill")] string field, int level) => GetAsString("skill", key, SkillColumn(field, level));
 
-    public static int GetAsIntSkill(string key, string field, int level) => GetAsInt("skill", key, SkillColumn(field, level));
+    public static int GetAsIntSkill(string key, [ColumnName("skill")] string field, int level) => GetAsInt("skill", key, SkillColumn(field, level));
 
-    public static float GetAsFloatSkill(string key, string field, int level) => GetAsFloat("skill", key, SkillColumn(field, level));
+    public static float GetAsFloatSkill(string key, [ColumnName("skill")] string field, int level) => GetAsFloat("skill", key, SkillColumn(field, level));
 
-    public static string GetAsStringSkillAction(string key, string field, int level) =>
+    public static string GetAsStringSkillAction(string key, [ColumnName("skill_action")] string field, int level) =>
         GetAsString("skill_action", key, SkillColumn(field, level));
 
-    public static int GetAsIntSkillAction(string key, string field, int level) =>
+    public static int GetAsIntSkillAction(string key, [ColumnName("skill_action")] string field, int level) =>
         GetAsInt("skill_action", key, SkillColumn(field, level));
 
-    public static float GetAsFloatSkillAction(string key, string field, int level) =>
+    public static float GetAsFloatSkillAction(string key, [ColumnName("skill_action")] string field, int level) =>
         GetAsFloat("skill_action", key, SkillColumn(field, level));
 
     /// <summary>The last part of the resource path in a cell.</summary>
-    public static string GetAsResNameSkillAction(string key, string field, int level)
+    public static string GetAsResNameSkillAction(string key, [ColumnName("skill_action")] string field, int level)
     {
         string path = GetAsStringSkillAction(key, field, level);
         return Resources.NameOf(path);

@@ -14,11 +14,11 @@ public sealed partial class Tables
     public static Dictionary<string, string>? GetChapterInfo(int chapter, int diff) =>
         FindChapterKey(chapter) is { } key ? Get("chapter", key) : null;
 
-    public static string GetAsStringFromChapter(int chapter, int diff, string field) => GetAsString("chapter", ChapterKey(chapter), field);
+    public static string GetAsStringFromChapter(int chapter, int diff, [ColumnName("chapter")] string field) => GetAsString("chapter", ChapterKey(chapter), field);
 
-    public static int GetAsIntFromChapter(int chapter, int diff, string field) => GetAsInt("chapter", ChapterKey(chapter), field);
+    public static int GetAsIntFromChapter(int chapter, int diff, [ColumnName("chapter")] string field) => GetAsInt("chapter", ChapterKey(chapter), field);
 
-    public static float GetAsFloatFromChapter(int chapter, int diff, string field) => GetAsFloat("chapter", ChapterKey(chapter), field);
+    public static float GetAsFloatFromChapter(int chapter, int diff, [ColumnName("chapter")] string field) => GetAsFloat("chapter", ChapterKey(chapter), field);
 
     public static float GetGoldMulti(int chapter, int diff) => GetAsFloatFromChapter(Math.Max(chapter, 1), diff, "gold_multi");
 

@@ -1,6 +1,7 @@
 namespace Wyrmhold.Game.Foundation;
 
 /// <summary>The patterns and flags that <see cref="AndroidVibrator.PerformHapticFeedback"/> takes.</summary>
+[Uncalled("The design names it; nothing calls it yet.")]
 public static class HapticFeedbackConstants
 {
     public const int LONG_PRESS = 0;

@@ -5,6 +5,7 @@ using Wyrmhold.Game.UI;
 namespace Wyrmhold.Game.Common;
 
 /// <summary>Checks for the phone's store and games apps and leads to their install pages. No screen uses it.</summary>
+[Uncalled("The design names it; nothing calls it yet.")]
 public static class MorvaOSUtils
 {
     const string StorePackage = "com.android.vending";

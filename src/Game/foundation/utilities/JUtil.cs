@@ -5,6 +5,7 @@ using Wyrmhold.Game.Common;
 namespace Wyrmhold.Game.Foundation;
 
 /// <summary>A shuffle, and aids for printing and comparing untyped data.</summary>
+[Uncalled("The design names it; nothing calls it yet.")]
 public static class JUtil
 {
     const string IndentStep = "  ";

@@ -4,6 +4,7 @@ using Wyrmhold.Game.Foundation;
 namespace Wyrmhold.Game.UI;
 
 /// <summary>Lets the owner of a blocked account copy the id that support asks for.</summary>
+[Uncalled("The design names it; nothing calls it yet.")]
 public sealed class UI_BlockedCs : Component
 {
     [Wired] public Label TextCopy;

@@ -3,6 +3,7 @@ using Wyrmhold.Game.Foundation;
 namespace Wyrmhold.Game.UI;
 
 /// <summary>A button that shows an element's mark.</summary>
+[Uncalled("The design names it; nothing calls it yet.")]
 public sealed class UI_DisplayAttr : Component
 {
     [Wired] public ImageToggleGroup ToggleAttributes;

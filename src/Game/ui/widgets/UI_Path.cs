@@ -1,6 +1,7 @@
 namespace Wyrmhold.Game.UI;
 
 /// <summary>A stretch of road, laid from one point to another.</summary>
+[Uncalled("The design names it; nothing calls it yet.")]
 public sealed class UI_Path : Component
 {
     const float ShortestStretch = 0.00001f;

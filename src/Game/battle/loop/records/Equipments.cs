@@ -5,6 +5,7 @@ using Wyrmhold.Game.Player;
 namespace Wyrmhold.Game.Battle;
 
 /// <summary>Dresses the hero's figure in what the tamer wears.</summary>
+[Uncalled("The design names it; nothing calls it yet.")]
 public sealed class Equipments : Singleton<Equipments>
 {
     static readonly string[] StatColumns = ["stat", "value", "value_is_per"];

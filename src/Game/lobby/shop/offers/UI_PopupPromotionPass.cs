@@ -4,4 +4,5 @@ namespace Wyrmhold.Game.Lobby;
 
 /// <summary>Offers the season pass.</summary>
 [Unfinished]
+[Uncalled("The design names it; nothing calls it yet.")]
 public sealed class UI_PopupPromotionPass : OfferPopup;

@@ -1,0 +1,25 @@
+using Wyrmhold.Engine;
+using Wyrmhold.Game;
+using Wyrmhold.Rules;
+
+namespace Wyrmhold.Tests.CodeNamesFixture;
+
+/// <summary>Code that lint reads and never runs, holding one misspelling of each kind of name and one of each right.</summary>
+static class MisspelledNames
+{
+    public static int Column(string eid) => Tables.GetAsInt("enemy", eid, "hpp") + Tables.GetAsInt("enemy", eid, "hp");
+
+    public static string? RowRead(string eid) => Tables.Get("enemy", eid)?["hpp"];
+
+    public static bool Table(string eid) => Tables.HasValue("enemmy", eid, "hp");
+
+    public static Node? Template() => Resources.Load<Node>("UI/Popup/popup_nikname") ?? Resources.Load<Node>("UI/Popup/popup_nickname");
+
+    public static Node? Built(int grade) => Resources.Load<Node>("UI/Popupz/popup_" + grade) ?? Resources.Load<Node>($"UI/Popup/popup_{grade}");
+
+    public static void Operation() => Send("buy_glod");
+
+    public static void Known() => Send(Operations.Login);
+
+    static void Send([OperationName] string name) => _ = name;
+}

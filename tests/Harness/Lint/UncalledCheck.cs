@@ -1,0 +1,99 @@
+using System.Text.RegularExpressions;
+using Wyrmhold.Engine;
+
+namespace Wyrmhold.Harness;
+
+/// <summary>
+/// Finds the types of the game and the backend that nothing reaches: not the window that starts the game, not a template or scene that
+/// names them, and no type that those reach in turn. Such a type must carry <c>[Uncalled("why")]</c>; one that carries it and is reached
+/// has lost its reason.
+/// </summary>
+public sealed class UncalledCheck : ILintCheck
+{
+    const string Mark = "Wyrmhold.Rules.UncalledAttribute";
+
+    static readonly string[] Checked = ["Wyrmhold.Game", "Wyrmhold.Server"];
+
+    /// <summary>Marked types with their reasons, and unmarked ones that nothing reaches, by file and line.</summary>
+    public List<string> Listing { get; } = [];
+
+    public void Run(LintReport report)
+    {
+        if (!report.Covers("code"))
+            return;
+
+        CompiledCode code = CompiledCode.Read([.. CompiledCode.GameAssemblies()]);
+        var named = new HashSet<string>(StringComparer.Ordinal);
+        foreach (string path in Resources.Paths(".xml"))
+        {
+            foreach (Match word in Regex.Matches(Resources.ReadText(path, ".xml") ?? "", "[A-Za-z_][A-Za-z0-9_]*"))
+                named.Add(word.Value);
+        }
+
+        var reached = Reached(code, named);
+        foreach ((string type, var compiled) in code.Types.OrderBy(pair => pair.Value.File, StringComparer.Ordinal))
+        {
+            if (compiled.Generated || !Checked.Any(space => type.StartsWith(space + ".", StringComparison.Ordinal)))
+                continue;
+
+            var about = compiled.Line > 0 ? compiled : Declaration(type, compiled);
+            string? why = code.Attributes.GetValueOrDefault(type)?.FirstOrDefault(attribute => attribute.StartsWith(Mark + "(", StringComparison.Ordinal));
+            bool isReached = reached.Contains(type);
+            if (why != null)
+            {
+                Listing.Add($"{about.File}:{about.Line}: {type} is kept uncalled: {why[(Mark.Length + 1)..^1]}");
+                if (isReached)
+                    report.Add(about.File, about.Line, $"{type} is marked uncalled, but code reaches it");
+            }
+            else if (!isReached)
+            {
+                Listing.Add($"{about.File}:{about.Line}: {type} is reached by nothing and not marked");
+                report.Add(about.File, about.Line, $"nothing reaches {type}: call it, remove it, or mark it [Uncalled(\"why it is kept\")]");
+            }
+        }
+    }
+
+    /// <summary>Where the source declares a type that has no code of its own, and so no line in the symbols.</summary>
+    static (string? Base, string File, int Line, bool Generated) Declaration(string type, (string? Base, string File, int Line, bool Generated) compiled)
+    {
+        string name = type.Split('.', '+')[^1].Split('`')[0];
+        var declaration = new Regex($@"^\s*(\w+\s+)*(class|enum|struct|record|interface)\s+{Regex.Escape(name)}\b");
+        string root = Wyrmhold.Desktop.ProjectFolders.Root;
+        foreach (string file in Directory.EnumerateFiles(Path.Combine(root, "src"), "*.cs", SearchOption.AllDirectories))
+        {
+            string[] lines = File.ReadAllLines(file);
+            int index = Array.FindIndex(lines, line => declaration.IsMatch(line));
+            if (index >= 0)
+                return compiled with { File = Path.GetRelativePath(root, file), Line = index + 1 };
+        }
+        return compiled;
+    }
+
+    static HashSet<string> Reached(CompiledCode code, HashSet<string> named)
+    {
+        static string Outer(string type) => type.Split('+')[0];
+
+        var marked = code.Attributes.Where(pair => pair.Value.Any(attribute => attribute.StartsWith(Mark, StringComparison.Ordinal)))
+            .Select(pair => pair.Key).ToHashSet();
+        var reached = new HashSet<string>();
+        var markedButReached = new HashSet<string>();
+        var waiting = new Queue<string>(code.Types.Keys.Where(type =>
+            !Checked.Any(space => type.StartsWith(space + ".", StringComparison.Ordinal))
+            || named.Contains(type.Split('.', '+')[^1].Split('`')[0])));
+        while (waiting.TryDequeue(out string? type))
+        {
+            if (!reached.Add(type))
+                continue;
+            foreach (string mention in code.Mentions.GetValueOrDefault(type) ?? [])
+            {
+                string outer = Outer(mention);
+                if (marked.Contains(outer))
+                    markedButReached.Add(outer);
+                else if (code.Types.ContainsKey(outer) && !reached.Contains(outer))
+                    waiting.Enqueue(outer);
+            }
+        }
+        reached.UnionWith(markedButReached);
+        return reached;
+    }
+}

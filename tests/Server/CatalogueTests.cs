@@ -1,0 +1,17 @@
+using Wyrmhold.Rules;
+using Wyrmhold.Server;
+
+namespace Wyrmhold.Tests;
+
+public class CatalogueTests
+{
+    [Fact]
+    public void Every_served_operation_is_in_the_one_list_and_only_operators_reach_theirs()
+    {
+        Assert.All(Catalogue.ServedNames, name => Assert.True(Operations.IsKnown(name), name));
+        Assert.Empty(Operations.Common.Intersect(Operations.OwnFunction));
+        Assert.Equal(Access.Operator, Catalogue.Find("zz_add_mail").Access);
+        Assert.Equal(Access.Operator, Catalogue.Find("set_chapter").Access);
+        Assert.Equal(Access.SignedIn, Catalogue.Find("buy_gold").Access);
+    }
+}
