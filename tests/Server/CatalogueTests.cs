@@ -1,7 +1,8 @@
+using Wyrmhold.Game.Foundation;
 using Wyrmhold.Rules;
 using Wyrmhold.Server;
 
-namespace Wyrmhold.Tests;
+namespace Wyrmhold.Tests.Server;
 
 public class CatalogueTests
 {

@@ -1,6 +1,6 @@
 using Wyrmhold.Harness;
 
-namespace Wyrmhold.Tests;
+namespace Wyrmhold.Tests.Content;
 
 public class CodeNamesLintTests
 {

@@ -1,6 +1,7 @@
 using Wyrmhold.Engine;
-using Wyrmhold.Game;
+using Wyrmhold.Game.Data;
 using Wyrmhold.Rules;
+using Wyrmhold.Tests.Content;
 
 namespace Wyrmhold.Tests.CodeNamesFixture;
 

@@ -1,5 +1,7 @@
 using System.Text.RegularExpressions;
 using Wyrmhold.Engine;
+using Wyrmhold.Game.Foundation;
+using Wyrmhold.Game.Player;
 using Wyrmhold.Rules;
 
 namespace Wyrmhold.Harness;
