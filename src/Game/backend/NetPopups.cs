@@ -13,7 +13,7 @@ static class NetPopups
     public static string BlockedText => MorvaTrans.StrNew("접속이 차단된 계정입니다.");
 
     public static JPopup Show(string name, string text, bool lockBackKey = true) =>
-        JPopupMgr.Instance.MakePopup(name, true, text, false, lockBackKey, true);
+        JPopupMgr.Instance.MakePopup(name, useOkButton: true, text, lockBackKey: lockBackKey, rootfront: true);
 
     /// <summary>Without <paramref name="closes"/> the message stays up until the window is gone.</summary>
     public static JPopup ShowAndQuit(string name, string text, bool closes = true)

@@ -24,6 +24,23 @@ public class PreloaderTests
     });
 
     [Fact]
+    public void The_battle_preloads_each_of_its_popups_once_and_every_one_has_a_template() => Isolated.Run(static () =>
+    {
+        using var game = new Driver(new DriverOptions { Scene = null });
+        var preloader = Resources.Require<JPreloader>("preloader").Clone();
+        preloader.ReserveInGameRes();
+        List<string> reserved = [.. preloader.reserved];
+        preloader.StartPreload();
+        while (!preloader.IsDone)
+            game.Step();
+
+        Assert.Equal(reserved.Distinct(), reserved);
+        Assert.Subset(reserved.ToHashSet(), JPopupMgr.BattlePopupPaths.ToHashSet());
+        Assert.DoesNotContain(JPopupMgr.BattlePopupPaths, path => preloader.resources[path] == null);
+        Assert.Contains(JPopupMgr.BuffSelectTemplate.Path, reserved);
+    });
+
+    [Fact]
     public void A_battle_loads_behind_the_loading_page() => Isolated.Run(static () =>
     {
         using var game = Road.ToLobby();
