@@ -24,7 +24,7 @@ static class NetPopups
         "warning", MorvaTrans.StrNew("전투 결과를 확인할 수 없어 이번 전투의 보상이 지급되지 않았습니다."));
 
     public static JPopup Show(string name, string text, bool lockBackKey = true) =>
-        JPopupMgr.Instance.MakePopup(name, true, text, false, lockBackKey, true);
+        JPopupMgr.Instance.MakePopup(name, useOkButton: true, text, lockBackKey: lockBackKey, rootfront: true);
 
     /// <summary>Without <paramref name="closes"/> the message stays up until the window is gone.</summary>
     public static JPopup ShowAndQuit(string name, string text, bool closes = true)

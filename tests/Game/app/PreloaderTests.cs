@@ -1,6 +1,7 @@
 using Wyrmhold.Engine;
 using Wyrmhold.Game.Data;
 using Wyrmhold.Game.Foundation;
+using Wyrmhold.Game.UI;
 using Wyrmhold.Harness;
 using Wyrmhold.Tests.Engine;
 using Wyrmhold.Tests.Game.Battle;
@@ -24,6 +25,23 @@ public class PreloaderTests
         Assert.Equal((0.5f, false), (preloader.GetPercentage(), preloader.IsDone));
         game.Step();
         Assert.Equal((1f, true), (preloader.GetPercentage(), preloader.IsDone));
+    });
+
+    [Fact]
+    public void The_battle_preloads_each_of_its_popups_once_and_every_one_has_a_template() => Isolated.Run(static () =>
+    {
+        using var game = new Driver(new DriverOptions { Scene = null });
+        var preloader = Resources.Require<JPreloader>("preloader").Clone();
+        preloader.ReserveInGameRes();
+        List<string> reserved = [.. preloader.reserved];
+        preloader.StartPreload();
+        while (!preloader.IsDone)
+            game.Step();
+
+        Assert.Equal(reserved.Distinct(), reserved);
+        Assert.Subset(reserved.ToHashSet(), JPopupMgr.BattlePopupPaths.ToHashSet());
+        Assert.DoesNotContain(JPopupMgr.BattlePopupPaths, path => preloader.resources[path] == null);
+        Assert.Contains(JPopupMgr.BuffSelectTemplate.Path, reserved);
     });
 
     [Fact]

@@ -61,6 +61,33 @@ public class PopupTests
     });
 
     [Fact]
+    public void Options_place_name_and_register_a_popup_and_a_battle_popup_the_battle_would_not_preload_is_reported() => Isolated.Run(static () =>
+    {
+        using var game = Open();
+        JPopup registered = Manager.MakePopup("name", true, "first");
+        var unlisted = Manager.Open<JPopup>(JPopupMgr.MessageTemplate, new()
+        {
+            Name = "name",
+            Registered = false,
+            Place = PopupPlace.Front,
+            Buttons = PopupButtons.YesNo,
+            Title = "Title",
+            LockBackKey = true,
+        });
+        game.Settle();
+
+        Assert.False(registered.IsAlive);
+        Assert.Empty(Manager.Popups);
+        Assert.Equal(("name", true, "Title"), (unlisted.MyName, unlisted.LockNextBackKey, unlisted.TextTitle!.Text));
+        Assert.Same(UI_RootFront.Root, unlisted.Node.Parent);
+        Assert.True(unlisted.ButtonYes!.Node.IsShown && !unlisted.ButtonOk!.Node.IsShown);
+        Assert.Throws<ContentException>(() => Manager.Open<UI_Terms>(PopupTemplate.Resource("UI/Popup/popup_terms"), new() { Name = "terms" }));
+
+        Manager.Open<JPopup>(PopupTemplate.Battle("UI/Popup/popup_merge_tree"));
+        Assert.Contains(Isolated.TakeErrors(), error => error.Contains("popup_merge_tree"));
+    });
+
+    [Fact]
     public void A_popup_opens_above_a_screen_that_joined_the_canvas_after_the_manager() => Isolated.Run(static () =>
     {
         using var game = Open();

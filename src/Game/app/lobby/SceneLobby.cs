@@ -14,7 +14,7 @@ public sealed class SceneLobby : Component
     static int Preset => JOption.Instance.Option.equippedPresetIdx;
 
     public void AskQuit() =>
-        JPopupMgr.Instance.MakePopup("ask_quit", false, MorvaTrans.StrNew("종료하시겠습니까?"), false, false, true).AddListenerYesButton(Application.Quit);
+        JPopupMgr.Instance.MakePopup("ask_quit", useOkButton: false, MorvaTrans.StrNew("종료하시겠습니까?"), rootfront: true).AddListenerYesButton(Application.Quit);
 
     protected override void OnCreate()
     {

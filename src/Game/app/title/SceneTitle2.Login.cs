@@ -97,7 +97,7 @@ public sealed partial class SceneTitle2
         }
 
         awaitsTerms = true;
-        var terms = template.Clone(UI_RootFront.Root);
+        var terms = JPopupMgr.Instance.Open<UI_Terms>(PopupTemplate.Of(template), new() { Place = PopupPlace.Front });
         KeepAboveWaitOverlay(terms.Node);
         terms.ButtonOk.Clicked.Add(Agree);
         terms.ButtonJump.Clicked.Add(Agree);

@@ -183,7 +183,7 @@ public sealed partial class SceneTitle2
     void OfferRetry()
     {
         UI_Root.Instance.ShowNetBackImage(false);
-        var popup = JPopupMgr.Instance.MakePopup("warning", true, JNet.GetErrorMessage(JNetResult.InternalNetworkError), false, false, false);
+        var popup = JPopupMgr.Instance.MakePopup("warning", useOkButton: true, JNet.GetErrorMessage(JNetResult.InternalNetworkError));
         popup.AddListenerOkButton(StartOver, false, true, true);
 
         void StartOver()

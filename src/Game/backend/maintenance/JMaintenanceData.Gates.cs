@@ -80,7 +80,7 @@ public sealed partial class JMaintenanceData
     {
         BlockStart = true;
         string text = MorvaTrans.StrNew("새로운 버전이 있습니다. 업데이트 하시겠습니까?") + "\n";
-        JPopup popup = JPopupMgr.Instance.MakePopup(VersionPopup, false, text, false, false, false);
+        JPopup popup = JPopupMgr.Instance.MakePopup(VersionPopup, useOkButton: false, text);
         popup.SetPopupSize(VersionPopupSize);
         popup.AddListenerYesButton(OpenDownloadPage, true);
         popup.AddListenerNoButton(Admit, false);

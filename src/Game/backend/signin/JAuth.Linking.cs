@@ -81,7 +81,7 @@ public sealed partial class JAuth
     public void MakeLinkAccountPopup()
     {
         IsLinkedAction = false;
-        var popup = JPreloader.Instance.Instantiate<JPopup_LinkAccount>(LinkChoiceTemplate, UI_RootFront.Root, PreloadContainer.common);
+        var popup = JPopupMgr.Instance.Open<JPopup_LinkAccount>(PopupTemplate.Common(LinkChoiceTemplate), new() { Place = PopupPlace.Front });
         popup.TextTitle!.Text = MorvaTrans.StrNew("연동 데이터 선택");
         popup.TextContetns!.Text = MorvaTrans.StrNew("선택한 계정으로, 과거에 연동했던 게임 데이터가 존재합니다.") + " "
             + MorvaTrans.StrNew("원하시는 방법을 선택해 주십시오.");

@@ -1,22 +1,21 @@
 using Wyrmhold.Game.Foundation;
 using Wyrmhold.Game.Player;
+using Wyrmhold.Game.UI;
 
 namespace Wyrmhold.Game.Data;
 
 /// <summary>Keeps loaded templates for cloning, and loads a queue of them one a frame so that a loading screen can show progress.</summary>
 public sealed partial class JPreloader : SingletonAllTime<JPreloader>
 {
-    static readonly string[] BattleTemplates =
+    /// <summary>What the battle loads behind its loading page besides its popups, which <see cref="JPopupMgr.BattlePopupPaths"/> gives.</summary>
+    static readonly string[] BattleObjects =
     [
         "Char/Hero/hero", "Char/shadow", "Char/target_mark", "Char/buffs", "Char/buffs_hero", "Char/Boxes/item_box",
         "UI/InGame/skill_controller", "UI/InGame/gauge_hero", "UI/InGame/gauge_hero_bonus_stage", "UI/InGame/gauge_enemy",
         "UI/InGame/gauge_boss", "UI/InGame/gauge_enemy_elite", "UI/InGame/gauge_enemy_elite_shield", "UI/InGame/gauge_enemy_boss",
         "UI/InGame/gauge_summoner", "UI/InGame/gauge_dragon", "UI/InGame/dungeon_attr",
         "Item/bonus_gold_box", "Item/bonus_stone_box", "Char/Enemy/mimic_g_box", "Char/Enemy/mimic_m_box",
-        "UI/Popup/popup_flexible_buy_resurrection", "Object/portal", "UI/InGame/text_levelup",
-        "UI/Popup/popup_skill_change", "UI/Popup/popup_skill_select", "UI/Popup/popup_skill_select_elite",
-        "UI/Popup/popup_skill_levelup", "UI/Popup/popup_skill_select_abyss", "UI/Popup/popup_joystick_select",
-        "UI/Popup/popup_special_box",
+        "Object/portal", "UI/InGame/text_levelup",
     ];
 
     public readonly Dictionary<string, Node?> commonResources = [];
@@ -35,7 +34,11 @@ public sealed partial class JPreloader : SingletonAllTime<JPreloader>
     {
     }
 
-    public void ReserveInGameRes() => reserved.AddRange(BattleTemplates);
+    public void ReserveInGameRes()
+    {
+        reserved.AddRange(BattleObjects);
+        reserved.AddRange(JPopupMgr.BattlePopupPaths);
+    }
 
     public void StartPreload() => StartPreload(PreloadContainer.ingame);
 

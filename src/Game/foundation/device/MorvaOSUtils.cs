@@ -39,7 +39,7 @@ public static class MorvaOSUtils
     public static void MakeQuitPopup() =>
         Ask(MorvaTrans.Str("앱을 재시작 하셔야 합니다."), okOnly: true).AddListenerOkButton(Application.Quit, false, false, false);
 
-    static JPopup Ask(string question, bool okOnly) => JPopupMgr.Instance.MakePopup(PopupName, okOnly, question, false, false, false);
+    static JPopup Ask(string question, bool okOnly) => JPopupMgr.Instance.MakePopup(PopupName, useOkButton: okOnly, question);
 
     static void OpenInstallPage(string endpoint) => HttpRequest($"{Host.Settings.Backend.HttpHost}/{endpoint}", address =>
     {

@@ -97,7 +97,7 @@ public sealed partial class MorvaPurchase : SingletonAllTime<MorvaPurchase>
         Tables.GetKeyForValue("shop", "price_type", "cash").ToDictionary(pid => pid, pid => Tables.GetAsInt("shop", pid, "price"));
 
     static JPopup Notice(string name, string text) =>
-        JPopupMgr.Instance.MakePopupWithTop(name, true, text, true, MorvaTrans.StrNew("안내"), true, false, true);
+        JPopupMgr.Instance.MakePopupWithTop(name, useOkButton: true, text, showTopTitle: true, MorvaTrans.StrNew("안내"), useCloseButton: true, rootfront: true);
 
     static void HideOverlay()
     {

@@ -45,7 +45,7 @@ public sealed class JOption : SingletonAllTime<JOption>
     void AskToRestart()
     {
         string message = MorvaTrans.StrNew("새로운 언어를 적용하려면 앱을 재시작하여야 합니다.");
-        JPopup popup = JPopupMgr.Instance.MakePopup("ask_restart", true, message, false, false, false);
+        JPopup popup = JPopupMgr.Instance.MakePopup("ask_restart", useOkButton: true, message);
         popup.SetTextOkButton(MorvaTrans.StrNew("확인"));
         popup.AddListenerOkButton(RestartInNewLanguage, false, false, false);
     }

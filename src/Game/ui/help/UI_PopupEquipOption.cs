@@ -21,7 +21,7 @@ public sealed class UI_PopupEquipOption : Singleton<UI_PopupEquipOption>
     public static void Show(bool isOn, Vec2 position = default, EquipData? item = null)
     {
         if (isOn && item != null)
-            (Instance != null ? Instance : Resources.Make<UI_PopupEquipOption>(Template, UI_RootFront.Root)).Open(position, item);
+            (Instance != null ? Instance : JPopupMgr.Instance.Open<UI_PopupEquipOption>(PopupTemplate.Resource(Template), new() { Place = PopupPlace.Front })).Open(position, item);
         else if (Instance != null)
             Instance.Visible = false;
     }

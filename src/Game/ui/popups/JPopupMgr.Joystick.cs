@@ -13,10 +13,13 @@ public sealed partial class JPopupMgr
     public JPopup MakeJoystickSelectPopup(bool softPause)
     {
         GameMgr.Instance.PauseAllObjects(true, softPause);
-        var popup = JPreloader.Instance.Instantiate<JPopup>("UI/Popup/popup_joystick_select", Node, PreloadContainer.ingame);
-        popup.SetUseCloseButton(false);
-        popup.SetContents(MorvaTrans.StrNew("조이스틱 방식을 선택하세요."));
-        Register("joystick_select", popup).ClosedAction += () => GameMgr.Instance.PauseAllObjects(false, softPause);
+        var popup = Open<JPopup>(JoystickSelectTemplate, new()
+        {
+            Name = "joystick_select",
+            CloseButton = false,
+            Contents = MorvaTrans.StrNew("조이스틱 방식을 선택하세요."),
+        });
+        popup.ClosedAction += () => GameMgr.Instance.PauseAllObjects(false, softPause);
         for (int i = 0; i < JoystickCards.Length; i++)
             DealJoystickCard(popup, i);
         return popup;

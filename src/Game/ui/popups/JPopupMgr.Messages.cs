@@ -5,15 +5,15 @@ namespace Wyrmhold.Game.UI;
 
 public sealed partial class JPopupMgr
 {
-    const string MessageTemplate = "UI/Popup/popup_flexible";
+    public static readonly PopupTemplate MessageTemplate = PopupTemplate.Common("UI/Popup/popup_flexible");
 
     public JPopup MakePopup(
         string name, bool useOkButton, string contents, bool useCloseButton = false, bool lockBackKey = false, bool rootfront = false) =>
-        OpenMessage(MakeCommon<JPopup>(MessageTemplate, Holder(rootfront)), name, useOkButton, contents, useCloseButton, lockBackKey);
+        Open<JPopup>(MessageTemplate, Message(name, useOkButton, contents, useCloseButton, lockBackKey) with { Place = Front(rootfront) });
 
     public JPopup MakePopup(
         JPopup template, string name, bool useOkButton, string contents, bool useCloseButton = false, bool lockBackKey = false) =>
-        OpenMessage(template.Clone(Node), name, useOkButton, contents, useCloseButton, lockBackKey);
+        Open<JPopup>(PopupTemplate.Of(template), Message(name, useOkButton, contents, useCloseButton, lockBackKey));
 
     public JPopup MakePopupWithTop(
         string name, bool useOkButton, string contents, bool showTopTitle, string title,
@@ -31,69 +31,67 @@ public sealed partial class JPopupMgr
 
     public JPopup MakeCustomPopup(
         string res, string name, bool useOkButton, string? contents = null, bool useWorldUI = false, bool useWorldFrontUI = false) =>
-        MakeCustomPopup(Resources.Require<JPopup>(res), name, useOkButton, contents, useWorldUI, useWorldFrontUI);
+        Open<JPopup>(PopupTemplate.Resource(res), Custom(name, useOkButton, contents, useWorldUI, useWorldFrontUI, useUIFront: false));
 
     public T MakeCustomPopup<T>(
         T res, string name, bool useOkButton, string? contents = null,
         bool useWorldUI = false, bool useWorldFrontUI = false, bool useUIFront = false)
-        where T : JPopup
-    {
-        T popup = res.Clone(useWorldUI ? UI_World.Root : useWorldFrontUI ? UI_WorldFront.Root : Holder(useUIFront));
-        popup.SetUseOkButton(useOkButton);
-        if (contents != null)
-            popup.SetContents(contents);
-        popup.ClosedAction = null;
-        return Register(name, popup);
-    }
+        where T : JPopup =>
+        Open<T>(PopupTemplate.Of(res), Custom(name, useOkButton, contents, useWorldUI, useWorldFrontUI, useUIFront));
 
     public JPopup MakePopupGuest(string name, string contents, string title, string buttontext)
     {
-        var popup = MakeCommon<JPopup>("UI/Popup/popup_flexible_guest_login", Holder(front: true));
-        OpenMessage(popup, name, useOkButton: false, contents, useCloseButton: false, lockBackKey: true);
-        popup.TextTitle?.Text = title;
+        var popup = Open<JPopup>(PopupTemplate.Common("UI/Popup/popup_flexible_guest_login"), Message(name, false, contents, false, true) with
+        {
+            Place = PopupPlace.Front,
+            Title = title,
+        });
         popup.SetTextYesButton(buttontext);
         return popup;
     }
 
     public UI_PopupCoupon MakeCouponPopup(
-        string name, bool useOkButton, bool useCloseButton, bool lockBackKey = false, bool rootfront = false)
-    {
-        var popup = MakeCommon<UI_PopupCoupon>("UI/Popup/popup_flexible_coupon", Holder(rootfront));
-        return OpenMessage(popup, name, useOkButton, contents: null, useCloseButton, lockBackKey);
-    }
+        string name, bool useOkButton, bool useCloseButton, bool lockBackKey = false, bool rootfront = false) =>
+        Open<UI_PopupCoupon>(PopupTemplate.Common("UI/Popup/popup_flexible_coupon"), Message(name, useOkButton, null, useCloseButton, lockBackKey) with
+        {
+            Place = Front(rootfront),
+        });
 
-    public UI_PopupEventInfo MakeEventInfoPopup(string name, bool lockBackKey = false)
-    {
-        var popup = MakeCommon<UI_PopupEventInfo>("UI/Popup/popup_eventInfo", Node);
-        popup.SetContents("");
-        popup.LockNextBackKey = lockBackKey;
-        return Register(name, popup);
-    }
+    public UI_PopupEventInfo MakeEventInfoPopup(string name, bool lockBackKey = false) =>
+        Open<UI_PopupEventInfo>(PopupTemplate.Common("UI/Popup/popup_eventInfo"), new() { Name = name, Contents = "", LockBackKey = lockBackKey });
 
     public UI_PopupLevelup MakeLevelUpPopup(int oldStamina, int oldLv, int Lv)
     {
-        var popup = Register("level_up", MakeCommon<UI_PopupLevelup>("UI/Popup/popup_level_up", Holder(front: true)));
+        var popup = Open<UI_PopupLevelup>(PopupTemplate.Common("UI/Popup/popup_level_up"), new() { Name = "level_up", Place = PopupPlace.Front });
         popup.PlayLevelup(oldStamina, oldLv, Lv);
         return popup;
     }
 
     public JPopup MakeSkipWavePopup(string name, string contents)
     {
-        var popup = MakeCommon<JPopup>("UI/Popup/popup_select_skip_wave", Node);
+        var popup = Open<JPopup>(PopupTemplate.Common("UI/Popup/popup_select_skip_wave"), Message(name, false, contents, false, true));
         SetSlotText(popup.TransformSlots[0], MorvaTrans.StrNew("{0}층", 1));
-        return OpenMessage(popup, name, useOkButton: false, contents, useCloseButton: false, lockBackKey: true);
+        return popup;
     }
 
     static void SetSlotText(Node slot, string text) => slot.GetInChildren<Label>(includeHidden: true)!.Text = text;
 
-    T OpenMessage<T>(T popup, string name, bool useOkButton, string? contents, bool useCloseButton, bool lockBackKey)
-        where T : JPopup
+    static PopupPlace Front(bool front) => front ? PopupPlace.Front : PopupPlace.Manager;
+
+    static PopupOptions Message(string name, bool useOkButton, string? contents, bool useCloseButton, bool lockBackKey) => new()
     {
-        popup.SetUseOkButton(useOkButton);
-        popup.SetUseCloseButton(useCloseButton);
-        popup.LockNextBackKey = lockBackKey;
-        if (contents != null)
-            popup.SetContents(contents);
-        return Register(name, popup);
-    }
+        Name = name,
+        Buttons = useOkButton ? PopupButtons.Ok : PopupButtons.YesNo,
+        CloseButton = useCloseButton,
+        Contents = contents,
+        LockBackKey = lockBackKey,
+    };
+
+    static PopupOptions Custom(string name, bool useOkButton, string? contents, bool useWorldUI, bool useWorldFrontUI, bool useUIFront) => new()
+    {
+        Name = name,
+        Buttons = useOkButton ? PopupButtons.Ok : PopupButtons.YesNo,
+        Contents = contents,
+        Place = useWorldUI ? PopupPlace.World : useWorldFrontUI ? PopupPlace.WorldFront : Front(useUIFront),
+    };
 }

@@ -9,11 +9,14 @@ public sealed partial class JPopupMgr
 {
     public JPopupNickname MakeNickNamePopup(string name, Action callback)
     {
-        RemovePopup(name);
-        var popup = MakeCommon<JPopupNickname>("UI/Popup/popup_nickname", Holder(front: true));
-        popup.MyName = name;
-        popup.SetUseCloseButton(true);
-        popup.SetUseOkButton(true);
+        var popup = Open<JPopupNickname>(PopupTemplate.Common("UI/Popup/popup_nickname"), new()
+        {
+            Name = name,
+            Registered = false,
+            Place = PopupPlace.Front,
+            CloseButton = true,
+            Buttons = PopupButtons.Ok,
+        });
         popup.InitText();
         popup.SetActiveInvalidWarning(JPopupNickname.Nick_Valid_Type.valid);
         popup.AddListenerOkButton(() => SubmitNickname(popup, callback), clear: true);

@@ -24,7 +24,8 @@ public sealed partial class JPopupMgr
             return;
         }
 
-        Resources.Make<OfferPopup>(PromotionTemplate(type), UI_RootFront.Root).ButtonClose.Clicked.Add(callback);
+        var offer = Open<OfferPopup>(PopupTemplate.Resource(PromotionTemplate(type)), new() { Place = PopupPlace.Front });
+        offer.ButtonClose.Clicked.Add(callback);
         if (type == PromotionPopup.ad)
             JEventData.Instance.IsShowPromotionADBlock = false;
         DueFlag(JOption.Instance.Option, type) = false;

@@ -19,9 +19,11 @@ public sealed partial class JPopupMgr
         if (string.IsNullOrEmpty(message))
             message = MorvaTrans.StrNew("구매 확인");
 
-        var popup = MakeCommon<JPopup>("UI/Popup/popup_flexible_buy_cash", Holder(front: true));
-        OpenMessage(popup, name, useOkButton: false, message, useCloseButton: true, lockBackKey: false);
-        popup.TextTitle?.Text = message;
+        var popup = Open<JPopup>(PopupTemplate.Common("UI/Popup/popup_flexible_buy_cash"), Message(name, false, message, true, false) with
+        {
+            Place = PopupPlace.Front,
+            Title = message,
+        });
         popup.SetTextYesButton(price);
         if (iconObject != null)
             PlaceIcon(iconObject, popup.TransformSlots[IconSlot]);
@@ -41,9 +43,12 @@ public sealed partial class JPopupMgr
     public JPopup MakeBuyPopupSimple(string name, string price, bool isFront = false)
     {
         // Whatever isFront says, it ends up on the front canvas when there is one.
-        var popup = MakeCommon<JPopup>("UI/Popup/popup_flexible_simple", Holder(front: true));
+        var popup = Open<JPopup>(PopupTemplate.Common("UI/Popup/popup_flexible_simple"), Message(name, false, null, true, false) with
+        {
+            Place = PopupPlace.Front,
+        });
         popup.SetTextYesButton(price);
-        return OpenMessage(popup, name, useOkButton: false, contents: null, useCloseButton: true, lockBackKey: false);
+        return popup;
     }
 
     public JPopup MakeBuyGachaPopup(string name, string price, string desc, GoodsType buyType, Node? iconObject) =>
@@ -66,17 +71,22 @@ public sealed partial class JPopupMgr
     public JPopup MakeBuyDiaPopup(bool rootFront = false, int layerOrder = -1, Action? callback = null, Action? buyCallback = null)
     {
         UI_IconShopItem.BuyCallback = buyCallback;
-        return Register("gem_box", MakePurchaseBox("gem_box", rootFront ? UI_RootFront.Root : UI_Root.Root, "보석 구매", callback));
+        return MakePurchaseBox("gem_box", rootFront ? PopupPlace.Front : PopupPlace.Main, "보석 구매", callback, registered: true);
     }
 
-    public JPopup MakeBuyGoldPopup(Action? callback = null) => MakePurchaseBox("gold_box", UI_Root.Root, "골드 구매", callback);
+    public JPopup MakeBuyGoldPopup(Action? callback = null) => MakePurchaseBox("gold_box", PopupPlace.Main, "골드 구매", callback);
 
-    public JPopup MakeBuyEnergyPopup(Action? callback = null) => MakePurchaseBox("energy_box", UI_RootFront.Root, "에너지 구매", callback);
+    public JPopup MakeBuyEnergyPopup(Action? callback = null) => MakePurchaseBox("energy_box", PopupPlace.Front, "에너지 구매", callback);
 
-    static JPopup MakePurchaseBox(string box, Node parent, string title, Action? closed)
+    /// <param name="registered">Under the box's own name; the others are kept by no name.</param>
+    JPopup MakePurchaseBox(string box, PopupPlace place, string title, Action? closed, bool registered = false)
     {
-        var popup = MakeCommon<JPopup>($"UI/Popup/Items/{box}", parent);
-        popup.TextTitle?.Text = MorvaTrans.StrNew(title);
+        var popup = Open<JPopup>(PopupTemplate.Common($"UI/Popup/Items/{box}"), new()
+        {
+            Name = registered ? box : null,
+            Place = place,
+            Title = MorvaTrans.StrNew(title),
+        });
         popup.AddListenerCloseButton(closed);
         return popup;
     }

@@ -32,18 +32,59 @@ public sealed partial class JPopupMgr : Singleton<JPopupMgr>
             popup.TryDestroy();
     }
 
-    /// <summary>Enters a new popup under a name, in place of the one that had it, until it is closed.</summary>
-    public T Register<T>(string name, T popup) where T : JPopup
+    /// <summary>Opens a popup from its template where the options say, and sets it up by them. Every popup of the game opens here.</summary>
+    /// <typeparam name="T">The popup's class, or any component on its root, or <see cref="Node"/>.</typeparam>
+    public T Open<T>(PopupTemplate template, PopupOptions? options = null) where T : class
     {
-        RemovePopup(name);
+        options ??= Plain;
+        if (template.Container == PreloadContainer.ingame && !BattlePopupPaths.Contains(template.Path))
+            Log.Error($"The battle popup \"{template.Path}\" is held in no static field, so the battle does not preload it");
+        if (options.Name is { } name)
+            RemovePopup(name);
+
+        Node node = template.Make(options.Under ?? Holder(options.Place));
+        T opened = node as T ?? node.Require<T>();
+        if ((opened as JPopup ?? node.Get<JPopup>()) is { } popup)
+            SetUp(popup, options);
+        else if (options.NeedsPopup)
+        {
+            node.DestroyNow();
+            throw new ContentException($"\"{template.Path}\" has no popup to name or to give buttons");
+        }
+        return opened;
+    }
+
+    static readonly PopupOptions Plain = new();
+
+    void SetUp(JPopup popup, PopupOptions options)
+    {
+        if (options.Buttons != PopupButtons.AsTemplate)
+            popup.SetUseOkButton(options.Buttons == PopupButtons.Ok);
+        if (options.CloseButton is { } close)
+            popup.SetUseCloseButton(close);
+        if (options.LockBackKey is { } locked)
+            popup.LockNextBackKey = locked;
+        if (options.Title != null)
+            popup.TextTitle?.Text = options.Title;
+        if (options.Contents != null)
+            popup.SetContents(options.Contents);
+        if (options.Name is not { } name)
+            return;
+
         popup.MyName = name;
+        if (options.Registered)
+            Register(name, popup);
+    }
+
+    /// <summary>Keeps a popup under its name until it is closed, unless another has taken the name by then.</summary>
+    void Register(string name, JPopup popup)
+    {
         popup.ClosedAction += () =>
         {
             if (ReferenceEquals(Popups.GetValueOrDefault(name), popup))
                 Popups.Remove(name);
         };
         Popups.Add(name, popup);
-        return popup;
     }
 
     public void InsertQueue(Action action) => ActionQueue.Enqueue(action);
@@ -64,9 +105,12 @@ public sealed partial class JPopupMgr : Singleton<JPopupMgr>
         }
     }
 
-    static T MakeCommon<T>(string path, Node parent) where T : Component =>
-        JPreloader.Instance.Instantiate<T>(path, parent, PreloadContainer.common);
-
-    /// <summary>The front canvas when it is asked for and the scene has one, else the manager's own node.</summary>
-    Node Holder(bool front) => front && UI_RootFront.Instance != null ? UI_RootFront.Root : Node;
+    Node Holder(PopupPlace place) => place switch
+    {
+        PopupPlace.Front when UI_RootFront.Instance != null => UI_RootFront.Root,
+        PopupPlace.Main => UI_Root.Root,
+        PopupPlace.World => UI_World.Root,
+        PopupPlace.WorldFront => UI_WorldFront.Root,
+        _ => Node,
+    };
 }

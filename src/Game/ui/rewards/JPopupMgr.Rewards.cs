@@ -45,5 +45,6 @@ public sealed partial class JPopupMgr
         return popup;
     }
 
-    JPopup_ItemReturn MakeRewardList() => MakeCommon<JPopup_ItemReturn>("UI/Popup/popup_item_return", Holder(front: true));
+    JPopup_ItemReturn MakeRewardList() =>
+        Open<JPopup_ItemReturn>(PopupTemplate.Common("UI/Popup/popup_item_return"), new() { Place = PopupPlace.Front });
 }

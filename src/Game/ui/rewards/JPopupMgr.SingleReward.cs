@@ -23,7 +23,7 @@ public sealed partial class JPopupMgr
     {
         string[] parts = rtype.Split('_');
         if (parts[^1] is "g" or "lg")
-            FillBox(MakeCommon<JPopup_GachaResult>("UI/Popup/popup_gacha_result", UI_Root.Root), parts, rvalue, mpsCount);
+            FillBox(Open<JPopup_GachaResult>(PopupTemplate.Common("UI/Popup/popup_gacha_result"), OnMain), parts, rvalue, mpsCount);
         else if (rtype == "equipment")
             ShowReceivedEquipment(rvalue);
         else if (rtype == "costume")
@@ -84,7 +84,10 @@ public sealed partial class JPopupMgr
         card.InitGetCostume(costume, MorvaTrans.StrNew("수령 완료"), level);
     }
 
-    static JPopup_UpgradeResult MakeResultCard() => MakeCommon<JPopup_UpgradeResult>("UI/Popup/popup_flexible_upgrade_item", UI_Root.Root);
+    static readonly PopupOptions OnMain = new() { Place = PopupPlace.Main };
+
+    static JPopup_UpgradeResult MakeResultCard() =>
+        Instance.Open<JPopup_UpgradeResult>(PopupTemplate.Common("UI/Popup/popup_flexible_upgrade_item"), OnMain);
 
     static void Feature(JPopup card, Node icon)
     {

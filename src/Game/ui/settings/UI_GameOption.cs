@@ -109,7 +109,7 @@ public sealed partial class UI_GameOption : Component
         JOption.Instance.Save();
     }
 
-    static void AskToWithdraw() => JPopupMgr.Instance.MakePopup("auth_quit", false, MorvaTrans.StrNew("계정을 탈퇴하시겠습니까?"))
+    static void AskToWithdraw() => JPopupMgr.Instance.MakePopup("auth_quit", useOkButton: false, MorvaTrans.StrNew("계정을 탈퇴하시겠습니까?"))
         .AddListenerYesButton(() => JAuth.Instance.RemoveUser(true));
 
     static void CopyUserId()

@@ -41,7 +41,7 @@ public sealed class UI_Popup_GDPR : Component
     {
         string question = MorvaTrans.StrNew("정말 이 <color=#FF0000>계정</color>을 삭제하시겠습니까?");
         string warning = MorvaTrans.StrNew("삭제한 계정은 다시 복구할 수 없습니다.");
-        JPopupMgr.Instance.MakePopup("", false, $"{question}\n\n<color=#FF0000>{warning}</color>", rootfront: true)
+        JPopupMgr.Instance.MakePopup("", useOkButton: false, $"{question}\n\n<color=#FF0000>{warning}</color>", rootfront: true)
             .AddListenerYesButton(_WithDraw);
     }
 
@@ -75,7 +75,7 @@ public sealed class UI_Popup_GDPR : Component
     {
         JAuth.Instance.LogOut(true);
         string message = MorvaTrans.StrNew("계정 <color=#FF0000>삭제</color>가 완료되었습니다.\n앱을 종료합니다.");
-        JPopupMgr.Instance.MakePopup("", true, message, rootfront: true).AddListenerOkButton(() =>
+        JPopupMgr.Instance.MakePopup("", useOkButton: true, message, rootfront: true).AddListenerOkButton(() =>
         {
             JData.DeleteAllFile("");
             Application.Quit();

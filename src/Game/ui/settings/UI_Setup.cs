@@ -82,7 +82,7 @@ public sealed partial class UI_Setup : UI_MainBase
 
     static void AskThenQuit(string name, string question, Action lastStep)
     {
-        JPopup popup = JPopupMgr.Instance.MakePopup(MorvaTrans.StrNew(name), false, MorvaTrans.StrNew(question), rootfront: true);
+        JPopup popup = JPopupMgr.Instance.MakePopup(MorvaTrans.StrNew(name), useOkButton: false, MorvaTrans.StrNew(question), rootfront: true);
         popup.AddListenerYesButton(() =>
         {
             lastStep();
@@ -97,8 +97,12 @@ public sealed partial class UI_Setup : UI_MainBase
 
     static void ShowCredits()
     {
-        var template = JPreloader.Instance.Get<JPopup>("UI/Popup/popup_flexible_move_credit", PreloadContainer.common, forced: true)!;
-        JPopup popup = JPopupMgr.Instance.MakeCustomPopup(template, "credit", useOkButton: false, useUIFront: true);
+        JPopup popup = JPopupMgr.Instance.Open<JPopup>(PopupTemplate.Common("UI/Popup/popup_flexible_move_credit"), new()
+        {
+            Name = "credit",
+            Buttons = PopupButtons.YesNo,
+            Place = PopupPlace.Front,
+        });
         popup.Node.GetInChildren<UI_CreditMove>()!.Init();
     }
 }

@@ -20,7 +20,7 @@ public sealed class MorvaCoupon : Component
     public void Send()
     {
         if (InputCoupon.Text.Length < ShortestCode)
-            JPopupMgr.Instance.MakePopup("error", true, MorvaTrans.StrNew("올바른 쿠폰 번호를 입력하세요."));
+            JPopupMgr.Instance.MakePopup("error", useOkButton: true, MorvaTrans.StrNew("올바른 쿠폰 번호를 입력하세요."));
         else
             JNet.UseCoupon(InputCoupon.Text, ShowRewards, null);
     }

@@ -79,7 +79,7 @@ public sealed partial class MorvaEmail : Component
         return question[..(char.IsHighSurrogate(question[TitleLength - 1]) ? TitleLength - 1 : TitleLength)];
     }
 
-    static void Tell(string name, string message) => JPopupMgr.Instance.MakePopup(name, true, MorvaTrans.StrNew(message), rootfront: true);
+    static void Tell(string name, string message) => JPopupMgr.Instance.MakePopup(name, useOkButton: true, MorvaTrans.StrNew(message), rootfront: true);
 
     void OnSent()
     {

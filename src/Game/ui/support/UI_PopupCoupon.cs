@@ -15,7 +15,7 @@ public sealed class UI_PopupCoupon : JPopup
     /// <summary>Opens the popup and keeps it open until a code is accepted or the player gives up.</summary>
     public static void Ask()
     {
-        UI_PopupCoupon popup = JPopupMgr.Instance.MakeCouponPopup("popup_coupon", false, false, false, true);
+        UI_PopupCoupon popup = JPopupMgr.Instance.MakeCouponPopup("popup_coupon", useOkButton: false, useCloseButton: false, rootfront: true);
         popup.Show(MorvaTrans.StrNew("쿠폰 번호를 입력해 주세요."));
         popup.AddListenerYesButton(popup.Submit, clear: true);
     }

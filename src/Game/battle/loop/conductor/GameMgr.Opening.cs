@@ -66,7 +66,7 @@ public sealed partial class GameMgr
     static void PressPause() => UI_Game.Instance.ButtonPause.Clicked.Raise();
 
     static UI_ChallengeDebuff MakeConditionsPopup() =>
-        Resources.Make<UI_ChallengeDebuff>("UI/Popup/popup_Challenge_debuff", UI_RootFront.Root);
+        JPopupMgr.Instance.Open<UI_ChallengeDebuff>(PopupTemplate.Resource("UI/Popup/popup_Challenge_debuff"), new() { Place = PopupPlace.Front });
 
     static List<string>? CurConditions()
     {

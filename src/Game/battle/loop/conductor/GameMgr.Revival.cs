@@ -1,5 +1,4 @@
 using Wyrmhold.Game.Common;
-using Wyrmhold.Game.Data;
 using Wyrmhold.Game.Entity;
 using Wyrmhold.Game.Foundation;
 using Wyrmhold.Game.Player;
@@ -62,8 +61,7 @@ public sealed partial class GameMgr
 
     public void MakeAdResurrectionPopup()
     {
-        var offer = JPreloader.Instance.Instantiate<JPopup_Resurrection>(
-            "UI/Popup/popup_flexible_buy_resurrection", UI_Root.Root, PreloadContainer.ingame);
+        var offer = JPopupMgr.Instance.Open<JPopup_Resurrection>(JPopupMgr.RevivalTemplate, new() { Place = PopupPlace.Main });
         bool hasScroll = JUser.Instance.ResurrectionScrollCount >= GameConstant.PriceResurrectionScroll;
         var price = hasScroll ? GoodsType.rscroll : GoodsType.gem;
         JUser.Instance.CalcAdStamina();

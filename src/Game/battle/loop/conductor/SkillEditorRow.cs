@@ -35,7 +35,7 @@ sealed class SkillEditorRow
 
     public static JPopup MakeEditor()
     {
-        var editor = Resources.Make<JPopup>("UI/Popup/popup_skill_levelup_test", UI_Root.Root);
+        var editor = JPopupMgr.Instance.Open<JPopup>(PopupTemplate.Resource("UI/Popup/popup_skill_levelup_test"), new() { Place = PopupPlace.Main });
         foreach (string sid in Tables.Get("skill").Keys.Where(sid => !Skills.IsMainSkill(sid)).Except(Hidden))
             _ = new SkillEditorRow(sid, editor.Item!.Clone(editor.ChildsRoot));
         return editor;

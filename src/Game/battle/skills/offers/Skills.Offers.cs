@@ -61,7 +61,7 @@ public sealed partial class Skills
         List<SkillData> picked = hand.Count == 0 ? [] : [JRandom.Select(hand)];
 
         UpdateSpecialSkillAfterSubSkill();
-        var popup = Resources.Make<UI_PopupBoxResult>(RewardListPath, UI_Root.Root);
+        var popup = JPopupMgr.Instance.Open<UI_PopupBoxResult>(PopupTemplate.Resource(RewardListPath), new() { Place = PopupPlace.Main });
         popup.Init(picked.ConvertAll(card => new SpecialBoxRewardData { rewardType = RewardType.Skill, skillData = card }), -1);
         popup.ClosedAction += () =>
         {

@@ -1,3 +1,4 @@
+using System.Reflection;
 using Wyrmhold.Game.Battle;
 using Wyrmhold.Game.Data;
 using Wyrmhold.Game.Foundation;
@@ -12,30 +13,61 @@ public sealed partial class JPopupMgr
 
     const float QueueGap = 1f;
 
+    public static readonly PopupTemplate SkillSelectTemplate = PopupTemplate.Battle("UI/Popup/popup_skill_select");
+    public static readonly PopupTemplate ClearCardsTemplate = PopupTemplate.Battle("UI/Popup/popup_skill_select_clear");
+    public static readonly PopupTemplate EliteClearCardsTemplate = PopupTemplate.Battle("UI/Popup/popup_skill_select_elite");
+    public static readonly PopupTemplate BuffSelectTemplate = PopupTemplate.Battle("UI/Popup/popup_buff_select");
+    public static readonly PopupTemplate SkillChangeTemplate = PopupTemplate.Battle("UI/Popup/popup_skill_change");
+    public static readonly PopupTemplate SpecialBoxTemplate = PopupTemplate.Battle("UI/Popup/popup_special_box");
+    public static readonly PopupTemplate JoystickSelectTemplate = PopupTemplate.Battle("UI/Popup/popup_joystick_select");
+    public static readonly PopupTemplate RevivalTemplate = PopupTemplate.Battle("UI/Popup/popup_flexible_buy_resurrection");
+
+    /// <summary>Not preloaded: it is loaded when a run first rescues a dragon, and kept.</summary>
+    public static readonly PopupTemplate RescuedDragonTemplate = PopupTemplate.Common("UI/Popup/popup_untamed_reward");
+
+    static string[]? battlePopupPaths;
+
+    /// <summary>
+    /// The templates of the battle's popups, which it loads behind its loading page: every <see cref="PopupTemplate.Battle"/> held in
+    /// a static field of the game, such as those above or one in a popup's own class.
+    /// </summary>
+    public static IReadOnlyList<string> BattlePopupPaths => battlePopupPaths ??=
+    [
+        .. typeof(JPopupMgr).Assembly.GetTypes()
+            .Where(type => !type.ContainsGenericParameters)
+            .SelectMany(type => type.GetFields(BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.Static | BindingFlags.DeclaredOnly))
+            .Where(member => member.FieldType == typeof(PopupTemplate))
+            .Select(member => (PopupTemplate)member.GetValue(null)!)
+            .Where(template => template.Container == PreloadContainer.ingame)
+            .Select(template => template.Path)
+            .Distinct(),
+    ];
+
     /// <summary>Opens the level-up cards, or gives those that are open.</summary>
     public JPopup MakeSkillSelectPopup(List<SkillData> skillDatas, bool isFirst, bool softPause, bool includeSpecial, bool isReset)
     {
         if (Popups.GetValueOrDefault(SkillSelectName) is { IsAlive: true } open)
             return open;
 
-        var popup = Interrupt<JPopup_SkillSelect>(SkillSelectName, "UI/Popup/popup_skill_select", softPause);
+        var popup = Interrupt<JPopup_SkillSelect>(SkillSelectName, SkillSelectTemplate, softPause);
         return Offer(popup, skillDatas, isFirst, includeSpecial, softPause);
     }
 
     public JPopup MakeBuffSelectPopup(List<SkillData> skillDatas, bool softPause)
     {
-        var popup = Interrupt<JPopup_BuffSelect>("buff_select", "UI/Popup/popup_buff_select", softPause);
+        var popup = Interrupt<JPopup_BuffSelect>("buff_select", BuffSelectTemplate, softPause);
         return Offer(popup, skillDatas, isFirst: true, includeSpecial: false, softPause);
     }
 
     /// <summary>The reward of a cleared stage: one card of three, or after an elite two of four.</summary>
     public JPopup MakeSkillSelectPopupWithClear(List<SkillData> skillDatas, bool isElite, bool softPause, bool includeSpecial, bool isReset)
     {
-        string template = isElite ? "UI/Popup/popup_skill_select_elite" : "UI/Popup/popup_skill_select_clear";
-        var popup = Interrupt<JPopup>(SkillSelectName, template, softPause);
-        popup.SetUseCloseButton(false);
-        popup.TextTitle?.Text = MorvaTrans.StrNew("스테이지 클리어 보상");
-        popup.SetContents(MorvaTrans.StrNew("획득할 스킬을 선택하세요."));
+        var popup = Interrupt<JPopup>(SkillSelectName, isElite ? EliteClearCardsTemplate : ClearCardsTemplate, softPause, new()
+        {
+            CloseButton = false,
+            Title = MorvaTrans.StrNew("스테이지 클리어 보상"),
+            Contents = MorvaTrans.StrNew("획득할 스킬을 선택하세요."),
+        });
         popup.ClosedAction += () => ResumeBattle(softPause);
 
         int count = Math.Min(skillDatas.Count, popup.TransformSlots.Count);
@@ -49,7 +81,7 @@ public sealed partial class JPopupMgr
 
     public JPopup MakeSkillChangePopup(string selectSid, JPopup_SkillSelect selectPopup, bool softPause, bool isReset)
     {
-        var popup = Interrupt<JPopup_SkillChange>("skill_change", "UI/Popup/popup_skill_change", softPause);
+        var popup = Interrupt<JPopup_SkillChange>("skill_change", SkillChangeTemplate, softPause);
         popup.SelectSid = selectSid;
         popup.SelectPopup = selectPopup;
         return popup;
@@ -57,14 +89,14 @@ public sealed partial class JPopupMgr
 
     public void MakeSpecialRewardPopup(List<SpecialBoxRewardData> rewards) => OpenInTurn(() =>
     {
-        var popup = Interrupt<UI_Popup_SkillReward>($"special_reward_{rewards[0].rewardType}", "UI/Popup/popup_special_box", false);
+        var popup = Interrupt<UI_Popup_SkillReward>($"special_reward_{rewards[0].rewardType}", SpecialBoxTemplate, false);
         popup.Init(rewards);
         popup.ResultAction = EndTurn;
     });
 
     public void MakeUntamedPopup(string name, int dragonId, bool lockBackKey = false) => OpenInTurn(() =>
     {
-        var popup = Interrupt<UI_PopupUntamedReward>(name, "UI/Popup/popup_untamed_reward", false, PreloadContainer.common);
+        var popup = Interrupt<UI_PopupUntamedReward>(name, RescuedDragonTemplate, false);
         popup.Init(dragonId);
         popup.ClosedAction += () =>
         {
@@ -118,11 +150,12 @@ public sealed partial class JPopupMgr
             UI_Game.Instance.SetSortingLayerStatus(show, show);
     }
 
-    T Interrupt<T>(string name, string template, bool softPause, PreloadContainer container = PreloadContainer.ingame)
+    /// <summary>Pauses the battle and opens a popup over it, on top of the manager's other popups.</summary>
+    T Interrupt<T>(string name, PopupTemplate template, bool softPause, PopupOptions? options = null)
         where T : JPopup
     {
         GameMgr.Instance.PauseAllObjects(true, softPause);
-        var popup = Register(name, JPreloader.Instance.Instantiate<T>(template, Node, container));
+        var popup = Open<T>(template, (options ?? Plain) with { Name = name });
 
         // Now rather than late in the frame, so that the panel of held skills can still be lifted above it.
         newestPopup = popup.Node;

@@ -105,7 +105,7 @@ public sealed class UI_MailBox : UI_MainBase
             return;
         }
         string warning = MorvaTrans.StrNew("해당 상품은 수령 시 청약 철회가 불가합니다.\n수령하시겠습니까?");
-        JPopupMgr.Instance.MakePopup("ask_take_purchase", false, warning, rootfront: true).AddListenerYesButton(() => Take(mail, entry));
+        JPopupMgr.Instance.MakePopup("ask_take_purchase", useOkButton: false, warning, rootfront: true).AddListenerYesButton(() => Take(mail, entry));
     }
 
     void Take(MailData mail, UI_IconMail entry)

@@ -22,7 +22,7 @@ public sealed partial class UI_LobbyMain
     public JPopup ShowContinueGamePopup()
     {
         var question = JPopupMgr.Instance.MakePopup(
-            MorvaTrans.StrNew("안내"), false, MorvaTrans.StrNew("진행중인 전투가 있습니다.\n이어하시겠습니까?"), rootfront: true);
+            MorvaTrans.StrNew("안내"), useOkButton: false, MorvaTrans.StrNew("진행중인 전투가 있습니다.\n이어하시겠습니까?"), rootfront: true);
         question.SetImageButtonNo(GetPopupIcon("common_btn_normal_pink"));
         question.AddListenerYesButton(ContinueBattle, clear: true);
         return question;

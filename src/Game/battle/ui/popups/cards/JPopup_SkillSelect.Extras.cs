@@ -71,7 +71,7 @@ public sealed partial class JPopup_SkillSelect
 
     public void ShowSkillResult(List<SpecialBoxRewardData> rewards)
     {
-        var result = Resources.Make<UI_PopupBoxResult>("UI/Popup/popup_special_box_result", UI_Root.Root);
+        var result = JPopupMgr.Instance.Open<UI_PopupBoxResult>(PopupTemplate.Resource("UI/Popup/popup_special_box_result"), new() { Place = PopupPlace.Main });
         result.Init(rewards, offset: -1);
 
         // Until the list has faded in, presses would still reach the buttons below it.
