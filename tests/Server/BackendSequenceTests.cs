@@ -48,7 +48,7 @@ public sealed class BackendSequenceTests
         ("auto_reward", new { isad = 1 }),
         ("auto_reward_quick", new { is_ad_reward = 0 }), ("get_sudden_box", new { box_type = "energy" }),
         ("done_quest", new { qid = 1, isad = 1 }), ("done_all_quests", new { qids = new[] { 1, 2 } }),
-        ("change_nickname", new { nick = "Renamed" }), ("done_tutorial", new { idx = 3 }), ("item_levelup", null),
+        ("change_nickname", new { nick = "Renamed" }), ("done_tutorial", new { idx = 3 }), ("item_levelup", null), ("item_init_free", new { ids = new[] { "n000000001" } }),
         ("use_coupon", new { coupon_id = "MANY" }), (ReadMail, null),
         (ReadMail, new { added_equipment = new { eid = 80701, grade = 3, ops = new[] { 11 } } }),
         (Elsewhere, new { gem = 10 }), ("no_such_operation", null), ("use_rscoll", new { rscroll = 1 }),

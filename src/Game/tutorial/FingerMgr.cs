@@ -14,6 +14,9 @@ public sealed class FingerMgr : SingletonAllTime<FingerMgr>
     public bool IsTowerPlayTutorial;
     public bool IsTamerLevelCloseTutorial;
 
+    /// <summary>The lesson that enchants an item runs.</summary>
+    public bool IsEquipUpTutorial;
+
     public TutorialIndex GetTutorialIndex() => TutorialIndex.None;
 
     /// <summary>Points at the markers of the pending tutorial below a node; with none pending there is nothing to point at.</summary>
@@ -22,6 +25,15 @@ public sealed class FingerMgr : SingletonAllTime<FingerMgr>
         bool forced = false, bool keepWorldPosition = true)
     {
     }
+
+    /// <summary>Points anew at the markers of the pending tutorial, and books the action when a finger was placed; none ever is.</summary>
+    public void CheckTutorial(
+        Node ParentObj, Action? action, float actionDelay, bool isFront = true, bool lastSibling = false, bool blockTouches = true)
+    {
+    }
+
+    /// <summary>The finger on screen now; with no tutorial pending there is none.</summary>
+    public Node? GetCurFinger() => null;
 
     public void BlindFinger(bool onlyLobby)
     {

@@ -55,6 +55,12 @@ public sealed class Account
     public List<string> RecentReports { get; init; } = [];
 
     public Dictionary<string, Item> Items { get; init; } = [];
+
+    /// <summary>Merge tickets by their key, a tier and a slot such as "ep_wp".</summary>
+    public Dictionary<string, int> MergeTickets { get; init; } = [];
+
+    /// <summary>The one enchant step of the beginners' lesson, which costs nothing, has been taken.</summary>
+    public bool FreeEnchantTaken { get; set; }
     public Dictionary<int, Dragon> Dragons { get; init; } = [];
 
     /// <summary>Egg id (dragon id x 100 + grade) to count.</summary>

@@ -58,6 +58,7 @@ public sealed class Wallet
     {
         Gems => ResultCode.ShortOfGem,
         Gold => ResultCode.ShortOfGold,
+        _ when Stones.Contains(kind) => ResultCode.ShortOfStones,
         _ => ResultCode.ShortOfCurrency,
     };
 }

@@ -53,6 +53,9 @@ static class Catalogue
         ["get_challenge_rank"] = new(RankOperations.GetPage),
         ["get_rank_reward"] = new(RankOperations.ClaimSeasonReward),
 
+        ["item_levelup"] = new(ItemOperations.Enchant),
+        ["item_init_free"] = new(ItemOperations.ResetFree),
+
         ["read_mail_new"] = new(MailOperations.Read),
         ["use_coupon"] = new(MailOperations.UseCoupon),
         ["get_cross_coupon"] = new(MailOperations.GetCrossCoupon),

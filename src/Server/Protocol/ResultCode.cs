@@ -9,6 +9,7 @@ public enum ResultCode
     ShortOfGold = 1003,
     NoUser = 1004,
     NoItem = 1006,
+    ShortOfStones = 1007,
     OnCooltime = 1015,
     ShortOfCurrency = 1018,
     ShortOfDailyEnergy = 1021,

@@ -9,6 +9,8 @@ static class UserSection
     /// <summary>Above 8, or the game treats the account as one from before eggs existed.</summary>
     const int DataVersion = 9;
 
+    public const string MergeTicketsKey = "estk";
+
     public static IReadOnlyList<string> DifficultySuffixes { get; } = ["", "_h", "_i"];
 
     public static JsonObject Of(Account account)
@@ -16,6 +18,7 @@ static class UserSection
         var user = Identity(account);
         foreach (string kind in Wallet.Kinds)
             user[kind] = account.Wallet[kind];
+        user[MergeTicketsKey] = Wire.Of(account.MergeTickets);
         AddEnergies(user, account);
         AddProgress(user, account);
         AddDay(user, account);

@@ -1,7 +1,6 @@
 using Wyrmhold.Engine;
 using Wyrmhold.Game.Data;
 using Wyrmhold.Rules;
-using Wyrmhold.Tests.Content;
 
 namespace Wyrmhold.Tests.CodeNamesFixture;
 

@@ -138,20 +138,27 @@ public class RoundTripTests
         ];
         var caller = new Wyrmhold.Server.Caller(JAuth.Instance.Uid!, Wyrmhold.Desktop.LocalBackend.Device);
         var sent = new ScriptedFunctions();
-        Wyrmhold.Server.ResultCode Send(Dictionary<string, object?> payload) => JsonNode.Parse(
-            game.Driver.Host.Backend.Ask(server => server.Call(caller, sent.Function, UntypedJson.Write(payload))))!.AsObject().Code;
+        JsonObject Reply(Dictionary<string, object?> payload) => JsonNode.Parse(
+            game.Driver.Host.Backend.Ask(server => server.Call(caller, sent.Function, UntypedJson.Write(payload))))!.AsObject();
+
+        // A finish that can't be read is not refused but closes its run unpaid; the game's own finish has closed it already.
+        bool Refused(Dictionary<string, object?> payload) =>
+            Reply(payload) is var reply && (reply.ContainsKey("refused") || reply.Code == Wyrmhold.Server.ResultCode.Malformed);
 
         List<string> accepted = [];
         foreach (var operation in operations)
         {
+            // A finish is paid for no longer than its run has been open.
+            game.Driver.AdvanceClock(TimeSpan.FromMinutes(2));
             game.Ask(operation);
             accepted.AddRange(
                 from field in sent.Payload
                 where field.Value is long or double
                 from nonsense in new object[] { -1e20, 1e300, "x" }.Concat(field.Key.StartsWith("stat_") ? [] : [-1])
-                where Send(new(sent.Payload) { [field.Key] = nonsense }) != Wyrmhold.Server.ResultCode.Malformed
+                where !Refused(new(sent.Payload) { [field.Key] = nonsense })
                 select $"{sent.Payload.GetValueOrDefault("action")}: {field.Key} = {nonsense}");
-            Assert.Equal(Wyrmhold.Server.ResultCode.Success, Send(sent.Payload));
+            var answer = Reply(sent.Payload);
+            Assert.True(answer.Code == Wyrmhold.Server.ResultCode.Success, $"{sent.Payload.GetValueOrDefault("action")} was not taken as the game sent it: {answer.ToJsonString()}");
         }
 
         Assert.True(accepted.Count == 0, string.Join('\n', accepted));

@@ -1,5 +1,6 @@
 using Wyrmhold.Game.Backend;
 using Wyrmhold.Game.Battle;
+using Wyrmhold.Game.Foundation;
 
 namespace Wyrmhold.Game.Player;
 
@@ -10,6 +11,10 @@ public sealed partial class JUser
     const int AdRevivesPerDay = 3;
 
     public static readonly int MaxEquipConvertCountCharged = RefillRate.Conversions.Cap;
+
+    /// <summary>The free resets that the screens may offer; the backend keeps no count of them.</summary>
+    [Unfinished("No screen shows the count of free resets yet.")]
+    public const int MaxItemInitFreeCount = 3;
     public static readonly long EquipConverCountRefillTime = RefillRate.Conversions.Period;
 
     public readonly long ShowdownRefillTime = RefillRate.RankTickets.Period;

@@ -1,0 +1,89 @@
+using System.Globalization;
+using Wyrmhold.Game.Foundation;
+using Wyrmhold.Game.Player;
+
+namespace Wyrmhold.Game.Lobby;
+
+// The orders of icons. Each gives -1 to put the first icon first, and hands a tie to the next comparer of its chain.
+public sealed partial class UI_Equipment
+{
+    const int OwnRowSetNumber = 99;
+
+    public int SortByGradeReverse(UI_IconEquipment? a, UI_IconEquipment? b)
+    {
+        if (Items(a, b) is not var (x, y))
+            return 0;
+        int unique = Unique(b!).CompareTo(Unique(a!));
+        if (unique != 0)
+            return unique;
+        int grade = y.grade.CompareTo(x.grade);
+        if (grade != 0)
+            return grade;
+        return SelectSortDropDownIndex == 1 || CurTab != TabType.inven ? SortByPosNum(a, b) : SortByLevel(a, b);
+    }
+
+    public int SortByLevel(UI_IconEquipment? a, UI_IconEquipment? b)
+    {
+        if (Items(a, b) is not var (x, y))
+            return 0;
+        int unique = Unique(b!).CompareTo(Unique(a!));
+        if (unique != 0)
+            return unique;
+        int level = y.lv.CompareTo(x.lv);
+        if (level != 0)
+            return level;
+        return SelectSortDropDownIndex == 1 ? SortByGradeReverse(a, b) : SortByPosNum(a, b);
+    }
+
+    public int SortByPosNum(UI_IconEquipment? a, UI_IconEquipment? b) =>
+        a == null || b == null ? 0 : Then(Priority(a).CompareTo(Priority(b)), () => SortByEID(a, b));
+
+    public int SortByEID(UI_IconEquipment? a, UI_IconEquipment? b) =>
+        a == null || b == null ? 0 : Then(a.Eid.CompareTo(b.Eid), () => SortByID(a, b));
+
+    public int SortByID(UI_IconEquipment? a, UI_IconEquipment? b)
+    {
+        if (a == null || b == null)
+            return 0;
+        int compared = string.Compare(b._id, a._id, CultureInfo.CurrentCulture, CompareOptions.None);
+        return compared == 0 ? 1 : Math.Sign(compared);
+    }
+
+    public int SortByGrade(UI_IconEquipment? a, UI_IconEquipment? b) =>
+        Items(a, b) is var (x, y) ? Then(x.grade.CompareTo(y.grade), () => SortByPosNum(a, b)) : 0;
+
+    public int SortByName(UI_IconEquipment? a, UI_IconEquipment? b) =>
+        a == null || b == null ? 0 : Then(Priority(a).CompareTo(Priority(b)), () => SortByEIDNormalGrade(a, b));
+
+    public int SortByEIDNormalGrade(UI_IconEquipment? a, UI_IconEquipment? b) =>
+        a == null || b == null ? 0 : Then(a.Eid.CompareTo(b.Eid), () => SortByGradeEID(a, b));
+
+    public int SortByGradeEID(UI_IconEquipment? a, UI_IconEquipment? b) =>
+        Items(a, b) is var (x, y) ? Then(x.grade.CompareTo(y.grade), () => SortByID(a, b)) : 0;
+
+    public int SortByNameReverse(UI_IconEquipment? a, UI_IconEquipment? b) =>
+        a == null || b == null ? 0 : Then(Priority(a).CompareTo(Priority(b)), () => SortByEIDReverseGrade(a, b));
+
+    public int SortByEIDReverseGrade(UI_IconEquipment? a, UI_IconEquipment? b) =>
+        a == null || b == null ? 0 : Then(a.Eid.CompareTo(b.Eid), () => SortByGradeReverseEID(a, b));
+
+    public int SortByGradeReverseEID(UI_IconEquipment? a, UI_IconEquipment? b) =>
+        Items(a, b) is var (x, y) ? Then(y.grade.CompareTo(x.grade), () => SortByID(a, b)) : 0;
+
+    public int SortBySetNum(UI_IconEquipment? a, UI_IconEquipment? b) =>
+        a == null || b == null ? 0 : Then(SetNumber(a).CompareTo(SetNumber(b)), () => SortByGradeReverse(a, b));
+
+    static int Then(int compared, Func<int> tie) => compared != 0 ? Math.Sign(compared) : tie();
+
+    static (EquipData, EquipData)? Items(UI_IconEquipment? a, UI_IconEquipment? b) =>
+        a?._id is { } idA && b?._id is { } idB && JEquipmentData.Instance.Find(idA) is { } x && JEquipmentData.Instance.Find(idB) is { } y
+            ? (x, y)
+            : null;
+
+    static int Unique(UI_IconEquipment icon) => EquipmentCells.Number(icon.Eid, "unique");
+
+    static int SetNumber(UI_IconEquipment icon) =>
+        EquipmentCells.Number(icon.Eid, "set_num") is var set && set == OwnRowSetNumber ? icon.Eid : set;
+
+    int Priority(UI_IconEquipment icon) => SortPriorityByPosNum.ElementAtOrDefault(EquipmentCells.Position(icon.Eid));
+}

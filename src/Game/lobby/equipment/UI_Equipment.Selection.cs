@@ -1,0 +1,119 @@
+using Wyrmhold.Game.Common;
+using Wyrmhold.Game.Foundation;
+using Wyrmhold.Game.Player;
+using Wyrmhold.Game.Tutorial;
+
+namespace Wyrmhold.Game.Lobby;
+
+// Choosing an item: the right panel shows it, the left panel the worn item of its kind for comparison.
+public sealed partial class UI_Equipment
+{
+    public void SelectItem(UI_IconEquipment selectedIcon)
+    {
+        int kind = EquipmentCells.Position(selectedIcon.Eid);
+        if (selectedIcon == SelectedIcon)
+        {
+            ButtonCloseItemInfo_right.Clicked.Raise();
+            ClearSelectedItem();
+            return;
+        }
+        if (kind == SelectItemPosNum)
+        {
+            ButtonCompare.ElementAtOrDefault(kind)?.Clicked.Raise();
+            return;
+        }
+
+        SelectedIcon?.ImageSelected?.Visible = false;
+        selectedIcon.ImageSelected?.Visible = true;
+        selectedIcon.RemoveNewState();
+        (SelectedItemId, SelectedIcon) = (selectedIcon._id, selectedIcon);
+        if (selectedIcon._id != null)
+            JStat.EquipTemp(selectedIcon._id);
+        ShowItemInfo(JEquipmentData.Instance.Find(selectedIcon._id ?? "") is { owner: > 0 });
+        RefreshStat(true);
+        UI_TopBar.Instance?.SetStoneObj(true, kind, true);
+    }
+
+    public void ShowItemInfo(bool equipped)
+    {
+        if (SelectedIcon == null)
+            return;
+
+        ItemInfo_right.Node.SetParent(OrginRightTransform, keepWorldPose: false);
+        ItemInfo_right.InitItemInfo(this, SelectedIcon);
+        ItemInfo_right.SetItemInfo(false, false, null, null);
+        SelectItemPosNum = EquipmentCells.Position(SelectedIcon.Eid);
+        ButtonCompare.ForEach(button => button.Node.Active = false);
+        if (!equipped && GetEquippedIconByEquipType() != null)
+            ButtonCompare.ElementAtOrDefault(SelectItemPosNum)?.Node.Active = true;
+        ItemInfo_right.ShowItemInfo(true, true, true, true, false, false);
+    }
+
+    public void CloseItemInfo()
+    {
+        SetEquipped();
+        ItemInfo_right.ShowOffItemInfo(true);
+        RefreshStat(false);
+        ItemInfo_right.ClearSelectedItem(true);
+        if (ItemInfo.Node.IsShown)
+            ButtonCloseItemInfo.Clicked.Raise();
+        ButtonCompare.ForEach(button => button.Node.Active = false);
+        SelectItemPosNum = -1;
+        ClearSelectedItem();
+        if (FingerMgr.Instance is { } fingers)
+        {
+            if (TransTutorialIcon != null)
+                fingers.CheckTutorial(TransTutorialIcon, StopScrolling, 0, true, false, true);
+            fingers.CheckTutorial(ButtonClose.Node, true, false, false, true, false, true);
+        }
+    }
+
+    public void ClearSelectedItem()
+    {
+        SelectedItemId = null;
+        SelectedIcon?.ImageSelected?.Visible = false;
+        SelectedIcon = null;
+    }
+
+    public void ShowOffItemInfo(bool updateHero)
+    {
+        if (JEquipmentData.Instance != null)
+            ItemInfo.Node.Active = false;
+    }
+
+    /// <summary>The worn item in the slot of the selected item's kind, or the empty text.</summary>
+    public string GetEquippedIDByEquipType()
+    {
+        if (SelectedIcon == null)
+            return "";
+        var slot = GetTargetSlot(SelectedIcon.Eid);
+        return slot.Children.FirstOrDefault()?.Get<UI_IconEquipment>()?._id ?? "";
+    }
+
+    public UI_IconEquipment? GetEquippedIconByEquipType()
+    {
+        string id = GetEquippedIDByEquipType();
+        return id.Length == 0 ? null : InventoryIcons.FirstOrDefault(icon => icon._id == id);
+    }
+
+    /// <summary>The re-roll page belongs to the operation pages; without it the screen opens with the item chosen.</summary>
+    public void AutoOpenOptionChangeInfo(string org_id)
+    {
+        if (InventoryIcons.FirstOrDefault(icon => icon._id == org_id) is { } icon)
+            SelectItem(icon);
+    }
+
+    void OnCompare()
+    {
+        JSoundMgr.Instance.PlayButtonClick();
+        if (GetEquippedIconByEquipType() is { } worn)
+            ItemInfo.InitItemInfo(this, worn);
+        ItemInfo.ShowItemInfo(true, true, true, true, false, false);
+    }
+
+    void CloseLeftPanel()
+    {
+        ItemInfo.ShowOffItemInfo(true);
+        ItemInfo.ClearSelectedItem(!ItemInfo_right.Node.IsShown);
+    }
+}
