@@ -40,11 +40,44 @@ build() {
         -exec cksum {} + | sort | cksum)
     [ "$sources" != "$(cat "$stamp" 2>/dev/null)" ] || return 0
 
-    echo "Building $folder..." >&2
+    if [ -d "$root/build/obj" ]; then
+        echo "Building $folder..." >&2
+    else
+        echo "Building $folder for the first time: fetching its packages and compiling every project takes a few minutes." >&2
+    fi
     mkdir -p "$root/build/stamps"
     rm -f "$stamp"
-    report=$(dotnet build "$root/$folder" --configuration Release --verbosity quiet 2>&1) || fail "$(uniq <<<"$report")"
+    report=$(mktemp)
+    if ! dotnet build "$root/$folder" --configuration Release --verbosity minimal -consoleLoggerParameters:NoSummary 2>&1 |
+        tee "$report" | build_progress; then
+        fail "$(grep -E ': (error|warning) ' "$report" | sort -u || uniq "$report")"
+    fi
+    rm -f "$report"
     echo "$sources" >"$stamp"
+}
+
+# Turns the lines of a build into one line for each step that is done, with the seconds since the build began, and says
+# that it is still at work when a step takes long.
+build_progress() {
+    local line started=$SECONDS project status
+    while true; do
+        IFS= read -r -t "${BUILD_PATIENCE:-20}" line && status=0 || status=$?
+        if [ "$status" -gt 128 ]; then
+            echo "  still compiling ($((SECONDS - started)) s)" >&2
+            continue
+        fi
+        [ "$status" = 0 ] || break
+        case $line in
+            *"Restored "*.csproj*)
+                project=${line##*/}
+                echo "  fetched the packages of ${project%%.csproj*} ($((SECONDS - started)) s)" >&2
+                ;;
+            *" -> "*)
+                project=${line%% -> *}
+                echo "  built ${project#"${project%%[![:space:]]*}"} ($((SECONDS - started)) s)" >&2
+                ;;
+        esac
+    done
 }
 
 # The path of a built program, such as Desktop or Harness.

@@ -11,6 +11,9 @@ public sealed class ContentBuild(string sourceRoot, string outputRoot, IReadOnly
 
     readonly IReadOnlyList<IContentStep> steps = steps ?? FindSteps();
 
+    /// <summary>Told how many sources are done and how many there are: before the first, and after each from any thread.</summary>
+    public Action<int, int>? Progress { get; init; }
+
     public BuildResult Run()
     {
         Plan plan = MakePlan();
@@ -63,7 +66,13 @@ public sealed class ContentBuild(string sourceRoot, string outputRoot, IReadOnly
             plan.Ledger.Records.TryRemove(key, out _);
 
         var oneAtATime = Partitioner.Create(plan.Stale, EnumerablePartitionerOptions.NoBuffering);
-        Parallel.ForEach(oneAtATime, work => Build(work.Step, work.Source, plan));
+        int done = 0;
+        Progress?.Invoke(0, plan.Stale.Count);
+        Parallel.ForEach(oneAtATime, work =>
+        {
+            Build(work.Step, work.Source, plan);
+            Progress?.Invoke(Interlocked.Increment(ref done), plan.Stale.Count);
+        });
 
         foreach (string orphan in earlierOutputs.Except(plan.Ledger.Outputs()))
         {

@@ -12,10 +12,19 @@ static class Program
             return 1;
         }
 
-        BuildResult result = new ContentBuild(sources, output).Run();
+        BuildResult result = new ContentBuild(sources, output) { Progress = Report }.Run();
         foreach (string error in result.Errors)
             Console.Error.WriteLine(error);
 
         return result.Errors.Count == 0 ? 0 : 1;
+    }
+
+    /// <summary>A line at the start and at each further tenth, so that a long build is never silent.</summary>
+    static void Report(int done, int total)
+    {
+        if (done == 0)
+            Console.Error.WriteLine($"Building art, sound and tables: {total} sources...");
+        else if (done * 10 / total > (done - 1) * 10 / total)
+            Console.Error.WriteLine($"  {done} of {total} built");
     }
 }

@@ -63,6 +63,22 @@ public sealed class ContentBuildTests
         Assert.Empty(results.SelectMany(result => result.Errors));
     }
 
+    [Fact]
+    public void ALongBuildCountsItsSourcesAsTheyAreDoneAndAnUpToDateOneSaysNothing()
+    {
+        for (int i = 0; i < 12; i++)
+            Write($"{i}.txt", "text");
+        var told = new System.Collections.Concurrent.ConcurrentBag<(int Done, int Total)>();
+        var build = new ContentBuild(sources, output, [new IncludingStep()]) { Progress = (done, total) => told.Add((done, total)) };
+
+        build.Run();
+        Assert.Equal(Enumerable.Range(0, 13).Select(done => (done, 12)), told.Order());
+
+        told.Clear();
+        build.Run();
+        Assert.Empty(told);
+    }
+
     BuildResult Build() => new ContentBuild(sources, output, [new IncludingStep()]).Run();
 
     void Write(string name, string text) => File.WriteAllText(Path.Combine(sources, name), text);

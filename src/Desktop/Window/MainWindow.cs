@@ -2,6 +2,7 @@ using System.Diagnostics;
 using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Graphics;
 using Wyrmhold.Engine;
+using Wyrmhold.Services;
 
 namespace Wyrmhold.Desktop;
 
@@ -16,17 +17,22 @@ public sealed class MainWindow : Microsoft.Xna.Framework.Game
     readonly DrawList drawing = new();
     readonly FramePacer pacer = new();
     readonly GamepadInput gamepad = new();
+    readonly GraphicsDeviceManager graphics;
     Renderer renderer;
     SoundOutput sound;
     bool paused;
     TimeSpan renderTime;
 
+    // The last place and size of the window while it was not full screen: it is what leaving the full screen goes back to.
+    WindowPlacement windowed;
+
     MainWindow(GameHost host, Action<FrameTimes>? frameShown)
     {
         this.host = host;
         this.frameShown = frameShown;
-        _ = new GraphicsDeviceManager(this)
+        graphics = new GraphicsDeviceManager(this)
         {
+            HardwareModeSwitch = false,
             PreferredBackBufferWidth = Screen.Width,
             PreferredBackBufferHeight = Screen.Height,
             PreferredDepthStencilFormat = DepthFormat.None,
@@ -52,6 +58,7 @@ public sealed class MainWindow : Microsoft.Xna.Framework.Game
                 throw new StartupException(NoDisplay);
 
             window.Run();
+            window.KeepPlacement();
         }
         catch (Exception error) when (window?.renderer == null && error is not StartupException)
         {
@@ -72,6 +79,7 @@ public sealed class MainWindow : Microsoft.Xna.Framework.Game
         TextInput.ReadClipboard = Sdl.ReadClipboard;
         TextInput.WriteClipboard = Sdl.WriteClipboard;
         Wyrmhold.Game.Foundation.Host.Clipboard = new SystemClipboard();
+        RestorePlacement();
     }
 
     protected override void Update(GameTime gameTime)
@@ -80,6 +88,8 @@ public sealed class MainWindow : Microsoft.Xna.Framework.Game
         FollowWindow();
         gamepad.Poll();
         host.Step(seconds, paused ? null : drawing);
+        if (WindowPlacement.IsSwitchAsked())
+            SetFullScreen(!graphics.IsFullScreen);
         if (Application.QuitRequested)
             Exit();
     }
@@ -103,8 +113,46 @@ public sealed class MainWindow : Microsoft.Xna.Framework.Game
     // With no display the platform library does not fail: it falls back on a driver that shows nothing.
     static bool HasDisplay() => Sdl.VideoDriver is not (null or "offscreen" or "dummy");
 
+    static IPreferences? Preferences => Wyrmhold.Game.Foundation.Host.Preferences;
+
+    void RestorePlacement()
+    {
+        var display = GraphicsAdapter.DefaultAdapter.CurrentDisplayMode;
+        windowed = new WindowPlacement(Window.Position.X, Window.Position.Y, Screen.Width, Screen.Height, false);
+        if (Preferences == null || WindowPlacement.Read(Preferences) is not { } kept)
+            return;
+
+        windowed = kept.FittedTo(display.Width, display.Height);
+        graphics.PreferredBackBufferWidth = windowed.Width;
+        graphics.PreferredBackBufferHeight = windowed.Height;
+        graphics.ApplyChanges();
+        Window.Position = new Point(windowed.X, windowed.Y);
+        if (windowed.FullScreen)
+            SetFullScreen(true);
+    }
+
+    void SetFullScreen(bool full)
+    {
+        var display = GraphicsAdapter.DefaultAdapter.CurrentDisplayMode;
+        graphics.IsFullScreen = full;
+        graphics.PreferredBackBufferWidth = full ? display.Width : windowed.Width;
+        graphics.PreferredBackBufferHeight = full ? display.Height : windowed.Height;
+        graphics.ApplyChanges();
+        if (!full)
+            Window.Position = new Point(windowed.X, windowed.Y);
+    }
+
+    void KeepPlacement()
+    {
+        if (Preferences != null)
+            (windowed with { FullScreen = graphics.IsFullScreen }).Write(Preferences);
+    }
+
     void FollowWindow()
     {
+        if (!graphics.IsFullScreen)
+            windowed = new WindowPlacement(Window.Position.X, Window.Position.Y, Window.ClientBounds.Width, Window.ClientBounds.Height, false);
+
         Screen.Width = Math.Max(1, GraphicsDevice.Viewport.Width);
         Screen.Height = Math.Max(1, GraphicsDevice.Viewport.Height);
         if (paused == WindowInput.IsMinimised)

@@ -35,6 +35,19 @@ public class LobbyTests
     });
 
     [Fact]
+    public void The_chapter_plate_opens_the_chapter_select_it_names() => Isolated.Run(static () =>
+    {
+        using var game = EnterLobby();
+        JUser.Instance.LatestChapter = 1;
+
+        game.Tap("ChapterPlate");
+        game.Wait(1);
+        var select = Scenes.Find<UI_Chapter>();
+        Assert.True(select is { Visible: true } && !UI_Lobby.Instance.Visible);
+        Assert.Equal(1, select.CurIdx);
+    });
+
+    [Fact]
     public void The_back_key_folds_an_open_menu_before_it_asks_to_quit() => Isolated.Run(static () =>
     {
         using var game = EnterLobby();

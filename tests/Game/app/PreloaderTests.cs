@@ -1,4 +1,5 @@
 using Wyrmhold.Engine;
+using Wyrmhold.Game.Battle;
 using Wyrmhold.Game.Data;
 using Wyrmhold.Game.Foundation;
 using Wyrmhold.Game.UI;
@@ -57,5 +58,29 @@ public class PreloaderTests
         game.UntilBattle();
 
         Assert.False(game.Shows("ImageLoading"));
+    });
+
+    [Fact]
+    public void A_battle_finds_every_monster_of_its_waves_preloaded() => Isolated.Run(static () =>
+    {
+        List<string> missing = [];
+        void Note(LogLevel level, string line)
+        {
+            if (line.StartsWith("no preloaded res", StringComparison.Ordinal) && line.EndsWith(" in ingame", StringComparison.Ordinal))
+                missing.Add(line);
+        }
+
+        Log.Written += Note;
+        try
+        {
+            using var battle = new Battle();
+            battle.Driver.Wait(20);
+            Assert.NotEmpty(Root_Monster.Instance.EnemiesOnBench);
+        }
+        finally
+        {
+            Log.Written -= Note;
+        }
+        Assert.Empty(missing);
     });
 }

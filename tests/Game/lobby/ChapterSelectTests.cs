@@ -71,4 +71,23 @@ public sealed class ChapterSelectTests
         IEnumerable<string> PortraitsOfFirstCards() =>
             screen.IconChapters.Take(2).Select(card => string.Join(' ', card.SpineSlot.Children.Select(figure => figure.Name)));
     });
+
+    [Theory]
+    [InlineData(0, 1)]
+    [InlineData(50, 50)]
+    public void AnArrowShowsOnlyWhereThereIsAChapterToTurnTo(int cleared, int played) =>
+        Isolated.Run(cleared, played, static (cleared, played) =>
+        {
+            bool left = played > 1, right = !left;
+            using var game = Road.ToLobby(account => (account.Normal.Cleared, account.Normal.LastPlayed) = (cleared, played));
+            Popups.DismissUntil(game, "ButtonStart");
+            game.Tap("ButtonStart");
+            var screen = Scenes.Find<UI_Chapter>()!;
+            game.Wait(0.5);
+            Assert.Equal((left, right), (screen.ButtonLeft.Node.IsShown, screen.ButtonRight.Node.IsShown));
+
+            game.Tap(left ? "ButtonLeft" : "ButtonRight");
+            game.Wait(1.5);
+            Assert.Equal((played + (left ? -1 : 1), true, true), (screen.CurIdx, screen.ButtonLeft.Node.IsShown, screen.ButtonRight.Node.IsShown));
+        });
 }

@@ -26,6 +26,7 @@ public sealed class IdleIncomeTests
         game.AdvanceClock(TimeSpan.FromMinutes(5));
         var panel = OpenPanel(game);
         Assert.Equal(default, Listed(panel.Contents));
+        Assert.Equal("Time explored: 0h 5m", panel.TextTransTimer.Text);
         Assert.False(panel.ButtonTake.Interactable || panel.ButtonTakeAD.Visible);
         game.GoBack();
 
@@ -78,6 +79,7 @@ public sealed class IdleIncomeTests
         int energy = User.Stamina;
 
         Assert.Equal(expected, Listed(panel.ContentsChance!));
+        Assert.Equal("Uses left: 3", panel.TextTransChanceRemain!.Text);
         Assert.Equal(expected, Paid(game, () => game.Tap("ButtonChanceStamina")));
         Assert.Equal((energy - 20, 1), (User.Stamina, User.AutoRewardQuickCount));
     });

@@ -140,6 +140,27 @@ public class SettingsTests
         Assert.False(icon.ObjEquipped.Active || icon.ObjGradeAdderGroup.Active || icon.TextMeshLv!.Visible);
     });
 
+    [Fact]
+    public void The_pause_names_its_options_as_the_settings_do() => Isolated.Run(static () =>
+    {
+        using OnlineGame game = LogIn();
+        UI_Setup screen = OpenSettings(game);
+        var pause = Resources.Require<Node>("UI/InGame/game_pause");
+        (SetupType Row, string Toggle)[] shared =
+        [
+            (SetupType.BGMSound, "ToggleSoundBGM"),
+            (SetupType.EffectSound, "ToggleSoundEffect"),
+            (SetupType.EffectTransparency, "ToggleTransparencySkill"),
+            (SetupType.DragonTransparency, "ToggleTransparencyDragon"),
+        ];
+
+        foreach (var (row, toggle) in shared)
+        {
+            var label = pause.Find(toggle)!.GetInChildren<Label>()!;
+            Assert.Equal(screen.SlotSetupTable[row].title, MorvaTrans.StrNew(label.SourceText));
+        }
+    });
+
     internal static OnlineGame LogIn(DriverOptions? options = null)
     {
         var game = OnlineGame.LoggedIn(options);

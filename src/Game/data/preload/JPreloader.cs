@@ -56,6 +56,15 @@ public sealed partial class JPreloader : SingletonAllTime<JPreloader>
             templates[path] = Resources.Template(path);
     }
 
+    /// <summary>Loads, without a warning, those of the paths that the container does not hold yet.</summary>
+    public void Keep(IEnumerable<string> paths, PreloadContainer container)
+    {
+        if (Templates(container) is not { } templates)
+            return;
+        foreach (string path in paths.Where(path => !templates.ContainsKey(path)))
+            templates[path] = Resources.Template(path);
+    }
+
     public Node? Get(string path, PreloadContainer container)
     {
         if (Templates(container) is { } templates && templates.TryGetValue(path, out var template))

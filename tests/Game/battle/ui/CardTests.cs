@@ -53,7 +53,7 @@ public class CardTests
     });
 
     [Fact]
-    public void BoxesOpenInTurnAndEachPaysOnce() => Isolated.Run(static () =>
+    public void BoxesOpenInTurnAndEachPaysOnceOnTheCounterToo() => Isolated.Run(static () =>
     {
         using var battle = new BattleFixture().PastTheOpening();
         var gold = new SpecialBoxRewardData(RewardType.Gold, null, default, 100);
@@ -67,6 +67,7 @@ public class CardTests
         battle.Driver.Wait(0.5);
 
         Assert.Equal((400, 1f), (battle.Game.DropData.gold - before, Time.Scale));
+        Assert.Equal($"{battle.Game.DropData.gold:N0}", UI_Game.Instance.TextGold!.Text);
     });
 
     [Fact]

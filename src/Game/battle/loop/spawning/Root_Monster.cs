@@ -1,3 +1,4 @@
+using Wyrmhold.Game.Data;
 using Wyrmhold.Game.Entity;
 using Wyrmhold.Game.Foundation;
 using Wyrmhold.Game.Player;
@@ -26,6 +27,9 @@ public sealed partial class Root_Monster : Singleton<Root_Monster>
     public IEnumerator UpdateEnemyDatas()
     {
         var orders = Mode.EnemyPreloadDataList;
+        // The figures go with the battle's other templates, so that building the bench finds each of them kept.
+        if (JPreloader.Instance != null)
+            JPreloader.Instance.Keep(orders.Select(order => Tables.GetAsString("enemy", order.monster_eid, "res")).Distinct(), PreloadContainer.ingame);
         yield return null;
 
         foreach (var order in orders)

@@ -4,11 +4,18 @@ using Wyrmhold.Game.Player;
 
 namespace Wyrmhold.Game.Lobby;
 
-/// <summary>Names, above the battle button, the chapter that the chapter select will open on.</summary>
+/// <summary>Names, above the battle button, the chapter that the chapter select will open on, and opens it as that button does.</summary>
 public sealed class ChapterPlate : Component
 {
     [Wired] public Label TextNumber;
     [Wired] public Label TextName;
+
+    protected override void Start() => Node.Require<Button>().Clicked.Add(() =>
+    {
+        var start = UI_LobbyMain.Instance.ButtonStart;
+        if (start.Node.IsShown && start.Interactable)
+            start.Clicked.Raise();
+    });
 
     protected override void OnShow()
     {

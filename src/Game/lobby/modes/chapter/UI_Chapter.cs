@@ -140,6 +140,16 @@ public sealed partial class UI_Chapter : UI_MainBase
     {
         IsSwipeInit = false;
         Swiper.Init(page);
+        ShowArrows();
+    }
+
+    /// <summary>An arrow shows only where there is a page to turn to.</summary>
+    void ShowArrows()
+    {
+        if (IsOpenPerformance)
+            return;
+        ButtonLeft.Visible = Swiper.CurIdx > 0;
+        ButtonRight.Visible = Swiper.CurIdx < IconChapters.Count - 1;
     }
 
     void SetUpOnce()
@@ -201,6 +211,7 @@ public sealed partial class UI_Chapter : UI_MainBase
         {
             CurIdx = RememberedChapter = Swiper.CurIdx + 1;
             SelectCurrentCard();
+            ShowArrows();
         };
     }
 

@@ -15,6 +15,9 @@ public sealed partial class UI_AutoReward
 
     const int QuickExtraForBasic = 1;
     const int QuickExtraForPremium = 3;
+    // A name and its value. The spacing around the colon is the language's: English puts none before it.
+    const string LabelledValue = "{0} : {1}";
+
     const long QuickMinutes = IdleIncome.QuickUnits * IdleIncome.UnitTime / JServerTime.ONE_MIN;
 
     static readonly RewardedAd QuickAd = new(AdCode, "auto_reward");
@@ -98,7 +101,7 @@ public sealed partial class UI_AutoReward
             ObjChanceAdIcon?.Active = !JPurchase.Instance.IsAdFree;
         }
 
-        TextTransChanceRemain?.Text = $"{MorvaTrans.StrNew("남은 횟수")} : {left}";
+        TextTransChanceRemain?.Text = MorvaTrans.StrNew(LabelledValue, MorvaTrans.StrNew("남은 횟수"), left);
         TextTransChanceRemain?.Visible = left > 0;
         TextRemainNextDay?.Visible = left <= 0;
         countdown?.Stop();

@@ -84,6 +84,27 @@ public class HeroControllerTests
         Assert.Equal((0f, joystick.orgPos), (joystick.H, joystick.TouchPad.Node.LocalPosition));
     });
 
+    [Theory]
+    [InlineData(50, 0f, 0)]
+    [InlineData(51, 1f, 0)]
+    [InlineData(300, 1f, 175)]
+    public void TheBattleJoystickHasAFiftyUnitDeadZoneAndReachesAHundredAndTwentyFive(float pull, float speed, float padTravel) =>
+        Isolated.Run(pull, speed, padTravel, static (pull, speed, padTravel) =>
+        {
+            using var game = HeroRig.Boot();
+            var joystick = Place();
+            joystick.PadType = JoystickType.Move;
+            var start = new Vec2(500, 300);
+            joystick.StartTouch(start);
+            var landed = joystick.TouchPad.Node.LocalPosition;
+            joystick.UpdateTouch(start + new Vec2(pull, 0));
+
+            var pad = joystick.TouchPad.Node.LocalPosition;
+            Assert.Equal((speed, 0f), (joystick.H, joystick.V));
+            Assert.Equal(padTravel, pad.X - landed.X, 0.01f);
+            Assert.Equal(Math.Min(pull, 125), joystick.TouchPadStick.Node.LocalPosition.X - pad.X, 0.01f);
+        });
+
     [Fact]
     public void TheJoystickStaysOnTheRightHoweverOftenItIsRefreshed() => Isolated.Run(static () =>
     {

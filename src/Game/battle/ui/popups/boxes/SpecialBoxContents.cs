@@ -46,7 +46,7 @@ public static class SpecialBoxContents
                 GrantSkill(reward.skillData);
                 break;
             case RewardType.Gold:
-                GameMgr.Instance.AddGold(RunRewards.WithGoldBonus(reward.goldValue), false);
+                GameMgr.Instance.AddGold(RunRewards.WithGoldBonus(reward.goldValue), true);
                 break;
         }
     }
