@@ -11,6 +11,7 @@ public sealed class SceneHalt : Component
     static string reason = "";
     static object?[] details = [];
 
+    [Wired] public Label TextTitle;
     [Wired] public Label TextReason;
     [Wired] public Button ButtonQuit;
     [Wired] public Label TextQuit;
@@ -25,6 +26,7 @@ public sealed class SceneHalt : Component
     protected override void OnCreate()
     {
         MorvaTrans.Init(MorvaTrans.Localization());
+        TextTitle.Text = MorvaTrans.StrNew("게임을 시작할 수 없습니다");
         TextReason.Text = MorvaTrans.StrNew(reason, details);
         TextQuit.Text = MorvaTrans.StrNew("확인");
         ButtonQuit.Clicked.Set(App.Quit);
