@@ -43,7 +43,10 @@ public static class Program
         return (options, quitAfter);
     }
 
-    /// <summary>A timed run is a check, so it fails if any error was logged.</summary>
+    /// <summary>
+    /// A timed run is a check, so it fails if any error was logged. A game that cannot start says why in its window, for a player
+    /// who started it from a launcher, and on standard error.
+    /// </summary>
     static int Play(HostOptions options, float? quitAfter)
     {
         bool hadErrors = false;
@@ -55,12 +58,14 @@ public static class Program
         };
 
         using var host = new GameHost(options);
+        if (host.Fault != null)
+            Console.Error.WriteLine(host.Fault.Message);
         host.FrameStarting += () =>
         {
             if (Time.RealNow >= quitAfter)
                 Application.Quit();
         };
         MainWindow.Show(host);
-        return quitAfter != null && hadErrors ? 1 : 0;
+        return host.Fault != null || (quitAfter != null && hadErrors) ? 1 : 0;
     }
 }

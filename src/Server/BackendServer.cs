@@ -21,13 +21,15 @@ public sealed class BackendServer : IDisposable
     /// <param name="tables">The game's tables.</param>
     /// <param name="clock">UTC milliseconds.</param>
     /// <param name="seed">Makes every draw repeatable.</param>
-    /// <exception cref="StoreException">The database is damaged; it is left as it is.</exception>
-    public BackendServer(string folder, ServerSettings settings, RuleTables tables, Func<long> clock, int? seed = null)
+    /// <param name="holdsAccounts">The game has been played here before, so a database without its tables has lost them.</param>
+    /// <exception cref="StoreException">The database cannot be used; when damaged, it is left as it is.</exception>
+    public BackendServer(
+        string folder, ServerSettings settings, RuleTables tables, Func<long> clock, int? seed = null, bool holdsAccounts = false)
     {
         this.settings = settings;
         this.clock = clock;
         random = seed is { } fixedSeed ? new Random(fixedSeed) : new Random();
-        store = new Store(Path.Combine(folder, DatabaseName));
+        store = new Store(Path.Combine(folder, DatabaseName), holdsAccounts);
         Users = new UserDirectory(store, clock, random);
         Nodes = new NodeTree(store, clock);
         Files = new FileShelf(Path.Combine(folder, "files"));

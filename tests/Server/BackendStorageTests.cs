@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using Wyrmhold.Desktop;
+using Wyrmhold.Game.Data;
 using Wyrmhold.Harness;
 using Wyrmhold.Server;
 
@@ -128,23 +129,38 @@ public sealed class BackendStorageTests
         Assert.Equal(bytes, File.ReadAllBytes(backend.DatabasePath));
     }
 
-    [Fact]
-    public void TheGameWillNotStartOnADamagedDatabase()
+    [Theory]
+    [InlineData("empty", true)]
+    [InlineData("without tables", true)]
+    [InlineData("empty", false)]
+    public void ADatabaseWithoutTablesIsDamagedWhereAccountsWereKept(string state, bool holdsAccounts)
     {
         string folder = Fixture.NewFolder();
-        Isolated.Run(folder, static folder => OnlineGame.LoggedIn(new DriverOptions { DataRoot = folder }).Dispose());
-        string database = Path.Combine(folder, "backend", BackendServer.DatabaseName);
-        byte[] bytes = File.ReadAllBytes(database);
-        bytes.AsSpan(0, 100).Fill(0x5A);
-        File.WriteAllBytes(database, bytes);
-
-        Isolated.Run(folder, static folder =>
+        string database = Path.Combine(folder, BackendServer.DatabaseName);
+        File.WriteAllBytes(database, []);
+        if (state == "without tables")
         {
-            string database = Path.Combine(folder, "backend", BackendServer.DatabaseName);
-            var error = Assert.Throws<StartupException>(() => new Driver(new DriverOptions { DataRoot = folder }));
-            Assert.StartsWith($"The account database \"{database}\" is damaged", error.Message);
-        });
-        Assert.Equal(bytes, File.ReadAllBytes(database));
+            using var connection = new Microsoft.Data.Sqlite.SqliteConnection($"Data Source={database};Pooling=False");
+            connection.Open();
+            using var command = connection.CreateCommand();
+            command.CommandText = "PRAGMA application_id = 7; VACUUM;";
+            command.ExecuteNonQuery();
+        }
+        byte[] bytes = File.ReadAllBytes(database);
+
+        BackendServer Open() => new(folder, new ServerSettings(), TestServer.Tables, () => 0, holdsAccounts: holdsAccounts);
+        if (holdsAccounts)
+        {
+            var error = Assert.Throws<StoreException>(Open);
+            Assert.Equal(StoreFault.Damaged, error.Fault);
+            Assert.Equal(database, error.Path);
+            Assert.Equal(bytes, File.ReadAllBytes(database));
+        }
+        else
+        {
+            using var server = Open();
+            Assert.NotEmpty(File.ReadAllBytes(database));
+        }
     }
 
     [Fact]

@@ -24,11 +24,12 @@ public sealed partial class GameHost
                 {
                     Seed = Options.Seed,
                     WaitsForReplies = Options.SimulatedClock != null,
+                    HoldsAccounts = hasBeenPlayed,
                 }));
         }
         catch (StoreException error)
         {
-            throw new StartupException(error.Message, error);
+            throw new StartupException(error.Message, error) { ShownText = ReasonOf(error.Fault), ShownDetails = [error.Path] };
         }
 
         Host.SignIn = Backend.SignIn;
@@ -37,6 +38,13 @@ public sealed partial class GameHost
         Host.Storage = Backend.Storage;
         FrameStarting += Backend.Pump;
     }
+
+    static string ReasonOf(StoreFault fault) => fault switch
+    {
+        StoreFault.Damaged => "계정 데이터베이스 {0}이(가) 손상되어 손대지 않고 그대로 두었습니다. 백업에서 되살리거나, 다른 곳으로 옮기면 새로 시작합니다.",
+        StoreFault.OtherVersion => "계정 데이터베이스 {0}은(는) 다른 버전의 게임이 만든 것이라 그대로 두었습니다. 그 버전으로 실행해 주세요.",
+        _ => "계정 데이터베이스 {0}을(를) 열 수 없습니다. 이 파일을 쓰는 다른 프로그램을 닫은 뒤 게임을 다시 시작해 주세요.",
+    };
 
     /// <summary>A settings file beside the accounts replaces the one that comes with the game.</summary>
     static ServerSettings ReadServerSettings(string folder)

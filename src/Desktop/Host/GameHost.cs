@@ -1,4 +1,5 @@
 using Wyrmhold.Engine;
+using Wyrmhold.Game.App;
 
 namespace Wyrmhold.Desktop;
 
@@ -8,20 +9,39 @@ namespace Wyrmhold.Desktop;
 /// </summary>
 public sealed partial class GameHost : IDisposable
 {
+    const string UnwritableFolder = "데이터 폴더 {0}에 쓸 수 없으니, 공간을 비우거나 쓰기를 허용한 뒤 게임을 다시 시작해 주세요.";
+
     readonly Stack<IDisposable> owned = new();
 
+    /// <summary>The data root held the game's files before this run, so it has been played on.</summary>
+    bool hasBeenPlayed;
+
+    /// <exception cref="StartupException">The game's content is missing, so that not even the reason can be shown.</exception>
     public GameHost(HostOptions options)
     {
         Options = options;
         Numbers.UseFixedCulture();
-        DescribeDevice();
         AddContent();
-        ConnectServices();
+        try
+        {
+            DescribeDevice();
+            ConnectServices();
+        }
+        catch (StartupException fault) when (fault.ShownText != null)
+        {
+            Fault = fault;
+            SceneHalt.Show(fault.ShownText, fault.ShownDetails);
+            return;
+        }
+
         if (options.FirstScene != null)
             Scenes.Load(options.FirstScene);
     }
 
     public HostOptions Options { get; }
+
+    /// <summary>Why the game did not start, which the window shows in its place; null when it started.</summary>
+    public StartupException? Fault { get; }
 
     /// <summary>Runs at the start of every frame, on the main thread; stand-ins deliver their replies from here.</summary>
     public event Action? FrameStarting;
@@ -50,7 +70,6 @@ public sealed partial class GameHost : IDisposable
 
     void DescribeDevice()
     {
-        Application.DataFolder = MakeDataFolder("game");
         Application.Language = Options.Language;
         Application.IsDeveloperBuild = Options.IsDeveloperBuild;
         Application.FixedSeed = Options.Seed;
@@ -62,20 +81,44 @@ public sealed partial class GameHost : IDisposable
             Time.Simulate(clock);
             Time.Zone = TimeZoneInfo.Utc;
         }
+
+        Application.DataFolder = MakeDataFolder("game");
+        hasBeenPlayed = HoldsFiles(Application.DataFolder) || HoldsFiles(Path.Combine(Options.DataRoot, "device"));
     }
 
-    /// <summary>A folder of the data root. The game empties its own on sign-out, so the stand-ins keep theirs beside it.</summary>
+    /// <summary>
+    /// A folder of the data root, which must take files: a game that cannot save would lose the player's settings and runs. The game
+    /// empties its own on sign-out, so the stand-ins keep theirs beside it.
+    /// </summary>
     string MakeDataFolder(string name)
     {
+        string folder = Path.GetFullPath(Path.Combine(Options.DataRoot, name));
         try
         {
-            return Directory.CreateDirectory(Path.Combine(Options.DataRoot, name)).FullName;
+            Directory.CreateDirectory(folder);
+            using (var probe = new FileStream(
+                Path.Combine(folder, ".writable"), FileMode.Create, FileAccess.Write, FileShare.None, 1, FileOptions.DeleteOnClose))
+            {
+                probe.WriteByte(0);
+                probe.Flush(flushToDisk: true);
+            }
+            return folder;
         }
         catch (Exception error) when (error is IOException or UnauthorizedAccessException)
         {
-            throw new StartupException($"Wyrmhold cannot keep its data in {Options.DataRoot}; set WYRMHOLD_DATA to another folder.", error);
+            throw new StartupException(
+                $"Wyrmhold cannot write to its data folder {folder}; free some space or allow writing there, or set WYRMHOLD_DATA " +
+                $"to another folder. ({error.Message})",
+                error)
+            {
+                ShownText = UnwritableFolder,
+                ShownDetails = [folder],
+            };
         }
     }
+
+    static bool HoldsFiles(string folder) =>
+        Directory.Exists(folder) && Directory.EnumerateFiles(folder, "*", SearchOption.AllDirectories).Any();
 
     void AddContent()
     {

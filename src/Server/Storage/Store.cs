@@ -36,11 +36,19 @@ public sealed class Store : IDisposable
         """;
 
     readonly string path;
+    readonly bool holdsAccounts;
     readonly SqliteConnection connection;
 
-    internal Store(string path)
+    /// <param name="holdsAccounts">
+    /// Accounts were kept here before, so a file without tables is one that lost them, not the start of a new database.
+    /// </param>
+    internal Store(string path, bool holdsAccounts = false)
     {
         this.path = path;
+        this.holdsAccounts = holdsAccounts;
+        if (holdsAccounts && File.Exists(path) && new FileInfo(path).Length == 0)
+            throw Damaged("the file is empty");
+
         Directory.CreateDirectory(Path.GetDirectoryName(path)!);
         var options = new SqliteConnectionStringBuilder
         {
@@ -87,7 +95,10 @@ public sealed class Store : IDisposable
         {
             throw error.SqliteErrorCode is SqliteCorrupt or SqliteNotADatabase
                 ? Damaged(error.Message, error)
-                : new StoreException($"The account database \"{path}\" cannot be used right now: {error.Message}", error);
+                : new StoreException($"The account database \"{path}\" cannot be used right now: {error.Message}", error)
+                {
+                    Path = path,
+                };
         }
     }
 
@@ -117,7 +128,11 @@ public sealed class Store : IDisposable
     internal StoreException Damaged(string detail, Exception? cause = null) => new(
         $"The account database \"{path}\" is damaged and has been left untouched. " +
         $"Restore it from a backup, or move it away to start afresh. ({detail})",
-        cause);
+        cause)
+    {
+        Fault = StoreFault.Damaged,
+        Path = path,
+    };
 
     SqliteCommand Command(string sql, object?[] values)
     {
@@ -136,8 +151,18 @@ public sealed class Store : IDisposable
 
         long version = Number("PRAGMA user_version");
         if (version == 0 && Number("SELECT count(*) FROM sqlite_schema") == 0)
+        {
+            if (holdsAccounts)
+                throw Damaged("it holds no tables");
             Execute($"{Schema} PRAGMA user_version = {SchemaVersion};");
+        }
         else if (version != SchemaVersion)
-            throw new StoreException($"The account database \"{path}\" belongs to another version and has been left untouched.");
+        {
+            throw new StoreException($"The account database \"{path}\" belongs to another version and has been left untouched.")
+            {
+                Fault = StoreFault.OtherVersion,
+                Path = path,
+            };
+        }
     }
 }

@@ -73,7 +73,7 @@ public class PreloaderTests
         Log.Written += Note;
         try
         {
-            using var battle = new Battle();
+            using var battle = new BattleFixture();
             battle.Driver.Wait(20);
             Assert.NotEmpty(Root_Monster.Instance.EnemiesOnBench);
         }

@@ -43,7 +43,9 @@ public sealed partial class Driver : IDisposable
             Seed = options.Seed,
             SimulatedClock = options.Clock,
         });
-        account.Prepare(this);
+        // A game that halted at its start has no backend to prepare an account in.
+        if (Host.Fault == null)
+            account.Prepare(this);
     }
 
     public DriverOptions Options { get; }

@@ -9,6 +9,7 @@ static class WreckLaunches
 {
     public const string Sent = "sent";
     public const string Tick = "tick";
+    public const string Halted = "halted";
     public const int TicksPerSecond = 10;
 
     const int FramesPerTick = 6;
@@ -42,10 +43,19 @@ static class WreckLaunches
         new Monkey(driver, options.Seed).Play(LongestPlay, withFaults: new Random(options.Seed).Next(2) == 0);
     }
 
-    /// <summary>Tells of the account as it was left, then goes through the title and on into the lobby or the first battle.</summary>
+    /// <summary>
+    /// Tells of the account as it was left, then goes through the title and on into the lobby or the first battle. A game that
+    /// cannot start on its data tells only that it stopped to say why.
+    /// </summary>
     public static void Recover(DriverOptions options)
     {
         using var driver = new Driver(options);
+        if (driver.Host.Fault != null)
+        {
+            driver.Step();
+            Console.WriteLine($"{Halted} {Scenes.Current} {string.Join(' ', driver.VisibleTexts())}");
+            return;
+        }
         Console.WriteLine(Holdings.Of(driver));
         for (double end = Time.RealNow + Driver.Patience; Scenes.Current is not ("Lobby" or "Game3"); driver.Wait(1))
         {

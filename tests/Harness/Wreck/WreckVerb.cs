@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Wyrmhold.Game.Battle;
 using Wyrmhold.Server;
 
 namespace Wyrmhold.Harness;
@@ -18,7 +19,19 @@ public sealed class WreckVerb : IVerb
         ["scratched"] = bytes => [.. bytes.Select((value, at) => at == bytes.Length / 2 ? (byte)~value : value)],
     };
 
+    static readonly string AccountDatabase = Path.Combine("backend", BackendServer.DatabaseName);
+
+    /// <summary>What the game must stop on, leaving it as it is, so that the player can put it right and find everything.</summary>
+    static readonly Dictionary<string, Action<string>> Blows = new()
+    {
+        ["the account database emptied"] = data => File.WriteAllBytes(Path.Combine(data, AccountDatabase), []),
+        ["the game's folder unwritable"] = data => Block(data, "game"),
+        ["the device's folder unwritable"] = data => Block(data, "device"),
+        ["the accounts' folder unwritable"] = data => Block(data, "backend"),
+    };
+
     readonly HashSet<string> damagedFiles = [];
+    bool wasStopped;
     DriverOptions options = new();
     int launches;
 
@@ -83,10 +96,15 @@ public sealed class WreckVerb : IVerb
             if (PlayAndKill(data, random) is not { } journal)
                 continue;
             if (withDamage)
+            {
                 DamageNewFiles(data, Path.Combine(scratch, "damaged"), journal);
+                StopOnce(data, Path.Combine(scratch, "stopped"), journal);
+            }
             Recover($"kill {kill++}", data, journal);
         }
         Console.WriteLine($"wreck: recovered from {kills} kills and from damage to {damagedFiles.Count} files {string.Join(' ', damagedFiles)}");
+        if (wasStopped)
+            Console.WriteLine($"wreck: stopped, and then recovered, on {string.Join(", ", Blows.Keys)}");
     }
 
     /// <summary>What the game reported until it died, or null if the monkey quit first. Some kills aim at a request under way.</summary>
@@ -127,6 +145,46 @@ public sealed class WreckVerb : IVerb
             }
         }
     }
+
+    /// <summary>
+    /// Each blow must stop the game with its reason on screen and the spoiled part as it was; put back, nothing acknowledged is lost.
+    /// </summary>
+    void StopOnce(string data, string copy, List<string> journal)
+    {
+        if (wasStopped)
+            return;
+        wasStopped = true;
+        foreach (var (blow, spoil) in Blows)
+        {
+            Copy(data, copy);
+            spoil(copy);
+            string[] before = Snapshot(copy);
+            using (var game = Launch("recover", copy))
+            {
+                string output = game.StandardOutput.ReadToEnd();
+                game.WaitForExit();
+                if (game.ExitCode != 0 || !output.StartsWith(WreckLaunches.Halted, StringComparison.Ordinal))
+                    throw new CheckFailedException($"{blow}: the game did not stop to say why\n{output}");
+            }
+            if (!Snapshot(copy).SequenceEqual(before))
+                throw new CheckFailedException($"{blow}: the game changed its data while it could not start");
+
+            Directory.Delete(copy, recursive: true);
+            Copy(data, copy);
+            Recover($"{blow}, put back", copy, journal);
+            Directory.Delete(copy, recursive: true);
+        }
+    }
+
+    static void Block(string data, string folder)
+    {
+        // The game runs as any user, root too, which writes through permissions; a file where the folder was stops everyone.
+        Directory.Delete(Path.Combine(data, folder), recursive: true);
+        File.WriteAllText(Path.Combine(data, folder), "");
+    }
+
+    static string[] Snapshot(string data) =>
+        [.. FilesIn(data).Select(file => $"{file} {Convert.ToHexString(System.Security.Cryptography.SHA256.HashData(File.ReadAllBytes(Path.Combine(data, file))))}")];
 
     void Recover(string blow, string data, List<string> journal)
     {

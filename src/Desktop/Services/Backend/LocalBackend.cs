@@ -18,7 +18,7 @@ public sealed class LocalBackend : IDisposable
     {
         worker = new BackendWorker(
             options.Clock,
-            clock => new BackendServer(options.Folder, options.Settings, options.Tables, clock, options.Seed));
+            clock => new BackendServer(options.Folder, options.Settings, options.Tables, clock, options.Seed, options.HoldsAccounts));
         line = new BackendLine(worker, Network, options.WaitsForReplies, options.Seed is { } seed ? new Random(seed) : new Random());
         SignIn = new LocalSignIn(this, line, options.ProjectId);
         Functions = new LocalFunctions(line, SignIn);

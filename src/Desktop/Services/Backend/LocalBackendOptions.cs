@@ -16,4 +16,7 @@ public sealed record LocalBackendOptions(
 
     /// <summary>Each frame waits for the replies that are due, so that a run on simulated time does not depend on the disk.</summary>
     public bool WaitsForReplies { get; init; }
+
+    /// <summary>The game has been played on this data before, so the database must already hold its tables.</summary>
+    public bool HoldsAccounts { get; init; }
 }

@@ -44,7 +44,18 @@ public sealed class FilePreferences(string path) : IPreferences, IDisposable
         changed = false;
     }
 
-    public void Dispose() => Save();
+    /// <summary>The game is closing and has nobody left to tell, so a disk that refuses the file costs only what changed.</summary>
+    public void Dispose()
+    {
+        try
+        {
+            Save();
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning($"The preferences cannot be saved: {error.Message}");
+        }
+    }
 
     static Dictionary<string, string> Read(string path)
     {

@@ -14,6 +14,9 @@ namespace Wyrmhold.Game.App;
 public sealed partial class SceneTitle2 : Component
 {
     const string TouchPrompt = "화면을 터치해 주세요.";
+    const string SettingsReset = "설정 파일이 손상되어 설정만 처음 상태로 되돌렸습니다. 로그인 정보는 그대로입니다.";
+    const float NoticeHeight = 60f;
+    const float NoticeSeconds = 4f;
 
     public static string FirstSceneName = "Title";
 
@@ -94,6 +97,15 @@ public sealed partial class SceneTitle2 : Component
         JPreloader.Instance.ReserveCommonRes();
         Numbers.UseFixedCulture();
         PercentageMax = 100;
+        TellOfResetSettings();
+    }
+
+    static void TellOfResetSettings()
+    {
+        if (!JOption.Instance.WasReset)
+            return;
+        JOption.Instance.WasReset = false;
+        JSimpleMessage.Instance.ShowMessage(MorvaTrans.StrNew(SettingsReset), NoticeHeight, NoticeSeconds);
     }
 
     static void OnFirstChapterStarted(Dictionary<string, object?> reply)

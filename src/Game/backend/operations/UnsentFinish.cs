@@ -15,8 +15,22 @@ public sealed class UnsentFinish
 
     static string FilePath => LocalFile.PathOf("/unsentfinish");
 
-    public static void Keep(string operation, NetPayload report) => LocalFile.Device.Save(
-        FilePath, new UnsentFinish { Uid = JAuth.Instance?.Uid ?? "", Operation = operation, Report = UntypedJson.Write(report) });
+    /// <summary>
+    /// A disk that refuses the copy must not keep the report from the backend: the send goes on, and only the hand-in at the next
+    /// login is lost if the game is closed before it is accepted.
+    /// </summary>
+    public static void Keep(string operation, NetPayload report)
+    {
+        try
+        {
+            LocalFile.Device.Save(
+                FilePath, new UnsentFinish { Uid = JAuth.Instance?.Uid ?? "", Operation = operation, Report = UntypedJson.Write(report) });
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning($"The run's report cannot be kept on disk until it is accepted: {error.Message}");
+        }
+    }
 
     /// <summary>Null when none is waiting for the user who is signed in.</summary>
     public static UnsentFinish? Find() =>

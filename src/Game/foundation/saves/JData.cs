@@ -15,14 +15,22 @@ public static class JData
     {
         byte[] bytes = SaveStream.Wrap(Json.ToJson(obj, ecnrypt, useSoftKey, pretty));
 
-        // The old file stays whole until the new one is safely on disk.
+        // The old file stays whole until the new one is safely on disk, and a disk that fills up midway keeps no half of it.
         string unfinished = path + UnfinishedSuffix;
-        using (var file = File.Create(unfinished))
+        try
         {
-            file.Write(bytes);
-            file.Flush(flushToDisk: true);
+            using (var file = File.Create(unfinished))
+            {
+                file.Write(bytes);
+                file.Flush(flushToDisk: true);
+            }
+            File.Move(unfinished, path, overwrite: true);
         }
-        File.Move(unfinished, path, overwrite: true);
+        catch (IOException)
+        {
+            File.Delete(unfinished);
+            throw;
+        }
     }
 
     /// <summary>Gives nothing for a missing file, and for a damaged or foreign one, which is set aside.</summary>

@@ -1,3 +1,4 @@
+using Wyrmhold.Game.Common;
 using Wyrmhold.Game.Data;
 using Wyrmhold.Game.Foundation;
 using Wyrmhold.Game.UI;
@@ -12,6 +13,12 @@ public sealed class JOption : SingletonAllTime<JOption>
     /// <summary>Asks the lobby to open the settings when it next starts.</summary>
     public bool IsOpenControlSetting;
 
+    /// <summary>The settings file was damaged and the defaults replace it; the title tells the player once, and clears this.</summary>
+    public bool WasReset;
+
+    // Only a device that has passed the title once holds the file, so its sign-in stays automatic when the file is lost.
+    bool foundDamaged;
+
     protected override void OnCreate()
     {
         base.OnCreate();
@@ -21,12 +28,18 @@ public sealed class JOption : SingletonAllTime<JOption>
 
     public string GetSaveFilePath() => LocalFile.PathOf("/option");
 
-    /// <summary>Reads the settings; true when there were none and the defaults had to be made.</summary>
+    /// <summary>
+    /// Reads the settings; true when there were none and the defaults had to be made for a first start. A damaged file is set
+    /// aside and its settings start afresh, but the device is no newcomer: consent and sign-in were done.
+    /// </summary>
     public bool Load()
     {
+        bool isThere = JData.IsExistsFile(GetSaveFilePath());
         OptionData? saved = LocalFile.Device.Load<OptionData>(GetSaveFilePath());
-        Option = saved ?? new OptionData { lang = MorvaTrans.Localization() };
-        return saved == null;
+        if (saved == null && isThere)
+            foundDamaged = WasReset = true;
+        Option = saved ?? new OptionData { lang = MorvaTrans.Localization(), DoneGDPR = foundDamaged ? 1 : 0 };
+        return saved == null && !foundDamaged;
     }
 
     public void Save()
