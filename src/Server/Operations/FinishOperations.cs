@@ -118,12 +118,6 @@ static class FinishOperations
         }
         catch (Refusal refusal) when (refusal.Code == ResultCode.Malformed)
         {
-            // A field can be found unreadable after the run was settled: what the report changed goes, and only the closing stays.
-            request.Account = request.Store.Accounts.Find(request.Caller.UserId) ?? request.Account;
-            PassingTime.CatchUp(request);
-            request.NewItems.Clear();
-            request.NewShards.Clear();
-            request.HasNewCostume = false;
             request.Account.OpenRuns.Remove(mode);
             return Answer(request, new Receipt("")).With(RefusedKey, refusal.Message);
         }
