@@ -10,7 +10,7 @@ public sealed class BuildScriptTests
     public void EachFinishedStepIsToldAndALongOneIsSaidToBeGoingOn()
     {
         const string Build = """
-            printf '  Determining projects to restore...\n  Restored /w/src/Engine/Engine.csproj (in 2 sec).\n'
+            printf '  Determining projects to restore...\n  Restored /w/src/Engine/Wyrmhold.Engine.csproj (in 2 sec).\n'
             printf '  Wyrmhold.Engine -> /w/build/bin/Engine.dll\n'
             sleep 1.5
             printf '  Wyrmhold.Game -> /w/build/bin/Game.dll\n'

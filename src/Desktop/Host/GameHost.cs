@@ -117,8 +117,10 @@ public sealed partial class GameHost : IDisposable
         }
     }
 
+    // The runtime's notes of what to compile ahead are written at a first launch too, before any account exists: they are not play.
     static bool HoldsFiles(string folder) =>
-        Directory.Exists(folder) && Directory.EnumerateFiles(folder, "*", SearchOption.AllDirectories).Any();
+        Directory.Exists(folder) && Directory.EnumerateFiles(folder, "*", SearchOption.AllDirectories)
+            .Any(file => !file.EndsWith(".jit", StringComparison.Ordinal));
 
     void AddContent()
     {
