@@ -263,7 +263,7 @@ public partial class JEnemy
             Holder.Position = inside;
     }
 
-    void SwitchMovementKind(MovementType kind)
+    protected void SwitchMovementKind(MovementType kind)
     {
         Movement = kind;
         InitMovement();

@@ -112,7 +112,7 @@ public partial class JPet
         else if (result == MovementResult.arrive)
             ChangeCharState(CharState.disappear);
         else if (result == MovementResult.trigger_summoner)
-            BecomeMover(MovementType.summoner_tracing);
+            SwitchMovementKind(MovementType.summoner_tracing);
         else if (result == MovementResult.summoner_rest)
             Rest();
         else
@@ -125,7 +125,7 @@ public partial class JPet
         switch (result)
         {
             case MovementResult.trigger when Movement == MovementType.around_tracing:
-                BecomeMover(MovementType.tracing_smart);
+                SwitchMovementKind(MovementType.tracing_smart);
                 break;
             case MovementResult.trigger:
                 GameMgr.Instance.TriggerEnemiesToTracing(GetPos(false), TriggerReach);
@@ -165,15 +165,9 @@ public partial class JPet
     void Rest()
     {
         if (Movements.ContainsKey(nameof(MovementType.summoner_around)))
-            BecomeMover(MovementType.summoner_around);
+            SwitchMovementKind(MovementType.summoner_around);
         else if (Movements.ContainsKey(nameof(MovementType.summoner_around_freely)))
-            BecomeMover(MovementType.summoner_around_freely);
-    }
-
-    void BecomeMover(MovementType type)
-    {
-        Movement = type;
-        InitMovement();
+            SwitchMovementKind(MovementType.summoner_around_freely);
     }
 
     void AimAtTarget()
