@@ -3,7 +3,6 @@ namespace Wyrmhold.Game;
 public partial class JPet
 {
     const float IdleSpread = 0.3f;
-    const float TriggerReach = 3;
 
     protected MissileOption ChosenAttack => MissileRes[SelectedAttackIdx];
 
@@ -119,20 +118,11 @@ public partial class JPet
             Redirect(result);
     }
 
-    /// <summary>Acts on the movement results that only switch to another behaviour.</summary>
-    protected virtual void Redirect(MovementResult result)
+    /// <summary>A dragon also goes back to the hero, and strolls round her once it is there.</summary>
+    protected override void Redirect(MovementResult result)
     {
         switch (result)
         {
-            case MovementResult.trigger when Movement == MovementType.around_tracing:
-                SwitchMovementKind(MovementType.tracing_smart);
-                break;
-            case MovementResult.trigger:
-                GameMgr.Instance.TriggerEnemiesToTracing(GetPos(false), TriggerReach);
-                break;
-            case MovementResult.trigger_rollback:
-                ChangeMovement(MovementType.around, "default");
-                break;
             case MovementResult.return_to_hero:
                 BackToHero();
                 break;
@@ -140,6 +130,9 @@ public partial class JPet
                 CallbackDoneBackToHero?.Invoke();
                 CallbackDoneBackToHero = null;
                 StartAround();
+                break;
+            default:
+                base.Redirect(result);
                 break;
         }
     }
