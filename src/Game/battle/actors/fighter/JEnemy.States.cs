@@ -96,7 +96,7 @@ public partial class JEnemy
             IsFirstMoving = false;
     }
 
-    /// <summary>The hero's stand while a skill aims; no other fighter has it.</summary>
+    /// <summary>A stand that only the hero has a handler for.</summary>
     public virtual void FireDummy()
     {
     }
