@@ -230,6 +230,20 @@ public partial class JEnemy
             case MovementResult.arrive:
                 ChangeCharState(CharState.disappear);
                 break;
+            case MovementResult.summoner_rest:
+                SwitchMovementKind(RestingMovement());
+                break;
+            default:
+                Redirect(result);
+                break;
+        }
+    }
+
+    /// <summary>Acts on the movement results that only switch to another behaviour.</summary>
+    protected virtual void Redirect(MovementResult result)
+    {
+        switch (result)
+        {
             case MovementResult.trigger when Movement == MovementType.around_tracing:
                 SwitchMovementKind(MovementType.tracing_smart);
                 break;
@@ -241,9 +255,6 @@ public partial class JEnemy
                 break;
             case MovementResult.trigger_rollback:
                 ChangeMovement(MovementType.around, "default");
-                break;
-            case MovementResult.summoner_rest:
-                SwitchMovementKind(RestingMovement());
                 break;
         }
     }
@@ -266,7 +277,7 @@ public partial class JEnemy
             Holder.Position = inside;
     }
 
-    void SwitchMovementKind(MovementType kind)
+    protected void SwitchMovementKind(MovementType kind)
     {
         Movement = kind;
         InitMovement();

@@ -13,21 +13,20 @@ public partial class JEnemy
     const float DownTintTime = 0.3f;
     const float LongestDown = 1.5f;
 
+    static readonly CharStateSet FighterStates = CharStateSet.Of(
+        CharState.appear, CharState.forced_idle, CharState.stopped, CharState.none, CharState.fire, CharState.fire_melee, CharState.dash,
+        CharState.attack_idle, CharState.move, CharState.stun, CharState.damaged, CharState.dying_fire, CharState.dying, CharState.died,
+        CharState.disappear, CharState.restart, CharState.transformstart, CharState.down);
+
     static bool IsFinalWave => GameMgr.Instance != null && GameMgr.Instance.CheckFinalWave();
+
+    /// <summary>The states in which this kind of fighter runs a handler; in any other it runs none.</summary>
+    protected virtual CharStateSet HandledStates => FighterStates;
 
     /// <summary>Requests a state for the next step, unless the current one may not be left for it.</summary>
     public virtual void ChangeCharState(int state, bool lockState = false)
     {
-        bool isAllowed = this.state.GetState() switch
-        {
-            CharState.appear or CharState.damaged => state == CharState.none,
-            CharState.stun => state != CharState.damaged,
-            CharState.dying_fire => state == CharState.dying,
-            CharState.dying or CharState.disappear => state == CharState.died,
-            CharState.died => state == CharState.restart,
-            _ => true,
-        };
-        if (isAllowed)
+        if (MayLeave(this.state.GetState(), state))
             this.state.ChangeState(state, lockState);
     }
 
@@ -100,6 +99,11 @@ public partial class JEnemy
             IsFirstMoving = false;
     }
 
+    /// <summary>A stand that only the hero has a handler for.</summary>
+    public virtual void FireDummy()
+    {
+    }
+
     public void Stopped()
     {
         if (state.IsFirstFrame())
@@ -142,22 +146,7 @@ public partial class JEnemy
         MoveOnAfterWait();
     }
 
-    public virtual void Dash()
-    {
-        if (state.IsFirstFrame())
-        {
-            SetCharAni(CharAni.run, true);
-            if (Dir == Vec2.Zero)
-                Dir = spineRenderer.IsFlip ? Vec2.Right : Vec2.Left;
-        }
-
-        Move(Speed);
-        if (!Timer.IsTimerOver(state.GetStateTime()))
-            return;
-
-        Stop();
-        state.ChangeState(CharState.none);
-    }
+    public virtual void Dash() => DashAlong(ref Dir, Speed);
 
     /// <summary>The walk into the exit.</summary>
     public virtual void ForcedMove()
@@ -258,19 +247,56 @@ public partial class JEnemy
 
     protected override void OnDestroy() => ReleasePaths();
 
-    void RunState()
+    /// <summary>Whether a fighter in state <paramref name="current"/> may be asked for <paramref name="next"/>.</summary>
+    protected virtual bool MayLeave(int current, int next) => current switch
     {
-        switch (state.GetState())
+        CharState.appear or CharState.damaged => next == CharState.none,
+        CharState.stun => next != CharState.damaged,
+        CharState.dying_fire => next == CharState.dying,
+        CharState.dying or CharState.disappear => next == CharState.died,
+        CharState.died => next == CharState.restart,
+        _ => true,
+    };
+
+    /// <summary>Runs until the dash's timer is over; without a direction, the way the fighter looks.</summary>
+    protected void DashAlong(ref Vec2 direction, float speed)
+    {
+        if (state.IsFirstFrame())
+        {
+            SetCharAni(CharAni.run, true);
+            if (direction == Vec2.Zero)
+                direction = spineRenderer.IsFlip ? Vec2.Right : Vec2.Left;
+        }
+
+        Move(speed);
+        if (!Timer.IsTimerOver(state.GetStateTime()))
+            return;
+
+        Stop();
+        state.ChangeState(CharState.none);
+    }
+
+    /// <summary>Runs the handler of the current state, if this kind of fighter has one there.</summary>
+    protected void RunState()
+    {
+        int current = state.GetState();
+        if (!HandledStates.Contains(current))
+            return;
+
+        switch (current)
         {
             case CharState.appear: Appear(); break;
             case CharState.forced_idle: ForcedIdle(); break;
             case CharState.stopped: Stopped(); break;
             case CharState.none: None(); break;
             case CharState.fire: Fire(); break;
+            case CharState.fire_dummy: FireDummy(); break;
             case CharState.fire_melee: Melee(); break;
             case CharState.dash: Dash(); break;
             case CharState.attack_idle: AttackIdle(); break;
             case CharState.move: Move(); break;
+            case CharState.forced_move: ForcedMove(); break;
+            case CharState.forced_disappear: ForcedDisappear(); break;
             case CharState.stun: Stun(); break;
             case CharState.damaged: Damaged(); break;
             case CharState.dying_fire: Dying_Fire(); break;

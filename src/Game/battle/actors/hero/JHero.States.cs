@@ -13,7 +13,13 @@ public partial class JHero
     public Vec2 DashDir;
     public bool IsDashed;
 
+    static readonly CharStateSet HeroStates = CharStateSet.Of(
+        CharState.appear, CharState.none, CharState.fire, CharState.fire_dummy, CharState.dash, CharState.move, CharState.forced_move,
+        CharState.forced_disappear, CharState.stun, CharState.damaged, CharState.dying, CharState.died);
+
     static bool FiresByItself => Settings is { mainFireAuto: true };
+
+    protected override CharStateSet HandledStates => HeroStates;
 
     public override void StartAction() => state.ChangeState(CharState.appear);
 
@@ -48,6 +54,13 @@ public partial class JHero
 
     public override void None()
     {
+        if (Hp < 1)
+        {
+            // Her entrance cannot be interrupted, so a deadly blow taken during it tells only now.
+            ChangeCharState(CharState.dying, true);
+            return;
+        }
+
         if (StandUntilSteered() || !FiresByItself)
             return;
 
@@ -72,7 +85,7 @@ public partial class JHero
             ChangeCharState(CharState.none);
     }
 
-    public void FireDummy() => StandUntilSteered();
+    public override void FireDummy() => StandUntilSteered();
 
     public override void Move()
     {
@@ -110,22 +123,7 @@ public partial class JHero
         ChangeCharState(CharState.none);
     }
 
-    public override void Dash()
-    {
-        if (state.IsFirstFrame())
-        {
-            SetCharAni(CharAni.run, true);
-            if (DashDir == Vec2.Zero)
-                DashDir = spineRenderer.IsFlip ? Vec2.Right : Vec2.Left;
-        }
-
-        Move(DashSpeed);
-        if (!Timer.IsTimerOver(state.GetStateTime()))
-            return;
-
-        Stop();
-        state.ChangeState(CharState.none);
-    }
+    public override void Dash() => DashAlong(ref DashDir, DashSpeed);
 
     public override void Dying()
     {
@@ -147,6 +145,12 @@ public partial class JHero
 
         if (state.IsOverTime(DyingTime))
             ChangeCharState(CharState.died);
+    }
+
+    public override void Died()
+    {
+        if (state.IsFirstFrame())
+            Battle.HeroDied(true);
     }
 
     protected override void Update()
@@ -174,50 +178,7 @@ public partial class JHero
     void RunHeroState()
     {
         int current = state.GetState();
-        switch (current)
-        {
-            case CharState.appear:
-                Appear();
-                break;
-            case CharState.none when Hp < 1:
-                // Her entrance cannot be interrupted, so a deadly blow taken during it tells only now.
-                ChangeCharState(CharState.dying, true);
-                break;
-            case CharState.none:
-                None();
-                break;
-            case CharState.fire:
-                Fire();
-                break;
-            case CharState.fire_dummy:
-                FireDummy();
-                break;
-            case CharState.dash:
-                Dash();
-                break;
-            case CharState.move:
-                Move();
-                break;
-            case CharState.forced_move:
-                ForcedMove();
-                break;
-            case CharState.forced_disappear:
-                ForcedDisappear();
-                break;
-            case CharState.stun:
-                Stun();
-                break;
-            case CharState.damaged:
-                Damaged();
-                break;
-            case CharState.dying:
-                Dying();
-                break;
-            case CharState.died when state.IsFirstFrame():
-                Battle.HeroDied(true);
-                break;
-        }
-
+        RunState();
         if (current is CharState.none or CharState.fire or CharState.move)
             UpdateSubStrikeMissileInFire();
     }

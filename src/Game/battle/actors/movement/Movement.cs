@@ -44,6 +44,9 @@ public class Movement
     public int suppressAttackCount;
     public bool DontMove;
 
+    /// <summary>The fighter as a dragon, for the behaviours made for dragons. A monster that borrows one of them has none.</summary>
+    public JPet? Leader;
+
     public float ForcedMovementTime => MovementTime / (suppressAttackCount + 1);
 
     /// <summary>The timer starts a little behind, so that fighters started together do not move in step.</summary>
@@ -51,6 +54,11 @@ public class Movement
     {
         frame = 0;
         timer = Rng.Range(-LongestHeadStart, 0f);
+        if (!ServesDragon)
+            return;
+
+        Leader = Parent as JPet;
+        grid = (GameMap.Instance != null ? GameMap.Instance.Node : InfinitelyMapMgr.Instance?.Node)?.GetInChildren<TileGrid>();
     }
 
     public MovementResult Update(bool bInit, bool bDoneMoveState)
@@ -111,6 +119,16 @@ public class Movement
 
     protected bool IsFirstStep => frame == 1;
 
+    /// <summary>A behaviour made for dragons plans over either kind of map, and steers only a summoned dragon.</summary>
+    protected virtual bool ServesDragon => false;
+
+    /// <summary>Whether the behaviour turns, moves and stops its fighter. A dragon that follows its slot is only told when to attack.</summary>
+    protected virtual bool Steers => ServesDragon ? Leader is { IsInstance: true } : !Parent.IsPet;
+
+    protected bool HasReadySkill => Leader != null && Leader.IsEnableFire();
+
+    protected virtual Vec2 Position => Parent.GetPos(false);
+
     /// <summary>How a move that has run its time ends.</summary>
     protected MovementResult Ending => SliceDaikon || TargetIsTouching ? MovementResult.attack : MovementResult.idle;
 
@@ -137,23 +155,37 @@ public class Movement
         return path;
     }
 
-    // A dragon follows its slot, so a monster's behaviour only tells it when to attack.
+    /// <summary>The path finder over whichever map the battle has, told what blocks a fighter of this height and where the ground is.</summary>
+    protected JPath PathOverField()
+    {
+        if (GameMap.Instance != null)
+            return PathOverFixedMap();
+
+        var path = BlankPath();
+        var field = InfinitelyMapMgr.Instance;
+        var tile = field.GetCurrentTilePosition(Position);
+        foreach (var obstacles in field.GetNoVisitableTilemaps(Parent.Height, tile))
+            path.AddMap(obstacles);
+        path.AddOpendMap(field.GetGroundBaseTilemap(tile));
+        return path;
+    }
+
     protected virtual void TurnTowards(Vec2 point)
     {
-        if (!Parent.IsPet)
-            Parent.SetDir((point - Parent.GetPos(false)).Normalized);
+        if (Steers)
+            Parent.SetDir((point - Position).Normalized);
     }
 
     protected MovementResult StopWith(MovementResult result)
     {
-        if (!Parent.IsPet)
+        if (Steers)
             Parent.Stop();
         return result;
     }
 
     protected MovementResult WalkOn()
     {
-        if (!Parent.IsPet)
+        if (Steers)
             Parent.Move(Speed);
         return MovementResult.moving;
     }

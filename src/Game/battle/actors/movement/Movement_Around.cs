@@ -15,7 +15,7 @@ public sealed class Movement_Around : WanderingMovement
 
     public override MovementResult UpdateMovement()
     {
-        Steer();
+        Wander(keepsPlanning: !Lazy && !DontMove);
         return NoticeTarget(MovementResult.trigger) ?? (UpdateForcedMovementTime() ? Stroll() : StopWith(EndMove()));
     }
 

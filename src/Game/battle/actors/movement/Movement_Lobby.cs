@@ -18,7 +18,7 @@ public sealed class Movement_Lobby(bool freely) : WanderingMovement(freely)
 
     public override MovementResult UpdateMovement()
     {
-        Steer();
+        Wander(keepsPlanning: !DontMove);
         if (!UpdateForcedMovementTime())
         {
             Pawn.Stop();

@@ -53,13 +53,5 @@ public sealed class Movement_SimpleTracing : WaypointMovement
 
     public override bool IsArrived() => HasReached(ArriveRange);
 
-    public bool UpdateRetarget()
-    {
-        updateTime -= Time.Delta;
-        if (updateTime > 0f)
-            return false;
-
-        updateTime += refreshPeriod;
-        return true;
-    }
+    public bool UpdateRetarget() => IsDue(ref updateTime, refreshPeriod);
 }

@@ -10,7 +10,7 @@ public sealed class Movement_SummonerAround(bool freely) : WanderingMovement(fre
 
     public override MovementResult UpdateMovement()
     {
-        Steer();
+        Wander(keepsPlanning: !DontMove);
         return NoticeTarget(MovementResult.trigger_summoner) ?? (UpdateMovementTime() ? Stroll() : StopWith(Ending));
     }
 
@@ -21,5 +21,6 @@ public sealed class Movement_SummonerAround(bool freely) : WanderingMovement(fre
         TargetWasTouched |= TargetIsTouching;
     }
 
-    protected override Vec2 Pick(List<Vec2> places) => PickEarly(places);
+    /// <summary>Never the last of several.</summary>
+    protected override int Choices => worldPosCandidates.Count - 1;
 }

@@ -13,9 +13,21 @@ public abstract class WanderingMovement(bool freely) : WaypointMovement
 
     public List<Vec2> worldPosCandidates = [];
 
+    /// <summary>The destination last chosen.</summary>
+    public List<Vec2> worldPosBackup = [];
+
     protected virtual int Radius => Maths.ToInt(Value_2);
 
     protected virtual bool AvoidsUnreachable => false;
+
+    /// <summary>The middle of the cells to choose from.</summary>
+    protected virtual Vec2 Home => Freely ? Position : OrgPos;
+
+    /// <summary>What to head for when there is no waypoint.</summary>
+    protected virtual Vec2 RestingPoint => Position;
+
+    /// <summary>How many of the first candidates the choice draws from.</summary>
+    protected virtual int Choices => worldPosCandidates.Count;
 
     public override void Init()
     {
@@ -24,28 +36,38 @@ public abstract class WanderingMovement(bool freely) : WaypointMovement
         TriggerToTracing = TriggerValue > 0f;
     }
 
-    public void SetNextTargetPos()
+    public virtual void SetNextTargetPos()
     {
         var path = PreparePath();
-        var home = CellAt(Freely ? Position : OrgPos);
         worldPosCandidates.Clear();
-        path.AddFreePlaces(worldPosCandidates, home, Math.Max(Radius, 0), AvoidsUnreachable);
-        if (worldPosCandidates.Count > 0)
-            PlanTo(Pick(worldPosCandidates), path);
+        path.AddFreePlaces(worldPosCandidates, CellAt(Home), Radius, AvoidsUnreachable);
+        HeadForOneOf(path);
     }
 
     public override void RefreshTarget()
     {
         if (worldPoints.Count == 0)
-            curTargetPos = Position;
+            curTargetPos = RestingPoint;
         base.RefreshTarget();
     }
 
     protected virtual JPath PreparePath() => PathOverFixedMap();
 
-    protected virtual Vec2 Pick(List<Vec2> places) => places[Rng.Range(0, places.Count)];
+    /// <summary>Plans the way to one of the first few candidates. With none, the waypoints stay as they were.</summary>
+    protected void HeadForOneOf(JPath path, Cell offset = default)
+    {
+        worldPosBackup.Clear();
+        if (worldPosCandidates.Count == 0)
+            return;
 
-    protected void Steer()
+        int chosen = Rng.Range(0, Math.Max(Choices, 1));
+        worldPosBackup.Add(worldPosCandidates[chosen]);
+        worldPosCandidates.RemoveAt(chosen);
+        PlanTo(worldPosBackup[0], path, 0, offset);
+    }
+
+    /// <summary>The first step of a move chooses a destination; reaching a waypoint heads for the next.</summary>
+    protected void Wander(bool keepsPlanning)
     {
         TargetIsTouching = false;
         if (IsFirstStep)
@@ -59,7 +81,7 @@ public abstract class WanderingMovement(bool freely) : WaypointMovement
 
         if (worldPoints.Count > 0)
             worldPoints.RemoveAt(0);
-        if (worldPoints.Count == 0 && !Lazy && !DontMove)
+        if (worldPoints.Count == 0 && keepsPlanning)
             SetNextTargetPos();
         RefreshTarget();
     }
@@ -73,6 +95,7 @@ public abstract class WanderingMovement(bool freely) : WaypointMovement
         return TargetWasTouched && IsSensitive ? StopWith(MovementResult.attack) : null;
     }
 
+    /// <summary>Walks on along the facing. A wanderer moves even a dragon, unless it stands still.</summary>
     protected MovementResult Stroll()
     {
         if (!DontMove)

@@ -10,8 +10,6 @@ public abstract class WaypointMovement : Movement
 
     public float lastDistance = float.PositiveInfinity;
 
-    protected virtual Vec2 Position => Parent.GetPos(false);
-
     /// <summary>Heads for the first waypoint, if there is one.</summary>
     public virtual void RefreshTarget()
     {
@@ -43,10 +41,10 @@ public abstract class WaypointMovement : Movement
         return false;
     }
 
-    protected void PlanTo(Vec2 destination, JPath path, int range = 0)
+    protected void PlanTo(Vec2 destination, JPath path, int range = 0, Cell offset = default)
     {
         var (from, to) = (CellAt(Position), CellAt(destination));
-        path.Start(from.X, from.Y, to.X, to.Y, range);
+        path.Start(from.X, from.Y, to.X, to.Y, range, offset);
         worldPoints = path.worldPaths;
     }
 

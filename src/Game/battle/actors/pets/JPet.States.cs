@@ -5,7 +5,6 @@ namespace Wyrmhold.Game.Battle;
 public partial class JPet
 {
     const float IdleSpread = 0.3f;
-    const float TriggerReach = 3;
 
     protected MissileOption ChosenAttack => MissileRes[SelectedAttackIdx];
 
@@ -114,27 +113,18 @@ public partial class JPet
         else if (result == MovementResult.arrive)
             ChangeCharState(CharState.disappear);
         else if (result == MovementResult.trigger_summoner)
-            BecomeMover(MovementType.summoner_tracing);
+            SwitchMovementKind(MovementType.summoner_tracing);
         else if (result == MovementResult.summoner_rest)
             Rest();
         else
             Redirect(result);
     }
 
-    /// <summary>Acts on the movement results that only switch to another behaviour.</summary>
-    protected virtual void Redirect(MovementResult result)
+    /// <summary>A dragon also goes back to the hero, and strolls round her once it is there.</summary>
+    protected override void Redirect(MovementResult result)
     {
         switch (result)
         {
-            case MovementResult.trigger when Movement == MovementType.around_tracing:
-                BecomeMover(MovementType.tracing_smart);
-                break;
-            case MovementResult.trigger:
-                GameMgr.Instance.TriggerEnemiesToTracing(GetPos(false), TriggerReach);
-                break;
-            case MovementResult.trigger_rollback:
-                ChangeMovement(MovementType.around, "default");
-                break;
             case MovementResult.return_to_hero:
                 BackToHero();
                 break;
@@ -142,6 +132,9 @@ public partial class JPet
                 CallbackDoneBackToHero?.Invoke();
                 CallbackDoneBackToHero = null;
                 StartAround();
+                break;
+            default:
+                base.Redirect(result);
                 break;
         }
     }
@@ -167,15 +160,9 @@ public partial class JPet
     void Rest()
     {
         if (Movements.ContainsKey(nameof(MovementType.summoner_around)))
-            BecomeMover(MovementType.summoner_around);
+            SwitchMovementKind(MovementType.summoner_around);
         else if (Movements.ContainsKey(nameof(MovementType.summoner_around_freely)))
-            BecomeMover(MovementType.summoner_around_freely);
-    }
-
-    void BecomeMover(MovementType type)
-    {
-        Movement = type;
-        InitMovement();
+            SwitchMovementKind(MovementType.summoner_around_freely);
     }
 
     void AimAtTarget()

@@ -126,21 +126,13 @@ public partial class JPet : JEnemy
 
     public override bool IsCriticalDamage(int adder, Missile? missile) => Rng.Range(0f, 100f) <= Cri + adder;
 
-    public override void ChangeCharState(int state, bool lockState = false)
+    /// <summary>A dragon's entrance may end in a move as well, and a dragon has no hurt to wait out.</summary>
+    protected override bool MayLeave(int current, int next) => current switch
     {
-        bool isAccepted = this.state.GetState() switch
-        {
-            CharState.appear => state is CharState.move or CharState.none,
-            CharState.stun => state != CharState.damaged,
-            CharState.dying_fire => state == CharState.dying,
-            CharState.dying or CharState.disappear => state == CharState.died,
-            CharState.died => state == CharState.restart,
-            _ => true,
-        };
-
-        if (isAccepted)
-            this.state.ChangeState(state, lockState);
-    }
+        CharState.appear => next is CharState.move or CharState.none,
+        CharState.damaged => true,
+        _ => base.MayLeave(current, next),
+    };
 
     protected void Face(Vec2 moving, Vec2 looking)
     {

@@ -10,6 +10,10 @@ public sealed class JPet_Instance : JPet
     const int PowerFactor = 2;
     const float VanishTime = 0.45f;
 
+    static readonly CharStateSet DragonStates = CharStateSet.Of(
+        CharState.appear, CharState.forced_idle, CharState.none, CharState.fire, CharState.fire_melee, CharState.dash, CharState.attack_idle,
+        CharState.move, CharState.forced_move, CharState.forced_disappear, CharState.dying, CharState.died);
+
     public new bool IsAlreayMoveFixed;
     public float AliveTime = 15;
     public float CurAliveTime;
@@ -23,6 +27,8 @@ public sealed class JPet_Instance : JPet
     protected override string RangedAnimation => nameof(CharAni.attack_special);
 
     protected override bool MaySetOff => IsGetHero && base.MaySetOff;
+
+    protected override CharStateSet HandledStates => DragonStates;
 
     public override void Prepare()
     {
@@ -162,6 +168,13 @@ public sealed class JPet_Instance : JPet
         ChangeCharState(CharState.died);
     }
 
+    public override void ForcedDisappear()
+    {
+        base.ForcedDisappear();
+        Dir = Vec2.Zero;
+        Stop();
+    }
+
     protected override void Redirect(MovementResult result)
     {
         if (result == MovementResult.trigger)
@@ -174,7 +187,7 @@ public sealed class JPet_Instance : JPet
 
     protected override void Update()
     {
-        RunDragonState();
+        RunState();
         state.Update();
         UpdateBasePos();
         UpdateTarget();
@@ -192,50 +205,5 @@ public sealed class JPet_Instance : JPet
         CurAliveTime += Time.Delta;
         if (CurAliveTime >= AliveTime)
             state.ChangeStateForced(CharState.dying);
-    }
-
-    void RunDragonState()
-    {
-        switch (state.GetState())
-        {
-            case CharState.appear:
-                Appear();
-                break;
-            case CharState.forced_idle:
-                ForcedIdle();
-                break;
-            case CharState.none:
-                None();
-                break;
-            case CharState.fire:
-                Fire();
-                break;
-            case CharState.fire_melee:
-                Melee();
-                break;
-            case CharState.dash:
-                Dash();
-                break;
-            case CharState.attack_idle:
-                AttackIdle();
-                break;
-            case CharState.move:
-                Move();
-                break;
-            case CharState.forced_move:
-                ForcedMove();
-                break;
-            case CharState.forced_disappear:
-                ForcedDisappear();
-                Dir = Vec2.Zero;
-                Stop();
-                break;
-            case CharState.dying:
-                Dying();
-                break;
-            case CharState.died:
-                Died();
-                break;
-        }
     }
 }

@@ -3,8 +3,10 @@ using Wyrmhold.Game.Battle;
 namespace Wyrmhold.Game.Entity;
 
 /// <summary>Takes a dragon towards its enemy until the enemy is within its skill's range.</summary>
-public class Movement_Pet : PetTracingMovement
+public class Movement_Pet : TracingMovement
 {
+    protected override bool ServesDragon => true;
+
     protected virtual bool MayAttack => true;
 
     protected virtual MovementResult TimeOutResult => Ending;
@@ -17,23 +19,24 @@ public class Movement_Pet : PetTracingMovement
 
         UpdateTargetTouched();
         if (TargetWasTouched && IsSensitive && MayAttack)
-            return Halt(MovementResult.attack);
+            return StopWith(MovementResult.attack);
         if (!UpdateMovementTime())
-            return Halt(TimeOutResult);
-        return MyPath is { IsNoWay: true } ? MovementResult.idle : Advance();
+            return StopWith(TimeOutResult);
+        return MyPath is { IsNoWay: true } ? MovementResult.idle : WalkOn();
     }
 
-    public override void InitTarget()
+    public override bool InitTarget()
     {
         if (Leader != null && Leader.IsOutOfRangeTarget())
             Leader.RefreshTarget();
         if (Parent.Target == null)
-            return;
+            return true;
 
         var goal = Parent.Target.GetPos(false);
         if (GetDistanceParentTarget() < SightMin)
             goal += (Position - goal).Normalized * SightMin;
         PlanTo(goal, PathOverField(), AttackRange);
+        return true;
     }
 
     /// <returns>True when the range to keep has changed.</returns>

@@ -3,14 +3,14 @@ using Wyrmhold.Game.Battle;
 namespace Wyrmhold.Game.Entity;
 
 /// <summary>Lets a dragon wander within view until one of its skills is ready.</summary>
-public sealed class Movement_Pet_Around(bool lazy, bool freely) : PetWanderingMovement
+public sealed class Movement_Pet_Around : WanderingMovement
 {
-    public bool Lazy = lazy;
-    public bool Freely = freely;
+    public Movement_Pet_Around(bool lazy, bool freely)
+        : base(freely) => Lazy = lazy;
+
+    protected override bool ServesDragon => true;
 
     protected override bool Steers => true;
-
-    protected override Vec2 RestingPoint => Position;
 
     bool Flies => Parent.Height > 0;
 
@@ -22,25 +22,23 @@ public sealed class Movement_Pet_Around(bool lazy, bool freely) : PetWanderingMo
             SetNextTargetPos();
 
         UpdateTargetTouched();
-        return !isOutOfView && HasReadySkill ? Halt(MovementResult.trigger) : Stroll();
+        return !isOutOfView && HasReadySkill ? StopWith(MovementResult.trigger) : Stroll();
     }
 
     public override void SetNextTargetPos()
     {
-        var path = PathOverField();
-        AddUnreachableMaps(path);
-
+        var path = PreparePath();
         var field = InfinitelyMapMgr.Instance;
         bool loops = field != null && (field.HorizontalSize != 1 || field.VerticalSize != 1);
-        var home = CellAt(Freely ? Position : OrgPos);
         worldPosCandidates.Clear();
-        path.AddFreePlacesInView(worldPosCandidates, home, Radius, Flies);
-        HeadForOneOf(path, worldPosCandidates.Count, loops ? field!.GetDistanceFromMapCenter(Position) : default);
+        path.AddFreePlacesInView(worldPosCandidates, CellAt(Home), Radius, Flies);
+        HeadForOneOf(path, loops ? field!.GetDistanceFromMapCenter(Position) : default);
     }
 
     /// <summary>A flier passes over low obstacles and walls, but does not stop on them.</summary>
-    void AddUnreachableMaps(JPath path)
+    protected override JPath PreparePath()
     {
+        var path = PathOverField();
         if (!Flies)
         {
             foreach (var map in path.maps)
@@ -57,6 +55,7 @@ public sealed class Movement_Pet_Around(bool lazy, bool freely) : PetWanderingMo
                 path.AddUnreachableMap(map);
             AddAll(path, InfinitelyMapMgr.Instance.GetWallTimemap());
         }
+        return path;
     }
 
     static void AddAll(JPath path, TileMap[] maps)

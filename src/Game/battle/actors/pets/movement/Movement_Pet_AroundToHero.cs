@@ -3,17 +3,26 @@ using Wyrmhold.Game.Battle;
 namespace Wyrmhold.Game.Entity;
 
 /// <summary>Lets a dragon wander round the hero for a while.</summary>
-public sealed class Movement_Pet_AroundToHero : PetWanderingMovement
+public sealed class Movement_Pet_AroundToHero() : WanderingMovement(freely: false)
 {
     public JPet summonParent => Leader!;
 
+    protected override bool ServesDragon => true;
+
+    protected override Vec2 Home => RestingPoint;
+
     protected override Vec2 RestingPoint => summonParent.Leader.GetPos(false);
+
+    /// <summary>Never the last of several.</summary>
+    protected override int Choices => worldPosCandidates.Count - 1;
 
     public override MovementResult UpdateMovement()
     {
         Wander(keepsPlanning: true);
         UpdateTargetTouched();
-        return UpdateMovementTime() ? Stroll() : Halt(MovementResult.idle);
+        if (!UpdateMovementTime())
+            return StopWith(MovementResult.idle);
+        return DontMove ? MovementResult.moving : WalkOn();
     }
 
     public override void UpdateTargetTouched()
@@ -22,12 +31,5 @@ public sealed class Movement_Pet_AroundToHero : PetWanderingMovement
         TargetWasTouched |= TargetIsTouching;
     }
 
-    public override void SetNextTargetPos()
-    {
-        var path = PathOverField();
-        var home = CellAt(RestingPoint);
-        worldPosCandidates.Clear();
-        path.AddFreePlaces(worldPosCandidates, home, Radius, false);
-        HeadForOneOf(path, worldPosCandidates.Count - 1);
-    }
+    protected override JPath PreparePath() => PathOverField();
 }

@@ -4,20 +4,23 @@ using Wyrmhold.Game.Player;
 namespace Wyrmhold.Game.Entity;
 
 /// <summary>Takes a dragon back to the hero.</summary>
-public sealed class Movement_Pet_ToHero : PetTracingMovement
+public sealed class Movement_Pet_ToHero : TracingMovement
 {
     const float CloseEnough = 1.3f;
+
+    protected override bool ServesDragon => true;
 
     public override MovementResult UpdateMovement()
     {
         FollowPath(false);
-        return IsInHeroRange(CloseEnough) ? Halt(MovementResult.idle) : Advance();
+        return IsInHeroRange(CloseEnough) ? StopWith(MovementResult.idle) : WalkOn();
     }
 
-    public override void InitTarget()
+    public override bool InitTarget()
     {
         if (GameMgr.Instance != null)
             PlanTo(GameMgr.Instance.Hero.GetPos(false), PathOverField(), AttackRange);
+        return true;
     }
 
     public bool IsInHeroRange(float range) =>
