@@ -13,6 +13,15 @@ public sealed class Root_Pet : SingletonAllTime<Root_Pet>
 
     public static Node Root { get; private set; } = null!;
 
+    static Root_Pet() => JScene.Loaded += static () =>
+    {
+        if (JScene.RemovePetRoot && Instance != null)
+        {
+            Instance.DestroyForced();
+            JScene.RemovePetRoot = false;
+        }
+    };
+
     public void Notify(PetNotiType notification)
     {
         foreach (var pet in Pets)
