@@ -9,6 +9,8 @@ namespace Wyrmhold.Game.App;
 /// <summary>Logs in again when the day changes in Korea, so that the day's tries, shops and quests reach the lobby.</summary>
 public sealed class MorvaDayRefresh : SingletonAllTime<MorvaDayRefresh>
 {
+    static MorvaDayRefresh() => JScene.LoadLobby = static () => Instance.RefreshForOtherScene();
+
     const string Lobby = "Lobby";
 
     /// <summary>Longer than any mode screen takes from its start reply to leaving the lobby.</summary>

@@ -1,4 +1,5 @@
 using Wyrmhold.Engine;
+using Wyrmhold.Game.Battle;
 using Wyrmhold.Game.Foundation;
 using Wyrmhold.Game.Player;
 using Wyrmhold.Tests.Engine;
@@ -32,6 +33,22 @@ public class SceneChangeTests
         Frames.Seconds(1.1);
         Assert.Equal(1, fadedIn);
         Assert.Null(Scenes.Find("Fader"));
+    });
+
+    [Fact]
+    public void A_load_lets_the_hero_holder_go_only_after_a_finished_battle_asked() => Isolated.Run(static () =>
+    {
+        using var host = Bench.StartHost();
+        Fixture.AddFiles(("Scenes/A.xml", "<Node />"));
+        var holder = new Node("hero holder").Add<Root_Hero>();
+
+        JScene.LoadAndCleanUp("A");
+        Assert.Same(holder, Root_Hero.Instance);
+
+        JScene.RemoveHeroRoot = true;
+        JScene.LoadAndCleanUp("A");
+        Assert.Null(Root_Hero.Instance);
+        Assert.False(JScene.RemoveHeroRoot);
     });
 
     [Fact]

@@ -1,5 +1,6 @@
 using Wyrmhold.Engine;
 using Wyrmhold.Game.Battle;
+using Wyrmhold.Game.Cards;
 using Wyrmhold.Game.Entity;
 using Wyrmhold.Game.Player;
 
@@ -25,7 +26,7 @@ sealed class Crowd
     public Crowd()
     {
         Game.IsTestMap = Game.IsOverflowEnemy = true;
-        GameTest.DontDamaged = true;
+        DeveloperSwitches.DontDamaged = true;
         MissilePool.AddPool(Shot, Resources.Require<MissileOption>(Shot), 0);
         foreach (string skill in DragonSkills)
             Skills.Instance.AddSkill(new SkillData(skill), true);

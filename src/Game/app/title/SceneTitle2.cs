@@ -78,7 +78,7 @@ public sealed partial class SceneTitle2 : Component
         if (JOption.Instance == null)
             new Node("option").Add<JOption>().Load();
         FirstSceneName = Scenes.Current;
-        GameTest.DontDamaged = false;
+        DeveloperSwitches.DontDamaged = false;
         Input.MultiTouchEnabled = false;
 
         ObjTouch.Active = false;

@@ -12,6 +12,8 @@ namespace Wyrmhold.Game.Backend;
 /// </summary>
 public sealed partial class JAuth : SingletonAllTime<JAuth>
 {
+    static JAuth() => JScene.IsAccountReady = static () => Instance != null && Instance.IsAuthOk;
+
     const string WasAuthenticatedKey = "WasAuthenticated";
     const string LastProviderKey = "LastUsedProvider";
     const string LastProviderIdKey = "LastUsedProviderId";

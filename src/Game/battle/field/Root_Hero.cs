@@ -9,6 +9,16 @@ public sealed class Root_Hero : SingletonAllTime<Root_Hero>
 
     public static Node Root { get; private set; } = null!;
 
+    // A finished battle asks for the hero to go with the next load.
+    static Root_Hero() => JScene.Loaded += static () =>
+    {
+        if (JScene.RemoveHeroRoot && Instance != null)
+        {
+            Instance.DestroyForced();
+            JScene.RemoveHeroRoot = false;
+        }
+    };
+
     protected override void OnCreate()
     {
         base.OnCreate();

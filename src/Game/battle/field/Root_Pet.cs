@@ -1,3 +1,4 @@
+using Wyrmhold.Game.Cards;
 using Wyrmhold.Game.Foundation;
 using Wyrmhold.Game.Player;
 
@@ -11,6 +12,15 @@ public sealed class Root_Pet : SingletonAllTime<Root_Pet>
     public List<JPet> Pets = [];
 
     public static Node Root { get; private set; } = null!;
+
+    static Root_Pet() => JScene.Loaded += static () =>
+    {
+        if (JScene.RemovePetRoot && Instance != null)
+        {
+            Instance.DestroyForced();
+            JScene.RemovePetRoot = false;
+        }
+    };
 
     public void Notify(PetNotiType notification)
     {

@@ -64,7 +64,7 @@ public sealed class SceneGame : Component
 
         // Before the controls start: they would put up a trigger button that automatic fire keeps dead.
         JOption.Instance.Option.mainFireAuto = true;
-        GameTest.DontDamaged = false;
+        DeveloperSwitches.DontDamaged = false;
         JPreloader.Instance!.ReserveInGameRes();
         JPreloader.Instance.StartPreload();
     }

@@ -7,6 +7,12 @@ namespace Wyrmhold.Game.Data;
 /// <summary>Keeps loaded templates for cloning, and loads a queue of them one a frame so that a loading screen can show progress.</summary>
 public sealed partial class JPreloader : SingletonAllTime<JPreloader>
 {
+    static JPreloader() => JScene.TemporariesCleared += static () =>
+    {
+        if (Instance != null)
+            Instance.ClearTempReserved();
+    };
+
     /// <summary>What the battle loads behind its loading page besides its popups, which <see cref="JPopupMgr.BattlePopupPaths"/> gives.</summary>
     static readonly string[] BattleObjects =
     [

@@ -1,5 +1,4 @@
 using Wyrmhold.Game.Battle;
-using Wyrmhold.Game.Entity;
 using Wyrmhold.Game.Foundation;
 using Wyrmhold.Game.Player;
 
@@ -59,10 +58,10 @@ public static partial class JOption
         return record;
     }
 
-    /// <summary>A bonus tied to a status effect; effects that are no condition file nothing.</summary>
-    public static void ApplyCondition(BuffType buffType, StatType statType, float buff_value, bool is_multi)
+    /// <summary>A bonus tied to a status effect, by the effect's name; effects that are no condition file nothing.</summary>
+    public static void ApplyCondition(string effect, StatType statType, float buff_value, bool is_multi)
     {
-        if (EnumNames.Find<StatOptionCondition>(buffType.ToString()) is { } condition)
+        if (EnumNames.Find<StatOptionCondition>(effect) is { } condition)
             SetToCondition(statType, buff_value, condition, 1f, is_multi);
     }
 

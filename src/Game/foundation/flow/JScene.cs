@@ -1,8 +1,3 @@
-using Wyrmhold.Game.App;
-using Wyrmhold.Game.Backend;
-using Wyrmhold.Game.Battle;
-using Wyrmhold.Game.Data;
-
 namespace Wyrmhold.Game.Foundation;
 
 /// <summary>Changes scenes behind a fader: this scene's component fades out, and the next scene's fades the same fader away.</summary>
@@ -23,7 +18,6 @@ public sealed class JScene : Singleton<JScene>
     public int SkipFrameBeforeFadein;
     public bool UseFixedDeltaTime;
     public bool AutoFadeIn = true;
-    public UI_Gauge? m_loadingGauge;
     public bool m_isOnLoading;
 
     Routine? fade;
@@ -33,6 +27,18 @@ public sealed class JScene : Singleton<JScene>
 
     public static bool RemovePetRoot { get; set; }
 
+    /// <summary>Whether the account may go on to the next scene. Sign-in sets it up.</summary>
+    public static Func<bool> IsAccountReady { get; set; } = static () => false;
+
+    /// <summary>Loads the lobby. The day refresh sets it up, because a new day needs a new login before the lobby shows.</summary>
+    public static Action? LoadLobby { get; set; }
+
+    /// <summary>Raised just after a load, for the holders that outlive scenes to let go of what the last one left.</summary>
+    public static event Action? Loaded;
+
+    /// <summary>Raised after every change of scene, for the preloader to drop the templates that the last scene alone used.</summary>
+    public static event Action? TemporariesCleared;
+
     /// <summary>Runs once when the screen is covered, just before the load.</summary>
     public Action? CallbackSceneLoad { get; set; }
 
@@ -40,16 +46,7 @@ public sealed class JScene : Singleton<JScene>
     public static void LoadAndCleanUp(string sceneName)
     {
         Scenes.Load(sceneName);
-        if (RemoveHeroRoot && Root_Hero.Instance != null)
-        {
-            Root_Hero.Instance.DestroyForced();
-            RemoveHeroRoot = false;
-        }
-        if (RemovePetRoot && Root_Pet.Instance != null)
-        {
-            Root_Pet.Instance.DestroyForced();
-            RemovePetRoot = false;
-        }
+        Loaded?.Invoke();
         ClearTemporaryTemplates();
     }
 
@@ -73,7 +70,7 @@ public sealed class JScene : Singleton<JScene>
 
     public void NextSceneWithEnableAccount(string sceneName)
     {
-        if (!JAuth.Instance.IsAuthOk)
+        if (!IsAccountReady())
             return;
 
         HeadFor(sceneName);
@@ -118,8 +115,6 @@ public sealed class JScene : Singleton<JScene>
             return;
 
         m_isOnLoading = false;
-        if (m_loadingGauge != null && JPreloader.Instance != null)
-            m_loadingGauge.SetPercentage(JPreloader.Instance.GetPercentage(), true, 1f, "P1");
 
         // A scene that is already leaving must not fade its own fade-out away.
         if (AutoFadeIn && fade == null)
@@ -133,11 +128,7 @@ public sealed class JScene : Singleton<JScene>
         nextScene = sceneName;
     }
 
-    static void ClearTemporaryTemplates()
-    {
-        if (JPreloader.Instance != null)
-            JPreloader.Instance.ClearTempReserved();
-    }
+    static void ClearTemporaryTemplates() => TemporariesCleared?.Invoke();
 
     void StartFade(IEnumerator body)
     {
@@ -170,8 +161,8 @@ public sealed class JScene : Singleton<JScene>
         CallbackSceneLoad = null;
 
         // A new day needs a new login before the lobby shows, so the day refresh does that load.
-        if (nextScene == LobbyScene)
-            MorvaDayRefresh.Instance.RefreshForOtherScene();
+        if (nextScene == LobbyScene && LoadLobby != null)
+            LoadLobby();
         else
             LoadAndCleanUp(nextScene);
     }

@@ -1,4 +1,5 @@
 using Wyrmhold.Game.Battle;
+using Wyrmhold.Game.Cards;
 using Wyrmhold.Game.Common;
 using Wyrmhold.Game.Data;
 
@@ -136,12 +137,12 @@ public class SkillBuildTests
         foreach (string sid in Tables.Get("skill").Keys)
         {
             for (int level = 1; level <= Skills.ENABLE_EVO_SKILL; level++)
-                Assert.DoesNotMatch(@"^\?|[{}\p{IsHangulSyllables}]", Skills.GetSkillContents(new SkillData(sid), level, true, true, true, true));
+                Assert.DoesNotMatch(@"^\?|[{}\p{IsHangulSyllables}]", SkillLook.GetSkillContents(new SkillData(sid), level, true, true, true, true));
         }
 
         SetCell(Fireball, "value_2_l1", "1.6");
         Assert.Equal(
             "\n\n<color=#bdc3d7>Cooldown:</color> 1.60s\n\n<color=#bdc3d7>Element:</color> Fire\n",
-            Skills.GetSkillValue(new SkillData(Fireball)));
+            SkillLook.GetSkillValue(new SkillData(Fireball)));
     });
 }

@@ -1,5 +1,6 @@
 using Wyrmhold.Engine;
 using Wyrmhold.Game.Battle;
+using Wyrmhold.Game.Cards;
 using Wyrmhold.Game.Player;
 
 using static Wyrmhold.Tests.Game.Battle.SkillBench;
@@ -111,7 +112,7 @@ public class SkillOfferTests
         Start();
         string sid = SidOf("atk_up_1");
         SetCell(sid, "max_grade", "6");
-        var counts = Enumerable.Range(0, 31_000).CountBy(_ => Skills.GetRandomGrade(sid)).ToDictionary();
+        var counts = Enumerable.Range(0, 31_000).CountBy(_ => SkillData.RandomGrade(sid)).ToDictionary();
         Assert.Equal([1, 2, 3, 4, 5], counts.Keys.Order());
         Assert.All(counts, pair => Assert.InRange(pair.Value / (32_000.0 / (1 << pair.Key)), 0.9, 1.1));
     });

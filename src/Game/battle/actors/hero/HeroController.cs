@@ -102,17 +102,6 @@ public sealed partial class HeroController : Singleton<HeroController>
     public void UpdatePadRendererByKey() =>
         TouchPadStick.Node.LocalPosition = orgPos + new Vec2(H, V).Normalized * (TouchRadius * ShownStickTravel);
 
-    public void UpdateCheat()
-    {
-        if (!JHero.DeveloperKeysWork)
-            return;
-
-        if (Input.WasPressed(Key.K))
-            GameMgr.Instance.KillAllEnemy(false);
-        else if (Input.WasPressed(Key.P))
-            GameTest.DontDamaged = true;
-    }
-
     protected override void Start()
     {
         EnableTouch = OperatingSystem.IsAndroid() || OperatingSystem.IsIOS();

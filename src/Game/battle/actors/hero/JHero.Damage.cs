@@ -43,7 +43,7 @@ public partial class JHero
         bool changeToDamaged = false, string attAttr = "none", Node? hitTransform = null, BuffType buff = BuffType.none)
     {
         realDamage = 0;
-        if (Battle.IsAllEnemyDied() || Battle.IsClear || GameTest.DontDamaged)
+        if (Battle.IsAllEnemyDied() || Battle.IsClear || DeveloperSwitches.DontDamaged)
             return 0;
         if (damage <= 0)
             return damage;

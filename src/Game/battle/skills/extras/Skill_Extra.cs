@@ -1,3 +1,4 @@
+using Wyrmhold.Game.Cards;
 using Wyrmhold.Game.Common;
 using Wyrmhold.Game.Data;
 using Wyrmhold.Game.Foundation;
@@ -136,7 +137,7 @@ public sealed partial class Skill_Extra : Singleton<Skill_Extra>
         info.IsSetted = true;
         info.Power = Tables.GetAsIntSkillAction(action, "value_1", 1);
         info.Timer = 0f;
-        info.Range = SkillTable.Range(action);
+        info.Range = SkillReach.Of(action);
         info.Res = IsDash(sid) ? attack : AttackPools.NameIn(attack);
         info.SkipWall = Tables.GetAsIntSkillAction(action, "value_3", 1) == 1;
         info.IsInfiniteSkill = uses < 0;

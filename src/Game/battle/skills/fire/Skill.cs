@@ -1,7 +1,8 @@
-using JOption = Wyrmhold.Game.Player.JOption;
+using Wyrmhold.Game.Cards;
 using Wyrmhold.Game.Common;
 using Wyrmhold.Game.Data;
 using Wyrmhold.Game.Player;
+using JOption = Wyrmhold.Game.Player.JOption;
 
 namespace Wyrmhold.Game.Battle;
 
@@ -143,7 +144,7 @@ public abstract partial class Skill : Component
 
         info.initOnce = false;
         info.level = level;
-        info.range = SkillTable.Range(action);
+        info.range = SkillReach.Of(action);
         info.stopOnMoving = Tables.GetAsIntSkillAction(action, "stop_on_moving", level) == 1;
         info.skipWall = Tables.GetAsIntSkillAction(action, "value_3", level) == 1;
         info.stop_time = SkillTable.Float(sid, "stop_time") * SecondsPerStopUnit;

@@ -1,4 +1,5 @@
 using Wyrmhold.Game.Backend;
+using Wyrmhold.Game.Cards;
 using Wyrmhold.Game.Common;
 using Wyrmhold.Game.Player;
 
@@ -42,15 +43,6 @@ public sealed partial class Skills
 
     public void SaveContainerForResetWithClear(bool includeSpecial, List<string> candidates, List<int> rates, bool isElite) =>
         ResetSelectInfo = new() { includeSpecial = includeSpecial, candidates = [.. candidates], rates = [.. rates], isElite = isElite };
-
-    /// <summary>Each grade above a row's first is half as likely as the one below it.</summary>
-    public static int GetRandomGrade(string sid)
-    {
-        int start = SkillTable.Int(sid, "start_grade");
-        int count = Math.Max(SkillTable.Int(sid, "max_grade") - start + 1, 1);
-        var weights = Enumerable.Range(0, count).Select(step => (1 << (MAX_RATE_FOR_GRADE - 1)) >> step).ToList();
-        return start + JRandom.SelectIdxByRate(weights);
-    }
 
     public SkillType_Attr GetRandomAttrByHasSkill() =>
         JRandom.Select([.. Enum.GetValues<SkillType_Attr>().Where(attr => attr <= SkillType_Attr.dark && HasSkillTypeAttr(attr))]);

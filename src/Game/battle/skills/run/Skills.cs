@@ -1,3 +1,4 @@
+using Wyrmhold.Game.Cards;
 using Wyrmhold.Game.Common;
 using Wyrmhold.Game.Data;
 using Wyrmhold.Game.Foundation;
@@ -6,15 +7,14 @@ using Wyrmhold.Game.Player;
 namespace Wyrmhold.Game.Battle;
 
 /// <summary>The skill build of the current run: what the hero holds, at which level, and what those skills add up to.</summary>
-public sealed partial class Skills : Singleton<Skills>
+public sealed partial class Skills : Singleton<Skills>, ISkillBuild
 {
-    public const int MAX_LEVEL = 5;
-    public const int ENABLE_EVO_SKILL = 6;
-    public const int MAX_MAIN_SKILL_GRADE = 6;
-    public const int MAX_RATE_FOR_GRADE = 5;
+    public const int MAX_LEVEL = SkillGrades.MaxLevel;
+    public const int ENABLE_EVO_SKILL = SkillGrades.EvolvingLevel;
+    public const int MAX_MAIN_SKILL_GRADE = SkillGrades.MaxMainSkillGrade;
     public const int MAX_DRAGON_SKILL_COUNT = 5;
     public const float DEFAULT_COOLTIME = 10f;
-    public const float DEFAULT_ATK_SPD = 100f;
+    public const float DEFAULT_ATK_SPD = SkillGrades.DefaultAttackSpeed;
     public const string DefaultMainSkillId = "70000";
 
     const int TranscendedLevel = 7;

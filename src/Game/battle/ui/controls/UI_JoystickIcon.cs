@@ -1,4 +1,5 @@
 using System.Collections;
+using Wyrmhold.Game.Cards;
 using Wyrmhold.Game.Data;
 
 namespace Wyrmhold.Game.Battle;

@@ -60,7 +60,7 @@ public class HeroInputTests
             game.Press(Key.P);
             game.Press(Key.Q);
             game.Step(2);
-            bool[] aids = [GameTest.DontDamaged, GameMgr.Instance.Hero.GaugeLevel > 1, UI_Game.Instance.DeveloperPanel.Active];
+            bool[] aids = [DeveloperSwitches.DontDamaged, GameMgr.Instance.Hero.GaugeLevel > 1, UI_Game.Instance.DeveloperPanel.Active];
             Assert.All(aids, works => Assert.Equal(isDeveloperBuild, works));
         });
 }

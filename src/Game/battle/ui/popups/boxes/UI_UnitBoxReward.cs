@@ -1,3 +1,4 @@
+using Wyrmhold.Game.Cards;
 using Wyrmhold.Game.Common;
 using Wyrmhold.Game.Data;
 using Wyrmhold.Game.Entity;
@@ -24,7 +25,7 @@ public sealed class UI_UnitBoxReward : Component
     public void InitSkill(SkillData data, int forced_add_level)
     {
         int level = forced_add_level + Skills.Instance.GetSkillLevel(data.sid);
-        SkillIcon.TextContents?.Text = Skills.GetSkillContents(data, level, false, false, false, true).TrimEnd();
+        SkillIcon.TextContents?.Text = SkillLook.GetSkillContents(data, level, false, false, false, true).TrimEnd();
         SkillIcon.SetSkillDataForcedLevel(data, forced_add_level);
         ShowOnly(ObjSkillGroup);
         if (data.skill == SkillType_Skill.sub)

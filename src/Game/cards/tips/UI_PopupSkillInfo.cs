@@ -1,9 +1,8 @@
-using Wyrmhold.Game.Battle;
 using Wyrmhold.Game.Data;
 using Wyrmhold.Game.Foundation;
 using Wyrmhold.Game.UI;
 
-namespace Wyrmhold.Game.Lobby;
+namespace Wyrmhold.Game.Cards;
 
 /// <summary>The scene's tooltip, which explains a skill or a status effect while its picture is held down.</summary>
 public sealed class UI_PopupSkillInfo : Singleton<UI_PopupSkillInfo>
@@ -49,7 +48,7 @@ public sealed class UI_PopupSkillInfo : Singleton<UI_PopupSkillInfo>
     public IEnumerator StartShowDebuff(string debuff, float delay)
     {
         yield return Wait.RealSeconds(delay);
-        ShowAbovePressed(Skills.GetDebuffString(debuff), Skills.GetDebuffDescString(debuff));
+        ShowAbovePressed(SkillLook.GetDebuffString(debuff), SkillLook.GetDebuffDescString(debuff));
     }
 
     public void Show(bool isOn, Vec2 pos, Sprite? sprite, string title, string contents, bool isRootFront)

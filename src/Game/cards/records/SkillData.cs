@@ -1,7 +1,7 @@
 using Wyrmhold.Game.Common;
 using Wyrmhold.Game.Foundation;
 
-namespace Wyrmhold.Game.Battle;
+namespace Wyrmhold.Game.Cards;
 
 /// <summary>One taking of a skill, or one card that offers it.</summary>
 public struct SkillData
@@ -31,12 +31,21 @@ public struct SkillData
 
         if (random)
         {
-            Draw(Skills.Instance);
+            Draw(SkillBuild.Current);
             return;
         }
 
-        IsEvo = skill == SkillType_Skill.special && Skills.IsEvoSkill(sid);
+        IsEvo = skill == SkillType_Skill.special && SkillBuild.Current != null && SkillBuild.Current.IsEvolved(sid);
         grade = SkillTable.Int(sid, "start_grade");
+    }
+
+    /// <summary>Each grade above a row's first is half as likely as the one below it.</summary>
+    public static int RandomGrade(string sid)
+    {
+        int start = SkillTable.Int(sid, "start_grade");
+        int count = Math.Max(SkillTable.Int(sid, "max_grade") - start + 1, 1);
+        var weights = Enumerable.Range(0, count).Select(step => (1 << (SkillGrades.MaxRateForGrade - 1)) >> step).ToList();
+        return start + JRandom.SelectIdxByRate(weights);
     }
 
     /// <summary>Whether two entries show the same card; an evolution counts as the card it evolves.</summary>
@@ -45,16 +54,16 @@ public struct SkillData
         && effected_skill_sid == other.effected_skill_sid && grade == other.grade;
 
     // Offers repeat for a seed only as long as these draws keep their order.
-    void Draw(Skills build)
+    void Draw(ISkillBuild build)
     {
         IsEvo = skill == SkillType_Skill.special && build != null
-            && build.GetSkillLevel(sid, true) >= Skills.ENABLE_EVO_SKILL
-            && (build.specialSkills.Contains(sid) || build.evo_specialSkills.Contains(sid));
-        grade = IsEvo ? EvolutionGrade : Skills.GetRandomGrade(sid);
+            && build.GetSkillLevel(sid, true) >= SkillGrades.EvolvingLevel
+            && build.HoldsDragonSkill(sid);
+        grade = IsEvo ? EvolutionGrade : RandomGrade(sid);
 
         if (attr == SkillType_Attr.random)
-            attr = Skills.Instance.GetRandomAttrByHasSkill();
+            attr = SkillBuild.Current.DrawHeldAttribute();
         if (effected_skill_sid == SkillTable.RandomSkill)
-            effected_skill_sid = JRandom.Select(Skills.Instance.specialSkills);
+            effected_skill_sid = SkillBuild.Current.DrawHeldDragonSkill();
     }
 }

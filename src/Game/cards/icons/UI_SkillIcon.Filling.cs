@@ -1,8 +1,7 @@
-using Wyrmhold.Game.Battle;
 using Wyrmhold.Game.Data;
 using Wyrmhold.Game.Player;
 
-namespace Wyrmhold.Game.Lobby;
+namespace Wyrmhold.Game.Cards;
 
 // What the icon shows for a skill or a bonus.
 public partial class UI_SkillIcon
@@ -16,7 +15,7 @@ public partial class UI_SkillIcon
     public virtual void Init(SkillData data, bool showNextLevel = false, bool isSupporter = false)
     {
         CanvasGroup ??= Node.GetOrAdd<Group>();
-        int held = Skills.Instance.GetSkillLevel(data.sid);
+        int held = SkillBuild.Current.GetSkillLevel(data.sid);
         int level = showNextLevel ? held + 1 : held;
         Remember(data, level);
 
@@ -28,7 +27,7 @@ public partial class UI_SkillIcon
         InitDebuff(debuff, debuff != "x");
 
         string title = TitleOf(data, level);
-        string contents = Skills.GetSkillContents(data, level, true, false, true, false);
+        string contents = SkillLook.GetSkillContents(data, level, true, false, true, false);
         int grade = Math.Min(data.grade, SkillTable.Int(Sid, "max_grade"));
         if (IsBigUI)
             FillCard(title, contents, grade, isSupporter);
@@ -68,9 +67,9 @@ public partial class UI_SkillIcon
         bool isDragonSkill = data.skill == SkillType_Skill.special;
         bool isSub = data.skill == SkillType_Skill.sub;
         if (isDragonSkill)
-            ShowName(SkillLook.DragonName(data.sid), Skills.GetAttrColor(data.attr, true));
+            ShowName(SkillLook.DragonName(data.sid), SkillLook.GetAttrColor(data.attr, true));
         else if (data.skill is not (SkillType_Skill.buff or SkillType_Skill.none))
-            ShowName(TitleOf(data, level), Skills.GetSkillGradeColor(data.grade, true));
+            ShowName(TitleOf(data, level), SkillLook.GetSkillGradeColor(data.grade, true));
 
         ImageSkill.Sprite = SkillLook.Picture(data, level);
         if (isDragonSkill)
@@ -87,7 +86,7 @@ public partial class UI_SkillIcon
         else if (data.IsEvo || data.grade == MAX_SKILL_LEVEL_SPECIAL)
             ShowRank(SkillLook.IsTranscended(data.sid) ? TranscendedLevel : MAX_SKILL_LEVEL_SPECIAL);
         else
-            ShowRank(Skills.Instance.GetSkillLevel(data.sid) + (isShowNext ? 1 : 0));
+            ShowRank(SkillBuild.Current.GetSkillLevel(data.sid) + (isShowNext ? 1 : 0));
     }
 
     public void InitDebuff(string debuff, bool isactive)
@@ -95,7 +94,7 @@ public partial class UI_SkillIcon
         if (ImageDebuff == null)
             return;
 
-        string path = isactive ? Skills.GetDebuffSpriteString(debuff) : "";
+        string path = isactive ? SkillLook.GetDebuffSpriteString(debuff) : "";
         ImageDebuff.Visible = path.Length > 0;
         if (!ImageDebuff.Visible)
             return;
@@ -116,14 +115,14 @@ public partial class UI_SkillIcon
     }
 
     protected static int ForcedLevel(SkillData data, int added) =>
-        HasLevels(data) ? Skills.Instance.GetSkillLevel(data.sid) + added : data.skill == SkillType_Skill.sub ? data.grade : 1;
+        HasLevels(data) ? SkillBuild.Current.GetSkillLevel(data.sid) + added : data.skill == SkillType_Skill.sub ? data.grade : 1;
 
     protected virtual string TitleOf(SkillData data, int level) => SkillLook.Title(data, "t_name");
 
     /// <summary>The index of a weapon's or dragon's frame: normal, evolved or transcended.</summary>
     protected virtual int FormOf(string sid, int level)
     {
-        if (level < Skills.MAX_MAIN_SKILL_GRADE && !IsEvo)
+        if (level < SkillGrades.MaxMainSkillGrade && !IsEvo)
             return 0;
         return SkillLook.IsTranscended(sid) ? 2 : 1;
     }
@@ -159,7 +158,7 @@ public partial class UI_SkillIcon
         IsSpecial = kind == nameof(SkillType_Skill.special);
         IsSub = kind == nameof(SkillType_Skill.sub);
         IsExtra = kind == nameof(SkillType_Skill.extra);
-        IsEvo = data.IsEvo || level == Skills.MAX_MAIN_SKILL_GRADE;
+        IsEvo = data.IsEvo || level == SkillGrades.MaxMainSkillGrade;
         Lv = IsSub ? MAX_SKILL_LEVEL_SUB : data.grade;
     }
 
@@ -180,9 +179,9 @@ public partial class UI_SkillIcon
         TextContents?.Text = contents;
 
         bool hasLevels = HasLevels(CurData);
-        TextGrade?.Text = hasLevels ? title : Skills.GetSkillGradeString(grade);
+        TextGrade?.Text = hasLevels ? title : SkillLook.GetSkillGradeString(grade);
         if (hasLevels)
-            TextGrade?.Color = Skills.GetAttrColor(CurData.attr, false);
+            TextGrade?.Color = SkillLook.GetAttrColor(CurData.attr, false);
         TextGrade?.Visible = false;
 
         AttrImageObj?.Active = hasLevels;
@@ -213,7 +212,7 @@ public partial class UI_SkillIcon
         bool isCounted = CurData.skill is SkillType_Skill.sub or SkillType_Skill.extra;
         TextOverlapCount?.Visible = isCounted;
         if (isCounted)
-            TextOverlapCount?.Text = $"x{Skills.Instance.subSkillDatas.Count(held => held.Equals(CurData))}";
+            TextOverlapCount?.Text = $"x{SkillBuild.Current.HeldCount(CurData)}";
 
         TextSkill?.Text = title;
         TextGrade?.Text = CurData.skill == SkillType_Skill.extra ? "" : CurData.grade.AsText();

@@ -1,4 +1,4 @@
-namespace Wyrmhold.Game.Battle;
+namespace Wyrmhold.Game.Cards;
 
 /// <summary>The kinds of skill: the weapon, passive cards, dragon attacks, button skills and opening blessings.</summary>
 public enum SkillType_Skill

@@ -1,7 +1,6 @@
-using Wyrmhold.Game.Battle;
 using Wyrmhold.Game.Foundation;
 
-namespace Wyrmhold.Game.UI;
+namespace Wyrmhold.Game.Cards;
 
 /// <summary>A stack of short notices about skills.</summary>
 public sealed class UI_ToastMessage : Singleton<UI_ToastMessage>

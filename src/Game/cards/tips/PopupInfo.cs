@@ -1,4 +1,4 @@
-namespace Wyrmhold.Game.Lobby;
+namespace Wyrmhold.Game.Cards;
 
 /// <summary>What the skill tooltip shows for the press under way.</summary>
 public struct PopupInfo

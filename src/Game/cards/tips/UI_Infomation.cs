@@ -1,6 +1,6 @@
 using Wyrmhold.Game.UI;
 
-namespace Wyrmhold.Game.Battle;
+namespace Wyrmhold.Game.Cards;
 
 /// <summary>An info button that opens the help bubble with its title and text.</summary>
 public sealed class UI_Infomation : Component

@@ -1,8 +1,7 @@
 using Wyrmhold.Game.Data;
-using Wyrmhold.Game.Lobby;
 using Wyrmhold.Game.Player;
 
-namespace Wyrmhold.Game.Battle;
+namespace Wyrmhold.Game.Cards;
 
 /// <summary>The strip under a sub skill's card that shows its tree: the consecutive ids of its group of ten.</summary>
 public sealed class UI_UnitSkillTree : Component
@@ -30,7 +29,7 @@ public sealed class UI_UnitSkillTree : Component
             string sid = (root + node).AsText();
 
             // The boss challenge grants a whole tree at once.
-            bool isOffered = sid == data.sid || (ActiveMode.Type == BattleType.bosschallenge && !IsLearned(sid));
+            bool isOffered = sid == data.sid || (SkillBuild.Current.OffersWholeTrees && !IsLearned(sid));
             ObjSkillGrow[node].Active = isOffered;
             if (isOffered)
                 AnimatorSkillGrow[node].Play("ui_glow");
@@ -56,7 +55,7 @@ public sealed class UI_UnitSkillTree : Component
 
     static bool HasTree(SkillData data) => data.skill == SkillType_Skill.sub && Tables.IsTreeSkill(data.sid);
 
-    static bool IsLearned(string sid) => Skills.Instance.skillDic.ContainsKey(sid);
+    static bool IsLearned(string sid) => SkillBuild.Current.IsLearned(sid);
 
     void ShowNode(int node, string sid, bool isOffered)
     {
@@ -64,8 +63,8 @@ public sealed class UI_UnitSkillTree : Component
         picture.Sprite = Resources.Load<Sprite>(SkillTable.Text(sid, "icon_res"));
         ObjUnLearned[node].Active = !isOffered && !IsLearned(sid);
 
-        int level = Skills.Instance.GetSkillLevel(sid, false);
-        string contents = Skills.GetSkillContents(
+        int level = SkillBuild.Current.GetSkillLevel(sid, false);
+        string contents = SkillLook.GetSkillContents(
             new SkillData(sid), level, withAppendLine: true, withCoolTime: false, withSkillType: true, isAttr: true);
         UI_PopupSkillInfo.Instance?.ShowWithPressedButton(
             picture.Node, SkillTable.Name, sid, "t_name", contents, picture.Sprite, 0f, false, "");

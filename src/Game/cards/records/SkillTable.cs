@@ -1,9 +1,9 @@
 using Wyrmhold.Game.Data;
 
-namespace Wyrmhold.Game.Battle;
+namespace Wyrmhold.Game.Cards;
 
-/// <summary>Short readers for the cells of the skill table that the battle asks for most.</summary>
-static class SkillTable
+/// <summary>Short readers for the cells of the skill table that the battle and the cards ask for most.</summary>
+public static class SkillTable
 {
     public const string Name = "skill";
     public const string ByAction = "skill_action";
@@ -35,12 +35,4 @@ static class SkillTable
     public static string Dragon(string sid) => Text(sid, "using_dragon");
 
     public static string[] Prerequisites(string sid) => Text(sid, "pre_sid") is var cell and not NoRow ? cell.Split(';') : [];
-
-    /// <summary>How far a skill looks for targets. The infinite mode gives all skills the same reach.</summary>
-    public static float Range(string action)
-    {
-        const float InfiniteModeRange = 7f;
-        bool isInfinite = BattleDataMgr.Instance != null && BattleDataMgr.Instance.CurBattleType == BattleType.infinite;
-        return isInfinite ? InfiniteModeRange : Tables.GetAsFloat(ByAction, action, "range");
-    }
 }

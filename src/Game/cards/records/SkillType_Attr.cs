@@ -1,4 +1,4 @@
-namespace Wyrmhold.Game.Battle;
+namespace Wyrmhold.Game.Cards;
 
 /// <summary>The element of a skill.</summary>
 public enum SkillType_Attr

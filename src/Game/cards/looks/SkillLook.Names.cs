@@ -1,9 +1,9 @@
 using Wyrmhold.Game.Data;
 
-namespace Wyrmhold.Game.Battle;
+namespace Wyrmhold.Game.Cards;
 
 // The names, colours and icons of elements, grades and status effects.
-public sealed partial class Skills
+public static partial class SkillLook
 {
     const string StatusIconPrefix = "UI/image/skillicon/Sub_Skill_icon/icon_mez_";
 

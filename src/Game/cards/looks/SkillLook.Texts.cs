@@ -1,12 +1,11 @@
 using System.Text;
 using Wyrmhold.Game.Common;
 using Wyrmhold.Game.Data;
-using Wyrmhold.Game.Lobby;
 
-namespace Wyrmhold.Game.Battle;
+namespace Wyrmhold.Game.Cards;
 
 // The descriptions that cards, icons and the lobby show.
-public sealed partial class Skills
+public static partial class SkillLook
 {
     const string CooldownLineFormat = "<color={0}>{1}:</color> {2:F2}s";
     const string AttributeLineFormat = "<color={0}>{1}:</color> {2}";
@@ -16,8 +15,8 @@ public sealed partial class Skills
     public static string GetSkillContents(
         SkillData data, int forced_level, bool withAppendLine, bool withCoolTime, bool withSkillType, bool isAttr)
     {
-        int level = forced_level > 0 ? forced_level : Instance.GetSkillLevel(data.sid) + 1;
-        var text = new StringBuilder(Describe(data, level > MAX_LEVEL || data.IsEvo ? "t_desc_evo" : $"t_desc_{level}"));
+        int level = forced_level > 0 ? forced_level : SkillBuild.Current.GetSkillLevel(data.sid) + 1;
+        var text = new StringBuilder(Describe(data, level > SkillGrades.MaxLevel || data.IsEvo ? "t_desc_evo" : $"t_desc_{level}"));
         if (!isAttr || data.skill != SkillType_Skill.special)
             return text.ToString();
 
@@ -45,15 +44,15 @@ public sealed partial class Skills
         if (row.effected_skill_sid == SkillTable.RandomSkill)
         {
             string target = data.effected_skill_sid;
-            words.Add(target == SkillTable.RandomSkill ? MorvaTrans.StrNew("랜덤") : SkillLook.DragonName(target));
+            words.Add(target == SkillTable.RandomSkill ? MorvaTrans.StrNew("랜덤") : DragonName(target));
         }
         return string.Join(", ", words);
     }
 
     public static float GetSkillCoolTime(string sid, float default_cooltime)
     {
-        float haste = Instance == null ? 0f : Instance.GetStatValueForSkillType(sid, StatType.atk_speed);
-        return default_cooltime * DEFAULT_ATK_SPD / (DEFAULT_ATK_SPD + haste);
+        float haste = SkillBuild.Current == null ? 0f : SkillBuild.Current.Haste(sid);
+        return default_cooltime * SkillGrades.DefaultAttackSpeed / (SkillGrades.DefaultAttackSpeed + haste);
     }
 
     static string Describe(SkillData data, string column)

@@ -1,4 +1,4 @@
-namespace Wyrmhold.Game.Lobby;
+namespace Wyrmhold.Game.Cards;
 
 /// <summary>Reports when the pointer goes down on its node and when it lets go.</summary>
 public sealed class PressAndHold : Component, IPressListener, IReleaseListener

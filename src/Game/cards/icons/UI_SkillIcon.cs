@@ -1,9 +1,8 @@
-using Wyrmhold.Game.Battle;
 using Wyrmhold.Game.Data;
 using Wyrmhold.Game.Player;
 using Wyrmhold.Game.UI;
 
-namespace Wyrmhold.Game.Lobby;
+namespace Wyrmhold.Game.Cards;
 
 /// <summary>A skill of the run's build, shown as a small icon or, with <see cref="IsBigUI"/>, as a card.</summary>
 public partial class UI_SkillIcon : Component

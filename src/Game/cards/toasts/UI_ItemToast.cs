@@ -1,8 +1,7 @@
-using Wyrmhold.Game.Battle;
 using Wyrmhold.Game.Data;
 using Wyrmhold.Game.Player;
 
-namespace Wyrmhold.Game.UI;
+namespace Wyrmhold.Game.Cards;
 
 /// <summary>One notice that names and describes a skill, then fades.</summary>
 public sealed class UI_ItemToast : Component
@@ -40,7 +39,7 @@ public sealed class UI_ItemToast : Component
     void Describe(SkillData data)
     {
         int level = Math.Max(data.grade, 1);
-        string types = Skills.GetSkillTypeStringList(data);
+        string types = SkillLook.GetSkillTypeStringList(data);
         List<object> arguments = types == "" ? [] : [types];
         for (int i = 1; i <= ValueCount; i++)
             arguments.Add(data.grade == 0 ? "0" : Tables.GetAsStringSkill(data.sid, $"value_{i}", level));

@@ -1,0 +1,17 @@
+using Wyrmhold.Game.Cards;
+using Wyrmhold.Game.Data;
+
+namespace Wyrmhold.Game.Battle;
+
+/// <summary>How far a skill looks for targets.</summary>
+static class SkillReach
+{
+    const float InfiniteModeRange = 7f;
+
+    /// <summary>The infinite mode gives all skills the same reach.</summary>
+    public static float Of(string action)
+    {
+        bool isInfinite = BattleDataMgr.Instance != null && BattleDataMgr.Instance.CurBattleType == BattleType.infinite;
+        return isInfinite ? InfiniteModeRange : Tables.GetAsFloat(SkillTable.ByAction, action, "range");
+    }
+}

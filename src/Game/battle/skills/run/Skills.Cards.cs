@@ -1,0 +1,39 @@
+using Wyrmhold.Game.Cards;
+using Wyrmhold.Game.Common;
+
+namespace Wyrmhold.Game.Battle;
+
+// What the cards read of the build; the build lends itself to them while it lives.
+public sealed partial class Skills
+{
+    bool ISkillBuild.OffersWholeTrees => ActiveMode.Type == BattleType.bosschallenge;
+
+    bool ISkillBuild.IsLearned(string sid) => skillDic.ContainsKey(sid);
+
+    bool ISkillBuild.HoldsDragonSkill(string sid) => specialSkills.Contains(sid) || evo_specialSkills.Contains(sid);
+
+    bool ISkillBuild.IsEvolved(string sid) => evo_specialSkills.Contains(sid);
+
+    bool ISkillBuild.IsTranscended(string sid) => trans_specialSkills.Contains(sid);
+
+    int ISkillBuild.HeldCount(SkillData data) => subSkillDatas.Count(held => held.Equals(data));
+
+    float ISkillBuild.Haste(string sid) => GetStatValueForSkillType(sid, StatType.atk_speed);
+
+    SkillType_Attr ISkillBuild.DrawHeldAttribute() => GetRandomAttrByHasSkill();
+
+    string ISkillBuild.DrawHeldDragonSkill() => JRandom.Select(specialSkills);
+
+    protected override void OnCreate()
+    {
+        base.OnCreate();
+        if (ReferenceEquals(Instance, this))
+            SkillBuild.Open(this);
+    }
+
+    protected override void OnDestroy()
+    {
+        SkillBuild.Close(this);
+        base.OnDestroy();
+    }
+}
