@@ -1,7 +1,6 @@
 using Wyrmhold.Engine;
 using Wyrmhold.Game.Battle;
 using Wyrmhold.Game.Cards;
-using Wyrmhold.Game.Entity;
 using Wyrmhold.Game.Player;
 
 namespace Wyrmhold.Harness;

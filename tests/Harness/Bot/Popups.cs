@@ -2,7 +2,6 @@ using Wyrmhold.Engine;
 using Wyrmhold.Game.Battle;
 using Wyrmhold.Game.Cards;
 using Wyrmhold.Game.Foundation;
-using Wyrmhold.Game.Lobby;
 using Wyrmhold.Game.UI;
 
 namespace Wyrmhold.Harness;

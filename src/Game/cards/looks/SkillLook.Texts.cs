@@ -1,5 +1,4 @@
 using System.Text;
-using Wyrmhold.Game.Common;
 using Wyrmhold.Game.Data;
 
 namespace Wyrmhold.Game.Cards;

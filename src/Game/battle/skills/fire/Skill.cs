@@ -1,8 +1,8 @@
+using JOption = Wyrmhold.Game.Player.JOption;
 using Wyrmhold.Game.Cards;
 using Wyrmhold.Game.Common;
 using Wyrmhold.Game.Data;
 using Wyrmhold.Game.Player;
-using JOption = Wyrmhold.Game.Player.JOption;
 
 namespace Wyrmhold.Game.Battle;
 

@@ -3,7 +3,6 @@ using Wyrmhold.Game.Battle;
 using Wyrmhold.Game.Cards;
 using Wyrmhold.Game.Data;
 using Wyrmhold.Game.Foundation;
-using Wyrmhold.Game.Lobby;
 
 namespace Wyrmhold.Game.UI;
 

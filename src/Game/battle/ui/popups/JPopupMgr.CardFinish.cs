@@ -1,7 +1,6 @@
 using Wyrmhold.Game.Battle;
 using Wyrmhold.Game.Cards;
 using Wyrmhold.Game.Foundation;
-using Wyrmhold.Game.Lobby;
 using Wyrmhold.Game.Player;
 
 namespace Wyrmhold.Game.UI;

@@ -1,7 +1,6 @@
 using System.Collections;
 using Wyrmhold.Game.Cards;
 using Wyrmhold.Game.Data;
-using Wyrmhold.Game.Lobby;
 
 namespace Wyrmhold.Game.Battle;
 

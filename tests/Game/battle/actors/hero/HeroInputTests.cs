@@ -1,6 +1,5 @@
 using Wyrmhold.Engine;
 using Wyrmhold.Game.Battle;
-using Wyrmhold.Game.Entity;
 using Wyrmhold.Game.Player;
 using Wyrmhold.Harness;
 using Wyrmhold.Tests.Engine;

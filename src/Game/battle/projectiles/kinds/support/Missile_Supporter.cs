@@ -1,6 +1,5 @@
 using Wyrmhold.Game.Cards;
 using Wyrmhold.Game.Entity;
-using Wyrmhold.Game.Lobby;
 using Wyrmhold.Game.Tutorial;
 using Wyrmhold.Game.UI;
 
