@@ -55,6 +55,29 @@ public sealed class BackendRunTests : IDisposable
         Assert.Equal(first.ToString(), player.Do($"finish_{mode}_game", RichRun).ToString());
     }
 
+    /// <summary>The game gives up a run that it can no longer continue: it asks the login which are open, and reports nothing.</summary>
+    [Theory]
+    [InlineData("chapter", "finish_chapter_game")]
+    [InlineData("tower", "finish_tower_game")]
+    [InlineData("daily", "finish_daily_game")]
+    [InlineData("bonus", "finish_bonus_game")]
+    public void TheLoginNamesTheOpenRunsAndAGiveUpWithNothingClosesOne(string mode, string finish)
+    {
+        var player = backend.NewPlayer(chaptersCleared: 20);
+        Assert.Equal("[]", player.Login().Json("open_runs"));
+        player.Do($"start_{mode}_game", new { chapter = mode == "daily" ? player.Login().Number("user.ddst") : 1 });
+        player.Session = "next launch";
+        var before = player.Login();
+        Assert.Equal($"[\"{mode}\"]", before.Json("open_runs"));
+
+        var reply = player.Do(finish, new { clear = 0, is_giveup = 1, record = 0, time_per = 0 });
+        Assert.Null(reply[FinishOperations.RefusedKey]);
+        var after = player.Login();
+        Assert.Equal("[]", after.Json("open_runs"));
+        foreach (string kept in new[] { "user.st", "user.gold", "user.dden", "user.bden" })
+            Assert.Equal(before.Number(kept), after.Number(kept));
+    }
+
     [Fact]
     public void ARunPaysForOneReviveHoweverOftenItsReplyIsLost()
     {

@@ -28,6 +28,7 @@ public static class LoginReply
         JSkillData.Instance.ApplyData(reply.Section("skills"));
         if (reply.ContainsKey(NetPopups.RefusedUnsentFinish))
             NetPopups.ShowRefusedRun();
+        ContinueMgr.Instance?.NoteOpenRuns(reply.GetList("open_runs"));
         ApplyMessages(reply);
         ApplyEvents(reply, replacing);
         if (reply.Section("trans") is { } translations)

@@ -44,9 +44,17 @@ static class LoginOperations
             ["is_new_user"] = Wire.Flag(isNew),
             ["first_login"] = Wire.Flag(renewal.Day),
             ["patched_table"] = PatchedTables(request),
+            ["open_runs"] = OpenRuns(account),
         }.WithMails(account);
         return unsentRefusal == null ? reply : reply.With("unsent_refused", unsentRefusal);
     }
+
+    /// <summary>
+    /// The modes whose runs were paid for and not yet reported. The game closes those that it can no longer continue, and so
+    /// gives up no run that it does not know of.
+    /// </summary>
+    public static JsonNode OpenRuns(Account account) =>
+        Wire.Of(account.OpenRuns.Keys.Order().Select(mode => mode.ToString().ToLowerInvariant()).ToList());
 
     /// <summary>The login itself already counted the visit, and this backend keeps no marketing data.</summary>
     public static JsonObject WriteLog(Request request)

@@ -173,6 +173,7 @@ public class LobbyTests
         using var game = EnterLobby();
         JConfig.Instance.TitleToLobbyFirst = true;
         ContinueMgr.Instance.InitData(true);
+        ContinueMgr.Instance.ContinueData!.Chapter = 1;
         ContinueMgr.Instance.IsContinue = true;
 
         Lobby_EventViewHandler.Instance.CheckPromotionContens();

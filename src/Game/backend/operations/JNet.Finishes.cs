@@ -101,6 +101,53 @@ public static partial class JNet
         Send("get_chapter_bonus", data, callback, errorCallback);
     }
 
+    /// <summary>
+    /// Gives up a run that can no longer be played, with nothing collected, so that the backend closes it. Like every finish it is
+    /// kept until it is accepted. False for a mode that leaves no checkpoint, whose run this cannot close.
+    /// </summary>
+    public static bool GiveUpLostRun(BattleType mode, NetCallback? callback, Action? errorCallback)
+    {
+        NetPayload data = Outcome(isClear: 0, isGiveup: 1, playTime: 0);
+        data["time_per"] = 0;
+        foreach (string kind in LostRunCounts)
+            data[kind] = 0;
+        foreach (string kind in LostRunLists)
+            data[kind] = Array.Empty<object>();
+
+        switch (mode)
+        {
+            case BattleType.chapter:
+                Report("finish_chapter_game");
+                return true;
+            case BattleType.challenge:
+                Report("finish_tower_game");
+                return true;
+            case BattleType.dailyChallenge:
+                Report("finish_daily_game");
+                return true;
+            case BattleType.challenge_Bonus:
+                Report("finish_bonus_game");
+                return true;
+            default:
+                return false;
+        }
+
+        void Report([OperationName] string name)
+        {
+            UnsentFinish.Keep(name, data);
+            Send(name, data, UnsentFinish.ForgetThen(callback), errorCallback);
+        }
+    }
+
+    static readonly string[] LostRunCounts =
+    [
+        "gem", "gold", "medal", "essense", "es_helm", "es_armor", "es_weapon", "es_acc", "trophy", "uexp",
+        "used_gem", "used_gold", "mcnt", "bcnt", "adw", "de",
+    ];
+
+    static readonly string[] LostRunLists =
+        ["equipments", "dropped_equipments", "dropped_pets", "dropped_eggs", "efs", "evs", "limited_events"];
+
     static NetPayload Outcome(int isClear, int isGiveup, long playTime) =>
         new() { ["clear"] = isClear, ["is_giveup"] = isGiveup, ["record"] = playTime };
 

@@ -124,6 +124,32 @@ public sealed class RunEndTests
     });
 
     [Fact]
+    public void AReportTheBackendCannotTakeShowsItsNoticeOnceAndAResultWithNothingCollected() => Isolated.Run(static () =>
+    {
+        const string Notice = "could not be confirmed";
+        const long NoSuchEgg = 1;
+
+        using var battle = Begin();
+        int gold = JUser.Instance.Gold;
+        battle.Game.AddGold(Collected, false);
+        battle.Game.DropData.DroppedEgg.Add(NoSuchEgg);
+        battle.Driver.Wait(1);
+
+        battle.Driver.Tap("ButtonPause");
+        battle.Driver.Tap("ButtonQuit");
+        battle.Driver.Tap("ButtonYes");
+        battle.Driver.Until(() => Scenes.Find<UI_ChapterResult>() != null, "the result");
+        battle.Driver.Wait(2);
+        Assert.Single(battle.Driver.VisibleTexts(), text => text.Contains(Notice));
+        Assert.Empty(Scenes.Find<UI_ChapterResult>()!.ItemSlots.Children);
+        Assert.Equal(gold, JUser.Instance.Gold);
+
+        battle.Driver.Tap("ButtonOk");
+        battle.Driver.Wait(1);
+        Assert.DoesNotContain(battle.Driver.VisibleTexts(), text => text.Contains(Notice));
+    });
+
+    [Fact]
     public void AWonRunKeepsItsDropsWhenARestartLacksEnergy() => Isolated.Run(static () =>
     {
         using var battle = Begin();

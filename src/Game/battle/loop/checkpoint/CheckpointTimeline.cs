@@ -8,9 +8,7 @@ sealed class CheckpointTimeline
 {
     public CheckpointTimeline(ContinueData saved, List<string> bosses)
     {
-        bool isBonus = (BattleType)saved.Mode == BattleType.challenge_Bonus;
-        var table = Tables.Get(isBonus ? "bonus_rule" : "chapter_rule").Values;
-        var rows = table.Where(row => isBonus || row["chapter"].AsInt() == saved.Chapter).ToList();
+        var rows = RuleRows(saved);
 
         // A time that fits no earlier wave falls to the last one.
         int reached = Math.Max(0, rows.FindLastIndex(row => row["start_time"].AsInt() * 1000L <= saved.Curtime));
@@ -24,6 +22,14 @@ sealed class CheckpointTimeline
     }
 
     public int Wave { get; }
+
+    /// <summary>The rows of the run's waves, in table order: the bonus dungeon has one set for all its stages.</summary>
+    public static List<Dictionary<string, string>> RuleRows(ContinueData saved)
+    {
+        bool isBonus = (BattleType)saved.Mode == BattleType.challenge_Bonus;
+        var table = Tables.Get(isBonus ? "bonus_rule" : "chapter_rule").Values;
+        return [.. table.Where(row => isBonus || row["chapter"].AsInt() == saved.Chapter)];
+    }
 
     /// <summary>How many monster rushes have widened the view.</summary>
     public int ZoomSteps { get; }

@@ -16,9 +16,6 @@ public sealed partial class GameMgr
     const float OpeningExpSpread = 5f;
     const float InfiniteCameraSize = 6.1f;
 
-    /// <summary>How far past the last wave's start a checkpoint is still taken up, in milliseconds.</summary>
-    const long CheckpointGrace = 5000;
-
     /// <summary>The skills whose attacks are pooled before the hero has learned them.</summary>
     public readonly List<string> UnlearnedSkillMissileSids = [];
 
@@ -246,9 +243,12 @@ public sealed partial class GameMgr
         if (!IsContinuedRun)
             return;
 
-        if (ContinueMgr.Instance.ContinueData!.Curtime > Mode.RuleDatas[^1].start_time * 1000L + CheckpointGrace)
-            ContinueMgr.Instance.DeleteData(false, false);
-        else
+        // The lobby offers no checkpoint that cannot be continued, but the battle also starts on its own.
+        var checkpoints = ContinueMgr.Instance;
+        var saved = checkpoints.ContinueData!;
+        if (saved.Mode == (int)CurType && checkpoints.CanResume(saved))
             LoadContinueData();
+        else
+            checkpoints.DeleteData(false, false);
     }
 }

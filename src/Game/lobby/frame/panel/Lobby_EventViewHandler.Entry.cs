@@ -79,7 +79,16 @@ public sealed partial class Lobby_EventViewHandler
         var checkpoints = ContinueMgr.Instance;
         if (checkpoints == null || openEntries.Contains(ContinueEntry))
             return;
-        if (!IsFirstEntry || checkpoints.ContinueData?.ContinueCount >= checkpoints.MaxContinueCount)
+
+        // A checkpoint is checked before it is offered: one that cannot be continued would start a battle that never begins.
+        checkpoints.SetAsideUnresumable();
+        if (checkpoints.HasLostRun)
+            Enqueue(ContinueEntry, next => checkpoints.SettleLostRun(() =>
+            {
+                EndFirstEntry();
+                next();
+            }));
+        else if (!IsFirstEntry || checkpoints.ContinueData?.ContinueCount >= checkpoints.MaxContinueCount)
             checkpoints.DeleteData();
         else if (checkpoints.IsContinue)
             Enqueue(ContinueEntry, AskToContinue);
