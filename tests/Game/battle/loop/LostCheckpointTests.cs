@@ -1,6 +1,5 @@
 using Wyrmhold.Game.Battle;
 using Wyrmhold.Game.Common;
-using Wyrmhold.Game.Foundation;
 using Wyrmhold.Game.Player;
 using Wyrmhold.Harness;
 using Wyrmhold.Server;
