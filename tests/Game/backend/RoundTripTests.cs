@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Text.Json;
 using System.Text.Json.Nodes;
 using CsCheck;
 using Wyrmhold.Game.Backend;
@@ -127,7 +128,7 @@ public class RoundTripTests
     public void Nonsense_in_any_number_that_the_game_sends_is_refused() => Isolated.Run(static () =>
     {
         using var game = OnlineGame.LoggedIn(new DriverOptions { Account = "veteran" });
-        StagedRun.OfChapter(lastWaveAt: 90);
+        StagedRun.OfChapter(lastWaveAt: 90).CurChapter = 10;
         Operation[] operations =
         [
             .. SoundOperations(),
@@ -137,13 +138,43 @@ public class RoundTripTests
             (done, failed) => JNet.AdReward(1, 0, done, failed),
         ];
         var caller = new Wyrmhold.Server.Caller(JAuth.Instance.Uid!, Wyrmhold.Desktop.LocalBackend.Device);
+        var backend = game.Driver.Host.Backend;
+
+        // The game's own requests stop at the script, so only the payloads replayed here reach the backend.
         var sent = new ScriptedFunctions();
         JsonObject Reply(Dictionary<string, object?> payload) => JsonNode.Parse(
-            game.Driver.Host.Backend.Ask(server => server.Call(caller, sent.Function, UntypedJson.Write(payload))))!.AsObject();
+            backend.Ask(server => server.Call(caller, sent.Function, UntypedJson.Write(payload))))!.AsObject();
 
-        // A finish that can't be read is not refused but closes its run unpaid; the game's own finish has closed it already.
-        bool Refused(Dictionary<string, object?> payload) =>
-            Reply(payload) is var reply && (reply.ContainsKey("refused") || reply.Code == Wyrmhold.Server.ResultCode.Malformed);
+        // The account as the next operation finds it, its refills caught up to now.
+        string Stored(Wyrmhold.Server.Request request)
+        {
+            Wyrmhold.Server.PassingTime.CatchUp(request);
+            return JsonSerializer.Serialize(request.Account);
+        }
+
+        // Nonsense is refused whole, or a finish that can't be read closes its run and pays nothing. That run is opened again,
+        // so that every variant meets it, and the honest report after them is the one that settles it.
+        bool Refused(Dictionary<string, object?> payload)
+        {
+            string before = "";
+            backend.Do(server => server.Edit(caller.UserId, request => before = Stored(request)));
+            var reply = Reply(payload);
+            if (reply.Code == Wyrmhold.Server.ResultCode.Malformed)
+                return true;
+            if (!reply.ContainsKey("refused"))
+                return false;
+
+            bool closedUnpaid = false;
+            backend.Do(server => server.Edit(caller.UserId, request =>
+            {
+                var was = JsonSerializer.Deserialize<Wyrmhold.Server.Account>(before)!;
+                var closed = was.OpenRuns.Where(run => !request.Account.OpenRuns.ContainsKey(run.Key)).ToList();
+                closed.ForEach(run => was.OpenRuns.Remove(run.Key));
+                closedUnpaid = closed.Count == 1 && JsonSerializer.Serialize(was) == Stored(request);
+                closed.ForEach(run => request.Account.OpenRuns[run.Key] = run.Value);
+            }));
+            return closedUnpaid;
+        }
 
         List<string> accepted = [];
         foreach (var operation in operations)
@@ -158,7 +189,9 @@ public class RoundTripTests
                 where !Refused(new(sent.Payload) { [field.Key] = nonsense })
                 select $"{sent.Payload.GetValueOrDefault("action")}: {field.Key} = {nonsense}");
             var answer = Reply(sent.Payload);
-            Assert.True(answer.Code == Wyrmhold.Server.ResultCode.Success, $"{sent.Payload.GetValueOrDefault("action")} was not taken as the game sent it: {answer.ToJsonString()}");
+            Assert.True(
+                answer.Code == Wyrmhold.Server.ResultCode.Success && !answer.ContainsKey("refused"),
+                $"{sent.Payload.GetValueOrDefault("action")} was not taken as the game sent it: {answer.ToJsonString()}");
         }
 
         Assert.True(accepted.Count == 0, string.Join('\n', accepted));
