@@ -1,5 +1,7 @@
+using Wyrmhold.Engine;
 using Wyrmhold.Game.Lobby;
 using Wyrmhold.Game.Player;
+using Wyrmhold.Harness;
 using Wyrmhold.Tests.Game.UI;
 
 namespace Wyrmhold.Tests.Game.Lobby;
@@ -23,5 +25,24 @@ public class EquipmentPanelTests
         Assert.Equal((51016, true), UI_Equipment_ItemInfo.SubOptionOfRow(item, 0));
         Assert.Equal((51019, true), UI_Equipment_ItemInfo.SubOptionOfRow(item, 1));
         Assert.Equal((51009, false), UI_Equipment_ItemInfo.SubOptionOfRow(item, 2));
+    });
+
+    /// <summary>A slot also holds its frame, caption and compare button: refreshing it must find the worn icon among them.</summary>
+    [Fact]
+    public void EachWornSlotKeepsOneIconOnItsFrameThroughRefreshes() => Isolated.Run(static () =>
+    {
+        using Driver game = Road.ToLobby();
+        game.Choose("ButtonEquip");
+        game.Until(() => Scenes.Find<UI_Equipment>() is { Visible: true }, "the equipment screen");
+        var screen = Scenes.Find<UI_Equipment>()!;
+        screen.SetEquipped();
+        screen.RefreshEquippedIconSlot();
+        game.Step(2);
+        foreach (Node slot in screen.SlotList)
+        {
+            Assert.Single(slot.GetAllInChildren<UI_IconEquipment>(includeHidden: true));
+            Assert.NotNull(slot.Find("Frame"));
+            Assert.Equal(slot.Find("Frame"), UI_Equipment.IconIn(slot)!.Node.Parent);
+        }
     });
 }

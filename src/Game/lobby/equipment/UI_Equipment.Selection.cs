@@ -87,7 +87,7 @@ public sealed partial class UI_Equipment
         if (SelectedIcon == null)
             return "";
         var slot = GetTargetSlot(SelectedIcon.Eid);
-        return slot.Children.FirstOrDefault()?.Get<UI_IconEquipment>()?._id ?? "";
+        return IconIn(slot)?._id ?? "";
     }
 
     public UI_IconEquipment? GetEquippedIconByEquipType()

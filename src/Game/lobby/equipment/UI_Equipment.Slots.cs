@@ -32,10 +32,10 @@ public sealed partial class UI_Equipment
     public void IconToSlot(string _id, Node targetSlot)
     {
         bool locked = JEquipmentData.Instance.IsLocked(_id);
-        var icon = targetSlot.Children.FirstOrDefault()?.Get<UI_IconEquipment>();
+        var icon = IconIn(targetSlot);
         if (icon == null)
         {
-            icon = UI_IconEquipment.Create(IconRes, _id, targetSlot);
+            icon = UI_IconEquipment.Create(IconRes, _id, targetSlot.Find("Frame") ?? targetSlot);
             icon.SetCallback(SelectItem);
         }
         icon._id = _id;
@@ -44,6 +44,9 @@ public sealed partial class UI_Equipment
         icon.Refresh(true);
         icon.ImageLock?.Visible = locked;
     }
+
+    /// <summary>The worn item's icon, which sits on the slot's frame among the slot's own caption and buttons.</summary>
+    public static UI_IconEquipment? IconIn(Node slot) => slot.GetInChildren<UI_IconEquipment>(includeHidden: true);
 
     public void SetEquipped()
     {
@@ -54,14 +57,14 @@ public sealed partial class UI_Equipment
     public void DestroyAllSlot()
     {
         foreach (var slot in SlotList)
-            slot.Children.FirstOrDefault()?.DestroyNow();
+            IconIn(slot)?.Node.DestroyNow();
     }
 
     public void RefreshEquippedIconSlot(string? removeId_1 = null, string? removeId_2 = null)
     {
         foreach (var slot in SlotList)
         {
-            if (slot.Children.FirstOrDefault()?.Get<UI_IconEquipment>() is not { } icon)
+            if (IconIn(slot) is not { } icon)
                 continue;
             if (icon._id != null && (icon._id == removeId_1 || icon._id == removeId_2))
                 icon.Node.DestroyNow();

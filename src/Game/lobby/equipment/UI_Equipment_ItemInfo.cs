@@ -385,7 +385,7 @@ public sealed partial class UI_Equipment_ItemInfo : Component
         host.UnequipItem(id, JOption.Instance.Option.equippedPresetIdx);
         host.UpdateIconEquipStateWithFilter(id, null);
         ShowOffItemInfo(false);
-        host.GetTargetSlot(id).Children.FirstOrDefault()?.DestroyNow();
+        UI_Equipment.IconIn(host.GetTargetSlot(id))?.Node.DestroyNow();
         ButtonCloseItemInfo.Clicked.Raise();
         AfterWearing(host);
     }
