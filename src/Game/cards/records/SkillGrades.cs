@@ -1,6 +1,7 @@
 namespace Wyrmhold.Game.Cards;
 
 /// <summary>The levels and grades that a skill's card can show.</summary>
+[Uncalled("Only constants: the compiler copies them into the code that reads them, so no reference reaches the type itself.")]
 public static class SkillGrades
 {
     /// <summary>The highest level of a dragon skill before it evolves.</summary>

@@ -1,7 +1,6 @@
 namespace Wyrmhold.Game.UI;
 
 /// <summary>Fires again and again while it is held; a short press fires nothing.</summary>
-[Uncalled("The design names it; nothing calls it yet.")]
 public sealed class RepeatButton : Control
 {
     public float interval = 0.1f;
