@@ -27,6 +27,26 @@ public sealed class BattleScreenTests
     });
 
     [Fact]
+    public void TheBackKeyClosesASkillsDetailBeforeThePause() => Isolated.Run(static () =>
+    {
+        using var battle = new Battle().Quiet();
+        battle.Driver.Tap("ButtonPause");
+        battle.Driver.Wait(0.5);
+        var pause = Scenes.Find<UI_GamePause>()!;
+        battle.Driver.TapAt(Camera.Main!.WorldToScreen(pause.Icons[^1].ButtonSkill!.Node.Box.WorldRect.Center));
+        battle.Driver.Wait(0.5);
+        Assert.True(pause.ObjSkillInfo.Active);
+
+        battle.Driver.Press(Key.Escape);
+        battle.Driver.Wait(0.5);
+        Assert.Equal((false, true, 0f), (pause.ObjSkillInfo.Active, pause.Node.IsAlive, Time.Scale));
+
+        battle.Driver.Press(Key.Escape);
+        battle.Driver.Until(() => Time.Scale == 1f, "the battle to resume");
+        Assert.False(JHardwareKeyListener.Instance.Contains("game_pause"));
+    });
+
+    [Fact]
     public void AnEmptyBossGaugeGoesUnlessTheNextBossTakesIt() => Isolated.Run(static () =>
     {
         using var battle = new Battle().Quiet();

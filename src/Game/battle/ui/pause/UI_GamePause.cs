@@ -86,6 +86,7 @@ public sealed partial class UI_GamePause : Component
     protected override void OnHide()
     {
         IsInitOption = false;
+        BackKeyLayer.Pop(SkillInfoLayer);
         BackKeyLayer.Pop(BackLayer);
         if (UI_Game.Instance != null)
             UI_Game.Instance.ShowEditor(false);
