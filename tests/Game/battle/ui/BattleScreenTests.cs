@@ -47,6 +47,25 @@ public sealed class BattleScreenTests
     });
 
     [Fact]
+    public void ABannerRunsOnUnseenBehindTheCardsOfALevelUp() => Isolated.Run(static () =>
+    {
+        using var battle = new Battle().Quiet();
+        var banner = WarningMessageMgr.Instance;
+        var drawn = banner.Node.Require<Group>();
+        banner.ShowMessageToCenter("몬스터 러시!!");
+        battle.Driver.Wait(0.5);
+        Assert.Equal(1f, drawn.Alpha);
+
+        JPopup cards = Skills.Instance.RunSkillSelectPopup(false, 2);
+        battle.Driver.Wait(0.5);
+        Assert.Equal((true, 0f), (banner.TextMessage.Visible, drawn.Alpha));
+
+        cards.TryDestroy(false);
+        battle.Driver.Wait(0.5);
+        Assert.Equal((true, 1f), (banner.TextMessage.Visible, drawn.Alpha));
+    });
+
+    [Fact]
     public void AnEmptyBossGaugeGoesUnlessTheNextBossTakesIt() => Isolated.Run(static () =>
     {
         using var battle = new Battle().Quiet();
