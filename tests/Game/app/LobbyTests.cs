@@ -249,6 +249,24 @@ public class LobbyTests
     public void The_particle_follows_the_last_syllable(char last, bool endsInConsonant) =>
         Assert.Equal(endsInConsonant, UIInfo.isExistLastSyllable(last));
 
+    [Fact]
+    public void An_offer_that_runs_for_a_while_says_what_it_is() => Isolated.Run(static () =>
+    {
+        using var game = EnterLobby();
+        Lobby_EventViewHandler.Instance.StartSuddenGoldBox();
+        Lobby_EventViewHandler.Instance.StartSuddenEnergyBox();
+        game.Wait(1);
+
+        var offers = Lobby_EventViewHandler.Instance.Node.Find("Offers")!.Children.Where(offer => offer.IsShown).ToList();
+        Assert.NotEmpty(offers);
+        foreach (Node offer in offers)
+        {
+            Node countdown = offer.Find("Countdown")!;
+            var captions = Sight.Labels().Where(label => label.Node.IsWithin(offer) && !label.Node.IsWithin(countdown)).Select(Sight.TextOf);
+            Assert.True(captions.Any(text => text.Any(char.IsLetter)), $"{offer.Name} shows only its countdown");
+        }
+    });
+
     static Driver EnterLobby()
     {
         var game = Road.ToLobby();
