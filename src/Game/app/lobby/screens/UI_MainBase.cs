@@ -60,6 +60,8 @@ public abstract class UI_MainBase : Component
 
     protected override void OnShow()
     {
+        // The box takes its size before the screen runs, and a size that has not changed since says nothing: fit it here too.
+        OnResize();
         IsPopup = type.IsPopup();
         if (!IsPopup && HasLobby)
         {
