@@ -61,7 +61,7 @@ public abstract class UI_MainBase : Component
     protected override void OnShow()
     {
         // The box takes its size before the screen runs, and a size that has not changed since says nothing: fit it here too.
-        OnResize();
+        FitBody();
         IsPopup = type.IsPopup();
         if (!IsPopup && HasLobby)
         {
@@ -82,7 +82,9 @@ public abstract class UI_MainBase : Component
         BackKeyLayer.Pop(type.ToString());
     }
 
-    protected override void OnResize()
+    protected override void OnResize() => FitBody();
+
+    void FitBody()
     {
         if (ResolutionBody == null)
             return;
