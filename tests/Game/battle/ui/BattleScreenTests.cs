@@ -47,7 +47,7 @@ public sealed class BattleScreenTests
     });
 
     [Fact]
-    public void ABannerRunsOnUnseenBehindTheCardsOfALevelUp() => Isolated.Run(static () =>
+    public void ABannerRunsOnUnseenBehindTheCardsOfALevelUpAndThePause() => Isolated.Run(static () =>
     {
         using var battle = new Battle().Quiet();
         var banner = WarningMessageMgr.Instance;
@@ -63,6 +63,10 @@ public sealed class BattleScreenTests
         cards.TryDestroy(false);
         battle.Driver.Wait(0.5);
         Assert.Equal((true, 1f), (banner.TextMessage.Visible, drawn.Alpha));
+
+        battle.Driver.Tap("ButtonPause");
+        battle.Driver.Wait(0.5);
+        Assert.Equal((true, 0f), (banner.TextMessage.Visible, drawn.Alpha));
     });
 
     [Fact]

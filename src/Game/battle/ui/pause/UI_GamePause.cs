@@ -3,7 +3,7 @@ namespace Wyrmhold.Game;
 /// <summary>Covers a paused battle with the run's skills, a few options, and the choice to go on or give up. Destroying it resumes.</summary>
 public sealed partial class UI_GamePause : Component
 {
-    const string BackLayer = "game_pause";
+    public const string BackLayer = "game_pause";
 
     [Wired] public Button ButtonResume;
     [Wired] public Button ButtonQuit;

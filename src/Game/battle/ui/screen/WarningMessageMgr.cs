@@ -42,14 +42,12 @@ public sealed class WarningMessageMgr : SingletonAllTime<WarningMessageMgr>
         initMessage();
     }
 
-    /// <summary>A banner runs on behind a popup, such as the cards of a level-up, but is not drawn across it.</summary>
+    /// <summary>A banner runs on behind a popup, such as the cards of a level-up, or the pause, but is not drawn across it.</summary>
     protected override void LateUpdate()
     {
         if (Node.Get<Group>() is { } group)
-            group.Alpha = IsCovered ? 0f : 1f;
+            group.Alpha = JPopupMgr.CoversBattle ? 0f : 1f;
     }
-
-    static bool IsCovered => JPopupMgr.Instance != null && JPopupMgr.Instance.Popups.Values.Any(popup => popup.IsAlive && popup.Node.IsShown);
 
     IEnumerator ShowMessage(float duration, float delayValue, float bAlpha)
     {
