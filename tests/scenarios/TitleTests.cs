@@ -90,6 +90,22 @@ public class TitleTests
     });
 
     [Fact]
+    public void The_word_that_the_sign_in_is_done_leaves_the_prompt_to_start_clear() => Isolated.Run(static () =>
+    {
+        using var game = new Driver(new DriverOptions { Language = "en" });
+        game.UntilScene("Title");
+        Popups.DismissUntil(game, "ButtonLoginGoogle");
+        game.Tap("ButtonLoginGoogle");
+        game.Until("\"Click anywhere to start\"");
+
+        var toast = JSimpleMessage.Instance;
+        Assert.Equal("Signed in", toast.TextMessage.Text);
+        Assert.True(toast.ImageBox.Node.IsShown);
+        Rect prompt = Sight.ScreenRect(Scenes.Find<SceneTitle2>()!.ObjTouch);
+        Assert.False(Sight.ScreenRect(toast.ImageBox.Node).Overlaps(prompt));
+    });
+
+    [Fact]
     public void A_damaged_costume_file_does_not_spoil_the_lobby() => Isolated.Run(static () =>
     {
         using var game = new Driver(new DriverOptions { Account = "veteran" });

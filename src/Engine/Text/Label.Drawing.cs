@@ -55,6 +55,21 @@ public sealed partial class Label
         new TextPainter(list, ink, toScreen * EmToLocal(arranged), steady).Paint(arranged);
     }
 
+    /// <summary>Where the letters fall, outline included, in the node's own space: from the capitals of the first line to the descenders of the last.</summary>
+    public Rect InkRect
+    {
+        get
+        {
+            if (source.Length == 0)
+                return default;
+            var arranged = Arranged();
+            Rect ems = arranged.InkBounds();
+            Affine toLocal = EmToLocal(arranged);
+            float outline = Outline ? Math.Max(OutlineWidth, ThinnestOutline / Math.Max(arranged.Size, SmallestFullyOutlinedSize)) / 2 : 0;
+            return Rect.Between(toLocal.Point(ems.Min), toLocal.Point(ems.Max)).Grown(outline * arranged.Size * UnitsPerPixel);
+        }
+    }
+
     /// <summary>The line before a character of the visible text, in the node's own space.</summary>
     internal Rect CaretRect(int index, float width)
     {

@@ -10,6 +10,9 @@ internal sealed class TextBlock
 
     const float ShrinkStep = 0.95f;
 
+    // How far the lowest letters reach below the baseline, in ems.
+    const float Descent = 0.22f;
+
     // A word too long for its line is split only when shrinking this far has not helped.
     const float SmallestForWholeWords = 0.6f;
 
@@ -49,6 +52,22 @@ internal sealed class TextBlock
         float advance = glyphs[lines[row].Start..stop].Sum(glyph => glyph.Advance);
         bool rightToLeft = lines[row].Start < glyphs.Count && glyphs[lines[row].Start].Level == 1;
         return lineOrigins[row] + Vec2.Right * (rightToLeft ? lines[row].Width - advance : advance);
+    }
+
+    /// <summary>The box from the tallest capital of the first line to the lowest descender of the last, in ems, y up.</summary>
+    public Rect InkBounds()
+    {
+        if (lines.Count == 0)
+            return default;
+        float left = float.PositiveInfinity, right = float.NegativeInfinity;
+        for (int row = 0; row < lines.Count; row++)
+        {
+            left = Math.Min(left, lineOrigins[row].X);
+            right = Math.Max(right, lineOrigins[row].X + lines[row].Width);
+        }
+        float top = lineOrigins[0].Y + 2 * HalfCapHeight * lines[0].Scale;
+        float bottom = lineOrigins[^1].Y - Descent * lines[^1].Scale;
+        return Rect.Between(new Vec2(left, bottom), new Vec2(right, top));
     }
 
     /// <summary>Breaks the text at the present size, and says whether it fits.</summary>

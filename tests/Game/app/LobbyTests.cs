@@ -272,6 +272,46 @@ public class LobbyTests
     public void The_particle_follows_the_last_syllable(char last, bool endsInConsonant) =>
         Assert.Equal(endsInConsonant, UIInfo.isExistLastSyllable(last));
 
+    [Fact]
+    public void An_offer_that_runs_for_a_while_says_what_it_is() => Isolated.Run(static () =>
+    {
+        using var game = EnterLobby();
+        Lobby_EventViewHandler.Instance.StartSuddenGoldBox();
+        Lobby_EventViewHandler.Instance.StartSuddenEnergyBox();
+        game.Wait(1);
+
+        var offers = Lobby_EventViewHandler.Instance.Node.Find("Offers")!.Children.Where(offer => offer.IsShown).ToList();
+        Assert.NotEmpty(offers);
+        foreach (Node offer in offers)
+        {
+            Node countdown = offer.Find("Countdown")!;
+            var captions = Sight.Labels().Where(label => label.Node.IsWithin(offer) && !label.Node.IsWithin(countdown)).Select(Sight.TextOf);
+            Assert.True(captions.Any(text => text.Any(char.IsLetter)), $"{offer.Name} shows only its countdown");
+        }
+    });
+
+    [Theory]
+    [InlineData(1560, 720, false)]
+    [InlineData(1280, 720, false)]
+    [InlineData(1024, 768, true)]
+    public void The_chapter_select_keeps_its_body_below_the_top_bar_in_the_shape_it_is_laid_out_for(int width, int height, bool centred) =>
+        Isolated.Run(width, height, centred, static (width, height, centred) =>
+        {
+            using var game = EnterLobby();
+            (Screen.Width, Screen.Height) = (width, height);
+            game.Step(2);
+            game.Tap("ButtonStart");
+            game.Until("ButtonSelect");
+            game.Step(2);
+
+            var screen = Scenes.Find<UI_Chapter>()!;
+            Rect canvas = UI_Root.Root.Box.WorldRect;
+            float unit = canvas.Height / UI_Root.Root.Box.Height;
+            Rect body = screen.ResolutionBody!.Box.WorldRect;
+            Assert.Equal((canvas.Width, (720 - 64) * unit), (body.Width, body.Height));
+            Assert.Equal(centred ? canvas.Center.Y : canvas.Bottom + body.Height / 2, body.Center.Y, 0.01f);
+        });
+
     static Driver EnterLobby()
     {
         var game = Road.ToLobby();

@@ -14,6 +14,9 @@ public class PopupLayoutTests
 
     const float SmallestReadable = 11;
 
+    /// <summary>The clear room that letters keep from a button's edge, and the overlap with an icon that is let pass, in pixels.</summary>
+    const float EdgeRoom = 3;
+
     static readonly (int Width, int Height)[] Sizes = [(1280, 720), (1560, 720), (1024, 768)];
 
     static IEnumerable<Node> Layers => [.. UI_Root.Root.Children, .. UI_RootFront.Root.Children, .. JPopupMgr.Instance.Node.Children];
@@ -72,6 +75,12 @@ public class PopupLayoutTests
                 yield return $"\"{text}\" is not translated";
         }
 
+        foreach (Label label in labels)
+        {
+            foreach (string fault in CrowdingOf(label))
+                yield return fault;
+        }
+
         var buttons = exhibit.GetAllInChildren<Control>().Where(control => control.Feedback).Select(control => control.Node);
         foreach (Node node in labels.Select(label => label.Node).Concat(buttons).Where(node => node.GetInParents<Mask>() == null))
         {
@@ -80,6 +89,38 @@ public class PopupLayoutTests
                 yield return $"{node.Name} leaves the screen";
         }
     }
+
+    /// <summary>A caption that runs up to its button's edge, or one that wraps onto an icon beside it.</summary>
+    internal static IEnumerable<string> CrowdingOf(Label label)
+    {
+        Rect ink = InkOnScreen(label);
+        if (ink.IsEmpty)
+            yield break;
+
+        if (label.Node.GetInParents<Button>() is { Feedback: true } button)
+        {
+            Rect inside = Sight.ScreenRect(button.Node).Grown(-EdgeRoom);
+            if (ink.Left < inside.Left || ink.Right > inside.Right)
+                yield return $"\"{Sight.TextOf(label)}\" touches the edge of {button.Node.Name}";
+        }
+
+        // A count on an item's icon is meant to lie there; a caption that runs onto a second line is not.
+        if (label.LineCount < 2)
+            yield break;
+        Node near = label.Node.GetInParents<Control>()?.Node ?? label.Node.Parent!;
+        foreach (Image icon in near.GetAllInChildren<Image>().Where(image => IsIcon(image.Node) && !label.Node.IsWithin(image.Node)))
+        {
+            Rect shared = ink.Intersect(Sight.ScreenRect(icon.Node));
+            if (shared.Width > EdgeRoom && shared.Height > EdgeRoom)
+                yield return $"\"{Sight.TextOf(label)}\" wraps onto the icon {icon.Node.Name}";
+        }
+    }
+
+    static bool IsIcon(Node node) =>
+        node.Get<Image>() is { Sprite: { } sprite } image && image.Alpha > 0.05f && Sight.IsVisible(node)
+        && sprite.Path.Contains("icons/", StringComparison.OrdinalIgnoreCase);
+
+    static Rect InkOnScreen(Label label) => Stage.View.Bounds(label.Node.World.Bounds(label.InkRect));
 
     static bool IsUntranslated(string text, string language) =>
         text is ['?', not '?', ..] || (language != "ko" && text != UI_Setup.NativeName("ko") && text.Any(letter => letter is >= '가' and <= '힣'));

@@ -44,6 +44,22 @@ public class SettingsTests
     });
 
     [Fact]
+    public void A_new_language_waits_for_the_restart_behind_its_offer() => Isolated.Run(static () =>
+    {
+        using OnlineGame game = LogIn(new DriverOptions { Language = "en" });
+        UI_Setup screen = OpenSettings(game);
+        Tap(game, screen.ButtonLanguage);
+        string[] before = ShownTexts(screen);
+        Assert.Contains("Settings", before);
+
+        Tap(game, screen.ToggleKo);
+
+        Assert.Equal("ko", MorvaTrans.Language);
+        Assert.NotNull(JPopupMgr.Instance.GetPopup("ask_restart"));
+        Assert.Equal(before, ShownTexts(screen));
+    });
+
+    [Fact]
     public void A_refused_coupon_keeps_the_popup_open_with_the_reason() => Isolated.Run(static () =>
     {
         using OnlineGame game = LogIn();
@@ -180,6 +196,8 @@ public class SettingsTests
         game.Driver.Settle();
         return screen;
     }
+
+    static string[] ShownTexts(UI_Setup screen) => [.. screen.Node.GetAllInChildren<Label>().Select(label => label.VisibleText)];
 
     static void Tap(OnlineGame game, Control control)
     {

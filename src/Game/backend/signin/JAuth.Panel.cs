@@ -6,7 +6,7 @@ namespace Wyrmhold.Game.Backend;
 // The choice of a platform, and the messages of the sign-in.
 public sealed partial class JAuth
 {
-    const float ToastHeight = 60f;
+    const float ToastHeight = 130f;
     const float ToastDuration = 1.5f;
 
     [Wired] public Node ObjLoginPlatforms;

@@ -58,7 +58,11 @@ public sealed partial class MorvaTrans : Component
         Language = lang;
         Dictionary = ReadShallow(FileName);
         IsInit = true;
-        Label.Translator = TranslateTemplateText;
+
+        // Setting the translator asks every label again. A switch made while screens are up leaves them in the language they
+        // were drawn in until the scene is made anew, rather than turning only the texts of their templates.
+        if (Label.Translator != TranslateTemplateText)
+            Label.Translator = TranslateTemplateText;
     }
 
     public static Dictionary<string, string> ReadShallow(string filename) => Csv.ReadShallow(filename);

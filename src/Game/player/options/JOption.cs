@@ -66,6 +66,8 @@ public sealed class JOption : SingletonAllTime<JOption>
     void RestartInNewLanguage()
     {
         MorvaTrans.Init(Option.lang, true);
-        JScene.Instance.NextScene("Lobby", null);
+
+        // What outlives the scene is asked again once the new one has loaded.
+        JScene.Instance.NextScene("Lobby", Label.Retranslate);
     }
 }

@@ -17,6 +17,14 @@ public sealed partial class JPopupMgr : Singleton<JPopupMgr>
 
     Node? newestPopup;
 
+    /// <summary>
+    /// Whether a popup, or the pause screen, which the registry does not keep, lies over the battle: the battle's own banners
+    /// and lessons then wait unseen rather than cross its texts.
+    /// </summary>
+    public static bool CoversBattle =>
+        (Instance != null && Instance.Popups.Values.Any(popup => popup.IsAlive && popup.Node.IsShown))
+        || (JHardwareKeyListener.Instance != null && JHardwareKeyListener.Instance.Contains(UI_GamePause.BackLayer));
+
     public JPopup? GetPopup(string name)
     {
         if (Popups.TryGetValue(name, out JPopup? popup))

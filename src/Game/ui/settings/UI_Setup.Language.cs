@@ -83,9 +83,9 @@ public sealed partial class UI_Setup
         Option.lang = code;
         JOption.Instance.Save();
         MorvaTrans.Init(code, true);
-        TextLanguage.Text = NativeName(code);
 
-        // Saving offers the restart on the main canvas, where this screen would cover it.
+        // Saving offers the restart on the main canvas, where this screen would cover it. Behind the offer the screen stays as
+        // it was: the restart draws it again in the new language.
         if (JPopupMgr.Instance.GetPopup("ask_restart") is { } offer)
             UI_RootFront.Adopt(offer.Node);
     }

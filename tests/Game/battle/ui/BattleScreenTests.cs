@@ -28,6 +28,49 @@ public sealed class BattleScreenTests
     });
 
     [Fact]
+    public void TheBackKeyClosesASkillsDetailBeforeThePause() => Isolated.Run(static () =>
+    {
+        using var battle = new Battle().Quiet();
+        battle.Driver.Tap("ButtonPause");
+        battle.Driver.Wait(0.5);
+        var pause = Scenes.Find<UI_GamePause>()!;
+        battle.Driver.TapAt(Camera.Main!.WorldToScreen(pause.Icons[^1].ButtonSkill!.Node.Box.WorldRect.Center));
+        battle.Driver.Wait(0.5);
+        Assert.True(pause.ObjSkillInfo.Active);
+
+        battle.Driver.Press(Key.Escape);
+        battle.Driver.Wait(0.5);
+        Assert.Equal((false, true, 0f), (pause.ObjSkillInfo.Active, pause.Node.IsAlive, Time.Scale));
+
+        battle.Driver.Press(Key.Escape);
+        battle.Driver.Until(() => Time.Scale == 1f, "the battle to resume");
+        Assert.False(JHardwareKeyListener.Instance.Contains("game_pause"));
+    });
+
+    [Fact]
+    public void ABannerRunsOnUnseenBehindTheCardsOfALevelUpAndThePause() => Isolated.Run(static () =>
+    {
+        using var battle = new Battle().Quiet();
+        var banner = WarningMessageMgr.Instance;
+        var drawn = banner.Node.Require<Group>();
+        banner.ShowMessageToCenter("몬스터 러시!!");
+        battle.Driver.Wait(0.5);
+        Assert.Equal(1f, drawn.Alpha);
+
+        JPopup cards = Skills.Instance.RunSkillSelectPopup(false, 2);
+        battle.Driver.Wait(0.5);
+        Assert.Equal((true, 0f), (banner.TextMessage.Visible, drawn.Alpha));
+
+        cards.TryDestroy(false);
+        battle.Driver.Wait(0.5);
+        Assert.Equal((true, 1f), (banner.TextMessage.Visible, drawn.Alpha));
+
+        battle.Driver.Tap("ButtonPause");
+        battle.Driver.Wait(0.5);
+        Assert.Equal((true, 0f), (banner.TextMessage.Visible, drawn.Alpha));
+    });
+
+    [Fact]
     public void AnEmptyBossGaugeGoesUnlessTheNextBossTakesIt() => Isolated.Run(static () =>
     {
         using var battle = new BattleFixture().Quiet();

@@ -9,10 +9,13 @@ namespace Wyrmhold.Game.Battle;
 // The run's skills and the mode's conditions.
 public sealed partial class UI_GamePause
 {
+    const string SkillInfoLayer = "game_pause_skill_info";
+
     public UI_SkillIcon ResSkill;
     [Wired] public Node ContentsSkill;
     [Wired] public UI_ItemStatus StatusWeapon;
     [Wired] public List<UI_ItemStatus> StatusDragons = [];
+
     [Wired] public Node ObjSkillInfo;
     [Wired] public UI_SkillIcon IconSkill;
     [Wired] public Button ButtonCloseSkillInfo;
@@ -110,6 +113,9 @@ public sealed partial class UI_GamePause
     void ShowSkillInfo(SkillData skill, bool lowersPanels)
     {
         ObjSkillInfo.Active = true;
+
+        // The detail lies over the pause: the back key closes it first, and only the next press resumes.
+        BackKeyLayer.Push(SkillInfoLayer, ButtonCloseSkillInfo);
         if (lowersPanels)
             LiftBattlePanels(false);
         IconSkill.Init(skill, false, false);
@@ -119,5 +125,6 @@ public sealed partial class UI_GamePause
     {
         LiftBattlePanels(true);
         ObjSkillInfo.Active = false;
+        BackKeyLayer.Pop(SkillInfoLayer);
     }
 }

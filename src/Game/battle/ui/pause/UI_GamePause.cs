@@ -7,7 +7,7 @@ namespace Wyrmhold.Game.Battle;
 /// <summary>Covers a paused battle with the run's skills, a few options, and the choice to go on or give up. Destroying it resumes.</summary>
 public sealed partial class UI_GamePause : Component
 {
-    const string BackLayer = "game_pause";
+    public const string BackLayer = "game_pause";
 
     [Wired] public Button ButtonResume;
     [Wired] public Button ButtonQuit;
@@ -90,6 +90,7 @@ public sealed partial class UI_GamePause : Component
     protected override void OnHide()
     {
         IsInitOption = false;
+        BackKeyLayer.Pop(SkillInfoLayer);
         BackKeyLayer.Pop(BackLayer);
         if (UI_Game.Instance != null)
             UI_Game.Instance.ShowEditor(false);

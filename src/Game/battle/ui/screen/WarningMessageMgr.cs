@@ -44,6 +44,13 @@ public sealed class WarningMessageMgr : SingletonAllTime<WarningMessageMgr>
         initMessage();
     }
 
+    /// <summary>A banner runs on behind a popup, such as the cards of a level-up, or the pause, but is not drawn across it.</summary>
+    protected override void LateUpdate()
+    {
+        if (Node.Get<Group>() is { } group)
+            group.Alpha = JPopupMgr.CoversBattle ? 0f : 1f;
+    }
+
     IEnumerator ShowMessage(float duration, float delayValue, float bAlpha)
     {
         if (delayValue > 0f)

@@ -63,6 +63,8 @@ public abstract class UI_MainBase : Component
 
     protected override void OnShow()
     {
+        // The box takes its size before the screen runs, and a size that has not changed since says nothing: fit it here too.
+        FitBody();
         IsPopup = type.IsPopup();
         if (!IsPopup && HasLobby)
         {
@@ -83,7 +85,9 @@ public abstract class UI_MainBase : Component
         BackKeyLayer.Pop(type.ToString());
     }
 
-    protected override void OnResize()
+    protected override void OnResize() => FitBody();
+
+    void FitBody()
     {
         if (ResolutionBody == null)
             return;

@@ -22,7 +22,8 @@ public sealed class UI_MainContentsButton : Component
 
     public bool IsInit { get; private set; }
 
-    public void InitButtonText() => TextButtonOpen?.Text = UIInfo.GetUIName(type);
+    /// <summary>The caption is the screen's name on one line, the room that a lobby button has under its icon.</summary>
+    public void InitButtonText() => TextButtonOpen?.Text = UIInfo.GetUIName(type).ReplaceLineEndings(" ").Trim();
 
     public void InitButtonCallback()
     {
