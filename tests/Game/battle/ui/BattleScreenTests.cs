@@ -1,5 +1,6 @@
 using Wyrmhold.Engine;
 using Wyrmhold.Game.Battle;
+using Wyrmhold.Game.Foundation;
 using Wyrmhold.Game.UI;
 
 namespace Wyrmhold.Tests.Game.Battle;
@@ -30,7 +31,7 @@ public sealed class BattleScreenTests
     [Fact]
     public void TheBackKeyClosesASkillsDetailBeforeThePause() => Isolated.Run(static () =>
     {
-        using var battle = new Battle().Quiet();
+        using var battle = new BattleFixture().Quiet();
         battle.Driver.Tap("ButtonPause");
         battle.Driver.Wait(0.5);
         var pause = Scenes.Find<UI_GamePause>()!;
@@ -50,7 +51,7 @@ public sealed class BattleScreenTests
     [Fact]
     public void ABannerRunsOnUnseenBehindTheCardsOfALevelUpAndThePause() => Isolated.Run(static () =>
     {
-        using var battle = new Battle().Quiet();
+        using var battle = new BattleFixture().Quiet();
         var banner = WarningMessageMgr.Instance;
         var drawn = banner.Node.Require<Group>();
         banner.ShowMessageToCenter("몬스터 러시!!");
