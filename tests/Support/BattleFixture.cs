@@ -60,7 +60,7 @@ public sealed class BattleFixture : IDisposable
     public BattleFixture PastTheOpening()
     {
         Quiet().Driver.Wait(2);
-        while (JPopupMgr.Instance.Popups.ContainsKey(JPopupMgr.SkillSelectName))
+        while (JPopupMgr.Instance.Popups.ContainsKey(BattlePopups.SkillSelectName))
         {
             Driver.Tap("Place1");
             Driver.Wait(0.6);

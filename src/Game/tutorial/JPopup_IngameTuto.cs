@@ -96,7 +96,7 @@ public sealed class JPopup_IngameTuto : JPopup
             JSoundMgr.Instance.PlayEffect(JSoundMgr.Instance.ButtonClick);
             TryDestroy(true, static () => UI_Game.Instance?.SetSortingLayerResurrection(false, false));
         });
-        ClosedAction = () => JPopupMgr.ResumeBattle(softPause: false);
+        ClosedAction = () => BattlePopups.ResumeBattle(softPause: false);
     }
 
     public void SetShuffleInfo(bool isFirst) => TextContetns?.Visible = false;

@@ -32,7 +32,7 @@ public sealed class TutorialMgr_qn : Component
     TutorialType Step => (TutorialType)CurTutorialIdx;
 
     /// <summary>A popup that interrupts the run has the screen: the lesson would only sit under its dimmer and cross its texts.</summary>
-    static bool IsBehindPopup => JPopupMgr.CoversBattle;
+    static bool IsBehindPopup => BattlePopups.CoversBattle;
 
     public void StartTutorial()
     {

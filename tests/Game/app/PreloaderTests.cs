@@ -42,7 +42,7 @@ public class PreloaderTests
         Assert.Equal(reserved.Distinct(), reserved);
         Assert.Subset(reserved.ToHashSet(), JPopupMgr.BattlePopupPaths.ToHashSet());
         Assert.DoesNotContain(JPopupMgr.BattlePopupPaths, path => preloader.resources[path] == null);
-        Assert.Contains(JPopupMgr.BuffSelectTemplate.Path, reserved);
+        Assert.Contains(BattlePopups.BuffSelectTemplate.Path, reserved);
     });
 
     [Fact]

@@ -37,7 +37,7 @@ public sealed class FirstBattleTests
         bool ShowsDashLesson() => battle.Driver.VisibleTexts().Any(text => text.Contains("Press Space to try it"));
 
         battle.Hero.Sp = 1;
-        battle.Driver.Until(() => JPopupMgr.Instance.Popups.ContainsKey(JPopupMgr.SkillSelectName), "the cards");
+        battle.Driver.Until(() => JPopupMgr.Instance.Popups.ContainsKey(BattlePopups.SkillSelectName), "the cards");
         battle.Driver.Wait(2);
         Assert.Equal(((int)TutorialType.dash, false), (battle.Game.TutorialMgr.CurTutorialIdx, ShowsDashLesson()));
 

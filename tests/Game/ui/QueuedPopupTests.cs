@@ -60,7 +60,7 @@ public class QueuedPopupTests
     public void The_middle_joystick_card_stores_the_half_lock_and_resumes(string language) => Isolated.Run(language, static language =>
     {
         using var battle = new BattleFixture(options: new DriverOptions { Language = language }).Quiet();
-        JPopup popup = Manager.MakeJoystickSelectPopup(softPause: false);
+        JPopup popup = BattlePopups.MakeJoystickSelectPopup(softPause: false);
         battle.Driver.Wait(2);
         Assert.Empty(PopupLayoutTests.FaultsAtEverySize(battle.Driver, "joystick", popup.Node));
         battle.Driver.TapAt(Sight.ScreenRect(popup.TransformSlots[1]).Center);

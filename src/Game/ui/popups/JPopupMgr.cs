@@ -1,5 +1,4 @@
-using Wyrmhold.Game.Battle;
-using Wyrmhold.Game.Cards;
+using System.Reflection;
 using Wyrmhold.Game.Data;
 using Wyrmhold.Game.Foundation;
 
@@ -8,8 +7,6 @@ namespace Wyrmhold.Game.UI;
 /// <summary>Opens the scene's popups and keeps them by name; opening a name that is open replaces its popup.</summary>
 public sealed partial class JPopupMgr : Singleton<JPopupMgr>
 {
-    /// <summary>The cards picked so far in the battle's card popup.</summary>
-    [Transient] public List<UI_SkillIcon> SelectedSkills = [];
     public readonly Dictionary<string, JPopup> Popups = [];
 
     /// <summary>Openers of the reward popups that wait for the one on screen.</summary>
@@ -18,13 +15,23 @@ public sealed partial class JPopupMgr : Singleton<JPopupMgr>
 
     Node? newestPopup;
 
+    static string[]? battlePopupPaths;
+
     /// <summary>
-    /// Whether a popup, or the pause screen, which the registry does not keep, lies over the battle: the battle's own banners
-    /// and lessons then wait unseen rather than cross its texts.
+    /// The templates of the battle's popups, which it loads behind its loading page: every <see cref="PopupTemplate.Battle"/> held in
+    /// a static field of the game, such as the battle's own popups' or one in a popup's own class.
     /// </summary>
-    public static bool CoversBattle =>
-        (Instance != null && Instance.Popups.Values.Any(popup => popup.IsAlive && popup.Node.IsShown))
-        || (JHardwareKeyListener.Instance != null && JHardwareKeyListener.Instance.Contains(UI_GamePause.BackLayer));
+    public static IReadOnlyList<string> BattlePopupPaths => battlePopupPaths ??=
+    [
+        .. typeof(JPopupMgr).Assembly.GetTypes()
+            .Where(type => !type.ContainsGenericParameters)
+            .SelectMany(type => type.GetFields(BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.Static | BindingFlags.DeclaredOnly))
+            .Where(member => member.FieldType == typeof(PopupTemplate))
+            .Select(member => (PopupTemplate)member.GetValue(null)!)
+            .Where(template => template.Container == PreloadContainer.ingame)
+            .Select(template => template.Path)
+            .Distinct(),
+    ];
 
     public JPopup? GetPopup(string name)
     {
@@ -94,6 +101,13 @@ public sealed partial class JPopupMgr : Singleton<JPopupMgr>
                 Popups.Remove(name);
         };
         Popups.Add(name, popup);
+    }
+
+    /// <summary>Lifts the manager's canvas above the screens now, with this popup as its newest, rather than late in the frame.</summary>
+    public void BringForward(Node popup)
+    {
+        newestPopup = popup;
+        Node.MoveToFront();
     }
 
     public void InsertQueue(Action action) => ActionQueue.Enqueue(action);

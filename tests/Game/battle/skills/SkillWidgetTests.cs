@@ -43,7 +43,7 @@ public sealed class SkillWidgetTests
     {
         using var battle = ShootingRange.Open();
         List<SkillData> hand = [.. new[] { "blazer_1", "freezer_1", "curse_1" }.Select(action => new SkillData(SkillBench.SidOf(action)))];
-        var cards = JPopupMgr.Instance.MakeSkillSelectPopup(hand, true, false, false, false);
+        var cards = BattlePopups.MakeSkillSelectPopup(hand, true, false, false, false);
         battle.Driver.Wait(2);
         var step = cards.Node.GetInChildren<UI_UnitSkillTree>()!.TreeSkillIcon[1];
         var tooltip = UI_PopupSkillInfo.Instance;

@@ -14,7 +14,7 @@ public class CardTests
     const string Fireball = "78101";
 
     static JPopup_SkillSelect? OpenCards =>
-        JPopupMgr.Instance.Popups.GetValueOrDefault(JPopupMgr.SkillSelectName) as JPopup_SkillSelect;
+        JPopupMgr.Instance.Popups.GetValueOrDefault(BattlePopups.SkillSelectName) as JPopup_SkillSelect;
 
     [Fact]
     public void OnePopupServesEveryLevelUpAndARerollKeepsWhatFollows() => Isolated.Run(static () =>
@@ -59,8 +59,8 @@ public class CardTests
         using var battle = new BattleFixture().PastTheOpening();
         var gold = new SpecialBoxRewardData(RewardType.Gold, null, default, 100);
         int before = battle.Game.DropData.gold;
-        JPopupMgr.Instance.MakeSpecialRewardPopup([gold, gold, gold]);
-        JPopupMgr.Instance.MakeSpecialRewardPopup([gold]);
+        BattlePopups.MakeSpecialRewardPopup([gold, gold, gold]);
+        BattlePopups.MakeSpecialRewardPopup([gold]);
 
         battle.Driver.Until(() => UI_RootFront.Root.GetInChildren<UI_PopupBoxResult>() != null, "the first box's list");
         for (int tap = 0; tap < 20 && JPopupMgr.Instance.IsAlreadyPopup; tap++)

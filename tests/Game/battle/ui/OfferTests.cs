@@ -74,7 +74,7 @@ public class OfferTests
         using var battle = new BattleFixture(2).PastTheOpening();
         int held = Build.specialSkills.Count;
         var hand = Dragons.FindAll(skill => !Build.specialSkills.Contains(skill.sid));
-        JPopupMgr.Instance.MakeSkillSelectPopupWithClear(hand, isElite, false, true, false);
+        BattlePopups.MakeSkillSelectPopupWithClear(hand, isElite, false, true, false);
         battle.Driver.Wait(2);
         battle.Driver.AssertTranslated();
 
@@ -153,7 +153,7 @@ public class OfferTests
     static void Offer(Driver game, List<SkillData> hand)
     {
         GameMgr.Instance.Hero.Sp = 1;
-        JPopupMgr.Instance.MakeSkillSelectPopup(hand, isFirst: false, softPause: false, includeSpecial: true, isReset: false);
+        BattlePopups.MakeSkillSelectPopup(hand, isFirst: false, softPause: false, includeSpecial: true, isReset: false);
         game.Wait(0.5);
     }
 }

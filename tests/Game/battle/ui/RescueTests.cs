@@ -64,7 +64,7 @@ public class RescueTests
 
     static void Rescue(BattleFixture battle, int row, int choice)
     {
-        JPopupMgr.Instance.MakeUntamedPopup("untame", row);
+        BattlePopups.MakeUntamedPopup("untame", row);
         battle.Driver.Tap($"ButttonRewards{choice}");
         battle.Driver.AssertTranslated();
         battle.Driver.Tap("ButtonOk");

@@ -80,7 +80,7 @@ public sealed class ItemIngameSpecial : Component
         if (ItemType == IngameItemSType.Ut_Dragon)
         {
             JSoundMgr.Instance.PlayEffect(JSoundMgr.Instance.GetGold);
-            JPopupMgr.Instance.MakeUntamedPopup("untame", Amount, false);
+            BattlePopups.MakeUntamedPopup("untame", Amount, false);
         }
         ObjExtraEffect?.Require<Skeleton>().Play("escape_idle", false);
         BookingMgr.Instance.Add(() => callback?.Invoke(), EscapeTime);

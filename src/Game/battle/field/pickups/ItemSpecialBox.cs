@@ -50,7 +50,7 @@ public sealed class ItemSpecialBox : TouchPickup
 
     public void GetAction()
     {
-        JPopupMgr.Instance.MakeSpecialRewardPopup(RewardValues);
+        BattlePopups.MakeSpecialRewardPopup(RewardValues);
         Target?.SetTargetStateChange(false);
         HandBack();
     }

@@ -61,7 +61,7 @@ public sealed partial class GameMgr
 
     public void MakeAdResurrectionPopup()
     {
-        var offer = JPopupMgr.Instance.Open<JPopup_Resurrection>(JPopupMgr.RevivalTemplate, new() { Place = PopupPlace.Main });
+        var offer = JPopupMgr.Instance.Open<JPopup_Resurrection>(BattlePopups.RevivalTemplate, new() { Place = PopupPlace.Main });
         bool hasScroll = JUser.Instance.ResurrectionScrollCount >= GameConstant.PriceResurrectionScroll;
         var price = hasScroll ? GoodsType.rscroll : GoodsType.gem;
         JUser.Instance.CalcAdStamina();

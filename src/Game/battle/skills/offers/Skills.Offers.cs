@@ -50,7 +50,7 @@ public sealed partial class Skills
 
     public JPopup RunBuffSelectPopup() => BuffSelectionPopup();
 
-    public JPopup BuffSelectionPopup() => JPopupMgr.Instance.MakeBuffSelectPopup(GetBuffIdCandidates(), false);
+    public JPopup BuffSelectionPopup() => BattlePopups.MakeBuffSelectPopup(GetBuffIdCandidates(), false);
 
     /// <summary>Picks one card of an offer for the player and grants it when its popup closes. An empty offer grants nothing.</summary>
     public JPopup RandomSelectionPopup(
@@ -76,10 +76,10 @@ public sealed partial class Skills
     List<SkillData> DrawFromSavedPool() => DrawHand(JRandom.GetRandomSeed(), ResetSelectInfo.candidates, ResetSelectInfo.rates);
 
     JPopup ShowHand(List<SkillData> hand, bool isReset) =>
-        JPopupMgr.Instance.MakeSkillSelectPopup(hand, ResetSelectInfo.isFirst, false, ResetSelectInfo.includeSpecial, isReset);
+        BattlePopups.MakeSkillSelectPopup(hand, ResetSelectInfo.isFirst, false, ResetSelectInfo.includeSpecial, isReset);
 
     JPopup ShowClearHand(List<SkillData> hand, bool isReset) =>
-        JPopupMgr.Instance.MakeSkillSelectPopupWithClear(hand, ResetSelectInfo.isElite, false, ResetSelectInfo.includeSpecial, isReset);
+        BattlePopups.MakeSkillSelectPopupWithClear(hand, ResetSelectInfo.isElite, false, ResetSelectInfo.includeSpecial, isReset);
 
     void ResumeAfterRandomPick(bool spendsPoint)
     {

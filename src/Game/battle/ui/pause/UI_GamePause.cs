@@ -104,7 +104,7 @@ public sealed partial class UI_GamePause : Component
         if (hasGivenUp)
             Time.Scale = 1f;
         else
-            JPopupMgr.ResumeBattle(softPause: false);
+            BattlePopups.ResumeBattle(softPause: false);
     }
 
     static void LiftBattlePanels(bool lifted)

@@ -49,7 +49,7 @@ public sealed class WarningMessageMgr : SingletonAllTime<WarningMessageMgr>
     protected override void LateUpdate()
     {
         if (Node.Get<Group>() is { } group)
-            group.Alpha = JPopupMgr.CoversBattle ? 0f : 1f;
+            group.Alpha = BattlePopups.CoversBattle ? 0f : 1f;
     }
 
     IEnumerator ShowMessage(float duration, float delayValue, float bAlpha)

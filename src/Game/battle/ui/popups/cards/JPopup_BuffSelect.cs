@@ -16,7 +16,7 @@ public sealed class JPopup_BuffSelect : CardOfferPopup
         for (int i = 0; i < count; i++)
             MakeBuffIcon(i, skillDatas[i]);
         if (count == 0)
-            JPopupMgr.CloseEmptyOffer(this);
+            BattlePopups.CloseEmptyOffer(this);
     }
 
     public void MakeBuffIcon(int index, SkillData data)
@@ -42,7 +42,7 @@ public sealed class JPopup_BuffSelect : CardOfferPopup
             Skills.Instance.AddSkill(card.CurData, realtime: true);
         }
         RunRewards.PrepareAttackUnlessPooled(card.Sid);
-        JPopupMgr.Instance.CardGetPerformance(card, card.Sid, initSeed: true, isAbyss: false, isSubAbsorbAni: false);
+        BattlePopups.CardGetPerformance(card, card.Sid, initSeed: true, isAbyss: false, isSubAbsorbAni: false);
         TryDestroy();
     }
 }

@@ -41,7 +41,7 @@ public sealed class JPopup_SkillChange : JPopup
     static void ResumeUnlessCardsFollow()
     {
         // With a skill point left, the next hand has opened while this popup faded.
-        if (GameMgr.Instance != null && !JPopupMgr.Instance.Popups.ContainsKey(JPopupMgr.SkillSelectName))
+        if (GameMgr.Instance != null && !JPopupMgr.Instance.Popups.ContainsKey(BattlePopups.SkillSelectName))
             GameMgr.Instance.PauseAllObjects(false, false);
     }
 
@@ -59,7 +59,7 @@ public sealed class JPopup_SkillChange : JPopup
         SelectPopup.SpendSkillPoint();
         Skills.Instance.AddSkill(SelectIcon.CurData, realtime: true);
         RunRewards.PrepareAttack(SelectSid);
-        JPopupMgr.Instance.CardGetPerformance(SelectIcon, SelectSid, initSeed: true, isAbyss: false, isSubAbsorbAni: true);
+        BattlePopups.CardGetPerformance(SelectIcon, SelectSid, initSeed: true, isAbyss: false, isSubAbsorbAni: true);
 
         ClosedAction += ResumeUnlessCardsFollow;
         SelectPopup.TryDestroy(withFade: false);

@@ -43,7 +43,7 @@ public sealed partial class JPopup_SkillSelect
         Action? afterwards = ClosedAction;
         ClosedAction = null;
         ValueBForChilds = false;
-        JPopupMgr.Instance.RemovePopup(JPopupMgr.SkillSelectName);
+        JPopupMgr.Instance.RemovePopup(BattlePopups.SkillSelectName);
         Build.ResetSkillSelectWithoutRemove().ClosedAction = afterwards;
     }
 

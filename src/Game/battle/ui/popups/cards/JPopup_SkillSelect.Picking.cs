@@ -46,7 +46,7 @@ public sealed partial class JPopup_SkillSelect
             Hero.ApplyConditionOptions(StatOptionCondition.portion);
             Hero.HealByPercentage(card.IsBonusAmount);
         }
-        JPopupMgr.Instance.CardGetPerformance(card, initSeed: true, isSubAbsorbAni: false);
+        BattlePopups.CardGetPerformance(card, initSeed: true, isSubAbsorbAni: false);
     }
 
     static void TakeSkill(UI_SkillIcon card)
@@ -57,7 +57,7 @@ public sealed partial class JPopup_SkillSelect
         Build.AddSkill(card.CurData, realtime: true);
         Hero.ApplyConditionOptions(StatOptionCondition.getability);
         Arm(card.CurData);
-        JPopupMgr.Instance.CardGetPerformance(card, card.Sid, initSeed: true, isAbyss: false, isSubAbsorbAni: false);
+        BattlePopups.CardGetPerformance(card, card.Sid, initSeed: true, isAbyss: false, isSubAbsorbAni: false);
     }
 
     static void AddLowerSteps(int id)
@@ -96,7 +96,7 @@ public sealed partial class JPopup_SkillSelect
 
     void AskForRoom(UI_SkillIcon card)
     {
-        JPopupMgr.Instance.MakeSkillChangePopup(card.Sid, this, softPause: false, isReset: false);
+        BattlePopups.MakeSkillChangePopup(card.Sid, this, softPause: false, isReset: false);
         Visible = false;
     }
 

@@ -1,12 +1,12 @@
-using Wyrmhold.Game.Battle;
 using Wyrmhold.Game.Cards;
 using Wyrmhold.Game.Foundation;
 using Wyrmhold.Game.Player;
+using Wyrmhold.Game.UI;
 
-namespace Wyrmhold.Game.UI;
+namespace Wyrmhold.Game.Battle;
 
 // What happens once a card has been taken.
-public sealed partial class JPopupMgr
+public static partial class BattlePopups
 {
     const float FlightDelay = 0.2f;
     const float FlightSeconds = 0.9f;
@@ -15,7 +15,7 @@ public sealed partial class JPopupMgr
 
     /// <param name="initSeed">Stores a fresh seed, so that the next hand differs.</param>
     /// <param name="isSubAbsorbAni">A passive's picture flies to the hero first.</param>
-    public void CardGetPerformance(UI_SkillIcon card, string sid, bool initSeed, bool isAbyss, bool isSubAbsorbAni)
+    public static void CardGetPerformance(UI_SkillIcon card, string sid, bool initSeed, bool isAbyss, bool isSubAbsorbAni)
     {
         // The card is gone by the time its picture lands.
         var (skill, isEvolution) = (card.CurData, card.IsEvo);
@@ -38,7 +38,7 @@ public sealed partial class JPopupMgr
     }
 
     /// <summary>The finish of a gold or healing card; its caller grants the bonus.</summary>
-    public void CardGetPerformance(UI_SkillIcon card, bool initSeed, bool isSubAbsorbAni)
+    public static void CardGetPerformance(UI_SkillIcon card, bool initSeed, bool isSubAbsorbAni)
     {
         PlayCardSounds();
         if (isSubAbsorbAni)
@@ -54,7 +54,7 @@ public sealed partial class JPopupMgr
         }
     }
 
-    public void CardGetPerformance(UI_JoystickIcon card, bool initSeed, bool isDirective)
+    public static void CardGetPerformance(UI_JoystickIcon card, bool initSeed, bool isDirective)
     {
         card.Node.SetParent(UI_Root.Root);
         PlayCardSounds();

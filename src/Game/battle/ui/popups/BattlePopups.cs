@@ -1,13 +1,12 @@
-using System.Reflection;
-using Wyrmhold.Game.Battle;
 using Wyrmhold.Game.Cards;
 using Wyrmhold.Game.Data;
 using Wyrmhold.Game.Foundation;
+using Wyrmhold.Game.UI;
 
-namespace Wyrmhold.Game.UI;
+namespace Wyrmhold.Game.Battle;
 
-// The popups that interrupt a run.
-public sealed partial class JPopupMgr
+/// <summary>Opens the popups that interrupt a run, through the scene's popup manager.</summary>
+public static partial class BattlePopups
 {
     public const string SkillSelectName = "skill_select";
 
@@ -25,42 +24,34 @@ public sealed partial class JPopupMgr
     /// <summary>Not preloaded: it is loaded when a run first rescues a dragon, and kept.</summary>
     public static readonly PopupTemplate RescuedDragonTemplate = PopupTemplate.Common("UI/Popup/popup_untamed_reward");
 
-    static string[]? battlePopupPaths;
+    static JPopupMgr Manager => JPopupMgr.Instance;
 
     /// <summary>
-    /// The templates of the battle's popups, which it loads behind its loading page: every <see cref="PopupTemplate.Battle"/> held in
-    /// a static field of the game, such as those above or one in a popup's own class.
+    /// Whether a popup, or the pause screen, which the registry does not keep, lies over the battle: the battle's own banners
+    /// and lessons then wait unseen rather than cross its texts.
     /// </summary>
-    public static IReadOnlyList<string> BattlePopupPaths => battlePopupPaths ??=
-    [
-        .. typeof(JPopupMgr).Assembly.GetTypes()
-            .Where(type => !type.ContainsGenericParameters)
-            .SelectMany(type => type.GetFields(BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.Static | BindingFlags.DeclaredOnly))
-            .Where(member => member.FieldType == typeof(PopupTemplate))
-            .Select(member => (PopupTemplate)member.GetValue(null)!)
-            .Where(template => template.Container == PreloadContainer.ingame)
-            .Select(template => template.Path)
-            .Distinct(),
-    ];
+    public static bool CoversBattle =>
+        (Manager != null && Manager.Popups.Values.Any(popup => popup.IsAlive && popup.Node.IsShown))
+        || (JHardwareKeyListener.Instance != null && JHardwareKeyListener.Instance.Contains(UI_GamePause.BackLayer));
 
     /// <summary>Opens the level-up cards, or gives those that are open.</summary>
-    public JPopup MakeSkillSelectPopup(List<SkillData> skillDatas, bool isFirst, bool softPause, bool includeSpecial, bool isReset)
+    public static JPopup MakeSkillSelectPopup(List<SkillData> skillDatas, bool isFirst, bool softPause, bool includeSpecial, bool isReset)
     {
-        if (Popups.GetValueOrDefault(SkillSelectName) is { IsAlive: true } open)
+        if (Manager.Popups.GetValueOrDefault(SkillSelectName) is { IsAlive: true } open)
             return open;
 
         var popup = Interrupt<JPopup_SkillSelect>(SkillSelectName, SkillSelectTemplate, softPause);
         return Offer(popup, skillDatas, isFirst, includeSpecial, softPause);
     }
 
-    public JPopup MakeBuffSelectPopup(List<SkillData> skillDatas, bool softPause)
+    public static JPopup MakeBuffSelectPopup(List<SkillData> skillDatas, bool softPause)
     {
         var popup = Interrupt<JPopup_BuffSelect>("buff_select", BuffSelectTemplate, softPause);
         return Offer(popup, skillDatas, isFirst: true, includeSpecial: false, softPause);
     }
 
     /// <summary>The reward of a cleared stage: one card of three, or after an elite two of four.</summary>
-    public JPopup MakeSkillSelectPopupWithClear(List<SkillData> skillDatas, bool isElite, bool softPause, bool includeSpecial, bool isReset)
+    public static JPopup MakeSkillSelectPopupWithClear(List<SkillData> skillDatas, bool isElite, bool softPause, bool includeSpecial, bool isReset)
     {
         var popup = Interrupt<JPopup>(SkillSelectName, isElite ? EliteClearCardsTemplate : ClearCardsTemplate, softPause, new()
         {
@@ -72,14 +63,15 @@ public sealed partial class JPopupMgr
 
         int count = Math.Min(skillDatas.Count, popup.TransformSlots.Count);
         CardDealing.HidePlacesFrom(popup, count);
+        var taken = new List<UI_SkillIcon>();
         for (int i = 0; i < count; i++)
-            DealClearCard(popup, i, skillDatas[i], isElite && count > 1);
+            DealClearCard(popup, taken, i, skillDatas[i], isElite && count > 1);
         if (count == 0)
             CloseEmptyOffer(popup);
         return popup;
     }
 
-    public JPopup MakeSkillChangePopup(string selectSid, JPopup_SkillSelect selectPopup, bool softPause, bool isReset)
+    public static JPopup MakeSkillChangePopup(string selectSid, JPopup_SkillSelect selectPopup, bool softPause, bool isReset)
     {
         var popup = Interrupt<JPopup_SkillChange>("skill_change", SkillChangeTemplate, softPause);
         popup.SelectSid = selectSid;
@@ -87,14 +79,14 @@ public sealed partial class JPopupMgr
         return popup;
     }
 
-    public void MakeSpecialRewardPopup(List<SpecialBoxRewardData> rewards) => OpenInTurn(() =>
+    public static void MakeSpecialRewardPopup(List<SpecialBoxRewardData> rewards) => OpenInTurn(() =>
     {
         var popup = Interrupt<UI_Popup_SkillReward>($"special_reward_{rewards[0].rewardType}", SpecialBoxTemplate, false);
         popup.Init(rewards);
         popup.ResultAction = EndTurn;
     });
 
-    public void MakeUntamedPopup(string name, int dragonId, bool lockBackKey = false) => OpenInTurn(() =>
+    public static void MakeUntamedPopup(string name, int dragonId, bool lockBackKey = false) => OpenInTurn(() =>
     {
         var popup = Interrupt<UI_PopupUntamedReward>(name, RescuedDragonTemplate, false);
         popup.Init(dragonId);
@@ -107,20 +99,21 @@ public sealed partial class JPopupMgr
         };
     });
 
-    public void SelectSkill(UI_SkillIcon card, JPopup popup, bool isElite)
+    /// <summary>Takes a card of a stage's reward, and once enough are taken adds them all and closes the offer.</summary>
+    static void SelectSkill(List<UI_SkillIcon> taken, UI_SkillIcon card, JPopup popup, bool isElite)
     {
-        SelectedSkills.Add(card);
+        taken.Add(card);
         card.SetDisable();
-        if (SelectedSkills.Count < (isElite ? 2 : 1))
+        if (taken.Count < (isElite ? 2 : 1))
             return;
 
-        foreach (var picked in SelectedSkills)
+        foreach (var picked in taken)
         {
             Skills.Instance.AddSkill(picked.CurData, realtime: true);
             CardGetPerformance(picked, picked.Sid, initSeed: true, isAbyss: false, isSubAbsorbAni: true);
             popup.ClosedAction += () => picked.SetDisable(false);
         }
-        SelectedSkills.Clear();
+        taken.Clear();
         popup.TryDestroy();
     }
 
@@ -151,19 +144,18 @@ public sealed partial class JPopupMgr
     }
 
     /// <summary>Pauses the battle and opens a popup over it, on top of the manager's other popups.</summary>
-    T Interrupt<T>(string name, PopupTemplate template, bool softPause, PopupOptions? options = null)
+    static T Interrupt<T>(string name, PopupTemplate template, bool softPause, PopupOptions? options = null)
         where T : JPopup
     {
         GameMgr.Instance.PauseAllObjects(true, softPause);
-        var popup = Open<T>(template, (options ?? Plain) with { Name = name });
+        var popup = Manager.Open<T>(template, (options ?? new PopupOptions()) with { Name = name });
 
         // Now rather than late in the frame, so that the panel of held skills can still be lifted above it.
-        newestPopup = popup.Node;
-        Node.MoveToFront();
+        Manager.BringForward(popup.Node);
         return popup;
     }
 
-    JPopup Offer(CardOfferPopup popup, List<SkillData> hand, bool isFirst, bool includeSpecial, bool softPause)
+    static JPopup Offer(CardOfferPopup popup, List<SkillData> hand, bool isFirst, bool includeSpecial, bool softPause)
     {
         string name = popup.MyName;
         (popup.skillDatas, popup.isFirst, popup.includeSpecial) = (hand, isFirst, includeSpecial);
@@ -173,7 +165,7 @@ public sealed partial class JPopupMgr
         popup.ClosedAction = () =>
         {
             ShowHeldSkills(false);
-            RemovePopup(name, withDestroy: false);
+            Manager.RemovePopup(name, withDestroy: false);
             if (GameMgr.Instance != null)
                 GameMgr.Instance.IsShuffle = false;
             ResumeBattle(softPause);
@@ -181,35 +173,36 @@ public sealed partial class JPopupMgr
         return popup;
     }
 
-    void DealClearCard(JPopup popup, int index, SkillData skill, bool takesTwo)
+    static void DealClearCard(JPopup popup, List<UI_SkillIcon> taken, int index, SkillData skill, bool takesTwo)
     {
         var card = CardDealing.DealFaceDown(popup, index, skill);
         card.ButtonSkill.Clicked.Add(() =>
         {
             CardDealing.MarkTaken(card);
-            SelectSkill(card, popup, takesTwo);
+            SelectSkill(taken, card, popup, takesTwo);
             JSoundMgr.Instance.PlayButtonClick();
         });
     }
 
-    void OpenInTurn(Action open)
+    static void OpenInTurn(Action open)
     {
-        if (IsAlreadyPopup)
+        if (Manager.IsAlreadyPopup)
         {
-            InsertQueue(open);
+            Manager.InsertQueue(open);
             return;
         }
 
-        IsAlreadyPopup = true;
+        Manager.IsAlreadyPopup = true;
         open();
     }
 
-    void EndTurn()
+    static void EndTurn()
     {
         ShowHeldSkills(false);
         ResumeBattle(softPause: false);
-        IsAlreadyPopup = ActionQueue.Count > 0;
-        if (IsAlreadyPopup)
-            BookingMgr.Instance.Add(OnAction, QueueGap);
+        var manager = Manager;
+        manager.IsAlreadyPopup = manager.ActionQueue.Count > 0;
+        if (manager.IsAlreadyPopup)
+            BookingMgr.Instance.Add(manager.OnAction, QueueGap);
     }
 }

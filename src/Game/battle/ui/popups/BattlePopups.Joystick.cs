@@ -1,19 +1,20 @@
-using Wyrmhold.Game.Battle;
 using Wyrmhold.Game.Data;
 using Wyrmhold.Game.Foundation;
 using Wyrmhold.Game.Player;
+using Wyrmhold.Game.UI;
 
-namespace Wyrmhold.Game.UI;
+namespace Wyrmhold.Game.Battle;
 
-public sealed partial class JPopupMgr
+// The joystick's own offer, dealt like the cards.
+public static partial class BattlePopups
 {
     static readonly JoystickType[] JoystickCards = [JoystickType.Move, JoystickType.HalfLock, JoystickType.Lock];
 
     /// <summary>Pauses the battle until the player has picked how the joystick behaves.</summary>
-    public JPopup MakeJoystickSelectPopup(bool softPause)
+    public static JPopup MakeJoystickSelectPopup(bool softPause)
     {
         GameMgr.Instance.PauseAllObjects(true, softPause);
-        var popup = Open<JPopup>(JoystickSelectTemplate, new()
+        var popup = Manager.Open<JPopup>(JoystickSelectTemplate, new()
         {
             Name = "joystick_select",
             CloseButton = false,
@@ -25,7 +26,7 @@ public sealed partial class JPopupMgr
         return popup;
     }
 
-    void DealJoystickCard(JPopup popup, int index)
+    static void DealJoystickCard(JPopup popup, int index)
     {
         var card = popup.Item!.Clone(popup.TransformSlots[index]).Require<UI_JoystickIcon>();
         card.Init(index);
@@ -33,7 +34,7 @@ public sealed partial class JPopupMgr
         card.ButtonSkill.Clicked.Add(() => PickJoystick(popup, card, JoystickCards[index]));
     }
 
-    void PickJoystick(JPopup popup, UI_JoystickIcon card, JoystickType type)
+    static void PickJoystick(JPopup popup, UI_JoystickIcon card, JoystickType type)
     {
         JSoundMgr.Instance.PlayButtonClick();
         card.ButtonSkill.Enabled = false;
