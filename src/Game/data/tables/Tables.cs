@@ -3,7 +3,6 @@ using Wyrmhold.Game.Backend;
 using Wyrmhold.Game.Common;
 using Wyrmhold.Game.Entity;
 using Wyrmhold.Game.Foundation;
-using Wyrmhold.Game.UI;
 
 namespace Wyrmhold.Game.Data;
 
@@ -78,7 +77,7 @@ public sealed partial class Tables : Component
         if (IsInit)
             return;
 
-        UI_Root.Instance.Node.Add<Tables>();
+        MainCanvas.Current!.Node.Add<Tables>();
         Init();
     }
 

@@ -1,5 +1,4 @@
 using Wyrmhold.Game.Data;
-using Wyrmhold.Game.UI;
 
 namespace Wyrmhold.Game.Foundation;
 
@@ -126,8 +125,7 @@ public sealed partial class JAdMob : SingletonAllTime<JAdMob>
         OnLoadResult();
         if (HasClosedResult != NoResult)
         {
-            if (UI_Root.Instance != null)
-                UI_Root.Instance.ShowNetBackImage(false, false);
+            MainCanvas.ShowNetBack(false);
             OnCloseResult();
         }
         TimerInit += Time.UnscaledDelta;

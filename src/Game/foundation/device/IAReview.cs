@@ -1,7 +1,6 @@
 using Wyrmhold.Game.Backend;
 using Wyrmhold.Game.Foundation;
 using Wyrmhold.Game.Player;
-using Wyrmhold.Game.UI;
 
 namespace Wyrmhold.Game.MorvaUtils;
 
@@ -75,9 +74,5 @@ public static class IAReview
             JLog.Simple("[Review] launch error code = {0}", error.Code);
     }
 
-    static void ShowOverlay(bool shown)
-    {
-        if (UI_Root.Instance != null)
-            UI_Root.Instance.ShowNetBackImage(shown, false);
-    }
+    static void ShowOverlay(bool shown) => MainCanvas.ShowNetBack(shown);
 }

@@ -1,4 +1,3 @@
-using Wyrmhold.Game.UI;
 
 namespace Wyrmhold.Game.Foundation;
 
@@ -53,7 +52,7 @@ public sealed class JHardwareKeyListener : SingletonAllTime<JHardwareKeyListener
 
     protected override void Update()
     {
-        if (Input.BackPressed && Layers.Count > 0 && !IsLocked && UI_Root.Instance != null && !UI_Root.Instance.IsOnNetworking)
+        if (Input.BackPressed && Layers.Count > 0 && !IsLocked && MainCanvas.Current is { IsOnNetworking: false })
             Callbacks[Layers[0]]?.Invoke();
     }
 }

@@ -1,4 +1,4 @@
-using Wyrmhold.Game.UI;
+using Wyrmhold.Game.Foundation;
 
 namespace Wyrmhold.Game.Common;
 
@@ -11,14 +11,14 @@ public static class JApp
     public static readonly List<Node> AllInstances = [];
     public static readonly List<Node> AllInstancesDestroyDelayed = [];
 
-    public static float GetRealWidth() => UI_Root.Root.Box.Width;
+    public static float GetRealWidth() => MainCanvas.Root.Box.Width;
 
-    public static float GetRealHeight() => UI_Root.Root.Box.Height;
+    public static float GetRealHeight() => MainCanvas.Root.Box.Height;
 
     /// <summary>How far each side of the screen reaches beyond a centred layout 1280 units wide.</summary>
     public static float GetAdderHalfWidth()
     {
-        bool matchesHeight = UI_Root.Root.GetInParents<ScreenFit>() is { Match: 1f };
+        bool matchesHeight = MainCanvas.Root.GetInParents<ScreenFit>() is { Match: 1f };
         float width = matchesHeight ? Screen.Width / (Screen.Height / LayoutHeight) : GetRealWidth();
         return width * 0.5f - LayoutHalfWidth;
     }

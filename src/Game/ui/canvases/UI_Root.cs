@@ -3,7 +3,7 @@ using Wyrmhold.Game.Foundation;
 namespace Wyrmhold.Game.UI;
 
 /// <summary>The scene's main canvas, which holds its screens and owns the network-wait overlay.</summary>
-public sealed class UI_Root : Singleton<UI_Root>
+public sealed class UI_Root : Singleton<UI_Root>, IMainCanvas
 {
     public const float ReferenceRatio = 1.7777778f;
 
@@ -19,7 +19,7 @@ public sealed class UI_Root : Singleton<UI_Root>
     public float UIMinRatio = ReferenceRatio;
     public float UIMaxRatio = 2.1666667f;
     [Transient] public MorvaNetBack NetBackImage = null!;
-    public bool IsOnNetworking;
+    public bool IsOnNetworking { get; private set; }
     public bool UseAutoMatch = true;
 
     public static Node Root { get; private set; } = null!;
@@ -59,12 +59,20 @@ public sealed class UI_Root : Singleton<UI_Root>
     {
         base.OnCreate();
         Root = Node;
+        if (ReferenceEquals(Instance, this))
+            MainCanvas.Set(this);
         Scaler ??= Node.Get<ScreenFit>();
         UI_Pair.Index(ui_modules, modules);
         NetBackImage = Resources.Make<MorvaNetBack>(OverlayTemplate, Node);
         NetBackImage.SetActiveNetBack(false);
         EnsureHelpBubble(Node);
         OnResize();
+    }
+
+    protected override void OnDestroy()
+    {
+        MainCanvas.Forget(this);
+        base.OnDestroy();
     }
 
     protected override void OnResize()
