@@ -43,7 +43,7 @@ public sealed class SceneGame : Component
 
     public void SetGameSound()
     {
-        JSoundMgr.Instance.PlayBattleBGM();
+        BattleDataMgr.PlayBattleBGM();
     }
 
     protected override void OnCreate()

@@ -18,6 +18,10 @@ public sealed class BattleDataMgr : SingletonAllTime<BattleDataMgr>
 
     public BattleData GetCurrentData() => DicBattleData[CurBattleType];
 
+    /// <summary>The boss track plays through a boss challenge and while a chapter's boss is on the field.</summary>
+    public static void PlayBattleBGM(bool bossOnField = false) =>
+        JSoundMgr.Instance.PlayBattleBGM(bossOnField || Instance.CurBattleType == BattleType.bosschallenge);
+
     public void StartChapter() => Begin(BattleType.chapter);
 
     public void StartDirizodaMode() => StartChapter();

@@ -21,7 +21,7 @@ public abstract partial class WaveMode<T>
         var screen = UI_Game.Instance;
 
         AnnounceBoss();
-        JSoundMgr.Instance.PlayBattleBGM(bossOnField: true);
+        BattleDataMgr.PlayBattleBGM(bossOnField: true);
         yield return Wait.Seconds(0.5f);
 
         screen.SetActiveTimer(false);
@@ -59,7 +59,7 @@ public abstract partial class WaveMode<T>
         {
             // The quest ends below, so it must not decide which rule the new wave's timers belong to.
             BeginNextWave(questRuns: false);
-            JSoundMgr.Instance.PlayBattleBGM();
+            BattleDataMgr.PlayBattleBGM();
             PlaceCagedDragon(NearOffset, NearDistance);
             FenceMgr.Instance.RemoveFences();
         }

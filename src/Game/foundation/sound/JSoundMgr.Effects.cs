@@ -1,5 +1,4 @@
 using Wyrmhold.Game.Common;
-using Wyrmhold.Game.Player;
 
 namespace Wyrmhold.Game.Foundation;
 
@@ -17,12 +16,12 @@ public sealed partial class JSoundMgr
     /// <summary>Silences effects over the change into a battle, whose scene restores them from <see cref="CurEffectOption"/>.</summary>
     public void MuteEffectsUntilBattle()
     {
-        CurEffectOption = Player.JOption.Instance.Option.effect;
+        CurEffectOption = Settings!.EffectsOn;
         MuteEffect = true;
     }
 
     /// <summary>Undoes <see cref="MuteEffectsUntilBattle"/> when the battle does not start after all.</summary>
-    public void RestoreEffects() => MuteEffect = !Player.JOption.Instance.Option.effect;
+    public void RestoreEffects() => MuteEffect = !Settings!.EffectsOn;
 
     public void PlayEffect(Sound? clip, float vol = EffectVolume)
     {

@@ -1,6 +1,3 @@
-using Wyrmhold.Game.Battle;
-using Wyrmhold.Game.Player;
-
 namespace Wyrmhold.Game.Foundation;
 
 /// <summary>Plays the one music track and all effect sounds. It makes itself on first use and survives scene loads.</summary>
@@ -17,6 +14,9 @@ public sealed partial class JSoundMgr : Component
 
     [Wired] public Speaker AudioSourceBGM;
     [Wired] public Speaker AudioSourceEffect;
+
+    /// <summary>Null until the device settings are read.</summary>
+    public static ISoundSettings? Settings { get; set; }
 
     public static JSoundMgr Instance => instance != null ? instance : Resources.Make<JSoundMgr>(Template);
 
@@ -61,9 +61,7 @@ public sealed partial class JSoundMgr : Component
         return true;
     }
 
-    /// <summary>The boss track plays through a boss challenge and while a chapter's boss is on the field.</summary>
-    public void PlayBattleBGM(bool bossOnField = false) =>
-        PlayBGM(bossOnField || BattleDataMgr.Instance.CurBattleType == BattleType.bosschallenge ? BGMGameShowdown : BGMGameNormal);
+    public void PlayBattleBGM(bool showdown) => PlayBGM(showdown ? BGMGameShowdown : BGMGameNormal);
 
     public void SetBGMVol(float vol) => AudioSourceBGM.Volume = vol;
 
@@ -83,11 +81,11 @@ public sealed partial class JSoundMgr : Component
     /// <summary>Applies the device settings.</summary>
     public void Refresh()
     {
-        if (JOption.Instance == null || JOption.Instance.Option is not { } option)
+        if (Settings is not { } settings)
             return;
 
-        SetMuteBGM(!option.bgm);
-        AudioSourceEffect.Mute = MuteEffect = !option.effect;
+        SetMuteBGM(!settings.MusicOn);
+        AudioSourceEffect.Mute = MuteEffect = !settings.EffectsOn;
         if (MuteEffect)
             AudioSourceEffect.Volume = 1f;
     }

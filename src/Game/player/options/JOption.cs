@@ -6,7 +6,7 @@ using Wyrmhold.Game.UI;
 namespace Wyrmhold.Game.Player;
 
 /// <summary>Holds the device settings. Callers change <see cref="Option"/> and then call <see cref="Save"/>.</summary>
-public sealed class JOption : SingletonAllTime<JOption>
+public sealed class JOption : SingletonAllTime<JOption>, ISoundSettings
 {
     public OptionData Option = new();
 
@@ -19,11 +19,23 @@ public sealed class JOption : SingletonAllTime<JOption>
     // Only a device that has passed the title once holds the file, so its sign-in stays automatic when the file is lost.
     bool foundDamaged;
 
+    public bool MusicOn => Option.bgm;
+
+    public bool EffectsOn => Option.effect;
+
     protected override void OnCreate()
     {
         base.OnCreate();
+        JSoundMgr.Settings = this;
         Load();
         Refresh();
+    }
+
+    protected override void OnDestroy()
+    {
+        if (ReferenceEquals(JSoundMgr.Settings, this))
+            JSoundMgr.Settings = null;
+        base.OnDestroy();
     }
 
     public string GetSaveFilePath() => LocalFile.PathOf("/option");

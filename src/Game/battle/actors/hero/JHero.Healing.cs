@@ -93,7 +93,7 @@ public partial class JHero
         Sounds.PlayEffectLoopStop();
         state.ChangeStateForced(CharState.none);
         GameEffect.Instance.MakeReviveEffect(GetPos(true), spineRenderer.Node);
-        Sounds.PlayBattleBGM(bossOnField: Sounds.CurSound == Sounds.BGMGameShowdown?.Name);
+        BattleDataMgr.PlayBattleBGM(bossOnField: Sounds.CurSound == Sounds.BGMGameShowdown?.Name);
         Sounds.PlayEffect(Sounds.HeroResurrection);
     }
 }

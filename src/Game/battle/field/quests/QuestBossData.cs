@@ -16,7 +16,7 @@ public sealed class QuestBossData : QuestData
     public override IEnumerator StartQuest()
     {
         Announce(MorvaTrans.StrNew("보스 등장!!!"), Quests.ImageGaugeRed, Quests.ImageBoss);
-        JSoundMgr.Instance.PlayBattleBGM(bossOnField: true);
+        BattleDataMgr.PlayBattleBGM(bossOnField: true);
         yield return Wait.Seconds(0.5f);
 
         ShowTitle(MorvaTrans.StrNew("보스 처치"));
