@@ -1,21 +1,31 @@
 using System.Text;
+using Wyrmhold.Engine;
 using Wyrmhold.Rules;
 
 namespace Wyrmhold.Content;
 
-/// <summary>Enciphers a table into the file that the game and the backend read.</summary>
+/// <summary>Checks a table against its columns' kinds as lint does, and enciphers it into the file that the game and the backend read.</summary>
 public sealed class TableStep : IContentStep
 {
-    public int Version => 1;
+    public int Version => 2;
 
     public bool Accepts(string path) =>
         TableSource.All.Any(table => path.Equals(table.Path + TableSource.PlainExtension, StringComparison.OrdinalIgnoreCase));
 
     public void Build(BuildJob job)
     {
-        var sheet = CsvSheet.Read(job, job.Path);
-        foreach (TableSource table in TableSource.All.Where(table => table.Path == job.PathWithoutExtension))
-            CheckKeys(sheet, table.KeyColumn == "" ? sheet.Columns[0] : table.KeyColumn);
+        var sheet = CsvSheet.ReadLeniently(job, job.Path);
+        var sources = TableSource.All.Where(table => table.Path == job.PathWithoutExtension).ToList();
+        var faults = new List<ContentException>();
+        foreach (TableSource table in sources)
+            faults.AddRange(KeyFaults(sheet, table.KeyColumn == "" ? sheet.Columns[0] : table.KeyColumn));
+
+        // Two tables that share a file share its columns too; the first names their kinds.
+        if (sources.Count > 0)
+            faults.AddRange(TableFaults.Of(sheet, new TableColumns(new SourceTables(job)).Of(sources[0].Name)));
+
+        if (faults.Count > 0)
+            throw new ContentException(string.Join('\n', faults.DistinctBy(fault => fault.Message).Select(fault => fault.Message)));
 
         WriteEnciphered(job, job.PathWithoutExtension, job.ReadText());
     }
@@ -27,14 +37,22 @@ public sealed class TableStep : IContentStep
         job.Write(TableSource.Enciphered(tablePath) + TableSource.EncipheredExtension, file);
     }
 
-    static void CheckKeys(CsvSheet sheet, string keyColumn)
+    static IEnumerable<ContentException> KeyFaults(CsvSheet sheet, string keyColumn)
     {
+        if (!sheet.Columns.Contains(keyColumn))
+            return [new ContentException(sheet.File, 1, $"the key column {keyColumn} is missing")];
+
         // The game finds a row's key by counting commas, blind to quotes.
         string[] leading = [.. sheet.Columns.TakeWhile(column => column != keyColumn), keyColumn];
-        foreach (CsvRow row in sheet.By(keyColumn).Values)
+        var faults = new List<ContentException>();
+        var lines = new Dictionary<string, int>();
+        foreach (CsvRow row in sheet.Rows)
         {
+            if (!lines.TryAdd(row[keyColumn], row.Line))
+                faults.Add(row.Error($"{keyColumn} {row[keyColumn]} is already on line {lines[row[keyColumn]]}"));
             if (leading.FirstOrDefault(column => row[column].Contains(',')) is { } column)
-                throw row.Error($"{column} may not hold a comma");
+                faults.Add(row.Error($"{column} may not hold a comma"));
         }
+        return faults;
     }
 }

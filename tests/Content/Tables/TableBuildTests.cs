@@ -63,6 +63,42 @@ public sealed class TableBuildTests
         Assert.Contains("qn_skill.csv:4: action dash is already on line 2", Assert.Single(Build()));
     }
 
+    [Theory]
+    [InlineData("3,one,0,404,UI/a,gold,5", "qn_passive.csv:3: level \"one\" is not a whole number")]
+    [InlineData("3,1,-1e999,404,UI/a,gold,5", "qn_passive.csv:3: set \"-1e999\" is not a whole number")]
+    [InlineData("3,\"1,0,404,UI/a,gold,5", "qn_passive.csv:3: a quote is not closed")]
+    public void ATableThatLintRefusesFailsTheBuildAtItsLine(string row, string cause)
+    {
+        Write("Table/qn_passive.csv", $"sid,level,set,ops,icon_res,price_type_1,price_value_1\n1,1,0,404,UI/a,gold,5\n{row}\n2,2,two,404,UI/a,gold,5\n");
+
+        string[] faults = Assert.Single(Build()).Split('\n');
+        Assert.Equal(2, faults.Length);
+        Assert.EndsWith(cause, faults[0]);
+        Assert.EndsWith("qn_passive.csv:4: set \"two\" is not a whole number", faults[1]);
+    }
+
+    [Fact]
+    public void ANumberColumnRefusesWhatReadsAsInfinity()
+    {
+        Write("Table/qn_option.csv", "oid,type,name,t_name,t_desc,value,value_1,value_2,value_max,is_main,is_debuff,res,icon_res\n"
+            + "1,a,b,c,d,-1e999,x,x,x,0,0,x,x\n2,a,b,c,d,1e39,x,x,x,0,0,x,x\n3,a,b,c,d,NaN,x,x,x,0,0,x,x\n4,a,b,c,d,-2.5e3,x,x,x,0,0,x,x\n");
+
+        string[] faults = Assert.Single(Build()).Split('\n');
+        Assert.Equal(["2: value \"-1e999\"", "3: value \"1e39\"", "4: value \"NaN\""], faults.Select(fault => fault.Split(".csv:")[1].Split(" is ")[0]));
+    }
+
+    [Fact]
+    public void ATemplateOnAMissingBaseFailsTheBuildAtItsLine()
+    {
+        Write("UI/Kit/button.xml", "<Node />");
+        Write("UI/popup.xml", "<Node base=\"UI/Kit/button\">\n  <Node name=\"A\" base=\"UI/Kit/buton\" />\n  <Node base=\"Map/$region\" />\n</Node>");
+
+        Assert.EndsWith("UI/popup.xml:2: there is no \"UI/Kit/buton.xml\" to build on", Assert.Single(Build()));
+
+        Write("UI/Kit/buton.xml", "<Node />");
+        Assert.Empty(Build());
+    }
+
     [Fact]
     public void LanguagesAreMergedAndKoreanIsTheSourceUnlessOverridden()
     {
@@ -122,9 +158,11 @@ public sealed class TableBuildTests
         Write("Table/Plan/tower.csv", "debuff_1,debuff_2,debuff_3,stone\n1,2,3,es_helm");
     }
 
+    /// <summary>The tables, and the templates that they name.</summary>
     void CopyGameTables()
     {
-        foreach (string file in Directory.EnumerateFiles(Path.Combine(ProjectFolders.Resources, "Table"), "*", SearchOption.AllDirectories))
+        foreach (string file in Directory.EnumerateFiles(Path.Combine(ProjectFolders.Resources, "Table"), "*", SearchOption.AllDirectories)
+            .Concat(Directory.EnumerateFiles(ProjectFolders.Resources, "*.xml", SearchOption.AllDirectories)))
             CopyFromGame(Path.GetRelativePath(ProjectFolders.Resources, file));
     }
 

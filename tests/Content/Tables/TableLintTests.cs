@@ -21,4 +21,22 @@ public class TableLintTests
         Assert.Equal(expected.Length, report.Problems.Count);
         Assert.All(expected.Zip(report.Problems), pair => Assert.Contains(pair.First, pair.Second));
     });
+
+    [Fact]
+    public void An_unclosed_quote_is_its_own_fault_and_the_rest_of_the_table_is_still_checked() => Isolated.Run(static () =>
+    {
+        using var game = new Driver(new DriverOptions { Scene = null });
+        Fixture.AddFiles(("Table/qn_option.csv", """
+            oid,type,name,t_name,t_desc,value,value_1,value_2,value_max,is_main,is_debuff,res,icon_res
+            1,a,b,c,d,"1,x,x,x,0,0,x,x
+            2,a,b,c,d,-1e999,x,x,x,0,0,x,x
+            3,a,b,c,d,1,x,x,x,2,0,x,x
+            """));
+        var report = new LintReport(["Table/qn_option"]);
+
+        new TablesCheck().Run(report);
+
+        string[] expected = [":2: a quote is not closed", ":3: value \"-1e999\" is not a number", ":4: is_main \"2\""];
+        Assert.All(expected, cause => Assert.Contains(report.Problems, problem => problem.Contains(cause, StringComparison.Ordinal)));
+    });
 }

@@ -69,8 +69,24 @@ sealed class CompiledCode
 
     public Dictionary<string, List<string>> Attributes { get; } = [];
 
-    /// <summary>Reads the code of some assemblies, knowing the parameters of those and of the game's.</summary>
+    static readonly Dictionary<string, CompiledCode> Shared = [];
+
+    /// <summary>
+    /// Reads the code of some assemblies, knowing the parameters of those and of the game's. The checks of one lint share one reading
+    /// of the same assemblies, since the files do not change while it runs.
+    /// </summary>
     public static CompiledCode Read(IReadOnlyList<string> files)
+    {
+        string key = string.Join('\n', files.Order(StringComparer.Ordinal));
+        lock (Shared)
+        {
+            if (!Shared.TryGetValue(key, out CompiledCode? code))
+                Shared[key] = code = ReadAnew(files);
+            return code;
+        }
+    }
+
+    static CompiledCode ReadAnew(IReadOnlyList<string> files)
     {
         var code = new CompiledCode();
         foreach (string file in files.Union(GameAssemblies()))

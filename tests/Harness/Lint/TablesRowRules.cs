@@ -45,7 +45,7 @@ static class TablesRowRules
         {
             "chapter_rule" => sheet.Rows.GroupBy(row => row["chapter"]).SelectMany(run => TablesWaveRules.Faults([.. run], tables)),
             "bonus_rule" => TablesWaveRules.Faults(sheet.Rows, tables),
-            "chapter" => sheet.Rows.SelectMany(row => PackedGear(row, tables)).Concat(sheet.Rows.Take(MapCount).SelectMany(Map)),
+            "chapter" => sheet.Rows.SelectMany(row => PackedGear(row, tables)).Concat(sheet.Rows.Take(MapCount).SelectMany(row => Map(row, tables))),
             "shop" or "season_quest" => sheet.Rows.SelectMany(row => PackedGear(row, tables)),
             "equipment" => sheet.Rows.SelectMany(row => Equipment(row, tables)),
             "enemy" => sheet.Rows.SelectMany(Enemy),
@@ -54,11 +54,11 @@ static class TablesRowRules
         });
     }
 
-    static IEnumerable<ContentException> Map(CsvRow chapter) =>
-        Needs(chapter, TablesCell.Template, $"Map/Chapter_map_{chapter["chapter"]}/Chapter_map_{chapter["chapter"]}");
+    static IEnumerable<ContentException> Map(CsvRow chapter, TablesShelf tables) =>
+        Needs(chapter, tables, $"Map/Chapter_map_{chapter["chapter"]}/Chapter_map_{chapter["chapter"]}");
 
-    static IEnumerable<ContentException> Needs(CsvRow row, TablesCell kind, string path) =>
-        kind.Accepts(path) ? [] : [row.Error($"needs {kind.Expected} at {path}")];
+    static IEnumerable<ContentException> Needs(CsvRow row, TablesShelf tables, string path) =>
+        tables.HasTemplate(path) ? [] : [row.Error($"needs a template at {path}")];
 
     /// <summary>A reward of equipment is written as its id followed by two digits of grade.</summary>
     static IEnumerable<ContentException> PackedGear(CsvRow row, TablesShelf tables) =>
@@ -80,7 +80,7 @@ static class TablesRowRules
         if (row.Int("pos_num") != WeaponSlot)
             return shared;
 
-        return shared.Concat(Needs(row, TablesCell.Template, $"Char/Weapon/{row["eid"]}")).Concat(
+        return shared.Concat(Needs(row, tables, $"Char/Weapon/{row["eid"]}")).Concat(
             Enumerable.Range(row.Int("main_skill"), WeaponTiers)
                 .Where(skill => tables.Find("skill", $"{skill}")?["type_skill"] != "main")
                 .Select(skill => row.Error($"a weapon needs a main skill for each tier, and {skill} is none")));

@@ -5,8 +5,8 @@ using Wyrmhold.Rules;
 
 namespace Wyrmhold.Harness;
 
-/// <summary>The plain text of every table, written or expanded from the plan, read when first asked for.</summary>
-sealed class TablesShelf
+/// <summary>The plain text of every table, written or expanded from the plan, read when first asked for, and the game's resources.</summary>
+sealed class TablesShelf : ITableContent
 {
     readonly Dictionary<string, CsvSheet> sheets = [];
     readonly Dictionary<string, Dictionary<string, CsvRow>> rows = [];
@@ -20,6 +20,12 @@ sealed class TablesShelf
 
         return byKey.GetValueOrDefault(key);
     }
+
+    public bool HasRow(string table, string key) => Find(table, key) != null;
+
+    public bool HasTemplate(string path) => Resources.FindFile(path, ".xml") != null;
+
+    public bool? HasPicture(string path) => Resources.Load<Sprite>(path) != null;
 
     static TableSource Source(string table) => TableSource.Find(table) ?? throw new ArgumentException($"No table is named {table}.");
 

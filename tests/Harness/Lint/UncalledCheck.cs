@@ -12,7 +12,11 @@ public sealed class UncalledCheck : ILintCheck
 {
     const string Mark = "Wyrmhold.Rules.UncalledAttribute";
 
-    static readonly string[] Checked = ["Wyrmhold.Game", "Wyrmhold.Server"];
+    /// <summary>The compiled code to read; the game's own unless a test gives another.</summary>
+    public IReadOnlyList<string> Assemblies { get; init; } = [.. CompiledCode.GameAssemblies()];
+
+    /// <summary>The namespaces whose types must be reached or marked; code elsewhere is where reaching starts.</summary>
+    public IReadOnlyList<string> Checked { get; init; } = ["Wyrmhold.Game", "Wyrmhold.Server"];
 
     /// <summary>Marked types with their reasons, and unmarked ones that nothing reaches, by file and line.</summary>
     public List<string> Listing { get; } = [];
@@ -22,7 +26,7 @@ public sealed class UncalledCheck : ILintCheck
         if (!report.Covers("code"))
             return;
 
-        CompiledCode code = CompiledCode.Read([.. CompiledCode.GameAssemblies()]);
+        CompiledCode code = CompiledCode.Read(Assemblies);
         var named = new HashSet<string>(StringComparer.Ordinal);
         foreach (string path in Resources.Paths(".xml"))
         {
@@ -69,7 +73,7 @@ public sealed class UncalledCheck : ILintCheck
         return compiled;
     }
 
-    static HashSet<string> Reached(CompiledCode code, HashSet<string> named)
+    HashSet<string> Reached(CompiledCode code, HashSet<string> named)
     {
         static string Outer(string type) => type.Split('+')[0];
 

@@ -1,43 +1,49 @@
 using System.IO.Enumeration;
 using System.Text.RegularExpressions;
-using Wyrmhold.Game.Battle;
-using Wyrmhold.Game.Entity;
-using Wyrmhold.Game.Foundation;
-using Wyrmhold.Game.Player;
 
-using static Wyrmhold.Harness.TablesCell;
+using static Wyrmhold.Rules.TableCell;
 
-namespace Wyrmhold.Harness;
+namespace Wyrmhold.Rules;
 
-/// <summary>The kind of every column of every table. Names may hold "*" and "?"; the first that matches a column counts.</summary>
-sealed class TablesColumns(TablesShelf tables)
+/// <summary>
+/// The kind of every column of every table, which lint and the build both check. Names may hold "*" and "?"; the first that matches
+/// a column counts. A new column needs a kind here.
+/// </summary>
+public sealed class TableColumns(ITableContent content)
 {
     const string CommonIcons = "UI/Icons/common";
 
-    static readonly TablesCell Movement = OneOf(
+    static readonly TableCell Movement = OneOf(
         "none tracing tracing_smart tracing_insight around around_lazy around_freely around_teleport tracing_teleport around_tracing "
         + "straight summoner_tracing summoner_around summoner_around_freely skip_wall range melee around_to_hero return_to_hero");
 
-    static readonly TablesCell Event = OneOf(
+    static readonly TableCell Event = OneOf(
         "none cross event_may dragon_train event_nov welcome attendance roulette drop_xmas newyear showdown bingo infinite welcome2 roulette2");
 
-    static readonly TablesCell Counter = OneOf(
+    static readonly TableCell Counter = OneOf(
         "all lc spc mcnt bcnt ebo esbo epbo ee eu pge gps eggh dlu tpc bpc dpc dcpc ifpc adw lwc qamc qbmc qtmc qemc qpmc drsc");
 
-    static readonly TablesCell SpawnType = new("normal or group_N", cell => Regex.IsMatch(cell, @"^(normal|group_\d+)$"));
-    static readonly TablesCell SoldByGrade = new("equipment or a costume", cell => Regex.IsMatch(cell, @"^(equipment|costume)(_\d+)?$"));
-    static readonly TablesCell Price = OneOf("gold gem cash");
+    static readonly TableCell SpawnType = new("normal or group_N", cell => Regex.IsMatch(cell, @"^(normal|group_\d+)$"));
+    static readonly TableCell SoldByGrade = new("equipment or a costume", cell => Regex.IsMatch(cell, @"^(equipment|costume)(_\d+)?$"));
+    static readonly TableCell Price = OneOf("gold gem cash");
 
-    TablesCell Option => Row("option");
+    public TableCell Template { get; } = new("a template", content.HasTemplate);
 
-    TablesCell Item => Row("item");
+    /// <summary>Where pictures are not known, any text passes, and lint checks them once the art is built.</summary>
+    public TableCell Picture { get; } = new("a picture", cell => content.HasPicture(cell) ?? cell != "");
+
+    TableCell Option => Row("option");
+
+    TableCell Item => Row("item");
 
     public static bool Matches(string name, string column) => FileSystemName.MatchesSimpleExpression(name, column, ignoreCase: false);
 
-    public static TablesCell? KindOf(string column, IReadOnlyList<(string Names, TablesCell Kind)> kinds) =>
+    public static TableCell? KindOf(string column, IReadOnlyList<(string Names, TableCell Kind)> kinds) =>
         kinds.FirstOrDefault(kind => kind.Names.Split(' ').Any(name => Matches(name, column))).Kind;
 
-    public IReadOnlyList<(string Names, TablesCell Kind)> Of(string table) => table switch
+    public TableCell PictureIn(string sheet) => new($"a picture in {sheet}", cell => Picture.Accepts($"{sheet}/{cell}"));
+
+    public IReadOnlyList<(string Names, TableCell Kind)> Of(string table) => table switch
     {
         "enemy" => Enemy(),
         "hero" => Hero(),
@@ -67,9 +73,9 @@ sealed class TablesColumns(TablesShelf tables)
         _ => [],
     };
 
-    static TablesCell PassiveIcon() => new("a picture with a _non twin", cell => Picture.Accepts(cell) && Picture.Accepts(cell + "_non"));
+    TableCell PassiveIcon() => new("a picture with a _non twin", cell => Picture.Accepts(cell) && Picture.Accepts(cell + "_non"));
 
-    static (string, TablesCell)[] Options() =>
+    (string, TableCell)[] Options() =>
     [
         ("oid", Whole),
         ("type name t_name t_desc", Words),
@@ -81,7 +87,7 @@ sealed class TablesColumns(TablesShelf tables)
         ("icon_res", None | Picture),
     ];
 
-    static (string, TablesCell)[] Items() =>
+    (string, TableCell)[] Items() =>
     [
         ("id t_title t_desc", Words),
         ("event_type", Event),
@@ -89,9 +95,9 @@ sealed class TablesColumns(TablesShelf tables)
         ("res_icon_ingame", None | PictureIn(CommonIcons)),
     ];
 
-    TablesCell Row(string table) => new($"a row of {table}", cell => tables.Find(table, cell) != null);
+    TableCell Row(string table) => new($"a row of {table}", cell => content.HasRow(table, cell));
 
-    (string, TablesCell)[] Enemy() =>
+    (string, TableCell)[] Enemy() =>
     [
         ("eid hp def exp gold attack_range *_power missile_power_?", Whole),
         ("t_name name gender", Words),
@@ -105,7 +111,7 @@ sealed class TablesColumns(TablesShelf tables)
         ("event", None | Event),
     ];
 
-    (string, TablesCell)[] Hero() =>
+    (string, TableCell)[] Hero() =>
     [
         ("hid unlock_value price_value", Whole),
         ("t_name", Words),
@@ -118,7 +124,7 @@ sealed class TablesColumns(TablesShelf tables)
         ("op_*", Option),
     ];
 
-    (string, TablesCell)[] Skill() =>
+    (string, TableCell)[] Skill() =>
     [
         ("sid max_level rate rate_start recommend open_chapter open_lv full_magazine", Whole),
         ("action t_name t_name_evo t_dragon_lvup t_desc_*", Words),
@@ -138,7 +144,7 @@ sealed class TablesColumns(TablesShelf tables)
         ("evo_resource", None | Row("equipment")),
     ];
 
-    (string, TablesCell)[] Chapter() =>
+    (string, TableCell)[] Chapter() =>
     [
         ("idx chapter drop_rate_* *reward_value_*", Whole),
         ("diff", OneOf("1 2 3")),
@@ -154,7 +160,7 @@ sealed class TablesColumns(TablesShelf tables)
         ("tower_debuff_?", ListOf(Option)),
     ];
 
-    (string, TablesCell)[] Waves() =>
+    (string, TableCell)[] Waves() =>
     [
         ("id wave warning_sign", Whole),
         ("monster_?", Empty | Row("enemy")),
@@ -163,7 +169,7 @@ sealed class TablesColumns(TablesShelf tables)
         ("regencool_?", Empty | Number),
     ];
 
-    (string, TablesCell)[] Equipment() =>
+    (string, TableCell)[] Equipment() =>
     [
         ("eid set_num value", Whole),
         ("t_name stat", Words),
@@ -176,7 +182,7 @@ sealed class TablesColumns(TablesShelf tables)
         ("res_icon", Picture),
     ];
 
-    (string, TablesCell)[] Shop() =>
+    (string, TableCell)[] Shop() =>
     [
         ("pid price limit special_percent value_1", Whole),
         ("category t_category t_name t_desc desc end_at", Words),
@@ -188,7 +194,7 @@ sealed class TablesColumns(TablesShelf tables)
         ("res_backImage", None | Picture),
     ];
 
-    (string, TablesCell)[] Pet() =>
+    (string, TableCell)[] Pet() =>
     [
         ("suid qn_type leader attack_range sight_min moving_missile_power", Whole),
         ("t_name t_nick t_desc t_tran_text desc", Words),
@@ -207,7 +213,7 @@ sealed class TablesColumns(TablesShelf tables)
         ("moving_missile_res", None | Template),
     ];
 
-    (string, TablesCell)[] Untamed() =>
+    (string, TableCell)[] Untamed() =>
     [
         ("id action_?_reward_value", Whole),
         ("t_name t_text t_action_? t_result_?", Words),
@@ -217,7 +223,7 @@ sealed class TablesColumns(TablesShelf tables)
         ("action_?_reward", Option | OneOf("gem gold es_weapon es_helm es_armor es_acc potion magnet")),
     ];
 
-    (string, TablesCell)[] Costume() =>
+    (string, TableCell)[] Costume() =>
     [
         ("cid pos_num set_num rare is_rare price_value medal", Whole),
         ("t_name", Words),
@@ -234,7 +240,7 @@ sealed class TablesColumns(TablesShelf tables)
         ("material_eid", Row("equipment")),
     ];
 
-    (string, TablesCell)[] Quests() =>
+    (string, TableCell)[] Quests() =>
     [
         ("qid reward_value", Whole),
         ("type", Counter),
@@ -243,6 +249,6 @@ sealed class TablesColumns(TablesShelf tables)
         ("t_desc", Words),
     ];
 
-    (string, TablesCell)[] EventQuests() =>
+    (string, TableCell)[] EventQuests() =>
         [("condition_type", OneOf("x quest_clear")), ("condition_value event_item", Whole), ("translate_1", Words), .. Quests()];
 }
