@@ -1,7 +1,6 @@
 using Wyrmhold.Game.Battle;
 using Wyrmhold.Game.Data;
 using Wyrmhold.Game.Player;
-using Wyrmhold.Game.UI;
 
 namespace Wyrmhold.Game.Tutorial;
 

@@ -9,6 +9,7 @@ using Wyrmhold.Game.Foundation;
 using Wyrmhold.Game.Player;
 using Wyrmhold.Harness;
 using Wyrmhold.Rules;
+using Wyrmhold.Tests.Content;
 using Wyrmhold.Tests.Engine;
 using Wyrmhold.Tests.Game.Battle;
 using Wyrmhold.Tests.Game.Foundation;

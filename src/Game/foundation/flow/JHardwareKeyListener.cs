@@ -1,4 +1,3 @@
-
 namespace Wyrmhold.Game.Foundation;
 
 /// <summary>The stack of things that the back key closes. The top layer's action runs, and removes its own layer.</summary>

@@ -1,7 +1,6 @@
 using Wyrmhold.Game.Cards;
 using Wyrmhold.Game.Entity;
 using Wyrmhold.Game.Player;
-using Wyrmhold.Game.UI;
 
 namespace Wyrmhold.Game.Battle;
 

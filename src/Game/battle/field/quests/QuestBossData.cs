@@ -1,6 +1,5 @@
 using System.Collections;
 using Wyrmhold.Game.Data;
-using Wyrmhold.Game.Foundation;
 
 namespace Wyrmhold.Game.Battle;
 
