@@ -54,6 +54,13 @@ public sealed class BackendSequenceTests
         (Elsewhere, new { gem = 10 }), ("no_such_operation", null), ("use_rscoll", new { rscroll = 1 }),
         ("get_cross_coupon", new { game_code = "g1" }), ("get_rank_data", null), ("get_rank_reward", new { cname = "inf" }),
         ("get_challenge_rank", new { cname = "sd", min = 0, max = 19, tier = 0, last_season = 0 }),
+        ("buy_package_new", new { pid = 20101, price = 0, sid = "free", cc = "0", transaction_id = "free 1", receipt = "" }),
+        ("buy_subscribe_new", new
+        {
+            pid = 20001, price = 5900, sid = "monthly", cc = "KRW", transaction_id = "paid 1",
+            receipt = "{\"Store\":\"Local\",\"TransactionID\":\"paid 1\",\"Payload\":\"20001\"}",
+        }),
+        ("buy_shop", new { pid = 4001, shop_type = 0 }), ("welcome_gacha", null),
     ];
 
     static readonly string[] BadValues =

@@ -27,6 +27,15 @@ sealed class TestServer : IDisposable
         ["pet"] = "suid,qn_type,element\n601001,1,fire\n601002,1,water\n601009,2,fire",
         ["costume"] = "cid,hid\n90002,1002",
         ["badwords"] = "id,word\n1,rude",
+        ["shop"] = """
+            pid,category,price_type,price,limit,limit_category,end_at,type_1,value_1,type_2,value_2,type_3,value_3
+            4001,showdown_daily,pt_sd,20,3,daily,x,gold,10000,x,x,x,x
+            20001,monthly,cash,5900,0,none,x,monthly,150,gem,500,x,x
+            20005,monthly,cash,12000,0,none,x,monthly,300,gem,1200,x,x
+            20101,limit_daily,free,0,1,daily,x,gem,10,gold,2000,x,x
+            20102,limit_daily,cash,1200,1,daily,x,gem,100,key_s,1,es_rand,20
+            20302,event_may,cash,3300,3,event,2026-03-01,gem,300,x,x,x,x
+            """,
         ["season_quest"] = """
             qid,category,type,value,reward_type,reward_value,exp
             1,daily,lc,1,gem,10,20

@@ -12,6 +12,18 @@ public sealed class Purchases
     public List<int> ThisWeek { get; init; } = [];
     public List<int> ThisMonth { get; init; } = [];
 
+    /// <summary>Product to the number of times it was ever bought.</summary>
+    public Dictionary<int, int> Lifetime { get; init; } = [];
+
+    /// <summary>The products that were paid for with money, in the order of their first purchase.</summary>
+    public List<int> FirstPaid { get; init; } = [];
+
+    /// <summary>Every store transaction that was granted, so that none is granted twice.</summary>
+    public List<string> Transactions { get; init; } = [];
+
+    /// <summary>The free draws of the welcome offer that were taken.</summary>
+    public int WelcomeDraws { get; set; }
+
     public bool HasBasic(long now) => now < BasicUntil;
 
     public bool HasPremium(long now) => now < PremiumUntil || now < NewPremiumUntil;

@@ -59,6 +59,11 @@ static class Catalogue
         ["read_mail_new"] = new(MailOperations.Read),
         ["use_coupon"] = new(MailOperations.UseCoupon),
         ["get_cross_coupon"] = new(MailOperations.GetCrossCoupon),
+
+        ["buy_package_new"] = new(PackageOperations.BuyPackage),
+        ["buy_subscribe_new"] = new(PackageOperations.BuySubscription),
+        ["buy_shop"] = new(PackageOperations.BuyWithBossCoins),
+        ["welcome_gacha"] = new(PackageOperations.DrawWelcome),
     };
 
     /// <summary>The names served, for checking them against the list of operations.</summary>

@@ -29,6 +29,9 @@ public enum ResultCode
     ExpiredMail = 3009,
     Forbidden = 4003,
     Maintenance = 5000,
+
+    /// <summary>The store transaction was granted before.</summary>
+    AlreadyPurchased = 5003,
     NeedToRestart = 5001,
     NotEnoughInventory = 5006,
     SessionError = 6021,

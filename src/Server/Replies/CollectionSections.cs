@@ -64,8 +64,8 @@ static class CollectionSections
         ["hsd_updated"] = Wire.Flag(renewal.Day),
         ["hsw_updated"] = Wire.Flag(renewal.Week),
         ["hsm_updated"] = Wire.Flag(renewal.Month),
-        ["lpced"] = new JsonObject(),
-        ["fp"] = new JsonArray(),
+        ["lpced"] = Wire.Map(account.Purchases.Lifetime, bought => $"{bought.Key}", bought => bought.Value),
+        ["fp"] = Wire.Of(account.Purchases.FirstPaid),
         ["dshops"] = new JsonArray(),
     };
 

@@ -29,6 +29,7 @@ static class EventSections
             ["dd_reads"] = Wire.Of(account.Today.DailyExtrasClaimed),
             ["nu_1"] = Math.Min(account.DaysLoggedIn, WelcomeDays),
             ["av_1"] = account.DaysLoggedIn,
+            ["wgc"] = account.Purchases.WelcomeDraws,
         };
         foreach (var (progress, suffix) in account.Difficulties.Zip(UserSection.DifficultySuffixes))
             events["chap_rewards" + suffix] = Wire.Of(progress.MarksClaimed);
