@@ -27,6 +27,25 @@ sealed class TestServer : IDisposable
         ["pet"] = "suid,qn_type,element\n601001,1,fire\n601002,1,water\n601009,2,fire",
         ["costume"] = "cid,hid\n90002,1002",
         ["badwords"] = "id,word\n1,rude",
+        ["shop"] = """
+            pid,category,price_type,price,limit,limit_category,type_1,value_1
+            2001,shop_daily,free,0,1,daily,gem,20
+            2002,shop_daily,ad,0,3,daily,gem,15
+            10101,shop_daily,gold,4000,2,daily,es_weapon,10
+            10102,shop_daily,gold,4000,2,daily,es_armor,10
+            10103,shop_daily,gold,4000,2,daily,es_helm,10
+            10104,shop_daily,gold,4000,2,daily,es_acc,10
+            10201,shop_daily,gem,40,2,daily,es_weapon,40
+            10401,shop_daily,gem,120,1,daily,equipment_1,80101
+            3001,shop_gacha_unique,gem,300,0,none,gacha_ubox,1
+            3002,shop_gacha_unique,gem,2700,0,none,gacha_ubox,10
+            3003,shop_gacha,gem,60,0,none,gacha_box,1
+            3004,shop_gacha,gem,300,0,none,gacha_sbox,1
+            3102,shop_stamina,gem,100,3,daily,stamina,30
+            3202,shop_gem,cash,5900,0,none,gem,500
+            2011,shop_gold,free,0,1,daily,gold,3000
+            3301,shop_gold,gem,60,0,none,gold,9000
+            """,
         ["season_quest"] = """
             qid,category,type,value,reward_type,reward_value,exp
             1,daily,lc,1,gem,10,20

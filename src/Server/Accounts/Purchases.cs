@@ -12,6 +12,29 @@ public sealed class Purchases
     public List<int> ThisWeek { get; init; } = [];
     public List<int> ThisMonth { get; init; } = [];
 
+    /// <summary>Product id to the number of times it was ever bought.</summary>
+    public Dictionary<int, int> Lifetime { get; init; } = [];
+
+    /// <summary>The store's transaction ids already granted. Each is granted once, whichever device sends it.</summary>
+    public HashSet<string> Transactions { get; init; } = [];
+
+    /// <summary>When the free normal and special boxes were last opened, on the server's clock.</summary>
+    public long NormalBoxOpenedAt { get; set; }
+    public long SpecialBoxOpenedAt { get; set; }
+
+    /// <summary>The box counters toward a promised grade: special singles, unique elites and unique uniques.</summary>
+    public int SingleSpecialCount { get; set; }
+    public int UniqueEliteCount { get; set; }
+    public int UniqueUniqueCount { get; set; }
+
+    public void Record(int pid)
+    {
+        ThisDay.Add(pid);
+        ThisWeek.Add(pid);
+        ThisMonth.Add(pid);
+        Lifetime[pid] = Lifetime.GetValueOrDefault(pid) + 1;
+    }
+
     public bool HasBasic(long now) => now < BasicUntil;
 
     public bool HasPremium(long now) => now < PremiumUntil || now < NewPremiumUntil;

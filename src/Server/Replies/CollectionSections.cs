@@ -64,9 +64,10 @@ static class CollectionSections
         ["hsd_updated"] = Wire.Flag(renewal.Day),
         ["hsw_updated"] = Wire.Flag(renewal.Week),
         ["hsm_updated"] = Wire.Flag(renewal.Month),
-        ["lpced"] = new JsonObject(),
-        ["fp"] = new JsonArray(),
-        ["dshops"] = new JsonArray(),
+        ["lpced"] = Wire.Of(account.Purchases.Lifetime),
+        ["fp"] = Wire.Of(account.Purchases.Lifetime.Keys.Order()),
+        ["dshops"] = Wire.Of(account.Today.DailyOffer),
+        ["dsrc"] = account.Today.DailyOfferResets,
     };
 
     /// <summary>The game takes every key it does not know for a reward.</summary>
