@@ -140,7 +140,7 @@ public sealed class BackendRunTests : IDisposable
     [InlineData(0, "use_gem", """{"gem":101}""", ResultCode.ShortOfGem)]
     [InlineData(0, "use_gem", """{"gem":-50}""", ResultCode.Malformed)]
     [InlineData(0, "use_rscoll", """{"rscroll":1}""", ResultCode.ShortOfCurrency)]
-    [InlineData(0, "gacha_special", "{}", ResultCode.NotServed)]
+    [InlineData(0, "gacha_special", "{}", ResultCode.Malformed)]
     [InlineData(0, "get_chapter_bonus", "{}", ResultCode.OutOfSync)]
     public void ARefusalNamesItsCauseAndChangesNothing(int cleared, string operation, string fields, ResultCode code) =>
         backend.NewPlayer(cleared).IsRefused(code, operation, JsonNode.Parse(fields));

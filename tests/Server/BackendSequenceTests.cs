@@ -61,6 +61,13 @@ public sealed class BackendSequenceTests
             receipt = "{\"Store\":\"Local\",\"TransactionID\":\"paid 1\",\"Payload\":\"20001\"}",
         }),
         ("buy_shop", new { pid = 4001, shop_type = 0 }), ("welcome_gacha", null),
+        ("gacha_normal_new", new { equipments = new[] { new { eid = 80101, grade = 1, ops = new[] { 11 } } }, is_free = 1, is_key = 0 }),
+        ("gacha_special", new { equipments = new[] { new { eid = 40101, grade = 2, ops = new[] { 11 } } }, is_free = 0, is_key = 1 }),
+        ("gacha_unique", new { equipments = new[] { new { eid = 80701, grade = 3, ops = new[] { 11 } } }, my_uegc = 1, my_uugc = 1 }),
+        ("buy_daily_shop", new { pid = 2001 }), ("reset_daily_shop", new { free = 1 }), ("buy_gold", new { pid = 3301 }),
+        ("buy_energy", new { pid = 3102 }), ("buy_boss_point_item", new { pid = 2001 }),
+        ("buy_gem_new", new { pid = 3202, price = 5900, transaction_id = "t1", receipt = "r" }),
+        ("buy_gem", new { pid = 3202, price = 5900, transaction_id = "t2", receipt = "r" }),
     ];
 
     static readonly string[] BadValues =

@@ -35,6 +35,22 @@ sealed class TestServer : IDisposable
             20101,limit_daily,free,0,1,daily,x,gem,10,gold,2000,x,x
             20102,limit_daily,cash,1200,1,daily,x,gem,100,key_s,1,es_rand,20
             20302,event_may,cash,3300,3,event,2026-03-01,gem,300,x,x,x,x
+            2001,shop_daily,free,0,1,daily,x,gem,20,x,x,x,x
+            2002,shop_daily,ad,0,3,daily,x,gem,15,x,x,x,x
+            10101,shop_daily,gold,4000,2,daily,x,es_weapon,10,x,x,x,x
+            10102,shop_daily,gold,4000,2,daily,x,es_armor,10,x,x,x,x
+            10103,shop_daily,gold,4000,2,daily,x,es_helm,10,x,x,x,x
+            10104,shop_daily,gold,4000,2,daily,x,es_acc,10,x,x,x,x
+            10201,shop_daily,gem,40,2,daily,x,es_weapon,40,x,x,x,x
+            10401,shop_daily,gem,120,1,daily,x,equipment_1,80101,x,x,x,x
+            3001,shop_gacha_unique,gem,300,0,none,x,gacha_ubox,1,x,x,x,x
+            3002,shop_gacha_unique,gem,2700,0,none,x,gacha_ubox,10,x,x,x,x
+            3003,shop_gacha,gem,60,0,none,x,gacha_box,1,x,x,x,x
+            3004,shop_gacha,gem,300,0,none,x,gacha_sbox,1,x,x,x,x
+            3102,shop_stamina,gem,100,3,daily,x,stamina,30,x,x,x,x
+            3202,shop_gem,cash,5900,0,none,x,gem,500,x,x,x,x
+            2011,shop_gold,free,0,1,daily,x,gold,3000,x,x,x,x
+            3301,shop_gold,gem,60,0,none,x,gold,9000,x,x,x,x
             """,
         ["season_quest"] = """
             qid,category,type,value,reward_type,reward_value,exp

@@ -11,6 +11,8 @@ public static class CounterKeys
     public const string Monsters = "mcnt";
     public const string Bosses = "bcnt";
     public const string Evolutions = "de";
+    public const string BoxesOpened = "ebo";
+    public const string SpecialBoxesOpened = "esbo";
 
     public static string Plays(Mode mode) => mode switch
     {

@@ -21,6 +21,10 @@ public sealed class DayRecord
     public int GoldBoxes { get; set; } = 3;
     public int EnergyBoxes { get; set; } = 2;
 
+    /// <summary>The daily shop's products of the day, and the new offers that may still be drawn.</summary>
+    public List<int> DailyOffer { get; set; } = [];
+    public int DailyOfferResets { get; set; } = ShopOperations.DailyResets;
+
     public Dictionary<string, int> Counters { get; init; } = [];
     public List<int> QuestsClaimed { get; init; } = [];
     public List<int> QuestBonusesClaimed { get; init; } = [];

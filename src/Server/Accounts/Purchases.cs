@@ -19,10 +19,27 @@ public sealed class Purchases
     public List<int> FirstPaid { get; init; } = [];
 
     /// <summary>Every store transaction that was granted, so that none is granted twice.</summary>
-    public List<string> Transactions { get; init; } = [];
+    public HashSet<string> Transactions { get; init; } = [];
 
     /// <summary>The free draws of the welcome offer that were taken.</summary>
     public int WelcomeDraws { get; set; }
+
+    /// <summary>When the free normal and special boxes were last opened, on the server's clock.</summary>
+    public long NormalBoxOpenedAt { get; set; }
+    public long SpecialBoxOpenedAt { get; set; }
+
+    /// <summary>The box counters toward a promised grade: special singles, unique elites and unique uniques.</summary>
+    public int SingleSpecialCount { get; set; }
+    public int UniqueEliteCount { get; set; }
+    public int UniqueUniqueCount { get; set; }
+
+    public void Record(int pid)
+    {
+        ThisDay.Add(pid);
+        ThisWeek.Add(pid);
+        ThisMonth.Add(pid);
+        Lifetime[pid] = Lifetime.GetValueOrDefault(pid) + 1;
+    }
 
     public bool HasBasic(long now) => now < BasicUntil;
 

@@ -56,6 +56,17 @@ static class Catalogue
         ["item_levelup"] = new(ItemOperations.Enchant),
         ["item_init_free"] = new(ItemOperations.ResetFree),
 
+        ["gacha_normal_new"] = new(ShopOperations.GachaNormal),
+        ["gacha_special"] = new(ShopOperations.GachaSpecial),
+        ["gacha_unique"] = new(ShopOperations.GachaUnique),
+        ["buy_daily_shop"] = new(ShopOperations.BuyDailyShop),
+        ["reset_daily_shop"] = new(ShopOperations.ResetDailyShop),
+        ["buy_gold"] = new(ShopOperations.BuyGold),
+        ["buy_energy"] = new(ShopOperations.BuyEnergy),
+        ["buy_gem"] = new(ShopOperations.BuyGem),
+        ["buy_gem_new"] = new(ShopOperations.BuyGemByMail),
+        ["buy_boss_point_item"] = new(ShopOperations.BuyBossPointItem),
+
         ["read_mail_new"] = new(MailOperations.Read),
         ["use_coupon"] = new(MailOperations.UseCoupon),
         ["get_cross_coupon"] = new(MailOperations.GetCrossCoupon),

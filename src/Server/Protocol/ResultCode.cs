@@ -10,6 +10,7 @@ public enum ResultCode
     NoUser = 1004,
     NoItem = 1006,
     ShortOfStones = 1007,
+    FreeBoxNotDue = 1008,
     OnCooltime = 1015,
     ShortOfCurrency = 1018,
     ShortOfDailyEnergy = 1021,

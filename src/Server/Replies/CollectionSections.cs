@@ -66,7 +66,8 @@ static class CollectionSections
         ["hsm_updated"] = Wire.Flag(renewal.Month),
         ["lpced"] = Wire.Map(account.Purchases.Lifetime, bought => $"{bought.Key}", bought => bought.Value),
         ["fp"] = Wire.Of(account.Purchases.FirstPaid),
-        ["dshops"] = new JsonArray(),
+        ["dshops"] = Wire.Of(account.Today.DailyOffer),
+        ["dsrc"] = account.Today.DailyOfferResets,
     };
 
     /// <summary>The game takes every key it does not know for a reward.</summary>

@@ -19,6 +19,7 @@ static class UserSection
         foreach (string kind in Wallet.Kinds)
             user[kind] = account.Wallet[kind];
         user[MergeTicketsKey] = Wire.Of(account.MergeTickets);
+        AddBoxes(user, account.Purchases);
         AddEnergies(user, account);
         AddProgress(user, account);
         AddDay(user, account);
@@ -56,6 +57,15 @@ static class UserSection
         ["push_rule"] = Wire.Flag(account.AllowsPush),
         ["push_rule_n"] = Wire.Flag(account.AllowsNightPush),
     };
+
+    static void AddBoxes(JsonObject user, Purchases purchases)
+    {
+        user["bnat"] = purchases.NormalBoxOpenedAt;
+        user["bsat"] = purchases.SpecialBoxOpenedAt;
+        user["ssgc"] = purchases.SingleSpecialCount;
+        user["uegc"] = purchases.UniqueEliteCount;
+        user["uugc"] = purchases.UniqueUniqueCount;
+    }
 
     static void AddEnergies(JsonObject user, Account account)
     {

@@ -40,6 +40,7 @@ static class PassingTime
             account.Pass = new PassProgress { Season = SeasonPass.SeasonOf(today) };
 
         account.Today = new DayRecord { Number = today, DailyChapter = today % Math.Max(1, account.Normal.Cleared) + 1 };
+        account.Today.DailyOffer = ShopOperations.DrawDailyOffer(request, []);
         account.DaysLoggedIn++;
         account.Count(CounterKeys.Logins);
         return renewal;

@@ -1,14 +1,101 @@
-using Wyrmhold.Game.Foundation;
+using Wyrmhold.Game.Data;
+using Wyrmhold.Game.Player;
+using Wyrmhold.Game.UI;
 
 namespace Wyrmhold.Game.Lobby;
 
-/// <summary>A product of the shop.</summary>
-[Unfinished]
-public sealed class UI_IconShopItem : Component
+/// <summary>One product of the shop table: its name, picture, price and sold-out state, and the flow that buys it.</summary>
+public sealed partial class UI_IconShopItem : Component
 {
+    [Wired] public Label TextTransTitle;
+    [Wired] public Label TextPrice;
+    [Wired] public Label TextFreeRemainTime;
+    [Wired] public Node ObjFreeRemain;
+    [Wired] public Node ObjSoldOut;
+    [Wired] public Image ImageItem;
+    [Wired] public Button Button;
+
+    public int Pid;
+    public bool IsPackage;
+    public bool IsInShop;
+    public EShopGroup MyGroup = EShopGroup.daily;
+    public bool SoldOut { get; private set; }
+
     /// <summary>Runs after a completed purchase.</summary>
     public static Action? BuyCallback { get; set; }
 
-    public static void BuyDiaCallback(PendingOrder order, StoreProduct product, string pid, object? purchase) =>
-        MorvaPurchase.LeaveUnconfirmed($"Product {pid} cannot be granted yet.");
+    public Dictionary<string, string> Row => Tables.Get("shop", Pid) ?? throw new InvalidOperationException($"No shop row {Pid}");
+
+    public int Price => int.Parse(Row["price"]);
+
+    public static UI_IconShopItem CreateItem(int pid, bool isPackage, UI_IconShopItem template, Node parent)
+    {
+        var item = template.Clone(parent);
+        item.Pid = pid;
+        item.IsPackage = isPackage;
+        if (!isPackage)
+            item.MyGroup = UI_Shop.GetShopGroup(item.Row["t_category"]);
+        return item;
+    }
+
+    /// <summary>The amount in a product's title; gold grows with the best chapter.</summary>
+    public static int ShownAmount(int value, EShopGroup group, float goldMulti) =>
+        group == EShopGroup.gold ? (int)MathF.Round(goldMulti * value, MidpointRounding.ToEven) : value;
+
+    public void Refresh()
+    {
+        InitTitle();
+        InitPrice();
+        SetSoldoutState();
+        Button.Clicked.Clear();
+        Button.AddClick(OnClick);
+    }
+
+    public void InitTitle()
+    {
+        var row = Row;
+        string name = MorvaTrans.ConvertStr(row["t_name"]);
+        int value = int.Parse(row["value_1"]);
+        int amount = ShownAmount(value, MyGroup, Tables.GetGoldMulti(JUser.Instance.MaxChapter, 1));
+        TextTransTitle.Text = row["type_1"].Contains("equipment") || value < 2 ? name : $"{name}\n{amount:N0}";
+        if (row.GetValueOrDefault("res") is { } res && res != "x")
+            ImageItem.Sprite = JPreloader.Instance.GetSprite(res);
+    }
+
+    public void InitPrice()
+    {
+        var row = Row;
+        string type = row["type_1"];
+        TextPrice.Text = (type, row["price_type"]) switch
+        {
+            ("gacha_box", _) when JUser.Instance.Key_Normal > 0 => $"{JUser.Instance.Key_Normal}/1",
+            ("gacha_sbox", _) => $"{JUser.Instance.Key_Special}/1",
+            (_, "cash") => MorvaPurchase.Instance is { IsInit: true } store ? store.GetPriceString($"{Pid}") : "Buy",
+            _ when Price == 0 => MorvaTrans.StrNew("무료"),
+            _ => $"{Price:N0}",
+        };
+    }
+
+    public void SetSoldoutState()
+    {
+        var row = Row;
+        int limit = int.Parse(row["limit"]);
+        if (MyGroup is EShopGroup.stamina or EShopGroup.daily && JPurchase.Instance.IsSoldout(Pid, 2, limit))
+            SoldOut = true;
+        ObjSoldOut.Active = SoldOut;
+        Button.Interactable = !SoldOut && (row["type_1"] != "gacha_sbox" || JUser.Instance.Key_Special > 0);
+    }
+
+    public void SetFreeState(bool isFree)
+    {
+        ObjFreeRemain.Active = !isFree;
+        if (isFree)
+            TextPrice.Text = MorvaTrans.StrNew("무료");
+        else
+            InitPrice();
+    }
+
+    public void SetFreeRemainTime(string text) => TextFreeRemainTime.Text = text;
+
+    protected override void Start() => Refresh();
 }

@@ -1,14 +1,53 @@
+using Wyrmhold.Game.Backend;
 using Wyrmhold.Game.Common;
-using Wyrmhold.Game.Foundation;
+using Wyrmhold.Game.Data;
+using Wyrmhold.Game.Player;
 
 namespace Wyrmhold.Game.Lobby;
 
-/// <summary>The shop screen.</summary>
-[Unfinished("The screen itself; only the contents of its equipment packages are here.")]
-public partial class UI_Shop : Component
+/// <summary>The shop: the products of the shop table in groups along one sideways strip, and the three equipment boxes.</summary>
+public sealed partial class UI_Shop : UI_MainBase
 {
+    const int NormalBox = 3003;
+    const int SpecialBox = 3004;
+    const int UniqueOne = 3001;
+    const int UniqueTen = 3002;
+    const int LeadGoldRows = 3;
+
     static readonly Dictionary<int, int> SlotOfPackage = new() { [2201] = 4, [2202] = 5 };
     static readonly int[] PackageGrades = [4, 4, 4, 5];
+
+    static readonly Dictionary<string, EShopGroup> Groups = new()
+    {
+        ["광고 영구 제거"] = EShopGroup.ad_block,
+        ["성장패키지"] = EShopGroup.stage,
+        ["일일 상품"] = EShopGroup.daily,
+        ["특별 상자"] = EShopGroup.equipment_signature,
+        ["장비 상자"] = EShopGroup.equipment,
+        ["에너지"] = EShopGroup.stamina,
+        ["보석"] = EShopGroup.gem,
+        ["골드"] = EShopGroup.gold,
+    };
+
+    [Wired] public UI_IconShopItem ResIcon;
+    [Wired] public UI_ShopGroup ResGroupFrame;
+    [Wired] public Node ContentStrip;
+    [Wired] public ScrollView ScrollStrip;
+
+    /// <summary>The product whose buy button was pressed last.</summary>
+    public static UI_IconShopItem? CurShopItem { get; set; }
+
+    public static UI_Shop? Current { get; private set; }
+
+    public readonly Dictionary<EShopGroup, List<string>> DicShopGroupPidList = [];
+    public readonly Dictionary<EShopGroup, UI_ShopGroup> DicShopGroup = [];
+    public UI_IconShopItem? ItemNormalGacha;
+    public UI_IconShopItem? ItemSpecialGacha;
+    public bool IsFreeGachaNormalTimerOn;
+    public bool IsFreeGachaSpecialTimerOn;
+    public bool IsInit;
+
+    public static EShopGroup GetShopGroup(string group_text) => Groups.GetValueOrDefault(group_text, EShopGroup.none);
 
     /// <summary>Rolls the items of an equipment package into its purchase request.</summary>
     public static void SetPackageItemToPacket(int pid, Dictionary<string, object?> datas)
@@ -19,4 +58,148 @@ public partial class UI_Shop : Component
                 Array.ConvertAll(PackageGrades, grade => JNet.ItemToParam(Gacha.GachaSpecial(false, grade, slot, false, null)));
         }
     }
+
+    /// <summary>The product ids of each group in table order; of the stage packages only as many as chapters cleared.</summary>
+    public static Dictionary<EShopGroup, List<string>> GroupsOfTable(int maxChapter, Func<string, bool> boughtOut)
+    {
+        Dictionary<EShopGroup, List<string>> groups = [];
+        int limit = Math.Max(maxChapter, 1), stages = 0;
+        foreach (var (pid, row) in Tables.Get("shop"))
+        {
+            var group = GetShopGroup(row["t_category"]);
+            var list = groups.TryGetValue(group, out var found) ? found : groups[group] = [];
+            if (group != EShopGroup.stage || (++stages <= limit && !boughtOut(pid)))
+                list.Add(pid);
+        }
+        return groups;
+    }
+
+    /// <summary>The entries that a group shows: the daily and gold groups lead with the one free product of the day still due.</summary>
+    public static List<string> EntriesOf(EShopGroup group, List<string> pids, JPurchase purchase) => group switch
+    {
+        EShopGroup.daily => [purchase.IsSoldout(2001, 2, 1) ? "2002" : "2001", .. purchase.DailyShopPidList],
+        EShopGroup.gold => [GoldLead(purchase), .. pids.Skip(LeadGoldRows)],
+        EShopGroup.ad_block when purchase.BuyAdBlock > 0 => [],
+        _ => pids,
+    };
+
+    public override void Open()
+    {
+        Current = this;
+        if (!IsInit)
+        {
+            InitTableData();
+            IsInit = true;
+        }
+        ScrollStrip.Enabled = true;
+        UI_TopBar.SetSimpleModeAndLastSibling(true, false, false, false, false);
+        RefreshFreeGachaNormalBox();
+        RefreshFreeGachaSpecialBox();
+    }
+
+    public override void Close()
+    {
+        UI_TopBar.UpdateValues();
+        UI_TopBar.SetSimpleModeAndLastSibling(false, true, false, false, false);
+        if (UI_LobbyMain.Instance != null)
+            UI_LobbyMain.Instance.EventHandler.Refresh();
+    }
+
+    public void InitTableData()
+    {
+        DicShopGroupPidList.Clear();
+        foreach (var (group, pids) in GroupsOfTable(JUser.Instance.MaxChapter, pid => JPurchase.Instance.IsLimited(int.Parse(pid), 1)))
+            DicShopGroupPidList[group] = pids;
+        for (var group = EShopGroup.ad_block; group <= EShopGroup.costume; group++)
+        {
+            // Stage packages and the ad removal are sold by their own pages.
+            if (group is EShopGroup.stage or EShopGroup.ad_block || !DicShopGroupPidList.ContainsKey(group))
+                continue;
+            var frame = ResGroupFrame.Clone(ContentStrip);
+            DicShopGroup[group] = frame;
+            if (MakeShopGroupItem(group) is [var first, ..])
+                frame.InitRefresh(int.Parse(first), group);
+        }
+    }
+
+    public List<string>? MakeShopGroupItem(EShopGroup group)
+    {
+        if (!DicShopGroup.TryGetValue(group, out var frame))
+            return null;
+        var entries = EntriesOf(group, DicShopGroupPidList.GetValueOrDefault(group) ?? [], JPurchase.Instance);
+        if (entries.Count == 0)
+        {
+            frame.Node.Destroy();
+            DicShopGroup.Remove(group);
+            return null;
+        }
+        foreach (string pid in entries)
+        {
+            var item = UI_IconShopItem.CreateItem(int.Parse(pid), false, ResIcon, frame.Contents);
+            item.IsInShop = true;
+            if (item.Row["type_1"] == "gacha_box")
+                ItemNormalGacha = item;
+            else if (item.Row["type_1"] == "gacha_sbox")
+                ItemSpecialGacha = item;
+        }
+        return entries;
+    }
+
+    public void RefreshTargetGroupItem(EShopGroup group)
+    {
+        if (!DicShopGroup.TryGetValue(group, out var frame))
+            return;
+        foreach (var item in frame.Contents.GetAllInChildren<UI_IconShopItem>(includeHidden: true))
+            item.Node.Destroy();
+        MakeShopGroupItem(group);
+        RefreshFreeGachaNormalBox();
+        RefreshFreeGachaSpecialBox();
+    }
+
+    public void RefreshFreeGachaNormalBox()
+    {
+        bool free = JRealTimeDB.Instance.IsGachaNormalFree;
+        IsFreeGachaNormalTimerOn = !free;
+        ItemNormalGacha?.SetFreeState(free);
+    }
+
+    public void RefreshFreeGachaSpecialBox()
+    {
+        bool free = JRealTimeDB.Instance.IsGachaSpecialFree;
+        IsFreeGachaSpecialTimerOn = !free;
+        ItemSpecialGacha?.SetFreeState(free);
+    }
+
+    /// <summary>Hours are not folded into days: 71 hours read as 71.</summary>
+    public static string FreeRemainText(long remainingMs) => MorvaTrans.StrNew(
+        "다음 무료: {0:00}:{1:00}:{2:00}", remainingMs / 3_600_000, remainingMs / 60_000 % 60, remainingMs / 1000 % 60);
+
+    public bool UpdateFreeTime(long freeAtTime, UI_IconShopItem? itemBox)
+    {
+        long remaining = freeAtTime - JServerTime.Instance.Now;
+        if (itemBox == null || remaining <= 0)
+            return false;
+        itemBox.SetFreeRemainTime(FreeRemainText(remaining));
+        return true;
+    }
+
+    public void RefreshResources() => UI_TopBar.UpdateValues();
+
+    protected override void Update()
+    {
+        if (IsFreeGachaNormalTimerOn && !UpdateFreeTime(JRealTimeDB.Instance.GachaNormalFreeAt, ItemNormalGacha))
+            RefreshFreeGachaNormalBox();
+        if (IsFreeGachaSpecialTimerOn && !UpdateFreeTime(JRealTimeDB.Instance.GachaSpecialFreeAt, ItemSpecialGacha))
+            RefreshFreeGachaSpecialBox();
+    }
+
+    protected override void OnDestroy()
+    {
+        if (Current == this)
+            Current = null;
+        base.OnDestroy();
+    }
+
+    static string GoldLead(JPurchase purchase) =>
+        !purchase.IsSoldout(2011, 2, 1) ? "2011" : !purchase.IsSoldout(2012, 2, 2) ? "2012" : "3301";
 }

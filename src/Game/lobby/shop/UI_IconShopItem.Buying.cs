@@ -1,0 +1,91 @@
+using Wyrmhold.Game.Common;
+using Wyrmhold.Game.Data;
+using Wyrmhold.Game.Foundation;
+using Wyrmhold.Game.Player;
+using Wyrmhold.Game.UI;
+
+namespace Wyrmhold.Game.Lobby;
+
+// What the buy button does for each kind of product.
+public sealed partial class UI_IconShopItem
+{
+    public static void BuyDiaCallback(PendingOrder order, StoreProduct product, string pid, object? purchase)
+    {
+        int id = int.Parse(pid);
+        int price = Tables.GetAsInt("shop", id, "price");
+        bool inShop = UI_Shop.CurShopItem is { IsInShop: true };
+        JNet.BuyGem(id, inShop, price, product.CurrencyCode, product.StoreId, order.Receipt, order.TransactionId, reply =>
+        {
+            JPurchase.Instance.ApplyData(reply.Section("purchase"));
+            JMailData.Instance.ApplyData(reply.Section("mails"), false);
+            JUser.Instance.ApplyData(reply.Section("user"));
+            JEventData.Instance.ApplyData(reply.Section("events"));
+            if (inShop)
+            {
+                JPopupMgr.Instance.MakePopup(MorvaTrans.StrNew("구매 완료"), true,
+                    MorvaTrans.StrNew("구매가 완료되었습니다.\n\n구매하신 상품은 <color=#56fdfe>우편함</color>에서\n수령하실 수 있습니다."), true, false, true);
+            }
+            UI_TopBar.UpdateValues();
+            BuyCallback?.Invoke();
+            MorvaPurchase.Instance.SetDoneServerCallback(order, product);
+            UI_Shop.Current?.RefreshTargetGroupItem(EShopGroup.gem);
+        }, () => MorvaPurchase.LeaveUnconfirmed($"Product {pid} was not granted."));
+    }
+
+    void OnClick()
+    {
+        UI_Shop.CurShopItem = this;
+        JSoundMgr.Instance.PlayButtonClick();
+        if (IsPackage)
+            return;
+        var row = Row;
+        string priceType = row["price_type"], type = row["type_1"];
+        switch (priceType, type)
+        {
+            case (_, _) when MyGroup == EShopGroup.daily:
+                Confirm("buy_daily", priceType, () => JNet.BuyDailyShop(
+                    Pid, priceType == "gem" ? Price : 0, priceType == "gold" ? Price : 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 1,
+                    Granted(EShopGroup.daily), null));
+                break;
+            case ("gem", "gold") or ("free" or "ad", "gold"):
+                Confirm("buy_gold", priceType, () => JNet.BuyGold(Pid, 1, Granted(EShopGroup.gold), null));
+                break;
+            case (_, "stamina"):
+                if (!JPopupMgr.CheckAddEnergyPopup(int.Parse(row["value_1"])))
+                    return;
+                Confirm("buy_energy", priceType, () => JNet.BuyEnergy(Pid, Price == 0 ? 1 : 0, 1, Granted(EShopGroup.stamina), null));
+                break;
+            case ("gem", _):
+                UI_Shop.Current?.TryBuyEquipment(Pid, false);
+                break;
+            case ("cash", _):
+                JPopupMgr.Instance.MakeBuyPopup("buy_cash", TextPrice.Text, "cash", null, IsInShop).AddListenerYesButton(
+                    () => MorvaPurchase.Instance.Purchase($"{Pid}", null, true), true);
+                break;
+        }
+    }
+
+    /// <summary>Asks before spending; a shortage opens its own popup and nothing is sent.</summary>
+    void Confirm(string name, string priceType, Action send)
+    {
+        if (priceType == "gem" && !JPopupMgr.CheckGemPopup(Price, inShop: IsInShop))
+            return;
+        if (priceType == "gold" && !JPopupMgr.CheckGoldPopup(Price, null, true))
+            return;
+        string price = Price < 1 ? MorvaTrans.StrNew("무료") : $"{Price:N0}";
+        JPopupMgr.Instance.MakeBuyPopup(name, price, priceType, null, IsInShop).AddListenerYesButton(send, true);
+    }
+
+    static NetCallback Granted(EShopGroup group) => reply =>
+    {
+        var before = (JUser.Instance.Gold, JUser.Instance.Gem);
+        JUser.Instance.ApplyData(reply.Section("user"));
+        JEquipmentData.Instance.ApplyData(reply.Section("equipments"), true);
+        JPurchase.Instance.ApplyData(reply.Section("purchase"));
+        JEventData.Instance.ApplyData(reply.Section("events"));
+        PassData.Instance.ApplyData(reply.Section("pass_data"));
+        UI_TopBar.UpdateValues();
+        UI_Shop.Current?.RefreshTargetGroupItem(group);
+        JLog.Simple("shop purchase: gold {0} -> {1}, gems {2} -> {3}", before.Gold, JUser.Instance.Gold, before.Gem, JUser.Instance.Gem);
+    };
+}

@@ -1,0 +1,112 @@
+using Wyrmhold.Server;
+
+namespace Wyrmhold.Tests.Server;
+
+public sealed class BackendShopTests : IDisposable
+{
+    readonly TestServer backend = new();
+
+    public void Dispose() => backend.Dispose();
+
+    static object Rolled(int eid, int grade) => new { eid, grade, lv = 0, mv = 100, owner = 0, ops = new[] { 11 } };
+
+    static object Pack(string transaction, int price = 5900) =>
+        new { pid = 3202, sid = "3202", price, cc = "KRW", transaction_id = transaction, receipt = "{\"Store\":\"local\"}", is_ios = 2 };
+
+    TestPlayer Funded(int gems = 10_000)
+    {
+        var player = backend.NewPlayer();
+        player.Login();
+        player.Edit(account => account.Wallet.Balances["fgem"] = gems);
+        return player;
+    }
+
+    [Fact]
+    public void ANormalBoxChargesTheTablesPriceAndStoresTheRolledItem()
+    {
+        var player = Funded(gems: 200);
+        var reply = player.Do("gacha_normal_new", new { equipments = new[] { Rolled(80101, 1) }, is_free = 0, is_key = 0, pass_ad = 1 });
+
+        reply.Has("user.fgem=140 events.quests.ebo=1");
+        var stored = Assert.Single(reply.At("equipments").AsObject());
+        Assert.Equal(80101, (int)stored.Value!["eid"]!);
+        player.Login().Has($"equipments.{stored.Key}.grade=1");
+    }
+
+    [Theory]
+    [InlineData("gacha_normal_new", 80101, 3)] // above the normal box's grades
+    [InlineData("gacha_normal_new", 80701, 3)] // a unique from the normal box
+    [InlineData("gacha_normal_new", 10002, 0)] // a ticket is no item of any box
+    [InlineData("gacha_unique", 80701, 10)] // a unique far above its grade
+    [InlineData("gacha_unique", 99999, 1)] // no such row
+    public void AnItemThatTheBoxCannotGiveIsRefused(string box, int eid, int grade)
+    {
+        var player = Funded();
+        player.IsRefused(ResultCode.Malformed, box, new { equipments = new[] { Rolled(eid, grade) }, is_free = 0, is_key = 0, pass_ad = 1 });
+    }
+
+    [Fact]
+    public void TheFreeBoxComesOnceADayOnTheServersClock()
+    {
+        var player = Funded(gems: 0);
+        object free = new { equipments = new[] { Rolled(80101, 0) }, is_free = 1, is_key = 0, pass_ad = 1 };
+        player.Do("gacha_normal_new", free).Has($"user.bnat={backend.Now}");
+        backend.Now += 23 * Calendar.Hour;
+        player.IsRefused(ResultCode.FreeBoxNotDue, "gacha_normal_new", free);
+        backend.Now += Calendar.Hour;
+        player.Do("gacha_normal_new", free);
+    }
+
+    [Fact]
+    public void AStorePackIsGrantedOnceByMailAtTheTablesPrice()
+    {
+        var player = Funded(gems: 0);
+        player.IsRefused(ResultCode.Malformed, "buy_gem_new", Pack("t-1", price: 100));
+        var reply = player.Do("buy_gem_new", Pack("t-1"));
+
+        // The first purchase of a pack pays double.
+        var mail = Assert.Single(reply.At("mails").AsObject());
+        Assert.Equal(1000, (int)mail.Value!["gem"]!);
+        reply.Has("purchase.lpced.3202=1");
+
+        player.IsRefused(ResultCode.AlreadyPurchased, "buy_gem_new", Pack("t-1"));
+        var secondDevice = backend.NewPlayer();
+        Assert.NotEqual(player.Id, secondDevice.Id);
+        backend.Restart();
+        player.IsRefused(ResultCode.AlreadyPurchased, "buy_gem", Pack("t-1"));
+        player.Do("buy_gem", Pack("t-2")).Has("user.fgem=500");
+    }
+
+    [Fact]
+    public void TheDailyShopSellsItsOfferWithinTheLimitAndResetsTwice()
+    {
+        var player = Funded(gems: 1000);
+        player.Edit(account => account.Wallet.Balances["gold"] = 100_000);
+        var offer = player.Login().At("purchase.dshops").AsArray().Select(id => (int)id!).ToList();
+        Assert.Equal(5, offer.Count);
+
+        int[] pool = [10101, 10102, 10103, 10104, 10201, 10401];
+        player.IsRefused(ResultCode.OutOfSync, "buy_daily_shop", new { pid = pool.Except(offer).Single() });
+        int pid = offer.First(id => id != 10401);
+        player.Do("buy_daily_shop", new { pid, used_gem = 0, used_gold = 0 });
+        player.Do("buy_daily_shop", new { pid, used_gem = 0, used_gold = 0 }).Has($"purchase.lpced.{pid}=2");
+        player.IsRefused(ResultCode.OutOfSync, "buy_daily_shop", new { pid });
+
+        var renewed = player.Do("reset_daily_shop", new { free = 0, is_prem = 0 });
+        renewed.Has("purchase.dsrc=1");
+        player.IsRefused(ResultCode.Malformed, "reset_daily_shop", new { free = 0, is_prem = 1 });
+        player.Do("reset_daily_shop", new { free = 1, is_prem = 0 }).Has("purchase.dsrc=0");
+        player.IsRefused(ResultCode.OutOfSync, "reset_daily_shop", new { free = 1, is_prem = 0 });
+    }
+
+    [Fact]
+    public void GoldAndEnergyTakeTheirPricesFromTheTable()
+    {
+        var player = Funded(gems: 100);
+        player.Edit(account => account.Wallet.Balances["gold"] = 0);
+        player.Do("buy_gold", new { pid = 3301, pass_ad = 1, gold_multi = 99.0 }).Has("user.gold=13500 user.fgem=40");
+        player.Do("buy_gold", new { pid = 2011, pass_ad = 1 });
+        player.IsRefused(ResultCode.OutOfSync, "buy_gold", new { pid = 2011, pass_ad = 1 });
+        player.IsRefused(ResultCode.ShortOfGem, "buy_energy", new { pid = 3102, is_free = 0, pass_ad = 1 });
+    }
+}
