@@ -4,7 +4,7 @@ using Wyrmhold.Game.Foundation;
 namespace Wyrmhold.Game.App;
 
 /// <summary>Asks the store to update the game in place, as urgently as the backend's version data says.</summary>
-[Uncalled("The design names it; nothing calls it yet.")]
+[Uncalled("In-place updates come from a phone's store; the desktop has none.")]
 public sealed class IAPUpdate : SingletonAllTime<IAPUpdate>
 {
     const int Mandatory = 2;

@@ -6,7 +6,7 @@ using Wyrmhold.Game.UI;
 namespace Wyrmhold.Game.App;
 
 /// <summary>A scene that shows the tamers' stage on its own; the back key returns to the lobby.</summary>
-[Uncalled("The design names it; nothing calls it yet.")]
+[Uncalled("The stage as a scene of its own; no scene change leads to it.")]
 public sealed class SceneStages : Component
 {
     protected override void Start()

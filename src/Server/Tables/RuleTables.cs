@@ -22,7 +22,7 @@ public sealed class RuleTables(Func<TableSource, byte[]> readFile, string key)
     internal RuleTables PatchedWith(Dictionary<string, string> patches, FileShelf files) =>
         new(source => patches.TryGetValue(source.Name, out string? address) ? files.Read(address) : readFile(source), key);
 
-    Table Load(string name)
+    Table Load([TableName] string name)
     {
         var source = TableSource.Find(name)!;
         return new Table(name, source.Read(readFile(source), key));

@@ -22,4 +22,12 @@ static class MisspelledNames
     public static void Known() => Send(Operations.Login);
 
     static void Send([OperationName] string name) => _ = name;
+
+    public static float Backend(Wyrmhold.Server.RuleTables tables) => tables.Chapters[1].Float("gold_multy") + tables.Chapters[1].Float("gold_multi");
+
+    public static string BackendRow(Wyrmhold.Server.RuleTables tables)
+    {
+        var row = tables.Equipment[40101];
+        return row["stat"] + row.Int("valeu");
+    }
 }

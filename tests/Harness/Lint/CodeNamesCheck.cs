@@ -49,7 +49,7 @@ public sealed class CodeNamesCheck : ILintCheck
         {
             report.Guard(call.Site.ToString(), () =>
             {
-                CheckTables(call, tables, report);
+                CheckTables(code, call, tables, report);
                 foreach ((_, CodeValue argument) in call.Marked("OperationNameAttribute"))
                     CheckOperation(call, argument, report);
             });
@@ -60,7 +60,7 @@ public sealed class CodeNamesCheck : ILintCheck
         report.Note($"code: {Checked} names checked; built at run time, so unchecked: {(built.Length == 0 ? "none" : built)}");
     }
 
-    void CheckTables(CodeCall call, TablesShelf tables, LintReport report)
+    void CheckTables(CompiledCode code, CodeCall call, TablesShelf tables, LintReport report)
     {
         string? table = null;
         foreach ((_, CodeValue argument) in call.Marked("TableNameAttribute"))
@@ -79,8 +79,10 @@ public sealed class CodeNamesCheck : ILintCheck
                 table = name;
         }
 
+        // A column of no named table belongs to the row that the method is called on.
+        string? rowTable = call.Arguments.Count > call.Parameters.Count ? code.RowTable(call.Arguments[0]) : null;
         foreach ((CodeParameter parameter, CodeValue argument) in call.Marked("ColumnNameAttribute"))
-            CheckColumn(call, parameter.MarkArgument ?? table, argument, tables, report);
+            CheckColumn(call, parameter.MarkArgument ?? table ?? rowTable, argument, tables, report);
 
         if (RowReads.Contains(call.Method) && call.Type is "System.Collections.Generic.Dictionary`2" or "System.Collections.Generic.CollectionExtensions"
             && call.Arguments.Count >= 2 && call.Arguments[0] is { Table: { } rowOf, Row: true })

@@ -7,8 +7,11 @@ using System.Reflection;
 
 namespace Wyrmhold.Harness;
 
-/// <summary>What the stack holds at one point of a method: a literal, a text that starts with one, a row of a named table, or nothing known.</summary>
-sealed record CodeValue(string? Literal = null, string? Prefix = null, string? Table = null, bool Row = false)
+/// <summary>
+/// What the stack holds at one point of a method: a literal, a text that starts with one, a row of a named table, or nothing known.
+/// <c>Via</c> names the method whose result it is, or that of the table it is a row of, for a table that method returns.
+/// </summary>
+sealed record CodeValue(string? Literal = null, string? Prefix = null, string? Table = null, bool Row = false, string? Via = null)
 {
     public static CodeValue Unknown { get; } = new();
 }
@@ -68,6 +71,13 @@ sealed class CompiledCode
     public Dictionary<string, (string? Base, string File, int Line, bool Generated)> Types { get; } = [];
 
     public Dictionary<string, List<string>> Attributes { get; } = [];
+
+    /// <summary>Methods, as "Type::name", that return the table whose name they pass to a <c>[TableName]</c> parameter.</summary>
+    public Dictionary<string, string> TableGetters { get; } = [];
+
+    /// <summary>The table that a value is a row of, through its own name or the method that gave its table.</summary>
+    public string? RowTable(CodeValue value) =>
+        !value.Row ? null : value.Table ?? (value.Via is { } via ? TableGetters.GetValueOrDefault(via) : null);
 
     static readonly Dictionary<string, CompiledCode> Shared = [];
 
@@ -188,7 +198,7 @@ sealed class CompiledCode
                 first ??= sites.Count > 0 ? sites[0].Site : null;
                 MethodBodyBlock body = assembly.Pe.GetMethodBody(method.RelativeVirtualAddress);
                 string caller = $"{FullName(md, typeHandle)}::{md.GetString(method.Name)}";
-                new BodyReader(this, md, body, sites, owner, caller, mentions).Run();
+                new BodyReader(this, md, body, sites, owner, caller, signature.ReturnType, mentions).Run();
             }
 
             if (typeHandle == Outermost(md, typeHandle) && !Types.ContainsKey(owner))
@@ -274,7 +284,7 @@ sealed class CompiledCode
     /// <summary>Follows the stack through one method body.</summary>
     sealed class BodyReader(
         CompiledCode code, MetadataReader md, MethodBodyBlock body, List<(int Offset, CodeSite Site)> sites, string owner,
-        string caller, HashSet<string> mentions)
+        string caller, string returns, HashSet<string> mentions)
     {
         readonly Dictionary<int, List<CodeValue>> atTarget = [];
         readonly Dictionary<int, CodeValue> locals = [];
@@ -511,10 +521,16 @@ sealed class CompiledCode
             if (op == OpCodes.Newobj || signature.ReturnType != "System.Void")
             {
                 CodeValue result = CodeValue.Unknown;
+                var call = new CodeCall(bareType, name, parameters, arguments, SiteAt(offset));
                 if (bareType == "System.String" && name == "Concat" && arguments.FirstOrDefault()?.Literal is { } start)
                     result = new CodeValue(Prefix: start);
                 else
-                    result = RowsOf(new CodeCall(bareType, name, parameters, arguments, SiteAt(offset)), signature.ReturnType) ?? result;
+                    result = RowsOf(call, signature.ReturnType) ?? new CodeValue(Via: $"{bareType}::{name}");
+
+                // A getter such as "Chapters => field ??= Load("chapter")" returns the table it loads, whatever the branches do.
+                if (call.Marked("TableNameAttribute").FirstOrDefault().Argument?.Literal is { } table && signature.ReturnType == returns
+                    && returns != "System.String" && returns != Cells)
+                    code.TableGetters.TryAdd(caller, table);
                 Push(result);
             }
         }
@@ -559,6 +575,10 @@ sealed class CompiledCode
         if (call.Arguments.Count > 0 && call.Arguments[0] is { Table: { } whole, Row: false } && returned == Cells
             && call.Method is "get_Item" or "GetValueOrDefault")
             return new(Table: whole, Row: true);
+
+        // A row taken by its key from a table that some method returned.
+        if (call.Arguments.Count > 0 && call.Arguments[0] is { Via: { } via, Row: false } && call.Method == "get_Item" && returned != "System.String")
+            return new(Via: via, Row: true);
         return null;
     }
 

@@ -1,7 +1,7 @@
 namespace Wyrmhold.Game.App;
 
 /// <summary>Stretches a splash picture over its whole parent.</summary>
-[Uncalled("The design names it; nothing calls it yet.")]
+[Uncalled("A splash aid for templates; none uses it yet.")]
 public sealed class SplashFitter : Component
 {
     protected override void OnCreate()

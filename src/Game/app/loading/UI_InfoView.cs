@@ -1,7 +1,7 @@
 namespace Wyrmhold.Game.App;
 
 /// <summary>The texts of a loading page, in groups of three.</summary>
-[Uncalled("The design names it; nothing calls it yet.")]
+[Uncalled("Texts of a loading page; the loading overlay shows none.")]
 public sealed class UI_InfoView : Component
 {
     const int GroupSize = 3;

@@ -7,7 +7,7 @@ using Wyrmhold.Game.UI;
 namespace Wyrmhold.Game.App;
 
 /// <summary>The story as a scene of its own, with subtitles from a table. Nothing leads here at present.</summary>
-[Uncalled("The design names it; nothing calls it yet.")]
+[Uncalled("The story as a scene of its own; no scene change leads to it.")]
 public sealed class SceneIntro : Component
 {
     const int MostSubTitles = 99;

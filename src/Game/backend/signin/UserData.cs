@@ -1,7 +1,7 @@
 namespace Wyrmhold.Game.Backend;
 
 /// <summary>A user id as a record of its own.</summary>
-[Uncalled("The design names it; nothing calls it yet.")]
+[Uncalled("A record of a user id that no reply carries yet.")]
 public sealed class UserData
 {
     public string uid = "";

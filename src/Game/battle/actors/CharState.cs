@@ -1,7 +1,7 @@
 namespace Wyrmhold.Game.Battle;
 
 /// <summary>The states of a fighter's machine.</summary>
-[Uncalled("The design names it; nothing calls it yet.")]
+[Uncalled("Only constants: the compiler copies them into the code that reads them, so no reference reaches the type itself.")]
 public static class CharState
 {
     public const int appear = 0;

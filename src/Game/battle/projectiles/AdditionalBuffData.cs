@@ -3,7 +3,7 @@ using Wyrmhold.Game.Entity;
 namespace Wyrmhold.Game.Battle;
 
 /// <summary>A further status effect that a missile may put on what it hits.</summary>
-[Uncalled("The design names it; nothing calls it yet.")]
+[Uncalled("A missile's further status effect; no missile has one yet.")]
 public sealed class AdditionalBuffData
 {
     public BuffType Buff;

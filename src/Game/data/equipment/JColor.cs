@@ -1,7 +1,7 @@
 namespace Wyrmhold.Game.Common;
 
 /// <summary>Named colours.</summary>
-[Uncalled("The design names it; nothing calls it yet.")]
+[Uncalled("Named colours for code; templates write their colours themselves.")]
 public static class JColor
 {
     public static readonly Color red = new(1f, 0f, 0f, 1f);

@@ -1,7 +1,7 @@
 namespace Wyrmhold.Game.Common;
 
 /// <summary>One rush: when it comes and which monsters it brings.</summary>
-[Uncalled("The design names it; nothing calls it yet.")]
+[Uncalled("Rushes by stage; the wave tables bring the rushes instead.")]
 public sealed class DirizodaRushData
 {
     public int time;

@@ -1,7 +1,7 @@
 namespace Wyrmhold.Game.Common;
 
 /// <summary>The rush events of a stage.</summary>
-[Uncalled("The design names it; nothing calls it yet.")]
+[Uncalled("Rushes by stage; the wave tables bring the rushes instead.")]
 public sealed class DirizodaRushInfo : Component
 {
     public List<DirizodaRushData> Rushes = [];

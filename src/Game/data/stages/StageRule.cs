@@ -3,7 +3,7 @@ using Wyrmhold.Game.Data;
 namespace Wyrmhold.Game.Common;
 
 /// <summary>The arithmetic of stage ids, which read "1", chapter (two digits), difficulty (one), stage (two).</summary>
-[Uncalled("The design names it; nothing calls it yet.")]
+[Uncalled("Ids of the stage table, which no content holds yet.")]
 public static class StageRule
 {
     const int IdBase = 100_000;

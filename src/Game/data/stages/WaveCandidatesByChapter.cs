@@ -1,7 +1,7 @@
 namespace Wyrmhold.Game.Data;
 
 /// <summary>The wave groups of one chapter.</summary>
-[Uncalled("The design names it; nothing calls it yet.")]
+[Uncalled("Drawn waves; the chapter plan fixes each chapter's waves instead.")]
 public sealed class WaveCandidatesByChapter
 {
     public int chapter;

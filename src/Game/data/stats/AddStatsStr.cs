@@ -5,7 +5,7 @@ using Wyrmhold.Game.Player;
 namespace Wyrmhold.Game.Common;
 
 /// <summary>Sums a list of options and describes the totals, one stat a line.</summary>
-[Uncalled("The design names it; nothing calls it yet.")]
+[Uncalled("The options summary, which no screen shows yet.")]
 public static class AddStatsStr
 {
     public static string GetOptionsString(List<AddedStat> stats)

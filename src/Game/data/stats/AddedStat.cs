@@ -1,7 +1,7 @@
 namespace Wyrmhold.Game.Common;
 
 /// <summary>One option of a summary list.</summary>
-[Uncalled("The design names it; nothing calls it yet.")]
+[Uncalled("Part of the options summary, which no screen shows yet.")]
 public sealed class AddedStat
 {
     public int oid;

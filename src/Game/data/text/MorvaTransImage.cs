@@ -1,7 +1,7 @@
 namespace Wyrmhold.Game.Data;
 
 /// <summary>Of the pictures below it, shows only the one whose node is named after the current language.</summary>
-[Uncalled("The design names it; nothing calls it yet.")]
+[Uncalled("Pictures by language; no template holds one yet.")]
 public sealed class MorvaTransImage : Component
 {
     protected override void Start()

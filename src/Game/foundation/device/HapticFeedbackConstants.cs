@@ -1,7 +1,7 @@
 namespace Wyrmhold.Game.Foundation;
 
 /// <summary>The patterns and flags that <see cref="AndroidVibrator.PerformHapticFeedback"/> takes.</summary>
-[Uncalled("The design names it; nothing calls it yet.")]
+[Uncalled("The values a phone's haptic call takes; no caller passes one yet.")]
 public static class HapticFeedbackConstants
 {
     public const int LONG_PRESS = 0;

@@ -1,7 +1,7 @@
 namespace Wyrmhold.Game.Foundation;
 
 /// <summary>Confines its camera to an upright 9:16 part of the screen. No camera of the landscape game carries it.</summary>
-[Uncalled("The design names it; nothing calls it yet.")]
+[Uncalled("For an upright screen, which the landscape game never has.")]
 public sealed class CameraResolution : Component
 {
     const float PortraitAspect = 9f / 16f;

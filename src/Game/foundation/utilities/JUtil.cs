@@ -5,7 +5,7 @@ using Wyrmhold.Game.Common;
 namespace Wyrmhold.Game.Foundation;
 
 /// <summary>A shuffle, and aids for printing and comparing untyped data.</summary>
-[Uncalled("The design names it; nothing calls it yet.")]
+[Uncalled("Aids for the developer, for printing untyped data while debugging.")]
 public static class JUtil
 {
     const string IndentStep = "  ";

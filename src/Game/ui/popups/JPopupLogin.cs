@@ -1,7 +1,7 @@
 namespace Wyrmhold.Game.UI;
 
 /// <summary>A popup that asks for an e-mail address and a password.</summary>
-[Uncalled("The design names it; nothing calls it yet.")]
+[Uncalled("E-mail sign-in, which no sign-in service offers yet.")]
 public sealed class JPopupLogin : JPopup
 {
     [Wired] public TextInput InputEmail;

@@ -5,7 +5,7 @@ using Wyrmhold.Game.UI;
 namespace Wyrmhold.Game.Common;
 
 /// <summary>Checks for the phone's store and games apps and leads to their install pages. No screen uses it.</summary>
-[Uncalled("The design names it; nothing calls it yet.")]
+[Uncalled("Leads to a phone's store apps; the desktop has none.")]
 public static class MorvaOSUtils
 {
     const string StorePackage = "com.android.vending";

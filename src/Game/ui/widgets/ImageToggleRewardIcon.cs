@@ -1,7 +1,7 @@
 namespace Wyrmhold.Game.UI;
 
 /// <summary>Shows, of the images below it, the one that is named after a reward.</summary>
-[Uncalled("The design names it; nothing calls it yet.")]
+[Uncalled("A reward icon switch for templates; none uses it yet.")]
 public sealed class ImageToggleRewardIcon : Component
 {
     public void SetRewardIcon(string rtype)

@@ -1,7 +1,7 @@
 namespace Wyrmhold.Game.UI;
 
 /// <summary>A pager whose page is the value of a slider beside it.</summary>
-[Uncalled("The design names it; nothing calls it yet.")]
+[Uncalled("A pager led by a slider; the pagers swipe on their own.")]
 public sealed class SwipeByIndicator : SwipePager
 {
     const float IndicatorWidth = 66f;

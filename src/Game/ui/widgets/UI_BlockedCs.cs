@@ -4,7 +4,7 @@ using Wyrmhold.Game.Foundation;
 namespace Wyrmhold.Game.UI;
 
 /// <summary>Lets the owner of a blocked account copy the id that support asks for.</summary>
-[Uncalled("The design names it; nothing calls it yet.")]
+[Uncalled("For a blocked account; the local backend blocks no one.")]
 public sealed class UI_BlockedCs : Component
 {
     [Wired] public Label TextCopy;

@@ -1,7 +1,7 @@
 namespace Wyrmhold.Game.UI;
 
 /// <summary>Switches several buttons together.</summary>
-[Uncalled("The design names it; nothing calls it yet.")]
+[Uncalled("A widget for templates; none links buttons yet.")]
 public sealed class UI_ButtonLinker : Component
 {
     public Button[] Buttons = [];

@@ -3,7 +3,7 @@ using Wyrmhold.Game.Foundation;
 namespace Wyrmhold.Game.UI;
 
 /// <summary>A button that shows an element's mark.</summary>
-[Uncalled("The design names it; nothing calls it yet.")]
+[Uncalled("An element's button; no screen shows elements on one yet.")]
 public sealed class UI_DisplayAttr : Component
 {
     [Wired] public ImageToggleGroup ToggleAttributes;

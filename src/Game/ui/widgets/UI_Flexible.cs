@@ -3,7 +3,7 @@ using Wyrmhold.Game.Common;
 namespace Wyrmhold.Game.UI;
 
 /// <summary>Takes the width that its neighbours leave on the canvas, within limits.</summary>
-[Uncalled("The design names it; nothing calls it yet.")]
+[Uncalled("A layout aid for templates; none uses it yet.")]
 public sealed class UI_Flexible : Component
 {
     public float MaxWidth;

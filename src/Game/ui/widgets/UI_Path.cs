@@ -1,7 +1,7 @@
 namespace Wyrmhold.Game.UI;
 
 /// <summary>A stretch of road, laid from one point to another.</summary>
-[Uncalled("The design names it; nothing calls it yet.")]
+[Uncalled("A stretch of road for maps; no map lays one yet.")]
 public sealed class UI_Path : Component
 {
     const float ShortestStretch = 0.00001f;

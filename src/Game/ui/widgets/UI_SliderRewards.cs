@@ -1,7 +1,7 @@
 namespace Wyrmhold.Game.UI;
 
 /// <summary>The parts of a progress bar with rewards along it. It has no behaviour of its own.</summary>
-[Uncalled("The design names it; nothing calls it yet.")]
+[Uncalled("The parts of a reward bar; its screens wire their own.")]
 public sealed class UI_SliderRewards : Component
 {
     [Wired] public Slider? SliderReward;

@@ -3,7 +3,7 @@ using Wyrmhold.Game.Common;
 namespace Wyrmhold.Game.UI;
 
 /// <summary>Adapts a list's margins and sideways scrolling to the width of the canvas.</summary>
-[Uncalled("The design names it; nothing calls it yet.")]
+[Uncalled("A layout aid for templates; none uses it yet.")]
 public sealed class UI_SpaceFixer : Component
 {
     public bool UseVerticalLayout;

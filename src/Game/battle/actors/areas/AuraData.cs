@@ -3,7 +3,7 @@ using Wyrmhold.Game.Entity;
 namespace Wyrmhold.Game.Battle;
 
 /// <summary>The description of an aura that an option grants.</summary>
-[Uncalled("The design names it; nothing calls it yet.")]
+[Uncalled("An aura that no option grants yet.")]
 public sealed class AuraData
 {
     public BuffType buffType;

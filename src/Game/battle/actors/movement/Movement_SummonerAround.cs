@@ -3,7 +3,7 @@ using Wyrmhold.Game.Battle;
 namespace Wyrmhold.Game.Entity;
 
 /// <summary>A summoned ally wanders round its home and looks out for enemies.</summary>
-[Uncalled("The design names it; nothing calls it yet.")]
+[Uncalled("Summoners wander as the dragons do instead.")]
 public sealed class Movement_SummonerAround(bool freely) : WanderingMovement(freely)
 {
     const float SearchRange = 25f;

@@ -1,7 +1,7 @@
 namespace Wyrmhold.Game.Battle;
 
 /// <summary>A handful of one-shot effects, for a scene without a <see cref="GameEffect"/>.</summary>
-[Uncalled("The design names it; nothing calls it yet.")]
+[Uncalled("For a scene without GameEffect; every battle has one.")]
 public sealed class GameEffectOneTime : EffectMaker<GameEffectOneTime>
 {
     public Node TeleportEffect;

@@ -5,7 +5,7 @@ using Wyrmhold.Game.Player;
 namespace Wyrmhold.Game.Battle;
 
 /// <summary>Dresses the hero's figure in what the tamer wears.</summary>
-[Uncalled("The design names it; nothing calls it yet.")]
+[Uncalled("The hero's figure is dressed without it, through its skeleton.")]
 public sealed class Equipments : Singleton<Equipments>
 {
     static readonly string[] StatColumns = ["stat", "value", "value_is_per"];

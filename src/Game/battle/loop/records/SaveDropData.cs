@@ -4,7 +4,7 @@ using Wyrmhold.Game.Player;
 namespace Wyrmhold.Game.Battle;
 
 /// <summary>A drop record as text.</summary>
-[Uncalled("The design names it; nothing calls it yet.")]
+[Uncalled("Drops as text, which no save file writes yet.")]
 public sealed class SaveDropData
 {
     public string saveGoodsString = "";

@@ -1,5 +1,5 @@
 namespace Wyrmhold.Game.Battle;
 
 /// <summary>Marks a node as the body of an enemy.</summary>
-[Uncalled("The design names it; nothing calls it yet.")]
+[Uncalled("A marker for templates; no enemy template carries it.")]
 public sealed class EnemyBody : Component;

@@ -1,7 +1,7 @@
 namespace Wyrmhold.Game.Lobby;
 
 /// <summary>A titled icon that can pulse once.</summary>
-[Uncalled("The design names it; nothing calls it yet.")]
+[Uncalled("A pulsing icon for templates; none uses it yet.")]
 public sealed class UI_SkillIconViewer : Component
 {
     const float Growth = 0.2f;

@@ -1,7 +1,7 @@
 namespace Wyrmhold.Game.Lobby;
 
 /// <summary>A holder of skill candidates that keeps out of sight.</summary>
-[Uncalled("The design names it; nothing calls it yet.")]
+[Uncalled("A holder for skill templates; none uses it yet.")]
 public sealed class UI_SkillSelection : Component
 {
     public Node? IconRes;

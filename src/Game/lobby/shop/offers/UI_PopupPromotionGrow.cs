@@ -4,5 +4,5 @@ namespace Wyrmhold.Game.Lobby;
 
 /// <summary>Offers the growth package.</summary>
 [Unfinished]
-[Uncalled("The design names it; nothing calls it yet.")]
+[Uncalled("The promotion table gives this offer no template yet.")]
 public sealed class UI_PopupPromotionGrow : OfferPopup;

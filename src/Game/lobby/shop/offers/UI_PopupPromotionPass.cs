@@ -4,5 +4,5 @@ namespace Wyrmhold.Game.Lobby;
 
 /// <summary>Offers the season pass.</summary>
 [Unfinished]
-[Uncalled("The design names it; nothing calls it yet.")]
+[Uncalled("The promotion table gives this offer no template yet.")]
 public sealed class UI_PopupPromotionPass : OfferPopup;

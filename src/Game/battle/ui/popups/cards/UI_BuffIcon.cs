@@ -6,7 +6,7 @@ using Wyrmhold.Game.UI;
 namespace Wyrmhold.Game.Battle;
 
 /// <summary>A skill card that, in place of the skill tree, hints at the held skills that an offered passive works with.</summary>
-[Uncalled("The design names it; nothing calls it yet.")]
+[Uncalled("A passive card's hint, which the offers do not show yet.")]
 public sealed class UI_BuffIcon : UI_SkillIcon
 {
     const int WeaponSlot = 2;
