@@ -57,9 +57,9 @@ sealed class WindowSession : IDisposable
     /// <summary>Moves the mouse to a control, then does more.</summary>
     public void At(string control, string actions) => OnWindow($"mousemove --window %1 {Expect($"{control} at ")} {actions}");
 
-    public void OnWindow(string actions) => Do($"search --sync --onlyvisible --name Wyrmhold {actions}");
+    public string OnWindow(string actions) => Do($"search --sync --onlyvisible --name Wyrmhold {actions}");
 
-    public void Do(string actions) => display.Xdotool(actions);
+    public string Do(string actions) => display.Xdotool(actions);
 
     public (int ExitCode, string Complaints) End()
     {

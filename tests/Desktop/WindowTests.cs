@@ -43,6 +43,29 @@ public sealed class WindowTests
         Assert.Equal(0, window.End().ExitCode);
     }
 
+    [Fact]
+    public void F11CoversTheWholeDisplayEvenWithNoWindowManagerAndComesBack()
+    {
+        using var window = new WindowSession(("SDL_AUDIODRIVER", "dummy"));
+        window.Expect("Push at ");
+        string before = Size(window);
+
+        window.OnWindow("windowfocus --sync %1 key F11");
+        Assert.True(SpinWait.SpinUntil(() => Size(window) == "1920x1200", TimeSpan.FromSeconds(10)), Size(window));
+
+        window.OnWindow("windowfocus --sync %1 key F11");
+        Assert.True(SpinWait.SpinUntil(() => Size(window) == before, TimeSpan.FromSeconds(10)), Size(window));
+        window.Do("key Escape");
+        Assert.Equal(0, window.End().ExitCode);
+
+        // The virtual display is 1920x1200, and no window manager runs on it.
+        static string Size(WindowSession window)
+        {
+            string[] shell = window.Do("search --sync --onlyvisible --name Wyrmhold getwindowgeometry --shell %1").Split('\n');
+            return $"{shell.First(line => line.StartsWith("WIDTH="))[6..]}x{shell.First(line => line.StartsWith("HEIGHT="))[7..]}";
+        }
+    }
+
     [Theory]
     [InlineData("DISPLAY", "", "needs a display")]
     [InlineData("LIBGL_DRIVERS_PATH", "/no/such/folder", "no usable graphics driver")]

@@ -26,6 +26,10 @@ public sealed class MainWindow : Microsoft.Xna.Framework.Game
     // The last place and size of the window while it was not full screen: it is what leaving the full screen goes back to.
     WindowPlacement windowed;
 
+    // The full screen is a borderless window laid over the whole display. A request to the window manager instead would
+    // leave the window as it was wherever none runs, and the platform library would report it full all the same.
+    bool isFull;
+
     MainWindow(GameHost host, Action<FrameTimes>? frameShown)
     {
         this.host = host;
@@ -89,7 +93,7 @@ public sealed class MainWindow : Microsoft.Xna.Framework.Game
         gamepad.Poll();
         host.Step(seconds, paused ? null : drawing);
         if (WindowPlacement.IsSwitchAsked())
-            SetFullScreen(!graphics.IsFullScreen);
+            SetFullScreen(!isFull);
         if (Application.QuitRequested)
             Exit();
     }
@@ -134,23 +138,23 @@ public sealed class MainWindow : Microsoft.Xna.Framework.Game
     void SetFullScreen(bool full)
     {
         var display = GraphicsAdapter.DefaultAdapter.CurrentDisplayMode;
-        graphics.IsFullScreen = full;
+        isFull = full;
+        Window.IsBorderless = full;
         graphics.PreferredBackBufferWidth = full ? display.Width : windowed.Width;
         graphics.PreferredBackBufferHeight = full ? display.Height : windowed.Height;
         graphics.ApplyChanges();
-        if (!full)
-            Window.Position = new Point(windowed.X, windowed.Y);
+        Window.Position = full ? Point.Zero : new Point(windowed.X, windowed.Y);
     }
 
     void KeepPlacement()
     {
         if (Preferences != null)
-            (windowed with { FullScreen = graphics.IsFullScreen }).Write(Preferences);
+            (windowed with { FullScreen = isFull }).Write(Preferences);
     }
 
     void FollowWindow()
     {
-        if (!graphics.IsFullScreen)
+        if (!isFull)
             windowed = new WindowPlacement(Window.Position.X, Window.Position.Y, Window.ClientBounds.Width, Window.ClientBounds.Height, false);
 
         Screen.Width = Math.Max(1, GraphicsDevice.Viewport.Width);

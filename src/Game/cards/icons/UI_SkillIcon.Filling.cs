@@ -221,7 +221,10 @@ public partial class UI_SkillIcon
 
     void ShowFrames(int? form, int? passiveGrade)
     {
-        ShowOnly(ObjSpecialGradeFrames, form);
+        // A weapon before its evolution has a frame of its own name; evolved, it shares the dragons' frames.
+        bool isPlainWeapon = ObjWeaponFrame != null && form == 0 && CurData.skill == SkillType_Skill.main;
+        ObjWeaponFrame?.Active = isPlainWeapon;
+        ShowOnly(ObjSpecialGradeFrames, isPlainWeapon ? null : form);
         ShowOnly(ObjSubGradeFrames, passiveGrade - 1);
     }
 

@@ -45,6 +45,9 @@ public partial class UI_SkillIcon : Component
     /// <summary>Normal, evolved and transcended.</summary>
     public List<Node> ObjSpecialGradeFrames = [];
 
+    /// <summary>Worn by a weapon in place of the first of those, which names the dragons.</summary>
+    public Node? ObjWeaponFrame;
+
     /// <summary>The element marks, from fire to dark.</summary>
     public List<Node> AttrImages = [];
 

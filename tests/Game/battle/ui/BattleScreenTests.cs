@@ -1,5 +1,6 @@
 using Wyrmhold.Engine;
 using Wyrmhold.Game.Battle;
+using Wyrmhold.Game.Data;
 using Wyrmhold.Game.Foundation;
 using Wyrmhold.Game.UI;
 
@@ -29,15 +30,18 @@ public sealed class BattleScreenTests
     });
 
     [Fact]
-    public void TheBackKeyClosesASkillsDetailBeforeThePause() => Isolated.Run(static () =>
+    public void TheBackKeyClosesTheWeaponsDetailBeforeThePause() => Isolated.Run(static () =>
     {
         using var battle = new BattleFixture().Quiet();
         battle.Driver.Tap("ButtonPause");
         battle.Driver.Wait(0.5);
         var pause = Scenes.Find<UI_GamePause>()!;
-        battle.Driver.TapAt(Camera.Main!.WorldToScreen(pause.Icons[^1].ButtonSkill!.Node.Box.WorldRect.Center));
+        battle.Driver.TapAt(Camera.Main!.WorldToScreen(pause.StatusWeapon.Node.Box.WorldRect.Center));
         battle.Driver.Wait(0.5);
         Assert.True(pause.ObjSkillInfo.Active);
+        var shown = pause.IconSkill.Node.GetAllInChildren<Label>().Where(label => label.Node.IsShown).Select(label => label.Text).ToList();
+        Assert.Contains(MorvaTrans.StrNew("무기"), shown);
+        Assert.DoesNotContain(MorvaTrans.StrNew("드래곤"), shown);
 
         battle.Driver.Press(Key.Escape);
         battle.Driver.Wait(0.5);

@@ -44,6 +44,24 @@ public sealed class GaugeTests
     });
 
     [Fact]
+    public void TheNewestNumberOverATargetIsDrawnWholeAndWordsStayAboveNumbers() => Isolated.Run(static () =>
+    {
+        using var game = new Driver(new DriverOptions { Scene = null });
+        var pool = Resources.Make<UI_DamagePool>("UI/InGame/floating_numbers", null);
+        pool.RunEvasion(Vec2.Zero, Vec2.Zero);
+        // More hits on one boss than the ring holds: the cursor wraps back to the first slot.
+        for (int hit = 0; hit <= pool.Texts.Count; hit++)
+            pool.RunNormalForBoss(hit, new Vec2(0, 250), false, false, Vec2.Zero);
+        game.Step();
+
+        // A canvas draws in tree order: the last is on top.
+        var drawn = pool.Node.GetAllInChildren<Label>().Select(label => label.Text).ToList();
+        string newest = $"{pool.Texts.Count}";
+        Assert.Equal(newest, drawn.Last(text => text != pool.MessageMiss && text is not ""));
+        Assert.True(drawn.LastIndexOf(newest) < drawn.IndexOf(pool.MessageMiss));
+    });
+
+    [Fact]
     public void FloatingNumbersFreezeInAPauseAndCannotPushOutAWord() => Isolated.Run(static () =>
     {
         using var game = new Driver(new DriverOptions { Scene = null });

@@ -109,12 +109,16 @@ public sealed class UI_DamagePool : SingletonAllTime<UI_DamagePool>
 
     static Vec2 Scatter(Vec2 offset, Vec2 range) => offset + GetRandomOffset(range.X, range.Y);
 
-    /// <summary>Takes the oldest text, even while it still runs.</summary>
+    /// <summary>
+    /// Takes the oldest text, even while it still runs, and puts it in front of the rest of its ring, so that of the numbers
+    /// piling up over one target the newest is always whole.
+    /// </summary>
     static TextDamage TakeNext(List<TextDamage> ring, ref int cursor)
     {
         var text = ring[cursor];
         cursor = (cursor + 1) % ring.Count;
         text.Enabled = true;
+        text.Node.MoveToFront();
         return text;
     }
 
