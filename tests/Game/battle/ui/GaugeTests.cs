@@ -1,6 +1,7 @@
 using Wyrmhold.Engine;
 using Wyrmhold.Game.Battle;
 using Wyrmhold.Harness;
+using Wyrmhold.Tests.Engine;
 
 namespace Wyrmhold.Tests.Game.Battle;
 
