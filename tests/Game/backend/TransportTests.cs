@@ -154,9 +154,12 @@ public class TransportTests
         using var game = OnlineGame.LoggedIn(new DriverOptions { Account = "veteran" });
         JUser user = JUser.Instance;
         (user.SingleSpecialGachaCount, user.UniqueEliteGachaCount, user.UniqueUniqueGachaCount) = (9, 9, 49);
+        // The backend sells this box now, so the refusal is scripted: too few gems.
+        _ = new ScriptedFunctions { Answer = new($$$"""{"fc_result":{{{(int)Wyrmhold.Server.ResultCode.ShortOfGem}}}}""") };
         JNet.GachaUnique(false, [], null, null);
         Assert.NotEqual(49, user.UniqueUniqueGachaCount);
 
+        game.Driver.Until("ButtonOk");
         game.Driver.Tap("ButtonOk");
         Assert.Equal((9, 9, 49), (user.SingleSpecialGachaCount, user.UniqueEliteGachaCount, user.UniqueUniqueGachaCount));
     });
