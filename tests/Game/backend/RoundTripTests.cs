@@ -5,6 +5,7 @@ using CsCheck;
 using Wyrmhold.Game.Backend;
 using Wyrmhold.Game.Battle;
 using Wyrmhold.Game.Common;
+using Wyrmhold.Game.Data;
 using Wyrmhold.Game.Foundation;
 using Wyrmhold.Game.Player;
 using Wyrmhold.Harness;

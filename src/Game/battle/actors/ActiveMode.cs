@@ -1,3 +1,5 @@
+using Wyrmhold.Game.Data;
+
 namespace Wyrmhold.Game.Battle;
 
 /// <summary>What fighters ask of the battle mode. Without one, as in a picture of a single monster, it is a plain chapter.</summary>

@@ -1,5 +1,6 @@
 using System.Diagnostics.CodeAnalysis;
 using Wyrmhold.Game.Backend;
+using Wyrmhold.Game.Data;
 using Wyrmhold.Game.Foundation;
 using Wyrmhold.Game.Player;
 

@@ -1,3 +1,4 @@
+using Wyrmhold.Game.Data;
 using Wyrmhold.Game.Foundation;
 
 namespace Wyrmhold.Game.Battle;
@@ -21,6 +22,7 @@ public abstract class BattleMode<T> : BattleData
     {
         Node.Destroy();
         Instance = null!;
+        LeaveRunModes();
     }
 
     protected override void OnCreate()
@@ -30,6 +32,8 @@ public abstract class BattleMode<T> : BattleData
         else if (Instance != this)
             JLog.Simple("eung??? {0}", Node.Name);
         Instance = (T)this;
+        if (this is IRunMode mode)
+            RunModes.Enter(CurBattleType, mode);
         Scenes.Loaded += AbandonRoutines;
         base.OnCreate();
     }
@@ -39,11 +43,18 @@ public abstract class BattleMode<T> : BattleData
     protected override void OnDestroy()
     {
         Scenes.Loaded -= AbandonRoutines;
+        LeaveRunModes();
         if (ReferenceEquals(Instance, this))
             Instance = null!;
     }
 
     protected void Register() => BattleDataMgr.Instance.DicBattleData.TryAdd(CurBattleType, this);
+
+    void LeaveRunModes()
+    {
+        if (this is IRunMode mode)
+            RunModes.Forget(CurBattleType, mode);
+    }
 
     // The mode outlives the battle, so a boss entrance or a quest that was given up would go on in the lobby.
     void AbandonRoutines(string scene) => StopAllRoutines();

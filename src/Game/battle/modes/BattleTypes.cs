@@ -1,3 +1,5 @@
+using Wyrmhold.Game.Data;
+
 namespace Wyrmhold.Game.Battle;
 
 /// <summary>The families of battle types that the battle treats alike.</summary>

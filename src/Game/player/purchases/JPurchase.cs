@@ -5,7 +5,7 @@ using Wyrmhold.Game.Foundation;
 namespace Wyrmhold.Game.Player;
 
 /// <summary>The client's copy of the account's subscriptions and purchase counts. Times are server UTC milliseconds.</summary>
-public sealed partial class JPurchase : SingletonAllTime<JPurchase>
+public sealed partial class JPurchase : SingletonAllTime<JPurchase>, IAdFreedom
 {
     const string ShopTable = "shop";
 
@@ -81,6 +81,19 @@ public sealed partial class JPurchase : SingletonAllTime<JPurchase>
     public int DailyShopResetCount;
 
     public bool IsAdFree => BuyAdBlock >= 1 || IsSubscribingPremium;
+
+    protected override void OnCreate()
+    {
+        base.OnCreate();
+        RewardedAd.Freedom = this;
+    }
+
+    protected override void OnDestroy()
+    {
+        if (ReferenceEquals(RewardedAd.Freedom, this))
+            RewardedAd.Freedom = null;
+        base.OnDestroy();
+    }
 
     static long Now => JServerTime.Instance.Now;
 

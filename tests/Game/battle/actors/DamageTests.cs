@@ -1,6 +1,7 @@
 using Wyrmhold.Engine;
 using Wyrmhold.Game.Battle;
 using Wyrmhold.Game.Common;
+using Wyrmhold.Game.Data;
 using Wyrmhold.Game.Entity;
 using Wyrmhold.Tests.Engine;
 

@@ -1,5 +1,6 @@
 using Wyrmhold.Game.Battle;
 using Wyrmhold.Game.Common;
+using Wyrmhold.Game.Data;
 using Wyrmhold.Game.Player;
 using Wyrmhold.Harness;
 using Wyrmhold.Server;

@@ -31,15 +31,25 @@ public sealed class ChallengeModeTests
     {
         using var run = new ChallengeRun();
         var user = JUser.Instance;
-        int OpensAt(Func<bool> isOpen) => Enumerable.Range(0, 20).First(chapter => (user.MaxChapter_Normal = chapter) >= 0 && isOpen());
+        // The lobby asks by the kind of run, and must hear what the mode object says.
+        int OpensAt(BattleType type, IRunMode mode) => Enumerable.Range(0, 20).First(chapter =>
+        {
+            user.MaxChapter_Normal = chapter;
+            Assert.Equal(mode.IsOpened, RunModes.IsOpened(type));
+            return mode.IsOpened;
+        });
 
-        Assert.Equal(4, OpensAt(() => ChallengeData.Instance.IsOpened));
-        Assert.Equal(5, OpensAt(() => BonusDungeonData.Instance.IsOpened));
-        Assert.Equal(6, OpensAt(() => DailyChallengeData.Instance.IsOpened));
-        Assert.Equal(8, OpensAt(() => BossChallengeData.Instance.IsOpened));
+        Assert.Equal(4, OpensAt(BattleType.challenge, ChallengeData.Instance));
+        Assert.Equal(5, OpensAt(BattleType.challenge_Bonus, BonusDungeonData.Instance));
+        Assert.Equal(6, OpensAt(BattleType.dailyChallenge, DailyChallengeData.Instance));
+        Assert.Equal(8, OpensAt(BattleType.bosschallenge, BossChallengeData.Instance));
 
         (user.MaxChapter_Normal, user.MaxChapter_Hard, user.DailyChapterDiff, user.BonusDungeonDiff) = (50, 12, 3, 1);
         Assert.Equal((58, 60), (DailyChallengeData.Instance.GetStageNumber(), BonusDungeonData.Instance.GetStageNumber()));
+
+        Assert.True(RunModes.IsOpened(BattleType.infinite));
+        InfiniteData.Instance.DestroyForced();
+        Assert.False(RunModes.IsOpened(BattleType.infinite), "a mode whose object is gone counts as closed");
     });
 
     [Fact]

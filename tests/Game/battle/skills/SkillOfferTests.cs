@@ -1,6 +1,7 @@
 using Wyrmhold.Engine;
 using Wyrmhold.Game.Battle;
 using Wyrmhold.Game.Cards;
+using Wyrmhold.Game.Data;
 using Wyrmhold.Game.Player;
 
 using static Wyrmhold.Tests.Game.Battle.SkillBench;

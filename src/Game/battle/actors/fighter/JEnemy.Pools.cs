@@ -1,3 +1,4 @@
+using Wyrmhold.Game.Data;
 using Wyrmhold.Game.Foundation;
 
 namespace Wyrmhold.Game.Battle;

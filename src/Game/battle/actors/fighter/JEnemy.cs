@@ -1,5 +1,6 @@
 using JOption = Wyrmhold.Game.Player.JOption;
 using Wyrmhold.Game.Common;
+using Wyrmhold.Game.Data;
 using Wyrmhold.Game.Entity;
 using Wyrmhold.Game.Foundation;
 using Wyrmhold.Game.Player;

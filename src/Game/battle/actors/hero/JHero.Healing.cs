@@ -1,5 +1,6 @@
 using System.Collections;
 using Wyrmhold.Game.Common;
+using Wyrmhold.Game.Data;
 using Wyrmhold.Game.Entity;
 
 namespace Wyrmhold.Game.Battle;

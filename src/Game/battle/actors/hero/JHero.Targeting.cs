@@ -1,3 +1,4 @@
+using Wyrmhold.Game.Data;
 using Wyrmhold.Game.Entity;
 
 namespace Wyrmhold.Game.Battle;

@@ -1,5 +1,6 @@
 using System.Collections;
 using Wyrmhold.Game.Backend;
+using Wyrmhold.Game.Data;
 using Wyrmhold.Game.Foundation;
 using Wyrmhold.Game.MorvaUtils;
 using Wyrmhold.Game.Player;

@@ -1,4 +1,5 @@
 using Wyrmhold.Game.Backend;
+using Wyrmhold.Game.Data;
 using Wyrmhold.Game.MorvaUtils;
 using Wyrmhold.Game.Player;
 

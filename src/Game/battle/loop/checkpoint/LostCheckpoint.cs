@@ -1,3 +1,5 @@
+using Wyrmhold.Game.Data;
+
 namespace Wyrmhold.Game.Battle;
 
 /// <summary>A checkpoint that was found at launch and could not be continued, and so was set aside.</summary>

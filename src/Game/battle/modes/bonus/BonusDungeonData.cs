@@ -5,7 +5,7 @@ using Wyrmhold.Game.Player;
 namespace Wyrmhold.Game.Battle;
 
 /// <summary>The bonus dungeon: fixed waves of golden monsters that pay gold and the goods of the weekday.</summary>
-public sealed partial class BonusDungeonData : ChallengeMode<BonusDungeonData>
+public sealed partial class BonusDungeonData : ChallengeMode<BonusDungeonData>, IRunMode
 {
     public const int ENERGY_PER_PLAYING_ONCE = 10;
 

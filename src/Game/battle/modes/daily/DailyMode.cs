@@ -1,10 +1,11 @@
 using Wyrmhold.Game.Common;
+using Wyrmhold.Game.Data;
 using Wyrmhold.Game.Player;
 
 namespace Wyrmhold.Game.Battle;
 
 /// <summary>A mode whose runs count as the day's challenge and towards its progress rewards.</summary>
-public abstract class DailyMode<T> : ChallengeMode<T>
+public abstract class DailyMode<T> : ChallengeMode<T>, IRunMode
     where T : DailyMode<T>
 {
     public const int OpenedChapter = 6;

@@ -1,9 +1,10 @@
+using Wyrmhold.Game.Data;
 using Wyrmhold.Game.Player;
 
 namespace Wyrmhold.Game.Battle;
 
 /// <summary>The infinite dungeon: a ranked run of endurance in which every spawn is stronger than the last.</summary>
-public sealed partial class InfiniteData : ChallengeMode<InfiniteData>
+public sealed partial class InfiniteData : ChallengeMode<InfiniteData>, IRunMode
 {
     public const int OpenedChapter = 15;
 

@@ -6,7 +6,7 @@ using Wyrmhold.Game.Player;
 namespace Wyrmhold.Game.Battle;
 
 /// <summary>The tower: each floor replays a chapter in three steps, each step under debuffs of its own.</summary>
-public sealed class ChallengeData : ChallengeMode<ChallengeData>
+public sealed class ChallengeData : ChallengeMode<ChallengeData>, IRunMode
 {
     public const int ENERGY_PER_PLAYING_ONCE = 10;
     public const int OpenedChapter = 4;

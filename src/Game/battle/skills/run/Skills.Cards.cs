@@ -1,5 +1,6 @@
 using Wyrmhold.Game.Cards;
 using Wyrmhold.Game.Common;
+using Wyrmhold.Game.Data;
 
 namespace Wyrmhold.Game.Battle;
 

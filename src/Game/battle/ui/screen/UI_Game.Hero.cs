@@ -1,5 +1,6 @@
 using Wyrmhold.Game.Cards;
 using Wyrmhold.Game.Common;
+using Wyrmhold.Game.Data;
 using Wyrmhold.Game.Entity;
 using Wyrmhold.Game.Player;
 

@@ -1,4 +1,4 @@
-namespace Wyrmhold.Game.Battle;
+namespace Wyrmhold.Game.Data;
 
 /// <summary>The kinds of run. The names are sent to the backend and the numbers are stored in checkpoints.</summary>
 public enum BattleType
