@@ -54,6 +54,8 @@ public sealed class BackendSequenceTests
         (Elsewhere, new { gem = 10 }), ("no_such_operation", null), ("use_rscoll", new { rscroll = 1 }),
         ("get_cross_coupon", new { game_code = "g1" }), ("get_rank_data", null), ("get_rank_reward", new { cname = "inf" }),
         ("get_challenge_rank", new { cname = "sd", min = 0, max = 19, tier = 0, last_season = 0 }),
+        ("hero_levelup", new { huid = "1002", inc = 1 }), ("hero_init", new { huid = "1002" }), ("hero_unlock", new { huid = "1001" }),
+        ("buy_costume", new { cid = 90002, ticket = 0 }),
     ];
 
     static readonly string[] BadValues =

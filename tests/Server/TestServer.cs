@@ -25,7 +25,21 @@ sealed class TestServer : IDisposable
             80701,2,1,1,11,13
             """,
         ["pet"] = "suid,qn_type,element\n601001,1,fire\n601002,1,water\n601009,2,fire",
-        ["costume"] = "cid,hid\n90002,1002",
+        ["costume"] = """
+            cid,hid,event,price_type,price_value,medal,pid
+            90001,1001,xmas,gem,2400,0,0
+            90002,1002,x,gem,1500,100,0
+            90003,1003,x,cash,12000,0,20601
+            90007,1002,x,gold,30000,0,0
+            """,
+        ["hero"] = """
+            hid,unlock_type,unlock_value,price_type,price_value
+            1002,none,0,gold,0
+            1001,chapter,3,gold,30000
+            1003,none,0,cash,9900
+            1005,chapter,12,gem,2000
+            """,
+        ["shop"] = "pid,price_type,price\n1003,cash,9900\n20601,cash,12000\n3201,cash,1200",
         ["badwords"] = "id,word\n1,rude",
         ["season_quest"] = """
             qid,category,type,value,reward_type,reward_value,exp

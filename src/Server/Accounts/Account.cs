@@ -76,6 +76,9 @@ public sealed class Account
     public PassProgress Pass { get; set; } = new();
     public Purchases Purchases { get; init; } = new();
 
+    /// <summary>The transactions of the store orders granted, so that none is granted twice.</summary>
+    public List<string> StoreOrders { get; init; } = [];
+
     public Dictionary<string, Mail> Mails { get; init; } = [];
 
     /// <summary>Coupon group to the code redeemed.</summary>

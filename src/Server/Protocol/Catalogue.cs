@@ -56,6 +56,11 @@ static class Catalogue
         ["item_levelup"] = new(ItemOperations.Enchant),
         ["item_init_free"] = new(ItemOperations.ResetFree),
 
+        ["hero_levelup"] = new(HeroOperations.LevelUp),
+        ["hero_init"] = new(HeroOperations.Reset),
+        ["hero_unlock"] = new(HeroOperations.Unlock),
+        ["buy_costume"] = new(HeroOperations.BuyCostume),
+
         ["read_mail_new"] = new(MailOperations.Read),
         ["use_coupon"] = new(MailOperations.UseCoupon),
         ["get_cross_coupon"] = new(MailOperations.GetCrossCoupon),
