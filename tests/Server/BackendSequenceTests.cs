@@ -68,6 +68,8 @@ public sealed class BackendSequenceTests
         ("buy_energy", new { pid = 3102 }), ("buy_boss_point_item", new { pid = 2001 }),
         ("buy_gem_new", new { pid = 3202, price = 5900, transaction_id = "t1", receipt = "r" }),
         ("buy_gem", new { pid = 3202, price = 5900, transaction_id = "t2", receipt = "r" }),
+        ("hero_levelup", new { huid = "1002", inc = 1 }), ("hero_init", new { huid = "1002" }), ("hero_unlock", new { huid = "1001" }),
+        ("buy_costume", new { cid = 90002, ticket = 0 }),
     ];
 
     static readonly string[] BadValues =

@@ -25,7 +25,20 @@ sealed class TestServer : IDisposable
             80701,2,1,1,11,13
             """,
         ["pet"] = "suid,qn_type,element\n601001,1,fire\n601002,1,water\n601009,2,fire",
-        ["costume"] = "cid,hid\n90002,1002",
+        ["costume"] = """
+            cid,hid,event,price_type,price_value,medal,pid
+            90001,1001,xmas,gem,2400,0,0
+            90002,1002,x,gem,1500,100,0
+            90003,1003,x,cash,12000,0,20601
+            90007,1002,x,gold,30000,0,0
+            """,
+        ["hero"] = """
+            hid,unlock_type,unlock_value,price_type,price_value
+            1002,none,0,gold,0
+            1001,chapter,3,gold,30000
+            1003,none,0,cash,9900
+            1005,chapter,12,gem,2000
+            """,
         ["badwords"] = "id,word\n1,rude",
         ["shop"] = """
             pid,category,price_type,price,limit,limit_category,end_at,type_1,value_1,type_2,value_2,type_3,value_3
@@ -51,6 +64,9 @@ sealed class TestServer : IDisposable
             3202,shop_gem,cash,5900,0,none,x,gem,500,x,x,x,x
             2011,shop_gold,free,0,1,daily,x,gold,3000,x,x,x,x
             3301,shop_gold,gem,60,0,none,x,gold,9000,x,x,x,x
+            1003,tamer,cash,9900,0,none,x,x,x,x,x,x,x
+            20601,costume,cash,12000,0,none,x,x,x,x,x,x,x
+            3201,shop_gem,cash,1200,0,none,x,gem,100,x,x,x,x
             """,
         ["season_quest"] = """
             qid,category,type,value,reward_type,reward_value,exp

@@ -66,6 +66,10 @@ static class Catalogue
         ["buy_gem"] = new(ShopOperations.BuyGem),
         ["buy_gem_new"] = new(ShopOperations.BuyGemByMail),
         ["buy_boss_point_item"] = new(ShopOperations.BuyBossPointItem),
+        ["hero_levelup"] = new(HeroOperations.LevelUp),
+        ["hero_init"] = new(HeroOperations.Reset),
+        ["hero_unlock"] = new(HeroOperations.Unlock),
+        ["buy_costume"] = new(HeroOperations.BuyCostume),
 
         ["read_mail_new"] = new(MailOperations.Read),
         ["use_coupon"] = new(MailOperations.UseCoupon),
