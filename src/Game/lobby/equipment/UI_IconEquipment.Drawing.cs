@@ -92,13 +92,13 @@ public sealed partial class UI_IconEquipment
 
     static EquipType PartOf(EquipData data) => (EquipType)Tables.GetAsInt(Table, data.eid, "pos_num");
 
+    /// <summary>Helm, armour and weapon have stones of their own; every other slot enchants with the accessory's, as the panel does.</summary>
     static int StonesFor(EquipType part) => part switch
     {
         EquipType.head => JUser.Instance.MagicStone_Head,
         EquipType.dress => JUser.Instance.MagicStone_Armor,
         EquipType.weapon => JUser.Instance.MagicStone_Weapon,
-        EquipType.ring => JUser.Instance.MagicStone_Ring,
-        _ => 0,
+        _ => JUser.Instance.MagicStone_Ring,
     };
 
     Sprite? BackgroundOf(int grade) => (EquipmentGrade)EquipmentInfo.GetGradeUnit(grade) switch
