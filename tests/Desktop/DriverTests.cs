@@ -41,6 +41,20 @@ public sealed class DriverTests
         });
 
     [Fact]
+    public void AHoldKeepsTheButtonDownForItsSecondsAndThenLetsGo() => Isolated.Run(static () =>
+    {
+        using var game = new Driver(WindowVerb.Showcase);
+        game.Until("Push");
+        DateTime start = Time.UtcNow;
+        List<double> clicks = [];
+        Scenes.Find<Button>()!.Clicked.Add(() => clicks.Add((Time.UtcNow - start).TotalSeconds));
+
+        new Script("script", ["hold Push 1.5"]).Run(game);
+
+        Assert.InRange(Assert.Single(clicks), 1.5, 1.6);
+    });
+
+    [Fact]
     public void ALoggedErrorFailsTheStep() => Isolated.Run(static () =>
     {
         using var game = new Driver(WindowVerb.Showcase);

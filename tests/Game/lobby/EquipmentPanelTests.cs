@@ -1,4 +1,6 @@
 using Wyrmhold.Engine;
+using Wyrmhold.Game.Common;
+using Wyrmhold.Game.Data;
 using Wyrmhold.Game.Foundation;
 using Wyrmhold.Game.Lobby;
 using Wyrmhold.Game.Player;
@@ -47,4 +49,79 @@ public class EquipmentPanelTests
             Assert.Equal(slot.Find("Frame"), UI_Equipment.IconIn(slot)!.Node.Parent);
         }
     });
+
+    /// <summary>With the line down, the steps of a hold were never charged: the level, gold and stones return to the backend's.</summary>
+    [Fact]
+    public void AHoldWhoseRequestIsLostIsTakenBackToTheBackendsAccount() => Isolated.Run(static () =>
+    {
+        using Driver game = OpenScreen(out var screen);
+        var item = JEquipmentData.Instance.Equipments.First(item => item.owner == 0 && EquipmentCells.IsWeapon(item.eid) && item.lv == 0);
+        var (gold, stones) = (JUser.Instance.Gold, JUser.Instance.MagicStone_Weapon);
+        screen.SelectItem(IconOf(screen, item._id));
+        game.Step(2);
+
+        game.Host.IsOnline = false;
+        game.Hold("ItemInfo_right/ButtonEnchant", 1.2);
+        Assert.True(item.lv >= 3, $"the hold raised {item.lv} steps");
+        Popups.DismissUntil(game, "ButtonUpgrade");
+
+        Assert.Equal((0, gold, stones), (item.lv, JUser.Instance.Gold, JUser.Instance.MagicStone_Weapon));
+        game.WithAccount(account => Assert.Equal((0, gold), (account.Items[item._id].Level, account.Wallet.Balances["gold"])));
+        Assert.Equal("Lv.0", IconOf(screen, item._id).TextMeshLv!.Text);
+    });
+
+    /// <summary>A reply that comes after the panel was closed still updates the records and the stats, and touches no panel.</summary>
+    [Fact]
+    public void AnEnchantReplyAfterThePanelClosedOnlyRefreshesTheRecords() => Isolated.Run(static () =>
+    {
+        using Driver game = OpenScreen(out var screen);
+        var item = JEquipmentData.Instance.Equipments.First(item => item.owner == 0 && item.lv == 0);
+        screen.SelectItem(IconOf(screen, item._id));
+        game.Step(2);
+        var panel = screen.ItemInfo_right;
+        Dictionary<string, object?>? reply = null;
+        JNet.ItemEnchant(item._id, 1, false, answer => reply = answer, null);
+        screen.ButtonCloseItemInfo_right.Clicked.Raise();
+        game.Until(() => reply != null, "the enchant's reply");
+
+        panel.EnchantResult(reply!);
+        game.Step(2);
+        Assert.Null(panel.SelectedItemId);
+        Assert.False(panel.Node.Active);
+        Assert.Equal(1, JEquipmentData.Instance.Find(item._id)!.lv);
+    });
+
+    /// <summary>Each preset puts its own weapon into the tamer's hands, back and forth.</summary>
+    [Fact]
+    public void SwitchingPresetsSwapsTheWeaponInTheTamersHands() => Isolated.Run(static () =>
+    {
+        using Driver game = OpenScreen(out var screen);
+        var records = JEquipmentData.Instance;
+        var first = records.FindEquipped((int)EquipType.weapon)!;
+        var second = records.Equipments.First(item => item.owner == 0 && EquipmentCells.IsWeapon(item.eid) && item.eid != first.eid);
+        game.Tap("Preset2");
+        screen.EquipItem(second._id, second.eid, null, 1);
+        game.Step(2);
+
+        foreach (var (preset, weapon) in new[] { ("Preset1", first), ("Preset2", second), ("Preset1", first) })
+        {
+            game.Tap(preset);
+            game.Step(2);
+            Assert.Equal(records.GetEquipIcon(weapon.eid, weapon.grade), screen.ImageWeapon.Sprite);
+            Assert.Equal(weapon._id, records.FindEquipped((int)EquipType.weapon)?._id);
+        }
+    });
+
+    static Driver OpenScreen(out UI_Equipment screen)
+    {
+        Driver game = Road.ToLobby();
+        game.Choose("ButtonEquip");
+        game.Until(() => Scenes.Find<UI_Equipment>() is { Visible: true }, "the equipment screen");
+        screen = Scenes.Find<UI_Equipment>()!;
+        game.Step(2);
+        return game;
+    }
+
+    static UI_IconEquipment IconOf(UI_Equipment screen, string id) =>
+        screen.ContentsInven.GetAllInChildren<UI_IconEquipment>(includeHidden: true).Single(icon => icon._id == id);
 }

@@ -9,10 +9,11 @@ public sealed class BenchVerb : IVerb
     {
         ["step"] = StepBench.Run,
         ["leak"] = LeakBench.Run,
+        ["equipment"] = EquipmentBench.Run,
         ["window"] = WindowBench.Run,
     };
 
-    public string Usage => "bench [--short] [--part step|leak|window] [--data DIR]";
+    public string Usage => "bench [--short] [--part step|leak|equipment|window] [--data DIR]";
 
     public string Purpose => "Prints one \"name value\" line for each figure of speed and memory. --short only shows that it works.";
 

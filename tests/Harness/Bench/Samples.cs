@@ -9,6 +9,8 @@ sealed class Samples
 
     public double Mean => values.Average();
 
+    public double Max => values.Max();
+
     public double P99 => values.Order().ElementAt((int)Math.Ceiling(values.Count * 0.99) - 1);
 
     public static void Print(string name, double value) => Console.WriteLine(FormattableString.Invariant($"{name} {value:0.##}"));

@@ -22,6 +22,13 @@ public sealed partial class Driver
         Press(Key.MouseLeft);
     }
 
+    /// <summary>Presses the target and keeps it pressed for that long, as a finger on a repeating button does.</summary>
+    public void Hold(Target target, double seconds)
+    {
+        Input.FeedPointer(Reach(target));
+        Press(Key.MouseLeft, seconds);
+    }
+
     /// <summary>The offset is in screen pixels, y up.</summary>
     public void Drag(Target target, Vec2 offset) => DragFrom(Reach(target), offset);
 

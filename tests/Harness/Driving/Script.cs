@@ -44,6 +44,7 @@ public sealed class Script
         ["scene", var name] => driver => driver.UntilScene(name),
         ["tap", var target] => driver => driver.Tap(target),
         ["tap", var x, var y] => With(Downwards(line, x, y), (driver, point) => driver.TapAt(point + Vec2.Up * Screen.Height)),
+        ["hold", var target, var seconds] => With(line.NumberOf(seconds), (driver, span) => driver.Hold(target, span)),
         ["drag", var target, var dx, var dy] => With(Downwards(line, dx, dy), (driver, offset) => driver.Drag(target, offset)),
         ["type", ['"', .. var text, '"']] => driver => driver.Type(text),
         ["key", var name] => With(line.KeyOf(name), (driver, key) => driver.Press(key)),

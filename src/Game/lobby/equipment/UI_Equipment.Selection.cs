@@ -96,11 +96,16 @@ public sealed partial class UI_Equipment
         return id.Length == 0 ? null : InventoryIcons.FirstOrDefault(icon => icon._id == id);
     }
 
-    /// <summary>The re-roll page belongs to the operation pages; without it the screen opens with the item chosen.</summary>
+    /// <summary>Shows an undecided re-roll beside the item's options; with no icon of that id the screen opens as always.</summary>
     public void AutoOpenOptionChangeInfo(string org_id)
     {
-        if (InventoryIcons.FirstOrDefault(icon => icon._id == org_id) is { } icon)
-            SelectItem(icon);
+        if (InventoryIcons.FirstOrDefault(icon => icon._id == org_id) is not { } icon)
+            return;
+        SelectItem(icon);
+        if (ButtonOptionChange is not { } button || OptionChangePage is not { } page)
+            return;
+        button.Clicked.Raise();
+        page.SetActiveCompareInfo(true);
     }
 
     void OnCompare()

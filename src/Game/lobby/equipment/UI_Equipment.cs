@@ -322,6 +322,7 @@ public sealed partial class UI_Equipment : UI_MainBase
             toggle.Changed.Add(isOn => OnPresetToggle(isOn, preset));
         }
         ButtonHeroChange?.Clicked.Add(OpenTamerScreen);
+        BindOptionChange();
     }
 
     void OpenPage(TabType tab, string title, string mainDesc, string buttonText, string? explain = null,

@@ -18,6 +18,10 @@ public sealed partial class UI_Equipment_ItemInfo : Component
     public JPopup_EquipReset? ResResetPopup;
     public Color ColorEnableSubOption = Color.Parse("#5A3F55");
     public Color ColorDisableSubOption = Color.Parse("#A99AA5");
+    /// <summary>The look of a held sub-option's text, as style names: a light rim lifts it off the paper.</summary>
+    public string MaterialEnableSubOption = "inked";
+    /// <summary>The look of a candidate's text, pressed flat into the paper.</summary>
+    public string MaterialDisableSubOption = "flat";
     public Color ColorEnableSetOption = Color.Parse("#23803A");
     public Color ColorDisableSetOption = Color.Parse("#A99AA5");
     public Sprite? EquipButtonSprite;
@@ -324,6 +328,7 @@ public sealed partial class UI_Equipment_ItemInfo : Component
             }
             line.Text = simple ? EquipmentInfo.GetOptionDesc(id.AsText(), item.grade, 100, false, false) : EquipmentInfo.GetSubOptionDesc(item, id.AsText());
             line.Bold = unlocked;
+            line.Style = unlocked ? MaterialEnableSubOption : MaterialDisableSubOption;
             line.Color = unlocked ? ColorEnableSubOption : ColorDisableSubOption;
             ObjSubOptions[row].Active = unlocked;
             ObjSubLockOptions.ElementAtOrDefault(row)?.Active = !unlocked;

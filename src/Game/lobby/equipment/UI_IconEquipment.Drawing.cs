@@ -7,6 +7,9 @@ namespace Wyrmhold.Game.Lobby;
 
 public sealed partial class UI_IconEquipment
 {
+    /// <summary>Legendary and mythic items shine.</summary>
+    const int ShiningTier = 5;
+
     [Wired] public Image? ImageBack;
     public Sprite? ImageBack_Normal;
     public Sprite? ImageBack_Advanced;
@@ -36,17 +39,16 @@ public sealed partial class UI_IconEquipment
     public List<Node?> ResEffect = [];
     [Wired] public Node? ObjEffect;
     [Wired] public Label? TextGrade;
+    [Wired] public Image? ImageGradeGems;
+    [Wired] public Image? ImageGradeShine;
 
     public void Refresh(EquipData data)
     {
         SetCommons(data);
         RefreshEnchant(data);
         RefreshNewMark();
-        if (TextEquipped != null)
-        {
-            TextEquipped.Text = MorvaTrans.StrNew("착용중");
-            ObjEquipped?.Active = data.owner > 0;
-        }
+        TextEquipped?.Text = MorvaTrans.StrNew("착용중");
+        ObjEquipped?.Active = data.owner > 0;
         (Eid, Grade, Lv) = (data.eid, data.grade, data.lv);
     }
 
@@ -74,6 +76,7 @@ public sealed partial class UI_IconEquipment
         TextTitle?.Text = MorvaTrans.ConvertStr(JEquipmentData.Instance.GetName(data.eid, data.grade));
         TextMeshLv?.Visible = data.lv >= 1;
         TextMeshLv?.Text = $"Lv.{data.lv}";
+        DrawTier(data.grade);
         TextExtra?.Visible = useExtraText;
     }
 
@@ -89,13 +92,13 @@ public sealed partial class UI_IconEquipment
 
     static EquipType PartOf(EquipData data) => (EquipType)Tables.GetAsInt(Table, data.eid, "pos_num");
 
+    /// <summary>Helm, armour and weapon have stones of their own; every other slot enchants with the accessory's, as the panel does.</summary>
     static int StonesFor(EquipType part) => part switch
     {
         EquipType.head => JUser.Instance.MagicStone_Head,
         EquipType.dress => JUser.Instance.MagicStone_Armor,
         EquipType.weapon => JUser.Instance.MagicStone_Weapon,
-        EquipType.ring => JUser.Instance.MagicStone_Ring,
-        _ => 0,
+        _ => JUser.Instance.MagicStone_Ring,
     };
 
     Sprite? BackgroundOf(int grade) => (EquipmentGrade)EquipmentInfo.GetGradeUnit(grade) switch
@@ -114,6 +117,18 @@ public sealed partial class UI_IconEquipment
         ImageIcon.Visible = Tables.GetAsString(Table, data.eid, "res_icon") != "x";
         if (ImageIcon.Visible)
             ImageIcon.Sprite = JEquipmentData.Instance.GetEquipIcon(data.eid, data.grade);
+    }
+
+    /// <summary>The tier is printed and counted in gems, and the two highest shine, so that no grade is told by colour alone.</summary>
+    void DrawTier(int grade)
+    {
+        int tier = EquipmentInfo.GetRealGradeCount(grade);
+        TextGrade?.Text = EquipmentInfo.GradeStr(grade, false);
+        TextGrade?.Color = EquipmentInfo.GradeColor(grade);
+        ImageGradeGems?.Node.Active = tier > 0;
+        if (ImageGradeGems != null && tier > 0)
+            ImageGradeGems.Sprite = Resources.Load<Sprite>($"UI/Icons/frames/equip_gems_{tier}");
+        ImageGradeShine?.Node.Active = tier >= ShiningTier;
     }
 
     void DrawGradeStep(int grade)
