@@ -1,5 +1,7 @@
 using System.Diagnostics;
 using Wyrmhold.Engine;
+using Wyrmhold.Game.Data;
+using Wyrmhold.Game.Foundation;
 using Wyrmhold.Game.Lobby;
 using Wyrmhold.Server;
 

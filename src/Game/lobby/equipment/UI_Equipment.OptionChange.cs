@@ -1,7 +1,6 @@
 using System.Diagnostics;
 using Wyrmhold.Game.Data;
 using Wyrmhold.Game.Foundation;
-using Wyrmhold.Game.Player;
 
 namespace Wyrmhold.Game.Lobby;
 
