@@ -7,7 +7,7 @@ using Wyrmhold.Game.UI;
 namespace Wyrmhold.Game.Lobby;
 
 // What the buy button does for each kind of product.
-public sealed partial class UI_IconShopItem
+public partial class UI_IconShopItem
 {
     public static void BuyDiaCallback(PendingOrder order, StoreProduct product, string pid, object? purchase)
     {
