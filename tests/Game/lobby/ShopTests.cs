@@ -1,6 +1,7 @@
 using Wyrmhold.Engine;
 using Wyrmhold.Game.Lobby;
 using Wyrmhold.Game.Player;
+using Wyrmhold.Game.Data;
 using Wyrmhold.Harness;
 using Wyrmhold.Tests.Engine;
 using Wyrmhold.Tests.Game.UI;
@@ -81,4 +82,29 @@ public class ShopTests
             Assert.Equal(left, JUser.Instance.Key_Normal);
             Assert.Equal(items + 1, JEquipmentData.Instance.Equipments.Count);
         });
+
+    [Fact]
+    public void A_normal_box_bought_for_gems_costs_the_table_price_once_and_its_item_is_owned() => Isolated.Run(static () =>
+    {
+        using var game = Road.ToLobby(account => account.Wallet.Balances["key_n"] = 0);
+        Popups.DismissUntil(game, "ButtonShop");
+        game.Tap("ButtonShop");
+        game.Until("Strip");
+        int gems = JUser.Instance.Gem, items = JEquipmentData.Instance.Equipments.Count;
+        int price = Tables.GetAsInt("shop", 3003, "price");
+
+        game.Tap($"\"{price:N0}\"");
+        game.Until("ButtonYes");
+        game.Tap("ButtonYes");
+        game.Until("ButtonOk");
+
+        Assert.Equal(gems - price, JUser.Instance.Gem);
+        Assert.Equal(items + 1, JEquipmentData.Instance.Equipments.Count);
+        game.WithAccount(account =>
+        {
+            Assert.Equal(gems - price, account.Wallet[Wyrmhold.Server.Wallet.Gems]);
+            Assert.Equal(items + 1, account.Items.Count);
+        });
+        Assert.False(game.Shows("Confirm purchase"));
+    });
 }

@@ -1,3 +1,4 @@
+using Wyrmhold.Game.Backend;
 using Wyrmhold.Game.Common;
 using Wyrmhold.Game.Data;
 using Wyrmhold.Game.Foundation;
@@ -59,11 +60,36 @@ public partial class UI_IconShopItem
                 UI_Shop.Current?.TryBuyEquipment(Pid, false);
                 break;
             case ("cash", _):
-                JPopupMgr.Instance.MakeBuyPopup("buy_cash", TextPrice.Text, "cash", null, IsInShop).AddListenerYesButton(
-                    () => MorvaPurchase.Instance.Purchase($"{Pid}", null, true), true);
+                BuyDiamondByCash();
                 break;
         }
     }
+
+    /// <summary>A guest is told first that what it buys can be lost, since nothing ties the account to a sign-in.</summary>
+    void BuyDiamondByCash()
+    {
+        if (!JAuth.Instance.IsGuestUser)
+        {
+            ConfirmCash();
+            return;
+        }
+        string text = string.Format("{0}\n<color=red>({1})</color>", MorvaTrans.StrNew("게스트 계정으로 구매한 상품은 소실될 수 있습니다."),
+            MorvaTrans.StrNew("게임 내 설정창에서 계정 연동을 하면 데이터를 안전하게 보호할 수 있습니다."));
+        JPopupMgr.Instance.MakePopupWithTop("warning_guest", true, text, true, MorvaTrans.StrNew("안내")).AddListenerOkButton(ConfirmCash);
+    }
+
+    void ConfirmCash() => OnYes(JPopupMgr.Instance.MakeBuyPopup("buy_cash", TextPrice.Text, "cash", InPopup(EShopGroup.gem), IsInShop),
+        () => MorvaPurchase.Instance.Purchase($"{Pid}", null, true));
+
+    /// <summary>Puts the purchase in place of what Yes did before; the confirmation closes first.</summary>
+    internal static void OnYes(JPopup popup, Action buy) => popup.AddListenerYesButton(() =>
+    {
+        popup.TryDestroy();
+        buy();
+    }, true);
+
+    Node? InPopup(EShopGroup group) =>
+        Prefab == null ? null : UI_IconShopItemInPopup.CreateItem(Pid, Prefab, UI_Root.Root, group, true).Node;
 
     /// <summary>Asks before spending; a shortage opens its own popup and nothing is sent.</summary>
     void Confirm(string name, string priceType, Action send)
@@ -73,7 +99,7 @@ public partial class UI_IconShopItem
         if (priceType == "gold" && !JPopupMgr.CheckGoldPopup(Price, null, true))
             return;
         string price = Price < 1 ? MorvaTrans.StrNew("무료") : $"{Price:N0}";
-        JPopupMgr.Instance.MakeBuyPopup(name, price, priceType, null, IsInShop).AddListenerYesButton(send, true);
+        OnYes(JPopupMgr.Instance.MakeBuyPopup(name, price, priceType, InPopup(EShopGroup.daily), IsInShop), send);
     }
 
     static NetCallback Granted(EShopGroup group) => reply =>

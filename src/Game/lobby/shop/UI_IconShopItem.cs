@@ -20,6 +20,9 @@ public partial class UI_IconShopItem : Component
     [Wired] public Node? ObjSub;
     [Wired] public Button? ButtonAds;
 
+    /// <summary>The picture of the product that its purchase confirmation shows.</summary>
+    public UI_IconShopItemInPopup? Prefab;
+
     public int Pid;
     public bool IsPackage;
     public bool IsInShop;
