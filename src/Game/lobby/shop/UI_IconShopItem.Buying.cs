@@ -99,7 +99,12 @@ public partial class UI_IconShopItem
         if (priceType == "gold" && !JPopupMgr.CheckGoldPopup(Price, null, true))
             return;
         string price = Price < 1 ? MorvaTrans.StrNew("무료") : $"{Price:N0}";
-        OnYes(JPopupMgr.Instance.MakeBuyPopup(name, price, priceType, InPopup(EShopGroup.daily), IsInShop), send);
+        // A free product is paid in nothing that has a mark of its own.
+        bool hasMark = priceType is "ad" or "cash" || Tables.HasValue("item", priceType, "res_icon");
+        var popup = JPopupMgr.Instance.MakeBuyPopup(name, price, hasMark ? priceType : "ad", InPopup(EShopGroup.daily), IsInShop);
+        if (!hasMark)
+            popup.ImageGoods?.Visible = false;
+        OnYes(popup, send);
     }
 
     static NetCallback Granted(EShopGroup group) => reply =>

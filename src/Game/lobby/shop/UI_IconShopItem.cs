@@ -139,7 +139,8 @@ public partial class UI_IconShopItem : Component
             ButtonAds.Node.Active = isFree;
             ButtonAds.Interactable = isFree;
         }
-        if (isFree)
+        // A card with its own free button keeps the price on its buy button.
+        if (isFree && ButtonAds == null)
             TextPrice.Text = MorvaTrans.StrNew("무료");
         else
             InitPrice();
