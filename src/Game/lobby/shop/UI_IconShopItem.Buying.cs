@@ -1,3 +1,4 @@
+using Wyrmhold.Game.Backend;
 using Wyrmhold.Game.Common;
 using Wyrmhold.Game.Data;
 using Wyrmhold.Game.Foundation;
@@ -7,7 +8,7 @@ using Wyrmhold.Game.UI;
 namespace Wyrmhold.Game.Lobby;
 
 // What the buy button does for each kind of product.
-public sealed partial class UI_IconShopItem
+public partial class UI_IconShopItem
 {
     public static void BuyDiaCallback(PendingOrder order, StoreProduct product, string pid, object? purchase)
     {
@@ -59,11 +60,36 @@ public sealed partial class UI_IconShopItem
                 UI_Shop.Current?.TryBuyEquipment(Pid, false);
                 break;
             case ("cash", _):
-                JPopupMgr.Instance.MakeBuyPopup("buy_cash", TextPrice.Text, "cash", null, IsInShop).AddListenerYesButton(
-                    () => MorvaPurchase.Instance.Purchase($"{Pid}", null, true), true);
+                BuyDiamondByCash();
                 break;
         }
     }
+
+    /// <summary>A guest is told first that what it buys can be lost, since nothing ties the account to a sign-in.</summary>
+    void BuyDiamondByCash()
+    {
+        if (!JAuth.Instance.IsGuestUser)
+        {
+            ConfirmCash();
+            return;
+        }
+        string text = string.Format("{0}\n<color=red>({1})</color>", MorvaTrans.StrNew("게스트 계정으로 구매한 상품은 소실될 수 있습니다."),
+            MorvaTrans.StrNew("게임 내 설정창에서 계정 연동을 하면 데이터를 안전하게 보호할 수 있습니다."));
+        JPopupMgr.Instance.MakePopupWithTop("warning_guest", true, text, true, MorvaTrans.StrNew("안내")).AddListenerOkButton(ConfirmCash);
+    }
+
+    void ConfirmCash() => OnYes(JPopupMgr.Instance.MakeBuyPopup("buy_cash", TextPrice.Text, "cash", InPopup(EShopGroup.gem), IsInShop),
+        () => MorvaPurchase.Instance.Purchase($"{Pid}", null, true));
+
+    /// <summary>Puts the purchase in place of what Yes did before; the confirmation closes first.</summary>
+    internal static void OnYes(JPopup popup, Action buy) => popup.AddListenerYesButton(() =>
+    {
+        popup.TryDestroy();
+        buy();
+    }, true);
+
+    Node? InPopup(EShopGroup group) =>
+        Prefab == null ? null : UI_IconShopItemInPopup.CreateItem(Pid, Prefab, UI_Root.Root, group, true).Node;
 
     /// <summary>Asks before spending; a shortage opens its own popup and nothing is sent.</summary>
     void Confirm(string name, string priceType, Action send)
@@ -73,7 +99,12 @@ public sealed partial class UI_IconShopItem
         if (priceType == "gold" && !JPopupMgr.CheckGoldPopup(Price, null, true))
             return;
         string price = Price < 1 ? MorvaTrans.StrNew("무료") : $"{Price:N0}";
-        JPopupMgr.Instance.MakeBuyPopup(name, price, priceType, null, IsInShop).AddListenerYesButton(send, true);
+        // A free product is paid in nothing that has a mark of its own.
+        bool hasMark = priceType is "ad" or "cash" || Tables.HasValue("item", priceType, "res_icon");
+        var popup = JPopupMgr.Instance.MakeBuyPopup(name, price, hasMark ? priceType : "ad", InPopup(EShopGroup.daily), IsInShop);
+        if (!hasMark)
+            popup.ImageGoods?.Visible = false;
+        OnYes(popup, send);
     }
 
     static NetCallback Granted(EShopGroup group) => reply =>

@@ -1,3 +1,4 @@
+using Wyrmhold.Game.Foundation;
 using Wyrmhold.Game.Data;
 using Wyrmhold.Game.Player;
 using Wyrmhold.Game.UI;
@@ -5,7 +6,7 @@ using Wyrmhold.Game.UI;
 namespace Wyrmhold.Game.Lobby;
 
 /// <summary>One product of the shop table: its name, picture, price and sold-out state, and the flow that buys it.</summary>
-public sealed partial class UI_IconShopItem : Component
+public partial class UI_IconShopItem : Component
 {
     [Wired] public Label TextTransTitle;
     [Wired] public Label TextPrice;
@@ -14,6 +15,13 @@ public sealed partial class UI_IconShopItem : Component
     [Wired] public Node ObjSoldOut;
     [Wired] public Image ImageItem;
     [Wired] public Button Button;
+    [Wired] public Label? TextMiddle;
+    [Wired] public Label? TextSub;
+    [Wired] public Node? ObjSub;
+    [Wired] public Button? ButtonAds;
+
+    /// <summary>The picture of the product that its purchase confirmation shows.</summary>
+    public UI_IconShopItemInPopup? Prefab;
 
     public int Pid;
     public bool IsPackage;
@@ -47,11 +55,24 @@ public sealed partial class UI_IconShopItem : Component
         InitTitle();
         InitPrice();
         SetSoldoutState();
-        Button.Clicked.Clear();
-        Button.AddClick(OnClick);
+        InitButtonCallback();
     }
 
-    public void InitTitle()
+    public virtual void InitButtonCallback()
+    {
+        Button.Clicked.Clear();
+        Button.AddClick(OnClick);
+        ButtonAds?.Clicked.Set(() =>
+        {
+            JSoundMgr.Instance.PlayButtonClick();
+            UI_Shop.Current?.TryBuyEquipment(Pid, true);
+        });
+    }
+
+    /// <summary>The pity line of a box: how many opens are left until the guaranteed grade, counting down from the cycle to 1.</summary>
+    public static int OpensToPity(int counted, int cycle) => cycle - counted % cycle;
+
+    public virtual void InitTitle()
     {
         var row = Row;
         string name = MorvaTrans.ConvertStr(row["t_name"]);
@@ -60,9 +81,33 @@ public sealed partial class UI_IconShopItem : Component
         TextTransTitle.Text = row["type_1"].Contains("equipment") || value < 2 ? name : $"{name}\n{amount:N0}";
         if (row.GetValueOrDefault("res") is { } res && res != "x")
             ImageItem.Sprite = JPreloader.Instance.GetSprite(res);
+        ShowDescription(row);
+        int? pity = row["type_1"] switch
+        {
+            "gacha_sbox" => OpensToPity(JUser.Instance.SingleSpecialGachaCount, 10),
+            "gacha_ubox" => OpensToPity(JUser.Instance.UniqueEliteGachaCount, 10),
+            _ => null,
+        };
+        ObjSub?.Active = pity != null;
+        if (TextSub != null)
+        {
+            TextSub.Node.Active = pity != null;
+            if (pity != null)
+                TextSub.Text = MorvaTrans.StrNew("<color=#FFF800>{0}</color>회 내 반드시 엘리트 등급 획득", pity);
+        }
     }
 
-    public void InitPrice()
+    protected void ShowDescription(Dictionary<string, string> row)
+    {
+        if (TextMiddle == null)
+            return;
+        string desc = row.GetValueOrDefault("t_desc") ?? "x";
+        TextMiddle.Node.Active = desc != "x";
+        if (desc != "x")
+            TextMiddle.Text = MorvaTrans.ConvertStr(desc);
+    }
+
+    public virtual void InitPrice()
     {
         var row = Row;
         string type = row["type_1"];
@@ -76,7 +121,7 @@ public sealed partial class UI_IconShopItem : Component
         };
     }
 
-    public void SetSoldoutState()
+    public virtual void SetSoldoutState()
     {
         var row = Row;
         int limit = int.Parse(row["limit"]);
@@ -89,7 +134,13 @@ public sealed partial class UI_IconShopItem : Component
     public void SetFreeState(bool isFree)
     {
         ObjFreeRemain.Active = !isFree;
-        if (isFree)
+        if (ButtonAds != null)
+        {
+            ButtonAds.Node.Active = isFree;
+            ButtonAds.Interactable = isFree;
+        }
+        // A card with its own free button keeps the price on its buy button.
+        if (isFree && ButtonAds == null)
             TextPrice.Text = MorvaTrans.StrNew("무료");
         else
             InitPrice();

@@ -13,6 +13,13 @@ public sealed partial class UI_Shop
 {
     const int StarterItem = 80101;
 
+    static readonly RewardedAd NormalBoxAd = new("2001", "gacha_normal_box");
+    static readonly RewardedAd SpecialBoxAd = new("2002", "gacha_special_box");
+
+    [Wired] public UI_IconShopItemInPopup? ResIconInPopup;
+
+    Node? InPopup(int pid) => ResIconInPopup == null ? null : UI_IconShopItemInPopup.CreateItem(pid, ResIconInPopup, UI_Root.Root, EShopGroup.equipment, true).Node;
+
     /// <summary>Whether the lobby's box lesson is on; the tutorial answers it, and the shop does not wait for the lesson's reply.</summary>
     [Unfinished("The tutorial's box lesson answers this once it is built.")]
     public static Func<bool> IsShopTutorial { get; set; } = static () => false;
@@ -22,9 +29,9 @@ public sealed partial class UI_Shop
         if (!JPopupMgr.CheckFullInventoryEquip(UIType.Shop))
             return;
         if (pid == NormalBox)
-            TryToGachaNormal(isFree || JRealTimeDB.Instance.IsGachaNormalFree);
+            TryToGachaNormal(isFree);
         else
-            TryToGachaSpecial(pid != UniqueTen, pid != SpecialBox, isFree || (pid == SpecialBox && JRealTimeDB.Instance.IsGachaSpecialFree));
+            TryToGachaSpecial(pid != UniqueTen, pid != SpecialBox, isFree);
     }
 
     public void TryToGachaNormal(bool isFree)
@@ -34,8 +41,14 @@ public sealed partial class UI_Shop
         if (!isFree && !isKey && !JPopupMgr.CheckGemPopup(price))
             return;
         var (shown, goods) = isFree ? (0, GoodsType.ad) : isKey ? (1, GoodsType.key_n) : (price, GoodsType.gem);
-        var popup = JPopupMgr.Instance.MakeBuyGachaPopup("gacha_normal", $"{shown:N0}", Describe(NormalBox), goods, null);
-        popup.AddListenerYesButton(() => GachaNormal(isFree, isKey, 1, 1, false), true);
+        var popup = JPopupMgr.Instance.MakeBuyGachaPopup("gacha_normal", $"{shown:N0}", Describe(NormalBox), goods, InPopup(NormalBox));
+        if (isFree && JAdMob.Instance.IsEnableToShow())
+        {
+            popup.SetTextYesButton(MorvaTrans.StrNew("무료 열기"));
+            UI_IconShopItem.OnYes(popup, () => NormalBoxAd.Watch(passAd => GachaNormal(true, false, passAd, 1, false)));
+            return;
+        }
+        UI_IconShopItem.OnYes(popup, () => GachaNormal(isFree, isKey, 1, 1, false));
     }
 
     public void TryToGachaSpecial(bool isOne, bool isUnic, bool isFree)
@@ -46,14 +59,20 @@ public sealed partial class UI_Shop
         if (!isKey && !JPopupMgr.CheckGemPopup(price))
             return;
         var (shown, goods) = isFree && isOne ? (0, GoodsType.ad) : isKey ? (1, GoodsType.key_s) : (price, GoodsType.gem);
-        var popup = JPopupMgr.Instance.MakeBuyGachaPopup("gacha_special", $"{shown:N0}", Describe(pid), goods, null);
-        popup.AddListenerYesButton(() =>
+        var popup = JPopupMgr.Instance.MakeBuyGachaPopup("gacha_special", $"{shown:N0}", Describe(pid), goods, InPopup(pid));
+        if (isFree && isOne && !isUnic && JAdMob.Instance.IsEnableToShow())
+        {
+            popup.SetTextYesButton(MorvaTrans.StrNew("무료 열기"));
+            UI_IconShopItem.OnYes(popup, () => SpecialBoxAd.Watch(passAd => GachaSpecial(true, passAd)));
+            return;
+        }
+        UI_IconShopItem.OnYes(popup, () =>
         {
             if (isUnic)
                 GachaUnique(isOne);
             else
                 GachaSpecial(isFree, 1);
-        }, true);
+        });
     }
 
     public void GachaNormal(bool isFree, bool isKey, int passAd, int count, bool again)

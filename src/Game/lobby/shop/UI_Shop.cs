@@ -2,6 +2,7 @@ using Wyrmhold.Game.Backend;
 using Wyrmhold.Game.Common;
 using Wyrmhold.Game.Data;
 using Wyrmhold.Game.Player;
+using Wyrmhold.Game.UI;
 
 namespace Wyrmhold.Game.Lobby;
 
@@ -30,6 +31,11 @@ public sealed partial class UI_Shop : UI_MainBase
     };
 
     [Wired] public UI_IconShopItem ResIcon;
+    [Wired] public UI_IconShopItem ResIconBig;
+    [Wired] public UI_IconShopGroupItem ResIconSignature;
+    [Wired] public Node ObjRecall;
+    [Wired] public Label TextRecall;
+    [Wired] public Button ButtonRecall;
     [Wired] public UI_ShopGroup ResGroupFrame;
     [Wired] public Node ContentStrip;
     [Wired] public ScrollView ScrollStrip;
@@ -43,6 +49,7 @@ public sealed partial class UI_Shop : UI_MainBase
     public readonly Dictionary<EShopGroup, UI_ShopGroup> DicShopGroup = [];
     public UI_IconShopItem? ItemNormalGacha;
     public UI_IconShopItem? ItemSpecialGacha;
+    public UI_IconShopGroupItem? ItemUniqueGacha;
     public bool IsFreeGachaNormalTimerOn;
     public bool IsFreeGachaSpecialTimerOn;
     public bool IsInit;
@@ -88,6 +95,8 @@ public sealed partial class UI_Shop : UI_MainBase
         Current = this;
         if (!IsInit)
         {
+            TextRecall.Text = MorvaTrans.StrNew("청약철회는 구매일로부터 7일 이내 가능(단, 사용 시 철회불가)\n법정대리인 동의 없는 미성년자명의 결제 시 취소가능");
+            ButtonRecall.Clicked.Set(LegalPages.OpenPurchaseTerms);
             InitTableData();
             IsInit = true;
         }
@@ -120,7 +129,11 @@ public sealed partial class UI_Shop : UI_MainBase
             if (MakeShopGroupItem(group) is [var first, ..])
                 frame.InitRefresh(int.Parse(first), group);
         }
+        ObjRecall.MoveToFront();
     }
+
+    /// <summary>How many lines of entries a group's frame stands them in across the strip.</summary>
+    public static int LinesOf(EShopGroup group) => group is EShopGroup.equipment_signature or EShopGroup.equipment ? 1 : 2;
 
     public List<string>? MakeShopGroupItem(EShopGroup group)
     {
@@ -133,9 +146,18 @@ public sealed partial class UI_Shop : UI_MainBase
             DicShopGroup.Remove(group);
             return null;
         }
+        if (group == EShopGroup.equipment_signature)
+        {
+            ItemUniqueGacha = UI_IconShopGroupItem.CreateItem(int.Parse(entries[0]), int.Parse(entries[1]), false, ResIconSignature, frame.Contents);
+            ItemUniqueGacha.IsInShop = true;
+            frame.Fit(1, 1, ResIconSignature.Node.Box.Size);
+            return entries;
+        }
+        var template = group == EShopGroup.equipment ? ResIconBig : ResIcon;
+        frame.Fit(entries.Count, LinesOf(group), template.Node.Box.Size);
         foreach (string pid in entries)
         {
-            var item = UI_IconShopItem.CreateItem(int.Parse(pid), false, ResIcon, frame.Contents);
+            var item = UI_IconShopItem.CreateItem(int.Parse(pid), false, template, frame.Contents);
             item.IsInShop = true;
             if (item.Row["type_1"] == "gacha_box")
                 ItemNormalGacha = item;

@@ -17,6 +17,24 @@ public sealed class UI_ShopGroup : Component
 
     EShopGroup group;
 
+    /// <summary>The frame's width for a number of entries standing in the given lines, so that none is cut off.</summary>
+    public static float WidthFor(int count, int lines, float cellWidth, float gap, float sides)
+    {
+        int columns = Math.Max(1, (count + lines - 1) / lines);
+        return columns * cellWidth + (columns - 1) * gap + sides;
+    }
+
+    public void Fit(int count, int lines, Vec2 cell)
+    {
+        var grid = Contents.Get<Grid>()!;
+        grid.Rows = lines;
+        grid.CellSize = cell;
+        float sides = Contents.Box.Size.X is var inner && inner > 0 ? Node.Box.Size.X - inner : 28;
+        Node.Box.Size = new Vec2(Math.Max(WidthFor(count, lines, cell.X, grid.Gap.X, sides), MinWidth), Node.Box.Size.Y);
+    }
+
+    const float MinWidth = 260;
+
     public void InitRefresh(int pid, EShopGroup group)
     {
         this.group = group;

@@ -10,6 +10,9 @@ public static class LegalPages
 
     public static void OpenTerms() => WebPage.Open(IsKorean ? Host.Settings.Links.TermsKorean : Host.Settings.Links.TermsEnglish);
 
+    public static void OpenPurchaseTerms() =>
+        WebPage.Open(IsKorean ? Host.Settings.Links.PurchaseTermsKorean : Host.Settings.Links.PurchaseTermsEnglish);
+
     public static void OpenPrivacy() =>
         WebPage.Open(IsKorean ? Host.Settings.Links.PrivacyKorean : Host.Settings.Links.PrivacyEnglish);
 }

@@ -1,0 +1,110 @@
+using Wyrmhold.Engine;
+using Wyrmhold.Game.Lobby;
+using Wyrmhold.Game.Player;
+using Wyrmhold.Game.Data;
+using Wyrmhold.Harness;
+using Wyrmhold.Tests.Engine;
+using Wyrmhold.Tests.Game.UI;
+using Xunit;
+
+namespace Wyrmhold.Tests.Game.Lobby;
+
+public class ShopTests
+{
+    [Theory]
+    [InlineData("en")]
+    [InlineData("ko")]
+    public void The_shop_is_readable_at_every_size_and_no_group_cuts_off_a_product(string language) => Isolated.Run(language, static language =>
+    {
+        using var game = Road.ToLobby(options: new DriverOptions { Language = language });
+        Popups.DismissUntil(game, "ButtonShop");
+        game.Tap("ButtonShop");
+        game.Until("Strip");
+        game.Step(3);
+
+        var shop = Scenes.Find<UI_Shop>()!;
+        List<string> faults = [.. PopupLayoutTests.FaultsAtEverySize(game, "shop", shop.Node)];
+        foreach (var (group, frame) in shop.DicShopGroup)
+        {
+            Rect room = frame.Node.Box.WorldRect;
+            foreach (var item in frame.Contents.GetAllInChildren<UI_IconShopItem>())
+            {
+                Rect box = item.Node.Box.WorldRect;
+                if (box.Left < room.Left - 0.5f || box.Right > room.Right + 0.5f)
+                    faults.Add($"{group}: product {item.Pid} stands outside its frame");
+            }
+        }
+        Assert.True(faults.Count == 0, string.Join('\n', faults));
+    });
+
+    [Theory]
+    [InlineData(6, 2, 3)]
+    [InlineData(5, 2, 3)]
+    [InlineData(2, 1, 2)]
+    [InlineData(1, 2, 1)]
+    [InlineData(0, 2, 1)]
+    public void A_group_frame_is_as_wide_as_the_columns_its_entries_need(int count, int lines, int columns) =>
+        Assert.Equal(columns * 176 + (columns - 1) * 10 + 28, UI_ShopGroup.WidthFor(count, lines, 176, 10, 28));
+
+    [Theory]
+    [InlineData(0, 50)]
+    [InlineData(49, 1)]
+    [InlineData(50, 50)]
+    [InlineData(73, 27)]
+    public void The_unique_card_counts_the_opens_left_until_its_guaranteed_item(int counted, int shown) =>
+        Assert.Contains($">{shown}<", UI_IconShopGroupItem.PityText(counted));
+
+    [Theory]
+    [InlineData(23, 7)]
+    [InlineData(20, 10)]
+    public void A_box_counts_the_opens_left_until_its_elite_item(int counted, int shown) =>
+        Assert.Equal(shown, UI_IconShopItem.OpensToPity(counted, 10));
+
+    /// <summary>How the starter box was opened: with gems, free, or with a key.</summary>
+    public enum Paid { Gems, Free, Key }
+
+    [Theory]
+    [InlineData(2, Paid.Key, 1)]
+    [InlineData(1, Paid.Key, 0)]
+    [InlineData(0, Paid.Key, 0)]
+    [InlineData(2, Paid.Free, 2)]
+    [InlineData(2, Paid.Gems, 2)]
+    [InlineData(0, Paid.Free, 0)]
+    public void The_starter_box_takes_a_key_only_when_one_paid_and_never_below_none(int keys, Paid paid, int left) =>
+        Isolated.Run(keys, paid, left, static (keys, paid, left) =>
+        {
+            using var game = Road.ToLobby();
+            JUser.Instance.Key_Normal = keys;
+            int items = JEquipmentData.Instance.Equipments.Count;
+
+            UI_Shop.PredictStarterBox(JUser.Instance, paid == Paid.Free, paid == Paid.Key);
+
+            Assert.Equal(left, JUser.Instance.Key_Normal);
+            Assert.Equal(items + 1, JEquipmentData.Instance.Equipments.Count);
+        });
+
+    [Fact]
+    public void A_normal_box_bought_for_gems_costs_the_table_price_once_and_its_item_is_owned() => Isolated.Run(static () =>
+    {
+        using var game = Road.ToLobby(account => account.Wallet.Balances["key_n"] = 0);
+        Popups.DismissUntil(game, "ButtonShop");
+        game.Tap("ButtonShop");
+        game.Until("Strip");
+        int gems = JUser.Instance.Gem, items = JEquipmentData.Instance.Equipments.Count;
+        int price = Tables.GetAsInt("shop", 3003, "price");
+
+        game.Tap($"\"{price:N0}\"");
+        game.Until("ButtonYes");
+        game.Tap("ButtonYes");
+        game.Until("ButtonOk");
+
+        Assert.Equal(gems - price, JUser.Instance.Gem);
+        Assert.Equal(items + 1, JEquipmentData.Instance.Equipments.Count);
+        game.WithAccount(account =>
+        {
+            Assert.Equal(gems - price, account.Wallet[Wyrmhold.Server.Wallet.Gems]);
+            Assert.Equal(items + 1, account.Items.Count);
+        });
+        Assert.False(game.Shows("Confirm purchase"));
+    });
+}
