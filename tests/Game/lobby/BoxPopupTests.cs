@@ -4,6 +4,7 @@ using Wyrmhold.Game.Lobby;
 using Wyrmhold.Game.Player;
 using Wyrmhold.Game.UI;
 using Wyrmhold.Harness;
+using Wyrmhold.Tests.Game.UI;
 
 namespace Wyrmhold.Tests.Game.Lobby;
 
@@ -175,6 +176,49 @@ public class BoxPopupTests
         Assert.Equal("100/100", popup.TextRemainCount.Text);
         game.WithAccount(account => Assert.Equal(100, account.Purchases.WelcomeDraws));
     });
+
+    [Theory]
+    [InlineData("en")]
+    [InlineData("ko")]
+    public void The_box_popups_are_readable_and_on_screen_at_every_size(string language) => Isolated.Run(language, static language =>
+    {
+        using Driver game = Road.ToLobby(options: new DriverOptions { Language = language });
+        Popups.DismissUntil(game, "ButtonStart");
+        List<string> faults = [];
+        foreach (var (name, open) in Exhibits)
+        {
+            Node exhibit = open(game);
+            faults.AddRange(PopupLayoutTests.FaultsAtEverySize(game, name, exhibit));
+            exhibit.Destroy();
+            (Screen.Width, Screen.Height) = (1280, 720);
+            game.Step(2);
+        }
+        Assert.True(faults.Count == 0, string.Join('\n', faults));
+    });
+
+    static IEnumerable<(string Name, Func<Driver, Node> Open)> Exhibits =>
+    [
+        ("box_revealing", game => Opened(game, BoxShowcase.Mixed(), skip: false, seconds: 2)),
+        ("box_grid", game => Opened(game, BoxShowcase.Mixed(), skip: true, seconds: 3)),
+        ("box_dragon_card", game => Opened(game, BoxShowcase.OneDragon(bonus: 1500), skip: true, seconds: 3)),
+        ("box_chances", game => Settled(game, BoxShowcase.Chances().Node)),
+        ("welcome_draws", game => Settled(game, BoxShowcase.Welcome().Node)),
+    ];
+
+    static Node Opened(Driver game, JPopup_GachaResult popup, bool skip, double seconds)
+    {
+        game.Wait(0.5);
+        if (skip)
+            popup.ButtonSkip.Clicked.Raise();
+        game.Wait(seconds);
+        return popup.Node;
+    }
+
+    static Node Settled(Driver game, Node popup)
+    {
+        game.Wait(0.9);
+        return popup;
+    }
 
     static Driver InLobby()
     {
