@@ -9,6 +9,9 @@ namespace Wyrmhold.Game.App;
 [Uncalled("The stage as a scene of its own; no scene change leads to it.")]
 public sealed class SceneStages : Component
 {
+    /// <summary>The template of the welcome offer of a hundred draws, which the stage keeps for whoever offers it.</summary>
+    public UI_PopupWelcomeGacha? ResPopupWelcomeGacha;
+
     protected override void Start()
     {
         Host.CrashReports.Log("[scene] stage");

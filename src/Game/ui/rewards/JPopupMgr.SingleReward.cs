@@ -8,9 +8,6 @@ namespace Wyrmhold.Game.UI;
 
 public sealed partial class JPopupMgr
 {
-    const int NormalBox = 0;
-    const int BetterBox = 1;
-    const int DragonBox = 3;
     const int MedalKind = 5;
 
     /// <summary>A dragon or costume reward's value is its id times this, plus its pieces or level.</summary>
@@ -39,18 +36,18 @@ public sealed partial class JPopupMgr
         switch (parts)
         {
             case ["equipment", .., "g"] when JEquipmentData.Instance.Find(rvalue) is { } item:
-                box.BoxType = item.grade > (int)EquipmentGrade.rare ? BetterBox : NormalBox;
+                box.BoxType = item.grade > (int)EquipmentGrade.rare ? GachaBoxType.special : GachaBoxType.normal;
                 box.EquipmentIds = [rvalue];
                 break;
             case ["pet", .., "g"]:
                 var (dragon, pieces) = Math.DivRem(rvalue.AsInt(), RewardIdFactor);
-                box.BoxType = DragonBox;
+                box.BoxType = GachaBoxType.pet;
                 box.petItems = [new GachaPet { puid = dragon, exp = pieces }];
                 box.DicPetData = new() { [dragon] = pieces };
                 box.MagicPowerStone = essence;
                 break;
             case [.., "lg"]:
-                box.BoxType = NormalBox;
+                box.BoxType = GachaBoxType.normal;
                 box.AddItemList = [[.. MaterialKind(parts), rvalue.AsInt()]];
                 break;
         }
