@@ -1,7 +1,9 @@
 using Wyrmhold.Engine;
+using Wyrmhold.Game.Battle;
+using Wyrmhold.Game.Data;
+using Wyrmhold.Game.Foundation;
 using Wyrmhold.Game.Lobby;
 using Wyrmhold.Game.Player;
-using Wyrmhold.Game.Data;
 using Wyrmhold.Harness;
 using Wyrmhold.Tests.Engine;
 using Wyrmhold.Tests.Game.UI;

@@ -1,5 +1,5 @@
-using Wyrmhold.Game.Foundation;
 using Wyrmhold.Game.Data;
+using Wyrmhold.Game.Foundation;
 using Wyrmhold.Game.Player;
 using Wyrmhold.Game.UI;
 
