@@ -42,6 +42,9 @@ public sealed class BenchVerb : IVerb
 
     static int RunPart(string name, Arguments arguments, string data, VirtualDisplay? display)
     {
+        // The equipment part fills its account to the inventory's limit, which would keep the later parts out of battle.
+        if (name == "equipment")
+            data = Directory.CreateDirectory(Path.Combine(data, name)).FullName;
         var start = Program.Command(["bench", .. arguments.Given, "--part", name, .. name == "step" ? [] : new[] { "--data", data }]);
         if (display is not null)
             start.Environment["DISPLAY"] = display.Name;
