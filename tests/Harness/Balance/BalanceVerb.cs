@@ -20,7 +20,7 @@ sealed class BalanceVerb : IVerb
     ];
 
     public string Usage =>
-        "balance [CHAPTERS] [--outfit new|earned|overwhelming] [--seeds N] [--jobs N] [--still] [--hurry] [--pictures DIR] [--trial JSON]";
+        "balance [CHAPTERS] [--outfit new|earned|overwhelming] [--seeds N] [--jobs N] [--still] [--take-all] [--hurry] [--pictures DIR] [--trial JSON]";
 
     public string Purpose => "Checks the balance goals with the bot, or plays CHAPTERS (as in 1,5,20-30) and reports each run.";
 
@@ -61,6 +61,7 @@ sealed class BalanceVerb : IVerb
         var trial = new Trial(chapter, outfit, 0)
         {
             StandsStill = arguments.Has("--still"),
+            TakesAll = arguments.Has("--take-all"),
             Hurries = arguments.Has("--hurry"),
             Pictures = arguments.Text("--pictures"),
         };
@@ -81,7 +82,7 @@ sealed class BalanceVerb : IVerb
         return result;
     }
 
-    static string Title(Trial trial) => $"chapter {trial.Chapter}, {trial.Outfit}{(trial.StandsStill ? ", standing still" : "")}";
+    static string Title(Trial trial) => $"chapter {trial.Chapter}, {trial.Outfit}{(trial.StandsStill ? ", standing still" : "")}{(trial.TakesAll ? ", taking all" : "")}";
 
     static bool Report(Goal goal, TrialResult?[] runs)
     {

@@ -20,6 +20,9 @@ public sealed record Trial(int Chapter, Outfit Outfit, int Seed)
     /// <summary>Winds the clock on after the first seconds of each wave. Quests and bosses are played in full.</summary>
     public bool Hurries { get; init; }
 
+    /// <summary>Takes whole hands with "Take All", paid by an ad, as often as the run allows.</summary>
+    public bool TakesAll { get; init; }
+
     /// <summary>A folder for pictures of the run.</summary>
     public string? Pictures { get; init; }
 
@@ -33,7 +36,7 @@ public sealed record Trial(int Chapter, Outfit Outfit, int Seed)
 
         var watch = new RunWatch();
         var (wave, waveSince, picturedAt) = (0, Time.RealNow, Time.RealNow);
-        new Bot { StandsStill = StandsStill }.Play(driver, LongestRun, () =>
+        new Bot { StandsStill = StandsStill, TakesAll = TakesAll }.Play(driver, LongestRun, () =>
         {
             watch.Observe();
             if (wave != DirizodaData.Instance.Wave)

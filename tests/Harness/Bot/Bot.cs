@@ -28,6 +28,9 @@ public sealed class Bot : IAutoplayer
     /// <summary>Picks cards but never moves.</summary>
     public bool StandsStill { get; init; }
 
+    /// <summary>Presses "Take All" whenever the cards offer it, and watches the ad that it costs.</summary>
+    public bool TakesAll { get; init; }
+
     /// <summary>Stops playing as soon as this holds.</summary>
     public Func<bool>? StopWhen { get; init; }
 
@@ -39,7 +42,7 @@ public sealed class Bot : IAutoplayer
         lessonSince = Time.RealNow;
         while (Time.RealNow < end && StopWhen?.Invoke() != true && goal?.Invoke() != true && !ShowsResult)
         {
-            if (!Popups.Answer(driver) && !StandsStill && GameMgr.Instance != null && GameMgr.Instance.Hero != null)
+            if (!Popups.Answer(driver, TakesAll) && !StandsStill && GameMgr.Instance != null && GameMgr.Instance.Hero != null)
                 Steer(driver, GameMgr.Instance);
             driver.Step(FramesPerDecision);
         }

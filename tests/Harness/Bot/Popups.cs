@@ -6,7 +6,7 @@ using Wyrmhold.Game.UI;
 
 namespace Wyrmhold.Harness;
 
-/// <summary>Answers popups as a thrifty player would: takes what is free, and never pays, watches an ad or gives up.</summary>
+/// <summary>Answers popups as a thrifty player would: takes what is free, and never pays or gives up. It watches an ad only for "Take All", when asked to.</summary>
 public static class Popups
 {
     /// <summary>The next popup of a chain follows within this time.</summary>
@@ -20,10 +20,17 @@ public static class Popups
     public static bool AreOpen => Open().Count > 0;
 
     /// <summary>Presses something on the topmost popup, if it is ready for that. False when there is none.</summary>
-    public static bool Answer(Driver driver)
+    /// <param name="takesAll">Takes a whole hand of cards with "Take All" whenever it is offered, and sits through the ad it asks for.</param>
+    public static bool Answer(Driver driver, bool takesAll = false)
     {
+        if (takesAll && AdReward() is { } collect)
+        {
+            driver.TapAt(collect);
+            return true;
+        }
+
         var popups = Open();
-        if (TopChoice(popups) is { } choice)
+        if (((takesAll ? TakeAll(popups) : null) ?? TopChoice(popups)) is { } choice)
             driver.TapAt(Sight.TouchPoint(choice.Node)!.Value);
         return popups.Count > 0;
     }
@@ -51,6 +58,14 @@ public static class Popups
             driver.Wait(SecondsPerAnswer);
         }
     }
+
+    /// <summary>The stand-in ad pays out once it has played to its end.</summary>
+    static Vec2? AdReward() => Sight.Controls().Where(control => control.Name == "ButtonCollect").Select(Sight.TouchPoint).FirstOrDefault(point => point != null);
+
+    static Button? TakeAll(List<Node> popups) => popups.Select(popup => popup.Get<JPopup_SkillSelect>()).LastOrDefault(cards => cards != null) is { } cards
+        && cards.ButtongGetAll.Interactable && Sight.TouchPoint(cards.ButtongGetAll.Node) is not null
+            ? cards.ButtongGetAll
+            : null;
 
     static List<Node> Open()
     {

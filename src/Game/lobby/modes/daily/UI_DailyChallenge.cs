@@ -101,7 +101,11 @@ public sealed class UI_DailyChallenge : ModeScreen
         ForgetFirstUnlock(ref DisposableOption.Instance.Option.IsFirstUnlockedDailyChallenge, UI_LobbyMain.Instance.ContentsDailyChallenge);
     }
 
-    protected override void OnResize() => CentreCells(Layout);
+    protected override void OnResize()
+    {
+        base.OnResize();
+        CentreCells(Layout);
+    }
 
     void PressStart()
     {
