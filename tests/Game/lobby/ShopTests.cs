@@ -109,4 +109,54 @@ public class ShopTests
         });
         Assert.False(game.Shows("Confirm purchase"));
     });
+
+    [Fact]
+    public void An_open_again_press_charges_its_own_price_and_its_reply_replaces_the_popup_it_came_from() => Isolated.Run(static () =>
+    {
+        using var game = Road.ToLobby(account => account.Wallet.Balances["key_n"] = 0);
+        Popups.DismissUntil(game, "ButtonShop");
+        game.Tap("ButtonShop");
+        game.Until("Strip");
+        int gems = JUser.Instance.Gem, items = JEquipmentData.Instance.Equipments.Count;
+        int price = Tables.GetAsInt("shop", 3003, "price");
+        game.Tap($"\"{price:N0}\"");
+        game.Until("ButtonYes");
+        game.Tap("ButtonYes");
+        game.Until("ButtonSkip");
+        game.Tap("ButtonSkip");
+        game.Until("ButtonAddOne");
+        var first = Scenes.Find<JPopup_GachaResult>()!;
+
+        game.Tap("ButtonAddOne");
+        game.Step(60);
+
+        Assert.False(first.IsAlive);
+        Assert.Single(Scenes.FindAll<JPopup_GachaResult>());
+        Assert.Empty(Scenes.Find<UI_Shop>()!.QueueResultPopupObj);
+        Assert.Equal(gems - price - 60, JUser.Instance.Gem);
+        Assert.Equal(items + 2, JEquipmentData.Instance.Equipments.Count);
+        game.WithAccount(account => Assert.Equal(gems - price - 60, account.Wallet[Wyrmhold.Server.Wallet.Gems]));
+    });
+
+    [Fact]
+    public void Reply_ids_are_put_in_roll_order_and_ids_that_match_no_roll_are_left_out() => Isolated.Run(static () =>
+    {
+        using var game = Road.ToLobby();
+        var owned = JEquipmentData.Instance.Equipments;
+        EquipData Owned(string id, int eid, int grade)
+        {
+            var item = EquipData.Create(eid, grade, 0)!;
+            item._id = id;
+            owned.Add(item);
+            return item;
+        }
+        var a = Owned("sortA", 80101, 1);
+        var b = Owned("sortB", 80101, 2);
+        var c = Owned("sortC", 80101, 1);
+        Owned("sortStray", 80101, 3);
+
+        var sorted = UI_Shop.SortEquipData(["sortStray", "sortB", "sortA", "sortC"], [a, b, c]);
+
+        Assert.Equal(["sortA", "sortB", "sortC"], sorted);
+    });
 }

@@ -3,6 +3,7 @@ using Wyrmhold.Game.Battle;
 using Wyrmhold.Game.Common;
 using Wyrmhold.Game.Data;
 using Wyrmhold.Game.Foundation;
+using Wyrmhold.Game.MorvaUtils;
 using Wyrmhold.Game.Player;
 using Wyrmhold.Game.UI;
 
@@ -63,34 +64,82 @@ public sealed partial class UI_Shop
         if (isFree && isOne && !isUnic && JAdMob.Instance.IsEnableToShow())
         {
             popup.SetTextYesButton(MorvaTrans.StrNew("무료 열기"));
-            UI_IconShopItem.OnYes(popup, () => SpecialBoxAd.Watch(passAd => GachaSpecial(true, passAd)));
+            UI_IconShopItem.OnYes(popup, () => SpecialBoxAd.Watch(passAd => GachaSpecial(true, isKey, passAd, false, false)));
             return;
         }
         UI_IconShopItem.OnYes(popup, () =>
         {
-            if (isUnic)
-                GachaUnique(isOne);
+            if (isOne)
+                GachaSpecial(isFree, isKey, 1, isUnic, false);
             else
-                GachaSpecial(isFree, 1);
+                GachaSpecial11(isKey, isUnic, false);
         });
     }
+
+    const int NormalAgainOne = 60;
+    const int NormalAgainTen = 600;
+    const int UniqueAgainOne = 300;
+    const int UniqueAgainTen = 2700;
+    const int TenKeys = 10;
+    const int AgainLayerOrder = 2000;
+
+    /// <summary>Result popups whose open-again request is on its way; each such reply closes the oldest.</summary>
+    public readonly Queue<JPopup_GachaResult> QueueResultPopupObj = new();
 
     public void GachaNormal(bool isFree, bool isKey, int passAd, int count, bool again)
     {
         if (IsShopTutorial())
         {
             JNet.GachaNormal(isFree, isKey, passAd, count, null, null, false);
+            CloseQueued(again);
             PredictStarterBox(JUser.Instance, isFree, isKey);
-            ShowPopupResult([StarterBoxMarker]);
+            RefreshFreeGachaNormalBox();
+            RefreshResources();
+            SetUpNormalPopup(ShowPopupResult([StarterBoxMarker], GachaBoxType.normal), isFree, isKey, count);
             return;
         }
-        JNet.GachaNormal(isFree, isKey, passAd, count, reply => BoxOpened(reply, isFree, false), null);
+        JNet.GachaNormal(isFree, isKey, passAd, count, reply =>
+        {
+            CloseQueued(again);
+            if (isFree)
+                JRealTimeDB.Instance.WriteNormalGachaBoxAt();
+            ApplyBoxReply(reply);
+            SetUpNormalPopup(ShowPopupResult(IdsOf(reply), GachaBoxType.normal), isFree, isKey, count);
+        }, null);
     }
 
-    public void GachaSpecial(bool isFree, int passAd) =>
-        JNet.GachaSpecial(isFree, true, passAd, false, 0, reply => BoxOpened(reply, false, isFree), null);
+    public void GachaSpecial(bool isFree, bool isKey, int passAd, bool is_unic, bool again)
+    {
+        if (is_unic)
+        {
+            List<EquipData> rolled = [];
+            JNet.GachaUnique(true, rolled, reply => SpecialOpened(reply, again, () => SetUpUniquePopup(ShowPopupResult(IdsOf(reply), GachaBoxType.special), true)), null);
+            return;
+        }
+        JNet.GachaSpecial(isFree, isKey, passAd, false, 0, reply => SpecialOpened(reply, again, () =>
+        {
+            if (isFree)
+                JRealTimeDB.Instance.WriteSpecialGachaBoxAt();
+            SetUpSpecialPopup(ShowPopupResult(IdsOf(reply), GachaBoxType.special), isKey, "EventLchestPay");
+        }), null);
+    }
 
-    public void GachaUnique(bool isOne) => JNet.GachaUnique(isOne, [], reply => BoxOpened(reply, false, false), null);
+    public void GachaSpecial11(bool isKey, bool is_unic, bool again)
+    {
+        List<EquipData> rolled = [];
+        void Opened(NetPayload reply) => SpecialOpened(reply, again, () =>
+        {
+            var popup = ShowPopupResult(SortEquipData(IdsOf(reply), rolled), GachaBoxType.special);
+            if (is_unic)
+                SetUpUniquePopup(popup, false);
+            else
+                SetUpSpecialPopup(popup, true, "EventLchest11Pay");
+        });
+        if (is_unic)
+            JNet.GachaUnique(false, rolled, Opened, null);
+        else
+            JNet.GachaSpecial11(isKey, false, rolled, Opened, null);
+    }
 
     /// <summary>
     /// What the starter box changes before its reply comes. A key is spent only when the box was opened with one; a free or a gem
@@ -113,33 +162,151 @@ public sealed partial class UI_Shop
 
     const string StarterBoxMarker = "wyrmhold0starter0box";
 
-    void BoxOpened(NetPayload reply, bool normalFree, bool specialFree)
+    /// <summary>The reply's ids in the order the items were rolled; an id that matches no rolled item is left out.</summary>
+    public static List<string> SortEquipData(List<string> ids, List<EquipData> equipDatas)
     {
-        if (normalFree)
-            JRealTimeDB.Instance.WriteNormalGachaBoxAt();
-        if (specialFree)
-            JRealTimeDB.Instance.WriteSpecialGachaBoxAt();
-        JUser.Instance.ApplyData(reply.Section("user"));
-        JEquipmentData.Instance.ApplyData(reply.Section("equipments"), true);
-        JEventData.Instance.ApplyData(reply.Section("events"));
-        PassData.Instance.ApplyData(reply.Section("pass_data"));
-        JPurchase.Instance.ApplyData(reply.Section("purchase"));
-        RefreshResources();
-        RefreshFreeGachaNormalBox();
-        RefreshFreeGachaSpecialBox();
-        ItemNormalGacha?.InitPrice();
-        ItemSpecialGacha?.Refresh();
-        ShowPopupResult(reply.Section("equipments") is { } gained ? [.. gained.Keys] : []);
+        List<string> left = [.. ids], sorted = [];
+        foreach (EquipData rolled in equipDatas)
+        {
+            int at = left.FindIndex(id => JEquipmentData.Instance.Find(id) is { } owned && owned.eid == rolled.eid && owned.grade == rolled.grade);
+            if (at < 0)
+                continue;
+            sorted.Add(left[at]);
+            left.RemoveAt(at);
+        }
+        return sorted;
     }
 
-    /// <summary>What a box gave, by name.</summary>
-    [Unfinished("Stands in for the box-opening popup and its open-again buttons.")]
-    public void ShowPopupResult(List<string> ids)
+    /// <summary>Opens the box-opening popup on what a box gave, with its single OK button.</summary>
+    public JPopup_GachaResult ShowPopupResult(List<string> ids, GachaBoxType boxType)
     {
-        var names = ids.Select(id => JEquipmentData.Instance.Find(id)).OfType<EquipData>()
-            .Select(item => $"{EquipmentInfo.GradeStr(item.grade, true)} {MorvaTrans.ConvertStr(Tables.GetAsString("equipment", item.eid, "t_name"))}");
-        JPopupMgr.Instance.MakePopup("gacha_result", true, string.Join("\n", names), false, false, true);
+        var popup = JPopupMgr.Instance.Open<JPopup_GachaResult>(PopupTemplate.Common("UI/Popup/popup_gacha_result"), new() { Place = PopupPlace.Main });
+        popup.SetUseOkButton(true);
+        popup.BoxType = boxType;
+        popup.EquipmentIds = ids;
+        return popup;
     }
+
+    /// <summary>Closes the oldest popup that waited for this open-again reply.</summary>
+    void CloseQueued(bool again)
+    {
+        if (again && QueueResultPopupObj.TryDequeue(out var waiting))
+            waiting.TryDestroy();
+    }
+
+    static List<string> IdsOf(NetPayload reply) => reply.Section("equipments") is { } gained ? [.. gained.Keys] : [];
+
+    void ApplyBoxReply(NetPayload reply)
+    {
+        JUser.Instance.ApplyData(reply.Section("user"));
+        JEquipmentData.Instance.ApplyData(reply.Section("equipments"), true);
+        JEventData.Instance.ApplyDataAndOfferAdRemoval(reply.Section("events"));
+        PassData.Instance.ApplyData(reply.Section("pass_data"));
+        JPurchase.Instance.ApplyData(reply.Section("purchase"));
+        LimitedEventData.Instance.ApplyValues(reply.Section("limited_event_value"));
+        RefreshResources();
+    }
+
+    void SpecialOpened(NetPayload reply, bool again, Action show)
+    {
+        CloseQueued(again);
+        int legendaryWeapons = JEventData.Instance.GetQuestValue("lwc", false);
+        ApplyBoxReply(reply);
+        IAReview.SetNeedToOpenReviewPopup(legendaryWeapons);
+        show();
+        RefreshFreeGachaSpecialBox();
+        ItemSpecialGacha?.Refresh();
+        ItemUniqueGacha?.Refresh();
+        RefreshTargetGroupItem(EShopGroup.daily);
+        UI_LobbyMain.Instance?.EventHandler.Refresh();
+    }
+
+    void SetUpNormalPopup(JPopup_GachaResult popup, bool isFree, bool isKey, int count)
+    {
+        popup.IsUsedKey = isKey;
+        if (count == 1)
+        {
+            popup.SetAddOneMoreButton(NormalAgainOne, () => Again(popup, () =>
+            {
+                bool withKey = JUser.Instance.Key_Normal >= 1;
+                if (!withKey && !GemsForAgain(NormalAgainOne))
+                    return false;
+                GachaNormal(false, withKey, 0, 1, true);
+                return true;
+            }));
+        }
+        popup.SetAddTenMoreButton(NormalAgainTen, false, () => Again(popup, () =>
+        {
+            if (!GemsForAgain(NormalAgainTen))
+                return false;
+            GachaNormal(false, false, 0, 10, true);
+            return true;
+        }));
+        OfferAdRemovalOnClose(popup);
+        RefreshFreeGachaNormalBox();
+        ItemNormalGacha?.InitPrice();
+        UI_LobbyMain.Instance?.EventHandler.Refresh();
+        MorvaLogger.Event("", isFree ? "EventNchestAd" : "EventNchestPay", 1);
+        ScrollStrip.Enabled = true;
+    }
+
+    void SetUpSpecialPopup(JPopup_GachaResult popup, bool isKey, string analytics)
+    {
+        popup.IsUsedKey = isKey;
+        popup.SetAddOneMoreButton(1, () => Again(popup, () =>
+        {
+            if (JUser.Instance.Key_Special <= 0)
+                return false;
+            GachaSpecial(false, true, 1, false, true);
+            return true;
+        }));
+        popup.SetAddTenMoreButton(TenKeys, false, () => Again(popup, () =>
+        {
+            if (JUser.Instance.Key_Special < TenKeys)
+                return false;
+            GachaSpecial11(true, false, true);
+            return true;
+        }));
+        OfferAdRemovalOnClose(popup);
+        MorvaLogger.Event("", analytics, 1);
+    }
+
+    void SetUpUniquePopup(JPopup_GachaResult popup, bool isOne)
+    {
+        popup.IsUsedKey = false;
+        if (isOne)
+        {
+            popup.SetAddOneMoreButton(UniqueAgainOne, () => Again(popup, () =>
+            {
+                if (!GemsForAgain(UniqueAgainOne))
+                    return false;
+                GachaSpecial(false, false, 1, true, true);
+                return true;
+            }));
+        }
+        popup.SetAddTenMoreButton(UniqueAgainTen, false, () => Again(popup, () =>
+        {
+            if (!GemsForAgain(UniqueAgainTen))
+                return false;
+            GachaSpecial11(false, true, true);
+            return true;
+        }));
+        string analytics = isOne ? "EventLchestPay" : "EventLchest11Pay";
+        MorvaLogger.Event("", analytics, 1);
+    }
+
+    /// <summary>An open-again press: the inventory check, then the request; a popup whose request went out waits for its reply.</summary>
+    void Again(JPopup_GachaResult popup, Func<bool> send)
+    {
+        JSoundMgr.Instance.PlayButtonClick();
+        if (!JPopupMgr.CheckFullInventoryEquip(UIType.Shop) || !send())
+            return;
+        QueueResultPopupObj.Enqueue(popup);
+    }
+
+    static bool GemsForAgain(int price) => JPopupMgr.CheckGemPopup(price, rootFront: true, layerOrder: AgainLayerOrder);
+
+    static void OfferAdRemovalOnClose(JPopup_GachaResult popup) => popup.ClosedAction += RewardFollowUps.OfferAdRemovalIfDue;
 
     static string Describe(int pid) => Tables.GetAsString("shop", pid, "t_desc") is var desc && desc != "x" ? MorvaTrans.ConvertStr(desc) : "x";
 }
