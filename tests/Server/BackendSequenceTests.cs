@@ -70,6 +70,12 @@ public sealed class BackendSequenceTests
         ("buy_gem", new { pid = 3202, price = 5900, transaction_id = "t2", receipt = "r" }),
         ("hero_levelup", new { huid = "1002", inc = 1 }), ("hero_init", new { huid = "1002" }), ("hero_unlock", new { huid = "1001" }),
         ("buy_costume", new { cid = 90002, ticket = 0 }),
+        ("pet_levelup", new { puid = "601002", inc = 0 }), ("pet_exchange", new { puids = new[] { "601002" } }),
+        ("egg_work", new { work = "set", wid = 1, extras = new[] { 60100101L }, pass_ad = 0 }),
+        ("egg_work", new { work = "hatching", wid = 1, extras = Array.Empty<int>(), pass_ad = 0 }),
+        ("egg_work", new { work = "hatching", wid = 1, extras = new[] { 200 }, pass_ad = 0 }),
+        ("egg_work", new { work = "buy", wid = 3, extras = Array.Empty<int>(), pass_ad = 0 }),
+        ("egg_work", new { work = "merge", wid = 0, extras = new[] { "60100101", "60100101", "60100201" }, pass_ad = 0 }),
     ];
 
     static readonly string[] BadValues =

@@ -65,6 +65,12 @@ public sealed class Account
 
     /// <summary>Egg id (dragon id x 100 + grade) to count.</summary>
     public Dictionary<int, int> Eggs { get; init; } = [];
+
+    /// <summary>The slots bought or used so far; slots 1 and 2 are open without an entry.</summary>
+    public Dictionary<int, HatchSlot> Hatchery { get; init; } = [];
+
+    /// <summary>The new player's one free hatch has been taken.</summary>
+    public bool FreeHatchTaken { get; set; }
     public Dictionary<int, Tamer> Tamers { get; init; } = [];
     public int SelectedTamer { get; set; }
     public List<int> Costumes { get; init; } = [];

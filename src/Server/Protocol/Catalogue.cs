@@ -70,6 +70,9 @@ static class Catalogue
         ["hero_init"] = new(HeroOperations.Reset),
         ["hero_unlock"] = new(HeroOperations.Unlock),
         ["buy_costume"] = new(HeroOperations.BuyCostume),
+        ["pet_levelup"] = new(PetOperations.LevelUp),
+        ["pet_exchange"] = new(PetOperations.Exchange),
+        ["egg_work"] = new(PetOperations.EggWork),
 
         ["read_mail_new"] = new(MailOperations.Read),
         ["use_coupon"] = new(MailOperations.UseCoupon),

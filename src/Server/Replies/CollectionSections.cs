@@ -33,7 +33,15 @@ static class CollectionSections
             ["exp"] = dragon.Value.Shards,
         })
         .With("egg", Wire.Of(account.Eggs))
-        .With("hatch", new JsonObject());
+        .With("hatch", Hatchery(account));
+
+    /// <summary>Every open slot, the two free ones included, so that the game can tell a closed slot from an empty one.</summary>
+    static JsonObject Hatchery(Account account) =>
+        Wire.Map(Enumerable.Range(1, DragonRules.HatchSlots).Where(slot => PetOperations.IsOpen(account, slot)), slot => slot, slot =>
+        {
+            var hatch = account.Hatchery.GetValueOrDefault(slot) ?? new HatchSlot();
+            return new JsonObject { ["id"] = hatch.EggId, ["time"] = hatch.HatchesAt, ["fast"] = Wire.Flag(hatch.FastUsed) };
+        });
 
     public static JsonObject Tamers(Account account) =>
         Wire.Map(account.Tamers, tamer => tamer.Key, tamer => new JsonObject

@@ -1,7 +1,6 @@
 namespace Wyrmhold.Game.Common;
 
 /// <summary>One option of a summary list.</summary>
-[Uncalled("Part of the options summary, which no screen shows yet.")]
 public sealed class AddedStat
 {
     public int oid;
