@@ -27,6 +27,9 @@ public sealed class UI_Tamer : UI_MainBase
     [Wired] public Button? ButtonTip;
     [Wired] public Node? LevelupParticle;
 
+    /// <summary>Opens on the costume view, for the lobby's costume button.</summary>
+    public bool StartOnCostume;
+
     [Transient] public UI_Equipment? ParentEquip;
     [Transient] public UI_IconTamer? SelectedIcon;
 
@@ -45,6 +48,8 @@ public sealed class UI_Tamer : UI_MainBase
             UI_TopBar.Instance.SetMedalObj(false, true);
         if (UI_Lobby.Instance != null)
             UI_Lobby.Instance.Visible = false;
+        if (StartOnCostume)
+            SetActiveCostume(true);
     }
 
     public override void Close()
