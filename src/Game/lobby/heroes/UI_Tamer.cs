@@ -16,7 +16,7 @@ public sealed class UI_Tamer : UI_MainBase
     public UI_IconTamer IconRes = null!;
     [Wired] public Node ContentsInven;
     [Wired] public UI_TamerInfo TamerInfo;
-    public Node? ResPopupTamerGet;
+    public UI_Popup_TamerGet? ResPopupTamerGet;
     [Wired] public Label TextTransHeroCount;
     [Wired] public Label TextTransCostumeButton;
     [Wired] public Image ImageTamer;
@@ -152,9 +152,11 @@ public sealed class UI_Tamer : UI_MainBase
         LevelupParticle?.Active = true;
     }
 
-    [Unfinished("The celebration of a new tamer; a toast stands in for it.")]
-    public void ShowPopupTamerGet(int hid) =>
-        JSimpleMessage.Instance.ShowMessageToCenter(MorvaTrans.StrNew("새로운 테이머를 획득하였습니다!"));
+    public void ShowPopupTamerGet(int hid)
+    {
+        if (ResPopupTamerGet != null)
+            ResPopupTamerGet.Clone(UI_RootFront.Root).StartGetAnimation(hid);
+    }
 
     public void ShowPopupTamerLevelup(int hid)
     {

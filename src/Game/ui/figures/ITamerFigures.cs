@@ -1,6 +1,8 @@
 namespace Wyrmhold.Game.UI;
 
-/// <summary>What the lobby's screens make of the tamers' figures; the battle's factory, which knows the skeletons, provides it.</summary>
+/// <summary>
+/// What the lobby's screens make of the tamers' and dragons' figures; the battle's factory, which knows the skeletons, provides it.
+/// </summary>
 public interface ITamerFigures
 {
     /// <summary>The factory of the scene, set while it lives.</summary>
@@ -11,4 +13,7 @@ public interface ITamerFigures
 
     /// <summary>A figure of the tamer on a screen, dressed as the costume, or in its own look when the asset has none for it.</summary>
     Skeleton MakeForScreen(string hid, string cid, Node parent, float scale);
+
+    /// <summary>A dragon of table "pet" on a screen.</summary>
+    Skeleton MakeDragonForScreen(string pid, Node parent);
 }

@@ -23,6 +23,8 @@ public sealed class HeroFactory : Singleton<HeroFactory>, ITamerFigures
 
     public Skeleton MakeForScreen(string hid, string cid, Node parent, float scale) => MakeHeroSpineForUI(hid, cid, parent, scale);
 
+    public Skeleton MakeDragonForScreen(string pid, Node parent) => PetFactory.Instance.MakePetSpine(pid, parent, "Default", 10, true);
+
     public JHero MakeHero(int hid, Node parent, bool IsEvent = false) => MakeHero(hid, 0, parent, IsEvent);
 
     public JHero MakeHero(int hid, int cid, Node parent, bool IsEvent = false)
