@@ -11,7 +11,6 @@ namespace Wyrmhold.Game.Lobby;
 /// A card that only tells: a tamer with its bundle skill and level effects, or a costume with its tamer's bundle skill and its
 /// worn and owned effects. It changes nothing and sends nothing, and its close button destroys it.
 /// </summary>
-[Uncalled("Opened from the icons of the tamer promotion popup, which does not show them yet.")]
 public sealed class UI_Tamer_ItemInfo : Component
 {
     const string HeroTable = "hero";
