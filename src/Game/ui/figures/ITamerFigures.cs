@@ -14,6 +14,12 @@ public interface ITamerFigures
     /// <summary>A figure of the tamer on a screen, dressed as the costume, or in its own look when the asset has none for it.</summary>
     Skeleton MakeForScreen(string hid, string cid, Node parent, float scale);
 
+    /// <summary>A tamer's battle figure for a stage in the world, in its worn costume, playing "idle".</summary>
+    Skeleton MakeForStage(string hid, Node parent);
+
+    /// <summary>Dresses a figure made here in the pictures of those parts over its own.</summary>
+    void Dress(Skeleton figure, List<int> parts);
+
     /// <summary>A dragon of table "pet" on a screen.</summary>
     Skeleton MakeDragonForScreen(string pid, Node parent);
 }

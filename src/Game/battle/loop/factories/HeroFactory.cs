@@ -23,6 +23,11 @@ public sealed class HeroFactory : Singleton<HeroFactory>, ITamerFigures
 
     public Skeleton MakeForScreen(string hid, string cid, Node parent, float scale) => MakeHeroSpineForUI(hid, cid, parent, scale);
 
+    public Skeleton MakeForStage(string hid, Node parent) =>
+        MakeHeroSpine(hid, HeroData.Instance.GetCidAsString(hid.AsInt()), parent, "Default", BattleOrder);
+
+    public void Dress(Skeleton figure, List<int> parts) => figure.Node.Get<SpineRenderer>()?.EquipAll(parts, parts);
+
     public Skeleton MakeDragonForScreen(string pid, Node parent) => PetFactory.Instance.MakePetSpine(pid, parent, "Default", 10, true);
 
     public JHero MakeHero(int hid, Node parent, bool IsEvent = false) => MakeHero(hid, 0, parent, IsEvent);
