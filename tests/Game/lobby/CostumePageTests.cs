@@ -9,6 +9,7 @@ using Wyrmhold.Game.UI;
 using Wyrmhold.Harness;
 using Wyrmhold.Services;
 using Wyrmhold.Tests.Game.Backend;
+using Wyrmhold.Tests.Game.UI;
 
 namespace Wyrmhold.Tests.Game.Lobby;
 
@@ -112,6 +113,22 @@ public class CostumePageTests
         front.Init(null);
         game.Driver.Wait(0.2);
         Assert.Equal(2, orders.Count);
+    });
+
+    [Theory]
+    [InlineData("en")]
+    [InlineData("ko")]
+    public void The_page_and_its_price_are_readable_at_every_size(string language) => Isolated.Run(language, static language =>
+    {
+        using var game = Road.ToLobby(options: new DriverOptions { Language = language });
+        Popups.DismissUntil(game, "ToggleMenu");
+        game.Tap("ToggleMenu");
+        game.Tap("ContentsCostume");
+        game.Until("ButtonGetCostume");
+        var page = UI_LobbyMain.Instance.PopupCostume!;
+        page.SelectItem(page.ContentsInven.GetAllInChildren<UI_IconCostume>().First(cell => !cell.IsHave));
+        var faults = PopupLayoutTests.FaultsAtEverySize(game, "costume page", page.Node);
+        Assert.True(faults.Count == 0, string.Join('\n', faults));
     });
 
     static (List<PendingOrder> Orders, MorvaPurchase Front) Store(OnlineGame game)
