@@ -10,9 +10,10 @@ public sealed class BenchVerb : IVerb
         ["step"] = StepBench.Run,
         ["leak"] = LeakBench.Run,
         ["window"] = WindowBench.Run,
+        ["costume"] = CostumeBench.Run,
     };
 
-    public string Usage => "bench [--short] [--part step|leak|window] [--data DIR]";
+    public string Usage => "bench [--short] [--part step|leak|window|costume] [--data DIR]";
 
     public string Purpose => "Prints one \"name value\" line for each figure of speed and memory. --short only shows that it works.";
 
