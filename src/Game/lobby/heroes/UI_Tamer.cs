@@ -16,7 +16,7 @@ public sealed class UI_Tamer : UI_MainBase
     public UI_IconTamer IconRes = null!;
     [Wired] public Node ContentsInven;
     [Wired] public UI_TamerInfo TamerInfo;
-    public Node? ResPopupTamerGet;
+    public UI_Popup_TamerGet? ResPopupTamerGet;
     [Wired] public Label TextTransHeroCount;
     [Wired] public Label TextTransCostumeButton;
     [Wired] public Image ImageTamer;
@@ -26,6 +26,9 @@ public sealed class UI_Tamer : UI_MainBase
     [Wired] public Button ButtonCostume;
     [Wired] public Button? ButtonTip;
     [Wired] public Node? LevelupParticle;
+
+    /// <summary>Opens on the costume view, for the lobby's costume button.</summary>
+    public bool StartOnCostume;
 
     [Transient] public UI_Equipment? ParentEquip;
     [Transient] public UI_IconTamer? SelectedIcon;
@@ -45,6 +48,8 @@ public sealed class UI_Tamer : UI_MainBase
             UI_TopBar.Instance.SetMedalObj(false, true);
         if (UI_Lobby.Instance != null)
             UI_Lobby.Instance.Visible = false;
+        if (StartOnCostume)
+            SetActiveCostume(true);
     }
 
     public override void Close()
@@ -147,9 +152,11 @@ public sealed class UI_Tamer : UI_MainBase
         LevelupParticle?.Active = true;
     }
 
-    [Unfinished("The celebration of a new tamer; a toast stands in for it.")]
-    public void ShowPopupTamerGet(int hid) =>
-        JSimpleMessage.Instance.ShowMessageToCenter(MorvaTrans.StrNew("새로운 테이머를 획득하였습니다!"));
+    public void ShowPopupTamerGet(int hid)
+    {
+        if (ResPopupTamerGet != null)
+            ResPopupTamerGet.Clone(UI_RootFront.Root).StartGetAnimation(hid);
+    }
 
     public void ShowPopupTamerLevelup(int hid)
     {

@@ -3,11 +3,12 @@ using Wyrmhold.Game.Entity;
 using Wyrmhold.Game.Foundation;
 using Wyrmhold.Game.Lobby;
 using Wyrmhold.Game.Player;
+using Wyrmhold.Game.UI;
 
 namespace Wyrmhold.Game.Battle;
 
 /// <summary>Builds the hero of a battle, and tamers' figures for the lobby and the screens.</summary>
-public sealed class HeroFactory : Singleton<HeroFactory>
+public sealed class HeroFactory : Singleton<HeroFactory>, ITamerFigures
 {
     const string EventHeroPath = "Char/Hero/magicknight";
     const string NoCostume = "0";
@@ -16,6 +17,18 @@ public sealed class HeroFactory : Singleton<HeroFactory>
 
     /// <summary>The figures made for each screen, by tamer.</summary>
     public readonly Dictionary<string, Dictionary<string, SpineRenderer>> heroSpine = [];
+
+    public IReadOnlyList<(string Cid, SkeletonModel? Model)> Looks(string hid) =>
+        [.. InfoOf("hero", hid).CostumeDataAssets.Select(look => (look.cid, look.dataAsset))];
+
+    public Skeleton MakeForScreen(string hid, string cid, Node parent, float scale) => MakeHeroSpineForUI(hid, cid, parent, scale);
+
+    public Skeleton MakeForStage(string hid, Node parent) =>
+        MakeHeroSpine(hid, HeroData.Instance.GetCidAsString(hid.AsInt()), parent, "Default", BattleOrder);
+
+    public void Dress(Skeleton figure, List<int> parts) => figure.Node.Get<SpineRenderer>()?.EquipAll(parts, parts);
+
+    public Skeleton MakeDragonForScreen(string pid, Node parent) => PetFactory.Instance.MakePetSpine(pid, parent, "Default", 10, true);
 
     public JHero MakeHero(int hid, Node parent, bool IsEvent = false) => MakeHero(hid, 0, parent, IsEvent);
 
@@ -131,6 +144,19 @@ public sealed class HeroFactory : Singleton<HeroFactory>
         figure.Node.Name = $"{Figures.NodeName}_{hid}";
         figure.Node.LocalScale = target.Node.LocalScale;
         target.Hid = hid.AsInt();
+    }
+
+    protected override void OnCreate()
+    {
+        base.OnCreate();
+        ITamerFigures.Current = this;
+    }
+
+    protected override void OnDestroy()
+    {
+        if (ReferenceEquals(ITamerFigures.Current, this))
+            ITamerFigures.Current = null;
+        base.OnDestroy();
     }
 
     static HeroLoadInfo InfoOf(string table, string key) => Resources.Require<HeroLoadInfo>(Tables.GetAsString(table, key, "res"));

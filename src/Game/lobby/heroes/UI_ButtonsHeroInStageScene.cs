@@ -1,0 +1,55 @@
+using Wyrmhold.Game.Foundation;
+
+namespace Wyrmhold.Game.Lobby;
+
+/// <summary>The buttons over the stage's side slots: each swaps its tamer to the front, and the row rests a moment after a press.</summary>
+public sealed class UI_ButtonsHeroInStageScene : Singleton<UI_ButtonsHeroInStageScene>
+{
+    const float RestAfterPress = 0.12f;
+
+    /// <summary>Button i serves side slot i + 1.</summary>
+    public List<Button> Buttons = [];
+
+    public void Init(List<Node> transforms, Dictionary<int, string> hids)
+    {
+        for (int k = 1; k < transforms.Count && k - 1 < Buttons.Count; k++)
+        {
+            var button = Buttons[k - 1];
+            if (!hids.TryGetValue(k, out string? hid))
+            {
+                button.Interactable = false;
+                continue;
+            }
+            button.Visible = true;
+            button.Node.Position = transforms[k].Position;
+            Bind(button, hid);
+        }
+    }
+
+    public void UpdateButtons(Dictionary<int, string> hids)
+    {
+        for (int k = 1; k < Buttons.Count; k++)
+        {
+            if (hids.TryGetValue(k, out string? hid))
+                Bind(Buttons[k - 1], hid);
+        }
+    }
+
+    public void LockButtons(bool bLock) => Buttons.ForEach(button => button.Interactable = !bLock);
+
+    public void LockButtonsAndRelease(float delay) => Run(Rest(delay));
+
+    IEnumerator Rest(float delay)
+    {
+        LockButtons(true);
+        yield return Wait.Seconds(delay);
+        LockButtons(false);
+    }
+
+    void Bind(Button button, string hid) => button.Clicked.Set(() =>
+    {
+        if (StagePreview.Instance != null)
+            StagePreview.Instance.ChangeHero(hid);
+        LockButtonsAndRelease(RestAfterPress);
+    });
+}

@@ -1,0 +1,25 @@
+namespace Wyrmhold.Game.UI;
+
+/// <summary>
+/// What the lobby's screens make of the tamers' and dragons' figures; the battle's factory, which knows the skeletons, provides it.
+/// </summary>
+public interface ITamerFigures
+{
+    /// <summary>The factory of the scene, set while it lives.</summary>
+    static ITamerFigures? Current { get; set; }
+
+    /// <summary>The looks a tamer's asset lists, in its order: a costume id ("0" for its own look) and its skeleton, if any.</summary>
+    IReadOnlyList<(string Cid, SkeletonModel? Model)> Looks(string hid);
+
+    /// <summary>A figure of the tamer on a screen, dressed as the costume, or in its own look when the asset has none for it.</summary>
+    Skeleton MakeForScreen(string hid, string cid, Node parent, float scale);
+
+    /// <summary>A tamer's battle figure for a stage in the world, in its worn costume, playing "idle".</summary>
+    Skeleton MakeForStage(string hid, Node parent);
+
+    /// <summary>Dresses a figure made here in the pictures of those parts over its own.</summary>
+    void Dress(Skeleton figure, List<int> parts);
+
+    /// <summary>A dragon of table "pet" on a screen.</summary>
+    Skeleton MakeDragonForScreen(string pid, Node parent);
+}

@@ -1,0 +1,161 @@
+using Wyrmhold.Engine;
+using Wyrmhold.Game.Backend;
+using Wyrmhold.Game.Battle;
+using Wyrmhold.Game.Data;
+using Wyrmhold.Game.Foundation;
+using Wyrmhold.Game.Lobby;
+using Wyrmhold.Game.Player;
+using Wyrmhold.Game.UI;
+using Wyrmhold.Harness;
+using Wyrmhold.Services;
+using Wyrmhold.Tests.Engine;
+using Wyrmhold.Tests.Game.Backend;
+using Wyrmhold.Tests.Game.UI;
+
+namespace Wyrmhold.Tests.Game.Lobby;
+
+public class CostumePageTests
+{
+    const string SeleneOrder = "20601";
+    const int Selene = 1003;
+    const int EclipseSelene = 90003;
+    const int Rowan = 1001;
+    const int YuletideRowan = 90001;
+
+    [Theory]
+    [InlineData(EclipseSelene, SeleneOrder, EclipseSelene)]
+    [InlineData(null, SeleneOrder, EclipseSelene)]
+    [InlineData(90002, SeleneOrder, EclipseSelene)]
+    [InlineData(EclipseSelene, "20999", null)]
+    public void A_paid_order_takes_the_shown_costume_only_when_it_is_that_product(int? shown, string pid, int? granted) =>
+        Isolated.Run(shown, pid, granted, static (shown, pid, granted) =>
+        {
+            using var game = new OnlineGame();
+            Assert.Equal(granted, UI_Costume.CostumeOfOrder(shown, pid));
+        });
+
+    [Fact]
+    public void A_paid_costume_order_with_no_page_open_is_granted_and_then_confirmed() => Isolated.Run(static () =>
+    {
+        using var game = OnlineGame.LoggedIn(new DriverOptions { Account = "veteran" });
+        var (orders, front) = Store(game);
+        front.Purchase(SeleneOrder, forcedSkip: true);
+        game.Driver.Tap("ButtonBuy");
+        game.Driver.Until(() => HeroData.Instance.HasCostume(EclipseSelene.ToString()), "the costume");
+        game.Settle();
+
+        front.Init(null);
+        game.Driver.Wait(0.2);
+        Assert.Single(orders);
+    });
+
+    [Fact]
+    public void An_exchange_ticket_buys_a_gold_costume_that_the_gold_could_not_pay_for() => Isolated.Run(static () =>
+    {
+        using var game = OnlineGame.LoggedIn(new DriverOptions { Account = "veteran" });
+        var row = Tables.Get("costume")[YuletideRowan.ToString()];
+        (row["price_type"], row["price_value"]) = ("gold", (JUser.Instance.Gold + 1).ToString());
+        JUser.Instance.ExchangeTicket["xmas"] = 1;
+        var page = OpenPage(game, Rowan, YuletideRowan);
+        Assert.True(page.ButtonGetCostume.Interactable);
+
+        var sent = new ScriptedFunctions();
+        game.Driver.Tap("ButtonGetCostume");
+        game.Driver.Step(2);
+        Assert.Equal(("buy_costume", 1L), (sent.Payload["action"], Convert.ToInt64(sent.Payload["ticket"])));
+    });
+
+    [Fact]
+    public void A_failed_lesson_level_up_does_not_throw_the_next_reply_away() => Isolated.Run(static () =>
+    {
+        using var game = OnlineGame.LoggedIn(new DriverOptions { Account = "veteran" });
+        var page = OpenPage(game, HeroData.Instance.LatestHid, null);
+        var panel = page.ParentTamer.TamerInfo;
+        int level = HeroData.Instance.Get(panel.SelectedItemId)!.lv;
+        var backend = JCloudFunction.Instance.Func;
+
+        UI_TamerInfo.IsTamerLevelLesson = static () => true;
+        _ = new ScriptedFunctions { Answer = new($$"""{"fc_result":{{(int)Wyrmhold.Server.ResultCode.ShortOfGold}}}""") };
+        panel.ButtonLevelUp.Clicked.Raise();
+        game.Driver.Until("ButtonOk");
+        game.Driver.Tap("ButtonOk");
+        game.Driver.Step(2);
+        Assert.False(panel.isTutoLvUp);
+
+        UI_TamerInfo.IsTamerLevelLesson = static () => false;
+        JCloudFunction.Instance.Func = backend;
+        panel.ButtonLevelUpAll.Clicked.Raise();
+        game.Settle();
+        Assert.True(HeroData.Instance.Get(panel.SelectedItemId)!.lv > level + 1);
+    });
+
+    [Fact]
+    public void A_paid_tamer_is_confirmed_only_once_granted_and_redraws_no_panel_that_is_gone() => Isolated.Run(static () =>
+    {
+        using var game = OnlineGame.LoggedIn();
+        Tables.Get("shop")[Selene.ToString()] = new() { ["price_type"] = "cash", ["price"] = "9900" };
+        var page = OpenPage(game, HeroData.Instance.LatestHid, null);
+        page.ParentTamer.Node.DestroyNow();
+        var backend = new ScriptedFunctions { Answer = new($$"""{"fc_result":{{(int)Wyrmhold.Server.ResultCode.OutOfSync}}}""") };
+        var (orders, front) = Store(game);
+
+        front.Purchase(Selene.ToString(), forcedSkip: true);
+        game.Driver.Tap("ButtonBuy");
+        game.Driver.Until(() => backend.Payload.GetValueOrDefault("action") is "hero_unlock", "the order");
+        game.Driver.Until("ButtonOk");
+        game.Driver.Tap("ButtonOk");
+        Assert.False(HeroData.Instance.HasHero(Selene));
+
+        backend.Answer = new("""{"fc_result":1000,"heros":{"1003":{"huid":1003,"lv":1,"exp":0,"having":1,"cid":0}}}""");
+        front.Init(null);
+        game.Driver.Until(() => HeroData.Instance.HasHero(Selene), "the tamer");
+        Assert.Equal(2, orders.Count);
+
+        front.Init(null);
+        game.Driver.Wait(0.2);
+        Assert.Equal(2, orders.Count);
+    });
+
+    [Theory]
+    [InlineData("en")]
+    [InlineData("ko")]
+    public void The_page_and_its_price_are_readable_at_every_size(string language) => Isolated.Run(language, static language =>
+    {
+        using var game = Road.ToLobby(options: new DriverOptions { Language = language });
+        Popups.DismissUntil(game, "ToggleMenu");
+        game.Tap("ToggleMenu");
+        game.Tap("ContentsCostume");
+        game.Until("ButtonGetCostume");
+        var page = UI_LobbyMain.Instance.PopupCostume!;
+        page.SelectItem(page.ContentsInven.GetAllInChildren<UI_IconCostume>().First(cell => !cell.IsHave));
+        var faults = PopupLayoutTests.FaultsAtEverySize(game, "costume page", page.Node);
+        Assert.True(faults.Count == 0, string.Join('\n', faults));
+    });
+
+    static (List<PendingOrder> Orders, MorvaPurchase Front) Store(OnlineGame game)
+    {
+        var orders = new List<PendingOrder>();
+        Host.Store.OrderPending += orders.Add;
+        var front = new Node("store").Add<MorvaPurchase>();
+        front.Init(null);
+        game.Driver.Until(() => front.IsInit, "the catalogue");
+        game.Driver.Wait(0.2);
+        return (orders, front);
+    }
+
+    /// <summary>The tamer screen on its costume view for a tamer, with a costume picked when one is given.</summary>
+    static UI_Costume OpenPage(OnlineGame game, int hid, int? cid)
+    {
+        new Node("factories").Add<HeroFactory>();
+        var screen = Resources.Require<UI_Tamer>("UI/Tamer/tamer").Clone(UI_Root.Root);
+        game.Driver.Step(2);
+        screen.SelectItem(screen.ContentsInven.GetAllInChildren<UI_IconTamer>().First(icon => icon.id == hid.ToString()));
+        screen.SetActiveCostume(true);
+        game.Driver.Step(2);
+        var page = screen.ObjCostume.Require<UI_Costume>();
+        if (cid is { } picked)
+            page.SelectItem(page.ContentsInven.GetAllInChildren<UI_IconCostume>().First(cell => cell.Cid == picked));
+        game.Driver.Step(2);
+        return page;
+    }
+}
