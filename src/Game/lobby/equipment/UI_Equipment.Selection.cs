@@ -96,11 +96,14 @@ public sealed partial class UI_Equipment
         return id.Length == 0 ? null : InventoryIcons.FirstOrDefault(icon => icon._id == id);
     }
 
-    /// <summary>The re-roll page belongs to the operation pages; without it the screen opens with the item chosen.</summary>
+    /// <summary>Selects the item and enters the re-roll view with its waiting set beside the current options.</summary>
     public void AutoOpenOptionChangeInfo(string org_id)
     {
-        if (InventoryIcons.FirstOrDefault(icon => icon._id == org_id) is { } icon)
-            SelectItem(icon);
+        if (InventoryIcons.FirstOrDefault(icon => icon._id == org_id) is not { } icon)
+            return;
+        SelectItem(icon);
+        ButtonOptionChange?.Clicked.Raise();
+        ItemOptionChangeInfo?.SetActiveCompareInfo(true);
     }
 
     void OnCompare()

@@ -264,6 +264,7 @@ public sealed partial class UI_Equipment : UI_MainBase
         SetEquipped();
         SetLabels();
         BindButtons();
+        BindPages();
         JStat.SetHero(CurHid, false);
         ReconcilePresets();
         JStat.EquipAll(JEquipmentData.Instance.FindEquippedIdAll(JEquipmentData.WornMark), false);
@@ -341,6 +342,11 @@ public sealed partial class UI_Equipment : UI_MainBase
             return;
 
         JSoundMgr.Instance.PlayButtonClose();
+        if (ItemOptionChangeInfo?.Node.IsShown == true)
+        {
+            CloseOptionChangeInfo();
+            return;
+        }
         if (CurTab == TabType.inven && ItemInfo_right.Node.IsShown)
         {
             ButtonCloseItemInfo_right.Clicked.Raise();

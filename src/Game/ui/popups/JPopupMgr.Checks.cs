@@ -108,7 +108,7 @@ public sealed partial class JPopupMgr
 
     /// <summary>Awakening and the mythic re-roll pay in essence, which is one stock for every part of the body.</summary>
     public static bool CheckEssencePopup(int stone, int posNum) =>
-        Require(User.Essense >= stone, "ask_essence", "정수가 부족합니다.");
+        Require(User.Essense >= stone, "ask_essence", "드래곤 정수가 부족합니다.");
 
     public static bool CheckFullInventoryEquip(UIType type)
     {
