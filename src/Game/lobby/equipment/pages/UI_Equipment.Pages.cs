@@ -36,6 +36,7 @@ public sealed partial class UI_Equipment
         var icon = SelectedIcon;
         TextTransMenuName?.Text = MorvaTrans.StrNew("옵션 변경");
         ShowOffItemInfo(false);
+        ItemInfo_right.ShowOffItemInfo(true);
         RefreshStat(false);
         ShowPage(ItemOptionChangeInfo);
         ItemOptionChangeInfo.InitOptionChangeList(icon);

@@ -271,7 +271,8 @@ public sealed class UI_PageEquipOptionChange : UI_PageEquipment
         if (Item is not { } item)
             return;
         RefreshOptionListText(item, Rare, true);
-        Equipment?.ItemInfo_right.ShowItemInfo(false, false, true, false, false, true);
+        if (Equipment?.ItemInfo_right is { Node.IsShown: true } panel)
+            panel.ShowItemInfo(false, false, true, false, false, true);
         if (item.owner != 0)
         {
             JStat.EquipAll(JEquipmentData.Instance.FindEquippedIdAll(CurHid), false);
