@@ -143,6 +143,31 @@ public class EquipmentPagesTests
         }
     });
 
+    /// <summary>Six identical advanced helms make two rare ones; the rare pass then finds too few and sends nothing.</summary>
+    [Fact]
+    public void AutoPromotionCountsEachPartAndGradeItPromoted() => Isolated.Run(static () =>
+    {
+        using Driver game = Road.ToLobby(account =>
+        {
+            for (int i = 0; i < 6; i++)
+                account.Items[$"h{i}"] = new Item(Hood, 1, []);
+        });
+        Popups.DismissUntil(game, "ButtonEquip");
+        var popup = JPopupMgr.Instance.Open<UI_Equipment_Auto_Upgrade>(PopupTemplate.Common("UI/Equipment/Pages/auto_upgrade"));
+        popup.SetActivePopup(true);
+        game.Step(2);
+        Assert.False(popup.ButtonUpgrade.Interactable);
+        popup.EquipPartsToggles[0].IsOn = true;
+        popup.EquipGradeToggles.ForEach(toggle => toggle.IsOn = true);
+        Assert.False(popup.EquipPartsAllSelectToggle.IsOn);
+        popup.ButtonUpgrade.Clicked.Raise();
+
+        game.Until(() => popup.State.GetState() == UI_Equipment_Auto_Upgrade.AllUpgradeState.result && popup.ResultContents.Children.Count > 0, "the result");
+        Assert.Equal(new Dictionary<int, int> { [10] = 2 }, popup.DicResultUpgradeCount);
+        Assert.Single(popup.ResultContents.Children);
+        Assert.Equal(2, JEquipmentData.Instance.Equipments.Count(item => item.eid == Hood && item.grade == 2));
+    });
+
     static UI_PageEquipUpgrade OpenMerge(Driver game)
     {
         game.Choose("ButtonEquip");
