@@ -168,6 +168,27 @@ public class EquipmentPagesTests
         Assert.Equal(2, JEquipmentData.Instance.Equipments.Count(item => item.eid == Hood && item.grade == 2));
     });
 
+    /// <summary>Uniques of the armour part, one of them taken already; tickets, whose rows are below 20000, never show.</summary>
+    [Fact]
+    public void TheChoiceListsTheRowsThatFitAndReusesItsIconsWhenFilledAgain() => Isolated.Run(static () =>
+    {
+        using Driver game = Road.ToLobby();
+        Popups.DismissUntil(game, "ButtonEquip");
+        var popup = JPopupMgr.Instance.Open<JPopup_SelectItem>(PopupTemplate.Common("UI/Popup/popup_select_item"), new() { Place = PopupPlace.Front });
+        popup.InitSetEquipSelect(3, false, true, 1, [40602], "이미 획득한 보상입니다.");
+        game.Step(2);
+        var shown = popup.ContentIcons.Where(icon => icon.Node.Active).ToList();
+        Assert.Equal([4050203, 4060203], shown.Select(icon => icon.Count));
+        Assert.Equal([false, true], shown.Select(icon => icon.ObjGetLock!.Active));
+        Assert.False(popup.ButtonSelect.Node.Active);
+
+        popup.InitSetEquipSelect(0, true, false, -1, null, "");
+        game.Step(2);
+        Assert.Equal(16, popup.ContentIcons.Count(icon => icon.Node.Active));
+        Assert.DoesNotContain(popup.ContentIcons, icon => icon.Node.Active && icon.Count / 100 < 20000);
+        Assert.Equal(16, popup.ContentIcons.Count);
+    });
+
     static UI_PageEquipUpgrade OpenMerge(Driver game)
     {
         game.Choose("ButtonEquip");
