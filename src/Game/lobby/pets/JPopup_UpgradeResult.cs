@@ -69,6 +69,16 @@ public sealed class JPopup_UpgradeResult : JPopup
         AddOptionLines(data, true);
     }
 
+    /// <summary>Asks before a promotion of the item; no screen asks it yet.</summary>
+    public void Init_UpgradeInfo(EquipData data)
+    {
+        ShowSingle(MorvaTrans.StrNew("주 재료 확인"), data);
+        ButtonsYesNo?.Active = true;
+        ButtonsOk?.Active = false;
+        TextQuestion?.Text = MorvaTrans.StrNew("{0}을(를) 승급하시겠습니까?", JEquipmentData.Instance.GetName(data._id, true, true));
+        AddOptionLines(data, true);
+    }
+
     /// <summary>Asks before a mythic re-roll, listing the item's sub-options in the order of their option slots.</summary>
     public void InitOptionChange(EquipData data)
     {

@@ -299,7 +299,7 @@ public sealed class UI_Equipment_Auto_Upgrade : JPopup
             CallbackTime = 0;
             IsServerCall = false;
             CurrentGradePercent = PercentPerGrade / Math.Max(1, AllUpgradeList.Count);
-            creep = (Math.Max(1, (int)(CurrentGradePercent * 0.1f)), UpgradeProcessPercent + CurrentGradePercent, CreepInterval);
+            CoroutineProgress(CurrentGradePercent, UpgradeProcessPercent + CurrentGradePercent);
             JNet.ItemUpgradeAll(AllUpgradeList[CurrentUpgradeListIndex], AllSrc_1_List[CurrentUpgradeListIndex],
                 AllSrc_2_List[CurrentUpgradeListIndex], UpgradeResultAll, () => State.ChangeState(AllUpgradeState.idle));
             return;
@@ -382,6 +382,10 @@ public sealed class UI_Equipment_Auto_Upgrade : JPopup
             toggle.IsOn = isOn;
         IsClickAllSelect = false;
     }
+
+    /// <summary>Starts the percentage creeping by a tenth of the batch's share, every half second, up to the batch's target.</summary>
+    public void CoroutineProgress(float curAddPercent, float targetPercent) =>
+        creep = (Math.Max(1, (int)(curAddPercent * 0.1f)), targetPercent, CreepInterval);
 
     void Creep()
     {

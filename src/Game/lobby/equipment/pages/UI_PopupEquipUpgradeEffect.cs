@@ -355,8 +355,7 @@ public sealed class UI_PopupEquipUpgradeEffect : Component
             CallbackTime = 0;
             IsServerCall = false;
             CurrentGradePercent = PercentPerGrade / Math.Max(1, AllUpgradeList.Count);
-            float step = Math.Max(1, (int)(CurrentGradePercent * 0.1f));
-            creep = (step, UpgradeProcessPercent + CurrentGradePercent, CreepInterval);
+            CoroutineProgress(CurrentGradePercent, UpgradeProcessPercent + CurrentGradePercent);
             JNet.ItemUpgradeAll(AllUpgradeList[CurrentUpgradeListIndex], AllSrc_1_List[CurrentUpgradeListIndex],
                 AllSrc_2_List[CurrentUpgradeListIndex], UpgradeResultAll, () => State.ChangeState(AllUpgradeState.result));
             return;
@@ -364,6 +363,10 @@ public sealed class UI_PopupEquipUpgradeEffect : Component
         if (IsServerCall && State.GetStateTime() >= CallbackTime + PauseBetweenBatches && CurrentUpgradeListIndex + 1 < AllUpgradeList.Count)
             State.ChangeState(AllUpgradeState.pick);
     }
+
+    /// <summary>Starts the percentage creeping by a tenth of the batch's share, every half second, up to the batch's target.</summary>
+    public void CoroutineProgress(float curAddPercent, float targetPercent) =>
+        creep = (Math.Max(1, (int)(curAddPercent * 0.1f)), targetPercent, CreepInterval);
 
     void Creep()
     {
