@@ -1,4 +1,5 @@
 using Wyrmhold.Engine;
+using Wyrmhold.Game.Data;
 using Wyrmhold.Game.Lobby;
 using Wyrmhold.Game.Player;
 using Wyrmhold.Game.UI;
@@ -139,6 +140,36 @@ public class EquipmentPagesTests
             game.Step(2);
             var reroll = OpenReroll(game, "a");
             faults.AddRange(PopupLayoutTests.FaultsAtEverySize(game, "reroll", reroll.Node));
+            reroll.ClosePageInfo();
+            var screen = Scenes.Find<UI_Equipment>()!;
+            foreach (var (name, button) in new[] { ("reset", "ButtonReset"), ("awaken", "ButtonAwaken") })
+            {
+                (Screen.Width, Screen.Height) = (1280, 720);
+                game.Step(2);
+                game.Tap(button);
+                game.Step(3);
+                faults.AddRange(PopupLayoutTests.FaultsAtEverySize(game, name, screen.GetCurPage()!.Node));
+                screen.GetCurPage()!.ClosePageInfo();
+            }
+
+            (Screen.Width, Screen.Height) = (1280, 720);
+            var result = merge.ResUpgradePopup!.Clone(UI_Root.Root);
+            var item = JEquipmentData.Instance.Find("main")!;
+            result.Init(item, new EquipData { eid = item.eid, grade = 3, lv = item.lv, ops = [.. item.ops, 51006] });
+            game.Wait(0.5);
+            faults.AddRange(PopupLayoutTests.FaultsAtEverySize(game, "merge_result", result.Node));
+            result.Node.Destroy();
+
+            var choice = JPopupMgr.Instance.Open<JPopup_SelectItem>(PopupTemplate.Common("UI/Popup/popup_select_item"), new() { Place = PopupPlace.Front });
+            choice.InitSetEquipSelect(3, true, true, -1, [40101], MorvaTrans.StrNew("이미 획득한 보상입니다."));
+            game.Wait(0.5);
+            faults.AddRange(PopupLayoutTests.FaultsAtEverySize(game, "choice", choice.Node));
+            choice.Node.Destroy();
+
+            var promote = JPopupMgr.Instance.Open<UI_Equipment_Auto_Upgrade>(PopupTemplate.Common("UI/Equipment/Pages/auto_upgrade"));
+            promote.SetActivePopup(true);
+            game.Wait(0.5);
+            faults.AddRange(PopupLayoutTests.FaultsAtEverySize(game, "promote", promote.Node));
             Assert.True(faults.Count == 0, string.Join('\n', faults));
         }
     });

@@ -36,6 +36,12 @@ public sealed class JPopup_SelectItem : JPopup
 
     [Transient] UI_IconItemNew? tapped;
 
+    /// <summary>
+    /// Why each locked icon cannot be taken. The text is longer than an icon is wide, so the hint line below the list says it when
+    /// the icon is tapped.
+    /// </summary>
+    [Transient] readonly Dictionary<UI_IconItemNew, string> exclusions = [];
+
     public void InitSetEquipSelect(int grade, bool includeNormal, bool includeUnique, int posnum, List<int>? except, string exceptdesc)
     {
         TextTitle?.Text = MorvaTrans.StrNew("장비 선택");
@@ -61,7 +67,11 @@ public sealed class JPopup_SelectItem : JPopup
             Show(icon, eid * UI_IconItemNew.GradesPerId + grade, unique);
             bool excluded = except?.Contains(eid) == true;
             icon.ObjGetLock?.Active = excluded;
-            icon.TextLockDesc?.Text = excluded ? exceptdesc : "";
+            icon.TextLockDesc?.Text = "";
+            if (excluded)
+                exclusions[icon] = exceptdesc;
+            else
+                exclusions.Remove(icon);
         }
     }
 
@@ -94,21 +104,26 @@ public sealed class JPopup_SelectItem : JPopup
         return icon;
     }
 
+    /// <summary>
+    /// The list leaves out the names, which are longer than an icon is wide, and the count, which for equipment only encodes the
+    /// item; the item shown beside the list has its name.
+    /// </summary>
     static void Show(UI_IconItemNew icon, int value, bool unique)
     {
         icon.Node.Active = true;
         icon.Init("equip", value, ItemTypeIndex.Equip);
-        icon.SetTitleTextAuto(true);
-        icon.SetDescTextAuto(true);
+        icon.SetRewardImage(false);
+        icon.SetTitleTextAuto(false);
+        icon.SetDescTextAuto(false);
         icon.ObjUnique?.Active = unique;
         icon.ObjGettable?.Active = false;
-        icon.Refresh();
     }
 
     void OpenDetail(UI_IconItemNew icon)
     {
         JSoundMgr.Instance.PlayButtonClick();
         tapped = icon;
+        TextSelectDesc?.Text = exclusions.GetValueOrDefault(icon) ?? MorvaTrans.StrNew("장비를 선택해주세요");
         TransExtraContents.Active = true;
         if (CurEquipInfo == null && ResPopupEquipInfo != null)
         {

@@ -135,16 +135,17 @@ public class UI_PageEquipment : Component
             SelectTargetSubItem(selectedIcon);
     }
 
+    /// <summary>The texts come translated, as one of them joins two texts.</summary>
     public void InitLeftPage(string mainDesc, string buttonText, string? explain, List<string>? descs, List<string>? samples)
     {
         FirstActivation();
-        TextTransMainDesc?.Text = MorvaTrans.StrNew(mainDesc);
-        TextTransButtonRun?.Text = MorvaTrans.StrNew(buttonText);
-        TextTransExplain?.Text = explain == null ? "" : MorvaTrans.StrNew(explain);
+        TextTransMainDesc?.Text = mainDesc;
+        TextTransButtonRun?.Text = buttonText;
+        TextTransExplain?.Text = explain ?? "";
         for (int i = 0; descs != null && i < descs.Count && i < TextTransResourceDescs.Count; i++)
-            TextTransResourceDescs[i].Text = MorvaTrans.StrNew(descs[i]);
+            TextTransResourceDescs[i].Text = descs[i];
         for (int i = 0; samples != null && i < samples.Count && i < TextTransSampleDescs.Count; i++)
-            TextTransSampleDescs[i].Text = MorvaTrans.StrNew(samples[i]);
+            TextTransSampleDescs[i].Text = samples[i];
         RefreshChangeSelectIcon(null);
     }
 
