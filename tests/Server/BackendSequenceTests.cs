@@ -2,6 +2,7 @@ using System.Text.Json.Nodes;
 using CsCheck;
 using Wyrmhold.Game.Common;
 using Wyrmhold.Server;
+using Wyrmhold.Tests.Content;
 using Wyrmhold.Tests.Engine;
 using Wyrmhold.Tests.Game.Foundation;
 
@@ -49,6 +50,12 @@ public sealed class BackendSequenceTests
         ("auto_reward_quick", new { is_ad_reward = 0 }), ("get_sudden_box", new { box_type = "energy" }),
         ("done_quest", new { qid = 1, isad = 1 }), ("done_all_quests", new { qids = new[] { 1, 2 } }),
         ("change_nickname", new { nick = "Renamed" }), ("done_tutorial", new { idx = 3 }), ("item_levelup", null), ("item_init_free", new { ids = new[] { "n000000001" } }),
+        ("item_upgrade", new { org_id = "n000000001", src_id_1 = "n000000002" }),
+        ("item_upgrade_all", new { org_id = new[] { "n000000003" }, src_id_1 = new[] { "n000000004" }, src_id_2 = new[] { "n000000004" } }),
+        ("item_disassemble", new { ids = new[] { "n000000001" } }), ("item_convert", new { src_id_1 = "n000000002", src_id_2 = "n000000003" }),
+        ("item_awaken", new { org_id = "n000000001", src_id = "n000000002" }),
+        ("equipment_reset_option", new { equipment_id = "n000000001", equipment = new { ops = new[] { 11, 13 } } }),
+        ("equipment_decide_option", new { idx = 1 }), ("equipment_decide_option", new { idx = 0 }),
         ("use_coupon", new { coupon_id = "MANY" }), (ReadMail, null),
         (ReadMail, new { added_equipment = new { eid = 80701, grade = 3, ops = new[] { 11 } } }),
         (Elsewhere, new { gem = 10 }), ("no_such_operation", null), ("use_rscoll", new { rscroll = 1 }),
@@ -121,7 +128,7 @@ public sealed class BackendSequenceTests
                 var reply = player.Send(name == Elsewhere ? "use_gem" : name, payload);
                 player.Session = "first run";
                 if (reply.Code == ResultCode.Success)
-                    Apply(records, reply);
+                    Apply(records, reply, ItemsTaken(name, payload));
                 else
                     Assert.Equal(before, File.ReadAllBytes(backend.DatabasePath));
                 Assert.All(Wallet.Kinds.Concat(["st", "dden", "bden", "bdef", "bcen", "ifen", "adst"]),
@@ -133,18 +140,42 @@ public sealed class BackendSequenceTests
         });
     }
 
-    static void Apply(JsonObject records, JsonObject reply)
+    /// <summary>The items that an operation uses up, which the game drops on its own since no reply names them.</summary>
+    static IEnumerable<string> ItemsTaken(string name, JsonObject payload) => name switch
     {
+        "item_upgrade" or "item_upgrade_all" or "item_convert" => Ids(payload["src_id_1"]).Concat(Ids(payload["src_id_2"])),
+        "item_disassemble" => Ids(payload["ids"]),
+        "item_awaken" => Ids(payload["src_id"]),
+        "equipment_decide_option" => ["reset_option"],
+        _ => [],
+    };
+
+    static IEnumerable<string> Ids(JsonNode? node) =>
+        node is JsonArray list ? list.Select(id => (string)id!) : node is JsonValue one ? [(string)one!] : [];
+
+    static void Apply(JsonObject records, JsonObject reply, IEnumerable<string> itemsTaken)
+    {
+        foreach (string id in itemsTaken)
+            records["equipments"]!.AsObject().Remove(id);
         foreach (var (section, aliases) in Sections)
         {
             foreach (string name in aliases.Prepend(section))
             {
                 foreach (var (key, value) in reply[name]?.AsObject() ?? [])
-                    records[section]![key] = value?.DeepClone();
+                    records[section]![key] = Kept(records[section]![key], value);
             }
         }
         foreach (string section in WholeSections.Where(reply.ContainsKey))
             records[section] = reply[section]?.DeepClone();
+    }
+
+    /// <summary>An item update leaves out the worn mark, which the game keeps as it had it.</summary>
+    static JsonNode? Kept(JsonNode? old, JsonNode? update)
+    {
+        var fresh = update?.DeepClone();
+        if (fresh is JsonObject entry && entry.ContainsKey("eid") && !entry.ContainsKey("owner") && old?["owner"] is { } owner)
+            entry["owner"] = owner.DeepClone();
+        return fresh;
     }
 
     static void AssertSame(JsonObject records, JsonObject login)

@@ -59,6 +59,9 @@ public sealed class Account
     /// <summary>Merge tickets by their key, a tier and a slot such as "ep_wp".</summary>
     public Dictionary<string, int> MergeTickets { get; init; } = [];
 
+    /// <summary>The re-rolled sub-options that wait for a decision; the login names them again until then.</summary>
+    public RerollOffer? PendingReroll { get; set; }
+
     /// <summary>The one enchant step of the beginners' lesson, which costs nothing, has been taken.</summary>
     public bool FreeEnchantTaken { get; set; }
     public Dictionary<int, Dragon> Dragons { get; init; } = [];

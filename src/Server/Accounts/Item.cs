@@ -5,4 +5,5 @@ public sealed record Item(int Kind, int Grade, List<int> Options)
 {
     public int Level { get; set; }
     public bool IsWorn { get; set; }
+    public int Awakenings { get; set; }
 }

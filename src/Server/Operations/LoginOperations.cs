@@ -27,7 +27,7 @@ static class LoginOperations
             ["tomorrow"] = Calendar.NextMidnightInKorea(request.Now),
             ["now"] = request.Now,
             ["user"] = UserSection.WithChoices(account),
-            ["equipments"] = CollectionSections.Items(account, account.Items.Keys),
+            ["equipments"] = CollectionSections.Items(account, account.Items.Keys).WithOffer(account),
             ["pets"] = CollectionSections.Dragons(account),
             ["heros"] = CollectionSections.Tamers(account),
             ["ranks"] = RankSection.Of(request),

@@ -55,6 +55,13 @@ static class Catalogue
 
         ["item_levelup"] = new(ItemOperations.Enchant),
         ["item_init_free"] = new(ItemOperations.ResetFree),
+        ["item_upgrade"] = new(ItemPageOperations.Merge),
+        ["item_upgrade_all"] = new(ItemPageOperations.MergeAll),
+        ["item_disassemble"] = new(ItemPageOperations.Disassemble),
+        ["item_convert"] = new(ItemPageOperations.Convert),
+        ["item_awaken"] = new(ItemPageOperations.Awaken),
+        ["equipment_reset_option"] = new(ItemPageOperations.ResetOption),
+        ["equipment_decide_option"] = new(ItemPageOperations.DecideOption),
 
         ["gacha_normal_new"] = new(ShopOperations.GachaNormal),
         ["gacha_special"] = new(ShopOperations.GachaSpecial),

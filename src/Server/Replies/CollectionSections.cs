@@ -18,7 +18,7 @@ static class CollectionSections
         {
             ["eid"] = account.Items[id].Kind,
             ["grade"] = account.Items[id].Grade,
-            ["ac"] = 0,
+            ["ac"] = account.Items[id].Awakenings,
             ["lv"] = account.Items[id].Level,
             ["owner"] = account.Items[id].IsWorn ? WornMark : 0,
             ["mv"] = FullValuePercent,

@@ -16,10 +16,10 @@ public class EquipmentListTests
     /// <summary>Offers what the test gives it and remembers what it was handed.</summary>
     sealed class MaterialPage : UI_PageEquipment
     {
-        public List<EquipData?> Offered = [];
+        public List<EquipData> Offered = [];
         public List<UI_IconEquipment> Taken = [];
 
-        public override List<EquipData?> GetTargetMainList() => Offered;
+        public override List<EquipData> GetTargetMainList() => Offered;
 
         public override void AddSlotEquipItem(UI_IconEquipment icon) => Taken.Add(icon);
     }

@@ -1,7 +1,6 @@
 namespace Wyrmhold.Game.Common;
 
 /// <summary>One price line of an equipment page: the name of the goods and how many.</summary>
-[Uncalled("A price line; the equipment pages show no prices yet.")]
 public sealed class EquipCurrency(string type, int value)
 {
     public string CurrencyType = type;

@@ -96,16 +96,14 @@ public sealed partial class UI_Equipment
         return id.Length == 0 ? null : InventoryIcons.FirstOrDefault(icon => icon._id == id);
     }
 
-    /// <summary>Shows an undecided re-roll beside the item's options; with no icon of that id the screen opens as always.</summary>
+    /// <summary>Selects the item and enters the re-roll view with its waiting set beside the current options.</summary>
     public void AutoOpenOptionChangeInfo(string org_id)
     {
         if (InventoryIcons.FirstOrDefault(icon => icon._id == org_id) is not { } icon)
             return;
         SelectItem(icon);
-        if (ButtonOptionChange is not { } button || OptionChangePage is not { } page)
-            return;
-        button.Clicked.Raise();
-        page.SetActiveCompareInfo(true);
+        ButtonOptionChange?.Clicked.Raise();
+        ItemOptionChangeInfo?.SetActiveCompareInfo(true);
     }
 
     void OnCompare()

@@ -264,6 +264,7 @@ public sealed partial class UI_Equipment : UI_MainBase
         SetEquipped();
         SetLabels();
         BindButtons();
+        BindPages();
         JStat.SetHero(CurHid, false);
         ReconcilePresets();
         JStat.EquipAll(JEquipmentData.Instance.FindEquippedIdAll(JEquipmentData.WornMark), false);
@@ -312,8 +313,8 @@ public sealed partial class UI_Equipment : UI_MainBase
             "분해"));
         ButtonAwaken?.Clicked.Add(() => OpenPage(TabType.awaken, "각성",
             "신화 장비를 각성하면, 최대 강화 제한이 +5 상승합니다. 각성은 최대 4단계까지 할 수 있습니다. 각성을 위해서는 신화석, 정수 및 동일한 고대전설 장비 1개가 필요합니다.",
-            "각성", "각성에 사용할 장비를 오른쪽에서 선택해 주세요.", ["주 재료", "보조 재료"],
-            ["주 재료", "보조 재료", MorvaTrans.StrNew("주 재료") + "\n" + MorvaTrans.StrNew("각성 단계 상승")]));
+            "각성", "각성에 사용할 장비를 오른쪽에서 선택해 주세요.", [MorvaTrans.StrNew("주 재료"), MorvaTrans.StrNew("보조 재료")],
+            [MorvaTrans.StrNew("주 재료"), MorvaTrans.StrNew("보조 재료"), MorvaTrans.StrNew("주 재료") + "\n" + MorvaTrans.StrNew("각성 단계 상승")]));
         ButtonClose.Clicked.Add(OnClose);
         for (int i = 0; i < PresetToggles.Count; i++)
         {
@@ -322,7 +323,6 @@ public sealed partial class UI_Equipment : UI_MainBase
             toggle.Changed.Add(isOn => OnPresetToggle(isOn, preset));
         }
         ButtonHeroChange?.Clicked.Add(OpenTamerScreen);
-        BindOptionChange();
     }
 
     void OpenPage(TabType tab, string title, string mainDesc, string buttonText, string? explain = null,
@@ -331,7 +331,8 @@ public sealed partial class UI_Equipment : UI_MainBase
         JSoundMgr.Instance.PlayButtonClick();
         CloseItemInfo();
         ShowEquipPage(tab, MorvaTrans.StrNew(title));
-        EquipPages.ElementAtOrDefault((int)tab)?.InitLeftPage(mainDesc, buttonText, explain, descs, samples);
+        EquipPages.ElementAtOrDefault((int)tab)?.InitLeftPage(
+            MorvaTrans.StrNew(mainDesc), MorvaTrans.StrNew(buttonText), explain == null ? null : MorvaTrans.StrNew(explain), descs, samples);
         if (tab == TabType.upgrade)
             FingerMgr.Instance?.BlindFinger(false);
     }
@@ -342,6 +343,11 @@ public sealed partial class UI_Equipment : UI_MainBase
             return;
 
         JSoundMgr.Instance.PlayButtonClose();
+        if (ItemOptionChangeInfo?.Node.IsShown == true)
+        {
+            CloseOptionChangeInfo();
+            return;
+        }
         if (CurTab == TabType.inven && ItemInfo_right.Node.IsShown)
         {
             ButtonCloseItemInfo_right.Clicked.Raise();

@@ -51,27 +51,37 @@ public sealed class UI_Equipment_ItemList : Component
 
     [Transient] public List<UI_IconEquipment> ListEquipTicket = [];
 
-    IEnumerable<UI_IconEquipment> Icons => ContentsInven.GetAllInChildren<UI_IconEquipment>(includeHidden: true);
+    /// <summary>The order the sort menu shows, which the pages pass on when they gather their lists.</summary>
+    public int SortType => DropdownSort?.Value ?? 0;
+
+    /// <summary>Every entry of the list, tickets and those the filter hides included.</summary>
+    public IEnumerable<UI_IconEquipment> Entries => ContentsInven.GetAllInChildren<UI_IconEquipment>(includeHidden: true);
 
     public void ChangeItemInfoButtonText(string? mainText, string? subText) => (TextMainUpgrade, TextSubpgrade) = (mainText, subText);
 
-    public void InitTargetEquipList()
+    /// <summary>The page's main materials, with every merge ticket the player holds.</summary>
+    public void InitTargetEquipList() =>
+        InitTargetEquipList(PageEquipment?.GetTargetMainList() ?? [],
+            JUser.Instance.EquipTicket.Select(ticket => (ticket.Key, JUser.Instance.GetEquipTicketNum(ticket.Key))));
+
+    /// <summary>
+    /// Rebuilds the list from the items and tickets given; a ticket the player holds none of is left out, and tickets stay hidden
+    /// until a main item is chosen that they may join.
+    /// </summary>
+    public void InitTargetEquipList(List<EquipData> items, IEnumerable<(string Key, int Count)> tickets)
     {
         ClearEntries();
-        foreach (var (name, _) in JUser.Instance.EquipTicket)
+        foreach (var (name, count) in tickets)
         {
-            if (JUser.Instance.GetEquipTicketNum(name) < 1)
+            if (count < 1)
                 continue;
-            var ticket = UI_IconEquipment.CreateTicket(IconRes, JUser.Instance.GetEquipTicketGradeNum(name),
-                JUser.Instance.GetEquipTicketPosNum(name), ContentsInven);
-            ticket._id = name;
+            var ticket = UI_IconEquipment.CreateTicket(IconRes, name, ContentsInven, count);
             ticket.SetCallback(SelectEquipItem);
             ticket.Node.Active = false;
             ListEquipTicket.Add(ticket);
         }
-        foreach (var item in PageEquipment?.GetTargetMainList() ?? [])
-            if (item != null)
-                AddEntry(item);
+        foreach (var item in items)
+            AddEntry(item);
         TextTransEquipmentCount?.Node.Active = false;
         UpdateIconEquipStateWithFilter(null);
     }
@@ -79,10 +89,10 @@ public sealed class UI_Equipment_ItemList : Component
     public void InitSubTargetEquipList()
     {
         ClearEntries();
-        var main = JEquipmentData.Instance.Find(PageEquipment?.SelectedTargetMainItemId ?? "");
+        if (JEquipmentData.Instance.Find(PageEquipment?.SelectedTargetMainItemId ?? "") is not { } main)
+            return;
         foreach (var item in PageEquipment?.GetTargetSubList(main) ?? [])
-            if (item != null)
-                AddEntry(item);
+            AddEntry(item);
     }
 
     public void UpdateIconEquipStateWithFilter(string? id)
@@ -90,7 +100,7 @@ public sealed class UI_Equipment_ItemList : Component
         var records = JEquipmentData.Instance;
         int filter = id == null ? SelectedToggle : records.Find(id) is { } chosen ? SlotOf(chosen.eid) : -1;
         int total = 0, hidden = 0;
-        foreach (var icon in Icons)
+        foreach (var icon in Entries)
         {
             total++;
             if (icon.IsTicket)
@@ -140,7 +150,7 @@ public sealed class UI_Equipment_ItemList : Component
             ticket.Node.Active = ticket.ButtonClick.Interactable && mainChosen;
         }
 
-        foreach (var icon in Icons.Where(icon => !icon.IsTicket).ToList())
+        foreach (var icon in Entries.Where(icon => !icon.IsTicket).ToList())
         {
             if (icon.Eid == 0 || (noChangeIds?.Contains(icon._id ?? "") ?? false))
                 continue;

@@ -1,14 +1,125 @@
+using Wyrmhold.Game.Common;
+using Wyrmhold.Game.Data;
 using Wyrmhold.Game.Foundation;
 using Wyrmhold.Game.Player;
 using Wyrmhold.Game.UI;
 
 namespace Wyrmhold.Game.Lobby;
 
-/// <summary>Shows one item after it was received or improved.</summary>
-[Unfinished]
+/// <summary>
+/// Shows what an equipment operation made of an item (a merge, many merges, an awakening, a conversion, new options, a received
+/// item) and asks before the operations that want a confirmation.
+/// </summary>
 public sealed class JPopup_UpgradeResult : JPopup
 {
-    public void Init(EquipData item, string title, bool isUpgrade) => TextTitle?.Text = title;
+    const string NewOptionColor = "#11FFFF";
+    const string TopGradeLetter = "S";
 
-    public void InitGetCostume(CostumeEquipData costume, string title, int level) => TextTitle?.Text = title;
+    [Wired] public Node? ObjResultAlone;
+    [Wired] public Node? ObjResultAll;
+    [Wired] public Node? ResultAllEquipSlot;
+    [Wired] public Node? ResultTextSlot;
+    [Wired] public Label? ResResultText;
+    [Wired] public Label? TextTransName;
+    [Wired] public Label? TextTransGrade;
+    [Wired] public Label? TextQuestion;
+
+    /// <summary>The mythic option that the player picked in the selector, which no operation here fills.</summary>
+    [Transient] public string SelectedMythicOption = "";
+
+    /// <summary>A merge: the new grade, the raised level cap, the main option's gain and the sub-option that came with it.</summary>
+    public void Init(EquipData oldData, EquipData newData)
+    {
+        ShowSingle(MorvaTrans.StrNew("합성 결과"), newData);
+        AddLine(MorvaTrans.StrNew("강화 레벨 제한 확장 {0} > {1}", EquipmentInfo.GetMaxLevel(oldData.grade), EquipmentInfo.GetMaxLevel(newData.grade)));
+        AddLine(EquipmentInfo.GetAdderMainOptionDesc(oldData, newData, false));
+        if (newData.ops.LastOrDefault(option => !oldData.ops.Contains(option)) is var added and not 0)
+            AddLine($"<color={NewOptionColor}>{EquipmentInfo.GetSubOptionDesc(newData, added.AsText())}</color>");
+    }
+
+    /// <summary>Many merges: one icon for each resulting item, higher grades first and then the later ids.</summary>
+    public void Init(List<string> ids)
+    {
+        TextTitle?.Text = MorvaTrans.StrNew("합성 결과");
+        ObjResultAlone?.Active = false;
+        ObjResultAll?.Active = true;
+        if (ResultAllEquipSlot == null || ResEquip == null)
+            return;
+        var ordered = ids
+            .Select(id => (Id: id, Grade: JEquipmentData.Instance.Find(id)?.grade ?? -1))
+            .OrderByDescending(entry => entry.Grade)
+            .ThenByDescending(entry => entry.Id, StringComparer.Ordinal);
+        foreach (var (id, _) in ordered)
+            UI_IconEquipment.Create(ResEquip, id, ResultAllEquipSlot);
+    }
+
+    /// <summary>One item with its options: after an awakening, a conversion, new options or a reward.</summary>
+    public void Init(EquipData data, string title, bool orderSubOption)
+    {
+        ShowSingle(title, data);
+        AddOptionLines(data, orderSubOption);
+    }
+
+    public void Init_AwakenInfo(EquipData data)
+    {
+        ShowSingle(MorvaTrans.StrNew("주 재료 확인"), data);
+        ButtonsYesNo?.Active = true;
+        ButtonsOk?.Active = false;
+        TextQuestion?.Text = MorvaTrans.StrNew("{0}을(를) 각성하시겠습니까?", JEquipmentData.Instance.GetName(data._id, true, true));
+        AddOptionLines(data, true);
+    }
+
+    /// <summary>Asks before a promotion of the item; no screen asks it yet.</summary>
+    public void Init_UpgradeInfo(EquipData data)
+    {
+        ShowSingle(MorvaTrans.StrNew("주 재료 확인"), data);
+        ButtonsYesNo?.Active = true;
+        ButtonsOk?.Active = false;
+        TextQuestion?.Text = MorvaTrans.StrNew("{0}을(를) 승급하시겠습니까?", JEquipmentData.Instance.GetName(data._id, true, true));
+        AddOptionLines(data, true);
+    }
+
+    /// <summary>Asks before a mythic re-roll, listing the item's sub-options in the order of their option slots.</summary>
+    public void InitOptionChange(EquipData data)
+    {
+        ShowSingle("", data);
+        TextTitle?.Text = MorvaTrans.StrNew("옵션 변경");
+        ButtonsYesNo?.Active = true;
+        ButtonsOk?.Active = false;
+        var ids = JEquipmentData.Instance.GetOptionIDByOpsOrder(data);
+        for (int i = 0; i < ids.Count; i++)
+            AddLine($"{MorvaTrans.StrNew("서브")} {i + 1}  {EquipmentInfo.GetSubOptionDesc(data, ids[i].AsText())}  {TopGradeLetter}");
+    }
+
+    public void InitGetCostume(CostumeEquipData costume, string title, int level)
+    {
+        TextTitle?.Text = title;
+        ObjResultAll?.Active = false;
+    }
+
+    void ShowSingle(string title, EquipData item)
+    {
+        TextTitle?.Text = title;
+        ObjResultAlone?.Active = true;
+        ObjResultAll?.Active = false;
+        TextTransName?.Text = MorvaTrans.ConvertStr(EquipmentCells.Text(item.eid, "t_name"));
+        TextTransGrade?.Text = EquipmentInfo.GradeStr(item.grade, true);
+    }
+
+    void AddOptionLines(EquipData data, bool orderSubOption)
+    {
+        AddLine(EquipmentInfo.GetMainOptionDesc(data));
+        var ids = orderSubOption ? JEquipmentData.Instance.GetOptionIDByOpsOrder(data) : data.ops;
+        foreach (int id in ids)
+            AddLine(EquipmentInfo.GetSubOptionDesc(data, id.AsText()));
+    }
+
+    void AddLine(string text)
+    {
+        if (ResResultText == null || ResultTextSlot == null)
+            return;
+        var line = ResResultText.Clone(ResultTextSlot);
+        line.Node.Active = true;
+        line.Text = text;
+    }
 }

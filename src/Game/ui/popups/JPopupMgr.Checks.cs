@@ -106,8 +106,9 @@ public sealed partial class JPopupMgr
     public static bool CheckSkillPointPopup(int skillpoint) =>
         Require(User.SkillPoint >= skillpoint, "ask_skillpoint", "스킬 포인트가 부족합니다. 스킬포인트는 레벨을 올리면 획득할 수 있습니다.");
 
-    /// <summary>Equipment essence cannot be spent: always false, without a prompt.</summary>
-    public static bool CheckEssencePopup(int stone, int posNum) => false;
+    /// <summary>Awakening and the mythic re-roll pay in essence, which is one stock for every part of the body.</summary>
+    public static bool CheckEssencePopup(int stone, int posNum) =>
+        Require(User.Essense >= stone, "ask_essence", "드래곤 정수가 부족합니다.");
 
     public static bool CheckFullInventoryEquip(UIType type)
     {

@@ -1,0 +1,402 @@
+using Wyrmhold.Game.Battle;
+using Wyrmhold.Game.Common;
+using Wyrmhold.Game.Data;
+using Wyrmhold.Game.Entity;
+using Wyrmhold.Game.Foundation;
+using Wyrmhold.Game.MorvaUtils;
+using Wyrmhold.Game.Player;
+using Wyrmhold.Game.UI;
+
+namespace Wyrmhold.Game.Lobby;
+
+/// <summary>
+/// Promotes, for each part and grade the player ticks, every group of three identical unworn and unlocked items into one of the
+/// next grade, twenty merges a request, and lists how many of each were promoted. No screen opens it yet: a host calls
+/// <see cref="SetActivePopup"/>.
+/// </summary>
+public sealed class UI_Equipment_Auto_Upgrade : JPopup
+{
+    public enum AllUpgradeState
+    {
+        start,
+        idle,
+        pick_grade,
+        pick,
+        playing,
+        result,
+        finish,
+    }
+
+    public const int UpgradeOnceCount = UI_PopupEquipUpgradeEffect.UpgradeOnceCount;
+    const string PopupName = "equip_auto_upgrade";
+    const float PauseBetweenBatches = 1f;
+    const float CreepInterval = 0.5f;
+    const float EffectVolume = 0.55f;
+
+    [Transient] public UI_Equipment? Equipment;
+    [Wired] public Label? TextTransTitle;
+    [Wired] public Label? TextTransContents;
+    [Wired] public Label? TextTransUpgrade;
+    [Wired] public Label? TextTransOk;
+    [Wired] public Label? TextTransUpgradeProgress;
+    [Wired] public Label? TextTransNoResult;
+    [Wired] public Label? TextTransAllSelects;
+    [Wired] public Label? TextDataPercent;
+    [Wired] public Label? TextTransResultTitle;
+    [Wired] public Node ObjUpgradePanel;
+    [Wired] public Node ObjUpgradePlayingPanel;
+    [Wired] public Node ObjResultPanel;
+    [Wired] public Button ButtonUpgrade;
+    [Wired] public Button? ButtonCancel;
+    [Wired] public Toggle EquipPartsAllSelectToggle;
+    public List<Toggle> EquipPartsToggles = [];
+    public List<Label> TextTransEquipParts = [];
+    public List<Toggle> EquipGradeToggles = [];
+    public List<Label> TextTransEquipGrades = [];
+    [Wired] public Node ResResultItem;
+    [Wired] public Node ResultContents;
+
+    [Transient] public List<int> UpgradePosNumList = [];
+    [Transient] public List<int> UpgradeGradeList = [];
+    public readonly StateMachine<AllUpgradeState> State = new(AllUpgradeState.idle);
+    [Transient] public int CurrentGradeIndex;
+    [Transient] public int CurrentUpgradeListIndex = -1;
+    [Transient] public float UpgradeProcessPercent;
+    [Transient] public float CurrentGradePercent;
+    [Transient] public int PercentPerGrade;
+    [Transient] public float CallbackTime;
+    [Transient] public bool IsServerCall;
+    [Transient] public List<List<string>> AllUpgradeList = [];
+    [Transient] public List<List<string>> AllSrc_1_List = [];
+    [Transient] public List<List<string>> AllSrc_2_List = [];
+
+    /// <summary>Merges planned, keyed by the part plus ten times the grade before the merge.</summary>
+    [Transient] public Dictionary<int, int> DicResultUpgradeCount = [];
+    [Transient] public bool IsAutoAllSelectChange;
+    [Transient] public bool IsClickAllSelect;
+
+    [Transient] bool isBound;
+    [Transient] (float Step, float Target, float Wait)? creep;
+
+    bool HasChoice => UpgradePosNumList.Count > 0 && UpgradeGradeList.Count > 0;
+
+    public void SetActivePopup(bool active)
+    {
+        if (!active)
+        {
+            Refresh();
+            return;
+        }
+        InitTransText();
+        InitButtonCallback();
+        foreach (var toggle in EquipPartsToggles.Concat(EquipGradeToggles))
+            toggle.IsOn = false;
+        State.ChangeStateForced(AllUpgradeState.idle);
+        Node.Active = true;
+        MyName = PopupName;
+        JHardwareKeyListener.Instance.Push(RunBackKey, PopupName);
+    }
+
+    public void InitTransText()
+    {
+        TextTransTitle?.Text = MorvaTrans.StrNew("자동 승급");
+        TextTransContents?.Text = string.Concat(new[]
+        {
+            "보유 장비를 자동으로 승급합니다.", "레벨업에 사용했던 재화는 모두 반환됩니다.", "승급을 원하는 장비 종류와 등급을 선택해 주십시오.",
+            "복수로 선택 가능합니다.",
+        }.Select(line => MorvaTrans.StrNew(line) + "\n"));
+        TextTransUpgrade?.Text = MorvaTrans.StrNew("승급");
+        TextTransOk?.Text = MorvaTrans.StrNew("완료");
+        TextTransUpgradeProgress?.Text = MorvaTrans.StrNew("자동 승급이 진행 중입니다.");
+        for (int i = 0; i < TextTransEquipParts.Count; i++)
+            TextTransEquipParts[i].Text = EquipmentInfo.PosNumStr(i + 1);
+        for (int i = 0; i < TextTransEquipGrades.Count; i++)
+            TextTransEquipGrades[i].Text = EquipmentInfo.GradeStr(i + 1);
+        TextTransResultTitle?.Text = MorvaTrans.StrNew("자동 승급 결과");
+        TextTransNoResult?.Text = MorvaTrans.StrNew("승급할 장비가 없습니다.");
+        TextTransAllSelects?.Text = MorvaTrans.StrNew("전체 선택");
+    }
+
+    public void InitButtonCallback()
+    {
+        if (isBound)
+            return;
+        isBound = true;
+        AddListenerOkButton(() => SetActivePopup(false), clear: true);
+        ButtonUpgrade.Clicked.Add(() =>
+        {
+            JSoundMgr.Instance.PlayButtonClick();
+            State.ChangeState(AllUpgradeState.start);
+        });
+        EquipPartsAllSelectToggle.Changed.Add(OnAllSelectChanged);
+        EquipPartsToggles.ForEach(toggle => toggle.Changed.Add(_ => OnChoiceChanged()));
+        EquipGradeToggles.ForEach(toggle => toggle.Changed.Add(_ => OnChoiceChanged()));
+    }
+
+    public void SetPercentText(float percent, float targetPercent)
+    {
+        UpgradeProcessPercent = Math.Min(targetPercent, UpgradeProcessPercent + percent);
+        TextDataPercent?.Text = $"{UpgradeProcessPercent:0}%";
+    }
+
+    public void ProgressUpgrade(int gradeIndex)
+    {
+        var list = JEquipmentData.Instance.GetEnableUpgradeList(UpgradePosNumList, UpgradeGradeList[gradeIndex]);
+        var (mains, firsts, seconds) = UI_PopupEquipUpgradeEffect.PlanBatches(list);
+        (AllUpgradeList, AllSrc_1_List, AllSrc_2_List) = (mains, firsts, seconds);
+        foreach (var item in mains.SelectMany(batch => batch).Select(JEquipmentData.Instance.Find).OfType<EquipData>())
+        {
+            int key = EquipmentCells.Position(item.eid) + 10 * item.grade;
+            DicResultUpgradeCount[key] = DicResultUpgradeCount.GetValueOrDefault(key) + 1;
+        }
+    }
+
+    public void SetAllButtonInteraction(bool interaction)
+    {
+        foreach (var toggle in EquipPartsToggles.Concat(EquipGradeToggles).Append(EquipPartsAllSelectToggle))
+            toggle.Interactable = interaction;
+        JHardwareKeyListener.Instance.IsLocked = !interaction;
+    }
+
+    public void UpgradeResultAll(Dictionary<string, object?> data)
+    {
+        JSoundMgr.Instance.PlayEffect(JSoundMgr.Instance.EquipmentReinforcement, EffectVolume);
+        int mergesBefore = JEventData.Instance.GetQuestValue("lwc", false);
+        JUser.Instance.ApplyData(data.Section("user"));
+        JEventData.Instance.ApplyData(data.Section("events"));
+        PassData.Instance.ApplyData(data.Section("pass_data"), false);
+        IAReview.SetNeedToOpenReviewPopup(mergesBefore);
+        AllUpgradeList[CurrentUpgradeListIndex].ForEach(JEquipmentData.Instance.AddNewEquipmentState);
+        JEquipmentData.Instance.ApplyDataForUpgrade(data.Section("equipments"));
+        foreach (string id in AllSrc_1_List[CurrentUpgradeListIndex].Concat(AllSrc_2_List[CurrentUpgradeListIndex]))
+            JEquipmentData.Instance.Remove(id);
+
+        creep = null;
+        float percent = CurrentGradePercent * (CurrentUpgradeListIndex + 1) + PercentPerGrade * CurrentGradeIndex;
+        SetPercentText(percent, percent);
+        Equipment?.SetNotifyObjects();
+        if (CurrentUpgradeListIndex + 1 < AllUpgradeList.Count)
+        {
+            IsServerCall = true;
+            CallbackTime = State.GetStateTime();
+        }
+        else
+        {
+            NextGrade();
+        }
+    }
+
+    public void RunBackKey()
+    {
+        if (State.GetState() == AllUpgradeState.result)
+            ButtonOk?.Clicked.Raise();
+        else
+            ButtonNo?.Clicked.Raise();
+    }
+
+    protected override void Update()
+    {
+        base.Update();
+        RunState();
+        State.Update();
+        Creep();
+    }
+
+    void RunState()
+    {
+        var state = State.GetState();
+        if (state == AllUpgradeState.playing)
+        {
+            Playing();
+            return;
+        }
+        if (!State.IsFirstFrame())
+            return;
+        switch (state)
+        {
+            case AllUpgradeState.idle:
+                Idle();
+                break;
+            case AllUpgradeState.start:
+                Begin();
+                break;
+            case AllUpgradeState.pick_grade:
+                AllUpgradeList.Clear();
+                AllSrc_1_List.Clear();
+                AllSrc_2_List.Clear();
+                CurrentUpgradeListIndex = -1;
+                ProgressUpgrade(CurrentGradeIndex);
+                State.ChangeState(AllUpgradeState.pick);
+                break;
+            case AllUpgradeState.pick:
+                Pick();
+                break;
+            case AllUpgradeState.result:
+                ShowResult();
+                break;
+        }
+    }
+
+    void Idle()
+    {
+        ObjUpgradePanel.Active = true;
+        TextTransContents?.Node.Active = true;
+        ButtonUpgrade.Node.Active = true;
+        ButtonCancel?.Node.Active = true;
+        ObjResultPanel.Active = false;
+        ObjUpgradePlayingPanel.Active = false;
+        ButtonOk?.Node.Active = false;
+        foreach (var row in ResultContents.Children.ToList())
+            row.Destroy();
+        DicResultUpgradeCount.Clear();
+        AllUpgradeList.Clear();
+        AllSrc_1_List.Clear();
+        AllSrc_2_List.Clear();
+        (UpgradeProcessPercent, CurrentGradeIndex, CurrentUpgradeListIndex) = (0, 0, -1);
+        ButtonUpgrade.Interactable = HasChoice;
+        SetAllButtonInteraction(true);
+    }
+
+    void Begin()
+    {
+        ObjUpgradePlayingPanel.Active = true;
+        TextTransContents?.Node.Active = false;
+        ButtonUpgrade.Node.Active = false;
+        ButtonCancel?.Node.Active = false;
+        ButtonOk?.Node.Active = true;
+        ButtonOk?.Interactable = false;
+        UpgradeProcessPercent = 0;
+        PercentPerGrade = (int)(1f / UpgradeGradeList.Count * 100);
+        SetPercentText(0, 100);
+        CurrentGradeIndex = 0;
+        SetAllButtonInteraction(false);
+        State.ChangeState(AllUpgradeState.pick_grade);
+    }
+
+    void Pick()
+    {
+        if (CurrentUpgradeListIndex + 1 < AllUpgradeList.Count)
+        {
+            CurrentUpgradeListIndex++;
+            State.ChangeState(AllUpgradeState.playing);
+            return;
+        }
+        if (CurrentGradeIndex + 1 >= UpgradeGradeList.Count)
+        {
+            State.ChangeState(AllUpgradeState.result);
+            return;
+        }
+        float percent = (CurrentGradeIndex + 1) * PercentPerGrade;
+        SetPercentText(percent, percent);
+        CurrentGradeIndex++;
+        State.ChangeState(AllUpgradeState.pick_grade);
+    }
+
+    void Playing()
+    {
+        if (State.IsFirstFrame())
+        {
+            CallbackTime = 0;
+            IsServerCall = false;
+            CurrentGradePercent = PercentPerGrade / Math.Max(1, AllUpgradeList.Count);
+            CoroutineProgress(CurrentGradePercent, UpgradeProcessPercent + CurrentGradePercent);
+            JNet.ItemUpgradeAll(AllUpgradeList[CurrentUpgradeListIndex], AllSrc_1_List[CurrentUpgradeListIndex],
+                AllSrc_2_List[CurrentUpgradeListIndex], UpgradeResultAll, () => State.ChangeState(AllUpgradeState.idle));
+            return;
+        }
+        if (IsServerCall && State.GetStateTime() >= CallbackTime + PauseBetweenBatches && CurrentUpgradeListIndex + 1 < AllUpgradeList.Count)
+            State.ChangeState(AllUpgradeState.pick);
+    }
+
+    void NextGrade()
+    {
+        if (CurrentGradeIndex + 1 >= UpgradeGradeList.Count)
+        {
+            State.ChangeState(AllUpgradeState.result);
+            return;
+        }
+        CurrentGradeIndex++;
+        State.ChangeState(AllUpgradeState.pick_grade);
+    }
+
+    void ShowResult()
+    {
+        creep = null;
+        ObjResultPanel.Active = true;
+        ObjUpgradePanel.Active = false;
+        TextTransNoResult?.Node.Active = DicResultUpgradeCount.Count == 0;
+        ButtonOk?.Interactable = true;
+        foreach (int part in UpgradePosNumList)
+        {
+            foreach (int grade in UpgradeGradeList)
+            {
+                if (!DicResultUpgradeCount.TryGetValue(part + 10 * grade, out int count))
+                    continue;
+                var row = ResResultItem.Clone(ResultContents);
+                row.Active = true;
+                var texts = row.GetAllInChildren<Label>();
+                texts[0].Text = EquipmentInfo.PosNumStr(part + 1);
+                texts[1].Text = $"{EquipmentInfo.GradeStr(grade, true)} ⇒ {EquipmentInfo.GradeStr(grade + 1, true)} : {MorvaTrans.StrNew("{0}개", count)}";
+            }
+        }
+        SetAllButtonInteraction(true);
+    }
+
+    void Refresh()
+    {
+        if (DicResultUpgradeCount.Count > 0 && Equipment != null)
+        {
+            Equipment.SetInvenContents();
+            Equipment.SetNotifyObjects();
+            Equipment.RefreshResources(-1);
+            Equipment.ShowEquipPage(UI_Equipment.TabType.disassemble, "");
+            JEquipmentData.Instance.HasUpdate = true;
+            Lobby_EventViewHandler.Instance?.Refresh();
+        }
+        Node.MoveToFront();
+        State.ChangeState(AllUpgradeState.idle);
+    }
+
+    void OnChoiceChanged()
+    {
+        UpgradePosNumList = [.. Enumerable.Range(0, EquipPartsToggles.Count).Where(i => EquipPartsToggles[i].IsOn)];
+        UpgradeGradeList = [.. Enumerable.Range(0, EquipGradeToggles.Count).Where(i => EquipGradeToggles[i].IsOn).Select(i => i + 1)];
+        ButtonUpgrade.Interactable = HasChoice;
+        bool everyToggleOn = EquipPartsToggles.Concat(EquipGradeToggles).All(toggle => toggle.IsOn);
+        if (!IsClickAllSelect && !everyToggleOn && EquipPartsAllSelectToggle.IsOn)
+        {
+            IsAutoAllSelectChange = true;
+            EquipPartsAllSelectToggle.IsOn = false;
+        }
+    }
+
+    void OnAllSelectChanged(bool isOn)
+    {
+        if (IsAutoAllSelectChange)
+        {
+            IsAutoAllSelectChange = false;
+            return;
+        }
+        IsClickAllSelect = true;
+        foreach (var toggle in EquipPartsToggles.Concat(EquipGradeToggles))
+            toggle.IsOn = isOn;
+        IsClickAllSelect = false;
+    }
+
+    /// <summary>Starts the percentage creeping by a tenth of the batch's share, every half second, up to the batch's target.</summary>
+    public void CoroutineProgress(float curAddPercent, float targetPercent) =>
+        creep = (Math.Max(1, (int)(curAddPercent * 0.1f)), targetPercent, CreepInterval);
+
+    void Creep()
+    {
+        if (creep is not { } running)
+            return;
+        float wait = running.Wait - Time.Delta;
+        if (wait <= 0)
+        {
+            SetPercentText(running.Step, running.Target);
+            wait = CreepInterval;
+        }
+        creep = running with { Wait = wait };
+    }
+}

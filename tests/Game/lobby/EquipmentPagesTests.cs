@@ -1,0 +1,251 @@
+using Wyrmhold.Engine;
+using Wyrmhold.Game.Battle;
+using Wyrmhold.Game.Data;
+using Wyrmhold.Game.Foundation;
+using Wyrmhold.Game.Lobby;
+using Wyrmhold.Game.Player;
+using Wyrmhold.Game.UI;
+using Wyrmhold.Harness;
+using Wyrmhold.Server;
+using Wyrmhold.Tests.Engine;
+using Wyrmhold.Tests.Game.UI;
+
+namespace Wyrmhold.Tests.Game.Lobby;
+
+public class EquipmentPagesTests
+{
+    const int Hood = 40101;
+    const int Jerkin = 40102;
+
+    [Fact]
+    public void SevenIdenticalNormalItemsMakeTwoMergesInListOrder()
+    {
+        var items = Enumerable.Range(0, 7).Select(i => new EquipData { _id = $"i{i}", eid = Hood, grade = 0 }).ToList();
+        var (mains, firsts, seconds) = UI_PopupEquipUpgradeEffect.PlanBatches(items);
+        Assert.Equal([["i0", "i3"]], mains);
+        Assert.Equal([["i1", "i4"]], firsts);
+        Assert.Equal([["i2", "i5"]], seconds);
+    }
+
+    [Fact]
+    public void FortyFiveMergesGoInBatchesOfTwentyAndTheGroupsOfAKindStayTogether()
+    {
+        var items = Enumerable.Range(0, 135).Select(i => new EquipData { _id = $"i{i:D3}", eid = Hood, grade = 1 }).ToList();
+        items.Insert(3, new EquipData { _id = "odd", eid = Jerkin, grade = 1 });
+        var (mains, firsts, seconds) = UI_PopupEquipUpgradeEffect.PlanBatches(items);
+        Assert.Equal([20, 20, 5], mains.Select(batch => batch.Count));
+        Assert.Equal(mains.Select(batch => batch.Count), firsts.Select(batch => batch.Count));
+        Assert.Equal(mains.Select(batch => batch.Count), seconds.Select(batch => batch.Count));
+        Assert.DoesNotContain("odd", mains.Concat(firsts).Concat(seconds).SelectMany(batch => batch));
+    }
+
+    [Fact]
+    public void WithTheSamplesRatedHalfAThirdAndAFifthTheFirstTierGetsThreeAndTheSecondTwo()
+    {
+        List<UI_PopupEquipUpgradeEffect.RateData> rates = [new(0, 5, 0.5f), new(1, 3, 0.3f), new(2, 2, 0.2f)];
+        Assert.Equal([0, 0, 0, 1, 1], UI_PopupEquipUpgradeEffect.PickSampleGrades(rates));
+    }
+
+    /// <summary>A filter change used to unlock the picker of a full one-material merge, and a second pick filled the hidden slot.</summary>
+    [Fact]
+    public void AOneMaterialMergeIgnoresAPickIntoItsHiddenSlotAndSpendsOnlyTheMaterialShown() => Isolated.Run(static () =>
+    {
+        using Driver game = Road.ToLobby(account =>
+        {
+            account.Items["main"] = new Item(Hood, 4, [51005, 51006]);
+            account.Items["first"] = new Item(Hood, 3, [51005, 51006]);
+            account.Items["second"] = new Item(Hood, 3, [51005, 51006]);
+        });
+        var page = OpenMerge(game);
+        page.AddSlotEquipItem(Entry(page, "main"));
+        page.AddSlotEquipItem(Entry(page, "first"));
+        Assert.True(page.ButtonRun!.Interactable);
+
+        page.EquipmentList!._SetAllUpgradeIcons(true, 0, 0, -1, null, false);
+        page.AddSlotEquipItem(Entry(page, "second"));
+        Assert.Null(page.SelectedSrcIcon[1]);
+        Assert.Empty(page.SlotItemSub[1].Children);
+
+        page.ButtonRun.Clicked.Raise();
+        game.Until(() => Scenes.Find<JPopup_UpgradeResult>() != null, "the merge result");
+        Assert.NotNull(JEquipmentData.Instance.Find("second"));
+        game.WithAccount(account => Assert.Equal(["main", "second"], account.Items.Keys.Intersect(["main", "first", "second"])));
+    });
+
+    /// <summary>The second of two batches is refused: the result lists the twenty merges granted, not the two never made.</summary>
+    [Fact]
+    public void ABulkMergeThatFailsHalfwayListsOnlyTheMergesGranted() => Isolated.Run(static () =>
+    {
+        using Driver game = Road.ToLobby(account =>
+        {
+            for (int i = 0; i < 66; i++)
+                account.Items[$"h{i:D2}"] = new Item(Hood, 0, []);
+        });
+        var page = OpenMerge(game);
+        page.ButtonAutoUpgrade!.Clicked.Raise();
+        var effect = Scenes.Find<UI_PopupEquipUpgradeEffect>()!;
+        game.Until(() => effect.IsServerCall, "the first batch's reply");
+        string material = effect.AllSrc_1_List[1][0];
+        game.WithAccount(account => account.Items.Remove(material));
+        game.Until(Harness.Target.Text("That item does not exist."));
+        game.Tap("ButtonOk");
+
+        game.Until(() => Scenes.Find<JPopup_UpgradeResult>() is { ResultAllEquipSlot.Children.Count: > 0 }, "the bulk result");
+        var result = Scenes.Find<JPopup_UpgradeResult>()!;
+        Assert.Equal(20, result.ResultAllEquipSlot!.Children.Count);
+        Assert.All(result.ResultAllEquipSlot.GetAllInChildren<UI_IconEquipment>(), icon => Assert.Equal(1, JEquipmentData.Instance.Find(icon._id!)!.grade));
+    });
+
+    [Fact]
+    public void AMythicItemFillsFiveRowsAndAShorterSetEmptiesTheRowsItLeaves() => Isolated.Run(static () =>
+    {
+        using Driver game = Road.ToLobby(account => account.Items["mythic"] = new Item(Hood, 15, [51005, 51006, 51009, 51007, 51008]));
+        var page = OpenReroll(game, "mythic");
+        Assert.All(page.TextSelectEquipSubDesc, row => Assert.NotEqual("", row.Text));
+        Assert.Equal(5, page.TextSelectEquipSubDesc.Count);
+
+        page.RefreshOptionListText(new EquipData { eid = Hood, grade = 6, ops = [51016, 51019] }, 0, true);
+        Assert.Equal(["Sub 1", "Sub 2", "", "", ""], page.TextSelectEquipSubTitle.Select(row => row.Text));
+        Assert.Equal(["S", "S", "", "", ""], page.TextSelectEquipSubGrade.Select(row => row.Text));
+    });
+
+    [Theory]
+    [InlineData(699, false)]
+    [InlineData(700, true)]
+    public void TheEssenceCheckAnswersFromTheAccount(int essence, bool enough) => Isolated.Run(essence, enough, static (essence, enough) =>
+    {
+        using Driver game = Road.ToLobby();
+        JUser.Instance.Essense = essence;
+        Assert.Equal(enough, JPopupMgr.CheckEssencePopup(700, 0));
+        game.Step(2);
+        Assert.Equal(!enough, Scenes.Find<JPopup>() is { MyName: "ask_essence" });
+    });
+
+    [Theory]
+    [InlineData("en")]
+    [InlineData("ko")]
+    public void ThePagesAreReadableAndOnScreenAtEverySize(string language) => Isolated.Run(language, static language =>
+    {
+        {
+            using Driver game = Road.ToLobby(account =>
+            {
+                account.Items["main"] = new Item(Hood, 2, [51005]);
+                account.Items["a"] = new Item(Hood, 2, [51005]) { Level = 3 };
+                account.Items["b"] = new Item(Hood, 2, [51005]);
+            }, new DriverOptions { Language = language });
+            List<string> faults = [];
+            var merge = OpenMerge(game);
+            merge.AddSlotEquipItem(Entry(merge, "main"));
+            game.Wait(0.5);
+            faults.AddRange(PopupLayoutTests.FaultsAtEverySize(game, "merge", merge.Node));
+            (Screen.Width, Screen.Height) = (1280, 720);
+            game.Step(2);
+            var reroll = OpenReroll(game, "a");
+            faults.AddRange(PopupLayoutTests.FaultsAtEverySize(game, "reroll", reroll.Node));
+            reroll.ClosePageInfo();
+            var screen = Scenes.Find<UI_Equipment>()!;
+            foreach (var (name, button) in new[] { ("reset", "ButtonReset"), ("awaken", "ButtonAwaken") })
+            {
+                (Screen.Width, Screen.Height) = (1280, 720);
+                game.Step(2);
+                game.Tap(button);
+                game.Step(3);
+                faults.AddRange(PopupLayoutTests.FaultsAtEverySize(game, name, screen.GetCurPage()!.Node));
+                screen.GetCurPage()!.ClosePageInfo();
+            }
+
+            (Screen.Width, Screen.Height) = (1280, 720);
+            var result = merge.ResUpgradePopup!.Clone(UI_Root.Root);
+            var item = JEquipmentData.Instance.Find("main")!;
+            result.Init(item, new EquipData { eid = item.eid, grade = 3, lv = item.lv, ops = [.. item.ops, 51006] });
+            game.Wait(0.5);
+            faults.AddRange(PopupLayoutTests.FaultsAtEverySize(game, "merge_result", result.Node));
+            result.Node.Destroy();
+
+            var choice = JPopupMgr.Instance.Open<JPopup_SelectItem>(PopupTemplate.Common("UI/Popup/popup_select_item"), new() { Place = PopupPlace.Front });
+            choice.InitSetEquipSelect(3, true, true, -1, [40101], MorvaTrans.StrNew("이미 획득한 보상입니다."));
+            game.Wait(0.5);
+            faults.AddRange(PopupLayoutTests.FaultsAtEverySize(game, "choice", choice.Node));
+            choice.Node.Destroy();
+
+            var promote = JPopupMgr.Instance.Open<UI_Equipment_Auto_Upgrade>(PopupTemplate.Common("UI/Equipment/Pages/auto_upgrade"));
+            promote.SetActivePopup(true);
+            game.Wait(0.5);
+            faults.AddRange(PopupLayoutTests.FaultsAtEverySize(game, "promote", promote.Node));
+            Assert.True(faults.Count == 0, string.Join('\n', faults));
+        }
+    });
+
+    /// <summary>Six identical advanced helms make two rare ones; the rare pass then finds too few and sends nothing.</summary>
+    [Fact]
+    public void AutoPromotionCountsEachPartAndGradeItPromoted() => Isolated.Run(static () =>
+    {
+        using Driver game = Road.ToLobby(account =>
+        {
+            for (int i = 0; i < 6; i++)
+                account.Items[$"h{i}"] = new Item(Hood, 1, []);
+        });
+        Popups.DismissUntil(game, "ButtonEquip");
+        var popup = JPopupMgr.Instance.Open<UI_Equipment_Auto_Upgrade>(PopupTemplate.Common("UI/Equipment/Pages/auto_upgrade"));
+        popup.SetActivePopup(true);
+        game.Step(2);
+        Assert.False(popup.ButtonUpgrade.Interactable);
+        popup.EquipPartsToggles[0].IsOn = true;
+        popup.EquipGradeToggles.ForEach(toggle => toggle.IsOn = true);
+        Assert.False(popup.EquipPartsAllSelectToggle.IsOn);
+        popup.ButtonUpgrade.Clicked.Raise();
+
+        game.Until(() => popup.State.GetState() == UI_Equipment_Auto_Upgrade.AllUpgradeState.result && popup.ResultContents.Children.Count > 0, "the result");
+        Assert.Equal(new Dictionary<int, int> { [10] = 2 }, popup.DicResultUpgradeCount);
+        Assert.Single(popup.ResultContents.Children);
+        Assert.Equal(2, JEquipmentData.Instance.Equipments.Count(item => item.eid == Hood && item.grade == 2));
+    });
+
+    /// <summary>Uniques of the armour part, one of them taken already; tickets, whose rows are below 20000, never show.</summary>
+    [Fact]
+    public void TheChoiceListsTheRowsThatFitAndReusesItsIconsWhenFilledAgain() => Isolated.Run(static () =>
+    {
+        using Driver game = Road.ToLobby();
+        Popups.DismissUntil(game, "ButtonEquip");
+        var popup = JPopupMgr.Instance.Open<JPopup_SelectItem>(PopupTemplate.Common("UI/Popup/popup_select_item"), new() { Place = PopupPlace.Front });
+        popup.InitSetEquipSelect(3, false, true, 1, [40602], "이미 획득한 보상입니다.");
+        game.Step(2);
+        var shown = popup.ContentIcons.Where(icon => icon.Node.Active).ToList();
+        Assert.Equal([4050203, 4060203], shown.Select(icon => icon.Count));
+        Assert.Equal([false, true], shown.Select(icon => icon.ObjGetLock!.Active));
+        Assert.False(popup.ButtonSelect.Node.Active);
+
+        popup.InitSetEquipSelect(0, true, false, -1, null, "");
+        game.Step(2);
+        Assert.Equal(16, popup.ContentIcons.Count(icon => icon.Node.Active));
+        Assert.DoesNotContain(popup.ContentIcons, icon => icon.Node.Active && icon.Count / 100 < 20000);
+        Assert.Equal(16, popup.ContentIcons.Count);
+    });
+
+    static UI_PageEquipUpgrade OpenMerge(Driver game)
+    {
+        game.Choose("ButtonEquip");
+        game.Until(() => Scenes.Find<UI_Equipment>() is { Visible: true }, "the equipment screen");
+        game.Tap("ButtonUpgrade");
+        game.Until(() => Scenes.Find<UI_PageEquipUpgrade>() is { EquipmentList.Entries: var entries } && entries.Any(), "the merge page");
+        return Scenes.Find<UI_PageEquipUpgrade>()!;
+    }
+
+    static UI_PageEquipOptionChange OpenReroll(Driver game, string itemId)
+    {
+        if (Scenes.Find<UI_Equipment>() is not { Visible: true })
+            game.Choose("ButtonEquip");
+        var screen = Scenes.Find<UI_Equipment>()!;
+        game.Until(() => screen.Visible, "the equipment screen");
+        screen.ShowInventory(true);
+        game.Step(2);
+        var icon = screen.ContentsInven.GetAllInChildren<UI_IconEquipment>().First(icon => icon._id == itemId);
+        screen.SelectItem(icon);
+        game.Tap("ButtonOptionChange");
+        game.Until(() => screen.ItemOptionChangeInfo is { Node.IsShown: true }, "the re-roll page");
+        game.Step(2);
+        return screen.ItemOptionChangeInfo!;
+    }
+
+    static UI_IconEquipment Entry(UI_PageEquipment page, string id) => page.EquipmentList!.Entries.First(entry => entry._id == id);
+}
