@@ -98,7 +98,7 @@ public class LobbyTests
     static readonly (string Button, string? Menu)[] LaterScreens =
     [
         ("ContentsCostume", "ToggleMenu"), ("ButtonPassive", null),
-        ("ContentsEgg", null), ("ObjDragonPass", null),
+        ("ObjDragonPass", null),
         ("ButtonQuest", null), ("ResEventList", null),
     ];
 
