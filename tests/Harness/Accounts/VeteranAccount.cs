@@ -80,6 +80,10 @@ public sealed class VeteranAccount : IAccount
             account.Tamers[row.Id] = new Tamer { Level = TamerLevel };
         foreach (var row in tables.Dragons.Rows)
             account.Dragons[row.Id] = new Dragon { Level = DragonLevel };
+        // An epic egg to hatch and three of the second grade to merge.
+        var first = tables.Dragons.Rows.First().Id;
+        account.Eggs[first * 100 + 5] = 1;
+        account.Eggs[first * 100 + 2] = 3;
         account.Passives.AddRange(tables.Passives.Rows.DistinctBy(row => row.Int("level")).Take(PassiveSteps).Select(row => row.Id));
     }
 
