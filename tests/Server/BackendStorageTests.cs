@@ -129,15 +129,18 @@ public sealed class BackendStorageTests
         Assert.Equal(bytes, File.ReadAllBytes(backend.DatabasePath));
     }
 
+    /// <summary>A database that was moved away is a fresh start, as the message about a damaged one promises.</summary>
     [Theory]
-    [InlineData("empty", true)]
-    [InlineData("without tables", true)]
-    [InlineData("empty", false)]
-    public void ADatabaseWithoutTablesIsDamagedWhereAccountsWereKept(string state, bool holdsAccounts)
+    [InlineData("empty", true, true)]
+    [InlineData("without tables", true, true)]
+    [InlineData("empty", false, false)]
+    [InlineData("moved away", true, false)]
+    public void ADatabaseWithoutTablesIsDamagedWhereAccountsWereKept(string state, bool holdsAccounts, bool isDamage)
     {
         string folder = Fixture.NewFolder();
         string database = Path.Combine(folder, BackendServer.DatabaseName);
-        File.WriteAllBytes(database, []);
+        if (state != "moved away")
+            File.WriteAllBytes(database, []);
         if (state == "without tables")
         {
             using var connection = new Microsoft.Data.Sqlite.SqliteConnection($"Data Source={database};Pooling=False");
@@ -146,10 +149,10 @@ public sealed class BackendStorageTests
             command.CommandText = "PRAGMA application_id = 7; VACUUM;";
             command.ExecuteNonQuery();
         }
-        byte[] bytes = File.ReadAllBytes(database);
+        byte[] bytes = File.Exists(database) ? File.ReadAllBytes(database) : [];
 
         BackendServer Open() => new(folder, new ServerSettings(), TestServer.Tables, () => 0, holdsAccounts: holdsAccounts);
-        if (holdsAccounts)
+        if (isDamage)
         {
             var error = Assert.Throws<StoreException>(Open);
             Assert.Equal(StoreFault.Damaged, error.Fault);

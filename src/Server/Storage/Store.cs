@@ -37,15 +37,18 @@ public sealed class Store : IDisposable
 
     readonly string path;
     readonly bool holdsAccounts;
+    readonly bool existed;
     readonly SqliteConnection connection;
 
     /// <param name="holdsAccounts">
-    /// Accounts were kept here before, so a file without tables is one that lost them, not the start of a new database.
+    /// Accounts were kept here before, so a file without tables is one that lost them, not the start of a new database. No file
+    /// at all is a fresh start all the same, which is what the player who moved a damaged one away asked for.
     /// </param>
     internal Store(string path, bool holdsAccounts = false)
     {
         this.path = path;
         this.holdsAccounts = holdsAccounts;
+        existed = File.Exists(path);
         if (holdsAccounts && File.Exists(path) && new FileInfo(path).Length == 0)
             throw Damaged("the file is empty");
 
@@ -152,7 +155,7 @@ public sealed class Store : IDisposable
         long version = Number("PRAGMA user_version");
         if (version == 0 && Number("SELECT count(*) FROM sqlite_schema") == 0)
         {
-            if (holdsAccounts)
+            if (holdsAccounts && existed)
                 throw Damaged("it holds no tables");
             Execute($"{Schema} PRAGMA user_version = {SchemaVersion};");
         }
