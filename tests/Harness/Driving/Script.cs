@@ -57,7 +57,12 @@ public sealed class Script
         ["note", var target] => driver => Notebook.Note(driver, target),
         ["same", var target] => driver => Notebook.Compare(driver, target),
         ["clock", var hours] => With(line.NumberOf(hours), (driver, span) => driver.AdvanceClock(TimeSpan.FromHours(span))),
-        ["network", var state and ("on" or "off")] => driver => driver.Host.IsOnline = state == "on",
+        ["network", var state and ("on" or "off")] => driver =>
+        {
+            driver.Host.IsOnline = state == "on";
+            driver.Host.Backend.Network.LostReplyChance = 0;
+        },
+        ["network", "mute"] => driver => driver.Host.Backend.Network.LostReplyChance = 1,
         ["restart"] => null,
         ["screen"] => _ => Console.WriteLine(Sight.Describe()),
         ["shot", var file] => driver => driver.Shot(file.Trim('"')),

@@ -15,14 +15,15 @@ public static partial class JNet
 
     public static void BuyGem(
         int pid, bool inShop, int price, string? currencyCode, string? storePid, string? receipt, string? transactionId,
-        NetCallback? callback, Action? errorCallback) =>
-        BuyCash(pid, inShop, price, new(currencyCode, storePid, receipt, transactionId), callback, errorCallback);
+        NetCallback? callback, Action? errorCallback, Action? grantedBefore = null) =>
+        BuyCash(pid, inShop, price, new(currencyCode, storePid, receipt, transactionId), callback, errorCallback, grantedBefore);
 
-    public static void BuyCash(int pid, bool inShop, int price, CompletedOrder order, NetCallback? callback, Action? errorCallback)
+    public static void BuyCash(
+        int pid, bool inShop, int price, CompletedOrder order, NetCallback? callback, Action? errorCallback, Action? grantedBefore = null)
     {
         NetPayload data = OrderPayload(pid, price, order, alwaysProven: true);
         JLog.Simple("buy cash pid = {0}", pid);
-        Send(inShop ? "buy_gem_new" : "buy_gem", data, callback, errorCallback);
+        Send(inShop ? "buy_gem_new" : "buy_gem", data, callback, errorCallback, grantedBefore: grantedBefore);
     }
 
     public static void BuyPackage(

@@ -60,6 +60,7 @@ public sealed partial class JCloudFunction
                 NetPopups.ShowAndQuit(NetPopups.Maintenance, NetPopups.OldSystemText);
                 break;
             case JNetResult.AlreadyPurchased:
+                GrantedBeforeCallbacks[key]?.Invoke();
                 break;
             case JNetResult.SessionError:
                 NetPopups.ShowAndQuit(NetPopups.Maintenance, MorvaTrans.StrNew("중복 로그인되어 진행할 수 없습니다.\n게임을 종료합니다."));
@@ -111,6 +112,7 @@ public sealed partial class JCloudFunction
     {
         SuccessCallbacks.Remove(key);
         FailCallbacks.Remove(key);
+        GrantedBeforeCallbacks.Remove(key);
         ErrorMessages.Remove(key);
         LatestDatas.Remove(key);
         LatestResults.Remove(key);

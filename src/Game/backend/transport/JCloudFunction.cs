@@ -20,6 +20,7 @@ public sealed partial class JCloudFunction : SingletonAllTime<JCloudFunction>
     [Transient] public IFunctions? Func;
     public readonly Dictionary<string, NetCallback?> SuccessCallbacks = [];
     public readonly Dictionary<string, Action?> FailCallbacks = [];
+    public readonly Dictionary<string, Action?> GrantedBeforeCallbacks = [];
     public readonly Dictionary<string, string> ErrorMessages = [];
     public readonly Dictionary<string, NetPayload?> LatestDatas = [];
     public readonly Dictionary<string, int> LatestResults = [];
@@ -44,7 +45,9 @@ public sealed partial class JCloudFunction : SingletonAllTime<JCloudFunction>
     public static void Log(string format, params object?[] args) => Log(string.Format(CultureInfo.InvariantCulture, format, args));
 
     /// <summary>Sends an operation, adding the envelope to its payload. Before the sign-in it is dropped, and no callback runs.</summary>
-    public void Call([OperationName] string funcName, NetPayload data, NetCallback? callback, Action? errorCallback, bool useBackImage = true)
+    /// <summary><paramref name="grantedBefore"/> runs when the backend answers that the store order was granted earlier.</summary>
+    public void Call(
+        [OperationName] string funcName, NetPayload data, NetCallback? callback, Action? errorCallback, bool useBackImage = true, Action? grantedBefore = null)
     {
         if (!IsReady)
             return;
@@ -57,7 +60,7 @@ public sealed partial class JCloudFunction : SingletonAllTime<JCloudFunction>
             NetPopups.ShowOverlay(true, isImmediately: true);
 
         CurrentFunctions++;
-        Func!.Call(function, json, result => FileOutcome(funcName, result, callback, errorCallback, useBackImage));
+        Func!.Call(function, json, result => FileOutcome(funcName, result, callback, errorCallback, useBackImage, grantedBefore));
     }
 
     protected override void Start() => SessionKey = NewKey();
@@ -92,7 +95,7 @@ public sealed partial class JCloudFunction : SingletonAllTime<JCloudFunction>
         return (isDev ? DeveloperPrefix : "") + (isCommon ? CommonFunction : operation);
     }
 
-    void FileOutcome(string operation, FunctionResult result, NetCallback? callback, Action? errorCallback, bool usedOverlay)
+    void FileOutcome(string operation, FunctionResult result, NetCallback? callback, Action? errorCallback, bool usedOverlay, Action? grantedBefore)
     {
         string key = NewKey();
         bool isFault = result.Fault != FunctionFault.None;
@@ -107,6 +110,7 @@ public sealed partial class JCloudFunction : SingletonAllTime<JCloudFunction>
         {
             SuccessCallbacks[key] = callback;
             FailCallbacks[key] = errorCallback;
+            GrantedBeforeCallbacks[key] = grantedBefore;
             ErrorMessages[key] = isFault ? $"{result.Fault};{result.Message};" : "";
             IsErrors[key] = isFault;
             LatestDatas[key] = reply;

@@ -33,6 +33,14 @@ public sealed partial class MorvaPurchase
         HideOverlay();
     }
 
+    /// <summary>An order whose grant already reached the backend, its reply lost on the way: the store is told it is done.</summary>
+    public void ConfirmGrantedBefore(PendingOrder order, StoreProduct product)
+    {
+        Log.Info($"[IAP] Order {order.TransactionId} was granted before.");
+        HideOverlay();
+        SetDoneServerCallback(order, product);
+    }
+
     public void OnPurchasePending(PendingOrder order)
     {
         if (order.Cart is not [var product, ..])

@@ -30,7 +30,7 @@ public partial class UI_IconShopItem
             BuyCallback?.Invoke();
             MorvaPurchase.Instance.SetDoneServerCallback(order, product);
             UI_Shop.Current?.RefreshTargetGroupItem(EShopGroup.gem);
-        }, () => MorvaPurchase.LeaveUnconfirmed($"Product {pid} was not granted."));
+        }, () => MorvaPurchase.LeaveUnconfirmed($"Product {pid} was not granted."), () => MorvaPurchase.Instance.ConfirmGrantedBefore(order, product));
     }
 
     void OnClick()
