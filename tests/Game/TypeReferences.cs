@@ -143,8 +143,8 @@ public static class TypeReferences
                 case HandleKind.FieldDefinition:
                     return [reader.GetFieldDefinition((FieldDefinitionHandle)handle).GetDeclaringType()];
                 case HandleKind.MethodSpecification:
-                    var specification = reader.GetMethodSpecification((MethodSpecificationHandle)handle);
-                    return [.. Types(specification.Method), .. specification.DecodeSignature(names, null).SelectMany(type => type)];
+                    var instance = reader.GetMethodSpecification((MethodSpecificationHandle)handle);
+                    return [.. Types(instance.Method), .. instance.DecodeSignature(names, null).SelectMany(type => type)];
                 case HandleKind.MemberReference:
                     var reference = reader.GetMemberReference((MemberReferenceHandle)handle);
                     var parent = Types(reference.Parent);

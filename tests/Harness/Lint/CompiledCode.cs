@@ -468,10 +468,10 @@ sealed class CompiledCode
             {
                 case HandleKind.MethodSpecification:
                     {
-                        MethodSpecification specification = md.GetMethodSpecification((MethodSpecificationHandle)handle);
-                        foreach (string argument in specification.DecodeSignature(Names.Instance, null))
+                        MethodSpecification instance = md.GetMethodSpecification((MethodSpecificationHandle)handle);
+                        foreach (string argument in instance.DecodeSignature(Names.Instance, null))
                             Names.Mention(argument, mentions);
-                        return Describe(specification.Method);
+                        return Describe(instance.Method);
                     }
                 case HandleKind.MethodDefinition:
                     {
