@@ -28,7 +28,7 @@ static class ItemPageOperations
         bool isTicket = request["is_ticket"].IsPresent && request["is_ticket"].Flag();
         int? chosen = request["moid"].IsPresent ? request["moid"].Id() : null;
         string id = MergeOne(request, request["org_id"].Text(), source, second, isTicket, chosen);
-        return Reply.Standard(request).With("equipments", ItemUpdate(request.Account, [id]));
+        return Reply.Standard(request).With("equipments", ItemUpdate(request, [id]));
     }
 
     public static JsonObject MergeAll(Request request)
@@ -38,7 +38,7 @@ static class ItemPageOperations
         Refusal.Unless(mains.Count > 0, "Name at least one merge.");
         List<string> merged =
             [.. mains.Zip(seconds, (main, materials) => MergeOne(request, main.First.Text(), main.Second, materials.Second, false, null))];
-        return Reply.Standard(request).With("equipments", ItemUpdate(request.Account, merged.Distinct()));
+        return Reply.Standard(request).With("equipments", ItemUpdate(request, merged.Distinct()));
     }
 
     /// <summary>Breaks items down for gold and the stones of their parts. Only a full inventory may do it.</summary>
@@ -86,7 +86,7 @@ static class ItemPageOperations
         request.NewItems.Add(newId);
 
         // The game takes the last item of the section for the new one.
-        return Reply.Standard(request).With("equipments", ItemUpdate(account, [newId]));
+        return Reply.Standard(request).With("equipments", ItemUpdate(request, [newId]));
     }
 
     /// <summary>A mythic item at its highest level takes in the same item of the last legendary grade, for essence.</summary>
@@ -104,7 +104,7 @@ static class ItemPageOperations
         account.Wallet.Spend(Essence, EquipmentRules.AwakenEssence(item.Awakenings));
         Consume(account, materialId);
         item.Awakenings++;
-        return Reply.Standard(request).With("equipments", ItemUpdate(account, [id]));
+        return Reply.Standard(request).With("equipments", ItemUpdate(request, [id]));
     }
 
     /// <summary>
@@ -151,7 +151,7 @@ static class ItemPageOperations
 
         var (id, item) = Owned(request, offer.ItemId);
         account.Items[id] = item with { Options = [.. offer.Options] };
-        return Reply.User(request).With("equipments", ItemUpdate(account, [id]));
+        return Reply.User(request).With("equipments", ItemUpdate(request, [id]));
     }
 
     /// <summary>Adds the waiting re-roll to an "equipments" section, as every reply to it and each login name it.</summary>
@@ -279,12 +279,16 @@ static class ItemPageOperations
 
     static string StoneOf(Request request, Item item) => Wallet.Stones[Math.Clamp(Slot(request, item), 0, Wallet.Stones.Count - 1)];
 
-    /// <summary>The worn mark stays out: the lobby keeps the worn set until the next start.</summary>
-    static JsonObject ItemUpdate(Account account, IEnumerable<string> ids)
+    /// <summary>
+    /// The worn mark of an item the lobby already holds stays out, since the lobby keeps the worn set until the next start. An item
+    /// made by this request is worn by nobody, and says so, as a login would.
+    /// </summary>
+    static JsonObject ItemUpdate(Request request, IEnumerable<string> ids)
     {
-        var update = CollectionSections.Items(account, ids);
-        foreach (var (_, entry) in update)
-            entry!.AsObject().Remove("owner");
+        var update = CollectionSections.Items(request.Account, ids);
+        foreach (var (id, entry) in update)
+            if (!request.NewItems.Contains(id))
+                entry!.AsObject().Remove("owner");
         return update;
     }
 }
