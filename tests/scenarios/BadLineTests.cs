@@ -1,9 +1,11 @@
 using Wyrmhold.Engine;
 using Wyrmhold.Game.Backend;
 using Wyrmhold.Game.Battle;
+using Wyrmhold.Game.Data;
 using Wyrmhold.Game.Foundation;
 using Wyrmhold.Game.Player;
 using Wyrmhold.Harness;
+using Wyrmhold.Rules;
 
 namespace Wyrmhold.Tests.Scenarios;
 
@@ -70,6 +72,33 @@ public class BadLineTests
         {
             using var game = Road.ToLobby(options: new DriverOptions { DataRoot = data });
             Assert.Equal(File.ReadAllText(Path.Combine(data, "due")), $"{JUser.Instance.Gold}");
+            Assert.Null(UnsentFinish.Find());
+        });
+    }
+
+    [Fact]
+    public void A_kept_report_that_the_backend_refuses_at_the_next_login_is_told_in_the_lobby()
+    {
+        string data = Fixture.NewFolder();
+        Isolated.Run(data, static data =>
+        {
+            using var game = Road.ToLobby(account => account.Normal.LastPlayed = 2, new DriverOptions { DataRoot = data });
+            game.StartBattle();
+            new Bot().Play(game, 200, static () => GameMgr.Instance.DropData.gold > 0);
+            SetLine(game, arrives: false, lossChance: 1);
+            game.GiveUp();
+            game.Until(Road.NoConnection, 5);
+            var kept = UnsentFinish.Find()!;
+            var report = UntypedJson.ParseObject(kept.Report);
+            report["gold"] = -40;
+            UnsentFinish.Keep(kept.Operation, report);
+        });
+
+        Isolated.Run(data, static data =>
+        {
+            using var game = Road.ToLobby(options: new DriverOptions { DataRoot = data });
+            string notice = MorvaTrans.StrNew("전투 결과를 확인할 수 없어 이번 전투의 보상이 지급되지 않았습니다.");
+            game.Until(Harness.Target.Text(notice), 3);
             Assert.Null(UnsentFinish.Find());
         });
     }

@@ -27,7 +27,12 @@ public static class LoginReply
         BattleDataMgr.Instance.AllApplyCurChapter();
         JSkillData.Instance.ApplyData(reply.Section("skills"));
         if (reply.ContainsKey(NetPopups.RefusedUnsentFinish))
-            NetPopups.ShowRefusedRun();
+        {
+            if (replacing)
+                NetPopups.ShowRefusedRun();
+            else
+                NetPopups.ShowRefusedRunInLobby();
+        }
         ContinueMgr.Instance?.NoteOpenRuns(reply.GetList("open_runs"));
         ApplyMessages(reply);
         ApplyEvents(reply, replacing);

@@ -23,6 +23,22 @@ static class NetPopups
     public static void ShowRefusedRun() => Show(
         "warning", MorvaTrans.StrNew("전투 결과를 확인할 수 없어 이번 전투의 보상이 지급되지 않았습니다."));
 
+    /// <summary>
+    /// A refusal learnt at the title would go with the title's popups when the lobby comes in, so it waits for the lobby.
+    /// </summary>
+    static bool refusedRunWaiting;
+
+    public static void ShowRefusedRunInLobby() => refusedRunWaiting = true;
+
+    /// <summary>The lobby calls this as it comes in.</summary>
+    public static void ShowWaitingNotices()
+    {
+        if (!refusedRunWaiting)
+            return;
+        refusedRunWaiting = false;
+        ShowRefusedRun();
+    }
+
     public static JPopup Show(string name, string text, bool lockBackKey = true) =>
         JPopupMgr.Instance.MakePopup(name, useOkButton: true, text, lockBackKey: lockBackKey, rootfront: true);
 

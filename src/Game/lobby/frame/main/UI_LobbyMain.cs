@@ -199,6 +199,7 @@ public sealed partial class UI_LobbyMain : Singleton<UI_LobbyMain>
         if (IAReview.NeedToOpenReviewPopup)
             IAReview.StartReview(this);
         ReopenOptionsIfAsked();
+        NetPopups.ShowWaitingNotices();
         TransformTopObjs.Active = true;
         TransformTopTxts.Active = false;
         RefreshTutorial(true);
