@@ -84,8 +84,8 @@ public class EquipmentPagesTests
         var page = OpenMerge(game);
         page.ButtonAutoUpgrade!.Clicked.Raise();
         var effect = Scenes.Find<UI_PopupEquipUpgradeEffect>()!;
-        game.Until(() => effect.IsServerCall, "the first batch's reply");
-        string material = effect.AllSrc_1_List[1][0];
+        game.Until(() => effect.Merges.IsServerCall, "the first batch's reply");
+        string material = effect.Merges.AllSrc_1_List[1][0];
         game.WithAccount(account => account.Items.Remove(material));
         game.Until(Harness.Target.Text("That item does not exist."));
         game.Tap("ButtonOk");

@@ -88,16 +88,8 @@ public class ShopTests
     [Fact]
     public void A_normal_box_bought_for_gems_costs_the_table_price_once_and_its_item_is_owned() => Isolated.Run(static () =>
     {
-        using var game = Road.ToLobby(account => account.Wallet.Balances["key_n"] = 0);
-        Popups.DismissUntil(game, "ButtonShop");
-        game.Tap("ButtonShop");
-        game.Until("Strip");
-        int gems = JUser.Instance.Gem, items = JEquipmentData.Instance.Equipments.Count;
-        int price = Tables.GetAsInt("shop", 3003, "price");
-
-        game.Tap($"\"{price:N0}\"");
-        game.Until("ButtonYes");
-        game.Tap("ButtonYes");
+        var (game, gems, items, price) = BuyNormalBoxForGems();
+        using var _ = game;
         game.Until("ButtonOk");
 
         Assert.Equal(gems - price, JUser.Instance.Gem);
@@ -113,15 +105,8 @@ public class ShopTests
     [Fact]
     public void An_open_again_press_charges_its_own_price_and_its_reply_replaces_the_popup_it_came_from() => Isolated.Run(static () =>
     {
-        using var game = Road.ToLobby(account => account.Wallet.Balances["key_n"] = 0);
-        Popups.DismissUntil(game, "ButtonShop");
-        game.Tap("ButtonShop");
-        game.Until("Strip");
-        int gems = JUser.Instance.Gem, items = JEquipmentData.Instance.Equipments.Count;
-        int price = Tables.GetAsInt("shop", 3003, "price");
-        game.Tap($"\"{price:N0}\"");
-        game.Until("ButtonYes");
-        game.Tap("ButtonYes");
+        var (game, gems, items, price) = BuyNormalBoxForGems();
+        using var _ = game;
         game.Until("ButtonSkip");
         game.Tap("ButtonSkip");
         game.Until("ButtonAddOne");
@@ -159,4 +144,19 @@ public class ShopTests
 
         Assert.Equal(["sortA", "sortB", "sortC"], sorted);
     });
+
+    /// <summary>With no keys, the normal box's gem price is tapped and confirmed; returns what the player held before.</summary>
+    static (Driver Game, int Gems, int Items, int Price) BuyNormalBoxForGems()
+    {
+        var game = Road.ToLobby(account => account.Wallet.Balances["key_n"] = 0);
+        Popups.DismissUntil(game, "ButtonShop");
+        game.Tap("ButtonShop");
+        game.Until("Strip");
+        int gems = JUser.Instance.Gem, items = JEquipmentData.Instance.Equipments.Count;
+        int price = Tables.GetAsInt("shop", 3003, "price");
+        game.Tap($"\"{price:N0}\"");
+        game.Until("ButtonYes");
+        game.Tap("ButtonYes");
+        return (game, gems, items, price);
+    }
 }

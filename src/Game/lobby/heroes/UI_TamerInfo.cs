@@ -176,6 +176,12 @@ public sealed class UI_TamerInfo : Component
         if (reply.Section("purchase") is { } purchase)
             JPurchase.Instance.ApplyData(purchase);
         ApplyKeepingCostumes(reply.Section("heros"));
+        ShowLevelledUp();
+    }
+
+    /// <summary>The tamer's new level on the panel, the screen and the purse, after a granted or a lesson's level-up.</summary>
+    void ShowLevelledUp()
+    {
         JStat.SetHero(SelectedItemId, false);
         ShowItemInfo(SelectedItemId, true, true, true, true, true);
         if (Parent != null)
@@ -344,18 +350,7 @@ public sealed class UI_TamerInfo : Component
         JEventData.Instance.AddDailyQuestValue("te", 1);
         PassData.Instance.AddPassQuestValue("te", 1);
         record.lv++;
-        JStat.SetHero(SelectedItemId, false);
-        ShowItemInfo(SelectedItemId, true, true, true, true, true);
-        if (Parent != null)
-        {
-            UIInfo.PlayTextAni(this, Parent.ImageTamerLevel, 0);
-            Parent.ShowEffectLevelup(0.2f);
-            Parent.RefreshServerCallback(SelectedItemId);
-            Parent.ShowPopupTamerLevelup(SelectedItemId);
-        }
-        UI_TopBar.UpdateWithAniForced(GoodsType.gold);
-        UI_TopBar.UpdateWithAniForced(GoodsType.medal);
-        RefreshLobby();
+        ShowLevelledUp();
     }
 
     void LevelUpAll()

@@ -29,9 +29,6 @@ public sealed class UI_Equipment_Auto_Upgrade : JPopup
 
     public const int UpgradeOnceCount = UI_PopupEquipUpgradeEffect.UpgradeOnceCount;
     const string PopupName = "equip_auto_upgrade";
-    const float PauseBetweenBatches = 1f;
-    const float CreepInterval = 0.5f;
-    const float EffectVolume = 0.55f;
 
     [Transient] public UI_Equipment? Equipment;
     [Wired] public Label? TextTransTitle;
@@ -59,16 +56,7 @@ public sealed class UI_Equipment_Auto_Upgrade : JPopup
     [Transient] public List<int> UpgradePosNumList = [];
     [Transient] public List<int> UpgradeGradeList = [];
     public readonly StateMachine<AllUpgradeState> State = new(AllUpgradeState.idle);
-    [Transient] public int CurrentGradeIndex;
-    [Transient] public int CurrentUpgradeListIndex = -1;
-    [Transient] public float UpgradeProcessPercent;
-    [Transient] public float CurrentGradePercent;
-    [Transient] public int PercentPerGrade;
-    [Transient] public float CallbackTime;
-    [Transient] public bool IsServerCall;
-    [Transient] public List<List<string>> AllUpgradeList = [];
-    [Transient] public List<List<string>> AllSrc_1_List = [];
-    [Transient] public List<List<string>> AllSrc_2_List = [];
+    [Transient] public readonly BulkMergeRun Merges;
 
     /// <summary>Merges planned, keyed by the part plus ten times the grade before the merge.</summary>
     [Transient] public Dictionary<int, int> DicResultUpgradeCount = [];
@@ -76,7 +64,8 @@ public sealed class UI_Equipment_Auto_Upgrade : JPopup
     [Transient] public bool IsClickAllSelect;
 
     [Transient] bool isBound;
-    [Transient] (float Step, float Target, float Wait)? creep;
+
+    public UI_Equipment_Auto_Upgrade() => Merges = new(percent => TextDataPercent?.Text = $"{percent:0}%");
 
     bool HasChoice => UpgradePosNumList.Count > 0 && UpgradeGradeList.Count > 0;
 
@@ -133,17 +122,9 @@ public sealed class UI_Equipment_Auto_Upgrade : JPopup
         EquipGradeToggles.ForEach(toggle => toggle.Changed.Add(_ => OnChoiceChanged()));
     }
 
-    public void SetPercentText(float percent, float targetPercent)
-    {
-        UpgradeProcessPercent = Math.Min(targetPercent, UpgradeProcessPercent + percent);
-        TextDataPercent?.Text = $"{UpgradeProcessPercent:0}%";
-    }
-
     public void ProgressUpgrade(int gradeIndex)
     {
-        var list = JEquipmentData.Instance.GetEnableUpgradeList(UpgradePosNumList, UpgradeGradeList[gradeIndex]);
-        var (mains, firsts, seconds) = UI_PopupEquipUpgradeEffect.PlanBatches(list);
-        (AllUpgradeList, AllSrc_1_List, AllSrc_2_List) = (mains, firsts, seconds);
+        var mains = Merges.PlanGrade(JEquipmentData.Instance.GetEnableUpgradeList(UpgradePosNumList, UpgradeGradeList[gradeIndex]));
         foreach (var item in mains.SelectMany(batch => batch).Select(JEquipmentData.Instance.Find).OfType<EquipData>())
         {
             int key = EquipmentCells.Position(item.eid) + 10 * item.grade;
@@ -160,30 +141,10 @@ public sealed class UI_Equipment_Auto_Upgrade : JPopup
 
     public void UpgradeResultAll(Dictionary<string, object?> data)
     {
-        JSoundMgr.Instance.PlayEffect(JSoundMgr.Instance.EquipmentReinforcement, EffectVolume);
-        int mergesBefore = JEventData.Instance.GetQuestValue("lwc", false);
-        JUser.Instance.ApplyData(data.Section("user"));
-        JEventData.Instance.ApplyData(data.Section("events"));
-        PassData.Instance.ApplyData(data.Section("pass_data"), false);
-        IAReview.SetNeedToOpenReviewPopup(mergesBefore);
-        AllUpgradeList[CurrentUpgradeListIndex].ForEach(JEquipmentData.Instance.AddNewEquipmentState);
-        JEquipmentData.Instance.ApplyDataForUpgrade(data.Section("equipments"));
-        foreach (string id in AllSrc_1_List[CurrentUpgradeListIndex].Concat(AllSrc_2_List[CurrentUpgradeListIndex]))
-            JEquipmentData.Instance.Remove(id);
-
-        creep = null;
-        float percent = CurrentGradePercent * (CurrentUpgradeListIndex + 1) + PercentPerGrade * CurrentGradeIndex;
-        SetPercentText(percent, percent);
+        Merges.Apply(data, State.GetStateTime());
         Equipment?.SetNotifyObjects();
-        if (CurrentUpgradeListIndex + 1 < AllUpgradeList.Count)
-        {
-            IsServerCall = true;
-            CallbackTime = State.GetStateTime();
-        }
-        else
-        {
+        if (!Merges.HasNextBatch)
             NextGrade();
-        }
     }
 
     public void RunBackKey()
@@ -199,7 +160,7 @@ public sealed class UI_Equipment_Auto_Upgrade : JPopup
         base.Update();
         RunState();
         State.Update();
-        Creep();
+        Merges.Creep(Time.Delta);
     }
 
     void RunState()
@@ -221,11 +182,7 @@ public sealed class UI_Equipment_Auto_Upgrade : JPopup
                 Begin();
                 break;
             case AllUpgradeState.pick_grade:
-                AllUpgradeList.Clear();
-                AllSrc_1_List.Clear();
-                AllSrc_2_List.Clear();
-                CurrentUpgradeListIndex = -1;
-                ProgressUpgrade(CurrentGradeIndex);
+                ProgressUpgrade(Merges.CurrentGradeIndex);
                 State.ChangeState(AllUpgradeState.pick);
                 break;
             case AllUpgradeState.pick:
@@ -249,10 +206,7 @@ public sealed class UI_Equipment_Auto_Upgrade : JPopup
         foreach (var row in ResultContents.Children.ToList())
             row.Destroy();
         DicResultUpgradeCount.Clear();
-        AllUpgradeList.Clear();
-        AllSrc_1_List.Clear();
-        AllSrc_2_List.Clear();
-        (UpgradeProcessPercent, CurrentGradeIndex, CurrentUpgradeListIndex) = (0, 0, -1);
+        Merges.Clear();
         ButtonUpgrade.Interactable = HasChoice;
         SetAllButtonInteraction(true);
     }
@@ -265,63 +219,51 @@ public sealed class UI_Equipment_Auto_Upgrade : JPopup
         ButtonCancel?.Node.Active = false;
         ButtonOk?.Node.Active = true;
         ButtonOk?.Interactable = false;
-        UpgradeProcessPercent = 0;
-        PercentPerGrade = (int)(1f / UpgradeGradeList.Count * 100);
-        SetPercentText(0, 100);
-        CurrentGradeIndex = 0;
+        Merges.Begin(UpgradeGradeList.Count);
         SetAllButtonInteraction(false);
         State.ChangeState(AllUpgradeState.pick_grade);
     }
 
     void Pick()
     {
-        if (CurrentUpgradeListIndex + 1 < AllUpgradeList.Count)
+        if (Merges.HasNextBatch)
         {
-            CurrentUpgradeListIndex++;
             State.ChangeState(AllUpgradeState.playing);
             return;
         }
-        if (CurrentGradeIndex + 1 >= UpgradeGradeList.Count)
+        if (Merges.CurrentGradeIndex + 1 >= UpgradeGradeList.Count)
         {
             State.ChangeState(AllUpgradeState.result);
             return;
         }
-        float percent = (CurrentGradeIndex + 1) * PercentPerGrade;
-        SetPercentText(percent, percent);
-        CurrentGradeIndex++;
+        float percent = (Merges.CurrentGradeIndex + 1) * Merges.PercentPerGrade;
+        Merges.SetPercentText(percent, percent);
+        Merges.CurrentGradeIndex++;
         State.ChangeState(AllUpgradeState.pick_grade);
     }
 
     void Playing()
     {
         if (State.IsFirstFrame())
-        {
-            CallbackTime = 0;
-            IsServerCall = false;
-            CurrentGradePercent = PercentPerGrade / Math.Max(1, AllUpgradeList.Count);
-            CoroutineProgress(CurrentGradePercent, UpgradeProcessPercent + CurrentGradePercent);
-            JNet.ItemUpgradeAll(AllUpgradeList[CurrentUpgradeListIndex], AllSrc_1_List[CurrentUpgradeListIndex],
-                AllSrc_2_List[CurrentUpgradeListIndex], UpgradeResultAll, () => State.ChangeState(AllUpgradeState.idle));
-            return;
-        }
-        if (IsServerCall && State.GetStateTime() >= CallbackTime + PauseBetweenBatches && CurrentUpgradeListIndex + 1 < AllUpgradeList.Count)
+            Merges.SendNext(UpgradeResultAll, () => State.ChangeState(AllUpgradeState.idle));
+        else if (Merges.IsNextBatchDue(State.GetStateTime()))
             State.ChangeState(AllUpgradeState.pick);
     }
 
     void NextGrade()
     {
-        if (CurrentGradeIndex + 1 >= UpgradeGradeList.Count)
+        if (Merges.CurrentGradeIndex + 1 >= UpgradeGradeList.Count)
         {
             State.ChangeState(AllUpgradeState.result);
             return;
         }
-        CurrentGradeIndex++;
+        Merges.CurrentGradeIndex++;
         State.ChangeState(AllUpgradeState.pick_grade);
     }
 
     void ShowResult()
     {
-        creep = null;
+        Merges.StopCreeping();
         ObjResultPanel.Active = true;
         ObjUpgradePanel.Active = false;
         TextTransNoResult?.Node.Active = DicResultUpgradeCount.Count == 0;
@@ -381,22 +323,5 @@ public sealed class UI_Equipment_Auto_Upgrade : JPopup
         foreach (var toggle in EquipPartsToggles.Concat(EquipGradeToggles))
             toggle.IsOn = isOn;
         IsClickAllSelect = false;
-    }
-
-    /// <summary>Starts the percentage creeping by a tenth of the batch's share, every half second, up to the batch's target.</summary>
-    public void CoroutineProgress(float curAddPercent, float targetPercent) =>
-        creep = (Math.Max(1, (int)(curAddPercent * 0.1f)), targetPercent, CreepInterval);
-
-    void Creep()
-    {
-        if (creep is not { } running)
-            return;
-        float wait = running.Wait - Time.Delta;
-        if (wait <= 0)
-        {
-            SetPercentText(running.Step, running.Target);
-            wait = CreepInterval;
-        }
-        creep = running with { Wait = wait };
     }
 }

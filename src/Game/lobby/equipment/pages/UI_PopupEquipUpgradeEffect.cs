@@ -29,9 +29,6 @@ public sealed class UI_PopupEquipUpgradeEffect : Component
     public const int UpgradeOnceCount = 20;
     const int SampleCount = 5;
     const float SampleRateStep = 0.2f;
-    const float PauseBetweenBatches = 1f;
-    const float CreepInterval = 0.5f;
-    const float EffectVolume = 0.55f;
     const int TripleMergeTopGrade = 2;
 
     public UI_IconEquipment ResEquip = null!;
@@ -58,16 +55,7 @@ public sealed class UI_PopupEquipUpgradeEffect : Component
     [Transient] public float DelayTime;
     [Transient] public int target_grade;
     [Transient] public bool IsPlayParticle;
-    [Transient] public int CurrentGradeIndex;
-    [Transient] public int CurrentUpgradeListIndex = -1;
-    [Transient] public float UpgradeProcessPercent;
-    [Transient] public float CurrentGradePercent;
-    [Transient] public int PercentPerGrade;
-    [Transient] public float CallbackTime;
-    [Transient] public bool IsServerCall;
-    [Transient] public List<List<string>> AllUpgradeList = [];
-    [Transient] public List<List<string>> AllSrc_1_List = [];
-    [Transient] public List<List<string>> AllSrc_2_List = [];
+    [Transient] public readonly BulkMergeRun Merges;
 
     /// <summary>The items that merges granted so far made, and that no later merge used up.</summary>
     [Transient] public List<string> ResultEquipList = [];
@@ -75,9 +63,10 @@ public sealed class UI_PopupEquipUpgradeEffect : Component
 
     public readonly StateMachine<AllUpgradeState> State = new(AllUpgradeState.idle);
 
-    /// <summary>The percentage creeps towards the share of the batch under way until its reply sets it exactly.</summary>
-    [Transient] (float Step, float Target, float Wait)? creep;
     [Transient] bool isAnimStarted;
+
+    public UI_PopupEquipUpgradeEffect() =>
+        Merges = new(percent => TextDataPercent?.Text = $"{MorvaTrans.StrNew("일괄 합성 진행률")} {percent:0}%");
 
     /// <summary>One record of the bulk plan: a tier's merges and its share of all of them.</summary>
     public sealed record RateData(int grade, int count, float rate)
@@ -207,16 +196,9 @@ public sealed class UI_PopupEquipUpgradeEffect : Component
         DelayTime = particles.Duration;
     }
 
-    public void SetPercentText(float percent, float targetPercent)
-    {
-        UpgradeProcessPercent = Math.Min(targetPercent, UpgradeProcessPercent + percent);
-        TextDataPercent?.Text = $"{MorvaTrans.StrNew("일괄 합성 진행률")} {UpgradeProcessPercent:0}%";
-    }
-
     public void ProgressUpgrade(int gradeIndex)
     {
-        var (mains, firsts, seconds) = PlanBatches(JEquipmentData.Instance.GetEnableUpgradeList(gradeIndex));
-        (AllUpgradeList, AllSrc_1_List, AllSrc_2_List) = (mains, firsts, seconds);
+        var mains = Merges.PlanGrade(JEquipmentData.Instance.GetEnableUpgradeList(gradeIndex));
         foreach (string id in mains.SelectMany(batch => batch).Where(id => !ResultEquipList.Contains(id)))
             ResultEquipList.Add(id);
     }
@@ -227,36 +209,15 @@ public sealed class UI_PopupEquipUpgradeEffect : Component
     /// </summary>
     public void UpgradeResultAll(Dictionary<string, object?> data)
     {
-        JSoundMgr.Instance.PlayEffect(JSoundMgr.Instance.EquipmentReinforcement, EffectVolume);
-        int mergesBefore = JEventData.Instance.GetQuestValue("lwc", false);
-        JUser.Instance.ApplyData(data.Section("user"));
-        JEventData.Instance.ApplyData(data.Section("events"));
-        PassData.Instance.ApplyData(data.Section("pass_data"), false);
-        IAReview.SetNeedToOpenReviewPopup(mergesBefore);
-
-        var batch = AllUpgradeList[CurrentUpgradeListIndex];
-        batch.ForEach(JEquipmentData.Instance.AddNewEquipmentState);
-        JEquipmentData.Instance.ApplyDataForUpgrade(data.Section("equipments"));
-        foreach (string id in AllSrc_1_List[CurrentUpgradeListIndex].Concat(AllSrc_2_List[CurrentUpgradeListIndex]))
-        {
-            JEquipmentData.Instance.Remove(id);
+        granted.UnionWith(Merges.AllUpgradeList[Merges.CurrentUpgradeListIndex]);
+        foreach (string id in Merges.Apply(data, State.GetStateTime()))
             ResultEquipList.Remove(id);
-        }
-        granted.UnionWith(batch);
 
-        creep = null;
-        float percent = CurrentGradePercent * (CurrentUpgradeListIndex + 1) + CurrentGradeIndex * PercentPerGrade;
-        JLog.Simple("[test] {0} = {1} * {2} + {3} * ({4} + 1)", percent, PercentPerGrade, CurrentGradeIndex, CurrentGradePercent, CurrentUpgradeListIndex);
-        SetPercentText(percent, percent);
-
-        if (CurrentUpgradeListIndex + 1 < AllUpgradeList.Count)
+        if (Merges.HasNextBatch)
+            return;
+        if (Merges.CurrentGradeIndex != TargetUpgradeGrade)
         {
-            IsServerCall = true;
-            CallbackTime = State.GetStateTime();
-        }
-        else if (CurrentGradeIndex != TargetUpgradeGrade)
-        {
-            CurrentGradeIndex++;
+            Merges.CurrentGradeIndex++;
             State.ChangeState(AllUpgradeState.pick_grade);
         }
         else
@@ -276,7 +237,7 @@ public sealed class UI_PopupEquipUpgradeEffect : Component
         {
             RunState();
             State.Update();
-            Creep();
+            Merges.Creep(Time.Delta);
         }
         if (!IsPlay || Anim is { IsPlaying: true } && isAnimStarted && Anim.State == CurAnimName)
             return;
@@ -300,20 +261,13 @@ public sealed class UI_PopupEquipUpgradeEffect : Component
         switch (State.GetState())
         {
             case AllUpgradeState.start when State.IsFirstFrame():
-                UpgradeProcessPercent = 0;
-                PercentPerGrade = (int)(1f / (TargetUpgradeGrade + 1) * 100);
-                SetPercentText(0, 100);
-                CurrentGradeIndex = 0;
+                Merges.Begin(TargetUpgradeGrade + 1);
                 Play("merge_all", target_grade);
                 State.ChangeState(AllUpgradeState.pick_grade);
                 JHardwareKeyListener.Instance.IsLocked = true;
                 break;
             case AllUpgradeState.pick_grade when State.IsFirstFrame():
-                AllUpgradeList.Clear();
-                AllSrc_1_List.Clear();
-                AllSrc_2_List.Clear();
-                CurrentUpgradeListIndex = -1;
-                ProgressUpgrade(CurrentGradeIndex);
+                ProgressUpgrade(Merges.CurrentGradeIndex);
                 State.ChangeState(AllUpgradeState.pick);
                 break;
             case AllUpgradeState.pick when State.IsFirstFrame():
@@ -330,20 +284,19 @@ public sealed class UI_PopupEquipUpgradeEffect : Component
 
     void Pick()
     {
-        if (CurrentUpgradeListIndex + 1 < AllUpgradeList.Count)
+        if (Merges.HasNextBatch)
         {
-            CurrentUpgradeListIndex++;
             State.ChangeState(AllUpgradeState.playing);
         }
-        else if (CurrentGradeIndex == TargetUpgradeGrade)
+        else if (Merges.CurrentGradeIndex == TargetUpgradeGrade)
         {
             State.ChangeState(AllUpgradeState.result);
         }
         else
         {
-            float percent = CurrentGradeIndex * PercentPerGrade;
-            SetPercentText(percent, percent);
-            CurrentGradeIndex++;
+            float percent = Merges.CurrentGradeIndex * Merges.PercentPerGrade;
+            Merges.SetPercentText(percent, percent);
+            Merges.CurrentGradeIndex++;
             State.ChangeState(AllUpgradeState.pick_grade);
         }
     }
@@ -351,39 +304,14 @@ public sealed class UI_PopupEquipUpgradeEffect : Component
     void Playing()
     {
         if (State.IsFirstFrame())
-        {
-            CallbackTime = 0;
-            IsServerCall = false;
-            CurrentGradePercent = PercentPerGrade / Math.Max(1, AllUpgradeList.Count);
-            CoroutineProgress(CurrentGradePercent, UpgradeProcessPercent + CurrentGradePercent);
-            JNet.ItemUpgradeAll(AllUpgradeList[CurrentUpgradeListIndex], AllSrc_1_List[CurrentUpgradeListIndex],
-                AllSrc_2_List[CurrentUpgradeListIndex], UpgradeResultAll, () => State.ChangeState(AllUpgradeState.result));
-            return;
-        }
-        if (IsServerCall && State.GetStateTime() >= CallbackTime + PauseBetweenBatches && CurrentUpgradeListIndex + 1 < AllUpgradeList.Count)
+            Merges.SendNext(UpgradeResultAll, () => State.ChangeState(AllUpgradeState.result));
+        else if (Merges.IsNextBatchDue(State.GetStateTime()))
             State.ChangeState(AllUpgradeState.pick);
-    }
-
-    /// <summary>Starts the percentage creeping by a tenth of the batch's share, every half second, up to the batch's target.</summary>
-    public void CoroutineProgress(float curAddPercent, float targetPercent) =>
-        creep = (Math.Max(1, (int)(curAddPercent * 0.1f)), targetPercent, CreepInterval);
-
-    void Creep()
-    {
-        if (creep is not { } running)
-            return;
-        float wait = running.Wait - Time.Delta;
-        if (wait <= 0)
-        {
-            SetPercentText(running.Step, running.Target);
-            wait = CreepInterval;
-        }
-        creep = running with { Wait = wait };
     }
 
     void ShowResult()
     {
-        creep = null;
+        Merges.StopCreeping();
         var changes = ReturnedGoods.ChangesSince(returnDic);
         bool useReturnPopup = changes.Values.Any(change => change != 0);
         var finish = FinishCallBack;
