@@ -1,0 +1,56 @@
+using Wyrmhold.Engine;
+using Wyrmhold.Game.Foundation;
+using Wyrmhold.Game.Lobby;
+using Wyrmhold.Game.UI;
+using Wyrmhold.Harness;
+using Wyrmhold.Tests.Game.UI;
+using Xunit;
+
+namespace Wyrmhold.Tests.Game.App;
+
+/// <summary>
+/// Screens that open layers over layers: each back press closes the topmost one only, and leaves what was under it as it was before
+/// that layer opened, until the lobby is left alone.
+/// </summary>
+public class BackKeyStackTests
+{
+    [Theory]
+    [InlineData("ButtonSetting ButtonLanguage")]
+    [InlineData("ButtonEquip ButtonHelp")]
+    [InlineData("ButtonTamer ButtonCostume")]
+    [InlineData("ButtonPet ButtonOption")]
+    [InlineData("ButtonShop ButtonHelp")]
+    [InlineData("ButtonChallenge BannerTower ButtonHelp")]
+    [InlineData("ObjMail ButtonMail")]
+    public void One_back_press_closes_one_layer(string taps) => Isolated.Run(taps, static taps =>
+    {
+        using var game = Road.ToLobby();
+        Popups.DismissUntil(game, "ButtonStart");
+        Stack<(string Tap, string Under)> opened = [];
+        foreach (string button in taps.Split(' '))
+        {
+            string under = Shown();
+            game.Tap(button);
+            game.Wait(1.5);
+            Assert.NotEqual(under, Shown());
+            opened.Push((button, under));
+        }
+
+        while (opened.TryPop(out var layer))
+        {
+            game.Press(Key.Escape);
+            game.Wait(1.5);
+            Assert.True(layer.Under == Shown(), $"the back press after {layer.Tap} left: {Shown()}, not: {layer.Under}");
+        }
+        Assert.True(JHardwareKeyListener.Instance.IsLobby());
+    });
+
+    /// <summary>The back key's layers and the screens, pages and popups in sight, as one line to compare.</summary>
+    static string Shown()
+    {
+        var layers = JHardwareKeyListener.Instance.Layers;
+        IEnumerable<Component> windows = [.. Scenes.FindAll<JPopup>(), .. Scenes.FindAll<UI_MainBase>(), .. Scenes.FindAll<UI_Costume>()];
+        var shown = windows.Select(window => window.Node).Where(node => node.IsShown).Select(node => node.Name).Order();
+        return $"{string.Join(" > ", layers)} | {string.Join(", ", shown)}";
+    }
+}
