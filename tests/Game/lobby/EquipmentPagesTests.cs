@@ -222,6 +222,23 @@ public class EquipmentPagesTests
         Assert.Equal(16, popup.ContentIcons.Count);
     });
 
+    /// <summary>The preview opens first by default; its one button, wide in the panel's picking row, takes the item as the main.</summary>
+    [Fact]
+    public void With_the_preview_on_a_tapped_item_is_picked_by_the_panels_button() => Isolated.Run(static () =>
+    {
+        using Driver game = Road.ToLobby();
+        var page = OpenMerge(game);
+        Assert.True(page.EquipmentList!.UpgradeSpecCheck);
+
+        game.Tap("icon_equip");
+        game.Until("ButtonUpgrade");
+        var button = Scenes.Find<UI_Equipment_ItemInfo>()!.ButtonUpgrade!;
+        Assert.True(button.Node.IsShown);
+        game.Tap("ButtonUpgrade");
+
+        game.Until(() => !page.IsMainSlotEmpty(), "the main slot filled");
+    });
+
     static UI_PageEquipUpgrade OpenMerge(Driver game)
     {
         game.Choose("ButtonEquip");

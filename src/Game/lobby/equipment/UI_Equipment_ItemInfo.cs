@@ -90,6 +90,7 @@ public sealed partial class UI_Equipment_ItemInfo : Component
         ObjMainButtons?.Active = !isUpgrade;
         ObjButtonsLine_1?.Active = !isUpgrade;
         ObjUpgradeButtons?.Active = isUpgrade;
+        PlaceUpgradeButton(isUpgrade);
         if (isUpgrade && TextTransButtonUpgrade != null)
         {
             string sub = SelectedIcon is { IsTicket: true } ? "보조 재료로 선택" : "보조 재료로 선택\n(장비는 소멸, 강화 재화는 반환)";
@@ -103,6 +104,34 @@ public sealed partial class UI_Equipment_ItemInfo : Component
             bar.MakeBuyGoldAction += RefreshTopbarBuyGold;
         }
     }
+
+    /// <summary>
+    /// The one merge button serves both rows: one button among the panel's own when it shows an item, the only one, wide enough for
+    /// its two-line caption, when a page's list asks the player to pick the item.
+    /// </summary>
+    void PlaceUpgradeButton(bool isUpgrade)
+    {
+        if (ButtonUpgrade?.Node is not { } button || ObjMainButtons == null || ObjUpgradeButtons == null)
+            return;
+        if (isUpgrade == (button.Parent == ObjUpgradeButtons))
+            return;
+        if (isUpgrade)
+        {
+            rowPlace = (button.SiblingIndex, button.Box.Size);
+            button.SetParent(ObjUpgradeButtons, keepWorldPose: false);
+            button.Box.Set(Vec2.Half, Vec2.Half, Vec2.Half, Vec2.Zero, PickButtonSize);
+        }
+        else
+        {
+            button.SetParent(ObjMainButtons, keepWorldPose: false);
+            button.SiblingIndex = rowPlace.Index;
+            button.Box.Size = rowPlace.Size;
+        }
+    }
+
+    static readonly Vec2 PickButtonSize = new(420, 80);
+
+    [Transient] (int Index, Vec2 Size) rowPlace;
 
     public void ShowItemInfo(bool updateBaseInfo, bool updateMainOption, bool updateSubOption, bool updateSetOption, bool playAni, bool notChangeButton)
     {
