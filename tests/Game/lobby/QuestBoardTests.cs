@@ -107,6 +107,30 @@ public class QuestBoardTests
         Assert.False(board.IsAlive);
     });
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_daily_quest_pays_its_bonus_on_its_own_take_after_an_ad_unless_ads_are_removed(bool adFree) => Isolated.Run(adFree, static adFree =>
+    {
+        using var game = Road.ToLobby(account => account.Purchases.RemovedAds = adFree);
+        Popups.DismissUntil(game, "ButtonQuest");
+        var board = Open(game);
+        int gems = JUser.Instance.Gem;
+        game.Tap("Quest1001/ButtonQuest");
+        game.Until(() => JEventData.Instance.IsDoneQuest(1001, true, false), "the normal reward");
+        Assert.Equal(gems + 10, JUser.Instance.Gem);
+        Assert.False(board.ButtonAllReceipt.Interactable);
+        Assert.Equal(("Bonus reward", "Claim"), (Row(board, 1001).TextValue.Text, Row(board, 1001).TextTransTake.Text));
+
+        game.Tap("Quest1001/ButtonQuest");
+        if (!adFree)
+            game.WatchAd();
+        game.Until(() => JEventData.Instance.IsDoneQuestAll(1001, true), "the bonus");
+        Assert.Equal(gems + 20, JUser.Instance.Gem);
+        Assert.Equal(UI_Quest.RowName(1001), board.Contents_daily.GetAllInChildren<UI_IconQuest>()[^1].Node.Name);
+        Assert.Equal("Done", Row(board, 1001).TextTransTake.Text);
+    });
+
     [Fact]
     public void A_take_that_is_refused_or_whose_reply_is_lost_pays_once_and_lifts_the_overlay() => Isolated.Run(static () =>
     {
@@ -169,6 +193,9 @@ public class QuestBoardTests
         game.WithAccount(account => stored = account);
         return stored!;
     }
+
+    static UI_IconQuest Row(UI_Quest board, int qid) =>
+        board.Contents_daily.GetAllInChildren<UI_IconQuest>().First(row => row.Qid == qid);
 
     static bool Shows(UI_Quest board, string path) => ((Harness.Target)path).Find().Any(node => node.IsWithin(board.Node));
 }
