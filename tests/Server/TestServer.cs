@@ -73,6 +73,7 @@ sealed class TestServer : IDisposable
             1,daily,lc,1,gem,10,20
             2,normal,mcnt,100,gold,500,0
             3,season,spc,1,gem,10,50
+            4,daily,all,1,gold,100,40
             99904,beginner,esbo,1,gold,5000,0
             99905,beginner,ee,2,gem,50,0
             """,

@@ -1,18 +1,321 @@
+using Wyrmhold.Game.Backend;
+using Wyrmhold.Game.Common;
+using Wyrmhold.Game.Data;
 using Wyrmhold.Game.Foundation;
+using Wyrmhold.Game.MorvaUtils;
+using Wyrmhold.Game.Player;
+using Wyrmhold.Game.UI;
 
 namespace Wyrmhold.Game.Lobby;
 
-/// <summary>The quest board.</summary>
-[Unfinished]
+/// <summary>
+/// The lobby's quest board: the lasting quests with the beginner quests that lead a new player, and the daily quests when their tab
+/// is on. It takes one finished quest or all of a tab at once; the backend alone counts progress.
+/// </summary>
 public sealed class UI_Quest : Component
 {
+    public const string BackLayer = "ui_mailbox";
+    public const string Table = "season_quest";
+    public const string QuestAdCode = "2009";
+    public const string QuestAdPlacement = "quest_done";
+
+    const int LastOrdinaryQuest = 99000;
+    const string Daily = "daily";
+
+    static readonly Color Grey = new(0.5f, 0.5f, 0.5f, 1);
+
+    /// <summary>Shows the daily tab, which opens first. Off, the daily quests are taken on the season pass alone.</summary>
+    public static bool IsShowDaily = true;
+
+    public UI_IconQuest ResQuest;
+
+    [Wired] public Node Contents;
+    [Wired] public Node ObjNormal;
+    [Wired] public Toggle ToggleQuest;
+    [Wired] public Label TextTransQuest;
+    [Wired] public Node ObjNew;
+
+    [Wired] public Node Contents_daily;
+    [Wired] public Node ObjDaily;
+    [Wired] public Toggle ToggleQuestDaily;
+    [Wired] public Label TextTransQuestDaily;
+    [Wired] public Node ObjNewDaily;
+
+    [Wired] public Label TextTransTitle;
+    [Wired] public Label TextTransRemain;
+    [Wired] public Label TextAllReceipt;
+    [Wired] public Button ButtonAllReceipt;
     [Wired] public Button ButtonClose;
-    public bool IsLobbyPopup;
 
-    /// <summary>The current new-player quest, or 0 while there is none.</summary>
-    public static int GetCurrentNewbieQid(bool takable) => 0;
+    public bool InitNormal;
+    public bool IsLobbyPopup = true;
+    public List<int> qids = [];
+    public List<string> qtypes = [];
 
-    public static bool HasTakableQuest(bool normal, bool daily, bool beginner) => false;
+    static JEventData Events => JEventData.Instance;
 
-    public static bool IsNewbieQuest(int qid) => qid > 99000;
+    /// <summary>The quests of the chosen categories, beginner quests first; lasting ones leave the list once taken.</summary>
+    public static List<int> GetQuestList(bool normal, bool daily, bool beginner)
+    {
+        List<int> ids = [];
+        foreach (var (key, row) in Tables.Get(Table))
+        {
+            int qid = key.AsInt();
+            bool listed = row["category"] switch
+            {
+                "normal" => normal && !Events.IsDoneQuest(qid, false, false),
+                "beginner" => beginner && !Events.IsDoneQuest(qid, false, false),
+                Daily => daily,
+                _ => false,
+            };
+            if (listed)
+                ids.Add(qid);
+        }
+        ids.Sort(CompareQuests);
+        return ids;
+    }
+
+    /// <summary>Whether one of the first two quests of the sorted list can be taken now.</summary>
+    public static bool HasTakableQuest(bool normal, bool daily, bool beginner) =>
+        GetQuestList(normal, daily, beginner).Take(2).Any(IsTakable);
+
+    public static bool IsTakeable(int qid) => ProgressOf(qid) >= TargetOf(qid);
+
+    /// <summary>
+    /// The current beginner quest when its completion equals <paramref name="takable"/>, else 0: with false, the quest that the
+    /// player is working on; with true, the one that waits to be taken.
+    /// </summary>
+    public static int GetCurrentNewbieQid(bool takable)
+    {
+        var beginners = GetQuestList(normal: false, daily: false, beginner: true);
+        if (beginners.Count == 0)
+            return 0;
+        int current = beginners[0];
+        return IsTakeable(current) == takable ? current : 0;
+    }
+
+    public static bool IsNewbieQuest(int qid) => qid > LastOrdinaryQuest;
+
+    /// <summary>The time to the next daily reset, in its largest whole unit.</summary>
+    public static string RemainText(long milliseconds)
+    {
+        var left = TimeSpan.FromMilliseconds(milliseconds);
+        if (left.Days >= 1)
+            return MorvaTrans.StrNew("{0}일 후 갱신", left.Days);
+        if (left.Hours >= 1)
+            return MorvaTrans.StrNew("{0}시간 후 갱신", left.Hours);
+        return MorvaTrans.StrNew("{0}분 후 갱신", left.Minutes);
+    }
+
+    public void Refresh(bool daily)
+    {
+        var ids = GetQuestList(!daily, daily, !daily);
+        Node parent = daily ? Contents_daily : Contents;
+        var rows = parent.GetAllInChildren<UI_IconQuest>();
+        foreach (var (index, qid) in ids.Index())
+        {
+            bool reused = index < rows.Count;
+            var row = reused ? rows[index] : ResQuest.Clone(parent);
+            row.Qid = qid;
+            row.IsSeason = false;
+            row.Node.Name = RowName(qid);
+            if (reused)
+            {
+                row.Refresh();
+                row.ButtonQuest.Clicked.Clear();
+            }
+            row.ButtonQuest.Clicked.Add(() => Take(row, daily));
+        }
+        foreach (var spare in rows.Skip(ids.Count))
+            spare.Node.Destroy();
+    }
+
+    public void RefreshAllReceipt(bool daily)
+    {
+        qids.Clear();
+        qtypes.Clear();
+        foreach (int qid in GetQuestList(!daily, daily, !daily))
+        {
+            // A daily quest whose normal reward is taken pays its bonus only on its own take.
+            if (!IsTakeable(qid) || Events.IsDoneQuest(qid, true, false))
+                continue;
+            qids.Add(qid);
+            qtypes.Add(TypeOf(qid));
+        }
+
+        ButtonAllReceipt.Interactable = qids.Count > 0;
+        ButtonAllReceipt.Face!.Color = TextAllReceipt.Color = ButtonAllReceipt.Interactable ? Color.White : Grey;
+        ButtonAllReceipt.Clicked.Clear();
+        TakeAllQuest(daily);
+    }
+
+    public void RefreshNewObj(bool daily, bool normal)
+    {
+        if (daily)
+            ObjNewDaily.Active = HasTakableQuest(normal: false, daily: true, beginner: false);
+        if (normal)
+            ObjNew.Active = HasTakableQuest(normal: true, daily: false, beginner: true);
+    }
+
+    public void DoneQuestResult(UI_IconQuest entry, string qtype, bool daily, bool isad)
+    {
+        int qid = entry.Qid;
+        JNet.DoneQuest(qid, qtype, isad ? 1 : 0, reply => ApplyTaken(reply, qid, daily), null);
+    }
+
+    public void TakeAllQuest(bool daily) => ButtonAllReceipt.Clicked.Add(() => TakeAll(daily));
+
+    protected override void Start()
+    {
+        TextTransTitle.Text = MorvaTrans.StrNew("퀘스트");
+        TextTransQuest.Text = MorvaTrans.StrNew("연속");
+        TextTransQuestDaily.Text = MorvaTrans.StrNew("일일");
+        TextAllReceipt.Text = MorvaTrans.StrNew("모두 수령");
+        TextTransRemain.Text = RemainText(JServerTime.Instance.GetRemainToTomorrow());
+        ButtonClose.Clicked.Add(Close);
+        ToggleQuestDaily.Changed.Add(ShowDailyTab);
+        ToggleQuest.Changed.Add(ShowNormalTab);
+
+        if (IsShowDaily)
+        {
+            ToggleQuestDaily.SetSilently(true);
+            ObjDaily.Active = true;
+            ObjNormal.Active = false;
+            RefreshNewObj(daily: true, normal: true);
+            Refresh(daily: true);
+            RefreshAllReceipt(daily: true);
+            return;
+        }
+        RefreshNewObj(daily: false, normal: true);
+        Refresh(daily: false);
+        RefreshAllReceipt(daily: false);
+        ToggleQuest.SetSilently(true);
+        ShowNormalTab(true);
+        ToggleQuest.Interactable = false;
+        ToggleQuestDaily.Visible = false;
+    }
+
+    protected override void OnShow()
+    {
+        Node.MoveToFront();
+        BackKeyLayer.Push(BackLayer, ButtonClose);
+    }
+
+    protected override void OnHide() => BackKeyLayer.Pop(BackLayer);
+
+    /// <summary>Names a row after its quest, as rows are handed from one quest to another when the list is redrawn.</summary>
+    public static string RowName(int qid) => $"Quest{qid}";
+
+    static string TypeOf(int qid) => Tables.GetAsString(Table, qid, "type");
+
+    static int TargetOf(int qid) => Tables.GetAsInt(Table, qid, "value");
+
+    static bool IsDailyQuest(int qid) => Tables.GetAsString(Table, qid, "category") == Daily;
+
+    static int ProgressOf(int qid) => Events.GetQuestValue(TypeOf(qid), IsDailyQuest(qid));
+
+    static float RatioOf(int qid) => (float)ProgressOf(qid) / TargetOf(qid);
+
+    static bool IsTakable(int qid) => IsTakeable(qid) && !Events.IsDoneQuestAll(qid, IsDailyQuest(qid));
+
+    static bool IsSpent(int qid) => IsDailyQuest(qid) && Events.IsDoneQuestAll(qid, true);
+
+    /// <summary>
+    /// Beginner quests first by id, then daily quests with both rewards taken last, then the further along first. Both sides of a
+    /// pair are tested alike, so that a list of lasting and daily quests together still has one order.
+    /// </summary>
+    static int CompareQuests(int a, int b)
+    {
+        bool newbieA = IsNewbieQuest(a), newbieB = IsNewbieQuest(b);
+        if (newbieA || newbieB)
+            return newbieA && newbieB ? a.CompareTo(b) : newbieA ? -1 : 1;
+        bool spentA = IsSpent(a), spentB = IsSpent(b);
+        if (spentA != spentB)
+            return spentA ? 1 : -1;
+        int byRatio = RatioOf(b).CompareTo(RatioOf(a));
+        return byRatio != 0 ? byRatio : a.CompareTo(b);
+    }
+
+    void ShowDailyTab(bool isOn)
+    {
+        ObjDaily.Active = isOn;
+        RefreshAllReceipt(daily: true);
+    }
+
+    void ShowNormalTab(bool isOn)
+    {
+        ObjNormal.Active = isOn;
+        RefreshAllReceipt(daily: false);
+        if (!isOn || InitNormal)
+            return;
+        Refresh(daily: false);
+        InitNormal = true;
+    }
+
+    void Close()
+    {
+        JSoundMgr.Instance.PlayButtonClick();
+        if (IsLobbyPopup && UI_LobbyMain.Instance != null)
+            UI_LobbyMain.Instance.ContentsMail.RefreshRedDot();
+        Visible = false;
+    }
+
+    void Take(UI_IconQuest entry, bool daily)
+    {
+        JSoundMgr.Instance.PlayButtonClick();
+        string qtype = TypeOf(entry.Qid);
+        bool isad = Events.IsDoneQuest(entry.Qid, true, false);
+        if (!isad || JPurchase.Instance.IsAdFree)
+        {
+            DoneQuestResult(entry, qtype, daily, isad);
+            return;
+        }
+        JAdMob.Instance.SetCallback(_ => DoneQuestResult(entry, qtype, daily, isad));
+        JAdMob.Instance.Show(QuestAdCode, QuestAdPlacement);
+    }
+
+    void ApplyTaken(Dictionary<string, object?> reply, int qid, bool daily)
+    {
+        int legendaryWeapons = Events.GetQuestValue("lwc", daily: false);
+        JUser.Instance.ApplyData(reply.Section("user"));
+        int adsWatched = Events.AdsWatched;
+        Events.ApplyData(reply.Section("event"));
+        Events.SetPromotionADBlock(adsWatched);
+        Events.WriteRetentionByQid(qid);
+        JEquipmentData.Instance.ApplyData(reply.Section("equipments"), overwrite: true);
+        if (reply.Section("costumes") is { } costumes)
+            CostumeData.Instance.ApplyData(costumes, overwrite: true);
+        PassData.Instance.ApplyData(reply.Section("pass_data"), refresh: false);
+        if (reply.Section("pets") is { } dragons)
+            PetData.Instance.ApplyData(dragons);
+        IAReview.SetNeedToOpenReviewPopup(legendaryWeapons);
+        UI_TopBar.UpdateValues();
+        if (!IsAlive)
+            return;
+
+        Refresh(daily);
+        RefreshNewObj(daily, !daily);
+        RefreshAllReceipt(daily);
+        RewardFollowUps.OfferAdRemovalIfDue();
+    }
+
+    void TakeAll(bool daily)
+    {
+        JSoundMgr.Instance.PlayButtonClick();
+        JNet.DoneAllQuest([.. qids], [.. qtypes], reply =>
+        {
+            Events.ApplyData(reply.Section("event"));
+            JPopupMgr.Instance.MakeItemRewardPopup("", reply, () => AfterTakingAll(daily));
+        }, null);
+    }
+
+    void AfterTakingAll(bool daily)
+    {
+        UI_TopBar.UpdateValues();
+        if (!IsAlive)
+            return;
+        Refresh(daily);
+        RefreshAllReceipt(daily);
+        RefreshNewObj(daily, !daily);
+    }
 }

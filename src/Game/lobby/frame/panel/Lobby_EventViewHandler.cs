@@ -127,6 +127,9 @@ public sealed partial class Lobby_EventViewHandler : Singleton<Lobby_EventViewHa
 
     void OpenQuests()
     {
+        // A closed board only hides, and each press makes a new one.
+        if (MadeBefore<UI_Quest>() is { IsAlive: true } closed)
+            closed.Node.Destroy();
         if (LobbyScreens.Make(ResQuest) is not { } board)
             return;
         board.IsLobbyPopup = true;
