@@ -1,4 +1,3 @@
-using Wyrmhold.Game.Common;
 using Wyrmhold.Server;
 
 namespace Wyrmhold.Tests.Server;

@@ -3,7 +3,7 @@ using Wyrmhold.Game.Foundation;
 using Wyrmhold.Game.Lobby;
 using Wyrmhold.Game.UI;
 using Wyrmhold.Harness;
-using Wyrmhold.Tests.Game.UI;
+using Wyrmhold.Tests.Desktop;
 using Xunit;
 
 namespace Wyrmhold.Tests.Game.App;
