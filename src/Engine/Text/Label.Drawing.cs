@@ -21,6 +21,12 @@ public sealed partial class Label
 
     public Color GradientBottom = Color.White;
 
+    /// <summary>
+    /// For text that pops in and out through a tween of its node's scale: when set, its letters are pictured once at the size they
+    /// have at this scale and stretched through the tween, so that every frame of it does not picture them anew.
+    /// </summary>
+    public float? RestingScale;
+
     (float From, float To, float Start, float Seconds, bool Unscaled) fade = (1, 1, 0, 0, false);
     float lastPixelsPerUnit;
 
@@ -52,7 +58,10 @@ public sealed partial class Label
 
         float stroke = Math.Max(OutlineWidth, ThinnestOutline / Math.Max(arranged.Size, SmallestFullyOutlinedSize));
         var ink = new TextInk(fill, GradientTop, GradientBottom, OutlineColor, Outline ? stroke : 0, Outline ? Shadow : 0);
-        new TextPainter(list, ink, toScreen * EmToLocal(arranged), steady).Paint(arranged);
+        float? restingPixelsPerEm = RestingScale is { } resting && Node.LocalScale.Y > 0
+            ? pixelsPerUnit / Node.LocalScale.Y * resting * arranged.Size * UnitsPerPixel
+            : null;
+        new TextPainter(list, ink, toScreen * EmToLocal(arranged), steady, restingPixelsPerEm).Paint(arranged);
     }
 
     /// <summary>Where the letters fall, outline included, in the node's own space: from the capitals of the first line to the descenders of the last.</summary>

@@ -23,15 +23,18 @@ internal readonly ref struct TextPainter
     readonly TextInk ink;
     readonly Affine emToScreen;
     readonly float pixelsPerEm;
+    readonly float? restingPixelsPerEm;
     readonly bool crisp;
 
-    public TextPainter(DrawList list, in TextInk ink, in Affine emToScreen, bool steady)
+    /// <param name="restingPixelsPerEm">When given, every picture has the size of the text at rest, and is scaled to the one drawn.</param>
+    public TextPainter(DrawList list, in TextInk ink, in Affine emToScreen, bool steady, float? restingPixelsPerEm = null)
     {
         this.list = list;
         this.ink = ink;
         this.emToScreen = emToScreen;
+        this.restingPixelsPerEm = restingPixelsPerEm;
         pixelsPerEm = Math.Max(emToScreen.AxisX.Length, emToScreen.AxisY.Length);
-        crisp = steady && Vec2.Distance(emToScreen.AxisX / pixelsPerEm, Vec2.Right) < UprightTolerance
+        crisp = steady && restingPixelsPerEm == null && Vec2.Distance(emToScreen.AxisX / pixelsPerEm, Vec2.Right) < UprightTolerance
             && Vec2.Distance(emToScreen.AxisY / pixelsPerEm, Vec2.Up) < UprightTolerance;
     }
 
@@ -91,8 +94,15 @@ internal readonly ref struct TextPainter
         }
         else
         {
-            float step = MathF.Ceiling(MathF.Log2(wanted) * ScaledSizesPerDoubling) / ScaledSizesPerDoubling;
-            size = Maths.Clamp(MathF.Pow(2, step), SmallestScaledSize, GlyphAtlas.MaxSize);
+            if (restingPixelsPerEm is { } resting)
+            {
+                size = Maths.Clamp(Round(resting * glyph.Style.Scale), SmallestScaledSize, GlyphAtlas.MaxSize);
+            }
+            else
+            {
+                float step = MathF.Ceiling(MathF.Log2(wanted) * ScaledSizesPerDoubling) / ScaledSizesPerDoubling;
+                size = Maths.Clamp(MathF.Pow(2, step), SmallestScaledSize, GlyphAtlas.MaxSize);
+            }
             float scale = glyph.Style.Scale / size;
             toScreen = new Affine(emToScreen.AxisX * scale, emToScreen.AxisY * scale, pen);
         }

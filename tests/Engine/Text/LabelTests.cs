@@ -114,4 +114,21 @@ public class LabelTests
         }
         Assert.InRange(pictures.Count, 2, 6);
     });
+
+    /// <summary>A damage number grows, shrinks, holds and rises by fractions of a pixel; one picture serves all of it.</summary>
+    [Fact]
+    public void Text_with_a_resting_scale_is_pictured_once_through_its_tween() => Isolated.Run(static () =>
+    {
+        var label = new Node("damage").Add(new Label { Text = "8", FontSize = 30, Outline = false, RestingScale = 0.85f });
+        var pictures = new HashSet<Vec2>();
+        float[] scales = [.. Enumerable.Range(0, 30).Select(step => 0.1f + step * 0.057f), .. Enumerable.Repeat(0.85f, 30)];
+        for (int frame = 0; frame < scales.Length; frame++)
+        {
+            label.Node.LocalScale = Vec2.One * scales[frame];
+            label.Node.LocalPosition = new Vec2(0.13f * frame, 0.37f * frame);
+            if (Ui.Draw() is { QuadCount: > 0 } drawn)
+                pictures.Add(drawn.Vertices[0].Uv);
+        }
+        Assert.Single(pictures);
+    });
 }

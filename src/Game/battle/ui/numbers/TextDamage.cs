@@ -75,6 +75,7 @@ public sealed class TextDamage : Component
     {
         Timer = 0f;
         IsStart = true;
+        Label.RestingScale = HeldScale;
         HitPos = hitPos;
         Offset = offset * OffsetUnit;
         (IsNormal, IsBoss, IsText) = (isNormal, isBoss, isText);
