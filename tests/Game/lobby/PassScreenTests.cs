@@ -1,0 +1,129 @@
+using Wyrmhold.Engine;
+using Wyrmhold.Game.Backend;
+using Wyrmhold.Game.Data;
+using Wyrmhold.Game.Foundation;
+using Wyrmhold.Game.Lobby;
+using Wyrmhold.Game.Player;
+using Wyrmhold.Game.UI;
+using Wyrmhold.Harness;
+using Wyrmhold.Rules;
+using Wyrmhold.Server;
+
+namespace Wyrmhold.Tests.Game.Lobby;
+
+/// <summary>The season pass as the veteran sees it, on the real backend.</summary>
+public class PassScreenTests
+{
+    static int Steps => PassData.Instance.PremiumRewardTypes.Count;
+
+    /// <param name="prepare">Changes the pass of the season that the clock reads, which the login keeps.</param>
+    static Driver OpenPass(Action<PassProgress>? prepare = null, string tab = "ToggleList2", DriverOptions? options = null)
+    {
+        options ??= new DriverOptions();
+        int season = SeasonPass.SeasonOf(Calendar.DayOf(new DateTimeOffset(options.Clock).ToUnixTimeMilliseconds()));
+        var game = Road.ToLobby(account =>
+        {
+            account.Pass = new PassProgress { Season = season };
+            prepare?.Invoke(account.Pass);
+        }, options);
+        game.Choose("ObjDragonPass");
+        game.Until(() => Scenes.Find<UI_DragonPass>() is { Visible: true }, "the pass");
+        game.Tap(tab);
+        game.Wait(0.5);
+        return game;
+    }
+
+    static string LabelOf(string name) => Sight.TextOf(Scenes.Find<UI_DragonPass>()!.Node.Find(name)!.GetInChildren<Label>()!);
+
+    [Theory]
+    [InlineData(PassProgress.NotBought, "rer ez 구매", true)]
+    [InlineData(PassProgress.Bought, "PLUS 구매", true)]
+    [InlineData(PassProgress.Plus, "활성화", false)]
+    public void TheBuyButtonOffersTheNextEditionAndRestsOncePlusIsOwned(int grade, string text, bool enabled) =>
+        Isolated.Run(grade, text, enabled, static (grade, text, enabled) =>
+        {
+            using var game = OpenPass(pass => pass.Grade = grade, tab: "ToggleList0");
+            var button = Scenes.Find<UI_PagePassQuest>()!.ButtonBuyPass!;
+            Assert.Equal(MorvaTrans.StrNew(text), Sight.TextOf(button.Node.GetInChildren<Label>()!));
+            Assert.Equal(enabled, button.Interactable);
+        });
+
+    [Fact]
+    public void ALevelPastTheLastStepReadsWithAPlusAndTheRepeatCellTakesEveryBonusAtOnce() => Isolated.Run(static () =>
+    {
+        const int Over = 4;
+        using var game = OpenPass(pass =>
+        {
+            pass.Exp = (SeasonPass.Steps + Over) * SeasonPass.ExpPerStep;
+            pass.FreeTaken = SeasonPass.Steps;
+        });
+        Assert.Equal($"{Steps}+", Sight.TextOf(Scenes.Find<UI_DragonPass>()!.TextDataPassLevel));
+        Assert.False(Scenes.Find<UI_PagePassReward>()!.ButtonNextStep.Visible);
+        Assert.Equal(MorvaTrans.StrNew("{0}개 수령", Over), LabelOf("ImageRepeatButton"));
+        int gold = JUser.Instance.Gold;
+
+        game.Tap("RepeatRewardIcon");
+        game.Until(() => PassData.Instance.RewardIdx == SeasonPass.Steps + Over, "the bonus gold");
+        Popups.DismissUntil(game, "RepeatRewardIcon");
+        Assert.Equal(gold + Over * SeasonPass.BonusGold, JUser.Instance.Gold);
+        Assert.Equal(MorvaTrans.StrNew("수령"), LabelOf("ImageRepeatButton"));
+    });
+
+    [Fact]
+    public void AStepAheadOfAnUntakenOneIsRefusedOnTheSpotAndSendsNothing() => Isolated.Run(static () =>
+    {
+        using var game = OpenPass(pass => pass.Exp = 3 * SeasonPass.ExpPerStep);
+        game.Tap("Free3");
+        game.Until(Harness.Target.Text(MorvaTrans.StrNew("이전 단계의 보상을 먼저 받아야 합니다.")));
+        game.WithAccount(account => Assert.Equal(0, account.Pass.FreeTaken));
+
+        game.Tap("ButtonOk");
+        game.Tap("Paid1");
+        game.Wait(1);
+        Assert.True(UI_PopupHelp.Instance.Visible, "the locked paid step explains itself");
+        game.WithAccount(account => Assert.Equal(0, account.Pass.PaidTaken));
+    });
+
+    [Fact]
+    public void AStepBoughtWhoseReplyIsLostIsChargedOnceAndTheOverlayLifts() => Isolated.Run(static () =>
+    {
+        using var game = OpenPass();
+        int gems = JUser.Instance.Gem;
+        game.Tap("ButtonNextStep");
+        game.Until("ButtonYes");
+        game.Host.Backend.Network.LostReplyChance = 1;
+        game.Tap("ButtonYes");
+        game.Until(Road.NoConnection);
+        game.Host.Backend.Network.LostReplyChance = 0;
+        game.Tap("ButtonOk");
+        game.Until(() => !UI_Root.Instance.IsOnNetworking, "the overlay to lift");
+
+        game.WithAccount(account =>
+        {
+            Assert.Equal(SeasonPass.ExpPerStep, account.Pass.Exp);
+            Assert.Equal(gems - PassRules.ChargeExpPrice, account.Wallet[Wallet.Gems]);
+        });
+        game.Tap("ButtonClose");
+        Assert.True(JHardwareKeyListener.Instance.IsLobby(), "the pass left a layer over the lobby");
+    });
+
+    [Fact]
+    public void AFinishedSeasonQuestThatIsNotOpenYetCountsAsTakableAndGoesWithTakeAll() => Isolated.Run(static () =>
+    {
+        // The second day of a season, when only the quests of its first week are open.
+        using var game = OpenPass(tab: "ToggleList1", options: new DriverOptions { Clock = new(2026, 2, 10, 3, 0, 0, DateTimeKind.Utc) });
+        var pass = PassData.Instance;
+        int locked = pass.QuestIds.Find(qid => !pass.IsEnableToQuest(qid));
+        Assert.True(locked != 0, "every season quest is open");
+        string type = Tables.GetAsString("season_quest", locked, "type");
+        int target = Tables.GetAsInt("season_quest", locked, "value");
+        Assert.False(UI_PagePassQuest.HasTakableQuest(daily: false));
+
+        pass.ApplyData(new() { ["dqvs"] = new Dictionary<string, object?> { [type] = target } });
+        Assert.True(UI_PagePassQuest.HasTakableQuest(daily: false));
+        var page = Scenes.Find<UI_PagePassQuest>()!;
+        page.RefreshAllReceipt(daily: false);
+        Assert.Contains(locked, page.qids);
+        Assert.True(page.ButtonAllReceipt.Interactable);
+    });
+}
