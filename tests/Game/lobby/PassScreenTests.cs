@@ -126,4 +126,24 @@ public class PassScreenTests
         Assert.Contains(locked, page.qids);
         Assert.True(page.ButtonAllReceipt.Interactable);
     });
+
+    [Fact]
+    public void TimesLeftReadInTheirLargestWholeUnitAndDailyQuestsSortByAnUncappedShare() => Isolated.Run(static () =>
+    {
+        using var game = OpenPass(tab: "ToggleList0");
+        foreach (var (span, format, amount) in (ReadOnlySpan<(long, string, int)>)[
+            (-JServerTime.ONE_MIN, "{0}분 남음", 1), (30 * JServerTime.ONE_MIN, "{0}분 남음", 30),
+            (90 * JServerTime.ONE_MIN, "{0}시간 남음", 1), (3 * JServerTime.ONE_DAY + JServerTime.ONE_HOUR, "{0}일 남음", 3)])
+        {
+            Assert.Equal(MorvaTrans.StrNew(format, amount), UI_PageDragonPass.RemainText(span));
+        }
+
+        // Three logins of one asked for lie ahead of two chapters of two.
+        JEventData.Instance.ApplyDailyQuestData(new() { ["lc"] = 3, ["spc"] = 2 });
+        var order = UI_PagePassQuest.GetQuestListForDaily();
+        Assert.True(order.IndexOf(1001) < order.IndexOf(1002), string.Join(',', order));
+        JEventData.Instance.ApplyDailyQuestData(new() { ["lc"] = 1, ["spc"] = 4 });
+        order = UI_PagePassQuest.GetQuestListForDaily();
+        Assert.True(order.IndexOf(1002) < order.IndexOf(1001), string.Join(',', order));
+    });
 }
