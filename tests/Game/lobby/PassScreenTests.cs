@@ -146,4 +146,30 @@ public class PassScreenTests
         order = UI_PagePassQuest.GetQuestListForDaily();
         Assert.True(order.IndexOf(1002) < order.IndexOf(1001), string.Join(',', order));
     });
+
+    [Fact]
+    public void ASeasonQuestClaimShowsTheGemsAndExperienceItGaveAndMovesTheGauge() => Isolated.Run(static () =>
+    {
+        using var game = OpenPass(pass => pass.Counters["lc"] = 5, tab: "ToggleList1");
+        var pass = PassData.Instance;
+        int quest = pass.QuestIds.Find(qid => Tables.GetAsString("season_quest", qid, "type") == "lc" && Tables.GetAsInt("season_quest", qid, "value") <= 5);
+        int gems = JUser.Instance.Gem;
+        var row = Scenes.Find<UI_PagePassQuest>()!.Contents.GetAllInChildren<UI_IconQuest>().Single(row => row.Qid == quest);
+        row.ButtonQuest.Clicked.Raise();
+        game.Until(() => Scenes.Find<JPopup_ItemReturn>() != null, "the result");
+
+        int exp = Tables.GetAsInt("season_quest", quest, "exp");
+        Assert.Equal(exp, pass.Exp);
+        Assert.Equal(gems + Tables.GetAsInt("season_quest", quest, "reward_value"), JUser.Instance.Gem);
+        Assert.Contains($"{exp:N0}", game.VisibleTexts());
+        game.WithAccount(account => Assert.Contains(quest, account.Pass.QuestsDone));
+
+        Popups.DismissUntil(game, "ToggleList1");
+        game.Wait(1);
+        Assert.Equal($"{exp % pass.ExpUnit}/{pass.ExpUnit}", Sight.TextOf(Scenes.Find<UI_DragonPass>()!.TextGaugeExp!));
+        // Rows are reused in the new order, where the taken quest has gone last.
+        row = Scenes.Find<UI_PagePassQuest>()!.Contents.GetAllInChildren<UI_IconQuest>().Single(row => row.Qid == quest);
+        Assert.Equal(MorvaTrans.StrNew("완료"), Sight.TextOf(row.TextTransTake));
+        Assert.Same(row, Scenes.Find<UI_PagePassQuest>()!.Contents.GetAllInChildren<UI_IconQuest>()[^1]);
+    });
 }
