@@ -172,4 +172,30 @@ public class PassScreenTests
         Assert.Equal(MorvaTrans.StrNew("완료"), Sight.TextOf(row.TextTransTake));
         Assert.Same(row, Scenes.Find<UI_PagePassQuest>()!.Contents.GetAllInChildren<UI_IconQuest>()[^1]);
     });
+
+    [Theory]
+    [InlineData(2, true, true)]
+    [InlineData(2, false, false)]
+    [InlineData(1, true, false)]
+    [InlineData(3, false, true)]
+    public void AStepAfterACostumeThatIsOwnedMayBeTakenWithTheCostumeLeftBehind(int taken, bool owned, bool takable) =>
+        Isolated.Run(taken, owned, takable, static (taken, owned, takable) =>
+        {
+            const int Costume = 90002;
+            const int Level = 2;
+            using var game = OpenPass(pass =>
+            {
+                pass.Exp = 5 * SeasonPass.ExpPerStep;
+                pass.FreeTaken = taken;
+            });
+            var pass = PassData.Instance;
+            pass.RewardTypes[2] = "costume";
+            pass.RewardValues[2] = Costume * 100 + Level;
+            CostumeData.Instance.CostumesList.RemoveAll(costume => costume.cid == Costume);
+            if (owned)
+                CostumeData.Instance.CostumesList.Add(new CostumeEquipData { cid = Costume, lv = Level });
+
+            var fourth = Scenes.Find<UI_PagePassReward>()!.TransFreeGroup.Find("Free4")!.Get<UI_IconPassRewardItem>()!;
+            Assert.Equal(takable, fourth.IsRealEnableGetReward());
+        });
 }
