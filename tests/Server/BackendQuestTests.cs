@@ -4,7 +4,7 @@ namespace Wyrmhold.Tests.Server;
 
 /// <summary>
 /// The quest board's claims. The small tables hold the daily quest 1 (one login, 10 gems, 20 pass experience), the lasting quest 2
-/// (100 monsters, 500 gold), the season quest 3 and the daily quest 4 (one daily quest taken, 100 gold, 40 pass experience).
+/// (100 monsters, 500 gold), the season quest 3 and the daily quest 9 (one daily quest taken, 100 gold, 40 pass experience).
 /// </summary>
 public sealed class BackendQuestTests : IDisposable
 {
@@ -36,12 +36,12 @@ public sealed class BackendQuestTests : IDisposable
         reply.Has($"event.done_dquests=[1] event.dquests.all=1 user.fgem={gems + 10} pass_data.exp=20");
         player.IsRefused(ResultCode.OutOfSync, "done_quest", new { qid = 1, qtype = "lc", isad = 0 });
 
-        player.Do("done_quest", new { qid = 4, qtype = "all", isad = 0 }).Has("event.done_dquests=[1,4] event.dquests.all=1 pass_data.exp=60");
+        player.Do("done_quest", new { qid = 9, qtype = "all", isad = 0 }).Has("event.done_dquests=[1,9] event.dquests.all=1 pass_data.exp=60");
     }
 
     [Theory]
     [InlineData(2, 0, ResultCode.OutOfSync)]
-    [InlineData(4, 0, ResultCode.OutOfSync)]
+    [InlineData(9, 0, ResultCode.OutOfSync)]
     [InlineData(1, 1, ResultCode.OutOfSync)]
     [InlineData(2, 1, ResultCode.OutOfSync)]
     [InlineData(3, 0, ResultCode.Malformed)]
@@ -66,15 +66,15 @@ public sealed class BackendQuestTests : IDisposable
     {
         var player = backend.NewPlayer(chaptersCleared: 3);
         player.Do("done_quest", new { qid = 1, isad = 0 });
-        player.Do("done_quest", new { qid = 4, isad = 0 });
+        player.Do("done_quest", new { qid = 9, isad = 0 });
 
         player.Do("done_quest", new { qid = 1, isad = 1 }).Has("event.done_adquests=[1] event.quests.adw=1 pass_data.exp=80");
         backend.Now += 15_000 - 1;
-        player.IsRefused(ResultCode.OnCooltime, "done_quest", new { qid = 4, isad = 1 });
+        player.IsRefused(ResultCode.OnCooltime, "done_quest", new { qid = 9, isad = 1 });
         backend.Now += 1;
         player.IsRefused(ResultCode.OutOfSync, "done_quest", new { qid = 1, isad = 1 });
         player.Edit(account => account.Purchases.RemovedAds = true);
-        player.Do("done_quest", new { qid = 4, isad = 1 }).Has("event.done_adquests=[1,4]");
+        player.Do("done_quest", new { qid = 9, isad = 1 }).Has("event.done_adquests=[1,9]");
     }
 
     [Fact]
@@ -99,8 +99,8 @@ public sealed class BackendQuestTests : IDisposable
         player.IsRefused(ResultCode.OutOfSync, "done_all_quests", new { qids = new[] { 1 }, qtypes = new[] { "lc" } });
 
         player.Edit(account => account.Purchases.RemovedAds = true);
-        player.IsRefused(ResultCode.OutOfSync, "done_all_quests", new { qids = new[] { 4, 4 }, qtypes = new[] { "all", "all" } });
-        player.Do("done_all_quests", new { qids = new[] { 1, 4 }, qtypes = new[] { "lc", "all" } }).Has("event.done_dquests=[1,4] event.done_adquests=[1]");
+        player.IsRefused(ResultCode.OutOfSync, "done_all_quests", new { qids = new[] { 9, 9 }, qtypes = new[] { "all", "all" } });
+        player.Do("done_all_quests", new { qids = new[] { 1, 9 }, qtypes = new[] { "lc", "all" } }).Has("event.done_dquests=[1,9] event.done_adquests=[1]");
     }
 
     [Fact]
@@ -111,7 +111,7 @@ public sealed class BackendQuestTests : IDisposable
         player.Edit(account => account.Counters["mcnt"] = 100);
 
         backend.Now = TestServer.At("2026-03-04T15:00Z");
-        player.IsRefused(ResultCode.OutOfSync, "done_quest", new { qid = 4, isad = 0 });
+        player.IsRefused(ResultCode.OutOfSync, "done_quest", new { qid = 9, isad = 0 });
         player.IsRefused(ResultCode.OutOfSync, "done_quest", new { qid = 1, isad = 1 });
         player.Do("done_quest", new { qid = 2, isad = 0 });
 

@@ -33,6 +33,8 @@ public sealed class BackendSequenceTests
         equipments = new[] { new { eid = 80101, grade = 3, ops = new[] { "11" } } }, dropped_eggs = new[] { 60100101 },
     };
 
+    static readonly int FirstSeason = SeasonPass.SeasonOf(Calendar.DayOf(TestServer.At("2026-03-04T03:00Z")));
+
     static readonly (string Name, object? Fields)[] Steps =
     [
         (Wait, null),

@@ -67,13 +67,21 @@ sealed class TestServer : IDisposable
             1003,tamer,cash,9900,0,none,x,x,x,x,x,x,x
             20601,costume,cash,12000,0,none,x,x,x,x,x,x,x
             3201,shop_gem,cash,1200,0,none,x,gem,100,x,x,x,x
+            20003,pass,cash,12000,0,none,x,ps_drg,1,x,x,x,x
+            20013,pass,cash,25000,0,none,x,ps_drg,2,gem,1900,x,x
+            20014,pass,cash,14000,0,none,x,ps_drg,2,gem,1900,x,x
             """,
         ["season_quest"] = """
             qid,category,type,value,reward_type,reward_value,exp
             1,daily,lc,1,gem,10,20
             2,normal,mcnt,100,gold,500,0
             3,season,spc,1,gem,10,50
-            4,daily,all,1,gold,100,40
+            4,season,mcnt,100,gem,20,150
+            5,season,lc,1,x,0,100
+            6,season,lc,1,x,0,100
+            7,season,lc,1,x,0,100
+            8,season,lc,1,gem,5,100
+            9,daily,all,1,gold,100,40
             99904,beginner,esbo,1,gold,5000,0
             99905,beginner,ee,2,gem,50,0
             """,

@@ -89,6 +89,11 @@ static class Catalogue
         ["buy_subscribe_new"] = new(PackageOperations.BuySubscription),
         ["buy_shop"] = new(PackageOperations.BuyWithBossCoins),
         ["welcome_gacha"] = new(PackageOperations.DrawWelcome),
+
+        ["pass_buy"] = new(PassOperations.Buy),
+        ["pass_get_reward"] = new(PassOperations.GetReward),
+        ["pass_charge_exp"] = new(PassOperations.ChargeExp),
+        ["pass_done_quest"] = new(PassOperations.DoneQuests),
     };
 
     /// <summary>The names served, for checking them against the list of operations.</summary>

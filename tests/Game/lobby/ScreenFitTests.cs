@@ -16,7 +16,7 @@ public class ScreenFitTests
     [
         "UI/Challenge/hub", "UI/Challenge/tower", "UI/Challenge/daily", "UI/Challenge/bonus", "UI/Challenge/boss_challenge",
         "UI/Challenge/infinite_challenge", "UI/Shop/shop", "UI/Shop/Packages/monthly", "UI/Shop/Packages/limit_package",
-        "UI/Settings/settings", "UI/Lobby/mailbox",
+        "UI/Settings/settings", "UI/Lobby/mailbox", "UI/Pass/dragon_pass",
     ];
 
     [Fact]
@@ -31,7 +31,8 @@ public class ScreenFitTests
             var screen = LobbyScreens.Make(template, template.type.IsPopup() ? UI_RootFront.Root : UI_Root.Root)!;
             game.Wait(0.9);
             string name = path[(path.LastIndexOf('/') + 1)..];
-            foreach (var (width, height) in (ReadOnlySpan<(int, int)>)[(1280, 720), (1560, 720), (1024, 768)])
+            // Back to the first shape last: a screen that was centred in another must find its place below the top bar again.
+            foreach (var (width, height) in (ReadOnlySpan<(int, int)>)[(1280, 720), (1560, 720), (1024, 768), (1280, 720)])
             {
                 // Some screens fit their body only when they are shown, as when a phone is turned while they are closed.
                 (Screen.Width, Screen.Height) = (width, height);

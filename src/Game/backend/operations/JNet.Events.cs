@@ -78,10 +78,11 @@ public static partial class JNet
 
     public static void PassBuy(
         int season, int pid, int price, string? currencyCode, string? storePid, string? receipt, string? transactionId,
-        NetCallback? callback, Action? errorCallback)
+        NetCallback? callback, Action? errorCallback, Action? grantedBefore = null)
     {
         CompletedOrder order = new(currencyCode, storePid, receipt, transactionId);
-        Send("pass_buy", OrderPayload(pid, price, order, alwaysProven: true, new() { ["season"] = season }), callback, errorCallback);
+        NetPayload data = OrderPayload(pid, price, order, alwaysProven: true, new() { ["season"] = season });
+        Send("pass_buy", data, callback, errorCallback, grantedBefore: grantedBefore);
     }
 
     public static void PassGetReward(int season, int idx, bool isPremium, NetCallback? callback, Action? errorCallback)

@@ -1,6 +1,7 @@
 using Wyrmhold.Game.Backend;
 using Wyrmhold.Game.Foundation;
 using Wyrmhold.Game.Lobby;
+using Wyrmhold.Rules;
 
 namespace Wyrmhold.Game.Player;
 
@@ -8,7 +9,7 @@ namespace Wyrmhold.Game.Player;
 public sealed class PassData : SingletonAllTime<PassData>
 {
     /// <summary>The gems that one step's worth of experience costs.</summary>
-    public const int ChargeExpPrice = 200;
+    public const int ChargeExpPrice = PassRules.ChargeExpPrice;
 
     const int DailyQuestPage = 0;
     const int SeasonQuestPage = 1;

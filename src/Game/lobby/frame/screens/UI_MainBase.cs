@@ -48,7 +48,7 @@ public abstract class UI_MainBase : Component
         else if (aspect < root.UIMinRatio)
             Centre(body, new Vec2(width, width / root.UIMinRatio - header));
         else
-            body.Set(Vec2.Zero, Vec2.One, body.Pivot, body.AnchorOffset, new Vec2(0, -header));
+            Stretch(body, header);
     }
 
     protected override void Start()
@@ -96,6 +96,14 @@ public abstract class UI_MainBase : Component
     }
 
     static void Centre(Box body, Vec2 size) => body.Set(Vec2.Half, Vec2.Half, Vec2.Half, body.AnchorOffset, size);
+
+    /// <summary>Below the header, by its edges: the centring of a narrower or wider shape may have moved its pivot.</summary>
+    static void Stretch(Box body, float header)
+    {
+        body.AnchorMin = Vec2.Zero;
+        body.AnchorMax = Vec2.One;
+        body.SetOffsets(Vec2.Zero, new Vec2(0, -header));
+    }
 
     void UncoverLobby()
     {

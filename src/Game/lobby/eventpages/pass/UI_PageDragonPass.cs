@@ -1,0 +1,96 @@
+using Wyrmhold.Game.Backend;
+using Wyrmhold.Game.Data;
+using Wyrmhold.Game.Foundation;
+using Wyrmhold.Game.Player;
+using Wyrmhold.Game.UI;
+
+namespace Wyrmhold.Game.Lobby;
+
+/// <summary>A tab of the season pass screen: the season's number, the time it has left and the button that buys the pass.</summary>
+public abstract class UI_PageDragonPass : Component
+{
+    public const int PassPid = 20003;
+
+    /// <summary>The PLUS edition for a player without the pass, and the upgrade for one who has it.</summary>
+    public const int PlusPid = 20013;
+    public const int PlusUpgradePid = 20014;
+
+    const float PromotionVolume = 0.55f;
+    const int PlusType = 2;
+
+    public int PassPageIndex;
+    public int DragonPassPID = PassPid;
+    [Wired] public Button? ButtonBuyPass;
+    [Wired] public Image? ImageBuyPassButton;
+    public Sprite? SpriteEnable;
+    public Sprite? SpriteDisable;
+    [Wired] public Label? TextTransButtonBuyPass;
+    [Wired] public Label? TextPassPrice;
+    [Wired] public Label? TextTransSeason;
+    [Wired] public Label? TextTransSeasonRemain;
+
+    [Transient] public UI_DragonPass Parent = null!;
+
+    protected static PassData Pass => PassData.Instance;
+
+    protected static bool HasPlus => Pass.IsPremium && Pass.PremiumType >= PlusType;
+
+    public virtual void InitTransText()
+    {
+        TextTransSeason?.Text = $"{MorvaTrans.StrNew("시즌")} {Pass.Season}";
+        TextTransSeasonRemain?.Text = RemainText(Pass.EndAt - JServerTime.Instance.Now);
+        TextTransButtonBuyPass?.Text = MorvaTrans.StrNew(!Pass.IsPremium ? "rer ez 구매" : HasPlus ? "활성화" : "PLUS 구매");
+        TextPassPrice?.Visible = false;
+    }
+
+    public virtual void InitButtonCallback() => ButtonBuyPass?.Clicked.Add(OfferPass);
+
+    public virtual void InitPanel()
+    {
+        if (Pass.IsPremium)
+            RefreshButtonBuyDragonPass();
+    }
+
+    public virtual void RefreshPanel(int index)
+    {
+        PassPageIndex = index;
+        InitTransText();
+        RefreshButtonBuyDragonPass();
+    }
+
+    public void RefreshButtonBuyDragonPass()
+    {
+        ButtonBuyPass?.Interactable = !HasPlus;
+        ImageBuyPassButton?.Sprite = HasPlus ? SpriteDisable : SpriteEnable;
+    }
+
+    /// <summary>
+    /// Opens the pass's offer. Until the promotion table gives that offer a template, the store is asked for the next edition at
+    /// once, so that the pass can still be bought.
+    /// </summary>
+    public static void OfferPass()
+    {
+        JSoundMgr.Instance.PlayEffect(JSoundMgr.Instance.PromotionPopup, PromotionVolume);
+        if (JPopupMgr.HasPromotionPopup(PromotionPopup.pass))
+            JPopupMgr.Instance.MakePromotionPopup(PromotionPopup.pass);
+        else if (!HasPlus)
+            MorvaPurchase.Instance.Purchase($"{(!Pass.IsPremium ? PassPid : PlusUpgradePid)}");
+    }
+
+    /// <summary>Whole days, else whole hours, else minutes, one at least: an ended span reads one minute.</summary>
+    public static string RemainText(long span, string days = "{0}일 남음", string hours = "{0}시간 남음", string minutes = "{0}분 남음")
+    {
+        var left = TimeSpan.FromMilliseconds(span);
+        if ((int)left.TotalDays >= 1)
+            return MorvaTrans.StrNew(days, (int)left.TotalDays);
+        return (int)left.TotalHours < 1
+            ? MorvaTrans.StrNew(minutes, Math.Max(1, (int)left.TotalMinutes))
+            : MorvaTrans.StrNew(hours, (int)left.TotalHours);
+    }
+
+    protected override void Start()
+    {
+        InitTransText();
+        InitButtonCallback();
+    }
+}

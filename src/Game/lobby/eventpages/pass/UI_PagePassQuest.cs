@@ -1,0 +1,185 @@
+using Wyrmhold.Game.Backend;
+using Wyrmhold.Game.Data;
+using Wyrmhold.Game.Player;
+using Wyrmhold.Game.UI;
+
+namespace Wyrmhold.Game.Lobby;
+
+/// <summary>
+/// The pass's page of daily quests (tab 0) and season quests (tab 1): one row for each quest, and the claims of one or of all.
+/// The daily quests are the quest board's; the season quests are the pass's own, counted by the backend.
+/// </summary>
+public sealed partial class UI_PagePassQuest : UI_PageDragonPass
+{
+    const string QuestTable = "season_quest";
+
+    /// <summary>Only the first daily quests can be takable, since takable ones sort first.</summary>
+    const int DailyQuestsLookedAt = 2;
+
+    public UI_IconQuest ResQuest;
+    public JPopup_ItemReturn? ResReturnPoup;
+    [Wired] public Node Contents;
+    [Wired] public Node ObjSeason;
+    [Wired] public Node? ObjNew;
+    [Wired] public Node Contents_daily;
+    [Wired] public Node ObjDaily;
+    [Wired] public Node? ObjNewDaily;
+    [Wired] public Label? TextTransRecall;
+
+    public List<int> qids = [];
+    public List<string> qtypes = [];
+    public List<int> qids_ad = [];
+    public List<string> qtypes_ad = [];
+
+    /// <summary>The screen's take-all button, which this page wires for its tab.</summary>
+    public Button ButtonAllReceipt => Parent.ButtonAllReceipt;
+
+    /// <summary>The time to the daily reset, shown by the screen on the daily tab.</summary>
+    public Label? TextTransRemain => Parent == null ? null : Parent.TextTransDailyRemain;
+
+    bool IsDaily => PassPageIndex == 0;
+
+    public override void InitTransText()
+    {
+        base.InitTransText();
+        TextTransRemain?.Text = RemainText(JServerTime.Instance.GetRemainToTomorrow(), "{0}일 후 갱신", "{0}시간 후 갱신", "{0}분 후 갱신");
+        TextTransRecall?.Text = MorvaTrans.StrNew("해당 상품은 구매 시 즉시 적용되는 상품으로 이용 약관에 따라 청약 철회가 불가능합니다.");
+    }
+
+    public override void InitPanel()
+    {
+        base.InitPanel();
+        ObjDaily.Active = true;
+        ObjSeason.Active = false;
+        if (PassPageIndex == 0)
+            RefreshPanel(0);
+    }
+
+    public override void RefreshPanel(int index)
+    {
+        base.RefreshPanel(index);
+        ObjDaily.Active = IsDaily;
+        ObjSeason.Active = !IsDaily;
+        Refresh(IsDaily);
+        RefreshAllReceipt(IsDaily);
+    }
+
+    public void Refresh(bool daily)
+    {
+        var list = daily ? GetQuestListForDaily() : GetQuestListForSeason();
+        var parent = daily ? Contents_daily : Contents;
+        var reusable = parent.Children.Where(child => child.Active).Select(child => child.Get<UI_IconQuest>()).OfType<UI_IconQuest>().ToList();
+        for (int k = 0; k < list.Count; k++)
+        {
+            bool reused = k < reusable.Count;
+            var row = reused ? reusable[k] : ResQuest.Clone(parent);
+            row.Qid = list[k];
+            row.IsSeason = !daily;
+            if (reused)
+            {
+                row.Refresh();
+                row.ButtonQuest.Clicked.Clear();
+            }
+            int qid = list[k];
+            row.ButtonQuest.Clicked.Add(() => Claim(qid, daily));
+        }
+        foreach (var surplus in reusable.Skip(list.Count))
+            surplus.Node.Destroy();
+    }
+
+    public void RefreshNewObj(bool runDaily)
+    {
+        var mark = runDaily ? ObjNewDaily : ObjNew;
+        mark?.Active = HasTakableQuest(runDaily);
+        if (Parent != null)
+            Parent.RefreshCheckMark();
+    }
+
+    public void RefreshAllReceipt(bool daily)
+    {
+        qids.Clear();
+        qtypes.Clear();
+        qids_ad.Clear();
+        qtypes_ad.Clear();
+        foreach (int qid in daily ? GetQuestListForDaily() : GetQuestListForSeason())
+        {
+            if (!IsComplete(qid, daily))
+                continue;
+            if (!daily)
+            {
+                if (!Pass.IsDoneQuest(qid))
+                    Collect(qids, qtypes, qid);
+            }
+            else if (!JEventData.Instance.IsDoneQuest(qid, true, false))
+            {
+                Collect(qids, qtypes, qid);
+            }
+            else if (!JEventData.Instance.IsDoneQuest(qid, true, true))
+            {
+                Collect(qids_ad, qtypes_ad, qid);
+            }
+        }
+        ButtonAllReceipt.Interactable = qids.Count > 0 || (daily && JPurchase.Instance.IsAdFree && qids_ad.Count > 0);
+        ButtonAllReceipt.Clicked.Clear();
+        TakeAllQuest(daily);
+    }
+
+    public static List<int> GetQuestListForDaily()
+    {
+        var ids = Tables.GetKeyForValue(QuestTable, "category", "daily").ConvertAll(key => key.AsInt());
+        return [.. ids.OrderBy(qid => JEventData.Instance.IsDoneQuest(qid, true, true))
+            .ThenByDescending(qid => Ratio(qid, daily: true))
+            .ThenBy(qid => qid)];
+    }
+
+    public static List<int> GetQuestListForSeason()
+    {
+        var ids = Pass.QuestIds;
+        var positions = Enumerable.Range(0, ids.Count).ToList();
+        positions.Sort((a, b) => CompareSeason(ids, a, b));
+        return positions.ConvertAll(position => ids[position]);
+    }
+
+    public static bool HasTakableQuest(bool daily)
+    {
+        if (!daily)
+            return GetQuestListForSeason().Exists(qid => IsComplete(qid, daily: false) && !Pass.IsDoneQuest(qid));
+
+        foreach (int qid in GetQuestListForDaily().Take(DailyQuestsLookedAt))
+        {
+            bool open = !JEventData.Instance.IsDoneQuest(qid, true, false) || !JEventData.Instance.IsDoneQuest(qid, true, true);
+            if (IsComplete(qid, daily: true) && open)
+                return true;
+        }
+        return false;
+    }
+
+    static int CompareSeason(List<int> ids, int a, int b)
+    {
+        bool doneA = Pass.IsDoneQuest(ids[a]), doneB = Pass.IsDoneQuest(ids[b]);
+        if (doneA != doneB)
+            return doneA ? 1 : -1;
+        float ratioA = Ratio(ids[a], daily: false), ratioB = Ratio(ids[b], daily: false);
+        if (ratioA >= 1 && ratioB >= 1)
+            return a.CompareTo(b);
+        if (ratioA >= 1 || ratioB >= 1)
+            return ratioA >= 1 ? -1 : 1;
+        return ratioA == ratioB ? a.CompareTo(b) : ratioB.CompareTo(ratioA);
+    }
+
+    static void Collect(List<int> ids, List<string> types, int qid)
+    {
+        ids.Add(qid);
+        types.Add(TypeOf(qid));
+    }
+
+    static bool IsComplete(int qid, bool daily) => Progress(qid, daily) >= TargetOf(qid);
+
+    static float Ratio(int qid, bool daily) => (float)Progress(qid, daily) / TargetOf(qid);
+
+    static int Progress(int qid, bool daily) => daily ? JEventData.Instance.GetQuestValue(TypeOf(qid), true) : Pass.GetQuestValue(TypeOf(qid));
+
+    static string TypeOf(int qid) => Tables.GetAsString(QuestTable, qid, "type");
+
+    static int TargetOf(int qid) => Tables.GetAsInt(QuestTable, qid, "value");
+}

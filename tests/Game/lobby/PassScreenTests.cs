@@ -1,0 +1,201 @@
+using Wyrmhold.Engine;
+using Wyrmhold.Game.Backend;
+using Wyrmhold.Game.Data;
+using Wyrmhold.Game.Foundation;
+using Wyrmhold.Game.Lobby;
+using Wyrmhold.Game.Player;
+using Wyrmhold.Game.UI;
+using Wyrmhold.Harness;
+using Wyrmhold.Rules;
+using Wyrmhold.Server;
+
+namespace Wyrmhold.Tests.Game.Lobby;
+
+/// <summary>The season pass as the veteran sees it, on the real backend.</summary>
+public class PassScreenTests
+{
+    static int Steps => PassData.Instance.PremiumRewardTypes.Count;
+
+    /// <param name="prepare">Changes the pass of the season that the clock reads, which the login keeps.</param>
+    static Driver OpenPass(Action<PassProgress>? prepare = null, string tab = "ToggleList2", DriverOptions? options = null)
+    {
+        options ??= new DriverOptions();
+        int season = SeasonPass.SeasonOf(Calendar.DayOf(new DateTimeOffset(options.Clock).ToUnixTimeMilliseconds()));
+        var game = Road.ToLobby(account =>
+        {
+            account.Pass = new PassProgress { Season = season };
+            prepare?.Invoke(account.Pass);
+        }, options);
+        game.Choose("ObjDragonPass");
+        game.Until(() => Scenes.Find<UI_DragonPass>() is { Visible: true }, "the pass");
+        game.Tap(tab);
+        game.Wait(0.5);
+        return game;
+    }
+
+    static string LabelOf(string name) => Sight.TextOf(Scenes.Find<UI_DragonPass>()!.Node.Find(name)!.GetInChildren<Label>()!);
+
+    [Theory]
+    [InlineData(PassProgress.NotBought, "rer ez 구매", true)]
+    [InlineData(PassProgress.Bought, "PLUS 구매", true)]
+    [InlineData(PassProgress.Plus, "활성화", false)]
+    public void TheBuyButtonOffersTheNextEditionAndRestsOncePlusIsOwned(int grade, string text, bool enabled) =>
+        Isolated.Run(grade, text, enabled, static (grade, text, enabled) =>
+        {
+            using var game = OpenPass(pass => pass.Grade = grade, tab: "ToggleList0");
+            var button = Scenes.Find<UI_PagePassQuest>()!.ButtonBuyPass!;
+            Assert.Equal(MorvaTrans.StrNew(text), Sight.TextOf(button.Node.GetInChildren<Label>()!));
+            Assert.Equal(enabled, button.Interactable);
+        });
+
+    [Fact]
+    public void ALevelPastTheLastStepReadsWithAPlusAndTheRepeatCellTakesEveryBonusAtOnce() => Isolated.Run(static () =>
+    {
+        const int Over = 4;
+        using var game = OpenPass(pass =>
+        {
+            pass.Exp = (SeasonPass.Steps + Over) * SeasonPass.ExpPerStep;
+            pass.FreeTaken = SeasonPass.Steps;
+        });
+        Assert.Equal($"{Steps}+", Sight.TextOf(Scenes.Find<UI_DragonPass>()!.TextDataPassLevel));
+        Assert.False(Scenes.Find<UI_PagePassReward>()!.ButtonNextStep.Visible);
+        Assert.Equal(MorvaTrans.StrNew("{0}개 수령", Over), LabelOf("ImageRepeatButton"));
+        int gold = JUser.Instance.Gold;
+
+        game.Tap("RepeatRewardIcon");
+        game.Until(() => PassData.Instance.RewardIdx == SeasonPass.Steps + Over, "the bonus gold");
+        Popups.DismissUntil(game, "RepeatRewardIcon");
+        Assert.Equal(gold + Over * SeasonPass.BonusGold, JUser.Instance.Gold);
+        Assert.Equal(MorvaTrans.StrNew("수령"), LabelOf("ImageRepeatButton"));
+    });
+
+    [Fact]
+    public void AStepAheadOfAnUntakenOneIsRefusedOnTheSpotAndSendsNothing() => Isolated.Run(static () =>
+    {
+        using var game = OpenPass(pass => pass.Exp = 3 * SeasonPass.ExpPerStep);
+        game.Tap("Free3");
+        game.Until(Harness.Target.Text(MorvaTrans.StrNew("이전 단계의 보상을 먼저 받아야 합니다.")));
+        game.WithAccount(account => Assert.Equal(0, account.Pass.FreeTaken));
+
+        game.Tap("ButtonOk");
+        game.Tap("Paid1");
+        game.Wait(1);
+        Assert.True(UI_PopupHelp.Instance.Visible, "the locked paid step explains itself");
+        game.WithAccount(account => Assert.Equal(0, account.Pass.PaidTaken));
+    });
+
+    [Fact]
+    public void AStepBoughtWhoseReplyIsLostIsChargedOnceAndTheOverlayLifts() => Isolated.Run(static () =>
+    {
+        using var game = OpenPass();
+        int gems = JUser.Instance.Gem;
+        game.Tap("ButtonNextStep");
+        game.Until("ButtonYes");
+        game.Host.Backend.Network.LostReplyChance = 1;
+        game.Tap("ButtonYes");
+        game.Until(Road.NoConnection);
+        game.Host.Backend.Network.LostReplyChance = 0;
+        game.Tap("ButtonOk");
+        game.Until(() => !UI_Root.Instance.IsOnNetworking, "the overlay to lift");
+
+        game.WithAccount(account =>
+        {
+            Assert.Equal(SeasonPass.ExpPerStep, account.Pass.Exp);
+            Assert.Equal(gems - PassRules.ChargeExpPrice, account.Wallet[Wallet.Gems]);
+        });
+        game.Tap("ButtonClose");
+        Assert.True(JHardwareKeyListener.Instance.IsLobby(), "the pass left a layer over the lobby");
+    });
+
+    [Fact]
+    public void AFinishedSeasonQuestThatIsNotOpenYetCountsAsTakableAndGoesWithTakeAll() => Isolated.Run(static () =>
+    {
+        // The second day of a season, when only the quests of its first week are open.
+        using var game = OpenPass(tab: "ToggleList1", options: new DriverOptions { Clock = new(2026, 2, 10, 3, 0, 0, DateTimeKind.Utc) });
+        var pass = PassData.Instance;
+        int locked = pass.QuestIds.Find(qid => !pass.IsEnableToQuest(qid));
+        Assert.True(locked != 0, "every season quest is open");
+        string type = Tables.GetAsString("season_quest", locked, "type");
+        int target = Tables.GetAsInt("season_quest", locked, "value");
+        Assert.False(UI_PagePassQuest.HasTakableQuest(daily: false));
+
+        pass.ApplyData(new() { ["dqvs"] = new Dictionary<string, object?> { [type] = target } });
+        Assert.True(UI_PagePassQuest.HasTakableQuest(daily: false));
+        var page = Scenes.Find<UI_PagePassQuest>()!;
+        page.RefreshAllReceipt(daily: false);
+        Assert.Contains(locked, page.qids);
+        Assert.True(page.ButtonAllReceipt.Interactable);
+    });
+
+    [Fact]
+    public void TimesLeftReadInTheirLargestWholeUnitAndDailyQuestsSortByAnUncappedShare() => Isolated.Run(static () =>
+    {
+        using var game = OpenPass(tab: "ToggleList0");
+        foreach (var (span, format, amount) in (ReadOnlySpan<(long, string, int)>)[
+            (-JServerTime.ONE_MIN, "{0}분 남음", 1), (30 * JServerTime.ONE_MIN, "{0}분 남음", 30),
+            (90 * JServerTime.ONE_MIN, "{0}시간 남음", 1), (3 * JServerTime.ONE_DAY + JServerTime.ONE_HOUR, "{0}일 남음", 3)])
+        {
+            Assert.Equal(MorvaTrans.StrNew(format, amount), UI_PageDragonPass.RemainText(span));
+        }
+
+        // Three logins of one asked for lie ahead of two chapters of two.
+        JEventData.Instance.ApplyDailyQuestData(new() { ["lc"] = 3, ["spc"] = 2 });
+        var order = UI_PagePassQuest.GetQuestListForDaily();
+        Assert.True(order.IndexOf(1001) < order.IndexOf(1002), string.Join(',', order));
+        JEventData.Instance.ApplyDailyQuestData(new() { ["lc"] = 1, ["spc"] = 4 });
+        order = UI_PagePassQuest.GetQuestListForDaily();
+        Assert.True(order.IndexOf(1002) < order.IndexOf(1001), string.Join(',', order));
+    });
+
+    [Fact]
+    public void ASeasonQuestClaimShowsTheGemsAndExperienceItGaveAndMovesTheGauge() => Isolated.Run(static () =>
+    {
+        using var game = OpenPass(pass => pass.Counters["lc"] = 5, tab: "ToggleList1");
+        var pass = PassData.Instance;
+        int quest = pass.QuestIds.Find(qid => Tables.GetAsString("season_quest", qid, "type") == "lc" && Tables.GetAsInt("season_quest", qid, "value") <= 5);
+        int gems = JUser.Instance.Gem;
+        var row = Scenes.Find<UI_PagePassQuest>()!.Contents.GetAllInChildren<UI_IconQuest>().Single(row => row.Qid == quest);
+        row.ButtonQuest.Clicked.Raise();
+        game.Until(() => Scenes.Find<JPopup_ItemReturn>() != null, "the result");
+
+        int exp = Tables.GetAsInt("season_quest", quest, "exp");
+        Assert.Equal(exp, pass.Exp);
+        Assert.Equal(gems + Tables.GetAsInt("season_quest", quest, "reward_value"), JUser.Instance.Gem);
+        Assert.Contains($"{exp:N0}", game.VisibleTexts());
+        game.WithAccount(account => Assert.Contains(quest, account.Pass.QuestsDone));
+
+        Popups.DismissUntil(game, "ToggleList1");
+        game.Wait(1);
+        Assert.Equal($"{exp % pass.ExpUnit}/{pass.ExpUnit}", Sight.TextOf(Scenes.Find<UI_DragonPass>()!.TextGaugeExp!));
+        // Rows are reused in the new order, where the taken quest has gone last.
+        row = Scenes.Find<UI_PagePassQuest>()!.Contents.GetAllInChildren<UI_IconQuest>().Single(row => row.Qid == quest);
+        Assert.Equal(MorvaTrans.StrNew("완료"), Sight.TextOf(row.TextTransTake));
+        Assert.Same(row, Scenes.Find<UI_PagePassQuest>()!.Contents.GetAllInChildren<UI_IconQuest>()[^1]);
+    });
+
+    [Theory]
+    [InlineData(2, true, true)]
+    [InlineData(2, false, false)]
+    [InlineData(1, true, false)]
+    [InlineData(3, false, true)]
+    public void AStepAfterACostumeThatIsOwnedMayBeTakenWithTheCostumeLeftBehind(int taken, bool owned, bool takable) =>
+        Isolated.Run(taken, owned, takable, static (taken, owned, takable) =>
+        {
+            const int Costume = 90002;
+            const int Level = 2;
+            using var game = OpenPass(pass =>
+            {
+                pass.Exp = 5 * SeasonPass.ExpPerStep;
+                pass.FreeTaken = taken;
+            });
+            var pass = PassData.Instance;
+            pass.RewardTypes[2] = "costume";
+            pass.RewardValues[2] = Costume * 100 + Level;
+            CostumeData.Instance.CostumesList.RemoveAll(costume => costume.cid == Costume);
+            if (owned)
+                CostumeData.Instance.CostumesList.Add(new CostumeEquipData { cid = Costume, lv = Level });
+
+            var fourth = Scenes.Find<UI_PagePassReward>()!.TransFreeGroup.Find("Free4")!.Get<UI_IconPassRewardItem>()!;
+            Assert.Equal(takable, fourth.IsRealEnableGetReward());
+        });
+}
