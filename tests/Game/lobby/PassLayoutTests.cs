@@ -1,5 +1,7 @@
 using Wyrmhold.Engine;
+using Wyrmhold.Game.Foundation;
 using Wyrmhold.Game.Lobby;
+using Wyrmhold.Game.UI;
 using Wyrmhold.Harness;
 using Wyrmhold.Tests.Game.UI;
 

@@ -1,5 +1,6 @@
 using Wyrmhold.Engine;
 using Wyrmhold.Game.Backend;
+using Wyrmhold.Game.Battle;
 using Wyrmhold.Game.Data;
 using Wyrmhold.Game.Foundation;
 using Wyrmhold.Game.Lobby;
@@ -8,6 +9,7 @@ using Wyrmhold.Game.UI;
 using Wyrmhold.Harness;
 using Wyrmhold.Rules;
 using Wyrmhold.Server;
+using Wyrmhold.Tests.Game.Battle;
 
 namespace Wyrmhold.Tests.Game.Lobby;
 

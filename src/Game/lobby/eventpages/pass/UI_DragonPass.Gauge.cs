@@ -1,5 +1,3 @@
-using Wyrmhold.Game.Data;
-
 namespace Wyrmhold.Game.Lobby;
 
 // The pass level and the gauge of experience inside the current step.
