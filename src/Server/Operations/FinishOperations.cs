@@ -184,7 +184,10 @@ static class FinishOperations
         var progress = chapter.ProgressOf(request.Account);
         progress.BestMark = Math.Max(progress.BestMark, chapter.Mark(report.Percent));
         if (!report.IsClear)
+        {
+            OfferOperations.OpenAfterDefeat(request);
             return;
+        }
 
         // The chapter select opens on the last played chapter, and after a first clear the player wants the next.
         if (chapter.WithinDifficulty > progress.Cleared)

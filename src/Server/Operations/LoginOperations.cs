@@ -20,6 +20,7 @@ static class LoginOperations
         account.Session = session;
         var renewal = PassingTime.TurnDay(request);
         MailOperations.Deliver(request);
+        var offersOpened = OfferOperations.OpenDue(request);
 
         var reply = new JsonObject
         {
@@ -46,6 +47,7 @@ static class LoginOperations
             ["patched_table"] = PatchedTables(request),
             ["open_runs"] = OpenRuns(account),
         }.WithMails(account);
+        OfferOperations.Announce((JsonObject)reply["events"]!, offersOpened);
         return unsentRefusal == null ? reply : reply.With("unsent_refused", unsentRefusal);
     }
 
