@@ -29,13 +29,12 @@ public sealed class BackendOfferTests : IDisposable
     static bool Announces(JsonObject reply, string key) => reply.At("events").AsObject().ContainsKey(key);
 
     [Fact]
-    public void ALoginPastTheChapterOpensEachOfferOnceAndAnnouncesItOnce()
+    public void TheClearOfItsChapterOpensAnOfferOnceAndAnnouncesItOnce()
     {
         var player = backend.NewPlayer(chaptersCleared: 1);
         Assert.False(Announces(player.Login(), "tp_1"));
-        player.Edit(account => account.Normal.Cleared = 2);
 
-        var opening = player.Login();
+        var opening = player.Play("chapter", new { chapter = 2 });
         Assert.True(Announces(opening, "tp_1"));
         opening.Has($"events.pmv.tpid_1={TamerPack} events.pmv.tpea_1={backend.Now + 47 * Calendar.Hour} events.pmv.ws_et=0");
 
@@ -44,6 +43,13 @@ public sealed class BackendOfferTests : IDisposable
         Assert.False(Announces(later, "tp_1"));
         later.Has($"events.pmv.tpid_1={TamerPack}");
         player.IsRefused(ResultCode.OutOfSync, "buy_package_old", Order(TamerPack, 19000));
+    }
+
+    [Fact]
+    public void ALoginOpensTheOffersOfChaptersClearedBefore()
+    {
+        var player = backend.NewPlayer(chaptersCleared: 20);
+        player.Login().Has($"events.pmv.ws_et={backend.Now + 47 * Calendar.Hour} user.pdt=0");
     }
 
     [Fact]

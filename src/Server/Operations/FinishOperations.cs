@@ -193,6 +193,7 @@ static class FinishOperations
         if (chapter.WithinDifficulty > progress.Cleared)
             progress.LastPlayed = Math.Min(chapter.WithinDifficulty + 1, Chapter.PerDifficulty);
         progress.Cleared = Math.Max(progress.Cleared, chapter.WithinDifficulty);
+        OfferOperations.OpenDue(request);
         receipt.Doubling = report.Haul.Goods;
         foreach (var (position, reward) in ChapterReward.AllOf(chapter, request.Tables).Index())
         {

@@ -20,7 +20,7 @@ static class LoginOperations
         account.Session = session;
         var renewal = PassingTime.TurnDay(request);
         MailOperations.Deliver(request);
-        var offersOpened = OfferOperations.OpenDue(request);
+        OfferOperations.OpenDue(request);
 
         var reply = new JsonObject
         {
@@ -37,7 +37,7 @@ static class LoginOperations
             ["skills"] = new JsonObject { ["pss"] = Wire.Of(account.Passives) },
             ["notice"] = Notice(request.Settings.Maintenance),
             ["ver"] = Versions(request.Settings),
-            ["events"] = EventSections.Counters(account),
+            ["events"] = OfferOperations.Announce(EventSections.Counters(account), request),
             ["new_user_events"] = EventSections.Welcome(account),
             ["limited_event_data"] = new JsonObject(),
             ["limited_event_value"] = new JsonObject(),
@@ -47,7 +47,6 @@ static class LoginOperations
             ["patched_table"] = PatchedTables(request),
             ["open_runs"] = OpenRuns(account),
         }.WithMails(account);
-        OfferOperations.Announce((JsonObject)reply["events"]!, offersOpened);
         return unsentRefusal == null ? reply : reply.With("unsent_refused", unsentRefusal);
     }
 

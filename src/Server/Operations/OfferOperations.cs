@@ -46,18 +46,16 @@ static class OfferOperations
     }
 
     /// <summary>
-    /// Opens, at a login, the offers whose chapter the player has cleared. Returns the kinds that opened, which the game is told
-    /// of once so that it shows them.
+    /// Opens, at a login or a chapter's clear, the offers whose chapter the player has cleared. The reply tells the game once of
+    /// those that opened, so that it shows them.
     /// </summary>
-    public static List<string> OpenDue(Request request)
+    public static void OpenDue(Request request)
     {
-        var opened = new List<string>();
         foreach (var row in request.Tables.Promotions.Rows)
         {
-            if (row["opens"] == OnClear && request.Account.Normal.Cleared >= row.Int("chapter") && TryOpen(request, row))
-                opened.Add(row.Key);
+            if (row["opens"] == OnClear && request.Account.Normal.Cleared >= row.Int("chapter"))
+                TryOpen(request, row);
         }
-        return opened;
     }
 
     /// <summary>After a chapter is lost, the offers that a defeat opens.</summary>
@@ -68,15 +66,16 @@ static class OfferOperations
     }
 
     /// <summary>The marks by which the game shows a newly opened tamer or weapon offer once, in its "events" section.</summary>
-    public static void Announce(JsonObject events, IEnumerable<string> opened)
+    public static JsonObject Announce(JsonObject events, Request request)
     {
-        foreach (string kind in opened)
+        foreach (string kind in request.OffersOpened)
         {
             if (kind == Tamer)
                 events["tp_" + TamerSlot] = 1;
             else if (kind == WeaponSelect)
                 events["ws_et"] = 1;
         }
+        return events;
     }
 
     /// <summary>The ends of the offers that the game reads from the "user" section.</summary>
@@ -136,6 +135,7 @@ static class OfferOperations
             offers.TamerProduct = product;
         }
         offers.EndsAt[row.Key] = request.Now + row.Int("hours") * Calendar.Hour;
+        request.OffersOpened.Add(row.Key);
         return true;
     }
 
