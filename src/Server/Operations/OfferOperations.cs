@@ -122,21 +122,21 @@ static class OfferOperations
         return goods;
     }
 
-    static bool TryOpen(Request request, Row row)
+    /// <summary>The tamer offer waits for a package whose tamer the player lacks.</summary>
+    static void TryOpen(Request request, Row row)
     {
         var offers = request.Account.Offers;
         if (offers.EndsAt.ContainsKey(row.Key) || row.Int("hours") < 1)
-            return false;
+            return;
         if (row.Key == Tamer)
         {
             int product = row.Ids("pid").FirstOrDefault(pid => !HasTamerOf(request, pid));
             if (product == 0)
-                return false;
+                return;
             offers.TamerProduct = product;
         }
         offers.EndsAt[row.Key] = request.Now + row.Int("hours") * Calendar.Hour;
         request.OffersOpened.Add(row.Key);
-        return true;
     }
 
     static bool HasTamerOf(Request request, int pid)
