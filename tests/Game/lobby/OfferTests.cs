@@ -43,6 +43,15 @@ public class OfferTests
             Assert.True((closed, Scenes.FindAll<OfferPopup>().Count) == (1, 0), $"{kind} stays after the back key");
         }
 
+        JPopupMgr.Instance.MakePromotionPopup(PromotionPopup.tamer);
+        game.Step(2);
+        game.Tap("IconTamer");
+        game.Until(() => Scenes.Find<UI_Tamer_ItemInfo>() != null, "the tamer's card");
+        game.Back();
+        Assert.True((Scenes.Find<UI_Tamer_ItemInfo>(), Scenes.FindAll<OfferPopup>().Count) == (null, 1), "the card outlives the back key");
+        game.Back();
+        Assert.Empty(Scenes.FindAll<OfferPopup>());
+
         foreach (var kind in new[] { PromotionPopup.monthly, PromotionPopup.grow })
         {
             JPopupMgr.Instance.MakePromotionPopup(kind);

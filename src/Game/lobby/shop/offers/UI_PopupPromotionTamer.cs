@@ -14,6 +14,7 @@ public sealed class UI_PopupPromotionTamer : PackageOffer
     const int SpecialPercent = 800;
     const int MaterialLevel = 20;
     const int FirstCurrencyColumn = 3;
+    const string DetailLayer = "promotion_tamer_info";
 
     [Wired] public Label TextDesc;
     [Wired] public UI_IconTamer IconTamer;
@@ -133,5 +134,9 @@ public sealed class UI_PopupPromotionTamer : PackageOffer
         JSoundMgr.Instance.PlayButtonClick();
         var panel = ResTamerInfo.Clone(UI_RootFront.Root);
         panel.Init(id, isHero);
+
+        // The panel holds no back-key layer of its own, and would otherwise outlive the offer under it.
+        BackKeyLayer.Push(DetailLayer, panel.ButtonClose);
+        panel.ButtonClose.Clicked.Add(() => BackKeyLayer.Pop(DetailLayer));
     }
 }
