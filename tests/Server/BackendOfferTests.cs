@@ -101,6 +101,27 @@ public sealed class BackendOfferTests : IDisposable
     }
 
     [Fact]
+    public void AProductWithAPromotionBonusGivesItOnlyWhileTheGrowthOfferRuns()
+    {
+        var player = backend.NewPlayer(chaptersCleared: 5);
+        var stagePack = new Row("20201", new Dictionary<string, string> { ["promo_type"] = "gem", ["promo_value"] = "200" });
+        int Gems() => Bonus(player, stagePack)["gem"];
+
+        Assert.Equal(300, Gems());
+        player.Edit(account => account.Offers.EndsAt[OfferOperations.Grow] = backend.Now + Calendar.Hour);
+        Assert.Equal(500, Gems());
+        backend.Now += Calendar.Hour;
+        Assert.Equal(300, Gems());
+    }
+
+    Dictionary<string, int> Bonus(TestPlayer player, Row product)
+    {
+        Dictionary<string, int> goods = [];
+        backend.Server.Edit(player.Id, request => goods = OfferOperations.WithGrowBonus(request, product, new() { ["gem"] = 300 }));
+        return goods;
+    }
+
+    [Fact]
     public void EachOperationRefusesTheOthersPackages()
     {
         var player = backend.NewPlayer(chaptersCleared: 5);
