@@ -69,6 +69,11 @@ public sealed class BackendSequenceTests
             pid = 20001, price = 5900, sid = "monthly", cc = "KRW", transaction_id = "paid 1",
             receipt = "{\"Store\":\"Local\",\"TransactionID\":\"paid 1\",\"Payload\":\"20001\"}",
         }),
+        ("buy_package_old", new
+        {
+            pid = 20501, price = 19000, sid = "tamer", cc = "KRW", transaction_id = "paid 2",
+            receipt = "{\"Store\":\"Local\",\"TransactionID\":\"paid 2\",\"Payload\":\"20501\"}",
+        }),
         ("buy_shop", new { pid = 4001, shop_type = 0 }), ("welcome_gacha", null),
         ("gacha_normal_new", new { equipments = new[] { new { eid = 80101, grade = 1, ops = new[] { 11 } } }, is_free = 1, is_key = 0 }),
         ("gacha_special", new { equipments = new[] { new { eid = 40101, grade = 2, ops = new[] { 11 } } }, is_free = 0, is_key = 1 }),

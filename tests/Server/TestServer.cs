@@ -70,6 +70,17 @@ sealed class TestServer : IDisposable
             20003,pass,cash,12000,0,none,x,ps_drg,1,x,x,x,x
             20013,pass,cash,25000,0,none,x,ps_drg,2,gem,1900,x,x
             20014,pass,cash,14000,0,none,x,ps_drg,2,gem,1900,x,x
+            20007,newbee_puse,cash,1200,1,none,x,equipment,8010102,gem,200,gold,20000
+            20411,weapon_ticket,cash,25000,1,none,x,gem,1500,gold,100000,x,x
+            20501,limit_tamer,cash,19000,1,none,x,hero,1001,costume,90001,gem,1000
+            20502,limit_tamer,cash,19000,1,none,x,hero,1003,costume,90003,gem,1000
+            """,
+        ["promotion"] = """
+            id,res,opens,chapter,hours,pid
+            pass,x,x,0,0,x
+            tamer,x,clear,2,47,20501;20502
+            w_select,x,clear,20,47,20411
+            defeat,x,defeat,0,23,20007
             """,
         ["season_quest"] = """
             qid,category,type,value,reward_type,reward_value,exp

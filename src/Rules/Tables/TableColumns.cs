@@ -69,7 +69,8 @@ public sealed class TableColumns(ITableContent content)
         "passive" => [("sid level set price_value_?", Whole), ("ops", Option), ("price_type_?", Item), ("icon_res", PassiveIcon())],
         "tip" => [("id", Whole), ("t_category t_desc translate_?", Words), ("tip_res", None | Picture)],
         "badwords" => [("id", Whole), ("word", Words)],
-        "promotion" => [("id", Words), ("res", None | Template)],
+        "promotion" => [("id", Words), ("res", None | Template), ("opens", OneOf("x clear defeat")), ("chapter hours", Whole),
+            ("pid", None | ListOf(Row("shop")))],
         _ => [],
     };
 

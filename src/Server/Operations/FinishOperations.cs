@@ -184,12 +184,16 @@ static class FinishOperations
         var progress = chapter.ProgressOf(request.Account);
         progress.BestMark = Math.Max(progress.BestMark, chapter.Mark(report.Percent));
         if (!report.IsClear)
+        {
+            OfferOperations.OpenAfterDefeat(request);
             return;
+        }
 
         // The chapter select opens on the last played chapter, and after a first clear the player wants the next.
         if (chapter.WithinDifficulty > progress.Cleared)
             progress.LastPlayed = Math.Min(chapter.WithinDifficulty + 1, Chapter.PerDifficulty);
         progress.Cleared = Math.Max(progress.Cleared, chapter.WithinDifficulty);
+        OfferOperations.OpenDue(request);
         receipt.Doubling = report.Haul.Goods;
         foreach (var (position, reward) in ChapterReward.AllOf(chapter, request.Tables).Index())
         {

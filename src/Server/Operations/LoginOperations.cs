@@ -20,6 +20,7 @@ static class LoginOperations
         account.Session = session;
         var renewal = PassingTime.TurnDay(request);
         MailOperations.Deliver(request);
+        OfferOperations.OpenDue(request);
 
         var reply = new JsonObject
         {
@@ -36,7 +37,7 @@ static class LoginOperations
             ["skills"] = new JsonObject { ["pss"] = Wire.Of(account.Passives) },
             ["notice"] = Notice(request.Settings.Maintenance),
             ["ver"] = Versions(request.Settings),
-            ["events"] = EventSections.Counters(account),
+            ["events"] = OfferOperations.Announce(EventSections.Counters(account), request),
             ["new_user_events"] = EventSections.Welcome(account),
             ["limited_event_data"] = new JsonObject(),
             ["limited_event_value"] = new JsonObject(),

@@ -31,7 +31,7 @@ static class PackageOperations
     static readonly int[] PremiumMonthlies = [20002, 20004, 20005];
 
     /// <summary>Products that are bought through operations of their own.</summary>
-    static readonly string[] OwnCategories = ["monthly", "pass", "growth", "costume", "ad_block"];
+    static readonly string[] OwnCategories = ["monthly", "pass", "growth", "costume", "ad_block", .. OfferOperations.DirectCategories];
 
     static readonly Dictionary<string, string> PackageMailTexts = new()
     {
@@ -52,7 +52,7 @@ static class PackageOperations
         Refusal.Unless(row.Id >= FirstPackage && !Subscriptions.Contains(row.Id), "This product is not a package.");
         Refusal.Unless(!OwnCategories.Any(row["category"].StartsWith), "This product is sold elsewhere.");
         Record(request, row);
-        SendMail(request, PackageMailTexts, Goods(row));
+        SendMail(request, PackageMailTexts, OfferOperations.WithGrowBonus(request, row, Goods(row)));
         return Reply.Standard(request).With("purchase", Section(request)).WithMails(request.Account)
             .With("limited_event_value", new JsonObject());
     }
@@ -113,7 +113,7 @@ static class PackageOperations
     }
 
     /// <summary>The product of an order, once its price, proof, period and limit have been checked.</summary>
-    static Row Ordered(Request request)
+    internal static Row Ordered(Request request)
     {
         int pid = request["pid"].Int(0, int.MaxValue);
         Refusal.Unless(request.Tables.Shop.Has(pid), "There is no such product.");
@@ -138,6 +138,7 @@ static class PackageOperations
         Refusal.Unless(
             !request.Account.Purchases.Transactions.Contains(transaction), "The order was granted before.", ResultCode.AlreadyPurchased);
         RefuseOutOfPeriod(request, row);
+        OfferOperations.RefuseClosed(request, row);
         return row;
     }
 
@@ -186,7 +187,7 @@ static class PackageOperations
         _ => purchases.Lifetime.GetValueOrDefault(row.Id),
     };
 
-    static void Record(Request request, Row row)
+    internal static void Record(Request request, Row row)
     {
         var purchases = request.Account.Purchases;
         purchases.Transactions.Add(request["transaction_id"].Text());
@@ -212,7 +213,7 @@ static class PackageOperations
         }
     }
 
-    static Dictionary<string, int> Goods(Row row)
+    internal static Dictionary<string, int> Goods(Row row)
     {
         var goods = new Dictionary<string, int>();
         for (int column = 1; column <= RewardColumns; column++)
@@ -231,5 +232,5 @@ static class PackageOperations
         request.Account.Mails[request.Account.NextId()] = new Mail(texts, rewards, sentAt, sentAt + MailLife);
     }
 
-    static JsonObject Section(Request request) => CollectionSections.Purchases(request.Account, default);
+    internal static JsonObject Section(Request request) => CollectionSections.Purchases(request.Account, default);
 }

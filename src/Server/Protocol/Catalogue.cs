@@ -86,6 +86,7 @@ static class Catalogue
         ["get_cross_coupon"] = new(MailOperations.GetCrossCoupon),
 
         ["buy_package_new"] = new(PackageOperations.BuyPackage),
+        ["buy_package_old"] = new(OfferOperations.BuyPackageNow),
         ["buy_subscribe_new"] = new(PackageOperations.BuySubscription),
         ["buy_shop"] = new(PackageOperations.BuyWithBossCoins),
         ["welcome_gacha"] = new(PackageOperations.DrawWelcome),

@@ -22,6 +22,9 @@ public sealed class Request
 
     public bool HasNewCostume { get; set; }
 
+    /// <summary>The timed offers that this request opened, which its reply announces.</summary>
+    public List<string> OffersOpened { get; } = [];
+
     public bool HasAccount => account != null;
 
     /// <summary>Saved when the operation succeeds.</summary>

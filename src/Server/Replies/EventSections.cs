@@ -30,6 +30,7 @@ static class EventSections
             ["nu_1"] = Math.Min(account.DaysLoggedIn, WelcomeDays),
             ["av_1"] = account.DaysLoggedIn,
             ["wgc"] = account.Purchases.WelcomeDraws,
+            ["pmv"] = OfferOperations.Values(account),
         };
         foreach (var (progress, suffix) in account.Difficulties.Zip(UserSection.DifficultySuffixes))
             events["chap_rewards" + suffix] = Wire.Of(progress.MarksClaimed);

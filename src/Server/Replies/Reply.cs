@@ -13,7 +13,7 @@ static class Reply
     public static JsonObject User(Request request) => new() { ["user"] = UserSection.Of(request.Account) };
 
     public static JsonObject Standard(Request request, string countersKey = "events") => User(request)
-        .With(countersKey, EventSections.Counters(request.Account))
+        .With(countersKey, OfferOperations.Announce(EventSections.Counters(request.Account), request))
         .With("pass_data", SeasonPass.Progress(request.Account));
 
     /// <summary>The game shows every item and every tamer entry in this as newly gained.</summary>

@@ -23,6 +23,7 @@ static class UserSection
         AddEnergies(user, account);
         AddProgress(user, account);
         AddDay(user, account);
+        OfferOperations.AddEnds(user, account);
         return user;
     }
 

@@ -8,6 +8,8 @@ public sealed class Row(string key, IReadOnlyDictionary<string, string> cells)
 {
     public int Id => int.Parse(key, CultureInfo.InvariantCulture);
 
+    public string Key => key;
+
     public IEnumerable<string> Columns => cells.Keys;
 
     public string this[[ColumnName] string column] =>

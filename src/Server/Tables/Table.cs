@@ -13,5 +13,8 @@ public sealed class Table(string name, Dictionary<string, Dictionary<string, str
 
     public bool Has(int id) => rows.ContainsKey(Key(id));
 
+    /// <summary>For the few tables whose rows are named by words.</summary>
+    public Row? Named(string key) => rows.GetValueOrDefault(key);
+
     static string Key(int id) => id.ToString(CultureInfo.InvariantCulture);
 }

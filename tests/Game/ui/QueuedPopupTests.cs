@@ -38,7 +38,7 @@ public class QueuedPopupTests
     public void An_offer_is_shown_once_and_one_without_a_template_stays_due() => Isolated.Run(static () =>
     {
         using var game = Open();
-        Fixture.AddFiles(("offer.xml", """<Node base="UI/Kit/dialog"><UI_PopupPromotionGrow /></Node>"""));
+        Fixture.AddFiles(("offer.xml", """<Node base="UI/Promotion/promotion_pass" />"""));
         Tables.Get("promotion")["grow"]["res"] = "offer";
         Tables.Get("promotion")["pass"]["res"] = "x";
         int passedOn = 0;

@@ -46,6 +46,10 @@ public sealed class VeteranAccount : IAccount
         Advance(account);
         Equip(request);
         Train(account, request.Tables);
+
+        // The timed offers have come and gone, so that none covers the lobby.
+        foreach (var row in request.Tables.Promotions.Rows)
+            account.Offers.EndsAt[row.Key] = account.CreatedAt;
     }
 
     static void Advance(Account account)

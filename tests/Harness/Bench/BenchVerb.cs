@@ -13,9 +13,10 @@ public sealed class BenchVerb : IVerb
         ["window"] = WindowBench.Run,
         ["costume"] = CostumeBench.Run,
         ["pass"] = PassBench.Run,
+        ["offers"] = OfferBench.Run,
     };
 
-    public string Usage => "bench [--short] [--part step|leak|equipment|costume|pass|window] [--data DIR]";
+    public string Usage => "bench [--short] [--part step|leak|equipment|costume|pass|offers|window] [--data DIR]";
 
     public string Purpose => "Prints one \"name value\" line for each figure of speed and memory. --short only shows that it works.";
 

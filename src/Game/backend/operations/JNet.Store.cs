@@ -31,13 +31,18 @@ public static partial class JNet
         NetCallback? callback, Action? errorCallback) =>
         BuyPackage(pid, price, new(currencyCode, storePid, receipt, transactionId), callback, errorCallback);
 
-    public static void BuyPackage(int pid, int price, CompletedOrder order, NetCallback? callback, Action? errorCallback) =>
-        SendPackage("buy_package_new", pid, price, order, callback, errorCallback);
+    public static void BuyPackage(
+        int pid, int price, CompletedOrder order, NetCallback? callback, Action? errorCallback, Action? grantedBefore = null) =>
+        SendPackage("buy_package_new", pid, price, order, callback, errorCallback, grantedBefore);
 
     public static void BuyPackageNow(
         int pid, int price, string? currencyCode, string? storePid, string? receipt, string? transactionId,
         NetCallback? callback, Action? errorCallback) =>
-        SendPackage("buy_package_old", pid, price, new(currencyCode, storePid, receipt, transactionId), callback, errorCallback);
+        BuyPackageNow(pid, price, new(currencyCode, storePid, receipt, transactionId), callback, errorCallback);
+
+    public static void BuyPackageNow(
+        int pid, int price, CompletedOrder order, NetCallback? callback, Action? errorCallback, Action? grantedBefore = null) =>
+        SendPackage("buy_package_old", pid, price, order, callback, errorCallback, grantedBefore);
 
     public static void BuyGrowth(
         int pid, int price, string? currencyCode, string? storePid, string? receipt, string? transactionId,
@@ -61,7 +66,9 @@ public static partial class JNet
     public static void AddToRefund(string pid, string tid, string receipt, NetCallback? callback) =>
         Send("refund", new() { ["pid"] = pid, ["tid"] = tid, ["receipt"] = receipt }, callback, null, overlay: false);
 
-    static void SendPackage([OperationName] string name, int pid, int price, CompletedOrder order, NetCallback? callback, Action? errorCallback)
+    static void SendPackage(
+        [OperationName] string name, int pid, int price, CompletedOrder order, NetCallback? callback, Action? errorCallback,
+        Action? grantedBefore = null)
     {
         Action failed = UndoingRolls(errorCallback);
         NetPayload data = [];
@@ -69,7 +76,7 @@ public static partial class JNet
         if (PackagesWithItems.Contains(pid))
             UI_Shop.SetPackageItemToPacket(pid, data);
         AddProof(data, price, order, alwaysProven: false);
-        Send(Subscriptions.Contains(pid) ? "buy_subscribe_new" : name, data, callback, failed);
+        Send(Subscriptions.Contains(pid) ? "buy_subscribe_new" : name, data, callback, failed, grantedBefore: grantedBefore);
     }
 
     /// <summary>Unless <paramref name="alwaysProven"/>, a missing receipt is left out, and so is its payload for a free product.</summary>

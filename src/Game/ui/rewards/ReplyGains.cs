@@ -51,7 +51,8 @@ public sealed class ReplyGains
             gains.ApplyDragons(dragons);
 
         gains.Listed = reply.GetList("event_rewards") ?? reply.GetValueOrDefault("rewards") as List<object?>;
-        NotificationData.Instance.UpdateOneNotifyTime(NotifyType.full_energy);
+        if (NotificationData.Instance != null)
+            NotificationData.Instance.UpdateOneNotifyTime(NotifyType.full_energy);
         gains.CompareGoods(goodsBefore, JUser.Instance.Level - levelBefore);
         return gains;
     }

@@ -1,3 +1,4 @@
+using Wyrmhold.Game.Foundation;
 using Wyrmhold.Game.Cards;
 using Wyrmhold.Game.Data;
 using Wyrmhold.Game.Lobby;
@@ -12,6 +13,7 @@ public sealed partial class UI_ChapterResult
     const float FirstFollowUpDelay = 1.15f;
     const float FollowUpGap = 0.5f;
     const float NewSkillGrowDelay = 0.05f;
+    const float OfferVolume = 0.55f;
     const float FirstNewSkillFlip = 0.5f;
     const float NewSkillFlipSeconds = 0.3f;
     const int LargeCardsInARow = 5;
@@ -38,15 +40,28 @@ public sealed partial class UI_ChapterResult
     IEnumerable<Action<Action>> DueFollowUps()
     {
         if (JEventData.Instance != null && JEventData.Instance.IsShowPromotionADBlock)
-            yield return closed => JPopupMgr.Instance.MakePromotionPopup(PromotionPopup.ad, closed);
+            yield return ShowADBlockPromotion;
         if (IsShowMonth)
-            yield return closed => JPopupMgr.Instance.MakePromotionPopup(PromotionPopup.monthly, closed);
+            yield return ShowMonthlyPromotion;
         if (IsClearReward)
             yield return ShowChapterRewards;
         if (IsUpgradeChapter)
             yield return ShowNewSkills;
         if (IsLevelUp)
             yield return closed => JPopupMgr.Instance.MakeLevelUpPopup(OldStamina, OldLv, Lv).ClosedAction += closed;
+    }
+
+    /// <summary>The ad removal offer, with its sound; <paramref name="closed"/> goes on with the chain.</summary>
+    public void ShowADBlockPromotion(Action closed) => ShowPromotion(PromotionPopup.ad, closed);
+
+    /// <summary>The monthly pass's discount, with its sound; <paramref name="closed"/> goes on with the chain.</summary>
+    public void ShowMonthlyPromotion(Action closed) => ShowPromotion(PromotionPopup.monthly, closed);
+
+    static void ShowPromotion(PromotionPopup kind, Action closed)
+    {
+        JPopupMgr.Instance.MakePromotionPopup(kind, closed);
+        if (JPopupMgr.HasPromotionPopup(kind))
+            JSoundMgr.Instance.PlayEffect(JSoundMgr.Instance.PromotionPopup, OfferVolume);
     }
 
     void ShowChapterRewards(Action closed)

@@ -1,12 +1,87 @@
+using Wyrmhold.Game.Data;
+using Wyrmhold.Game.Backend;
 using Wyrmhold.Game.Foundation;
+using Wyrmhold.Game.UI;
 
 namespace Wyrmhold.Game.Lobby;
 
-/// <summary>A popup that advertises one offer.</summary>
-[Unfinished("The offers' contents and purchase buttons.")]
+/// <summary>
+/// A popup that advertises one timed offer. It fills itself when first shown, holds a back-key layer that presses its close button,
+/// and closes on that button, where its opener's callback also waits.
+/// </summary>
 public abstract class OfferPopup : Component
 {
     [Wired] public Button ButtonClose;
 
-    protected override void OnCreate() => ButtonClose.Clicked.Add(Node.Destroy);
+    static readonly List<OfferPopup> shown = [];
+
+    [Transient] bool isInit;
+
+    /// <summary>The name of its back-key layer.</summary>
+    protected abstract string BackKeyName { get; }
+
+    protected static long Now => JServerTime.Instance.Now;
+
+    /// <summary>Presses the close button, as the player would, so that the opener's callback runs too.</summary>
+    public void PressClose()
+    {
+        if (IsAlive)
+            ButtonClose.Clicked.Raise();
+    }
+
+    /// <summary>Closes every open offer of one kind, after a purchase has made it pointless.</summary>
+    public static void CloseOpen<T>() where T : OfferPopup
+    {
+        foreach (var offer in shown.OfType<T>().ToList())
+            offer.PressClose();
+    }
+
+    public static T? FindOpen<T>() where T : OfferPopup => shown.OfType<T>().FirstOrDefault(offer => offer.IsAlive);
+
+    /// <summary>Fills the texts, the goods and the buttons.</summary>
+    protected abstract void Init();
+
+    protected override void OnCreate()
+    {
+        shown.Add(this);
+        ButtonClose.Clicked.Add(Close);
+    }
+
+    protected override void OnShow()
+    {
+        if (!isInit)
+        {
+            isInit = true;
+            Init();
+        }
+        BackKeyLayer.Push(BackKeyName, ButtonClose);
+    }
+
+    protected override void OnHide() => BackKeyLayer.Pop(BackKeyName);
+
+    protected override void OnDestroy()
+    {
+        shown.Remove(this);
+        BackKeyLayer.Pop(BackKeyName);
+    }
+
+    /// <summary>The refund notice of goods that apply at once.</summary>
+    protected static string NoRefundNotice => MorvaTrans.StrNew("해당 상품은 구매 시 즉시 적용되는 상품으로 이용 약관에 따라 청약 철회가 불가능합니다.");
+
+    /// <summary>"Ends in" and the hours left to <paramref name="end"/>.</summary>
+    protected static string LeftTime(long end) =>
+        $"{MorvaTrans.StrNew("프로모션 종료 까지")} : {JServerTime.Instance.GetRemainStr(end, 0, true)}";
+
+    /// <summary>The store's price of a product, or "Buy" while the store does not know it.</summary>
+    protected static string PriceText(string pid)
+    {
+        string price = MorvaPurchase.Instance == null ? "0" : MorvaPurchase.Instance.GetPriceString(pid, 1);
+        return price == "0" ? "Buy" : price;
+    }
+
+    void Close()
+    {
+        JSoundMgr.Instance.PlayButtonClose();
+        Node.Destroy();
+    }
 }

@@ -1,11 +1,49 @@
-using Wyrmhold.Game.Foundation;
+using Wyrmhold.Game.Data;
+using Wyrmhold.Game.Player;
+using Wyrmhold.Game.UI;
 
 namespace Wyrmhold.Game.Lobby;
 
-/// <summary>Offers ad removal.</summary>
-[Unfinished]
-public sealed class UI_PopupPromotionFreeAD : OfferPopup
+/// <summary>The offer of the ad removal, forever. Its grant handler also serves the shop's ad removal.</summary>
+public sealed class UI_PopupPromotionFreeAD : PackageOffer
 {
+    const int FirstAmountColumn = 2;
+
+    [Wired] public List<Label> TextCurrencyValue = [];
+    [Wired] public Label TextDesc;
+    [Wired] public Label TextDescFreeAD;
+
+    public UI_PopupPromotionFreeAD() => Pid = 20006;
+
     public static void BuyPackageCallback(PendingOrder order, StoreProduct product, string pid, object? purchase) =>
-        MorvaPurchase.LeaveUnconfirmed($"Product {pid} cannot be granted yet.");
+        Grant(pid, order, product);
+
+    public static void Grant(string pid, PendingOrder? order, StoreProduct? product) =>
+        OfferOrder.Send(OfferOrder.GrantsByMail, pid, order, product, (reply, confirm) =>
+            JPopupMgr.Instance.MakeItemRewardPopup("", reply, () =>
+            {
+                JEventData.Instance.ApplyData(reply.Section("events"));
+                confirm();
+                PackageOrder.RefreshLobby();
+                JPurchase.Instance.Init();
+                UI_Shop.Current?.RefreshTargetGroupItem(EShopGroup.ad_block);
+                CloseOpen<UI_PopupPromotionFreeAD>();
+            }));
+
+    protected override void InitTextTrans()
+    {
+        base.InitTextTrans();
+        TextTitle.Text = MorvaTrans.StrNew("광고 영구 제거");
+        TextDesc.Text = MorvaTrans.StrNew("영구적으로 광고 없이 모든 혜택을 받으세요!");
+        TextDescFreeAD.Text = MorvaTrans.StrNew("영구 제거");
+    }
+
+    protected override void GrantFree() => Grant($"{Pid}", null, null);
+
+    protected override void SetProductInfo()
+    {
+        for (int i = 0; i < TextCurrencyValue.Count; i++)
+            TextCurrencyValue[i].Text = $"{Tables.GetAsInt("shop", Pid, $"value_{i + FirstAmountColumn}"):N0}";
+        TextPrice.Text = PriceText($"{Pid}");
+    }
 }

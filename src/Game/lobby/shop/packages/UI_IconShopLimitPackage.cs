@@ -49,11 +49,15 @@ public sealed class UI_IconShopLimitPackage : Component
         SetSoldoutState();
     }
 
-    /// <summary>Sold out once the period's purchases reach the row's "limit".</summary>
+    /// <summary>
+    /// Sold out once the period's purchases reach the row's "limit"; for a product without a period, once all its purchases do.
+    /// </summary>
     public void SetSoldoutState()
     {
         int limit = Tables.GetAsInt("shop", Pid, "limit");
-        bool soldOut = limit > 0 && JPurchase.Instance.GetPurchaseCount(Pid, PeriodOf(Cell("limit_category"))) >= limit;
+        bool soldOut = Cell("limit_category") == "none"
+            ? JPurchase.Instance.IsLimited(Pid, limit)
+            : limit > 0 && JPurchase.Instance.GetPurchaseCount(Pid, PeriodOf(Cell("limit_category"))) >= limit;
         ButtonBuy.Interactable = !soldOut;
         ObjSoldOut?.Active = soldOut;
     }
