@@ -23,6 +23,9 @@ sealed class TestServer : IDisposable
             40101,0,0,1,11;12,13
             80101,2,0,1,11;12,13
             80701,2,1,1,11,13
+            40603,0,0,1,11,13
+            40602,1,0,1,11,13
+            40604,3,0,1,11,13
             """,
         ["pet"] = "suid,qn_type,element\n601001,1,fire\n601002,1,water\n601009,2,fire",
         ["costume"] = """
@@ -40,6 +43,13 @@ sealed class TestServer : IDisposable
             1005,chapter,12,gem,2000
             """,
         ["badwords"] = "id,word\n1,rude",
+        ["growth"] = """
+            id,step,level,reward_type_free,reward_value_free,reward_type_paid1,reward_value_paid1,reward_type_paid2,reward_value_paid2
+            101,1,4,gold,1000,gem,300,key_s,3
+            102,1,8,gem,30,gem,300,essense,150
+            103,1,12,gold,1000,gem,800,equip_el_sel,1
+            201,2,40,gold,2000,x,0,key_s,3
+            """,
         ["shop"] = """
             pid,category,price_type,price,limit,limit_category,end_at,type_1,value_1,type_2,value_2,type_3,value_3
             4001,showdown_daily,pt_sd,20,3,daily,x,gold,10000,x,x,x,x
@@ -67,6 +77,12 @@ sealed class TestServer : IDisposable
             1003,tamer,cash,9900,0,none,x,x,x,x,x,x,x
             20601,costume,cash,12000,0,none,x,x,x,x,x,x,x
             3201,shop_gem,cash,1200,0,none,x,gem,100,x,x,x,x
+            20131,growth,cash,9900,1,none,x,growth,1,x,x,x,x
+            20132,growth,cash,9900,1,none,x,growth,2,x,x,x,x
+            20141,growth_super,cash,25000,1,none,x,growth,1,x,x,x,x
+            20401,welcome_box,cash,1200,1,none,x,armor_ra,1,x,x,x,x
+            20402,welcome_box,cash,3300,1,none,x,acc_el,1,x,x,x,x
+            20403,welcome_box,cash,9900,1,none,x,weapon_ep,1,x,x,x,x
             """,
         ["season_quest"] = """
             qid,category,type,value,reward_type,reward_value,exp

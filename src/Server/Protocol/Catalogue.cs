@@ -89,6 +89,10 @@ static class Catalogue
         ["buy_subscribe_new"] = new(PackageOperations.BuySubscription),
         ["buy_shop"] = new(PackageOperations.BuyWithBossCoins),
         ["welcome_gacha"] = new(PackageOperations.DrawWelcome),
+        ["buy_growth"] = new(GrowthOperations.BuyTrack),
+        ["get_growth_reward"] = new(GrowthOperations.ClaimReward),
+        ["get_first_purchase"] = new(GrowthOperations.ClaimFirstPurchase),
+        ["get_growth_bag"] = new(GrowthOperations.OpenWelcomeBox),
     };
 
     /// <summary>The names served, for checking them against the list of operations.</summary>
