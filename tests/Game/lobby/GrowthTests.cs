@@ -25,9 +25,9 @@ public class GrowthTests
         game.Press(Key.Escape);
         game.Wait(1);
 
-        foreach (string name in (string[])["first_purchase", "welcome_box"])
+        foreach (string name in (string[])["first_purchase", "welcome_box", "buy_monthly"])
         {
-            var popup = Resources.Make<JPopup>($"UI/Purchase/{name}", UI_RootFront.Root);
+            var popup = name == "buy_monthly" ? JPopup_BuyMonthly.Show(1200, 300) : Resources.Make<JPopup>($"UI/Purchase/{name}", UI_RootFront.Root);
             game.Wait(0.9);
             faults.AddRange(PopupLayoutTests.FaultsAtEverySize(game, name, popup.Node));
             popup.Node.Destroy();
@@ -98,6 +98,21 @@ public class GrowthTests
         var next = Scenes.Find<JPopup_GrowthBag>();
         Assert.True(next is { CurStep: 2 }, "the second box is not offered");
         Assert.False(UI_Root.Instance.IsOnNetworking);
+    });
+
+    [Fact]
+    public void The_basic_monthly_pass_confirms_its_gems_now_and_each_day() => Isolated.Run(static () =>
+    {
+        using var game = Road.ToLobby();
+        game.Choose("ButtonMonthly");
+        game.Tap("MonthlyNormal/ButtonBuy");
+        game.Tap("Dialog/ButtonBuy");
+        game.Until(() => Scenes.Find<JPopup_BuyMonthly>() is { Node.IsShown: true }, "the confirmation");
+        var popup = Scenes.Find<JPopup_BuyMonthly>()!;
+        Assert.Equal(("500", "150"), (popup.TextDataBuyAmount.Text, popup.TextDataDailyAmout.Text));
+        Assert.False(popup.TextDataCountDown.Node.IsShown);
+        game.Tap("ButtonOk");
+        game.Until(() => Scenes.Find<JPopup_BuyMonthly>() == null, "the confirmation to close");
     });
 
     [Theory]
