@@ -116,7 +116,12 @@ public sealed class UI_UnitGrowth : Component
         {
             if (reply.Section("events") is { } events)
                 JEventData.Instance.ApplyData(events);
-            JMailData.Instance.ApplyData(reply.Section("mails"), false);
+            // A choice of item is sent to the mailbox, where the player picks it.
+            if (reply.Section("mails") is { } mails)
+            {
+                JMailData.Instance.ApplyData(mails, false);
+                PackageOrder.RefreshLobby();
+            }
             JPopupMgr.Instance.MakeItemRewardPopup(MorvaTrans.StrNew("보상 수령"), reply, () =>
             {
                 if (screen == null || !screen.IsAlive)
