@@ -62,6 +62,27 @@ public class GrowthTests
     });
 
     [Fact]
+    public void A_reward_above_the_level_explains_itself_and_one_of_an_unbought_track_does_nothing() => Isolated.Run(static () =>
+    {
+        using var game = Road.ToLobby();
+        game.Choose("ButtonGrowth");
+        game.Until("TransGroupList0");
+        var screen = Scenes.Find<UI_ShopGrowth>()!;
+        var above = screen.TransGroupList[0].GetAllInChildren<UI_UnitGrowth>().First(widget => widget.TargetRewardLevel > JUser.Instance.Level);
+        above.ButtonReceipt.Clicked.Raise();
+        game.Step(2);
+        Assert.True(UI_PopupHelp.Instance.Node.IsShown, "no help for a reward above the level");
+        UI_PopupHelp.Show(false);
+
+        var locked = screen.TransGroupList[2].GetAllInChildren<UI_UnitGrowth>().First();
+        Assert.True(locked.ObjLockGroup.Active);
+        locked.ButtonReceipt.Clicked.Raise();
+        game.Step(2);
+        Assert.False(UI_PopupHelp.Instance.Node.IsShown || UI_Root.Instance.IsOnNetworking || Scenes.Find<JPopup_ItemReturn>() != null);
+        Assert.False(JPurchase.Instance.GrowthRewardIdxList.ContainsKey(UI_ShopGrowth.SuperProducts + 1));
+    });
+
+    [Fact]
     public void A_track_bought_when_its_screen_was_never_opened_is_granted_confirmed_and_closes_cleanly() => Isolated.Run(static () =>
     {
         using var game = Road.ToLobby();
