@@ -1,6 +1,9 @@
 using System.Text.Json;
 using System.Text.Json.Nodes;
 using Wyrmhold.Game.Common;
+using Wyrmhold.Game.Foundation;
+using Wyrmhold.Game.Lobby;
+using Wyrmhold.Harness;
 using Wyrmhold.Server;
 
 namespace Wyrmhold.Tests.Server;
@@ -155,4 +158,28 @@ public sealed class BackendGrowthTests : IDisposable
     [Fact]
     public void AWelcomeBoxIsNotSoldAsAPackage() =>
         PlayerAt(5).IsRefused(ResultCode.OutOfSync, "buy_package_new", Order(20401, 1200));
+
+    [Fact]
+    public void TheRealTablesGrowthRewardsCanBeGrantedAndEachWelcomeBoxGrantsWhatItsPopupShows() => Isolated.Run(static () =>
+    {
+        using var driver = new Driver(new DriverOptions { Scene = null, Account = "veteran" });
+        driver.Host.Backend.Do(server => server.Edit(Host.SignIn.CurrentUser!.Id, request =>
+        {
+            var rewards = request.Tables.Growth.Rows.SelectMany(GrowthOperations.TrackRewards).ToList();
+            Assert.Equal(3 * request.Tables.Growth.Rows.Count(), rewards.Count);
+            foreach (var (kind, amount) in rewards.Where(reward => !reward.Kind.EndsWith(GrowthOperations.ChoiceSuffix, StringComparison.Ordinal)))
+                Rewards.Grant(request, kind, amount);
+            for (int box = 1; box <= GrowthOperations.WelcomeBoxes; box++)
+            {
+                Assert.Equal(Shown(JPopup_GrowthBag.RewardType, JPopup_GrowthBag.RewardValue, box, 1), GrowthOperations.FreeBoxGoods(box));
+                var product = request.Tables.Shop[GrowthOperations.WelcomeBoxProducts + box];
+                Assert.Equal(Shown(JPopup_GrowthBag.BuyRewardType, JPopup_GrowthBag.BuyRewardValue, box, 2), PackageOperations.Goods(product));
+            }
+        }));
+    });
+
+    /// <summary>The goods of a box as its popup lists them: one random item, then the currencies, times what a paid box doubles.</summary>
+    static Dictionary<string, int> Shown(string[][] kinds, int[][] amounts, int box, int currencyTimes) =>
+        kinds[box - 1].Zip(amounts[box - 1]).Select((goods, column) => (goods.First, column == 0 ? goods.Second : goods.Second * currencyTimes))
+            .ToDictionary(goods => goods.First, goods => goods.Item2);
 }

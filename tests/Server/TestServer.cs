@@ -80,9 +80,9 @@ sealed class TestServer : IDisposable
             20131,growth,cash,9900,1,none,x,growth,1,x,x,x,x
             20132,growth,cash,9900,1,none,x,growth,2,x,x,x,x
             20141,growth_super,cash,25000,1,none,x,growth,1,x,x,x,x
-            20401,welcome_box,cash,1200,1,none,x,armor_ra,1,x,x,x,x
-            20402,welcome_box,cash,3300,1,none,x,acc_el,1,x,x,x,x
-            20403,welcome_box,cash,9900,1,none,x,weapon_ep,1,x,x,x,x
+            20401,welcome_box,cash,1200,1,none,x,armor_ra,1,gem,600,es_weapon,60
+            20402,welcome_box,cash,3300,1,none,x,acc_el,1,gem,800,es_weapon,80
+            20403,welcome_box,cash,9900,1,none,x,weapon_ep,1,gem,1000,es_weapon,100
             """,
         ["season_quest"] = """
             qid,category,type,value,reward_type,reward_value,exp

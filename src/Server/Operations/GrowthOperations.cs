@@ -16,7 +16,7 @@ static class GrowthOperations
     const string GrowthCategory = "growth";
     const string WelcomeBoxCategory = "welcome_box";
     const string FreeColumn = "free";
-    const string ChoiceSuffix = "_sel";
+    internal const string ChoiceSuffix = "_sel";
     const long MailLife = 30 * Calendar.Day;
 
     const int FirstPurchaseItem = 40603;
@@ -24,9 +24,8 @@ static class GrowthOperations
 
     static readonly Dictionary<string, int> FirstPurchaseGoods = new() { [Wallet.Gems] = 100, [Wallet.Gold] = 20_000, ["medal"] = 10 };
 
-    /// <summary>The random item of each box, free and paid. The currencies grow with the box and are doubled when paid.</summary>
+    /// <summary>The random item of each box opened for free. The currencies grow with the box.</summary>
     static readonly string[] FreeBoxItems = ["armor_ra", "acc_ra", "weapon_el"];
-    static readonly string[] PaidBoxItems = ["armor_ra", "acc_el", "weapon_ep"];
 
     static readonly Dictionary<string, string> ChoiceMailTexts = new()
     {
@@ -105,11 +104,13 @@ static class GrowthOperations
         bool isFree = request["is_free"].Flag();
         int pid = request["pid"].Int(0, int.MaxValue);
         request["pid"].Expect(pid == WelcomeBoxProducts + box, "the product of the box");
+        var goods = isFree ? FreeBoxGoods(box) : [];
         if (!isFree)
         {
             // The transaction first, so that a repeated order is answered as granted before.
             Refusal.Unless(request.Tables.Shop.Has(pid), "There is no such product.", ResultCode.Malformed);
             var row = request.Tables.Shop[pid];
+            goods = PackageOperations.Goods(row);
             Refusal.Unless(row["category"].Contains(WelcomeBoxCategory, StringComparison.Ordinal), "This product is not a welcome box.");
             StoreOrders.Take(request, pid);
             purchases.Record(pid);
@@ -120,19 +121,19 @@ static class GrowthOperations
         if (isFree)
             Refusal.Unless(request.Now >= WelcomeBoxFreeAt(account), "The box is not free yet.", ResultCode.FreeBoxNotDue);
 
-        Rewards.Grant(request, WelcomeBoxGoods(box, isFree));
+        Rewards.Grant(request, goods);
         purchases.WelcomeBoxesOpened = box;
         purchases.WelcomeBoxOpenedAt = request.Now;
         return Reply.Gains(request).With("purchase", PurchaseSection(request));
     }
 
-    /// <summary>What box 1 to 3 holds: its random item, then gems, weapon stones and gold.</summary>
-    public static Dictionary<string, int> WelcomeBoxGoods(int box, bool isFree)
+    /// <summary>What box 1 to 3 holds when opened for free: its random item, then gems, weapon stones and gold. Paid, it holds its product's.</summary>
+    public static Dictionary<string, int> FreeBoxGoods(int box)
     {
-        int times = (box + 2) * (isFree ? 1 : 2);
+        int times = box + 2;
         return new()
         {
-            [(isFree ? FreeBoxItems : PaidBoxItems)[box - 1]] = 1,
+            [FreeBoxItems[box - 1]] = 1,
             [Wallet.Gems] = 100 * times,
             ["es_weapon"] = 10 * times,
             [Wallet.Gold] = 10_000 * times,
@@ -170,7 +171,7 @@ static class GrowthOperations
     static List<Row> Milestones(RuleTables tables, int step) => [.. tables.Growth.Rows.Where(row => row.Int("step") == step)];
 
     /// <summary>Free first, then each paid column that names a reward, so that an empty one moves the next to its place.</summary>
-    static List<(string Kind, int Amount)> TrackRewards(Row row)
+    internal static List<(string Kind, int Amount)> TrackRewards(Row row)
     {
         var rewards = new List<(string, int)> { (row[$"reward_type_{FreeColumn}"], row.Int($"reward_value_{FreeColumn}")) };
         for (int column = 1; row.Columns.Contains($"reward_type_paid{column}"); column++)

@@ -212,7 +212,7 @@ static class PackageOperations
         }
     }
 
-    static Dictionary<string, int> Goods(Row row)
+    internal static Dictionary<string, int> Goods(Row row)
     {
         var goods = new Dictionary<string, int>();
         for (int column = 1; column <= RewardColumns; column++)

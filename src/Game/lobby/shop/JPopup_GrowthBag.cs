@@ -18,24 +18,26 @@ public sealed class JPopup_GrowthBag : JPopup
     const int PaidTimes = 2;
     const float ReopenDelay = 1;
 
-    public string[][] RewardType =
+    // What each box shows, free and paid; a paid box holds twice the currencies shown, as its "x2" marks say.
+
+    public static readonly string[][] RewardType =
     [
         ["armor_ra", "gem", "es_weapon", "gold"],
         ["acc_ra", "gem", "es_weapon", "gold"],
         ["weapon_el", "gem", "es_weapon", "gold"],
     ];
-    public int[][] RewardValue = [[1, 300, 30, 30000], [1, 400, 40, 40000], [1, 500, 50, 50000]];
-    public string[][] BuyRewardType =
+    public static readonly int[][] RewardValue = [[1, 300, 30, 30000], [1, 400, 40, 40000], [1, 500, 50, 50000]];
+    public static readonly string[][] BuyRewardType =
     [
         ["armor_ra", "gem", "es_weapon", "gold"],
         ["acc_el", "gem", "es_weapon", "gold"],
         ["weapon_ep", "gem", "es_weapon", "gold"],
     ];
-    public int[][] BuyRewardValue = [[1, 300, 30, 30000], [1, 400, 40, 40000], [1, 500, 50, 50000]];
-    public int[] RewardGrade = [2, 2, 3];
-    public int[] BuyRewardGrade = [2, 3, 6];
-    public int[] RewardPos = [2, 4, 3];
-    public int[] BuyRewardPos = [2, 4, 3];
+    public static readonly int[][] BuyRewardValue = [[1, 300, 30, 30000], [1, 400, 40, 40000], [1, 500, 50, 50000]];
+    public static readonly int[] RewardGrade = [2, 2, 3];
+    public static readonly int[] BuyRewardGrade = [2, 3, 6];
+    public static readonly int[] RewardPos = [2, 4, 3];
+    public static readonly int[] BuyRewardPos = [2, 4, 3];
 
     [Wired] public Button ButtonFree;
     [Wired] public Image ImageButtonFree;
