@@ -45,6 +45,7 @@ public class GrowthTests
         game.Choose("ButtonGrowth");
         game.Until("TransGroupList0");
         var screen = Scenes.Find<UI_ShopGrowth>()!;
+        Assert.Equal((1, (39 - 4) / 4f), (screen.CurStep, screen.SliderExp.Value));
         Assert.Equal([false, true, true, true], screen.ToggleUnits.Select(tab => tab.ObjToggleLock.Active));
         user.Level = 40;
         screen.RefreshCheckMark();
