@@ -137,7 +137,8 @@ public sealed partial class UI_ShopGrowth : UI_MainBase
         if (index == (int)SliderExp.Max)
             return 1;
         float strip = n * MilestoneWidth + (n - 1) * MilestoneGap + StripMargin - width;
-        return Math.Min((index * MilestoneWidth + MilestoneWidth / 2 + (index - 1) * MilestoneGap) / strip, 1);
+        // The first milestone comes out a little below 0, which is the start all the same.
+        return Math.Clamp((index * MilestoneWidth + MilestoneWidth / 2 + (index - 1) * MilestoneGap) / strip, 0, 1);
     }
 
     protected override void Start()
