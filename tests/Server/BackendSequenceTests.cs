@@ -75,6 +75,13 @@ public sealed class BackendSequenceTests
             receipt = "{\"Store\":\"Local\",\"TransactionID\":\"paid 2\",\"Payload\":\"20501\"}",
         }),
         ("buy_shop", new { pid = 4001, shop_type = 0 }), ("welcome_gacha", null),
+        ("buy_growth", new
+        {
+            pid = 20131, price = 9900, sid = "growth", cc = "KRW", transaction_id = "paid 2",
+            receipt = "{\"Store\":\"Local\",\"TransactionID\":\"paid 2\",\"Payload\":\"20131\"}",
+        }),
+        ("get_growth_reward", new { pid = 1, type = 0, ridx = 1, idx = 101 }), ("get_first_purchase", null),
+        ("get_growth_bag", new { pid = 20401, price = 0, sid = "", cc = "", transaction_id = "", step = 1, is_free = 1 }),
         ("gacha_normal_new", new { equipments = new[] { new { eid = 80101, grade = 1, ops = new[] { 11 } } }, is_free = 1, is_key = 0 }),
         ("gacha_special", new { equipments = new[] { new { eid = 40101, grade = 2, ops = new[] { 11 } } }, is_free = 0, is_key = 1 }),
         ("gacha_unique", new { equipments = new[] { new { eid = 80701, grade = 3, ops = new[] { 11 } } }, my_uegc = 1, my_uugc = 1 }),

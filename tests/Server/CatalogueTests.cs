@@ -13,6 +13,6 @@ public class CatalogueTests
         Assert.Empty(Operations.Common.Intersect(Operations.OwnFunction));
         Assert.Equal(Access.Operator, Catalogue.Find("zz_add_mail").Access);
         Assert.Equal(Access.Operator, Catalogue.Find("set_chapter").Access);
-        Assert.Equal(Access.SignedIn, Catalogue.Find("buy_growth").Access);
+        Assert.Equal(Access.SignedIn, Catalogue.Find("exchange_shop").Access);
     }
 }

@@ -23,6 +23,9 @@ sealed class TestServer : IDisposable
             40101,0,0,1,11;12,13
             80101,2,0,1,11;12,13
             80701,2,1,1,11,13
+            40603,0,0,1,11,13
+            40602,1,0,1,11,13
+            40604,3,0,1,11,13
             """,
         ["pet"] = "suid,qn_type,element\n601001,1,fire\n601002,1,water\n601009,2,fire",
         ["costume"] = """
@@ -40,6 +43,13 @@ sealed class TestServer : IDisposable
             1005,chapter,12,gem,2000
             """,
         ["badwords"] = "id,word\n1,rude",
+        ["growth"] = """
+            id,step,level,reward_type_free,reward_value_free,reward_type_paid1,reward_value_paid1,reward_type_paid2,reward_value_paid2
+            101,1,4,gold,1000,gem,300,key_s,3
+            102,1,8,gem,30,gem,300,essense,150
+            103,1,12,gold,1000,gem,800,equip_el_sel,1
+            201,2,40,gold,2000,x,0,key_s,3
+            """,
         ["shop"] = """
             pid,category,price_type,price,limit,limit_category,end_at,type_1,value_1,type_2,value_2,type_3,value_3
             4001,showdown_daily,pt_sd,20,3,daily,x,gold,10000,x,x,x,x
@@ -70,6 +80,12 @@ sealed class TestServer : IDisposable
             20003,pass,cash,12000,0,none,x,ps_drg,1,x,x,x,x
             20013,pass,cash,25000,0,none,x,ps_drg,2,gem,1900,x,x
             20014,pass,cash,14000,0,none,x,ps_drg,2,gem,1900,x,x
+            20131,growth,cash,9900,1,none,x,growth,1,x,x,x,x
+            20132,growth,cash,9900,1,none,x,growth,2,x,x,x,x
+            20141,growth_super,cash,25000,1,none,x,growth,1,x,x,x,x
+            20401,welcome_box,cash,1200,1,none,x,armor_ra,1,gem,600,es_weapon,60
+            20402,welcome_box,cash,3300,1,none,x,acc_el,1,gem,800,es_weapon,80
+            20403,welcome_box,cash,9900,1,none,x,weapon_ep,1,gem,1000,es_weapon,100
             20007,newbee_puse,cash,1200,1,none,x,equipment,8010102,gem,200,gold,20000
             20411,weapon_ticket,cash,25000,1,none,x,gem,1500,gold,100000,x,x
             20501,limit_tamer,cash,19000,1,none,x,hero,1001,costume,90001,gem,1000

@@ -33,6 +33,15 @@ public sealed class Purchases
     public int UniqueEliteCount { get; set; }
     public int UniqueUniqueCount { get; set; }
 
+    /// <summary>Claim key of a growth track (its step, or its product) to the last milestone taken on it.</summary>
+    public Dictionary<int, int> GrowthClaims { get; init; } = [];
+
+    public bool FirstPurchaseRewardTaken { get; set; }
+
+    /// <summary>The welcome boxes opened so far, and when the last of them was.</summary>
+    public int WelcomeBoxesOpened { get; set; }
+    public long WelcomeBoxOpenedAt { get; set; }
+
     public void Record(int pid)
     {
         ThisDay.Add(pid);

@@ -31,7 +31,7 @@ static class PackageOperations
     static readonly int[] PremiumMonthlies = [20002, 20004, 20005];
 
     /// <summary>Products that are bought through operations of their own.</summary>
-    static readonly string[] OwnCategories = ["monthly", "pass", "growth", "costume", "ad_block", .. OfferOperations.DirectCategories];
+    static readonly string[] OwnCategories = ["monthly", "pass", "growth", "costume", "ad_block", "welcome_box", .. OfferOperations.DirectCategories];
 
     static readonly Dictionary<string, string> PackageMailTexts = new()
     {

@@ -95,6 +95,11 @@ static class Catalogue
         ["pass_get_reward"] = new(PassOperations.GetReward),
         ["pass_charge_exp"] = new(PassOperations.ChargeExp),
         ["pass_done_quest"] = new(PassOperations.DoneQuests),
+
+        ["buy_growth"] = new(GrowthOperations.BuyTrack),
+        ["get_growth_reward"] = new(GrowthOperations.ClaimReward),
+        ["get_first_purchase"] = new(GrowthOperations.ClaimFirstPurchase),
+        ["get_growth_bag"] = new(GrowthOperations.OpenWelcomeBox),
     };
 
     /// <summary>The names served, for checking them against the list of operations.</summary>

@@ -57,7 +57,7 @@ static class CollectionSections
     public static JsonObject Mails(Account account, bool gifts) =>
         Wire.Map(account.Mails.Where(mail => mail.Value.GiftKey != null == gifts), mail => mail.Key, mail => Describe(mail.Value));
 
-    public static JsonObject Purchases(Account account, Renewal renewal) => new()
+    public static JsonObject Purchases(Account account, Renewal renewal) => GrowthOperations.Described(account, new()
     {
         ["sub_end_at"] = account.Purchases.BasicUntil,
         ["sub_end_at_p"] = account.Purchases.PremiumUntil,
@@ -76,7 +76,7 @@ static class CollectionSections
         ["fp"] = Wire.Of(account.Purchases.FirstPaid),
         ["dshops"] = Wire.Of(account.Today.DailyOffer),
         ["dsrc"] = account.Today.DailyOfferResets,
-    };
+    });
 
     /// <summary>The game takes every key it does not know for a reward.</summary>
     static JsonObject Describe(Mail mail)

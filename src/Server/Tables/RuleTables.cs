@@ -16,6 +16,8 @@ public sealed class RuleTables(Func<TableSource, byte[]> readFile, string key)
     public Table BadWords => field ??= Load("badwords");
     public Table Promotions => field ??= Load("promotion");
 
+    public Table Growth => field ??= Load("growth");
+
     /// <summary>An egg's id is its dragon's id x 100 + its grade.</summary>
     public bool IsEgg(int id) => id % 100 is >= 1 and <= TopEggGrade && Dragons.Has(id / 100);
 

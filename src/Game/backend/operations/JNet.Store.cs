@@ -46,17 +46,18 @@ public static partial class JNet
 
     public static void BuyGrowth(
         int pid, int price, string? currencyCode, string? storePid, string? receipt, string? transactionId,
-        NetCallback? callback, Action? errorCallback) =>
-        Send("buy_growth", OrderPayload(pid, price, new(currencyCode, storePid, receipt, transactionId)), callback, errorCallback);
+        NetCallback? callback, Action? errorCallback, Action? grantedBefore = null) =>
+        Send("buy_growth", OrderPayload(pid, price, new(currencyCode, storePid, receipt, transactionId)), callback, errorCallback,
+            grantedBefore: grantedBefore);
 
     public static void GetGrowthBag(
         int pid, int price, string? currencyCode, string? storePid, string? receipt, string? transactionId, int step, int free,
-        NetCallback? callback, Action? errorCallback)
+        NetCallback? callback, Action? errorCallback, Action? grantedBefore = null)
     {
         NetPayload data = OrderPayload(pid, price, new(currencyCode, storePid, receipt, transactionId));
         data["step"] = step;
         data["is_free"] = free;
-        Send("get_growth_bag", data, callback, errorCallback);
+        Send("get_growth_bag", data, callback, errorCallback, grantedBefore: grantedBefore);
     }
 
     public static void GetFirstPurchase(NetCallback? callback, Action? errorCallback = null) =>

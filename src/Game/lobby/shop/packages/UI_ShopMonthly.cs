@@ -52,8 +52,7 @@ public sealed class UI_ShopMonthly : UI_MainBase
         if (entry == null || !entry.IsAlive)
             return;
         var (atOnce, daily) = entry.Gems;
-        JPopupMgr.Instance.MakePopup(MorvaTrans.StrNew("구매 완료"), useOkButton: true,
-            $"{MorvaTrans.StrNew("구입 즉시 {0}개!", atOnce)}\n{MorvaTrans.StrNew("30일 동안 매일 {0}개!", daily)}", rootfront: true);
+        JPopup_BuyMonthly.Show(atOnce, daily);
         if (entry.IsPremium)
             UI_TopBar.UpdateValues();
         entry.RefreshMonthly();

@@ -1,0 +1,80 @@
+using System.Diagnostics;
+using Wyrmhold.Engine;
+using Wyrmhold.Game.Lobby;
+using Wyrmhold.Game.UI;
+
+namespace Wyrmhold.Harness;
+
+/// <summary>
+/// How fast the growth pass, the first-purchase bonus and the welcome box open on a full account, and the slowest frame while the
+/// pass's milestones scroll from end to end and its steps are switched.
+/// </summary>
+public sealed class GrowthBenchVerb : IVerb
+{
+    const int ScrollFrames = 90;
+    const int SettleFrames = 30;
+
+    public string Usage => "growthbench";
+
+    public string Purpose => "Prints the open time of the growth pass and its two popups on a full account, and the slowest frame of its scroll.";
+
+    public int Run(Arguments arguments)
+    {
+        BuiltContent.RefreshAndWarn();
+        using var game = new Driver(new DriverOptions { Account = "full" });
+        game.Play(Errands.ToLobby());
+        game.UntilScene("Lobby");
+        Popups.DismissUntil(game, "ButtonGrowth");
+
+        Measure(game, "growth_pass", () => game.Tap("ButtonGrowth"), () => Scenes.Find<UI_ShopGrowth>() is { Visible: true, IsInit: true });
+        var screen = Scenes.Find<UI_ShopGrowth>()!;
+        // The frames just after a lobby screen opens, which every screen shares, are read apart from the scroll's.
+        Samples.Print("growth_settle_frame_ms_max", Slowest(game, SettleFrames, _ => { }));
+        Samples.Print("growth_scroll_frame_ms_max", Slowest(game, ScrollFrames, frame => screen.ScrollRect.HorizontalPosition = (float)frame / ScrollFrames));
+        double slowestStep = 0;
+        foreach (var tab in screen.ToggleUnits)
+        {
+            tab.StepToggle.Interactable = true;
+            long start = Stopwatch.GetTimestamp();
+            tab.StepToggle.IsOn = true;
+            game.Step();
+            slowestStep = Math.Max(slowestStep, Stopwatch.GetElapsedTime(start).TotalMilliseconds);
+        }
+        Samples.Print("growth_step_frame_ms_max", slowestStep);
+        game.Press(Key.Escape);
+        game.Wait(1);
+
+        var panel = Lobby_EventViewHandler.Instance;
+        Measure(game, "first_purchase", () => panel.ButtonFirstPurchase.Clicked.Raise(), () => Shown<JPopup_FirstPurchase>());
+        game.Press(Key.Escape);
+        game.Wait(1);
+        Measure(game, "welcome_box", () => panel.ButtonGrowthBag.Clicked.Raise(), () => Shown<JPopup_GrowthBag>());
+        game.CheckErrors();
+        return 0;
+    }
+
+    static bool Shown<T>() where T : JPopup => Scenes.Find<T>() is { Node.IsShown: true };
+
+    static void Measure(Driver game, string name, Action open, Func<bool> shown)
+    {
+        var clock = Stopwatch.StartNew();
+        open();
+        while (!shown())
+            game.Step();
+        game.Step();
+        Samples.Print($"{name}_open_s", clock.Elapsed.TotalSeconds);
+    }
+
+    static double Slowest(Driver game, int frames, Action<int> before)
+    {
+        double slowest = 0;
+        for (int frame = 0; frame <= frames; frame++)
+        {
+            before(frame);
+            long start = Stopwatch.GetTimestamp();
+            game.Step();
+            slowest = Math.Max(slowest, Stopwatch.GetElapsedTime(start).TotalMilliseconds);
+        }
+        return slowest;
+    }
+}
