@@ -67,6 +67,15 @@ sealed class TestServer : IDisposable
             1003,tamer,cash,9900,0,none,x,x,x,x,x,x,x
             20601,costume,cash,12000,0,none,x,x,x,x,x,x,x
             3201,shop_gem,cash,1200,0,none,x,gem,100,x,x,x,x
+            20421,welcome_points,cash,9900,1,none,x,coin_welcome,500,gem,800,x,x
+            20422,welcome_points,free,0,1,none,x,coin_welcome2,500,gem,800,x,x
+            """,
+        ["welcome"] = """
+            qid,day,type,value,reward_type,reward_value,coin_welcome
+            101,1,lc,1,gem,30,150
+            102,1,mcnt,100,x,0,50
+            201,2,lc,2,gold,500,50
+            801,8,lc,8,gem,60,50
             """,
         ["season_quest"] = """
             qid,category,type,value,reward_type,reward_value,exp

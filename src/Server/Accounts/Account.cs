@@ -84,6 +84,7 @@ public sealed class Account
     public long QuestBonusAt { get; set; }
     public PassProgress Pass { get; set; } = new();
     public Purchases Purchases { get; init; } = new();
+    public WelcomeProgress Welcome { get; init; } = new();
 
     public Dictionary<string, Mail> Mails { get; init; } = [];
 

@@ -89,6 +89,10 @@ static class Catalogue
         ["buy_subscribe_new"] = new(PackageOperations.BuySubscription),
         ["buy_shop"] = new(PackageOperations.BuyWithBossCoins),
         ["welcome_gacha"] = new(PackageOperations.DrawWelcome),
+        ["new_user_event_present"] = new(WelcomeOperations.TakePresent),
+        ["done_quest_new_user_event"] = new(WelcomeOperations.TakeQuest),
+        ["get_reward_new_user_event"] = new(WelcomeOperations.TakeBox),
+        ["buy_package_old"] = new(WelcomeOperations.BuyPackage),
     };
 
     /// <summary>The names served, for checking them against the list of operations.</summary>
