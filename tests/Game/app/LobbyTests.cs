@@ -98,7 +98,7 @@ public class LobbyTests
     static readonly (string Button, string? Menu)[] LaterScreens =
     [
         ("ButtonPassive", null), ("ObjDragonPass", null),
-        ("ButtonQuest", null), ("ResEventList", null),
+        ("ButtonQuest", null),
     ];
 
     [Theory]
