@@ -140,6 +140,25 @@ public sealed class WelcomeEventTests
         Assert.False(screen.Toggles[2].Interactable);
     });
 
+    [Fact]
+    public void ThePackageOpensEveryDayAndItsPointsOnce() => Isolated.Run(static () =>
+    {
+        using var game = EnterLobby();
+        var screen = OpenWelcome(game);
+        game.Tap("TogglePackage");
+        game.Tap("ButtonBuy");
+        game.Tap("Dialog/ButtonBuy");
+        game.Until("popup_item_return");
+        game.Tap("popup_item_return");
+        game.Until(() => !screen.TogglePackage.Visible, "the package to go");
+
+        Assert.All(screen.Toggles, toggle => Assert.True(toggle.Interactable));
+        Assert.Equal((500, 1), (Events.we_Exp, Events.we_primeum));
+        game.WithAccount(account => Assert.Equal((true, 500), (account.Welcome.Packages[0], account.Welcome.Points[0])));
+        Assert.Equal(0, screen.CurToggleIdx);
+        Assert.True(screen.ObjReward.Active);
+    });
+
     [Theory]
     [InlineData("en")]
     [InlineData("ko")]

@@ -12,9 +12,10 @@ public sealed class BenchVerb : IVerb
         ["equipment"] = EquipmentBench.Run,
         ["window"] = WindowBench.Run,
         ["costume"] = CostumeBench.Run,
+        ["welcome"] = WelcomeBench.Run,
     };
 
-    public string Usage => "bench [--short] [--part step|leak|equipment|costume|window] [--data DIR]";
+    public string Usage => "bench [--short] [--part step|leak|equipment|costume|welcome|window] [--data DIR]";
 
     public string Purpose => "Prints one \"name value\" line for each figure of speed and memory. --short only shows that it works.";
 
