@@ -27,8 +27,11 @@ public sealed partial class UI_EventWelcome
         ToggleNewMarkPackage.Active = false;
     }
 
-    /// <summary>The store's handler for both packages; a free package comes here too, without an order.</summary>
-    public static void BuyPackageCallback(PendingOrder order, StoreProduct product, string pid, object? purchase)
+    /// <summary>The store's handler for both packages.</summary>
+    public static void BuyPackageCallback(PendingOrder order, StoreProduct product, string pid, object? purchase) => Grant(pid, order, product);
+
+    /// <summary>Without an order the package is a free one, which the store never sees.</summary>
+    static void Grant(string pid, PendingOrder? order, StoreProduct? product)
     {
         int price = PackageOrder.PriceOf(pid);
         var placed = PackageOrder.Of(order, product, price);
@@ -36,10 +39,10 @@ public sealed partial class UI_EventWelcome
             reply => JPopupMgr.Instance.MakeItemRewardPopup("", reply, () => AfterGrant(reply, order, product, price)), PackageOrder.HideOverlay);
     }
 
-    static void AfterGrant(Dictionary<string, object?> reply, PendingOrder order, StoreProduct product, int price)
+    static void AfterGrant(Dictionary<string, object?> reply, PendingOrder? order, StoreProduct? product, int price)
     {
         JEventData.Instance.ApplyData(reply.Section("events"));
-        if (price > 0)
+        if (price > 0 && order != null && product != null)
             MorvaPurchase.Instance.SetDoneServerCallback(order, product);
         if (Lobby_EventViewHandler.Instance != null)
             Lobby_EventViewHandler.Instance.Refresh();
@@ -52,6 +55,14 @@ public sealed partial class UI_EventWelcome
             screen.RefreshEventRewards();
             screen.Refresh();
         }
+    }
+
+    void BuyPackage()
+    {
+        if (PackageOrder.PriceOf(PackageId) < 1)
+            Grant(PackageId, null, null);
+        else
+            MorvaPurchase.Instance.Purchase(PackageId, null, false);
     }
 
     void WritePackageTexts()

@@ -177,7 +177,8 @@ public sealed partial class UI_EventWelcome : Component
 
     protected override void Start()
     {
-        ButtonClose.Clicked.Set(() =>
+        // The lobby's queue of entry popups has added its own action by now, to go on when this closes.
+        ButtonClose.Clicked.Add(() =>
         {
             JSoundMgr.Instance.PlayButtonClick();
             Node.Destroy();
@@ -188,7 +189,7 @@ public sealed partial class UI_EventWelcome : Component
             int index = i + 1;
             EventWelcomeBoxesReward[i].ButtonClick?.Clicked.Set(() => ClaimBox(index, EventWelcomeBoxesReward[index - 1].Node));
         }
-        ButtonBuy.Clicked.Set(() => MorvaPurchase.Instance.Purchase(PackageId, null, false));
+        ButtonBuy.Clicked.Set(BuyPackage);
         Init();
         Run(OnUpdateWelcomeEventText());
     }
@@ -199,7 +200,11 @@ public sealed partial class UI_EventWelcome : Component
         JHardwareKeyListener.Instance.Push(ButtonClose.Clicked.Raise, BackKey);
     }
 
-    protected override void OnHide()
+    protected override void OnHide() => ReleaseBackKey();
+
+    protected override void OnDestroy() => ReleaseBackKey();
+
+    static void ReleaseBackKey()
     {
         if (JHardwareKeyListener.Instance != null)
             JHardwareKeyListener.Instance.Pop(BackKey);
