@@ -1,4 +1,5 @@
 using Wyrmhold.Engine;
+using Wyrmhold.Game.App;
 using Wyrmhold.Game.Lobby;
 using Wyrmhold.Game.Player;
 using Wyrmhold.Game.UI;
@@ -138,6 +139,24 @@ public sealed class WelcomeEventTests
         game.WithAccount(account => Assert.Equal([int.Parse(qid)], account.Welcome.QuestsTaken));
         Assert.True(Events.we_Exp > 0);
         Assert.False(screen.Toggles[2].Interactable);
+    });
+
+    [Fact]
+    public void TheSecondEventShowsItsRewardsADayBeforeItsFirstDay() => Isolated.Run(static () =>
+    {
+        using var game = EnterLobby();
+        var lobby = UI_LobbyMain.Instance;
+        game.AdvanceClock(TimeSpan.FromHours(6 * 24 + 6));
+        game.Until(() => !lobby.IsAlive && UI_LobbyMain.Instance != null, "the new day", MorvaDayRefresh.Instance.RefreshRandomTime + 10);
+        Popups.DismissUntil(game, "ResEventList");
+
+        game.Tap("ResEventList");
+        game.Tap("EventWelcome2/ButtonEvent");
+        game.Wait(0.5);
+        var screen = Assert.Single(Scenes.FindAll<UI_EventWelcome>(), made => !made.IsFirstEvent);
+        Assert.Equal([true, false, false, false, false, false, false, false], screen.Toggles.ConvertAll(toggle => toggle.Interactable));
+        Assert.Equal("Day 8", screen.TextToggleTitles[1].Text);
+        Assert.Matches(@"^Event: 8d 17h left \(Day 8 opens in 17:5\d:\d\d\)$", screen.TextTime.Text);
     });
 
     [Fact]
