@@ -32,7 +32,8 @@ public sealed class BackendWelcomeTests : IDisposable
         player.Login().Has("events.nu_1=1 events.nu_2=0");
 
         player.Do("new_user_event_present", Present(1)).Has("user.fgem=200 events.nu_2=1");
-        player.IsRefused(ResultCode.OutOfSync, "new_user_event_present", Present(1));
+        // Sent again, as after a lost reply, it pays nothing.
+        player.Do("new_user_event_present", Present(1)).Has("user.fgem=200 events.nu_2=1");
         player.IsRefused(ResultCode.OutOfSync, "new_user_event_present", Present(2, Rolled(80101, 2)));
 
         backend.Now += Calendar.Day;
@@ -78,11 +79,12 @@ public sealed class BackendWelcomeTests : IDisposable
         var reply = player.Do("done_quest_new_user_event", Quest("101", "1", "lc"));
         reply.Has("user.fgem=130 events.new_user_events.exp=150 events.new_user_events.exp2=0");
         Assert.Equal("[\"101\"]", reply.Json("events.new_user_events.done_quests"));
-        player.IsRefused(ResultCode.OutOfSync, "done_quest_new_user_event", Quest("101", "1", "lc"));
+        player.Do("done_quest_new_user_event", Quest("101", "1", "lc")).Has("user.fgem=130 events.new_user_events.exp=150");
 
         backend.Now += Calendar.Day;
         player.Login();
         player.Do("done_quest_new_user_event", Quest("201", "2", "lc")).Has("user.gold=12500 events.new_user_events.exp=200");
+        player.IsRefused(ResultCode.OutOfSync, "done_quest_new_user_event", Quest("101", "1", "lc"));
     }
 
     [Fact]
@@ -96,7 +98,8 @@ public sealed class BackendWelcomeTests : IDisposable
         player.Do("get_reward_new_user_event", new { reward_idx = 1 }).Has("user.gold=32000 events.new_user_events.reward_idx=1");
         player.Do("get_reward_new_user_event", new { reward_idx = 2 }).Has("user.fgem=200 events.new_user_events.reward_idx=2");
         player.IsRefused(ResultCode.OutOfSync, "get_reward_new_user_event", new { reward_idx = 3 });
-        player.IsRefused(ResultCode.OutOfSync, "get_reward_new_user_event", new { reward_idx = 2 });
+        player.Do("get_reward_new_user_event", new { reward_idx = 2 }).Has("user.fgem=200 events.new_user_events.reward_idx=2");
+        player.IsRefused(ResultCode.OutOfSync, "get_reward_new_user_event", new { reward_idx = 1 });
     }
 
     [Fact]

@@ -4,7 +4,8 @@ namespace Wyrmhold.Server;
 
 /// <summary>
 /// The new player's seven days of presents, and the two welcome events with their quests, boxes and packages. The days come with
-/// the logins and the event days with the server's clock; what each pays is the backend's own, and each is paid once.
+/// the logins and the event days with the server's clock; what each pays is the backend's own, and each is paid once. The last claim
+/// sent again, whose reply may have been lost, is answered with the account as it is and pays nothing.
 /// </summary>
 static class WelcomeOperations
 {
@@ -32,6 +33,8 @@ static class WelcomeOperations
     {
         var (account, welcome) = (request.Account, request.Account.Welcome);
         int day = request["idx"].Int(1, Days);
+        if (day == welcome.PresentsTaken)
+            return Answer(request);
         Refusal.Unless(day == welcome.PresentsTaken + 1, "The days of presents are taken in order.");
         Refusal.Unless(day <= DaysReached(account), "That day of presents has not come yet.");
 
@@ -65,6 +68,8 @@ static class WelcomeOperations
 
         int day = quest.Int("day");
         int track = (day - 1) / Days;
+        if (welcome.QuestsTaken.Count > 0 && welcome.QuestsTaken[^1] == qid)
+            return Answer(request);
         RefuseClosed(request, track);
         Refusal.Unless(day - track * Days <= LastDayOpen(request, track) || welcome.Packages[track], "The quest's day has not come yet.");
         Refusal.Unless(!welcome.QuestsTaken.Contains(qid), "The quest's reward is already taken.");
@@ -84,6 +89,8 @@ static class WelcomeOperations
         int index = request["reward_idx"].Int(1, Events * Days);
         int track = (index - 1) / Days;
         int box = (index - 1) % Days;
+        if (box + 1 == welcome.BoxesTaken[track])
+            return Answer(request);
         RefuseClosed(request, track);
         Refusal.Unless(box == welcome.BoxesTaken[track], "The boxes are taken in order.");
         Refusal.Unless(welcome.Points[track] >= EventSections.WelcomeTargets[box], "The box needs more event points.");

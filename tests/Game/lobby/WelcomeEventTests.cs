@@ -81,6 +81,24 @@ public sealed class WelcomeEventTests
     });
 
     [Fact]
+    public void ADayWhoseReplyWasLostIsTakenAgainWithoutPayingTwice() => Isolated.Run(static () =>
+    {
+        using var game = EnterLobby();
+        int gems = JUser.Instance.Gem;
+        OpenPresents(game);
+        game.Host.Backend.Network.LostReplyChance = 1;
+        game.Tap("Buttons0");
+        game.Until("ButtonOk");
+        game.Host.Backend.Network.LostReplyChance = 0;
+        game.Tap("ButtonOk");
+
+        game.Tap("Buttons0");
+        game.Until(Target.Text("Received"));
+        Assert.Equal(gems + 100, JUser.Instance.Gem);
+        game.WithAccount(account => Assert.Equal((1, gems + 100), (account.Welcome.PresentsTaken, account.Wallet["gem"])));
+    });
+
+    [Fact]
     public void ABoxOutOfTurnIsNotSentAndATakenOneIsExplained() => Isolated.Run(static () =>
     {
         using var game = EnterLobby(account => account.Welcome.Points[0] = 250);

@@ -116,11 +116,11 @@ public sealed class UI_NewUserEvent : CheckInPopup
         PassData.Instance.ApplyData(reply.Section("pass_data"));
         IAReview.SetNeedToOpenReviewPopup(legendaryWeapons);
 
-        if (ItemDays.Contains(day))
+        // A claim sent again after a lost reply gains nothing more, and has nothing to open.
+        if (ItemDays.Contains(day) && reply.Section("equipments") is { Count: > 0 } gained)
         {
-            var gained = reply.Section("equipments");
             JEquipmentData.Instance.ApplyData(gained, true);
-            ShowOpening(gained is null ? [] : [.. gained.Keys]);
+            ShowOpening([.. gained.Keys]);
             if (UI_LobbyMain.Instance != null)
                 UI_LobbyMain.Instance.SetStartButtonText();
         }
