@@ -80,6 +80,8 @@ sealed class TestServer : IDisposable
             20003,pass,cash,12000,0,none,x,ps_drg,1,x,x,x,x
             20013,pass,cash,25000,0,none,x,ps_drg,2,gem,1900,x,x
             20014,pass,cash,14000,0,none,x,ps_drg,2,gem,1900,x,x
+            20421,welcome_points,cash,9900,1,none,x,coin_welcome,500,gem,800,x,x
+            20422,welcome_points,free,0,1,none,x,coin_welcome2,500,gem,800,x,x
             20131,growth,cash,9900,1,none,x,growth,1,x,x,x,x
             20132,growth,cash,9900,1,none,x,growth,2,x,x,x,x
             20141,growth_super,cash,25000,1,none,x,growth,1,x,x,x,x
@@ -97,6 +99,13 @@ sealed class TestServer : IDisposable
             tamer,x,clear,2,47,20501;20502
             w_select,x,clear,20,47,20411
             defeat,x,defeat,0,23,20007
+            """,
+        ["welcome"] = """
+            qid,day,type,value,reward_type,reward_value,coin_welcome
+            101,1,lc,1,gem,30,150
+            102,1,mcnt,100,x,0,50
+            201,2,lc,2,gold,500,50
+            801,8,lc,8,gem,60,50
             """,
         ["season_quest"] = """
             qid,category,type,value,reward_type,reward_value,exp

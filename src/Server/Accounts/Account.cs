@@ -85,6 +85,7 @@ public sealed class Account
     public PassProgress Pass { get; set; } = new();
     public Purchases Purchases { get; init; } = new();
     public Offers Offers { get; init; } = new();
+    public WelcomeProgress Welcome { get; init; } = new();
 
     public Dictionary<string, Mail> Mails { get; init; } = [];
 

@@ -86,7 +86,7 @@ static class Catalogue
         ["get_cross_coupon"] = new(MailOperations.GetCrossCoupon),
 
         ["buy_package_new"] = new(PackageOperations.BuyPackage),
-        ["buy_package_old"] = new(OfferOperations.BuyPackageNow),
+        ["buy_package_old"] = new(request => WelcomeOperations.Sells(request) ? WelcomeOperations.BuyPackage(request) : OfferOperations.BuyPackageNow(request)),
         ["buy_subscribe_new"] = new(PackageOperations.BuySubscription),
         ["buy_shop"] = new(PackageOperations.BuyWithBossCoins),
         ["welcome_gacha"] = new(PackageOperations.DrawWelcome),
@@ -100,6 +100,10 @@ static class Catalogue
         ["get_growth_reward"] = new(GrowthOperations.ClaimReward),
         ["get_first_purchase"] = new(GrowthOperations.ClaimFirstPurchase),
         ["get_growth_bag"] = new(GrowthOperations.OpenWelcomeBox),
+
+        ["new_user_event_present"] = new(WelcomeOperations.TakePresent),
+        ["done_quest_new_user_event"] = new(WelcomeOperations.TakeQuest),
+        ["get_reward_new_user_event"] = new(WelcomeOperations.TakeBox),
     };
 
     /// <summary>The names served, for checking them against the list of operations.</summary>

@@ -54,6 +54,7 @@ static class PopupGallery
         ("merge_tree", () => Make<JPopup>("Popup/popup_merge_tree")),
         ("help_text", () => With(Make<JPopup_Help>("Popup/popup_help_text"), FillHelp)),
         ("help_pictures", HelpWithPicture),
+        ("event_info", EventInfo),
         ("toasts", Toasts),
         ("community", () => Make<UI_PopupCommunity>("Popup/popup_community")),
         ("survey", () => With(Make<UI_PopupVoteEncourage>("Popup/popup_survey"), popup => popup.Init(true))),
@@ -144,6 +145,18 @@ static class PopupGallery
         var page = With(Make<JPopup_HelpWithImage>("Popup/popup_help_pictures"), FillHelp);
         page.SetImage_1(Resources.Require<Sprite>(Tables.GetAsString("tip", "1005", "tip_res")));
         return page;
+    }
+
+    static UI_PopupEventInfo EventInfo()
+    {
+        var info = Manager.MakeEventInfoPopup("event_info");
+        info.SetUseTitle(true);
+        info.TextTitle!.Text = Say("7일 이벤트");
+        info.SetContent_1(Say("이벤트 포인트를 모아서, 보상을 획득하세요!"));
+        info.SetContent_2(Say("강력한 유니크 무기를 얻을 절호의 기회!"));
+        info.SetImage_1(Resources.Require<Sprite>("UI/Icons/common/icon_welcome_coin"));
+        info.SetContent_4(Say("이전 단계의 보상을 먼저 받아야 합니다."));
+        return info;
     }
 
     static JPopup_ItemReturn Rewards()

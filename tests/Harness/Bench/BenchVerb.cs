@@ -14,9 +14,10 @@ public sealed class BenchVerb : IVerb
         ["costume"] = CostumeBench.Run,
         ["pass"] = PassBench.Run,
         ["offers"] = OfferBench.Run,
+        ["welcome"] = WelcomeBench.Run,
     };
 
-    public string Usage => "bench [--short] [--part step|leak|equipment|costume|pass|offers|window] [--data DIR]";
+    public string Usage => "bench [--short] [--part step|leak|equipment|costume|pass|offers|welcome|window] [--data DIR]";
 
     public string Purpose => "Prints one \"name value\" line for each figure of speed and memory. --short only shows that it works.";
 

@@ -1,10 +1,8 @@
-using Wyrmhold.Game.Foundation;
 using Wyrmhold.Game.UI;
 
 namespace Wyrmhold.Game.Lobby;
 
 /// <summary>A calendar of daily presents.</summary>
-[Unfinished]
 public abstract class CheckInPopup : JPopup
 {
     [Wired] public Node ObjBackImage;

@@ -1,26 +1,129 @@
+using Wyrmhold.Game.Data;
 using Wyrmhold.Game.Foundation;
 using Wyrmhold.Game.Player;
 using Wyrmhold.Game.UI;
 
 namespace Wyrmhold.Game.Lobby;
 
-/// <summary>The lobby's button that lists the limited events.</summary>
-[Unfinished("The list and its events; while it has none, the button stays and says so.")]
+/// <summary>
+/// The lobby's "이벤트" button: it drops down a panel with a button for each live limited event, and for the new player's seven days
+/// of presents while some are left. It shows itself only while the panel has something in it.
+/// </summary>
 public sealed class UI_EventListButton : Component
 {
-    public bool IsInit;
+    /// <summary>The lobby's guide must be over first.</summary>
+    const int FirstTutorialStep = 7;
+
+    const int MostColumns = 3;
+
+    [Wired] public Node ObjEventList;
+    [Wired] public Grid GridEventList;
+    [Wired] public Node ObjReddot;
+    [Wired] public Button ButtonEvent;
+    [Wired] public Label TextTitle;
+
+    /// <summary>Opens the seven days of presents, which are no limited event of their own.</summary>
+    [Wired] public Node ObjNewUser;
+    [Wired] public Button ButtonNewUser;
+    [Wired] public Label TextNewUser;
+    [Wired] public Node ObjNewUserReddot;
+
     public List<UI_EventButton> LimitedEventsButton = [];
+    [Transient] public List<UI_EventButton> LimitedEventsActive = [];
+    public bool IsInit;
 
-    public void SetActiveButton() => Visible = LimitedEventsButton.Count == 0 || LimitedEventsButton.Exists(button => button.IsButtonEnable(true));
+    static bool HasPresentsLeft => JEventData.Instance.IsEnableToShowNewUserEvent(false);
 
-    public JPopup? OpenEventUI(LimitedEvent kind) =>
-        LimitedEventsButton.Find(button => button.eventType == kind) is { } found
-            ? found.ObjEventUI = LobbyScreens.Raise(found.ObjEventUI, found.ResEventUI)
-            : null;
+    public void SetText()
+    {
+        TextTitle.Text = MorvaTrans.StrNew("이벤트");
+        TextNewUser.Text = MorvaTrans.StrNew(" 출석 체크");
+    }
+
+    public void SetButton()
+    {
+        ButtonEvent.Clicked.Set(Toggle);
+        ButtonNewUser.Clicked.Set(OpenPresents);
+    }
+
+    public bool CheckEventOpen()
+    {
+        if (JUser.Instance.TutoStep < FirstTutorialStep)
+            return false;
+
+        LimitedEventsActive.Clear();
+        bool dot = false;
+        foreach (var button in LimitedEventsButton)
+        {
+            // A button whose event is not live leaves no gap in the panel.
+            button.Visible = button.eventType != LimitedEvent.none && button.IsButtonEnable(true);
+            if (!button.Visible)
+                continue;
+            button.ButtonEvent.Interactable = true;
+            button.RefreshRedDot();
+            dot |= button.ObjRedDot.Active;
+            LimitedEventsActive.Add(button);
+        }
+
+        ObjNewUser.Active = HasPresentsLeft;
+        ObjNewUserReddot.Active = JEventData.Instance.IsEnableToShowNewUserEvent(true);
+        dot |= ObjNewUser.Active && ObjNewUserReddot.Active;
+
+        int count = LimitedEventsActive.Count + (ObjNewUser.Active ? 1 : 0);
+        ObjReddot.Active = dot;
+        GridEventList.Columns = count <= 1 ? 1 : Math.Min(count, MostColumns);
+        return count > 0;
+    }
+
+    public void SetActiveButton() => Visible = CheckEventOpen();
+
+    public void RefreshActiveEvents() => WalkActive(button => button.RefreshRedDot());
+
+    public void RefreshCorutine() => WalkActive(button => button.RefreshCoroutine());
+
+    /// <summary>Acts as a tap on the event's button, and gives the popup that it made; none for the welcome events, which are no popups.</summary>
+    public JPopup? OpenEventUI(LimitedEvent kind)
+    {
+        if (LimitedEventsActive.Find(button => button.eventType == kind) is not { } found)
+            return null;
+        found.ButtonEvent.Clicked.Raise();
+        return found.ObjEventUI;
+    }
 
     protected override void Start()
     {
+        SetText();
+        SetButton();
+        bool isOpen = CheckEventOpen();
+        ObjEventList.Active = false;
+        Visible = isOpen;
         IsInit = true;
-        Node.Require<Button>().Clicked.Add(LobbyScreens.SayNotAvailable);
+    }
+
+    void Toggle()
+    {
+        JSoundMgr.Instance.PlayButtonClick();
+        ObjEventList.Active = !ObjEventList.Active;
+        if (!ObjEventList.Active)
+            RefreshCorutine();
+    }
+
+    void OpenPresents()
+    {
+        JSoundMgr.Instance.PlayButtonClick();
+        ObjEventList.Active = false;
+        if (Lobby_EventViewHandler.Instance != null)
+            Lobby_EventViewHandler.Instance.OpenAttendanceUI(true);
+    }
+
+    void WalkActive(Action<UI_EventButton> act)
+    {
+        bool dot = false;
+        foreach (var button in LimitedEventsActive.Where(button => button.IsButtonEnable(true)))
+        {
+            act(button);
+            dot |= button.ObjRedDot.Active;
+        }
+        ObjReddot.Active = dot || (ObjNewUser.Active && ObjNewUserReddot.Active);
     }
 }

@@ -1,0 +1,220 @@
+using Wyrmhold.Engine;
+using Wyrmhold.Game.App;
+using Wyrmhold.Game.Lobby;
+using Wyrmhold.Game.Player;
+using Wyrmhold.Game.UI;
+using Wyrmhold.Harness;
+using Wyrmhold.Server;
+using Wyrmhold.Tests.Game.UI;
+
+namespace Wyrmhold.Tests.Game.Lobby;
+
+/// <summary>The new player's seven days of presents and the welcome events, on the veteran's account, which was made today.</summary>
+public sealed class WelcomeEventTests
+{
+    static JEventData Events => JEventData.Instance;
+
+    static Driver EnterLobby(Action<Account>? prepare = null, string language = "en")
+    {
+        var game = Road.ToLobby(prepare, new DriverOptions { Language = language });
+        Popups.DismissUntil(game, "ResEventList");
+        return game;
+    }
+
+    static UI_NewUserEvent OpenPresents(Driver game)
+    {
+        game.Tap("ResEventList");
+        game.Tap("ButtonNewUser");
+        game.Wait(1);
+        return Assert.Single(Scenes.FindAll<UI_NewUserEvent>());
+    }
+
+    static UI_EventWelcome OpenWelcome(Driver game)
+    {
+        game.Tap("ResEventList");
+        game.Tap("EventWelcome/ButtonEvent");
+        game.Wait(0.5);
+        return Assert.Single(Scenes.FindAll<UI_EventWelcome>());
+    }
+
+    [Theory]
+    [InlineData(-9, 15)]
+    [InlineData(0, 0)]
+    [InlineData(-14, 10)]
+    [InlineData(3, 3)]
+    public void TheNewDayComesAtMidnightInKoreaOnTheDevicesClock(int deltaFromKorea, int hour) =>
+        Assert.Equal(hour, UI_NewUserEvent.RefreshHour(deltaFromKorea));
+
+    [Theory]
+    [InlineData(-1, 0)]
+    [InlineData(0, 1)]
+    [InlineData(5, 6)]
+    [InlineData(6, 7)]
+    [InlineData(12, 7)]
+    public void TheDaysOfAWelcomeEventOpenOneADayUpToSeven(int pastDays, int lastDay) =>
+        Assert.Equal(lastDay, UI_EventWelcome.LastDay(pastDays));
+
+    [Fact]
+    public void OnlyTheNextDayReachedCanBeTaken() => Isolated.Run(static () =>
+    {
+        // The login of the title counts the day as one more.
+        using var game = EnterLobby(account =>
+        {
+            account.DaysLoggedIn = 1;
+            account.Welcome.PresentsTaken = 1;
+        });
+        var presents = OpenPresents(game);
+        Assert.Equal(["Received", "Claim", "Day 3", "Day 4", "Day 5", "Day 6", "Day 7"], presents.TextDays.ConvertAll(label => label.Text));
+        Assert.Equal([false, true, false, false, false, false, false], presents.Buttons.ConvertAll(button => button.Interactable));
+
+        game.Tap("Buttons1");
+        game.Until("ButtonOk");
+        game.WithAccount(account => Assert.Equal(2, account.Welcome.PresentsTaken));
+        Assert.Single(JEquipmentData.Instance.NewEquipments);
+        game.Tap("ButtonOk");
+
+        // The box opening closes the presents, and the lobby's list no longer marks them.
+        game.Until(() => Scenes.FindAll<UI_NewUserEvent>().Count == 0, "the presents to close");
+        var list = Lobby_EventViewHandler.Instance.ResEventList;
+        Assert.True(list.ObjNewUser.Active);
+        Assert.False(list.ObjNewUserReddot.Active);
+    });
+
+    [Fact]
+    public void ADayWhoseReplyWasLostIsTakenAgainWithoutPayingTwice() => Isolated.Run(static () =>
+    {
+        using var game = EnterLobby();
+        int gems = JUser.Instance.Gem;
+        OpenPresents(game);
+        game.Host.Backend.Network.LostReplyChance = 1;
+        game.Tap("Buttons0");
+        game.Until("ButtonOk");
+        game.Host.Backend.Network.LostReplyChance = 0;
+        game.Tap("ButtonOk");
+
+        game.Tap("Buttons0");
+        game.Until(Target.Text("Received"));
+        Assert.Equal(gems + 100, JUser.Instance.Gem);
+        game.WithAccount(account => Assert.Equal((1, gems + 100), (account.Welcome.PresentsTaken, account.Wallet["gem"])));
+    });
+
+    [Fact]
+    public void ABoxOutOfTurnIsNotSentAndATakenOneIsExplained() => Isolated.Run(static () =>
+    {
+        using var game = EnterLobby(account => account.Welcome.Points[0] = 250);
+        var screen = OpenWelcome(game);
+
+        game.Tap("EventWelcomeBoxesReward1");
+        game.Until(Target.Text("Take the reward of the step before first."));
+        game.WithAccount(account => Assert.Equal(0, account.Welcome.BoxesTaken[0]));
+        game.Tap("ButtonOk");
+
+        game.Tap("EventWelcomeBoxes0/ButtonRewarded");
+        game.Until(() => Events.we_RewardedIndex == 1, "the first box");
+        Popups.DismissUntil(game, "EventWelcomeBoxes0/ButtonRewarded");
+        game.Tap("EventWelcomeBoxes0/ButtonRewarded");
+        Assert.True(UI_PopupHelp.Instance.Window.Active);
+        Assert.Equal(1, Events.we_RewardedIndex);
+        Assert.True(screen.EventWelcomeBoxesReward[0].ObjGetDone!.Active);
+    });
+
+    [Fact]
+    public void AnEquipmentPrizeWithoutATextOfItsOwnIsExplainedByItsNameAlone() => Isolated.Run(static () =>
+    {
+        using var game = EnterLobby();
+        // The second box holds an item that no text of the item table describes.
+        Events.we_RewardList[1].rewards.Clear();
+        Events.we_RewardList[1].rewards["equip"] = 8010102;
+        var screen = OpenWelcome(game);
+
+        foreach (var widget in (string[])["EventWelcomeBoxesReward1", "EventWelcomeBoxes1/ButtonRewarded"])
+        {
+            game.Tap(widget);
+            Assert.True(UI_PopupHelp.Instance.Window.Active, widget);
+            Assert.Contains("Blaster", UI_PopupHelp.Instance.Title.Text);
+            Assert.Equal("", UI_PopupHelp.Instance.Contents.Text);
+            UI_PopupHelp.Show(false);
+        }
+        Assert.Equal(0, screen.CurToggleIdx);
+    });
+
+    [Fact]
+    public void AQuestIsTakenOnceAndItsDayComesFirstInItsList() => Isolated.Run(static () =>
+    {
+        using var game = EnterLobby();
+        var screen = OpenWelcome(game);
+        game.Tap("Toggles1");
+        game.Wait(0.5);
+        Assert.Equal(EventWelcomeState.rewardable, screen.CurEventwelcomItems[0].State);
+
+        var first = screen.CurEventwelcomItems[0];
+        string qid = first.Qid;
+        game.TapAt(Sight.ScreenRect(first.ButtonQuest.Node).Center);
+        game.Until(() => Events.IsDoneWelcomeEvent(qid), "the quest");
+        Popups.DismissUntil(game, "Toggles1");
+        Assert.Equal(EventWelcomeState.rewareded, screen.CurEventwelcomItems[^1].State);
+        Assert.Equal(qid, screen.CurEventwelcomItems[^1].Qid);
+        game.WithAccount(account => Assert.Equal([int.Parse(qid)], account.Welcome.QuestsTaken));
+        Assert.True(Events.we_Exp > 0);
+        Assert.False(screen.Toggles[2].Interactable);
+    });
+
+    [Fact]
+    public void TheSecondEventShowsItsRewardsADayBeforeItsFirstDay() => Isolated.Run(static () =>
+    {
+        using var game = EnterLobby();
+        var lobby = UI_LobbyMain.Instance;
+        game.AdvanceClock(TimeSpan.FromHours(6 * 24 + 6));
+        game.Until(() => !lobby.IsAlive && UI_LobbyMain.Instance != null, "the new day", MorvaDayRefresh.Instance.RefreshRandomTime + 10);
+        Popups.DismissUntil(game, "ResEventList");
+
+        game.Tap("ResEventList");
+        game.Tap("EventWelcome2/ButtonEvent");
+        game.Wait(0.5);
+        var screen = Assert.Single(Scenes.FindAll<UI_EventWelcome>(), made => !made.IsFirstEvent);
+        Assert.Equal([true, false, false, false, false, false, false, false], screen.Toggles.ConvertAll(toggle => toggle.Interactable));
+        Assert.Equal("Day 8", screen.TextToggleTitles[1].Text);
+        Assert.Matches(@"^Event: 8d 17h left \(Day 8 opens in 17:5\d:\d\d\)$", screen.TextTime.Text);
+    });
+
+    [Fact]
+    public void ThePackageOpensEveryDayAndItsPointsOnce() => Isolated.Run(static () =>
+    {
+        using var game = EnterLobby();
+        var screen = OpenWelcome(game);
+        game.Tap("TogglePackage");
+        game.Tap("ButtonBuy");
+        game.Tap("Dialog/ButtonBuy");
+        game.Until("popup_item_return");
+        game.Tap("popup_item_return");
+        game.Until(() => !screen.TogglePackage.Visible, "the package to go");
+
+        Assert.All(screen.Toggles, toggle => Assert.True(toggle.Interactable));
+        Assert.Equal((500, 1), (Events.we_Exp, Events.we_primeum));
+        game.WithAccount(account => Assert.Equal((true, 500), (account.Welcome.Packages[0], account.Welcome.Points[0])));
+        Assert.Equal(0, screen.CurToggleIdx);
+        Assert.True(screen.ObjReward.Active);
+    });
+
+    [Theory]
+    [InlineData("en")]
+    [InlineData("ko")]
+    public void TheScreensAreReadableAtEverySize(string language) => Isolated.Run(language, static language =>
+    {
+        using var game = EnterLobby(language: language);
+        List<string> faults = [.. PopupLayoutTests.FaultsAtEverySize(game, "presents", OpenPresents(game).Node)];
+        game.Press(Key.Escape);
+        game.Wait(1);
+
+        var screen = OpenWelcome(game);
+        faults.AddRange(PopupLayoutTests.FaultsAtEverySize(game, "welcome_rewards", screen.Node));
+        foreach (string tab in (string[])["Toggles1", "TogglePackage"])
+        {
+            game.Tap(tab);
+            faults.AddRange(PopupLayoutTests.FaultsAtEverySize(game, $"welcome_{tab}", screen.Node));
+        }
+        game.Press(Key.Escape);
+        game.Until(() => Scenes.FindAll<UI_EventWelcome>().Count == 0, "the welcome event to close");
+        Assert.True(faults.Count == 0, string.Join('\n', faults));
+    });
+}
