@@ -119,6 +119,29 @@ public class BalloonTests
         Assert.Equal(1, balloons.Speech.NextSideForTutorial());
     });
 
+    [Theory]
+    [InlineData(1, "WindowPos0", 1)]
+    [InlineData(2, "WindowPos2", -1)]
+    public void A_guide_row_places_the_window_turns_the_tamer_and_dims_the_screen(int sid, string anchor, int side) =>
+        Isolated.Run(sid, anchor, side, static (sid, anchor, side) =>
+        {
+            using var host = Bench.StartHost();
+            Source();
+            Tables.tables["tutorial"] = Csv.ReadFaster("id,t_speech,side");
+            Tables.tables["guide"] = Csv.ReadFaster("id,posidx,dir,isblackout,t_speech\n1,0,0,0,here\n2,2,1,1,there");
+            var window = Resources.Make<UI_SpeechWindow>("UI/Tutorial/speech_window", new Node("canvas"));
+            int closed = 0;
+            window.SetWindow(sid, () => closed++);
+            window.SetWindow(sid, () => closed++);
+            host.Step(Frames.Length);
+            window.ButtonNext.Clicked.Raise();
+
+            Assert.Equal(anchor, window.WindowObj.Parent!.Name);
+            Assert.Equal((side, side), (MathF.Sign(window.ObjChar.LocalScale.X), MathF.Sign(window.ObjChar.LocalPosition.X)));
+            Assert.True(window.DefBlackOut.Active && window.WindowPosObj.Active);
+            Assert.Equal(1, closed);
+        });
+
     static Speech Source()
     {
         Tables.tables["speech"] = Csv.ReadFaster(Groups);
