@@ -154,7 +154,7 @@ public sealed class TutorialMgr : Singleton<TutorialMgr>
     /// <summary>The settings screen's list of stories; only the lobby offers it.</summary>
     public void OpenStoryList(Action leaveSettings)
     {
-        if (ResStoryList != null)
+        if (ResStoryList != null && UI_RootFront.Root.GetInChildren<UI_StoryList>() == null)
             ResStoryList.Clone(UI_RootFront.Root).Init(leaveSettings);
     }
 
