@@ -110,6 +110,40 @@ public class StoryTests
             game.WithAccount(account => Assert.Equal(Enumerable.Range(0, 11), account.TutorialsDone));
         });
 
+    [Theory]
+    [InlineData("en")]
+    [InlineData("ko")]
+    public void Every_line_of_the_stories_and_balloons_fits_its_box_unshrunk(string language) => Isolated.Run(language, static language =>
+    {
+        using var game = Road.ToLobby(options: new DriverOptions { Language = language });
+        Popups.DismissUntil(game, "ButtonStart");
+        TutorialMgr.Instance.RunTutorial_Replay(2);
+        var window = UntilWindowTakesTouches(game);
+        List<string> faults = [];
+        foreach (var (key, row) in Tables.Get(TutorialMgr.Table).Where(row => row.Value["side"] != ""))
+        {
+            window.TextContents.Text = MorvaTrans.ConvertStr(row["t_speech"]);
+            game.Step();
+            if (window.TextContents.FittedFontSize < window.TextContents.FontSize || window.TextContents.LineCount > 2)
+                faults.Add($"story line {key}");
+        }
+
+        var balloons = SpeechMgr.Instance;
+        balloons.SetPause(true);
+        foreach (var (key, row) in Tables.Get(Speech.Table))
+        {
+            foreach (string line in row.Where(cell => cell.Key.StartsWith("t_speech_") && cell.Value is not ("x" or "X")).Select(cell => cell.Value))
+            {
+                balloons.SetText(MorvaTrans.ConvertStr(line), 1);
+                game.Step();
+                var label = balloons.TextSpeechOneLine_1.Node.IsShown ? balloons.TextSpeechOneLine_1 : balloons.TextSpeechMultiLine_1;
+                if (label.FittedFontSize < label.FontSize || label.LineCount > (label == balloons.TextSpeechOneLine_1 ? 1 : 2))
+                    faults.Add($"balloon {key}: {line}");
+            }
+        }
+        Assert.True(faults.Count == 0, string.Join('\n', faults));
+    });
+
     static string Als => MorvaTrans.StrNew("알스");
 
     static string Miel => MorvaTrans.StrNew("미엘");
