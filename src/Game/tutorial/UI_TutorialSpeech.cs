@@ -68,8 +68,11 @@ public sealed class UI_TutorialSpeech : Singleton<UI_TutorialSpeech>
         TutorialEndCallback = action;
     }
 
+    /// <summary>A tap while the window fades out changes nothing, so that the closing runs to its end.</summary>
     public void NextSpeech()
     {
+        if (isClosing)
+            return;
         if (Speeches.Count == 0)
         {
             Close();

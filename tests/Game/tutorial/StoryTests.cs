@@ -66,11 +66,13 @@ public class StoryTests
     });
 
     [Fact]
-    public void The_back_key_skips_a_story() => Isolated.Run(static () =>
+    public void The_back_key_skips_a_story_and_a_tap_while_it_fades_does_not_hold_it() => Isolated.Run(static () =>
     {
         using var game = Road.ToLobby(SeeOnly(SeenBefore));
-        UntilWindowTakesTouches(game);
+        var window = UntilWindowTakesTouches(game);
         game.Press(Key.Escape);
+        game.Tap("ButtonNext");
+        Assert.NotEmpty(window.Speeches);
         game.Until(() => JUser.Instance.Tutorials.Contains(DueStory), "the report");
         Assert.Null(UI_TutorialSpeech.Instance);
     });
