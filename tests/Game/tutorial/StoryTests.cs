@@ -23,6 +23,9 @@ public class StoryTests
     {
         using var game = Road.ToLobby(SeeOnly(SeenBefore), new DriverOptions { Language = language });
         game.Until(Target.Text(MorvaTrans.StrNew("제 {0} 장", DueStory)));
+        var card = UI_LobbyMain.Instance.TutorialInLobby!;
+        var cardFaults = PopupLayoutTests.FaultsAtEverySize(game, "story_card", card.Node);
+        Assert.True(cardFaults.Count == 0, string.Join('\n', cardFaults));
         Assert.True(SpeechMgr.Instance.Pause);
         Assert.NotEqual(UI_LobbyMain.Instance.OrgPosTopBar, UI_TopBar.Instance.Node.Position);
 
@@ -130,6 +133,8 @@ public class StoryTests
                 faults.Add($"story line {key}");
         }
 
+        game.Tap("ButtonSkip");
+        game.Until(() => UI_TutorialSpeech.Instance == null, "the window to close");
         var balloons = SpeechMgr.Instance;
         balloons.SetPause(true);
         foreach (var (key, row) in Tables.Get(Speech.Table))
@@ -143,6 +148,8 @@ public class StoryTests
                     faults.Add($"balloon {key}: {line}");
             }
         }
+        balloons.SetText(MorvaTrans.ConvertStr(Tables.GetAsString(Speech.Table, "greeting_4", "t_speech_3")), 2);
+        faults.AddRange(PopupLayoutTests.FaultsAtEverySize(game, "balloons", balloons.ObjSpeech_2));
         Assert.True(faults.Count == 0, string.Join('\n', faults));
     });
 
