@@ -10,12 +10,12 @@ public sealed class TableStep : IContentStep
     public int Version => 2;
 
     public bool Accepts(string path) =>
-        TableSource.All.Any(table => path.Equals(table.Path + TableSource.PlainExtension, StringComparison.OrdinalIgnoreCase));
+        TableSource.Shipped.Any(table => path.Equals(table.Path + TableSource.PlainExtension, StringComparison.OrdinalIgnoreCase));
 
     public void Build(BuildJob job)
     {
         var sheet = CsvSheet.ReadLeniently(job, job.Path);
-        var sources = TableSource.All.Where(table => table.Path == job.PathWithoutExtension).ToList();
+        var sources = TableSource.Shipped.Where(table => table.Path == job.PathWithoutExtension).ToList();
         var faults = new List<ContentException>();
         foreach (TableSource table in sources)
             faults.AddRange(KeyFaults(sheet, table.KeyColumn == "" ? sheet.Columns[0] : table.KeyColumn));

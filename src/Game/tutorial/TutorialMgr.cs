@@ -1,10 +1,251 @@
+using Wyrmhold.Game.Backend;
+using Wyrmhold.Game.Common;
+using Wyrmhold.Game.Data;
 using Wyrmhold.Game.Foundation;
+using Wyrmhold.Game.Lobby;
+using Wyrmhold.Game.Player;
+using Wyrmhold.Game.UI;
 
 namespace Wyrmhold.Game.Tutorial;
 
-/// <summary>Plays the story scenes.</summary>
-[Unfinished("The stories; none can be replayed.")]
-public sealed class TutorialMgr : Component
+/// <summary>Tells the lobby's story, one chapter a milestone: each plays once its progress is reached, and again from the settings.</summary>
+public sealed class TutorialMgr : Singleton<TutorialMgr>
 {
-    public static bool NeedToRePlay(int idx) => false;
+    public const string Table = "tutorial";
+    public const int RowsPerStory = 1000;
+    public const int FirstStory = 1;
+    public const int LastStory = 10;
+    public const int MostLines = 99;
+
+    const string FirstStoryEvent = "Event1stStory";
+    const float FrameReturnDelay = 0.1f;
+
+    static readonly List<string> BalloonTagsAfterStory = ["greeting", "tip"];
+
+    /// <summary>The dialogue window.</summary>
+    public UI_TutorialSpeech Res = null!;
+
+    /// <summary>The story list that the settings screen opens.</summary>
+    public UI_StoryList? ResStoryList;
+
+    static JUser User => JUser.Instance;
+
+    public static bool NeedToPlay(int idx)
+    {
+        if (ConditionOf(idx) is not var (diff, chapter, prerequisite))
+            return false;
+
+        bool reached = User.LastCleardDiff >= diff && User.GetMaxClearedChapterByDiff(User.LastCleardDiff) >= chapter;
+        return !User.Tutorials.Contains(idx) && reached && (idx < 1 || User.Tutorials.Contains(prerequisite));
+    }
+
+    /// <summary>A replay asks for progress at the story's own difficulty, and does not care whether the story was seen.</summary>
+    public static bool NeedToRePlay(int idx)
+    {
+        if (ConditionOf(idx) is not var (diff, chapter, prerequisite))
+            return false;
+
+        bool reached = User.LastCleardDiff >= diff && User.GetMaxClearedChapterByDiff(diff) >= chapter;
+        return reached && (idx < 1 || User.Tutorials.Contains(prerequisite));
+    }
+
+    public static bool CheckDuplicatedPlay(int idx) => !User.TutorialsTemp.Contains(idx);
+
+    /// <summary>The story's title, a text key; null for a story that the table does not tell.</summary>
+    public static string? TitleOf(int idx) =>
+        Tables.HasValue(Table, idx * RowsPerStory, "t_speech") ? Tables.GetAsString(Table, idx * RowsPerStory, "t_speech") : null;
+
+    /// <summary>Plays the first story that is due and returns its number, or 0.</summary>
+    public int Check()
+    {
+        if (NeedToPlay(FirstStory))
+        {
+            if (!CheckDuplicatedPlay(FirstStory))
+                return 0;
+            RunTutorial_Common(FirstStory, false);
+            return FirstStory;
+        }
+
+        for (int idx = FirstStory + 1; idx <= LastStory; idx++)
+        {
+            if (NeedToPlay(idx))
+            {
+                RunTutorial_Common(idx, true);
+                return idx;
+            }
+        }
+        return 0;
+    }
+
+    public void RunTutorial(int idx, bool writeResult) => RunTutorial_Common(idx, writeResult);
+
+    public void RunTutorial_1() => RunTutorial_Common(1, false);
+
+    public void RunTutorial_2() => RunTutorial_Common(2, true);
+
+    public void RunTutorial_3() => RunTutorial_Common(3, true);
+
+    public void RunTutorial_4() => RunTutorial_Common(4, true);
+
+    public void RunTutorial_5() => RunTutorial_Common(5, true);
+
+    public void RunTutorial_6() => RunTutorial_Common(6, true);
+
+    public void RunTutorial_7() => RunTutorial_Common(7, true);
+
+    public void RunTutorial_8() => RunTutorial_Common(8, true);
+
+    public void RunTutorial_9() => RunTutorial_Common(9, true);
+
+    public void RunTutorial_10() => RunTutorial_Common(10, true);
+
+    public int CheckForTest()
+    {
+        RunTutorial_Common(2, false);
+        return 2;
+    }
+
+    public void RunTutorial_Common(int idx, bool writeResult)
+    {
+        Begin(idx);
+        if (UI_LobbyMain.Instance != null)
+            UI_LobbyMain.Instance.MoveUI(true, true, 0, null);
+        OpenWindow(idx, () =>
+        {
+            if (writeResult)
+            {
+                Report(idx);
+                return;
+            }
+            RestoreSceneMusic();
+            RunTutorial_Finish(idx, true);
+            LogFirstStory(idx);
+        });
+    }
+
+    public void RunTutorial_Replay(int idx) => RunTutorialForReplay(idx, false);
+
+    /// <summary>Leaves the lobby frame where it is and sends nothing.</summary>
+    public void RunTutorialForReplay(int idx, bool isLobbyMoving)
+    {
+        Begin(idx);
+        OpenWindow(idx, () =>
+        {
+            RestoreSceneMusic();
+            RunTutorial_Finish(idx, isLobbyMoving);
+            LogFirstStory(idx);
+        });
+    }
+
+    public void RunTutorial_Finish(int idx, bool isLobbyMoving)
+    {
+        if (isLobbyMoving && UI_LobbyMain.Instance != null)
+            UI_LobbyMain.Instance.MoveUI(false, false, FrameReturnDelay, () => AfterFrameReturned(idx));
+
+        if (SpeechMgr.Instance != null)
+        {
+            SpeechMgr.Instance.ObjTouch?.Active = false;
+            SpeechMgr.Instance.Init(BalloonTagsAfterStory);
+            SpeechMgr.Instance.SetPause(false);
+        }
+        User.TutorialsTemp.Add(idx);
+    }
+
+    /// <summary>The settings screen's list of stories; only the lobby offers it.</summary>
+    public void OpenStoryList(Action leaveSettings)
+    {
+        if (ResStoryList != null && UI_RootFront.Root.GetInChildren<UI_StoryList>() == null)
+            ResStoryList.Clone(UI_RootFront.Root).Init(leaveSettings);
+    }
+
+    protected override void OnCreate()
+    {
+        base.OnCreate();
+        Tables.InitLobbyTables();
+        StoryReplay.Open = OpenStoryList;
+
+        // The lobby's first entry action, so that a due story comes before the rest of the lobby's queue.
+        if (UI_LobbyMain.Instance != null)
+            UI_LobbyMain.Instance.InsertQueue(PlayDueStory);
+    }
+
+    protected override void OnDestroy()
+    {
+        if (ReferenceEquals(Instance, this))
+            StoryReplay.Open = null;
+        base.OnDestroy();
+    }
+
+    static (int Diff, int Chapter, int Prerequisite)? ConditionOf(int idx)
+    {
+        int row = idx * RowsPerStory;
+        if (!Tables.HasValue(Table, row, "condition_1"))
+            return null;
+
+        string[] parts = Tables.GetAsString(Table, row, "condition_1").Split(';');
+        if (parts.Length < 2 || !int.TryParse(parts[0], out int diff) || !int.TryParse(parts[1], out int chapter))
+            return null;
+        return (diff, chapter, Tables.GetAsInt(Table, row, "condition_2"));
+    }
+
+    static void RestoreSceneMusic()
+    {
+        JSoundMgr.Instance.LockChangeBGMByScene = false;
+        JSoundMgr.Instance.PlayBGMByScene(false);
+    }
+
+    static void LogFirstStory(int idx)
+    {
+        if (idx == FirstStory)
+            MorvaLogger.Event("", FirstStoryEvent);
+    }
+
+    static void AfterFrameReturned(int idx)
+    {
+        var lobby = UI_LobbyMain.Instance;
+        if (lobby == null)
+            return;
+
+        if (idx == FirstStory)
+            lobby.UseLobbyTutorialEffect = true;
+        lobby.EventHandler.Init();
+        lobby.OnAction();
+    }
+
+    void PlayDueStory()
+    {
+        if (Check() == 0 && UI_LobbyMain.Instance != null)
+            UI_LobbyMain.Instance.OnAction();
+    }
+
+    void Begin(int idx)
+    {
+        if (SpeechMgr.Instance != null)
+            SpeechMgr.Instance.SetPause(true);
+        if (UI_LobbyMain.Instance != null && UI_LobbyMain.Instance.TutorialInLobby != null)
+            UI_LobbyMain.Instance.TutorialInLobby.Init(idx, 0);
+    }
+
+    void OpenWindow(int idx, Action end)
+    {
+        var window = Res.Clone(UI_Root.Root);
+        if (UI_LobbyMain.Instance != null && UI_LobbyMain.Instance.TutorialInLobby != null)
+            UI_LobbyMain.Instance.TutorialInLobby.Node.MoveToFront();
+        window.SetSpeeches(idx, end);
+    }
+
+    /// <summary>A refused or lost report still ends the story here; the account has not seen it, so it comes again.</summary>
+    void Report(int idx) => JNet.DoneTutorial(
+        idx,
+        reply =>
+        {
+            User.ApplyData(reply.Section("user"));
+            RunTutorial_Finish(idx, true);
+            RestoreSceneMusic();
+        },
+        () =>
+        {
+            RunTutorial_Finish(idx, true);
+            RestoreSceneMusic();
+        });
 }

@@ -1,14 +1,39 @@
-using Wyrmhold.Game.Foundation;
+using Wyrmhold.Game.Data;
 
 namespace Wyrmhold.Game.Tutorial;
 
-/// <summary>The button that replays one story.</summary>
-[Unfinished("Its label and the replay.")]
+/// <summary>One story in the list of the settings screen, which replays it.</summary>
 public sealed class UI_IconTutorial : Component
 {
-    public int Idx;
+    [Wired] public Button ShowButton;
+    [Wired] public Label TextTutorialIdx;
+    [Wired] public Label? TextTutorialTitle;
+    public int TutorialIdx;
 
-    public void Init(int idx) => Idx = idx;
+    public void Init(int idx)
+    {
+        TutorialIdx = idx;
+        TextTutorialIdx.Text = MorvaTrans.StrNew("Chapter {0}", idx);
+        if (TextTutorialTitle != null)
+            TextTutorialTitle.Text = TutorialMgr.TitleOf(idx) is { } title ? MorvaTrans.ConvertStr(title) : "";
+        ShowButton.Interactable = TutorialMgr.NeedToRePlay(idx);
+    }
 
-    public void RunTutorial() => JLog.Simple("Story {0} cannot be replayed yet.", Idx);
+    public void RunTutorial()
+    {
+        if (TutorialMgr.Instance == null)
+            return;
+
+        if (!TutorialMgr.NeedToRePlay(TutorialIdx))
+        {
+            ShowButton.Interactable = false;
+            return;
+        }
+        TutorialMgr.Instance.RunTutorial_Replay(TutorialIdx);
+    }
+
+    /// <summary>Nothing calls it.</summary>
+    public void SetActiveButton(int idx, int totalIdx)
+    {
+    }
 }

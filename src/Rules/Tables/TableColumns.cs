@@ -27,6 +27,9 @@ public sealed class TableColumns(ITableContent content)
     static readonly TableCell SoldByGrade = new("equipment or a costume", cell => Regex.IsMatch(cell, @"^(equipment|costume)(_\d+)?$"));
     static readonly TableCell Price = OneOf("gold gem cash");
 
+    /// <summary>A difficulty and a chapter, as in "1;5".</summary>
+    static readonly TableCell Progress = new("difficulty;chapter", cell => Regex.IsMatch(cell, @"^[1-3];\d+$"));
+
     public TableCell Template { get; } = new("a template", content.HasTemplate);
 
     /// <summary>Where pictures are not known, any text passes, and lint checks them once the art is built.</summary>
@@ -71,6 +74,10 @@ public sealed class TableColumns(ITableContent content)
         "badwords" => [("id", Whole), ("word", Words)],
         "promotion" => [("id", Words), ("res", None | Template), ("opens", OneOf("x clear defeat")), ("chapter hours", Whole),
             ("pid", None | ListOf(Row("shop")))],
+        "tutorial" => [("id", Whole), ("condition_1", Empty | Progress), ("condition_2", Empty | Whole), ("t_speech", Words),
+            ("side", Empty | OneOf("1 2")), ("t_name ani", Empty | Words)],
+        "speech" => [("id tag t_speech_?", Words)],
+        "guide" => [("id posidx", Whole), ("dir isblackout", Flag), ("t_speech", Words)],
         _ => [],
     };
 

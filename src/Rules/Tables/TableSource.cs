@@ -39,10 +39,21 @@ public sealed record TableSource(string Name, string Path, string KeyColumn = ""
         new("event_bingo", "Table/qn_event_bingo"),
     ];
 
+    /// <summary>The lobby's stories, balloons and guide texts: shipped beside the others, but loaded only by the lobby that tells them.</summary>
+    public static IReadOnlyList<TableSource> Lobby { get; } =
+    [
+        new("tutorial", "Table/qn_tutorial"),
+        new("speech", "Table/qn_speech"),
+        new("guide", "Table/qn_guide"),
+    ];
+
+    /// <summary>Every table that the build enciphers and lint checks.</summary>
+    public static IReadOnlyList<TableSource> Shipped { get; } = [.. All, .. Lobby];
+
     /// <summary>The resource path of the enciphered file, without extension: Table/encrypt_qn_enemy.</summary>
     public string EncipheredPath => Enciphered(Path);
 
-    public static TableSource? Find(string name) => All.FirstOrDefault(source => source.Name == name);
+    public static TableSource? Find(string name) => Shipped.FirstOrDefault(source => source.Name == name);
 
     /// <summary>Puts "encrypt_" before the last part of a path.</summary>
     public static string Enciphered(string path) => path.Insert(path.LastIndexOf('/') + 1, "encrypt_");

@@ -15,9 +15,10 @@ public sealed class BenchVerb : IVerb
         ["pass"] = PassBench.Run,
         ["offers"] = OfferBench.Run,
         ["welcome"] = WelcomeBench.Run,
+        ["story"] = StoryBench.Run,
     };
 
-    public string Usage => "bench [--short] [--part step|leak|equipment|costume|pass|offers|welcome|window] [--data DIR]";
+    public string Usage => "bench [--short] [--part step|leak|equipment|costume|pass|offers|welcome|story|window] [--data DIR]";
 
     public string Purpose => "Prints one \"name value\" line for each figure of speed and memory. --short only shows that it works.";
 
@@ -46,8 +47,8 @@ public sealed class BenchVerb : IVerb
 
     static int RunPart(string name, Arguments arguments, string data, VirtualDisplay? display)
     {
-        // The equipment part fills its account to the inventory's limit, which would keep the later parts out of battle.
-        if (name == "equipment")
+        // The equipment and story parts fill their accounts to the inventory's limit, which would keep the later parts out of battle.
+        if (name is "equipment" or "story")
             data = Directory.CreateDirectory(Path.Combine(data, name)).FullName;
         var start = Program.Command(["bench", .. arguments.Given, "--part", name, .. name == "step" ? [] : new[] { "--data", data }]);
         if (display is not null)

@@ -11,7 +11,7 @@ public sealed class TablesCheck : ILintCheck
     {
         var tables = new TablesShelf();
         var columns = new TableColumns(tables);
-        foreach (TableSource source in TableSource.All.DistinctBy(source => source.Path))
+        foreach (TableSource source in TableSource.Shipped.DistinctBy(source => source.Path))
         {
             report.Check(source.Path, () =>
             {

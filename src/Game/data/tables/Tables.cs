@@ -71,6 +71,13 @@ public sealed partial class Tables : Component
         action?.Invoke();
     }
 
+    /// <summary>Loads the lobby's stories, balloons and guide texts, unless they are loaded; they are not among the tables of the title.</summary>
+    public static void InitLobbyTables()
+    {
+        foreach (var source in TableSource.Lobby.Where(source => !tables.ContainsKey(source.Name)))
+            InitTable(source.Name);
+    }
+
     /// <summary>For scenes that start without the title.</summary>
     public static void InitTables()
     {

@@ -13,6 +13,9 @@ public sealed partial class UI_GameOption
     [Wired] public Node? TutorialContents;
     public UI_IconTutorial? IconTutorialButton;
 
+    /// <summary>The story of each entry of the list; the first entry is the prompt.</summary>
+    readonly List<int> storyOfEntry = [];
+
     public void SetTutorialButton()
     {
         foreach (int story in JUser.Instance.Tutorials.Skip(1))
@@ -26,17 +29,19 @@ public sealed partial class UI_GameOption
 
         DropdownStory.ClearOptions();
         DropdownStory.Options.Add(MorvaTrans.StrNew("스토리를 선택해주세요."));
-        DropdownStory.Changed.Set(Replay);
+        DropdownStory.Changed.Set(entry => Replay(storyOfEntry[entry]));
+        storyOfEntry.Clear();
+        storyOfEntry.Add(0);
 
-        // The table of stories is not among those that the game loads.
-        if (!Tables.tables.TryGetValue(StoryTable, out var rows))
-            return;
-
-        int stories = rows.Keys.Select(int.Parse).Count(id => id >= RowsPerStory && id % RowsPerStory == 0);
-        for (int story = 1; story <= stories; story++)
+        // The stories need not start at the first, so each is looked for by its number.
+        Tables.InitLobbyTables();
+        for (int story = TutorialMgr.FirstStory; story <= TutorialMgr.LastStory; story++)
         {
             if (Tables.HasValue(StoryTable, story * RowsPerStory, "t_speech"))
+            {
                 DropdownStory.Options.Add(EntryOf(story));
+                storyOfEntry.Add(story);
+            }
         }
     }
 

@@ -21,6 +21,7 @@ public sealed partial class UI_Setup : UI_MainBase
     [Wired] public Button ButtonTemp;
     [Wired] public Label TextTemp;
     [Wired] public Button ButtonServerTest;
+    [Wired] public Button ButtonStory;
     [Wired] public Label TextVer;
 
     public override void Open()
@@ -58,6 +59,8 @@ public sealed partial class UI_Setup : UI_MainBase
         ButtonServerTest.Clicked.Add(() => Scenes.Load("ServerTest2"));
         ButtonTemp.Visible = KvUmpManager.Instance != null && KvUmpManager.Instance.IsEU;
         ButtonTemp.Clicked.Add(() => KvUmpManager.Instance!.Show());
+        ButtonStory.Visible = StoryReplay.Open != null;
+        ButtonStory.AddClick(() => StoryReplay.Open?.Invoke(ButtonClose.Clicked.Raise));
     }
 
     public void Init()
