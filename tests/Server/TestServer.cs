@@ -40,6 +40,23 @@ sealed class TestServer : IDisposable
             1005,chapter,12,gem,2000
             """,
         ["badwords"] = "id,word\n1,rude",
+        ["passive"] = """
+            sid,level,set,ops,price_value_1,price_value_2
+            10010,1,0,54001,10000,1
+            10020,2,0,54011,20000,2
+            10031,3,1,54001,30000,0
+            10032,3,1,54011,30000,0
+            10040,4,0,54001,40000,4
+            """,
+        ["skill"] = """
+            sid,type_skill,open_lv,max_level
+            70000,main,1,6
+            7701,sub,1,5
+            7702,sub,1,3
+            7703,sub,1,5
+            60101,sub,1,5
+            60102,sub,5,5
+            """,
         ["shop"] = """
             pid,category,price_type,price,limit,limit_category,end_at,type_1,value_1,type_2,value_2,type_3,value_3
             4001,showdown_daily,pt_sd,20,3,daily,x,gold,10000,x,x,x,x
