@@ -97,7 +97,7 @@ public class LobbyTests
     /// <summary>The lobby's buttons of screens that come later, with the menu that holds some of them.</summary>
     static readonly (string Button, string? Menu)[] LaterScreens =
     [
-        ("ButtonPassive", null), ("ObjDragonPass", null),
+        ("ObjDragonPass", null),
         ("ButtonQuest", null), ("ResEventList", null),
     ];
 
