@@ -14,6 +14,9 @@ public sealed partial class UI_Passive : UI_MainBase
     public const string Table = "passive";
     const string TipId = "1002";
 
+    /// <summary>Each node is named after its step, so that a guide or a script can find it.</summary>
+    public const string StepName = "Step";
+
     /// <summary>The progress bars stretch over the whole chain, this long for each step.</summary>
     const float SliderWidthPerStep = 200;
     const float SliderHeight = 655;
@@ -235,6 +238,7 @@ public sealed partial class UI_Passive : UI_MainBase
             secondChoicePending = !single;
 
             node.InitMain(sid, level, type, page);
+            node.Node.Name = StepName + level;
             node.SetItem(sid, true, page.GetPassiveIcon(sid, icon), page.GetLevelIcon(sid));
             page.ActiveItems.TryAdd(LastLevel, node);
             if (Last == null)
