@@ -12,9 +12,10 @@ public sealed class BenchVerb : IVerb
         ["equipment"] = EquipmentBench.Run,
         ["window"] = WindowBench.Run,
         ["costume"] = CostumeBench.Run,
+        ["skills"] = SkillBench.Run,
     };
 
-    public string Usage => "bench [--short] [--part step|leak|equipment|costume|window] [--data DIR]";
+    public string Usage => "bench [--short] [--part step|leak|equipment|costume|skills|window] [--data DIR]";
 
     public string Purpose => "Prints one \"name value\" line for each figure of speed and memory. --short only shows that it works.";
 
@@ -43,8 +44,8 @@ public sealed class BenchVerb : IVerb
 
     static int RunPart(string name, Arguments arguments, string data, VirtualDisplay? display)
     {
-        // The equipment part fills its account to the inventory's limit, which would keep the later parts out of battle.
-        if (name == "equipment")
+        // The equipment and skill parts fill their accounts to the inventory's limit, which would keep the later parts out of battle.
+        if (name is "equipment" or "skills")
             data = Directory.CreateDirectory(Path.Combine(data, name)).FullName;
         var start = Program.Command(["bench", .. arguments.Given, "--part", name, .. name == "step" ? [] : new[] { "--data", data }]);
         if (display is not null)
