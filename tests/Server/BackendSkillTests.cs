@@ -7,6 +7,9 @@ public sealed class BackendSkillTests : IDisposable
 {
     const int Seed = 42;
 
+    /// <summary>The sub skills of the test table that are open at level 4 and below their highest level, in table order.</summary>
+    static readonly int[] Open = [7701, 7702, 7703, 60101, 7704, 7705, 7706, 7707];
+
     readonly TestServer backend = new();
 
     public void Dispose() => backend.Dispose();
@@ -36,18 +39,21 @@ public sealed class BackendSkillTests : IDisposable
         // A choice without a trophy price, and its other half is behind the chain's end from then on.
         player.Do("passive_learn", new { sid = 10032 }).Has("skills.pss=[10010,10020,10032] user.gold=40000 user.trophy=0");
         player.IsRefused(ResultCode.OutOfSync, "passive_learn", new { sid = 10031 });
+
+        // Asked again, as after a lost reply, the last step is answered without a second charge.
+        player.Do("passive_learn", new { sid = 10032 }).Has("skills.pss=[10010,10020,10032] user.gold=40000 events.quests.gps=3");
         player.Login().Has("skills.pss=[10010,10020,10032] user.gold=40000 events.quests.gps=3");
     }
 
     [Theory]
     [InlineData(0, 10, 1_000_000, 100, 10020, ResultCode.OutOfSync)]
-    [InlineData(1, 10, 1_000_000, 100, 10010, ResultCode.OutOfSync)]
+    [InlineData(2, 10, 1_000_000, 100, 10010, ResultCode.OutOfSync)]
     [InlineData(1, 1, 1_000_000, 100, 10020, ResultCode.OutOfSync)]
     [InlineData(1, 10, 19_999, 100, 10020, ResultCode.ShortOfGold)]
     [InlineData(1, 10, 1_000_000, 1, 10020, ResultCode.ShortOfCurrency)]
     [InlineData(1, 10, 1_000_000, 100, 99999, ResultCode.Malformed)]
     public void AStepOutOfOrderBelowItsLevelOrBeyondThePurseChangesNothing(int steps, int level, int gold, int trophies, int sid, ResultCode code) =>
-        Player(level, gold, trophies, learned: [.. new[] { 10010 }.Take(steps)]).IsRefused(code, "passive_learn", new { sid });
+        Player(level, gold, trophies, learned: [.. new[] { 10010, 10020 }.Take(steps)]).IsRefused(code, "passive_learn", new { sid });
 
     [Fact]
     public void AResetNeedsTwoStepsAndGivesBackNineTenthsOfTheGoldAndAllTheTrophies()
@@ -72,8 +78,8 @@ public sealed class BackendSkillTests : IDisposable
     public void ASubSkillLevelsOnlyFromTheCardsItsSeedOffersAndOnlySuccessDrawsANewSeed()
     {
         var player = Player(level: 4, gold: 10_000, skillPoints: 3);
-        var offer = SkillRules.Offer(Seed, new[] { 7701, 7702, 7703, 60101 });
-        int refused = new[] { 7701, 7702, 7703, 60101 }.Except(offer).Single();
+        var offer = SkillRules.Offer(Seed, Open);
+        int refused = Open.Except(offer).First();
         player.IsRefused(ResultCode.OutOfSync, "skill_levelup", new { sid = refused.ToString(), max_lv = 5, need_gold = 0 });
 
         // Not yet open at level 4, and not a sub skill at all.
@@ -88,12 +94,27 @@ public sealed class BackendSkillTests : IDisposable
     }
 
     [Fact]
+    public void ALevelUpWhoseReplyWasLostIsAnsweredAgainWithoutASecondCharge()
+    {
+        var player = Player(level: 4, gold: 0, skillPoints: 2);
+        var before = SkillRules.Offer(Seed, Open);
+        var granted = player.Do("skill_levelup", new { sid = before[0].ToString(), max_lv = 5, need_gold = 0 });
+
+        // A card of the old offer that the new seed does not offer, as a game that lost the reply may pick it.
+        var after = SkillRules.Offer((int)granted.Number("user.ssrs"), Open);
+        int stale = before.Except(after).First();
+        var again = player.Do("skill_levelup", new { sid = stale.ToString(), max_lv = 5, need_gold = 0 });
+        again.Has($"user.sp=1 skills.slv.{before[0]}=1 user.ssrs={granted.Number("user.ssrs")}");
+        Assert.Equal(granted.Json("skills.slv"), again.Json("skills.slv"));
+    }
+
+    [Fact]
     public void ALevelUpCostsAPointAndThreeThousandGoldForEachLevelOfTheSingleCards()
     {
         var player = Player(level: 4, gold: 5999, skillPoints: 1);
         player.Edit(account => account.SubSkills[7701] = 2);
         player.Edit(account => account.SubSkills[60101] = 4);
-        var offer = SkillRules.Offer(Seed, new[] { 7701, 7702, 7703 });
+        var offer = SkillRules.Offer(Seed, Open.Where(sid => sid != 60101));
         player.IsRefused(ResultCode.ShortOfGold, "skill_levelup", new { sid = offer[0].ToString(), max_lv = 5, need_gold = 0 });
 
         player.Edit(account => account.Wallet.Balances["gold"] = 6000);

@@ -56,6 +56,10 @@ sealed class TestServer : IDisposable
             7703,sub,1,5
             60101,sub,1,5
             60102,sub,5,5
+            7704,sub,1,5
+            7705,sub,1,5
+            7706,sub,1,5
+            7707,sub,1,5
             """,
         ["shop"] = """
             pid,category,price_type,price,limit,limit_category,end_at,type_1,value_1,type_2,value_2,type_3,value_3

@@ -29,6 +29,10 @@ static class SkillOperations
         Refusal.Unless(table.Has(id), "There is no such passive.", ResultCode.Malformed);
         var row = table[id];
         int step = row.Int("level");
+
+        // The step just learned, asked again by a game that lost the reply, is answered as it stands and charged once.
+        if (account.Passives is [.., var last] && last == id)
+            return Reply.Standard(request).With("skills", SkillsSection.Of(account));
         Refusal.Unless(step == LastStep(account, table) + 1, "The passive is not the next step of the chain.");
         Refusal.Unless(account.Level >= step, "The account's level has not reached the step.");
 
@@ -66,24 +70,33 @@ static class SkillOperations
         request["max_lv"].Int(0, int.MaxValue);
         request["need_gold"].Int(0, int.MaxValue);
         Refusal.Unless(request.Tables.Skills.Has(id) && request.Tables.Skills[id]["type_skill"] == SubKind, "There is no such sub skill.", ResultCode.Malformed);
-        Refusal.Unless(Offered(request).Contains(id), "The sub skill is not among the cards on offer.");
+        if (!Offered(request, CurrentSeed(account)).Contains(id))
+        {
+            // The game that lost the last reply still offers that level-up's cards: it is answered as it was, and charged once.
+            bool isRepeat = account.PreviousSubSkillSeed != 0 && Offered(request, account.PreviousSubSkillSeed).Contains(id);
+            Refusal.Unless(isRepeat, "The sub skill is not among the cards on offer.");
+            return Reply.Standard(request).With("skills", SkillsSection.Of(account));
+        }
 
         account.Wallet.Spend(SkillPoints, SkillRules.SkillPointsPerLevelUp);
         account.Wallet.Spend(Wallet.Gold, SkillRules.LevelUpGold(account.SubSkills));
         account.SubSkills[id] = account.SubSkills.GetValueOrDefault(id) + 1;
+        account.PreviousSubSkillSeed = CurrentSeed(account);
         account.SubSkillSeed = request.Random.Next(1, int.MaxValue);
         return Reply.Standard(request).With("skills", SkillsSection.Of(account));
     }
 
-    /// <summary>What the account's seed offers among the sub skills that are open and below their highest level, in table order.</summary>
-    public static List<int> Offered(Request request)
+    /// <summary>What a seed offers among the sub skills that are open and below their highest level, in table order.</summary>
+    public static List<int> Offered(Request request, int seed)
     {
         var account = request.Account;
         var candidates = request.Tables.Skills.Rows.Where(row =>
             row["type_skill"] == SubKind && row.Int("open_lv") <= account.Level
             && account.SubSkills.GetValueOrDefault(row.Id) + 1 < row.Int("max_level"));
-        return SkillRules.Offer(SkillRules.Seed(account.SubSkillSeed, account.CreatedAt), candidates.Select(row => row.Id));
+        return SkillRules.Offer(seed, candidates.Select(row => row.Id));
     }
+
+    static int CurrentSeed(Account account) => SkillRules.Seed(account.SubSkillSeed, account.CreatedAt);
 
     static int LastStep(Account account, Table table) => account.Passives is [.., var last] ? table[last].Int("level") : 0;
 
