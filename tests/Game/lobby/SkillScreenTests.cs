@@ -126,6 +126,53 @@ public class SkillScreenTests
     });
 
     [Fact]
+    public void A_lost_reply_lifts_the_wait_and_asking_again_catches_up_with_the_backend_charged_once() => Isolated.Run(static () =>
+    {
+        using var game = OpenHub(account => account.Wallet.Add("sp", 2));
+        int gold = JUser.Instance.Gold;
+        game.Host.Backend.Network.LostReplyChance = 1;
+        game.Tap("Step21/ButtonIconMain");
+        game.Tap("ButtonOK");
+        game.Until(Target.Text(Road.NoConnection.Trim('"')));
+        game.Tap("ButtonOk");
+        game.Wait(1);
+        Assert.Equal(20, JSkillData.Instance.MaxLearnedPassiveSkillLevel);
+
+        game.Host.Backend.Network.LostReplyChance = 0;
+        game.Tap("Step21/ButtonIconMain");
+        game.Tap("ButtonOK");
+        game.Wait(1);
+        Assert.Equal((21, gold - 210_000), (JSkillData.Instance.MaxLearnedPassiveSkillLevel, JUser.Instance.Gold));
+
+        // The level-up's reply is lost as well: its cards are offered again, and the answer brings the page up to date.
+        game.Tap("ToggleSub");
+        game.Until(() => Scenes.Find<UI_SubSkill>() is { IsRunning: true }, "the sub-skill page");
+        game.Host.Backend.Network.LostReplyChance = 1;
+        game.Tap("ButtonLevelup");
+        game.Until("card_skill");
+        game.Wait(0.5);
+        game.Tap("card_skill");
+        game.Until(Target.Text(Road.NoConnection.Trim('"')));
+        game.Tap("ButtonOk");
+        game.Wait(1);
+        Assert.False(JHardwareKeyListener.Instance.IsLocked);
+        Assert.Equal(2, JUser.Instance.SkillPoint);
+
+        game.Host.Backend.Network.LostReplyChance = 0;
+        game.Tap("ButtonLevelup");
+        game.Until("card_skill");
+        game.Wait(0.5);
+        game.Tap("card_skill");
+        game.Wait(3);
+        Assert.Equal((1, 1), (JUser.Instance.SkillPoint, JSkillData.Instance.Levels.Values.Sum()));
+        game.Tap("ButtonOk");
+        game.Wait(1);
+        game.Press(Key.Escape);
+        game.Wait(1);
+        Assert.True(JHardwareKeyListener.Instance.IsLobby(), "the skill screen left a layer over the lobby");
+    });
+
+    [Fact]
     public void A_chain_of_one_step_is_not_offered_for_a_reset() => Isolated.Run(static () =>
     {
         using var game = OpenHub(account => account.Passives.RemoveRange(1, account.Passives.Count - 1));
