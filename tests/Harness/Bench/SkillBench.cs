@@ -28,16 +28,39 @@ static class SkillBench
         Samples.Print("passive_open_seconds", Stopwatch.GetElapsedTime(start).TotalSeconds);
         Samples.Print("passive_steps_shown", Scenes.Find<UI_Passive>()!.ActiveItems.Count);
 
+        // Towards the chain's start first, since the screen opens centred on the last learned step.
         var chain = Scenes.Find<UI_Passive>()!.ScrollRect;
-        Vec2 middle = Sight.ScreenRect(chain.Node).Center;
+        var passive = Swipe(driver, Sight.ScreenRect(chain.Node).Center, new Vec2(SwipeWidth, 0), settings.IsShort ? 2 : Swipes);
+        Samples.Print("passive_scroll_frame_p99_ms", passive.P99);
+        Samples.Print("passive_scroll_frame_max_ms", passive.Max);
+
+        Samples.Print("sub_skills_open_seconds", Opening(driver, "ToggleSub", () => Scenes.Find<UI_SubSkill>() is { IsRunning: true, Contents.Children.Count: > 0 }));
+        var grid = Scenes.Find<UI_SubSkill>()!.Contents.Parent!;
+        var sub = Swipe(driver, Sight.ScreenRect(grid).Center, new Vec2(0, 400), settings.IsShort ? 2 : Swipes);
+        Samples.Print("sub_skills_scroll_frame_p99_ms", sub.P99);
+        Samples.Print("sub_skills_scroll_frame_max_ms", sub.Max);
+        Samples.Print("special_skills_open_seconds", Opening(driver, "ToggleSpecial", () => Scenes.Find<UI_SpecialSkillUpgrade>() is { IsRunning: true, Contents.Children.Count: > 0 }));
+        driver.CheckErrors();
+    }
+
+    static double Opening(Driver driver, string tab, Func<bool> shown)
+    {
+        long start = Stopwatch.GetTimestamp();
+        Scenes.Find(tab)!.Get<Toggle>()!.IsOn = true;
+        while (!shown())
+            driver.Step();
+        driver.Step();
+        return Stopwatch.GetElapsedTime(start).TotalSeconds;
+    }
+
+    static Samples Swipe(Driver driver, Vec2 middle, Vec2 reach, int swipes)
+    {
         var frames = new Samples();
-        for (int swipe = 0; swipe < (settings.IsShort ? 2 : Swipes); swipe++)
+        for (int swipe = 0; swipe < swipes; swipe++)
         {
-            // Towards the chain's start first, since the screen opens centred on the last learned step.
-            Vec2 offset = new(swipe % 2 == 0 ? SwipeWidth : -SwipeWidth, 0);
+            Vec2 offset = swipe % 2 == 0 ? reach : -reach;
             Input.FeedPointer(middle);
             Input.FeedKey(Key.MouseLeft, down: true);
-            frames.Time(() => driver.Step());
             for (int frame = 1; frame <= FramesPerSwipe; frame++)
             {
                 Input.FeedPointer(middle + offset * frame / FramesPerSwipe);
@@ -47,8 +70,6 @@ static class SkillBench
             for (int frame = 0; frame < 30; frame++)
                 frames.Time(() => driver.Step());
         }
-        Samples.Print("passive_scroll_frame_p99_ms", frames.P99);
-        Samples.Print("passive_scroll_frame_max_ms", frames.Max);
-        driver.CheckErrors();
+        return frames;
     }
 }
