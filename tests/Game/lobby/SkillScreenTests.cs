@@ -45,10 +45,13 @@ public class SkillScreenTests
         game.Wait(0.2);
         Assert.Equal("100", Shown(hub));
 
-        game.Press(Key.Escape);
+        // A panel left open as the screen closes takes its layer with it.
+        game.Tap("icon_skill");
+        game.Wait(0.5);
+        hub.ButtonClose.Clicked.Raise();
         game.Wait(0.5);
         Assert.False(hub.Visible);
-        Assert.True(JHardwareKeyListener.Instance.IsLobby(), "the skill screen left a layer over the lobby");
+        Assert.Equal(["lobby"], JHardwareKeyListener.Instance.Layers);
         game.Choose("ButtonPassive");
         game.Wait(0.5);
         Assert.Equal("100", Shown(hub));

@@ -179,6 +179,9 @@ public sealed partial class UI_SpecialSkillUpgrade : UI_PageSkill
         ObjSkillInfo.Active = false;
     }
 
+    // A panel left open as the tab or the screen goes away must not keep its layer on the back key.
+    protected override void OnHide() => BackKeyLayer.Pop(InfoLayer);
+
     protected override void Update() => State.Update();
 
     void ShowIcon(UI_SkillIcon icon, string sid, bool locked)

@@ -148,6 +148,9 @@ public sealed partial class UI_SubSkill : UI_PageSkill
         ObjSkillInfo.Active = false;
     }
 
+    // A panel left open as the tab or the screen goes away must not keep its layer on the back key.
+    protected override void OnHide() => BackKeyLayer.Pop(InfoLayer);
+
     protected override void Update()
     {
         StepLevelup();
