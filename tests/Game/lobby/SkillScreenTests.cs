@@ -152,9 +152,9 @@ public class SkillScreenTests
         game.Until(() => Scenes.Find<UI_SubSkill>() is { IsRunning: true }, "the sub-skill page");
         game.Host.Backend.Network.LostReplyChance = 1;
         game.Tap("ButtonLevelup");
-        game.Until("card_skill");
+        game.Until("sub_card");
         game.Wait(0.5);
-        game.Tap("card_skill");
+        game.Tap("sub_card");
         game.Until(Target.Text(Road.NoConnection.Trim('"')));
         game.Tap("ButtonOk");
         game.Wait(1);
@@ -163,9 +163,9 @@ public class SkillScreenTests
 
         game.Host.Backend.Network.LostReplyChance = 0;
         game.Tap("ButtonLevelup");
-        game.Until("card_skill");
+        game.Until("sub_card");
         game.Wait(0.5);
-        game.Tap("card_skill");
+        game.Tap("sub_card");
         game.Wait(3);
         Assert.Equal((1, 1), (JUser.Instance.SkillPoint, JSkillData.Instance.Levels.Values.Sum()));
         game.Tap("ButtonOk");

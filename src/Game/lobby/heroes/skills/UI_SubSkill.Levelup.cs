@@ -57,6 +57,7 @@ public sealed partial class UI_SubSkill
         {
             var card = ResIconSelect.Clone(popup.TransformSlots[OfferSlot]);
             card.Init(new SkillData(sid, false), false, false);
+            ShowAccountLevel(card);
             card.Node.LocalScale = Vec2.Zero;
             card.Node.Get<UI_Mover>()?.ScaleToWithAccel(1, CardAppearSeconds, CardAppearDelay, 0, true);
             card.ButtonSkill.Clicked.Add(() => PickCard(card));
@@ -94,6 +95,7 @@ public sealed partial class UI_SubSkill
         if (SelectedIcon == null)
             yield break;
         SelectedIcon.Init(SelectedIcon.CurData, false, false);
+        ShowAccountLevel(SelectedIcon);
         if (SelectedIcon.Node.GetInChildren<Skeleton>(includeHidden: true) is { } shine)
             shine.Node.Active = true;
     }

@@ -157,6 +157,12 @@ public sealed partial class UI_SubSkill : UI_PageSkill
         State.Update();
     }
 
+    static void ShowAccountLevel(UI_SkillIcon icon)
+    {
+        if (icon.Node.Find(AccountLevelLabel)?.Get<Label>() is { } level)
+            level.Text = "Lv." + JSkillData.Instance.GetLevel(icon.Sid, false).AsText();
+    }
+
     static IEnumerable<string> SubSkills() =>
         Tables.Get(SkillTableName).Where(row => row.Value["type_skill"] == SubKind).Select(row => row.Key);
 
@@ -168,8 +174,7 @@ public sealed partial class UI_SubSkill : UI_PageSkill
         icon.TextSkill?.Visible = false;
         icon.SetLock(IsLocked(sid));
         icon.TextOverlapCount?.Visible = false;
-        if (icon.Node.Find(AccountLevelLabel)?.Get<Label>() is { } level)
-            level.Text = "Lv." + JSkillData.Instance.GetLevel(sid, false).AsText();
+        ShowAccountLevel(icon);
         icon.ButtonSkill.Clicked.Clear();
         icon.ButtonSkill.Clicked.Add(() =>
         {
