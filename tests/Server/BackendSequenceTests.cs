@@ -94,6 +94,8 @@ public sealed class BackendSequenceTests
         ("buy_gem", new { pid = 3202, price = 5900, transaction_id = "t2", receipt = "r" }),
         ("hero_levelup", new { huid = "1002", inc = 1 }), ("hero_init", new { huid = "1002" }), ("hero_unlock", new { huid = "1001" }),
         ("buy_costume", new { cid = 90002, ticket = 0 }),
+        ("passive_learn", new { sid = 10010 }), ("passive_learn", new { sid = 10020 }), ("passive_init_free", null),
+        ("skill_levelup", new { sid = "7701", max_lv = 5, need_gold = 0 }),
         ("pet_levelup", new { puid = "601002", inc = 0 }), ("pet_exchange", new { puids = new[] { "601002" } }),
         ("egg_work", new { work = "set", wid = 1, extras = new[] { 60100101L }, pass_ad = 0 }),
         ("egg_work", new { work = "hatching", wid = 1, extras = Array.Empty<int>(), pass_ad = 0 }),

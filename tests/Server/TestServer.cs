@@ -50,6 +50,27 @@ sealed class TestServer : IDisposable
             103,1,12,gold,1000,gem,800,equip_el_sel,1
             201,2,40,gold,2000,x,0,key_s,3
             """,
+        ["passive"] = """
+            sid,level,set,ops,price_value_1,price_value_2
+            10010,1,0,54001,10000,1
+            10020,2,0,54011,20000,2
+            10031,3,1,54001,30000,0
+            10032,3,1,54011,30000,0
+            10040,4,0,54001,40000,4
+            """,
+        ["skill"] = """
+            sid,type_skill,open_lv,max_level
+            70000,main,1,6
+            7701,sub,1,5
+            7702,sub,1,3
+            7703,sub,1,5
+            60101,sub,1,5
+            60102,sub,5,5
+            7704,sub,1,5
+            7705,sub,1,5
+            7706,sub,1,5
+            7707,sub,1,5
+            """,
         ["shop"] = """
             pid,category,price_type,price,limit,limit_category,end_at,type_1,value_1,type_2,value_2,type_3,value_3
             4001,showdown_daily,pt_sd,20,3,daily,x,gold,10000,x,x,x,x

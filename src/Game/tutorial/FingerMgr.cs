@@ -1,4 +1,5 @@
 using Wyrmhold.Game.Foundation;
+using Wyrmhold.Game.Lobby;
 
 namespace Wyrmhold.Game.Tutorial;
 
@@ -17,7 +18,21 @@ public sealed class FingerMgr : SingletonAllTime<FingerMgr>
     /// <summary>The lesson that enchants an item runs.</summary>
     public bool IsEquipUpTutorial;
 
+    /// <summary>The lesson that learns the passive chain's first step runs.</summary>
+    public bool IsPassiveTutorial;
+
     public TutorialIndex GetTutorialIndex() => TutorialIndex.None;
+
+    protected override void OnCreate()
+    {
+        base.OnCreate();
+        PassiveLesson.IsRunning = () => Instance != null && Instance.IsPassiveTutorial;
+        PassiveLesson.Point = (parent, isFront, then) =>
+        {
+            if (Instance != null)
+                Instance.CheckTutorial(parent, then, 0, isFront);
+        };
+    }
 
     /// <summary>Points at the markers of the pending tutorial below a node; with none pending there is nothing to point at.</summary>
     public void CheckTutorial(

@@ -79,6 +79,15 @@ public sealed class Account
     public List<int> Costumes { get; init; } = [];
     public List<int> Passives { get; init; } = [];
 
+    /// <summary>Sub skill to the level that the lobby has given it.</summary>
+    public Dictionary<int, int> SubSkills { get; init; } = [];
+
+    /// <summary>Decides the cards of the next sub-skill level-up; 0 until the first one, when the creation time stands in.</summary>
+    public int SubSkillSeed { get; set; }
+
+    /// <summary>The seed of the last level-up that was granted, whose cards a game that lost the reply still offers.</summary>
+    public int PreviousSubSkillSeed { get; set; }
+
     public Dictionary<string, int> Counters { get; init; } = [];
     public List<int> QuestsClaimed { get; init; } = [];
     public long QuestBonusAt { get; set; }

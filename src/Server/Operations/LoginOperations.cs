@@ -34,7 +34,7 @@ static class LoginOperations
             ["ranks"] = RankSection.Of(request),
             ["purchase"] = CollectionSections.Purchases(account, renewal),
             ["package_time"] = new JsonObject(),
-            ["skills"] = new JsonObject { ["pss"] = Wire.Of(account.Passives) },
+            ["skills"] = SkillsSection.Of(account),
             ["notice"] = Notice(request.Settings.Maintenance),
             ["ver"] = Versions(request.Settings),
             ["events"] = OfferOperations.Announce(EventSections.Counters(account), request),

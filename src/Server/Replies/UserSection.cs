@@ -19,6 +19,7 @@ static class UserSection
         foreach (string kind in Wallet.Kinds)
             user[kind] = account.Wallet[kind];
         user[MergeTicketsKey] = Wire.Of(account.MergeTickets);
+        user["ssrs"] = account.SubSkillSeed;
         AddBoxes(user, account.Purchases);
         AddEnergies(user, account);
         AddProgress(user, account);

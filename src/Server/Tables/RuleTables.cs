@@ -12,6 +12,7 @@ public sealed class RuleTables(Func<TableSource, byte[]> readFile, string key)
     public Table Costumes => field ??= Load("costume");
     public Table Shop => field ??= Load("shop");
     public Table Passives => field ??= Load("passive");
+    public Table Skills => field ??= Load("skill");
     public Table Quests => field ??= Load("season_quest");
     public Table BadWords => field ??= Load("badwords");
     public Table Promotions => field ??= Load("promotion");

@@ -97,7 +97,6 @@ public class LobbyTests
     /// <summary>The lobby's buttons of screens that come later, with the menu that holds some of them.</summary>
     static readonly (string Button, string? Menu)[] LaterScreens =
     [
-        ("ButtonPassive", null),
     ];
 
     [Theory]

@@ -16,9 +16,10 @@ public sealed class BenchVerb : IVerb
         ["offers"] = OfferBench.Run,
         ["welcome"] = WelcomeBench.Run,
         ["story"] = StoryBench.Run,
+        ["skills"] = SkillBench.Run,
     };
 
-    public string Usage => "bench [--short] [--part step|leak|equipment|costume|pass|offers|welcome|story|window] [--data DIR]";
+    public string Usage => "bench [--short] [--part step|leak|equipment|costume|pass|offers|welcome|story|skills|window] [--data DIR]";
 
     public string Purpose => "Prints one \"name value\" line for each figure of speed and memory. --short only shows that it works.";
 
@@ -47,8 +48,8 @@ public sealed class BenchVerb : IVerb
 
     static int RunPart(string name, Arguments arguments, string data, VirtualDisplay? display)
     {
-        // The equipment and story parts fill their accounts to the inventory's limit, which would keep the later parts out of battle.
-        if (name is "equipment" or "story")
+        // The equipment, story and skill parts fill their accounts to the inventory's limit, which would keep the later parts out of battle.
+        if (name is "equipment" or "story" or "skills")
             data = Directory.CreateDirectory(Path.Combine(data, name)).FullName;
         var start = Program.Command(["bench", .. arguments.Given, "--part", name, .. name == "step" ? [] : new[] { "--data", data }]);
         if (display is not null)

@@ -1,6 +1,7 @@
 using Wyrmhold.Game.Cards;
 using Wyrmhold.Game.Common;
 using Wyrmhold.Game.Data;
+using Wyrmhold.Rules;
 
 namespace Wyrmhold.Game.Player;
 
@@ -12,7 +13,6 @@ public sealed partial class JSkillData
     const string SkillTable = "skill";
     const int FirstSubSkill = 7701;
     const int LastSubSkill = 7799;
-    const int OfferedSubSkills = 3;
     const int ChaptersForAllLevels = 5;
 
     /// <summary>Skill id to its level in the last two digits; the hundreds and thousands digits are custom variants.</summary>
@@ -55,16 +55,12 @@ public sealed partial class JSkillData
     public int GetNeedClearedChapterToLevelupSpecialSKill(int lv) =>
         lv < 1 ? ChaptersForAllLevels : Math.Clamp(lv - 2, 0, ChaptersForAllLevels);
 
-    /// <summary>Draws the sub skills offered for a level-up: three, or as many as can still grow.</summary>
-    public List<string> GetLevelupSid(int cnt)
-    {
-        List<string> candidates = GrowableSubSkills();
-        List<string> picked = [];
-        while (picked.Count < Math.Min(candidates.Count, OfferedSubSkills))
-            picked.Add(JRandom.Select(candidates, picked));
-
-        return picked;
-    }
+    /// <summary>
+    /// The sub skills that the account's seed offers for a level-up: three, or as many as can still grow. The backend draws them
+    /// the same way, and takes no other card.
+    /// </summary>
+    public List<string> GetLevelupSid(int cnt) =>
+        SkillRules.Offer(JUser.Instance.SubSkillRandomSeed, GrowableSubSkills());
 
     static List<string> SkillsOfType(string type) => Tables.GetKeyForValue(SkillTable, "type_skill", type);
 

@@ -26,7 +26,11 @@ public sealed partial class JSkillData : SingletonAllTime<JSkillData>
 
     public void ApplyData(Dictionary<string, object?>? data)
     {
-        if (data == null || !data.TryGetValue("pss", out object? learned))
+        if (data == null)
+            return;
+        if (data.TryGetValue("slv", out object? levels) && levels is Dictionary<string, object?> bySkill)
+            Levels = bySkill.ToDictionary(skill => skill.Key, skill => skill.Value.AsInt());
+        if (!data.TryGetValue("pss", out object? learned))
             return;
 
         PassiveSkills.ReplaceWith(learned.AsInts().Select(id => id.AsText()));

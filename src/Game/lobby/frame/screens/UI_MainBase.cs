@@ -107,7 +107,7 @@ public abstract class UI_MainBase : Component
 
     void UncoverLobby()
     {
-        bool liesOnAnotherScreen = type == UIType.Shop_Boss || type.IsOnChallengeHub();
+        bool liesOnAnotherScreen = type == UIType.Shop_Boss || type.IsOnChallengeHub() || Node.Parent?.GetInParents<UI_MainBase>() is { IsRunning: true };
         if (!liesOnAnotherScreen)
             UI_LobbyMain.Instance.SetActiveLobby(true, false);
         if (IsDirectLobby && UI_Lobby.Instance != null)

@@ -1,0 +1,89 @@
+using Wyrmhold.Game.Data;
+using Wyrmhold.Game.Foundation;
+using Wyrmhold.Game.Player;
+using Wyrmhold.Game.UI;
+
+namespace Wyrmhold.Game.Lobby;
+
+/// <summary>
+/// Asks before the passive chain is reset and says what comes back. With <see cref="IsXmas"/> it asks instead before unusable
+/// costume vouchers are turned into gems and medals. The opener sets what the confirm button does.
+/// </summary>
+public sealed class Popup_PassiveInit : Component
+{
+    const int GemsPerVoucher = 750;
+    const int MedalsPerVoucher = 150;
+
+    public bool IsXmas;
+    [Wired] public Label TextTitle;
+    [Wired] public Label TextDesc_1;
+    [Wired] public Label TextDesc_2;
+    [Wired] public Label TextQuestionInit;
+    [Wired] public Label TextButtonOK;
+    [Wired] public Label TextButtonCancel;
+    [Wired] public Button ButtonOK;
+    [Wired] public Button ButtonCancel;
+    [Wired] public Button ButtonBackImage;
+    [Wired] public Button ButtonClose;
+
+    /// <summary>The popup of the same template, which holds the back key while this is open.</summary>
+    [Wired] public JPopup popup;
+
+    /// <summary>The vouchers to refund in the voucher look.</summary>
+    public int ExtraInfo = 1;
+
+    public bool IsInitable => JSkillData.Instance.MaxLearnedPassiveSkillLevel > 0;
+
+    /// <summary>Openers call this once they have set <see cref="ExtraInfo"/>; the texts follow on the first frame.</summary>
+    public void Init()
+    {
+    }
+
+    public void SetButton()
+    {
+        // The popup's own close button plays the close sound and fades it out; this takes the layer and the popup away at once.
+        ButtonClose.Clicked.Add(() =>
+        {
+            BackKeyLayer.Pop(popup.MyName);
+            Node.Destroy();
+        });
+        foreach (var button in new[] { ButtonCancel, ButtonBackImage })
+        {
+            button.Clicked.Add(() =>
+            {
+                JSoundMgr.Instance.PlayButtonClick();
+                Node.Destroy();
+            });
+        }
+    }
+
+    protected override void Start()
+    {
+        if (IsXmas)
+            WriteVoucherTexts();
+        else
+            WriteResetTexts();
+        SetButton();
+    }
+
+    void WriteResetTexts()
+    {
+        TextTitle.Text = MorvaTrans.StrNew("패시브 스킬 초기화");
+        TextDesc_1.Text = MorvaTrans.StrNew("모든 패시브 스킬을 초기화하고 사용된 재화를 반환합니다.");
+        TextDesc_2.Text = MorvaTrans.StrNew("- 골드 90% 반환\n- 트로피 100% 반환");
+        TextQuestionInit.Text = MorvaTrans.StrNew("초기화 하시겠습니까?");
+        TextButtonOK.Text = MorvaTrans.StrNew("초기화");
+        TextButtonCancel.Text = MorvaTrans.StrNew("취소");
+    }
+
+    void WriteVoucherTexts()
+    {
+        TextTitle.Text = MorvaTrans.StrNew("교환권 반환");
+        TextDesc_1.Text = MorvaTrans.StrNew(
+            "이미 모든 크리스마스 코스튬을 보유하고 있습니다.\n사용이 불가능한 크리스마스 코스튬 교환권 {0}개를 메달과 보석으로 반환합니다.", ExtraInfo);
+        TextDesc_2.Text = MorvaTrans.StrNew("- 보석 x{0}\n- 메달 x{1}", ExtraInfo * GemsPerVoucher, ExtraInfo * MedalsPerVoucher);
+        TextQuestionInit.Text = MorvaTrans.StrNew("반환하시겠습니까?");
+        TextButtonOK.Text = MorvaTrans.StrNew("반환");
+        TextButtonCancel.Text = MorvaTrans.StrNew("취소");
+    }
+}

@@ -1,0 +1,242 @@
+using Wyrmhold.Game.Cards;
+using Wyrmhold.Game.Data;
+using Wyrmhold.Game.Entity;
+using Wyrmhold.Game.Foundation;
+using Wyrmhold.Game.Player;
+using Wyrmhold.Game.UI;
+
+namespace Wyrmhold.Game.Lobby;
+
+/// <summary>
+/// The dragon skills that start a chain, greyed until the account's level opens them, with the medals held and a panel that
+/// describes the skill tapped. It changes nothing in the account.
+/// </summary>
+public sealed partial class UI_SpecialSkillUpgrade : UI_PageSkill
+{
+    const string SkillTableName = "skill";
+    const string SpecialKind = "special";
+    const string ChainStart = "0";
+    const string InfoLayer = "ui_specialskillinfo";
+    const float FadeSeconds = 0.25f;
+    const float SoundVolume = 0.55f;
+    const float LevelUpEffectSeconds = 0.8f;
+    const float LevelUpInfoSeconds = 1f;
+    const float LevelUpMessageSeconds = 0.7f;
+
+    public UI_SkillIcon ResIcon;
+    public UI_SkillIcon? ResIconSelect;
+    public JPopup? ResPopupSelect;
+    [Wired] public Button? ButtonClose;
+    [Wired] public Button ButtonInit;
+    [Wired] public Button ButtonLevelup;
+    [Wired] public Button? ButtonHelp;
+    [Wired] public Label TextHasSkillStone;
+    [Wired] public Label? TextTransDesc;
+    [Wired] public Node Contents;
+    [Wired] public Group GroupSkillInfo;
+    [Wired] public Node ObjSkillInfo;
+    [Wired] public Node? ObjIcon_1;
+    [Wired] public Node ObjIcon_2;
+    [Wired] public Label? TextInfoTitle;
+    [Wired] public Label TextMessage;
+    [Wired] public UI_SkillIcon InfoIcon;
+    [Wired] public UI_SkillIcon? InfoIconNext;
+    [Wired] public Button ButtonCloseInfo;
+    [Wired] public Node ButtonCloseInfoImageObj;
+    public List<UI_SkillIcon> SkillTree_AList = [];
+    public List<UI_SkillIcon> SkillTree_BList = [];
+    [Wired] public Label TextTransSkillStone;
+
+    public string SelectedSid = "";
+    public int SelectedIdx;
+    public readonly StateMachine<SpecialSkillLevelupState> State = new(SpecialSkillLevelupState.idle);
+    [Transient] public List<UI_SkillIcon> SkillIcons = [];
+    [Transient] Dictionary<string, Dictionary<string, string>> table = [];
+
+    public UI_SkillIcon? SelectedIcon { get; private set; }
+
+    public bool IsDoneCardSelect { get; private set; }
+
+    public override void InitTransText() => TextTransSkillStone.Text = MorvaTrans.StrNew("메달 보유량");
+
+    public override void InitButtonCallback()
+    {
+        ButtonCloseInfo.Clicked.Add(() =>
+        {
+            BackKeyLayer.Pop(InfoLayer);
+            JSoundMgr.Instance.PlayButtonClick();
+            Run(AppearCanvasGroup(FadeSeconds, true));
+        });
+        foreach (var icon in SkillTree_AList.Concat(SkillTree_BList).Prepend(InfoIcon))
+            icon.ButtonSkill.Clicked.Add(() => Describe(icon));
+    }
+
+    public void InitSkills()
+    {
+        SelectedIcon = null;
+        SkillIcons.Clear();
+        IsDoneCardSelect = false;
+        if (Contents.Children.Count == 0)
+        {
+            int level = JUser.Instance.Level;
+            foreach (var (sid, cells) in Tables.Get(SkillTableName))
+            {
+                if (cells["pre_sid"] != ChainStart)
+                    continue;
+                int opensAt = int.Parse(cells["open_lv"], Numbers.Culture);
+                if (cells["type_skill"] != SpecialKind)
+                    continue;
+                ShowIcon(ResIcon.Clone(Contents), sid, level < opensAt);
+            }
+        }
+        else
+        {
+            foreach (var icon in Contents.Children.Select(child => child.Get<UI_SkillIcon>()).OfType<UI_SkillIcon>())
+                ShowIcon(icon, icon.Sid, JUser.Instance.Level < Tables.GetAsInt(SkillTableName, icon.Sid, "open_lv"));
+        }
+    }
+
+    public void RefreshHasStone() => TextHasSkillStone.Text = JUser.Instance.Medal.ToString("N0", Numbers.Culture);
+
+    public void ShowSkillInfo(bool bShow, string sid, int lv)
+    {
+        if (bShow)
+            SetSkillInfo(sid, lv);
+        Run(AppearCanvasGroup(FadeSeconds, !bShow));
+    }
+
+    /// <summary>Fills the panel for a skill; the level plays no part, the panel shows the skill as it starts.</summary>
+    public void SetSkillInfo(string sid, int lv)
+    {
+        SelectedSid = sid;
+        SelectedIdx = 0;
+        ObjSkillInfo.Active = true;
+        InfoIcon.Init(new SkillData(sid, false), false, false);
+        InfoIcon.ButtonSkill.Clicked.Raise();
+
+        var skills = JSkillData.Instance;
+        int next = skills.GetLevel(sid, false) + 1;
+        bool locked = JUser.Instance.Level < Tables.GetAsInt(SkillTableName, sid, "open_lv");
+        bool capped = next < JSkillData.LimitLevelSpecialSkill && next >= skills.MaxLevelSpecialSkill;
+        ObjIcon_2.Active = !locked && !capped;
+    }
+
+    public IEnumerator AppearCanvasGroup(float duration, bool disappear)
+    {
+        float rate = 1 / duration;
+        float t = 0;
+        while (true)
+        {
+            t = Math.Min(1, t + rate * Time.Delta);
+            GroupSkillInfo.Alpha = disappear ? 1 - t : t;
+            if (t >= 1)
+                break;
+            yield return null;
+        }
+        if (disappear)
+            ObjSkillInfo.Active = false;
+    }
+
+    public void ShowLevelUpAnimation(string sid, int lv) => Run(LevelUpPresentation(sid, lv));
+
+    public void Clear()
+    {
+        SelectedSid = "";
+        SelectedIdx = 0;
+    }
+
+    public bool IsAllToggleNonCheck() => true;
+
+    public void SetSkillTree(string sid)
+    {
+    }
+
+    public string GetSkillDescInfo(bool isValue, string sid, int idx) =>
+        "<color=#DAA80A>" + GetSpecialSkillCustomTitle(sid, idx) + "</color>"
+        + (isValue ? " : <color=#FFFFFF>" : " : <color=#919191>") + GetSpecialSkillCustomDesc(sid, idx) + "</color>";
+
+    /// <summary>The skills that follow this one in a chain, once for each time their list names it.</summary>
+    public List<string> GetNextSkillSid(string sid) =>
+        [.. table.Where(row => row.Value["pre_sid"] != ChainStart)
+            .SelectMany(row => row.Value["pre_sid"].Split(';').Where(entry => entry == sid).Select(_ => row.Key))];
+
+    public string? GetNeedSubSkillSid(string sid, string prevSid) =>
+        Tables.GetAsString(SkillTableName, sid, "pre_sid").Split(';').FirstOrDefault(entry => entry != prevSid);
+
+    protected override void Start()
+    {
+        table = Tables.Get(SkillTableName);
+        if (Parent != null)
+            Parent.TouchLockObj.Active = false;
+        InitSkills();
+        InitButtonCallback();
+        InitTransText();
+    }
+
+    protected override void OnShow()
+    {
+        RefreshHasStone();
+        ObjSkillInfo.Active = false;
+    }
+
+    // A panel left open as the tab or the screen goes away must not keep its layer on the back key.
+    protected override void OnHide() => BackKeyLayer.Pop(InfoLayer);
+
+    protected override void Update() => State.Update();
+
+    void ShowIcon(UI_SkillIcon icon, string sid, bool locked)
+    {
+        icon.Init(new SkillData(sid, false), false, false);
+        icon.TextSkill?.Visible = false;
+        icon.SetLock(locked);
+        int lv = JSkillData.Instance.GetLevel(sid, false) + 1;
+        icon.ButtonSkill.Clicked.Clear();
+        icon.ButtonSkill.Clicked.Add(() =>
+        {
+            BackKeyLayer.Push(InfoLayer, ButtonCloseInfo);
+            JSoundMgr.Instance.PlayButtonClick();
+            ShowSkillInfo(true, sid, lv);
+        });
+    }
+
+    void Describe(UI_SkillIcon icon)
+    {
+        int level = icon.Lv == 0 ? 1 : icon.Lv;
+
+        // The description is filled with the values of its level, or its placeholders would show.
+        TextMessage.Text = string.Format(Numbers.Culture, "{0} : {1}",
+            MorvaTrans.ConvertStr(Tables.GetAsString(SkillTableName, icon.Sid, "t_name")),
+            SkillLook.GetSkillContents(new SkillData(icon.Sid, false), level, false, false, false, false));
+        if (icon == SelectedIcon)
+            return;
+        SelectedIcon?.ImageCheck?.Visible = false;
+        SelectedIcon = icon;
+        icon.ImageCheck?.Visible = true;
+    }
+
+    IEnumerator LevelUpPresentation(string sid, int lv)
+    {
+        var sound = JSoundMgr.Instance;
+        sound.PlayEffect(sound.SkillLevelupButton, SoundVolume);
+        if (JHardwareKeyListener.Instance != null)
+            JHardwareKeyListener.Instance.IsLocked = true;
+        Parent?.TouchLockObj.Active = true;
+        ButtonLevelup.Visible = ButtonInit.Visible = false;
+        ButtonCloseInfoImageObj.Active = false;
+        sound.PlayEffect(sound.SkillLevelupEffect, SoundVolume);
+        yield return Wait.RealSeconds(LevelUpEffectSeconds);
+
+        SetSkillInfo(sid, lv);
+        yield return Wait.RealSeconds(LevelUpInfoSeconds);
+
+        string name = MorvaTrans.ConvertStr(Tables.GetAsString(SkillTableName, SelectedSid, "t_name"));
+        JPopupMgr.Instance.MakePopup("ok", true, string.Format(Numbers.Culture, "[{0}] {1}!", name, MorvaTrans.StrNew("레벨업 성공")), false, true, false);
+        yield return Wait.RealSeconds(LevelUpMessageSeconds);
+
+        ButtonLevelup.Visible = ButtonInit.Visible = true;
+        ButtonCloseInfoImageObj.Active = true;
+        if (JHardwareKeyListener.Instance != null)
+            JHardwareKeyListener.Instance.IsLocked = false;
+        Parent?.TouchLockObj.Active = false;
+    }
+}

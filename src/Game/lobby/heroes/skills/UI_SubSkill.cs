@@ -1,0 +1,185 @@
+using Wyrmhold.Game.Cards;
+using Wyrmhold.Game.Common;
+using Wyrmhold.Game.Data;
+using Wyrmhold.Game.Entity;
+using Wyrmhold.Game.Foundation;
+using Wyrmhold.Game.Player;
+using Wyrmhold.Game.UI;
+
+namespace Wyrmhold.Game.Lobby;
+
+/// <summary>
+/// The sub skills of the account: a skill point and gold level one of up to three cards that the account's seed offers, and the
+/// chosen card turns over to show its new level once the backend has granted it.
+/// </summary>
+public sealed partial class UI_SubSkill : UI_PageSkill
+{
+    const string SkillTableName = "skill";
+    const string SubKind = "sub";
+    const string InfoLayer = "ui_subskillinfo";
+
+    /// <summary>The list's icons carry a label of this name for the level that the account has given the skill.</summary>
+    const string AccountLevelLabel = "TextLevel";
+    const float FadeSeconds = 0.25f;
+    const float SoundVolume = 0.55f;
+
+    static readonly Color Enough = new(1, 1, 1, 1);
+    static readonly Color Short = new(1, 0, 0, 1);
+
+    public UI_SkillIcon ResIcon;
+    public UI_SkillIcon ResIconSelect;
+    public JPopup ResPopupSelect;
+    [Wired] public Button ButtonLevelup;
+    [Wired] public Label TextSkillPoint;
+    [Wired] public Label TextNeedSkillPoint;
+    [Wired] public Label TextNeedGold;
+    [Wired] public Label TextTransDesc;
+    [Wired] public Label TextTransLevelup;
+    [Wired] public Label TextTransSkillPoint;
+    [Wired] public Node Contents;
+    [Wired] public Node ObjSkillInfo;
+    [Wired] public Group GroupSkillInfo;
+    [Wired] public UI_SkillIcon InfoIcon;
+    [Wired] public Button ButtonCloseInfo;
+
+    public readonly StateMachine<SkillLevelupState> State = new(SkillLevelupState.idle);
+    [Transient] public List<UI_SkillIcon> SkillIcons = [];
+    [Transient] public UI_SkillIcon? SelectedIcon;
+    public bool IsDoneCardSelect;
+    public int SelectedSid;
+    [Transient] public JPopup? PopupSkillLevelup;
+
+    static JHardwareKeyListener? Keys => JHardwareKeyListener.Instance;
+
+    public override void InitTransText()
+    {
+        TextTransLevelup.Text = MorvaTrans.StrNew("레벨업");
+        TextTransSkillPoint.Text = MorvaTrans.StrNew("스킬 포인트") + " (SP) " + MorvaTrans.StrNew("보유량");
+        TextTransDesc.Text = JSkillData.Instance.HasSkillToLevelup
+            ? MorvaTrans.StrNew("<color=#FFC000>스킬포인트</color>와 <color=#FFC000>골드</color>를 소모하여 무작위의 <color=#FFC000>서브스킬</color>을 <color=#FFC000>레벨업</color> 할 수 있습니다")
+            : MorvaTrans.StrNew("더이상 레벨업 가능한 스킬이 없습니다.");
+    }
+
+    public override void InitButtonCallback()
+    {
+        ButtonCloseInfo.Clicked.Add(() =>
+        {
+            BackKeyLayer.Pop(InfoLayer);
+            JSoundMgr.Instance.PlayButtonClick();
+            Run(AppearCanvasGroup(FadeSeconds, true));
+        });
+        ButtonLevelup.Clicked.Add(StartLevelup);
+    }
+
+    public void InitSkills()
+    {
+        if (Contents.Children.Count == 0)
+        {
+            foreach (string sid in SubSkills())
+                ShowIcon(ResIcon.Clone(Contents), sid);
+        }
+        else
+        {
+            foreach (var icon in Contents.Children.Select(child => child.Get<UI_SkillIcon>()).OfType<UI_SkillIcon>())
+                ShowIcon(icon, icon.Sid);
+        }
+        SelectedIcon = null;
+        SkillIcons.Clear();
+        PopupSkillLevelup = null;
+        IsDoneCardSelect = false;
+    }
+
+    public void RefreshStatus()
+    {
+        var user = JUser.Instance;
+        int price = JSkillData.Instance.GetLevelupPrice();
+        TextSkillPoint.Text = user.SkillPoint.AsText();
+        TextNeedGold.Text = price.ToString("N0", Numbers.Culture);
+        TextNeedSkillPoint.Text = "SP 1";
+        bool can = user.SkillPoint > 0 && JSkillData.Instance.HasSkillToLevelup;
+        TextNeedSkillPoint.Color = can ? Enough : Short;
+        TextNeedGold.Color = user.Gold >= price ? Enough : Short;
+        ButtonLevelup.Interactable = can;
+        if (!JSkillData.Instance.HasSkillToLevelup)
+            TextTransDesc.Text = MorvaTrans.StrNew("더이상 레벨업 가능한 스킬이 없습니다.");
+    }
+
+    public void ShowSkillInfo(bool bShow, SkillData data)
+    {
+        if (bShow)
+        {
+            ObjSkillInfo.Active = true;
+            InfoIcon.Init(data);
+        }
+        Run(AppearCanvasGroup(FadeSeconds, !bShow));
+    }
+
+    public IEnumerator AppearCanvasGroup(float duration, bool disappear)
+    {
+        float speed = 1 / duration;
+        float t = 0;
+        do
+        {
+            t = Math.Min(t + speed * Time.Delta, 1);
+            GroupSkillInfo.Alpha = disappear ? 1 - t : t;
+            yield return null;
+        }
+        while (t < 1);
+        if (disappear)
+            ObjSkillInfo.Active = false;
+    }
+
+    public void AllCardButtonsToDisable()
+    {
+        foreach (var card in SkillIcons)
+            card.ButtonSkill.Interactable = false;
+    }
+
+    protected override void Start()
+    {
+        InitSkills();
+        InitButtonCallback();
+        InitTransText();
+    }
+
+    protected override void OnShow()
+    {
+        RefreshStatus();
+        ObjSkillInfo.Active = false;
+    }
+
+    // A panel left open as the tab or the screen goes away must not keep its layer on the back key.
+    protected override void OnHide() => BackKeyLayer.Pop(InfoLayer);
+
+    protected override void Update()
+    {
+        StepLevelup();
+        State.Update();
+    }
+
+    static void ShowAccountLevel(UI_SkillIcon icon)
+    {
+        if (icon.Node.Find(AccountLevelLabel)?.Get<Label>() is { } level)
+            level.Text = "Lv." + JSkillData.Instance.GetLevel(icon.Sid, false).AsText();
+    }
+
+    static IEnumerable<string> SubSkills() =>
+        Tables.Get(SkillTableName).Where(row => row.Value["type_skill"] == SubKind).Select(row => row.Key);
+
+    static bool IsLocked(string sid) => JUser.Instance.Level < Tables.GetAsInt(SkillTableName, sid, "open_lv");
+
+    void ShowIcon(UI_SkillIcon icon, string sid)
+    {
+        icon.Init(new SkillData(sid, false), false, false);
+        icon.TextSkill?.Visible = false;
+        icon.SetLock(IsLocked(sid));
+        icon.TextOverlapCount?.Visible = false;
+        ShowAccountLevel(icon);
+        icon.ButtonSkill.Clicked.Clear();
+        icon.ButtonSkill.Clicked.Add(() =>
+        {
+            BackKeyLayer.Push(InfoLayer, ButtonCloseInfo);
+            ShowSkillInfo(true, icon.CurData);
+        });
+    }
+}
