@@ -1,10 +1,13 @@
-using System.Text.Json;
 using System.Text.Json.Nodes;
+using System.Text.Json;
+using Wyrmhold.Game.Battle;
 using Wyrmhold.Game.Common;
+using Wyrmhold.Game.Data;
 using Wyrmhold.Game.Foundation;
 using Wyrmhold.Game.Lobby;
 using Wyrmhold.Harness;
 using Wyrmhold.Server;
+using Wyrmhold.Tests.Desktop;
 
 namespace Wyrmhold.Tests.Server;
 

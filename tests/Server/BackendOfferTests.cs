@@ -1,7 +1,8 @@
-using System.Text.Json;
 using System.Text.Json.Nodes;
+using System.Text.Json;
 using Wyrmhold.Game.Common;
 using Wyrmhold.Server;
+using Wyrmhold.Tests.Game.Battle;
 
 namespace Wyrmhold.Tests.Server;
 

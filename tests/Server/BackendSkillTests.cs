@@ -1,5 +1,7 @@
+using Wyrmhold.Game.Common;
 using Wyrmhold.Rules;
 using Wyrmhold.Server;
+using Wyrmhold.Tests.Game.Battle;
 
 namespace Wyrmhold.Tests.Server;
 

@@ -1,3 +1,5 @@
+using Wyrmhold.Game.Battle;
+using Wyrmhold.Game.Common;
 using Wyrmhold.Server;
 
 namespace Wyrmhold.Tests.Server;

@@ -1,9 +1,12 @@
 using Wyrmhold.Engine;
+using Wyrmhold.Game.Battle;
 using Wyrmhold.Game.Data;
+using Wyrmhold.Game.Foundation;
 using Wyrmhold.Game.Lobby;
 using Wyrmhold.Game.Player;
 using Wyrmhold.Game.UI;
 using Wyrmhold.Harness;
+using Wyrmhold.Tests.Engine;
 using Wyrmhold.Tests.Game.UI;
 
 namespace Wyrmhold.Tests.Game.Lobby;
@@ -90,7 +93,7 @@ public class GrowthTests
         Popups.DismissUntil(game, "ButtonStart");
         MorvaPurchase.Instance.Purchase($"{NormalStep1}");
         game.Tap("Dialog/ButtonBuy");
-        game.Until(Target.Text(MorvaTrans.StrNew("성장 지원이 활성화 되었습니다.")));
+        game.Until(Harness.Target.Text(MorvaTrans.StrNew("성장 지원이 활성화 되었습니다.")));
         game.Tap("ButtonOk");
         game.Wait(1);
 
@@ -98,7 +101,7 @@ public class GrowthTests
         Assert.True(JPurchase.Instance.IsPurchaseGrowthStep(GrowthType.Normal, 1));
         Assert.False(UI_Root.Instance.IsOnNetworking);
         game.Choose("ButtonGrowth");
-        game.Until(Target.Text(MorvaTrans.StrNew("구매 완료")));
+        game.Until(Harness.Target.Text(MorvaTrans.StrNew("구매 완료")));
     });
 
     [Fact]

@@ -1,9 +1,11 @@
 using Wyrmhold.Engine;
+using Wyrmhold.Game.Battle;
 using Wyrmhold.Game.Data;
 using Wyrmhold.Game.Foundation;
 using Wyrmhold.Game.Lobby;
 using Wyrmhold.Game.Player;
 using Wyrmhold.Harness;
+using Wyrmhold.Tests.Desktop;
 using Wyrmhold.Tests.Game.UI;
 
 namespace Wyrmhold.Tests.Game.Lobby;
@@ -136,7 +138,7 @@ public class SkillScreenTests
         game.Host.Backend.Network.LostReplyChance = 1;
         game.Tap("Step21/ButtonIconMain");
         game.Tap("ButtonOK");
-        game.Until(Target.Text(Road.NoConnection.Trim('"')));
+        game.Until(Harness.Target.Text(Road.NoConnection.Trim('"')));
         game.Tap("ButtonOk");
         game.Wait(1);
         Assert.Equal(20, JSkillData.Instance.MaxLearnedPassiveSkillLevel);
@@ -155,7 +157,7 @@ public class SkillScreenTests
         game.Until("sub_card");
         game.Wait(0.5);
         game.Tap("sub_card");
-        game.Until(Target.Text(Road.NoConnection.Trim('"')));
+        game.Until(Harness.Target.Text(Road.NoConnection.Trim('"')));
         game.Tap("ButtonOk");
         game.Wait(1);
         Assert.False(JHardwareKeyListener.Instance.IsLocked);
@@ -180,7 +182,7 @@ public class SkillScreenTests
     {
         using var game = OpenHub(account => account.Passives.RemoveRange(1, account.Passives.Count - 1));
         game.Tap("ButtonInit");
-        game.Until(Target.Text("The passives can be reset from the second step on."), 2);
+        game.Until(Harness.Target.Text("The passives can be reset from the second step on."), 2);
         Assert.Null(Scenes.Find<Popup_PassiveInit>());
     });
 

@@ -1,5 +1,6 @@
 using Wyrmhold.Engine;
 using Wyrmhold.Game.Lobby;
+using Wyrmhold.Tests.Engine;
 
 namespace Wyrmhold.Tests.Game.Lobby;
 

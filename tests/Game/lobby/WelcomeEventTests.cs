@@ -1,10 +1,13 @@
 using Wyrmhold.Engine;
 using Wyrmhold.Game.App;
+using Wyrmhold.Game.Battle;
+using Wyrmhold.Game.Foundation;
 using Wyrmhold.Game.Lobby;
 using Wyrmhold.Game.Player;
 using Wyrmhold.Game.UI;
 using Wyrmhold.Harness;
 using Wyrmhold.Server;
+using Wyrmhold.Tests.Game.Battle;
 using Wyrmhold.Tests.Game.UI;
 
 namespace Wyrmhold.Tests.Game.Lobby;
@@ -93,7 +96,7 @@ public sealed class WelcomeEventTests
         game.Tap("ButtonOk");
 
         game.Tap("Buttons0");
-        game.Until(Target.Text("Received"));
+        game.Until(Harness.Target.Text("Received"));
         Assert.Equal(gems + 100, JUser.Instance.Gem);
         game.WithAccount(account => Assert.Equal((1, gems + 100), (account.Welcome.PresentsTaken, account.Wallet["gem"])));
     });
@@ -105,7 +108,7 @@ public sealed class WelcomeEventTests
         var screen = OpenWelcome(game);
 
         game.Tap("EventWelcomeBoxesReward1");
-        game.Until(Target.Text("Take the reward of the step before first."));
+        game.Until(Harness.Target.Text("Take the reward of the step before first."));
         game.WithAccount(account => Assert.Equal(0, account.Welcome.BoxesTaken[0]));
         game.Tap("ButtonOk");
 

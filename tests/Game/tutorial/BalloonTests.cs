@@ -2,7 +2,9 @@ using Wyrmhold.Engine;
 using Wyrmhold.Game.Backend;
 using Wyrmhold.Game.Data;
 using Wyrmhold.Game.Entity;
+using Wyrmhold.Game.Foundation;
 using Wyrmhold.Game.Tutorial;
+using Wyrmhold.Tests.Engine;
 
 namespace Wyrmhold.Tests.Game.Tutorial;
 

@@ -4,6 +4,7 @@ using Wyrmhold.Game.Player;
 using Wyrmhold.Game.Tutorial;
 using Wyrmhold.Game.UI;
 using Wyrmhold.Harness;
+using Wyrmhold.Tests.Engine;
 using Wyrmhold.Tests.Game.UI;
 
 namespace Wyrmhold.Tests.Game.Tutorial;

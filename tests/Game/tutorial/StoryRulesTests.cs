@@ -2,6 +2,7 @@ using Wyrmhold.Game.Data;
 using Wyrmhold.Game.Entity;
 using Wyrmhold.Game.Player;
 using Wyrmhold.Game.Tutorial;
+using Wyrmhold.Tests.Game.Player;
 
 using static Wyrmhold.Tests.Game.Player.PlayerFixture;
 

@@ -1,10 +1,13 @@
 using Wyrmhold.Engine;
+using Wyrmhold.Game.Battle;
 using Wyrmhold.Game.Data;
+using Wyrmhold.Game.Foundation;
 using Wyrmhold.Game.Lobby;
 using Wyrmhold.Game.Player;
 using Wyrmhold.Game.Tutorial;
 using Wyrmhold.Game.UI;
 using Wyrmhold.Harness;
+using Wyrmhold.Tests.Engine;
 using Wyrmhold.Tests.Game.UI;
 
 namespace Wyrmhold.Tests.Game.Tutorial;
@@ -22,7 +25,7 @@ public class StoryTests
     public void A_due_story_plays_line_by_line_is_reported_and_gives_the_lobby_back(string language) => Isolated.Run(language, static language =>
     {
         using var game = Road.ToLobby(SeeOnly(SeenBefore), new DriverOptions { Language = language });
-        game.Until(Target.Text(MorvaTrans.StrNew("제 {0} 장", DueStory)));
+        game.Until(Harness.Target.Text(MorvaTrans.StrNew("제 {0} 장", DueStory)));
         var card = UI_LobbyMain.Instance.TutorialInLobby!;
         var cardFaults = PopupLayoutTests.FaultsAtEverySize(game, "story_card", card.Node);
         Assert.True(cardFaults.Count == 0, string.Join('\n', cardFaults));

@@ -1,4 +1,3 @@
-using Wyrmhold.Game.Foundation;
 using Wyrmhold.Game.UI;
 
 namespace Wyrmhold.Game.Lobby;

@@ -1,5 +1,4 @@
 using Wyrmhold.Game.Cards;
-using Wyrmhold.Game.Common;
 using Wyrmhold.Game.Data;
 using Wyrmhold.Rules;
 

@@ -6,6 +6,7 @@ using Wyrmhold.Game.Foundation;
 using Wyrmhold.Game.Player;
 using Wyrmhold.Harness;
 using Wyrmhold.Tests.Engine;
+using Wyrmhold.Tests.Game.Lobby;
 
 namespace Wyrmhold.Tests.Game.Battle;
 

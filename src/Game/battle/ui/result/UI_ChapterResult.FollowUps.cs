@@ -1,6 +1,6 @@
-using Wyrmhold.Game.Foundation;
 using Wyrmhold.Game.Cards;
 using Wyrmhold.Game.Data;
+using Wyrmhold.Game.Foundation;
 using Wyrmhold.Game.Lobby;
 using Wyrmhold.Game.Player;
 using Wyrmhold.Game.UI;

@@ -1,3 +1,4 @@
+using Wyrmhold.Game.Battle;
 using Wyrmhold.Game.Player;
 
 namespace Wyrmhold.Game.Lobby;

@@ -1,5 +1,5 @@
-using Wyrmhold.Game.Data;
 using Wyrmhold.Game.Backend;
+using Wyrmhold.Game.Data;
 using Wyrmhold.Game.Foundation;
 using Wyrmhold.Game.UI;
 

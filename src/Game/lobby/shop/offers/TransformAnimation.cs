@@ -1,5 +1,3 @@
-using Wyrmhold.Game.Foundation;
-
 namespace Wyrmhold.Game.Lobby;
 
 /// <summary>Shakes the element it sits on for a while, or bounces its scale once, bigger for the last of a series.</summary>
