@@ -120,7 +120,9 @@ public sealed class UI_ShopBoss : UI_MainBase
         var category = (Limit_Category)(idx + 1);
         page.InitPage(category, []);
         page.TextTransCategoryTitle.Text = GetLimitToggle(category);
-        page.TextTransCategoryRemainTitle.Text = category == Limit_Category.evently ? "" : MorvaTrans.StrNew("초기화까지");
+        page.TextTransCategoryRemainTitle.Text = MorvaTrans.StrNew("초기화까지");
+        // An event's products count until the event ends, which has no clock of its own here.
+        page.TextTransCategoryRemain.Node.Parent?.Active = category != Limit_Category.evently;
         foreach (var entry in page.Contents.GetAllInChildren<UI_IconShopNew>(includeHidden: true))
             entry.Node.Destroy();
 
