@@ -47,6 +47,12 @@ public class BossShopTests
         var item = JEquipmentData.Instance.Equipments[^1];
         Assert.Equal((picked.Eid, 3), (item.eid, item.grade));
         Assert.Equal(coins - 3000, JUser.Instance.ShowdownCoin);
+
+        // The confirmation stays for another purchase, which the limit of one now refuses.
+        var confirmation = JPopupMgr.Instance.GetPopup("buy_sd")!;
+        game.Tap("\"Click to close\"");
+        game.Step(3);
+        Assert.False(confirmation.ButtonYes!.Interactable);
         Popups.DismissUntil(game, "CategoryToggles0");
         game.Step(2);
         entry = Scenes.Find<UI_ShopBoss>()!.Entries.Single(each => each.Pid == ChoiceTicketProduct);

@@ -251,7 +251,10 @@ public sealed class UI_ShopBoss : UI_MainBase
             return;
         bool canBuy = UI_IconShopNew.PurchaseCount(pid, LimitedEvent.none) < limit;
         confirmation.ButtonYes.Interactable = canBuy;
-        if (!canBuy)
-            confirmation.SetTextYesButton(MorvaTrans.StrNew("구매 완료"));
+        if (canBuy)
+            return;
+        confirmation.SetTextYesButton(MorvaTrans.StrNew("구매 완료"));
+        // Nothing is paid any more, so the price's mark goes with the price.
+        confirmation.ImageGoods?.Visible = false;
     }
 }
