@@ -1,3 +1,4 @@
+using Wyrmhold.Game.Common;
 using Wyrmhold.Server;
 
 namespace Wyrmhold.Tests.Server;

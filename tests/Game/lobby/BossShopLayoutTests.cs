@@ -1,6 +1,6 @@
 using Wyrmhold.Engine;
+using Wyrmhold.Game.Foundation;
 using Wyrmhold.Game.Lobby;
-using Wyrmhold.Game.UI;
 using Wyrmhold.Harness;
 using Wyrmhold.Tests.Game.UI;
 

@@ -1,5 +1,5 @@
-using Wyrmhold.Game.Entity;
 using Wyrmhold.Game.Data;
+using Wyrmhold.Game.Entity;
 using Wyrmhold.Game.Lobby;
 
 namespace Wyrmhold.Tests.Game.Lobby;

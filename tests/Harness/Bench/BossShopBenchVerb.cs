@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using Wyrmhold.Engine;
+using Wyrmhold.Game.Foundation;
 using Wyrmhold.Game.Lobby;
 
 namespace Wyrmhold.Harness;
