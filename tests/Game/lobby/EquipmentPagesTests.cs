@@ -72,6 +72,31 @@ public class EquipmentPagesTests
         game.WithAccount(account => Assert.Equal(["main", "second"], account.Items.Keys.Intersect(["main", "first", "second"])));
     });
 
+    /// <summary>The backend made the merge, but its reply was lost on the way: the account is read again, without the material.</summary>
+    [Fact]
+    public void AMergeWhoseReplyIsLostShowsWhatTheBackendKept() => Isolated.Run(static () =>
+    {
+        using Driver game = Road.ToLobby(account =>
+        {
+            account.Items["main"] = new Item(Hood, 4, [51005, 51006]);
+            account.Items["first"] = new Item(Hood, 3, [51005, 51006]);
+        });
+        var page = OpenMerge(game);
+        page.AddSlotEquipItem(Entry(page, "main"));
+        page.AddSlotEquipItem(Entry(page, "first"));
+
+        game.Host.Backend.Network.LostReplyChance = 1;
+        page.ButtonRun!.Clicked.Raise();
+        game.Until("ButtonOk");
+        game.Host.Backend.Network.LostReplyChance = 0;
+        game.Tap("ButtonOk");
+
+        int grade = 0;
+        game.WithAccount(account => grade = account.Items["main"].Grade);
+        Assert.Equal(5, grade);
+        game.Until(() => JEquipmentData.Instance.Find("first") == null && JEquipmentData.Instance.Find("main")?.grade == grade, "the merge the backend made");
+    });
+
     /// <summary>The second of two batches is refused: the result lists the twenty merges granted, not the two never made.</summary>
     [Fact]
     public void ABulkMergeThatFailsHalfwayListsOnlyTheMergesGranted() => Isolated.Run(static () =>
