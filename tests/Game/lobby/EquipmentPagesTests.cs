@@ -6,6 +6,7 @@ using Wyrmhold.Game.Lobby;
 using Wyrmhold.Game.Player;
 using Wyrmhold.Game.UI;
 using Wyrmhold.Harness;
+using Wyrmhold.Rules;
 using Wyrmhold.Server;
 using Wyrmhold.Tests.Engine;
 using Wyrmhold.Tests.Game.UI;
@@ -96,6 +97,45 @@ public class EquipmentPagesTests
         Assert.Equal(5, grade);
         game.Until(() => JEquipmentData.Instance.Find("first") == null && JEquipmentData.Instance.Find("main")?.grade == grade, "the merge the backend made");
     });
+
+    /// <summary>
+    /// The page offers what the backend awakens: a mythic item at its highest level, awakened fewer than four times, and for it the
+    /// same item of the last legendary grade. A first awakening must be offered, or no item could ever awaken; the backend takes it.
+    /// </summary>
+    [Fact]
+    public void TheAwakenPageOffersMythicItemsAtTheirTopLevelAndTheSameLegendaryItem() => Isolated.Run(static () =>
+    {
+        int top = EquipmentRules.MaxLevel(Mythic);
+        using Driver game = Road.ToLobby(account =>
+        {
+            account.Items["fresh"] = new Item(Hood, Mythic, []) { Level = top };
+            account.Items["thrice"] = new Item(Jerkin, Mythic + 2, []) { Level = EquipmentRules.MaxLevel(Mythic + 2), Awakenings = 3 };
+            account.Items["full"] = new Item(Hood, Mythic, []) { Level = top, Awakenings = 4 };
+            account.Items["low"] = new Item(Hood, Mythic, []) { Level = top - 1 };
+            account.Items["epic"] = new Item(Hood, 7, []) { Level = EquipmentRules.MaxLevel(7) };
+            account.Items["same"] = new Item(Hood, Mythic - 1, []);
+            account.Items["other"] = new Item(Jerkin, Mythic - 1, []);
+            account.Items["below"] = new Item(Hood, Mythic - 2, []);
+            account.Wallet.Balances["essense"] = EquipmentRules.AwakenEssence(0);
+        });
+        game.Choose("ButtonEquip");
+        game.Until(() => Scenes.Find<UI_Equipment>() is { Visible: true }, "the equipment screen");
+        game.Tap("ButtonAwaken");
+        game.Until(() => Scenes.Find<UI_PageEquipAwaken>() is { EquipmentList.Entries: var entries } && entries.Any(), "the awaken page");
+        var page = Scenes.Find<UI_PageEquipAwaken>()!;
+        Assert.Equal(["fresh", "thrice"], page.EquipmentList!.Entries.Select(entry => entry._id).Order());
+
+        page.AddSlotEquipItem(Entry(page, "fresh"));
+        game.Step(2);
+        Assert.Equal(["same"], page.EquipmentList.Entries.Select(entry => entry._id));
+
+        page.AddSlotEquipItem(Entry(page, "same"));
+        page.ButtonRun!.Clicked.Raise();
+        game.Tap("ButtonYes");
+        game.Until(() => JEquipmentData.Instance.Find("fresh")?.ac == 1 && JEquipmentData.Instance.Find("same") == null, "the awakening");
+    });
+
+    const int Mythic = 15;
 
     /// <summary>The second of two batches is refused: the result lists the twenty merges granted, not the two never made.</summary>
     [Fact]
