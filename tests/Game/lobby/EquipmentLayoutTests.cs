@@ -1,4 +1,5 @@
 using Wyrmhold.Engine;
+using Wyrmhold.Game.Common;
 using Wyrmhold.Game.Foundation;
 using Wyrmhold.Game.Lobby;
 using Wyrmhold.Game.Player;
@@ -37,9 +38,10 @@ public class EquipmentLayoutTests
         });
 
     /// <summary>
-    /// The item panel on the screen, with all six of its buttons, for a worn item, and as the preview of the merge page's list,
-    /// each opened at every size: no text runs onto the item's picture or onto another text, every button stays inside the panel
-    /// and the panel on the screen, and no badge shows without its words.
+    /// The item panel on the screen with all six of its buttons, beside the worn item it is compared with, for a worn item, and as
+    /// the preview of the merge page's list, each opened at every size: no text runs onto the item's picture or onto another text,
+    /// every button stays inside the panel and the panel on the screen, the two compared panels stand apart, and no badge shows
+    /// without its words.
     /// </summary>
     [Theory]
     [InlineData("en")]
@@ -60,8 +62,15 @@ public class EquipmentLayoutTests
                 var screen = Scenes.Find<UI_Equipment>()!;
                 game.Wait(0.5);
 
-                screen.SelectItem(screen.ContentsInven.GetAllInChildren<UI_IconEquipment>(includeHidden: true).Single(icon => icon._id == "shown"));
+                screen.SelectItem(InventoryIcon(screen, "shown"));
                 faults.AddRange(Look(game, "item", screen.ItemInfo_right));
+
+                // A second weapon compares the worn one beside the chosen one.
+                screen.SelectItem(InventoryIcon(screen, JEquipmentData.Instance.FindEquipped((int)EquipType.weapon)!._id));
+                faults.AddRange(Look(game, "compared", screen.ItemInfo));
+                faults.AddRange(PanelFaults(screen.ItemInfo_right).Select(fault => $"{language}_{width}_compared: {fault}"));
+                if (Crosses(Sight.ScreenRect(screen.ItemInfo.Node), Sight.ScreenRect(screen.ItemInfo_right.Node)))
+                    faults.Add($"{language}_{width}_compared: the two panels overlap");
 
                 var worn = JEquipmentData.Instance.FindEquippedAll(JEquipmentData.WornMark)[0];
                 screen.CloseItemInfo();
@@ -82,6 +91,9 @@ public class EquipmentLayoutTests
         });
 
     const int SunPrism = 80701;
+
+    static UI_IconEquipment InventoryIcon(UI_Equipment screen, string id) =>
+        screen.ContentsInven.GetAllInChildren<UI_IconEquipment>(includeHidden: true).Single(icon => icon._id == id);
 
     /// <summary>Names a folder that gets a picture of each look; the test then needs a display.</summary>
     const string PicturesVariable = "WYRMHOLD_PICTURES";

@@ -124,21 +124,26 @@ public sealed partial class UI_Equipment_ItemInfo : Component
             return;
         if (isUpgrade)
         {
-            rowPlace = (button.SiblingIndex, button.Box.Size);
+            rowPlace = (button.SiblingIndex, button.Box.Size, TextTransButtonUpgrade?.FontSize ?? PickFontSize);
             button.SetParent(ObjUpgradeButtons, keepWorldPose: false);
             button.Box.Set(Vec2.Half, Vec2.Half, Vec2.Half, Vec2.Zero, PickButtonSize);
+            TextTransButtonUpgrade?.FontSize = PickFontSize;
         }
         else
         {
             button.SetParent(ObjMainButtons, keepWorldPose: false);
             button.SiblingIndex = rowPlace.Index;
             button.Box.Size = rowPlace.Size;
+            TextTransButtonUpgrade?.FontSize = rowPlace.FontSize;
         }
     }
 
     static readonly Vec2 PickButtonSize = new(420, 80);
 
-    [Transient] (int Index, Vec2 Size) rowPlace;
+    /// <summary>The lone pick button has room for the caption at the size of a button's.</summary>
+    const float PickFontSize = 24;
+
+    [Transient] (int Index, Vec2 Size, float FontSize) rowPlace;
 
     public void ShowItemInfo(bool updateBaseInfo, bool updateMainOption, bool updateSubOption, bool updateSetOption, bool playAni, bool notChangeButton)
     {
