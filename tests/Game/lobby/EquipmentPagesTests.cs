@@ -98,6 +98,33 @@ public class EquipmentPagesTests
         game.Until(() => JEquipmentData.Instance.Find("first") == null && JEquipmentData.Instance.Find("main")?.grade == grade, "the merge the backend made");
     });
 
+    /// <summary>The second batch of a bulk merge was made, its reply lost: once the result is closed, the account is read again.</summary>
+    [Fact]
+    public void ABulkMergeWhoseReplyIsLostShowsWhatTheBackendKept() => Isolated.Run(static () =>
+    {
+        using Driver game = Road.ToLobby(account =>
+        {
+            for (int i = 0; i < 66; i++)
+                account.Items[$"h{i:D2}"] = new Item(Hood, 0, []);
+        });
+        var page = OpenMerge(game);
+        page.ButtonAutoUpgrade!.Clicked.Raise();
+        var effect = Scenes.Find<UI_PopupEquipUpgradeEffect>()!;
+        game.Until(() => effect.Merges.IsServerCall, "the first batch's reply");
+        game.Host.Backend.Network.LostReplyChance = 1;
+        game.Until("ButtonOk");
+        game.Host.Backend.Network.LostReplyChance = 0;
+        game.Tap("ButtonOk");
+        game.Until(() => Scenes.Find<JPopup_UpgradeResult>() is { ResultAllEquipSlot.Children.Count: > 0 }, "the bulk result");
+        Assert.Equal(20, Scenes.Find<JPopup_UpgradeResult>()!.ResultAllEquipSlot!.Children.Count);
+        game.Tap("ButtonOk");
+
+        HashSet<string> kept = [];
+        game.WithAccount(account => kept = [.. account.Items.Keys]);
+        Assert.Equal(66 - 40 - 4, kept.Count(id => id.StartsWith('h')));
+        game.Until(() => JEquipmentData.Instance.Equipments.Select(item => item._id).ToHashSet().SetEquals(kept), "the items the backend kept");
+    });
+
     /// <summary>
     /// The page offers what the backend awakens: a mythic item at its highest level, awakened fewer than four times, and for it the
     /// same item of the last legendary grade. A first awakening must be offered, or no item could ever awaken; the backend takes it.
@@ -264,6 +291,31 @@ public class EquipmentPagesTests
         Assert.Equal(new Dictionary<int, int> { [10] = 2 }, popup.DicResultUpgradeCount);
         Assert.Single(popup.ResultContents.Children);
         Assert.Equal(2, JEquipmentData.Instance.Equipments.Count(item => item.eid == Hood && item.grade == 2));
+    });
+
+    /// <summary>An automatic promotion the backend made, its reply lost: the account is read again, with the promoted items.</summary>
+    [Fact]
+    public void AnAutoPromotionWhoseReplyIsLostShowsWhatTheBackendKept() => Isolated.Run(static () =>
+    {
+        using Driver game = Road.ToLobby(account =>
+        {
+            for (int i = 0; i < 6; i++)
+                account.Items[$"h{i}"] = new Item(Hood, 1, []);
+        });
+        Popups.DismissUntil(game, "ButtonEquip");
+        var popup = JPopupMgr.Instance.Open<UI_Equipment_Auto_Upgrade>(PopupTemplate.Common("UI/Equipment/Pages/auto_upgrade"));
+        popup.SetActivePopup(true);
+        game.Step(2);
+        popup.EquipPartsToggles[0].IsOn = true;
+        popup.EquipGradeToggles.ForEach(toggle => toggle.IsOn = true);
+        game.Host.Backend.Network.LostReplyChance = 1;
+        popup.ButtonUpgrade.Clicked.Raise();
+        game.Until(() => Scenes.FindAll<JPopup>().Any(shown => shown.MyName == "net_result_error"), "the connection's message");
+        game.Host.Backend.Network.LostReplyChance = 0;
+        Scenes.FindAll<JPopup>().First(shown => shown.MyName == "net_result_error").ButtonOk!.Clicked.Raise();
+
+        game.WithAccount(account => Assert.Equal(2, account.Items.Values.Count(item => item.Kind == Hood && item.Grade == 2)));
+        game.Until(() => JEquipmentData.Instance.Equipments.Count(item => item.eid == Hood && item.grade == 2) == 2, "the promotions the backend made");
     });
 
     /// <summary>Uniques of the armour part, one of them taken already; tickets, whose rows are below 20000, never show.</summary>
