@@ -9,7 +9,8 @@ public static partial class EquipmentInfo
 {
     public const float REINFORCE_MULTI = 1.1f;
     public const int MaxGrade = EquipmentRules.MaxGrade;
-    public const int MaxAwaken = 0;
+    /// <summary>How many times a mythic item awakens at most.</summary>
+    public const int MaxAwaken = 4;
     public const int MaxInventoryCount = EquipmentRules.MaxInventoryCount;
     public const int DisassemblyLimitedGrade = 5;
 

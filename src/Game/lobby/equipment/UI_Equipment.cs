@@ -27,6 +27,12 @@ public sealed partial class UI_Equipment : UI_MainBase
 
     const string TipOfScreen = "1003";
 
+    /// <summary>
+    /// Reads the whole account from the backend again and shows the lobby anew. An operation that failed on the way may have been
+    /// carried out all the same, its reply lost: only the backend then knows what the account holds. The day refresh sets it up.
+    /// </summary>
+    public static Action? ReadAccountAgain { get; set; }
+
     public UI_IconEquipment IconRes = null!;
     [Wired] public Node ContentsInven;
     [Wired] public ScrollView TutoScrollRect;
