@@ -1,10 +1,13 @@
 using Wyrmhold.Engine;
+using Wyrmhold.Game.Battle;
 using Wyrmhold.Game.Common;
 using Wyrmhold.Game.Foundation;
 using Wyrmhold.Game.Lobby;
 using Wyrmhold.Game.Player;
 using Wyrmhold.Harness;
 using Wyrmhold.Server;
+using Wyrmhold.Tests.Engine;
+using Wyrmhold.Tests.Game.Battle;
 using Wyrmhold.Tests.Game.UI;
 
 namespace Wyrmhold.Tests.Game.Lobby;
