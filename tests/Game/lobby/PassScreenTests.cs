@@ -51,6 +51,23 @@ public class PassScreenTests
         });
 
     [Fact]
+    public void ThePassIsBoughtFromItsOfferWhichThenShowsItBoughtAndItsPlusAsTheUpgrade() => Isolated.Run(static () =>
+    {
+        using var game = OpenPass(tab: "ToggleList0");
+        game.Tap("ButtonBuyPass");
+        game.Until(() => Scenes.Find<UI_PopupPromotionPass>() is { Visible: true }, "the pass offer");
+        var offer = Scenes.Find<UI_PopupPromotionPass>()!;
+        game.Tap("ButtonPurchase");
+        game.Tap("Dialog/ButtonBuy");
+        game.Until(Harness.Target.Text(MorvaTrans.StrNew("rer ez가 활성화 되었습니다.")));
+
+        Assert.Equal(MorvaTrans.StrNew("구매 완료"), Sight.TextOf(offer.TextPurchase));
+        Assert.True(offer.ObjPassBlock.Active);
+        Assert.Equal($"{UI_PageDragonPass.PlusUpgradePid}", offer.NowPlusPid);
+        game.WithAccount(account => Assert.Equal(PassProgress.Bought, account.Pass.Grade));
+    });
+
+    [Fact]
     public void ALevelPastTheLastStepReadsWithAPlusAndTheRepeatCellTakesEveryBonusAtOnce() => Isolated.Run(static () =>
     {
         const int Over = 4;
