@@ -68,6 +68,33 @@ public class PassScreenTests
     });
 
     [Fact]
+    public void TheTrackScrollsBackToTheLastFreeStepTakenOnEachShowingAndEachReturnToItsTab() => Isolated.Run(static () =>
+    {
+        using var game = OpenPass(pass =>
+        {
+            pass.Exp = 12 * SeasonPass.ExpPerStep;
+            pass.FreeTaken = 9;
+        });
+        var page = Scenes.Find<UI_PagePassReward>()!;
+        float taken = page.GetScrollRectX(8);
+        Assert.Equal(taken, page.Scroll.HorizontalPosition, 3);
+
+        foreach (var back in (ReadOnlySpan<Action>)[() => { game.Tap("ToggleList0"); game.Wait(0.5); }, () =>
+            {
+                game.Tap("ButtonClose");
+                game.Choose("ObjDragonPass");
+                game.Until(() => Scenes.Find<UI_DragonPass>() is { Visible: true }, "the pass");
+            }])
+        {
+            page.Scroll.HorizontalPosition = 1;
+            back();
+            game.Tap("ToggleList2");
+            game.Wait(0.5);
+            Assert.Equal(taken, page.Scroll.HorizontalPosition, 3);
+        }
+    });
+
+    [Fact]
     public void ALevelPastTheLastStepReadsWithAPlusAndTheRepeatCellTakesEveryBonusAtOnce() => Isolated.Run(static () =>
     {
         const int Over = 4;
