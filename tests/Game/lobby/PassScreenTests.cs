@@ -94,6 +94,27 @@ public class PassScreenTests
         }
     });
 
+    [Theory]
+    [InlineData(0, true)]
+    [InlineData(1, false)]
+    [InlineData(10, true)]
+    public void TakingTheFirstOrTheEleventhFreeStepWithoutThePassOffersIt(int taken, bool offered) =>
+        Isolated.Run(taken, offered, static (taken, offered) =>
+        {
+            using var game = OpenPass(pass =>
+            {
+                pass.Exp = 12 * SeasonPass.ExpPerStep;
+                pass.FreeTaken = taken;
+            });
+            game.Tap($"Free{taken + 1}");
+            game.Until(() => PassData.Instance.RewardIdx == taken + 1, "the step");
+            game.Until("\"Click to close\"");
+            game.Wait(1);
+            game.Tap("\"Click to close\"");
+            game.Wait(1.5);
+            Assert.Equal(offered, Scenes.Find<UI_PopupPromotionPass>() is { Visible: true });
+        });
+
     [Fact]
     public void ALevelPastTheLastStepReadsWithAPlusAndTheRepeatCellTakesEveryBonusAtOnce() => Isolated.Run(static () =>
     {
