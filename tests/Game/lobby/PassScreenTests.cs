@@ -68,6 +68,17 @@ public class PassScreenTests
     });
 
     [Fact]
+    public void TheJumpBeforeTheFirstStepStandsClearOfTheTrackLabels() => Isolated.Run(static () =>
+    {
+        using var game = OpenPass();
+        var page = Scenes.Find<UI_PagePassReward>()!;
+        Assert.Equal(0, page.Scroll.HorizontalPosition, 3);
+        var labels = Sight.ScreenRect(page.Node.Find("LabelsBacking")!);
+        var jump = Sight.ScreenRect(page.ButtonNextStep.Node);
+        Assert.True(jump.Left >= labels.Right, $"the jump at {jump} lies under the labels at {labels}");
+    });
+
+    [Fact]
     public void TheTrackScrollsBackToTheLastFreeStepTakenOnEachShowingAndEachReturnToItsTab() => Isolated.Run(static () =>
     {
         using var game = OpenPass(pass =>
