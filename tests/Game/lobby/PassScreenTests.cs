@@ -51,6 +51,82 @@ public class PassScreenTests
         });
 
     [Fact]
+    public void ThePassIsBoughtFromItsOfferWhichThenShowsItBoughtAndItsPlusAsTheUpgrade() => Isolated.Run(static () =>
+    {
+        using var game = OpenPass(tab: "ToggleList0");
+        game.Tap("ButtonBuyPass");
+        game.Until(() => Scenes.Find<UI_PopupPromotionPass>() is { Visible: true }, "the pass offer");
+        var offer = Scenes.Find<UI_PopupPromotionPass>()!;
+        game.Tap("ButtonPurchase");
+        game.Tap("Dialog/ButtonBuy");
+        game.Until(Harness.Target.Text(MorvaTrans.StrNew("rer ez가 활성화 되었습니다.")));
+
+        Assert.Equal(MorvaTrans.StrNew("구매 완료"), Sight.TextOf(offer.TextPurchase));
+        Assert.True(offer.ObjPassBlock.Active);
+        Assert.Equal($"{UI_PageDragonPass.PlusUpgradePid}", offer.NowPlusPid);
+        game.WithAccount(account => Assert.Equal(PassProgress.Bought, account.Pass.Grade));
+    });
+
+    [Fact]
+    public void TheJumpBeforeTheFirstStepStandsClearOfTheTrackLabels() => Isolated.Run(static () =>
+    {
+        using var game = OpenPass();
+        var page = Scenes.Find<UI_PagePassReward>()!;
+        Assert.Equal(0, page.Scroll.HorizontalPosition, 3);
+        var labels = Sight.ScreenRect(page.Node.Find("LabelsBacking")!);
+        var jump = Sight.ScreenRect(page.ButtonNextStep.Node);
+        Assert.True(jump.Left >= labels.Right, $"the jump at {jump} lies under the labels at {labels}");
+    });
+
+    [Fact]
+    public void TheTrackScrollsBackToTheLastFreeStepTakenOnEachShowingAndEachReturnToItsTab() => Isolated.Run(static () =>
+    {
+        using var game = OpenPass(pass =>
+        {
+            pass.Exp = 12 * SeasonPass.ExpPerStep;
+            pass.FreeTaken = 9;
+        });
+        var page = Scenes.Find<UI_PagePassReward>()!;
+        float taken = page.GetScrollRectX(8);
+        Assert.Equal(taken, page.Scroll.HorizontalPosition, 3);
+
+        foreach (var back in (ReadOnlySpan<Action>)[() => { game.Tap("ToggleList0"); game.Wait(0.5); }, () =>
+            {
+                game.Tap("ButtonClose");
+                game.Choose("ObjDragonPass");
+                game.Until(() => Scenes.Find<UI_DragonPass>() is { Visible: true }, "the pass");
+            }])
+        {
+            page.Scroll.HorizontalPosition = 1;
+            back();
+            game.Tap("ToggleList2");
+            game.Wait(0.5);
+            Assert.Equal(taken, page.Scroll.HorizontalPosition, 3);
+        }
+    });
+
+    [Theory]
+    [InlineData(0, true)]
+    [InlineData(1, false)]
+    [InlineData(10, true)]
+    public void TakingTheFirstOrTheEleventhFreeStepWithoutThePassOffersIt(int taken, bool offered) =>
+        Isolated.Run(taken, offered, static (taken, offered) =>
+        {
+            using var game = OpenPass(pass =>
+            {
+                pass.Exp = 12 * SeasonPass.ExpPerStep;
+                pass.FreeTaken = taken;
+            });
+            game.Tap($"Free{taken + 1}");
+            game.Until(() => PassData.Instance.RewardIdx == taken + 1, "the step");
+            game.Until("\"Click to close\"");
+            game.Wait(1);
+            game.Tap("\"Click to close\"");
+            game.Wait(1.5);
+            Assert.Equal(offered, Scenes.Find<UI_PopupPromotionPass>() is { Visible: true });
+        });
+
+    [Fact]
     public void ALevelPastTheLastStepReadsWithAPlusAndTheRepeatCellTakesEveryBonusAtOnce() => Isolated.Run(static () =>
     {
         const int Over = 4;
