@@ -276,4 +276,27 @@ public class PassScreenTests
             var fourth = Scenes.Find<UI_PagePassReward>()!.TransFreeGroup.Find("Free4")!.Get<UI_IconPassRewardItem>()!;
             Assert.Equal(takable, fourth.IsRealEnableGetReward());
         });
+
+    /// <summary>Experience that crosses steps shakes the gauge's icon while it fills and bounces the level badge once a step.</summary>
+    [Fact]
+    public void GainingStepsShakesTheGaugeIconAndBouncesTheLevelBadgeEachStep() => Isolated.Run(static () =>
+    {
+        using var game = OpenPass(pass => pass.Exp = 3 * SeasonPass.ExpPerStep, tab: "ToggleList0");
+        var screen = Scenes.Find<UI_DragonPass>()!;
+        var (icon, badge) = (screen.ImageGaugeIcon!, screen.ImageBackLevel!);
+        Vec2 rest = icon.Position;
+        bool shook = false;
+        float peak = 0;
+        screen.RefreshGaugeGroup(SeasonPass.ExpPerStep / 2);
+        for (int frame = 0; frame < 90; frame++)
+        {
+            game.Step();
+            shook |= icon.Position != rest;
+            peak = MathF.Max(peak, badge.LocalScale.X);
+        }
+        Assert.True(shook, "the icon did not shake");
+        Assert.True(peak > 1.2f, $"the badge peaked at {peak}");
+        Assert.Equal((rest, Vec2.One), (icon.Position, badge.LocalScale));
+        Assert.Equal("3", screen.TextDataPassLevel.Text);
+    });
 }
