@@ -9,6 +9,7 @@ using Wyrmhold.Game.UI;
 using Wyrmhold.Harness;
 using Wyrmhold.Rules;
 using Wyrmhold.Server;
+using Wyrmhold.Tests.Engine;
 using Wyrmhold.Tests.Game.Battle;
 
 namespace Wyrmhold.Tests.Game.Lobby;

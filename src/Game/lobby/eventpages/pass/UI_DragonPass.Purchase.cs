@@ -28,8 +28,6 @@ public sealed partial class UI_DragonPass
         PassData.Instance.ApplyData(reply.Section("pass_data"));
         if (reply.Section("purchase") is { } purchases)
             JPurchase.Instance.ApplyData(purchases);
-        // The pass's offer, when it started the purchase, now reads what is held and offers the upgrade in place of PLUS.
-        OfferPopup.FindOpen<UI_PopupPromotionPass>()?.InitTextTrans();
         MorvaPurchase.Instance.SetDoneServerCallback(order, product);
 
         if (UI_LobbyMain.Instance != null && Lobby_EventViewHandler.Instance != null)
