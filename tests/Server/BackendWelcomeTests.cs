@@ -139,6 +139,8 @@ public sealed class BackendWelcomeTests : IDisposable
 
         object free = new { pid = 20422, price = 0, sid = "free", cc = "0", transaction_id = "g1", receipt = "", is_ios = 2 };
         player.IsRefused(ResultCode.OutOfSync, "buy_package_old", free);
-        player.IsRefused(ResultCode.NotServed, "buy_package_old", new { pid = 20102, price = 1200, sid = "x", transaction_id = "w2", receipt = "{}" });
+
+        // Another product's order goes to the offers' grant, which does not take a receipt that does not name it.
+        player.IsRefused(ResultCode.Malformed, "buy_package_old", new { pid = 20102, price = 1200, sid = "x", transaction_id = "w2", receipt = "{}" });
     }
 }
