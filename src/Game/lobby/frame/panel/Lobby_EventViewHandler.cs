@@ -3,6 +3,7 @@ using Wyrmhold.Game.Battle;
 using Wyrmhold.Game.Data;
 using Wyrmhold.Game.Foundation;
 using Wyrmhold.Game.Player;
+using Wyrmhold.Game.Tutorial;
 using Wyrmhold.Game.UI;
 
 namespace Wyrmhold.Game.Lobby;
@@ -56,6 +57,10 @@ public sealed partial class Lobby_EventViewHandler : Singleton<Lobby_EventViewHa
         if (!isWired)
             WireButtons();
         IsFullAutoReward = (Now - User.AutoRewardedAt) / JServerTime.ONE_HOUR > FullIdleHours;
+
+        // A story told on the way in comes first; its end sets the panel up again, and the entry popups follow.
+        if (UI_TutorialSpeech.Instance != null)
+            return;
         if (HasShortCut() && UI_LobbyMain.Instance != null)
             Run(UI_LobbyMain.Instance.OnShortCut());
         else
