@@ -3,7 +3,6 @@ using Wyrmhold.Game.Battle;
 using Wyrmhold.Game.Data;
 using Wyrmhold.Game.Foundation;
 using Wyrmhold.Game.Player;
-using Wyrmhold.Game.Tutorial;
 using Wyrmhold.Game.UI;
 
 namespace Wyrmhold.Game.Lobby;
@@ -59,7 +58,7 @@ public sealed partial class Lobby_EventViewHandler : Singleton<Lobby_EventViewHa
         IsFullAutoReward = (Now - User.AutoRewardedAt) / JServerTime.ONE_HOUR > FullIdleHours;
 
         // A story told on the way in comes first; its end sets the panel up again, and the entry popups follow.
-        if (UI_TutorialSpeech.Instance != null)
+        if (UI_LobbyMain.Instance is { IsStoryPlaying: true })
             return;
         if (HasShortCut() && UI_LobbyMain.Instance != null)
             Run(UI_LobbyMain.Instance.OnShortCut());
