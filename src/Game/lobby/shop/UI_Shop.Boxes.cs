@@ -22,7 +22,6 @@ public sealed partial class UI_Shop
     Node? InPopup(int pid) => ResIconInPopup == null ? null : UI_IconShopItemInPopup.CreateItem(pid, ResIconInPopup, UI_Root.Root, EShopGroup.equipment, true).Node;
 
     /// <summary>Whether the lobby's box lesson is on; the tutorial answers it, and the shop does not wait for the lesson's reply.</summary>
-    [Unfinished("The tutorial's box lesson answers this once it is built.")]
     public static Func<bool> IsShopTutorial { get; set; } = static () => false;
 
     public void TryBuyEquipment(int pid, bool isFree)

@@ -1,0 +1,48 @@
+namespace Wyrmhold.Game.Lobby;
+
+/// <summary>
+/// The pointing finger that leads a new player through the lobby, as the screens see it. The tutorial, which the lobby cannot
+/// name, sets it up; until it does, nothing is pointed at and no lesson runs.
+/// </summary>
+public static class LobbyGuide
+{
+    public static ILobbyGuide? Finger { get; set; }
+
+    /// <summary>The lesson that the account is on now, recomputed from its records.</summary>
+    public static LobbyLesson Current => Finger?.CurrentLesson ?? LobbyLesson.None;
+
+    /// <summary>Points at the markers of the current lesson below a node, in place or brought to the front.</summary>
+    public static void Point(Node parent, bool isFront = true, bool lastSibling = false, bool blockTouches = true) =>
+        Finger?.Point(parent, isFront, lastSibling, blockTouches);
+
+    /// <summary>Points as <see cref="Point"/> does, and runs the action after the delay when a finger was placed.</summary>
+    public static void PointThen(Node parent, Action action, float actionDelay) => Finger?.PointThen(parent, action, actionDelay);
+
+    public static void Hide() => Finger?.Hide();
+}
+
+/// <summary>What <see cref="LobbyGuide"/> asks of the finger.</summary>
+public interface ILobbyGuide
+{
+    LobbyLesson CurrentLesson { get; }
+
+    void Point(Node parent, bool isFront, bool lastSibling, bool blockTouches);
+
+    void PointThen(Node parent, Action action, float actionDelay);
+
+    void Hide();
+}
+
+/// <summary>The lessons that lobby screens take a scripted path for.</summary>
+public enum LobbyLesson
+{
+    None,
+    ShopBox,
+    Enchant,
+    Equip,
+    Passive,
+    TamerLevel,
+    Dragon,
+    Egg,
+    Other,
+}
