@@ -110,7 +110,7 @@ public sealed partial class FingerMgr
         IsEquipTutorial = step == 3 && facts.Count("pge") < 1;
         IsPlay2Tutorial = step == 3 && facts.Count("pge") > 0;
         IsPassiveTutorial = step == 4 && facts.Count("pge") > 0;
-        IsTamerLevelTutorial = step == 5 && facts.Count("gps") >= 1 && !facts.HasTamerLevelled;
+        IsTamerLevelTutorial = step == 5 && (facts.Count("gps") >= 1 || facts.HasPassiveLesson) && !facts.HasTamerLevelled;
         IsPlay3Tutorial = step == 6 && facts.HasTamerLevelled;
         IsDragonEggTutorial = IsEggDue(facts);
         IsDragonTutorial = IsDragonDue(facts);
@@ -141,16 +141,21 @@ public sealed partial class FingerMgr
             && facts.Firsts.IsFirstUnlockedDailyChallenge;
     }
 
-    static bool IsEggDue(GuideFacts facts) => facts.MaxChapter == DragonChapter && facts.Count("eggh") <= 0 && facts.Firsts.IsFirstUnlockedEgg;
+    /// <summary>Only with an egg to hatch: the finger keeps every other button away, the battles that drop eggs among them.</summary>
+    static bool IsEggDue(GuideFacts facts) =>
+        facts.MaxChapter == DragonChapter && facts.Count("eggh") <= 0 && facts.Firsts.IsFirstUnlockedEgg && facts.HasEgg;
 
     static bool IsDragonDue(GuideFacts facts) =>
         facts.MaxChapter == DragonChapter && facts.Count("eggh") >= 1 && facts.Count("dlu") <= 0 && facts.Firsts.IsFirstUnlockedDragon
         && facts.CanUpgradeFirstDragon;
 
-    /// <summary>What the lessons' conditions read of the account and the device. Only the old order asks whether an item can merge.</summary>
+    /// <summary>
+    /// What the lessons' conditions read of the account and the device. Only the old order asks whether an item can merge. A passive
+    /// lesson finished without a passive screen counts, for the tamer's lesson, as a passive learned.
+    /// </summary>
     public sealed record GuideFacts(
         int Step, long CreatedAt, int MaxChapter, IReadOnlyDictionary<string, int> Counters, bool IsFirstBox, DisposableOptionData Firsts,
-        bool HasTamerLevelled, bool CanUpgradeFirstDragon, bool CanMerge)
+        bool HasTamerLevelled, bool CanUpgradeFirstDragon, bool CanMerge, bool HasPassiveLesson = false, bool HasEgg = true)
     {
         public int Count(string key) => Counters.GetValueOrDefault(key);
 
@@ -165,7 +170,8 @@ public sealed partial class FingerMgr
             return new GuideFacts(
                 user.TutoStep, user.CreatedAt, user.MaxChapter_Normal, events.Quests, events.IsFirstOpenGachaBox(false), DisposableOption.Instance.Option,
                 HeroData.Instance.IsHeroLevelUp, PetData.Instance.IsUpgradeDragon(FirstDragon),
-                user.CreatedAt < TutorialableDate3 && JEquipmentData.Instance.HasEnableToUpgradeItem());
+                user.CreatedAt < TutorialableDate3 && JEquipmentData.Instance.HasEnableToUpgradeItem(), user.Tutorials.Contains(PassiveLesson),
+                PetData.Instance.GetAllEggCount() > 0 || PetData.Instance.Hatchs.Values.Any(slot => slot.eid > 0));
         }
     }
 }

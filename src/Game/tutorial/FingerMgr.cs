@@ -109,6 +109,8 @@ public sealed partial class FingerMgr : SingletonAllTime<FingerMgr>, ILobbyGuide
     {
         if (ParentObj == null)
             return;
+        if (isLobby)
+            RecordFirstBattle();
         var markers = MarkersUnder(ParentObj);
         var index = GetTutorialIndex();
         if (index == TutorialIndex.None && !forced)
@@ -219,6 +221,27 @@ public sealed partial class FingerMgr : SingletonAllTime<FingerMgr>, ILobbyGuide
     void ILobbyGuide.PointThen(Node parent, Action action, float actionDelay) => CheckTutorial(parent, action, actionDelay);
 
     void ILobbyGuide.Hide() => BlindFinger(false);
+
+    void ILobbyGuide.Mark(Node element, LobbyLesson lesson)
+    {
+        var marker = element.Get<FingerTrans>();
+        if (lesson == LobbyLesson.None)
+        {
+            marker?.Destroy();
+            return;
+        }
+        (marker ?? element.Add<FingerTrans>()).TutorialIdx = lesson switch
+        {
+            LobbyLesson.ShopBox => TutorialIndex.ShopEquipBox,
+            LobbyLesson.Enchant => TutorialIndex.EquipUp,
+            LobbyLesson.Equip => TutorialIndex.Equip,
+            LobbyLesson.Passive => TutorialIndex.Passive,
+            LobbyLesson.TamerLevel => TutorialIndex.TamerLevel,
+            LobbyLesson.Dragon => TutorialIndex.Dragon,
+            LobbyLesson.Egg => TutorialIndex.Egg,
+            _ => TutorialIndex.None,
+        };
+    }
 
     void ResetFingers() => ActiveFinger.RemoveAll(entry => !entry.Value.IsAlive || !entry.Value.Node.IsAlive);
 

@@ -8,7 +8,8 @@ public sealed class LobbyLessonTests
 {
     /// <summary>
     /// An account from words: "step=3", "made=modes" (or "boxes", "early", "new"), "chapter=3", a counter such as "pge=1", and the
-    /// switches "opened" (a box was opened), "levelled", "affordable" (the first dragon), "mergeable", "egg", "dragon", "tower".
+    /// switches "opened" (a box was opened), "levelled", "affordable" (the first dragon), "mergeable", "egg", "dragon", "tower" and
+    /// "passive-lesson" (finished without a passive screen) and "eggless" (no egg held or hatching).
     /// </summary>
     static FingerMgr.GuideFacts Facts(string account)
     {
@@ -26,7 +27,7 @@ public sealed class LobbyLessonTests
         var firsts = new DisposableOptionData { IsFirstUnlockedEgg = Has("egg"), IsFirstUnlockedDragon = Has("dragon"), IsFirstUnlockedChallenge = Has("tower") };
         return new(
             int.Parse(pairs["step"]), made, int.Parse(pairs.GetValueOrDefault("chapter", "1")), counters, !Has("opened"), firsts,
-            Has("levelled"), Has("affordable"), Has("mergeable"));
+            Has("levelled"), Has("affordable"), Has("mergeable"), Has("passive-lesson"), !Has("eggless"));
     }
 
     public static TheoryData<string, TutorialIndex> Cases => new()
@@ -40,8 +41,10 @@ public sealed class LobbyLessonTests
         { "step=4 pge=1", TutorialIndex.Passive },
         { "step=5 pge=1 gps=1", TutorialIndex.TamerLevel },
         { "step=5 pge=1", TutorialIndex.None },
+        { "step=5 pge=1 passive-lesson", TutorialIndex.TamerLevel },
         { "step=6 levelled", TutorialIndex.Play3 },
         { "step=7 chapter=3 egg levelled", TutorialIndex.Egg },
+        { "step=7 chapter=3 egg levelled eggless", TutorialIndex.None },
         { "step=7 chapter=3 eggh=1 egg dragon affordable", TutorialIndex.Dragon },
         { "step=7 chapter=3 eggh=1 dragon", TutorialIndex.None },
         { "step=8 chapter=4 tower", TutorialIndex.Tower },

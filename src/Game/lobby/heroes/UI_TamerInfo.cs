@@ -188,6 +188,7 @@ public sealed class UI_TamerInfo : Component
         UI_TopBar.UpdateWithAniForced(GoodsType.gold);
         UI_TopBar.UpdateWithAniForced(GoodsType.medal);
         RefreshLobby();
+        LobbyGuide.Hide();
     }
 
     public void UnLockResult(Dictionary<string, object?> reply)
@@ -356,6 +357,7 @@ public sealed class UI_TamerInfo : Component
         UI_TopBar.UpdateWithAniForced(GoodsType.gold);
         UI_TopBar.UpdateWithAniForced(GoodsType.medal);
         RefreshLobby();
+        LobbyGuide.Hide();
     }
 
     void LevelUpAll()

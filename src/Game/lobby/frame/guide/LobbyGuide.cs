@@ -1,3 +1,5 @@
+using Wyrmhold.Game.Player;
+
 namespace Wyrmhold.Game.Lobby;
 
 /// <summary>
@@ -6,7 +8,16 @@ namespace Wyrmhold.Game.Lobby;
 /// </summary>
 public static class LobbyGuide
 {
+    /// <summary>Accounts made from this time on are led through the lessons in the newer order.</summary>
+    public const long NewOrderFrom = 1_725_847_200_000;
+
     public static ILobbyGuide? Finger { get; set; }
+
+    /// <summary>
+    /// Raises the account's step as the backend does for the action just sent, since a lesson goes on without waiting for the reply.
+    /// </summary>
+    public static void WriteStep(int newOrder, int oldOrder) =>
+        JUser.Instance.TutoStep = JUser.Instance.CreatedAt >= NewOrderFrom ? newOrder : oldOrder;
 
     /// <summary>The lesson that the account is on now, recomputed from its records.</summary>
     public static LobbyLesson Current => Finger?.CurrentLesson ?? LobbyLesson.None;
@@ -19,6 +30,12 @@ public static class LobbyGuide
     public static void PointThen(Node parent, Action action, float actionDelay) => Finger?.PointThen(parent, action, actionDelay);
 
     public static void Hide() => Finger?.Hide();
+
+    /// <summary>Makes an element that a list or a slot shows for the moment the one that a lesson points at; None takes that back.</summary>
+    public static void Mark(Node element, LobbyLesson lesson) => Finger?.Mark(element, lesson);
+
+    /// <summary>The passives' button was pressed; without a screen behind it, that finishes the passive lesson.</summary>
+    public static void PassivesOpened(bool hasScreen) => Finger?.PassivesOpened(hasScreen);
 }
 
 /// <summary>What <see cref="LobbyGuide"/> asks of the finger.</summary>
@@ -31,6 +48,10 @@ public interface ILobbyGuide
     void PointThen(Node parent, Action action, float actionDelay);
 
     void Hide();
+
+    void Mark(Node element, LobbyLesson lesson);
+
+    void PassivesOpened(bool hasScreen);
 }
 
 /// <summary>The lessons that lobby screens take a scripted path for.</summary>
