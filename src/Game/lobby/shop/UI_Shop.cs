@@ -128,6 +128,8 @@ public sealed partial class UI_Shop : UI_MainBase
 
     void PointOnward()
     {
+        if (!Node.IsShown)
+            return;
         ScrollStrip.Enabled = true;
         LobbyGuide.Point(ButtonClose.Node);
     }
