@@ -35,6 +35,11 @@ public sealed partial class FingerMgr : SingletonAllTime<FingerMgr>, ILobbyGuide
     [Transient] public float CurAngle;
     [Transient] public bool CurFront;
 
+    /// <summary>Kept for the scene's settings; the lessons are worked out from the account instead.</summary>
+    [Transient] public List<string> Scenario = [];
+    [Transient] public TutorialIndex CurTutorialIdx = TutorialIndex.None;
+    [Transient] public List<TutorialIndex> TutorialIdxs = [];
+
     /// <summary>Set while the growth bag is due after a chapter, until the lobby shows it; the finger itself does not read it.</summary>
     [Transient] public bool IsTamerLevelCloseTutorial;
 

@@ -1,0 +1,53 @@
+using Wyrmhold.Game.Player;
+using Wyrmhold.Rules;
+using Wyrmhold.Server;
+
+namespace Wyrmhold.Harness;
+
+/// <summary>
+/// A new player part way through the lobby's lessons: the third chapter just cleared, the first free egg dropped and not yet
+/// hatched, and the dragons announced on this device but not yet visited.
+/// </summary>
+public sealed class HatchlingAccount : IAccount
+{
+    const int LessonsOfModesStep = 7;
+    const int ChaptersCleared = 3;
+    const int FirstTamer = 1002;
+
+    static readonly Dictionary<string, int> Goods = new() { ["gold"] = 60_000, ["gem"] = 600, ["essense"] = 500 };
+
+    /// <summary>The counters of the lessons that lie behind: the box, the enchant, the item worn, a passive, the tamer's level.</summary>
+    static readonly Dictionary<string, int> Done = new() { ["ebo"] = 1, ["ee"] = 1, ["pge"] = 1, ["gps"] = 1, ["te"] = 1 };
+
+    public string Name => "hatchling";
+
+    public void Prepare(Driver driver)
+    {
+        SeededAccount.SignIn(driver, request =>
+        {
+            var account = request.Account;
+            account.Session = "an earlier run";
+            account.TutorialStep = LessonsOfModesStep;
+            account.TutorialsDone.Add(0);
+            account.Normal.Cleared = ChaptersCleared;
+            account.Normal.LastPlayed = ChaptersCleared + 1;
+            account.Tamers[FirstTamer].Level = 2;
+            foreach (var (counter, count) in Done)
+                account.Counters[counter] = count;
+            account.Eggs[DragonRules.FirstFreeEgg] = 1;
+            Rewards.Grant(request, Goods);
+        });
+        SeededAccount.Save("/disposableoption", new DisposableOptionData
+        {
+            IsShowUnlockedPopupChallenge = true,
+            IsShowUnlockedPopupDragon = true,
+            IsShowUnlockedPopupDailyChallenge = true,
+            IsShowUnlockedPopupBonusDungeon = true,
+            IsShowUnlockedPopupShowdown = true,
+            IsShowUnlockedInfinite = true,
+            IsFirstShowGrowthBag = true,
+            IsFirstUnlockedEgg = true,
+            IsFirstUnlockedDragon = true,
+        });
+    }
+}
