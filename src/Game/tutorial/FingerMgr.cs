@@ -53,6 +53,7 @@ public sealed partial class FingerMgr : SingletonAllTime<FingerMgr>, ILobbyGuide
         TutorialIndex.TamerLevel => LobbyLesson.TamerLevel,
         TutorialIndex.Dragon => LobbyLesson.Dragon,
         TutorialIndex.Egg => LobbyLesson.Egg,
+        TutorialIndex.Tower or TutorialIndex.BonusD or TutorialIndex.DailyD => LobbyLesson.Modes,
         _ => LobbyLesson.Other,
     };
 
@@ -250,8 +251,7 @@ public sealed partial class FingerMgr : SingletonAllTime<FingerMgr>, ILobbyGuide
 
     void ResetFingers() => ActiveFinger.RemoveAll(entry => !entry.Value.IsAlive || !entry.Value.Node.IsAlive);
 
-    /// <summary>A screen that was closed and kept hidden may still ask; what it holds is not pointed at.</summary>
-    static List<FingerTrans> MarkersUnder(Node parent) => parent.IsShown ? parent.GetAllInChildren<FingerTrans>() : [];
+    static List<FingerTrans> MarkersUnder(Node parent) => parent.Active ? parent.GetAllInChildren<FingerTrans>() : [];
 
     /// <summary>Any turn but none points the finger the other way round, as the markers' angles always have.</summary>
     static void Turn(Finger finger, float angle) => finger.TransAxis.LocalRotation = angle == 0 ? 0 : 180;

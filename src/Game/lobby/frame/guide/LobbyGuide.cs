@@ -65,5 +65,8 @@ public enum LobbyLesson
     TamerLevel,
     Dragon,
     Egg,
+
+    /// <summary>The first play of the tower, the bonus dungeon or the daily challenge.</summary>
+    Modes,
     Other,
 }
