@@ -29,6 +29,9 @@ public sealed class BackendTutorialTests : IDisposable
         player.Edit(account => account.Counters[CounterKeys.ItemWorn] = 1);
         player.Play("chapter", new { chapter = 2 }).Has("user.tuto_step=4");
         player.Do("done_tutorial", new { idx = PassiveLesson }).Has($"user.tuto_step=5 user.dts=[{PassiveLesson}]");
+
+        // A repeat, as after a lost reply, is answered as the first was.
+        player.Do("done_tutorial", new { idx = PassiveLesson }).Has($"user.tuto_step=5 user.dts=[{PassiveLesson}]");
         player.Do("hero_levelup", new { huid = "1002", inc = 1 }).Has("user.tuto_step=6");
         player.Play("chapter", new { chapter = 3 }).Has("user.tuto_step=7");
 

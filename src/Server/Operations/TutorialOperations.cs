@@ -25,13 +25,14 @@ static class TutorialOperations
         var account = request.Account;
         int number = request["idx"].Int(0, LastNumber);
         Refusal.Unless(number < FirstLesson || number == PassiveLesson, "There is no such lesson.", ResultCode.Malformed);
+        if (account.TutorialsDone.Contains(number))
+            return Reply.User(request);
         if (number == PassiveLesson)
         {
             Refusal.Unless(IsPassiveDue(account), "The passive lesson is not on.");
             AfterPassive(account);
         }
-        if (!account.TutorialsDone.Contains(number))
-            account.TutorialsDone.Add(number);
+        account.TutorialsDone.Add(number);
         return Reply.User(request);
     }
 
