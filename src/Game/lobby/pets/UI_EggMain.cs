@@ -175,6 +175,7 @@ public sealed class UI_EggMain : UI_MainBase
         UI_Merge.Node.Active = isOn;
         if (isOn)
         {
+            LobbyGuide.Hide();
             TextEggMerge.Text = MorvaTrans.StrNew("부화");
             UI_Merge.SetUpgradeContents();
             return;
