@@ -23,6 +23,7 @@ static class HeroOperations
         var levels = Enumerable.Range(tamer.Level, steps).ToList();
         account.Wallet.Spend(Wallet.Gold, levels.Sum(LevelUpGold));
         account.Wallet.Spend(Medal, levels.Sum());
+        TutorialOperations.AfterTamerLevel(account, account.Tamers.Values.Any(held => held.Level > 1));
         tamer.Level += steps;
         account.Count(LevelCounter, steps);
         return Reply.Standard(request).With("heros", TamerUpdate(account, id));

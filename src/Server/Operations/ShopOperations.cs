@@ -68,6 +68,7 @@ static class ShopOperations
             Refusal.Unless(NormalOpens(account) == 0 && !account.Items.ContainsKey(StarterBoxMarker), "The starter box is opened.");
             account.Items[StarterBoxMarker] = items[0];
             request.NewItems.Add(StarterBoxMarker);
+            TutorialOperations.AfterStarterBox(account);
         }
         else
         {

@@ -194,6 +194,7 @@ public sealed class UI_TamerInfo : Component
         UI_TopBar.UpdateWithAniForced(GoodsType.gold);
         UI_TopBar.UpdateWithAniForced(GoodsType.medal);
         RefreshLobby();
+        LobbyGuide.Hide();
     }
 
     public void UnLockResult(Dictionary<string, object?> reply)
