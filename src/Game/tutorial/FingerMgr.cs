@@ -65,8 +65,8 @@ public sealed partial class FingerMgr : SingletonAllTime<FingerMgr>, ILobbyGuide
         LobbyGuide.Finger = this;
         UI_Shop.IsShopTutorial = () => Lesson(() => IsShopTutorial);
         UI_TamerInfo.IsTamerLevelLesson = () => Lesson(() => IsTamerLevelTutorial);
-        PassiveLesson.IsRunning = () => Lesson(() => IsPassiveTutorial);
-        PassiveLesson.Point = (parent, isFront, then) => CheckTutorial(parent, then, 0, isFront);
+        Lobby.PassiveLesson.IsRunning = () => Lesson(() => IsPassiveTutorial);
+        Lobby.PassiveLesson.Point = (parent, isFront, then) => CheckTutorial(parent, then, 0, isFront);
     }
 
     protected override void OnDestroy()
