@@ -14,8 +14,8 @@ public static partial class Gacha
     public static readonly int[] RateUniqueGachaSpecialGrade = [0, 63, 30, 5, 2];
     public static readonly int[] UseForRareGrade = new int[5];
 
-    // Weights by slot: helm, armour, weapon, accessory, and the two event slots.
-    public static readonly int[] RateGachaNormalPosNum = [25, 25, 25, 25, 0, 0];
+    // Weights by slot: helm, armour, weapon, accessory, wing and necklace. The event roll gives only the last two.
+    public static readonly int[] RateGachaNormalPosNum = [25, 25, 25, 25, 25, 25];
     public static readonly int[] RateGachaEventPosNum = [0, 0, 0, 0, 5, 5];
 
     public static int _GetGachaGrade(int min, int max, int[]? customRates = null)
