@@ -15,16 +15,56 @@ public class TamerStoreTests
     const int Selene = 1003;
 
     [Fact]
-    public void The_unlock_button_buys_the_store_tamer_once_and_confirms_the_order() => Isolated.Run(static () =>
+    public void The_unlock_button_buys_the_store_tamer_and_confirms_the_order() => Isolated.Run(static () =>
     {
         using var game = OnlineGame.LoggedIn();
+        var (orders, front) = Store(game);
+        int gems = JUser.Instance.Gem;
+        Buy(game);
+        game.Driver.Until(() => HeroData.Instance.HasHero(Selene) && !UI_Root.Instance.IsOnNetworking, "the tamer");
+
+        // The grant confirmed the order, so the store does not hand it over again.
+        Connect(game, front);
+        Assert.Single(orders);
+        Assert.Equal(gems, JUser.Instance.Gem);
+        Assert.Equal(1, game.LogIn().Section("heros").Section(Selene.ToString()).GetInt("having"));
+    });
+
+    /// <summary>The grant's reply is lost: the store hands the order over again, the backend says it was granted, and it is closed.</summary>
+    [Fact]
+    public void An_order_granted_before_is_closed_and_grants_nothing_more() => Isolated.Run(static () =>
+    {
+        using var game = OnlineGame.LoggedIn();
+        var (orders, front) = Store(game);
+        game.Driver.Host.Backend.Network.LostReplyChance = 1;
+        Buy(game);
+        game.Driver.Until("ButtonOk");
+        game.Driver.Host.Backend.Network.LostReplyChance = 0;
+        game.Driver.Tap("ButtonOk");
+        game.Settle();
+
+        Connect(game, front);
+        game.Settle();
+        Assert.Equal(2, orders.Count);
+        Assert.Equal(orders[0].TransactionId, orders[1].TransactionId);
+        Connect(game, front);
+        Assert.Equal(2, orders.Count);
+        Assert.Equal(1, game.LogIn().Section("heros").Section(Selene.ToString()).GetInt("having"));
+    });
+
+    static (List<PendingOrder> Orders, MorvaPurchase Front) Store(OnlineGame game)
+    {
         var orders = new List<PendingOrder>();
         Host.Store.OrderPending += orders.Add;
         var front = new Node("store").Add<MorvaPurchase>();
         Connect(game, front);
         Assert.False(HeroData.Instance.HasHero(Selene));
-        int gems = JUser.Instance.Gem;
+        return (orders, front);
+    }
 
+    /// <summary>The tamer screen on the store tamer, and its unlock button pressed and paid.</summary>
+    static void Buy(OnlineGame game)
+    {
         new Node("factories").Add<HeroFactory>();
         var screen = Resources.Require<UI_Tamer>("UI/Tamer/tamer").Clone(UI_Root.Root);
         game.Driver.Step(2);
@@ -34,20 +74,7 @@ public class TamerStoreTests
         if (JAuth.Instance.IsGuestUser)
             game.Driver.Tap("ButtonOk");
         game.Driver.Tap("ButtonBuy");
-        game.Driver.Until(() => HeroData.Instance.HasHero(Selene) && !UI_Root.Instance.IsOnNetworking, "the tamer");
-        game.Settle();
-
-        // The grant confirmed the order, so the store does not hand it over again.
-        Connect(game, front);
-        Assert.Single(orders);
-        Assert.Equal(gems, JUser.Instance.Gem);
-
-        // The same transaction a second time grants nothing more: the stored account has the tamer once.
-        UI_TamerInfo.BuyCashHero(orders[0], orders[0].Cart[0], Selene.ToString(), null);
-        game.Settle();
-        var heros = game.LogIn().Section("heros");
-        Assert.Equal(1, heros.Section(Selene.ToString()).GetInt("having"));
-    });
+    }
 
     static void Connect(OnlineGame game, MorvaPurchase front)
     {
