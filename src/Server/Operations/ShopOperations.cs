@@ -19,7 +19,7 @@ static class ShopOperations
     const int UniqueOne = 3001;
     const int UniqueTen = 3002;
     const int BatchSize = 10;
-    const int LastOrdinarySlot = 3;
+    const int LastOrdinarySlot = 5;
     const int Elite = 3;
     const int ElitePity = 10;
     const int UniquePity = 50;

@@ -21,8 +21,8 @@ public sealed partial class UI_Equipment
     const string FilterOnColor = "#ffffff";
     const string FilterOffColor = "#BDC3D7";
 
-    /// <summary>The rank of each kind in the kind orders: weapon, head, armour, accessory.</summary>
-    public int[] SortPriorityByPosNum = [2, 3, 1, 4];
+    /// <summary>The rank of each kind in the kind orders: weapon, head, armour, accessory, wing, necklace.</summary>
+    public int[] SortPriorityByPosNum = [2, 3, 1, 4, 5, 6];
 
     public int DefaultCellSize = 110;
 

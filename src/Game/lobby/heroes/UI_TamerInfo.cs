@@ -96,7 +96,7 @@ public sealed class UI_TamerInfo : Component
                 CurTamerInfo.Parent?.RefreshServerCallback(pid.AsInt());
             }
             RefreshLobby();
-        }, null);
+        }, null, () => MorvaPurchase.Instance.ConfirmGrantedBefore(order, product));
 
     public void ShowItemInfo(int huid, bool updateBaseInfo, bool updateMainOption, bool updateBaseStat, bool updateOption, bool isOptionTextAni)
     {
