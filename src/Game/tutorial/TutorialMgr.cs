@@ -208,6 +208,7 @@ public sealed class TutorialMgr : Singleton<TutorialMgr>
         if (idx == FirstStory)
             lobby.UseLobbyTutorialEffect = true;
         lobby.IsStoryPlaying = false;
+        lobby.RefreshTutorial(true);
         lobby.EventHandler.Init();
         lobby.OnAction();
     }

@@ -19,7 +19,7 @@ static class ShopOperations
     const int UniqueOne = 3001;
     const int UniqueTen = 3002;
     const int BatchSize = 10;
-    const int LastOrdinarySlot = 3;
+    const int LastOrdinarySlot = 5;
     const int Elite = 3;
     const int ElitePity = 10;
     const int UniquePity = 50;
@@ -68,6 +68,7 @@ static class ShopOperations
             Refusal.Unless(NormalOpens(account) == 0 && !account.Items.ContainsKey(StarterBoxMarker), "The starter box is opened.");
             account.Items[StarterBoxMarker] = items[0];
             request.NewItems.Add(StarterBoxMarker);
+            TutorialOperations.AfterStarterBox(account);
         }
         else
         {

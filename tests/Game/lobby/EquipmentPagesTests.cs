@@ -334,9 +334,9 @@ public class EquipmentPagesTests
 
         popup.InitSetEquipSelect(0, true, false, -1, null, "");
         game.Step(2);
-        Assert.Equal(16, popup.ContentIcons.Count(icon => icon.Node.Active));
+        Assert.Equal(24, popup.ContentIcons.Count(icon => icon.Node.Active));
         Assert.DoesNotContain(popup.ContentIcons, icon => icon.Node.Active && icon.Count / 100 < 20000);
-        Assert.Equal(16, popup.ContentIcons.Count);
+        Assert.Equal(24, popup.ContentIcons.Count);
     });
 
     /// <summary>The preview opens first by default; its one button, wide in the panel's picking row, takes the item as the main.</summary>

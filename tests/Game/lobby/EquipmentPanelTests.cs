@@ -42,10 +42,19 @@ public class EquipmentPanelTests
         screen.SetEquipped();
         screen.RefreshEquippedIconSlot();
         game.Step(2);
+        var worn = JEquipmentData.Instance.FindEquippedAll(screen.CurHid).Select(item => screen.GetTargetSlot(item.eid)).ToList();
+        Assert.NotEmpty(worn);
+        Assert.Equal(worn.Count, worn.Distinct().Count());
         foreach (Node slot in screen.SlotList)
         {
-            Assert.Single(slot.GetAllInChildren<UI_IconEquipment>(includeHidden: true));
+            var icons = slot.GetAllInChildren<UI_IconEquipment>(includeHidden: true);
             Assert.NotNull(slot.Find("Frame"));
+            if (!worn.Contains(slot))
+            {
+                Assert.Empty(icons);
+                continue;
+            }
+            Assert.Single(icons);
             Assert.Equal(slot.Find("Frame"), UI_Equipment.IconIn(slot)!.Node.Parent);
         }
     });

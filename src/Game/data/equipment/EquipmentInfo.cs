@@ -102,6 +102,8 @@ public static partial class EquipmentInfo
         EquipType.dress => ("방어구", "ar"),
         EquipType.weapon => ("무기", "wp"),
         EquipType.ring => ("액세서리", "ac"),
+        EquipType.wing => ("날개", "wg"),
+        EquipType.necklace => ("목걸이", "nl"),
         _ => ("투구", "hl"),
     };
 

@@ -51,6 +51,8 @@ public sealed partial class UI_Equipment : UI_MainBase
     [Wired] public Node SlotEquip_2;
     [Wired] public Node SlotEquip_3;
     [Wired] public Node SlotEquip_4;
+    [Wired] public Node SlotEquip_5;
+    [Wired] public Node SlotEquip_6;
     public List<Toggle> PresetToggles = [];
     [Wired] public Label TextTransPresetTitle;
     public List<UI_HeroStatInfo> StatInfo = [];
@@ -97,7 +99,7 @@ public sealed partial class UI_Equipment : UI_MainBase
     [Transient] public Node? TransTutorialIcon;
     [Transient] public UI_MainBase? Tamer;
 
-    public List<Node> SlotList => [SlotEquip_1, SlotEquip_2, SlotEquip_3, SlotEquip_4];
+    public List<Node> SlotList => [SlotEquip_1, SlotEquip_2, SlotEquip_3, SlotEquip_4, SlotEquip_5, SlotEquip_6];
 
     public UI_PageEquipment? GetCurPage() => EquipPages.ElementAtOrDefault((int)CurTab);
 

@@ -123,7 +123,7 @@ public sealed partial class UI_LobbyMain : Singleton<UI_LobbyMain>
 
     public void InsertQueue(Action action) => ActionQueue.Enqueue(action);
 
-    /// <summary>While a story plays, the entry popups wait: the story hands the lobby back and starts them itself.</summary>
+    /// <summary>While a story plays, the entry popups and the finger wait: the story hands the lobby back and starts them itself.</summary>
     [Transient] public bool IsStoryPlaying;
 
     public void OnAction()
@@ -206,7 +206,7 @@ public sealed partial class UI_LobbyMain : Singleton<UI_LobbyMain>
         NetPopups.ShowWaitingNotices();
         TransformTopObjs.Active = true;
         TransformTopTxts.Active = false;
-        RefreshTutorial(true);
+        RefreshTutorial(!IsStoryPlaying);
         CheckContentButton();
     }
 
