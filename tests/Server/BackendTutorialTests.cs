@@ -1,3 +1,4 @@
+using Wyrmhold.Game.Lobby;
 using Wyrmhold.Server;
 
 namespace Wyrmhold.Tests.Server;

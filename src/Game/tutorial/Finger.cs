@@ -1,3 +1,5 @@
+using Wyrmhold.Game.Battle;
+
 namespace Wyrmhold.Game.Tutorial;
 
 /// <summary>The hand that points at the control to use next, with a blocker that lets only that control be tapped.</summary>

@@ -1,4 +1,5 @@
 using Wyrmhold.Game.Battle;
+using Wyrmhold.Game.Lobby;
 using Wyrmhold.Game.Player;
 
 namespace Wyrmhold.Game.Tutorial;

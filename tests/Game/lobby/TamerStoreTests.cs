@@ -7,6 +7,7 @@ using Wyrmhold.Game.Player;
 using Wyrmhold.Game.UI;
 using Wyrmhold.Harness;
 using Wyrmhold.Services;
+using Wyrmhold.Tests.Engine;
 
 namespace Wyrmhold.Tests.Game.Lobby;
 

@@ -1,4 +1,5 @@
 using Wyrmhold.Engine;
+using Wyrmhold.Game.Foundation;
 using Wyrmhold.Game.Tutorial;
 using Wyrmhold.Harness;
 using Wyrmhold.Tests.Engine;
