@@ -3,6 +3,7 @@ using System.Reflection;
 using Wyrmhold.Engine;
 using nkast.Aether.Physics2D.Common;
 using nkast.Aether.Physics2D.Dynamics;
+using Contact = nkast.Aether.Physics2D.Dynamics.Contacts.Contact;
 using Body = nkast.Aether.Physics2D.Dynamics.Body;
 
 namespace Wyrmhold.Harness;
@@ -37,6 +38,11 @@ sealed class BareWorld
     public static int GameFixtures => Game.BodyList.Sum(body => body.FixtureList.Count);
 
     public int Fixtures => fixtures.Count;
+
+    /// <summary>The pairs of fixtures that touch, whose contacts the solver works on.</summary>
+    public static int GameTouching => Touching(Game);
+
+    public int Touching() => Touching(world);
 
     public void Step() => world.Step(Time.PhysicsStep, ref iterations);
 
@@ -76,6 +82,14 @@ sealed class BareWorld
                 bodies.Remove(body);
             }
         }
+    }
+
+    static int Touching(World world)
+    {
+        int count = 0;
+        foreach (Contact contact in world.ContactList)
+            count += contact.IsTouching ? 1 : 0;
+        return count;
     }
 
     static FieldInfo Hidden(Type type, string name) =>

@@ -26,6 +26,8 @@ static class StepBench
         Samples.Print("physics_share", usual.Library.Median / usual.Steps.Median);
         Samples.Print("physics_over_bare", usual.Library.Median / usual.Bare.Median);
         Samples.Print("physics_fixtures", bare.Fixtures);
+        Samples.Print("physics_touching", usual.Touching.Median);
+        Samples.Print("bare_touching", usual.BareTouching.Median);
         Samples.Print("alloc_kb_per_frame", usual.Allocated / 1024.0 / settings.MeasuredFrames);
         Samples.Print("fill_screens", usual.Fill.Median);
         (double drawOverBatch, double drawCalls) = DrawOverBatch(drawing, settings.MeasuredFrames / 10);
@@ -54,12 +56,14 @@ static class StepBench
                 frames.Allocated += GC.GetAllocatedBytesForCurrentThread() - before;
                 frames.Library.Add(BareWorld.GameLibraryMs);
                 frames.Fill.Add(drawing.ScreensFilled);
+                frames.Touching.Add(BareWorld.GameTouching);
 
                 // The yardstick takes the bodies as the game's step left them, and makes the same step from there.
                 bare.Follow();
                 if (bare.Fixtures != BareWorld.GameFixtures)
                     throw new CheckFailedException($"The bare world holds {bare.Fixtures} fixtures, the game's {BareWorld.GameFixtures}");
                 frames.Bare.Time(bare.Step);
+                frames.BareTouching.Add(bare.Touching());
             }
             return frames;
         }
@@ -125,6 +129,8 @@ static class StepBench
         public Samples Library { get; } = new();
         public Samples Bare { get; } = new();
         public Samples Fill { get; } = new();
+        public Samples Touching { get; } = new();
+        public Samples BareTouching { get; } = new();
         public long Allocated { get; set; }
     }
 }
