@@ -22,6 +22,8 @@ static class StepBench
         Frames usual = Measure(settings.MeasuredFrames);
         Samples.Print("step_ms", usual.Steps.Median);
         Samples.Print("step_ms_p99", usual.Steps.P99);
+        Samples.Print("physics_ms", usual.Library.Median);
+        Samples.Print("bare_ms", usual.Bare.Median);
         Samples.Print("step_over_physics", usual.Steps.Median / usual.Bare.Median);
         Samples.Print("physics_share", usual.Library.Median / usual.Steps.Median);
         Samples.Print("physics_over_bare", usual.Library.Median / usual.Bare.Median);
