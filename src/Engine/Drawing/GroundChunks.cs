@@ -5,7 +5,8 @@ namespace Wyrmhold.Engine;
 /// <summary>
 /// The baked ground: square pieces of the world at the art's own resolution, each the background colour with every still ground
 /// picture over it, blended here once instead of on each frame. A piece is baked when it first comes into view and again whenever a
-/// picture that touches it comes or goes, a few a frame; until all in view are ready, the frame draws the pictures themselves.
+/// picture that touches it comes, goes or changes. The stage gathers a piece's quads and a worker paints them, so that baking costs
+/// the frame next to nothing; until every piece in view is ready, the frame draws the pictures themselves.
 /// </summary>
 internal static class GroundChunks
 {
@@ -14,8 +15,8 @@ internal static class GroundChunks
 
     internal const float WorldSide = Side / Sprite.PixelsPerUnit;
 
-    /// <summary>Pieces baked on one frame; the rest wait, and the frame draws the pictures meanwhile.</summary>
-    const int BakedPerFrame = 2;
+    /// <summary>Pieces being painted at once; the rest wait, and the frame draws the pictures meanwhile.</summary>
+    const int MostPainting = 2;
 
     /// <summary>Beyond this many pieces the ones farthest from the view go.</summary>
     const int MostKept = 48;
@@ -24,7 +25,6 @@ internal static class GroundChunks
     static readonly Dictionary<Drawable, Picture> Pictures = [];
     static readonly List<Drawable> Moved = [];
     static readonly List<Stage.Entry> Scratch = [];
-    static readonly DrawList Film = new();
     static readonly ConditionalWeakTable<Texture, byte[]> PixelsOf = [];
     static Color background;
 
@@ -58,7 +58,7 @@ internal static class GroundChunks
         (int xMin, int yMin, int xMax, int yMax) = Covering(worldView);
         if ((xMax - xMin + 1) * (yMax - yMin + 1) > MostKept)
             return false;
-        int budget = BakedPerFrame;
+        int budget = MostPainting - Chunks.Values.Count(chunk => chunk.IsPainting);
         bool ready = true;
         for (int y = yMin; y <= yMax; y++)
         {
@@ -81,7 +81,7 @@ internal static class GroundChunks
         {
             for (int x = xMin; x <= xMax; x++)
             {
-                if (Chunks[(x, y)] is { Texture: { } texture })
+                if (Chunks[(x, y)].Texture is { } texture)
                     list.ScreenQuad(texture, list.View, AreaOf(x, y), new Rect(0, 0, 1, 1), list.Pack(Color.White));
             }
         }
@@ -103,14 +103,23 @@ internal static class GroundChunks
 
     static Rect AreaOf(int x, int y) => new(new Vec2(x, y) * WorldSide, Vec2.One * WorldSide);
 
+    /// <summary>Waits for the pieces being painted; for tests.</summary>
+    internal static void FinishPainting()
+    {
+        foreach (Chunk chunk in Chunks.Values)
+            chunk.Finish();
+    }
+
+    /// <summary>Null while the piece is not ready.</summary>
     static Chunk? Find(int x, int y, ref int budget)
     {
         if (Chunks.TryGetValue((x, y), out Chunk? chunk))
-            return chunk;
+            return chunk.IsReady ? chunk : null;
         if (budget <= 0)
             return null;
         budget--;
-        return Chunks[(x, y)] = Bake(x, y);
+        chunk = Chunks[(x, y)] = Bake(x, y);
+        return chunk.IsReady ? chunk : null;
     }
 
     /// <summary>A still picture may yet be moved with its piece of map, or be given another look: the pieces it lay on and now lies on go.</summary>
@@ -169,20 +178,68 @@ internal static class GroundChunks
             return new Chunk(null);
         Scratch.Sort();
 
-        Film.Clear();
-        Film.Background = background;
-        Film.View = Affine.Of(-area.Min * Sprite.PixelsPerUnit, 0, Vec2.One * Sprite.PixelsPerUnit);
+        var film = new DrawList { View = Affine.Of(-area.Min * Sprite.PixelsPerUnit, 0, Vec2.One * Sprite.PixelsPerUnit) };
         foreach (var entry in Scratch)
         {
-            (Film.Clip, Film.Tint) = (new Rect(0, 0, Side, Side), Color.White);
-            entry.Drawable.DrawGuarded(Film);
+            (film.Clip, film.Tint) = (new Rect(0, 0, Side, Side), Color.White);
+            entry.Drawable.DrawGuarded(film);
         }
-        byte[] pixels = QuadPainter.Paint(Film, Side, Side, background, texture => PixelsOf.GetValue(texture, page => page.ReadPixels()));
+        // Pages are read here, once each, so that the worker only reads memory that nothing else writes.
+        var pages = film.Batches.Select(batch => batch.Texture).Distinct().ToDictionary(page => page, page => PixelsOf.GetValue(page, Read));
+        Color backdrop = background;
         BakeCount++;
-        return new Chunk(new Texture(Side, Side, () => pixels) { IsMinified = true });
+        return new Chunk(Task.Run(() => QuadPainter.Paint(film, Side, Side, backdrop, page => pages[page])));
     }
 
-    sealed record Chunk(Texture? Texture);
+    static byte[] Read(Texture page) => page.ReadPixels();
+
+    /// <summary>A piece: being painted, painted, or left to the background.</summary>
+    sealed class Chunk
+    {
+        Task<byte[]>? painting;
+        bool failed;
+
+        public Chunk(Task<byte[]>? painting) => this.painting = painting;
+
+        public Texture? Texture { get; private set; }
+
+        public bool IsPainting => painting is { IsCompleted: false };
+
+        /// <summary>A piece whose painting failed is never ready, and its pictures go on drawing themselves.</summary>
+        public bool IsReady
+        {
+            get
+            {
+                if (painting is { IsCompleted: true } done)
+                    Take(done);
+                return painting is null && !failed;
+            }
+        }
+
+        public void Finish()
+        {
+            if (painting is { } running)
+            {
+                ((IAsyncResult)running).AsyncWaitHandle.WaitOne();
+                Take(running);
+            }
+        }
+
+        void Take(Task<byte[]> done)
+        {
+            painting = null;
+            if (done.IsCompletedSuccessfully)
+            {
+                byte[] pixels = done.Result;
+                Texture = new Texture(Side, Side, () => pixels) { IsMinified = true };
+            }
+            else
+            {
+                failed = true;
+                Log.Exception(done.Exception!.InnerException ?? done.Exception);
+            }
+        }
+    }
 
     /// <summary>What a picture was when it was last baked, and where.</summary>
     sealed class Picture(Drawable drawable)

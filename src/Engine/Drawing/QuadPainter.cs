@@ -1,3 +1,5 @@
+using System.Buffers;
+
 namespace Wyrmhold.Engine;
 
 /// <summary>
@@ -10,8 +12,9 @@ public static class QuadPainter
     /// <returns>Premultiplied RGBA, top row first, starting from the opaque <paramref name="background"/>.</returns>
     public static byte[] Paint(DrawList list, int width, int height, Color background, Func<Texture, byte[]> pixelsOf)
     {
-        var canvas = new float[width * height * 4];
-        for (int i = 0; i < canvas.Length; i += 4)
+        // Borrowed, since a piece of ground needs megabytes and a fresh one each time would wake the collector mid-battle.
+        float[] canvas = ArrayPool<float>.Shared.Rent(width * height * 4);
+        for (int i = 0; i < width * height * 4; i += 4)
             (canvas[i], canvas[i + 1], canvas[i + 2], canvas[i + 3]) = (background.R, background.G, background.B, 1);
 
         ReadOnlySpan<Vertex> corners = list.Vertices;
@@ -22,9 +25,10 @@ public static class QuadPainter
                 PaintQuad(canvas, width, height, batch.Clip, corners.Slice(quad * 4, 4), batch.Texture, texels);
         }
 
-        var result = new byte[canvas.Length];
-        for (int i = 0; i < canvas.Length; i++)
+        var result = new byte[width * height * 4];
+        for (int i = 0; i < result.Length; i++)
             result[i] = Color.ToByte(canvas[i]);
+        ArrayPool<float>.Shared.Return(canvas);
         return result;
     }
 
@@ -48,21 +52,23 @@ public static class QuadPainter
         int left = Math.Max(0, (int)MathF.Floor(min.X)), right = Math.Min(width, (int)MathF.Ceiling(max.X));
         int bottom = Math.Max(0, (int)MathF.Floor(min.Y)), top = Math.Min(height, (int)MathF.Ceiling(max.Y));
 
+        // Where a pixel's centre falls in the quad, in fractions of its sides; stepping one pixel to the right adds a fixed amount.
+        float sStep = up.Y / determinant, tStep = -across.Y / determinant;
         for (int y = bottom; y < top; y++)
         {
             int row = (height - 1 - y) * width;
-            for (int x = left; x < right; x++)
+            Vec2 offset = new Vec2(left + 0.5f, y + 0.5f) - origin;
+            float s = Vec2.Cross(offset, up) / determinant;
+            float t = Vec2.Cross(across, offset) / determinant;
+            for (int x = left; x < right; x++, s += sStep, t += tStep)
             {
-                Vec2 offset = new Vec2(x + 0.5f, y + 0.5f) - origin;
-                float s = Vec2.Cross(offset, up) / determinant;
-                float t = Vec2.Cross(across, offset) / determinant;
                 if (s < 0 || s >= 1 || t < 0 || t >= 1)
                     continue;
                 Vec2 uv = uvOrigin + uvAcross * s + uvUp * t;
                 (float r, float g, float b, float a) = Sample(texture, texels, uv);
-                (r, g, b, a) = (r * red, g * green, b * blue, a * alpha);
-                if (r + g + b + a <= 0)
+                if (a <= 0 && r + g + b <= 0)
                     continue;
+                (r, g, b, a) = (r * red, g * green, b * blue, a * alpha);
                 int at = (row + x) * 4;
                 float keep = 1 - a;
                 canvas[at] = r + canvas[at] * keep;
@@ -76,28 +82,23 @@ public static class QuadPainter
     /// <summary>Between the four texels nearest a point; the edges hold, or wrap round on a repeating texture.</summary>
     static (float, float, float, float) Sample(Texture texture, byte[] texels, Vec2 uv)
     {
-        float u = uv.X * texture.Width - 0.5f, v = uv.Y * texture.Height - 0.5f;
+        int width = texture.Width, height = texture.Height;
+        float u = uv.X * width - 0.5f, v = uv.Y * height - 0.5f;
         int x0 = (int)MathF.Floor(u), y0 = (int)MathF.Floor(v);
         float fx = u - x0, fy = v - y0;
-        float r = 0, g = 0, b = 0, a = 0;
-        for (int dy = 0; dy < 2; dy++)
-        {
-            for (int dx = 0; dx < 2; dx++)
-            {
-                float weight = (dx == 0 ? 1 - fx : fx) * (dy == 0 ? 1 - fy : fy);
-                if (weight <= 0)
-                    continue;
-                int at = (Edge(y0 + dy, texture.Height, texture.Repeats) * texture.Width + Edge(x0 + dx, texture.Width, texture.Repeats)) * 4;
-                r += texels[at] * weight;
-                g += texels[at + 1] * weight;
-                b += texels[at + 2] * weight;
-                a += texels[at + 3] * weight;
-            }
-        }
+        bool repeats = texture.Repeats;
+        int left = Edge(x0, width, repeats) * 4, right = Edge(x0 + 1, width, repeats) * 4;
+        int low = Edge(y0, height, repeats) * width * 4, high = Edge(y0 + 1, height, repeats) * width * 4;
         const float Scale = 1 / 255f;
-        return (r * Scale, g * Scale, b * Scale, a * Scale);
+        float w00 = (1 - fx) * (1 - fy) * Scale, w10 = fx * (1 - fy) * Scale, w01 = (1 - fx) * fy * Scale, w11 = fx * fy * Scale;
+        int a = low + left, b = low + right, c = high + left, d = high + right;
+        return (
+            texels[a] * w00 + texels[b] * w10 + texels[c] * w01 + texels[d] * w11,
+            texels[a + 1] * w00 + texels[b + 1] * w10 + texels[c + 1] * w01 + texels[d + 1] * w11,
+            texels[a + 2] * w00 + texels[b + 2] * w10 + texels[c + 2] * w01 + texels[d + 2] * w11,
+            texels[a + 3] * w00 + texels[b + 3] * w10 + texels[c + 3] * w01 + texels[d + 3] * w11);
     }
 
     static int Edge(int index, int length, bool repeats) =>
-        repeats ? ((index % length) + length) % length : Math.Clamp(index, 0, length - 1);
+        (uint)index < (uint)length ? index : repeats ? ((index % length) + length) % length : Math.Clamp(index, 0, length - 1);
 }

@@ -65,17 +65,22 @@ public static class Stage
         drawable.IsBaked = false;
     }
 
-    /// <summary>Only the default layer sorts by foot line; elsewhere age breaks ties, so that nothing flickers.</summary>
+    /// <summary>
+    /// Only the default layer sorts by foot line; an order-free layer groups by texture; elsewhere age breaks ties, so that nothing
+    /// flickers.
+    /// </summary>
     internal readonly struct Entry(Drawable drawable) : IComparable<Entry>
     {
         readonly long order = ((long)drawable.PaintLayer << 32) + drawable.PaintOrder;
         readonly float foot = drawable.PaintLayer == PaintLayer.Default ? drawable.Node.Position.Y + drawable.FootOffset : 0;
+        readonly int texture = drawable.PaintLayer.IsOrderFree() ? drawable.MainTexture?.Id ?? 0 : 0;
 
         public Drawable Drawable => drawable;
 
         public int CompareTo(Entry other) =>
             order != other.order ? order.CompareTo(other.order)
             : foot != other.foot ? other.foot.CompareTo(foot)
+            : texture != other.texture ? texture.CompareTo(other.texture)
             : drawable.InstanceId.CompareTo(other.Drawable.InstanceId);
     }
 }

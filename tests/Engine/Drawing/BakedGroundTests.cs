@@ -63,7 +63,10 @@ public sealed class BakedGroundTests
     static void DrawUntilSettled(DrawList list)
     {
         for (int i = 0; i < 20; i++)
+        {
             Loop.Draw(list);
+            GroundChunks.FinishPainting();
+        }
     }
 
     /// <summary>The colour of the baked ground under a world point.</summary>
