@@ -1,10 +1,10 @@
 using System.Diagnostics;
 using System.Reflection;
+using Body = nkast.Aether.Physics2D.Dynamics.Body;
+using Contact = nkast.Aether.Physics2D.Dynamics.Contacts.Contact;
 using Wyrmhold.Engine;
 using nkast.Aether.Physics2D.Common;
 using nkast.Aether.Physics2D.Dynamics;
-using Contact = nkast.Aether.Physics2D.Dynamics.Contacts.Contact;
-using Body = nkast.Aether.Physics2D.Dynamics.Body;
 
 namespace Wyrmhold.Harness;
 
