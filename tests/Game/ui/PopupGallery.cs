@@ -35,6 +35,7 @@ static class PopupGallery
         ("rewards", Rewards),
         ("level_up", () => Manager.MakeLevelUpPopup(0, 18, 26)),
         ("received", ReceivedEquipment),
+        ("received_costume", ReceivedCostume),
         ("settings", Settings),
         ("language", () => Pressed(Settings(), screen => screen.ButtonLanguage).LanguagePopUp.Require<BackKeyPanel>()),
         ("link", () => Pressed(Settings(), screen => screen.ButtonLink).PopupLink.Require<BackKeyPanel>()),
@@ -120,6 +121,16 @@ static class PopupGallery
 
     static JPopup ReceivedEquipment() =>
         Newest<JPopup>(() => Manager.MakeGetRewardPoopup("equipment", JEquipmentData.Instance.Equipments[0]._id));
+
+    /// <summary>The second level of a costume that the tables give three passive rows.</summary>
+    public static JPopup ReceivedCostume()
+    {
+        if (CostumeData.Instance.Find(SunriseEmber) == null)
+            CostumeData.Instance.CostumesList.Add(CostumeEquipData.Create(SunriseEmber, 2, 0));
+        return Newest<JPopup>(() => Manager.MakeGetRewardPoopup("costume", $"{SunriseEmber}02"));
+    }
+
+    const int SunriseEmber = 90002;
 
     static JPopupNickname RefusedNickname() => Pressed(Manager.MakeNickNamePopup("nickname", () => { }), popup => popup.ButtonOk!);
 

@@ -13,7 +13,6 @@ namespace Wyrmhold.Game.Lobby;
 public sealed class UI_Costume_ItemInfo : Component
 {
     const string CostumeTable = "costume";
-    const string OptionTable = "option";
     const int PassiveRows = 3;
     const float EffectVolume = 0.55f;
 
@@ -147,12 +146,10 @@ public sealed class UI_Costume_ItemInfo : Component
         {
             int needed = i + 1;
             ObjSetOptions[i].Active = true;
-            int option = Tables.GetAsInt(CostumeTable, cid, $"passive_op_{needed}");
+            int option = CostumePassives.Option(cid, needed);
             if (option == 0)
                 continue;
-            string desc = string.Format(System.Globalization.CultureInfo.InvariantCulture,
-                MorvaTrans.ConvertStr(Tables.GetAsString(OptionTable, option, "t_desc")), Tables.GetAsString(OptionTable, option, "value"));
-            TextSetOptions[i].Text = $"{MorvaTrans.StrNew("Lv.")}{needed} {desc}";
+            TextSetOptions[i].Text = CostumePassives.Line(option, needed);
             var color = SelectedItemLv >= needed ? ColorEnableSetOption : ColorDisableSetOption;
             TextSetOptions[i].Color = color;
             if (i < TextSetOptionValues.Count)

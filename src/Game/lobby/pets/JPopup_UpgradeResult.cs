@@ -1,3 +1,4 @@
+using System.Globalization;
 using Wyrmhold.Game.Common;
 using Wyrmhold.Game.Data;
 using Wyrmhold.Game.Foundation;
@@ -38,7 +39,7 @@ public sealed class JPopup_UpgradeResult : JPopup
     }
 
     /// <summary>Many merges: one icon for each resulting item, higher grades first and then the later ids.</summary>
-    public void Init(List<string> ids)
+    public void Init_2(List<string> ids)
     {
         TextTitle?.Text = MorvaTrans.StrNew("합성 결과");
         ObjResultAlone?.Active = false;
@@ -54,7 +55,7 @@ public sealed class JPopup_UpgradeResult : JPopup
     }
 
     /// <summary>One item with its options: after an awakening, a conversion, new options or a reward.</summary>
-    public void Init(EquipData data, string title, bool orderSubOption)
+    public void Init_3(EquipData data, string title, bool orderSubOption)
     {
         ShowSingle(title, data);
         AddOptionLines(data, orderSubOption);
@@ -91,10 +92,45 @@ public sealed class JPopup_UpgradeResult : JPopup
             AddLine($"{MorvaTrans.StrNew("서브")} {i + 1}  {EquipmentInfo.GetSubOptionDesc(data, ids[i].AsText())}  {TopGradeLetter}");
     }
 
-    public void InitGetCostume(CostumeEquipData costume, string title, int level)
+    /// <summary>A received costume: its name at the level it came with, and the passive rows that level has reached.</summary>
+    public void InitGetCostume(CostumeEquipData costume, string title, int forcedLevel)
+    {
+        int level = forcedLevel < 1 ? costume.lv : forcedLevel;
+        ShowCostume(title, costume.cid, level);
+        TextTransName?.Text = MorvaTrans.StrNew("{0} [{1} {2}{3}]", MorvaTrans.StrNew("코스튬"), CostumePassives.Name(costume.cid),
+            MorvaTrans.StrNew("Lv."), level);
+        foreach (string line in CostumePassives.Reached(costume.cid, level))
+            AddLine(line);
+    }
+
+    /// <summary>A made costume, with the passive rows of its new level; no screen makes costumes yet.</summary>
+    public void InitCostume(CostumeEquipData oldData, CostumeEquipData newData)
+    {
+        ShowCostume(MorvaTrans.StrNew("제조 결과"), newData.cid, newData.lv);
+        foreach (string line in CostumePassives.Reached(newData.cid, newData.lv))
+            AddLine(line);
+    }
+
+    /// <summary>Asks before a costume is made out of a material, which is used up; no screen asks it yet.</summary>
+    public void Init_CostumeUpgradeInfo(int eid, int materialId)
+    {
+        ShowCostume(MorvaTrans.StrNew("제조 목표 확인"), eid, 1);
+        ButtonsYesNo?.Active = true;
+        ButtonsOk?.Active = false;
+        string used = string.Format(CultureInfo.InvariantCulture, "<color=red>{0}</color>",
+            MorvaTrans.StrNew("재료로 사용 된 {0}은 소멸됩니다.", CostumePassives.Name(materialId)));
+        TextQuestion?.Text = $"{used} {MorvaTrans.StrNew("{0}을(를) 제조하시겠습니까?", CostumePassives.Name(eid))}";
+        foreach (string line in CostumePassives.Reached(eid, 1))
+            AddLine(line);
+    }
+
+    void ShowCostume(string title, int cid, int level)
     {
         TextTitle?.Text = title;
+        ObjResultAlone?.Active = true;
         ObjResultAll?.Active = false;
+        TextTransName?.Text = $"{CostumePassives.Name(cid)} {MorvaTrans.StrNew("Lv.")}{level}";
+        TextTransGrade?.Text = "";
     }
 
     void ShowSingle(string title, EquipData item)

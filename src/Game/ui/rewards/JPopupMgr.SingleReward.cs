@@ -67,7 +67,7 @@ public sealed partial class JPopupMgr
 
         JPopup_UpgradeResult card = MakeResultCard();
         Feature(card, UI_IconEquipment.Create(card.ResEquip!, id, card.TransformSlots[0]).Node);
-        card.Init(item, MorvaTrans.StrNew("수령 완료"), false);
+        card.Init_3(item, MorvaTrans.StrNew("수령 완료"), false);
     }
 
     static void ShowReceivedCostume(int value)
@@ -77,7 +77,9 @@ public sealed partial class JPopupMgr
             return;
 
         JPopup_UpgradeResult card = MakeResultCard();
-        Feature(card, UI_IconCostume.Create(card.ResCostume!, id, level, card.TransformSlots[0]).Node);
+        var icon = UI_IconCostume.Create(card.ResCostume!, id, level, card.TransformSlots[0]);
+        icon.Refresh();
+        Feature(card, icon.Node);
         card.InitGetCostume(costume, MorvaTrans.StrNew("수령 완료"), level);
     }
 

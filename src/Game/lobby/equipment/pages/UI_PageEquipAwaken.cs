@@ -63,7 +63,7 @@ public sealed class UI_PageEquipAwaken : UI_PageEquipment
         if (mainId != null && JEquipmentData.Instance.Find(mainId) is { } item)
         {
             var popup = OpenResultPopup(mainId);
-            popup.Init(item, MorvaTrans.StrNew("각성 결과"), false);
+            popup.Init_3(item, MorvaTrans.StrNew("각성 결과"), false);
             popup.AddListenerOkButton(() =>
             {
                 DeselectTargetMainItem(null);

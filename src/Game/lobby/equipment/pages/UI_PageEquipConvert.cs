@@ -69,7 +69,7 @@ public sealed class UI_PageEquipConvert : UI_PageEquipment
         if (newId != null && JEquipmentData.Instance.Find(newId) is { } made)
         {
             var popup = OpenResultPopup(newId);
-            popup.Init(made, MorvaTrans.StrNew("변환 결과"), true);
+            popup.Init_3(made, MorvaTrans.StrNew("변환 결과"), true);
             popup.AddListenerOkButton(ResetSlots);
         }
         JEquipmentData.Instance.HasUpdate = true;

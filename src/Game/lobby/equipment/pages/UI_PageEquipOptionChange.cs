@@ -214,7 +214,7 @@ public sealed class UI_PageEquipOptionChange : UI_PageEquipment
             return;
         }
         var popup = OpenResultPopup(SelectedItemId);
-        popup.Init(item, MorvaTrans.StrNew("변경 결과"), true);
+        popup.Init_3(item, MorvaTrans.StrNew("변경 결과"), true);
         popup.AddListenerOkButton(() => SetActiveCompareInfo(false));
     }, null);
 
@@ -252,7 +252,7 @@ public sealed class UI_PageEquipOptionChange : UI_PageEquipment
                 if (Item is { } changed)
                 {
                     var result = OpenResultPopup(itemId);
-                    result.Init(changed, MorvaTrans.StrNew("변경 결과"), true);
+                    result.Init_3(changed, MorvaTrans.StrNew("변경 결과"), true);
                     result.AddListenerOkButton(() =>
                     {
                         SetActiveCompareInfo(false);

@@ -329,7 +329,7 @@ public sealed class UI_PopupEquipUpgradeEffect : Component
         if (ResUpgradePopup != null)
         {
             var popup = ResUpgradePopup.Clone(UI_Root.Root);
-            popup.Init(GrantedResults());
+            popup.Init_2(GrantedResults());
             popup.AddListenerOkButton(() =>
             {
                 if (useReturnPopup && returnTemplate != null)
