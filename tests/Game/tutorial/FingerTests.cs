@@ -84,4 +84,28 @@ public sealed class FingerTests
         Assert.True(acted);
         Assert.Equal("ObjTouchBlock", Ui.HitAt(200, 0));
     });
+
+    /// <summary>A new layout puts the finger back on its element, but does not bring back one that a covering screen hid.</summary>
+    [Fact]
+    public void A_layout_change_puts_a_shown_finger_back_and_leaves_a_hidden_one_hidden() => Isolated.Run(static () =>
+    {
+        using var game = Content();
+        var screen = Ui.Show(Screen);
+        var guide = Guide();
+        guide.IsShopTutorial = true;
+        guide.CheckTutorial(screen, isFront: true);
+        game.Wait(0.2);
+
+        guide.BlindFinger(false);
+        guide.RefeshTrans();
+        game.Wait(0.2);
+        Assert.Equal(("Box", "Exit"), (Ui.HitAt(-200, 0), Ui.HitAt(200, 0)));
+
+        guide.CheckTutorial(screen, isFront: true);
+        game.Wait(0.2);
+        guide.RefeshTrans();
+        Assert.Same(screen.Find("FingerBox"), guide.CurFinger!.Node.Parent);
+        game.Wait(0.2);
+        Assert.Equal(("Box", "ObjTouchBlock"), (Ui.HitAt(-200, 0), Ui.HitAt(200, 0)));
+    });
 }
