@@ -11,9 +11,6 @@ public sealed class UI_EggMain : UI_MainBase
 {
     const string TipOfScreen = "1008";
 
-    /// <summary>The finger's turn on an egg of the list, whose top would clip a hand that points down from above.</summary>
-    const float FromBelow = 180;
-
     public List<IconEggInfo> IconEggs = [];
     [Transient] public List<UI_IconItemNew> ListIconEggs = [];
     [Transient] public bool IsInit;
@@ -116,7 +113,8 @@ public sealed class UI_EggMain : UI_MainBase
         icon.SetRewardImage(false);
         icon.SetDescTextAuto(true);
         icon.ButtonClick?.Clicked.Set(onClick);
-        LobbyGuide.Mark(icon.Node, EggGrades.IsFreeEgg(eid) ? LobbyLesson.Egg : LobbyLesson.None, FromBelow);
+        // Turned round, from below: the list's top would clip a hand that points down from above.
+        LobbyGuide.Mark(icon.Node, EggGrades.IsFreeEgg(eid) ? LobbyLesson.Egg : LobbyLesson.None, angle: 180);
         return icon;
     }
 
