@@ -26,6 +26,14 @@ public static class Road
         return game;
     }
 
+    /// <summary>The veteran's lobby, with the popups that greet a login closed until the target can be tapped.</summary>
+    public static Driver ToLobbyAt(Harness.Target target, DriverOptions? options = null)
+    {
+        var game = ToLobby(options: options);
+        Popups.DismissUntil(game, target);
+        return game;
+    }
+
     /// <summary>Reads or changes the account as the backend has it.</summary>
     public static void WithAccount(this Driver game, Action<Account> use)
     {

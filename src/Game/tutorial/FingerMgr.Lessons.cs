@@ -142,7 +142,10 @@ public sealed partial class FingerMgr
             && facts.Firsts.IsFirstUnlockedDailyChallenge;
     }
 
-    /// <summary>Only with an egg to hatch: the finger keeps every other button away, the battles that drop eggs among them.</summary>
+    /// <summary>
+    /// Only with the free first egg to hatch, the one egg that the hatchery points at: the finger keeps every other button away, the
+    /// battles among them, so an egg that a boss dropped would hold the lobby for the hours of its hatch.
+    /// </summary>
     static bool IsEggDue(GuideFacts facts) =>
         facts.MaxChapter == DragonChapter && facts.Count("eggh") <= 0 && facts.Firsts.IsFirstUnlockedEgg && facts.HasEgg;
 
@@ -152,7 +155,8 @@ public sealed partial class FingerMgr
 
     /// <summary>
     /// What the lessons' conditions read of the account and the device. Only the old order asks whether an item can merge. A passive
-    /// lesson finished without a passive screen counts, for the tamer's lesson, as a passive learned.
+    /// lesson finished without a passive screen counts, for the tamer's lesson, as a passive learned. The egg is the free first one,
+    /// held or in a slot.
     /// </summary>
     public sealed record GuideFacts(
         int Step, long CreatedAt, int MaxChapter, IReadOnlyDictionary<string, int> Counters, bool IsFirstBox, DisposableOptionData Firsts,
@@ -172,7 +176,8 @@ public sealed partial class FingerMgr
                 user.TutoStep, user.CreatedAt, user.MaxChapter_Normal, events.Quests, events.IsFirstOpenGachaBox(false), DisposableOption.Instance.Option,
                 HeroData.Instance.IsHeroLevelUp, PetData.Instance.IsUpgradeDragon(FirstDragon),
                 user.CreatedAt < TutorialableDate3 && JEquipmentData.Instance.HasEnableToUpgradeItem(), user.Tutorials.Contains(PassiveLesson),
-                PetData.Instance.GetAllEggCount() > 0 || PetData.Instance.Hatchs.Values.Any(slot => slot.eid > 0));
+                PetData.Instance.GetEggCount(EggGrades.FirstFreeEgg) > 0
+                || PetData.Instance.Hatchs.Values.Any(slot => slot.eid == EggGrades.FirstFreeEgg));
         }
     }
 }

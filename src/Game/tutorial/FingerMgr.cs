@@ -148,10 +148,13 @@ public sealed partial class FingerMgr : SingletonAllTime<FingerMgr>, ILobbyGuide
         }
     }
 
-    /// <summary>Puts the last finger back on its element, as after the screen's layout changed.</summary>
+    /// <summary>
+    /// Puts the last finger back on its element, as after the screen's layout changed. A finger that was hidden stays hidden: its
+    /// lesson is over, or a screen lies over the one it points in.
+    /// </summary>
     public void RefeshTrans()
     {
-        if (CurFinger is not { IsAlive: true, Node.IsAlive: true } finger || CurContents is not { IsAlive: true } contents)
+        if (CurFinger is not { IsAlive: true, Node.IsAlive: true, Node.Active: true } finger || CurContents is not { IsAlive: true } contents)
             return;
         finger.Node.SetParent(contents, keepWorldPose: false);
         finger.Target = contents;
@@ -221,14 +224,14 @@ public sealed partial class FingerMgr : SingletonAllTime<FingerMgr>, ILobbyGuide
         }
     }
 
-    void ILobbyGuide.Point(Node parent, bool isFront, bool lastSibling, bool blockTouches) =>
-        CheckTutorial(parent, isFront, lastSibling, false, blockTouches, false, true);
+    void ILobbyGuide.Point(Node parent, bool isFront, bool lastSibling, bool blockTouches, bool keepWorldPosition) =>
+        CheckTutorial(parent, isFront, lastSibling, false, blockTouches, false, keepWorldPosition);
 
     void ILobbyGuide.PointThen(Node parent, Action action, float actionDelay) => CheckTutorial(parent, action, actionDelay);
 
     void ILobbyGuide.Hide() => BlindFinger(false);
 
-    void ILobbyGuide.Mark(Node element, LobbyLesson lesson)
+    void ILobbyGuide.Mark(Node element, LobbyLesson lesson, float angle)
     {
         var marker = element.Get<FingerTrans>();
         if (lesson == LobbyLesson.None)
@@ -236,7 +239,9 @@ public sealed partial class FingerMgr : SingletonAllTime<FingerMgr>, ILobbyGuide
             marker?.Destroy();
             return;
         }
-        (marker ?? element.Add<FingerTrans>()).TutorialIdx = lesson switch
+        marker ??= element.Add<FingerTrans>();
+        marker.angle = angle;
+        marker.TutorialIdx = lesson switch
         {
             LobbyLesson.ShopBox => TutorialIndex.ShopEquipBox,
             LobbyLesson.Enchant => TutorialIndex.EquipUp,

@@ -45,8 +45,8 @@ static class TutorialOperations
     public static void AfterPassive(Account account) => Raise(account, newOrder: (4, 5), oldOrder: (1, 2));
 
     /// <summary>
-    /// A tamer's first level-up. The newer order then asks for a chapter, whose finish takes the step on to 7; the game writes 7 at
-    /// once and learns of the chapter's lesson at its next login.
+    /// A tamer's first level-up. The newer order then asks for a chapter, whose finish takes the step on to 7; the game writes the
+    /// same 6 at once, so that the chapter's lesson shows without waiting for the reply.
     /// </summary>
     public static void AfterTamerLevel(Account account, bool wasAnyLevelled)
     {

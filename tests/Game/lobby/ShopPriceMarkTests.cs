@@ -18,8 +18,7 @@ public class ShopPriceMarkTests
     [Fact]
     public void Each_price_shows_the_mark_of_its_goods_and_a_box_counts_its_keys() => Isolated.Run(static () =>
     {
-        using var game = Road.ToLobby();
-        Popups.DismissUntil(game, "ButtonShop");
+        using var game = Road.ToLobbyAt("ButtonShop");
         game.Tap("ButtonShop");
         game.Until("Strip");
         game.Step(3);

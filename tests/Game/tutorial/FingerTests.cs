@@ -36,16 +36,22 @@ public sealed class FingerTests
         return game;
     }
 
+    /// <summary>The screen, with the box lesson's finger brought to the front over it.</summary>
+    static (Node Screen, FingerMgr Guide) PointAtTheBox(Driver game)
+    {
+        var screen = Ui.Show(Screen);
+        var guide = Guide();
+        guide.IsShopTutorial = true;
+        guide.CheckTutorial(screen, isFront: true);
+        game.Wait(0.2);
+        return (screen, guide);
+    }
+
     [Fact]
     public void The_finger_lets_only_its_element_be_tapped_and_follows_the_lesson() => Isolated.Run(static () =>
     {
         using var game = Content();
-        var screen = Ui.Show(Screen);
-        var guide = Guide();
-
-        guide.IsShopTutorial = true;
-        guide.CheckTutorial(screen, isFront: true);
-        game.Wait(0.2);
+        var (screen, guide) = PointAtTheBox(game);
         Assert.Equal(("Box", "ObjTouchBlock"), (Ui.HitAt(-200, 0), Ui.HitAt(200, 0)));
 
         // The next lesson takes the one finger over to its own marker.
@@ -83,5 +89,24 @@ public sealed class FingerTests
         game.Wait(0.2);
         Assert.True(acted);
         Assert.Equal("ObjTouchBlock", Ui.HitAt(200, 0));
+    });
+
+    /// <summary>A new layout puts the finger back on its element, but does not bring back one that a covering screen hid.</summary>
+    [Fact]
+    public void A_layout_change_puts_a_shown_finger_back_and_leaves_a_hidden_one_hidden() => Isolated.Run(static () =>
+    {
+        using var game = Content();
+        var (screen, guide) = PointAtTheBox(game);
+        guide.BlindFinger(false);
+        guide.RefeshTrans();
+        game.Wait(0.2);
+        Assert.Equal(("Box", "Exit"), (Ui.HitAt(-200, 0), Ui.HitAt(200, 0)));
+
+        guide.CheckTutorial(screen, isFront: true);
+        game.Wait(0.2);
+        guide.RefeshTrans();
+        Assert.Same(screen.Find("FingerBox"), guide.CurFinger!.Node.Parent);
+        game.Wait(0.2);
+        Assert.Equal(("Box", "ObjTouchBlock"), (Ui.HitAt(-200, 0), Ui.HitAt(200, 0)));
     });
 }

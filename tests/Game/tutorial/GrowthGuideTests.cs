@@ -14,7 +14,7 @@ public class GrowthGuideTests
     [Fact]
     public void Ticking_the_box_hides_the_guide_for_the_day_at_once_and_unticking_brings_it_back() => Isolated.Run(static () =>
     {
-        using var game = Road.ToLobby();
+        using var game = Road.ToLobbyAt("ButtonStart");
         var guide = Open(game);
         game.Tap("ToggleTodayClose");
         game.Step(2);
@@ -36,7 +36,7 @@ public class GrowthGuideTests
     [Fact]
     public void Filling_the_guide_again_reuses_its_four_entries() => Isolated.Run(static () =>
     {
-        using var game = Road.ToLobby();
+        using var game = Road.ToLobbyAt("ButtonStart");
         var guide = Open(game);
         guide.Init();
         game.Step();
@@ -53,7 +53,7 @@ public class GrowthGuideTests
     [InlineData("ko")]
     public void The_guide_and_the_new_content_card_are_readable_at_every_size(string language) => Isolated.Run(language, static language =>
     {
-        using var game = Road.ToLobby(options: new DriverOptions { Language = language });
+        using var game = Road.ToLobbyAt("ButtonStart", new DriverOptions { Language = language });
         var guide = Open(game);
         var faults = PopupLayoutTests.FaultsAtEverySize(game, "growth_guide", guide.Node);
         guide.Node.Destroy();
@@ -68,7 +68,6 @@ public class GrowthGuideTests
 
     static UI_Popup_GrowthGuide Open(Driver game)
     {
-        Popups.DismissUntil(game, "ButtonStart");
         var guide = Resources.Make<UI_Popup_GrowthGuide>("UI/Tutorial/growth_guide", UI_RootFront.Root);
         game.Until(() => guide.IsInit, "the guide");
         game.Step(2);

@@ -1,6 +1,7 @@
 using Wyrmhold.Engine;
 using Wyrmhold.Game.Player;
 using Wyrmhold.Game.Tutorial;
+using Wyrmhold.Harness;
 
 namespace Wyrmhold.Tests.Game.Tutorial;
 
@@ -9,7 +10,7 @@ public sealed class LobbyLessonTests
     /// <summary>
     /// An account from words: "step=3", "made=modes" (or "boxes", "early", "new"), "chapter=3", a counter such as "pge=1", and the
     /// switches "opened" (a box was opened), "levelled", "affordable" (the first dragon), "mergeable", "egg", "dragon", "tower" and
-    /// "passive-lesson" (finished without a passive screen) and "eggless" (no egg held or hatching).
+    /// "passive-lesson" (finished without a passive screen) and "eggless" (no free first egg held or hatching).
     /// </summary>
     static FingerMgr.GuideFacts Facts(string account)
     {
@@ -68,6 +69,27 @@ public sealed class LobbyLessonTests
     {
         var guide = new Node("guide").Add<FingerMgr>();
         Assert.Equal(expected, $"{guide.GetTutorialIndex(Facts(account))}");
+    });
+
+    /// <summary>
+    /// After the third chapter, an egg that a boss dropped is not the free first egg that the hatchery points at: it leaves the
+    /// lobby free, where the free egg starts the lesson.
+    /// </summary>
+    [Theory]
+    [InlineData(60100101, "None")]
+    [InlineData(60100102, "Egg")]
+    public void Only_the_free_first_egg_starts_the_egg_lesson(int egg, string expected) => Isolated.Run(egg, expected, static (egg, expected) =>
+    {
+        using var game = new Driver(new DriverOptions { Account = "hatchling" });
+        game.WithAccount(account =>
+        {
+            account.Eggs.Clear();
+            account.Eggs[egg] = 1;
+        });
+        game.Until(Target.Text("Click anywhere to start"));
+        game.Tap("StartButton");
+        game.UntilScene("Lobby");
+        Assert.Equal(expected, $"{FingerMgr.Instance!.GetTutorialIndex()}");
     });
 
     [Fact]

@@ -346,7 +346,8 @@ public sealed class UI_TamerInfo : Component
         });
         user.Gold -= HeroData.LevelUpGold(record.lv);
         user.Medal -= HeroData.LevelUpStone(record.lv);
-        user.TutoStep = user.CreatedAt < TutorialableDate3 ? 5 : 7;
+        // The newer order's step is the backend's: 6, whose lesson is the next chapter, and 7 once that chapter is finished.
+        user.TutoStep = user.CreatedAt < TutorialableDate3 ? 5 : 6;
         JEventData.Instance.AddQuestValue("te", 1);
         JEventData.Instance.AddDailyQuestValue("te", 1);
         PassData.Instance.AddPassQuestValue("te", 1);

@@ -100,9 +100,11 @@ public sealed class IconEggInfo : Component
             }
         }
         bool firstHatch = gains.Keys.Any(puid => !before.ContainsKey(puid) && EggGrades.IsSecret(puid));
-        if (EggGrades.IsFreeEgg(egg))
+        bool isLessonResult = EggGrades.IsFreeEgg(egg);
+        if (isLessonResult)
         {
             DisposableOption.Instance.Option.IsFirstUnlockedEgg = false;
+            LobbyGuide.Point(Node, lastSibling: true);
             DisposableOption.Instance.Save();
         }
 
@@ -131,6 +133,12 @@ public sealed class IconEggInfo : Component
                 Lobby_EventViewHandler.Instance.SetReddot();
             popup.TryDestroy();
         }, true);
+        // The egg's lesson is over and the dragon's begins on the result's own button, over the popup that shares the front canvas.
+        if (isLessonResult && popup.ButtonYes != null)
+        {
+            LobbyGuide.Mark(popup.ButtonYes.Node, LobbyLesson.Dragon);
+            LobbyGuide.Point(popup.Node, lastSibling: true);
+        }
     }
 
     /// <summary>Shows the slots of a purchase popup as the list says, leaving those beyond it alone.</summary>
@@ -232,12 +240,19 @@ public sealed class IconEggInfo : Component
         popup.SetActiveGoodsMark("gem");
         popup.SetUseCloseButton(true);
         List<object> extras = free ? [price, 1] : [price];
-        popup.ClosedAction += () => { if (Parent != null) LobbyGuide.Point(Parent.Node, lastSibling: true); };
         popup.AddListenerYesButton(() => JNet.EggWork("hatching", Idx, extras, 0, reply =>
         {
             OpenResultPopup(reply);
             popup.TryDestroy();
         }, null), true);
+        if (!free || popup.ButtonYes == null)
+        {
+            popup.ClosedAction += () => { if (Parent != null) LobbyGuide.Point(Parent.Node, lastSibling: true); };
+            return;
+        }
+        LobbyGuide.Mark(popup.ButtonYes.Node, LobbyLesson.Egg);
+        LobbyGuide.Point(popup.Node, isFront: false, lastSibling: true, blockTouches: false);
+        popup.ClosedAction += () => Parent?.PointAtSlots();
     }
 
     void AskToBuy()

@@ -46,7 +46,6 @@ public sealed class UI_EggMain : UI_MainBase
             StartUp();
         else
             OpenMerge(false);
-        LobbyGuide.Point(Node);
     }
 
     public override void Close()
@@ -80,9 +79,15 @@ public sealed class UI_EggMain : UI_MainBase
         {
             IconEggs[i].Parent = this;
             IconEggs[i].Init(i + 1, (Pets.Hatchs.GetValueOrDefault(i + 1)?.eid ?? 0).AsText());
-            LobbyGuide.Mark(IconEggs[i].ButtonEgg.Node, Pets.Hatchs.GetValueOrDefault(i + 1)?.eid > 0 ? LobbyLesson.Egg : LobbyLesson.None);
+            bool holdsFreeEgg = EggGrades.IsFreeEgg(Pets.Hatchs.GetValueOrDefault(i + 1)?.eid ?? 0);
+            LobbyGuide.Mark(IconEggs[i].ButtonEgg.Node, holdsFreeEgg ? LobbyLesson.Egg : LobbyLesson.None);
         }
+        PointAtSlots();
     }
+
+    /// <summary>The free first egg's slot, brought to the front; the rest of the screen stays free to tap.</summary>
+    public void PointAtSlots() =>
+        LobbyGuide.Point(ObjEggGroup, isFront: true, lastSibling: true, blockTouches: false, keepWorldPosition: false);
 
     public void RefreshSlots() => IconEggs.ForEach(slot => slot.Refresh());
 
@@ -108,8 +113,8 @@ public sealed class UI_EggMain : UI_MainBase
         icon.SetRewardImage(false);
         icon.SetDescTextAuto(true);
         icon.ButtonClick?.Clicked.Set(onClick);
-        bool isHatching = Pets.Hatchs.Values.Any(slot => slot.eid > 0);
-        LobbyGuide.Mark(icon.Node, index == 0 && !isHatching ? LobbyLesson.Egg : LobbyLesson.None);
+        // Turned round, from below: the list's top would clip a hand that points down from above.
+        LobbyGuide.Mark(icon.Node, EggGrades.IsFreeEgg(eid) ? LobbyLesson.Egg : LobbyLesson.None, angle: 180);
         return icon;
     }
 
@@ -138,6 +143,8 @@ public sealed class UI_EggMain : UI_MainBase
                 OpenSelectPopup(free, egg);
             });
         }
+        // In place, inside the list: the finger scrolls with the free egg's icon.
+        LobbyGuide.Point(TransContent, isFront: false, lastSibling: true, blockTouches: false, keepWorldPosition: false);
     }
 
     public void OpenSelectPopup(int hatch_idx, long eid)
@@ -164,9 +171,16 @@ public sealed class UI_EggMain : UI_MainBase
             SetEggIcons();
             SetButtonsText();
             popup.TryDestroy();
-            LobbyGuide.Point(Node);
         }, null), true);
-        popup.ClosedAction += () => LobbyGuide.Point(Node);
+        if (!EggGrades.IsFreeEgg(eid) || popup.ButtonYes == null)
+            return;
+        LobbyGuide.Mark(popup.ButtonYes.Node, LobbyLesson.Egg);
+        LobbyGuide.Point(popup.Node, isFront: false, lastSibling: true, blockTouches: false);
+        popup.ClosedAction += () =>
+        {
+            if (Node.IsAlive)
+                SetEggIcons();
+        };
     }
 
     public void OpenMerge(bool isOn)

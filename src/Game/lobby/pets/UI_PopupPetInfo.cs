@@ -184,7 +184,7 @@ public sealed class UI_PopupPetInfo : Component
         string name = MorvaTrans.ConvertStr(Cell(pid, "t_name"));
         LobbyGuide.Hide();
         var ask = JPopupMgr.Instance.MakePopup("ask_upgrade", false, MorvaTrans.StrNew("{0}을(를) 레벨업하시겠습니까?", name), false, false, true);
-        ask.ClosedAction += () => LobbyGuide.Point(ButtonUpgrade.Node, isFront: false);
+        ask.ClosedAction += () => LobbyGuide.Point(ButtonUpgrade.Node);
         ask.AddListenerYesButton(() =>
         {
             if (Parent != null)
@@ -198,6 +198,7 @@ public sealed class UI_PopupPetInfo : Component
                     if (UI_LobbyMain.Instance?.DicContentsButton.GetValueOrDefault(UIType.Pet) is { } button)
                         button.RefreshRedDot();
                 }
+                LobbyGuide.Point(ButtonUpgrade.Node);
                 Parent?.EnchantResult(reply);
             }, null);
         });

@@ -23,17 +23,24 @@ public static class LobbyGuide
     /// <summary>The lesson that the account is on now, recomputed from its records.</summary>
     public static LobbyLesson Current => Finger?.CurrentLesson ?? LobbyLesson.None;
 
-    /// <summary>Points at the markers of the current lesson below a node, in place or brought to the front.</summary>
-    public static void Point(Node parent, bool isFront = true, bool lastSibling = false, bool blockTouches = true) =>
-        Finger?.Point(parent, isFront, lastSibling, blockTouches);
+    /// <summary>
+    /// Points at the markers of the current lesson below a node, in place or brought to the front. A finger moved over from
+    /// another element keeps its turn and size in the world, or else takes its own under the new one.
+    /// </summary>
+    public static void Point(
+        Node parent, bool isFront = true, bool lastSibling = false, bool blockTouches = true, bool keepWorldPosition = true) =>
+        Finger?.Point(parent, isFront, lastSibling, blockTouches, keepWorldPosition);
 
     /// <summary>Points as <see cref="Point"/> does, and runs the action after the delay when a finger was placed.</summary>
     public static void PointThen(Node parent, Action action, float actionDelay) => Finger?.PointThen(parent, action, actionDelay);
 
     public static void Hide() => Finger?.Hide();
 
-    /// <summary>Makes an element that a list or a slot shows for the moment the one that a lesson points at; None takes that back.</summary>
-    public static void Mark(Node element, LobbyLesson lesson) => Finger?.Mark(element, lesson);
+    /// <summary>
+    /// Makes an element that a list or a slot shows for the moment the one that a lesson points at; None takes that back. Any turn
+    /// but 0 points the finger the other way round, from below, as inside a list that would clip the hand above its first row.
+    /// </summary>
+    public static void Mark(Node element, LobbyLesson lesson, float angle = 0) => Finger?.Mark(element, lesson, angle);
 
     /// <summary>The passives' button was pressed; without a screen behind it, that finishes the passive lesson.</summary>
     public static void PassivesOpened(bool hasScreen) => Finger?.PassivesOpened(hasScreen);
@@ -44,13 +51,13 @@ public interface ILobbyGuide
 {
     LobbyLesson CurrentLesson { get; }
 
-    void Point(Node parent, bool isFront, bool lastSibling, bool blockTouches);
+    void Point(Node parent, bool isFront, bool lastSibling, bool blockTouches, bool keepWorldPosition);
 
     void PointThen(Node parent, Action action, float actionDelay);
 
     void Hide();
 
-    void Mark(Node element, LobbyLesson lesson);
+    void Mark(Node element, LobbyLesson lesson, float angle);
 
     void PassivesOpened(bool hasScreen);
 }
