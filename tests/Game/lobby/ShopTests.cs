@@ -29,7 +29,8 @@ public class ShopTests
         foreach (var (group, frame) in shop.DicShopGroup)
         {
             Rect room = frame.Node.Box.WorldRect;
-            foreach (var item in frame.Contents.GetAllInChildren<UI_IconShopItem>())
+            // The stage carousel keeps its further packages outside its window, clipped: only what stands in the frame counts.
+            foreach (var item in frame.Contents.GetAllInChildren<UI_IconShopItem>().Where(item => item.Node.Parent == frame.Contents))
             {
                 Rect box = item.Node.Box.WorldRect;
                 if (box.Left < room.Left - 0.5f || box.Right > room.Right + 0.5f)
@@ -154,6 +155,7 @@ public class ShopTests
         game.Until("Strip");
         int gems = JUser.Instance.Gem, items = JEquipmentData.Instance.Equipments.Count;
         int price = Tables.GetAsInt("shop", 3003, "price");
+        game.Drag("Strip", new Vec2(-900, 0));
         game.Tap($"\"{price:N0}\"");
         game.Until("ButtonYes");
         game.Tap("ButtonYes");

@@ -6,40 +6,32 @@ using Wyrmhold.Game.UI;
 namespace Wyrmhold.Game.Lobby;
 
 /// <summary>A package of the shop table: up to three goods, its value, and a button that buys it for money, for free or for an ad.</summary>
-[Unfinished("It takes the product widget's name, price and sold-out parts as its own until it can derive from that widget.")]
-public sealed class UI_IconShopLimitPackage : Component
+public class UI_IconShopLimitPackage : UI_IconShopItem
 {
     const int RewardSlots = 3;
     static readonly RewardedAd PackageAd = new("2007", "shop_limit_ad_product");
     static readonly string[] RandomEquipKinds = ["equip_", "helm_", "armor_", "weapon_", "acc_", "sel_"];
 
-    [Wired] public Label TextTitle;
-    [Wired] public Label TextPrice;
-    [Wired] public Button ButtonBuy;
-    [Wired] public Node? ObjSoldOut;
     [Wired] public Node? ObjSpecialPercent;
     [Wired] public Label? TextTransSpecialPercent;
     [Wired] public Button? ButtonProbs;
-    [Wired] public Node Slots;
+    [Wired] public Node? Slots;
 
-    public int Pid;
-    public EShopGroup MyGroup = EShopGroup.none;
-    public bool IsPackage = true;
     public string CurRandomEquipType = "";
 
     /// <summary>The goods icons, in slot order.</summary>
     [Transient] public UI_IconItem[] Products = [];
 
+    [Transient] bool isBound;
+
     string PriceType => Cell("price_type");
 
-    public static UI_IconShopLimitPackage CreateItem(int pid, bool isPackage, UI_IconShopLimitPackage template, Node parent)
-    {
-        var entry = template.Clone(parent);
-        entry.Pid = pid;
-        entry.IsPackage = isPackage;
-        return entry;
-    }
+    public UI_IconShopLimitPackage() => IsPackage = true;
 
+    public static UI_IconShopLimitPackage CreateItem(int pid, bool isPackage, UI_IconShopLimitPackage template, Node parent) =>
+        (UI_IconShopLimitPackage)UI_IconShopItem.CreateItem(pid, isPackage, template, parent);
+
+    /// <summary>Fills the entry again for another product, as the stage carousel does when it recycles an entry.</summary>
     public void RefreshPackage(int pid)
     {
         Pid = pid;
@@ -49,30 +41,21 @@ public sealed class UI_IconShopLimitPackage : Component
         SetSoldoutState();
     }
 
-    /// <summary>
-    /// Sold out once the period's purchases reach the row's "limit"; for a product without a period, once all its purchases do.
-    /// </summary>
-    public void SetSoldoutState()
+    /// <summary>Bound once, after what the creator added: a refill of the entry keeps the creator's actions.</summary>
+    public override void InitButtonCallback()
     {
-        int limit = Tables.GetAsInt("shop", Pid, "limit");
-        bool soldOut = Cell("limit_category") == "none"
-            ? JPurchase.Instance.IsLimited(Pid, limit)
-            : limit > 0 && JPurchase.Instance.GetPurchaseCount(Pid, PeriodOf(Cell("limit_category"))) >= limit;
-        ButtonBuy.Interactable = !soldOut;
-        ObjSoldOut?.Active = soldOut;
+        if (isBound)
+            return;
+        Button.Clicked.Add(BuyPackageByCash);
+        isBound = true;
     }
-
-    /// <summary>The record's period numbers: the month is 0, the week 1 and the day 2.</summary>
-    public static int PeriodOf(string limitCategory) => limitCategory switch
-    {
-        "daily" => 2,
-        "weekly" => 1,
-        _ => 0,
-    };
 
     public void InitProducts()
     {
+        if (Slots == null)
+            return;
         Products = [.. Slots.GetAllInChildren<UI_IconItem>(includeHidden: true)];
+        CurRandomEquipType = "";
         for (int slot = 1; slot <= Math.Min(RewardSlots, Products.Length); slot++)
         {
             var icon = Products[slot - 1];
@@ -120,7 +103,7 @@ public sealed class UI_IconShopLimitPackage : Component
         else if (PackageOrder.PriceOf(pid) < 1)
         {
             UI_Root.Instance.ShowNetBackImage(true, false);
-            UI_ShopLimitPackage.Grant(pid, null, null);
+            GrantFree(pid);
         }
         else
         {
@@ -128,20 +111,27 @@ public sealed class UI_IconShopLimitPackage : Component
         }
     }
 
-    protected override void Start()
+    void GrantFree(string pid)
     {
-        ButtonBuy.Clicked.Add(BuyPackageByCash);
-        RefreshPackage(Pid);
+        switch (MyGroup)
+        {
+            case EShopGroup.ad_block:
+                UI_PopupPromotionFreeAD.Grant(pid, null, null);
+                break;
+            case EShopGroup.stage:
+                UI_IconShopStagePackage.Grant(pid, null, null);
+                break;
+            default:
+                UI_ShopLimitPackage.Grant(pid, null, null);
+                break;
+        }
     }
 
-    void InitTitle() => TextTitle.Text = MorvaTrans.ConvertStr(Cell("t_name"));
-
-    void InitPrice() => TextPrice.Text = PriceType switch
+    protected override void Start()
     {
-        "free" => MorvaTrans.StrNew("무료"),
-        "ad" => MorvaTrans.StrNew("광고"),
-        _ => MorvaPurchase.Instance.GetPriceString($"{Pid}") is not "0" and var price ? price : MorvaTrans.StrNew("구입"),
-    };
+        Refresh();
+        InitProducts();
+    }
 
     string Cell(string column) => Tables.GetAsString("shop", Pid, column);
 }
