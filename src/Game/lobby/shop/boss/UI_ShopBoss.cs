@@ -16,6 +16,7 @@ public sealed class UI_ShopBoss : UI_MainBase
     const string BuyPopupName = "buy_sd";
     const string ChoiceTicketSuffix = "_sel";
     const string ShopType = "shop_sd";
+    const string ShardPrefix = "dp_";
 
     [Wired] public List<Toggle> CategoryToggles = [];
     [Wired] public List<Label> TextTransCategoryToggles = [];
@@ -231,7 +232,7 @@ public sealed class UI_ShopBoss : UI_MainBase
     void OnBought(int pid, Dictionary<string, object?> reply, JPopup confirmation)
     {
         JPurchase.Instance.ApplyData(reply.Section("purchase"));
-        JPopupMgr.Instance.MakeItemRewardPopup("", reply, () =>
+        void Closed()
         {
             UI_LobbyMain.Instance?.SetStartButtonText();
             if (IsAlive)
@@ -241,7 +242,15 @@ public sealed class UI_ShopBoss : UI_MainBase
             foreach (var goods in new[] { GoodsType.gem, GoodsType.gold, GoodsType.pt_sd })
                 UI_TopBar.UpdateWithAniForced(goods);
             ShowSoldOut(pid, confirmation);
-        });
+        }
+        if (Tables.GetAsString("shop", pid, "type_1").StartsWith(ShardPrefix, StringComparison.Ordinal))
+        {
+            // Dragon pieces come out of a box, each dragon showing what it gained.
+            var gains = ReplyGains.Apply(reply);
+            JPopup_GachaResult.OpenDragonPieces(gains.DragonPieces).ClosedAction += Closed;
+            return;
+        }
+        JPopupMgr.Instance.MakeItemRewardPopup("", reply, Closed);
     }
 
     static void ShowSoldOut(int pid, JPopup confirmation)
