@@ -223,11 +223,14 @@ public sealed class UI_ShopBoss : UI_MainBase
                 return;
             var choice = JPopupMgr.Instance.Open<UI_PopupChoiceItem>(
                 PopupTemplate.Of(ResChoicePopup), new() { Name = UI_PopupChoiceItem.PopupName, Place = PopupPlace.Front, CloseButton = true });
-            choice.InitChoiceEquipment(grade, item => JNet.BuyBossBattleGoods(pid, item, reply => OnBought(pid, reply, confirmation), null));
+            choice.InitChoiceEquipment(grade, item => JNet.BuyBossBattleGoods(pid, item, reply => OnBought(pid, reply, confirmation), ReadAccountAgain));
             return;
         }
-        JNet.BuyShop(pid, 0, 0, ShopType, reply => OnBought(pid, reply, confirmation), null);
+        JNet.BuyShop(pid, 0, 0, ShopType, reply => OnBought(pid, reply, confirmation), ReadAccountAgain);
     }
+
+    /// <summary>A refused purchase, or one carried out with its reply lost: only the backend knows which, so the account is read again.</summary>
+    static void ReadAccountAgain() => UI_Equipment.ReadAccountAgain?.Invoke();
 
     void OnBought(int pid, Dictionary<string, object?> reply, JPopup confirmation)
     {
