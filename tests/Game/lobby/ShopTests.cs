@@ -161,4 +161,45 @@ public class ShopTests
         game.Tap("ButtonYes");
         return (game, gems, items, price);
     }
+
+    [Theory]
+    [InlineData(2001, 2002)]
+    [InlineData(2011, 2012)]
+    [InlineData(0, 3101)]
+    public void A_product_paid_for_by_an_ad_is_granted_only_once_its_ad_was_watched(int lead, int pid) =>
+        Isolated.Run(lead, pid, static (lead, pid) =>
+        {
+            using var game = Road.ToLobby(account => account.Stamina.Count = 0);
+            Popups.DismissUntil(game, "ButtonShop");
+            game.Tap("ButtonShop");
+            game.Until("Strip");
+            if (lead > 0)
+            {
+                TapProduct(game, lead);
+                game.Until("ButtonYes");
+                game.Tap("ButtonYes");
+                game.Until(() => JPurchase.Instance.GetPurchaseCount(lead, 2) == 1, "the free lead");
+                Popups.DismissUntil(game, "Strip");
+            }
+
+            TapProduct(game, pid);
+            game.Until("ButtonYes");
+            game.Tap("ButtonYes");
+            game.Until("ButtonCollect");
+            Assert.Equal(0, JPurchase.Instance.GetPurchaseCount(pid, 2));
+
+            game.Wait(4);
+            game.Tap("ButtonCollect");
+            game.Until(() => JPurchase.Instance.GetPurchaseCount(pid, 2) == 1, "the grant");
+        });
+
+    static void TapProduct(Driver game, int pid)
+    {
+        var shop = Scenes.Find<UI_Shop>()!;
+        UI_IconShopItem? item = null;
+        game.Until(() => (item = shop.ContentStrip.GetAllInChildren<UI_IconShopItem>().FirstOrDefault(each => each.Pid == pid)) != null, $"product {pid}");
+        shop.ScrollStrip.CenterOn(item!.Node);
+        game.Step(2);
+        game.TapAt(Sight.TouchPoint(item.Button.Node)!.Value);
+    }
 }
