@@ -202,4 +202,28 @@ public class ShopTests
         game.Step(2);
         game.TapAt(Sight.TouchPoint(item.Button.Node)!.Value);
     }
+
+    [Fact]
+    public void The_grow_package_shows_its_bonus_while_the_growth_bonus_runs_and_reads_plain_once_it_ends() => Isolated.Run(static () =>
+    {
+        using var game = Road.ToLobby(account => account.Offers.EndsAt[Wyrmhold.Server.OfferOperations.Grow] = long.MaxValue / 2);
+        Popups.DismissUntil(game, "ButtonShop");
+        game.Tap("ButtonShop");
+        game.Until("Strip");
+        game.Step(3);
+
+        var entry = Scenes.Find<UI_IconShopStagePackage>()!.CurIconList.Single(each => each.Pid == 20201);
+        Assert.True(entry.IsPromotion);
+        Assert.True(entry.ObjPromotion!.Active);
+        Assert.Contains("<color=#00FFFF>140</color>", entry.TextTransSpecialPercent!.Text);
+        Assert.Contains("<color=#00FFFF>200</color>", entry.Products[0].TextTitle!.Text);
+        Assert.Contains(":", entry.TextPromotion!.Text);
+
+        JUser.Instance.PromotionGrow = 0;
+        game.Step(2);
+        Assert.False(entry.IsPromotion);
+        Assert.False(entry.ObjPromotion.Active);
+        Assert.DoesNotContain("+", entry.TextTransSpecialPercent.Text);
+        Assert.DoesNotContain("+", entry.Products[0].TextTitle!.Text);
+    });
 }

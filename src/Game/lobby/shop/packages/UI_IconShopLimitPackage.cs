@@ -1,3 +1,4 @@
+using Wyrmhold.Game.Backend;
 using Wyrmhold.Game.Data;
 using Wyrmhold.Game.Foundation;
 using Wyrmhold.Game.Player;
@@ -9,6 +10,8 @@ namespace Wyrmhold.Game.Lobby;
 public class UI_IconShopLimitPackage : UI_IconShopItem
 {
     const int RewardSlots = 3;
+    const int GrowPackage = 20201;
+    const int GrowBonusPercent = 140;
     static readonly RewardedAd PackageAd = new("2007", "shop_limit_ad_product");
     static readonly string[] RandomEquipKinds = ["equip_", "helm_", "armor_", "weapon_", "acc_", "sel_"];
 
@@ -17,12 +20,20 @@ public class UI_IconShopLimitPackage : UI_IconShopItem
     [Wired] public Button? ButtonProbs;
     [Wired] public Node? Slots;
 
+    /// <summary>The growth bonus's badge and the time left of it.</summary>
+    [Wired] public Node? ObjPromotion;
+    [Wired] public Label? TextPromotion;
+
+    /// <summary>The growth bonus is shown, and counts down every frame.</summary>
+    public bool IsPromotion = true;
+
     public string CurRandomEquipType = "";
 
     /// <summary>The goods icons, in slot order.</summary>
     [Transient] public UI_IconItem[] Products = [];
 
     [Transient] bool isBound;
+    [Transient] UI_IconItem? promoIcon;
 
     string PriceType => Cell("price_type");
 
@@ -71,14 +82,58 @@ public class UI_IconShopLimitPackage : UI_IconShopItem
         }
         ButtonProbs?.Visible = CurRandomEquipType != "";
 
-        if (TextTransSpecialPercent == null)
-            return;
         int percent = Tables.GetAsInt("shop", Pid, "special_percent");
-        if (Cell("category") == "ad_block")
-            TextTransSpecialPercent.Text = MorvaTrans.StrNew("영구 제거");
-        else if (percent > 0)
-            TextTransSpecialPercent.Text = MorvaTrans.StrNew("{0}% 가치", percent);
-        ObjSpecialPercent?.Active = Cell("category") == "ad_block" || percent > 0;
+        if (TextTransSpecialPercent != null)
+        {
+            if (Cell("category") == "ad_block")
+                TextTransSpecialPercent.Text = MorvaTrans.StrNew("영구 제거");
+            else if (percent > 0)
+                TextTransSpecialPercent.Text = MorvaTrans.StrNew("{0}% 가치", percent);
+            ObjSpecialPercent?.Active = Cell("category") == "ad_block" || percent > 0;
+        }
+        InitGrowBonus(percent);
+    }
+
+    /// <summary>While the growth bonus runs, the grow package shows its extra goods and its greater value, and the time left.</summary>
+    void InitGrowBonus(int percent)
+    {
+        if (ObjPromotion == null)
+        {
+            IsPromotion = false;
+            return;
+        }
+        IsPromotion = Pid == GrowPackage && JServerTime.Instance.Now < JUser.Instance.PromotionGrow;
+        ObjPromotion.Active = IsPromotion;
+        if (!IsPromotion)
+            return;
+        promoIcon = Products.Take(RewardSlots).FirstOrDefault(icon => icon.Visible && icon.Type == Cell("promo_type"));
+        if (promoIcon != null)
+        {
+            promoIcon.AdditionalString = string.Format(" + <color=#00FFFF>{0}</color>", Cell("promo_value"));
+            promoIcon.Refresh();
+        }
+        TextTransSpecialPercent?.Text = MorvaTrans.StrNew("{0}% 가치", string.Format("{0} + <color=#00FFFF>{1}</color>", percent, GrowBonusPercent));
+    }
+
+    protected override void Update()
+    {
+        if (!IsPromotion)
+            return;
+        long left = JUser.Instance.PromotionGrow - JServerTime.Instance.Now;
+        if (left > 0)
+        {
+            TextPromotion?.Text = $"{MorvaTrans.StrNew("혜택 종료까지")} {JServerTime.GetTimeHoursMinutesSeconds(left)}";
+            return;
+        }
+        // The bonus ended while the entry was shown: it reads as it does without one.
+        ObjPromotion?.Active = false;
+        TextTransSpecialPercent?.Text = MorvaTrans.StrNew("{0}% 가치", Tables.GetAsInt("shop", Pid, "special_percent"));
+        if (promoIcon != null)
+        {
+            promoIcon.AdditionalString = "";
+            promoIcon.Refresh();
+        }
+        IsPromotion = false;
     }
 
     /// <summary>The ad, the free grant or the store, by the row's price.</summary>
