@@ -119,6 +119,8 @@ sealed class TestServer : IDisposable
             20411,weapon_ticket,cash,25000,1,none,x,gem,1500,gold,100000,x,x
             20501,limit_tamer,cash,19000,1,none,x,hero,1001,costume,90001,gem,1000
             20502,limit_tamer,cash,19000,1,none,x,hero,1003,costume,90003,gem,1000
+            2201,shop_gear_package,cash,9900,0,none,x,equip_el,1,x,x,x,x
+            2202,shop_gear_package,cash,9900,0,none,x,equip_el,1,x,x,x,x
             """,
         ["promotion"] = """
             id,res,opens,chapter,hours,pid
