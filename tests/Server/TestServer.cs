@@ -134,6 +134,7 @@ sealed class TestServer : IDisposable
             201,2,lc,2,gold,500,50
             801,8,lc,8,gem,60,50
             """,
+        ["attendance"] = "day,rtype,value\n1,gold,500\n2,dia,30\n3,sbox,1\n" + string.Join("\n", Enumerable.Range(4, 24).Select(day => $"{day},gold,{day}")) + "\n28,swbox,1",
         ["season_quest"] = """
             qid,category,type,value,reward_type,reward_value,exp
             1,daily,lc,1,gem,10,20

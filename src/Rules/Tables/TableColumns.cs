@@ -78,6 +78,7 @@ public sealed class TableColumns(ITableContent content)
             ("side", Empty | OneOf("1 2")), ("t_name ani", Empty | Words)],
         "speech" => [("id tag t_speech_?", Words)],
         "guide" => [("id posidx", Whole), ("dir isblackout", Flag), ("t_speech", Words)],
+        "attendance" => [("day value", Whole), ("rtype", OneOf("gold dia sbox swbox"))],
         _ => [],
     };
 

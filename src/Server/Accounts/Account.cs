@@ -96,6 +96,9 @@ public sealed class Account
     public Offers Offers { get; init; } = new();
     public WelcomeProgress Welcome { get; init; } = new();
 
+    /// <summary>The days of the attendance board taken, in order; it grows past the board's length, as the board starts again.</summary>
+    public int AttendanceTaken { get; set; }
+
     public Dictionary<string, Mail> Mails { get; init; } = [];
 
     /// <summary>Coupon group to the code redeemed.</summary>

@@ -107,6 +107,7 @@ static class Catalogue
         ["new_user_event_present"] = new(WelcomeOperations.TakePresent),
         ["done_quest_new_user_event"] = new(WelcomeOperations.TakeQuest),
         ["get_reward_new_user_event"] = new(WelcomeOperations.TakeBox),
+        ["daily_present"] = new(EventOperations.TakeDailyPresent),
     };
 
     /// <summary>The names served, for checking them against the list of operations.</summary>

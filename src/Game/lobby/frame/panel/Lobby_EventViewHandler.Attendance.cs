@@ -41,7 +41,6 @@ public sealed partial class Lobby_EventViewHandler
         }
     }
 
-    /// <summary>The 28-day board, while the game has one to show.</summary>
     static UI_EventAttendance? AttendanceBoard => Resources.Load<UI_EventAttendance>("UI/Popup/popup_event_002");
 
     public void OpenAttendanceUI(bool isNewUser)
@@ -97,8 +96,7 @@ public sealed partial class Lobby_EventViewHandler
     void AfterCheckIn(bool wasNewUser)
     {
         var events = LimitedEventData.Instance;
-        // A board that the game does not have is passed over on the way in, rather than announced as missing.
-        if (IsFirstEntry && wasNewUser && JEventData.Instance.IsEnableToShowAttendance && AttendanceBoard != null)
+        if (IsFirstEntry && wasNewUser && JEventData.Instance.IsEnableToShowAttendance)
             OpenAttendanceUI(false);
         else if (IsFirstEntry && events.IsEnable(LimitedEvent.attendance) && events.HasGetReward(LimitedEvent.attendance))
             OpenAttendanceEventUI();

@@ -1,0 +1,75 @@
+using Wyrmhold.Server;
+
+namespace Wyrmhold.Tests.Server;
+
+public sealed class BackendAttendanceTests : IDisposable
+{
+    readonly TestServer backend = new();
+
+    public void Dispose() => backend.Dispose();
+
+    static object Rolled(int eid, int grade) => new { eid, grade, lv = 0, mv = 100, owner = 0, ops = new[] { 11 } };
+
+    static object Claim(int idx, object? item = null) => item == null ? new { idx } : new { idx, equipments = new[] { item } };
+
+    TestPlayer LoggedInOnDays(int days)
+    {
+        var player = backend.NewPlayer();
+        for (int day = 1; day < days; day++)
+        {
+            backend.Now += Calendar.Day;
+            player.Login();
+        }
+        return player;
+    }
+
+    [Fact]
+    public void OneDayIsTakenForEachDayLoggedInInOrderAndOnce()
+    {
+        var player = LoggedInOnDays(1);
+        player.Login().Has("events.av_1=1 events.av_2=0");
+
+        player.Do("daily_present", Claim(1)).Has("user.gold=12500 events.av_2=1");
+        // Sent again, as after a lost reply, it pays nothing.
+        player.Do("daily_present", Claim(1)).Has("user.gold=12500 events.av_2=1");
+        player.IsRefused(ResultCode.OutOfSync, "daily_present", Claim(2));
+
+        backend.Now += Calendar.Day;
+        player.Login().Has("events.av_1=2 events.av_2=1");
+        player.IsRefused(ResultCode.OutOfSync, "daily_present", Claim(3, Rolled(40101, 2)));
+        player.Do("daily_present", Claim(2)).Has("user.fgem=130 events.av_2=2");
+        player.Login().Has("events.av_2=2");
+    }
+
+    [Theory]
+    [InlineData(3, 80101, 4)] // above the special box's grades
+    [InlineData(3, 80701, 3)] // a unique
+    [InlineData(3, 10002, 1)] // a ticket
+    [InlineData(28, 40101, 5)] // the last day's box holds weapons only
+    [InlineData(28, 80101, 3)] // and only legendary ones
+    public void AnItemThatTheDaysBoxCannotGiveIsRefusedAndChangesNothing(int day, int eid, int grade)
+    {
+        var player = LoggedInOnDays(day);
+        player.Edit(account => account.AttendanceTaken = day - 1);
+        player.IsRefused(ResultCode.Malformed, "daily_present", Claim(day, Rolled(eid, grade)));
+        player.IsRefused(ResultCode.Malformed, "daily_present", Claim(day));
+        Assert.Empty(player.Login().At("equipments").AsObject());
+        player.Login().Has($"events.av_2={day - 1}");
+    }
+
+    [Fact]
+    public void TheBoxesPayTheRolledItemAndTheBoardStartsAgainAfterItsLastDay()
+    {
+        var player = LoggedInOnDays(29);
+        player.Edit(account => account.AttendanceTaken = 2);
+        player.IsRefused(ResultCode.Malformed, "daily_present", Claim(3, Rolled(80101, 5)));
+        var box = player.Do("daily_present", Claim(3, Rolled(40101, 2)));
+        Assert.Equal(2, (int)Assert.Single(box.At("equipments").AsObject()).Value!["grade"]!);
+
+        player.Edit(account => account.AttendanceTaken = 27);
+        var weapon = player.Do("daily_present", Claim(28, Rolled(80101, 5)));
+        Assert.Equal(80101, (int)Assert.Single(weapon.At("equipments").AsObject()).Value!["eid"]!);
+        // Claim 29 is the first day of a new board, which pays gold.
+        player.Do("daily_present", Claim(29)).Has("events.av_2=29");
+    }
+}
