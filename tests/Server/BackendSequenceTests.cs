@@ -83,7 +83,7 @@ public sealed class BackendSequenceTests
         ("get_growth_reward", new { pid = 1, type = 0, ridx = 1, idx = 101 }), ("get_first_purchase", null),
         ("get_growth_bag", new { pid = 20401, price = 0, sid = "", cc = "", transaction_id = "", step = 1, is_free = 1 }),
         ("new_user_event_present", new { idx = 1 }), ("new_user_event_present", new { idx = 2, equipments = new[] { new { eid = 40101, grade = 2, ops = new[] { 11 } } } }),
-        ("daily_present", new { idx = 1 }),
+        ("daily_present", new { idx = 1 }), ("event_mileage_reward", new { event_name = "attendance", is_special = 0 }),
         ("done_quest_new_user_event", new { qid = "101", day = "1", qtype = "lc" }), ("get_reward_new_user_event", new { reward_idx = 1 }),
         ("buy_package_old", new { pid = 20422, price = 0, sid = "free", cc = "0", transaction_id = "free 2", receipt = "" }),
         ("gacha_normal_new", new { equipments = new[] { new { eid = 80101, grade = 1, ops = new[] { 11 } } }, is_free = 1, is_key = 0 }),

@@ -135,6 +135,8 @@ sealed class TestServer : IDisposable
             801,8,lc,8,gem,60,50
             """,
         ["attendance"] = "day,rtype,value\n1,gold,500\n2,dia,30\n3,sbox,1\n" + string.Join("\n", Enumerable.Range(4, 24).Select(day => $"{day},gold,{day}")) + "\n28,swbox,1",
+        ["event_schedule"] = "event_type,start,end,reward_end,season\nattendance,2026-03-01,2026-03-10,x,1",
+        ["event_days"] = "id,event_type,day,rtype,rvalue\n1,attendance,1,gold,100\n2,attendance,2,gem,5\n3,attendance,3,key_n,1",
         ["season_quest"] = """
             qid,category,type,value,reward_type,reward_value,exp
             1,daily,lc,1,gem,10,20

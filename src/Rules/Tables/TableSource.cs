@@ -51,6 +51,8 @@ public sealed record TableSource(string Name, string Path, string KeyColumn = ""
     public static IReadOnlyList<TableSource> Backend { get; } =
     [
         new("attendance", "Table/qn_attendance"),
+        new("event_schedule", "Table/qn_event_schedule"),
+        new("event_days", "Table/qn_event_days"),
     ];
 
     /// <summary>Every table that the build enciphers and lint checks.</summary>

@@ -99,6 +99,9 @@ public sealed class Account
     /// <summary>The days of the attendance board taken, in order; it grows past the board's length, as the board starts again.</summary>
     public int AttendanceTaken { get; set; }
 
+    /// <summary>Each limited event's progress, by the event's name.</summary>
+    public Dictionary<string, EventProgress> LimitedEvents { get; init; } = [];
+
     public Dictionary<string, Mail> Mails { get; init; } = [];
 
     /// <summary>Coupon group to the code redeemed.</summary>

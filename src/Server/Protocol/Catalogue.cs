@@ -108,6 +108,7 @@ static class Catalogue
         ["done_quest_new_user_event"] = new(WelcomeOperations.TakeQuest),
         ["get_reward_new_user_event"] = new(WelcomeOperations.TakeBox),
         ["daily_present"] = new(EventOperations.TakeDailyPresent),
+        ["event_mileage_reward"] = new(LimitedEventOperations.TakeMileage),
     };
 
     /// <summary>The names served, for checking them against the list of operations.</summary>

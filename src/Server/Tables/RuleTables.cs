@@ -23,6 +23,10 @@ public sealed class RuleTables(Func<TableSource, byte[]> readFile, string key)
 
     public Table Attendance => field ??= Load("attendance");
 
+    public Table EventSchedule => field ??= Load("event_schedule");
+
+    public Table EventDays => field ??= Load("event_days");
+
     /// <summary>An egg's id is its dragon's id x 100 + its grade.</summary>
     public bool IsEgg(int id) => id % 100 is >= 1 and <= TopEggGrade && Dragons.Has(id / 100);
 

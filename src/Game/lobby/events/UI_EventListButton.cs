@@ -40,7 +40,7 @@ public sealed class UI_EventListButton : Component
     public void SetText()
     {
         TextTitle.Text = MorvaTrans.StrNew("이벤트");
-        TextNewUser.Text = MorvaTrans.StrNew(" 출석 체크");
+        TextNewUser.Text = MorvaTrans.StrNew("매일 보상");
     }
 
     public void SetButton()
