@@ -57,10 +57,11 @@ public sealed partial class Lobby_EventViewHandler
         popup.ClosedAction += () => AfterCheckIn(isNewUser);
     }
 
+    static UI_PageEventAccumulate? AccumulatePage => Resources.Load<UI_PageEventAccumulate>("UI/Event/event_accumulate_attendance");
+
     public void OpenAttendanceEventUI()
     {
-        var template = Resources.Load<UI_PageEventAccumulate>("UI/Event/event_accumulate_attendance");
-        if (LobbyScreens.Make(template, UI_Root.Root) is not { } page)
+        if (LobbyScreens.Make(AccumulatePage, UI_Root.Root) is not { } page)
             return;
 
         page.Node.LocalPosition = Vec2.Zero;
@@ -98,7 +99,8 @@ public sealed partial class Lobby_EventViewHandler
         var events = LimitedEventData.Instance;
         if (IsFirstEntry && wasNewUser && JEventData.Instance.IsEnableToShowAttendance)
             OpenAttendanceUI(false);
-        else if (IsFirstEntry && events.IsEnable(LimitedEvent.attendance) && events.HasGetReward(LimitedEvent.attendance))
+        // A page that the game does not have is passed over on the way in, rather than announced as missing.
+        else if (IsFirstEntry && events.IsEnable(LimitedEvent.attendance) && events.HasGetReward(LimitedEvent.attendance) && AccumulatePage != null)
             OpenAttendanceEventUI();
         else
             EndCheckIns();
