@@ -122,3 +122,71 @@ public sealed class BackendLimitedEventTests : IDisposable
         player.IsRefused(ResultCode.OutOfSync, "event_mileage_reward", Mileage);
     }
 }
+
+public sealed class BackendSeasonEventTests : IDisposable
+{
+    readonly TestServer backend = new();
+
+    public void Dispose() => backend.Dispose();
+
+    static object Day(int idx) => new { event_name = "event_may", idx, is_premium = 0 };
+
+    static object Quest(int qid) => new { event_name = "event_may", qid };
+
+    static object Exchange(int idx) => new { event_name = "event_may", idx, multi = 1 };
+
+    [Fact]
+    public void TheDaysAreTakenInOrderOnceAttendedAndPayTheEventsGoods()
+    {
+        var player = backend.NewPlayer();
+        player.Login().Has("limited_event_value.event_may_days=1 limited_event_value.event_may_goods=0");
+        player.Do("event_attendance", Day(1)).Has("limited_event_value.event_may_goods=30 limited_event_value.event_may_taken=1");
+        // Sent again, as after a lost reply, it pays nothing.
+        player.Do("event_attendance", Day(1)).Has("limited_event_value.event_may_goods=30");
+        player.IsRefused(ResultCode.OutOfSync, "event_attendance", Day(2));
+        player.IsRefused(ResultCode.Malformed, "event_attendance", new { event_name = "event_may", idx = 2, is_premium = 1 });
+
+        backend.Now += Calendar.Day;
+        player.Login();
+        player.Do("event_attendance", Day(2)).Has("user.gold=12200 limited_event_value.event_may_taken=2");
+    }
+
+    [Fact]
+    public void AQuestCountsFromTheSeasonsStartAndWaitsForTheQuestBeforeIt()
+    {
+        // Monsters slain before the season count for none of its quests.
+        var now = backend.Now;
+        backend.Now = TestServer.At("2026-02-20T03:00Z");
+        var player = backend.NewPlayer();
+        player.Edit(account => account.Count("mcnt", 500));
+        backend.Now = now;
+        player.Login();
+        player.IsRefused(ResultCode.OutOfSync, "event_done_quest", Quest(201));
+        player.IsRefused(ResultCode.OutOfSync, "event_done_quest", Quest(102));
+        var reply = player.Do("event_done_quest", Quest(101));
+        reply.Has("limited_event_value.event_may_goods=20 event.nu_2=0");
+        Assert.Equal(20, (int)reply.At("rewards")[0]!["pinwheel"]!);
+        player.IsRefused(ResultCode.OutOfSync, "event_done_quest", Quest(101));
+
+        player.Edit(account => account.Count("mcnt", 100));
+        player.Do("event_done_quest", Quest(201)).Has("limited_event_value.event_may_goods=35");
+    }
+
+    [Fact]
+    public void AnExchangeChargesTheGoodsWithinItsLimitAndStaysOpenForTheRewardPeriodOnly()
+    {
+        var player = backend.NewPlayer();
+        player.Login();
+        player.IsRefused(ResultCode.ShortOfCurrency, "event_exchange", Exchange(1));
+        player.Do("event_attendance", Day(1));
+        player.Do("event_exchange", Exchange(1)).Has("user.fgem=107 limited_event_value.event_may_goods=10");
+        player.IsRefused(ResultCode.OutOfSync, "event_exchange", Exchange(1));
+        player.IsRefused(ResultCode.Malformed, "event_exchange", Exchange(3));
+
+        backend.Now = TestServer.At("2026-03-11T03:00Z");
+        player.IsRefused(ResultCode.OutOfSync, "event_attendance", Day(2));
+        player.IsRefused(ResultCode.ShortOfCurrency, "event_exchange", Exchange(2));
+        backend.Now = TestServer.At("2026-03-13T03:00Z");
+        player.IsRefused(ResultCode.OutOfSync, "event_exchange", Exchange(2));
+    }
+}

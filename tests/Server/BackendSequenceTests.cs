@@ -84,6 +84,8 @@ public sealed class BackendSequenceTests
         ("get_growth_bag", new { pid = 20401, price = 0, sid = "", cc = "", transaction_id = "", step = 1, is_free = 1 }),
         ("new_user_event_present", new { idx = 1 }), ("new_user_event_present", new { idx = 2, equipments = new[] { new { eid = 40101, grade = 2, ops = new[] { 11 } } } }),
         ("daily_present", new { idx = 1 }), ("event_mileage_reward", new { event_name = "attendance", is_special = 0 }),
+        ("event_attendance", new { event_name = "event_may", idx = 1, is_premium = 0 }), ("event_done_quest", new { event_name = "event_may", qid = 101 }),
+        ("event_exchange", new { event_name = "event_may", idx = 1, multi = 1 }),
         ("done_quest_new_user_event", new { qid = "101", day = "1", qtype = "lc" }), ("get_reward_new_user_event", new { reward_idx = 1 }),
         ("buy_package_old", new { pid = 20422, price = 0, sid = "free", cc = "0", transaction_id = "free 2", receipt = "" }),
         ("gacha_normal_new", new { equipments = new[] { new { eid = 80101, grade = 1, ops = new[] { 11 } } }, is_free = 1, is_key = 0 }),

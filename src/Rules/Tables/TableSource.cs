@@ -53,6 +53,7 @@ public sealed record TableSource(string Name, string Path, string KeyColumn = ""
         new("attendance", "Table/qn_attendance"),
         new("event_schedule", "Table/qn_event_schedule"),
         new("event_days", "Table/qn_event_days"),
+        new("event_exchange", "Table/qn_event_exchange"),
     ];
 
     /// <summary>Every table that the build enciphers and lint checks.</summary>
