@@ -84,7 +84,7 @@ public sealed class TableColumns(ITableContent content)
         "attendance" => [("day value", Whole), ("rtype", OneOf("gold dia sbox swbox"))],
         "event_schedule" => [("event_type", Event), ("start end", Date), ("reward_end", None | Date), ("season", Whole)],
         "event_days" => [("id day rvalue", Whole), ("event_type", Event), ("rtype", Item)],
-        "event_exchange" => [("id idx rvalue limit cvalue", Whole), ("event_type", Event), ("rtype ctype", Item | OneOf("equipment"))],
+        "event_exchange" => [("id idx rvalue limit cvalue", Whole), ("event_type", Event), ("rtype ctype", Item)],
         _ => [],
     };
 
