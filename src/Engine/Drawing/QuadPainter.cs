@@ -12,6 +12,14 @@ public static class QuadPainter
     /// <returns>Premultiplied RGBA, top row first, starting from the opaque <paramref name="background"/>.</returns>
     public static byte[] Paint(DrawList list, int width, int height, Color background, Func<Texture, byte[]> pixelsOf)
     {
+        var result = new byte[width * height * 4];
+        Paint(list, width, height, background, pixelsOf, result);
+        return result;
+    }
+
+    /// <summary>Paints into <paramref name="result"/>, which holds at least the picture's pixels, so that a caller can keep one.</summary>
+    public static void Paint(DrawList list, int width, int height, Color background, Func<Texture, byte[]> pixelsOf, byte[] result)
+    {
         // Borrowed, since a piece of ground needs megabytes and a fresh one each time would wake the collector mid-battle.
         float[] canvas = ArrayPool<float>.Shared.Rent(width * height * 4);
         for (int i = 0; i < width * height * 4; i += 4)
@@ -25,11 +33,9 @@ public static class QuadPainter
                 PaintQuad(canvas, width, height, batch.Clip, corners.Slice(quad * 4, 4), batch.Texture, texels);
         }
 
-        var result = new byte[width * height * 4];
-        for (int i = 0; i < result.Length; i++)
+        for (int i = 0; i < width * height * 4; i++)
             result[i] = Color.ToByte(canvas[i]);
         ArrayPool<float>.Shared.Return(canvas);
-        return result;
     }
 
     static void PaintQuad(float[] canvas, int width, int height, Rect clip, ReadOnlySpan<Vertex> corner, Texture texture, byte[] texels)
