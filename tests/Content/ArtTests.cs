@@ -56,6 +56,43 @@ public sealed class ArtTests
         Assert.Equal(["00000000", "2B1B3AFF", "00C800FF", "006400FF"], new[] { 1, 5, 30, 49 }.Select(ColourAt));
     });
 
+    [Fact]
+    public void AWholePictureIsOutlinedRoundEveryPixelThatShows() => Isolated.Run(static () =>
+    {
+        Assert.Empty(Build(("shapes.svg", """
+            <svg>
+              <symbol id="ball" viewBox="0 0 100 60"><circle cx="30" cy="20" r="14" fill="#F00"/></symbol>
+              <symbol id="card" viewBox="0 0 100 60" border="4"><circle cx="30" cy="20" r="14" fill="#F00"/></symbol>
+              <symbol id="block" viewBox="0 0 100 60"><rect width="100" height="60" fill="#F00"/></symbol>
+            </svg>
+            """)));
+
+        Sprite ball = Resources.Require<Sprite>("shapes/ball");
+        Vec2[] outline = Assert.IsType<Vec2[]>(ball.Outline);
+        Texture texture = ball.Texture;
+        byte[] pixels = texture.ReadPixels();
+        int shown = 0;
+        for (int row = 0; row < texture.Height; row++)
+        {
+            for (int column = 0; column < texture.Width; column++)
+            {
+                if (BitConverter.ToUInt32(pixels, (row * texture.Width + column) * 4) == 0)
+                    continue;
+                shown++;
+                var centre = new Vec2((column + 0.5f) / texture.Width, 1 - (row + 0.5f) / texture.Height);
+                Assert.All(outline.Select((corner, i) => Vec2.Cross(outline[(i + 1) % outline.Length] - corner, centre - corner)),
+                    side => Assert.True(side > 0, $"pixel {column}, {row} lies outside the outline"));
+            }
+        }
+        Assert.True(shown > 0);
+        // The circle and its margin take a fraction of the picture, and the octagon round them little more.
+        float area = MathF.Abs(outline.Select((corner, i) => Vec2.Cross(corner, outline[(i + 1) % outline.Length])).Sum()) / 2;
+        Assert.InRange(area, 0.1f, 0.3f);
+
+        Assert.Null(Resources.Require<Sprite>("shapes/card").Outline); // sliced, so drawn by parts
+        Assert.Null(Resources.Require<Sprite>("shapes/block").Outline); // nothing to spare
+    });
+
     [Theory]
     [InlineData("<circle r='1'", "bad.svg:3:")]
     [InlineData("<use href='#nothing'/>", "bad.svg:2: \"#nothing\" names nothing")]

@@ -13,7 +13,7 @@ public sealed class ArtStep : IContentStep
     const float BackdropArea = 1600 * 1000;
     const int LongestSide = 4096;
 
-    public int Version => 1;
+    public int Version => 2;
 
     public bool Accepts(string path) => path.EndsWith(Extension) && !IsPart(Path.GetFileName(path));
 
@@ -49,17 +49,22 @@ public sealed class ArtStep : IContentStep
             : new SKPoint(box.MidX, box.MidY);
         float[] border = library.InheritedNumbers(source, "border", 1, 4) ?? [0];
 
+        bool repeats = library.Inherited(source, "repeat") is { Value: not "false" };
         var entry = new SpriteEntry
         {
             Path = path,
             Size = new Vec2(box.Width, box.Height),
             Pivot = new Vec2((pivot.X - box.Left) / box.Width, (box.Bottom - pivot.Y) / box.Height),
             Border = border is [var all] ? new Insets(all, all, all, all) : new Insets(border[0], border[1], border[2], border[3]),
-            Repeats = library.Inherited(source, "repeat") is { Value: not "false" },
+            Repeats = repeats,
             PixelWidth = Math.Max(1, (int)MathF.Round(box.Width * density)),
             PixelHeight = Math.Max(1, (int)MathF.Round(box.Height * density)),
         };
-        return (entry, SpriteFile.Compress(picture.Paint(box, entry.PixelWidth, entry.PixelHeight)));
+        byte[] pixels = picture.Paint(box, entry.PixelWidth, entry.PixelHeight);
+        // A sliced or repeating picture is stretched and cut by parts, so only whole pictures are drawn by their outline.
+        bool drawnWhole = !repeats && border.All(side => side == 0);
+        entry = entry with { Outline = drawnWhole ? SpriteOutline.Of(pixels, entry.PixelWidth, entry.PixelHeight) : null };
+        return (entry, SpriteFile.Compress(pixels));
     }
 
     static SKRect? DeclaredBox(SvgLibrary library, XElement source)

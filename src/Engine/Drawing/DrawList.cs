@@ -47,7 +47,34 @@ public sealed class DrawList
 
     /// <summary>Stretches a sprite over a rectangle of some space, given that space's way to the world.</summary>
     public void Draw(Sprite sprite, in Affine toWorld, Rect rect, Color color, bool additive = false) =>
-        ScreenQuad(sprite.Texture, View * toWorld, rect, sprite.Uv, Pack(color, additive));
+        SpriteQuads(sprite, View * toWorld, rect, Pack(color, additive));
+
+    /// <summary>
+    /// A whole sprite over a rectangle whose way to the screen is known: one quad, or a fan of them over its outline, which covers the
+    /// same pixels alike.
+    /// </summary>
+    public void SpriteQuads(Sprite sprite, in Affine toScreen, Rect rect, uint color)
+    {
+        if (sprite.Outline is not { Length: >= 3 } outline)
+        {
+            ScreenQuad(sprite.Texture, toScreen, rect, sprite.Uv, color);
+            return;
+        }
+        if (color == 0)
+            return;
+        Vertex first = Corner(sprite, toScreen, rect, outline[0], color);
+        Vertex next = Corner(sprite, toScreen, rect, outline[1], color);
+        for (int i = 1; i + 1 < outline.Length; i += 2)
+        {
+            Vertex middle = Corner(sprite, toScreen, rect, outline[i + 1], color);
+            Vertex last = i + 2 < outline.Length ? Corner(sprite, toScreen, rect, outline[i + 2], color) : middle;
+            ScreenQuad(sprite.Texture, first, next, middle, last);
+            next = last;
+        }
+    }
+
+    static Vertex Corner(Sprite sprite, in Affine toScreen, Rect rect, Vec2 fraction, uint color) =>
+        new(toScreen.Point(rect.At(fraction)), color, sprite.UvAt(fraction));
 
     /// <summary>Draws the part of a sprite given in fractions from its bottom left.</summary>
     public void DrawPart(Sprite sprite, Rect part, in Affine toWorld, Rect rect, Color color, bool additive = false) =>

@@ -1,4 +1,5 @@
 using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
 
 namespace Wyrmhold.Engine;
 
@@ -6,7 +7,8 @@ namespace Wyrmhold.Engine;
 /// The baked ground: square pieces of the world at the art's own resolution, each the background colour with every still ground
 /// picture over it, blended here once instead of on each frame. A piece is baked when it first comes into view and again whenever a
 /// picture that touches it comes, goes or changes. The stage gathers a piece's quads and a worker paints them, so that baking costs
-/// the frame next to nothing; until every piece in view is ready, the frame draws the pictures themselves.
+/// the frame next to nothing; until every piece in view is ready, the frame draws the pictures themselves. The quads' lists and the
+/// pieces' pixels are kept for the next pieces, so that walking about a battle makes no garbage.
 /// </summary>
 internal static class GroundChunks
 {
@@ -25,6 +27,10 @@ internal static class GroundChunks
     static readonly Dictionary<Drawable, Picture> Pictures = [];
     static readonly List<Drawable> Moved = [];
     static readonly List<Stage.Entry> Scratch = [];
+    static readonly List<(int X, int Y)> Keys = [];
+    static readonly List<Chunk> Retiring = [];
+    static readonly Stack<Painting> SparePaintings = new();
+    static readonly Stack<Canvas> SpareCanvases = new();
     static readonly ConditionalWeakTable<Texture, byte[]> PixelsOf = [];
     static Color background;
 
@@ -41,8 +47,15 @@ internal static class GroundChunks
 
     internal static void Remove(Drawable picture)
     {
-        if (Pictures.Remove(picture, out Picture? record))
-            ForgetBakedWith(record);
+        if (!Pictures.Remove(picture, out Picture? record))
+            return;
+        ForgetBakedWith(record);
+        // The ground has gone with its scene: so do the pixels kept for it.
+        if (Pictures.Count == 0)
+        {
+            Clear();
+            SpareCanvases.Clear();
+        }
     }
 
     /// <summary>
@@ -58,7 +71,13 @@ internal static class GroundChunks
         (int xMin, int yMin, int xMax, int yMax) = Covering(worldView);
         if ((xMax - xMin + 1) * (yMax - yMin + 1) > MostKept)
             return false;
-        int budget = MostPainting - Chunks.Values.Count(chunk => chunk.IsPainting);
+        Retire();
+        int budget = MostPainting - Retiring.Count;
+        foreach (Chunk chunk in Chunks.Values)
+        {
+            if (chunk.IsPainting)
+                budget--;
+        }
         bool ready = true;
         for (int y = yMin; y <= yMax; y++)
         {
@@ -93,8 +112,31 @@ internal static class GroundChunks
     internal static int Clear()
     {
         int count = Chunks.Count;
+        foreach (Chunk chunk in Chunks.Values)
+            Retiring.Add(chunk);
         Chunks.Clear();
+        Retire();
         return count;
+    }
+
+    static void Forget((int X, int Y) key)
+    {
+        if (!Chunks.Remove(key, out Chunk? chunk))
+            return;
+        Retiring.Add(chunk);
+        Retire();
+    }
+
+    /// <summary>A forgotten piece gives back its pixels once no worker paints them any more.</summary>
+    static void Retire()
+    {
+        for (int i = Retiring.Count - 1; i >= 0; i--)
+        {
+            if (Retiring[i].IsPainting)
+                continue;
+            Retiring[i].Release();
+            Retiring.RemoveAt(i);
+        }
     }
 
     static (int, int, int, int) Covering(Rect world) =>
@@ -108,6 +150,9 @@ internal static class GroundChunks
     {
         foreach (Chunk chunk in Chunks.Values)
             chunk.Finish();
+        foreach (Chunk chunk in Retiring)
+            chunk.Finish();
+        Retire();
     }
 
     /// <summary>Null while the piece is not ready.</summary>
@@ -141,14 +186,20 @@ internal static class GroundChunks
 
     static void ForgetWhereShown(Drawable picture)
     {
-        foreach (var key in Chunks.Keys.Where(key => picture.MayShow(AreaOf(key.X, key.Y))).ToList())
-            Chunks.Remove(key);
+        Keys.Clear();
+        foreach (var key in Chunks.Keys)
+        {
+            if (picture.MayShow(AreaOf(key.X, key.Y)))
+                Keys.Add(key);
+        }
+        foreach (var key in Keys)
+            Forget(key);
     }
 
     static void ForgetBakedWith(Picture record)
     {
         foreach (var key in record.BakedInto)
-            Chunks.Remove(key);
+            Forget(key);
         record.BakedInto.Clear();
     }
 
@@ -156,9 +207,12 @@ internal static class GroundChunks
     {
         if (Chunks.Count <= MostKept)
             return;
-        foreach (var key in Chunks.Keys.OrderByDescending(key => Math.Abs(2 * key.X - twiceX) + Math.Abs(2 * key.Y - twiceY))
-            .Take(Chunks.Count - MostKept).ToList())
-            Chunks.Remove(key);
+        Keys.Clear();
+        Keys.AddRange(Chunks.Keys);
+        CollectionsMarshal.AsSpan(Keys).Sort((a, b) =>
+            (Math.Abs(2 * b.X - twiceX) + Math.Abs(2 * b.Y - twiceY)).CompareTo(Math.Abs(2 * a.X - twiceX) + Math.Abs(2 * a.Y - twiceY)));
+        foreach (var key in CollectionsMarshal.AsSpan(Keys)[..(Chunks.Count - MostKept)])
+            Forget(key);
     }
 
     /// <summary>A piece with no picture on it is left to the background and holds no texture.</summary>
@@ -178,40 +232,117 @@ internal static class GroundChunks
             return new Chunk(null);
         Scratch.Sort();
 
-        var film = new DrawList { View = Affine.Of(-area.Min * Sprite.PixelsPerUnit, 0, Vec2.One * Sprite.PixelsPerUnit) };
+        Painting painting = SparePaintings.TryPop(out Painting? spare) ? spare : new Painting();
+        DrawList film = painting.Film;
+        film.Clear();
+        film.View = Affine.Of(-area.Min * Sprite.PixelsPerUnit, 0, Vec2.One * Sprite.PixelsPerUnit);
         foreach (var entry in Scratch)
         {
             (film.Clip, film.Tint) = (new Rect(0, 0, Side, Side), Color.White);
             entry.Drawable.DrawGuarded(film);
         }
         // Pages are read here, once each, so that the worker only reads memory that nothing else writes.
-        var pages = film.Batches.Select(batch => batch.Texture).Distinct().ToDictionary(page => page, page => PixelsOf.GetValue(page, Read));
-        Color backdrop = background;
+        painting.Pages.Clear();
+        foreach (DrawBatch batch in film.Batches)
+        {
+            if (!painting.Pages.ContainsKey(batch.Texture))
+                painting.Pages.Add(batch.Texture, PixelsOf.GetValue(batch.Texture, Read));
+        }
         BakeCount++;
-        return new Chunk(Task.Run(() => QuadPainter.Paint(film, Side, Side, backdrop, page => pages[page])));
+        painting.Start(SpareCanvases.TryPop(out Canvas? canvas) ? canvas : null, background);
+        return new Chunk(painting);
     }
 
     static byte[] Read(Texture page) => page.ReadPixels();
 
-    /// <summary>A piece: being painted, painted, or left to the background.</summary>
-    sealed class Chunk
+    /// <summary>A piece's pixels and the texture that shows them, handed from piece to piece.</summary>
+    sealed class Canvas
     {
-        Task<byte[]>? painting;
+        public Canvas()
+        {
+            byte[] pixels = Pixels;
+            Texture = new Texture(Side, Side, () => pixels) { IsMinified = true };
+        }
+
+        public byte[] Pixels { get; } = new byte[Side * Side * 4];
+
+        public Texture Texture { get; }
+    }
+
+    /// <summary>A piece's quads and the pages they read, painted into a canvas by a worker; kept for the next piece when done.</summary>
+    sealed class Painting : IThreadPoolWorkItem
+    {
+        readonly ManualResetEventSlim done = new(true);
+        readonly Func<Texture, byte[]> pageOf;
+        Color backdrop;
+
+        public Painting() => pageOf = page => Pages[page];
+
+        public DrawList Film { get; } = new();
+
+        public Dictionary<Texture, byte[]> Pages { get; } = [];
+
+        public Canvas? Canvas { get; private set; }
+
+        public Exception? Error { get; private set; }
+
+        public bool IsDone => done.IsSet;
+
+        /// <param name="canvas">Null for a new one, made by the worker so that the frame does not wait on a megabyte of zeros.</param>
+        public void Start(Canvas? canvas, Color backdrop)
+        {
+            (Canvas, this.backdrop, Error) = (canvas, backdrop, null);
+            done.Reset();
+            ThreadPool.UnsafeQueueUserWorkItem(this, preferLocal: false);
+        }
+
+        public void Execute()
+        {
+            try
+            {
+                Canvas ??= new Canvas();
+                QuadPainter.Paint(Film, Side, Side, backdrop, pageOf, Canvas.Pixels);
+            }
+            catch (Exception error)
+            {
+                Error = error;
+            }
+            finally
+            {
+                done.Set();
+            }
+        }
+
+        public void Wait() => done.Wait();
+
+        /// <summary>Takes the canvas away and puts the painting by for the next piece.</summary>
+        public Canvas? TakeCanvas()
+        {
+            Canvas? canvas = Canvas;
+            Canvas = null;
+            Pages.Clear();
+            SparePaintings.Push(this);
+            return canvas;
+        }
+    }
+
+    /// <summary>A piece: being painted, painted, or left to the background.</summary>
+    sealed class Chunk(Painting? painting)
+    {
+        Canvas? canvas;
         bool failed;
 
-        public Chunk(Task<byte[]>? painting) => this.painting = painting;
+        public Texture? Texture => canvas?.Texture;
 
-        public Texture? Texture { get; private set; }
-
-        public bool IsPainting => painting is { IsCompleted: false };
+        public bool IsPainting => painting is { IsDone: false };
 
         /// <summary>A piece whose painting failed is never ready, and its pictures go on drawing themselves.</summary>
         public bool IsReady
         {
             get
             {
-                if (painting is { IsCompleted: true } done)
-                    Take(done);
+                if (painting is { IsDone: true })
+                    Take();
                 return painting is null && !failed;
             }
         }
@@ -220,24 +351,38 @@ internal static class GroundChunks
         {
             if (painting is { } running)
             {
-                ((IAsyncResult)running).AsyncWaitHandle.WaitOne();
-                Take(running);
+                running.Wait();
+                Take();
             }
         }
 
-        void Take(Task<byte[]> done)
+        /// <summary>Gives the pixels back for other pieces; only once the painting is done.</summary>
+        public void Release()
         {
+            if (painting is not null)
+                Take();
+            if (canvas is not null)
+                SpareCanvases.Push(canvas);
+            canvas = null;
+        }
+
+        void Take()
+        {
+            Painting done = painting!;
             painting = null;
-            if (done.IsCompletedSuccessfully)
+            Exception? error = done.Error;
+            canvas = done.TakeCanvas();
+            if (error is null)
             {
-                byte[] pixels = done.Result;
-                Texture = new Texture(Side, Side, () => pixels) { IsMinified = true };
+                // The texture may have shown another piece before: the renderer reads it again.
+                canvas!.Texture.MarkChanged();
+                return;
             }
-            else
-            {
-                failed = true;
-                Log.Exception(done.Exception!.InnerException ?? done.Exception);
-            }
+            failed = true;
+            if (canvas is not null)
+                SpareCanvases.Push(canvas);
+            canvas = null;
+            Log.Exception(error);
         }
     }
 

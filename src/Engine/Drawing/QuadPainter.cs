@@ -4,13 +4,21 @@ namespace Wyrmhold.Engine;
 
 /// <summary>
 /// Paints a draw list into pixels the way the window's renderer would: each quad's texture sampled between its four nearest pixels,
-/// times the corner colour, blended over what lies below with premultiplied alpha. Quads are taken as parallelograms, which is what
-/// sprites and tiles give.
+/// times the corner colour, blended over what lies below with premultiplied alpha. A quad that is a parallelogram, as sprites and tiles
+/// give, is painted whole; any other, such as a piece of a sprite's outline, as two triangles.
 /// </summary>
 public static class QuadPainter
 {
     /// <returns>Premultiplied RGBA, top row first, starting from the opaque <paramref name="background"/>.</returns>
     public static byte[] Paint(DrawList list, int width, int height, Color background, Func<Texture, byte[]> pixelsOf)
+    {
+        var result = new byte[width * height * 4];
+        Paint(list, width, height, background, pixelsOf, result);
+        return result;
+    }
+
+    /// <summary>Paints into <paramref name="result"/>, which holds at least the picture's pixels, so that a caller can keep one.</summary>
+    public static void Paint(DrawList list, int width, int height, Color background, Func<Texture, byte[]> pixelsOf, byte[] result)
     {
         // Borrowed, since a piece of ground needs megabytes and a fresh one each time would wake the collector mid-battle.
         float[] canvas = ArrayPool<float>.Shared.Rent(width * height * 4);
@@ -25,34 +33,53 @@ public static class QuadPainter
                 PaintQuad(canvas, width, height, batch.Clip, corners.Slice(quad * 4, 4), batch.Texture, texels);
         }
 
-        var result = new byte[width * height * 4];
-        for (int i = 0; i < result.Length; i++)
+        for (int i = 0; i < width * height * 4; i++)
             result[i] = Color.ToByte(canvas[i]);
         ArrayPool<float>.Shared.Return(canvas);
-        return result;
     }
 
     static void PaintQuad(float[] canvas, int width, int height, Rect clip, ReadOnlySpan<Vertex> corner, Texture texture, byte[] texels)
     {
-        Vec2 origin = corner[0].Position;
-        Vec2 across = corner[1].Position - origin;
-        Vec2 up = corner[3].Position - origin;
+        var target = new Target(canvas, width, height, clip, texture, texels, corner[0].Color);
+        Vec2 skew = corner[0].Position + corner[2].Position - corner[1].Position - corner[3].Position;
+        if (MathF.Abs(skew.X) + MathF.Abs(skew.Y) < 1e-3f)
+        {
+            PaintPart(target, corner[0], corner[1], corner[3], Shape.Parallelogram);
+            return;
+        }
+        // Any other four corners are two triangles that share the first corner's diagonal, which only the first of them paints.
+        PaintPart(target, corner[0], corner[1], corner[2], Shape.Triangle);
+        PaintPart(target, corner[0], corner[2], corner[3], Shape.TriangleAfterDiagonal);
+    }
+
+    enum Shape { Parallelogram, Triangle, TriangleAfterDiagonal }
+
+    readonly record struct Target(float[] Canvas, int Width, int Height, Rect Clip, Texture Texture, byte[] Texels, uint Color);
+
+    /// <summary>The parallelogram or triangle spanned from one corner towards two others.</summary>
+    static void PaintPart(in Target target, in Vertex start, in Vertex acrossEnd, in Vertex upEnd, Shape shape)
+    {
+        (float[] canvas, int width, int height) = (target.Canvas, target.Width, target.Height);
+        Vec2 origin = start.Position;
+        Vec2 across = acrossEnd.Position - origin;
+        Vec2 up = upEnd.Position - origin;
         float determinant = Vec2.Cross(across, up);
         if (MathF.Abs(determinant) < 1e-9f)
             return;
-        Vec2 uvOrigin = corner[0].Uv;
-        Vec2 uvAcross = corner[1].Uv - uvOrigin;
-        Vec2 uvUp = corner[3].Uv - uvOrigin;
-        uint packed = corner[0].Color;
+        Vec2 uvOrigin = start.Uv;
+        Vec2 uvAcross = acrossEnd.Uv - uvOrigin;
+        Vec2 uvUp = upEnd.Uv - uvOrigin;
+        uint packed = target.Color;
         float red = (packed & 0xFF) / 255f, green = (packed >> 8 & 0xFF) / 255f, blue = (packed >> 16 & 0xFF) / 255f;
         float alpha = (packed >> 24) / 255f;
 
-        Vec2 min = Vec2.Max(Vec2.Min(Vec2.Min(corner[0].Position, corner[1].Position), Vec2.Min(corner[2].Position, corner[3].Position)), clip.Min);
-        Vec2 max = Vec2.Min(Vec2.Max(Vec2.Max(corner[0].Position, corner[1].Position), Vec2.Max(corner[2].Position, corner[3].Position)), clip.Max);
+        Vec2 far = shape == Shape.Parallelogram ? origin + across + up : origin;
+        Vec2 min = Vec2.Max(Vec2.Min(Vec2.Min(origin, acrossEnd.Position), Vec2.Min(upEnd.Position, far)), target.Clip.Min);
+        Vec2 max = Vec2.Min(Vec2.Max(Vec2.Max(origin, acrossEnd.Position), Vec2.Max(upEnd.Position, far)), target.Clip.Max);
         int left = Math.Max(0, (int)MathF.Floor(min.X)), right = Math.Min(width, (int)MathF.Ceiling(max.X));
         int bottom = Math.Max(0, (int)MathF.Floor(min.Y)), top = Math.Min(height, (int)MathF.Ceiling(max.Y));
 
-        // Where a pixel's centre falls in the quad, in fractions of its sides; stepping one pixel to the right adds a fixed amount.
+        // Where a pixel's centre falls, in fractions of the two sides; stepping one pixel to the right adds a fixed amount.
         float sStep = up.Y / determinant, tStep = -across.Y / determinant;
         for (int y = bottom; y < top; y++)
         {
@@ -62,10 +89,16 @@ public static class QuadPainter
             float t = Vec2.Cross(across, offset) / determinant;
             for (int x = left; x < right; x++, s += sStep, t += tStep)
             {
-                if (s < 0 || s >= 1 || t < 0 || t >= 1)
+                bool inside = shape switch
+                {
+                    Shape.Parallelogram => s >= 0 && s < 1 && t >= 0 && t < 1,
+                    Shape.Triangle => s >= 0 && t >= 0 && s + t < 1,
+                    _ => s >= 0 && t > 0 && s + t < 1,
+                };
+                if (!inside)
                     continue;
                 Vec2 uv = uvOrigin + uvAcross * s + uvUp * t;
-                (float r, float g, float b, float a) = Sample(texture, texels, uv);
+                (float r, float g, float b, float a) = Sample(target.Texture, target.Texels, uv);
                 if (a <= 0 && r + g + b <= 0)
                     continue;
                 (r, g, b, a) = (r * red, g * green, b * blue, a * alpha);

@@ -21,6 +21,13 @@ public sealed partial class Sprite(string path, Texture texture, Rect uv, Vec2 s
     /// <summary>The edges that keep their size when the picture is sliced, in art pixels.</summary>
     public Insets Border { get; init; }
 
+    /// <summary>
+    /// The corners of a convex polygon, anticlockwise, in fractions of the size from the bottom left, outside which every pixel is clear.
+    /// Drawn whole, the sprite covers only that polygon, which spares the renderer the clear pixels round a round picture. Null when
+    /// the picture fills its rectangle.
+    /// </summary>
+    public Vec2[]? Outline { get; init; }
+
     /// <summary>The picture round its pivot, in art pixels.</summary>
     public Rect Rect => new(-Pivot * size, size);
 

@@ -19,4 +19,7 @@ public sealed record SpriteEntry
     public required int PixelWidth { get; init; }
 
     public required int PixelHeight { get; init; }
+
+    /// <summary>See <see cref="Sprite.Outline"/>.</summary>
+    public Vec2[]? Outline { get; init; }
 }

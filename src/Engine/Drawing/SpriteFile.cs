@@ -75,6 +75,12 @@ public static class SpriteFile
         writer.Write(entry.Repeats);
         writer.Write(entry.PixelWidth);
         writer.Write(entry.PixelHeight);
+        writer.Write(entry.Outline?.Length ?? 0);
+        foreach (Vec2 corner in entry.Outline ?? [])
+        {
+            writer.Write(corner.X);
+            writer.Write(corner.Y);
+        }
     }
 
     static SpriteEntry ReadEntry(BinaryReader reader) => new()
@@ -86,5 +92,8 @@ public static class SpriteFile
         Repeats = reader.ReadBoolean(),
         PixelWidth = reader.ReadInt32(),
         PixelHeight = reader.ReadInt32(),
+        Outline = reader.ReadInt32() is > 0 and var count
+            ? [.. Enumerable.Range(0, count).Select(_ => new Vec2(reader.ReadSingle(), reader.ReadSingle()))]
+            : null,
     };
 }

@@ -60,6 +60,36 @@ public sealed class BakedGroundTests
         Assert.Equal(bakes, GroundChunks.BakeCount > 0);
     });
 
+    [Fact]
+    public void BakingAgainReusesThePiecesPixelsAndLists() => Isolated.Run(static () =>
+    {
+        new Node("camera").Add(new Camera { Background = Backdrop });
+        var map = new Node("map");
+        map.Add<BakesGround>();
+        var white = new Sprite("white", Texture.White, new Rect(0, 0, 1, 1), Vec2.One * 40);
+        var patch = new Node("patch", map);
+        patch.Add(new SpriteView { Sprite = white, PaintLayer = PaintLayer.Ground });
+        var list = new DrawList();
+        DrawUntilSettled(list);
+        Wander(); // until as many pieces have been painted at once as ever will
+
+        // Each move bakes the pieces under the patch again; a piece's megabyte of pixels and its list of quads come back each time.
+        int bakes = GroundChunks.BakeCount;
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        Wander();
+        long perBake = (GC.GetAllocatedBytesForCurrentThread() - before) / (GroundChunks.BakeCount - bakes);
+        Assert.InRange(perBake, 0, 1024);
+
+        void Wander()
+        {
+            for (int i = 0; i < 10; i++)
+            {
+                patch.Position = new(i % 2, 0);
+                DrawUntilSettled(list);
+            }
+        }
+    });
+
     static void DrawUntilSettled(DrawList list)
     {
         for (int i = 0; i < 20; i++)

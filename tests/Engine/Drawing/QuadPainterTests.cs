@@ -40,6 +40,31 @@ public sealed class QuadPainterTests
         Assert.Equal([0, 255, 0, 255], Pixel(pixels, 8, 0, 0)); // the top row is the screen's highest
     }
 
+    [Fact]
+    public void ASpriteDrawnByItsOutlineCoversTheSamePixelsAsItsRectangle()
+    {
+        // A 4 x 4 picture whose only coloured pixel is in its middle, drawn turned over a 16 x 16 film.
+        byte[] texels = new byte[4 * 4 * 4];
+        texels.AsSpan((1 * 4 + 2) * 4, 4).Fill(255);
+        var texture = new Texture(4, 4, () => texels);
+        var plain = new Sprite("plain", texture, new Rect(0, 0, 1, 1), new Vec2(4, 4));
+        var outlined = new Sprite("outlined", texture, new Rect(0, 0, 1, 1), new Vec2(4, 4))
+        {
+            Outline = [new(0.25f, 0), new(0.75f, 0), new(1, 0.25f), new(1, 0.75f), new(0.75f, 1), new(0.25f, 1), new(0, 0.5f)],
+        };
+        byte[] Paint(Sprite sprite)
+        {
+            var list = Film(16, 16);
+            list.Draw(sprite, Affine.Of(new Vec2(8, 8), 30, Vec2.One * 3), sprite.Rect, Color.White.WithAlpha(0.8f));
+            Assert.Equal(sprite.Outline is null ? 1 : 3, list.QuadCount);
+            return QuadPainter.Paint(list, 16, 16, Backdrop, page => page.ReadPixels());
+        }
+
+        byte[] whole = Paint(plain);
+        Assert.Contains(whole.Chunk(4), pixel => pixel[0] > 100); // the coloured pixel shows
+        Assert.Equal(whole, Paint(outlined));
+    }
+
     static DrawList Film(int width, int height)
     {
         var list = new DrawList();
