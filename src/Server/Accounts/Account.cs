@@ -82,6 +82,9 @@ public sealed class Account
     /// <summary>Sub skill to the level that the lobby has given it.</summary>
     public Dictionary<int, int> SubSkills { get; init; } = [];
 
+    /// <summary>Special skill to the level that the lobby has given it; a reset takes it out.</summary>
+    public Dictionary<int, int> SpecialSkills { get; init; } = [];
+
     /// <summary>Decides the cards of the next sub-skill level-up; 0 until the first one, when the creation time stands in.</summary>
     public int SubSkillSeed { get; set; }
 

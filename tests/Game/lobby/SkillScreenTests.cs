@@ -214,6 +214,9 @@ public class SkillScreenTests
         game.Tap("ToggleSpecial");
         game.Wait(0.5);
         faults.AddRange(PopupLayoutTests.FaultsAtEverySize(game, "special_skills", hub.Node));
+        game.Tap("icon_skill");
+        game.Wait(0.5);
+        faults.AddRange(PopupLayoutTests.FaultsAtEverySize(game, "special_skill_info", hub.Node));
         Assert.True(faults.Count == 0, string.Join('\n', faults));
     });
 }

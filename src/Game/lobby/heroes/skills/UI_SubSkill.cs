@@ -13,14 +13,10 @@ namespace Wyrmhold.Game.Lobby;
 /// </summary>
 public sealed partial class UI_SubSkill : UI_PageSkill
 {
-    const string SkillTableName = "skill";
     const string SubKind = "sub";
-    const string InfoLayer = "ui_subskillinfo";
 
     /// <summary>The list's icons carry a label of this name for the level that the account has given the skill.</summary>
     const string AccountLevelLabel = "TextLevel";
-    const float FadeSeconds = 0.25f;
-    const float SoundVolume = 0.55f;
 
     static readonly Color Enough = new(1, 1, 1, 1);
     static readonly Color Short = new(1, 0, 0, 1);
@@ -36,10 +32,7 @@ public sealed partial class UI_SubSkill : UI_PageSkill
     [Wired] public Label TextTransLevelup;
     [Wired] public Label TextTransSkillPoint;
     [Wired] public Node Contents;
-    [Wired] public Node ObjSkillInfo;
-    [Wired] public Group GroupSkillInfo;
     [Wired] public UI_SkillIcon InfoIcon;
-    [Wired] public Button ButtonCloseInfo;
 
     public readonly StateMachine<SkillLevelupState> State = new(SkillLevelupState.idle);
     [Transient] public List<UI_SkillIcon> SkillIcons = [];
@@ -49,6 +42,8 @@ public sealed partial class UI_SubSkill : UI_PageSkill
     [Transient] public JPopup? PopupSkillLevelup;
 
     static JHardwareKeyListener? Keys => JHardwareKeyListener.Instance;
+
+    protected override string InfoLayer => "ui_subskillinfo";
 
     public override void InitTransText()
     {
@@ -61,12 +56,7 @@ public sealed partial class UI_SubSkill : UI_PageSkill
 
     public override void InitButtonCallback()
     {
-        ButtonCloseInfo.Clicked.Add(() =>
-        {
-            BackKeyLayer.Pop(InfoLayer);
-            JSoundMgr.Instance.PlayButtonClick();
-            Run(AppearCanvasGroup(FadeSeconds, true));
-        });
+        WireCloseInfo();
         ButtonLevelup.Clicked.Add(StartLevelup);
     }
 
@@ -113,21 +103,6 @@ public sealed partial class UI_SubSkill : UI_PageSkill
         Run(AppearCanvasGroup(FadeSeconds, !bShow));
     }
 
-    public IEnumerator AppearCanvasGroup(float duration, bool disappear)
-    {
-        float speed = 1 / duration;
-        float t = 0;
-        do
-        {
-            t = Math.Min(t + speed * Time.Delta, 1);
-            GroupSkillInfo.Alpha = disappear ? 1 - t : t;
-            yield return null;
-        }
-        while (t < 1);
-        if (disappear)
-            ObjSkillInfo.Active = false;
-    }
-
     public void AllCardButtonsToDisable()
     {
         foreach (var card in SkillIcons)
@@ -144,11 +119,8 @@ public sealed partial class UI_SubSkill : UI_PageSkill
     protected override void OnShow()
     {
         RefreshStatus();
-        ObjSkillInfo.Active = false;
+        base.OnShow();
     }
-
-    // A panel left open as the tab or the screen goes away must not keep its layer on the back key.
-    protected override void OnHide() => BackKeyLayer.Pop(InfoLayer);
 
     protected override void Update()
     {
@@ -165,8 +137,6 @@ public sealed partial class UI_SubSkill : UI_PageSkill
     static IEnumerable<string> SubSkills() =>
         Tables.Get(SkillTableName).Where(row => row.Value["type_skill"] == SubKind).Select(row => row.Key);
 
-    static bool IsLocked(string sid) => JUser.Instance.Level < Tables.GetAsInt(SkillTableName, sid, "open_lv");
-
     void ShowIcon(UI_SkillIcon icon, string sid)
     {
         icon.Init(new SkillData(sid, false), false, false);
@@ -177,7 +147,7 @@ public sealed partial class UI_SubSkill : UI_PageSkill
         icon.ButtonSkill.Clicked.Clear();
         icon.ButtonSkill.Clicked.Add(() =>
         {
-            BackKeyLayer.Push(InfoLayer, ButtonCloseInfo);
+            PushInfoLayer();
             ShowSkillInfo(true, icon.CurData);
         });
     }
