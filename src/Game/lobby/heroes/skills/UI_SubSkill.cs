@@ -62,16 +62,7 @@ public sealed partial class UI_SubSkill : UI_PageSkill
 
     public void InitSkills()
     {
-        if (Contents.Children.Count == 0)
-        {
-            foreach (string sid in SubSkills())
-                ShowIcon(ResIcon.Clone(Contents), sid);
-        }
-        else
-        {
-            foreach (var icon in Contents.Children.Select(child => child.Get<UI_SkillIcon>()).OfType<UI_SkillIcon>())
-                ShowIcon(icon, icon.Sid);
-        }
+        FillList(ResIcon, Contents, SubSkills, ShowIcon);
         SelectedIcon = null;
         SkillIcons.Clear();
         PopupSkillLevelup = null;
@@ -139,16 +130,8 @@ public sealed partial class UI_SubSkill : UI_PageSkill
 
     void ShowIcon(UI_SkillIcon icon, string sid)
     {
-        icon.Init(new SkillData(sid, false), false, false);
-        icon.TextSkill?.Visible = false;
-        icon.SetLock(IsLocked(sid));
+        ShowListIcon(icon, sid, () => ShowSkillInfo(true, icon.CurData));
         icon.TextOverlapCount?.Visible = false;
         ShowAccountLevel(icon);
-        icon.ButtonSkill.Clicked.Clear();
-        icon.ButtonSkill.Clicked.Add(() =>
-        {
-            PushInfoLayer();
-            ShowSkillInfo(true, icon.CurData);
-        });
     }
 }
