@@ -48,7 +48,7 @@ public class SkillScreenTests
         Assert.Equal("100", Shown(hub));
 
         // A panel left open as the screen closes takes its layer with it.
-        game.Tap("icon_skill");
+        game.Tap("special_icon");
         game.Wait(0.5);
         hub.ButtonClose.Clicked.Raise();
         game.Wait(0.5);
@@ -183,7 +183,7 @@ public class SkillScreenTests
         using var game = OpenHub();
         game.Tap("ToggleSpecial");
         game.Until(() => Scenes.Find<UI_SpecialSkillUpgrade>() is { IsRunning: true }, "the special-skill page");
-        game.Tap("icon_skill");
+        game.Tap("special_icon");
         game.Wait(0.5);
         var page = Scenes.Find<UI_SpecialSkillUpgrade>()!;
         var (gold, medals, gems) = (JUser.Instance.Gold, JUser.Instance.Medal, JUser.Instance.Gem);
@@ -267,7 +267,7 @@ public class SkillScreenTests
         game.Tap("ToggleSpecial");
         game.Wait(0.5);
         faults.AddRange(PopupLayoutTests.FaultsAtEverySize(game, "special_skills", hub.Node));
-        game.Tap("icon_skill");
+        game.Tap("special_icon");
         game.Wait(0.5);
         faults.AddRange(PopupLayoutTests.FaultsAtEverySize(game, "special_skill_info", hub.Node));
         Assert.True(faults.Count == 0, string.Join('\n', faults));

@@ -17,6 +17,9 @@ public abstract class UI_PageSkill : Component
     protected const float FadeSeconds = 0.25f;
     protected const float SoundVolume = 0.55f;
 
+    /// <summary>The lists' icons carry a label of this name for the level that the account has given the skill.</summary>
+    const string AccountLevelLabel = "TextLevel";
+
     /// <summary>The skill screen that shows this page.</summary>
     public UI_TotalSkills? Parent;
 
@@ -89,6 +92,12 @@ public abstract class UI_PageSkill : Component
         }
         foreach (var icon in contents.Children.Select(child => child.Get<UI_SkillIcon>()).OfType<UI_SkillIcon>())
             show(icon, icon.Sid);
+    }
+
+    protected static void ShowAccountLevel(UI_SkillIcon icon)
+    {
+        if (icon.Node.Find(AccountLevelLabel)?.Get<Label>() is { } level)
+            level.Text = "Lv." + JSkillData.Instance.GetLevel(icon.Sid, false).AsText();
     }
 
     /// <summary>Shows a skill as it starts, without its name, and opens the panel on it when tapped, locked or not.</summary>

@@ -41,7 +41,7 @@ public sealed partial class UI_SpecialSkillUpgrade : UI_PageSkill
     [Wired] public Label TextTransSkillStone;
 
     /// <summary>The level that the lobby has given the skill, and what its next level and a reset cost.</summary>
-    [Wired] public Label TextLevel;
+    [Wired] public Label TextInfoLevel;
     [Wired] public Label TextNeedGold;
     [Wired] public Label TextNeedMedal;
     [Wired] public Label TextInitPrice;
@@ -158,6 +158,7 @@ public sealed partial class UI_SpecialSkillUpgrade : UI_PageSkill
             JSoundMgr.Instance.PlayButtonClick();
             ShowSkillInfo(true, sid, lv);
         });
+        ShowAccountLevel(icon);
     }
 
     void Describe(UI_SkillIcon icon)

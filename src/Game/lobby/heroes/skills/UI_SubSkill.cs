@@ -15,9 +15,6 @@ public sealed partial class UI_SubSkill : UI_PageSkill
 {
     const string SubKind = "sub";
 
-    /// <summary>The list's icons carry a label of this name for the level that the account has given the skill.</summary>
-    const string AccountLevelLabel = "TextLevel";
-
     static readonly Color Enough = new(1, 1, 1, 1);
     static readonly Color Short = new(1, 0, 0, 1);
 
@@ -117,12 +114,6 @@ public sealed partial class UI_SubSkill : UI_PageSkill
     {
         StepLevelup();
         State.Update();
-    }
-
-    static void ShowAccountLevel(UI_SkillIcon icon)
-    {
-        if (icon.Node.Find(AccountLevelLabel)?.Get<Label>() is { } level)
-            level.Text = "Lv." + JSkillData.Instance.GetLevel(icon.Sid, false).AsText();
     }
 
     static IEnumerable<string> SubSkills() =>
