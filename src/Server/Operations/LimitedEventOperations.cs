@@ -146,6 +146,9 @@ static class LimitedEventOperations
         var quests = request.Tables.SeasonEventQuests;
         request["qid"].Expect(quests.Has(qid), "a quest of the season events");
         var quest = quests[qid];
+        // The last quest sent again, whose reply may have been lost, is answered with the account as it is.
+        if (progress.QuestsTaken.Count > 0 && progress.QuestsTaken[^1] == qid)
+            return Reply.Gains(request, Reply.SingularEvents).With("limited_event_value", Values(request)).With("rewards", new JsonArray());
         Refusal.Unless(!progress.QuestsTaken.Contains(qid), "The quest's reward is already taken.");
         Refusal.Unless(
             quest.Optional("condition_type") != QuestAfter || progress.QuestsTaken.Contains(quest.Int("condition_value")),

@@ -75,6 +75,25 @@ public sealed class AttendanceBoardTests
     });
 
     [Fact]
+    public void ADayWhoseReplyWasLostIsTakenAgainWithoutPayingTwice() => Isolated.Run(static () =>
+    {
+        using var game = EnterLobby(account => (account.DaysLoggedIn, account.AttendanceTaken) = (0, 0));
+        int gold = JUser.Instance.Gold;
+        var board = OpenBoard(game);
+        game.Host.Backend.Network.LostReplyChance = 1;
+        game.Tap("ButtonTake0");
+        game.Until("ButtonOk");
+        game.Host.Backend.Network.LostReplyChance = 0;
+        game.Tap("ButtonOk");
+        Assert.False(board.ObjDone[0].Active);
+
+        game.Tap("ButtonTake0");
+        game.Until(() => board.ObjDone[0].Active, "the first day's mark");
+        Assert.Equal(gold + board.Attendances[0].value, JUser.Instance.Gold);
+        game.WithAccount(account => Assert.Equal((1, gold + board.Attendances[0].value), (account.AttendanceTaken, account.Wallet["gold"])));
+    });
+
+    [Fact]
     public void OpeningTheEventBoardTakesTheNextDayAndAnOutOfTurnTapIsExplained() => Isolated.Run(static () =>
     {
         using var game = EnterLobby(Attended(days: 2, taken: 1));
