@@ -2,6 +2,7 @@ using Wyrmhold.Engine;
 using Wyrmhold.Game.Lobby;
 using Wyrmhold.Game.Player;
 using Wyrmhold.Game.UI;
+using Wyrmhold.Game.Common;
 using Wyrmhold.Harness;
 using Wyrmhold.Server;
 using Wyrmhold.Tests.Game.UI;
@@ -91,6 +92,36 @@ public sealed class AttendanceBoardTests
         game.Until(() => board.ObjDone[0].Active, "the first day's mark");
         Assert.Equal(gold + board.Attendances[0].value, JUser.Instance.Gold);
         game.WithAccount(account => Assert.Equal((1, gold + board.Attendances[0].value), (account.AttendanceTaken, account.Wallet["gold"])));
+    });
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void ABoxDayOpensItsBoxAndTheBoardStaysOnlyInsideThePanel(bool inPanel) => Isolated.Run(inPanel, static inPanel =>
+    {
+        // The fourth day brings a box.
+        using var game = EnterLobby(account => (account.DaysLoggedIn, account.AttendanceTaken) = (3, 3));
+        UI_EventAttendance board;
+        if (inPanel)
+        {
+            board = OpenBoard(game);
+        }
+        else
+        {
+            Lobby_EventViewHandler.Instance.OpenAttendanceUI(false);
+            game.Wait(1);
+            board = Assert.Single(Scenes.FindAll<UI_EventAttendance>());
+        }
+        Assert.Equal("sbox", board.Attendances[3].rtype);
+        game.Tap("ButtonTake3");
+        game.Until(() => Scenes.FindAll<JPopup_GachaResult>().Count == 1, "the box opening");
+        game.WithAccount(account => Assert.Equal(4, account.AttendanceTaken));
+        Assert.Single(JEquipmentData.Instance.NewEquipments);
+        game.Until("ButtonOk");
+        game.Tap("ButtonOk");
+        game.Until(() => Scenes.FindAll<JPopup_GachaResult>().Count == 0, "the box opening to close");
+        game.Wait(1);
+        Assert.Equal(inPanel, board.IsAlive && board.Node.IsShown);
     });
 
     [Fact]
