@@ -166,10 +166,16 @@ public sealed class BackendSeasonEventTests : IDisposable
         var reply = player.Do("event_done_quest", Quest(101));
         reply.Has("limited_event_value.event_may_goods=20 event.nu_2=0");
         Assert.Equal(20, (int)reply.At("rewards")[0]!["pinwheel"]!);
-        player.IsRefused(ResultCode.OutOfSync, "event_done_quest", Quest(101));
+        // Sent again, as after a lost reply, it pays nothing; an older quest sent again is refused.
+        player.Do("event_done_quest", Quest(101)).Has("limited_event_value.event_may_goods=20");
 
+        // The monsters count from the next day's first login.
         player.Edit(account => account.Count("mcnt", 100));
+        player.IsRefused(ResultCode.OutOfSync, "event_done_quest", Quest(201));
+        backend.Now += Calendar.Day;
+        player.Login().Has("limited_event_value.event_may_quests.mcnt=100");
         player.Do("event_done_quest", Quest(201)).Has("limited_event_value.event_may_goods=35");
+        player.IsRefused(ResultCode.OutOfSync, "event_done_quest", Quest(101));
     }
 
     [Fact]

@@ -21,4 +21,7 @@ public sealed class EventProgress
 
     /// <summary>The lasting counters as they stood when the player first came to this season, from which its quests count.</summary>
     public Dictionary<string, int> Baseline { get; init; } = [];
+
+    /// <summary>The same counters at the first login of the latest day attended: the quests move on once a day.</summary>
+    public Dictionary<string, int> Counted { get; init; } = [];
 }

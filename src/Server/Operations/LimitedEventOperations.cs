@@ -41,11 +41,10 @@ static class LimitedEventOperations
         foreach (var schedule in Running(request))
         {
             var progress = ProgressOf(request.Account, schedule);
-            if (progress.LastDay == 0 && SeasonGoods.ContainsKey(schedule.Name))
-                foreach (var (counter, count) in request.Account.Counters)
-                    progress.Baseline[counter] = count;
             if (progress.LastDay >= today)
                 continue;
+            if (SeasonGoods.ContainsKey(schedule.Name))
+                Recount(request.Account, progress);
             progress.Days++;
             progress.LastDay = today;
         }
@@ -146,6 +145,9 @@ static class LimitedEventOperations
         var quests = request.Tables.SeasonEventQuests;
         request["qid"].Expect(quests.Has(qid), "a quest of the season events");
         var quest = quests[qid];
+        // The last quest sent again, whose reply may have been lost, is answered with the account as it is.
+        if (progress.QuestsTaken.Count > 0 && progress.QuestsTaken[^1] == qid)
+            return Reply.Gains(request, Reply.SingularEvents).With("limited_event_value", Values(request)).With("rewards", new JsonArray());
         Refusal.Unless(!progress.QuestsTaken.Contains(qid), "The quest's reward is already taken.");
         Refusal.Unless(
             quest.Optional("condition_type") != QuestAfter || progress.QuestsTaken.Contains(quest.Int("condition_value")),
@@ -228,10 +230,24 @@ static class LimitedEventOperations
             Rewards.Grant(request, kind, amount);
     }
 
-    /// <summary>A season's quests count the days attended, and the lasting counters from where they stood when it began.</summary>
+    /// <summary>
+    /// A season's quests count the days attended, and the lasting counters from where they stood when it began, as of the first login
+    /// of the day: the counts that the game was last told of stay true until its next login.
+    /// </summary>
     static int Progress(Request request, EventProgress progress, string counter) => counter == LoginDays
         ? progress.Days
-        : Math.Max(0, request.Account.Counter(counter) - progress.Baseline.GetValueOrDefault(counter));
+        : Math.Max(0, progress.Counted.GetValueOrDefault(counter) - progress.Baseline.GetValueOrDefault(counter));
+
+    static void Recount(Account account, EventProgress progress)
+    {
+        bool isFirstDay = progress.LastDay == 0;
+        foreach (var (counter, count) in account.Counters)
+        {
+            if (isFirstDay)
+                progress.Baseline[counter] = count;
+            progress.Counted[counter] = count;
+        }
+    }
 
     static JsonObject QuestProgress(Request request, EventProgress progress)
     {

@@ -2,6 +2,7 @@ using Wyrmhold.Engine;
 using Wyrmhold.Game.Lobby;
 using Wyrmhold.Game.Player;
 using Wyrmhold.Game.UI;
+using Wyrmhold.Game.Common;
 using Wyrmhold.Harness;
 using Wyrmhold.Server;
 using Wyrmhold.Tests.Game.UI;
@@ -72,6 +73,55 @@ public sealed class AttendanceBoardTests
         Assert.Empty(Shown(board));
         Assert.False(UI_LimitedEvent.Instance.ToggleCheckMarkList[1].Active);
         game.WithAccount(account => Assert.Equal(2, account.AttendanceTaken));
+    });
+
+    [Fact]
+    public void ADayWhoseReplyWasLostIsTakenAgainWithoutPayingTwice() => Isolated.Run(static () =>
+    {
+        using var game = EnterLobby(account => (account.DaysLoggedIn, account.AttendanceTaken) = (0, 0));
+        int gold = JUser.Instance.Gold;
+        var board = OpenBoard(game);
+        game.Host.Backend.Network.LostReplyChance = 1;
+        game.Tap("ButtonTake0");
+        game.Until("ButtonOk");
+        game.Host.Backend.Network.LostReplyChance = 0;
+        game.Tap("ButtonOk");
+        Assert.False(board.ObjDone[0].Active);
+
+        game.Tap("ButtonTake0");
+        game.Until(() => board.ObjDone[0].Active, "the first day's mark");
+        Assert.Equal(gold + board.Attendances[0].value, JUser.Instance.Gold);
+        game.WithAccount(account => Assert.Equal((1, gold + board.Attendances[0].value), (account.AttendanceTaken, account.Wallet["gold"])));
+    });
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void ABoxDayOpensItsBoxAndTheBoardStaysOnlyInsideThePanel(bool inPanel) => Isolated.Run(inPanel, static inPanel =>
+    {
+        // The fourth day brings a box.
+        using var game = EnterLobby(account => (account.DaysLoggedIn, account.AttendanceTaken) = (3, 3));
+        UI_EventAttendance board;
+        if (inPanel)
+        {
+            board = OpenBoard(game);
+        }
+        else
+        {
+            Lobby_EventViewHandler.Instance.OpenAttendanceUI(false);
+            game.Wait(1);
+            board = Assert.Single(Scenes.FindAll<UI_EventAttendance>());
+        }
+        Assert.Equal("sbox", board.Attendances[3].rtype);
+        game.Tap("ButtonTake3");
+        game.Until(() => Scenes.FindAll<JPopup_GachaResult>().Count == 1, "the box opening");
+        game.WithAccount(account => Assert.Equal(4, account.AttendanceTaken));
+        Assert.Single(JEquipmentData.Instance.NewEquipments);
+        game.Until("ButtonOk");
+        game.Tap("ButtonOk");
+        game.Until(() => Scenes.FindAll<JPopup_GachaResult>().Count == 0, "the box opening to close");
+        game.Wait(1);
+        Assert.Equal(inPanel, board.IsAlive && board.Node.IsShown);
     });
 
     [Fact]

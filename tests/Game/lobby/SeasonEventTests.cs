@@ -11,9 +11,12 @@ public sealed class SeasonEventTests
 {
     static readonly DateTime InTheEvent = new(2026, 12, 15, 3, 0, 0, DateTimeKind.Utc);
 
-    static Driver EnterLobby(string language = "en")
+    /// <summary>After the event's last day and before its rewards close.</summary>
+    static readonly DateTime InTheRewardPeriod = new(2027, 6, 3, 3, 0, 0, DateTimeKind.Utc);
+
+    static Driver EnterLobby(string language = "en", DateTime? clock = null)
     {
-        var game = Road.ToLobby(options: new DriverOptions { Language = language, Clock = InTheEvent });
+        var game = Road.ToLobby(options: new DriverOptions { Language = language, Clock = clock ?? InTheEvent });
         Popups.DismissUntil(game, "ResEventList");
         return game;
     }
@@ -69,6 +72,19 @@ public sealed class SeasonEventTests
         Assert.Equal(0, popup.CurGoodsValue);
         game.WithAccount(account => Assert.Equal((0, 1), (account.LimitedEvents["event_may"].Goods, account.LimitedEvents["event_may"].Exchanges[1])));
         Assert.False(row.ButtonReward.Interactable);
+    });
+
+    [Fact]
+    public void InTheRewardPeriodOnlyTheExchangeIsLeft() => Isolated.Run(static () =>
+    {
+        using var game = EnterLobby(clock: InTheRewardPeriod);
+        var popup = Open(game);
+        var button = Lobby_EventViewHandler.Instance.ResEventList.LimitedEventsActive.Single(made => made.eventType == LimitedEvent.event_may);
+        Assert.Equal("Event over", button.TextEventRemainTime.Text);
+        Assert.All(popup.Toggles, toggle => Assert.False(toggle.Visible));
+        Assert.Equal([false, false, false, true], popup.ObjPages.ConvertAll(page => page.Active));
+        Assert.StartsWith("Rewards: ", popup.TextRemainTime.Text);
+        game.WithAccount(account => Assert.False(account.LimitedEvents.ContainsKey("event_may")));
     });
 
     [Theory]

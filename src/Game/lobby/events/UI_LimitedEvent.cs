@@ -53,6 +53,14 @@ public sealed class UI_LimitedEvent : Singleton<UI_LimitedEvent>
 
     protected override void OnHide() => JHardwareKeyListener.Instance.Pop(BackLayer);
 
+    /// <summary>The back key outlives the scene, so a panel that goes with its lobby takes its layer along.</summary>
+    protected override void OnDestroy()
+    {
+        base.OnDestroy();
+        if (JHardwareKeyListener.Instance != null)
+            JHardwareKeyListener.Instance.Pop(BackLayer);
+    }
+
     public void InitToggleButton()
     {
         ResToggle.Visible = false;
