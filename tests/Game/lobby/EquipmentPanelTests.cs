@@ -4,7 +4,9 @@ using Wyrmhold.Game.Common;
 using Wyrmhold.Game.Foundation;
 using Wyrmhold.Game.Lobby;
 using Wyrmhold.Game.Player;
+using Wyrmhold.Game.UI;
 using Wyrmhold.Harness;
+using Wyrmhold.Server;
 using Wyrmhold.Tests.Engine;
 using Wyrmhold.Tests.Game.UI;
 
@@ -150,6 +152,42 @@ public class EquipmentPanelTests
             Assert.Equal(weapon._id, records.FindEquipped((int)EquipType.weapon)?._id);
         }
     });
+
+    /// <summary>
+    /// The reset popup shows what comes back, and only that: a merge reset of an item never enchanted returns tickets and no
+    /// gold, an enchant reset its gold and the stones of its part. An item with merges is shown in the merge reset.
+    /// </summary>
+    [Theory]
+    [InlineData(8, 0, "")]
+    [InlineData(3, 3, "gold=6000 es_helm=6")]
+    [InlineData(7, 2, "gold=3000 es_helm=3")]
+    public void TheResetPopupShowsTheItemAfterAndOnlyWhatComesBack(int grade, int level, string goods) =>
+        Isolated.Run(grade, level, goods, static (grade, level, goods) =>
+        {
+            using Driver game = Road.ToLobby(account => account.Items["reset"] = new Item(Hood, grade, []) { Level = level });
+            game.Choose("ButtonEquip");
+            game.Until(() => Scenes.Find<UI_Equipment>() is { Visible: true }, "the equipment screen");
+            var screen = Scenes.Find<UI_Equipment>()!;
+            game.Step(2);
+            screen.SelectItem(IconOf(screen, "reset"));
+            game.Step(2);
+            game.Tap("ItemInfo_right/ButtonReset");
+            game.Until(() => Scenes.Find<JPopup_EquipReset>() != null, "the reset popup");
+            var popup = Scenes.Find<JPopup_EquipReset>()!;
+            int merges = grade - EquipmentInfo.GetGradeUnit(grade);
+            if (merges > 0)
+                popup.SetToggle(false);
+            game.Step(2);
+
+            Assert.Equal(merges > 0 && level > 0, popup.ObjToggleReset!.Active);
+            Node result = merges > 0 ? popup.SlotResultMerge : popup.SlotResult;
+            Assert.Equal(grade - merges, result.GetAllInChildren<UI_IconEquipment>(includeHidden: true).Single().VirtualData!.grade);
+            Assert.Equal(merges > 0 ? 1 : 0, result.GetAllInChildren<UI_IconItemNew>(includeHidden: true).Count());
+            string shown = string.Join(' ', result.GetAllInChildren<UI_IconItem>(includeHidden: true).Select(icon => $"{icon.Type}={icon.Value_1}"));
+            Assert.Equal(goods, shown);
+        });
+
+    const int Hood = 40101;
 
     static Driver OpenScreen(out UI_Equipment screen)
     {
