@@ -175,6 +175,8 @@ public class EquipmentPanelTests
             game.Until(() => Scenes.Find<JPopup_EquipReset>() != null, "the reset popup");
             var popup = Scenes.Find<JPopup_EquipReset>()!;
             int merges = grade - EquipmentInfo.GetGradeUnit(grade);
+            Assert.NotEqual(popup.ToggleResetUpgrade.IsOn, popup.ToggleResetMerge.IsOn);
+            Assert.Equal(popup.ToggleResetUpgrade.IsOn, popup.ObjResetUpgrade.Active);
             if (merges > 0)
                 popup.SetToggle(false);
             game.Step(2);
@@ -185,6 +187,16 @@ public class EquipmentPanelTests
             Assert.Equal(merges > 0 ? 1 : 0, result.GetAllInChildren<UI_IconItemNew>(includeHidden: true).Count());
             string shown = string.Join(' ', result.GetAllInChildren<UI_IconItem>(includeHidden: true).Select(icon => $"{icon.Type}={icon.Value_1}"));
             Assert.Equal(goods, shown);
+
+            // The item now, its arrow and every icon of what comes back stand apart, inside the popup.
+            Rect window = Sight.ScreenRect(popup.Node);
+            List<Rect> icons = [Sight.ScreenRect(result.Parent!.Children.First(child => child.Get<Image>() != null && child != result)),
+                .. result.Children.Select(Sight.ScreenRect)];
+            icons.Add(Sight.ScreenRect((merges > 0 ? popup.SlotEquipMerge : popup.SlotEquipOrigin).Children.Single()));
+            Assert.All(icons, icon => Assert.True(window.Contains(icon.Min) && window.Contains(icon.Max), $"{icon} leaves the popup {window}"));
+            for (int i = 0; i < icons.Count; i++)
+                for (int j = i + 1; j < icons.Count; j++)
+                    Assert.False(icons[i].Intersect(icons[j]) is { Width: > 1, Height: > 1 }, $"{icons[i]} overlaps {icons[j]}");
         });
 
     const int Hood = 40101;
