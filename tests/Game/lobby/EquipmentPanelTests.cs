@@ -199,6 +199,23 @@ public class EquipmentPanelTests
                     Assert.False(icons[i].Intersect(icons[j]) is { Width: > 1, Height: > 1 }, $"{icons[i]} overlaps {icons[j]}");
         });
 
+    /// <summary>The chosen item's panel leaves its kind's compare button in reach, and the button shows the worn item beside it.</summary>
+    [Fact]
+    public void TheCompareButtonStandsOnTheChosenItemsPanelAndShowsTheWornOne() => Isolated.Run(static () =>
+    {
+        using Driver game = OpenScreen(out var screen);
+        var worn = JEquipmentData.Instance.FindEquipped((int)EquipType.weapon)!;
+        var other = JEquipmentData.Instance.Equipments.First(item => item.owner == 0 && EquipmentCells.IsWeapon(item.eid));
+        screen.SelectItem(IconOf(screen, other._id));
+        game.Wait(1);
+
+        game.Tap("CompareWeapon");
+        game.Step(2);
+        Assert.True(screen.ItemInfo.Node.IsShown);
+        Assert.Equal(worn._id, screen.ItemInfo.SelectedItemId);
+        Assert.Equal(other._id, screen.ItemInfo_right.SelectedItemId);
+    });
+
     const int Hood = 40101;
 
     static Driver OpenScreen(out UI_Equipment screen)
