@@ -216,6 +216,30 @@ public class EquipmentPanelTests
         Assert.Equal(other._id, screen.ItemInfo_right.SelectedItemId);
     });
 
+    /// <summary>A ticket shown after an item keeps none of the item's set bonuses and no empty level bar.</summary>
+    [Fact]
+    public void ATicketShownAfterAnItemShowsNoneOfTheItemsSetAndNoLevelBar() => Isolated.Run(static () =>
+    {
+        using Driver game = Road.ToLobby(account => account.Items["hood"] = new Item(Hood, 6, []));
+        game.Choose("ButtonEquip");
+        game.Until(() => Scenes.Find<UI_Equipment>() is { Visible: true }, "the equipment screen");
+        var screen = Scenes.Find<UI_Equipment>()!;
+        game.Step(2);
+        var panel = screen.ItemInfo_right;
+        screen.SelectItem(IconOf(screen, "hood"));
+        game.Step(2);
+        Assert.Contains(panel.ObjSetOptions, row => row.Active);
+        Assert.True(panel.ImageItemLvGauge!.Node.Parent!.Active);
+
+        var ticket = UI_IconEquipment.CreateTicket(screen.IconRes, 6, 0, screen.ContentsInven);
+        panel.InitItemInfo(null, ticket);
+        panel.ShowItemInfoSimple("10000", 6);
+        game.Step(2);
+        Assert.All(panel.ObjSetOptions, row => Assert.False(row.Active));
+        Assert.False(panel.ImageItemLvGauge.Node.Parent.Active);
+        Assert.Equal("Gear Merge Ticket", panel.TextOptionTitle.Text);
+    });
+
     const int Hood = 40101;
 
     static Driver OpenScreen(out UI_Equipment screen)

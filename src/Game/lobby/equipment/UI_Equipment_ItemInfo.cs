@@ -155,6 +155,7 @@ public sealed partial class UI_Equipment_ItemInfo : Component
 
         SetItemEnchantMaxButtonColor(item);
         TextItemLvInfo.Node.Active = ToggleLock.Node.Active = MainOptionStat.Node.Active = true;
+        ShowLevelBar(true);
         ObjSignatureSkill?.Active = false;
         ObjExtraInfo?.Active = false;
         ButtonReset?.Node.Active = true;
@@ -191,6 +192,7 @@ public sealed partial class UI_Equipment_ItemInfo : Component
         ShowPart(item);
         bool hasMain = MainOption(item.eid) > 0;
         TextItemLvInfo.Node.Active = ToggleLock.Node.Active = MainOptionStat.Node.Active = hasMain;
+        ShowLevelBar(hasMain);
         ButtonReset?.Node.Active = hasMain;
         ObjSignatureSkill?.Active = !hasMain;
         ObjExtraInfo?.Active = !hasMain;
@@ -200,6 +202,9 @@ public sealed partial class UI_Equipment_ItemInfo : Component
         if (EquipmentCells.Position(item.eid) == WeaponSlot && skill >= 1)
             skill += EquipmentInfo.GetGradeUnitIdx(grade);
         ShowSkill(item, skill);
+
+        // The rows of a set follow the item shown, or an item shown before would lend its bonuses to a ticket.
+        ShowSetOptions(item);
         if (hasMain)
         {
             MainOptionStat.RefreshStatForItemInfo(EquipmentInfo.GetMainOptionStatType(item), MainValue(item, 0));
@@ -345,6 +350,9 @@ public sealed partial class UI_Equipment_ItemInfo : Component
         TextItemLvInfo.Text = $"Lv:{level}/{max}";
         ImageItemLvGauge?.FillAmount = max > 0 ? Math.Clamp((float)level / max, 0, 1) : 0;
     }
+
+    /// <summary>The level's bar stands and goes with the level's text.</summary>
+    void ShowLevelBar(bool shown) => ImageItemLvGauge?.Node.Parent?.Active = shown;
 
     void ShowPart(EquipData item)
     {
