@@ -340,6 +340,8 @@ public sealed partial class UI_Equipment_ItemInfo : Component
         ToggleLock.IsOn = JEquipmentData.Instance.IsLocked(item._id);
         JLog.Simple("[{0}] oid={1}/value={2}/main_multi_value={3}/lv={4}", item.eid, MainOption(item.eid),
             EquipmentInfo.GetOptionValue_1AsInt(MainOption(item.eid).AsText()), item.mv, item.lv);
+        foreach (int option in item.ops)
+            JLog.Simple("[{0}] sub_oid={1}/value={2}/sub_multi_value={3}", item.eid, option, EquipmentInfo.GetOptionValue_1AsInt(option.AsText()), 100);
         int skill = EquipmentCells.IsWeapon(item.eid) ? EquipmentInfo.GetWeaponMainSkill(item) : EquipmentCells.Number(item.eid, "main_skill");
         ShowSkill(item, skill);
     }
