@@ -214,6 +214,11 @@ public class EquipmentPanelTests
         Assert.True(screen.ItemInfo.Node.IsShown);
         Assert.Equal(worn._id, screen.ItemInfo.SelectedItemId);
         Assert.Equal(other._id, screen.ItemInfo_right.SelectedItemId);
+
+        // The button goes with the panel: the option change, which hides the panel, shows none.
+        screen.ButtonOptionChange!.Clicked.Raise();
+        game.Step(2);
+        Assert.DoesNotContain(screen.ButtonCompare, button => button.Node.IsShown);
     });
 
     /// <summary>A ticket shown after an item keeps none of the item's set bonuses and no empty level bar.</summary>
