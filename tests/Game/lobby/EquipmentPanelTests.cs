@@ -245,6 +245,29 @@ public class EquipmentPanelTests
         Assert.Equal("Gear Merge Ticket", panel.TextOptionTitle.Text);
     });
 
+    /// <summary>A full inventory shows the salvage button over its list; scrolled to the end, the last icons stand clear of it.</summary>
+    [Fact]
+    public void AFullInventoryScrollsItsLastIconsClearOfTheSalvageButton() => Isolated.Run(static () =>
+    {
+        using Driver game = Road.ToLobby(account =>
+        {
+            for (int i = 0; account.Items.Count < EquipmentInfo.MaxInventoryCount; i++)
+                account.Items[$"filler{i}"] = new Item(Hood, 1, []);
+        });
+        game.Choose("ButtonEquip");
+        game.Until(() => Scenes.Find<UI_Equipment>() is { Visible: true }, "the equipment screen");
+        var screen = Scenes.Find<UI_Equipment>()!;
+        game.Step(2);
+        Assert.True(screen.ButtonDisassemble!.Node.IsShown);
+
+        screen.TutoScrollRect.NormalizedPosition = Vec2.Zero;
+        game.Step(3);
+        Rect button = Sight.ScreenRect(screen.ButtonDisassemble.Node);
+        var shown = screen.ContentsInven.Children.Where(child => child.Active).ToList();
+        Assert.All(shown.TakeLast(4), icon =>
+            Assert.False(Sight.ScreenRect(icon).Intersect(button) is { Width: > 1, Height: > 1 }, $"{icon.Name} lies under the button"));
+    });
+
     const int Hood = 40101;
 
     static Driver OpenScreen(out UI_Equipment screen)
