@@ -189,4 +189,23 @@ public sealed class BackendPackageTests : IDisposable
         var player = backend.NewPlayer(chaptersCleared: 5);
         player.IsRefused(ResultCode.Malformed, "buy_package_new", GearOrder(pid, items));
     }
+
+    [Theory]
+    [InlineData(0, 20201, true)]
+    [InlineData(1, 20202, false)]
+    [InlineData(2, 20202, true)]
+    public void AStagePackageIsSoldOnceItsChapterIsCleared(int cleared, int pid, bool sold)
+    {
+        var player = backend.NewPlayer(chaptersCleared: cleared);
+        var order = Order(pid, PriceOf(pid));
+        if (!sold)
+        {
+            player.IsRefused(ResultCode.OutOfSync, "buy_package_new", order);
+            return;
+        }
+        Assert.Equal(PriceOf(pid) == 1200 ? 300 : 600, MailedGems(player.Do("buy_package_new", order)));
+        player.IsRefused(ResultCode.OutOfSync, "buy_package_new", Order(pid, PriceOf(pid), "t2"));
+    }
+
+    static int PriceOf(int pid) => pid == 20201 ? 1200 : 3300;
 }

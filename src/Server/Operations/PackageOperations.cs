@@ -13,6 +13,7 @@ static class PackageOperations
     public const string FreeStoreId = "free";
 
     const int FirstPackage = 20000;
+    const string StageCategory = "shop_stage";
     const int BasicMonthly = 20001;
     const int AdRemoval = 20006;
     const int RewardColumns = 6;
@@ -57,6 +58,7 @@ static class PackageOperations
             return BuyRolledPackage(request, row, slot);
         Refusal.Unless(row.Id >= FirstPackage && !Subscriptions.Contains(row.Id), "This product is not a package.");
         Refusal.Unless(!OwnCategories.Any(row["category"].StartsWith), "This product is sold elsewhere.");
+        RefuseStageNotOpen(request, row);
         Record(request, row);
         SendMail(request, PackageMailTexts, OfferOperations.WithGrowBonus(request, row, Goods(row)));
         return Reply.Standard(request).With("purchase", Section(request)).WithMails(request.Account)
@@ -79,6 +81,15 @@ static class PackageOperations
         return Reply.Standard(request).With("purchase", Section(request)).WithMails(request.Account)
             .With("equipments", CollectionSections.Items(request.Account, request.NewItems))
             .With("limited_event_value", new JsonObject());
+    }
+
+    /// <summary>The n-th stage package, in the table's order, is sold once n chapters are cleared; the first from the start.</summary>
+    static void RefuseStageNotOpen(Request request, Row row)
+    {
+        if (row["category"] != StageCategory)
+            return;
+        int place = request.Tables.Shop.Rows.Where(each => each["category"] == StageCategory).TakeWhile(each => each.Id != row.Id).Count();
+        Refusal.Unless(place < Math.Max(request.Account.Normal.Cleared, 1), "The stage package's chapter is not cleared yet.");
     }
 
     static bool IsRolledFor(Request request, Item item, int slot, int grade)

@@ -1,6 +1,7 @@
 using Wyrmhold.Engine;
 using Wyrmhold.Game.Battle;
 using Wyrmhold.Game.Data;
+using Wyrmhold.Game.Entity;
 using Wyrmhold.Game.Foundation;
 using Wyrmhold.Game.Lobby;
 using Wyrmhold.Game.Player;
@@ -225,5 +226,62 @@ public class ShopTests
         Assert.False(entry.ObjPromotion.Active);
         Assert.DoesNotContain("+", entry.TextTransSpecialPercent.Text);
         Assert.DoesNotContain("+", entry.Products[0].TextTitle!.Text);
+    });
+
+    [Theory]
+    [InlineData(3, new int[0], new[] { 20205, 20201, 20203 })]
+    [InlineData(3, new[] { 20201 }, new[] { 20205, 20203 })]
+    [InlineData(9, new[] { 20203 }, new[] { 20205, 20201, 20202, 20204 })]
+    [InlineData(0, new int[0], new[] { 20205 })]
+    [InlineData(1, new[] { 20205 }, new int[0])]
+    public void The_stage_carousel_offers_the_packages_of_the_chapters_cleared_that_are_not_bought(int chapter, int[] bought, int[] offered) =>
+        Isolated.Run(chapter, bought, offered, static (chapter, bought, offered) =>
+        {
+            // Table order, not the ids, decides, and rows of other categories count for nothing.
+            Tables.tables["shop"] = Csv.ReadFaster("""
+                pid,category
+                20205,shop_stage
+                3003,shop_gacha
+                20201,shop_stage
+                20203,shop_stage
+                20007,newbee_puse
+                20202,shop_stage
+                20204,shop_stage
+                """);
+            Assert.Equal(offered, UI_IconShopStagePackage.EnablePids(chapter, bought.Contains));
+        });
+
+    [Fact]
+    public void The_stage_carousel_holds_the_package_in_view_and_its_neighbours_and_ends_where_it_began() => Isolated.Run(static () =>
+    {
+        using var game = Road.ToLobby();
+        Popups.DismissUntil(game, "ButtonShop");
+        game.Tap("ButtonShop");
+        game.Until("Strip");
+        game.Step(2);
+        var carousel = Scenes.Find<UI_IconShopStagePackage>()!;
+        var pids = carousel.EnablePidList;
+        Assert.True(pids.Count >= 5);
+
+        for (int k = 1; k < pids.Count; k++)
+        {
+            game.Tap("ButtonRight");
+            game.Step(15);
+            Assert.Equal(k, carousel.CurListIdx);
+            Assert.Contains(pids[k], carousel.HeldPids);
+            if (k < pids.Count - 1)
+                Assert.Contains(pids[k + 1], carousel.HeldPids);
+            Assert.Contains(pids[k - 1], carousel.HeldPids);
+        }
+        Assert.False(carousel.ButtonRight.Node.Active);
+        for (int k = pids.Count - 2; k >= 0; k--)
+        {
+            game.Tap("ButtonLeft");
+            game.Step(15);
+            Assert.Equal(k, carousel.CurListIdx);
+            Assert.Contains(pids[k], carousel.HeldPids);
+        }
+        Assert.Equal(pids.Take(3).Order(), carousel.HeldPids.Order());
+        Assert.False(carousel.ButtonLeft.Node.Active);
     });
 }

@@ -70,6 +70,9 @@ public partial class UI_IconShopItem
                 UI_Shop.Current?.TryBuyEquipment(Pid, false);
                 break;
             case ("cash", _):
+                // A gear package's items go straight into the inventory, which must have room for them.
+                if (UI_Shop.IsGearPackage(Pid) && !JPopupMgr.CheckFullInventoryEquip(UIType.Shop))
+                    return;
                 BuyDiamondByCash();
                 break;
         }

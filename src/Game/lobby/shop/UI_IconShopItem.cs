@@ -20,6 +20,9 @@ public partial class UI_IconShopItem : Component
     [Wired] public Node? ObjSub;
     [Wired] public Button? ButtonAds;
 
+    /// <summary>The product's own background, from the row's "res_backImage".</summary>
+    [Wired] public Image? ImageBack;
+
     /// <summary>The mark of the goods that the price is paid in.</summary>
     [Wired] public Image? ImageGoods;
 
@@ -56,9 +59,19 @@ public partial class UI_IconShopItem : Component
     public void Refresh()
     {
         InitTitle();
+        InitBackImage();
         InitPrice();
         SetSoldoutState();
         InitButtonCallback();
+    }
+
+    /// <summary>A row without a background of its own ("x") keeps the template's.</summary>
+    public virtual void InitBackImage()
+    {
+        if (ImageBack == null || Row.GetValueOrDefault("res_backImage") is not { } back || back == "x")
+            return;
+        if (JPreloader.Instance.GetShopIcon(back) is { } sprite)
+            ImageBack.Sprite = sprite;
     }
 
     /// <summary>The record's period numbers: the month is 0, the week 1 and the day 2.</summary>

@@ -47,6 +47,7 @@ public class UI_IconShopLimitPackage : UI_IconShopItem
     {
         Pid = pid;
         InitTitle();
+        InitBackImage();
         InitProducts();
         InitPrice();
         SetSoldoutState();
