@@ -96,6 +96,7 @@ public sealed class BackendSequenceTests
         ("buy_costume", new { cid = 90002, ticket = 0 }),
         ("passive_learn", new { sid = 10010 }), ("passive_learn", new { sid = 10020 }), ("passive_init_free", null),
         ("skill_levelup", new { sid = "7701", max_lv = 5, need_gold = 0 }),
+        ("skill_levelup_special", new { sid = "78101", idx = 0, max_lv = 5, is_tutorial = 0, lv = 0 }), ("skill_init", new { sid = "78101", lv = 1 }),
         ("pet_levelup", new { puid = "601002", inc = 0 }), ("pet_exchange", new { puids = new[] { "601002" } }),
         ("egg_work", new { work = "set", wid = 1, extras = new[] { 60100101L }, pass_ad = 0 }),
         ("egg_work", new { work = "hatching", wid = 1, extras = Array.Empty<int>(), pass_ad = 0 }),

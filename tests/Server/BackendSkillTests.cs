@@ -8,6 +8,8 @@ namespace Wyrmhold.Tests.Server;
 public sealed class BackendSkillTests : IDisposable
 {
     const int Seed = 42;
+    const int Medals = 1000;
+    const string Special = "78101";
 
     /// <summary>The sub skills of the test table that are open at level 4 and below their highest level, in table order.</summary>
     static readonly int[] Open = [7701, 7702, 7703, 60101, 7704, 7705, 7706, 7707];
@@ -23,6 +25,7 @@ public sealed class BackendSkillTests : IDisposable
         {
             account.Level = level;
             account.Wallet.Balances["gold"] = gold;
+            account.Wallet.Balances["medal"] = Medals;
             account.Wallet.Balances["trophy"] = trophies;
             account.Wallet.Balances["sp"] = skillPoints;
             account.Passives.AddRange(learned);
@@ -126,4 +129,81 @@ public sealed class BackendSkillTests : IDisposable
         player.Edit(account => account.Wallet.Balances["sp"] = 1);
         player.Do("skill_levelup", new { sid = offer[0].ToString(), max_lv = 5, need_gold = 0 }).Has("user.gold=0 user.sp=0");
     }
+
+    [Fact]
+    public void EachLevelThatAChapterBringsGivesASkillPoint()
+    {
+        var player = backend.NewPlayer();
+        player.Do("start_chapter_game", new { energy = 0 });
+        player.Do("finish_chapter_game", new { gold = 0, uexp = 1150 }).Has("user.ulv=3 user.sp=2");
+        backend.Restart();
+        player.Login().Has("user.ulv=3 user.sp=2");
+    }
+
+    [Fact]
+    public void ASpecialSkillLevelsAtTheCubeOfItsStepAndAResetGivesBackAllItsLevelsCostForAHundredGems()
+    {
+        var player = Player(gold: 5000);
+        player.Edit(account => (account.Wallet.Balances["fgem"], account.Wallet.Balances["pgem"]) = (100, 0));
+        player.Do("skill_levelup_special", SpecialStep(0)).Has($"skills.slv.{Special}=1 user.gold=4500 user.medal=990");
+        player.Do("skill_levelup_special", SpecialStep(1)).Has($"skills.slv.{Special}=2 user.gold=500 user.medal=910");
+
+        // Asked again by a game that lost the reply: answered as it stands, charged once.
+        player.Do("skill_levelup_special", SpecialStep(1)).Has($"skills.slv.{Special}=2 user.gold=500 user.medal=910");
+        player.Login().Has($"skills.slv.{Special}=2");
+
+        player.Do("skill_init", new { sid = Special, lv = 2 }).Has("user.gold=5000 user.medal=1000 user.fgem=0");
+        Assert.False(player.Login().At("skills.slv").AsObject().ContainsKey(Special));
+        player.Do("skill_init", new { sid = Special, lv = 2 }).Has("user.gold=5000 user.fgem=0");
+        player.IsRefused(ResultCode.OutOfSync, "skill_init", new { sid = Special, lv = 0 });
+    }
+
+    [Theory]
+    [InlineData(Special, 0, 0, 1, 0, 1_000_000, Medals, ResultCode.OutOfSync)]
+    [InlineData("78102", 0, 0, 0, 0, 1_000_000, Medals, ResultCode.OutOfSync)]
+    [InlineData(Special, 5, 0, 5, 0, 1_000_000, Medals, ResultCode.OutOfSync)]
+    [InlineData(Special, 12, 0, 12, 0, 1_000_000_000, 1_000_000_000, ResultCode.OutOfSync)]
+    [InlineData("78111", 0, 0, 0, 0, 1_000_000, Medals, ResultCode.Malformed)]
+    [InlineData("7701", 0, 0, 0, 0, 1_000_000, Medals, ResultCode.Malformed)]
+    [InlineData(Special, 0, 1, 0, 0, 1_000_000, Medals, ResultCode.Malformed)]
+    [InlineData(Special, 0, 0, 0, 1, 1_000_000, Medals, ResultCode.Malformed)]
+    [InlineData(Special, 1, 0, 1, 0, 3999, Medals, ResultCode.ShortOfGold)]
+    [InlineData(Special, 1, 0, 1, 0, 1_000_000, 79, ResultCode.ShortOfCurrency)]
+    public void ASpecialLevelUpPastItsLimitsOrWithoutItsCostChangesNothing(
+        string sid, int level, int idx, int shown, int isTutorial, int gold, int medals, ResultCode code)
+    {
+        // Three chapters cleared allow level 5, and the account's level 10 opens only the first of the two chains.
+        var player = Player(gold: gold);
+        player.Edit(account =>
+        {
+            account.Wallet.Balances["medal"] = medals;
+            if (level > 0)
+                account.SpecialSkills[int.Parse(sid)] = level;
+        });
+        player.IsRefused(code, "skill_levelup_special", new { sid, idx, max_lv = 5, is_tutorial = isTutorial, lv = shown });
+    }
+
+    [Fact]
+    public void AResetWithoutItsGemsChangesNothing()
+    {
+        var player = Player();
+        player.Edit(account =>
+        {
+            account.SpecialSkills[78101] = 3;
+            account.Wallet.Balances["fgem"] = 99;
+            account.Wallet.Balances["pgem"] = 0;
+        });
+        player.IsRefused(ResultCode.ShortOfGem, "skill_init", new { sid = Special, lv = 3 });
+    }
+
+    [Fact]
+    public void ASpecialSkillStoredPastItsLimitIsDamage()
+    {
+        var player = Player();
+        player.Edit(account => account.SpecialSkills[78101] = SkillRules.SpecialSkillLimit + 1);
+        var error = Assert.Throws<StoreException>(() => player.Send("skill_init", TestPlayer.Payload("skill_init", new { sid = Special, lv = 13 })));
+        Assert.Contains("a special skill's level", error.Message);
+    }
+
+    static object SpecialStep(int shown) => new { sid = Special, idx = 0, max_lv = 5, is_tutorial = 0, lv = shown };
 }

@@ -62,17 +62,20 @@ sealed class TestServer : IDisposable
             10040,4,0,54001,40000,4
             """,
         ["skill"] = """
-            sid,type_skill,open_lv,max_level
-            70000,main,1,6
-            7701,sub,1,5
-            7702,sub,1,3
-            7703,sub,1,5
-            60101,sub,1,5
-            60102,sub,5,5
-            7704,sub,1,5
-            7705,sub,1,5
-            7706,sub,1,5
-            7707,sub,1,5
+            sid,type_skill,open_lv,max_level,pre_sid
+            70000,main,1,6,0
+            7701,sub,1,5,0
+            7702,sub,1,3,0
+            7703,sub,1,5,0
+            60101,sub,1,5,0
+            60102,sub,5,5,0
+            7704,sub,1,5,0
+            7705,sub,1,5,0
+            7706,sub,1,5,0
+            7707,sub,1,5,0
+            78101,special,1,5,0
+            78102,special,20,5,0
+            78111,special,1,5,78101
             """,
         ["shop"] = """
             pid,category,price_type,price,limit,limit_category,end_at,type_1,value_1,type_2,value_2,type_3,value_3

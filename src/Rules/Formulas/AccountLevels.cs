@@ -7,6 +7,9 @@ public static class AccountLevels
     public const int RewardGems = 100;
     public const int RewardStamina = 60;
 
+    /// <summary>Each level reached gives a skill point, which the sub skills are levelled with.</summary>
+    public const int RewardSkillPoints = 1;
+
     public static int RewardTrophies(int levelReached) => (levelReached + 2) / 3;
 
     /// <summary>The experience that a level needs, in whole hundreds.</summary>

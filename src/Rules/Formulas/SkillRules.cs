@@ -17,6 +17,40 @@ public static class SkillRules
     public static int LevelUpGold(IEnumerable<KeyValuePair<int, int>> levels) =>
         GoldPerLevel * levels.Where(skill => skill.Key is >= FirstPricedSkill and <= LastPricedSkill).Sum(skill => skill.Value);
 
+    /// <summary>The highest level that the lobby gives a special skill, once enough chapters are cleared.</summary>
+    public const int SpecialSkillLimit = 12;
+
+    /// <summary>The gems that a special skill's reset takes; it gives back all that its levels cost.</summary>
+    public const int SpecialResetGems = 100;
+
+    /// <summary>The gold of a step is fifty times its medals.</summary>
+    const int GoldPerSpecialMedal = 50;
+    const int LastCubedStep = 6;
+    const int MedalsPerCube = 10;
+    const int MedalsAfterCubes = 4320;
+    const int ChaptersForAllSpecialLevels = 5;
+
+    /// <summary>The medals of the step from a special skill's level to the next: the cube of the step up to the sixth, then doubling.</summary>
+    public static int SpecialLevelUpMedals(int level)
+    {
+        int step = level + 1;
+        return step <= LastCubedStep ? step * step * step * MedalsPerCube : (int)Math.Min(Math.Pow(2, level - LastCubedStep) * MedalsAfterCubes, int.MaxValue);
+    }
+
+    public static int SpecialLevelUpGold(int level) => (int)Math.Min((long)GoldPerSpecialMedal * SpecialLevelUpMedals(level), int.MaxValue);
+
+    /// <summary>What the steps up to a level cost together, which a reset gives back.</summary>
+    public static (long Gold, long Medals) SpecialLevelsCost(int level)
+    {
+        long gold = 0, medals = 0;
+        for (int from = 0; from < level; from++)
+            (gold, medals) = (gold + SpecialLevelUpGold(from), medals + SpecialLevelUpMedals(from));
+        return (gold, medals);
+    }
+
+    /// <summary>The normal chapters to clear before a special skill reaches a level: none for the first two, then one a level.</summary>
+    public static int ChaptersForSpecialLevel(int level) => level < 1 ? ChaptersForAllSpecialLevels : Math.Clamp(level - 2, 0, ChaptersForAllSpecialLevels);
+
     public static int Seed(int stored, long createdAt) => stored != 0 ? stored : (int)(createdAt / SeedFromCreation);
 
     /// <summary>

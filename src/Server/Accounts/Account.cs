@@ -82,6 +82,9 @@ public sealed class Account
     /// <summary>Sub skill to the level that the lobby has given it.</summary>
     public Dictionary<int, int> SubSkills { get; init; } = [];
 
+    /// <summary>Special skill to the level that the lobby has given it; a reset takes it out.</summary>
+    public Dictionary<int, int> SpecialSkills { get; init; } = [];
+
     /// <summary>Decides the cards of the next sub-skill level-up; 0 until the first one, when the creation time stands in.</summary>
     public int SubSkillSeed { get; set; }
 
@@ -126,6 +129,8 @@ public sealed class Account
             .. Eggs.Values.Select(count => ("an egg count", (long)count, (long)MaxEggs)),
             .. Counters.Values.Select(count => ("a counter", (long)count, (long)int.MaxValue)),
             .. Tower.Values.Select(steps => ("tower steps", (long)steps, (long)StartOperations.StepsPerFloor)),
+            .. SpecialSkills.Values.Select(level => ("a special skill's level", (long)level, (long)SkillRules.SpecialSkillLimit)),
+            ("free item resets", Today.FreeItemResets, EquipmentRules.FreeResetsPerDay),
         ];
         return values.FirstOrDefault(value => value.Value < 0 || value.Value > value.Most) is { Name: { } name } found
             ? $"{name} of {found.Value}"

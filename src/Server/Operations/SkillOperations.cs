@@ -3,7 +3,10 @@ using Wyrmhold.Rules;
 
 namespace Wyrmhold.Server;
 
-/// <summary>The passive chain, learned a step at a time and reset as a whole, and the sub skills, levelled one card at a time.</summary>
+/// <summary>
+/// The passive chain, learned a step at a time and reset as a whole, the sub skills, levelled one card at a time, and the special
+/// skills, levelled for gold and medals and reset for gems.
+/// </summary>
 static class SkillOperations
 {
     public const string PassiveCounter = "gps";
@@ -11,6 +14,9 @@ static class SkillOperations
     const string Trophy = "trophy";
     const string SkillPoints = "sp";
     const string SubKind = "sub";
+    const string SpecialKind = "special";
+    const string Medal = "medal";
+    const string ChainStart = "0";
     const int ResetsFrom = 2;
 
     /// <summary>The beginners' lesson learns the first step; its step moves on as the game predicts it.</summary>
@@ -86,6 +92,54 @@ static class SkillOperations
         return Reply.Standard(request).With("skills", SkillsSection.Of(account));
     }
 
+    /// <summary>
+    /// One level more for a special skill that starts a chain, once the account's level opens it and its chapters are cleared, at
+    /// the gold and medals of that step. "lv" is the level that the game shows: one below the stored level is a game that lost the
+    /// reply, answered as it stands and charged once.
+    /// </summary>
+    public static JsonObject LevelUpSpecialSkill(Request request)
+    {
+        var account = request.Account;
+        var row = SpecialRow(request);
+        request["max_lv"].Int(0, int.MaxValue);
+        Refusal.Unless(request["idx"].Int(0, 0) == 0 && !request["is_tutorial"].Flag(), "Only a plain level-up is served.", ResultCode.Malformed);
+        int shown = request["lv"].Int(0, SkillRules.SpecialSkillLimit);
+        int level = account.SpecialSkills.GetValueOrDefault(row.Id);
+        if (shown + 1 == level)
+            return Reply.Standard(request).With("skills", SkillsSection.Of(account));
+        Refusal.Unless(shown == level, "The game shows another level of the skill.");
+        Refusal.Unless(account.Level >= row.Int("open_lv"), "The account's level has not opened the skill.");
+        Refusal.Unless(level < SkillRules.SpecialSkillLimit, "The skill is at its highest level.");
+        Refusal.Unless(account.Normal.Cleared >= SkillRules.ChaptersForSpecialLevel(level + 1), "The chapters for that level are not cleared yet.");
+
+        account.Wallet.Spend(Wallet.Gold, SkillRules.SpecialLevelUpGold(level));
+        account.Wallet.Spend(Medal, SkillRules.SpecialLevelUpMedals(level));
+        account.SpecialSkills[row.Id] = level + 1;
+        return Reply.Standard(request).With("skills", SkillsSection.Of(account));
+    }
+
+    /// <summary>
+    /// Takes a special skill back to level 0 for gems and gives back the gold and medals of all its levels. A game that shows a
+    /// level for a skill that is at 0 lost the reply of its reset, and is answered as it stands.
+    /// </summary>
+    public static JsonObject ResetSpecialSkill(Request request)
+    {
+        var account = request.Account;
+        var row = SpecialRow(request);
+        int shown = request["lv"].Int(0, SkillRules.SpecialSkillLimit);
+        int level = account.SpecialSkills.GetValueOrDefault(row.Id);
+        if (level == 0 && shown > 0)
+            return Reply.Standard(request).With("skills", SkillsSection.Of(account));
+        Refusal.Unless(level > 0, "The skill has no level to reset.");
+
+        account.Wallet.Spend(Wallet.Gems, SkillRules.SpecialResetGems);
+        var (gold, medals) = SkillRules.SpecialLevelsCost(level);
+        account.Wallet.Add(Wallet.Gold, (int)Math.Min(gold, Wallet.MaxBalance));
+        account.Wallet.Add(Medal, (int)Math.Min(medals, Wallet.MaxBalance));
+        account.SpecialSkills.Remove(row.Id);
+        return Reply.Standard(request).With("skills", SkillsSection.Of(account));
+    }
+
     /// <summary>What a seed offers among the sub skills that are open and below their highest level, in table order.</summary>
     public static List<int> Offered(Request request, int seed)
     {
@@ -94,6 +148,16 @@ static class SkillOperations
             row["type_skill"] == SubKind && row.Int("open_lv") <= account.Level
             && account.SubSkills.GetValueOrDefault(row.Id) + 1 < row.Int("max_level"));
         return SkillRules.Offer(seed, candidates.Select(row => row.Id));
+    }
+
+    /// <summary>The lobby levels only the special skills that start a chain.</summary>
+    static Row SpecialRow(Request request)
+    {
+        int id = request["sid"].Id();
+        var skills = request.Tables.Skills;
+        Refusal.Unless(skills.Has(id) && skills[id]["type_skill"] == SpecialKind && skills[id].Optional("pre_sid") == ChainStart,
+            "There is no such special skill.", ResultCode.Malformed);
+        return skills[id];
     }
 
     static int CurrentSeed(Account account) => SkillRules.Seed(account.SubSkillSeed, account.CreatedAt);

@@ -80,6 +80,8 @@ static class Catalogue
         ["passive_learn"] = new(SkillOperations.LearnPassive),
         ["passive_init_free"] = new(SkillOperations.ResetPassives),
         ["skill_levelup"] = new(SkillOperations.LevelUpSubSkill),
+        ["skill_levelup_special"] = new(SkillOperations.LevelUpSpecialSkill),
+        ["skill_init"] = new(SkillOperations.ResetSpecialSkill),
         ["pet_levelup"] = new(PetOperations.LevelUp),
         ["pet_exchange"] = new(PetOperations.Exchange),
         ["egg_work"] = new(PetOperations.EggWork),

@@ -2,7 +2,7 @@ using System.Text.Json.Nodes;
 
 namespace Wyrmhold.Server;
 
-/// <summary>The "skills" section, always whole: the passive chain in learning order and the levels of the sub skills.</summary>
+/// <summary>The "skills" section, always whole: the passive chain in learning order and the levels of the sub and special skills.</summary>
 static class SkillsSection
 {
     public const string Passives = "pss";
@@ -11,6 +11,6 @@ static class SkillsSection
     public static JsonObject Of(Account account) => new()
     {
         [Passives] = Wire.Of(account.Passives),
-        [SubSkillLevels] = Wire.Of(account.SubSkills),
+        [SubSkillLevels] = Wire.Of(account.SubSkills.Concat(account.SpecialSkills).ToDictionary()),
     };
 }

@@ -110,6 +110,7 @@ public static class Rewards
             account.Level++;
             account.Wallet.Add(Wallet.Gems, AccountLevels.RewardGems);
             account.Wallet.Add("trophy", AccountLevels.RewardTrophies(account.Level));
+            account.Wallet.Add("sp", AccountLevels.RewardSkillPoints);
             GainStamina(account, AccountLevels.RewardStamina);
         }
         account.Exp = Math.Min(account.Exp, AccountLevels.NeedExp(account.Level));

@@ -83,7 +83,7 @@ public class PayloadTests
             ("passive_learn", () => JNet.PassiveSkillLearn(10010, null, null), ["sid"]),
             ("passive_init_free", () => JNet.PassiveSkillInit(null, null), []),
             ("skill_levelup", () => JNet.SkillLevelup(7, 5, 3000, null, null), ["sid", "max_lv", "need_gold"]),
-            ("skill_init", () => JNet.SkillInit("7", null, null), ["sid"]),
+            ("skill_init", () => JNet.SkillInit("7", null, null), ["sid", "lv"]),
             ("buy_costume", () => JNet.BuyCostume(2001, true, null, null), ["cid", "ticket"]),
             ("costume_upgrade", () => JNet.CostumeUpgrade(2001, ["a"], true, null, null), ["cid", "eids"]),
             ("pet_levelup", () => JNet.PetLevelup(3001, 0, null, null), ["puid", "inc"]),

@@ -49,13 +49,16 @@ public static partial class JNet
             ["idx"] = idx,
             ["max_lv"] = Tables.GetAsInt("skill", sid, "max_level"),
             ["is_tutorial"] = Flag(isFree),
+
+            // The level that the game shows, by which the backend tells a level-up whose reply was lost from a new one.
+            ["lv"] = JSkillData.Instance.GetLevel(sid, false),
         };
         JLog.Simple("selected sid = {0}/{1}", sid, Tables.GetAsString("skill", sid, "t_name"));
         Send("skill_levelup_special", data, callback, errorCallback);
     }
 
     public static void SkillInit(string sid, NetCallback? callback, Action? errorCallback) =>
-        Send("skill_init", new() { ["sid"] = sid }, callback, errorCallback);
+        Send("skill_init", new() { ["sid"] = sid, ["lv"] = JSkillData.Instance.GetLevel(sid, false) }, callback, errorCallback);
 
     public static void BuyCostume(int cid, bool isTicket, NetCallback? callback, Action? errorCallback) =>
         SendCostumePurchase([], cid, isTicket, callback, errorCallback);

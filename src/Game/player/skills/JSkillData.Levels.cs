@@ -7,7 +7,7 @@ namespace Wyrmhold.Game.Player;
 public sealed partial class JSkillData
 {
     public const int MaxFreeInitCount = 30;
-    public const int LimitLevelSpecialSkill = 12;
+    public const int LimitLevelSpecialSkill = SkillRules.SpecialSkillLimit;
 
     const string SkillTable = "skill";
     const int FirstSubSkill = 7701;
@@ -43,16 +43,15 @@ public sealed partial class JSkillData
 
     public int GetLevelupStone() => StonesForStep(SubSkillTotal());
 
-    public int GetLevelupSpecialPrice(string sid) => 50 * GetLevelupSpecialPriceStone(sid);
+    public int GetLevelupSpecialPrice(string sid) => SkillRules.SpecialLevelUpGold(GetLevel(sid, false));
 
-    public int GetLevelupSpecialPriceStone(string sid) => StonesForStep(GetLevel(sid, false) + 1);
+    public int GetLevelupSpecialPriceStone(string sid) => SkillRules.SpecialLevelUpMedals(GetLevel(sid, false));
 
     public int GetInitPrice() => 100_000;
 
-    public int GetSpecialInitPrice() => 100;
+    public int GetSpecialInitPrice() => SkillRules.SpecialResetGems;
 
-    public int GetNeedClearedChapterToLevelupSpecialSKill(int lv) =>
-        lv < 1 ? ChaptersForAllLevels : Math.Clamp(lv - 2, 0, ChaptersForAllLevels);
+    public int GetNeedClearedChapterToLevelupSpecialSKill(int lv) => SkillRules.ChaptersForSpecialLevel(lv);
 
     /// <summary>
     /// The sub skills that the account's seed offers for a level-up: three, or as many as can still grow. The backend draws them

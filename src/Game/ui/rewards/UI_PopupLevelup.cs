@@ -2,6 +2,7 @@ using Wyrmhold.Game.Common;
 using Wyrmhold.Game.Data;
 using Wyrmhold.Game.Foundation;
 using Wyrmhold.Game.Player;
+using Wyrmhold.Rules;
 
 namespace Wyrmhold.Game.UI;
 
@@ -37,6 +38,9 @@ public sealed class UI_PopupLevelup : JPopup
         DataTextLevel.Text = newLv.AsText();
         DataTextLevelDesc.Text = MorvaTrans.StrNew("계정 레벨 {0} 달성!", newLv);
         DataTextLevelupReward.Text = MorvaTrans.StrNew("레벨업 보상");
+
+        // Skill points have no icon among the goods: the levels' points are said in a line of their own.
+        TransTextSkillPointBonus?.Text = string.Format(Numbers.Culture, "{0} +{1}", MorvaTrans.StrNew("스킬 포인트"), AccountLevels.RewardSkillPoints * (newLv - oldLv));
         UI_IconItem.CreateRewards(ResItem!, RewardSlot, "gem", UIGameConstant.LevelRewardGem * (newLv - oldLv));
         UI_IconItem.CreateRewards(ResItem!, RewardSlot, "st", UIGameConstant.LevelRewardStamina * (newLv - oldLv));
         UI_IconItem.CreateRewards(ResItem!, RewardSlot, "trophy", UIGameConstant.LevelRewardTrophy(oldLv, newLv));

@@ -9,16 +9,12 @@ namespace Wyrmhold.Game.Lobby;
 
 /// <summary>
 /// The dragon skills that start a chain, greyed until the account's level opens them, with the medals held and a panel that
-/// describes the skill tapped. It changes nothing in the account.
+/// describes the skill tapped, levels it up for gold and medals and resets it for gems.
 /// </summary>
 public sealed partial class UI_SpecialSkillUpgrade : UI_PageSkill
 {
-    const string SkillTableName = "skill";
     const string SpecialKind = "special";
     const string ChainStart = "0";
-    const string InfoLayer = "ui_specialskillinfo";
-    const float FadeSeconds = 0.25f;
-    const float SoundVolume = 0.55f;
     const float LevelUpEffectSeconds = 0.8f;
     const float LevelUpInfoSeconds = 1f;
     const float LevelUpMessageSeconds = 0.7f;
@@ -33,19 +29,22 @@ public sealed partial class UI_SpecialSkillUpgrade : UI_PageSkill
     [Wired] public Label TextHasSkillStone;
     [Wired] public Label? TextTransDesc;
     [Wired] public Node Contents;
-    [Wired] public Group GroupSkillInfo;
-    [Wired] public Node ObjSkillInfo;
     [Wired] public Node? ObjIcon_1;
     [Wired] public Node ObjIcon_2;
     [Wired] public Label? TextInfoTitle;
     [Wired] public Label TextMessage;
     [Wired] public UI_SkillIcon InfoIcon;
     [Wired] public UI_SkillIcon? InfoIconNext;
-    [Wired] public Button ButtonCloseInfo;
     [Wired] public Node ButtonCloseInfoImageObj;
     public List<UI_SkillIcon> SkillTree_AList = [];
     public List<UI_SkillIcon> SkillTree_BList = [];
     [Wired] public Label TextTransSkillStone;
+
+    /// <summary>The level that the lobby has given the skill, and what its next level and a reset cost.</summary>
+    [Wired] public Label TextInfoLevel;
+    [Wired] public Label TextNeedGold;
+    [Wired] public Label TextNeedMedal;
+    [Wired] public Label TextInitPrice;
 
     public string SelectedSid = "";
     public int SelectedIdx;
@@ -57,16 +56,15 @@ public sealed partial class UI_SpecialSkillUpgrade : UI_PageSkill
 
     public bool IsDoneCardSelect { get; private set; }
 
+    protected override string InfoLayer => "ui_specialskillinfo";
+
     public override void InitTransText() => TextTransSkillStone.Text = MorvaTrans.StrNew("메달 보유량");
 
     public override void InitButtonCallback()
     {
-        ButtonCloseInfo.Clicked.Add(() =>
-        {
-            BackKeyLayer.Pop(InfoLayer);
-            JSoundMgr.Instance.PlayButtonClick();
-            Run(AppearCanvasGroup(FadeSeconds, true));
-        });
+        WireCloseInfo();
+        ButtonLevelup.Clicked.Add(AskLevelup);
+        ButtonInit.Clicked.Add(AskReset);
         foreach (var icon in SkillTree_AList.Concat(SkillTree_BList).Prepend(InfoIcon))
             icon.ButtonSkill.Clicked.Add(() => Describe(icon));
     }
@@ -76,24 +74,7 @@ public sealed partial class UI_SpecialSkillUpgrade : UI_PageSkill
         SelectedIcon = null;
         SkillIcons.Clear();
         IsDoneCardSelect = false;
-        if (Contents.Children.Count == 0)
-        {
-            int level = JUser.Instance.Level;
-            foreach (var (sid, cells) in Tables.Get(SkillTableName))
-            {
-                if (cells["pre_sid"] != ChainStart)
-                    continue;
-                int opensAt = int.Parse(cells["open_lv"], Numbers.Culture);
-                if (cells["type_skill"] != SpecialKind)
-                    continue;
-                ShowIcon(ResIcon.Clone(Contents), sid, level < opensAt);
-            }
-        }
-        else
-        {
-            foreach (var icon in Contents.Children.Select(child => child.Get<UI_SkillIcon>()).OfType<UI_SkillIcon>())
-                ShowIcon(icon, icon.Sid, JUser.Instance.Level < Tables.GetAsInt(SkillTableName, icon.Sid, "open_lv"));
-        }
+        FillList(ResIcon, Contents, ChainStarts, ShowIcon);
     }
 
     public void RefreshHasStone() => TextHasSkillStone.Text = JUser.Instance.Medal.ToString("N0", Numbers.Culture);
@@ -116,25 +97,10 @@ public sealed partial class UI_SpecialSkillUpgrade : UI_PageSkill
 
         var skills = JSkillData.Instance;
         int next = skills.GetLevel(sid, false) + 1;
-        bool locked = JUser.Instance.Level < Tables.GetAsInt(SkillTableName, sid, "open_lv");
+        bool locked = IsLocked(sid);
         bool capped = next < JSkillData.LimitLevelSpecialSkill && next >= skills.MaxLevelSpecialSkill;
         ObjIcon_2.Active = !locked && !capped;
-    }
-
-    public IEnumerator AppearCanvasGroup(float duration, bool disappear)
-    {
-        float rate = 1 / duration;
-        float t = 0;
-        while (true)
-        {
-            t = Math.Min(1, t + rate * Time.Delta);
-            GroupSkillInfo.Alpha = disappear ? 1 - t : t;
-            if (t >= 1)
-                break;
-            yield return null;
-        }
-        if (disappear)
-            ObjSkillInfo.Active = false;
+        ShowCosts(sid);
     }
 
     public void ShowLevelUpAnimation(string sid, int lv) => Run(LevelUpPresentation(sid, lv));
@@ -176,27 +142,23 @@ public sealed partial class UI_SpecialSkillUpgrade : UI_PageSkill
     protected override void OnShow()
     {
         RefreshHasStone();
-        ObjSkillInfo.Active = false;
+        base.OnShow();
     }
-
-    // A panel left open as the tab or the screen goes away must not keep its layer on the back key.
-    protected override void OnHide() => BackKeyLayer.Pop(InfoLayer);
 
     protected override void Update() => State.Update();
 
-    void ShowIcon(UI_SkillIcon icon, string sid, bool locked)
+    static IEnumerable<string> ChainStarts() => Tables.Get(SkillTableName)
+        .Where(row => row.Value["pre_sid"] == ChainStart && row.Value["type_skill"] == SpecialKind).Select(row => row.Key);
+
+    void ShowIcon(UI_SkillIcon icon, string sid)
     {
-        icon.Init(new SkillData(sid, false), false, false);
-        icon.TextSkill?.Visible = false;
-        icon.SetLock(locked);
         int lv = JSkillData.Instance.GetLevel(sid, false) + 1;
-        icon.ButtonSkill.Clicked.Clear();
-        icon.ButtonSkill.Clicked.Add(() =>
+        ShowListIcon(icon, sid, () =>
         {
-            BackKeyLayer.Push(InfoLayer, ButtonCloseInfo);
             JSoundMgr.Instance.PlayButtonClick();
             ShowSkillInfo(true, sid, lv);
         });
+        ShowAccountLevel(icon);
     }
 
     void Describe(UI_SkillIcon icon)
@@ -230,7 +192,8 @@ public sealed partial class UI_SpecialSkillUpgrade : UI_PageSkill
         yield return Wait.RealSeconds(LevelUpInfoSeconds);
 
         string name = MorvaTrans.ConvertStr(Tables.GetAsString(SkillTableName, SelectedSid, "t_name"));
-        JPopupMgr.Instance.MakePopup("ok", true, string.Format(Numbers.Culture, "[{0}] {1}!", name, MorvaTrans.StrNew("레벨업 성공")), false, true, false);
+        // Over the skill panel, which the main canvas would draw it under.
+        JPopupMgr.Instance.MakePopup("ok", true, string.Format(Numbers.Culture, "[{0}] {1}!", name, MorvaTrans.StrNew("레벨업 성공")), false, true, rootfront: true);
         yield return Wait.RealSeconds(LevelUpMessageSeconds);
 
         ButtonLevelup.Visible = ButtonInit.Visible = true;

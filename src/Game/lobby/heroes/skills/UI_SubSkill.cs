@@ -13,14 +13,7 @@ namespace Wyrmhold.Game.Lobby;
 /// </summary>
 public sealed partial class UI_SubSkill : UI_PageSkill
 {
-    const string SkillTableName = "skill";
     const string SubKind = "sub";
-    const string InfoLayer = "ui_subskillinfo";
-
-    /// <summary>The list's icons carry a label of this name for the level that the account has given the skill.</summary>
-    const string AccountLevelLabel = "TextLevel";
-    const float FadeSeconds = 0.25f;
-    const float SoundVolume = 0.55f;
 
     static readonly Color Enough = new(1, 1, 1, 1);
     static readonly Color Short = new(1, 0, 0, 1);
@@ -36,10 +29,7 @@ public sealed partial class UI_SubSkill : UI_PageSkill
     [Wired] public Label TextTransLevelup;
     [Wired] public Label TextTransSkillPoint;
     [Wired] public Node Contents;
-    [Wired] public Node ObjSkillInfo;
-    [Wired] public Group GroupSkillInfo;
     [Wired] public UI_SkillIcon InfoIcon;
-    [Wired] public Button ButtonCloseInfo;
 
     public readonly StateMachine<SkillLevelupState> State = new(SkillLevelupState.idle);
     [Transient] public List<UI_SkillIcon> SkillIcons = [];
@@ -49,6 +39,8 @@ public sealed partial class UI_SubSkill : UI_PageSkill
     [Transient] public JPopup? PopupSkillLevelup;
 
     static JHardwareKeyListener? Keys => JHardwareKeyListener.Instance;
+
+    protected override string InfoLayer => "ui_subskillinfo";
 
     public override void InitTransText()
     {
@@ -61,27 +53,13 @@ public sealed partial class UI_SubSkill : UI_PageSkill
 
     public override void InitButtonCallback()
     {
-        ButtonCloseInfo.Clicked.Add(() =>
-        {
-            BackKeyLayer.Pop(InfoLayer);
-            JSoundMgr.Instance.PlayButtonClick();
-            Run(AppearCanvasGroup(FadeSeconds, true));
-        });
+        WireCloseInfo();
         ButtonLevelup.Clicked.Add(StartLevelup);
     }
 
     public void InitSkills()
     {
-        if (Contents.Children.Count == 0)
-        {
-            foreach (string sid in SubSkills())
-                ShowIcon(ResIcon.Clone(Contents), sid);
-        }
-        else
-        {
-            foreach (var icon in Contents.Children.Select(child => child.Get<UI_SkillIcon>()).OfType<UI_SkillIcon>())
-                ShowIcon(icon, icon.Sid);
-        }
+        FillList(ResIcon, Contents, SubSkills, ShowIcon);
         SelectedIcon = null;
         SkillIcons.Clear();
         PopupSkillLevelup = null;
@@ -113,21 +91,6 @@ public sealed partial class UI_SubSkill : UI_PageSkill
         Run(AppearCanvasGroup(FadeSeconds, !bShow));
     }
 
-    public IEnumerator AppearCanvasGroup(float duration, bool disappear)
-    {
-        float speed = 1 / duration;
-        float t = 0;
-        do
-        {
-            t = Math.Min(t + speed * Time.Delta, 1);
-            GroupSkillInfo.Alpha = disappear ? 1 - t : t;
-            yield return null;
-        }
-        while (t < 1);
-        if (disappear)
-            ObjSkillInfo.Active = false;
-    }
-
     public void AllCardButtonsToDisable()
     {
         foreach (var card in SkillIcons)
@@ -144,11 +107,8 @@ public sealed partial class UI_SubSkill : UI_PageSkill
     protected override void OnShow()
     {
         RefreshStatus();
-        ObjSkillInfo.Active = false;
+        base.OnShow();
     }
-
-    // A panel left open as the tab or the screen goes away must not keep its layer on the back key.
-    protected override void OnHide() => BackKeyLayer.Pop(InfoLayer);
 
     protected override void Update()
     {
@@ -156,29 +116,13 @@ public sealed partial class UI_SubSkill : UI_PageSkill
         State.Update();
     }
 
-    static void ShowAccountLevel(UI_SkillIcon icon)
-    {
-        if (icon.Node.Find(AccountLevelLabel)?.Get<Label>() is { } level)
-            level.Text = "Lv." + JSkillData.Instance.GetLevel(icon.Sid, false).AsText();
-    }
-
     static IEnumerable<string> SubSkills() =>
         Tables.Get(SkillTableName).Where(row => row.Value["type_skill"] == SubKind).Select(row => row.Key);
 
-    static bool IsLocked(string sid) => JUser.Instance.Level < Tables.GetAsInt(SkillTableName, sid, "open_lv");
-
     void ShowIcon(UI_SkillIcon icon, string sid)
     {
-        icon.Init(new SkillData(sid, false), false, false);
-        icon.TextSkill?.Visible = false;
-        icon.SetLock(IsLocked(sid));
+        ShowListIcon(icon, sid, () => ShowSkillInfo(true, icon.CurData));
         icon.TextOverlapCount?.Visible = false;
         ShowAccountLevel(icon);
-        icon.ButtonSkill.Clicked.Clear();
-        icon.ButtonSkill.Clicked.Add(() =>
-        {
-            BackKeyLayer.Push(InfoLayer, ButtonCloseInfo);
-            ShowSkillInfo(true, icon.CurData);
-        });
     }
 }
