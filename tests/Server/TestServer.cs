@@ -137,6 +137,13 @@ sealed class TestServer : IDisposable
             201,2,lc,2,gold,500,50
             801,8,lc,8,gem,60,50
             """,
+        ["attendance"] = "day,rtype,value\n1,gold,500\n2,dia,30\n3,sbox,1\n" + string.Join("\n", Enumerable.Range(4, 24).Select(day => $"{day},gold,{day}")) + "\n28,swbox,1",
+        ["event_schedule"] = "event_type,start,end,reward_end,season\nattendance,2026-03-01,2026-03-10,x,1\nevent_may,2026-03-01,2026-03-10,2026-03-12,2",
+        ["event_days"] = "id,event_type,day,rtype,rvalue\n1,attendance,1,gold,100\n2,attendance,2,gem,5\n3,attendance,3,key_n,1\n"
+            + "101,event_may,1,pinwheel,30\n102,event_may,2,gold,200",
+        ["event_exchange"] = "id,event_type,idx,rtype,rvalue,limit,ctype,cvalue\n1,event_may,1,gem,7,1,pinwheel,20\n2,event_may,2,gold,50,3,pinwheel,100",
+        ["event_may"] = "qid,type,value,condition_type,condition_value,reward_type,reward_value,event_item\n"
+            + "101,lc,1,x,0,gem,10,20\n102,lc,2,quest_clear,101,gem,20,40\n201,mcnt,100,x,0,x,0,15",
         ["season_quest"] = """
             qid,category,type,value,reward_type,reward_value,exp
             1,daily,lc,1,gem,10,20

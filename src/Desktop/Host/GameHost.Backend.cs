@@ -64,7 +64,7 @@ public sealed partial class GameHost
     /// <summary>The files are looked up here, because the backend reads them on its own thread.</summary>
     static RuleTables BuiltInTables()
     {
-        var files = TableSource.All.ToDictionary(
+        var files = TableSource.All.Concat(TableSource.Backend).ToDictionary(
             source => source, source => Resources.FindFile(source.EncipheredPath, TableSource.EncipheredExtension));
         return new RuleTables(
             source =>

@@ -27,6 +27,9 @@ public sealed class TableColumns(ITableContent content)
     static readonly TableCell SoldByGrade = new("equipment or a costume", cell => Regex.IsMatch(cell, @"^(equipment|costume)(_\d+)?$"));
     static readonly TableCell Price = OneOf("gold gem cash");
 
+    /// <summary>A calendar day in Korea, as in "2026-01-31".</summary>
+    static readonly TableCell Date = new("a date such as 2026-01-31", cell => DateOnly.TryParseExact(cell, "yyyy-MM-dd", out _));
+
     /// <summary>A difficulty and a chapter, as in "1;5".</summary>
     static readonly TableCell Progress = new("difficulty;chapter", cell => Regex.IsMatch(cell, @"^[1-3];\d+$"));
 
@@ -78,6 +81,10 @@ public sealed class TableColumns(ITableContent content)
             ("side", Empty | OneOf("1 2")), ("t_name ani", Empty | Words)],
         "speech" => [("id tag t_speech_?", Words)],
         "guide" => [("id posidx", Whole), ("dir isblackout", Flag), ("t_speech", Words)],
+        "attendance" => [("day value", Whole), ("rtype", OneOf("gold dia sbox swbox"))],
+        "event_schedule" => [("event_type", Event), ("start end", Date), ("reward_end", None | Date), ("season", Whole)],
+        "event_days" => [("id day rvalue", Whole), ("event_type", Event), ("rtype", Item)],
+        "event_exchange" => [("id idx rvalue limit cvalue", Whole), ("event_type", Event), ("rtype ctype", Item)],
         _ => [],
     };
 

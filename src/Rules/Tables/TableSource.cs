@@ -47,8 +47,17 @@ public sealed record TableSource(string Name, string Path, string KeyColumn = ""
         new("guide", "Table/qn_guide"),
     ];
 
+    /// <summary>The tables that only the backend reads: what it pays for the days of its boards and when its events run.</summary>
+    public static IReadOnlyList<TableSource> Backend { get; } =
+    [
+        new("attendance", "Table/qn_attendance"),
+        new("event_schedule", "Table/qn_event_schedule"),
+        new("event_days", "Table/qn_event_days"),
+        new("event_exchange", "Table/qn_event_exchange"),
+    ];
+
     /// <summary>Every table that the build enciphers and lint checks.</summary>
-    public static IReadOnlyList<TableSource> Shipped { get; } = [.. All, .. Lobby];
+    public static IReadOnlyList<TableSource> Shipped { get; } = [.. All, .. Lobby, .. Backend];
 
     /// <summary>The resource path of the enciphered file, without extension: Table/encrypt_qn_enemy.</summary>
     public string EncipheredPath => Enciphered(Path);

@@ -99,6 +99,12 @@ public sealed class Account
     public Offers Offers { get; init; } = new();
     public WelcomeProgress Welcome { get; init; } = new();
 
+    /// <summary>The days of the attendance board taken, in order; it grows past the board's length, as the board starts again.</summary>
+    public int AttendanceTaken { get; set; }
+
+    /// <summary>Each limited event's progress, by the event's name.</summary>
+    public Dictionary<string, EventProgress> LimitedEvents { get; init; } = [];
+
     public Dictionary<string, Mail> Mails { get; init; } = [];
 
     /// <summary>Coupon group to the code redeemed.</summary>

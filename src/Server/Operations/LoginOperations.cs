@@ -19,6 +19,7 @@ static class LoginOperations
         string? unsentRefusal = SettleUnsentFinish(request);
         account.Session = session;
         var renewal = PassingTime.TurnDay(request);
+        LimitedEventOperations.Attend(request);
         MailOperations.Deliver(request);
         OfferOperations.OpenDue(request);
 
@@ -39,8 +40,8 @@ static class LoginOperations
             ["ver"] = Versions(request.Settings),
             ["events"] = OfferOperations.Announce(EventSections.Counters(account), request),
             ["new_user_events"] = EventSections.Welcome(account),
-            ["limited_event_data"] = new JsonObject(),
-            ["limited_event_value"] = new JsonObject(),
+            ["limited_event_data"] = LimitedEventOperations.Definitions(request),
+            ["limited_event_value"] = LimitedEventOperations.Values(request),
             ["pass_data"] = SeasonPass.WithDefinition(account, request.Tables),
             ["is_new_user"] = Wire.Flag(isNew),
             ["first_login"] = Wire.Flag(renewal.Day),

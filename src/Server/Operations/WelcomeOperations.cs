@@ -163,7 +163,7 @@ static class WelcomeOperations
         Refusal.Unless(request.Account.Purchases.Transactions.Add(transaction), "The order was granted before.", ResultCode.AlreadyPurchased);
     }
 
-    static bool IsOrdinary(Request request, Item item, int lowGrade, int highGrade)
+    internal static bool IsOrdinary(Request request, Item item, int lowGrade, int highGrade)
     {
         var row = request.Tables.Equipment[item.Kind];
         return !ItemMaker.IsUnique(row) && row.Int("main_op") != 0 && row.Int("pos_num") <= LastOrdinarySlot

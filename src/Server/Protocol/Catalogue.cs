@@ -109,6 +109,11 @@ static class Catalogue
         ["new_user_event_present"] = new(WelcomeOperations.TakePresent),
         ["done_quest_new_user_event"] = new(WelcomeOperations.TakeQuest),
         ["get_reward_new_user_event"] = new(WelcomeOperations.TakeBox),
+        ["daily_present"] = new(EventOperations.TakeDailyPresent),
+        ["event_mileage_reward"] = new(LimitedEventOperations.TakeMileage),
+        ["event_attendance"] = new(LimitedEventOperations.TakeSeasonDay),
+        ["event_done_quest"] = new(LimitedEventOperations.TakeSeasonQuest),
+        ["event_exchange"] = new(LimitedEventOperations.Exchange),
     };
 
     /// <summary>The names served, for checking them against the list of operations.</summary>

@@ -31,6 +31,7 @@ static class EventSections
             ["nu_1"] = WelcomeOperations.DaysReached(account),
             ["nu_2"] = account.Welcome.PresentsTaken,
             ["av_1"] = account.DaysLoggedIn,
+            ["av_2"] = account.AttendanceTaken,
             ["wgc"] = account.Purchases.WelcomeDraws,
             ["pmv"] = OfferOperations.Values(account),
             ["new_user_events"] = Welcome(account),

@@ -21,6 +21,17 @@ public sealed class RuleTables(Func<TableSource, byte[]> readFile, string key)
 
     public Table Welcome => field ??= Load("welcome");
 
+    public Table Attendance => field ??= Load("attendance");
+
+    public Table EventSchedule => field ??= Load("event_schedule");
+
+    public Table EventDays => field ??= Load("event_days");
+
+    public Table EventExchange => field ??= Load("event_exchange");
+
+    /// <summary>The season events' quests, which both events share.</summary>
+    public Table SeasonEventQuests => field ??= Load("event_may");
+
     /// <summary>An egg's id is its dragon's id x 100 + its grade.</summary>
     public bool IsEgg(int id) => id % 100 is >= 1 and <= TopEggGrade && Dragons.Has(id / 100);
 

@@ -77,25 +77,33 @@ public sealed class WelcomeEventTests
         Assert.Single(JEquipmentData.Instance.NewEquipments);
         game.Tap("ButtonOk");
 
-        // The box opening closes the presents, and the lobby's list no longer marks them.
-        game.Until(() => Scenes.FindAll<UI_NewUserEvent>().Count == 0, "the presents to close");
-        var list = Lobby_EventViewHandler.Instance.ResEventList;
-        Assert.True(list.ObjNewUser.Active);
-        Assert.False(list.ObjNewUserReddot.Active);
+        // Inside the event panel the presents stay after the box opening, and its tab is no longer marked; the board's still is.
+        game.Wait(1);
+        var panel = UI_LimitedEvent.Instance;
+        Assert.True(presents.IsAlive && presents.Node.IsShown);
+        Assert.Equal("Received", presents.TextDays[1].Text);
+        Assert.Equal([false, true], panel.ToggleCheckMarkList.ConvertAll(mark => mark.Active));
+        Assert.True(Lobby_EventViewHandler.Instance.ResEventList.ObjNewUser.Active);
     });
 
     [Fact]
-    public void ClosingThePresentsOnTheWayInPassesOverABoardThatTheGameDoesNotHave() => Isolated.Run(static () =>
+    public void ClosingThePresentsOnTheWayInOpensTheAttendanceBoard() => Isolated.Run(static () =>
     {
         using var game = EnterLobby();
         Assert.True(JConfig.Instance.TitleToLobbyFirst && Events.IsEnableToShowAttendance);
-        var presents = OpenPresents(game);
+        Lobby_EventViewHandler.Instance.OpenAttendanceUI(true);
+        game.Wait(1);
+        var presents = Assert.Single(Scenes.FindAll<UI_NewUserEvent>());
         game.Tap("ButtonClose");
         game.Until(() => !presents.IsAlive, "the presents to close");
 
-        game.Wait(1);
+        game.Until(() => Scenes.FindAll<UI_EventAttendance>().Count == 1, "the attendance board");
+        game.Wait(0.5);
+        var board = Assert.Single(Scenes.FindAll<UI_EventAttendance>());
+        Assert.True(board.ButtonTake[0].Node.IsShown);
         Assert.False(game.Shows(Harness.Target.Text("This screen is not available yet.")));
-        Assert.Empty(Scenes.FindAll<UI_EventAttendance>());
+        game.Tap("ButtonClose");
+        game.Until(() => !board.IsAlive, "the board to close");
         Assert.False(JConfig.Instance.TitleToLobbyFirst);
         Assert.True(JHardwareKeyListener.Instance.IsLobby());
     });

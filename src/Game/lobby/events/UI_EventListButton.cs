@@ -6,8 +6,9 @@ using Wyrmhold.Game.UI;
 namespace Wyrmhold.Game.Lobby;
 
 /// <summary>
-/// The lobby's "이벤트" button: it drops down a panel with a button for each live limited event, and for the new player's seven days
-/// of presents while some are left. It shows itself only while the panel has something in it.
+/// The lobby's "이벤트" button: it drops down a panel with a button for each live limited event, and one for the event panel with
+/// the new player's seven days of presents and the attendance board while either has days. It shows itself only while the panel
+/// has something in it.
 /// </summary>
 public sealed class UI_EventListButton : Component
 {
@@ -22,7 +23,7 @@ public sealed class UI_EventListButton : Component
     [Wired] public Button ButtonEvent;
     [Wired] public Label TextTitle;
 
-    /// <summary>Opens the seven days of presents, which are no limited event of their own.</summary>
+    /// <summary>Opens the event panel, whose presents and attendance board are no limited events of their own.</summary>
     [Wired] public Node ObjNewUser;
     [Wired] public Button ButtonNewUser;
     [Wired] public Label TextNewUser;
@@ -32,18 +33,20 @@ public sealed class UI_EventListButton : Component
     [Transient] public List<UI_EventButton> LimitedEventsActive = [];
     public bool IsInit;
 
-    static bool HasPresentsLeft => JEventData.Instance.IsEnableToShowNewUserEvent(false);
+    static bool HasCheckIns => JEventData.Instance.IsEnableToShowNewUserEvent(false) || JEventData.Instance.IsEnableToShowAttendanceIcon;
+
+    static bool HasCheckInToTake => JEventData.Instance.IsEnableToShowNewUserEvent(true) || JEventData.Instance.IsEnableToShowAttendance;
 
     public void SetText()
     {
         TextTitle.Text = MorvaTrans.StrNew("이벤트");
-        TextNewUser.Text = MorvaTrans.StrNew(" 출석 체크");
+        TextNewUser.Text = MorvaTrans.StrNew("매일 보상");
     }
 
     public void SetButton()
     {
         ButtonEvent.Clicked.Set(Toggle);
-        ButtonNewUser.Clicked.Set(OpenPresents);
+        ButtonNewUser.Clicked.Set(OpenCheckIns);
     }
 
     public bool CheckEventOpen()
@@ -65,8 +68,8 @@ public sealed class UI_EventListButton : Component
             LimitedEventsActive.Add(button);
         }
 
-        ObjNewUser.Active = HasPresentsLeft;
-        ObjNewUserReddot.Active = JEventData.Instance.IsEnableToShowNewUserEvent(true);
+        ObjNewUser.Active = HasCheckIns;
+        ObjNewUserReddot.Active = HasCheckInToTake;
         dot |= ObjNewUser.Active && ObjNewUserReddot.Active;
 
         int count = LimitedEventsActive.Count + (ObjNewUser.Active ? 1 : 0);
@@ -108,12 +111,13 @@ public sealed class UI_EventListButton : Component
             RefreshCorutine();
     }
 
-    void OpenPresents()
+    void OpenCheckIns()
     {
         JSoundMgr.Instance.PlayButtonClick();
         ObjEventList.Active = false;
-        if (Lobby_EventViewHandler.Instance != null)
-            Lobby_EventViewHandler.Instance.OpenAttendanceUI(true);
+        var template = Resources.Load<UI_LimitedEvent>("UI/Event/limited_event");
+        if (LobbyScreens.Raise(UI_LimitedEvent.Instance, template, UI_Root.Root) != null && UI_LobbyMain.Instance != null)
+            UI_LobbyMain.Instance.SetActiveLobby(false, false);
     }
 
     void WalkActive(Action<UI_EventButton> act)

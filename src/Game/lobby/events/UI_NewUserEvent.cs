@@ -130,6 +130,8 @@ public sealed class UI_NewUserEvent : CheckInPopup
             Lobby_EventViewHandler.Instance.Refresh();
         if (IsAlive)
             Refresh();
+        if (UI_LimitedEvent.Instance != null)
+            UI_LimitedEvent.Instance.RefreshCheckMark();
     }
 
     void ShowOpening(List<string> ids)
@@ -143,7 +145,7 @@ public sealed class UI_NewUserEvent : CheckInPopup
 
         opening.ClosedAction += () =>
         {
-            if (IsAlive && ButtonClose != null)
+            if (IsAlive && UI_LimitedEvent.Instance == null && ButtonClose != null)
                 ButtonClose.Clicked.Raise();
         };
     }

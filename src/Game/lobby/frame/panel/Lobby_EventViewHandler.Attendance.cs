@@ -41,7 +41,6 @@ public sealed partial class Lobby_EventViewHandler
         }
     }
 
-    /// <summary>The 28-day board, while the game has one to show.</summary>
     static UI_EventAttendance? AttendanceBoard => Resources.Load<UI_EventAttendance>("UI/Popup/popup_event_002");
 
     public void OpenAttendanceUI(bool isNewUser)
@@ -58,10 +57,11 @@ public sealed partial class Lobby_EventViewHandler
         popup.ClosedAction += () => AfterCheckIn(isNewUser);
     }
 
+    static UI_PageEventAccumulate? AccumulatePage => Resources.Load<UI_PageEventAccumulate>("UI/Event/event_accumulate_attendance");
+
     public void OpenAttendanceEventUI()
     {
-        var template = Resources.Load<UI_PageEventAccumulate>("UI/Event/event_accumulate_attendance");
-        if (LobbyScreens.Make(template, UI_Root.Root) is not { } page)
+        if (LobbyScreens.Make(AccumulatePage, UI_Root.Root) is not { } page)
             return;
 
         page.Node.LocalPosition = Vec2.Zero;
@@ -97,10 +97,10 @@ public sealed partial class Lobby_EventViewHandler
     void AfterCheckIn(bool wasNewUser)
     {
         var events = LimitedEventData.Instance;
-        // A board that the game does not have is passed over on the way in, rather than announced as missing.
-        if (IsFirstEntry && wasNewUser && JEventData.Instance.IsEnableToShowAttendance && AttendanceBoard != null)
+        if (IsFirstEntry && wasNewUser && JEventData.Instance.IsEnableToShowAttendance)
             OpenAttendanceUI(false);
-        else if (IsFirstEntry && events.IsEnable(LimitedEvent.attendance) && events.HasGetReward(LimitedEvent.attendance))
+        // A page that the game does not have is passed over on the way in, rather than announced as missing.
+        else if (IsFirstEntry && events.IsEnable(LimitedEvent.attendance) && events.HasGetReward(LimitedEvent.attendance) && AccumulatePage != null)
             OpenAttendanceEventUI();
         else
             EndCheckIns();

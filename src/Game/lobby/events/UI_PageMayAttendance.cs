@@ -1,0 +1,90 @@
+using Wyrmhold.Game.Common;
+using Wyrmhold.Game.Data;
+using Wyrmhold.Game.Foundation;
+using Wyrmhold.Game.Player;
+using Wyrmhold.Game.UI;
+
+namespace Wyrmhold.Game.Lobby;
+
+/// <summary>The season event's ten days of attendance, taken in order as they are reached.</summary>
+public sealed class UI_PageMayAttendance : Component
+{
+    public const int Days = 10;
+
+    [Wired] public Node Contents;
+    [Wired] public Node ObjRedDot;
+    public UI_UnitMayAttendance? ResIcon;
+    public LimitedEvent eventType = LimitedEvent.event_nov;
+    [Transient] public UI_PopupSeasonMay? Parent;
+    [Transient] public List<UI_UnitMayAttendance> itemList = [];
+    [Transient] public bool IsInit;
+
+    public May_PageType PageType => May_PageType.attendance;
+
+    public static bool IsActiveRedDot(LimitedEvent kind) =>
+        SeasonValues.Int(kind, SeasonValues.DaysClaimed) < SeasonValues.Int(kind, SeasonValues.DaysReached);
+
+    protected override void OnShow()
+    {
+        if (!IsInit)
+            InitRewardIcons();
+    }
+
+    public void InitRewardIcons()
+    {
+        IsInit = true;
+        var rewards = LimitedEventData.Instance.AccumulateEventDatas.GetValueOrDefault(eventType);
+        int count = Math.Min(Days, Math.Min(rewards?.type.Count ?? 0, rewards?.reward.Count ?? 0));
+        for (int day = 1; day <= count && ResIcon != null; day++)
+        {
+            var cell = ResIcon.Clone(Contents);
+            cell.Node.Name = $"Day{day - 1}";
+            cell.Init(day, rewards!.type[day - 1], rewards.reward[day - 1]);
+            int taken = day;
+            cell.ButtonGetReward.Clicked.Set(() => Claim(taken));
+            itemList.Add(cell);
+        }
+        RefreshEventPanel();
+    }
+
+    public void RefreshEventPanel()
+    {
+        int reached = SeasonValues.Int(eventType, SeasonValues.DaysReached);
+        int claimed = SeasonValues.Int(eventType, SeasonValues.DaysClaimed);
+        foreach (var (i, cell) in itemList.Index())
+        {
+            cell.SetItemState(i < claimed ? EventWelcomeState.rewareded
+                : i < reached ? EventWelcomeState.rewardable : EventWelcomeState.non_rewardable);
+        }
+        RefreshRedDot();
+    }
+
+    /// <summary>Only the day after the last one taken is sent.</summary>
+    public bool IsRealRewardable(int day) => day == SeasonValues.Int(eventType, SeasonValues.DaysClaimed) + 1;
+
+    public void RefreshRedDot() => ObjRedDot.Active = IsActiveRedDot(eventType);
+
+    void Claim(int day)
+    {
+        JSoundMgr.Instance.PlayButtonClick();
+        if (!IsRealRewardable(day))
+        {
+            JPopupMgr.Instance.MakePopup("get_reward", useOkButton: true, MorvaTrans.StrNew("이전 단계의 보상을 먼저 받아야 합니다."), rootfront: true);
+            return;
+        }
+
+        JNet.EventAttendance(eventType.ToString(), day, 0, reply =>
+        {
+            JEventData.Instance.ApplyData(reply.Section("events"));
+            JPopupMgr.Instance.MakeItemRewardPopup("", reply, () =>
+            {
+                if (UI_LobbyMain.Instance != null)
+                    UI_LobbyMain.Instance.SetStartButtonText();
+                if (IsAlive)
+                    RefreshEventPanel();
+                if (Lobby_EventViewHandler.Instance != null)
+                    Lobby_EventViewHandler.Instance.Refresh();
+            });
+        }, null);
+    }
+}

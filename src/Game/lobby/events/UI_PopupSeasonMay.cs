@@ -1,0 +1,137 @@
+using Wyrmhold.Game.Data;
+using Wyrmhold.Game.Foundation;
+using Wyrmhold.Game.Player;
+using Wyrmhold.Game.UI;
+
+namespace Wyrmhold.Game.Lobby;
+
+/// <summary>
+/// The popup of a season event, the pinwheels of spring or the acorns of autumn: ten days of attendance, quests that pay the event's
+/// goods, packages, and an exchange of the goods for rewards, which alone stays open in the reward period after the event.
+/// </summary>
+public sealed class UI_PopupSeasonMay : JPopup
+{
+    const float PulseScale = 1.25f;
+    const float PulseUp = 0.4f;
+    const float PulseHold = 0.2f;
+    const float PulseDown = 0.4f;
+    const float CountSeconds = 1;
+    const string RecallNotice =
+        "청약철회는 구매일로부터 7일 이내 가능 (단, 사용 시 철회불가)\n법정대리인 동의 없는 미성년자명의 결제 시 취소가능";
+
+    static readonly string[] TabTitles = ["출석", "퀘스트", "패키지", "보상"];
+
+    [Wired] public List<Toggle> Toggles = [];
+    [Wired] public List<Label> TextToggleTitles = [];
+    [Wired] public UI_IconItem IconEventGoods;
+    [Wired] public Label TextRemainTime;
+    [Wired] public Label TextRecall;
+    [Wired] public List<Node> ObjPages = [];
+    [Wired] public Node ObjTimerGroup;
+    [Wired] public Node ObjRecallGroup;
+    [Wired] public UI_PageMayAttendance PageAttendance;
+    [Wired] public UI_PageMayQuest PageQuest;
+    [Wired] public UI_PageMayPackage PagePackage;
+    [Wired] public UI_PageMayRewards PageRewards;
+    [Transient] public int CurGoodsValue;
+    public LimitedEvent EventType = LimitedEvent.event_may;
+
+    static bool IsSpring(LimitedEvent kind) => kind != LimitedEvent.event_nov;
+
+    public static string GetTextTitle(LimitedEvent kind) => MorvaTrans.StrNew(IsSpring(kind) ? "바람개비 이벤트" : "도토리 이벤트");
+
+    public static string GetTextDesc(LimitedEvent kind) =>
+        MorvaTrans.StrNew(IsSpring(kind) ? "바람개비 포인트를 모아 유니크 장비를 획득하세요!!" : "도토리 포인트를 모아 유니크 장비를 획득하세요!!");
+
+    public static string GetGoods(LimitedEvent kind) => IsSpring(kind) ? "pinwheel" : "nuts";
+
+    public static string GetTableName(LimitedEvent kind) => IsSpring(kind) ? "event_may" : "event_nov";
+
+    public static bool IsActiveRedDot(LimitedEvent kind) =>
+        UI_PageMayAttendance.IsActiveRedDot(kind) || UI_PageMayQuest.IsActiveRedDot(kind)
+        || UI_PageMayPackage.IsActiveRedDot(kind) || UI_PageMayRewards.IsActiveRedDot(kind);
+
+    protected override void Start()
+    {
+        base.Start();
+        Init();
+    }
+
+    public void Init()
+    {
+        TextTitle?.Text = GetTextTitle(EventType);
+        TextContetns?.Text = GetTextDesc(EventType);
+        TextRecall.Text = MorvaTrans.StrNew(RecallNotice);
+        PageAttendance.Parent = PageQuest.Parent = PagePackage.Parent = PageRewards.Parent = this;
+        for (int tab = 0; tab < Toggles.Count; tab++)
+        {
+            TextToggleTitles[tab].Text = MorvaTrans.StrNew(TabTitles[tab]);
+            int shown = tab;
+            Toggles[tab].Changed.Add(isOn => ShowTab(shown, isOn));
+        }
+
+        GetEventRemainTime(false);
+        CurGoodsValue = SeasonValues.Int(EventType, SeasonValues.Goods);
+        IconEventGoods.SetItems(GetGoods(EventType), CurGoodsValue);
+        IconEventGoods.Refresh();
+        RefreshToggle();
+        RefreshRedDot();
+    }
+
+    public void GetEventRemainTime(bool activeRecall)
+    {
+        ObjRecallGroup.Active = activeRecall;
+        ObjTimerGroup.Active = !activeRecall;
+        if (activeRecall)
+            return;
+        var limited = LimitedEventData.Instance;
+        TextRemainTime.Text = limited.IsEnable(EventType)
+            ? MorvaTrans.StrNew("이벤트 기간 : {0}", limited.GetRemainEventTimeStr(EventType, 0, ""))
+            : MorvaTrans.StrNew("보상 수령 기간 : {0}", limited.GetRemainRewardTimeStr(EventType, 0, ""));
+    }
+
+    /// <summary>In the reward period only the exchange is left.</summary>
+    public void RefreshToggle()
+    {
+        bool isRunning = LimitedEventData.Instance.IsEnable(EventType);
+        foreach (var toggle in Toggles)
+            toggle.Visible = isRunning;
+        if (!isRunning)
+            ShowTab((int)May_PageType.rewards, true);
+    }
+
+    public void RefreshRedDot()
+    {
+        PageAttendance.RefreshRedDot();
+        PageQuest.RefreshRedDot();
+        PagePackage.RefreshRedDot();
+        PageRewards.RefreshRedDot();
+    }
+
+    public void RefreshPopup()
+    {
+        GetEventRemainTime(false);
+        RefreshToggle();
+        RefreshRedDot();
+    }
+
+    public void UpdateEventGoodsValue()
+    {
+        int goods = SeasonValues.Int(EventType, SeasonValues.Goods);
+        if (goods == CurGoodsValue)
+            return;
+        Run(UIInfo.ScaleUpDown(IconEventGoods.ImageIcon.Node, PulseScale, PulseUp, PulseHold, PulseDown, 0));
+        if (IconEventGoods.TextTitle != null)
+            Run(UIInfo.IncNumber(CurGoodsValue, goods, CountSeconds, IconEventGoods.TextTitle));
+        CurGoodsValue = goods;
+        IconEventGoods.Value_1 = goods;
+    }
+
+    void ShowTab(int tab, bool isOn)
+    {
+        JSoundMgr.Instance.PlayButtonClick();
+        for (int page = 0; page < ObjPages.Count; page++)
+            ObjPages[page].Active = page == tab;
+        GetEventRemainTime(isOn && tab == (int)May_PageType.package);
+    }
+}

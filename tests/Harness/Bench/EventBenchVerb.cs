@@ -1,0 +1,72 @@
+using System.Diagnostics;
+using Wyrmhold.Engine;
+using Wyrmhold.Game.Lobby;
+
+namespace Wyrmhold.Harness;
+
+/// <summary>
+/// How fast the event boards open and scroll on a full account, on a day when the season event runs: the seconds from the tap until
+/// each board or tab shows, and the slowest frame while the season event's lists scroll from top to bottom and back.
+/// </summary>
+public sealed class EventBenchVerb : IVerb
+{
+    const int ScrollFrames = 90;
+
+    static readonly DateTime InTheSeasonEvent = new(2026, 12, 15, 3, 0, 0, DateTimeKind.Utc);
+
+    public string Usage => "eventbench";
+
+    public string Purpose => "Prints the open times of the event panel, the attendance boards and the season event's tabs on a full account.";
+
+    public int Run(Arguments arguments)
+    {
+        BuiltContent.RefreshAndWarn();
+        using var game = new Driver(new DriverOptions { Account = "full", Clock = InTheSeasonEvent });
+        game.Play(Errands.ToLobby());
+        game.UntilScene("Lobby");
+        Popups.DismissUntil(game, "ResEventList");
+
+        game.Tap("ResEventList");
+        Time(game, "event_panel_open_s", () => game.Tap("ButtonNewUser"), () => Scenes.Find<UI_NewUserEvent>() is { Visible: true });
+        Time(game, "attendance_28_open_s", () => game.Tap("ToggleList1"), () => Scenes.Find<UI_EventAttendance>() is { Visible: true });
+        game.Tap("ButtonClose");
+        game.Step(30);
+
+        game.Tap("ResEventList");
+        Time(game, "attendance_event_open_s", () => game.Tap("EventAttendance/ButtonEvent"), () => Scenes.Find<UI_PopupAttendance>() != null);
+        Popups.DismissUntil(game, "ResEventList");
+        if (!Scenes.Find("EventSeason")!.IsShown)
+            game.Tap("ResEventList");
+        Time(game, "season_event_open_s", () => game.Tap("EventSeason/ButtonEvent"), () => Scenes.Find<UI_PopupSeasonMay>() != null);
+        var popup = Scenes.Find<UI_PopupSeasonMay>()!;
+        Time(game, "season_quests_tab_s", () => game.Tap("Toggles1"), () => popup.PageQuest.Contents.Children.Count > 0);
+        Scroll(game, "season_quests", popup.PageQuest.Node.Get<ScrollView>()!);
+        Time(game, "season_packs_tab_s", () => game.Tap("Toggles2"), () => popup.PagePackage.Contents.Children.Count > 0);
+        Time(game, "season_rewards_tab_s", () => game.Tap("Toggles3"), () => popup.PageRewards.itemList.Count > 0);
+        Scroll(game, "season_rewards", popup.PageRewards.Node.Get<ScrollView>()!);
+        return 0;
+    }
+
+    static void Time(Driver game, string name, Action tap, Func<bool> shown)
+    {
+        var clock = Stopwatch.StartNew();
+        tap();
+        while (!shown())
+            game.Step();
+        game.Step();
+        Samples.Print(name, clock.Elapsed.TotalSeconds);
+    }
+
+    static void Scroll(Driver game, string name, ScrollView view)
+    {
+        double slowest = 0;
+        for (int frame = 0; frame <= 2 * ScrollFrames; frame++)
+        {
+            view.VerticalPosition = Math.Abs(1 - (float)frame / ScrollFrames);
+            long start = Stopwatch.GetTimestamp();
+            game.Step();
+            slowest = Math.Max(slowest, Stopwatch.GetElapsedTime(start).TotalMilliseconds);
+        }
+        Samples.Print($"{name}_scroll_frame_ms_max", slowest);
+    }
+}
