@@ -145,4 +145,67 @@ public sealed class BackendPackageTests : IDisposable
         player.Login();
         player.Do("welcome_gacha").Has("events.wgc=100");
     }
+
+    static object GearOrder(int pid, (int Eid, int Grade)[] items, string transaction = "gear1")
+    {
+        var order = JsonSerializer.SerializeToNode(Order(pid, 9900, transaction))!.AsObject();
+        order["equipments"] = JsonSerializer.SerializeToNode(
+            items.Select(item => new { eid = item.Eid, grade = item.Grade, lv = 0, mv = 100, owner = 0, ops = new[] { 11 } }));
+        return order;
+    }
+
+    static readonly (int, int)[] FourWings = [(40104, 4), (40104, 4), (40104, 4), (40104, 5)];
+
+    [Fact]
+    public void AGearPackageBringsItsFourRolledItemsOnceStraightIntoTheInventory()
+    {
+        var player = backend.NewPlayer(chaptersCleared: 5);
+        var reply = player.Do("buy_package_new", GearOrder(2201, FourWings));
+
+        var items = reply.At("equipments").AsObject();
+        Assert.Equal([4, 4, 4, 5], items.Select(item => (int)item.Value!["grade"]!).Order());
+        Assert.All(items, item => Assert.Equal(40104, (int)item.Value!["eid"]!));
+        reply.Has("purchase.lpced.2201=1");
+        var owned = player.Login().At("equipments").AsObject();
+        Assert.All(items, item => Assert.True(owned.ContainsKey(item.Key)));
+
+        player.IsRefused(ResultCode.AlreadyPurchased, "buy_package_new", GearOrder(2201, FourWings));
+    }
+
+    public static TheoryData<int, (int, int)[]> GearOutcomesTheTableCannotGive => new()
+    {
+        { 2201, [(40104, 4), (40104, 4), (40104, 5)] },
+        { 2201, [(40104, 5), (40104, 4), (40104, 4), (40104, 4)] },
+        { 2201, [(40104, 4), (40104, 4), (40104, 4), (40104, 10)] },
+        { 2201, [(40504, 4), (40104, 4), (40104, 4), (40104, 5)] },
+        { 2202, FourWings },
+        { 2201, [(40405, 4), (40405, 4), (40405, 4), (40405, 5)] },
+    };
+
+    [Theory]
+    [MemberData(nameof(GearOutcomesTheTableCannotGive))]
+    public void AGearPackageWhoseItemsItCannotGiveChangesNothing(int pid, (int, int)[] items)
+    {
+        var player = backend.NewPlayer(chaptersCleared: 5);
+        player.IsRefused(ResultCode.Malformed, "buy_package_new", GearOrder(pid, items));
+    }
+
+    [Theory]
+    [InlineData(0, 20201, true)]
+    [InlineData(1, 20202, false)]
+    [InlineData(2, 20202, true)]
+    public void AStagePackageIsSoldOnceItsChapterIsCleared(int cleared, int pid, bool sold)
+    {
+        var player = backend.NewPlayer(chaptersCleared: cleared);
+        var order = Order(pid, PriceOf(pid));
+        if (!sold)
+        {
+            player.IsRefused(ResultCode.OutOfSync, "buy_package_new", order);
+            return;
+        }
+        Assert.Equal(PriceOf(pid) == 1200 ? 300 : 600, MailedGems(player.Do("buy_package_new", order)));
+        player.IsRefused(ResultCode.OutOfSync, "buy_package_new", Order(pid, PriceOf(pid), "t2"));
+    }
+
+    static int PriceOf(int pid) => pid == 20201 ? 1200 : 3300;
 }

@@ -122,6 +122,10 @@ sealed class TestServer : IDisposable
             20411,weapon_ticket,cash,25000,1,none,x,gem,1500,gold,100000,x,x
             20501,limit_tamer,cash,19000,1,none,x,hero,1001,costume,90001,gem,1000
             20502,limit_tamer,cash,19000,1,none,x,hero,1003,costume,90003,gem,1000
+            2201,shop_gear_package,cash,9900,0,none,x,equip_el,1,x,x,x,x
+            2202,shop_gear_package,cash,9900,0,none,x,equip_el,1,x,x,x,x
+            20201,shop_stage,cash,1200,1,none,x,gem,300,gold,20000,key_s,2
+            20202,shop_stage,cash,3300,1,none,x,gem,600,gold,40000,key_s,3
             """,
         ["promotion"] = """
             id,res,opens,chapter,hours,pid

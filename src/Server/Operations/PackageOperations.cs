@@ -13,6 +13,7 @@ static class PackageOperations
     public const string FreeStoreId = "free";
 
     const int FirstPackage = 20000;
+    const string StageCategory = "shop_stage";
     const int BasicMonthly = 20001;
     const int AdRemoval = 20006;
     const int RewardColumns = 6;
@@ -28,6 +29,10 @@ static class PackageOperations
     static readonly int UnixDayNumber = DateOnly.FromDateTime(DateTime.UnixEpoch).DayNumber;
 
     static readonly int[] Subscriptions = [BasicMonthly, 20002, 20004, 20005, AdRemoval];
+
+    /// <summary>The gear packages whose items the game rolls: each gives these grades, in this order, all of one slot.</summary>
+    static readonly Dictionary<int, int> RolledPackageSlots = new() { [2201] = 4, [2202] = 5 };
+    static readonly int[] RolledPackageGrades = [4, 4, 4, 5];
     static readonly int[] PremiumMonthlies = [20002, 20004, 20005];
 
     /// <summary>Products that are bought through operations of their own.</summary>
@@ -49,12 +54,48 @@ static class PackageOperations
     public static JsonObject BuyPackage(Request request)
     {
         var row = Ordered(request);
+        if (RolledPackageSlots.TryGetValue(row.Id, out int slot))
+            return BuyRolledPackage(request, row, slot);
         Refusal.Unless(row.Id >= FirstPackage && !Subscriptions.Contains(row.Id), "This product is not a package.");
         Refusal.Unless(!OwnCategories.Any(row["category"].StartsWith), "This product is sold elsewhere.");
+        RefuseStageNotOpen(request, row);
         Record(request, row);
         SendMail(request, PackageMailTexts, OfferOperations.WithGrowBonus(request, row, Goods(row)));
         return Reply.Standard(request).With("purchase", Section(request)).WithMails(request.Account)
             .With("limited_event_value", new JsonObject());
+    }
+
+    /// <summary>
+    /// A gear package brings the items that the game rolled for it, straight into the inventory: exactly its grades, in its order,
+    /// ordinary items of its one slot.
+    /// </summary>
+    static JsonObject BuyRolledPackage(Request request, Row row, int slot)
+    {
+        var field = request["equipments"];
+        var items = field.List(RolledPackageGrades.Length, each => ItemMaker.Read(each, request.Tables));
+        field.Expect(items.Count == RolledPackageGrades.Length, $"{RolledPackageGrades.Length} items");
+        field.Expect(items.Select((item, at) => IsRolledFor(request, item, slot, RolledPackageGrades[at])).All(fits => fits),
+            "the package's slot and grades");
+        Record(request, row);
+        items.ForEach(item => Rewards.AddItem(request, item));
+        return Reply.Standard(request).With("purchase", Section(request)).WithMails(request.Account)
+            .With("equipments", CollectionSections.Items(request.Account, request.NewItems))
+            .With("limited_event_value", new JsonObject());
+    }
+
+    /// <summary>The n-th stage package, in the table's order, is sold once n chapters are cleared; the first from the start.</summary>
+    static void RefuseStageNotOpen(Request request, Row row)
+    {
+        if (row["category"] != StageCategory)
+            return;
+        int place = request.Tables.Shop.Rows.Where(each => each["category"] == StageCategory).TakeWhile(each => each.Id != row.Id).Count();
+        Refusal.Unless(place < Math.Max(request.Account.Normal.Cleared, 1), "The stage package's chapter is not cleared yet.");
+    }
+
+    static bool IsRolledFor(Request request, Item item, int slot, int grade)
+    {
+        var kind = request.Tables.Equipment[item.Kind];
+        return !ItemMaker.IsUnique(kind) && kind.Int("main_op") != 0 && kind.Int("pos_num") == slot && item.Grade == grade;
     }
 
     /// <summary>Thirty days of a monthly pass, or the ad removal. A pass that runs cannot be bought again.</summary>

@@ -1,5 +1,6 @@
 using Wyrmhold.Engine;
 using Wyrmhold.Game.Battle;
+using Wyrmhold.Game.Data;
 using Wyrmhold.Game.Foundation;
 using Wyrmhold.Game.Lobby;
 using Wyrmhold.Game.Player;
@@ -13,6 +14,7 @@ namespace Wyrmhold.Tests.Game.Lobby;
 public class BossShopTests
 {
     const int ChoiceTicketProduct = 4301;
+    const int DragonShardProduct = 4102;
 
     static Driver ToCoinShop(Action<Wyrmhold.Server.Account>? prepare = null)
     {
@@ -72,5 +74,30 @@ public class BossShopTests
         game.Until("\"You can't afford that.\"");
         Assert.False(game.Shows("ButtonYes"));
         Assert.Equal(19, JUser.Instance.ShowdownCoin);
+    });
+
+    [Fact]
+    public void Dragon_shards_come_out_of_a_box_that_shows_what_each_dragon_gained_and_the_pieces_rise_by_it() => Isolated.Run(static () =>
+    {
+        using var game = ToCoinShop();
+        game.Tap("CategoryToggles1");
+        game.Step(2);
+        var entry = Scenes.Find<UI_ShopBoss>()!.Entries.Single(each => each.Pid == DragonShardProduct);
+        var before = PetData.Instance.Pets.ToDictionary(pet => pet.Key, pet => pet.Value.exp);
+
+        game.TapAt(Sight.TouchPoint(entry.ButtonBuy!.Node)!.Value);
+        game.Until("ButtonYes");
+        game.Tap("ButtonYes");
+        game.Until(() => Scenes.Find<JPopup_GachaResult>() is { Visible: true }, "the box");
+        game.Tap("ButtonSkip");
+        game.Until("ButtonOk");
+
+        var box = Scenes.Find<JPopup_GachaResult>()!;
+        Assert.Equal(GachaBoxType.pet, box.BoxType);
+        Assert.Equal(Tables.GetAsInt("shop", DragonShardProduct, "value_1"), box.petItems.Sum(pet => pet.exp));
+        foreach (var pet in box.petItems)
+            Assert.Equal(before.GetValueOrDefault(pet.puid) + pet.exp, PetData.Instance.Get(pet.puid)!.exp);
+        Assert.Equal(box.petItems.Count, box.ObjPets.Count(icon => icon.Node.IsShown));
+        Assert.Equal(box.petItems.Select(pet => $"+{pet.exp}"), box.ObjPets.Select(icon => icon.TextTitle!.Text.Trim()));
     });
 }

@@ -1,6 +1,7 @@
 using Wyrmhold.Engine;
 using Wyrmhold.Game.Battle;
 using Wyrmhold.Game.Data;
+using Wyrmhold.Game.Entity;
 using Wyrmhold.Game.Foundation;
 using Wyrmhold.Game.Lobby;
 using Wyrmhold.Game.Player;
@@ -29,7 +30,8 @@ public class ShopTests
         foreach (var (group, frame) in shop.DicShopGroup)
         {
             Rect room = frame.Node.Box.WorldRect;
-            foreach (var item in frame.Contents.GetAllInChildren<UI_IconShopItem>())
+            // The stage carousel keeps its further packages outside its window, clipped: only what stands in the frame counts.
+            foreach (var item in frame.Contents.GetAllInChildren<UI_IconShopItem>().Where(item => item.Node.Parent == frame.Contents))
             {
                 Rect box = item.Node.Box.WorldRect;
                 if (box.Left < room.Left - 0.5f || box.Right > room.Right + 0.5f)
@@ -154,9 +156,132 @@ public class ShopTests
         game.Until("Strip");
         int gems = JUser.Instance.Gem, items = JEquipmentData.Instance.Equipments.Count;
         int price = Tables.GetAsInt("shop", 3003, "price");
+        game.Drag("Strip", new Vec2(-900, 0));
         game.Tap($"\"{price:N0}\"");
         game.Until("ButtonYes");
         game.Tap("ButtonYes");
         return (game, gems, items, price);
     }
+
+    [Theory]
+    [InlineData(2001, 2002)]
+    [InlineData(2011, 2012)]
+    [InlineData(0, 3101)]
+    public void A_product_paid_for_by_an_ad_is_granted_only_once_its_ad_was_watched(int lead, int pid) =>
+        Isolated.Run(lead, pid, static (lead, pid) =>
+        {
+            using var game = Road.ToLobby(account => account.Stamina.Count = 0);
+            Popups.DismissUntil(game, "ButtonShop");
+            game.Tap("ButtonShop");
+            game.Until("Strip");
+            if (lead > 0)
+            {
+                TapProduct(game, lead);
+                game.Until("ButtonYes");
+                game.Tap("ButtonYes");
+                game.Until(() => JPurchase.Instance.GetPurchaseCount(lead, 2) == 1, "the free lead");
+                Popups.DismissUntil(game, "Strip");
+            }
+
+            TapProduct(game, pid);
+            game.Until("ButtonYes");
+            game.Tap("ButtonYes");
+            game.Until("ButtonCollect");
+            Assert.Equal(0, JPurchase.Instance.GetPurchaseCount(pid, 2));
+
+            game.Wait(4);
+            game.Tap("ButtonCollect");
+            game.Until(() => JPurchase.Instance.GetPurchaseCount(pid, 2) == 1, "the grant");
+        });
+
+    static void TapProduct(Driver game, int pid)
+    {
+        var shop = Scenes.Find<UI_Shop>()!;
+        UI_IconShopItem? item = null;
+        game.Until(() => (item = shop.ContentStrip.GetAllInChildren<UI_IconShopItem>().FirstOrDefault(each => each.Pid == pid)) != null, $"product {pid}");
+        shop.ScrollStrip.CenterOn(item!.Node);
+        game.Step(2);
+        game.TapAt(Sight.TouchPoint(item.Button.Node)!.Value);
+    }
+
+    [Fact]
+    public void The_grow_package_shows_its_bonus_while_the_growth_bonus_runs_and_reads_plain_once_it_ends() => Isolated.Run(static () =>
+    {
+        using var game = Road.ToLobby(account => account.Offers.EndsAt[Wyrmhold.Server.OfferOperations.Grow] = long.MaxValue / 2);
+        Popups.DismissUntil(game, "ButtonShop");
+        game.Tap("ButtonShop");
+        game.Until("Strip");
+        game.Step(3);
+
+        var entry = Scenes.Find<UI_IconShopStagePackage>()!.CurIconList.Single(each => each.Pid == 20201);
+        Assert.True(entry.IsPromotion);
+        Assert.True(entry.ObjPromotion!.Active);
+        Assert.Contains("<color=#00FFFF>140</color>", entry.TextTransSpecialPercent!.Text);
+        Assert.Contains("<color=#00FFFF>200</color>", entry.Products[0].TextTitle!.Text);
+        Assert.Contains(":", entry.TextPromotion!.Text);
+
+        JUser.Instance.PromotionGrow = 0;
+        game.Step(2);
+        Assert.False(entry.IsPromotion);
+        Assert.False(entry.ObjPromotion.Active);
+        Assert.DoesNotContain("+", entry.TextTransSpecialPercent.Text);
+        Assert.DoesNotContain("+", entry.Products[0].TextTitle!.Text);
+    });
+
+    [Theory]
+    [InlineData(3, new int[0], new[] { 20205, 20201, 20203 })]
+    [InlineData(3, new[] { 20201 }, new[] { 20205, 20203 })]
+    [InlineData(9, new[] { 20203 }, new[] { 20205, 20201, 20202, 20204 })]
+    [InlineData(0, new int[0], new[] { 20205 })]
+    [InlineData(1, new[] { 20205 }, new int[0])]
+    public void The_stage_carousel_offers_the_packages_of_the_chapters_cleared_that_are_not_bought(int chapter, int[] bought, int[] offered) =>
+        Isolated.Run(chapter, bought, offered, static (chapter, bought, offered) =>
+        {
+            // Table order, not the ids, decides, and rows of other categories count for nothing.
+            Tables.tables["shop"] = Csv.ReadFaster("""
+                pid,category
+                20205,shop_stage
+                3003,shop_gacha
+                20201,shop_stage
+                20203,shop_stage
+                20007,newbee_puse
+                20202,shop_stage
+                20204,shop_stage
+                """);
+            Assert.Equal(offered, UI_IconShopStagePackage.EnablePids(chapter, bought.Contains));
+        });
+
+    [Fact]
+    public void The_stage_carousel_holds_the_package_in_view_and_its_neighbours_and_ends_where_it_began() => Isolated.Run(static () =>
+    {
+        using var game = Road.ToLobby();
+        Popups.DismissUntil(game, "ButtonShop");
+        game.Tap("ButtonShop");
+        game.Until("Strip");
+        game.Step(2);
+        var carousel = Scenes.Find<UI_IconShopStagePackage>()!;
+        var pids = carousel.EnablePidList;
+        Assert.True(pids.Count >= 5);
+
+        for (int k = 1; k < pids.Count; k++)
+        {
+            game.Tap("ButtonRight");
+            game.Step(15);
+            Assert.Equal(k, carousel.CurListIdx);
+            Assert.Contains(pids[k], carousel.HeldPids);
+            if (k < pids.Count - 1)
+                Assert.Contains(pids[k + 1], carousel.HeldPids);
+            Assert.Contains(pids[k - 1], carousel.HeldPids);
+        }
+        Assert.False(carousel.ButtonRight.Node.Active);
+        for (int k = pids.Count - 2; k >= 0; k--)
+        {
+            game.Tap("ButtonLeft");
+            game.Step(15);
+            Assert.Equal(k, carousel.CurListIdx);
+            Assert.Contains(pids[k], carousel.HeldPids);
+        }
+        Assert.Equal(pids.Take(3).Order(), carousel.HeldPids.Order());
+        Assert.False(carousel.ButtonLeft.Node.Active);
+    });
 }

@@ -1,9 +1,6 @@
-using Wyrmhold.Game.Foundation;
-
 namespace Wyrmhold.Game.Lobby;
 
-/// <summary>Pieces of one dragon that came out of a box.</summary>
-[Unfinished]
+/// <summary>Pieces of one dragon that came out of a box: the dragon and how many pieces it gained.</summary>
 public sealed class GachaPet
 {
     public int puid;

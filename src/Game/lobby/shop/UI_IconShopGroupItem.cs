@@ -38,7 +38,7 @@ public sealed class UI_IconShopGroupItem : UI_IconShopItem
     public override void InitTitle()
     {
         TextTransTitle.Text = MorvaTrans.ConvertStr(Row["t_name"]);
-        if (Row.GetValueOrDefault("res") is { } res && res != "x")
+        if (ImageItem != null && Row.GetValueOrDefault("res") is { } res && res != "x")
             ImageItem.Sprite = JPreloader.Instance.GetSprite(res);
         if (TextUniqueRemain == null)
             return;

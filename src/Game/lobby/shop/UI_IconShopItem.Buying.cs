@@ -10,6 +10,10 @@ namespace Wyrmhold.Game.Lobby;
 // What the buy button does for each kind of product.
 public partial class UI_IconShopItem
 {
+    static readonly RewardedAd DailyAd = new("2003", "shop_daily_ad_product");
+    static readonly RewardedAd FreeGoldAd = new("2004", "shop_free_gold");
+    static readonly RewardedAd FreeEnergyAd = new("2005", "shop_free_energy");
+
     public static void BuyDiaCallback(PendingOrder order, StoreProduct product, string pid, object? purchase)
     {
         int id = int.Parse(pid);
@@ -44,22 +48,31 @@ public partial class UI_IconShopItem
         switch (priceType, type)
         {
             case (_, _) when MyGroup == EShopGroup.daily:
-                Confirm("buy_daily", priceType, () => JNet.BuyDailyShop(
-                    Pid, priceType == "gem" ? Price : 0, priceType == "gold" ? Price : 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 1,
-                    Granted(EShopGroup.daily), null));
+                int gems = priceType == "gem" ? Price : 0, gold = priceType == "gold" ? Price : 0;
+                void BuyDaily(int isAd, int passAd) => JNet.BuyDailyShop(
+                    Pid, gems, gold, 0, 0, 0, 0, 0, 0, 0, 0, 0, isAd, passAd, Granted(EShopGroup.daily), null);
+                Confirm("buy_daily", priceType, priceType == "ad" ? () => DailyAd.Watch(passAd => BuyDaily(1, passAd)) : () => BuyDaily(0, 0));
                 break;
-            case ("gem", "gold") or ("free" or "ad", "gold"):
+            case ("ad", "gold"):
+                Confirm("buy_gold", priceType, () => FreeGoldAd.Watch(passAd => JNet.BuyGold(Pid, passAd, Granted(EShopGroup.gold), null)));
+                break;
+            case ("gem" or "free", "gold"):
                 Confirm("buy_gold", priceType, () => JNet.BuyGold(Pid, 1, Granted(EShopGroup.gold), null));
                 break;
             case (_, "stamina"):
                 if (!JPopupMgr.CheckAddEnergyPopup(int.Parse(row["value_1"])))
                     return;
-                Confirm("buy_energy", priceType, () => JNet.BuyEnergy(Pid, Price == 0 ? 1 : 0, 1, Granted(EShopGroup.stamina), null));
+                Confirm("buy_energy", priceType, Price == 0
+                    ? () => FreeEnergyAd.Watch(passAd => JNet.BuyEnergy(Pid, 1, passAd, Granted(EShopGroup.stamina), null))
+                    : () => JNet.BuyEnergy(Pid, 0, 1, Granted(EShopGroup.stamina), null));
                 break;
             case ("gem", _):
                 UI_Shop.Current?.TryBuyEquipment(Pid, false);
                 break;
             case ("cash", _):
+                // A gear package's items go straight into the inventory, which must have room for them.
+                if (UI_Shop.IsGearPackage(Pid) && !JPopupMgr.CheckFullInventoryEquip(UIType.Shop))
+                    return;
                 BuyDiamondByCash();
                 break;
         }

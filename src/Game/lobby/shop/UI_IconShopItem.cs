@@ -10,15 +10,18 @@ public partial class UI_IconShopItem : Component
 {
     [Wired] public Label TextTransTitle;
     [Wired] public Label TextPrice;
-    [Wired] public Label TextFreeRemainTime;
-    [Wired] public Node ObjFreeRemain;
+    [Wired] public Label? TextFreeRemainTime;
+    [Wired] public Node? ObjFreeRemain;
     [Wired] public Node ObjSoldOut;
-    [Wired] public Image ImageItem;
+    [Wired] public Image? ImageItem;
     [Wired] public Button Button;
     [Wired] public Label? TextMiddle;
     [Wired] public Label? TextSub;
     [Wired] public Node? ObjSub;
     [Wired] public Button? ButtonAds;
+
+    /// <summary>The product's own background, from the row's "res_backImage".</summary>
+    [Wired] public Image? ImageBack;
 
     /// <summary>The mark of the goods that the price is paid in.</summary>
     [Wired] public Image? ImageGoods;
@@ -56,10 +59,28 @@ public partial class UI_IconShopItem : Component
     public void Refresh()
     {
         InitTitle();
+        InitBackImage();
         InitPrice();
         SetSoldoutState();
         InitButtonCallback();
     }
+
+    /// <summary>A row without a background of its own ("x") keeps the template's.</summary>
+    public virtual void InitBackImage()
+    {
+        if (ImageBack == null || Row.GetValueOrDefault("res_backImage") is not { } back || back == "x")
+            return;
+        if (JPreloader.Instance.GetShopIcon(back) is { } sprite)
+            ImageBack.Sprite = sprite;
+    }
+
+    /// <summary>The record's period numbers: the month is 0, the week 1 and the day 2.</summary>
+    public static int PeriodOf(string limitCategory) => limitCategory switch
+    {
+        "daily" => 2,
+        "weekly" => 1,
+        _ => 0,
+    };
 
     public virtual void InitButtonCallback()
     {
@@ -79,10 +100,19 @@ public partial class UI_IconShopItem : Component
     {
         var row = Row;
         string name = MorvaTrans.ConvertStr(row["t_name"]);
+        if (IsPackage)
+        {
+            // A package's goods are its icons; its title is its name alone.
+            TextTransTitle.Text = name == "?" ? "" : name;
+            TextSub?.Node.Active = false;
+            if (ImageItem != null && row.GetValueOrDefault("res") is { } picture && picture != "x")
+                ImageItem.Sprite = JPreloader.Instance.GetSprite(picture);
+            return;
+        }
         int value = int.Parse(row["value_1"]);
         int amount = ShownAmount(value, MyGroup, Tables.GetGoldMulti(JUser.Instance.MaxChapter, 1));
         TextTransTitle.Text = row["type_1"].Contains("equipment") || value < 2 ? name : $"{name}\n{amount:N0}";
-        if (row.GetValueOrDefault("res") is { } res && res != "x")
+        if (ImageItem != null && row.GetValueOrDefault("res") is { } res && res != "x")
             ImageItem.Sprite = JPreloader.Instance.GetSprite(res);
         ShowDescription(row);
         int? pity = row["type_1"] switch
@@ -145,15 +175,34 @@ public partial class UI_IconShopItem : Component
     {
         var row = Row;
         int limit = int.Parse(row["limit"]);
+        if (IsPackage)
+        {
+            if (IsPackageSoldOut(Pid, row["limit_category"], limit, JPurchase.Instance))
+                SoldOut = true;
+            ObjSoldOut.Active = SoldOut;
+            Button.Interactable = !SoldOut;
+            return;
+        }
         if (MyGroup is EShopGroup.stamina or EShopGroup.daily && JPurchase.Instance.IsSoldout(Pid, 2, limit))
             SoldOut = true;
         ObjSoldOut.Active = SoldOut;
         Button.Interactable = !SoldOut && (row["type_1"] != "gacha_sbox" || JUser.Instance.Key_Special > 0);
     }
 
+    /// <summary>
+    /// A package of a period sells out after one purchase in it, whatever its "limit"; one without a period once all its purchases
+    /// reach the limit; an event's, once this month's did.
+    /// </summary>
+    public static bool IsPackageSoldOut(int pid, string limitCategory, int limit, JPurchase purchase) => limitCategory switch
+    {
+        "none" => purchase.IsLimited(pid, limit),
+        "event" => purchase.IsSoldout(pid, PeriodOf("monthly"), 1),
+        _ => purchase.IsSoldout(pid, PeriodOf(limitCategory), 1),
+    };
+
     public void SetFreeState(bool isFree)
     {
-        ObjFreeRemain.Active = !isFree;
+        ObjFreeRemain?.Active = !isFree;
         if (ButtonAds != null)
         {
             ButtonAds.Node.Active = isFree;
@@ -166,7 +215,7 @@ public partial class UI_IconShopItem : Component
             InitPrice();
     }
 
-    public void SetFreeRemainTime(string text) => TextFreeRemainTime.Text = text;
+    public void SetFreeRemainTime(string text) => TextFreeRemainTime?.Text = text;
 
     protected override void Start() => Refresh();
 }

@@ -36,6 +36,7 @@ public sealed partial class UI_Shop : UI_MainBase
     [Wired] public UI_IconShopItem ResIcon;
     [Wired] public UI_IconShopItem ResIconBig;
     [Wired] public UI_IconShopGroupItem ResIconSignature;
+    [Wired] public UI_IconShopStagePackage ResStagePackage;
     [Wired] public Node ObjRecall;
     [Wired] public Label TextRecall;
     [Wired] public Button ButtonRecall;
@@ -53,6 +54,7 @@ public sealed partial class UI_Shop : UI_MainBase
     public UI_IconShopItem? ItemNormalGacha;
     public UI_IconShopItem? ItemSpecialGacha;
     public UI_IconShopGroupItem? ItemUniqueGacha;
+    public UI_IconShopStagePackage? StagePackage;
     public bool IsFreeGachaNormalTimerOn;
     public bool IsFreeGachaSpecialTimerOn;
     public bool IsInit;
@@ -151,8 +153,8 @@ public sealed partial class UI_Shop : UI_MainBase
             DicShopGroupPidList[group] = pids;
         for (var group = EShopGroup.ad_block; group <= EShopGroup.costume; group++)
         {
-            // Stage packages and the ad removal are sold by their own pages.
-            if (group is EShopGroup.stage or EShopGroup.ad_block || !DicShopGroupPidList.ContainsKey(group))
+            // The ad removal is sold by its own offer.
+            if (group is EShopGroup.ad_block || !DicShopGroupPidList.ContainsKey(group))
                 continue;
             var frame = ResGroupFrame.Clone(ContentStrip);
             DicShopGroup[group] = frame;
@@ -169,12 +171,21 @@ public sealed partial class UI_Shop : UI_MainBase
     {
         if (!DicShopGroup.TryGetValue(group, out var frame))
             return null;
+        if (group == EShopGroup.stage)
+            DicShopGroupPidList[group] = [.. DicShopGroupPidList.GetValueOrDefault(group, []).Where(pid => !JPurchase.Instance.IsLimited(int.Parse(pid), 1))];
         var entries = EntriesOf(group, DicShopGroupPidList.GetValueOrDefault(group) ?? [], JPurchase.Instance);
         if (entries.Count == 0)
         {
             frame.Node.Destroy();
             DicShopGroup.Remove(group);
             return null;
+        }
+        if (group == EShopGroup.stage)
+        {
+            // One carousel picks the packages itself.
+            StagePackage = UI_IconShopStagePackage.CreateItem(EShopGroup.stage, ResStagePackage, frame.Contents);
+            frame.Fit(1, 1, ResStagePackage.Node.Box.Size);
+            return entries;
         }
         if (group == EShopGroup.equipment_signature)
         {
@@ -201,7 +212,8 @@ public sealed partial class UI_Shop : UI_MainBase
     {
         if (!DicShopGroup.TryGetValue(group, out var frame))
             return;
-        foreach (var item in frame.Contents.GetAllInChildren<UI_IconShopItem>(includeHidden: true))
+        // The stage carousel's own entries go with it.
+        foreach (var item in frame.Contents.GetAllInChildren<UI_IconShopItem>(includeHidden: true).Where(item => item.Node.Parent == frame.Contents).ToList())
             item.Node.Destroy();
         MakeShopGroupItem(group);
         RefreshFreeGachaNormalBox();

@@ -16,6 +16,7 @@ public sealed class UI_ShopBoss : UI_MainBase
     const string BuyPopupName = "buy_sd";
     const string ChoiceTicketSuffix = "_sel";
     const string ShopType = "shop_sd";
+    const string ShardPrefix = "dp_";
 
     [Wired] public List<Toggle> CategoryToggles = [];
     [Wired] public List<Label> TextTransCategoryToggles = [];
@@ -222,16 +223,19 @@ public sealed class UI_ShopBoss : UI_MainBase
                 return;
             var choice = JPopupMgr.Instance.Open<UI_PopupChoiceItem>(
                 PopupTemplate.Of(ResChoicePopup), new() { Name = UI_PopupChoiceItem.PopupName, Place = PopupPlace.Front, CloseButton = true });
-            choice.InitChoiceEquipment(grade, item => JNet.BuyBossBattleGoods(pid, item, reply => OnBought(pid, reply, confirmation), null));
+            choice.InitChoiceEquipment(grade, item => JNet.BuyBossBattleGoods(pid, item, reply => OnBought(pid, reply, confirmation), ReadAccountAgain));
             return;
         }
-        JNet.BuyShop(pid, 0, 0, ShopType, reply => OnBought(pid, reply, confirmation), null);
+        JNet.BuyShop(pid, 0, 0, ShopType, reply => OnBought(pid, reply, confirmation), ReadAccountAgain);
     }
+
+    /// <summary>A refused purchase, or one carried out with its reply lost: only the backend knows which, so the account is read again.</summary>
+    static void ReadAccountAgain() => UI_Equipment.ReadAccountAgain?.Invoke();
 
     void OnBought(int pid, Dictionary<string, object?> reply, JPopup confirmation)
     {
         JPurchase.Instance.ApplyData(reply.Section("purchase"));
-        JPopupMgr.Instance.MakeItemRewardPopup("", reply, () =>
+        void Closed()
         {
             UI_LobbyMain.Instance?.SetStartButtonText();
             if (IsAlive)
@@ -241,7 +245,15 @@ public sealed class UI_ShopBoss : UI_MainBase
             foreach (var goods in new[] { GoodsType.gem, GoodsType.gold, GoodsType.pt_sd })
                 UI_TopBar.UpdateWithAniForced(goods);
             ShowSoldOut(pid, confirmation);
-        });
+        }
+        if (Tables.GetAsString("shop", pid, "type_1").StartsWith(ShardPrefix, StringComparison.Ordinal))
+        {
+            // Dragon pieces come out of a box, each dragon showing what it gained.
+            var gains = ReplyGains.Apply(reply);
+            JPopup_GachaResult.OpenDragonPieces(gains.DragonPieces).ClosedAction += Closed;
+            return;
+        }
+        JPopupMgr.Instance.MakeItemRewardPopup("", reply, Closed);
     }
 
     static void ShowSoldOut(int pid, JPopup confirmation)

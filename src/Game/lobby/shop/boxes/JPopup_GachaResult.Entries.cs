@@ -106,6 +106,7 @@ public sealed partial class JPopup_GachaResult
                 toCome[entry.puid] = remaining - entry.exp;
                 petExpList.Add([entry.exp, after]);
                 icon = UI_IconPet.Create(ResPetIcon!, entry.puid.AsText(), Box, after, entry.exp);
+                ShowPieces(icon, after);
             }
             else
             {
@@ -120,6 +121,15 @@ public sealed partial class JPopup_GachaResult
             ObjPets.Add(icon);
             Enter(icon.Node, Tables.GetAsInt("pet", entry.puid, "rare"), unique: 0);
         }
+    }
+
+    /// <summary>The gain stays above, and below it the pieces that the dragon holds with it; its first frame draws nothing over them.</summary>
+    static void ShowPieces(UI_IconPet? icon, int after)
+    {
+        if (icon?.TextPiece == null)
+            return;
+        icon.LockRefresh = true;
+        (icon.TextPiece.Text, icon.TextPiece.Visible) = ($"x{after:N0}", true);
     }
 
     void BuildEquipment()

@@ -16,6 +16,20 @@ public sealed partial class JPopup_GachaResult : JPopup
     const float BoxScale = 0.75f;
     const float OpenVolume = 0.8f;
 
+    /// <summary>
+    /// A box of dragon pieces, already granted: one entry for each dragon, with all the pieces that it gained. It opens above the
+    /// confirmation that bought it.
+    /// </summary>
+    public static JPopup_GachaResult OpenDragonPieces(IReadOnlyDictionary<int, int> pieces)
+    {
+        var box = JPopupMgr.Instance.Open<JPopup_GachaResult>(PopupTemplate.Common("UI/Popup/popup_gacha_result"), new() { Place = PopupPlace.Front });
+        box.SetUseOkButton(true);
+        box.BoxType = GachaBoxType.pet;
+        box.petItems = [.. pieces.Select(each => new GachaPet { puid = each.Key, exp = each.Value })];
+        box.DicPetData = pieces.ToDictionary();
+        return box;
+    }
+
     // What the opener hands over.
     public GachaBoxType BoxType { get; set; }
     public List<string> EquipmentIds { get; set; } = [];

@@ -54,7 +54,7 @@ public sealed class UI_PopupPackageMythic : OfferPopup
         {
             var package = UI_IconShopLimitPackage.CreateItem(pid, true, ResIconPackage, Contents);
             package.RefreshPackage(pid);
-            package.ButtonBuy.Clicked.Add(Refresh);
+            package.Button.Clicked.Add(Refresh);
             ListIconPackage.Add(package);
         }
     }

@@ -25,12 +25,15 @@ public static class PackageOrder
     public static void Send(string pid, PendingOrder? order, StoreProduct? product, Action<Dictionary<string, object?>> granted)
     {
         int price = PriceOf(pid);
+        bool isPaid = price > 0 && order != null && product != null;
+        // An order that the backend granted before, its reply lost, is only confirmed: the store stops offering it.
+        Action? grantedBefore = isPaid ? () => MorvaPurchase.Instance.ConfirmGrantedBefore(order!, product!) : null;
         JNet.BuyPackage(int.Parse(pid), price, Of(order, product, price), reply =>
         {
             granted(reply);
-            if (price > 0 && order != null && product != null)
-                MorvaPurchase.Instance.SetDoneServerCallback(order, product);
-        }, HideOverlay);
+            if (isPaid)
+                MorvaPurchase.Instance.SetDoneServerCallback(order!, product!);
+        }, HideOverlay, grantedBefore);
     }
 
     /// <summary>The message that the goods wait in the mailbox.</summary>

@@ -1,3 +1,4 @@
+using Wyrmhold.Game.Backend;
 using Wyrmhold.Game.Data;
 using Wyrmhold.Game.Foundation;
 using Wyrmhold.Game.Player;
@@ -6,73 +7,67 @@ using Wyrmhold.Game.UI;
 namespace Wyrmhold.Game.Lobby;
 
 /// <summary>A package of the shop table: up to three goods, its value, and a button that buys it for money, for free or for an ad.</summary>
-[Unfinished("It takes the product widget's name, price and sold-out parts as its own until it can derive from that widget.")]
-public sealed class UI_IconShopLimitPackage : Component
+public class UI_IconShopLimitPackage : UI_IconShopItem
 {
     const int RewardSlots = 3;
+    const int GrowPackage = 20201;
+    const int GrowBonusPercent = 140;
     static readonly RewardedAd PackageAd = new("2007", "shop_limit_ad_product");
     static readonly string[] RandomEquipKinds = ["equip_", "helm_", "armor_", "weapon_", "acc_", "sel_"];
 
-    [Wired] public Label TextTitle;
-    [Wired] public Label TextPrice;
-    [Wired] public Button ButtonBuy;
-    [Wired] public Node? ObjSoldOut;
     [Wired] public Node? ObjSpecialPercent;
     [Wired] public Label? TextTransSpecialPercent;
     [Wired] public Button? ButtonProbs;
-    [Wired] public Node Slots;
+    [Wired] public Node? Slots;
 
-    public int Pid;
-    public EShopGroup MyGroup = EShopGroup.none;
-    public bool IsPackage = true;
+    /// <summary>The growth bonus's badge and the time left of it.</summary>
+    [Wired] public Node? ObjPromotion;
+    [Wired] public Label? TextPromotion;
+
+    /// <summary>The growth bonus is shown, and counts down every frame.</summary>
+    public bool IsPromotion = true;
+
     public string CurRandomEquipType = "";
 
     /// <summary>The goods icons, in slot order.</summary>
     [Transient] public UI_IconItem[] Products = [];
 
+    [Transient] bool isBound;
+    [Transient] UI_IconItem? promoIcon;
+
     string PriceType => Cell("price_type");
 
-    public static UI_IconShopLimitPackage CreateItem(int pid, bool isPackage, UI_IconShopLimitPackage template, Node parent)
-    {
-        var entry = template.Clone(parent);
-        entry.Pid = pid;
-        entry.IsPackage = isPackage;
-        return entry;
-    }
+    public UI_IconShopLimitPackage() => IsPackage = true;
 
+    public static UI_IconShopLimitPackage CreateItem(int pid, bool isPackage, UI_IconShopLimitPackage template, Node parent) =>
+        (UI_IconShopLimitPackage)UI_IconShopItem.CreateItem(pid, isPackage, template, parent);
+
+    /// <summary>Fills the entry again for another product, as the stage carousel does when it recycles an entry.</summary>
     public void RefreshPackage(int pid)
     {
         Pid = pid;
         InitTitle();
+        InitBackImage();
         InitProducts();
         InitPrice();
         SetSoldoutState();
     }
 
-    /// <summary>
-    /// Sold out once the period's purchases reach the row's "limit"; for a product without a period, once all its purchases do.
-    /// </summary>
-    public void SetSoldoutState()
+    /// <summary>Bound once, after what the creator added: a refill of the entry keeps the creator's actions.</summary>
+    public override void InitButtonCallback()
     {
-        int limit = Tables.GetAsInt("shop", Pid, "limit");
-        bool soldOut = Cell("limit_category") == "none"
-            ? JPurchase.Instance.IsLimited(Pid, limit)
-            : limit > 0 && JPurchase.Instance.GetPurchaseCount(Pid, PeriodOf(Cell("limit_category"))) >= limit;
-        ButtonBuy.Interactable = !soldOut;
-        ObjSoldOut?.Active = soldOut;
+        if (isBound)
+            return;
+        Button.Clicked.Add(BuyPackageByCash);
+        isBound = true;
     }
-
-    /// <summary>The record's period numbers: the month is 0, the week 1 and the day 2.</summary>
-    public static int PeriodOf(string limitCategory) => limitCategory switch
-    {
-        "daily" => 2,
-        "weekly" => 1,
-        _ => 0,
-    };
 
     public void InitProducts()
     {
+        if (Slots == null)
+            return;
         Products = [.. Slots.GetAllInChildren<UI_IconItem>(includeHidden: true)];
+        CurRandomEquipType = "";
         for (int slot = 1; slot <= Math.Min(RewardSlots, Products.Length); slot++)
         {
             var icon = Products[slot - 1];
@@ -88,14 +83,58 @@ public sealed class UI_IconShopLimitPackage : Component
         }
         ButtonProbs?.Visible = CurRandomEquipType != "";
 
-        if (TextTransSpecialPercent == null)
-            return;
         int percent = Tables.GetAsInt("shop", Pid, "special_percent");
-        if (Cell("category") == "ad_block")
-            TextTransSpecialPercent.Text = MorvaTrans.StrNew("영구 제거");
-        else if (percent > 0)
-            TextTransSpecialPercent.Text = MorvaTrans.StrNew("{0}% 가치", percent);
-        ObjSpecialPercent?.Active = Cell("category") == "ad_block" || percent > 0;
+        if (TextTransSpecialPercent != null)
+        {
+            if (Cell("category") == "ad_block")
+                TextTransSpecialPercent.Text = MorvaTrans.StrNew("영구 제거");
+            else if (percent > 0)
+                TextTransSpecialPercent.Text = MorvaTrans.StrNew("{0}% 가치", percent);
+            ObjSpecialPercent?.Active = Cell("category") == "ad_block" || percent > 0;
+        }
+        InitGrowBonus(percent);
+    }
+
+    /// <summary>While the growth bonus runs, the grow package shows its extra goods and its greater value, and the time left.</summary>
+    void InitGrowBonus(int percent)
+    {
+        if (ObjPromotion == null)
+        {
+            IsPromotion = false;
+            return;
+        }
+        IsPromotion = Pid == GrowPackage && JServerTime.Instance.Now < JUser.Instance.PromotionGrow;
+        ObjPromotion.Active = IsPromotion;
+        if (!IsPromotion)
+            return;
+        promoIcon = Products.Take(RewardSlots).FirstOrDefault(icon => icon.Visible && icon.Type == Cell("promo_type"));
+        if (promoIcon != null)
+        {
+            promoIcon.AdditionalString = string.Format(" + <color=#00FFFF>{0}</color>", Cell("promo_value"));
+            promoIcon.Refresh();
+        }
+        TextTransSpecialPercent?.Text = MorvaTrans.StrNew("{0}% 가치", string.Format("{0} + <color=#00FFFF>{1}</color>", percent, GrowBonusPercent));
+    }
+
+    protected override void Update()
+    {
+        if (!IsPromotion)
+            return;
+        long left = JUser.Instance.PromotionGrow - JServerTime.Instance.Now;
+        if (left > 0)
+        {
+            TextPromotion?.Text = $"{MorvaTrans.StrNew("혜택 종료까지")} {JServerTime.GetTimeHoursMinutesSeconds(left)}";
+            return;
+        }
+        // The bonus ended while the entry was shown: it reads as it does without one.
+        ObjPromotion?.Active = false;
+        TextTransSpecialPercent?.Text = MorvaTrans.StrNew("{0}% 가치", Tables.GetAsInt("shop", Pid, "special_percent"));
+        if (promoIcon != null)
+        {
+            promoIcon.AdditionalString = "";
+            promoIcon.Refresh();
+        }
+        IsPromotion = false;
     }
 
     /// <summary>The ad, the free grant or the store, by the row's price.</summary>
@@ -120,7 +159,7 @@ public sealed class UI_IconShopLimitPackage : Component
         else if (PackageOrder.PriceOf(pid) < 1)
         {
             UI_Root.Instance.ShowNetBackImage(true, false);
-            UI_ShopLimitPackage.Grant(pid, null, null);
+            GrantFree(pid);
         }
         else
         {
@@ -128,20 +167,27 @@ public sealed class UI_IconShopLimitPackage : Component
         }
     }
 
-    protected override void Start()
+    void GrantFree(string pid)
     {
-        ButtonBuy.Clicked.Add(BuyPackageByCash);
-        RefreshPackage(Pid);
+        switch (MyGroup)
+        {
+            case EShopGroup.ad_block:
+                UI_PopupPromotionFreeAD.Grant(pid, null, null);
+                break;
+            case EShopGroup.stage:
+                UI_IconShopStagePackage.Grant(pid, null, null);
+                break;
+            default:
+                UI_ShopLimitPackage.Grant(pid, null, null);
+                break;
+        }
     }
 
-    void InitTitle() => TextTitle.Text = MorvaTrans.ConvertStr(Cell("t_name"));
-
-    void InitPrice() => TextPrice.Text = PriceType switch
+    protected override void Start()
     {
-        "free" => MorvaTrans.StrNew("무료"),
-        "ad" => MorvaTrans.StrNew("광고"),
-        _ => MorvaPurchase.Instance.GetPriceString($"{Pid}") is not "0" and var price ? price : MorvaTrans.StrNew("구입"),
-    };
+        Refresh();
+        InitProducts();
+    }
 
     string Cell(string column) => Tables.GetAsString("shop", Pid, column);
 }

@@ -43,7 +43,7 @@ public sealed class UI_IconShopNew : Component
     /// <summary>The purchases counted against the row's "limit": the event's own count, or the record's in the row's period.</summary>
     public static int PurchaseCount(int pid, LimitedEvent limitedEvent) => limitedEvent != LimitedEvent.none
         ? LimitedEventData.Instance.GetBuyCount(limitedEvent, pid.AsText())
-        : JPurchase.Instance.GetPurchaseCount(pid, UI_IconShopLimitPackage.PeriodOf(Tables.GetAsString("shop", pid, "limit_category")));
+        : JPurchase.Instance.GetPurchaseCount(pid, UI_IconShopItem.PeriodOf(Tables.GetAsString("shop", pid, "limit_category")));
 
     public static string GetLimitString(string limitCategory) => limitCategory switch
     {

@@ -87,7 +87,7 @@ public sealed class UI_ShopLimitPackage : UI_MainBase
     {
         if (tab >= FreePackages.Length || tab >= ObjCategoryReddot.Count)
             return;
-        var period = UI_IconShopLimitPackage.PeriodOf(((Limit_Category)(tab + 1)).ToString());
+        var period = UI_IconShopItem.PeriodOf(((Limit_Category)(tab + 1)).ToString());
         ObjCategoryReddot[tab].Active = !JPurchase.Instance.IsSoldout(FreePackages[tab], period, 1);
     }
 
