@@ -5,7 +5,9 @@ using Wyrmhold.Game.Data;
 using Wyrmhold.Game.Foundation;
 using Wyrmhold.Game.Lobby;
 using Wyrmhold.Game.Player;
+using Wyrmhold.Game.UI;
 using Wyrmhold.Harness;
+using Wyrmhold.Server;
 using Wyrmhold.Tests.Engine;
 using Wyrmhold.Tests.Game.UI;
 
@@ -183,6 +185,123 @@ public class EquipmentPanelTests
             Assert.Equal(weapon._id, records.FindEquipped((int)EquipType.weapon)?._id);
         }
     });
+
+    /// <summary>
+    /// The reset popup shows what comes back, and only that: a merge reset of an item never enchanted returns tickets and no
+    /// gold, an enchant reset its gold and the stones of its part. An item with merges is shown in the merge reset.
+    /// </summary>
+    [Theory]
+    [InlineData(8, 0, "")]
+    [InlineData(3, 3, "gold=6000 es_helm=6")]
+    [InlineData(7, 2, "gold=3000 es_helm=3")]
+    public void TheResetPopupShowsTheItemAfterAndOnlyWhatComesBack(int grade, int level, string goods) =>
+        Isolated.Run(grade, level, goods, static (grade, level, goods) =>
+        {
+            using Driver game = Road.ToLobby(account => account.Items["reset"] = new Item(Hood, grade, []) { Level = level });
+            game.Choose("ButtonEquip");
+            game.Until(() => Scenes.Find<UI_Equipment>() is { Visible: true }, "the equipment screen");
+            var screen = Scenes.Find<UI_Equipment>()!;
+            game.Step(2);
+            screen.SelectItem(IconOf(screen, "reset"));
+            game.Step(2);
+            game.Tap("ItemInfo_right/ButtonReset");
+            game.Until(() => Scenes.Find<JPopup_EquipReset>() != null, "the reset popup");
+            var popup = Scenes.Find<JPopup_EquipReset>()!;
+            int merges = grade - EquipmentInfo.GetGradeUnit(grade);
+            Assert.NotEqual(popup.ToggleResetUpgrade.IsOn, popup.ToggleResetMerge.IsOn);
+            Assert.Equal(popup.ToggleResetUpgrade.IsOn, popup.ObjResetUpgrade.Active);
+            if (merges > 0)
+                popup.SetToggle(false);
+            game.Step(2);
+
+            Assert.Equal(merges > 0 && level > 0, popup.ObjToggleReset!.Active);
+            Node result = merges > 0 ? popup.SlotResultMerge : popup.SlotResult;
+            Assert.Equal(grade - merges, result.GetAllInChildren<UI_IconEquipment>(includeHidden: true).Single().VirtualData!.grade);
+            Assert.Equal(merges > 0 ? 1 : 0, result.GetAllInChildren<UI_IconItemNew>(includeHidden: true).Count());
+            string shown = string.Join(' ', result.GetAllInChildren<UI_IconItem>(includeHidden: true).Select(icon => $"{icon.Type}={icon.Value_1}"));
+            Assert.Equal(goods, shown);
+
+            // The item now, its arrow and every icon of what comes back stand apart, inside the popup.
+            Rect window = Sight.ScreenRect(popup.Node);
+            List<Rect> icons = [Sight.ScreenRect(result.Parent!.Children.First(child => child.Get<Image>() != null && child != result)),
+                .. result.Children.Select(Sight.ScreenRect)];
+            icons.Add(Sight.ScreenRect((merges > 0 ? popup.SlotEquipMerge : popup.SlotEquipOrigin).Children.Single()));
+            Assert.All(icons, icon => Assert.True(window.Contains(icon.Min) && window.Contains(icon.Max), $"{icon} leaves the popup {window}"));
+            for (int i = 0; i < icons.Count; i++)
+                for (int j = i + 1; j < icons.Count; j++)
+                    Assert.False(icons[i].Intersect(icons[j]) is { Width: > 1, Height: > 1 }, $"{icons[i]} overlaps {icons[j]}");
+        });
+
+    /// <summary>The chosen item's panel leaves its kind's compare button in reach, and the button shows the worn item beside it.</summary>
+    [Fact]
+    public void TheCompareButtonStandsOnTheChosenItemsPanelAndShowsTheWornOne() => Isolated.Run(static () =>
+    {
+        using Driver game = OpenScreen(out var screen);
+        var worn = JEquipmentData.Instance.FindEquipped((int)EquipType.weapon)!;
+        var other = JEquipmentData.Instance.Equipments.First(item => item.owner == 0 && EquipmentCells.IsWeapon(item.eid));
+        screen.SelectItem(IconOf(screen, other._id));
+        game.Wait(1);
+
+        game.Tap("CompareWeapon");
+        game.Step(2);
+        Assert.True(screen.ItemInfo.Node.IsShown);
+        Assert.Equal(worn._id, screen.ItemInfo.SelectedItemId);
+        Assert.Equal(other._id, screen.ItemInfo_right.SelectedItemId);
+
+        // The button goes with the panel: the option change, which hides the panel, shows none.
+        screen.ButtonOptionChange!.Clicked.Raise();
+        game.Step(2);
+        Assert.DoesNotContain(screen.ButtonCompare, button => button.Node.IsShown);
+    });
+
+    /// <summary>A ticket shown after an item keeps none of the item's set bonuses and no empty level bar.</summary>
+    [Fact]
+    public void ATicketShownAfterAnItemShowsNoneOfTheItemsSetAndNoLevelBar() => Isolated.Run(static () =>
+    {
+        using Driver game = Road.ToLobby(account => account.Items["hood"] = new Item(Hood, 6, []));
+        game.Choose("ButtonEquip");
+        game.Until(() => Scenes.Find<UI_Equipment>() is { Visible: true }, "the equipment screen");
+        var screen = Scenes.Find<UI_Equipment>()!;
+        game.Step(2);
+        var panel = screen.ItemInfo_right;
+        screen.SelectItem(IconOf(screen, "hood"));
+        game.Step(2);
+        Assert.Contains(panel.ObjSetOptions, row => row.Active);
+        Assert.True(panel.ImageItemLvGauge!.Node.Parent!.Active);
+
+        var ticket = UI_IconEquipment.CreateTicket(screen.IconRes, 6, 0, screen.ContentsInven);
+        panel.InitItemInfo(null, ticket);
+        panel.ShowItemInfoSimple("10000", 6);
+        game.Step(2);
+        Assert.All(panel.ObjSetOptions, row => Assert.False(row.Active));
+        Assert.False(panel.ImageItemLvGauge.Node.Parent.Active);
+        Assert.Equal("Gear Merge Ticket", panel.TextOptionTitle.Text);
+    });
+
+    /// <summary>A full inventory shows the salvage button over its list; scrolled to the end, the last icons stand clear of it.</summary>
+    [Fact]
+    public void AFullInventoryScrollsItsLastIconsClearOfTheSalvageButton() => Isolated.Run(static () =>
+    {
+        using Driver game = Road.ToLobby(account =>
+        {
+            for (int i = 0; account.Items.Count < EquipmentInfo.MaxInventoryCount; i++)
+                account.Items[$"filler{i}"] = new Item(Hood, 1, []);
+        });
+        game.Choose("ButtonEquip");
+        game.Until(() => Scenes.Find<UI_Equipment>() is { Visible: true }, "the equipment screen");
+        var screen = Scenes.Find<UI_Equipment>()!;
+        game.Step(2);
+        Assert.True(screen.ButtonDisassemble!.Node.IsShown);
+
+        screen.TutoScrollRect.NormalizedPosition = Vec2.Zero;
+        game.Step(3);
+        Rect button = Sight.ScreenRect(screen.ButtonDisassemble.Node);
+        var shown = screen.ContentsInven.Children.Where(child => child.Active).ToList();
+        Assert.All(shown.TakeLast(4), icon =>
+            Assert.False(Sight.ScreenRect(icon).Intersect(button) is { Width: > 1, Height: > 1 }, $"{icon.Name} lies under the button"));
+    });
+
+    const int Hood = 40101;
 
     static Driver OpenScreen(out UI_Equipment screen)
     {

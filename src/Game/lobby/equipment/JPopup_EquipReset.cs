@@ -163,10 +163,13 @@ public sealed class JPopup_EquipReset : JPopup
             RefreshMergeResetGoods();
     }
 
+    /// <summary>Only what comes back: an item never enchanted returns neither gold nor stones.</summary>
     void AddGoods(Node parent, EquipData item)
     {
         int slot = EquipmentCells.Position(item.eid);
-        UI_IconItem.CreateRewards(ResItem!, parent, "gold", EquipmentInfo.InitGold(item.lv, item.grade), false);
+        int gold = EquipmentInfo.InitGold(item.lv, item.grade);
+        if (gold > 0)
+            UI_IconItem.CreateRewards(ResItem!, parent, "gold", gold, false);
         int stones = EquipmentInfo.InitStone(item.lv, item.grade);
         if (stones > 0)
             UI_IconItem.CreateRewards(ResItem!, parent, StoneName(slot), stones, false);

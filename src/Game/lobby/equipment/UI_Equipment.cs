@@ -127,6 +127,14 @@ public sealed partial class UI_Equipment : UI_MainBase
 
     public override void Close()
     {
+        // The tamers whose worn set changed are dressed anew on the lobby's stage.
+        foreach (int hid in ChangedHids)
+        {
+            if (StagePreview.Instance != null)
+                StagePreview.Instance.RepackHero(hid);
+            if (UI_Lobby.Instance != null)
+                UI_Lobby.Instance.RepackHero(hid);
+        }
         ItemInfo.ShowOffItemInfo(true);
         ItemInfo_right.ShowOffItemInfo(true);
         JEquipmentData.Instance?.ClearNewEquipmentState();

@@ -155,6 +155,7 @@ public sealed partial class UI_Equipment_ItemInfo : Component
 
         SetItemEnchantMaxButtonColor(item);
         TextItemLvInfo.Node.Active = ToggleLock.Node.Active = MainOptionStat.Node.Active = true;
+        ShowLevelBar(true);
         ObjSignatureSkill?.Active = false;
         ObjExtraInfo?.Active = false;
         ButtonReset?.Node.Active = true;
@@ -191,6 +192,7 @@ public sealed partial class UI_Equipment_ItemInfo : Component
         ShowPart(item);
         bool hasMain = MainOption(item.eid) > 0;
         TextItemLvInfo.Node.Active = ToggleLock.Node.Active = MainOptionStat.Node.Active = hasMain;
+        ShowLevelBar(hasMain);
         ButtonReset?.Node.Active = hasMain;
         ObjSignatureSkill?.Active = !hasMain;
         ObjExtraInfo?.Active = !hasMain;
@@ -200,6 +202,9 @@ public sealed partial class UI_Equipment_ItemInfo : Component
         if (EquipmentCells.Position(item.eid) == WeaponSlot && skill >= 1)
             skill += EquipmentInfo.GetGradeUnitIdx(grade);
         ShowSkill(item, skill);
+
+        // The rows of a set follow the item shown, or an item shown before would lend its bonuses to a ticket.
+        ShowSetOptions(item);
         if (hasMain)
         {
             MainOptionStat.RefreshStatForItemInfo(EquipmentInfo.GetMainOptionStatType(item), MainValue(item, 0));
@@ -335,6 +340,8 @@ public sealed partial class UI_Equipment_ItemInfo : Component
         ToggleLock.IsOn = JEquipmentData.Instance.IsLocked(item._id);
         JLog.Simple("[{0}] oid={1}/value={2}/main_multi_value={3}/lv={4}", item.eid, MainOption(item.eid),
             EquipmentInfo.GetOptionValue_1AsInt(MainOption(item.eid).AsText()), item.mv, item.lv);
+        foreach (int option in item.ops)
+            JLog.Simple("[{0}] sub_oid={1}/value={2}/sub_multi_value={3}", item.eid, option, EquipmentInfo.GetOptionValue_1AsInt(option.AsText()), 100);
         int skill = EquipmentCells.IsWeapon(item.eid) ? EquipmentInfo.GetWeaponMainSkill(item) : EquipmentCells.Number(item.eid, "main_skill");
         ShowSkill(item, skill);
     }
@@ -345,6 +352,9 @@ public sealed partial class UI_Equipment_ItemInfo : Component
         TextItemLvInfo.Text = $"Lv:{level}/{max}";
         ImageItemLvGauge?.FillAmount = max > 0 ? Math.Clamp((float)level / max, 0, 1) : 0;
     }
+
+    /// <summary>The level's bar stands and goes with the level's text.</summary>
+    void ShowLevelBar(bool shown) => ImageItemLvGauge?.Node.Parent?.Active = shown;
 
     void ShowPart(EquipData item)
     {
