@@ -52,12 +52,22 @@ public sealed class BackendItemTests : IDisposable
     public void TheFreeStepIsOneStepOnceAndOnlyDuringItsLesson()
     {
         var player = Armed(gold: 0, weaponStones: 0);
-        player.IsRefused(ResultCode.OutOfSync, "item_levelup", new { _id = Blaster, inc = 1, is_tutorial = 1 });
+        player.IsRefused(ResultCode.ShortOfGold, "item_levelup", new { _id = Blaster, inc = 1, is_tutorial = 1 });
 
         player.Edit(account => account.QuestsClaimed.Add(99904));
-        player.IsRefused(ResultCode.OutOfSync, "item_levelup", new { _id = Blaster, inc = 2, is_tutorial = 1 });
+        player.IsRefused(ResultCode.ShortOfGold, "item_levelup", new { _id = Blaster, inc = 2, is_tutorial = 1 });
         player.Do("item_levelup", new { _id = Blaster, inc = 1, is_tutorial = 1 }).Has("user.gold=0 equipments.w1.lv=1");
-        player.IsRefused(ResultCode.OutOfSync, "item_levelup", new { _id = Blaster, inc = 1, is_tutorial = 1 });
+        player.IsRefused(ResultCode.ShortOfGold, "item_levelup", new { _id = Blaster, inc = 1, is_tutorial = 1 });
+    }
+
+    [Fact]
+    public void A_max_during_the_enchant_lesson_is_paid_for_as_any_enchant_is()
+    {
+        var player = Armed(gold: 100_000, weaponStones: 100);
+        player.Edit(account => account.QuestsClaimed.Add(99904));
+        // Levels 0 to 2 cost 1,000, 2,000 and 3,000 gold and 1, 2 and 3 stones.
+        player.Do("item_levelup", new { _id = Blaster, inc = 3, is_tutorial = 1 }).Has("user.gold=94000 user.es_weapon=94 equipments.w1.lv=3");
+        player.Do("item_levelup", new { _id = Blaster, inc = 1, is_tutorial = 1 }).Has("user.gold=94000 equipments.w1.lv=4");
     }
 
     [Fact]

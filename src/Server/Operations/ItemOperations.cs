@@ -24,12 +24,11 @@ static class ItemOperations
         int steps = request["inc"].Int(1, EquipmentRules.MaxLevel(EquipmentRules.MaxGrade));
         Refusal.Unless(item.Level + steps <= cap, "The item would pass its grade's highest level.");
 
-        if (request["is_tutorial"].IsPresent && request["is_tutorial"].Flag())
-        {
-            Refusal.Unless(steps == 1 && !account.FreeEnchantTaken, "The free step is taken.");
-            Refusal.Unless(CurrentBeginnerQuest(request) == EnchantLessonQuest, "The lesson that enchants for free is not on.");
+        // The game marks every enchant of the lesson's quest as the lesson's, a Max and a held button too; only the lesson's one
+        // step is free, and the rest is paid for as any enchant is.
+        bool isLesson = request["is_tutorial"].IsPresent && request["is_tutorial"].Flag();
+        if (isLesson && steps == 1 && !account.FreeEnchantTaken && CurrentBeginnerQuest(request) == EnchantLessonQuest)
             account.FreeEnchantTaken = true;
-        }
         else
         {
             string stone = StoneOf(request, item);
