@@ -164,6 +164,8 @@ public sealed class UI_EggMerge : Component
             {
                 HideMaterials();
                 BackKeyLayer.Pop(MaterialsLayer);
+                // The count first: the merge list then says for itself whether anything is left to merge.
+                Parent.SetButtonsText();
                 SetUpgradeContents();
             });
         }, null);
