@@ -122,7 +122,9 @@ public sealed class IconEggInfo : Component
                 + MorvaTrans.StrNew("이제 {0}도 게임에서 등장합니다.", name)
             : MorvaTrans.StrNew("{0} 조각 {1}개를 획득하였습니다!", name, EggGrades.PiecesCount(grade)));
         popup.SetUseCloseButton(false);
-        popup.AddListenerYesButton(() =>
+        popup.AddListenerYesButton(() => popup.TryDestroy(), true);
+        // The hatch is done however the result closes (its Cancel and the back key too): the slots, the gems and the red dots follow.
+        popup.ClosedAction += () =>
         {
             Parent?.RefreshSlots();
             LobbyGuide.Mark(ButtonEgg.Node, LobbyLesson.None);
@@ -131,8 +133,7 @@ public sealed class IconEggInfo : Component
             UI_TopBar.UpdateWithAniForced(GoodsType.gem);
             if (Lobby_EventViewHandler.Instance != null)
                 Lobby_EventViewHandler.Instance.SetReddot();
-            popup.TryDestroy();
-        }, true);
+        };
         // The egg's lesson is over and the dragon's begins on the result's own button, over the popup that shares the front canvas.
         if (isLessonResult && popup.ButtonYes != null)
         {

@@ -54,6 +54,7 @@ public sealed class UI_EggMain : UI_MainBase
         UI_TopBar.SetSimpleModeAndLastSibling(false, true, false, false, false);
     }
 
+    /// <summary>The back key and the back arrow step back alike: out of the chosen eggs, out of the merge view, off the screen.</summary>
     public override void RunBackKey()
     {
         JSoundMgr.Instance.PlayButtonClose();
@@ -62,7 +63,14 @@ public sealed class UI_EggMain : UI_MainBase
         else if (MergeShown)
             OpenMerge(false);
         else
-            base.RunBackKey();
+            Visible = false;
+    }
+
+    /// <summary>The screen's own close handling replaces the base's, beside whatever else listens to the arrow.</summary>
+    protected override void Start()
+    {
+        TextTitle?.Text = UIInfo.GetUIName(type);
+        ButtonClose.Clicked.Add(RunBackKey);
     }
 
     public void SetButtonsText()

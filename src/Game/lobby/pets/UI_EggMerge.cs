@@ -24,7 +24,8 @@ public sealed class UI_EggMerge : Component
 
     static PetData Pets => PetData.Instance;
 
-    public bool HasMaterials => IconEggsMaterial.Any(slot => slot.Visible);
+    /// <summary>Only while the view is shown: until its first show the material slots keep the layout's state.</summary>
+    public bool HasMaterials => Node.Active && IconEggsMaterial.Any(slot => slot.Visible);
 
     /// <summary>Grades below the top whose eggs add up to three, each once, in the order found.</summary>
     public static List<int> MergeableGrades(IReadOnlyDictionary<long, int> eggs)
@@ -163,6 +164,8 @@ public sealed class UI_EggMerge : Component
             {
                 HideMaterials();
                 BackKeyLayer.Pop(MaterialsLayer);
+                // The count first: the merge list then says for itself whether anything is left to merge.
+                Parent.SetButtonsText();
                 SetUpgradeContents();
             });
         }, null);

@@ -178,11 +178,33 @@ public sealed partial class UI_PetSetting
 
     UI_IconPet SlotOf(string _id) => SlotEquipList[TypeOf(_id)];
 
-    /// <summary>A preset toggle wears that preset's dragons in place of the current ones.</summary>
+    /// <summary>Takes off every item of an equipment preset that the inventory still holds.</summary>
+    public static void UnequipmentItemAll(int preset)
+    {
+        var records = JEquipmentData.Instance;
+        foreach (string id in records.FindEquippedIdInSlotAll(preset).Where(id => records.Find(id) != null))
+            records.Unequip(id);
+    }
+
+    /// <summary>Puts the tamer's equipment of a preset on in place of what is worn; an item gone from the inventory is passed over.</summary>
+    public void EquipmentItemAll(int preset)
+    {
+        var records = JEquipmentData.Instance;
+        records.UnEquipAll(CurHid);
+        foreach (string id in records.FindEquippedIdInSlotAll(preset))
+            records.Equip(id, CurHid);
+        SaveEquipment(preset);
+        records.UpdatePresetBestLevelToParts();
+        JStat.EquipAll(records.FindEquippedIdAll(CurHid), false);
+    }
+
+    /// <summary>A preset toggle wears that preset's equipment and dragons in place of the current ones.</summary>
     void ChoosePreset(int preset)
     {
         JSoundMgr.Instance.PlayButtonClick();
         SavePresetIndex(preset);
+        UnequipmentItemAll(preset);
+        EquipmentItemAll(preset);
         UnequipItemAll(preset);
         EquipItemAll(preset);
         TextTransPresetTitle?.Text = $"{MorvaTrans.StrNew("프리셋")} {preset + 1}";
