@@ -9,7 +9,7 @@ namespace Wyrmhold.Game.Lobby;
 
 /// <summary>
 /// The dragon skills that start a chain, greyed until the account's level opens them, with the medals held and a panel that
-/// describes the skill tapped, levels it up for gold and medals and resets it for gems.
+/// describes the skill tapped. The page changes no account data: its level-up and reset buttons have no handler.
 /// </summary>
 public sealed partial class UI_SpecialSkillUpgrade : UI_PageSkill
 {
@@ -40,12 +40,6 @@ public sealed partial class UI_SpecialSkillUpgrade : UI_PageSkill
     public List<UI_SkillIcon> SkillTree_BList = [];
     [Wired] public Label TextTransSkillStone;
 
-    /// <summary>The level that the lobby has given the skill, and what its next level and a reset cost.</summary>
-    [Wired] public Label TextInfoLevel;
-    [Wired] public Label TextNeedGold;
-    [Wired] public Label TextNeedMedal;
-    [Wired] public Label TextInitPrice;
-
     public string SelectedSid = "";
     public int SelectedIdx;
     public readonly StateMachine<SpecialSkillLevelupState> State = new(SpecialSkillLevelupState.idle);
@@ -63,8 +57,6 @@ public sealed partial class UI_SpecialSkillUpgrade : UI_PageSkill
     public override void InitButtonCallback()
     {
         WireCloseInfo();
-        ButtonLevelup.Clicked.Add(AskLevelup);
-        ButtonInit.Clicked.Add(AskReset);
         foreach (var icon in SkillTree_AList.Concat(SkillTree_BList).Prepend(InfoIcon))
             icon.ButtonSkill.Clicked.Add(() => Describe(icon));
     }
@@ -100,9 +92,9 @@ public sealed partial class UI_SpecialSkillUpgrade : UI_PageSkill
         bool locked = IsLocked(sid);
         bool capped = next < JSkillData.LimitLevelSpecialSkill && next >= skills.MaxLevelSpecialSkill;
         ObjIcon_2.Active = !locked && !capped;
-        ShowCosts(sid);
     }
 
+    /// <summary>The level-up presentation; nothing levels a special skill from this page, so nothing starts it.</summary>
     public void ShowLevelUpAnimation(string sid, int lv) => Run(LevelUpPresentation(sid, lv));
 
     public void Clear()
