@@ -5,6 +5,7 @@ using Wyrmhold.Game.Entity;
 using Wyrmhold.Game.Foundation;
 using Wyrmhold.Game.Lobby;
 using Wyrmhold.Game.Player;
+using Wyrmhold.Game.UI;
 using Wyrmhold.Harness;
 using Wyrmhold.Tests.Engine;
 using Wyrmhold.Tests.Game.UI;
@@ -192,6 +193,29 @@ public class ShopTests
             game.Wait(4);
             game.Tap("ButtonCollect");
             game.Until(() => JPurchase.Instance.GetPurchaseCount(pid, 2) == 1, "the grant");
+        });
+
+    [Theory]
+    [InlineData(2001, "gem", 20)]
+    [InlineData(3102, "st", 30)]
+    public void A_purchase_lists_what_it_brought_and_not_what_it_cost(int pid, string gained, int amount) =>
+        Isolated.Run(pid, gained, amount, static (pid, gained, amount) =>
+        {
+            using var game = Road.ToLobby(account => account.Stamina.Count = 0);
+            Popups.DismissUntil(game, "ButtonShop");
+            game.Tap("ButtonShop");
+            game.Until("Strip");
+            TapProduct(game, pid);
+            game.Until("ButtonYes");
+            game.Tap("ButtonYes");
+            game.Until(() => Scenes.Find<JPopup_ItemReturn>() is { ButtonClose.Node.IsShown: true }, "the rewards");
+            game.Settle();
+
+            var list = Scenes.Find<JPopup_ItemReturn>()!;
+            Assert.Equal([(gained, amount)], list.TransItemSlot.GetAllInChildren<UI_IconItem>().Select(icon => (icon.Type, icon.Value_1)));
+            list.ButtonClose!.Clicked.Raise();
+            game.Until(() => Scenes.Find<JPopup_ItemReturn>() == null, "the list closed");
+            Assert.Equal(1, JPurchase.Instance.GetPurchaseCount(pid, 2));
         });
 
     static void TapProduct(Driver game, int pid)

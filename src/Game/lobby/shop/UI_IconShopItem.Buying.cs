@@ -120,15 +120,33 @@ public partial class UI_IconShopItem
         OnYes(popup, send);
     }
 
+    static readonly GoodsType[] Counted =
+    [
+        GoodsType.st, GoodsType.gold, GoodsType.gem, GoodsType.es_helm, GoodsType.es_armor, GoodsType.es_weapon, GoodsType.es_acc,
+        GoodsType.medal, GoodsType.essense,
+    ];
+
+    /// <summary>
+    /// Applies a purchase's reply and lists what it brought; what was spent is not listed. Closing the list counts the top bar up and
+    /// offers the ad removal when the ad just watched earned the offer.
+    /// </summary>
     static NetCallback Granted(EShopGroup group) => reply =>
     {
         var before = (JUser.Instance.Gold, JUser.Instance.Gem);
-        JUser.Instance.ApplyData(reply.Section("user"));
-        JEquipmentData.Instance.ApplyData(reply.Section("equipments"), true);
-        JPurchase.Instance.ApplyData(reply.Section("purchase"));
-        JEventData.Instance.ApplyData(reply.Section("events"));
-        PassData.Instance.ApplyData(reply.Section("pass_data"));
-        UI_TopBar.UpdateValues();
+        int adsWatched = JEventData.Instance.AdsWatched;
+        JPopupMgr.Instance.MakeItemRewardPopup("", reply, () =>
+        {
+            foreach (var goods in Counted)
+                UI_TopBar.UpdateWithAniForced(goods);
+            if (Lobby_EventViewHandler.Instance != null)
+                Lobby_EventViewHandler.Instance.Refresh();
+            RewardFollowUps.OfferAdRemovalIfDue();
+        });
+        if (reply.Section("events") is { } events)
+        {
+            JEventData.Instance.ApplyData(events);
+            JEventData.Instance.SetPromotionADBlock(adsWatched);
+        }
         UI_Shop.Current?.RefreshTargetGroupItem(group);
         JLog.Simple("shop purchase: gold {0} -> {1}, gems {2} -> {3}", before.Gold, JUser.Instance.Gold, before.Gem, JUser.Instance.Gem);
     };
