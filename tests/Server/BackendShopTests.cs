@@ -89,6 +89,19 @@ public sealed class BackendShopTests : IDisposable
         player.Do("buy_gem", Pack("t-2")).Has("user.fgem=500");
     }
 
+    [Theory]
+    [InlineData("buy_gem_new")]
+    [InlineData("buy_gem")]
+    public void APacksFirstPurchaseIsMarkedPaidSoThatItsBonusIsShownNoMore(string operation)
+    {
+        var player = Funded(gems: 0);
+        Assert.DoesNotContain(3202, player.Login().At("purchase.fp").AsArray().Select(id => (int)id!));
+
+        var reply = player.Do(operation, Pack("t-1"));
+        Assert.Contains(3202, reply.At("purchase.fp").AsArray().Select(id => (int)id!));
+        Assert.Contains(3202, player.Login().At("purchase.fp").AsArray().Select(id => (int)id!));
+    }
+
     [Fact]
     public void TheDailyShopSellsItsOfferWithinTheLimitAndResetsTwice()
     {

@@ -259,6 +259,9 @@ static class ShopOperations
         int gems = row.Int("value_1");
         bool isFirst = !purchases.Lifetime.ContainsKey(row.Id);
         purchases.Record(row.Id);
+        // The game shows the first-purchase bonus until the pack is marked paid.
+        if (!purchases.FirstPaid.Contains(row.Id))
+            purchases.FirstPaid.Add(row.Id);
         return isFirst ? gems * 2 : gems;
     }
 
