@@ -218,6 +218,26 @@ public class ShopTests
             Assert.Equal(1, JPurchase.Instance.GetPurchaseCount(pid, 2));
         });
 
+    [Fact]
+    public void A_gem_pack_shows_its_first_purchase_bonus_until_it_was_bought() => Isolated.Run(static () =>
+    {
+        using var game = Road.ToLobby();
+        Popups.DismissUntil(game, "ButtonShop");
+        game.Tap("ButtonShop");
+        game.Until("Strip");
+        UI_IconShopItem Pack(int pid) => Scenes.Find<UI_Shop>()!.ContentStrip.GetAllInChildren<UI_IconShopItem>().Single(each => each.Pid == pid);
+        game.Until(() => Pack(3201).ObjBonus!.Active, "the bonus");
+        Assert.Equal("+80", Pack(3201).TextTransBonusValue!.Text);
+        Assert.DoesNotContain(Scenes.Find<UI_Shop>()!.ContentStrip.GetAllInChildren<UI_IconShopItem>(),
+            each => each.MyGroup != EShopGroup.gem && each.ObjBonus is { Active: true });
+
+        JPurchase.Instance.FirstPurchased.Add(3201);
+        Pack(3201).Refresh();
+        Pack(3202).Refresh();
+        Assert.False(Pack(3201).ObjBonus!.Active);
+        Assert.True(Pack(3202).ObjBonus!.Active);
+    });
+
     static void TapProduct(Driver game, int pid)
     {
         var shop = Scenes.Find<UI_Shop>()!;

@@ -20,6 +20,11 @@ public partial class UI_IconShopItem : Component
     [Wired] public Node? ObjSub;
     [Wired] public Button? ButtonAds;
 
+    /// <summary>The mark of a gem pack whose first purchase brings as much again.</summary>
+    [Wired] public Node? ObjBonus;
+    [Wired] public Label? TextTransBonus;
+    [Wired] public Label? TextTransBonusValue;
+
     /// <summary>The product's own background, from the row's "res_backImage".</summary>
     [Wired] public Image? ImageBack;
 
@@ -114,6 +119,7 @@ public partial class UI_IconShopItem : Component
         TextTransTitle.Text = row["type_1"].Contains("equipment") || value < 2 ? name : $"{name}\n{amount:N0}";
         if (ImageItem != null && row.GetValueOrDefault("res") is { } res && res != "x")
             ImageItem.Sprite = JPreloader.Instance.GetSprite(res);
+        ShowFirstPurchaseBonus(amount);
         ShowDescription(row);
         int? pity = row["type_1"] switch
         {
@@ -128,6 +134,15 @@ public partial class UI_IconShopItem : Component
             if (pity != null)
                 TextSub.Text = MorvaTrans.StrNew("<color=#FFF800>{0}</color>회 내 반드시 엘리트 등급 획득", pity);
         }
+    }
+
+    void ShowFirstPurchaseBonus(int amount)
+    {
+        if (ObjBonus == null)
+            return;
+        ObjBonus.Active = MyGroup == EShopGroup.gem && !JPurchase.Instance.FirstPurchased.Contains(Pid);
+        TextTransBonus?.Text = MorvaTrans.StrNew("보너스");
+        TextTransBonusValue?.Text = $"+{amount:N0}";
     }
 
     protected void ShowDescription(Dictionary<string, string> row)
