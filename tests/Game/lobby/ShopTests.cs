@@ -238,6 +238,24 @@ public class ShopTests
         Assert.True(Pack(3202).ObjBonus!.Active);
     });
 
+    [Fact]
+    public void A_piece_of_gear_in_the_daily_offer_shows_that_piece_at_its_grade() => Isolated.Run(static () =>
+    {
+        using var game = Road.ToLobby();
+        Popups.DismissUntil(game, "ButtonShop");
+        game.Tap("ButtonShop");
+        game.Until("Strip");
+        JPurchase.Instance.DailyShopPidList = ["10402", "10501"];
+        var shop = Scenes.Find<UI_Shop>()!;
+        shop.RefreshTargetGroupItem(EShopGroup.daily);
+        game.Step(2);
+
+        UI_IconShopItem Product(int pid) => shop.ContentStrip.GetAllInChildren<UI_IconShopItem>().Single(each => each.Pid == pid);
+        Assert.Equal(JEquipmentData.Instance.GetEquipIcon(80201, 1), Product(10402).ImageItem!.Sprite);
+        Assert.Equal(JEquipmentData.Instance.GetEquipIcon(40102, 2), Product(10501).ImageItem!.Sprite);
+        Assert.NotEqual(Product(10402).ImageItem!.Sprite, Product(10501).ImageItem!.Sprite);
+    });
+
     static void TapProduct(Driver game, int pid)
     {
         var shop = Scenes.Find<UI_Shop>()!;

@@ -117,8 +117,7 @@ public partial class UI_IconShopItem : Component
         int value = int.Parse(row["value_1"]);
         int amount = ShownAmount(value, MyGroup, Tables.GetGoldMulti(JUser.Instance.MaxChapter, 1));
         TextTransTitle.Text = row["type_1"].Contains("equipment") || value < 2 ? name : $"{name}\n{amount:N0}";
-        if (ImageItem != null && row.GetValueOrDefault("res") is { } res && res != "x")
-            ImageItem.Sprite = JPreloader.Instance.GetSprite(res);
+        InitIcon(row);
         ShowFirstPurchaseBonus(amount);
         ShowDescription(row);
         int? pity = row["type_1"] switch
@@ -134,6 +133,18 @@ public partial class UI_IconShopItem : Component
             if (pity != null)
                 TextSub.Text = MorvaTrans.StrNew("<color=#FFF800>{0}</color>회 내 반드시 엘리트 등급 획득", pity);
         }
+    }
+
+    /// <summary>A piece of gear sold in the daily offer shows that piece at its grade; anything else the row's own picture.</summary>
+    void InitIcon(Dictionary<string, string> row)
+    {
+        if (ImageItem == null)
+            return;
+        string type = row["type_1"];
+        if (MyGroup == EShopGroup.daily && type.Contains("equipment"))
+            ImageItem.Sprite = JEquipmentData.Instance.GetEquipIcon(int.Parse(row["value_1"]), int.Parse(type[(type.LastIndexOf('_') + 1)..]));
+        else if (row.GetValueOrDefault("res") is { } res && res != "x")
+            ImageItem.Sprite = JPreloader.Instance.GetSprite(res);
     }
 
     void ShowFirstPurchaseBonus(int amount)
