@@ -256,6 +256,30 @@ public class ShopTests
         Assert.NotEqual(Product(10402).ImageItem!.Sprite, Product(10501).ImageItem!.Sprite);
     });
 
+    [Fact]
+    public void Each_box_opens_the_list_of_its_own_chances_and_a_gear_pack_has_none() => Isolated.Run(static () =>
+    {
+        using var game = Road.ToLobby();
+        Popups.DismissUntil(game, "ButtonShop");
+        game.Tap("ButtonShop");
+        game.Until("Strip");
+        var shop = Scenes.Find<UI_Shop>()!;
+        UI_IconShopItem Product(int pid) => shop.ContentStrip.GetAllInChildren<UI_IconShopItem>().Single(each => each.Pid == pid);
+        game.Step(2);
+        Assert.False(Product(2201).ButtonProbs!.Node.Active);
+
+        foreach (int pid in new[] { 3003, 3004, 3001 })
+        {
+            Product(pid).ButtonProbs!.Clicked.Raise();
+            game.Step(2);
+            var popup = Assert.Single(Scenes.FindAll<JPopup_GachaProbability>());
+            Assert.Equal(MorvaTrans.ConvertStr(Tables.GetAsString("shop", pid, "t_name")), popup.TextTitle!.Text);
+            Assert.NotEmpty(popup.ChildsRoot!.GetAllInChildren<UI_UnitGachaProb>());
+            popup.Node.Destroy();
+            game.Step(2);
+        }
+    });
+
     static void TapProduct(Driver game, int pid)
     {
         var shop = Scenes.Find<UI_Shop>()!;

@@ -20,6 +20,9 @@ public partial class UI_IconShopItem : Component
     [Wired] public Node? ObjSub;
     [Wired] public Button? ButtonAds;
 
+    /// <summary>Opens the list of what the product can give, with the chance of each.</summary>
+    [Wired] public Button? ButtonProbs;
+
     /// <summary>The mark of a gem pack whose first purchase brings as much again.</summary>
     [Wired] public Node? ObjBonus;
     [Wired] public Label? TextTransBonus;
@@ -33,6 +36,9 @@ public partial class UI_IconShopItem : Component
 
     /// <summary>The picture of the product that its purchase confirmation shows.</summary>
     public UI_IconShopItemInPopup? Prefab;
+
+    /// <summary>The list of chances that <see cref="ButtonProbs"/> opens.</summary>
+    public JPopup_GachaProbability? ResProbPoup;
 
     public int Pid;
     public bool IsPackage;
@@ -96,7 +102,18 @@ public partial class UI_IconShopItem : Component
             JSoundMgr.Instance.PlayButtonClick();
             UI_Shop.Current?.TryBuyEquipment(Pid, true);
         });
+        // The normal and the special box list their chances; gear packs that share the card hold fixed goods.
+        ButtonProbs?.Node.Active = Row["type_1"] is "gacha_box" or "gacha_sbox";
+        BindProbabilities(popup => popup.OpenGachaBox(Pid, false));
     }
+
+    /// <summary>The chances button, when the template has one, opens the list on the front canvas and fills it.</summary>
+    protected void BindProbabilities(Action<JPopup_GachaProbability> fill) => ButtonProbs?.Clicked.Set(() =>
+    {
+        JSoundMgr.Instance.PlayButtonClick();
+        if (ResProbPoup != null)
+            fill(ResProbPoup.Clone(UI_RootFront.Root));
+    });
 
     /// <summary>The pity line of a box: how many opens are left until the guaranteed grade, counting down from the cycle to 1.</summary>
     public static int OpensToPity(int counted, int cycle) => cycle - counted % cycle;
