@@ -280,6 +280,24 @@ public class ShopTests
         }
     });
 
+    [Fact]
+    public void Gems_paid_for_outside_the_shop_come_at_once_and_are_listed() => Isolated.Run(static () =>
+    {
+        using var game = Road.ToLobby();
+        Popups.DismissUntil(game, "ButtonShop");
+        int gems = JUser.Instance.Gem;
+        UI_Shop.CurShopItem = null;
+        var pack = new Wyrmhold.Services.StoreProduct("3201", "3201", "₩1,200", 1200, "KRW");
+        string receipt = "{\"Store\":\"Local\",\"TransactionID\":\"away-1\",\"Payload\":\"3201\"}";
+        MorvaPurchase.Instance.OnPurchasePending(new Wyrmhold.Services.PendingOrder([pack], "away-1", receipt));
+
+        game.Until(() => Scenes.Find<JPopup_ItemReturn>() is { ButtonClose.Node.IsShown: true }, "the rewards");
+        game.Settle();
+        var list = Scenes.Find<JPopup_ItemReturn>()!;
+        Assert.Equal(gems + 160, JUser.Instance.Gem);
+        Assert.Equal([160], list.TransItemSlot.GetAllInChildren<UI_IconItem>().Select(icon => icon.Value_1));
+    });
+
     static void TapProduct(Driver game, int pid)
     {
         var shop = Scenes.Find<UI_Shop>()!;

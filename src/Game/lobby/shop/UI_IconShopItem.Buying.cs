@@ -21,16 +21,30 @@ public partial class UI_IconShopItem
         bool inShop = UI_Shop.CurShopItem is { IsInShop: true };
         JNet.BuyGem(id, inShop, price, product.CurrencyCode, product.StoreId, order.Receipt, order.TransactionId, reply =>
         {
-            JPurchase.Instance.ApplyData(reply.Section("purchase"));
             JMailData.Instance.ApplyData(reply.Section("mails"), false);
-            JUser.Instance.ApplyData(reply.Section("user"));
             JEventData.Instance.ApplyData(reply.Section("events"));
-            if (inShop)
+            if (inShop || UI_LobbyMain.Instance == null)
             {
-                JPopupMgr.Instance.MakePopup(MorvaTrans.StrNew("구매 완료"), true,
-                    MorvaTrans.StrNew("구매가 완료되었습니다.\n\n구매하신 상품은 <color=#56fdfe>우편함</color>에서\n수령하실 수 있습니다."), true, false, true);
+                // Gems bought in the shop come by mail; an order that the store hands over again at the title is granted quietly.
+                JPurchase.Instance.ApplyData(reply.Section("purchase"));
+                JUser.Instance.ApplyData(reply.Section("user"));
+                if (inShop)
+                {
+                    JPopupMgr.Instance.MakePopup(MorvaTrans.StrNew("구매 완료"), true,
+                        MorvaTrans.StrNew("구매가 완료되었습니다.\n\n구매하신 상품은 <color=#56fdfe>우편함</color>에서\n수령하실 수 있습니다."), true, false, true);
+                }
+                UI_TopBar.UpdateValues();
             }
-            UI_TopBar.UpdateValues();
+            else
+            {
+                // Elsewhere in the lobby they come at once, and the list of rewards says how many.
+                JPopupMgr.Instance.MakeItemRewardPopup(MorvaTrans.StrNew("보상 수령"), reply, () =>
+                {
+                    UI_TopBar.UpdateWithAniForced(GoodsType.gem);
+                    if (Lobby_EventViewHandler.Instance != null)
+                        Lobby_EventViewHandler.Instance.Refresh();
+                });
+            }
             BuyCallback?.Invoke();
             MorvaPurchase.Instance.SetDoneServerCallback(order, product);
             UI_Shop.Current?.RefreshTargetGroupItem(EShopGroup.gem);
