@@ -93,8 +93,14 @@ public sealed class BackendSequenceTests
         ("gacha_unique", new { equipments = new[] { new { eid = 80701, grade = 3, ops = new[] { 11 } } }, my_uegc = 1, my_uugc = 1 }),
         ("buy_daily_shop", new { pid = 2001 }), ("reset_daily_shop", new { free = 1 }), ("buy_gold", new { pid = 3301 }),
         ("buy_energy", new { pid = 3102 }), ("buy_boss_point_item", new { pid = 4001 }),
-        ("buy_gem_new", new { pid = 3202, price = 5900, transaction_id = "t1", receipt = "r" }),
-        ("buy_gem", new { pid = 3202, price = 5900, transaction_id = "t2", receipt = "r" }),
+        ("buy_gem_new", new
+        {
+            pid = 3202, price = 5900, transaction_id = "t1", receipt = "{\"Store\":\"Local\",\"TransactionID\":\"t1\",\"Payload\":\"3202\"}",
+        }),
+        ("buy_gem", new
+        {
+            pid = 3202, price = 5900, transaction_id = "t2", receipt = "{\"Store\":\"Local\",\"TransactionID\":\"t2\",\"Payload\":\"3202\"}",
+        }),
         ("hero_levelup", new { huid = "1002", inc = 1 }), ("hero_init", new { huid = "1002" }), ("hero_unlock", new { huid = "1001" }),
         ("buy_costume", new { cid = 90002, ticket = 0 }),
         ("passive_learn", new { sid = 10010 }), ("passive_learn", new { sid = 10020 }), ("passive_init_free", null),

@@ -10,8 +10,11 @@ public sealed class BackendShopTests : IDisposable
 
     static object Rolled(int eid, int grade) => new { eid, grade, lv = 0, mv = 100, owner = 0, ops = new[] { 11 } };
 
-    static object Pack(string transaction, int price = 5900) =>
-        new { pid = 3202, sid = "3202", price, cc = "KRW", transaction_id = transaction, receipt = "{\"Store\":\"local\"}", is_ios = 2 };
+    static object Pack(string transaction, int price = 5900, string? receiptFor = null) => new
+    {
+        pid = 3202, sid = "3202", price, cc = "KRW", transaction_id = transaction, is_ios = 2,
+        receipt = $"{{\"Store\":\"Local\",\"TransactionID\":\"{receiptFor ?? transaction}\",\"Payload\":\"3202\"}}",
+    };
 
     TestPlayer Funded(int gems = 10_000)
     {
@@ -82,11 +85,27 @@ public sealed class BackendShopTests : IDisposable
         reply.Has("purchase.lpced.3202=1");
 
         player.IsRefused(ResultCode.AlreadyPurchased, "buy_gem_new", Pack("t-1"));
+        // A receipt proves one order: another transaction's does not pay for this one.
+        player.IsRefused(ResultCode.Malformed, "buy_gem_new", Pack("t-3", receiptFor: "t-1"));
+        player.IsRefused(ResultCode.Malformed, "buy_gem", new { pid = 3202, price = 5900, transaction_id = "t-3", receipt = "{}" });
         var secondDevice = backend.NewPlayer();
         Assert.NotEqual(player.Id, secondDevice.Id);
         backend.Restart();
         player.IsRefused(ResultCode.AlreadyPurchased, "buy_gem", Pack("t-1"));
         player.Do("buy_gem", Pack("t-2")).Has("user.fgem=500");
+    }
+
+    [Theory]
+    [InlineData("buy_gem_new")]
+    [InlineData("buy_gem")]
+    public void APacksFirstPurchaseIsMarkedPaidSoThatItsBonusIsShownNoMore(string operation)
+    {
+        var player = Funded(gems: 0);
+        Assert.DoesNotContain(3202, player.Login().At("purchase.fp").AsArray().Select(id => (int)id!));
+
+        var reply = player.Do(operation, Pack("t-1"));
+        Assert.Contains(3202, reply.At("purchase.fp").AsArray().Select(id => (int)id!));
+        Assert.Contains(3202, player.Login().At("purchase.fp").AsArray().Select(id => (int)id!));
     }
 
     [Fact]

@@ -184,7 +184,7 @@ static class PackageOperations
     }
 
     /// <summary>The receipt must name this very transaction and product.</summary>
-    static void RefuseUnproven(Request request, int pid, string transaction)
+    internal static void RefuseUnproven(Request request, int pid, string transaction)
     {
         var receipt = request["receipt"];
         string? named = null;

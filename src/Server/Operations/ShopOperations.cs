@@ -253,12 +253,15 @@ static class ShopOperations
         request["price"].Expect(request["price"].Int(0, int.MaxValue) == row.Int("price"), "the table's price");
         string transaction = request["transaction_id"].Text();
         request["transaction_id"].Expect(transaction.Length > 0, "the store's transaction");
-        request["receipt"].Expect(request["receipt"].Text(Field.MaxPayloadLength).Length > 0, "the store's receipt");
+        PackageOperations.RefuseUnproven(request, row.Id, transaction);
         Refusal.Unless(purchases.Transactions.Add(transaction), "The order was granted before.", ResultCode.AlreadyPurchased);
 
         int gems = row.Int("value_1");
         bool isFirst = !purchases.Lifetime.ContainsKey(row.Id);
         purchases.Record(row.Id);
+        // The game shows the first-purchase bonus until the pack is marked paid.
+        if (!purchases.FirstPaid.Contains(row.Id))
+            purchases.FirstPaid.Add(row.Id);
         return isFirst ? gems * 2 : gems;
     }
 

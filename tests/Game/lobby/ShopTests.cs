@@ -5,6 +5,7 @@ using Wyrmhold.Game.Entity;
 using Wyrmhold.Game.Foundation;
 using Wyrmhold.Game.Lobby;
 using Wyrmhold.Game.Player;
+using Wyrmhold.Game.UI;
 using Wyrmhold.Harness;
 using Wyrmhold.Tests.Engine;
 using Wyrmhold.Tests.Game.UI;
@@ -193,6 +194,109 @@ public class ShopTests
             game.Tap("ButtonCollect");
             game.Until(() => JPurchase.Instance.GetPurchaseCount(pid, 2) == 1, "the grant");
         });
+
+    [Theory]
+    [InlineData(2001, "gem", 20)]
+    [InlineData(3102, "st", 30)]
+    public void A_purchase_lists_what_it_brought_and_not_what_it_cost(int pid, string gained, int amount) =>
+        Isolated.Run(pid, gained, amount, static (pid, gained, amount) =>
+        {
+            using var game = Road.ToLobby(account => account.Stamina.Count = 0);
+            Popups.DismissUntil(game, "ButtonShop");
+            game.Tap("ButtonShop");
+            game.Until("Strip");
+            TapProduct(game, pid);
+            game.Until("ButtonYes");
+            game.Tap("ButtonYes");
+            game.Until(() => Scenes.Find<JPopup_ItemReturn>() is { ButtonClose.Node.IsShown: true }, "the rewards");
+            game.Settle();
+
+            var list = Scenes.Find<JPopup_ItemReturn>()!;
+            Assert.Equal([(gained, amount)], list.TransItemSlot.GetAllInChildren<UI_IconItem>().Select(icon => (icon.Type, icon.Value_1)));
+            list.ButtonClose!.Clicked.Raise();
+            game.Until(() => Scenes.Find<JPopup_ItemReturn>() == null, "the list closed");
+            Assert.Equal(1, JPurchase.Instance.GetPurchaseCount(pid, 2));
+        });
+
+    [Fact]
+    public void A_gem_pack_shows_its_first_purchase_bonus_until_it_was_bought() => Isolated.Run(static () =>
+    {
+        using var game = Road.ToLobby();
+        Popups.DismissUntil(game, "ButtonShop");
+        game.Tap("ButtonShop");
+        game.Until("Strip");
+        UI_IconShopItem Pack(int pid) => Scenes.Find<UI_Shop>()!.ContentStrip.GetAllInChildren<UI_IconShopItem>().Single(each => each.Pid == pid);
+        game.Until(() => Pack(3201).ObjBonus!.Active, "the bonus");
+        Assert.Equal("+80", Pack(3201).TextTransBonusValue!.Text);
+        Assert.DoesNotContain(Scenes.Find<UI_Shop>()!.ContentStrip.GetAllInChildren<UI_IconShopItem>(),
+            each => each.MyGroup != EShopGroup.gem && each.ObjBonus is { Active: true });
+
+        JPurchase.Instance.FirstPurchased.Add(3201);
+        Pack(3201).Refresh();
+        Pack(3202).Refresh();
+        Assert.False(Pack(3201).ObjBonus!.Active);
+        Assert.True(Pack(3202).ObjBonus!.Active);
+    });
+
+    [Fact]
+    public void A_piece_of_gear_in_the_daily_offer_shows_that_piece_at_its_grade() => Isolated.Run(static () =>
+    {
+        using var game = Road.ToLobby();
+        Popups.DismissUntil(game, "ButtonShop");
+        game.Tap("ButtonShop");
+        game.Until("Strip");
+        JPurchase.Instance.DailyShopPidList = ["10402", "10501"];
+        var shop = Scenes.Find<UI_Shop>()!;
+        shop.RefreshTargetGroupItem(EShopGroup.daily);
+        game.Step(2);
+
+        UI_IconShopItem Product(int pid) => shop.ContentStrip.GetAllInChildren<UI_IconShopItem>().Single(each => each.Pid == pid);
+        Assert.Equal(JEquipmentData.Instance.GetEquipIcon(80201, 1), Product(10402).ImageItem!.Sprite);
+        Assert.Equal(JEquipmentData.Instance.GetEquipIcon(40102, 2), Product(10501).ImageItem!.Sprite);
+        Assert.NotEqual(Product(10402).ImageItem!.Sprite, Product(10501).ImageItem!.Sprite);
+    });
+
+    [Fact]
+    public void Each_box_opens_the_list_of_its_own_chances_and_a_gear_pack_has_none() => Isolated.Run(static () =>
+    {
+        using var game = Road.ToLobby();
+        Popups.DismissUntil(game, "ButtonShop");
+        game.Tap("ButtonShop");
+        game.Until("Strip");
+        var shop = Scenes.Find<UI_Shop>()!;
+        UI_IconShopItem Product(int pid) => shop.ContentStrip.GetAllInChildren<UI_IconShopItem>().Single(each => each.Pid == pid);
+        game.Step(2);
+        Assert.False(Product(2201).ButtonProbs!.Node.Active);
+
+        foreach (int pid in new[] { 3003, 3004, 3001 })
+        {
+            Product(pid).ButtonProbs!.Clicked.Raise();
+            game.Step(2);
+            var popup = Assert.Single(Scenes.FindAll<JPopup_GachaProbability>());
+            Assert.Equal(MorvaTrans.ConvertStr(Tables.GetAsString("shop", pid, "t_name")), popup.TextTitle!.Text);
+            Assert.NotEmpty(popup.ChildsRoot!.GetAllInChildren<UI_UnitGachaProb>());
+            popup.Node.Destroy();
+            game.Step(2);
+        }
+    });
+
+    [Fact]
+    public void Gems_paid_for_outside_the_shop_come_at_once_and_are_listed() => Isolated.Run(static () =>
+    {
+        using var game = Road.ToLobby();
+        Popups.DismissUntil(game, "ButtonShop");
+        int gems = JUser.Instance.Gem;
+        UI_Shop.CurShopItem = null;
+        var pack = new Wyrmhold.Services.StoreProduct("3201", "3201", "₩1,200", 1200, "KRW");
+        string receipt = "{\"Store\":\"Local\",\"TransactionID\":\"away-1\",\"Payload\":\"3201\"}";
+        MorvaPurchase.Instance.OnPurchasePending(new Wyrmhold.Services.PendingOrder([pack], "away-1", receipt));
+
+        game.Until(() => Scenes.Find<JPopup_ItemReturn>() is { ButtonClose.Node.IsShown: true }, "the rewards");
+        game.Settle();
+        var list = Scenes.Find<JPopup_ItemReturn>()!;
+        Assert.Equal(gems + 160, JUser.Instance.Gem);
+        Assert.Equal([160], list.TransItemSlot.GetAllInChildren<UI_IconItem>().Select(icon => icon.Value_1));
+    });
 
     static void TapProduct(Driver game, int pid)
     {

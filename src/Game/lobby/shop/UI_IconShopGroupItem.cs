@@ -64,6 +64,7 @@ public sealed class UI_IconShopGroupItem : UI_IconShopItem
     {
         ButtonOne.Clicked.Set(() => Open(Pid));
         ButtonTen.Clicked.Set(() => Open(Pid_2));
+        BindProbabilities(popup => popup.OpenUniqueGachaBox(Pid));
     }
 
     static void Open(int pid)

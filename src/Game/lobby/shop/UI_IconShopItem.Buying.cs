@@ -21,16 +21,30 @@ public partial class UI_IconShopItem
         bool inShop = UI_Shop.CurShopItem is { IsInShop: true };
         JNet.BuyGem(id, inShop, price, product.CurrencyCode, product.StoreId, order.Receipt, order.TransactionId, reply =>
         {
-            JPurchase.Instance.ApplyData(reply.Section("purchase"));
             JMailData.Instance.ApplyData(reply.Section("mails"), false);
-            JUser.Instance.ApplyData(reply.Section("user"));
             JEventData.Instance.ApplyData(reply.Section("events"));
-            if (inShop)
+            if (inShop || UI_LobbyMain.Instance == null)
             {
-                JPopupMgr.Instance.MakePopup(MorvaTrans.StrNew("구매 완료"), true,
-                    MorvaTrans.StrNew("구매가 완료되었습니다.\n\n구매하신 상품은 <color=#56fdfe>우편함</color>에서\n수령하실 수 있습니다."), true, false, true);
+                // Gems bought in the shop come by mail; an order that the store hands over again at the title is granted quietly.
+                JPurchase.Instance.ApplyData(reply.Section("purchase"));
+                JUser.Instance.ApplyData(reply.Section("user"));
+                if (inShop)
+                {
+                    JPopupMgr.Instance.MakePopup(MorvaTrans.StrNew("구매 완료"), true,
+                        MorvaTrans.StrNew("구매가 완료되었습니다.\n\n구매하신 상품은 <color=#56fdfe>우편함</color>에서\n수령하실 수 있습니다."), true, false, true);
+                }
+                UI_TopBar.UpdateValues();
             }
-            UI_TopBar.UpdateValues();
+            else
+            {
+                // Elsewhere in the lobby they come at once, and the list of rewards says how many.
+                JPopupMgr.Instance.MakeItemRewardPopup(MorvaTrans.StrNew("보상 수령"), reply, () =>
+                {
+                    UI_TopBar.UpdateWithAniForced(GoodsType.gem);
+                    if (Lobby_EventViewHandler.Instance != null)
+                        Lobby_EventViewHandler.Instance.Refresh();
+                });
+            }
             BuyCallback?.Invoke();
             MorvaPurchase.Instance.SetDoneServerCallback(order, product);
             UI_Shop.Current?.RefreshTargetGroupItem(EShopGroup.gem);
@@ -120,15 +134,33 @@ public partial class UI_IconShopItem
         OnYes(popup, send);
     }
 
+    static readonly GoodsType[] Counted =
+    [
+        GoodsType.st, GoodsType.gold, GoodsType.gem, GoodsType.es_helm, GoodsType.es_armor, GoodsType.es_weapon, GoodsType.es_acc,
+        GoodsType.medal, GoodsType.essense,
+    ];
+
+    /// <summary>
+    /// Applies a purchase's reply and lists what it brought; what was spent is not listed. Closing the list counts the top bar up and
+    /// offers the ad removal when the ad just watched earned the offer.
+    /// </summary>
     static NetCallback Granted(EShopGroup group) => reply =>
     {
         var before = (JUser.Instance.Gold, JUser.Instance.Gem);
-        JUser.Instance.ApplyData(reply.Section("user"));
-        JEquipmentData.Instance.ApplyData(reply.Section("equipments"), true);
-        JPurchase.Instance.ApplyData(reply.Section("purchase"));
-        JEventData.Instance.ApplyData(reply.Section("events"));
-        PassData.Instance.ApplyData(reply.Section("pass_data"));
-        UI_TopBar.UpdateValues();
+        int adsWatched = JEventData.Instance.AdsWatched;
+        JPopupMgr.Instance.MakeItemRewardPopup("", reply, () =>
+        {
+            foreach (var goods in Counted)
+                UI_TopBar.UpdateWithAniForced(goods);
+            if (Lobby_EventViewHandler.Instance != null)
+                Lobby_EventViewHandler.Instance.Refresh();
+            RewardFollowUps.OfferAdRemovalIfDue();
+        });
+        if (reply.Section("events") is { } events)
+        {
+            JEventData.Instance.ApplyData(events);
+            JEventData.Instance.SetPromotionADBlock(adsWatched);
+        }
         UI_Shop.Current?.RefreshTargetGroupItem(group);
         JLog.Simple("shop purchase: gold {0} -> {1}, gems {2} -> {3}", before.Gold, JUser.Instance.Gold, before.Gem, JUser.Instance.Gem);
     };

@@ -20,6 +20,14 @@ public partial class UI_IconShopItem : Component
     [Wired] public Node? ObjSub;
     [Wired] public Button? ButtonAds;
 
+    /// <summary>Opens the list of what the product can give, with the chance of each.</summary>
+    [Wired] public Button? ButtonProbs;
+
+    /// <summary>The mark of a gem pack whose first purchase brings as much again.</summary>
+    [Wired] public Node? ObjBonus;
+    [Wired] public Label? TextTransBonus;
+    [Wired] public Label? TextTransBonusValue;
+
     /// <summary>The product's own background, from the row's "res_backImage".</summary>
     [Wired] public Image? ImageBack;
 
@@ -28,6 +36,9 @@ public partial class UI_IconShopItem : Component
 
     /// <summary>The picture of the product that its purchase confirmation shows.</summary>
     public UI_IconShopItemInPopup? Prefab;
+
+    /// <summary>The list of chances that <see cref="ButtonProbs"/> opens.</summary>
+    public JPopup_GachaProbability? ResProbPoup;
 
     public int Pid;
     public bool IsPackage;
@@ -91,7 +102,18 @@ public partial class UI_IconShopItem : Component
             JSoundMgr.Instance.PlayButtonClick();
             UI_Shop.Current?.TryBuyEquipment(Pid, true);
         });
+        // The normal and the special box list their chances; gear packs that share the card hold fixed goods.
+        ButtonProbs?.Node.Active = Row["type_1"] is "gacha_box" or "gacha_sbox";
+        BindProbabilities(popup => popup.OpenGachaBox(Pid, false));
     }
+
+    /// <summary>The chances button, when the template has one, opens the list on the front canvas and fills it.</summary>
+    protected void BindProbabilities(Action<JPopup_GachaProbability> fill) => ButtonProbs?.Clicked.Set(() =>
+    {
+        JSoundMgr.Instance.PlayButtonClick();
+        if (ResProbPoup != null)
+            fill(ResProbPoup.Clone(UI_RootFront.Root));
+    });
 
     /// <summary>The pity line of a box: how many opens are left until the guaranteed grade, counting down from the cycle to 1.</summary>
     public static int OpensToPity(int counted, int cycle) => cycle - counted % cycle;
@@ -112,8 +134,8 @@ public partial class UI_IconShopItem : Component
         int value = int.Parse(row["value_1"]);
         int amount = ShownAmount(value, MyGroup, Tables.GetGoldMulti(JUser.Instance.MaxChapter, 1));
         TextTransTitle.Text = row["type_1"].Contains("equipment") || value < 2 ? name : $"{name}\n{amount:N0}";
-        if (ImageItem != null && row.GetValueOrDefault("res") is { } res && res != "x")
-            ImageItem.Sprite = JPreloader.Instance.GetSprite(res);
+        InitIcon(row);
+        ShowFirstPurchaseBonus(amount);
         ShowDescription(row);
         int? pity = row["type_1"] switch
         {
@@ -128,6 +150,27 @@ public partial class UI_IconShopItem : Component
             if (pity != null)
                 TextSub.Text = MorvaTrans.StrNew("<color=#FFF800>{0}</color>회 내 반드시 엘리트 등급 획득", pity);
         }
+    }
+
+    /// <summary>A piece of gear sold in the daily offer shows that piece at its grade; anything else the row's own picture.</summary>
+    void InitIcon(Dictionary<string, string> row)
+    {
+        if (ImageItem == null)
+            return;
+        string type = row["type_1"];
+        if (MyGroup == EShopGroup.daily && type.Contains("equipment"))
+            ImageItem.Sprite = JEquipmentData.Instance.GetEquipIcon(int.Parse(row["value_1"]), int.Parse(type[(type.LastIndexOf('_') + 1)..]));
+        else if (row.GetValueOrDefault("res") is { } res && res != "x")
+            ImageItem.Sprite = JPreloader.Instance.GetSprite(res);
+    }
+
+    void ShowFirstPurchaseBonus(int amount)
+    {
+        if (ObjBonus == null)
+            return;
+        ObjBonus.Active = MyGroup == EShopGroup.gem && !JPurchase.Instance.FirstPurchased.Contains(Pid);
+        TextTransBonus?.Text = MorvaTrans.StrNew("보너스");
+        TextTransBonusValue?.Text = $"+{amount:N0}";
     }
 
     protected void ShowDescription(Dictionary<string, string> row)

@@ -17,7 +17,6 @@ public class UI_IconShopLimitPackage : UI_IconShopItem
 
     [Wired] public Node? ObjSpecialPercent;
     [Wired] public Label? TextTransSpecialPercent;
-    [Wired] public Button? ButtonProbs;
     [Wired] public Node? Slots;
 
     /// <summary>The growth bonus's badge and the time left of it.</summary>
@@ -59,6 +58,7 @@ public class UI_IconShopLimitPackage : UI_IconShopItem
         if (isBound)
             return;
         Button.Clicked.Add(BuyPackageByCash);
+        BindProbabilities(popup => popup.OpenRandomEquipItem(CurRandomEquipType));
         isBound = true;
     }
 
