@@ -356,6 +356,28 @@ public class EquipmentPagesTests
         game.Until(() => !page.IsMainSlotEmpty(), "the main slot filled");
     });
 
+    /// <summary>The return preview of the reset page: "+" and the sum on the gold row and the row of the item's part, the others hidden.</summary>
+    [Fact]
+    public void TheResetPagePreviewsTheGoldAndTheStonesOfTheItemsPart() => Isolated.Run(static () =>
+    {
+        using Driver game = Road.ToLobby(account => account.Items["hood"] = new Item(Hood, 2, [51005]) { Level = 10 });
+        game.Choose("ButtonEquip");
+        game.Until(() => Scenes.Find<UI_Equipment>() is { Visible: true }, "the equipment screen");
+        game.Tap("ButtonReset");
+        game.Until(() => Scenes.Find<UI_PageEquipReset>() is { EquipmentList.Entries: var entries } && entries.Any(), "the reset page");
+        var page = Scenes.Find<UI_PageEquipReset>()!;
+        Assert.False(page.ObjDisassembleGold!.Active);
+
+        page.AddSlotEquipItem(Entry(page, "hood"));
+        game.Step(2);
+        Assert.Equal("+55,000", page.TextDisassembleGold!.Text);
+        Assert.Equal("+55", page.TextDisassembleStone_Head!.Text);
+        Assert.True(page.ObjDisassembleGold.Active);
+        Assert.True(page.ObjDisassembleStone_Head!.Active);
+        Assert.False(page.ObjDisassembleStone_Armor!.Active);
+        Assert.False(page.ObjDisassembleStone_Ring!.Active);
+    });
+
     static UI_PageEquipUpgrade OpenMerge(Driver game)
     {
         game.Choose("ButtonEquip");
