@@ -3,6 +3,7 @@ using Wyrmhold.Game.Battle;
 using Wyrmhold.Game.Data;
 using Wyrmhold.Game.Foundation;
 using Wyrmhold.Game.Lobby;
+using Wyrmhold.Game.MorvaUtils;
 using Wyrmhold.Game.Player;
 using Wyrmhold.Game.UI;
 using Wyrmhold.Harness;
@@ -376,6 +377,22 @@ public class EquipmentPagesTests
         Assert.True(page.ObjDisassembleStone_Head!.Active);
         Assert.False(page.ObjDisassembleStone_Armor!.Active);
         Assert.False(page.ObjDisassembleStone_Ring!.Active);
+    });
+
+    /// <summary>A merge that made the first legendary weapon leaves the review due; the result's OK asks for it.</summary>
+    [Fact]
+    public void TheResultPopupsOkAsksForTheReviewThatIsDue() => Isolated.Run(static () =>
+    {
+        using Driver game = Road.ToLobby(account => account.Items["main"] = new Item(Hood, 2, [51005]));
+        var merge = OpenMerge(game);
+        var popup = merge.ResUpgradePopup!.Clone(UI_Root.Root);
+        var item = JEquipmentData.Instance.Find("main")!;
+        popup.Init(item, item);
+        game.Step(2);
+        IAReview.NeedToOpenReviewPopup = true;
+
+        popup.ButtonOk!.Clicked.Raise();
+        Assert.False(IAReview.NeedToOpenReviewPopup);
     });
 
     static UI_PageEquipUpgrade OpenMerge(Driver game)
