@@ -395,6 +395,28 @@ public class EquipmentPagesTests
         Assert.False(IAReview.NeedToOpenReviewPopup);
     });
 
+    /// <summary>An elite helm takes an elite helm ticket as its material: the ticket is spent and no item leaves the inventory.</summary>
+    [Fact]
+    public void AStepMergeTakesATicketOfThePartAndTier() => Isolated.Run(static () =>
+    {
+        using Driver game = Road.ToLobby(account =>
+        {
+            account.Items["main"] = new Item(Hood, 3, [51005, 51006]);
+            account.MergeTickets["el_hl"] = 1;
+        });
+        var merge = OpenMerge(game);
+        int items = JEquipmentData.Instance.Equipments.Count;
+        merge.AddSlotEquipItem(Entry(merge, "main"));
+        merge.AddSlotEquipItem(Entry(merge, "el_hl"));
+        Assert.True(merge.ButtonRun!.Interactable);
+
+        merge.ButtonRun.Clicked.Raise();
+        game.Until(() => Scenes.Find<JPopup_UpgradeResult>() != null, "the merge result");
+        Assert.Equal(4, JEquipmentData.Instance.Find("main")!.grade);
+        Assert.Equal(0, JUser.Instance.EquipTicket.GetValueOrDefault("el_hl"));
+        Assert.Equal(items, JEquipmentData.Instance.Equipments.Count);
+    });
+
     static UI_PageEquipUpgrade OpenMerge(Driver game)
     {
         game.Choose("ButtonEquip");
