@@ -417,6 +417,29 @@ public class EquipmentPagesTests
         Assert.Equal(items, JEquipmentData.Instance.Equipments.Count);
     });
 
+    /// <summary>The screen's title names the page that is open, and names the screen again once the page is left.</summary>
+    [Fact]
+    public void TheTitleNamesTheOpenPage() => Isolated.Run(static () =>
+    {
+        using Driver game = Road.ToLobby(account => account.Items["hood"] = new Item(Hood, 3, [51005, 51006]) { Level = 2 });
+        game.Choose("ButtonEquip");
+        var screen = Scenes.Find<UI_Equipment>()!;
+        game.Until(() => screen.Visible, "the equipment screen");
+        Assert.Equal(MorvaTrans.StrNew("장비"), screen.TextTitle!.Text);
+
+        foreach (var (button, title) in new[] { ("ButtonReset", "초기화"), ("ButtonAwaken", "각성") })
+        {
+            game.Tap(button);
+            game.Step(2);
+            Assert.Equal(MorvaTrans.StrNew(title), screen.TextTitle.Text);
+            screen.GetCurPage()!.ClosePageInfo();
+            game.Step(2);
+            Assert.Equal(MorvaTrans.StrNew("장비"), screen.TextTitle.Text);
+        }
+        OpenReroll(game, "hood");
+        Assert.Equal(MorvaTrans.StrNew("옵션 변경"), screen.TextTitle.Text);
+    });
+
     static UI_PageEquipUpgrade OpenMerge(Driver game)
     {
         game.Choose("ButtonEquip");
