@@ -357,7 +357,10 @@ public class EquipmentPagesTests
         game.Until(() => !page.IsMainSlotEmpty(), "the main slot filled");
     });
 
-    /// <summary>The return preview of the reset page: "+" and the sum on the gold row and the row of the item's part, the others hidden.</summary>
+    /// <summary>
+    /// The return preview of the reset page stands once an item is chosen: "+" and the sum on the gold row and the row of the
+    /// item's part, the others hidden.
+    /// </summary>
     [Fact]
     public void TheResetPagePreviewsTheGoldAndTheStonesOfTheItemsPart() => Isolated.Run(static () =>
     {
@@ -368,9 +371,11 @@ public class EquipmentPagesTests
         game.Until(() => Scenes.Find<UI_PageEquipReset>() is { EquipmentList.Entries: var entries } && entries.Any(), "the reset page");
         var page = Scenes.Find<UI_PageEquipReset>()!;
         Assert.False(page.ObjDisassembleGold!.Active);
+        Assert.False(page.ObjSlot!.Active);
 
         page.AddSlotEquipItem(Entry(page, "hood"));
         game.Step(2);
+        Assert.True(page.ObjSlot.Active);
         Assert.Equal("+55,000", page.TextDisassembleGold!.Text);
         Assert.Equal("+55", page.TextDisassembleStone_Head!.Text);
         Assert.True(page.ObjDisassembleGold.Active);
