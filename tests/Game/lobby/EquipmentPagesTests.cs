@@ -3,6 +3,7 @@ using Wyrmhold.Game.Battle;
 using Wyrmhold.Game.Data;
 using Wyrmhold.Game.Foundation;
 using Wyrmhold.Game.Lobby;
+using Wyrmhold.Game.MorvaUtils;
 using Wyrmhold.Game.Player;
 using Wyrmhold.Game.UI;
 using Wyrmhold.Harness;
@@ -354,6 +355,94 @@ public class EquipmentPagesTests
         game.Tap("ButtonUpgrade");
 
         game.Until(() => !page.IsMainSlotEmpty(), "the main slot filled");
+    });
+
+    /// <summary>
+    /// The return preview of the reset page stands once an item is chosen: "+" and the sum on the gold row and the row of the
+    /// item's part, the others hidden.
+    /// </summary>
+    [Fact]
+    public void TheResetPagePreviewsTheGoldAndTheStonesOfTheItemsPart() => Isolated.Run(static () =>
+    {
+        using Driver game = Road.ToLobby(account => account.Items["hood"] = new Item(Hood, 2, [51005]) { Level = 10 });
+        game.Choose("ButtonEquip");
+        game.Until(() => Scenes.Find<UI_Equipment>() is { Visible: true }, "the equipment screen");
+        game.Tap("ButtonReset");
+        game.Until(() => Scenes.Find<UI_PageEquipReset>() is { EquipmentList.Entries: var entries } && entries.Any(), "the reset page");
+        var page = Scenes.Find<UI_PageEquipReset>()!;
+        Assert.False(page.ObjDisassembleGold!.Active);
+        Assert.False(page.ObjSlot!.Active);
+
+        page.AddSlotEquipItem(Entry(page, "hood"));
+        game.Step(2);
+        Assert.True(page.ObjSlot.Active);
+        Assert.Equal("+55,000", page.TextDisassembleGold!.Text);
+        Assert.Equal("+55", page.TextDisassembleStone_Head!.Text);
+        Assert.True(page.ObjDisassembleGold.Active);
+        Assert.True(page.ObjDisassembleStone_Head!.Active);
+        Assert.False(page.ObjDisassembleStone_Armor!.Active);
+        Assert.False(page.ObjDisassembleStone_Ring!.Active);
+    });
+
+    /// <summary>A merge that made the first legendary weapon leaves the review due; the result's OK asks for it.</summary>
+    [Fact]
+    public void TheResultPopupsOkAsksForTheReviewThatIsDue() => Isolated.Run(static () =>
+    {
+        using Driver game = Road.ToLobby(account => account.Items["main"] = new Item(Hood, 2, [51005]));
+        var merge = OpenMerge(game);
+        var popup = merge.ResUpgradePopup!.Clone(UI_Root.Root);
+        var item = JEquipmentData.Instance.Find("main")!;
+        popup.Init(item, item);
+        game.Step(2);
+        IAReview.NeedToOpenReviewPopup = true;
+
+        popup.ButtonOk!.Clicked.Raise();
+        Assert.False(IAReview.NeedToOpenReviewPopup);
+    });
+
+    /// <summary>An elite helm takes an elite helm ticket as its material: the ticket is spent and no item leaves the inventory.</summary>
+    [Fact]
+    public void AStepMergeTakesATicketOfThePartAndTier() => Isolated.Run(static () =>
+    {
+        using Driver game = Road.ToLobby(account =>
+        {
+            account.Items["main"] = new Item(Hood, 3, [51005, 51006]);
+            account.MergeTickets["el_hl"] = 1;
+        });
+        var merge = OpenMerge(game);
+        int items = JEquipmentData.Instance.Equipments.Count;
+        merge.AddSlotEquipItem(Entry(merge, "main"));
+        merge.AddSlotEquipItem(Entry(merge, "el_hl"));
+        Assert.True(merge.ButtonRun!.Interactable);
+
+        merge.ButtonRun.Clicked.Raise();
+        game.Until(() => Scenes.Find<JPopup_UpgradeResult>() != null, "the merge result");
+        Assert.Equal(4, JEquipmentData.Instance.Find("main")!.grade);
+        Assert.Equal(0, JUser.Instance.EquipTicket.GetValueOrDefault("el_hl"));
+        Assert.Equal(items, JEquipmentData.Instance.Equipments.Count);
+    });
+
+    /// <summary>The screen's title names the page that is open, and names the screen again once the page is left.</summary>
+    [Fact]
+    public void TheTitleNamesTheOpenPage() => Isolated.Run(static () =>
+    {
+        using Driver game = Road.ToLobby(account => account.Items["hood"] = new Item(Hood, 3, [51005, 51006]) { Level = 2 });
+        game.Choose("ButtonEquip");
+        var screen = Scenes.Find<UI_Equipment>()!;
+        game.Until(() => screen.Visible, "the equipment screen");
+        Assert.Equal(MorvaTrans.StrNew("장비"), screen.TextTitle!.Text);
+
+        foreach (var (button, title) in new[] { ("ButtonReset", "초기화"), ("ButtonAwaken", "각성") })
+        {
+            game.Tap(button);
+            game.Step(2);
+            Assert.Equal(MorvaTrans.StrNew(title), screen.TextTitle.Text);
+            screen.GetCurPage()!.ClosePageInfo();
+            game.Step(2);
+            Assert.Equal(MorvaTrans.StrNew("장비"), screen.TextTitle.Text);
+        }
+        OpenReroll(game, "hood");
+        Assert.Equal(MorvaTrans.StrNew("옵션 변경"), screen.TextTitle.Text);
     });
 
     static UI_PageEquipUpgrade OpenMerge(Driver game)

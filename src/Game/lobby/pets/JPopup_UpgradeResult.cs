@@ -2,6 +2,7 @@ using System.Globalization;
 using Wyrmhold.Game.Common;
 using Wyrmhold.Game.Data;
 using Wyrmhold.Game.Foundation;
+using Wyrmhold.Game.MorvaUtils;
 using Wyrmhold.Game.Player;
 using Wyrmhold.Game.UI;
 
@@ -27,6 +28,20 @@ public sealed class JPopup_UpgradeResult : JPopup
 
     /// <summary>The mythic option that the player picked in the selector, which no operation here fills.</summary>
     [Transient] public string SelectedMythicOption = "";
+
+    /// <summary>The OK button also asks for the store review that an operation's reply made due.</summary>
+    protected override void Start()
+    {
+        base.Start();
+        AddListenerOkButton(AskForReview);
+    }
+
+    static void AskForReview()
+    {
+        // The popup is closing, so the review waits on the manager, which outlives it.
+        if (IAReview.NeedToOpenReviewPopup)
+            IAReview.StartReview(JPopupMgr.Instance);
+    }
 
     /// <summary>A merge: the new grade, the raised level cap, the main option's gain and the sub-option that came with it.</summary>
     public void Init(EquipData oldData, EquipData newData)
