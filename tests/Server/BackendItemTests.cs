@@ -1,4 +1,5 @@
 using Wyrmhold.Game.Common;
+using Wyrmhold.Rules;
 using Wyrmhold.Server;
 
 namespace Wyrmhold.Tests.Server;
@@ -88,5 +89,25 @@ public sealed class BackendItemTests : IDisposable
     {
         var player = Armed();
         player.IsRefused(code, "item_init_free", new { ids = System.Text.Json.JsonSerializer.Deserialize<string[]>(ids), is_merge = isMerge });
+    }
+
+    [Fact]
+    public void ThreeItemsADayAreResetForFreeAndTheDayCountsThem()
+    {
+        var player = Armed();
+        player.Edit(account =>
+        {
+            foreach (string id in new[] { "h2", "h3", "h4" })
+                account.Items[id] = new Item(40101, 5, [51005]) { Level = 1 };
+        });
+        player.Do("item_init_free", new { ids = new[] { Hood, "h2" }, is_merge = 0 }).Has("user.iifc=2");
+        player.Do("item_init_free", new { ids = new[] { "h3" }, is_merge = 0 }).Has("user.iifc=3");
+        player.IsRefused(ResultCode.OutOfSync, "item_init_free", new { ids = new[] { "h4" }, is_merge = 0 });
+        player.Login().Has("user.iifc=3 equipments.h4.lv=1");
+
+        backend.Now += Calendar.Day;
+        player.Login().Has("user.iifc=0");
+        player.Do("item_init_free", new { ids = new[] { "h4" }, is_merge = 0 }).Has("user.iifc=1");
+        player.Login().Has("equipments.h4.lv=0");
     }
 }

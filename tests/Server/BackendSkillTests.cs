@@ -196,5 +196,14 @@ public sealed class BackendSkillTests : IDisposable
         player.IsRefused(ResultCode.ShortOfGem, "skill_init", new { sid = Special, lv = 3 });
     }
 
+    [Fact]
+    public void ASpecialSkillStoredPastItsLimitIsDamage()
+    {
+        var player = Player();
+        player.Edit(account => account.SpecialSkills[78101] = SkillRules.SpecialSkillLimit + 1);
+        var error = Assert.Throws<StoreException>(() => player.Send("skill_init", TestPlayer.Payload("skill_init", new { sid = Special, lv = 13 })));
+        Assert.Contains("a special skill's level", error.Message);
+    }
+
     static object SpecialStep(int shown) => new { sid = Special, idx = 0, max_lv = 5, is_tutorial = 0, lv = shown };
 }

@@ -5,6 +5,9 @@ public static class EquipmentRules
 {
     public const int MaxGrade = 20;
     public const int MaxInventoryCount = 500;
+
+    /// <summary>The items that may be reset for free each day, by the reset popup and the reset page together.</summary>
+    public const int FreeResetsPerDay = 3;
     public const int OptionChangeStone = 300;
     public const int OptionChangeGems = 100;
     public const int OptionChangeEssence = 700;

@@ -135,6 +135,8 @@ public sealed class Account
             .. Eggs.Values.Select(count => ("an egg count", (long)count, (long)MaxEggs)),
             .. Counters.Values.Select(count => ("a counter", (long)count, (long)int.MaxValue)),
             .. Tower.Values.Select(steps => ("tower steps", (long)steps, (long)StartOperations.StepsPerFloor)),
+            .. SpecialSkills.Values.Select(level => ("a special skill's level", (long)level, (long)SkillRules.SpecialSkillLimit)),
+            ("free item resets", Today.FreeItemResets, EquipmentRules.FreeResetsPerDay),
         ];
         return values.FirstOrDefault(value => value.Value < 0 || value.Value > value.Most) is { Name: { } name } found
             ? $"{name} of {found.Value}"

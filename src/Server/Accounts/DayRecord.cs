@@ -21,6 +21,9 @@ public sealed class DayRecord
     public int GoldBoxes { get; set; } = 3;
     public int EnergyBoxes { get; set; } = 2;
 
+    /// <summary>The items reset for free today.</summary>
+    public int FreeItemResets { get; set; }
+
     /// <summary>The daily shop's products of the day, and the new offers that may still be drawn.</summary>
     public List<int> DailyOffer { get; set; } = [];
     public int DailyOfferResets { get; set; } = ShopOperations.DailyResets;

@@ -47,7 +47,8 @@ static class ItemOperations
 
     /// <summary>
     /// Gives back what enchanting cost and, for a merge reset, drops the item to its tier's first grade for one ticket a grade.
-    /// The game lowers the grade exactly when the reply's "user" holds the tickets, so only a merge reset sends them.
+    /// The game lowers the grade exactly when the reply's "user" holds the tickets, so only a merge reset sends them. A few items
+    /// a day are reset for free, and the day's count travels as "iifc".
     /// </summary>
     public static JsonObject ResetFree(Request request)
     {
@@ -55,6 +56,9 @@ static class ItemOperations
         bool isMerge = request["is_merge"].Flag();
         var items = request["ids"].List(MaxResetItems, field => Owned(request, field));
         Refusal.Unless(items.Count > 0 && items.DistinctBy(owned => owned.Id).Count() == items.Count, "Name each item once.");
+        var today = account.Today;
+        Refusal.Unless(today.FreeItemResets + items.Count <= EquipmentRules.FreeResetsPerDay, "The day's free resets are used up.");
+        today.FreeItemResets += items.Count;
 
         foreach (var (id, item) in items)
         {

@@ -118,5 +118,6 @@ static class UserSection
         user["qaradcnt"] = today.QuickAdExplorations;
         user["sbcnt"] = today.GoldBoxes;
         user["secnt"] = today.EnergyBoxes;
+        user["iifc"] = today.FreeItemResets;
     }
 }

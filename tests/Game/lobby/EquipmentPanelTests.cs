@@ -1,6 +1,7 @@
 using Wyrmhold.Engine;
 using Wyrmhold.Game.Battle;
 using Wyrmhold.Game.Common;
+using Wyrmhold.Game.Data;
 using Wyrmhold.Game.Foundation;
 using Wyrmhold.Game.Lobby;
 using Wyrmhold.Game.Player;
@@ -18,6 +19,38 @@ public class EquipmentPanelTests
         var before = new Dictionary<string, int> { ["el_hl"] = 3, ["ep_wp"] = 1 };
         var after = new Dictionary<string, int> { ["el_hl"] = 5, ["ep_wp"] = 1, ["le_ar"] = 2 };
         Assert.Equal(new Dictionary<string, int> { ["el_hl"] = 2, ["le_ar"] = 2 }, JPopup_EquipReset.TicketGains(before, after));
+    }
+
+    [Fact]
+    public void TheResetPopupCountsTheDaysFreeResetsAndOffersNonePastThem() => Isolated.Run(static () =>
+    {
+        using Driver game = Road.ToLobby();
+        game.ReturnWith(account => account.Today.FreeItemResets = Wyrmhold.Rules.EquipmentRules.FreeResetsPerDay - 1);
+        var popup = OpenReset(game);
+        Assert.True(popup.ButtonOk!.Interactable);
+        Assert.Contains(MorvaTrans.StrNew("오늘 남은 무료 초기화 {0}/{1}", 1, 3), popup.TextContetns!.Text);
+        popup.ButtonOk.Clicked.Raise();
+        game.Until(() => JUser.Instance.ItemInitFreeCount == 3, "the day's third free reset");
+
+        // Another enchanted item, in a lobby entered afresh.
+        game.ReturnWith(_ => { });
+        popup = OpenReset(game);
+        Assert.False(popup.ButtonOk!.Interactable);
+        Assert.Contains(MorvaTrans.StrNew("오늘 남은 무료 초기화 {0}/{1}", 0, 3), popup.TextContetns!.Text);
+    });
+
+    static JPopup_EquipReset OpenReset(Driver game)
+    {
+        game.Choose("ButtonEquip");
+        game.Until(() => Scenes.Find<UI_Equipment>() is { Visible: true }, "the equipment screen");
+        var screen = Scenes.Find<UI_Equipment>()!;
+        var worn = JEquipmentData.Instance.FindEquippedAll(JEquipmentData.WornMark).First(item => item.lv > 0);
+        screen.SelectItem(UI_Equipment.IconIn(screen.GetTargetSlot(worn._id))!);
+        game.Wait(0.9);
+        game.Tap("ItemInfo_right/ButtonReset");
+        game.Until(() => Scenes.Find<JPopup_EquipReset>() != null, "the reset popup");
+        game.Wait(0.5);
+        return Scenes.Find<JPopup_EquipReset>()!;
     }
 
     /// <summary>Each row of the table lists its candidates as "a;b;c"; the scout's hood has 51005;51016;51015, then 51006;51019;51014.</summary>

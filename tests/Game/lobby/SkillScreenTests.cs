@@ -48,7 +48,7 @@ public class SkillScreenTests
         Assert.Equal("100", Shown(hub));
 
         // A panel left open as the screen closes takes its layer with it.
-        game.Tap("icon_skill");
+        game.Tap("special_icon");
         game.Wait(0.5);
         hub.ButtonClose.Clicked.Raise();
         game.Wait(0.5);
@@ -178,6 +178,59 @@ public class SkillScreenTests
     });
 
     [Fact]
+    public void A_special_level_up_and_reset_whose_replies_are_lost_are_asked_again_and_charged_once() => Isolated.Run(static () =>
+    {
+        using var game = OpenHub();
+        game.Tap("ToggleSpecial");
+        game.Until(() => Scenes.Find<UI_SpecialSkillUpgrade>() is { IsRunning: true }, "the special-skill page");
+        game.Tap("special_icon");
+        game.Wait(0.5);
+        var page = Scenes.Find<UI_SpecialSkillUpgrade>()!;
+        var (gold, medals, gems) = (JUser.Instance.Gold, JUser.Instance.Medal, JUser.Instance.Gem);
+
+        foreach (int lost in (int[])[1, 0])
+        {
+            game.Host.Backend.Network.LostReplyChance = lost;
+            game.Tap("ButtonLevelup");
+            if (lost == 1)
+            {
+                game.Until(Harness.Target.Text(Road.NoConnection.Trim('"')));
+                game.Tap("ButtonOk");
+                game.Wait(1);
+                Assert.Equal(0, JSkillData.Instance.GetLevel(page.SelectedSid, false));
+                continue;
+            }
+            game.Until("\"[Fireball] Level up!!\"");
+            game.Tap("ButtonOk");
+            game.Wait(1);
+        }
+        Assert.Equal((1, gold - 500, medals - 10), (JSkillData.Instance.GetLevel(page.SelectedSid, false), JUser.Instance.Gold, JUser.Instance.Medal));
+        Assert.False(JHardwareKeyListener.Instance.IsLocked);
+
+        foreach (int lost in (int[])[1, 0])
+        {
+            game.Host.Backend.Network.LostReplyChance = lost;
+            game.Tap("ButtonInit");
+            game.Tap("ButtonYes");
+            if (lost == 1)
+            {
+                game.Until(Harness.Target.Text(Road.NoConnection.Trim('"')));
+                game.Tap("ButtonOk");
+                game.Wait(1);
+                continue;
+            }
+            game.Until("\"The skill has been reset.\"");
+        }
+        Assert.Equal((0, gold, medals, gems - 100),
+            (JSkillData.Instance.GetLevel(page.SelectedSid, false), JUser.Instance.Gold, JUser.Instance.Medal, JUser.Instance.Gem));
+        game.Press(Key.Escape);
+        game.Wait(1);
+        game.Press(Key.Escape);
+        game.Wait(1);
+        Assert.True(JHardwareKeyListener.Instance.IsLobby(), "the skill screen left a layer over the lobby");
+    });
+
+    [Fact]
     public void A_chain_of_one_step_is_not_offered_for_a_reset() => Isolated.Run(static () =>
     {
         using var game = OpenHub(account => account.Passives.RemoveRange(1, account.Passives.Count - 1));
@@ -214,7 +267,7 @@ public class SkillScreenTests
         game.Tap("ToggleSpecial");
         game.Wait(0.5);
         faults.AddRange(PopupLayoutTests.FaultsAtEverySize(game, "special_skills", hub.Node));
-        game.Tap("icon_skill");
+        game.Tap("special_icon");
         game.Wait(0.5);
         faults.AddRange(PopupLayoutTests.FaultsAtEverySize(game, "special_skill_info", hub.Node));
         Assert.True(faults.Count == 0, string.Join('\n', faults));

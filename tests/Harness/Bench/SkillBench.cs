@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using Wyrmhold.Engine;
+using Wyrmhold.Game.Cards;
 using Wyrmhold.Game.Foundation;
 using Wyrmhold.Game.Lobby;
 
@@ -40,6 +41,16 @@ static class SkillBench
         Samples.Print("sub_skills_scroll_frame_p99_ms", sub.P99);
         Samples.Print("sub_skills_scroll_frame_max_ms", sub.Max);
         Samples.Print("special_skills_open_seconds", Opening(driver, "ToggleSpecial", () => Scenes.Find<UI_SpecialSkillUpgrade>() is { IsRunning: true, Contents.Children.Count: > 0 }));
+        var special = Scenes.Find<UI_SpecialSkillUpgrade>()!;
+        var specials = Swipe(driver, Sight.ScreenRect(special.Contents.Parent!).Center, new Vec2(0, 400), settings.IsShort ? 2 : Swipes);
+        Samples.Print("special_skills_scroll_frame_p99_ms", specials.P99);
+        Samples.Print("special_skills_scroll_frame_max_ms", specials.Max);
+
+        // The panel of the first skill, with its costs, as a tap fills it; its fade-in is not counted.
+        long tapped = Stopwatch.GetTimestamp();
+        special.Contents.Children[0].Get<UI_SkillIcon>()!.ButtonSkill.Clicked.Raise();
+        driver.Step();
+        Samples.Print("special_skill_panel_open_seconds", Stopwatch.GetElapsedTime(tapped).TotalSeconds);
         driver.CheckErrors();
     }
 

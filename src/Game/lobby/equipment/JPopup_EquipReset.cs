@@ -53,6 +53,7 @@ public sealed class JPopup_EquipReset : JPopup
             SetToggle(data.lv > 0);
         }
         ShowMode(ToggleResetUpgrade.IsOn);
+        ButtonOk?.Interactable = FreeResetsLeft > 0;
         ButtonOk?.Clicked.Add(() => JNet.ItemReset([data._id], !ToggleResetUpgrade.IsOn, ResetResult,
             () => JEquipmentData.Instance.UpdatePresetBestLevelToParts()));
     }
@@ -154,6 +155,7 @@ public sealed class JPopup_EquipReset : JPopup
         string contents = MorvaTrans.StrNew("강화에 사용된 재료와 골드는 100% 반환됩니다.");
         if (!isUpgrade)
             contents += "\n" + MorvaTrans.StrNew("합성에 사용된 재료는 합성 티켓으로 반환됩니다.");
+        contents += "\n" + MorvaTrans.StrNew("오늘 남은 무료 초기화 {0}/{1}", FreeResetsLeft, JUser.MaxItemInitFreeCount);
         SetContents(contents);
         if (isUpgrade && !IsInit)
             RefreshResetGoods();
@@ -177,6 +179,9 @@ public sealed class JPopup_EquipReset : JPopup
         2 => "es_weapon",
         _ => "es_acc",
     };
+
+    /// <summary>The backend counts the day's free resets; the popup offers the rest.</summary>
+    public static int FreeResetsLeft => Math.Max(0, JUser.MaxItemInitFreeCount - JUser.Instance.ItemInitFreeCount);
 
     static int Held(GoodsType goods) => goods switch
     {

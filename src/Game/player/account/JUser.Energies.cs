@@ -12,9 +12,8 @@ public sealed partial class JUser
 
     public static readonly int MaxEquipConvertCountCharged = RefillRate.Conversions.Cap;
 
-    /// <summary>The free resets that the screens may offer; the backend keeps no count of them.</summary>
-    [Unfinished("No screen shows the count of free resets yet.")]
-    public const int MaxItemInitFreeCount = 3;
+    /// <summary>The items that may be reset for free in a day; <see cref="ItemInitFreeCount"/> counts those reset today.</summary>
+    public const int MaxItemInitFreeCount = EquipmentRules.FreeResetsPerDay;
     public static readonly long EquipConverCountRefillTime = RefillRate.Conversions.Period;
 
     public readonly long ShowdownRefillTime = RefillRate.RankTickets.Period;

@@ -1,3 +1,4 @@
+using Wyrmhold.Game.Cards;
 using Wyrmhold.Game.Data;
 using Wyrmhold.Game.Foundation;
 using Wyrmhold.Game.Player;
@@ -6,14 +7,18 @@ using Wyrmhold.Game.UI;
 namespace Wyrmhold.Game.Lobby;
 
 /// <summary>
-/// A page inside one tab of the skill screen, with the order in which pages set themselves up, and the panel that both the
-/// sub-skill and the special-skill page open on a skill: it fades in and out and holds a layer of the back key while it is open.
+/// A page inside one tab of the skill screen, with the order in which pages set themselves up. Both the sub-skill and the
+/// special-skill page list their skills as icons, locked below the account level that opens them, and open a panel on the
+/// skill tapped, which fades in and out and holds a layer of the back key while it is open.
 /// </summary>
 public abstract class UI_PageSkill : Component
 {
     protected const string SkillTableName = "skill";
     protected const float FadeSeconds = 0.25f;
     protected const float SoundVolume = 0.55f;
+
+    /// <summary>The lists' icons carry a label of this name for the level that the account has given the skill.</summary>
+    const string AccountLevelLabel = "TextLevel";
 
     /// <summary>The skill screen that shows this page.</summary>
     public UI_TotalSkills? Parent;
@@ -76,7 +81,38 @@ public abstract class UI_PageSkill : Component
         Run(AppearCanvasGroup(FadeSeconds, true));
     });
 
-    protected void PushInfoLayer() => BackKeyLayer.Push(InfoLayer, ButtonCloseInfo);
+    /// <summary>Makes an icon for each skill on the first call, and on every later one shows the icons made then afresh.</summary>
+    protected static void FillList(UI_SkillIcon template, Node contents, Func<IEnumerable<string>> skills, Action<UI_SkillIcon, string> show)
+    {
+        if (contents.Children.Count == 0)
+        {
+            foreach (string sid in skills())
+                show(template.Clone(contents), sid);
+            return;
+        }
+        foreach (var icon in contents.Children.Select(child => child.Get<UI_SkillIcon>()).OfType<UI_SkillIcon>())
+            show(icon, icon.Sid);
+    }
+
+    protected static void ShowAccountLevel(UI_SkillIcon icon)
+    {
+        if (icon.Node.Find(AccountLevelLabel)?.Get<Label>() is { } level)
+            level.Text = "Lv." + JSkillData.Instance.GetLevel(icon.Sid, false).AsText();
+    }
+
+    /// <summary>Shows a skill as it starts, without its name, and opens the panel on it when tapped, locked or not.</summary>
+    protected void ShowListIcon(UI_SkillIcon icon, string sid, Action open)
+    {
+        icon.Init(new SkillData(sid, false), false, false);
+        icon.TextSkill?.Visible = false;
+        icon.SetLock(IsLocked(sid));
+        icon.ButtonSkill.Clicked.Clear();
+        icon.ButtonSkill.Clicked.Add(() =>
+        {
+            BackKeyLayer.Push(InfoLayer, ButtonCloseInfo);
+            open();
+        });
+    }
 
     protected static bool IsLocked(string sid) => JUser.Instance.Level < Tables.GetAsInt(SkillTableName, sid, "open_lv");
 }

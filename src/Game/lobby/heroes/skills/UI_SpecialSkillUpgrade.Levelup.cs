@@ -25,7 +25,7 @@ public sealed partial class UI_SpecialSkillUpgrade
         var user = JUser.Instance;
         int gold = skills.GetLevelupSpecialPrice(sid);
         int medals = skills.GetLevelupSpecialPriceStone(sid);
-        TextLevel.Text = "Lv." + skills.GetLevel(sid, false).AsText();
+        TextInfoLevel.Text = "Lv." + skills.GetLevel(sid, false).AsText();
         TextNeedGold.Text = gold.ToString("N0", Numbers.Culture);
         TextNeedMedal.Text = medals.ToString("N0", Numbers.Culture);
         TextNeedGold.Color = user.Gold >= gold ? Color.White : Color.Red;

@@ -41,7 +41,7 @@ public sealed partial class UI_SpecialSkillUpgrade : UI_PageSkill
     [Wired] public Label TextTransSkillStone;
 
     /// <summary>The level that the lobby has given the skill, and what its next level and a reset cost.</summary>
-    [Wired] public Label TextLevel;
+    [Wired] public Label TextInfoLevel;
     [Wired] public Label TextNeedGold;
     [Wired] public Label TextNeedMedal;
     [Wired] public Label TextInitPrice;
@@ -74,24 +74,7 @@ public sealed partial class UI_SpecialSkillUpgrade : UI_PageSkill
         SelectedIcon = null;
         SkillIcons.Clear();
         IsDoneCardSelect = false;
-        if (Contents.Children.Count == 0)
-        {
-            int level = JUser.Instance.Level;
-            foreach (var (sid, cells) in Tables.Get(SkillTableName))
-            {
-                if (cells["pre_sid"] != ChainStart)
-                    continue;
-                int opensAt = int.Parse(cells["open_lv"], Numbers.Culture);
-                if (cells["type_skill"] != SpecialKind)
-                    continue;
-                ShowIcon(ResIcon.Clone(Contents), sid, level < opensAt);
-            }
-        }
-        else
-        {
-            foreach (var icon in Contents.Children.Select(child => child.Get<UI_SkillIcon>()).OfType<UI_SkillIcon>())
-                ShowIcon(icon, icon.Sid, IsLocked(icon.Sid));
-        }
+        FillList(ResIcon, Contents, ChainStarts, ShowIcon);
     }
 
     public void RefreshHasStone() => TextHasSkillStone.Text = JUser.Instance.Medal.ToString("N0", Numbers.Culture);
@@ -164,19 +147,18 @@ public sealed partial class UI_SpecialSkillUpgrade : UI_PageSkill
 
     protected override void Update() => State.Update();
 
-    void ShowIcon(UI_SkillIcon icon, string sid, bool locked)
+    static IEnumerable<string> ChainStarts() => Tables.Get(SkillTableName)
+        .Where(row => row.Value["pre_sid"] == ChainStart && row.Value["type_skill"] == SpecialKind).Select(row => row.Key);
+
+    void ShowIcon(UI_SkillIcon icon, string sid)
     {
-        icon.Init(new SkillData(sid, false), false, false);
-        icon.TextSkill?.Visible = false;
-        icon.SetLock(locked);
         int lv = JSkillData.Instance.GetLevel(sid, false) + 1;
-        icon.ButtonSkill.Clicked.Clear();
-        icon.ButtonSkill.Clicked.Add(() =>
+        ShowListIcon(icon, sid, () =>
         {
-            PushInfoLayer();
             JSoundMgr.Instance.PlayButtonClick();
             ShowSkillInfo(true, sid, lv);
         });
+        ShowAccountLevel(icon);
     }
 
     void Describe(UI_SkillIcon icon)

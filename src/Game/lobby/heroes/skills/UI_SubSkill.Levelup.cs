@@ -11,13 +11,13 @@ namespace Wyrmhold.Game.Lobby;
 public sealed partial class UI_SubSkill
 {
     const int OfferedCards = 3;
-    const float CardAppearDelay = 0.05f;
-    const float CardAppearSeconds = 0.15f;
-    const float CardMoveParentDelay = 0.35f;
-    const float CardMoveDelay = 0.4f;
-    const float CardMoveSeconds = 0.3f;
-    const float CardFadeSeconds = 0.3f;
-    const float CardFlipWait = 0.3f;
+
+    /// <summary>
+    /// The cards' motions, each after its delay and over its seconds: the offer grows in, the chosen card changes slots and travels
+    /// to the middle while the others fade, and it turns over a moment after the flip's sound.
+    /// </summary>
+    static readonly (float Delay, float Seconds) Appear = (0.05f, 0.15f), Travel = (0.4f, 0.3f), FadeOthers = (0f, 0.3f);
+    static readonly float ChangeSlotDelay = 0.35f, FlipWait = 0.3f;
 
     /// <summary>The chosen card travels at least this long before it turns, however soon the reply is back.</summary>
     const float OpeningSeconds = 0.8f;
@@ -59,7 +59,7 @@ public sealed partial class UI_SubSkill
             card.Init(new SkillData(sid, false), false, false);
             ShowAccountLevel(card);
             card.Node.LocalScale = Vec2.Zero;
-            card.Node.Get<UI_Mover>()?.ScaleToWithAccel(1, CardAppearSeconds, CardAppearDelay, 0, true);
+            card.Node.Get<UI_Mover>()?.ScaleToWithAccel(1, Appear.Seconds, Appear.Delay, 0, true);
             card.ButtonSkill.Clicked.Add(() => PickCard(card));
             SkillIcons.Add(card);
         }
@@ -75,12 +75,12 @@ public sealed partial class UI_SubSkill
             var mover = card.Node.GetOrAdd<UI_Mover>();
             if (card == SelectedIcon)
             {
-                mover.ChangeParent(CardMoveParentDelay, popup.TransformSlots[ChosenSlot], true);
-                mover.MoveTo(Vec2.Zero, CardMoveSeconds, false, CardMoveDelay);
+                mover.ChangeParent(ChangeSlotDelay, popup.TransformSlots[ChosenSlot], true);
+                mover.MoveTo(Vec2.Zero, Travel.Seconds, false, Travel.Delay);
             }
             else
             {
-                mover.OpacityTo(0, CardFadeSeconds);
+                mover.OpacityTo(0, FadeOthers.Seconds, FadeOthers.Delay);
             }
         }
     }
@@ -91,7 +91,7 @@ public sealed partial class UI_SubSkill
     public IEnumerator _OpenCard()
     {
         JSoundMgr.Instance.PlayEffect(JSoundMgr.Instance.CardFlip, SoundVolume);
-        yield return Wait.Seconds(CardFlipWait);
+        yield return Wait.Seconds(FlipWait);
         if (SelectedIcon == null)
             yield break;
         SelectedIcon.Init(SelectedIcon.CurData, false, false);

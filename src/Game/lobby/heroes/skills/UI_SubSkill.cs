@@ -15,9 +15,6 @@ public sealed partial class UI_SubSkill : UI_PageSkill
 {
     const string SubKind = "sub";
 
-    /// <summary>The list's icons carry a label of this name for the level that the account has given the skill.</summary>
-    const string AccountLevelLabel = "TextLevel";
-
     static readonly Color Enough = new(1, 1, 1, 1);
     static readonly Color Short = new(1, 0, 0, 1);
 
@@ -62,16 +59,7 @@ public sealed partial class UI_SubSkill : UI_PageSkill
 
     public void InitSkills()
     {
-        if (Contents.Children.Count == 0)
-        {
-            foreach (string sid in SubSkills())
-                ShowIcon(ResIcon.Clone(Contents), sid);
-        }
-        else
-        {
-            foreach (var icon in Contents.Children.Select(child => child.Get<UI_SkillIcon>()).OfType<UI_SkillIcon>())
-                ShowIcon(icon, icon.Sid);
-        }
+        FillList(ResIcon, Contents, SubSkills, ShowIcon);
         SelectedIcon = null;
         SkillIcons.Clear();
         PopupSkillLevelup = null;
@@ -128,27 +116,13 @@ public sealed partial class UI_SubSkill : UI_PageSkill
         State.Update();
     }
 
-    static void ShowAccountLevel(UI_SkillIcon icon)
-    {
-        if (icon.Node.Find(AccountLevelLabel)?.Get<Label>() is { } level)
-            level.Text = "Lv." + JSkillData.Instance.GetLevel(icon.Sid, false).AsText();
-    }
-
     static IEnumerable<string> SubSkills() =>
         Tables.Get(SkillTableName).Where(row => row.Value["type_skill"] == SubKind).Select(row => row.Key);
 
     void ShowIcon(UI_SkillIcon icon, string sid)
     {
-        icon.Init(new SkillData(sid, false), false, false);
-        icon.TextSkill?.Visible = false;
-        icon.SetLock(IsLocked(sid));
+        ShowListIcon(icon, sid, () => ShowSkillInfo(true, icon.CurData));
         icon.TextOverlapCount?.Visible = false;
         ShowAccountLevel(icon);
-        icon.ButtonSkill.Clicked.Clear();
-        icon.ButtonSkill.Clicked.Add(() =>
-        {
-            PushInfoLayer();
-            ShowSkillInfo(true, icon.CurData);
-        });
     }
 }
