@@ -17,6 +17,8 @@ namespace Wyrmhold.Tests.Game.Lobby;
 public class CostumePageTests
 {
     const string SeleneOrder = "20601";
+    const string RowanPack = "20501";
+    const long DayMilliseconds = 86_400_000;
     const int Selene = 1003;
     const int EclipseSelene = 90003;
     const int Rowan = 1001;
@@ -87,6 +89,23 @@ public class CostumePageTests
         panel.ButtonLevelUpAll.Clicked.Raise();
         game.Settle();
         Assert.True(HeroData.Instance.Get(panel.SelectedItemId)!.lv > level + 1);
+    });
+
+    [Fact]
+    public void A_granted_level_up_shows_the_tamer_offer_that_is_due_and_running() => Isolated.Run(static () =>
+    {
+        using var game = OnlineGame.LoggedIn(new DriverOptions { Account = "veteran" });
+        // The offer of a tamer that the game holds no record of runs; the backend's grant names only the tamer levelled.
+        HeroData.Instance.Heros.Remove(Rowan);
+        JEventData.Instance.TamerPackagePromotionPid[1] = int.Parse(RowanPack);
+        JEventData.Instance.TamerPackagePromotionEndAt[1] = JServerTime.Instance.Now + DayMilliseconds;
+        JOption.Instance.Option.IsTamerPromotion = true;
+        var panel = OpenPage(game, Selene, null).ParentTamer.TamerInfo;
+
+        panel.ButtonLevelUp.Clicked.Raise();
+        game.Settle();
+        Assert.False(JOption.Instance.Option.IsTamerPromotion);
+        Assert.NotEmpty(UI_RootFront.Root.GetAllInChildren<OfferPopup>());
     });
 
     [Fact]
