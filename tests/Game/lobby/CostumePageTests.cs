@@ -108,6 +108,20 @@ public class CostumePageTests
         Assert.NotEmpty(UI_RootFront.Root.GetAllInChildren<OfferPopup>());
     });
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Only_a_developer_build_opens_the_new_tamer_popup_by_its_key(bool isDev) => Isolated.Run(isDev, static isDev =>
+    {
+        using var game = OnlineGame.LoggedIn(new DriverOptions { Account = "veteran" });
+        JConfig.Instance.IsDev = isDev;
+        OpenPage(game, Selene, null);
+
+        game.Driver.Press(Key.G);
+        game.Driver.Step(2);
+        Assert.Equal(isDev, UI_RootFront.Root.GetAllInChildren<UI_Popup_TamerGet>().Any());
+    });
+
     [Fact]
     public void A_paid_tamer_is_confirmed_only_once_granted_and_redraws_no_panel_that_is_gone() => Isolated.Run(static () =>
     {
