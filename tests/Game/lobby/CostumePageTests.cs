@@ -52,6 +52,22 @@ public class CostumePageTests
     });
 
     [Fact]
+    public void A_paid_costume_order_that_the_backend_granted_before_is_closed_and_not_offered_again() => Isolated.Run(static () =>
+    {
+        using var game = OnlineGame.LoggedIn(new DriverOptions { Account = "veteran" });
+        var (orders, front) = Store(game);
+        var backend = new ScriptedFunctions { Answer = new($$"""{"fc_result":{{(int)Wyrmhold.Server.ResultCode.AlreadyPurchased}}}""") };
+        front.Purchase(SeleneOrder, forcedSkip: true);
+        game.Driver.Tap("ButtonBuy");
+        game.Driver.Until(() => backend.Payload.GetValueOrDefault("action") is "buy_costume", "the order");
+        game.Driver.Wait(0.2);
+
+        front.Init(null);
+        game.Driver.Wait(0.2);
+        Assert.Single(orders);
+    });
+
+    [Fact]
     public void An_exchange_ticket_buys_a_gold_costume_that_the_gold_could_not_pay_for() => Isolated.Run(static () =>
     {
         using var game = OnlineGame.LoggedIn(new DriverOptions { Account = "veteran" });
