@@ -124,6 +124,18 @@ public class CostumePageTests
         Assert.NotEmpty(UI_RootFront.Root.GetAllInChildren<OfferPopup>());
     });
 
+    [Fact]
+    public void Leaving_the_costume_view_lets_the_lesson_point_at_the_tamer_screen_again() => Isolated.Run(static () =>
+    {
+        using var game = OnlineGame.LoggedIn(new DriverOptions { Account = "veteran" });
+        var screen = OpenPage(game, Selene, null).ParentTamer;
+        var finger = new RecordingFinger();
+        LobbyGuide.Finger = finger;
+
+        screen.SetActiveCostume(false);
+        Assert.Contains(screen.Node, finger.Pointed);
+    });
+
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
@@ -206,5 +218,29 @@ public class CostumePageTests
             page.SelectItem(page.ContentsInven.GetAllInChildren<UI_IconCostume>().First(cell => cell.Cid == picked));
         game.Driver.Step(2);
         return page;
+    }
+
+    /// <summary>Notes where the lessons would point, and points nowhere.</summary>
+    sealed class RecordingFinger : ILobbyGuide
+    {
+        public List<Node> Pointed { get; } = [];
+
+        public LobbyLesson CurrentLesson => LobbyLesson.None;
+
+        public void Point(Node parent, bool isFront, bool lastSibling, bool blockTouches, bool keepWorldPosition) => Pointed.Add(parent);
+
+        public void PointThen(Node parent, Action action, float actionDelay) => Pointed.Add(parent);
+
+        public void Hide()
+        {
+        }
+
+        public void Mark(Node element, LobbyLesson lesson, float angle)
+        {
+        }
+
+        public void PassivesOpened(bool hasScreen)
+        {
+        }
     }
 }

@@ -94,7 +94,10 @@ public sealed class UI_Tamer : UI_MainBase
     {
         ObjTamer.Active = !active;
         if (!active)
+        {
             SetInvenContents();
+            LobbyGuide.Point(Node);
+        }
         ObjCostume.Active = active;
     }
 
