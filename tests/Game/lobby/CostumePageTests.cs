@@ -125,6 +125,20 @@ public class CostumePageTests
     });
 
     [Fact]
+    public void A_tamer_that_waits_for_its_chapter_shows_one_padlock() => Isolated.Run(static () =>
+    {
+        using var game = OnlineGame.LoggedIn(new DriverOptions { Account = "shopper" });
+        var screen = OpenPage(game, Selene, null).ParentTamer;
+        screen.SetActiveCostume(false);
+        game.Driver.Step(2);
+
+        var icon = screen.ContentsInven.GetAllInChildren<UI_IconTamer>().First(icon => icon.id == Rowan.ToString());
+        var padlocks = icon.Node.GetAllInChildren<Image>()
+            .Where(image => Sight.IsVisible(image.Node) && image.Sprite?.Path.EndsWith("icons/lock", StringComparison.OrdinalIgnoreCase) == true);
+        Assert.Single(padlocks);
+    });
+
+    [Fact]
     public void Leaving_the_costume_view_lets_the_lesson_point_at_the_tamer_screen_again() => Isolated.Run(static () =>
     {
         using var game = OnlineGame.LoggedIn(new DriverOptions { Account = "veteran" });
