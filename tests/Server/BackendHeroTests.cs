@@ -132,4 +132,18 @@ public sealed class BackendHeroTests : IDisposable
         player.Edit(account => account.Costumes.Clear());
         player.IsRefused(ResultCode.AlreadyPurchased, "buy_costume", Order("t-2", price: 12000, pid: 20601));
     }
+
+    [Fact]
+    public void AStoreCostumeOrderSentAgainAfterItsGrantIsToldItWasGranted()
+    {
+        var player = Rich();
+        player.Edit(account => account.Tamers[1003] = new Tamer());
+        player.Do("buy_costume", Order("t-1", price: 12000, pid: 20601)).Has("heros.costumes=[90003]");
+        player.IsRefused(ResultCode.AlreadyPurchased, "buy_costume", Order("t-1", price: 12000, pid: 20601));
+        player.IsRefused(ResultCode.OutOfSync, "buy_costume", Order("t-2", price: 12000, pid: 20601));
+
+        // The refused order was not recorded.
+        player.Edit(account => account.Costumes.Clear());
+        player.Do("buy_costume", Order("t-2", price: 12000, pid: 20601)).Has("heros.costumes=[90003]");
+    }
 }

@@ -86,9 +86,10 @@ static class HeroOperations
         Refusal.Unless(request.Tables.Costumes.Has(id), "There is no such costume.", ResultCode.Malformed);
         var row = request.Tables.Costumes[id];
         Refusal.Unless(account.Tamers.ContainsKey(row.Int("hid")), "The costume's tamer is not owned.");
-        Refusal.Unless(!account.Costumes.Contains(id), "The costume is owned already.");
-
         bool ordered = request["pid"].IsPresent;
+        // A store order sent again after its grant's reply was lost is told so by the order's own check, that the game may close it.
+        Refusal.Unless(ordered || !account.Costumes.Contains(id), "The costume is owned already.");
+
         if (ordered)
         {
             Refusal.Unless(!byTicket && row["price_type"] == Cash, "The costume is not sold through the store.");
@@ -108,6 +109,7 @@ static class HeroOperations
             account.Wallet.Spend(Medal, row.Int("medal"));
         }
 
+        Refusal.Unless(!account.Costumes.Contains(id), "The costume is owned already.");
         account.Costumes.Add(id);
         return Reply.User(request).With("heros", new JsonObject { ["costumes"] = Wire.Of(account.Costumes) });
     }

@@ -17,6 +17,8 @@ namespace Wyrmhold.Tests.Game.Lobby;
 public class CostumePageTests
 {
     const string SeleneOrder = "20601";
+    const string RowanPack = "20501";
+    const long DayMilliseconds = 86_400_000;
     const int Selene = 1003;
     const int EclipseSelene = 90003;
     const int Rowan = 1001;
@@ -43,6 +45,22 @@ public class CostumePageTests
         game.Driver.Tap("ButtonBuy");
         game.Driver.Until(() => HeroData.Instance.HasCostume(EclipseSelene.ToString()), "the costume");
         game.Settle();
+
+        front.Init(null);
+        game.Driver.Wait(0.2);
+        Assert.Single(orders);
+    });
+
+    [Fact]
+    public void A_paid_costume_order_that_the_backend_granted_before_is_closed_and_not_offered_again() => Isolated.Run(static () =>
+    {
+        using var game = OnlineGame.LoggedIn(new DriverOptions { Account = "veteran" });
+        var (orders, front) = Store(game);
+        var backend = new ScriptedFunctions { Answer = new($$"""{"fc_result":{{(int)Wyrmhold.Server.ResultCode.AlreadyPurchased}}}""") };
+        front.Purchase(SeleneOrder, forcedSkip: true);
+        game.Driver.Tap("ButtonBuy");
+        game.Driver.Until(() => backend.Payload.GetValueOrDefault("action") is "buy_costume", "the order");
+        game.Driver.Wait(0.2);
 
         front.Init(null);
         game.Driver.Wait(0.2);
@@ -87,6 +105,63 @@ public class CostumePageTests
         panel.ButtonLevelUpAll.Clicked.Raise();
         game.Settle();
         Assert.True(HeroData.Instance.Get(panel.SelectedItemId)!.lv > level + 1);
+    });
+
+    [Fact]
+    public void A_granted_level_up_shows_the_tamer_offer_that_is_due_and_running() => Isolated.Run(static () =>
+    {
+        using var game = OnlineGame.LoggedIn(new DriverOptions { Account = "veteran" });
+        // The offer of a tamer that the game holds no record of runs; the backend's grant names only the tamer levelled.
+        HeroData.Instance.Heros.Remove(Rowan);
+        JEventData.Instance.TamerPackagePromotionPid[1] = int.Parse(RowanPack);
+        JEventData.Instance.TamerPackagePromotionEndAt[1] = JServerTime.Instance.Now + DayMilliseconds;
+        JOption.Instance.Option.IsTamerPromotion = true;
+        var panel = OpenPage(game, Selene, null).ParentTamer.TamerInfo;
+
+        panel.ButtonLevelUp.Clicked.Raise();
+        game.Settle();
+        Assert.False(JOption.Instance.Option.IsTamerPromotion);
+        Assert.NotEmpty(UI_RootFront.Root.GetAllInChildren<OfferPopup>());
+    });
+
+    [Fact]
+    public void A_tamer_that_waits_for_its_chapter_shows_one_padlock() => Isolated.Run(static () =>
+    {
+        using var game = OnlineGame.LoggedIn(new DriverOptions { Account = "shopper" });
+        var screen = OpenPage(game, Selene, null).ParentTamer;
+        screen.SetActiveCostume(false);
+        game.Driver.Step(2);
+
+        var icon = screen.ContentsInven.GetAllInChildren<UI_IconTamer>().First(icon => icon.id == Rowan.ToString());
+        var padlocks = icon.Node.GetAllInChildren<Image>()
+            .Where(image => Sight.IsVisible(image.Node) && image.Sprite?.Path.EndsWith("icons/lock", StringComparison.OrdinalIgnoreCase) == true);
+        Assert.Single(padlocks);
+    });
+
+    [Fact]
+    public void Leaving_the_costume_view_lets_the_lesson_point_at_the_tamer_screen_again() => Isolated.Run(static () =>
+    {
+        using var game = OnlineGame.LoggedIn(new DriverOptions { Account = "veteran" });
+        var screen = OpenPage(game, Selene, null).ParentTamer;
+        var finger = new RecordingFinger();
+        LobbyGuide.Finger = finger;
+
+        screen.SetActiveCostume(false);
+        Assert.Contains(screen.Node, finger.Pointed);
+    });
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Only_a_developer_build_opens_the_new_tamer_popup_by_its_key(bool isDev) => Isolated.Run(isDev, static isDev =>
+    {
+        using var game = OnlineGame.LoggedIn(new DriverOptions { Account = "veteran" });
+        JConfig.Instance.IsDev = isDev;
+        OpenPage(game, Selene, null);
+
+        game.Driver.Press(Key.G);
+        game.Driver.Step(2);
+        Assert.Equal(isDev, UI_RootFront.Root.GetAllInChildren<UI_Popup_TamerGet>().Any());
     });
 
     [Fact]
@@ -157,5 +232,29 @@ public class CostumePageTests
             page.SelectItem(page.ContentsInven.GetAllInChildren<UI_IconCostume>().First(cell => cell.Cid == picked));
         game.Driver.Step(2);
         return page;
+    }
+
+    /// <summary>Notes where the lessons would point, and points nowhere.</summary>
+    sealed class RecordingFinger : ILobbyGuide
+    {
+        public List<Node> Pointed { get; } = [];
+
+        public LobbyLesson CurrentLesson => LobbyLesson.None;
+
+        public void Point(Node parent, bool isFront, bool lastSibling, bool blockTouches, bool keepWorldPosition) => Pointed.Add(parent);
+
+        public void PointThen(Node parent, Action action, float actionDelay) => Pointed.Add(parent);
+
+        public void Hide()
+        {
+        }
+
+        public void Mark(Node element, LobbyLesson lesson, float angle)
+        {
+        }
+
+        public void PassivesOpened(bool hasScreen)
+        {
+        }
     }
 }

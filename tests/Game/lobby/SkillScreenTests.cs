@@ -112,6 +112,9 @@ public class SkillScreenTests
             Assert.Equal(state, Popup_PassiveInfo.GetPassiveInfoType(pid, prices.Item1, prices.Item2));
             Assert.Equal(state is not (PassiveInfoType.Learned or PassiveInfoType.PassSkill), popup.ButtonOKObj.IsShown);
             Assert.Equal(state != PassiveInfoType.NeedToAdvancedSkill, popup.ButtonOK.Interactable);
+            Assert.Equal(state == PassiveInfoType.NeedToAdvancedSkill, popup.TextWarnning.Node.IsShown);
+            if (popup.TextWarnning.Node.IsShown)
+                Assert.True(Sight.ScreenRect(popup.TextWarnning.Node).Intersect(Sight.ScreenRect(popup.PriceGroupObj)).IsEmpty, "The warning lies on the prices.");
         });
 
     [Fact]

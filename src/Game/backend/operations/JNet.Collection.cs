@@ -65,10 +65,10 @@ public static partial class JNet
 
     public static void BuyCostume(
         int pid, int price, string? currencyCode, string? storePid, string? receipt, string? transactionId, int cid, bool isTicket,
-        NetCallback? callback, Action? errorCallback)
+        NetCallback? callback, Action? errorCallback, Action? grantedBefore = null)
     {
         NetPayload data = OrderPayload(pid, price, new(currencyCode, storePid, receipt, transactionId));
-        SendCostumePurchase(data, cid, isTicket, callback, errorCallback);
+        SendCostumePurchase(data, cid, isTicket, callback, errorCallback, grantedBefore);
     }
 
     public static void CostumeUpgrade(int cid, List<string> eids, bool normal, NetCallback? callback, Action? errorCallback) =>
@@ -87,10 +87,11 @@ public static partial class JNet
     public static void EggWork(string work, long wid, IList extras, int passAd, NetCallback? callback, Action? errorCallback) =>
         Send("egg_work", new() { ["work"] = work, ["wid"] = wid, ["extras"] = extras, ["pass_ad"] = passAd }, callback, errorCallback);
 
-    static void SendCostumePurchase(NetPayload data, int cid, bool isTicket, NetCallback? callback, Action? errorCallback)
+    static void SendCostumePurchase(
+        NetPayload data, int cid, bool isTicket, NetCallback? callback, Action? errorCallback, Action? grantedBefore = null)
     {
         data["cid"] = cid;
         data["ticket"] = Flag(isTicket);
-        Send("buy_costume", data, callback, errorCallback);
+        Send("buy_costume", data, callback, errorCallback, grantedBefore: grantedBefore);
     }
 }

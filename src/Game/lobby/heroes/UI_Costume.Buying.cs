@@ -60,7 +60,7 @@ public sealed partial class UI_Costume
             }
             RefreshEventPanel();
             JPopupMgr.Instance.MakePopup(MorvaTrans.StrNew("구매 완료"), true, MorvaTrans.StrNew("구매가 완료되었습니다."), true, false, true);
-        }, null);
+        }, null, () => MorvaPurchase.Instance.ConfirmGrantedBefore(order, product));
     }
 
     /// <summary>The shown costume when its product is the order's, else the costume sold as that product.</summary>

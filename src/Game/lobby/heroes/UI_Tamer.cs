@@ -1,3 +1,4 @@
+using Wyrmhold.Game.Backend;
 using Wyrmhold.Game.Common;
 using Wyrmhold.Game.Data;
 using Wyrmhold.Game.Foundation;
@@ -12,6 +13,9 @@ public sealed class UI_Tamer : UI_MainBase
     const string Table = "hero";
     const string TipOfScreen = "1001";
     const float EffectVolume = 0.55f;
+
+    /// <summary>The tamer whose popups the developer keys open.</summary>
+    const int DeveloperTamer = 1001;
 
     public UI_IconTamer IconRes = null!;
     [Wired] public Node ContentsInven;
@@ -66,6 +70,17 @@ public sealed class UI_Tamer : UI_MainBase
         StopAllRoutines();
     }
 
+    /// <summary>In a developer build, G shows the new-tamer popup and H the level-effect popup, without changing the account.</summary>
+    protected override void Update()
+    {
+        if (JConfig.Instance is not { IsDev: true })
+            return;
+        if (Input.WasPressed(Key.G))
+            ShowPopupTamerGet(DeveloperTamer);
+        if (Input.WasPressed(Key.H))
+            ShowPopupTamerLevelup(DeveloperTamer);
+    }
+
     /// <summary>The back key and the close button leave the costume view first.</summary>
     public override void RunBackKey()
     {
@@ -79,7 +94,10 @@ public sealed class UI_Tamer : UI_MainBase
     {
         ObjTamer.Active = !active;
         if (!active)
+        {
             SetInvenContents();
+            LobbyGuide.Point(Node);
+        }
         ObjCostume.Active = active;
     }
 

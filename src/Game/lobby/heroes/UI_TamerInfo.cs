@@ -177,6 +177,14 @@ public sealed class UI_TamerInfo : Component
             JPurchase.Instance.ApplyData(purchase);
         ApplyKeepingCostumes(reply.Section("heros"));
         ShowLevelledUp();
+        OfferTamerPromotion();
+    }
+
+    /// <summary>A tamer offer that is due and still running is shown once a level-up or reset has been granted.</summary>
+    static void OfferTamerPromotion()
+    {
+        if (Player.JOption.Instance?.Option is { IsTamerPromotion: true } && JEventData.Instance is { IsTamerPromotionInit: true })
+            JPopupMgr.Instance.MakePromotionPopup(PromotionPopup.tamer);
     }
 
     /// <summary>The tamer's new level on the panel, the screen and the purse, after a granted or a lesson's level-up.</summary>
