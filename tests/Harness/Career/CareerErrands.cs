@@ -10,6 +10,7 @@ public sealed class CareerErrands(CareerHands hands, CareerPlan plan)
     const int MostPassiveSteps = 12;
     const int MostBoxes = 10;
     const int MostDragons = 6;
+    const int WearPasses = 3;
     const double EnchantHold = 2.5;
 
     int lastMonthlyDay = -1;
@@ -54,8 +55,10 @@ public sealed class CareerErrands(CareerHands hands, CareerPlan plan)
             }
         }
 
+        // The pass opens on its offer; its steps are on the rewards tab.
         if (hands.Open("ObjDragonPass"))
         {
+            hands.TryTap("ToggleList2");
             if (hands.TryTap("ButtonAllReceipt"))
                 hands.Acknowledge();
         }
@@ -158,6 +161,23 @@ public sealed class CareerErrands(CareerHands hands, CareerPlan plan)
         if (!hands.Open("ButtonEquip"))
             return;
 
+        // A piece put on leaves the list and the one it replaces comes back, so a pass may miss a slot; the frames of the slots
+        // show the player whether one still could be better.
+        for (int pass = 0; pass < WearPasses && (pass == 0 || CareerHoldings.Of(Driver).BetterUnworn > 0); pass++)
+            WearPass();
+
+        for (int slot = 0; slot < 6; slot++)
+        {
+            if (!hands.TryTap($"SlotEquip_{slot}", 0.3))
+                continue;
+            if (hands.TryHold("ButtonEnchant", EnchantHold))
+                hands.Acknowledge();
+            hands.TryTap("ButtonCloseItemInfo", 0.3);
+        }
+    }
+
+    void WearPass()
+    {
         int count = Math.Min(Icons().Count, MostItemsLooked);
         for (int index = count - 1; index >= 0; index--)
         {
@@ -171,18 +191,14 @@ public sealed class CareerErrands(CareerHands hands, CareerPlan plan)
                 hands.TryTap("ItemInfo_right/ButtonEquip");
             hands.TryTap("ButtonCloseItemInfo", 0.3);
         }
-
-        for (int slot = 0; slot < 6; slot++)
-        {
-            if (!hands.TryTap($"SlotEquip_{slot}", 0.3))
-                continue;
-            if (hands.TryHold("ButtonEnchant", EnchantHold))
-                hands.Acknowledge();
-            hands.TryTap("ButtonCloseItemInfo", 0.3);
-        }
     }
 
-    static List<Node> Icons() => [.. new Target("InvenList/icon_equip", false).Find().Where(node => Sight.TouchPoint(node) is not null)];
+    /// <summary>As the list shows them, row by row: its cells are reused, so the order of the nodes says nothing.</summary>
+    static List<Node> Icons() =>
+    [
+        .. new Target("InvenList/icon_equip", false).Find().Where(node => Sight.TouchPoint(node) is not null)
+            .OrderByDescending(node => MathF.Round(Sight.ScreenRect(node).Center.Y)).ThenBy(node => Sight.ScreenRect(node).Center.X),
+    ];
 
     void Merge()
     {
@@ -279,7 +295,10 @@ public sealed class CareerErrands(CareerHands hands, CareerPlan plan)
 }
 
 /// <summary>What the account holds, read from the backend's record of it: the career measures, it never spends this way.</summary>
-public sealed record CareerHoldings(Dictionary<string, int> Balances, int Items, int Level, int ChaptersCleared)
+/// <param name="BetterUnworn">Slots in which a piece of a higher grade than the worn one lies unused.</param>
+public sealed record CareerHoldings(
+    Dictionary<string, int> Balances, int Items, int Level, int ChaptersCleared, string Worn, int BetterUnworn, int TamerLevel,
+    int Passives, int DragonLevels)
 {
     public static CareerHoldings Of(Driver driver)
     {
@@ -287,19 +306,29 @@ public sealed record CareerHoldings(Dictionary<string, int> Balances, int Items,
         string? user = backend.SignIn.CurrentUser?.Id;
         CareerHoldings? held = null;
         if (user != null)
-        {
-            backend.Do(server => server.Edit(user, request =>
-            {
-                var account = request.Account;
-                held = new CareerHoldings(
-                    Wallet.Kinds.Append(Wallet.Gems).ToDictionary(kind => kind, kind => account.Wallet[kind]),
-                    account.Items.Count, account.Level, account.ChaptersCleared);
-            }));
-        }
-        return held ?? new CareerHoldings([], 0, 1, 0);
+            backend.Do(server => server.Edit(user, request => held = Read(request)));
+        return held ?? new CareerHoldings([], 0, 1, 0, "", 0, 1, 0, 0);
+    }
+
+    static CareerHoldings Read(Request request)
+    {
+        var account = request.Account;
+        var slots = account.Items.Values.GroupBy(item => request.Tables.Equipment[item.Kind].Int("pos_num")).OrderBy(slot => slot.Key).ToList();
+        var worn = slots.Select(slot => slot.FirstOrDefault(item => item.IsWorn)).ToList();
+        int betterUnworn = slots.Zip(worn).Count(pair => pair.First.Max(item => item.Grade) > (pair.Second?.Grade ?? -1));
+        return new CareerHoldings(
+            Wallet.Kinds.Append(Wallet.Gems).ToDictionary(kind => kind, kind => account.Wallet[kind]),
+            account.Items.Count, account.Level, account.ChaptersCleared,
+            string.Join(", ", slots.Zip(worn).Select(pair =>
+                $"{(pair.Second == null ? "none" : $"grade {pair.Second.Grade} +{pair.Second.Level}")} (best {pair.First.Max(item => item.Grade)})")), betterUnworn,
+            account.Tamers.Values.Select(tamer => tamer.Level).DefaultIfEmpty(1).Max(), account.Passives.Count,
+            account.Dragons.Values.Sum(dragon => dragon.Level));
     }
 
     /// <summary>A purchase spends a good, and a merge uses items up.</summary>
     public bool HasSpentSince(CareerHoldings before) =>
         Items < before.Items || Balances.Any(balance => balance.Value < before.Balances.GetValueOrDefault(balance.Key));
+
+    public string Growth =>
+        $"worn {Worn}; {BetterUnworn} slots with better gear unworn; tamer level {TamerLevel}, {Passives} passives, dragon levels {DragonLevels}";
 }

@@ -14,13 +14,17 @@ public sealed class CareerHands(Driver driver)
 
     public Driver Driver => driver;
 
-    public static bool InReach(Target target) => target.Find().Any(node => Sight.TouchPoint(node) is not null);
+    public static bool InReach(Target target) => Reachable(target).Any();
+
+    /// <summary>The matches that a touch would reach and that would answer it: a greyed button is passed over.</summary>
+    public static IEnumerable<Vec2> Reachable(Target target) =>
+        target.Find().Where(node => node.Get<Button>() is not { Interactable: false }).Select(Sight.TouchPoint).OfType<Vec2>();
 
     /// <summary>Taps the target if it comes within reach soon, and lets the screen settle.</summary>
     public bool TryTap(Target target, double seconds = Glance)
     {
         Vec2? point = null;
-        if (!driver.TryUntil(() => (point = target.Find().Select(Sight.TouchPoint).FirstOrDefault(found => found != null)) != null, seconds))
+        if (!driver.TryUntil(() => (point = Reachable(target).Cast<Vec2?>().FirstOrDefault()) != null, seconds))
             return false;
 
         driver.TapAt(point!.Value);
@@ -54,13 +58,13 @@ public sealed class CareerHands(Driver driver)
             // The question before quitting comes from a back press too many, and is declined.
             if (InReach("ButtonNo"))
                 TryTap("ButtonNo");
-            else if (TapCloser())
+            else if (!TapCloser())
             {
+                if (Popups.TopAnswer() is { } answer)
+                    driver.TapAt(answer);
+                else
+                    driver.Press(Key.Escape);
             }
-            else if (Popups.TopAnswer() is { } answer)
-                driver.TapAt(answer);
-            else
-                driver.Press(Key.Escape);
             driver.Wait(Settle);
         }
 

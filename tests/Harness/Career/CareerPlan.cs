@@ -24,7 +24,7 @@ public sealed record CareerRun(int Day, string Mode, int Chapter, bool IsCleared
 }
 
 /// <summary>What a career came to.</summary>
-public sealed record CareerSummary(List<CareerRun> Runs, List<int> ChapterAfterDay, Dictionary<string, int> Unspent)
+public sealed record CareerSummary(List<CareerRun> Runs, List<int> ChapterAfterDay, Dictionary<string, int> Unspent, string Growth)
 {
     /// <summary>Runs lost in a row on one chapter while the lobby had nothing left that the player could afford.</summary>
     public (int Runs, int Chapter) LongestWall()

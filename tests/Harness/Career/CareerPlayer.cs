@@ -49,9 +49,10 @@ public sealed class CareerPlayer(CareerPlan plan)
         }
 
         errands.Run(plan.Days);
-        var left = CareerHoldings.Of(driver).Balances.Where(balance => balance.Value > 0 && balance.Key is not ("pgem" or "fgem"))
+        var end = CareerHoldings.Of(driver);
+        var left = end.Balances.Where(balance => balance.Value > 0 && balance.Key is not ("pgem" or "fgem"))
             .ToDictionary();
-        return new CareerSummary(runs, reached, left);
+        return new CareerSummary(runs, reached, left, end.Growth);
     }
 
     /// <summary>The sign-in and the tutorial's battle, as a stranger meets them.</summary>

@@ -78,6 +78,7 @@ sealed class CareerVerb : IVerb
             $"{(isWalled ? "WALLED" : "ok    ")} {title}: {summary.Runs.Count} runs, {cleared} cleared; " +
             $"next chapter after each day {string.Join(' ', summary.ChapterAfterDay)}; " +
             $"longest wall {wall} runs{(wall > 0 ? $" on chapter {chapter}" : "")}");
+        Console.WriteLine($"       at the end: {summary.Growth}");
         Console.WriteLine($"       unspent: {string.Join(", ", summary.Unspent.Select(good => $"{good.Key} {good.Value:N0}"))}");
         return isWalled;
     }

@@ -25,10 +25,7 @@ public sealed class NoviceBot(int seed)
         while (Time.RealNow < end && !Bot.ShowsResult)
         {
             var game = GameMgr.Instance;
-            if (PickAnyCard(driver))
-            {
-            }
-            else if (!Popups.Answer(driver) && game?.Hero != null)
+            if (!PickAnyCard(driver) && !Popups.Answer(driver) && game?.Hero != null)
             {
                 if (game.Hero.IsStopQuest)
                 {
