@@ -13,6 +13,9 @@ public sealed class CareerErrands(CareerHands hands, CareerPlan plan)
     const int WearPasses = 3;
     const double EnchantHold = 2.5;
 
+    /// <summary>The store's pages wait for its catalogue.</summary>
+    const double StoreWait = 5;
+
     int lastMonthlyDay = -1;
     int lastPackageWeek = -1;
 
@@ -86,10 +89,11 @@ public sealed class CareerErrands(CareerHands hands, CareerPlan plan)
 
     void Spend()
     {
+        // A merge may use up a piece that is worn, so the wearing comes after it.
         OpenBoxes();
         Hatch();
-        Equip();
         Merge();
+        Equip();
         LevelTamer();
         LearnPassives();
         RaiseDragons();
@@ -209,9 +213,15 @@ public sealed class CareerErrands(CareerHands hands, CareerPlan plan)
             hands.Acknowledge();
     }
 
+    /// <summary>One level as the lobby's guide points at it, which ends the guide, and then as many as the goods pay for.</summary>
     void LevelTamer()
     {
-        if (hands.Open("ButtonTamer") && hands.TryTap("ButtonLevelUpAll"))
+        if (!hands.Open("ButtonTamer"))
+            return;
+
+        if (hands.TryTap("ButtonLevelUp"))
+            hands.Acknowledge();
+        if (hands.TryTap("ButtonLevelUpAll"))
             hands.Acknowledge();
     }
 
@@ -267,11 +277,12 @@ public sealed class CareerErrands(CareerHands hands, CareerPlan plan)
     /// <summary>The monthly pass once its month is out, and one package a week, through the local store.</summary>
     void Buy(int day)
     {
-        if ((lastMonthlyDay < 0 || day - lastMonthlyDay >= 30) && hands.Open("ButtonMonthly") && hands.TryTap("MonthlyNormal/ButtonBuy"))
+        if ((lastMonthlyDay < 0 || day - lastMonthlyDay >= 30) && hands.Open("ButtonMonthly") && hands.TryTap("MonthlyNormal/ButtonBuy", StoreWait))
         {
             if (hands.TryTap("Dialog/ButtonBuy", 3))
             {
                 lastMonthlyDay = day;
+                Console.WriteLine($"day {day}  bought the monthly pass");
                 hands.Acknowledge();
             }
         }
@@ -287,6 +298,7 @@ public sealed class CareerErrands(CareerHands hands, CareerPlan plan)
                 if (hands.TryTap("Dialog/ButtonBuy", 3))
                 {
                     lastPackageWeek = week;
+                    Console.WriteLine($"day {day}  bought a package");
                     hands.Acknowledge();
                 }
             }
