@@ -21,16 +21,7 @@ public sealed class BackendGrowthTests : IDisposable
 
     public void Dispose() => backend.Dispose();
 
-    static object Order(int pid, int price, string transaction = "t1") => new
-    {
-        pid,
-        price,
-        sid = $"store.{pid}",
-        cc = "KRW",
-        transaction_id = transaction,
-        receipt = JsonSerializer.Serialize(new { Store = "Local", TransactionID = transaction, Payload = $"{pid}" }),
-        is_ios = 2,
-    };
+    static object Order(int pid, int price, string transaction = "t1") => TestPlayer.StoreOrder(pid, price, transaction);
 
     static object Claim(int pid, int type, int ridx, int idx) => new { pid, type, ridx, idx };
 
@@ -156,6 +147,27 @@ public sealed class BackendGrowthTests : IDisposable
         player.Login();
         player.Do("get_growth_bag", Box(3, free: true)).Has("purchase.gbags.step=3");
         player.IsRefused(ResultCode.Malformed, "get_growth_bag", Box(4, free: true));
+    }
+
+    /// <summary>
+    /// A paid box whose reply was lost is offered again by the store at the next start, when the game already counts it as opened
+    /// and so names the next box: it is answered as granted before, and the next box stays for sale.
+    /// </summary>
+    [Fact]
+    public void AWelcomeBoxOrderRepeatedAfterItsGrantIsAnsweredAsGrantedBefore()
+    {
+        static JsonObject NamingTheNextBox(string transaction)
+        {
+            var order = JsonSerializer.SerializeToNode(Box(1, free: false, transaction))!.AsObject();
+            order["step"] = 2;
+            return order;
+        }
+
+        var player = PlayerAt(5);
+        player.Do("get_growth_bag", Box(1, free: false)).Has("purchase.gbags.step=1");
+        player.IsRefused(ResultCode.AlreadyPurchased, "get_growth_bag", NamingTheNextBox("b1"));
+        player.IsRefused(ResultCode.Malformed, "get_growth_bag", NamingTheNextBox("b2"));
+        player.Do("get_growth_bag", Box(2, free: false, "b3")).Has("purchase.gbags.step=2");
     }
 
     [Fact]

@@ -84,6 +84,19 @@ public sealed class BackendHeroTests : IDisposable
     }
 
     [Fact]
+    public void AStoreOrderSentAgainAfterItsGrantIsToldItWasGranted()
+    {
+        var player = Rich();
+        player.Do("hero_unlock", Order("t-1", price: 9900)).Has("heros.1003.lv=1");
+        player.IsRefused(ResultCode.AlreadyPurchased, "hero_unlock", Order("t-1", price: 9900));
+        player.IsRefused(ResultCode.OutOfSync, "hero_unlock", Order("t-2", price: 9900));
+
+        // The refused order was not recorded.
+        player.Edit(account => account.Tamers.Remove(1003));
+        player.Do("hero_unlock", Order("t-2", price: 9900)).Has("heros.1003.lv=1");
+    }
+
+    [Fact]
     public void ACostumeCostsItsPriceAndMedalsAndNeedsItsTamer()
     {
         var player = Rich(gems: 1500, medals: 100);

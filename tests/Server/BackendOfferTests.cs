@@ -16,16 +16,7 @@ public sealed class BackendOfferTests : IDisposable
 
     public void Dispose() => backend.Dispose();
 
-    static object Order(int pid, int price, string transaction = "t1") => new
-    {
-        pid,
-        price,
-        sid = $"store.{pid}",
-        cc = "KRW",
-        transaction_id = transaction,
-        receipt = JsonSerializer.Serialize(new { Store = "Local", TransactionID = transaction, Payload = $"{pid}" }),
-        is_ios = 2,
-    };
+    static object Order(int pid, int price, string transaction = "t1") => TestPlayer.StoreOrder(pid, price, transaction);
 
     static bool Announces(JsonObject reply, string key) => reply.At("events").AsObject().ContainsKey(key);
 

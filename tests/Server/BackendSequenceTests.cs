@@ -89,7 +89,7 @@ public sealed class BackendSequenceTests
         ("gacha_special", new { equipments = new[] { new { eid = 40101, grade = 2, ops = new[] { 11 } } }, is_free = 0, is_key = 1 }),
         ("gacha_unique", new { equipments = new[] { new { eid = 80701, grade = 3, ops = new[] { 11 } } }, my_uegc = 1, my_uugc = 1 }),
         ("buy_daily_shop", new { pid = 2001 }), ("reset_daily_shop", new { free = 1 }), ("buy_gold", new { pid = 3301 }),
-        ("buy_energy", new { pid = 3102 }), ("buy_boss_point_item", new { pid = 2001 }),
+        ("buy_energy", new { pid = 3102 }), ("buy_boss_point_item", new { pid = 4001 }),
         ("buy_gem_new", new { pid = 3202, price = 5900, transaction_id = "t1", receipt = "r" }),
         ("buy_gem", new { pid = 3202, price = 5900, transaction_id = "t2", receipt = "r" }),
         ("hero_levelup", new { huid = "1002", inc = 1 }), ("hero_init", new { huid = "1002" }), ("hero_unlock", new { huid = "1001" }),

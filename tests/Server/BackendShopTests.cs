@@ -34,8 +34,20 @@ public sealed class BackendShopTests : IDisposable
     }
 
     [Theory]
+    [InlineData(40104, 0)] // a wing
+    [InlineData(40405, 1)] // a necklace
+    public void ABoxGivesWingsAndNecklacesAsItGivesTheOtherParts(int eid, int grade)
+    {
+        var player = Funded(gems: 60);
+        var reply = player.Do("gacha_normal_new", new { equipments = new[] { Rolled(eid, grade) }, is_free = 0, is_key = 0, pass_ad = 1 });
+        var stored = Assert.Single(reply.At("equipments").AsObject());
+        player.Login().Has($"user.fgem=0 equipments.{stored.Key}.eid={eid} equipments.{stored.Key}.grade={grade}");
+    }
+
+    [Theory]
     [InlineData("gacha_normal_new", 80101, 3)] // above the normal box's grades
     [InlineData("gacha_normal_new", 80701, 3)] // a unique from the normal box
+    [InlineData("gacha_normal_new", 40504, 3)] // a unique wing from the normal box
     [InlineData("gacha_normal_new", 10002, 0)] // a ticket is no item of any box
     [InlineData("gacha_unique", 80701, 10)] // a unique far above its grade
     [InlineData("gacha_unique", 99999, 1)] // no such row

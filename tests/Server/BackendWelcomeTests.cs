@@ -139,6 +139,6 @@ public sealed class BackendWelcomeTests : IDisposable
 
         object free = new { pid = 20422, price = 0, sid = "free", cc = "0", transaction_id = "g1", receipt = "", is_ios = 2 };
         player.IsRefused(ResultCode.OutOfSync, "buy_package_old", free);
-        player.IsRefused(ResultCode.NotServed, "buy_package_old", new { pid = 20102, price = 1200, sid = "x", transaction_id = "w2", receipt = "{}" });
+        player.IsRefused(ResultCode.OutOfSync, "buy_package_old", new { pid = 20102, price = 1200, sid = "store.20102", cc = "KRW", transaction_id = "w2", receipt = """{"Store":"Local","TransactionID":"w2","Payload":"20102"}""", is_ios = 2 });
     }
 }

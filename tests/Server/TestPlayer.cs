@@ -12,6 +12,18 @@ sealed class TestPlayer(TestServer backend, Caller caller)
     public string Session { get; set; } = "first run";
 
     /// <summary>A well-formed payload for an operation, with some fields replaced.</summary>
+    /// <summary>A store order of the local store, as the purchase front sends it once the store has taken the money.</summary>
+    public static object StoreOrder(int pid, int price, string transaction) => new
+    {
+        pid,
+        price,
+        sid = $"store.{pid}",
+        cc = "KRW",
+        transaction_id = transaction,
+        receipt = System.Text.Json.JsonSerializer.Serialize(new { Store = "Local", TransactionID = transaction, Payload = $"{pid}" }),
+        is_ios = 2,
+    };
+
     public static JsonObject Payload(string operation, object? changes = null)
     {
         object usual = operation.Split('_')[0] switch

@@ -26,6 +26,9 @@ sealed class TestServer : IDisposable
             40603,0,0,1,11,13
             40602,1,0,1,11,13
             40604,3,0,1,11,13
+            40104,4,0,1,11,13
+            40405,5,0,1,11,13
+            40504,4,1,1,11,13
             """,
         ["pet"] = "suid,qn_type,element\n601001,1,fire\n601002,1,water\n601009,2,fire",
         ["costume"] = """
@@ -74,6 +77,9 @@ sealed class TestServer : IDisposable
         ["shop"] = """
             pid,category,price_type,price,limit,limit_category,end_at,type_1,value_1,type_2,value_2,type_3,value_3
             4001,showdown_daily,pt_sd,20,3,daily,x,gold,10000,x,x,x,x
+            4101,showdown_weekly,pt_sd,150,1,weekly,x,key_s,1,x,x,x,x
+            4301,showdown_event,pt_sd,300,1,event,x,equip_el_sel,1,x,x,x,x
+            4302,showdown_event,pt_sd,10,0,event,2026-03-01,gold,100,x,x,x,x
             20001,monthly,cash,5900,0,none,x,monthly,150,gem,500,x,x
             20005,monthly,cash,12000,0,none,x,monthly,300,gem,1200,x,x
             20101,limit_daily,free,0,1,daily,x,gem,10,gold,2000,x,x

@@ -4,6 +4,7 @@ using Wyrmhold.Game.Backend;
 using Wyrmhold.Game.Battle;
 using Wyrmhold.Game.Data;
 using Wyrmhold.Game.Foundation;
+using Wyrmhold.Game.Player;
 using Wyrmhold.Game.UI;
 using Wyrmhold.Harness;
 using Wyrmhold.Tests.Engine;
@@ -104,6 +105,24 @@ public class TitleTests
         Assert.True(toast.ImageBox.Node.IsShown);
         Rect prompt = Sight.ScreenRect(Scenes.Find<SceneTitle2>()!.ObjTouch);
         Assert.False(Sight.ScreenRect(toast.ImageBox.Node).Overlaps(prompt));
+    });
+
+    [Fact]
+    public void The_intro_counts_as_the_story_before_the_lobbys_first_chapter_of_it() => Isolated.Run(static () =>
+    {
+        using var game = new Driver(new DriverOptions { Language = "en" });
+        game.UntilScene("Title");
+        Popups.DismissUntil(game, "ButtonLoginGoogle");
+        game.Tap("ButtonLoginGoogle");
+        game.Until("\"Click anywhere to start\"");
+        game.Tap("StartButton");
+        game.Until("Intro/ButtonSkip");
+        game.Tap("Intro/ButtonSkip");
+        game.UntilScene("Game3");
+        game.Until(() => JCloudFunction.Instance.CurrentFunctions == 0, "the backend's replies");
+
+        Assert.Contains(UI_Intro.IntroStory, JUser.Instance.Tutorials);
+        game.WithAccount(account => Assert.Equal([UI_Intro.IntroStory], account.TutorialsDone));
     });
 
     [Fact]

@@ -29,6 +29,9 @@ public sealed class DrawList
 
     public Vertex[] VertexBuffer => vertices;
 
+    /// <summary>The screen pixels that the quads cover within their clips, in whole screens. It costs a pass over the frame.</summary>
+    public double ScreensFilled => Fill.Of(this) / (Screen.Width * (double)Screen.Height);
+
     public IReadOnlyList<DrawBatch> Batches => batches;
 
     public void Clear()

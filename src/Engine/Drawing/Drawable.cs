@@ -25,6 +25,15 @@ public abstract class Drawable : Component
     /// <summary>The place in the stage's list, or -1.</summary>
     internal int StageSlot = -1;
 
+    /// <summary>Lies still on a baked ground, which draws it; see <see cref="BakesGround"/>.</summary>
+    internal bool IsBaked;
+
+    /// <summary>Changes whenever what is drawn changes other than by the node's pose or <see cref="Color"/>, so that a baked ground follows.</summary>
+    protected internal virtual int BakedLook => 0;
+
+    /// <summary>The texture that most of what is drawn comes from, when there is one; see <see cref="PaintLayers.IsOrderFree"/>.</summary>
+    protected internal virtual Texture? MainTexture => null;
+
     /// <summary>Sorted and drawn by the stage. A nested canvas with an order of its own overrides this.</summary>
     protected internal virtual bool SortsItself => !IsOnCanvas;
 

@@ -13,3 +13,12 @@ public enum PaintLayer
     UI = 3,
     Overlay = 4,
 }
+
+public static class PaintLayers
+{
+    /// <summary>
+    /// Layers whose pictures seldom overlap and look alike where they do, so the stage may group them by texture, which spares the
+    /// renderer a switch of page for each change of picture.
+    /// </summary>
+    public static bool IsOrderFree(this PaintLayer layer) => layer is PaintLayer.Shadows or PaintLayer.Pickups;
+}

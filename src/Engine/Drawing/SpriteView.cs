@@ -26,6 +26,10 @@ public sealed class SpriteView : Drawable
         }
     }
 
+    protected internal override Texture? MainTexture => Sprite?.Texture;
+
+    protected internal override int BakedLook => HashCode.Combine(Sprite, FlipX, FlipY, Additive, SlicedSize);
+
     public override bool MayShow(Rect worldView) => Sprite is not null && worldView.Overlaps(Bounds);
 
     public override void Draw(DrawList list)

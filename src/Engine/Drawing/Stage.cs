@@ -19,10 +19,17 @@ public static class Stage
         Rect clip = Camera.Main?.Viewport is { } part ? new Rect(part.Min * Screen.Size, part.Size * Screen.Size) : Screen.Rect;
         Rect worldView = view.Inverse.Bounds(clip);
 
+        bool groundBaked = false;
+        if (GroundChunks.Any)
+        {
+            (list.View, list.Clip, list.Tint) = (view, clip, Color.White);
+            groundBaked = GroundChunks.Draw(list, worldView, list.Background);
+        }
+
         Sorted.Clear();
         foreach (var drawable in Staged)
         {
-            if (drawable.MayShow(worldView))
+            if (!(groundBaked && drawable.IsBaked) && drawable.MayShow(worldView))
                 Sorted.Add(new Entry(drawable));
         }
         CollectionsMarshal.AsSpan(Sorted).Sort();
@@ -40,6 +47,9 @@ public static class Stage
             return;
         drawable.StageSlot = Staged.Count;
         Staged.Add(drawable);
+        drawable.IsBaked = BakesGround.Holds(drawable);
+        if (drawable.IsBaked)
+            GroundChunks.Add(drawable);
     }
 
     internal static void Remove(Drawable drawable)
@@ -50,19 +60,27 @@ public static class Stage
         Staged[^1].StageSlot = drawable.StageSlot;
         Staged.RemoveAt(Staged.Count - 1);
         drawable.StageSlot = -1;
+        if (drawable.IsBaked)
+            GroundChunks.Remove(drawable);
+        drawable.IsBaked = false;
     }
 
-    /// <summary>Only the default layer sorts by foot line; elsewhere age breaks ties, so that nothing flickers.</summary>
-    readonly struct Entry(Drawable drawable) : IComparable<Entry>
+    /// <summary>
+    /// Only the default layer sorts by foot line; an order-free layer groups by texture; elsewhere age breaks ties, so that nothing
+    /// flickers.
+    /// </summary>
+    internal readonly struct Entry(Drawable drawable) : IComparable<Entry>
     {
         readonly long order = ((long)drawable.PaintLayer << 32) + drawable.PaintOrder;
         readonly float foot = drawable.PaintLayer == PaintLayer.Default ? drawable.Node.Position.Y + drawable.FootOffset : 0;
+        readonly int texture = drawable.PaintLayer.IsOrderFree() ? drawable.MainTexture?.Id ?? 0 : 0;
 
         public Drawable Drawable => drawable;
 
         public int CompareTo(Entry other) =>
             order != other.order ? order.CompareTo(other.order)
             : foot != other.foot ? other.foot.CompareTo(foot)
+            : texture != other.texture ? texture.CompareTo(other.texture)
             : drawable.InstanceId.CompareTo(other.Drawable.InstanceId);
     }
 }

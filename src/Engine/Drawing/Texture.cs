@@ -3,7 +3,12 @@ namespace Wyrmhold.Engine;
 /// <summary>A page of premultiplied RGBA pixels, top row first. Nothing reads them until a renderer first draws it.</summary>
 public sealed class Texture(int width, int height, Func<byte[]> readPixels)
 {
+    static int made;
+
     public static Texture White { get; } = new(1, 1, () => [255, 255, 255, 255]);
+
+    /// <summary>Tells textures apart in a stable order, for grouping what is drawn.</summary>
+    public int Id { get; } = Interlocked.Increment(ref made);
 
     public int Width => width;
     public int Height => height;

@@ -12,11 +12,17 @@ public sealed partial class TileMap : Drawable
     [Setting] CellRect bounds;
     [Setting] float pictureReach;
     TileGrid? grid;
+    bool isDrawn = true;
+    int changes;
 
     public TileMap() => PaintLayer = PaintLayer.Ground;
 
     /// <summary>Off, the tiles are still there to test and collide with. Disabling the component does the same.</summary>
-    public bool IsDrawn { get; set; } = true;
+    public bool IsDrawn
+    {
+        get => isDrawn;
+        set => (isDrawn, changes) = (value, changes + 1);
+    }
 
     /// <summary>Grows as tiles are set; see <see cref="CompressBounds"/>.</summary>
     public CellRect CellBounds => bounds;
@@ -50,6 +56,7 @@ public sealed partial class TileMap : Drawable
         if (!bounds.Contains(cell))
             return;
         tiles[bounds.IndexOf(cell)] = tile;
+        changes++;
         if (tile?.Sprite?.WorldRect is { } picture)
             pictureReach = MathF.Max(pictureReach, Vec2.Max(-picture.Min, picture.Max).Length);
         Node.Get<TileCollider>()?.InvalidateLayout();
@@ -58,6 +65,8 @@ public sealed partial class TileMap : Drawable
     /// <summary>Shrinks <see cref="CellBounds"/> to the cells that hold tiles.</summary>
     public void CompressBounds() =>
         Resize(bounds.Cells().Where(cell => HasTile(cell)).Aggregate(default(CellRect), (rect, cell) => rect.Including(cell)));
+
+    protected internal override int BakedLook => changes;
 
     public override bool MayShow(Rect worldView) => IsDrawn && !CellsSeenIn(worldView).IsEmpty;
 
@@ -108,5 +117,5 @@ public sealed partial class TileMap : Drawable
             Math.Min(bounds.YMax, (int)MathF.Ceiling(cells.Top)));
     }
 
-    void Resize(CellRect area) => (tiles, bounds) = ([.. area.Cells().Select(GetTile)], area);
+    void Resize(CellRect area) => (tiles, bounds, changes) = ([.. area.Cells().Select(GetTile)], area, changes + 1);
 }

@@ -9,7 +9,11 @@ namespace Wyrmhold.Game.App;
 /// <summary>Logs in again when the day changes in Korea, so that the day's tries, shops and quests reach the lobby.</summary>
 public sealed class MorvaDayRefresh : SingletonAllTime<MorvaDayRefresh>
 {
-    static MorvaDayRefresh() => JScene.LoadLobby = static () => Instance.RefreshForOtherScene();
+    static MorvaDayRefresh()
+    {
+        JScene.LoadLobby = static () => Instance.RefreshForOtherScene();
+        UI_Equipment.ReadAccountAgain = static () => Instance.ReadAccountAgain();
+    }
 
     const string Lobby = "Lobby";
 
@@ -71,6 +75,13 @@ public sealed class MorvaDayRefresh : SingletonAllTime<MorvaDayRefresh>
     {
         UsedLoading = true;
         MorvaSceneTransition.Instance.StartLoading(IsTestMode ? PretendFirstLogin : RefreshLogin);
+    }
+
+    /// <summary>Logs in again at once, behind the loading curtain, and shows the lobby with what the backend holds.</summary>
+    public void ReadAccountAgain()
+    {
+        UsedLoading = true;
+        MorvaSceneTransition.Instance.StartLoading(RefreshLogin);
     }
 
     public void RefreshLogin()

@@ -1,17 +1,13 @@
-using Wyrmhold.Game.Foundation;
-
 namespace Wyrmhold.Game.Tutorial;
 
-/// <summary>Marks the element that the pointing finger shows during one lesson.</summary>
-[Unfinished("The marker as the screens place it; the finger does not look for markers yet.")]
+/// <summary>Marks the element that the finger points at during one of the lobby's lessons.</summary>
 public sealed class FingerTrans : Component
 {
-    /// <summary>The lesson that points here.</summary>
     public TutorialIndex TutorialIdx = TutorialIndex.None;
 
-    /// <summary>The finger's turn, in degrees.</summary>
+    /// <summary>Any turn but 0 points the finger the other way round.</summary>
     public float angle;
 
-    /// <summary>Whether the finger keeps other taps away while it points here.</summary>
+    /// <summary>Whether the finger keeps every other tap away while it points here.</summary>
     public bool block = true;
 }

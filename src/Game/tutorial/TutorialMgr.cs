@@ -207,13 +207,19 @@ public sealed class TutorialMgr : Singleton<TutorialMgr>
 
         if (idx == FirstStory)
             lobby.UseLobbyTutorialEffect = true;
+        lobby.IsStoryPlaying = false;
+        lobby.RefreshTutorial(true);
         lobby.EventHandler.Init();
         lobby.OnAction();
     }
 
     void PlayDueStory()
     {
-        if (Check() == 0 && UI_LobbyMain.Instance != null)
+        bool playing = Check() != 0;
+        if (UI_LobbyMain.Instance == null)
+            return;
+        UI_LobbyMain.Instance.IsStoryPlaying = playing;
+        if (!playing)
             UI_LobbyMain.Instance.OnAction();
     }
 

@@ -9,6 +9,8 @@ namespace Wyrmhold.Game.Tutorial;
 /// <summary>After a run, four ways to grow stronger, each with a shortcut to its lobby screen; it can be hidden for the day.</summary>
 public sealed class UI_Popup_GrowthGuide : Component
 {
+    const string Layer = "growth_guide";
+
     [Wired] public Node Contents;
     [Wired] public Toggle ToggleTodayClose;
     [Wired] public Button ButtonClose;
@@ -77,6 +79,12 @@ public sealed class UI_Popup_GrowthGuide : Component
             [UIType.Shop] = new(MorvaTrans.StrNew("장비 상자 열기"), "lobby_btn_shop"),
         };
     }
+
+    protected override void OnShow() => BackKeyLayer.Push(Layer, ButtonClose);
+
+    protected override void OnHide() => BackKeyLayer.Pop(Layer);
+
+    protected override void OnDestroy() => BackKeyLayer.Pop(Layer);
 
     protected override void Start()
     {

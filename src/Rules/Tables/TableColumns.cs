@@ -181,7 +181,7 @@ public sealed class TableColumns(ITableContent content)
     [
         ("eid set_num value", Whole),
         ("t_name stat", Words),
-        ("pos_num", OneOf("0 1 2 3")),
+        ("pos_num", OneOf("0 1 2 3 4 5")),
         ("unique value_is_per", Flag),
         ("hid", Zero | Row("hero")),
         ("main_op", Zero | Option),

@@ -4,10 +4,9 @@ using System.Web;
 
 namespace Wyrmhold.Server;
 
-/// <summary>The nickname, story progress, support mail, and linking or removing the account.</summary>
+/// <summary>The nickname, support mail, and linking or removing the account.</summary>
 static class AccountOperations
 {
-    const int LastStory = 1000;
     const int MaxMailField = 256;
     const int MaxMailLength = 10_000;
 
@@ -26,14 +25,6 @@ static class AccountOperations
         request.Account.Nickname = nickname;
         request.Account.Count(CounterKeys.NicknameChanges);
         return Reply.Standard(request);
-    }
-
-    public static JsonObject DoneTutorial(Request request)
-    {
-        int story = request["idx"].Int(0, LastStory);
-        if (!request.Account.TutorialsDone.Contains(story))
-            request.Account.TutorialsDone.Add(story);
-        return Reply.User(request);
     }
 
     public static JsonObject SendSupportMail(Request request)

@@ -103,11 +103,11 @@ static class GrowthOperations
         int box = request["step"].Int(1, WelcomeBoxes);
         bool isFree = request["is_free"].Flag();
         int pid = request["pid"].Int(0, int.MaxValue);
-        request["pid"].Expect(pid == WelcomeBoxProducts + box, "the product of the box");
         var goods = isFree ? FreeBoxGoods(box) : [];
         if (!isFree)
         {
-            // The transaction first, so that a repeated order is answered as granted before.
+            // The transaction first, so that a repeated order is answered as granted before: the game sends the box after the
+            // last one it knows of, which is the next box once the first reply was lost.
             Refusal.Unless(request.Tables.Shop.Has(pid), "There is no such product.", ResultCode.Malformed);
             var row = request.Tables.Shop[pid];
             goods = PackageOperations.Goods(row);
@@ -117,6 +117,7 @@ static class GrowthOperations
             if (!purchases.FirstPaid.Contains(pid))
                 purchases.FirstPaid.Add(pid);
         }
+        request["pid"].Expect(pid == WelcomeBoxProducts + box, "the product of the box");
         Refusal.Unless(box == purchases.WelcomeBoxesOpened + 1, "The boxes are opened in order.");
         if (isFree)
             Refusal.Unless(request.Now >= WelcomeBoxFreeAt(account), "The box is not free yet.", ResultCode.FreeBoxNotDue);

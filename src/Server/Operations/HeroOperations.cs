@@ -23,6 +23,7 @@ static class HeroOperations
         var levels = Enumerable.Range(tamer.Level, steps).ToList();
         account.Wallet.Spend(Wallet.Gold, levels.Sum(LevelUpGold));
         account.Wallet.Spend(Medal, levels.Sum());
+        TutorialOperations.AfterTamerLevel(account, account.Tamers.Values.Any(held => held.Level > 1));
         tamer.Level += steps;
         account.Count(LevelCounter, steps);
         return Reply.Standard(request).With("heros", TamerUpdate(account, id));
@@ -49,8 +50,9 @@ static class HeroOperations
         var account = request.Account;
         int id = request["huid"].Id();
         Refusal.Unless(request.Tables.Tamers.Has(id), "There is no such tamer.", ResultCode.Malformed);
-        Refusal.Unless(!account.Tamers.ContainsKey(id), "The tamer is owned already.");
         var row = request.Tables.Tamers[id];
+        // A store order sent again after its grant's reply was lost is told so, that the game may close it.
+        Refusal.Unless(!account.Tamers.ContainsKey(id) || row["price_type"] == Cash, "The tamer is owned already.");
         if (row["unlock_type"] == ByChapter)
             Refusal.Unless(account.Normal.Cleared >= row.Int("unlock_value"), "The tamer's chapter is not cleared yet.");
 
@@ -67,6 +69,7 @@ static class HeroOperations
                 throw new Refusal(ResultCode.OutOfSync, "The tamer is not for sale.");
         }
 
+        Refusal.Unless(!account.Tamers.ContainsKey(id), "The tamer is owned already.");
         account.Tamers[id] = new Tamer();
         return Reply.User(request).With("heros", TamerUpdate(account, id));
     }

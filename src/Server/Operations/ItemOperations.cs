@@ -39,6 +39,8 @@ static class ItemOperations
         }
 
         item.Level += steps;
+        if (account.Counter(EnchantCounter) == 0)
+            TutorialOperations.AfterFirstEnchant(account);
         account.Count(EnchantCounter, steps);
         return Reply.Standard(request).With("equipments", ItemUpdate(account, id));
     }

@@ -174,7 +174,7 @@ static class PackageOperations
     }
 
     /// <summary>A moment in milliseconds, or a day in Korea's time, after which the product is off sale.</summary>
-    static long EndOf(string end) =>
+    internal static long EndOf(string end) =>
         long.TryParse(end, NumberStyles.Integer, CultureInfo.InvariantCulture, out long moment)
             ? moment
             : Calendar.StartOf(DateOnly.ParseExact(end, "yyyy-MM-dd", CultureInfo.InvariantCulture).DayNumber - UnixDayNumber);

@@ -19,7 +19,7 @@ static class ShopOperations
     const int UniqueOne = 3001;
     const int UniqueTen = 3002;
     const int BatchSize = 10;
-    const int LastOrdinarySlot = 3;
+    const int LastOrdinarySlot = 5;
     const int Elite = 3;
     const int ElitePity = 10;
     const int UniquePity = 50;
@@ -27,6 +27,9 @@ static class ShopOperations
     const long SpecialBoxCooldown = 72 * Calendar.Hour;
     const long MailLife = 30 * Calendar.Day;
     const string DailyCategory = "shop_daily";
+    const string BossShopCategory = "showdown_";
+    const string ShowdownCoins = "pt_sd";
+    const string ChoiceSuffix = "_sel";
     const string AdWatched = CounterKeys.AdsWatched;
 
     /// <summary>The grades, lowest and highest, of an ordinary item from each box.</summary>
@@ -65,6 +68,7 @@ static class ShopOperations
             Refusal.Unless(NormalOpens(account) == 0 && !account.Items.ContainsKey(StarterBoxMarker), "The starter box is opened.");
             account.Items[StarterBoxMarker] = items[0];
             request.NewItems.Add(StarterBoxMarker);
+            TutorialOperations.AfterStarterBox(account);
         }
         else
         {
@@ -184,17 +188,32 @@ static class ShopOperations
         return Reply.Gains(request).With("purchase", PurchaseSection(request));
     }
 
+    /// <summary>
+    /// A product of the boss-coin shop, for showdown coins, while its period is open and its limit not reached. A choice ticket among
+    /// its goods comes as the item that the player chose, which must be a real item of the ticket's grade.
+    /// </summary>
     public static JsonObject BuyBossPointItem(Request request)
     {
         var row = Product(request, request["pid"].Int(0, int.MaxValue));
-        request["pid"].Expect(row["price_type"] == "point_b", "a product for boss coins");
+        request["pid"].Expect(
+            row["category"].StartsWith(BossShopCategory, StringComparison.Ordinal) && row["price_type"] == ShowdownCoins,
+            "a product of the boss-coin shop");
+        string end = row.Optional("end_at");
+        Refusal.Unless(end is "" or Rewards.Nothing || request.Now < PackageOperations.EndOf(end), "The product is no longer on sale.");
         WithinLimit(request, row);
-        request.Account.Wallet.Spend("pt_sd", row.Int("price"));
-        foreach (var (kind, amount) in Goods(row))
-            Rewards.Grant(request, kind, amount);
+        request.Account.Wallet.Spend(ShowdownCoins, row.Int("price"));
+
+        var goods = Goods(row).ToList();
+        foreach (var (kind, amount) in goods)
+        {
+            if (IsChoiceTicket(kind))
+                Enumerable.Range(0, amount).ToList().ForEach(_ => Rewards.AddItem(request, ChosenItem(request, kind)));
+            else
+                Rewards.Grant(request, kind, amount);
+        }
         request.Account.Purchases.Record(row.Id);
         return Reply.Gains(request).With("purchase", PurchaseSection(request)).With("rewards", new JsonArray(
-            [.. Goods(row).Select(goods => (JsonNode)new JsonObject { [goods.Kind] = goods.Amount })]));
+            [.. goods.Select(each => (JsonNode)new JsonObject { [each.Kind] = each.Amount })]));
     }
 
     /// <summary>Gems bought in the shop arrive by mail.</summary>
@@ -285,6 +304,23 @@ static class ShopOperations
         Enumerable.Range(1, 6).Select(n => (Kind: row.Optional($"type_{n}"), Amount: row.Optional($"value_{n}")))
             .Where(goods => goods.Kind is not ("" or Rewards.Nothing) && int.TryParse(goods.Amount, out _))
             .Select(goods => (goods.Kind, int.Parse(goods.Amount)));
+
+    /// <summary>A ticket such as "equip_el_sel": the player picks any item of its slot at its grade.</summary>
+    static bool IsChoiceTicket(string kind) =>
+        kind.EndsWith(ChoiceSuffix, StringComparison.Ordinal) && ItemMaker.IsVoucher(kind[..^ChoiceSuffix.Length]);
+
+    /// <summary>The item that the player chose for a ticket; a unique row starts at the lowest unique grade, as when rolled.</summary>
+    static Item ChosenItem(Request request, string ticket)
+    {
+        string voucher = ticket[..^ChoiceSuffix.Length];
+        var choice = request["added_equipment"];
+        var item = ItemMaker.Read(choice, request.Tables);
+        var row = request.Tables.Equipment[item.Kind];
+        int grade = ItemMaker.GradeOfVoucher(voucher);
+        int expected = ItemMaker.IsUnique(row) ? Math.Max(grade, ItemMaker.LowestUniqueGrade) : grade;
+        choice.Expect(ItemMaker.Fits(row, voucher.Split('_')[0]) && item.Grade == expected, "an item that the ticket offers");
+        return item;
+    }
 
     /// <summary>The table's limit in its period; a limit of 0 or less has none.</summary>
     static void WithinLimit(Request request, Row row)

@@ -13,7 +13,7 @@ static class WelcomeOperations
 
     const int Events = 2;
     const int LegendaryGrade = 5;
-    const int LastOrdinarySlot = 3;
+    const int LastOrdinarySlot = 5;
     const string PointsKind = "coin_welcome";
 
     /// <summary>The special box gives these grades; the seventh day's item is promised the legendary one.</summary>

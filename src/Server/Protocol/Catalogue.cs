@@ -17,7 +17,7 @@ static class Catalogue
         ["get_ver"] = new(LoginOperations.GetVersions, Access.SignedIn),
 
         ["change_nickname"] = new(AccountOperations.ChangeNickname),
-        ["done_tutorial"] = new(AccountOperations.DoneTutorial),
+        ["done_tutorial"] = new(TutorialOperations.DoneTutorial),
         ["send_mail"] = new(AccountOperations.SendSupportMail),
         ["withdraw"] = new(AccountOperations.Withdraw),
         ["withdraw_merge"] = new(AccountOperations.Merge, Access.SignedIn),

@@ -6,7 +6,7 @@ public static class ItemMaker
     public const int LowestUniqueGrade = 3;
 
     const int MaxOptions = 5;
-    const int LastOrdinarySlot = 3;
+    const int LastOrdinarySlot = 5;
 
     static readonly Dictionary<string, int?> Slots =
         new() { ["equip"] = null, ["helm"] = 0, ["armor"] = 1, ["weapon"] = 2, ["acc"] = 3 };

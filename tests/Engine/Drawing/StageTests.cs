@@ -24,4 +24,24 @@ public sealed class StageTests
         Assert.Equal(Each, list.QuadCount);
         Assert.Single(list.Batches);
     });
+
+    [Theory]
+    [InlineData(PaintLayer.Pickups, 2)]
+    [InlineData(PaintLayer.Shadows, 2)]
+    [InlineData(PaintLayer.WorldUI, 6)] // where age decides, the textures keep alternating
+    public void AnOrderFreeLayerGroupsItsPicturesByTexture(PaintLayer layer, int batches) => Isolated.Run(layer, batches, static (layer, batches) =>
+    {
+        new Node("camera").Add<Camera>();
+        Texture[] pages = [new(1, 1, () => [255, 0, 0, 255]), new(1, 1, () => [0, 0, 255, 255])];
+        for (int i = 0; i < 6; i++)
+        {
+            var sprite = new Sprite("dot", pages[i % 2], new Rect(0, 0, 1, 1), Vec2.One * 20);
+            new Node("dot") { Position = new(i * 0.1f, 0) }.Add(new SpriteView { Sprite = sprite, PaintLayer = layer });
+        }
+
+        var list = new DrawList();
+        Loop.Draw(list);
+
+        Assert.Equal(batches, list.Batches.Count);
+    });
 }

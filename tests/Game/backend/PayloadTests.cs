@@ -96,6 +96,7 @@ public class PayloadTests
             ("buy_gold", () => JNet.BuyGold(1, 1, null, null), ["pid", "pass_ad", "is_prem", "gold_multi"]),
             ("buy_energy", () => JNet.BuyEnergy(1, 1, 0, null, null), ["pid", "pass_ad", "is_free"]),
             ("buy_boss_point_item", () => JNet.BuyBossBattleGoods(1, null, null), ["uid", "pid"]),
+            ("buy_boss_point_item", () => JNet.BuyBossBattleGoods(1, new EquipData { eid = 80101, grade = 3 }, null, null), ["uid", "pid", "added_equipment"]),
             ("exchange_shop", () => JNet.ExchangeShop("ex_cos_xmas", 1, null, null), ["eid", "multi"]),
             ("get_growth_reward", () => JNet.GetGrowthReward(1, 0, 1, 0, null, null), ["pid", "type", "ridx", "idx"]),
             ("gacha_luckybox", () => JNet.GachaLuckyBox(1, false, 0, null, null), ["count", "is_free", "pass_ad"]),

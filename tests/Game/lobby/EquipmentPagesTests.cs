@@ -6,6 +6,7 @@ using Wyrmhold.Game.Lobby;
 using Wyrmhold.Game.Player;
 using Wyrmhold.Game.UI;
 using Wyrmhold.Harness;
+using Wyrmhold.Rules;
 using Wyrmhold.Server;
 using Wyrmhold.Tests.Engine;
 using Wyrmhold.Tests.Game.UI;
@@ -71,6 +72,97 @@ public class EquipmentPagesTests
         Assert.NotNull(JEquipmentData.Instance.Find("second"));
         game.WithAccount(account => Assert.Equal(["main", "second"], account.Items.Keys.Intersect(["main", "first", "second"])));
     });
+
+    /// <summary>The backend made the merge, but its reply was lost on the way: the account is read again, without the material.</summary>
+    [Fact]
+    public void AMergeWhoseReplyIsLostShowsWhatTheBackendKept() => Isolated.Run(static () =>
+    {
+        using Driver game = Road.ToLobby(account =>
+        {
+            account.Items["main"] = new Item(Hood, 4, [51005, 51006]);
+            account.Items["first"] = new Item(Hood, 3, [51005, 51006]);
+        });
+        var page = OpenMerge(game);
+        page.AddSlotEquipItem(Entry(page, "main"));
+        page.AddSlotEquipItem(Entry(page, "first"));
+
+        game.Host.Backend.Network.LostReplyChance = 1;
+        page.ButtonRun!.Clicked.Raise();
+        game.Until("ButtonOk");
+        game.Host.Backend.Network.LostReplyChance = 0;
+        game.Tap("ButtonOk");
+
+        int grade = 0;
+        game.WithAccount(account => grade = account.Items["main"].Grade);
+        Assert.Equal(5, grade);
+        game.Until(() => JEquipmentData.Instance.Find("first") == null && JEquipmentData.Instance.Find("main")?.grade == grade, "the merge the backend made");
+    });
+
+    /// <summary>The second batch of a bulk merge was made, its reply lost: once the result is closed, the account is read again.</summary>
+    [Fact]
+    public void ABulkMergeWhoseReplyIsLostShowsWhatTheBackendKept() => Isolated.Run(static () =>
+    {
+        using Driver game = Road.ToLobby(account =>
+        {
+            for (int i = 0; i < 66; i++)
+                account.Items[$"h{i:D2}"] = new Item(Hood, 0, []);
+        });
+        var page = OpenMerge(game);
+        page.ButtonAutoUpgrade!.Clicked.Raise();
+        var effect = Scenes.Find<UI_PopupEquipUpgradeEffect>()!;
+        game.Until(() => effect.Merges.IsServerCall, "the first batch's reply");
+        game.Host.Backend.Network.LostReplyChance = 1;
+        game.Until("ButtonOk");
+        game.Host.Backend.Network.LostReplyChance = 0;
+        game.Tap("ButtonOk");
+        game.Until(() => Scenes.Find<JPopup_UpgradeResult>() is { ResultAllEquipSlot.Children.Count: > 0 }, "the bulk result");
+        Assert.Equal(20, Scenes.Find<JPopup_UpgradeResult>()!.ResultAllEquipSlot!.Children.Count);
+        game.Tap("ButtonOk");
+
+        HashSet<string> kept = [];
+        game.WithAccount(account => kept = [.. account.Items.Keys]);
+        Assert.Equal(66 - 40 - 4, kept.Count(id => id.StartsWith('h')));
+        game.Until(() => JEquipmentData.Instance.Equipments.Select(item => item._id).ToHashSet().SetEquals(kept), "the items the backend kept");
+    });
+
+    /// <summary>
+    /// The page offers what the backend awakens: a mythic item at its highest level, awakened fewer than four times, and for it the
+    /// same item of the last legendary grade. A first awakening must be offered, or no item could ever awaken; the backend takes it.
+    /// </summary>
+    [Fact]
+    public void TheAwakenPageOffersMythicItemsAtTheirTopLevelAndTheSameLegendaryItem() => Isolated.Run(static () =>
+    {
+        int top = EquipmentRules.MaxLevel(Mythic);
+        using Driver game = Road.ToLobby(account =>
+        {
+            account.Items["fresh"] = new Item(Hood, Mythic, []) { Level = top };
+            account.Items["thrice"] = new Item(Jerkin, Mythic + 2, []) { Level = EquipmentRules.MaxLevel(Mythic + 2), Awakenings = 3 };
+            account.Items["full"] = new Item(Hood, Mythic, []) { Level = top, Awakenings = 4 };
+            account.Items["low"] = new Item(Hood, Mythic, []) { Level = top - 1 };
+            account.Items["epic"] = new Item(Hood, 7, []) { Level = EquipmentRules.MaxLevel(7) };
+            account.Items["same"] = new Item(Hood, Mythic - 1, []);
+            account.Items["other"] = new Item(Jerkin, Mythic - 1, []);
+            account.Items["below"] = new Item(Hood, Mythic - 2, []);
+            account.Wallet.Balances["essense"] = EquipmentRules.AwakenEssence(0);
+        });
+        game.Choose("ButtonEquip");
+        game.Until(() => Scenes.Find<UI_Equipment>() is { Visible: true }, "the equipment screen");
+        game.Tap("ButtonAwaken");
+        game.Until(() => Scenes.Find<UI_PageEquipAwaken>() is { EquipmentList.Entries: var entries } && entries.Any(), "the awaken page");
+        var page = Scenes.Find<UI_PageEquipAwaken>()!;
+        Assert.Equal(["fresh", "thrice"], page.EquipmentList!.Entries.Select(entry => entry._id).Order());
+
+        page.AddSlotEquipItem(Entry(page, "fresh"));
+        game.Step(2);
+        Assert.Equal(["same"], page.EquipmentList.Entries.Select(entry => entry._id));
+
+        page.AddSlotEquipItem(Entry(page, "same"));
+        page.ButtonRun!.Clicked.Raise();
+        game.Tap("ButtonYes");
+        game.Until(() => JEquipmentData.Instance.Find("fresh")?.ac == 1 && JEquipmentData.Instance.Find("same") == null, "the awakening");
+    });
+
+    const int Mythic = 15;
 
     /// <summary>The second of two batches is refused: the result lists the twenty merges granted, not the two never made.</summary>
     [Fact]
@@ -201,6 +293,31 @@ public class EquipmentPagesTests
         Assert.Equal(2, JEquipmentData.Instance.Equipments.Count(item => item.eid == Hood && item.grade == 2));
     });
 
+    /// <summary>An automatic promotion the backend made, its reply lost: the account is read again, with the promoted items.</summary>
+    [Fact]
+    public void AnAutoPromotionWhoseReplyIsLostShowsWhatTheBackendKept() => Isolated.Run(static () =>
+    {
+        using Driver game = Road.ToLobby(account =>
+        {
+            for (int i = 0; i < 6; i++)
+                account.Items[$"h{i}"] = new Item(Hood, 1, []);
+        });
+        Popups.DismissUntil(game, "ButtonEquip");
+        var popup = JPopupMgr.Instance.Open<UI_Equipment_Auto_Upgrade>(PopupTemplate.Common("UI/Equipment/Pages/auto_upgrade"));
+        popup.SetActivePopup(true);
+        game.Step(2);
+        popup.EquipPartsToggles[0].IsOn = true;
+        popup.EquipGradeToggles.ForEach(toggle => toggle.IsOn = true);
+        game.Host.Backend.Network.LostReplyChance = 1;
+        popup.ButtonUpgrade.Clicked.Raise();
+        game.Until(() => Scenes.FindAll<JPopup>().Any(shown => shown.MyName == "net_result_error"), "the connection's message");
+        game.Host.Backend.Network.LostReplyChance = 0;
+        Scenes.FindAll<JPopup>().First(shown => shown.MyName == "net_result_error").ButtonOk!.Clicked.Raise();
+
+        game.WithAccount(account => Assert.Equal(2, account.Items.Values.Count(item => item.Kind == Hood && item.Grade == 2)));
+        game.Until(() => JEquipmentData.Instance.Equipments.Count(item => item.eid == Hood && item.grade == 2) == 2, "the promotions the backend made");
+    });
+
     /// <summary>Uniques of the armour part, one of them taken already; tickets, whose rows are below 20000, never show.</summary>
     [Fact]
     public void TheChoiceListsTheRowsThatFitAndReusesItsIconsWhenFilledAgain() => Isolated.Run(static () =>
@@ -217,9 +334,9 @@ public class EquipmentPagesTests
 
         popup.InitSetEquipSelect(0, true, false, -1, null, "");
         game.Step(2);
-        Assert.Equal(16, popup.ContentIcons.Count(icon => icon.Node.Active));
+        Assert.Equal(24, popup.ContentIcons.Count(icon => icon.Node.Active));
         Assert.DoesNotContain(popup.ContentIcons, icon => icon.Node.Active && icon.Count / 100 < 20000);
-        Assert.Equal(16, popup.ContentIcons.Count);
+        Assert.Equal(24, popup.ContentIcons.Count);
     });
 
     /// <summary>The preview opens first by default; its one button, wide in the panel's picking row, takes the item as the main.</summary>

@@ -42,10 +42,19 @@ public class EquipmentPanelTests
         screen.SetEquipped();
         screen.RefreshEquippedIconSlot();
         game.Step(2);
+        var worn = JEquipmentData.Instance.FindEquippedAll(screen.CurHid).Select(item => screen.GetTargetSlot(item.eid)).ToList();
+        Assert.NotEmpty(worn);
+        Assert.Equal(worn.Count, worn.Distinct().Count());
         foreach (Node slot in screen.SlotList)
         {
-            Assert.Single(slot.GetAllInChildren<UI_IconEquipment>(includeHidden: true));
+            var icons = slot.GetAllInChildren<UI_IconEquipment>(includeHidden: true);
             Assert.NotNull(slot.Find("Frame"));
+            if (!worn.Contains(slot))
+            {
+                Assert.Empty(icons);
+                continue;
+            }
+            Assert.Single(icons);
             Assert.Equal(slot.Find("Frame"), UI_Equipment.IconIn(slot)!.Node.Parent);
         }
     });
@@ -68,6 +77,36 @@ public class EquipmentPanelTests
         Assert.Equal((0, gold, stones), (item.lv, JUser.Instance.Gold, JUser.Instance.MagicStone_Weapon));
         game.WithAccount(account => Assert.Equal((0, gold), (account.Items[item._id].Level, account.Wallet.Balances["gold"])));
         Assert.Equal("Lv.0", IconOf(screen, item._id).TextMeshLv!.Text);
+    });
+
+    /// <summary>
+    /// The backend kept the hold, but its reply was lost on the way: taking the steps back would show less than the account holds
+    /// until the next login, so the account is read again. The same goes for the max button, which changes nothing beforehand.
+    /// </summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void AnEnchantWhoseReplyIsLostShowsWhatTheBackendKept(bool max) => Isolated.Run(max, static max =>
+    {
+        using Driver game = OpenScreen(out var screen);
+        string id = JEquipmentData.Instance.Equipments.First(item => item.owner == 0 && EquipmentCells.IsWeapon(item.eid) && item.lv == 0)._id;
+        screen.SelectItem(IconOf(screen, id));
+        game.Step(2);
+
+        game.Host.Backend.Network.LostReplyChance = 1;
+        if (max)
+            game.Tap("ItemInfo_right/ButtonEnchantMax");
+        else
+            game.Hold("ItemInfo_right/ButtonEnchant", 1.2);
+        game.Until("ButtonOk");
+        game.Host.Backend.Network.LostReplyChance = 0;
+        game.Tap("ButtonOk");
+
+        int kept = 0, gold = 0, stones = 0;
+        game.WithAccount(account => (kept, gold, stones) = (account.Items[id].Level, account.Wallet.Balances["gold"], account.Wallet.Balances["es_weapon"]));
+        Assert.True(kept >= 1, "the backend kept the enchant");
+        game.Until(() => JEquipmentData.Instance.Find(id)?.lv == kept, "the enchant the backend kept");
+        Assert.Equal((gold, stones), (JUser.Instance.Gold, JUser.Instance.MagicStone_Weapon));
     });
 
     /// <summary>A reply that comes after the panel was closed still updates the records and the stats, and touches no panel.</summary>

@@ -48,5 +48,14 @@ public class GachaTests
             Assert.Equal(expected, (Tables.GetAsInt("equipment", item.eid, "unique") == 1, user.UniqueUniqueGachaCount, user.UniqueEliteGachaCount));
         });
 
+    [Fact]
+    public void ABoxPastItsScriptGivesTheFourEverydayPartsAlikeAndNoEventPart() => Isolated.Run(static () =>
+    {
+        using var game = OnlineGame.LoggedIn();
+        var counts = Enumerable.Range(0, 600).Select(_ => SlotOf(Gacha.GachaNormal(earlierRolls: 100))).CountBy(slot => slot).ToDictionary();
+        Assert.Equal([0, 1, 2, 3], counts.Keys.Order());
+        Assert.All(counts.Values, count => Assert.InRange(count, 100, 200));
+    });
+
     static int SlotOf(EquipData item) => Tables.GetAsInt("equipment", item.eid, "pos_num");
 }

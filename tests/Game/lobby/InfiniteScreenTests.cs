@@ -86,7 +86,7 @@ public sealed class InfiniteScreenTests
     static Driver EnterLobby()
     {
         var driver = Road.ToLobby();
-        driver.Wait(2);
+        Popups.DismissUntil(driver, "ButtonStart");
         return driver;
     }
 

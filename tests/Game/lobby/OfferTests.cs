@@ -1,4 +1,5 @@
 using Wyrmhold.Engine;
+using Wyrmhold.Game.Data;
 using Wyrmhold.Game.Foundation;
 using Wyrmhold.Game.Lobby;
 using Wyrmhold.Game.Player;
@@ -63,5 +64,51 @@ public class OfferTests
             game.Step(2);
             Assert.True(Scenes.FindAll<OfferPopup>().Count == 0, $"{kind} stays after its time");
         }
+    });
+
+    /// <summary>
+    /// The pass bought from its offer is granted by the season pass's handler, and the offer, still open, then reads it as bought and
+    /// offers the upgrade to PLUS at its own price; pressing the bought side starts no second purchase.
+    /// </summary>
+    [Fact]
+    public void The_pass_offer_buys_the_pass_and_then_reads_it_as_bought_with_the_upgrade_offered() => Isolated.Run(static () =>
+    {
+        using Driver game = Road.ToLobby();
+        Popups.DismissUntil(game, "ButtonStart");
+        Assert.False(PassData.Instance.IsPremium);
+        JPopupMgr.Instance.MakePromotionPopup(PromotionPopup.pass);
+        game.Step(2);
+        var offer = Scenes.Find<UI_PopupPromotionPass>()!;
+        string upgrade = MorvaPurchase.Instance.GetPriceString("20014", 1);
+        Assert.NotEqual(upgrade, offer.TextPurchasePlus.Text);
+
+        game.Tap("ButtonPurchase");
+        game.Tap("Dialog/ButtonBuy");
+        game.Until(() => PassData.Instance.IsPremium, "the pass");
+        game.Step(2);
+        Assert.True(offer.IsAlive, "the offer closed");
+        Assert.Equal((MorvaTrans.StrNew("구매 완료"), "20014", upgrade), (offer.TextPurchase.Text, offer.NowPlusPid, offer.TextPurchasePlus.Text));
+        Assert.True(offer.ObjPassBlock.Active);
+
+        game.Tap("ButtonOk");
+        game.Step(2);
+        offer.ButtonPurchase.Clicked.Raise();
+        game.Step(2);
+        Assert.False(game.Shows("Dialog/ButtonBuy"), "a second purchase began");
+        Assert.NotNull(JPopupMgr.Instance.Popups.GetValueOrDefault("already_buy"));
+    });
+
+    [Theory]
+    [InlineData("en", "Tamer ")]
+    [InlineData("ko", "테이머 ")]
+    public void The_tamer_offer_names_its_one_tamer(string language, string prefix) => Isolated.Run(language, prefix, static (language, prefix) =>
+    {
+        using Driver game = Road.ToLobby(OfferLayoutTests.BeforeTheOffers, new DriverOptions { Language = language });
+        Popups.DismissUntil(game, "ButtonStart");
+        JPopupMgr.Instance.MakePromotionPopup(PromotionPopup.tamer);
+        game.Step(2);
+        var offer = Scenes.Find<UI_PopupPromotionTamer>()!;
+        string name = MorvaTrans.ConvertStr(Tables.GetAsString("hero", Tables.GetAsInt("shop", offer.Pid, "value_1"), "t_name"));
+        Assert.Equal(prefix + name, offer.TextMainReward.Text);
     });
 }

@@ -9,6 +9,7 @@ using Wyrmhold.Game.UI;
 using Wyrmhold.Harness;
 using Wyrmhold.Rules;
 using Wyrmhold.Server;
+using Wyrmhold.Tests.Engine;
 using Wyrmhold.Tests.Game.Battle;
 
 namespace Wyrmhold.Tests.Game.Lobby;
@@ -48,6 +49,82 @@ public class PassScreenTests
             var button = Scenes.Find<UI_PagePassQuest>()!.ButtonBuyPass!;
             Assert.Equal(MorvaTrans.StrNew(text), Sight.TextOf(button.Node.GetInChildren<Label>()!));
             Assert.Equal(enabled, button.Interactable);
+        });
+
+    [Fact]
+    public void ThePassIsBoughtFromItsOfferWhichThenShowsItBoughtAndItsPlusAsTheUpgrade() => Isolated.Run(static () =>
+    {
+        using var game = OpenPass(tab: "ToggleList0");
+        game.Tap("ButtonBuyPass");
+        game.Until(() => Scenes.Find<UI_PopupPromotionPass>() is { Visible: true }, "the pass offer");
+        var offer = Scenes.Find<UI_PopupPromotionPass>()!;
+        game.Tap("ButtonPurchase");
+        game.Tap("Dialog/ButtonBuy");
+        game.Until(Harness.Target.Text(MorvaTrans.StrNew("rer ez가 활성화 되었습니다.")));
+
+        Assert.Equal(MorvaTrans.StrNew("구매 완료"), Sight.TextOf(offer.TextPurchase));
+        Assert.True(offer.ObjPassBlock.Active);
+        Assert.Equal($"{UI_PageDragonPass.PlusUpgradePid}", offer.NowPlusPid);
+        game.WithAccount(account => Assert.Equal(PassProgress.Bought, account.Pass.Grade));
+    });
+
+    [Fact]
+    public void TheJumpBeforeTheFirstStepStandsClearOfTheTrackLabels() => Isolated.Run(static () =>
+    {
+        using var game = OpenPass();
+        var page = Scenes.Find<UI_PagePassReward>()!;
+        Assert.Equal(0, page.Scroll.HorizontalPosition, 3);
+        var labels = Sight.ScreenRect(page.Node.Find("LabelsBacking")!);
+        var jump = Sight.ScreenRect(page.ButtonNextStep.Node);
+        Assert.True(jump.Left >= labels.Right, $"the jump at {jump} lies under the labels at {labels}");
+    });
+
+    [Fact]
+    public void TheTrackScrollsBackToTheLastFreeStepTakenOnEachShowingAndEachReturnToItsTab() => Isolated.Run(static () =>
+    {
+        using var game = OpenPass(pass =>
+        {
+            pass.Exp = 12 * SeasonPass.ExpPerStep;
+            pass.FreeTaken = 9;
+        });
+        var page = Scenes.Find<UI_PagePassReward>()!;
+        float taken = page.GetScrollRectX(8);
+        Assert.Equal(taken, page.Scroll.HorizontalPosition, 3);
+
+        foreach (var back in (ReadOnlySpan<Action>)[() => { game.Tap("ToggleList0"); game.Wait(0.5); }, () =>
+            {
+                game.Tap("ButtonClose");
+                game.Choose("ObjDragonPass");
+                game.Until(() => Scenes.Find<UI_DragonPass>() is { Visible: true }, "the pass");
+            }])
+        {
+            page.Scroll.HorizontalPosition = 1;
+            back();
+            game.Tap("ToggleList2");
+            game.Wait(0.5);
+            Assert.Equal(taken, page.Scroll.HorizontalPosition, 3);
+        }
+    });
+
+    [Theory]
+    [InlineData(0, true)]
+    [InlineData(1, false)]
+    [InlineData(10, true)]
+    public void TakingTheFirstOrTheEleventhFreeStepWithoutThePassOffersIt(int taken, bool offered) =>
+        Isolated.Run(taken, offered, static (taken, offered) =>
+        {
+            using var game = OpenPass(pass =>
+            {
+                pass.Exp = 12 * SeasonPass.ExpPerStep;
+                pass.FreeTaken = taken;
+            });
+            game.Tap($"Free{taken + 1}");
+            game.Until(() => PassData.Instance.RewardIdx == taken + 1, "the step");
+            game.Until("\"Click to close\"");
+            game.Wait(1);
+            game.Tap("\"Click to close\"");
+            game.Wait(1.5);
+            Assert.Equal(offered, Scenes.Find<UI_PopupPromotionPass>() is { Visible: true });
         });
 
     [Fact]
@@ -200,4 +277,27 @@ public class PassScreenTests
             var fourth = Scenes.Find<UI_PagePassReward>()!.TransFreeGroup.Find("Free4")!.Get<UI_IconPassRewardItem>()!;
             Assert.Equal(takable, fourth.IsRealEnableGetReward());
         });
+
+    /// <summary>Experience that crosses steps shakes the gauge's icon while it fills and bounces the level badge once a step.</summary>
+    [Fact]
+    public void GainingStepsShakesTheGaugeIconAndBouncesTheLevelBadgeEachStep() => Isolated.Run(static () =>
+    {
+        using var game = OpenPass(pass => pass.Exp = 3 * SeasonPass.ExpPerStep, tab: "ToggleList0");
+        var screen = Scenes.Find<UI_DragonPass>()!;
+        var (icon, badge) = (screen.ImageGaugeIcon!, screen.ImageBackLevel!);
+        Vec2 rest = icon.Position;
+        bool shook = false;
+        float peak = 0;
+        screen.RefreshGaugeGroup(SeasonPass.ExpPerStep / 2);
+        for (int frame = 0; frame < 90; frame++)
+        {
+            game.Step();
+            shook |= icon.Position != rest;
+            peak = MathF.Max(peak, badge.LocalScale.X);
+        }
+        Assert.True(shook, "the icon did not shake");
+        Assert.True(peak > 1.2f, $"the badge peaked at {peak}");
+        Assert.Equal((rest, Vec2.One), (icon.Position, badge.LocalScale));
+        Assert.Equal("3", screen.TextDataPassLevel.Text);
+    });
 }

@@ -111,6 +111,25 @@ public class QuestBoardTests
         Assert.False(board.IsAlive);
     });
 
+    [Fact]
+    public void Without_its_daily_tab_the_board_opens_on_the_lasting_quests_and_takes_them_all() => Isolated.Run(static () =>
+    {
+        UI_Quest.IsShowDaily = false;
+        using var game = Road.ToLobby();
+        Popups.DismissUntil(game, "ButtonQuest");
+        var board = Open(game);
+        Assert.False(board.ToggleQuestDaily.Visible);
+        Assert.True(board.ToggleQuest.IsOn && !board.ToggleQuest.Interactable);
+        Assert.True(board.ObjNormal.Active && board.InitNormal);
+        Assert.True(Shows(board, "Quest99901"));
+        Assert.Equal(UI_Quest.GetQuestList(normal: true, daily: false, beginner: true).Where(UI_Quest.IsTakeable), board.qids);
+
+        game.Tap("ButtonAllReceipt");
+        game.Until("\"Click to close\"");
+        game.WithAccount(account => Assert.Contains(99901, account.QuestsClaimed));
+        game.WithAccount(account => Assert.Empty(account.Today.QuestsClaimed));
+    });
+
     [Theory]
     [InlineData(false)]
     [InlineData(true)]

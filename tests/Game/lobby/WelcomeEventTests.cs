@@ -1,5 +1,6 @@
 using Wyrmhold.Engine;
 using Wyrmhold.Game.App;
+using Wyrmhold.Game.Backend;
 using Wyrmhold.Game.Battle;
 using Wyrmhold.Game.Foundation;
 using Wyrmhold.Game.Lobby;
@@ -81,6 +82,22 @@ public sealed class WelcomeEventTests
         var list = Lobby_EventViewHandler.Instance.ResEventList;
         Assert.True(list.ObjNewUser.Active);
         Assert.False(list.ObjNewUserReddot.Active);
+    });
+
+    [Fact]
+    public void ClosingThePresentsOnTheWayInPassesOverABoardThatTheGameDoesNotHave() => Isolated.Run(static () =>
+    {
+        using var game = EnterLobby();
+        Assert.True(JConfig.Instance.TitleToLobbyFirst && Events.IsEnableToShowAttendance);
+        var presents = OpenPresents(game);
+        game.Tap("ButtonClose");
+        game.Until(() => !presents.IsAlive, "the presents to close");
+
+        game.Wait(1);
+        Assert.False(game.Shows(Harness.Target.Text("This screen is not available yet.")));
+        Assert.Empty(Scenes.FindAll<UI_EventAttendance>());
+        Assert.False(JConfig.Instance.TitleToLobbyFirst);
+        Assert.True(JHardwareKeyListener.Instance.IsLobby());
     });
 
     [Fact]

@@ -81,6 +81,24 @@ public class EquipmentTests
             Assert.Equal(redDot, inventory.HasEnableToUpgradeItem());
         });
 
+    [Theory]
+    [InlineData("4:3 4:3", "el_ac", 2)] // two elite wings
+    [InlineData("4:3 5:3", "el_ac", 0)] // a wing takes no necklace
+    [InlineData("5:3 6:3", "el_wg", 0)] // nor a necklace an accessory
+    [InlineData("5:3", "el_ac", 0)] // nor its ticket
+    [InlineData("5:3", "el_nl", 1)]
+    public void Wings_and_necklaces_merge_within_their_own_part(string kindsAndGrades, string ticket, int candidates) =>
+        Isolated.Run((kindsAndGrades, ticket), candidates, static (given, candidates) =>
+        {
+            Table("equipment", "eid,pos_num,unique,main_op,res_icon,ops_1", "4,4,0,7,Icons/wing,101", "5,5,0,7,Icons/necklace,101", "6,3,0,7,Icons/ring,101");
+            var inventory = Create<JEquipmentData>();
+            Create<JUser>().EquipTicket[given.ticket] = 1;
+            foreach (var (index, item) in given.kindsAndGrades.Split(' ').Select(item => item.Split(':')).Index())
+                inventory.OverwriteData(new EquipData { _id = $"i{index}", eid = item[0].AsInt(), grade = item[1].AsInt() });
+
+            Assert.Equal(candidates, inventory.GetEnableToUpgradeList(0, 3, 0, true, true, true).Count);
+        });
+
     [Fact]
     public void The_bulk_merge_lists_each_item_once() => Isolated.Run(static () =>
     {

@@ -33,6 +33,7 @@ public class StoryTests
         Assert.NotEqual(UI_LobbyMain.Instance.OrgPosTopBar, UI_TopBar.Instance.Node.Position);
 
         var window = UntilWindowTakesTouches(game);
+        Assert.Empty(Scenes.FindAll<UI_EventWelcome>());
         var faults = PopupLayoutTests.FaultsAtEverySize(game, "story", window.Node);
         Assert.True(faults.Count == 0, string.Join('\n', faults));
 
@@ -52,6 +53,9 @@ public class StoryTests
         Assert.False(SpeechMgr.Instance.Pause);
         Assert.Equal(["greeting", "tip"], SpeechMgr.Instance.Speech.Tags);
         Assert.False(TutorialMgr.NeedToPlay(DueStory));
+
+        // The popups of the way in wait for the story, and follow it.
+        game.Until(() => Scenes.FindAll<UI_EventWelcome>().Count == 1, "the welcome event");
     });
 
     [Fact]

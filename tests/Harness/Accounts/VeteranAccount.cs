@@ -13,6 +13,7 @@ public sealed class VeteranAccount : IAccount
     public const int ChaptersCleared = 20;
 
     const int Level = 30;
+    const int LastWornSlot = 3;
     const int WornGrade = 6;
     const int WornLevel = 30;
     const int SpareGrade = 2;
@@ -67,7 +68,9 @@ public sealed class VeteranAccount : IAccount
 
     static void Equip(Request request)
     {
-        foreach (var slot in request.Tables.Equipment.Rows.Where(row => row.Int("main_op") != 0).GroupBy(row => row.Int("pos_num")))
+        // Helm, armour, weapon and accessory: the wing and necklace slots stay empty for the player to fill.
+        foreach (var slot in request.Tables.Equipment.Rows.Where(row => row.Int("main_op") != 0 && row.Int("pos_num") <= LastWornSlot)
+            .GroupBy(row => row.Int("pos_num")))
         {
             var worn = ItemMaker.Roll(request, slot.First().Id, WornGrade);
             worn.Level = WornLevel;

@@ -11,9 +11,21 @@ sealed class Samples
 
     public double Max => values.Max();
 
+    /// <summary>The middle value, which a few frames that the machine stole cannot move.</summary>
+    public double Median
+    {
+        get
+        {
+            var sorted = values.Order().ToList();
+            return sorted.Count % 2 == 1 ? sorted[sorted.Count / 2] : (sorted[sorted.Count / 2 - 1] + sorted[sorted.Count / 2]) / 2;
+        }
+    }
+
     public double P99 => values.Order().ElementAt((int)Math.Ceiling(values.Count * 0.99) - 1);
 
     public static void Print(string name, double value) => Console.WriteLine(FormattableString.Invariant($"{name} {value:0.##}"));
+
+    public void Add(double value) => values.Add(value);
 
     public void AddSince(long timestamp) => values.Add(Stopwatch.GetElapsedTime(timestamp).TotalMilliseconds);
 

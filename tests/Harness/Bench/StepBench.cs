@@ -5,64 +5,77 @@ using Wyrmhold.Game.Foundation;
 
 namespace Wyrmhold.Harness;
 
-/// <summary>The crowd on simulated time: the cost of a step and of a drawing, each beside its library's bare cost.</summary>
+/// <summary>
+/// The crowd on simulated time: the cost of a step and of a drawing, each beside its library's bare cost. Every figure of time is a
+/// median over hundreds of steady frames, taken after as many frames of warming.
+/// </summary>
 static class StepBench
 {
-    const int FramesPerComparison = 60;
-    const int BareSteps = 5;
-
     public static void Run(BenchSettings settings)
     {
         using var driver = new Driver(settings.Options);
         driver.Play(Errands.ToLobby().Concat(Errands.PressStart()).Concat(Errands.UntilPlaying()));
         var crowd = new Crowd();
         var drawing = new DrawList();
-        Advance(settings.WarmUpFrames, new Samples());
-
-        Samples steps = new(), bareSteps = new();
-        long allocated = 0;
-        for (int done = 0; done < settings.MeasuredFrames; done += FramesPerComparison)
-        {
-            allocated += Advance(Math.Min(FramesPerComparison, settings.MeasuredFrames), steps);
-            var bare = new BareWorld();
-            // The first solve of its new contacts costs more than a steady step, and the crowd is timed in steady steps.
-            bare.Step();
-            for (int i = 0; i < BareSteps; i++)
-                bareSteps.Time(bare.Step);
-        }
-        Samples.Print("step_over_physics", steps.Mean / bareSteps.Mean);
-        Samples.Print("step_ms_p99", steps.P99);
-        Samples.Print("alloc_kb_per_frame", allocated / 1024.0 / settings.MeasuredFrames);
-        Samples.Print("draw_over_batch", DrawOverBatch(drawing, settings.MeasuredFrames / 10));
+        var bare = new BareWorld();
+        Measure(settings.WarmUpFrames);
+        Frames usual = Measure(settings.MeasuredFrames);
+        Samples.Print("step_ms", usual.Steps.Median);
+        Samples.Print("step_ms_p99", usual.Steps.P99);
+        Samples.Print("physics_ms", usual.Library.Median);
+        Samples.Print("bare_ms", usual.Bare.Median);
+        Samples.Print("step_over_physics", usual.Steps.Median / usual.Bare.Median);
+        Samples.Print("physics_share", usual.Library.Median / usual.Steps.Median);
+        Samples.Print("physics_over_bare", usual.Library.Median / usual.Bare.Median);
+        Samples.Print("physics_fixtures", bare.Fixtures);
+        Samples.Print("physics_touching", usual.Touching.Median);
+        Samples.Print("bare_touching", usual.BareTouching.Median);
+        Samples.Print("alloc_kb_per_frame", usual.Allocated / 1024.0 / settings.MeasuredFrames);
+        Samples.Print("fill_screens", usual.Fill.Median);
+        (double drawOverBatch, double drawCalls) = DrawOverBatch(drawing, settings.MeasuredFrames / 10);
+        Samples.Print("draw_calls", drawCalls);
+        Samples.Print("draw_over_batch", drawOverBatch);
 
         crowd.Multiple = 4;
-        Samples largeSteps = new();
-        Advance(settings.WarmUpFrames, new Samples());
-        Advance(settings.MeasuredFrames / 2, largeSteps);
-        Samples.Print("growth_4x", largeSteps.Mean / steps.Mean);
+        Measure(settings.WarmUpFrames);
+        Frames large = Measure(settings.MeasuredFrames / 2);
+        Samples.Print("growth_4x", large.Steps.Median / usual.Steps.Median);
+        Samples.Print("step_ms_p99_4x", large.Steps.P99);
+        Samples.Print("step_over_physics_4x", large.Steps.Median / large.Bare.Median);
         driver.CheckErrors();
 
         // Each frame holds one physics step. The allocations include the drawing's, and the physics library's own.
-        long Advance(int frames, Samples timings)
+        Frames Measure(int count)
         {
-            long bytes = 0;
+            var frames = new Frames();
             Action step = () => driver.Host.Step(Time.PhysicsStep);
-            for (int i = 0; i < frames; i++)
+            for (int i = 0; i < count; i++)
             {
                 crowd.TopUp();
                 long before = GC.GetAllocatedBytesForCurrentThread();
-                timings.Time(step);
+                frames.Steps.Time(step);
                 Loop.Draw(drawing);
-                bytes += GC.GetAllocatedBytesForCurrentThread() - before;
+                frames.Allocated += GC.GetAllocatedBytesForCurrentThread() - before;
+                frames.Library.Add(BareWorld.GameLibraryMs);
+                frames.Fill.Add(drawing.ScreensFilled);
+                frames.Touching.Add(BareWorld.GameTouching);
+
+                // The yardstick takes the bodies as the game's step left them, and makes the same step from there.
+                bare.Follow();
+                if (bare.Fixtures != BareWorld.GameFixtures)
+                    throw new CheckFailedException($"The bare world holds {bare.Fixtures} fixtures, the game's {BareWorld.GameFixtures}");
+                frames.Bare.Time(bare.Step);
+                frames.BareTouching.Add(bare.Touching());
             }
-            return bytes;
+            return frames;
         }
     }
 
-    static double DrawOverBatch(DrawList drawing, int rounds)
+    /// <summary>Returns how much longer than a bare sprite batch a frame takes to draw, and how many calls it makes.</summary>
+    static (double Ratio, double Calls) DrawOverBatch(DrawList drawing, int rounds)
     {
         const int PageSize = 2048;
-        Samples ours = new(), bare = new();
+        Samples ours = new(), bare = new(), calls = new();
         Darkroom.Use(device =>
         {
             using var film = new RenderTarget2D(device, Screen.Width, Screen.Height);
@@ -74,6 +87,7 @@ static class StepBench
             for (int i = 0; i < rounds; i++)
             {
                 ours.Time(() => Develop(DrawFrame));
+                calls.Add(renderer.DrawCalls);
                 bare.Time(() => Develop(() => DrawBare(batch, page, drawing.Vertices)));
             }
 
@@ -92,7 +106,7 @@ static class StepBench
                 film.GetData(0, new Microsoft.Xna.Framework.Rectangle(0, 0, 1, 1), new uint[1], 0, 1);
             }
         });
-        return ours.Mean / bare.Mean;
+        return (ours.Median / bare.Median, calls.Median);
     }
 
     static void DrawBare(SpriteBatch batch, Texture2D page, ReadOnlySpan<Vertex> corners)
@@ -109,5 +123,16 @@ static class StepBench
                 -across.Degrees * Maths.DegToRad, source.Center.ToVector2(), 1, SpriteEffects.None, 0);
         }
         batch.End();
+    }
+
+    sealed class Frames
+    {
+        public Samples Steps { get; } = new();
+        public Samples Library { get; } = new();
+        public Samples Bare { get; } = new();
+        public Samples Fill { get; } = new();
+        public Samples Touching { get; } = new();
+        public Samples BareTouching { get; } = new();
+        public long Allocated { get; set; }
     }
 }

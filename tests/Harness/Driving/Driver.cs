@@ -94,6 +94,9 @@ public sealed partial class Driver : IDisposable
 
     public bool Shows(Target target) => target.Find().Any();
 
+    /// <summary>On screen, and not one point of it can be tapped, as under a blocker.</summary>
+    public bool IsCovered(Target target) => target.Find().ToList() is [_, ..] found && found.TrueForAll(node => Sight.TouchPoint(node) == null);
+
     public List<string> VisibleTexts() => [.. Sight.Labels().Select(Sight.TextOf)];
 
     public void AdvanceClock(TimeSpan span)

@@ -53,6 +53,7 @@ public sealed class Script
         ["autoplay", var seconds] => With(line.NumberOf(seconds), (driver, span) => Autoplayer().Play(driver, span)),
         ["autoplay", var seconds, var target] => With(line.NumberOf(seconds), (driver, span) => PlayUntil(driver, span, target)),
         ["gone", var target] => driver => driver.Until(() => !driver.Shows(target), $"{target} to go"),
+        ["covered", var target] => driver => driver.Until(() => driver.IsCovered(target), $"{target} to be covered"),
         ["dismiss", var target] => driver => Popups.DismissUntil(driver, target),
         ["note", var target] => driver => Notebook.Note(driver, target),
         ["same", var target] => driver => Notebook.Compare(driver, target),

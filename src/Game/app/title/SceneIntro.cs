@@ -41,7 +41,7 @@ public sealed class SceneIntro : Component
             return;
         LockSkip = true;
         JSoundMgr.Instance.LockChangeBGMByScene = true;
-        JNet.DoneTutorial(0, OnReported, () => JScene.Instance.NextScene("Lobby"));
+        JNet.DoneTutorial(UI_Intro.IntroStory, OnReported, () => JScene.Instance.NextScene("Lobby"));
 
         static void OnReported(Dictionary<string, object?> reply)
         {

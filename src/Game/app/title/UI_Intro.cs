@@ -1,5 +1,7 @@
+using Wyrmhold.Game.Common;
 using Wyrmhold.Game.Data;
 using Wyrmhold.Game.Foundation;
+using Wyrmhold.Game.Player;
 
 namespace Wyrmhold.Game.App;
 
@@ -8,6 +10,9 @@ public sealed class UI_Intro : Component
 {
     const float StoryAspect = 2.1666667f;
     const float PortraitScale = 0.5f;
+
+    /// <summary>The number under which the account keeps this story among those seen.</summary>
+    public const int IntroStory = 0;
 
     [Wired] public Node TransAni;
     [Wired] public Skeleton Graphic;
@@ -40,10 +45,12 @@ public sealed class UI_Intro : Component
         JSoundMgr.Instance.PlayBGM(JSoundMgr.Instance.BGMIntro, false);
     }
 
+    /// <summary>The story counts as seen, as the one before the lobby's first chapter of it; the battle does not wait for that.</summary>
     public void StartGame()
     {
         IsPlaying = false;
         JSoundMgr.Instance.StopEffect();
+        JNet.DoneTutorial(IntroStory, reply => JUser.Instance.ApplyData(reply.Section("user")), null, overlay: false);
         SceneTitle.TutorialStartGame();
     }
 

@@ -42,8 +42,8 @@ public static partial class JNet
         Send("change_nickname", data, callback, errorCallback);
     }
 
-    public static void DoneTutorial(int idx, NetCallback? callback, Action? errorCallback) =>
-        Send("done_tutorial", new() { ["idx"] = idx }, callback, errorCallback);
+    public static void DoneTutorial(int idx, NetCallback? callback, Action? errorCallback, bool overlay = true) =>
+        Send("done_tutorial", new() { ["idx"] = idx }, callback, errorCallback, overlay);
 
     /// <summary>The battle's own timer is sent, not <paramref name="playTime"/>.</summary>
     public static void UseGem(int gem, string category, long playTime, NetCallback? callback, Action? errorCallback) =>

@@ -14,7 +14,8 @@ public static partial class JNet
         Send("hero_init", new() { ["huid"] = huid.AsText() }, callback, errorCallback);
 
     public static void HeroUnlock(
-        string huid, string? storePid, string? receipt, string? transactionId, NetCallback? callback, Action? errorCallback)
+        string huid, string? storePid, string? receipt, string? transactionId, NetCallback? callback, Action? errorCallback,
+        Action? grantedBefore = null)
     {
         NetPayload data = new() { ["huid"] = huid };
         if (Tables.GetAsString("hero", huid, "price_type") == "cash")
@@ -26,7 +27,7 @@ public static partial class JNet
             data["payload"] = PayloadOf(receipt);
         }
 
-        Send("hero_unlock", data, callback, errorCallback);
+        Send("hero_unlock", data, callback, errorCallback, grantedBefore: grantedBefore);
     }
 
     public static void PassiveSkillLearn(int sid, NetCallback? callback, Action? errorCallback, bool useBackImg = true) =>

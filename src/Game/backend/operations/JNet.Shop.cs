@@ -59,6 +59,11 @@ public static partial class JNet
     public static void BuyBossBattleGoods(int pid, NetCallback? callback, Action? errorCallback) =>
         Send("buy_boss_point_item", new() { ["uid"] = JAuth.Instance.Uid, ["pid"] = pid }, callback, errorCallback);
 
+    /// <summary>A product that holds a choice ticket comes with the item that the player chose.</summary>
+    public static void BuyBossBattleGoods(int pid, EquipData chosen, NetCallback? callback, Action? errorCallback) =>
+        Send("buy_boss_point_item", new() { ["uid"] = JAuth.Instance.Uid, ["pid"] = pid, ["added_equipment"] = ItemToParam(chosen) },
+            callback, errorCallback);
+
     public static void ExchangeShop(string eid, int multi, NetCallback? callback, Action? errorCallback) =>
         Send("exchange_shop", new() { ["eid"] = eid, ["multi"] = multi }, callback, errorCallback);
 

@@ -1,6 +1,6 @@
 namespace Wyrmhold.Game.Common;
 
-/// <summary>The equipment slots. No item is a wing or a necklace, and the last value is the count.</summary>
+/// <summary>The equipment slots; the last value is the count.</summary>
 public enum EquipType
 {
     head = 0,

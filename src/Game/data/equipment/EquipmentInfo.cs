@@ -9,7 +9,8 @@ public static partial class EquipmentInfo
 {
     public const float REINFORCE_MULTI = 1.1f;
     public const int MaxGrade = EquipmentRules.MaxGrade;
-    public const int MaxAwaken = 0;
+    /// <summary>How many times a mythic item awakens at most.</summary>
+    public const int MaxAwaken = 4;
     public const int MaxInventoryCount = EquipmentRules.MaxInventoryCount;
     public const int DisassemblyLimitedGrade = 5;
 
@@ -101,6 +102,8 @@ public static partial class EquipmentInfo
         EquipType.dress => ("방어구", "ar"),
         EquipType.weapon => ("무기", "wp"),
         EquipType.ring => ("액세서리", "ac"),
+        EquipType.wing => ("날개", "wg"),
+        EquipType.necklace => ("목걸이", "nl"),
         _ => ("투구", "hl"),
     };
 

@@ -12,14 +12,17 @@ namespace Wyrmhold.Game.Lobby;
 public sealed partial class UI_Equipment
 {
     const int TutorialItemRow = 80101;
+
+    /// <summary>The equipment lessons' markers, on the icon of the item that they enchant and wear.</summary>
+    const string LessonMarkers = "FingerLessons";
     const int NarrowestLeftRegion = 640;
     const int NarrowRightRegion = 376;
     const int PanelMargin = 50;
     const string FilterOnColor = "#ffffff";
     const string FilterOffColor = "#BDC3D7";
 
-    /// <summary>The rank of each kind in the kind orders: weapon, head, armour, accessory.</summary>
-    public int[] SortPriorityByPosNum = [2, 3, 1, 4];
+    /// <summary>The rank of each kind in the kind orders: weapon, head, armour, accessory, wing, necklace.</summary>
+    public int[] SortPriorityByPosNum = [2, 3, 1, 4, 5, 6];
 
     public int DefaultCellSize = 110;
 
@@ -51,6 +54,7 @@ public sealed partial class UI_Equipment
             }
             if (!tutorialIconFound && item.owner == 0 && item.eid == TutorialItemRow)
                 (TransTutorialIcon, tutorialIconFound) = (icon.Node, true);
+            icon.Node.Child(LessonMarkers)?.Active = icon.Node == TransTutorialIcon;
             icon.Node.SiblingIndex = i;
             if (records.IsLocked(item._id))
             {

@@ -119,4 +119,25 @@ public sealed partial class UI_Equipment
         ItemInfo.ShowOffItemInfo(true);
         ItemInfo.ClearSelectedItem(!ItemInfo_right.Node.IsShown);
     }
+
+    /// <summary>While the worn item is compared, the two panels stand side by side, smaller: the worn one left, the chosen one right.</summary>
+    const float ComparedScale = 0.8f;
+
+    /// <summary>From the body's centre to the chosen item's panel during a comparison; the worn one stands at the body's left.</summary>
+    static readonly Vec2 ComparedRightOffset = new(272, -8);
+
+    [Transient] Vec2? rightHome;
+
+    protected override void LateUpdate() => PlaceComparedPanels();
+
+    void PlaceComparedPanels()
+    {
+        bool comparing = ItemInfo.Node.Active && ItemInfo_right.Node.Active;
+        float scale = comparing ? ComparedScale : 1;
+        if (OrginRightTransform.LocalScale.X == scale)
+            return;
+        rightHome ??= OrginRightTransform.Box.AnchorOffset;
+        OrginRightTransform.LocalScale = Vec2.One * scale;
+        OrginRightTransform.Box.AnchorOffset = comparing ? ComparedRightOffset : rightHome.Value;
+    }
 }

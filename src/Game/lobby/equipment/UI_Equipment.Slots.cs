@@ -22,6 +22,8 @@ public sealed partial class UI_Equipment
         EquipType.dress => SlotEquip_2,
         EquipType.weapon => SlotEquip_3,
         EquipType.ring => SlotEquip_4,
+        EquipType.wing => SlotEquip_5,
+        EquipType.necklace => SlotEquip_6,
         _ => SlotEquip_1,
     };
 

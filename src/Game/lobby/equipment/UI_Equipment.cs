@@ -27,6 +27,12 @@ public sealed partial class UI_Equipment : UI_MainBase
 
     const string TipOfScreen = "1003";
 
+    /// <summary>
+    /// Reads the whole account from the backend again and shows the lobby anew. An operation that failed on the way may have been
+    /// carried out all the same, its reply lost: only the backend then knows what the account holds. The day refresh sets it up.
+    /// </summary>
+    public static Action? ReadAccountAgain { get; set; }
+
     public UI_IconEquipment IconRes = null!;
     [Wired] public Node ContentsInven;
     [Wired] public ScrollView TutoScrollRect;
@@ -45,6 +51,8 @@ public sealed partial class UI_Equipment : UI_MainBase
     [Wired] public Node SlotEquip_2;
     [Wired] public Node SlotEquip_3;
     [Wired] public Node SlotEquip_4;
+    [Wired] public Node SlotEquip_5;
+    [Wired] public Node SlotEquip_6;
     public List<Toggle> PresetToggles = [];
     [Wired] public Label TextTransPresetTitle;
     public List<UI_HeroStatInfo> StatInfo = [];
@@ -91,7 +99,7 @@ public sealed partial class UI_Equipment : UI_MainBase
     [Transient] public Node? TransTutorialIcon;
     [Transient] public UI_MainBase? Tamer;
 
-    public List<Node> SlotList => [SlotEquip_1, SlotEquip_2, SlotEquip_3, SlotEquip_4];
+    public List<Node> SlotList => [SlotEquip_1, SlotEquip_2, SlotEquip_3, SlotEquip_4, SlotEquip_5, SlotEquip_6];
 
     public UI_PageEquipment? GetCurPage() => EquipPages.ElementAtOrDefault((int)CurTab);
 

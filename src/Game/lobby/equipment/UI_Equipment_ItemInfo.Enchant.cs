@@ -170,7 +170,11 @@ public sealed partial class UI_Equipment_ItemInfo
         IsEnchantMax = false;
         isTuto = FingerMgr.Instance?.IsEquipUpTutorial ?? false;
         var spent = hold;
-        JNet.ItemEnchant(SelectedItemId, TotalEnchantCount, IsLessonOn, EnchantResult, () => UndoHold(spent), !isTuto);
+        JNet.ItemEnchant(SelectedItemId, TotalEnchantCount, IsLessonOn, EnchantResult, () =>
+        {
+            UndoHold(spent);
+            UI_Equipment.ReadAccountAgain?.Invoke();
+        }, !isTuto);
         if (isTuto)
         {
             EnchantResultTuto();
@@ -186,7 +190,7 @@ public sealed partial class UI_Equipment_ItemInfo
             return;
         JSoundMgr.Instance.PlayButtonClick();
         IsEnchantMax = true;
-        JNet.ItemEnchant(SelectedItemId, EnchantMaxCount, IsLessonOn, EnchantResult, null, true);
+        JNet.ItemEnchant(SelectedItemId, EnchantMaxCount, IsLessonOn, EnchantResult, UI_Equipment.ReadAccountAgain, true);
     }
 
     public void EnchantResult(Dictionary<string, object?> reply)
@@ -265,7 +269,10 @@ public sealed partial class UI_Equipment_ItemInfo
             FingerMgr.Instance?.CheckTutorial(ButtonEquip.Node, true, false, false, true, false, true);
     }
 
-    /// <summary>The backend kept the account as it was, so the hold's steps are taken back on the client and shown again.</summary>
+    /// <summary>
+    /// The steps of a failed hold are taken back on the client, as the backend keeps the account of a refused or unsent request;
+    /// the account is then read again, since a request whose reply was lost may have been carried out.
+    /// </summary>
     void UndoHold(HoldSpend spent)
     {
         if (spent.Levels <= 0)

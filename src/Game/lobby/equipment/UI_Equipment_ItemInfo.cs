@@ -32,6 +32,13 @@ public sealed partial class UI_Equipment_ItemInfo : Component
     [Wired] public Label TextItemGradeInfo;
     [Wired] public Label TextItemLvInfo;
     [Wired] public Label TextTransEquipped;
+    /// <summary>The badge that the "worn" caption sits on: it shows and hides with the caption.</summary>
+    [Wired] public Node? ObjTransEquipped;
+    /// <summary>The item's part, as a word and its mark, beside the grade.</summary>
+    [Wired] public Label? TextItemPartInfo;
+    [Wired] public Image? ImageItemPart;
+    /// <summary>The level's share of the grade's highest level.</summary>
+    [Wired] public Image? ImageItemLvGauge;
     [Wired] public Toggle ToggleLock;
     [Wired] public Button ButtonCloseItemInfo;
     [Wired] public Label TextOptionTitle;
@@ -117,21 +124,26 @@ public sealed partial class UI_Equipment_ItemInfo : Component
             return;
         if (isUpgrade)
         {
-            rowPlace = (button.SiblingIndex, button.Box.Size);
+            rowPlace = (button.SiblingIndex, button.Box.Size, TextTransButtonUpgrade?.FontSize ?? PickFontSize);
             button.SetParent(ObjUpgradeButtons, keepWorldPose: false);
             button.Box.Set(Vec2.Half, Vec2.Half, Vec2.Half, Vec2.Zero, PickButtonSize);
+            TextTransButtonUpgrade?.FontSize = PickFontSize;
         }
         else
         {
             button.SetParent(ObjMainButtons, keepWorldPose: false);
             button.SiblingIndex = rowPlace.Index;
             button.Box.Size = rowPlace.Size;
+            TextTransButtonUpgrade?.FontSize = rowPlace.FontSize;
         }
     }
 
     static readonly Vec2 PickButtonSize = new(420, 80);
 
-    [Transient] (int Index, Vec2 Size) rowPlace;
+    /// <summary>The lone pick button has room for the caption at the size of a button's.</summary>
+    const float PickFontSize = 24;
+
+    [Transient] (int Index, Vec2 Size, float FontSize) rowPlace;
 
     public void ShowItemInfo(bool updateBaseInfo, bool updateMainOption, bool updateSubOption, bool updateSetOption, bool playAni, bool notChangeButton)
     {
@@ -152,7 +164,7 @@ public sealed partial class UI_Equipment_ItemInfo : Component
         {
             MainOptionStat.RefreshStatForItemInfo(EquipmentInfo.GetMainOptionStatType(item), MainValue(item, item.lv));
             if (playAni)
-                UIInfo.PlayTextAni(this, MainOptionStat.Node, 0);
+                PopText(MainOptionStat.Node);
         }
         ObjSignatureSkill?.Active = MainOption(item.eid) == 0;
         if (updateSubOption)
@@ -175,13 +187,14 @@ public sealed partial class UI_Equipment_ItemInfo : Component
         OwnIcon()._id = SelectedItemId;
         OwnIcon().Refresh(item);
         TextItemNameInfo.Text = MorvaTrans.ConvertStr(JEquipmentData.Instance.GetName(item.eid, item.grade));
-        TextItemLvInfo.Text = $"Lv:{0}/{EquipmentInfo.GetMaxLevel(grade, 0)}";
+        ShowLevel(0, grade);
+        ShowPart(item);
         bool hasMain = MainOption(item.eid) > 0;
         TextItemLvInfo.Node.Active = ToggleLock.Node.Active = MainOptionStat.Node.Active = hasMain;
         ButtonReset?.Node.Active = hasMain;
         ObjSignatureSkill?.Active = !hasMain;
         ObjExtraInfo?.Active = !hasMain;
-        TextTransEquipped.Node.Active = false;
+        ShowEquipped(false);
         ShowGrade(item.grade);
         int skill = EquipmentCells.Number(item.eid, "main_skill");
         if (EquipmentCells.Position(item.eid) == WeaponSlot && skill >= 1)
@@ -283,6 +296,14 @@ public sealed partial class UI_Equipment_ItemInfo : Component
         ToggleLock.Changed.Add(OnLock);
     }
 
+    /// <summary>Hiding the panel ends its pops wherever they were: their nodes go back to their size.</summary>
+    protected override void OnHide()
+    {
+        foreach (var node in pops.Keys)
+            node.LocalScale = Vec2.One;
+        pops.Clear();
+    }
+
     protected override void OnShow()
     {
         if (FingerMgr.Instance?.GetCurFinger() is { } finger)
@@ -295,12 +316,13 @@ public sealed partial class UI_Equipment_ItemInfo : Component
         OwnIcon()._id = SelectedItemId;
         OwnIcon().Refresh(item);
         TextItemNameInfo.Text = MorvaTrans.ConvertStr(JEquipmentData.Instance.GetName(item.eid, item.grade));
-        TextItemLvInfo.Text = $"Lv:{item.lv}/{EquipmentInfo.GetMaxLevel(item.grade, 0)}";
-        TextTransEquipped.Node.Active = item.owner > 0;
+        ShowLevel(item.lv, item.grade);
+        ShowPart(item);
+        ShowEquipped(item.owner > 0);
         if (playAni)
         {
-            UIInfo.PlayTextAni(this, TextItemNameInfo.Node, 0);
-            UIInfo.PlayTextAni(this, OwnIcon().Node, 0);
+            PopText(TextItemNameInfo.Node);
+            PopText(OwnIcon().Node);
         }
         ShowGrade(item.grade);
         if (Equipment != null)
@@ -315,6 +337,27 @@ public sealed partial class UI_Equipment_ItemInfo : Component
             EquipmentInfo.GetOptionValue_1AsInt(MainOption(item.eid).AsText()), item.mv, item.lv);
         int skill = EquipmentCells.IsWeapon(item.eid) ? EquipmentInfo.GetWeaponMainSkill(item) : EquipmentCells.Number(item.eid, "main_skill");
         ShowSkill(item, skill);
+    }
+
+    void ShowLevel(int level, int grade)
+    {
+        int max = EquipmentInfo.GetMaxLevel(grade, 0);
+        TextItemLvInfo.Text = $"Lv:{level}/{max}";
+        ImageItemLvGauge?.FillAmount = max > 0 ? Math.Clamp((float)level / max, 0, 1) : 0;
+    }
+
+    void ShowPart(EquipData item)
+    {
+        int slot = UI_Equipment_ItemList.SlotOf(item.eid);
+        TextItemPartInfo?.Text = EquipmentInfo.PosNumStr(slot + 1);
+        var tier = (EquipmentGrade)EquipmentInfo.GetGradeUnit(item.grade);
+        ImageItemPart?.Sprite = JPreloader.Instance.GetEquipSprite($"equip_mark_{(EquipType)slot}_{tier}");
+    }
+
+    void ShowEquipped(bool worn)
+    {
+        TextTransEquipped.Node.Active = worn;
+        ObjTransEquipped?.Active = worn;
     }
 
     void ShowGrade(int grade)
@@ -362,7 +405,7 @@ public sealed partial class UI_Equipment_ItemInfo : Component
             ObjSubOptions[row].Active = unlocked;
             ObjSubLockOptions.ElementAtOrDefault(row)?.Active = !unlocked;
             if (playAni)
-                UIInfo.PlayTextAni(this, line.Node, 0);
+                PopText(line.Node);
         }
     }
 
@@ -470,6 +513,22 @@ public sealed partial class UI_Equipment_ItemInfo : Component
         ShowOffItemInfo(false);
         ClearSelectedItem(true);
     }
+
+    /// <summary>
+    /// The pop of a changed text. A hold changes the texts faster than a pop lasts, and a pop rests at the scale it started from:
+    /// so the last one is stopped and its node set back to its size first, or the row would stay grown over its neighbours.
+    /// </summary>
+    void PopText(Node node)
+    {
+        if (pops.Remove(node, out var running))
+        {
+            running.Stop();
+            node.LocalScale = Vec2.One;
+        }
+        pops[node] = Run(UIInfo.ScaleUpDown(node, targetScale: 1.2f, upTime: 0.15f, waitTime: 0.12f, downTime: 0.08f, delayTime: 0));
+    }
+
+    [Transient] readonly Dictionary<Node, Routine> pops = [];
 
     void CheckFinger() => FingerMgr.Instance?.CheckTutorial(Node, true, false, false, true, false, true);
 

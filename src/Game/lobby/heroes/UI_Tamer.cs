@@ -50,6 +50,7 @@ public sealed class UI_Tamer : UI_MainBase
             UI_Lobby.Instance.Visible = false;
         if (StartOnCostume)
             SetActiveCostume(true);
+        LobbyGuide.Point(Node);
     }
 
     public override void Close()

@@ -96,7 +96,7 @@ public sealed class UI_TamerInfo : Component
                 CurTamerInfo.Parent?.RefreshServerCallback(pid.AsInt());
             }
             RefreshLobby();
-        }, null);
+        }, null, () => MorvaPurchase.Instance.ConfirmGrantedBefore(order, product));
 
     public void ShowItemInfo(int huid, bool updateBaseInfo, bool updateMainOption, bool updateBaseStat, bool updateOption, bool isOptionTextAni)
     {
@@ -194,6 +194,7 @@ public sealed class UI_TamerInfo : Component
         UI_TopBar.UpdateWithAniForced(GoodsType.gold);
         UI_TopBar.UpdateWithAniForced(GoodsType.medal);
         RefreshLobby();
+        LobbyGuide.Hide();
     }
 
     public void UnLockResult(Dictionary<string, object?> reply)

@@ -90,10 +90,13 @@ public abstract class ModeScreen : UI_MainBase
     protected static void BindTip(Button button, string tipId) =>
         button.SetClick(() => LobbyScreens.Make(UI_LobbyMain.Instance.ResPopupTip)?.SetToggle(tipId));
 
-    /// <summary>Takes away the mark that a newly unlocked mode carries until its first visit.</summary>
+    /// <summary>
+    /// Takes away the mark that a newly unlocked mode carries until its first visit; the lesson of its first play reads it, so it
+    /// stays while that lesson is on.
+    /// </summary>
     protected static void ForgetFirstUnlock(ref bool isNew, UI_MainContentsButton? button = null)
     {
-        if (!isNew)
+        if (!isNew || LobbyGuide.Current == LobbyLesson.Modes)
             return;
 
         isNew = false;

@@ -85,7 +85,7 @@ public static partial class Gacha
             ? _GetGachaGrade(4, 5, LuckyPityGrades)
             : _GetGachaGrade(2, 5, LuckyGrades);
         var candidates = _GetCandidates(AnySlot, 0);
-        var weights = candidates.ConvertAll(eid => (customRates ?? RateGachaNormalPosNum)[SlotOf(eid)]);
+        var weights = candidates.ConvertAll(eid => (customRates ?? RateGachaNormalPosNum).ElementAtOrDefault(SlotOf(eid)));
         return Item(int.Parse(JRandom.SelectByRate(candidates, weights)), fixedGrade >= 1 ? fixedGrade : grade);
     }
 

@@ -14,7 +14,7 @@ public static partial class Gacha
     public static readonly int[] RateUniqueGachaSpecialGrade = [0, 63, 30, 5, 2];
     public static readonly int[] UseForRareGrade = new int[5];
 
-    // Weights by slot: helm, armour, weapon, accessory, and the two event slots.
+    // Weights by slot: helm, armour, weapon, accessory, and the two event slots, wing and necklace, which only the event roll gives.
     public static readonly int[] RateGachaNormalPosNum = [25, 25, 25, 25, 0, 0];
     public static readonly int[] RateGachaEventPosNum = [0, 0, 0, 0, 5, 5];
 

@@ -123,6 +123,9 @@ public sealed class IconEggInfo : Component
         popup.AddListenerYesButton(() =>
         {
             Parent?.RefreshSlots();
+            LobbyGuide.Mark(ButtonEgg.Node, LobbyLesson.None);
+            if (Parent != null)
+                LobbyGuide.Point(Parent.Node);
             UI_TopBar.UpdateWithAniForced(GoodsType.gem);
             if (Lobby_EventViewHandler.Instance != null)
                 Lobby_EventViewHandler.Instance.SetReddot();
@@ -214,6 +217,7 @@ public sealed class IconEggInfo : Component
 
     void AskToHatchNow()
     {
+        LobbyGuide.Hide();
         long egg = EggId;
         int price = Pets.GetEggHatchGem(Idx);
         bool free = EggGrades.IsFreeEgg(egg);
@@ -228,6 +232,7 @@ public sealed class IconEggInfo : Component
         popup.SetActiveGoodsMark("gem");
         popup.SetUseCloseButton(true);
         List<object> extras = free ? [price, 1] : [price];
+        popup.ClosedAction += () => { if (Parent != null) LobbyGuide.Point(Parent.Node); };
         popup.AddListenerYesButton(() => JNet.EggWork("hatching", Idx, extras, 0, reply =>
         {
             OpenResultPopup(reply);

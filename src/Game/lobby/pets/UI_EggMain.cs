@@ -46,6 +46,7 @@ public sealed class UI_EggMain : UI_MainBase
             StartUp();
         else
             OpenMerge(false);
+        LobbyGuide.Point(Node);
     }
 
     public override void Close()
@@ -79,6 +80,7 @@ public sealed class UI_EggMain : UI_MainBase
         {
             IconEggs[i].Parent = this;
             IconEggs[i].Init(i + 1, (Pets.Hatchs.GetValueOrDefault(i + 1)?.eid ?? 0).AsText());
+            LobbyGuide.Mark(IconEggs[i].ButtonEgg.Node, Pets.Hatchs.GetValueOrDefault(i + 1)?.eid > 0 ? LobbyLesson.Egg : LobbyLesson.None);
         }
     }
 
@@ -106,6 +108,8 @@ public sealed class UI_EggMain : UI_MainBase
         icon.SetRewardImage(false);
         icon.SetDescTextAuto(true);
         icon.ButtonClick?.Clicked.Set(onClick);
+        bool isHatching = Pets.Hatchs.Values.Any(slot => slot.eid > 0);
+        LobbyGuide.Mark(icon.Node, index == 0 && !isHatching ? LobbyLesson.Egg : LobbyLesson.None);
         return icon;
     }
 
@@ -138,6 +142,7 @@ public sealed class UI_EggMain : UI_MainBase
 
     public void OpenSelectPopup(int hatch_idx, long eid)
     {
+        LobbyGuide.Hide();
         if (hatch_idx == 0)
         {
             JPopupMgr.Instance.MakePopup("error", true, MorvaTrans.StrNew("부화장이 가득 찼습니다.\n부화가 완료된 후 다시 선택해 주세요."), false, false, true);
@@ -159,7 +164,9 @@ public sealed class UI_EggMain : UI_MainBase
             SetEggIcons();
             SetButtonsText();
             popup.TryDestroy();
+            LobbyGuide.Point(Node);
         }, null), true);
+        popup.ClosedAction += () => LobbyGuide.Point(Node);
     }
 
     public void OpenMerge(bool isOn)
@@ -168,6 +175,7 @@ public sealed class UI_EggMain : UI_MainBase
         UI_Merge.Node.Active = isOn;
         if (isOn)
         {
+            LobbyGuide.Hide();
             TextEggMerge.Text = MorvaTrans.StrNew("부화");
             UI_Merge.SetUpgradeContents();
             return;

@@ -56,6 +56,7 @@ public sealed partial class UI_PetSetting : UI_MainBase
             UI_TopBar.Instance.SetPetStoneObj(true);
         if (UI_Lobby.Instance != null)
             UI_Lobby.Instance.Visible = false;
+        LobbyGuide.Point(Node);
     }
 
     public override void Close()
@@ -86,6 +87,7 @@ public sealed partial class UI_PetSetting : UI_MainBase
                 if (position == 0)
                     TransTutorialIcon = icon;
             }
+            LobbyGuide.Mark(icon.Node, icon == TransTutorialIcon ? LobbyLesson.Dragon : LobbyLesson.None);
             icon.Refresh();
             icon.SetGauge(0, true);
             icon.Node.SiblingIndex = position++;
@@ -146,6 +148,7 @@ public sealed partial class UI_PetSetting : UI_MainBase
         ItemInfo.Parent = this;
         ItemInfo.ShowItemInfo(SelectedItemId, updateBaseInfo, updateMainOption, updateSubOption, updateSetOption);
         ItemInfo.Visible = true;
+        LobbyGuide.Point(ItemInfo.ButtonUpgrade.Node, isFront: false);
     }
 
     public void ShowOffItemInfo(bool updateHero)

@@ -182,7 +182,9 @@ public sealed class UI_PopupPetInfo : Component
             || !JPopupMgr.CheckMagicPowerStonePopup(PetData.RankUpMps(record.lv), refresh, false))
             return;
         string name = MorvaTrans.ConvertStr(Cell(pid, "t_name"));
+        LobbyGuide.Hide();
         var ask = JPopupMgr.Instance.MakePopup("ask_upgrade", false, MorvaTrans.StrNew("{0}을(를) 레벨업하시겠습니까?", name), false, false, true);
+        ask.ClosedAction += () => LobbyGuide.Point(ButtonUpgrade.Node, isFront: false);
         ask.AddListenerYesButton(() =>
         {
             if (Parent != null)

@@ -20,6 +20,9 @@ public partial class UI_IconShopItem : Component
     [Wired] public Node? ObjSub;
     [Wired] public Button? ButtonAds;
 
+    /// <summary>The mark of the goods that the price is paid in.</summary>
+    [Wired] public Image? ImageGoods;
+
     /// <summary>The picture of the product that its purchase confirmation shows.</summary>
     public UI_IconShopItemInPopup? Prefab;
 
@@ -111,14 +114,31 @@ public partial class UI_IconShopItem : Component
     {
         var row = Row;
         string type = row["type_1"];
-        TextPrice.Text = (type, row["price_type"]) switch
-        {
-            ("gacha_box", _) when JUser.Instance.Key_Normal > 0 => $"{JUser.Instance.Key_Normal}/1",
-            ("gacha_sbox", _) => $"{JUser.Instance.Key_Special}/1",
-            (_, "cash") => MorvaPurchase.Instance is { IsInit: true } store ? store.GetPriceString($"{Pid}") : "Buy",
-            _ when Price == 0 => MorvaTrans.StrNew("무료"),
-            _ => $"{Price:N0}",
-        };
+        bool paysInGoods = Enum.TryParse(row["price_type"], out GoodsType goods) && goods != GoodsType.cash;
+        if (paysInGoods && type == "gacha_box" && JUser.Instance.Key_Normal > 0)
+            (goods, TextPrice.Text) = (GoodsType.key_n, KeysHeld(JUser.Instance.Key_Normal));
+        else if (paysInGoods && type == "gacha_sbox")
+            (goods, TextPrice.Text) = (GoodsType.key_s, KeysHeld(JUser.Instance.Key_Special));
+        else
+            TextPrice.Text = row["price_type"] switch
+            {
+                "cash" => MorvaPurchase.Instance is { IsInit: true } store ? store.GetPriceString($"{Pid}") : "Buy",
+                _ when Price == 0 => MorvaTrans.StrNew("무료"),
+                _ => $"{Price:N0}",
+            };
+        ShowGoods(paysInGoods && !(goods == GoodsType.ad && JPurchase.Instance.IsAdFree), goods);
+    }
+
+    /// <summary>The keys held against the one that a box takes, the need set apart in its own colour.</summary>
+    static string KeysHeld(int held) => UIInfo.NeedCurrencyText(held, 1);
+
+    void ShowGoods(bool shown, GoodsType goods)
+    {
+        if (ImageGoods == null)
+            return;
+        ImageGoods.Visible = shown;
+        if (shown)
+            ImageGoods.Sprite = JPreloader.Instance.GetCurrencyImage(goods.ToString());
     }
 
     public virtual void SetSoldoutState()

@@ -22,11 +22,11 @@ public sealed partial class UI_Shop
     Node? InPopup(int pid) => ResIconInPopup == null ? null : UI_IconShopItemInPopup.CreateItem(pid, ResIconInPopup, UI_Root.Root, EShopGroup.equipment, true).Node;
 
     /// <summary>Whether the lobby's box lesson is on; the tutorial answers it, and the shop does not wait for the lesson's reply.</summary>
-    [Unfinished("The tutorial's box lesson answers this once it is built.")]
     public static Func<bool> IsShopTutorial { get; set; } = static () => false;
 
     public void TryBuyEquipment(int pid, bool isFree)
     {
+        LobbyGuide.Hide();
         if (!JPopupMgr.CheckFullInventoryEquip(UIType.Shop))
             return;
         if (pid == NormalBox)
@@ -43,6 +43,7 @@ public sealed partial class UI_Shop
             return;
         var (shown, goods) = isFree ? (0, GoodsType.ad) : isKey ? (1, GoodsType.key_n) : (price, GoodsType.gem);
         var popup = JPopupMgr.Instance.MakeBuyGachaPopup("gacha_normal", $"{shown:N0}", Describe(NormalBox), goods, InPopup(NormalBox));
+        popup.ClosedAction += () => { if (LobbyGuide.Current == LobbyLesson.ShopBox) PointAtLesson(); };
         if (isFree && JAdMob.Instance.IsEnableToShow())
         {
             popup.SetTextYesButton(MorvaTrans.StrNew("무료 열기"));
@@ -93,6 +94,7 @@ public sealed partial class UI_Shop
             JNet.GachaNormal(isFree, isKey, passAd, count, null, null, false);
             CloseQueued(again);
             PredictStarterBox(JUser.Instance, isFree, isKey);
+            LobbyGuide.WriteStep(2, 3);
             RefreshFreeGachaNormalBox();
             RefreshResources();
             SetUpNormalPopup(ShowPopupResult([StarterBoxMarker], GachaBoxType.normal), isFree, isKey, count);
@@ -243,6 +245,7 @@ public sealed partial class UI_Shop
             return true;
         }));
         OfferAdRemovalOnClose(popup);
+        popup.ClosedAction += PointOnward;
         RefreshFreeGachaNormalBox();
         ItemNormalGacha?.InitPrice();
         UI_LobbyMain.Instance?.EventHandler.Refresh();

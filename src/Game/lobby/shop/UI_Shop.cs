@@ -15,6 +15,9 @@ public sealed partial class UI_Shop : UI_MainBase
     const int UniqueTen = 3002;
     const int LeadGoldRows = 3;
 
+    /// <summary>The normal box's buy button carries the box lesson's marker, switched off on every other card.</summary>
+    const string LessonMarker = "FingerBox";
+
     static readonly Dictionary<int, int> SlotOfPackage = new() { [2201] = 4, [2202] = 5 };
     static readonly int[] PackageGrades = [4, 4, 4, 5];
 
@@ -104,6 +107,31 @@ public sealed partial class UI_Shop : UI_MainBase
         UI_TopBar.SetSimpleModeAndLastSibling(true, false, false, false, false);
         RefreshFreeGachaNormalBox();
         RefreshFreeGachaSpecialBox();
+        PointAtLesson();
+    }
+
+    /// <summary>The box lesson shows the normal box and holds the strip still under the finger; after it, the way out.</summary>
+    void PointAtLesson()
+    {
+        if (LobbyGuide.Current == LobbyLesson.ShopBox && ItemNormalGacha != null)
+        {
+            ItemNormalGacha.Button.Node.Child(LessonMarker)?.Active = true;
+            Layouts.Rebuild(ContentStrip);
+            ScrollStrip.CenterOn(ItemNormalGacha.Node);
+            ScrollStrip.StopMovement();
+            ScrollStrip.Enabled = false;
+            LobbyGuide.Point(ScrollStrip.Node);
+            return;
+        }
+        PointOnward();
+    }
+
+    void PointOnward()
+    {
+        if (!Node.IsShown)
+            return;
+        ScrollStrip.Enabled = true;
+        LobbyGuide.Point(ButtonClose.Node);
     }
 
     public override void Close()

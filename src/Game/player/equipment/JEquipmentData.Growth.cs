@@ -58,12 +58,16 @@ public sealed partial class JEquipmentData
         return SortedForGrowthPage(convertible.SelectMany(group => group), sortType);
     }
 
-    /// <summary>For kind 0 the items ready to awaken; otherwise the materials for awakening that kind.</summary>
+    /// <summary>
+    /// For kind 0 the items ready to awaken: mythic, at their highest level and not yet fully awakened; otherwise the materials for
+    /// awakening that kind: the same item of the last legendary grade, which nobody wears. These are the items the backend takes.
+    /// </summary>
     public List<EquipData> GetMythicMaterialList(int eid, int sortType)
     {
-        bool IsMaterial(EquipData item) => item.eid == eid && item.grade == AwakeningGrade - 1 && !HasOwner(item);
+        const int mythic = (int)EquipmentGrade.mythic;
+        bool IsMaterial(EquipData item) => item.eid == eid && item.grade == mythic - 1 && !HasOwner(item);
         bool IsTarget(EquipData item) =>
-            item.grade == AwakeningGrade && item.lv >= MaxLevelOf(item) && item.ac != EquipmentInfo.MaxAwaken;
+            EquipmentInfo.GetGradeUnit(item.grade) == mythic && item.lv >= MaxLevelOf(item) && item.ac < EquipmentInfo.MaxAwaken;
 
         return SortedForGrowthPage(Equipments.Where(item => eid == 0 ? IsTarget(item) : IsMaterial(item)), sortType);
     }

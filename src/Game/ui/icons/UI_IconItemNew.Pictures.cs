@@ -39,6 +39,8 @@ public sealed partial class UI_IconItemNew
         EquipType.dress => "equip_mark_dress",
         EquipType.weapon => "equip_mark_weapon",
         EquipType.ring => "equip_mark_ring",
+        EquipType.wing => "equip_mark_wing",
+        EquipType.necklace => "equip_mark_necklace",
         _ => "equip_mark_head",
     };
 

@@ -3,7 +3,9 @@ using Wyrmhold.Game.Battle;
 using Wyrmhold.Game.Common;
 using Wyrmhold.Game.Foundation;
 using Wyrmhold.Game.Player;
+using Wyrmhold.Game.Tutorial;
 using Wyrmhold.Game.UI;
+using Wyrmhold.Harness;
 using Wyrmhold.Tests.Engine;
 
 namespace Wyrmhold.Tests.Game.Battle;
@@ -64,6 +66,42 @@ public class ResultScreenTests
 
         Assert.False(JSoundMgr.Instance.MuteEffect);
     });
+
+    [Theory]
+    [InlineData(false, true, false)]
+    [InlineData(true, true, false)]
+    [InlineData(false, false, false)]
+    [InlineData(false, true, true)]
+    public void ALostChapterRunOffersTheGrowthGuideUnlessItIsHiddenForTheDay(bool isClear, bool isShown, bool isGuided) =>
+        Isolated.Run(isClear, isShown, isGuided, static (isClear, isShown, isGuided) =>
+        {
+            bool isOffered = !isClear && isShown && !isGuided;
+            using var battle = new BattleFixture(chapter: 2).Quiet();
+            GameData.Instance.IngameData.IsShowGrowthGuide = isShown;
+            var screen = Finish(battle, isClear);
+
+            // The backend's account is a new player's; the follow-ups are not due yet.
+            screen.IsGuidedRun = isGuided;
+            for (int step = 0; step < 30 && !screen.ButtonGroup.Active && Guide() == null; step++)
+            {
+                battle.Driver.Wait(1);
+                Popups.Answer(battle.Driver);
+            }
+            battle.Driver.Wait(1);
+
+            Assert.Equal(isOffered, Guide() != null);
+            if (!isOffered)
+                return;
+
+            // The buttons wait for the guide, and the back key closes it.
+            Assert.False(screen.ButtonGroup.Active);
+            battle.Driver.Press(Key.Escape);
+            battle.Driver.Wait(1);
+            Assert.Null(Guide());
+            Assert.True(screen.ButtonGroup.Active);
+        });
+
+    static UI_Popup_GrowthGuide? Guide() => UI_RootFront.Root.GetInChildren<UI_Popup_GrowthGuide>();
 
     static UI_ChapterResult Finish(BattleFixture battle, bool isClear)
     {

@@ -23,6 +23,12 @@ public sealed partial class UI_ChapterResult
     public JPopup ResSkillOpen = null!;
     public UI_SkillIcon ResSkillIconOpen = null!;
 
+    /// <summary>Whether a lost chapter run offers the growth guide, which the player may hide for the day.</summary>
+    public bool IsGrowthGuide;
+
+    /// <summary>The guide's template; the guide itself closes and saves the player's choice.</summary>
+    public Node? ResGrowthguide;
+
     IEnumerator ShowFollowUpsThenButtons()
     {
         yield return Wait.RealSeconds(FirstFollowUpDelay);
@@ -49,6 +55,23 @@ public sealed partial class UI_ChapterResult
             yield return ShowNewSkills;
         if (IsLevelUp)
             yield return closed => JPopupMgr.Instance.MakeLevelUpPopup(OldStamina, OldLv, Lv).ClosedAction += closed;
+        if (IsGrowthGuideDue)
+            yield return ShowGrowthGuide;
+    }
+
+    /// <summary>Not while a new player is led back to the lobby, where the pointing finger goes on.</summary>
+    bool IsGrowthGuideDue => IsGrowthGuide && ResGrowthguide != null && ModeType == BattleType.chapter && !IsSuccess && !IsGuidedRun
+        && GameData.Instance != null && GameData.Instance.IngameData.IsShowGrowthGuide;
+
+    void ShowGrowthGuide(Action closed) => Run(ShowGrowthGuideWhenClear(closed));
+
+    /// <summary>A notice that the run's report brought is read first, and the buttons wait for the guide.</summary>
+    IEnumerator ShowGrowthGuideWhenClear(Action closed)
+    {
+        yield return Wait.Until(() => JPopupMgr.Instance.Popups.Count == 0);
+        var guide = ResGrowthguide!.Clone(UI_RootFront.Root);
+        yield return Wait.Until(() => !guide.IsAlive);
+        closed();
     }
 
     /// <summary>The ad removal offer, with its sound; <paramref name="closed"/> goes on with the chain.</summary>

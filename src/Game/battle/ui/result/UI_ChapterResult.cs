@@ -66,6 +66,9 @@ public sealed partial class UI_ChapterResult : Component
     /// <summary>Whether the monthly pass is to be offered.</summary>
     public bool IsShowMonth { get; set; }
 
+    /// <summary>A new player's first runs, after which the lobby leads on.</summary>
+    public bool IsGuidedRun { get; set; }
+
     static BattleData Mode => RunRewards.Mode;
 
     static BattleType ModeType => RunRewards.ModeType;
@@ -135,7 +138,8 @@ public sealed partial class UI_ChapterResult : Component
         // A new player is led back to the lobby, where the guide goes on.
         var user = JUser.Instance;
         bool isFirstRun = user.TutoStep == 1 && user.Level < 2;
-        if (isFirstRun || (user.CreatedAt > FingerMgr.TutorialableDate3 && user.TutoStep <= LastGuidedStep))
+        IsGuidedRun = isFirstRun || (user.CreatedAt > FingerMgr.TutorialableDate3 && user.TutoStep <= LastGuidedStep);
+        if (IsGuidedRun)
         {
             ButtonDetail.Visible = user.Level > 1;
             ButtonRestart.Visible = false;

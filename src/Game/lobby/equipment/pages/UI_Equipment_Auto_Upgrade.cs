@@ -243,7 +243,12 @@ public sealed class UI_Equipment_Auto_Upgrade : JPopup
     void Playing()
     {
         if (State.IsFirstFrame())
-            Merges.SendNext(UpgradeResultAll, () => State.ChangeState(AllUpgradeState.idle));
+            Merges.SendNext(UpgradeResultAll, () =>
+            {
+                // Refused, or carried out with its reply lost: only the backend knows which.
+                State.ChangeState(AllUpgradeState.idle);
+                UI_Equipment.ReadAccountAgain?.Invoke();
+            });
         else if (Merges.IsNextBatchDue(State.GetStateTime()))
             State.ChangeState(AllUpgradeState.pick);
     }

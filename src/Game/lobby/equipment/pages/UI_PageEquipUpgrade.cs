@@ -108,7 +108,7 @@ public sealed class UI_PageEquipUpgrade : UI_PageEquipment
             return;
 
         oldData = item.Clone();
-        JNet.ItemUpgrade(item._id, first._id!, second?._id, "", first.IsTicket, UpgradeResult, null);
+        JNet.ItemUpgrade(item._id, first._id!, second?._id, "", first.IsTicket, UpgradeResult, UI_Equipment.ReadAccountAgain);
     }
 
     public void UpgradeResult(Dictionary<string, object?> data)

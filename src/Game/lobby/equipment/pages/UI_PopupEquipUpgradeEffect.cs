@@ -224,6 +224,12 @@ public sealed class UI_PopupEquipUpgradeEffect : Component
         }
     }
 
+    /// <summary>
+    /// A batch failed: refused, or carried out with its reply lost. Only the backend knows which, so the account is read again once
+    /// the result is closed.
+    /// </summary>
+    [Transient] bool failedBatch;
+
     /// <summary>The main items of the merges granted, for the result; those of a refused or unsent batch were never merged.</summary>
     [Transient] readonly HashSet<string> granted = [];
 
@@ -302,7 +308,11 @@ public sealed class UI_PopupEquipUpgradeEffect : Component
     void Playing()
     {
         if (State.IsFirstFrame())
-            Merges.SendNext(UpgradeResultAll, () => State.ChangeState(AllUpgradeState.result));
+            Merges.SendNext(UpgradeResultAll, () =>
+            {
+                failedBatch = true;
+                State.ChangeState(AllUpgradeState.result);
+            });
         else if (Merges.IsNextBatchDue(State.GetStateTime()))
             State.ChangeState(AllUpgradeState.pick);
     }
@@ -313,6 +323,8 @@ public sealed class UI_PopupEquipUpgradeEffect : Component
         var changes = ReturnedGoods.ChangesSince(returnDic);
         bool useReturnPopup = changes.Values.Any(change => change != 0);
         var finish = FinishCallBack;
+        if (failedBatch)
+            finish += () => UI_Equipment.ReadAccountAgain?.Invoke();
         var returnTemplate = ResReturnPoup;
         if (ResUpgradePopup != null)
         {

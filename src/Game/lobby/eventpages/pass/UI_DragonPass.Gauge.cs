@@ -5,9 +5,6 @@ public sealed partial class UI_DragonPass
 {
     const float SecondsPerWrap = 0.3f;
     const float SettleSeconds = 0.5f;
-    const float BounceScale = 1.25f;
-    const float ShakeDegrees = 8;
-    const float ShakesPerSecond = 18;
 
     /// <summary>The fill of the gauge, a horizontally filled image.</summary>
     [Wired] public Image GaugeExp;
@@ -46,7 +43,8 @@ public sealed partial class UI_DragonPass
         int to = LevelOf(Pass.Exp);
         int wraps = Math.Max(0, to - from);
         float duration = (wraps + 1) * SecondsPerWrap;
-        var shaking = ImageGaugeIcon != null ? Run(Shake(ImageGaugeIcon, duration)) : null;
+        // The icon shakes while the gauge fills, and the badge bounces at each step, the last one higher.
+        ImageGaugeIcon?.Get<TransformAnimation>()?.Begin(duration);
 
         float start = WithinStep(oldexp);
         float end = WithinStep(Pass.Exp);
@@ -59,32 +57,22 @@ public sealed partial class UI_DragonPass
             elapsed += Time.UnscaledDelta;
             float travelled = span * Math.Min(1, elapsed / duration);
             while (wrapsShown < wraps && travelled >= wrapsShown + 1 - start)
-                ShowWrap(from + ++wrapsShown);
+            {
+                wrapsShown++;
+                ShowWrap(from + wrapsShown, wrapsShown == wraps);
+            }
             SetGauge(travelled >= span ? end : (start + travelled) % 1);
             yield return null;
         }
         SetGauge(end);
         TextDataPassLevel.Text = LevelText(to);
         yield return Wait.RealSeconds(SettleSeconds);
-        shaking?.Stop();
     }
 
-    void ShowWrap(int level)
+    void ShowWrap(int level, bool isLast)
     {
         TextDataPassLevel.Text = LevelText(level);
-        if (ImageBackLevel != null)
-            Run(UIInfo.ScaleUpDown(ImageBackLevel, BounceScale, 0.08f, 0.02f, 0.1f, 0));
-    }
-
-    static IEnumerator Shake(Node icon, float duration)
-    {
-        float rest = icon.Rotation;
-        for (float time = 0; time < duration; time += Time.UnscaledDelta)
-        {
-            icon.Rotation = rest + ShakeDegrees * MathF.Sin(time * ShakesPerSecond);
-            yield return null;
-        }
-        icon.Rotation = rest;
+        ImageBackLevel?.Get<TransformAnimation>()?.BeginBounce(isLast);
     }
 
     static float WithinStep(int exp) => Pass.ExpUnit == 0 ? 0 : (float)(exp - LevelOf(exp) * Pass.ExpUnit) / Pass.ExpUnit;

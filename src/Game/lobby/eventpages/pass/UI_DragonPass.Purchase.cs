@@ -32,6 +32,9 @@ public sealed partial class UI_DragonPass
 
         if (UI_LobbyMain.Instance != null && Lobby_EventViewHandler.Instance != null)
             Lobby_EventViewHandler.Instance.Refresh();
+        // The offer that started the purchase is still open beneath the popup below, and must show the side bought.
+        if (UI_Root.Instance != null && UI_RootFront.Instance != null)
+            UI_RootFront.Root.GetInChildren<UI_PopupPromotionPass>(includeHidden: true)?.InitTextTrans();
         if (UI_RootFront.Instance == null)
             return;
 

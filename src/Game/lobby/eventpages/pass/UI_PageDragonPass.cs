@@ -64,17 +64,11 @@ public abstract class UI_PageDragonPass : Component
         ImageBuyPassButton?.Sprite = HasPlus ? SpriteDisable : SpriteEnable;
     }
 
-    /// <summary>
-    /// Opens the pass's offer. Until the promotion table gives that offer a template, the store is asked for the next edition at
-    /// once, so that the pass can still be bought.
-    /// </summary>
+    /// <summary>Opens the pass's offer, whose two sides start the purchases; the grant comes back to the pass screen.</summary>
     public static void OfferPass()
     {
+        JPopupMgr.Instance.MakePromotionPopup(PromotionPopup.pass);
         JSoundMgr.Instance.PlayEffect(JSoundMgr.Instance.PromotionPopup, PromotionVolume);
-        if (JPopupMgr.HasPromotionPopup(PromotionPopup.pass))
-            JPopupMgr.Instance.MakePromotionPopup(PromotionPopup.pass);
-        else if (!HasPlus)
-            MorvaPurchase.Instance.Purchase($"{(!Pass.IsPremium ? PassPid : PlusUpgradePid)}");
     }
 
     /// <summary>Whole days, else whole hours, else minutes, one at least: an ended span reads one minute.</summary>

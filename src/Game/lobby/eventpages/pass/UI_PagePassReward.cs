@@ -23,6 +23,9 @@ public sealed class UI_PagePassReward : UI_PageDragonPass
     /// <summary>The strip's length beyond its cells: the track labels before them, the repeat cell and a margin after.</summary>
     const float StripExtra = 515;
 
+    /// <summary>How much further right the steps begin than the labels need, so that the jump before the first step shows.</summary>
+    const float StepsLead = 50;
+
     [Wired] public ScrollView Scroll;
     [Wired] public Slider SliderExp;
     public UI_IconPassRewardItem ResBig;
@@ -104,7 +107,7 @@ public sealed class UI_PagePassReward : UI_PageDragonPass
         RepeatRewardIcon.InitRewardIcon(RewardItemCount);
         RepeatRewardIcon.PassParent = Parent;
 
-        Scroll.Content.Box.Width = CellWidth * RewardItemCount + CellGap * (RewardItemCount - 1) + StripExtra;
+        Scroll.Content.Box.Width = CellWidth * RewardItemCount + CellGap * (RewardItemCount - 1) + StripExtra + StepsLead;
         SliderExp.Node.Box.Size = new Vec2(StepPitch * RewardItemCount - StepPitch, SliderHeight);
         SliderExp.Min = 0;
         SliderExp.Max = Math.Max(1, RewardItemCount - 1);

@@ -123,6 +123,9 @@ public sealed partial class UI_LobbyMain : Singleton<UI_LobbyMain>
 
     public void InsertQueue(Action action) => ActionQueue.Enqueue(action);
 
+    /// <summary>While a story plays, the entry popups and the finger wait: the story hands the lobby back and starts them itself.</summary>
+    [Transient] public bool IsStoryPlaying;
+
     public void OnAction()
     {
         if (ActionQueue.TryDequeue(out var action))
@@ -193,7 +196,8 @@ public sealed partial class UI_LobbyMain : Singleton<UI_LobbyMain>
         UI_Lobby.Instance.SetLobbyBackGround();
         JSoundMgr.Instance.PlayBGMByScene();
         OnAction();
-        EventHandler.Init();
+        if (!IsStoryPlaying)
+            EventHandler.Init();
         SetStartButtonText();
         BookingMgr.Instance.Add(() => JMaintenanceData.Instance.CheckMaintenance(), MaintenanceCheckDelay);
         if (IAReview.NeedToOpenReviewPopup)
@@ -202,7 +206,7 @@ public sealed partial class UI_LobbyMain : Singleton<UI_LobbyMain>
         NetPopups.ShowWaitingNotices();
         TransformTopObjs.Active = true;
         TransformTopTxts.Active = false;
-        RefreshTutorial(true);
+        RefreshTutorial(!IsStoryPlaying);
         CheckContentButton();
     }
 

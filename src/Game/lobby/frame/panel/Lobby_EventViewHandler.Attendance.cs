@@ -41,13 +41,14 @@ public sealed partial class Lobby_EventViewHandler
         }
     }
 
+    /// <summary>The 28-day board, while the game has one to show.</summary>
+    static UI_EventAttendance? AttendanceBoard => Resources.Load<UI_EventAttendance>("UI/Popup/popup_event_002");
+
     public void OpenAttendanceUI(bool isNewUser)
     {
         if (!isNewUser)
             JSoundMgr.Instance.PlayButtonClick();
-        CheckInPopup? template = isNewUser
-            ? Resources.Load<UI_NewUserEvent>("UI/Popup/popup_event_001")
-            : Resources.Load<UI_EventAttendance>("UI/Popup/popup_event_002");
+        CheckInPopup? template = isNewUser ? Resources.Load<UI_NewUserEvent>("UI/Popup/popup_event_001") : AttendanceBoard;
         if (LobbyScreens.Make(template, UI_Root.Root) is not { } popup)
             return;
 
@@ -96,7 +97,8 @@ public sealed partial class Lobby_EventViewHandler
     void AfterCheckIn(bool wasNewUser)
     {
         var events = LimitedEventData.Instance;
-        if (IsFirstEntry && wasNewUser && JEventData.Instance.IsEnableToShowAttendance)
+        // A board that the game does not have is passed over on the way in, rather than announced as missing.
+        if (IsFirstEntry && wasNewUser && JEventData.Instance.IsEnableToShowAttendance && AttendanceBoard != null)
             OpenAttendanceUI(false);
         else if (IsFirstEntry && events.IsEnable(LimitedEvent.attendance) && events.HasGetReward(LimitedEvent.attendance))
             OpenAttendanceEventUI();

@@ -56,6 +56,10 @@ public sealed partial class Lobby_EventViewHandler : Singleton<Lobby_EventViewHa
         if (!isWired)
             WireButtons();
         IsFullAutoReward = (Now - User.AutoRewardedAt) / JServerTime.ONE_HOUR > FullIdleHours;
+
+        // A story told on the way in comes first; its end sets the panel up again, and the entry popups follow.
+        if (UI_LobbyMain.Instance is { IsStoryPlaying: true })
+            return;
         if (HasShortCut() && UI_LobbyMain.Instance != null)
             Run(UI_LobbyMain.Instance.OnShortCut());
         else

@@ -16,7 +16,10 @@ public static partial class UIInfo
     const int FinalsPerVowel = 28;
 
     public static void SetNeedCurrencyTextColor(Label text, int hasCurrency, int needCurrency) =>
-        text.Text = $"{(hasCurrency < needCurrency ? ShortTag : WhiteTag)}{hasCurrency:#,0}</color> / <color=#11FFFF>{needCurrency:#,0}</color>";
+        text.Text = NeedCurrencyText(hasCurrency, needCurrency);
+
+    public static string NeedCurrencyText(int hasCurrency, int needCurrency) =>
+        $"{(hasCurrency < needCurrency ? ShortTag : WhiteTag)}{hasCurrency:#,0}</color> / <color=#11FFFF>{needCurrency:#,0}</color>";
 
     public static void SetNeedCurrencyTextColor(Label text, GoodsType type, int needCurrency) =>
         SetNeedCurrencyTextColor(text, type == GoodsType.rscroll ? JUser.Instance.ResurrectionScrollCount : Balance(type), needCurrency);

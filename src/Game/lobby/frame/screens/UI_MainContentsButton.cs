@@ -85,5 +85,7 @@ public sealed class UI_MainContentsButton : Component
 
         if (Main != null && UI_TopBar.Instance != null)
             UI_TopBar.Instance.ResetActiveButtonHelp(type);
+        if (type == UIType.Passive)
+            LobbyGuide.PassivesOpened(Main != null);
     }
 }

@@ -1,7 +1,6 @@
 namespace Wyrmhold.Game.Lobby;
 
 /// <summary>Shakes the element it sits on for a while, or bounces its scale once, bigger for the last of a series.</summary>
-[Uncalled("The season pass screen puts it on its gauge; that screen is not built yet.")]
 public sealed class TransformAnimation : Component
 {
     const float LastBounce = 1.1f;

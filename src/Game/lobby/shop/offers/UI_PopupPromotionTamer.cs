@@ -77,7 +77,8 @@ public sealed class UI_PopupPromotionTamer : PackageOffer
     {
         int hero = Tables.GetAsInt("shop", Pid, "value_1");
         int costume = Tables.GetAsInt("shop", Pid, "value_2");
-        TextMainReward.Text = $"{MorvaTrans.StrNew("테이머")} {MorvaTrans.ConvertStr(Tables.GetAsString("hero", hero, "t_name"))}";
+        // A text of its own: the word alone names the tamers' screen, which English says in the plural.
+        TextMainReward.Text = MorvaTrans.StrNew("테이머 {0}", MorvaTrans.ConvertStr(Tables.GetAsString("hero", hero, "t_name")));
         TextMainReward2.Text = $"{MorvaTrans.StrNew("코스튬")} {MorvaTrans.ConvertStr(Tables.GetAsString("costume", costume, "t_name"))}";
         TextMainReward3.Text = MorvaTrans.StrNew("레벨 {0} 재료", MaterialLevel);
         if (SpriteMains.ElementAtOrDefault(MainSpriteIndex(Pid)) is { } main)

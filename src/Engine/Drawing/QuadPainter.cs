@@ -1,0 +1,104 @@
+using System.Buffers;
+
+namespace Wyrmhold.Engine;
+
+/// <summary>
+/// Paints a draw list into pixels the way the window's renderer would: each quad's texture sampled between its four nearest pixels,
+/// times the corner colour, blended over what lies below with premultiplied alpha. Quads are taken as parallelograms, which is what
+/// sprites and tiles give.
+/// </summary>
+public static class QuadPainter
+{
+    /// <returns>Premultiplied RGBA, top row first, starting from the opaque <paramref name="background"/>.</returns>
+    public static byte[] Paint(DrawList list, int width, int height, Color background, Func<Texture, byte[]> pixelsOf)
+    {
+        // Borrowed, since a piece of ground needs megabytes and a fresh one each time would wake the collector mid-battle.
+        float[] canvas = ArrayPool<float>.Shared.Rent(width * height * 4);
+        for (int i = 0; i < width * height * 4; i += 4)
+            (canvas[i], canvas[i + 1], canvas[i + 2], canvas[i + 3]) = (background.R, background.G, background.B, 1);
+
+        ReadOnlySpan<Vertex> corners = list.Vertices;
+        foreach (DrawBatch batch in list.Batches)
+        {
+            byte[] texels = pixelsOf(batch.Texture);
+            for (int quad = batch.FirstQuad; quad < batch.FirstQuad + batch.QuadCount; quad++)
+                PaintQuad(canvas, width, height, batch.Clip, corners.Slice(quad * 4, 4), batch.Texture, texels);
+        }
+
+        var result = new byte[width * height * 4];
+        for (int i = 0; i < result.Length; i++)
+            result[i] = Color.ToByte(canvas[i]);
+        ArrayPool<float>.Shared.Return(canvas);
+        return result;
+    }
+
+    static void PaintQuad(float[] canvas, int width, int height, Rect clip, ReadOnlySpan<Vertex> corner, Texture texture, byte[] texels)
+    {
+        Vec2 origin = corner[0].Position;
+        Vec2 across = corner[1].Position - origin;
+        Vec2 up = corner[3].Position - origin;
+        float determinant = Vec2.Cross(across, up);
+        if (MathF.Abs(determinant) < 1e-9f)
+            return;
+        Vec2 uvOrigin = corner[0].Uv;
+        Vec2 uvAcross = corner[1].Uv - uvOrigin;
+        Vec2 uvUp = corner[3].Uv - uvOrigin;
+        uint packed = corner[0].Color;
+        float red = (packed & 0xFF) / 255f, green = (packed >> 8 & 0xFF) / 255f, blue = (packed >> 16 & 0xFF) / 255f;
+        float alpha = (packed >> 24) / 255f;
+
+        Vec2 min = Vec2.Max(Vec2.Min(Vec2.Min(corner[0].Position, corner[1].Position), Vec2.Min(corner[2].Position, corner[3].Position)), clip.Min);
+        Vec2 max = Vec2.Min(Vec2.Max(Vec2.Max(corner[0].Position, corner[1].Position), Vec2.Max(corner[2].Position, corner[3].Position)), clip.Max);
+        int left = Math.Max(0, (int)MathF.Floor(min.X)), right = Math.Min(width, (int)MathF.Ceiling(max.X));
+        int bottom = Math.Max(0, (int)MathF.Floor(min.Y)), top = Math.Min(height, (int)MathF.Ceiling(max.Y));
+
+        // Where a pixel's centre falls in the quad, in fractions of its sides; stepping one pixel to the right adds a fixed amount.
+        float sStep = up.Y / determinant, tStep = -across.Y / determinant;
+        for (int y = bottom; y < top; y++)
+        {
+            int row = (height - 1 - y) * width;
+            Vec2 offset = new Vec2(left + 0.5f, y + 0.5f) - origin;
+            float s = Vec2.Cross(offset, up) / determinant;
+            float t = Vec2.Cross(across, offset) / determinant;
+            for (int x = left; x < right; x++, s += sStep, t += tStep)
+            {
+                if (s < 0 || s >= 1 || t < 0 || t >= 1)
+                    continue;
+                Vec2 uv = uvOrigin + uvAcross * s + uvUp * t;
+                (float r, float g, float b, float a) = Sample(texture, texels, uv);
+                if (a <= 0 && r + g + b <= 0)
+                    continue;
+                (r, g, b, a) = (r * red, g * green, b * blue, a * alpha);
+                int at = (row + x) * 4;
+                float keep = 1 - a;
+                canvas[at] = r + canvas[at] * keep;
+                canvas[at + 1] = g + canvas[at + 1] * keep;
+                canvas[at + 2] = b + canvas[at + 2] * keep;
+                canvas[at + 3] = a + canvas[at + 3] * keep;
+            }
+        }
+    }
+
+    /// <summary>Between the four texels nearest a point; the edges hold, or wrap round on a repeating texture.</summary>
+    static (float, float, float, float) Sample(Texture texture, byte[] texels, Vec2 uv)
+    {
+        int width = texture.Width, height = texture.Height;
+        float u = uv.X * width - 0.5f, v = uv.Y * height - 0.5f;
+        int x0 = (int)MathF.Floor(u), y0 = (int)MathF.Floor(v);
+        float fx = u - x0, fy = v - y0;
+        bool repeats = texture.Repeats;
+        int left = Edge(x0, width, repeats) * 4, right = Edge(x0 + 1, width, repeats) * 4;
+        int low = Edge(y0, height, repeats) * width * 4, high = Edge(y0 + 1, height, repeats) * width * 4;
+        const float Scale = 1 / 255f;
+        float w00 = (1 - fx) * (1 - fy) * Scale, w10 = fx * (1 - fy) * Scale, w01 = (1 - fx) * fy * Scale, w11 = fx * fy * Scale;
+        int a = low + left, b = low + right, c = high + left, d = high + right;
+        return (
+            texels[a] * w00 + texels[b] * w10 + texels[c] * w01 + texels[d] * w11,
+            texels[a + 1] * w00 + texels[b + 1] * w10 + texels[c + 1] * w01 + texels[d + 1] * w11,
+            texels[a + 2] * w00 + texels[b + 2] * w10 + texels[c + 2] * w01 + texels[d + 2] * w11,
+            texels[a + 3] * w00 + texels[b + 3] * w10 + texels[c + 3] * w01 + texels[d + 3] * w11);
+    }
+
+    static int Edge(int index, int length, bool repeats) =>
+        (uint)index < (uint)length ? index : repeats ? ((index % length) + length) % length : Math.Clamp(index, 0, length - 1);
+}

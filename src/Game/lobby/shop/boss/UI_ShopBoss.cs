@@ -1,0 +1,260 @@
+using Wyrmhold.Game.Common;
+using Wyrmhold.Game.Data;
+using Wyrmhold.Game.Foundation;
+using Wyrmhold.Game.Player;
+using Wyrmhold.Game.UI;
+
+namespace Wyrmhold.Game.Lobby;
+
+/// <summary>
+/// The coin shop of the showdown and the infinite dungeon: the shop table's "showdown_" products, for showdown coins, on a tab for
+/// each period in which their purchases are counted.
+/// </summary>
+public sealed class UI_ShopBoss : UI_MainBase
+{
+    const string BossShopPrefix = "showdown_";
+    const string BuyPopupName = "buy_sd";
+    const string ChoiceTicketSuffix = "_sel";
+    const string ShopType = "shop_sd";
+
+    [Wired] public List<Toggle> CategoryToggles = [];
+    [Wired] public List<Label> TextTransCategoryToggles = [];
+    [Wired] public List<Node> ObjCategory = [];
+    [Wired] public List<Node> ObjCategoryReddot = [];
+    [Wired] public List<UI_PageLimitPackage> PagePackages = [];
+    [Wired] public Label TextTransRecall;
+    public UI_IconShopNew ResShopItem = null!;
+    public UI_IconItemInPopup ResCheckPopup = null!;
+    public UI_PopupChoiceItem? ResChoicePopup;
+
+    public readonly Dictionary<Limit_Category, List<int>> DicShopPidList = [];
+
+    public static UI_ShopBoss? CurBossShop { get; private set; }
+
+    public bool IsInit { get; private set; }
+
+    public static string GetLimitToggle(Limit_Category category) => category switch
+    {
+        Limit_Category.daily => MorvaTrans.StrNew("일일 상품"),
+        Limit_Category.weekly => MorvaTrans.StrNew("주간 상품"),
+        Limit_Category.monthly => MorvaTrans.StrNew("월간 상품"),
+        Limit_Category.evently => MorvaTrans.StrNew("이벤트 상품"),
+        _ => "",
+    };
+
+    /// <summary>A row whose "limit_category" names no period belongs to no tab, and is never shown.</summary>
+    public static Limit_Category CategoryOf(string limitCategory) => limitCategory switch
+    {
+        "daily" => Limit_Category.daily,
+        "weekly" => Limit_Category.weekly,
+        "monthly" => Limit_Category.monthly,
+        "event" => Limit_Category.evently,
+        _ => Limit_Category.none,
+    };
+
+    /// <summary>The products of the coin shop by period, in the table's order.</summary>
+    public static Dictionary<Limit_Category, List<int>> ListProducts()
+    {
+        var lists = new Dictionary<Limit_Category, List<int>>();
+        foreach (string key in Tables.tables.GetValueOrDefault("shop")?.Keys.ToList() ?? [])
+        {
+            if (!int.TryParse(key, out int pid) || !Tables.GetAsString("shop", key, "category").StartsWith(BossShopPrefix, StringComparison.Ordinal))
+                continue;
+            var category = CategoryOf(Tables.GetAsString("shop", key, "limit_category"));
+            lists.TryAdd(category, []);
+            lists[category].Add(pid);
+        }
+        return lists;
+    }
+
+    public IEnumerable<UI_IconShopNew> Entries =>
+        PagePackages.SelectMany(page => page.Contents.GetAllInChildren<UI_IconShopNew>(includeHidden: true));
+
+    public override void Open()
+    {
+        UI_TopBar.SetSimpleModeAndLastSibling(true, true, false, false, false);
+        UI_TopBar.Instance?.SetBossPointObj(true);
+    }
+
+    public override void Close()
+    {
+    }
+
+    public override void RefreshRedDot()
+    {
+    }
+
+    public void InitTableData()
+    {
+        foreach (var (category, pids) in ListProducts())
+            DicShopPidList[category] = pids;
+    }
+
+    public void InitTransText()
+    {
+        for (int tab = 0; tab < TextTransCategoryToggles.Count; tab++)
+            TextTransCategoryToggles[tab].Text = GetLimitToggle((Limit_Category)(tab + 1));
+        TextTitle?.Text = MorvaTrans.StrNew("코인 상점");
+        TextTransRecall.Text = MorvaTrans.StrNew(
+            "청약철회는 구매일로부터 7일 이내 가능(단, 사용 시 철회불가)\n법정대리인 동의 없는 미성년자명의 결제 시 취소가능");
+    }
+
+    public void InitButtonCallback()
+    {
+        for (int tab = 0; tab < CategoryToggles.Count; tab++)
+        {
+            int index = tab;
+            CategoryToggles[tab].Changed.Add(on => OnTab(index, on));
+        }
+        if (CategoryToggles.Count > 0)
+        {
+            CategoryToggles[0].SetSilently(true);
+            OnTab(0, true);
+        }
+        IsInit = true;
+    }
+
+    public void SetPage(int idx, IReadOnlyList<int> pids)
+    {
+        var page = PagePackages[idx];
+        var category = (Limit_Category)(idx + 1);
+        page.InitPage(category, []);
+        page.TextTransCategoryTitle.Text = GetLimitToggle(category);
+        page.TextTransCategoryRemainTitle.Text = MorvaTrans.StrNew("초기화까지");
+        // An event's products count until the event ends, which has no clock of its own here.
+        page.TextTransCategoryRemain.Node.Parent?.Active = category != Limit_Category.evently;
+        foreach (var entry in page.Contents.GetAllInChildren<UI_IconShopNew>(includeHidden: true))
+            entry.Node.Destroy();
+
+        foreach (int pid in pids)
+        {
+            var entry = UI_IconShopNew.CreateItem(pid, ResShopItem, page.Contents, LimitedEvent.none);
+            string back = Tables.GetAsString("shop", pid, "res_backImage");
+            if (back != "x" && entry.ImageBG != null)
+                entry.ImageBG.Sprite = JPreloader.Instance.GetShopIcon(back);
+            entry.ButtonBuy?.Clicked.Set(() =>
+            {
+                JSoundMgr.Instance.PlayButtonClick();
+                BuyPackageCallback(pid);
+            });
+        }
+    }
+
+    public void RefreshShop()
+    {
+        foreach (var entry in Entries)
+            entry.InitIcon(entry.Pid);
+    }
+
+    /// <summary>Asks first, then buys for showdown coins. The confirmation stays open, so that a product can be bought again.</summary>
+    public void BuyPackageCallback(int pid)
+    {
+        int price = Tables.GetAsInt("shop", pid, "price");
+        if (!HasCoins(price))
+            return;
+
+        var icon = UI_IconItemInPopup.CreateItem(
+            ResCheckPopup, UI_Root.Root, Tables.GetAsString("shop", pid, "type_1"), Tables.GetAsInt("shop", pid, "value_1"));
+        var confirmation = JPopupMgr.Instance.MakeBuyPopup(BuyPopupName, price.ToString("N0", Numbers.Culture), nameof(GoodsType.pt_sd), icon.Node);
+        confirmation.AddListenerYesButton(() =>
+        {
+            JSoundMgr.Instance.PlayButtonClick();
+            if (HasCoins(price))
+                Send(pid, confirmation);
+        }, clear: true);
+    }
+
+    /// <summary>The grade of the item that a choice ticket such as "equip_el_sel" gives, or null for any other goods.</summary>
+    public static int? ChoiceGrade(string goods)
+    {
+        if (!goods.EndsWith(ChoiceTicketSuffix, StringComparison.Ordinal))
+            return null;
+        return goods.Split('_') is [_, var grade, _] ? GradeOfTicket(grade) : null;
+    }
+
+    protected override void Start()
+    {
+        base.Start();
+        InitTableData();
+        InitTransText();
+        InitButtonCallback();
+        RefreshRedDot();
+        CurBossShop = this;
+    }
+
+    static int? GradeOfTicket(string grade) => grade switch
+    {
+        "c" => (int)EquipmentGrade.normal,
+        "ad" => (int)EquipmentGrade.advanced,
+        "ra" => (int)EquipmentGrade.rare,
+        "el" => (int)EquipmentGrade.elite,
+        "ep" => (int)EquipmentGrade.epic,
+        "le" => (int)EquipmentGrade.legendary,
+        _ => null,
+    };
+
+    static bool HasCoins(int price)
+    {
+        if (JUser.Instance.ShowdownCoin >= price)
+            return true;
+        JSimpleMessage.Instance.ShowMessageToCenter(MorvaTrans.StrNew("재화가 부족합니다."));
+        return false;
+    }
+
+    void OnTab(int tab, bool on)
+    {
+        if (!on || tab >= ObjCategory.Count || tab >= PagePackages.Count)
+            return;
+        if (IsInit)
+            JSoundMgr.Instance.PlayButtonClick();
+        foreach (var content in ObjCategory)
+            content.Active = false;
+        ObjCategory[tab].Active = true;
+        SetPage(tab, DicShopPidList.GetValueOrDefault((Limit_Category)(tab + 1)) ?? []);
+    }
+
+    /// <summary>A choice ticket is bought with the item that the player picks; anything else goes as it is.</summary>
+    void Send(int pid, JPopup confirmation)
+    {
+        if (ChoiceGrade(Tables.GetAsString("shop", pid, "type_1")) is int grade)
+        {
+            if (ResChoicePopup == null)
+                return;
+            var choice = JPopupMgr.Instance.Open<UI_PopupChoiceItem>(
+                PopupTemplate.Of(ResChoicePopup), new() { Name = UI_PopupChoiceItem.PopupName, Place = PopupPlace.Front, CloseButton = true });
+            choice.InitChoiceEquipment(grade, item => JNet.BuyBossBattleGoods(pid, item, reply => OnBought(pid, reply, confirmation), null));
+            return;
+        }
+        JNet.BuyShop(pid, 0, 0, ShopType, reply => OnBought(pid, reply, confirmation), null);
+    }
+
+    void OnBought(int pid, Dictionary<string, object?> reply, JPopup confirmation)
+    {
+        JPurchase.Instance.ApplyData(reply.Section("purchase"));
+        JPopupMgr.Instance.MakeItemRewardPopup("", reply, () =>
+        {
+            UI_LobbyMain.Instance?.SetStartButtonText();
+            if (IsAlive)
+                RefreshShop();
+            Lobby_EventViewHandler.Instance?.Refresh();
+            UI_TopBar.UpdateValues();
+            foreach (var goods in new[] { GoodsType.gem, GoodsType.gold, GoodsType.pt_sd })
+                UI_TopBar.UpdateWithAniForced(goods);
+            ShowSoldOut(pid, confirmation);
+        });
+    }
+
+    static void ShowSoldOut(int pid, JPopup confirmation)
+    {
+        int limit = Tables.GetAsInt("shop", pid, "limit");
+        if (limit < 1 || !confirmation.IsAlive || confirmation.ButtonYes == null)
+            return;
+        bool canBuy = UI_IconShopNew.PurchaseCount(pid, LimitedEvent.none) < limit;
+        confirmation.ButtonYes.Interactable = canBuy;
+        if (canBuy)
+            return;
+        confirmation.SetTextYesButton(MorvaTrans.StrNew("구매 완료"));
+        // Nothing is paid any more, so the price's mark goes with the price.
+        confirmation.ImageGoods?.Visible = false;
+    }
+}

@@ -1,0 +1,12 @@
+using Wyrmhold.Game.Battle;
+
+namespace Wyrmhold.Game.Tutorial;
+
+/// <summary>Lets a tap through the finger's blocker where the pointed element lies, and nowhere else.</summary>
+public sealed class FingerHole : Component, IHitFilter
+{
+    [Transient] public Finger? Owner;
+
+    public bool Catches(Vec2 screenPoint) =>
+        Owner?.Target is not { IsShown: true, HasBox: true } target || !target.Box.Rect.Contains(target.ToLocal(Stage.View.Inverse.Point(screenPoint)));
+}

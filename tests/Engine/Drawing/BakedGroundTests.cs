@@ -1,0 +1,94 @@
+using Wyrmhold.Engine;
+
+namespace Wyrmhold.Tests.Engine;
+
+public sealed class BakedGroundTests
+{
+    static readonly Color Backdrop = new(0, 0, 1);
+
+    [Fact]
+    public void StillGroundDrawsAsOpaquePiecesThatFollowItsChanges() => Isolated.Run(static () =>
+    {
+        new Node("camera").Add(new Camera { Background = Backdrop });
+        var map = new Node("map");
+        map.Add<BakesGround>();
+        var red = new Sprite("red", Texture.White, new Rect(0, 0, 1, 1), Vec2.One * 40);
+        var patch = new Node("patch", map) { Position = new(1, 1) };
+        var view = patch.Add(new SpriteView { Sprite = red, PaintLayer = PaintLayer.Ground, Color = new Color(1, 0, 0) });
+        var ring = new Node("ring") { Position = new(1, 1) };
+        ring.Add(new SpriteView { Sprite = red, PaintLayer = PaintLayer.Ground, Color = new Color(0, 1, 0) });
+
+        var list = new DrawList();
+        DrawUntilSettled(list);
+
+        // The pieces in view, then the moving ring over them: the patch itself is no longer drawn.
+        Assert.All(list.Batches.SkipLast(1), batch => Assert.NotEqual(Texture.White, batch.Texture));
+        Assert.Equal((Texture.White, 1), (list.Batches[^1].Texture, list.Batches[^1].QuadCount));
+        Assert.Equal([255, 0, 0, 255], GroundAt(list, new Vec2(1, 1)));
+        Assert.Equal([0, 0, 255, 255], GroundAt(list, new Vec2(-1, -1)));
+
+        patch.Position = new(-1, -1);
+        view.Color = new Color(1, 1, 0);
+        DrawUntilSettled(list);
+        Assert.Equal([0, 0, 255, 255], GroundAt(list, new Vec2(1, 1)));
+        Assert.Equal([255, 255, 0, 255], GroundAt(list, new Vec2(-1, -1)));
+
+        patch.DestroyNow();
+        DrawUntilSettled(list);
+        Assert.Equal([0, 0, 255, 255], GroundAt(list, new Vec2(-1, -1)));
+    });
+
+    [Theory]
+    [InlineData(Camera.DefaultSize, true)]
+    [InlineData(40f, false)] // a view that would need more pieces than are kept
+    public void UntilEveryPieceInViewIsBakedThePicturesDrawThemselves(float viewSize, bool bakes) => Isolated.Run(viewSize, bakes, static (viewSize, bakes) =>
+    {
+        new Node("camera").Add(new Camera { Background = Backdrop, Size = viewSize });
+        var map = new Node("map");
+        map.Add<BakesGround>();
+        var white = new Sprite("white", Texture.White, new Rect(0, 0, 1, 1), Vec2.One * 40);
+        for (int i = 0; i < 20; i++)
+            new Node("tuft", map) { Position = new(i * 0.5f - 5, 0) }.Add(new SpriteView { Sprite = white, PaintLayer = PaintLayer.Ground });
+
+        var list = new DrawList();
+        Loop.Draw(list);
+        Assert.Equal((20, 1), (list.QuadCount, list.Batches.Count));
+
+        DrawUntilSettled(list);
+        Assert.Equal(bakes, list.Batches.All(batch => batch.Texture != Texture.White));
+        Assert.Equal(bakes ? 6 : 20, list.QuadCount); // the pieces that the row of tufts touches
+        Assert.Equal(bakes, GroundChunks.BakeCount > 0);
+    });
+
+    static void DrawUntilSettled(DrawList list)
+    {
+        for (int i = 0; i < 20; i++)
+        {
+            Loop.Draw(list);
+            GroundChunks.FinishPainting();
+        }
+    }
+
+    /// <summary>The colour of the baked ground under a world point.</summary>
+    static byte[] GroundAt(DrawList list, Vec2 world)
+    {
+        Vec2 screen = list.View.Point(world);
+        ReadOnlySpan<Vertex> corners = list.Vertices;
+        foreach (DrawBatch batch in list.Batches)
+        {
+            for (int quad = batch.FirstQuad; quad < batch.FirstQuad + batch.QuadCount; quad++)
+            {
+                Vertex low = corners[quad * 4], high = corners[quad * 4 + 2];
+                var area = Rect.Between(low.Position, high.Position);
+                if (batch.Texture == Texture.White || !area.Contains(screen))
+                    continue;
+                Vec2 fraction = (screen - area.Min) / area.Size;
+                var (x, y) = ((int)(fraction.X * batch.Texture.Width), (int)((1 - fraction.Y) * batch.Texture.Height));
+                int at = (y * batch.Texture.Width + x) * 4;
+                return batch.Texture.ReadPixels()[at..(at + 4)];
+            }
+        }
+        // A piece with nothing on it is left to the background.
+        return [Color.ToByte(list.Background.R), Color.ToByte(list.Background.G), Color.ToByte(list.Background.B), 255];
+    }
+}

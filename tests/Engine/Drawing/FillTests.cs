@@ -1,0 +1,50 @@
+using Wyrmhold.Engine;
+
+namespace Wyrmhold.Tests.Engine;
+
+public sealed class FillTests
+{
+    public static TheoryData<string, float> Quads => new()
+    {
+        // A quad is given as its centre in screens, its width and height in screens, and its turn in degrees.
+        { "0.5 0.5 1 1 0", 1 },
+        { "1 0.5 1 1 0", 0.5f },
+        { "3 3 1 1 0", 0 },
+        { "0.5 0.5 1 1 0 | 0.5 0.5 1 1 0", 2 },
+        { "0.5 0.5 0.25 0.25 45", 0.0625f },
+        { "0 0.5 0.4 0.4 90", 0.08f },
+    };
+
+    [Theory]
+    [MemberData(nameof(Quads))]
+    public void AddsUpTheAreaOfEveryQuadOnScreen(string quads, float screens)
+    {
+        var list = new DrawList();
+        list.Clear();
+        foreach (string quad in quads.Split('|'))
+        {
+            float[] numbers = [.. quad.Split(' ', StringSplitOptions.RemoveEmptyEntries).Select(float.Parse)];
+            Add(list, new Vec2(numbers[0], numbers[1]) * Screen.Size, new Vec2(numbers[2], numbers[3]) * Screen.Size, numbers[4]);
+        }
+        Assert.Equal(screens, list.ScreensFilled, 3);
+    }
+
+    [Fact]
+    public void CutsAQuadToTheClipOfItsBatch()
+    {
+        var list = new DrawList();
+        list.Clear();
+        list.Clip = new Rect(Vec2.Zero, Screen.Size / 2);
+        Add(list, Screen.Size / 2, Screen.Size, 0);
+        list.Clip = Screen.Rect;
+        Add(list, Screen.Size / 2, Screen.Size, 0);
+
+        Assert.Equal(2, list.Batches.Count);
+        Assert.Equal(1.25, list.ScreensFilled, 3);
+    }
+
+    static void Add(DrawList list, Vec2 center, Vec2 size, float degrees)
+    {
+        list.ScreenQuad(Texture.White, Affine.Of(center, degrees, Vec2.One), Rect.Around(Vec2.Zero, size), new Rect(0, 0, 1, 1), 0xffffffff);
+    }
+}

@@ -1,0 +1,50 @@
+using Wyrmhold.Engine;
+using Wyrmhold.Game.Data;
+using Wyrmhold.Game.Foundation;
+using Wyrmhold.Game.Lobby;
+using Wyrmhold.Game.Player;
+using Wyrmhold.Harness;
+using Wyrmhold.Tests.Engine;
+using Wyrmhold.Tests.Game.Battle;
+
+namespace Wyrmhold.Tests.Game.Lobby;
+
+public class ShopPriceMarkTests
+{
+    /// <summary>
+    /// Every price on the shop's strip says what it is paid in: the goods' mark beside the amount, none for money or a free product,
+    /// and a box opened with keys counts the keys held against the one it takes.
+    /// </summary>
+    [Fact]
+    public void Each_price_shows_the_mark_of_its_goods_and_a_box_counts_its_keys() => Isolated.Run(static () =>
+    {
+        using var game = Road.ToLobby();
+        Popups.DismissUntil(game, "ButtonShop");
+        game.Tap("ButtonShop");
+        game.Until("Strip");
+        game.Step(3);
+
+        List<string> faults = [];
+        var items = Scenes.Find<UI_Shop>()!.Node.GetAllInChildren<UI_IconShopItem>().Where(item => item.ImageGoods != null).ToList();
+        Assert.Contains(items, item => item.Row["type_1"] == "gacha_box");
+        foreach (var item in items)
+        {
+            var (mark, price) = Expected(item.Row);
+            string? shown = item.ImageGoods!.Visible ? Resources.NameOf(item.ImageGoods.Sprite!.Path) : null;
+            if (shown != mark)
+                faults.Add($"{item.Pid}: the price is marked {shown ?? "with nothing"}, not {mark ?? "with nothing"}");
+            if (price != null && Sight.TextOf(item.TextPrice) != price)
+                faults.Add($"{item.Pid}: the price reads \"{Sight.TextOf(item.TextPrice)}\", not \"{price}\"");
+        }
+        Assert.True(faults.Count == 0, string.Join('\n', faults));
+    });
+
+    static (string? Mark, string? Price) Expected(Dictionary<string, string> row) => (row["type_1"], row["price_type"]) switch
+    {
+        ("gacha_box", _) when JUser.Instance.Key_Normal > 0 => ("icon_key_normal", $"{JUser.Instance.Key_Normal} / 1"),
+        ("gacha_sbox", _) => ("icon_key_special", $"{JUser.Instance.Key_Special} / 1"),
+        (_, "cash" or "free") => (null, null),
+        (_, "ad") => (JPurchase.Instance.IsAdFree ? null : "icon_ad", null),
+        (_, var goods) => (Tables.GetAsString("item", goods, "res_icon"), null),
+    };
+}
