@@ -1,4 +1,5 @@
 using System.Text.Json;
+using Wyrmhold.Desktop;
 using Wyrmhold.Engine;
 using Wyrmhold.Game.Battle;
 using Wyrmhold.Game.Foundation;
@@ -15,7 +16,6 @@ public sealed class CareerPlayer(CareerPlan plan)
     public const string SummaryMark = "summary ";
 
     const double LongestRun = 1200;
-    const double LongestTutorial = 1500;
 
     readonly List<CareerRun> runs = [];
     CareerHands hands = null!;
@@ -55,17 +55,19 @@ public sealed class CareerPlayer(CareerPlan plan)
         return new CareerSummary(runs, reached, left, end.Growth);
     }
 
-    /// <summary>The sign-in and the tutorial's battle, as a stranger meets them.</summary>
+    /// <summary>The lobby's guided tour, whose script starts at the first launch and ends with the lobby free.</summary>
+    static readonly string TourScript = Path.Combine(ProjectFolders.Root, "tests", "scenarios", "lobby_tour.txt");
+
+    /// <summary>
+    /// The sign-in, the tutorial's battle and the lobby's guided tour, as a stranger meets them: the finger lets nothing else be
+    /// tapped until its lessons end, so the career follows the tour's own script up to its restart, without its pictures. The
+    /// third chapter's lesson, which the script meets after its restart, waits for a login, and a career is one process.
+    /// </summary>
     static void FirstLaunch(Driver driver)
     {
-        driver.UntilScene("Title");
-        Popups.DismissUntil(driver, "ButtonLoginGoogle");
-        driver.Tap("ButtonLoginGoogle");
-        driver.Until(Target.Text("Click anywhere to start"));
-        driver.Tap("StartButton");
-        driver.UntilScene("Game3");
-        new Bot().Play(driver, LongestTutorial);
-        LeaveResult(driver);
+        string[] lines = File.ReadAllLines(TourScript);
+        int restart = Array.FindIndex(lines, line => line.Trim() == "restart");
+        new Script(TourScript, lines.Take(restart).Select(line => line.StartsWith("shot ", StringComparison.Ordinal) ? "" : line)).Run(driver);
     }
 
     /// <summary>The furthest chapter while the energy lasts, then a challenge; null when there is nothing left to play.</summary>
