@@ -125,7 +125,7 @@ public sealed class IconEggInfo : Component
             Parent?.RefreshSlots();
             LobbyGuide.Mark(ButtonEgg.Node, LobbyLesson.None);
             if (Parent != null)
-                LobbyGuide.Point(Parent.Node);
+                LobbyGuide.Point(Parent.Node, lastSibling: true);
             UI_TopBar.UpdateWithAniForced(GoodsType.gem);
             if (Lobby_EventViewHandler.Instance != null)
                 Lobby_EventViewHandler.Instance.SetReddot();
@@ -232,7 +232,7 @@ public sealed class IconEggInfo : Component
         popup.SetActiveGoodsMark("gem");
         popup.SetUseCloseButton(true);
         List<object> extras = free ? [price, 1] : [price];
-        popup.ClosedAction += () => { if (Parent != null) LobbyGuide.Point(Parent.Node); };
+        popup.ClosedAction += () => { if (Parent != null) LobbyGuide.Point(Parent.Node, lastSibling: true); };
         popup.AddListenerYesButton(() => JNet.EggWork("hatching", Idx, extras, 0, reply =>
         {
             OpenResultPopup(reply);

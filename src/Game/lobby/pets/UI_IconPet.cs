@@ -173,6 +173,6 @@ public sealed partial class UI_IconPet : InventoryIcon
     void UpdateFinger()
     {
         if (FingerMgr.Instance != null)
-            FingerMgr.Instance.CheckTutorial(Node);
+            FingerMgr.Instance.CheckTutorial(Node, true, true, false, false, false, true);
     }
 }
