@@ -1,10 +1,12 @@
 using Wyrmhold.Engine;
+using Wyrmhold.Game.Tutorial;
+using Wyrmhold.Game.UI;
 
 namespace Wyrmhold.Harness;
 
 /// <summary>
 /// Taps that never fail a career: what is not on screen is skipped, and whatever lies over the lobby is closed the way a player
-/// closes it, by its own button or the back key.
+/// closes it, by its own button or the back key. Whenever the lobby's finger points at something, that is what the player does.
 /// </summary>
 public sealed class CareerHands(Driver driver)
 {
@@ -12,7 +14,47 @@ public sealed class CareerHands(Driver driver)
     const double Settle = 0.6;
     const int MostLayers = 40;
 
+    /// <summary>How a question that a lesson raises is agreed to: buy the step, open the chest.</summary>
+    static readonly string[] Agreements = ["ButtonYes", "ButtonOK"];
+
+    /// <summary>A button that repeats while it is held, such as the enchant, is held for this long when the finger points at it.</summary>
+    const double LessonHold = 0.5;
+
+    /// <summary>A screen that is loading, or a lesson's finger that is on its way, is given this long before anything is pressed.</summary>
+    const double Patience = 1;
+
     public Driver Driver => driver;
+
+    /// <summary>Plays a battle that a tap has started, such as a lesson's, and comes back to the lobby.</summary>
+    public Action? PlaysBattle { get; set; }
+
+    /// <summary>The element that the lobby's finger points at while one shows, the finger placed last first.</summary>
+    public static Node? Pointed()
+    {
+        if (FingerMgr.Instance is not { } guide)
+            return null;
+
+        return guide.ActiveFinger.Select(entry => entry.Value).Prepend(guide.CurFinger).OfType<Finger>()
+            .Where(finger => finger is { IsAlive: true, Node.IsAlive: true, Node.IsShown: true })
+            .Select(finger => finger.Target).FirstOrDefault(target => target is { IsAlive: true, IsShown: true });
+    }
+
+    /// <summary>
+    /// Does what the finger asks, if it points at something within reach: a tap, or a hold on a button that repeats. A question
+    /// that the tap raises, such as whether to open the chest pointed at, is what the lesson asked for, and is answered yes.
+    /// </summary>
+    public bool FollowFinger()
+    {
+        if (Pointed() is not { } target || Sight.TouchPoint(target) is not { } point)
+            return false;
+
+        Input.FeedPointer(point);
+        driver.Press(Key.MouseLeft, target.GetInParents<RepeatButton>() is null ? 0 : LessonHold);
+        driver.TryUntil(() => Pointed() != null || Agreements.Any(name => InReach(name)), Patience);
+        if (Pointed() == null && Agreements.FirstOrDefault(name => InReach(name)) is { } agree)
+            TryTap(agree);
+        return true;
+    }
 
     public static bool InReach(Target target) => Reachable(target).Any();
 
@@ -42,17 +84,32 @@ public sealed class CareerHands(Driver driver)
         return true;
     }
 
-    /// <summary>Back to the lobby's main screen: popups are answered, screens are closed with the back key.</summary>
+    /// <summary>
+    /// Back to the lobby's main screen, free of lessons: the finger is followed, into a battle too, popups are answered and screens
+    /// are closed with the back key.
+    /// </summary>
     public void Home()
     {
         for (int layer = 0; layer < MostLayers; layer++)
         {
-            if (Scenes.Current == "Lobby" && InReach("ButtonStart") && !Popups.AreOpen)
+            if (Scenes.Current == "Game3")
             {
-                // A popup that queues behind another comes a moment later.
+                (PlaysBattle ?? throw new CheckFailedException($"A tap in the lobby started a battle\n{Sight.Describe()}"))();
+                layer = 0;
+                continue;
+            }
+            if (Scenes.Current != "Lobby" || FollowFinger())
+            {
+                driver.Wait(Patience);
+                continue;
+            }
+            if (InReach("ButtonStart") && !Popups.AreOpen && Pointed() == null)
+            {
+                // A popup that queues behind another, or a lesson's finger, comes a moment later.
                 driver.Wait(Settle);
-                if (InReach("ButtonStart") && !Popups.AreOpen)
+                if (InReach("ButtonStart") && !Popups.AreOpen && Pointed() == null)
                     return;
+                continue;
             }
 
             // The question before quitting comes from a back press too many, and is declined.
@@ -62,6 +119,8 @@ public sealed class CareerHands(Driver driver)
             {
                 if (Popups.TopAnswer() is { } answer)
                     driver.TapAt(answer);
+                else if (Pointed() != null && Popups.AreOpen is false && layer % 4 != 3)
+                    driver.Wait(Patience);
                 else
                     driver.Press(Key.Escape);
             }

@@ -1,5 +1,5 @@
 using System.Text.Json;
-using Wyrmhold.Desktop;
+using Wyrmhold.Game.Data;
 using Wyrmhold.Engine;
 using Wyrmhold.Game.Battle;
 using Wyrmhold.Game.Foundation;
@@ -19,28 +19,23 @@ public sealed class CareerPlayer(CareerPlan plan)
 
     readonly List<CareerRun> runs = [];
     CareerHands hands = null!;
+    int today = 1;
 
     public CareerSummary Play()
     {
         using var driver = new Driver(new DriverOptions { Seed = plan.Seed });
-        hands = new CareerHands(driver);
+        hands = new CareerHands(driver) { PlaysBattle = () => PlayBattle(bought: false) };
         var errands = new CareerErrands(hands, plan);
         FirstLaunch(driver);
 
         List<int> reached = [];
-        for (int day = 1; day <= plan.Days; day++)
+        for (today = 1; today <= plan.Days; today++)
         {
             for (int sitting = 0; sitting < CareerPlan.SittingsADay; sitting++)
             {
                 double sat = Time.RealNow;
-                while (Time.RealNow - sat < plan.SecondsASitting)
+                while (Time.RealNow - sat < plan.SecondsASitting && PlayOne(errands.Run(today)))
                 {
-                    bool bought = errands.Run(day);
-                    if (PlayOne(driver, day, bought) is not { } run)
-                        break;
-
-                    runs.Add(run);
-                    Console.WriteLine(run);
                 }
                 driver.AdvanceClock(plan.BetweenSittings - TimeSpan.FromSeconds(Time.RealNow - sat));
                 driver.Wait(2);
@@ -48,43 +43,54 @@ public sealed class CareerPlayer(CareerPlan plan)
             reached.Add(CareerHoldings.Of(driver).ChaptersCleared + 1);
         }
 
-        errands.Run(plan.Days);
+        today = plan.Days;
+        errands.Run(today);
         var end = CareerHoldings.Of(driver);
         var left = end.Balances.Where(balance => balance.Value > 0 && balance.Key is not ("pgem" or "fgem"))
             .ToDictionary();
         return new CareerSummary(runs, reached, left, end.Growth);
     }
 
-    /// <summary>The lobby's guided tour, whose script starts at the first launch and ends with the lobby free.</summary>
-    static readonly string TourScript = Path.Combine(ProjectFolders.Root, "tests", "scenarios", "lobby_tour.txt");
-
     /// <summary>
-    /// The sign-in, the tutorial's battle and the lobby's guided tour, as a stranger meets them: the finger lets nothing else be
-    /// tapped until its lessons end, so the career follows the tour's own script up to its restart, without its pictures. The
-    /// third chapter's lesson, which the script meets after its restart, waits for a login, and a career is one process.
+    /// The sign-in and the tutorial's battle, which is the first run. The lobby's lessons that follow are the hands' to follow,
+    /// wherever the finger points.
     /// </summary>
-    static void FirstLaunch(Driver driver)
+    void FirstLaunch(Driver driver)
     {
-        string[] lines = File.ReadAllLines(TourScript);
-        int restart = Array.FindIndex(lines, line => line.Trim() == "restart");
-        new Script(TourScript, lines.Take(restart).Select(line => line.StartsWith("shot ", StringComparison.Ordinal) ? "" : line)).Run(driver);
+        driver.Until("ObjLogo");
+        driver.UntilScene("Title");
+        Popups.DismissUntil(driver, "ButtonLoginGoogle");
+        driver.Tap("ButtonLoginGoogle");
+        driver.Until("\"Click anywhere to start\"");
+        driver.Tap("StartButton");
+        PlayBattle(bought: false);
     }
 
-    /// <summary>The furthest chapter while the energy lasts, then a challenge; null when there is nothing left to play.</summary>
-    CareerRun? PlayOne(Driver driver, int day, bool bought)
+    /// <summary>The furthest chapter while the energy lasts, then a challenge; false when there is nothing left to play.</summary>
+    bool PlayOne(bool bought)
     {
         hands.Home();
         bool hasEnergy = JUser.Instance.GetCalcStamina() >= DirizodaData.ENERGY_PER_PLAYING_ONCE;
-        string? mode = hasEnergy ? StartChapter() : StartChallenge();
-        if (mode == null)
+        if (!(hasEnergy ? StartChapter() : StartChallenge()))
         {
             hands.Home();
-            return null;
+            return false;
         }
 
+        PlayBattle(bought);
+        return true;
+    }
+
+    /// <summary>Plays the battle that has just been started to its result, takes its rewards and notes the run.</summary>
+    void PlayBattle(bool bought)
+    {
+        var driver = hands.Driver;
+        driver.Until(() => IsInBattle, "a battle's start");
         double start = Time.RealNow;
         long power = (long)GameMgr.Instance.Hero.Power;
-        int chapter = DirizodaData.Instance.CurChapter;
+        var battle = BattleDataMgr.Instance;
+        string mode = ModeName(battle.CurBattleType);
+        int chapter = battle.GetCurrentData().CurChapter;
         if (plan.IsNovice)
             new NoviceBot(plan.Seed * 7919 + runs.Count).Play(driver, LongestRun);
         else
@@ -94,33 +100,37 @@ public sealed class CareerPlayer(CareerPlan plan)
         bool isCleared = GameMgr.Instance.IsClear;
         double seconds = Time.RealNow - start;
         LeaveResult(driver);
-        return new CareerRun(day, mode, chapter, isCleared, seconds, CareerHoldings.Of(driver).Level, power, bought);
+        var run = new CareerRun(today, mode, chapter, isCleared, seconds, CareerHoldings.Of(driver).Level, power, bought);
+        runs.Add(run);
+        Console.WriteLine(run);
     }
 
-    string? StartChapter()
+    static string ModeName(BattleType type) => type switch
     {
-        if (!hands.TryTap("ButtonStart") || !hands.TryTap("ButtonSelect", 3))
-            return null;
+        BattleType.chapter => ChapterMode,
+        BattleType.dailyChallenge => "daily",
+        BattleType.challenge_Bonus => "bonus",
+        BattleType.challenge => "tower",
+        _ => type.ToString(),
+    };
 
-        return InBattle(hands.Driver) ? ChapterMode : null;
-    }
+    bool StartChapter() => hands.TryTap("ButtonStart") && hands.TryTap("ButtonSelect", 3) && InBattle(hands.Driver);
 
     /// <summary>The challenges that every player has tries for each day, in turn.</summary>
-    string? StartChallenge()
+    bool StartChallenge()
     {
-        foreach (var (banner, mode) in (ReadOnlySpan<(string, string)>)[("BannerDaily", "daily"), ("BannerBonus", "bonus")])
+        foreach (string banner in (ReadOnlySpan<string>)["BannerDaily", "BannerBonus"])
         {
             hands.Home();
-            if (!hands.TryTap("ButtonChallenge") || !hands.TryTap(banner) || !hands.TryTap("ButtonSelect", 2))
-                continue;
-            if (InBattle(hands.Driver))
-                return mode;
+            if (hands.TryTap("ButtonChallenge") && hands.TryTap(banner) && hands.TryTap("ButtonSelect", 2) && InBattle(hands.Driver))
+                return true;
         }
-        return null;
+        return false;
     }
 
-    static bool InBattle(Driver driver) =>
-        driver.TryUntil(() => Scenes.Current == "Game3" && GameMgr.Instance?.Hero != null, 20);
+    static bool IsInBattle => Scenes.Current == "Game3" && GameMgr.Instance?.Hero != null;
+
+    static bool InBattle(Driver driver) => driver.TryUntil(() => IsInBattle, 20);
 
     static void GiveUp(Driver driver)
     {
