@@ -4,10 +4,10 @@ using Wyrmhold.Harness;
 
 namespace Wyrmhold.Tests.Scenarios;
 
-/// <summary>A new free player's first two days: it must not wall, and each day must take it further.</summary>
+/// <summary>A new free player's first two days: it must not wall, must be played within minutes, and each day must take it further.</summary>
 public sealed class CareerTests
 {
-    static readonly TimeSpan Patience = TimeSpan.FromMinutes(6);
+    static readonly TimeSpan Patience = TimeSpan.FromMinutes(3);
 
     /// <summary>Runs as letters: L lost and C cleared on the chapter given by the digit, B lost after buying, D a lost challenge.</summary>
     [Theory]
@@ -34,11 +34,13 @@ public sealed class CareerTests
         start.RedirectStandardOutput = true;
         using var career = Process.Start(start)!;
         var said = career.StandardOutput.ReadToEndAsync(TestContext.Current.CancellationToken);
-        if (!career.WaitForExit(Patience))
+        bool isInTime = career.WaitForExit(Patience);
+        if (!isInTime)
             career.Kill(entireProcessTree: true);
         await career.WaitForExitAsync(TestContext.Current.CancellationToken);
 
         string output = await said;
+        Assert.True(isInTime, $"The short career took longer than {Patience.TotalMinutes} minutes\n{output}");
         Assert.True(career.ExitCode == 0, output);
         var days = Regex.Match(output, @"next chapter after each day (\d+) (\d+);");
         Assert.True(days.Success, output);
