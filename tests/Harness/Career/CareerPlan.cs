@@ -17,10 +17,13 @@ public sealed record CareerPlan(int Seed, int Days, double HoursADay, bool IsSpe
 }
 
 /// <summary>One chapter or challenge run, as the career line prints it.</summary>
-public sealed record CareerRun(int Day, string Mode, int Chapter, bool IsCleared, double Seconds, int Level, long Power, bool BoughtBefore)
+/// <param name="FirstLevelUp">Seconds of battle before the first level-up, if there was one.</param>
+public sealed record CareerRun(
+    int Day, string Mode, int Chapter, bool IsCleared, double Seconds, int Level, long Power, bool BoughtBefore, double? FirstLevelUp = null)
 {
     public override string ToString() =>
-        $"day {Day}  {Mode} {Chapter,-3} {(IsCleared ? "cleared" : "lost   ")} {Seconds,5:0} s  level {Level,-3} power {Power}";
+        $"day {Day}  {Mode} {Chapter,-3} {(IsCleared ? "cleared" : "lost   ")} {Seconds,5:0} s  level {Level,-3} power {Power}" +
+        (FirstLevelUp is { } levelled ? $"  first level-up {levelled:0} s" : "");
 }
 
 /// <summary>What a career came to.</summary>

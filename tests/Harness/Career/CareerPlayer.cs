@@ -91,16 +91,23 @@ public sealed class CareerPlayer(CareerPlan plan)
         var battle = BattleDataMgr.Instance;
         string mode = ModeName(battle.CurBattleType);
         int chapter = battle.GetCurrentData().CurChapter;
+        double? firstLevelUp = null;
+        void Watch()
+        {
+            if (GameMgr.Instance?.Hero is { GaugeLevel: > 1 })
+                firstLevelUp ??= battle.GetCurrentData().CurTotalSeconds;
+        }
+
         if (plan.IsNovice)
-            new NoviceBot(plan.Seed * 7919 + runs.Count).Play(driver, LongestRun);
+            new NoviceBot(plan.Seed * 7919 + runs.Count).Play(driver, LongestRun, Watch);
         else
-            new Bot().Play(driver, LongestRun);
+            new Bot { StopWhen = () => { Watch(); return false; } }.Play(driver, LongestRun);
         if (!Bot.ShowsResult)
             GiveUp(driver);
         bool isCleared = GameMgr.Instance.IsClear;
         double seconds = Time.RealNow - start;
         LeaveResult(driver);
-        var run = new CareerRun(today, mode, chapter, isCleared, seconds, CareerHoldings.Of(driver).Level, power, bought);
+        var run = new CareerRun(today, mode, chapter, isCleared, seconds, CareerHoldings.Of(driver).Level, power, bought, firstLevelUp);
         runs.Add(run);
         Console.WriteLine(run);
     }

@@ -78,6 +78,11 @@ sealed class CareerVerb : IVerb
             $"{(isWalled ? "WALLED" : "ok    ")} {title}: {summary.Runs.Count} runs, {cleared} cleared; " +
             $"next chapter after each day {string.Join(' ', summary.ChapterAfterDay)}; " +
             $"longest wall {wall} runs{(wall > 0 ? $" on chapter {chapter}" : "")}");
+        var chapters = summary.Runs.Where(run => run.Mode == CareerPlayer.ChapterMode && run.IsCleared).Select(run => run.Seconds / 60).ToList();
+        if (chapters.Count > 0)
+            Console.WriteLine($"       cleared chapter runs last {chapters.Min():0.#} to {chapters.Max():0.#} min (median {chapters.Order().ElementAt(chapters.Count / 2):0.#})");
+        double slowest = summary.Runs.Select(run => run.FirstLevelUp ?? double.PositiveInfinity).DefaultIfEmpty(0).Max();
+        Console.WriteLine($"       the first level-up of a run came {(double.IsFinite(slowest) ? $"by {slowest:0} s at the latest" : "never in some run")}");
         Console.WriteLine($"       at the end: {summary.Growth}");
         Console.WriteLine($"       unspent: {string.Join(", ", summary.Unspent.Select(good => $"{good.Key} {good.Value:N0}"))}");
         return isWalled;

@@ -19,17 +19,19 @@ public sealed class NoviceBot(int seed)
     readonly Pilot pilot = new();
     readonly Random luck = new(seed);
 
-    public void Play(Driver driver, double seconds)
+    /// <param name="watch">Looks at the battle between decisions.</param>
+    public void Play(Driver driver, double seconds, Action? watch = null)
     {
         double end = Time.RealNow + seconds;
         while (Time.RealNow < end && !Bot.ShowsResult)
         {
+            watch?.Invoke();
             var game = GameMgr.Instance;
             if (!PickAnyCard(driver) && !Popups.Answer(driver) && game?.Hero != null)
             {
                 if (game.Hero.IsStopQuest)
                 {
-                    new Bot { StopWhen = () => GameMgr.Instance?.Hero is not { IsStopQuest: true } }.Play(driver, end - Time.RealNow);
+                    new Bot { StopWhen = () => { watch?.Invoke(); return GameMgr.Instance?.Hero is not { IsStopQuest: true }; } }.Play(driver, end - Time.RealNow);
                     continue;
                 }
                 Steer(driver, game);
