@@ -7,9 +7,15 @@ namespace Wyrmhold.Harness;
 public sealed class CareerErrands(CareerHands hands, CareerPlan plan)
 {
     const int MostItemsLooked = 24;
+    const int MostItemsLookedInAFilter = 6;
+
+    static readonly string[] Filters = ["FilterHead", "FilterArmor", "FilterWeapon", "FilterRing", "FilterWing"];
     const int MostPassiveSteps = 12;
     const int MostBoxes = 10;
     const int MostDragons = 6;
+
+    /// <summary>The hatchery's slots that are open without buying one.</summary>
+    const int HatchSlots = 2;
     const int WearPasses = 3;
     const double EnchantHold = 2.5;
 
@@ -147,12 +153,13 @@ public sealed class CareerErrands(CareerHands hands, CareerPlan plan)
         if (!hands.Open("ContentsEgg"))
             return;
 
-        if (hands.TryTap("\"Done\""))
+        // A hatched egg asks whether to collect it, and an egg tapped whether to hatch it, each on a purchase question.
+        for (int slot = 0; slot < HatchSlots && hands.TryTap("\"Done\""); slot++)
         {
-            hands.TryTap("\"Collect\"");
+            hands.TryTap("ButtonYes");
             hands.Acknowledge();
         }
-        if (hands.TryTap("GridEggs/icon_item_new") && hands.TryTap("\"Start Hatching\""))
+        for (int slot = 0; slot < HatchSlots && hands.TryTap("GridEggs/icon_item_new") && hands.TryTap("ButtonYes"); slot++)
             hands.Acknowledge();
     }
 
@@ -165,10 +172,17 @@ public sealed class CareerErrands(CareerHands hands, CareerPlan plan)
         if (!hands.Open("ButtonEquip"))
             return;
 
-        // A piece put on leaves the list and the one it replaces comes back, so a pass may miss a slot; the frames of the slots
-        // show the player whether one still could be better.
-        for (int pass = 0; pass < WearPasses && (pass == 0 || CareerHoldings.Of(Driver).BetterUnworn > 0); pass++)
-            WearPass();
+        // A long list hides the best of a slot below the pieces of the others, so each slot's filter is worn from first; the
+        // ring's holds the necklaces too. A piece put on leaves the list and the one it replaces comes back, so a pass may miss a
+        // slot; the frames of the slots show the player whether one still could be better.
+        foreach (string filter in Filters)
+        {
+            if (hands.TryTap(filter, 0.3))
+                WearPass(MostItemsLookedInAFilter);
+        }
+        hands.TryTap("FilterAll", 0.3);
+        for (int pass = 0; pass < WearPasses && CareerHoldings.Of(Driver).BetterUnworn > 0; pass++)
+            WearPass(MostItemsLooked);
 
         for (int slot = 0; slot < 6; slot++)
         {
@@ -180,9 +194,9 @@ public sealed class CareerErrands(CareerHands hands, CareerPlan plan)
         }
     }
 
-    void WearPass()
+    void WearPass(int most)
     {
-        int count = Math.Min(Icons().Count, MostItemsLooked);
+        int count = Math.Min(Icons().Count, most);
         for (int index = count - 1; index >= 0; index--)
         {
             var icons = Icons();
@@ -310,7 +324,7 @@ public sealed class CareerErrands(CareerHands hands, CareerPlan plan)
 /// <param name="BetterUnworn">Slots in which a piece of a higher grade than the worn one lies unused.</param>
 public sealed record CareerHoldings(
     Dictionary<string, int> Balances, int Items, int Level, int ChaptersCleared, string Worn, int BetterUnworn, int TamerLevel,
-    int Passives, int DragonLevels)
+    int Passives, int DragonLevels, int Dragons = 0, int Eggs = 0, int Hatching = 0)
 {
     public static CareerHoldings Of(Driver driver)
     {
@@ -334,7 +348,7 @@ public sealed record CareerHoldings(
             string.Join(", ", slots.Zip(worn).Select(pair =>
                 $"{(pair.Second == null ? "none" : $"grade {pair.Second.Grade} +{pair.Second.Level}")} (best {pair.First.Max(item => item.Grade)})")), betterUnworn,
             account.Tamers.Values.Select(tamer => tamer.Level).DefaultIfEmpty(1).Max(), account.Passives.Count,
-            account.Dragons.Values.Sum(dragon => dragon.Level));
+            account.Dragons.Values.Sum(dragon => dragon.Level), account.Dragons.Count, account.Eggs.Values.Sum(), account.Hatchery.Count);
     }
 
     /// <summary>A purchase spends a good, and a merge uses items up.</summary>
@@ -342,5 +356,5 @@ public sealed record CareerHoldings(
         Items < before.Items || Balances.Any(balance => balance.Value < before.Balances.GetValueOrDefault(balance.Key));
 
     public string Growth =>
-        $"worn {Worn}; {BetterUnworn} slots with better gear unworn; tamer level {TamerLevel}, {Passives} passives, dragon levels {DragonLevels}";
+        $"worn {Worn}; {BetterUnworn} slots with better gear unworn; tamer level {TamerLevel}, {Passives} passives, {Dragons} dragons of {DragonLevels} levels in all, {Eggs} eggs, {Hatching} hatchery slots used";
 }

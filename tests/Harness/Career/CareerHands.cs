@@ -86,7 +86,7 @@ public sealed class CareerHands(Driver driver)
 
     /// <summary>
     /// Back to the lobby's main screen, free of lessons: the finger is followed, into a battle too, popups are answered and screens
-    /// are closed with the back key.
+    /// are closed by their close button or else with the back key.
     /// </summary>
     public void Home()
     {
@@ -121,7 +121,7 @@ public sealed class CareerHands(Driver driver)
                     driver.TapAt(answer);
                 else if (Pointed() != null && Popups.AreOpen is false && layer % 4 != 3)
                     driver.Wait(Patience);
-                else
+                else if (!TryTap("ButtonClose", 0))
                     driver.Press(Key.Escape);
             }
             driver.Wait(Settle);
