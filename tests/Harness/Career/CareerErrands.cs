@@ -1,0 +1,360 @@
+using Wyrmhold.Engine;
+using Wyrmhold.Server;
+
+namespace Wyrmhold.Harness;
+
+/// <summary>What a sensible player does in the lobby before a run: takes all that is free, then spends, all on the real screens.</summary>
+public sealed class CareerErrands(CareerHands hands, CareerPlan plan)
+{
+    const int MostItemsLooked = 24;
+    const int MostItemsLookedInAFilter = 6;
+
+    static readonly string[] Filters = ["FilterHead", "FilterArmor", "FilterWeapon", "FilterRing", "FilterWing"];
+    const int MostPassiveSteps = 12;
+    const int MostBoxes = 10;
+    const int MostDragons = 6;
+
+    /// <summary>The hatchery's slots that are open without buying one.</summary>
+    const int HatchSlots = 2;
+    const int WearPasses = 3;
+    const double EnchantHold = 2.5;
+
+    /// <summary>The store's pages wait for its catalogue.</summary>
+    const double StoreWait = 5;
+
+    int lastMonthlyDay = -1;
+    int lastPackageWeek = -1;
+
+    Driver Driver => hands.Driver;
+
+    /// <summary>Collects, then spends. True when something was bought, which a wall leaves nothing of.</summary>
+    public bool Run(int day)
+    {
+        Collect();
+        var before = CareerHoldings.Of(Driver);
+        if (plan.IsSpender)
+            Buy(day);
+        Spend();
+        hands.Home();
+        return CareerHoldings.Of(Driver).HasSpentSince(before);
+    }
+
+    void Collect()
+    {
+        // Idle income.
+        if (hands.Open("ButtonAutoReward"))
+        {
+            hands.TryTap("ButtonTake");
+            hands.Acknowledge();
+        }
+
+        if (hands.Open("ObjMail"))
+        {
+            for (int mail = 0; mail < 10 && hands.TryTap("ButtonMail"); mail++)
+                hands.Acknowledge();
+        }
+
+        if (hands.Open("ButtonQuest"))
+        {
+            foreach (var tab in (string[])["ToggleQuestDaily", "ToggleQuest"])
+            {
+                hands.TryTap(tab);
+                if (hands.TryTap("ButtonAllReceipt"))
+                    hands.Acknowledge();
+            }
+        }
+
+        // The pass opens on its offer; its steps are on the rewards tab.
+        if (hands.Open("ObjDragonPass"))
+        {
+            hands.TryTap("ToggleList2");
+            if (hands.TryTap("ButtonAllReceipt"))
+                hands.Acknowledge();
+        }
+
+        // The shop's free chests open for an ad, and its daily gift for nothing.
+        if (hands.Open("ButtonShop"))
+        {
+            for (int box = 0; box < 3 && hands.TryTap("ButtonAds"); box++)
+            {
+                if (hands.TryTap("\"Open free\""))
+                    WatchAd();
+                hands.Acknowledge();
+            }
+            if (hands.TryTap("\"Free\""))
+                hands.Acknowledge();
+        }
+    }
+
+    void WatchAd()
+    {
+        Driver.TryUntil(() => CareerHands.InReach("ButtonCollect"), 40);
+        hands.TryTap("ButtonCollect");
+        hands.Acknowledge();
+    }
+
+    void Spend()
+    {
+        // A merge may use up a piece that is worn, so the wearing comes after it.
+        OpenBoxes();
+        Hatch();
+        Merge();
+        Equip();
+        LevelTamer();
+        LearnPassives();
+        RaiseDragons();
+    }
+
+    /// <summary>Keys open chests; gems open them only when a whole ten can be paid.</summary>
+    void OpenBoxes()
+    {
+        if (!hands.Open("ButtonShop"))
+            return;
+
+        for (int box = 0; box < MostBoxes; box++)
+        {
+            var keyed = Sight.Controls().FirstOrDefault(control => control.Name == "Button" && IsKeyPrice(Caption(control)));
+            if (keyed == null || Sight.TouchPoint(keyed) is not { } point)
+                break;
+
+            Driver.TapAt(point);
+            Driver.Wait(0.6);
+            Confirm();
+        }
+        if (CareerHands.InReach("ButtonTen") && CareerHoldings.Of(Driver).Balances.GetValueOrDefault(Wallet.Gems) >= TenChestGems())
+        {
+            hands.TryTap("ButtonTen");
+            Confirm();
+        }
+    }
+
+    static int TenChestGems() =>
+        Target.Text("Open 10").Find().Select(node => node.Parent).OfType<Node>().SelectMany(node => node.GetAllInChildren<Label>())
+            .Select(label => int.TryParse(Sight.TextOf(label).Replace(",", ""), out int gems) ? gems : 0).DefaultIfEmpty(int.MaxValue).Max();
+
+    /// <summary>A chest's key price reads "held/cost".</summary>
+    static bool IsKeyPrice(string caption) =>
+        caption.Split('/') is [var held, var cost] && int.TryParse(held, out int have) && int.TryParse(cost, out int need) && have >= need;
+
+    static string Caption(Node control) =>
+        control.GetAllInChildren<Label>().Select(Sight.TextOf).FirstOrDefault(text => text.Length > 0) ?? "";
+
+    /// <summary>Says yes to a purchase question, and sits through what it opens.</summary>
+    void Confirm()
+    {
+        if (!hands.TryTap("ButtonYes", 0.8))
+            hands.TryTap("ButtonOk", 0.4);
+        hands.TryTap("ButtonSkip", 3);
+        hands.Acknowledge();
+    }
+
+    void Hatch()
+    {
+        if (!hands.Open("ContentsEgg"))
+            return;
+
+        // A hatched egg asks whether to collect it, and an egg tapped whether to hatch it, each on a purchase question.
+        for (int slot = 0; slot < HatchSlots && hands.TryTap("\"Done\""); slot++)
+        {
+            hands.TryTap("ButtonYes");
+            hands.Acknowledge();
+        }
+        for (int slot = 0; slot < HatchSlots && hands.TryTap("GridEggs/icon_item_new") && hands.TryTap("ButtonYes"); slot++)
+            hands.Acknowledge();
+    }
+
+    /// <summary>
+    /// The list puts the best first, so wearing from its end to its start leaves the best of each slot on. The worn are enchanted
+    /// for as long as the goods last.
+    /// </summary>
+    void Equip()
+    {
+        if (!hands.Open("ButtonEquip"))
+            return;
+
+        // A long list hides the best of a slot below the pieces of the others, so each slot's filter is worn from first; the
+        // ring's holds the necklaces too. A piece put on leaves the list and the one it replaces comes back, so a pass may miss a
+        // slot; the frames of the slots show the player whether one still could be better.
+        foreach (string filter in Filters)
+        {
+            if (hands.TryTap(filter, 0.3))
+                WearPass(MostItemsLookedInAFilter);
+        }
+        hands.TryTap("FilterAll", 0.3);
+        for (int pass = 0; pass < WearPasses && CareerHoldings.Of(Driver).BetterUnworn > 0; pass++)
+            WearPass(MostItemsLooked);
+
+        for (int slot = 0; slot < 6; slot++)
+        {
+            if (!hands.TryTap($"SlotEquip_{slot}", 0.3))
+                continue;
+            if (hands.TryHold("ButtonEnchant", EnchantHold))
+                hands.Acknowledge();
+            hands.TryTap("ButtonCloseItemInfo", 0.3);
+        }
+    }
+
+    void WearPass(int most)
+    {
+        int count = Math.Min(Icons().Count, most);
+        for (int index = count - 1; index >= 0; index--)
+        {
+            var icons = Icons();
+            if (index >= icons.Count || Sight.TouchPoint(icons[index]) is not { } point)
+                continue;
+
+            Driver.TapAt(point);
+            Driver.Wait(0.6);
+            if (new Target("ItemInfo_right/ButtonEquip", false).Find().Any(button => Caption(button) == "Equip"))
+                hands.TryTap("ItemInfo_right/ButtonEquip");
+            hands.TryTap("ButtonCloseItemInfo", 0.3);
+        }
+    }
+
+    /// <summary>As the list shows them, row by row: its cells are reused, so the order of the nodes says nothing.</summary>
+    static List<Node> Icons() =>
+    [
+        .. new Target("InvenList/icon_equip", false).Find().Where(node => Sight.TouchPoint(node) is not null)
+            .OrderByDescending(node => MathF.Round(Sight.ScreenRect(node).Center.Y)).ThenBy(node => Sight.ScreenRect(node).Center.X),
+    ];
+
+    void Merge()
+    {
+        if (!hands.Open("ButtonEquip") || !hands.TryTap("ButtonUpgrade") || !hands.TryTap("ButtonAutoUpgrade"))
+            return;
+
+        if (hands.TryTap("ButtonUpgrade"))
+            hands.Acknowledge();
+    }
+
+    /// <summary>One level as the lobby's guide points at it, which ends the guide, and then as many as the goods pay for.</summary>
+    void LevelTamer()
+    {
+        if (!hands.Open("ButtonTamer"))
+            return;
+
+        if (hands.TryTap("ButtonLevelUp"))
+            hands.Acknowledge();
+        if (hands.TryTap("ButtonLevelUpAll"))
+            hands.Acknowledge();
+    }
+
+    /// <summary>Steps are tried in their order: a learned one only shows itself, the next asks to be bought.</summary>
+    void LearnPassives()
+    {
+        if (!hands.Open("ButtonPassive"))
+            return;
+
+        var steps = Sight.ShownNodes().Where(node => node.Name.StartsWith("Step") && int.TryParse(node.Name[4..], out _))
+            .OrderBy(node => int.Parse(node.Name[4..])).Select(node => node.Name).Distinct().ToList();
+        int bought = 0;
+        foreach (string step in steps)
+        {
+            if (!hands.TryTap($"{step}/ButtonIconMain", 0.3) && !hands.TryTap($"{step}/ButtonIconSub", 0.3))
+                continue;
+            if (!hands.TryTap("ButtonOK", 0.6))
+            {
+                Driver.Press(Key.Escape);
+                Driver.Wait(0.4);
+                continue;
+            }
+            Driver.Wait(0.6);
+            if (CareerHands.InReach("\"You can't afford that.\"") || ++bought >= MostPassiveSteps)
+                break;
+        }
+    }
+
+    /// <summary>Each dragon shown is raised as far as its pieces allow.</summary>
+    void RaiseDragons()
+    {
+        if (!hands.Open("ButtonPet"))
+            return;
+
+        for (int index = 0; index < MostDragons; index++)
+        {
+            var dragons = new Target("pet_icon", false).Find().Where(node => Sight.TouchPoint(node) is not null).ToList();
+            if (index >= dragons.Count)
+                break;
+
+            Driver.TapAt(Sight.TouchPoint(dragons[index])!.Value);
+            Driver.Wait(0.8);
+            for (int level = 0; level < 5 && hands.TryTap("ButtonUpgrade", 0.4); level++)
+                hands.Acknowledge();
+
+            // An empty guard takes the first dragon it is offered.
+            if (index == 0)
+                hands.TryTap("ButtonSelect", 0.3);
+            hands.TryTap("ButtonClose", 0.4);
+        }
+    }
+
+    /// <summary>The monthly pass once its month is out, and one package a week, through the local store.</summary>
+    void Buy(int day)
+    {
+        if ((lastMonthlyDay < 0 || day - lastMonthlyDay >= 30) && hands.Open("ButtonMonthly") && hands.TryTap("MonthlyNormal/ButtonBuy", StoreWait))
+        {
+            if (hands.TryTap("Dialog/ButtonBuy", 3))
+            {
+                lastMonthlyDay = day;
+                Console.WriteLine($"day {day}  bought the monthly pass");
+                hands.Acknowledge();
+            }
+        }
+
+        int week = (day - 1) / CareerPlan.DaysAWeek;
+        if (week != lastPackageWeek && hands.Open("ButtonLimitPackage"))
+        {
+            var price = Sight.Labels().FirstOrDefault(label => Sight.TextOf(label).StartsWith('₩'));
+            if (price != null && Sight.TouchPoint(price.Node) is { } point)
+            {
+                Driver.TapAt(point);
+                Driver.Wait(0.6);
+                if (hands.TryTap("Dialog/ButtonBuy", 3))
+                {
+                    lastPackageWeek = week;
+                    Console.WriteLine($"day {day}  bought a package");
+                    hands.Acknowledge();
+                }
+            }
+        }
+    }
+}
+
+/// <summary>What the account holds, read from the backend's record of it: the career measures, it never spends this way.</summary>
+/// <param name="BetterUnworn">Slots in which a piece of a higher grade than the worn one lies unused.</param>
+public sealed record CareerHoldings(
+    Dictionary<string, int> Balances, int Items, int Level, int ChaptersCleared, string Worn, int BetterUnworn, int TamerLevel,
+    int Passives, int DragonLevels, int Dragons = 0, int Eggs = 0, int Hatching = 0)
+{
+    public static CareerHoldings Of(Driver driver)
+    {
+        var backend = driver.Host.Backend;
+        string? user = backend.SignIn.CurrentUser?.Id;
+        CareerHoldings? held = null;
+        if (user != null)
+            backend.Do(server => server.Edit(user, request => held = Read(request)));
+        return held ?? new CareerHoldings([], 0, 1, 0, "", 0, 1, 0, 0);
+    }
+
+    static CareerHoldings Read(Request request)
+    {
+        var account = request.Account;
+        var slots = account.Items.Values.GroupBy(item => request.Tables.Equipment[item.Kind].Int("pos_num")).OrderBy(slot => slot.Key).ToList();
+        var worn = slots.Select(slot => slot.FirstOrDefault(item => item.IsWorn)).ToList();
+        int betterUnworn = slots.Zip(worn).Count(pair => pair.First.Max(item => item.Grade) > (pair.Second?.Grade ?? -1));
+        return new CareerHoldings(
+            Wallet.Kinds.Append(Wallet.Gems).ToDictionary(kind => kind, kind => account.Wallet[kind]),
+            account.Items.Count, account.Level, account.ChaptersCleared,
+            string.Join(", ", slots.Zip(worn).Select(pair =>
+                $"{(pair.Second == null ? "none" : $"grade {pair.Second.Grade} +{pair.Second.Level}")} (best {pair.First.Max(item => item.Grade)})")), betterUnworn,
+            account.Tamers.Values.Select(tamer => tamer.Level).DefaultIfEmpty(1).Max(), account.Passives.Count,
+            account.Dragons.Values.Sum(dragon => dragon.Level), account.Dragons.Count, account.Eggs.Values.Sum(), account.Hatchery.Count);
+    }
+
+    /// <summary>A purchase spends a good, and a merge uses items up.</summary>
+    public bool HasSpentSince(CareerHoldings before) =>
+        Items < before.Items || Balances.Any(balance => balance.Value < before.Balances.GetValueOrDefault(balance.Key));
+
+    public string Growth =>
+        $"worn {Worn}; {BetterUnworn} slots with better gear unworn; tamer level {TamerLevel}, {Passives} passives, {Dragons} dragons of {DragonLevels} levels in all, {Eggs} eggs, {Hatching} hatchery slots used";
+}

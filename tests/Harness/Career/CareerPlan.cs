@@ -1,0 +1,47 @@
+namespace Wyrmhold.Harness;
+
+/// <summary>One player's days, played in a process of its own.</summary>
+/// <param name="HoursADay">Hours of battle in a day, shared by its sittings.</param>
+public sealed record CareerPlan(int Seed, int Days, double HoursADay, bool IsSpender, bool IsNovice)
+{
+    /// <summary>Morning and evening: the energy bar fills in the hours between them.</summary>
+    public const int SittingsADay = 2;
+
+    public const int DaysAWeek = 7;
+
+    public TimeSpan BetweenSittings => TimeSpan.FromHours(24.0 / SittingsADay);
+
+    public double SecondsASitting => HoursADay * 3600 / SittingsADay;
+
+    public string Kind => IsSpender ? "spender" : IsNovice ? "novice" : "free";
+}
+
+/// <summary>One chapter or challenge run, as the career line prints it.</summary>
+/// <param name="FirstLevelUp">Seconds of battle before the first level-up, if there was one.</param>
+public sealed record CareerRun(
+    int Day, string Mode, int Chapter, bool IsCleared, double Seconds, int Level, long Power, bool BoughtBefore, double? FirstLevelUp = null)
+{
+    public override string ToString() =>
+        $"day {Day}  {Mode} {Chapter,-3} {(IsCleared ? "cleared" : "lost   ")} {Seconds,5:0} s  level {Level,-3} power {Power}" +
+        (FirstLevelUp is { } levelled ? $"  first level-up {levelled:0} s" : "");
+}
+
+/// <summary>What a career came to.</summary>
+public sealed record CareerSummary(List<CareerRun> Runs, List<int> ChapterAfterDay, Dictionary<string, int> Unspent, string Growth)
+{
+    /// <summary>Runs lost in a row on one chapter while the lobby had nothing left that the player could afford.</summary>
+    public (int Runs, int Chapter) LongestWall()
+    {
+        (int runs, int chapter) longest = (0, 0), current = (0, 0);
+        foreach (var run in Runs.Where(run => run.Mode == CareerPlayer.ChapterMode))
+        {
+            if (run.IsCleared || run.BoughtBefore || run.Chapter != current.chapter)
+                current = (0, run.Chapter);
+            if (!run.IsCleared && !run.BoughtBefore)
+                current.runs++;
+            if (current.runs > longest.runs)
+                longest = current;
+        }
+        return longest;
+    }
+}

@@ -1,0 +1,163 @@
+using System.Text.Json;
+using Wyrmhold.Game.Data;
+using Wyrmhold.Engine;
+using Wyrmhold.Game.Battle;
+using Wyrmhold.Game.Foundation;
+using Wyrmhold.Game.Player;
+
+namespace Wyrmhold.Harness;
+
+/// <summary>A new account played over days on simulated time. It needs a process of its own.</summary>
+public sealed class CareerPlayer(CareerPlan plan)
+{
+    public const string ChapterMode = "chapter";
+
+    /// <summary>Printed before the summary's line, which is JSON.</summary>
+    public const string SummaryMark = "summary ";
+
+    const double LongestRun = 1200;
+
+    readonly List<CareerRun> runs = [];
+    CareerHands hands = null!;
+    int today = 1;
+
+    public CareerSummary Play()
+    {
+        using var driver = new Driver(new DriverOptions { Seed = plan.Seed });
+        hands = new CareerHands(driver) { PlaysBattle = () => PlayBattle(bought: false) };
+        var errands = new CareerErrands(hands, plan);
+        FirstLaunch(driver);
+
+        List<int> reached = [];
+        for (today = 1; today <= plan.Days; today++)
+        {
+            for (int sitting = 0; sitting < CareerPlan.SittingsADay; sitting++)
+            {
+                double sat = Time.RealNow;
+                while (Time.RealNow - sat < plan.SecondsASitting && PlayOne(errands.Run(today)))
+                {
+                }
+                driver.AdvanceClock(plan.BetweenSittings - TimeSpan.FromSeconds(Time.RealNow - sat));
+                driver.Wait(2);
+            }
+            reached.Add(CareerHoldings.Of(driver).ChaptersCleared + 1);
+        }
+
+        today = plan.Days;
+        errands.Run(today);
+        var end = CareerHoldings.Of(driver);
+        var left = end.Balances.Where(balance => balance.Value > 0 && balance.Key is not ("pgem" or "fgem"))
+            .ToDictionary();
+        return new CareerSummary(runs, reached, left, end.Growth);
+    }
+
+    /// <summary>
+    /// The sign-in and the tutorial's battle, which is the first run. The lobby's lessons that follow are the hands' to follow,
+    /// wherever the finger points.
+    /// </summary>
+    void FirstLaunch(Driver driver)
+    {
+        driver.Until("ObjLogo");
+        driver.UntilScene("Title");
+        Popups.DismissUntil(driver, "ButtonLoginGoogle");
+        driver.Tap("ButtonLoginGoogle");
+        driver.Until("\"Click anywhere to start\"");
+        driver.Tap("StartButton");
+        PlayBattle(bought: false);
+    }
+
+    /// <summary>The furthest chapter while the energy lasts, then a challenge; false when there is nothing left to play.</summary>
+    bool PlayOne(bool bought)
+    {
+        hands.Home();
+        bool hasEnergy = JUser.Instance.GetCalcStamina() >= DirizodaData.ENERGY_PER_PLAYING_ONCE;
+        if (!(hasEnergy ? StartChapter() : StartChallenge()))
+        {
+            hands.Home();
+            return false;
+        }
+
+        PlayBattle(bought);
+        return true;
+    }
+
+    /// <summary>Plays the battle that has just been started to its result, takes its rewards and notes the run.</summary>
+    void PlayBattle(bool bought)
+    {
+        var driver = hands.Driver;
+        driver.Until(() => IsInBattle, "a battle's start");
+        double start = Time.RealNow;
+        long power = (long)GameMgr.Instance.Hero.Power;
+        var battle = BattleDataMgr.Instance;
+        string mode = ModeName(battle.CurBattleType);
+        int chapter = battle.GetCurrentData().CurChapter;
+        double? firstLevelUp = null;
+        void Watch()
+        {
+            if (GameMgr.Instance?.Hero is { GaugeLevel: > 1 })
+                firstLevelUp ??= battle.GetCurrentData().CurTotalSeconds;
+        }
+
+        if (plan.IsNovice)
+            new NoviceBot(plan.Seed * 7919 + runs.Count).Play(driver, LongestRun, Watch);
+        else
+            new Bot { StopWhen = () => { Watch(); return false; } }.Play(driver, LongestRun);
+        if (!Bot.ShowsResult)
+            GiveUp(driver);
+        bool isCleared = GameMgr.Instance.IsClear;
+        double seconds = Time.RealNow - start;
+        LeaveResult(driver);
+        var run = new CareerRun(today, mode, chapter, isCleared, seconds, CareerHoldings.Of(driver).Level, power, bought, firstLevelUp);
+        runs.Add(run);
+        Console.WriteLine(run);
+    }
+
+    static string ModeName(BattleType type) => type switch
+    {
+        BattleType.chapter => ChapterMode,
+        BattleType.dailyChallenge => "daily",
+        BattleType.challenge_Bonus => "bonus",
+        BattleType.challenge => "tower",
+        _ => type.ToString(),
+    };
+
+    bool StartChapter() => hands.TryTap("ButtonStart") && hands.TryTap("ButtonSelect", 3) && InBattle(hands.Driver);
+
+    /// <summary>The challenges that every player has tries for each day, in turn.</summary>
+    bool StartChallenge()
+    {
+        foreach (string banner in (ReadOnlySpan<string>)["BannerDaily", "BannerBonus"])
+        {
+            hands.Home();
+            if (hands.TryTap("ButtonChallenge") && hands.TryTap(banner) && hands.TryTap("ButtonSelect", 2) && InBattle(hands.Driver))
+                return true;
+        }
+        return false;
+    }
+
+    static bool IsInBattle => Scenes.Current == "Game3" && GameMgr.Instance?.Hero != null;
+
+    static bool InBattle(Driver driver) => driver.TryUntil(() => IsInBattle, 20);
+
+    static void GiveUp(Driver driver)
+    {
+        Popups.DismissUntil(driver, "ButtonPause");
+        driver.Tap("ButtonPause");
+        driver.Tap("ButtonQuit");
+        driver.Tap("ButtonYes");
+        driver.Until(() => Bot.ShowsResult, "the result of a run given up");
+    }
+
+    /// <summary>Takes the chapter's rewards that the result offers, and goes back to the lobby.</summary>
+    static void LeaveResult(Driver driver)
+    {
+        var hands = new CareerHands(driver);
+        if (hands.TryTap("ButtonAllReceipt", 2))
+            hands.Acknowledge();
+        Popups.DismissUntil(driver, "ButtonOK");
+        driver.Tap("ButtonOK");
+        driver.UntilScene("Lobby");
+    }
+
+    public static string Serialize(CareerSummary summary) => SummaryMark + JsonSerializer.Serialize(summary);
+}

@@ -1,0 +1,90 @@
+using System.Diagnostics;
+using System.Text.Json;
+
+namespace Wyrmhold.Harness;
+
+/// <summary>Plays new accounts over simulated days, each seed in a process of its own, and says where they came to a stop.</summary>
+sealed class CareerVerb : IVerb
+{
+    /// <summary>Lost so often in a row on one chapter, with nothing left to buy, the player is stuck.</summary>
+    public const int WallRuns = 3;
+
+    public string Usage => "career [--seeds N] [--days D] [--hours-a-day H] [--spender] [--novice] [--jobs N] [--plan JSON]";
+
+    public string Purpose =>
+        "Plays a new account for D simulated days as a free player would, spending in the lobby and playing the furthest chapter; " +
+        "--spender buys the monthly pass and a weekly package, --novice plays battles clumsily. Fails when a player walls.";
+
+    public int Run(Arguments arguments)
+    {
+        if (arguments.Text("--plan") is { } asked)
+        {
+            var summary = new CareerPlayer(JsonSerializer.Deserialize<CareerPlan>(asked)!).Play();
+            Console.WriteLine(CareerPlayer.Serialize(summary));
+            return 0;
+        }
+
+        BuiltContent.RefreshAndWarn();
+        int seeds = arguments.Number<int>("--seeds") ?? 1;
+        var plans = Enumerable.Range(1, seeds).Select(seed => new CareerPlan(
+            seed, arguments.Number<int>("--days") ?? 3, arguments.Number<double>("--hours-a-day") ?? 1,
+            arguments.Has("--spender"), arguments.Has("--novice"))).ToList();
+        var jobs = new ParallelOptions { MaxDegreeOfParallelism = arguments.Number<int>("--jobs") ?? Math.Min(seeds, 4) };
+        var summaries = new CareerSummary?[plans.Count];
+        Parallel.ForEachAsync(plans, jobs, async (plan, _) => summaries[plan.Seed - 1] = await PlayApart(plan)).Wait();
+
+        bool isStuck = false;
+        foreach (var (plan, summary) in plans.Zip(summaries))
+            isStuck |= Report(plan, summary);
+        return isStuck ? 1 : 0;
+    }
+
+    /// <summary>Null for a career that ended in an error. Its lines are printed as they come.</summary>
+    static async Task<CareerSummary?> PlayApart(CareerPlan plan)
+    {
+        ProcessStartInfo start = Program.Command(["career", "--plan", JsonSerializer.Serialize(plan)]);
+        start.RedirectStandardOutput = true;
+        start.RedirectStandardError = true;
+        using Process process = Process.Start(start)!;
+        var complaints = process.StandardError.ReadToEndAsync();
+        CareerSummary? summary = null;
+        while (await process.StandardOutput.ReadLineAsync() is { } line)
+        {
+            if (line.StartsWith(CareerPlayer.SummaryMark))
+                summary = JsonSerializer.Deserialize<CareerSummary>(line[CareerPlayer.SummaryMark.Length..]);
+            else
+                Console.WriteLine($"  {plan.Kind} seed {plan.Seed}: {line}");
+        }
+        await process.WaitForExitAsync();
+        if (process.ExitCode != 0)
+            Console.WriteLine($"  {plan.Kind} seed {plan.Seed}: ERROR {(await complaints).Trim()}");
+        return process.ExitCode == 0 ? summary : null;
+    }
+
+    /// <summary>True when the career walled or could not be played.</summary>
+    static bool Report(CareerPlan plan, CareerSummary? summary)
+    {
+        string title = $"{plan.Kind} seed {plan.Seed}, {plan.Days} days of {plan.HoursADay:0.##} h";
+        if (summary == null)
+        {
+            Console.WriteLine($"ERROR  {title}");
+            return true;
+        }
+
+        var (wall, chapter) = summary.LongestWall();
+        bool isWalled = wall >= WallRuns;
+        int cleared = summary.Runs.Count(run => run.IsCleared);
+        Console.WriteLine(
+            $"{(isWalled ? "WALLED" : "ok    ")} {title}: {summary.Runs.Count} runs, {cleared} cleared; " +
+            $"next chapter after each day {string.Join(' ', summary.ChapterAfterDay)}; " +
+            $"longest wall {wall} runs{(wall > 0 ? $" on chapter {chapter}" : "")}");
+        var chapters = summary.Runs.Where(run => run.Mode == CareerPlayer.ChapterMode && run.IsCleared).Select(run => run.Seconds / 60).ToList();
+        if (chapters.Count > 0)
+            Console.WriteLine($"       cleared chapter runs last {chapters.Min():0.#} to {chapters.Max():0.#} min (median {chapters.Order().ElementAt(chapters.Count / 2):0.#})");
+        double slowest = summary.Runs.Select(run => run.FirstLevelUp ?? double.PositiveInfinity).DefaultIfEmpty(0).Max();
+        Console.WriteLine($"       the first level-up of a run came {(double.IsFinite(slowest) ? $"by {slowest:0} s at the latest" : "never in some run")}");
+        Console.WriteLine($"       at the end: {summary.Growth}");
+        Console.WriteLine($"       unspent: {string.Join(", ", summary.Unspent.Select(good => $"{good.Key} {good.Value:N0}"))}");
+        return isWalled;
+    }
+}

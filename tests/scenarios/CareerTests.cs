@@ -1,0 +1,49 @@
+using System.Diagnostics;
+using System.Text.RegularExpressions;
+using Wyrmhold.Harness;
+
+namespace Wyrmhold.Tests.Scenarios;
+
+/// <summary>A new free player's first two days: it must not wall, must be played within minutes, and each day must take it further.</summary>
+public sealed class CareerTests
+{
+    static readonly TimeSpan Patience = TimeSpan.FromMinutes(3);
+
+    /// <summary>Runs as letters: L lost and C cleared on the chapter given by the digit, B lost after buying, D a lost challenge.</summary>
+    [Theory]
+    [InlineData("L5 L5 L5", 3, 5)]
+    [InlineData("L5 B5 L5", 1, 5)]
+    [InlineData("L5 L5 C5 L6", 2, 5)]
+    [InlineData("L5 L6 L6", 2, 6)]
+    [InlineData("L5 D0 L5 D0 L5", 3, 5)]
+    [InlineData("C1 C2 B3 C3", 0, 0)]
+    public void The_wall_counts_losses_in_a_row_on_one_chapter_with_nothing_bought(string played, int runs, int chapter)
+    {
+        var summary = new CareerSummary([.. played.Split(' ').Select(Run)], [], [], "");
+
+        Assert.Equal((runs, chapter), summary.LongestWall());
+
+        static CareerRun Run(string run) => new(
+            1, run[0] == 'D' ? "daily" : CareerPlayer.ChapterMode, run[1] - '0', run[0] == 'C', 300, 1, 100, run[0] == 'B');
+    }
+
+    [Fact]
+    public async Task A_free_player_does_not_wall_in_two_days()
+    {
+        var start = Harness.Program.Command(["career", "--seeds", "1", "--days", "2", "--hours-a-day", "0.15"]);
+        start.RedirectStandardOutput = true;
+        using var career = Process.Start(start)!;
+        var said = career.StandardOutput.ReadToEndAsync(TestContext.Current.CancellationToken);
+        bool isInTime = career.WaitForExit(Patience);
+        if (!isInTime)
+            career.Kill(entireProcessTree: true);
+        await career.WaitForExitAsync(TestContext.Current.CancellationToken);
+
+        string output = await said;
+        Assert.True(isInTime, $"The short career took longer than {Patience.TotalMinutes} minutes\n{output}");
+        Assert.True(career.ExitCode == 0, output);
+        var days = Regex.Match(output, @"next chapter after each day (\d+) (\d+);");
+        Assert.True(days.Success, output);
+        Assert.True(int.Parse(days.Groups[2].Value) > int.Parse(days.Groups[1].Value), output);
+    }
+}
