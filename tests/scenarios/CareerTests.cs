@@ -7,7 +7,8 @@ namespace Wyrmhold.Tests.Scenarios;
 /// <summary>A new free player's first two days: it must not wall, must be played within minutes, and each day must take it further.</summary>
 public sealed class CareerTests
 {
-    static readonly TimeSpan Patience = TimeSpan.FromMinutes(3);
+    // A guard against a career that hangs, not a speed check: two days take two to three minutes on an idle machine, more on a busy one.
+    static readonly TimeSpan Patience = TimeSpan.FromMinutes(12);
 
     /// <summary>Runs as letters: L lost and C cleared on the chapter given by the digit, B lost after buying, D a lost challenge.</summary>
     [Theory]
