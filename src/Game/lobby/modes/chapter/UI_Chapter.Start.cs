@@ -2,6 +2,7 @@ using JOption = Wyrmhold.Game.Player.JOption;
 using Wyrmhold.Game.App;
 using Wyrmhold.Game.Battle;
 using Wyrmhold.Game.Common;
+using Wyrmhold.Game.Data;
 using Wyrmhold.Game.Foundation;
 using Wyrmhold.Game.Player;
 using Wyrmhold.Game.Tutorial;
@@ -33,9 +34,11 @@ public sealed partial class UI_Chapter
         JNet.StartChapterGame(EnergyCost, DirizodaData.Instance.CurChapter, option.IsPush, option.IsNightPush, OnStarted, OnStartFailed);
     }
 
+    /// <summary>The lobby fades out within the hand-over's last moments, so that the battle's scene follows the hand-over at once.</summary>
     static IEnumerator WaitStartGame()
     {
-        yield return Wait.Seconds(HandOverSeconds);
+        float fade = JScene.Instance is { DontFadeOut: false } scene ? scene.m_faderDuration : 0;
+        yield return Wait.Seconds(Math.Max(0, HandOverSeconds - fade));
         UI_LobbyMain.Instance.StartGame();
     }
 
@@ -60,8 +63,9 @@ public sealed partial class UI_Chapter
     void OnStarted(Dictionary<string, object?> reply)
     {
         ObjStaminaAnim.Active = true;
-        // The hand-over's wait is time in which the battle's code can be compiled ahead.
+        // The hand-over's wait is time in which the battle's code can be compiled ahead and its templates read.
         CompileAhead.Battle();
+        JPreloader.Instance.PreloadBattleAhead();
         StartReply.LogIfFirstStage();
         StartReply.Apply(reply);
         UI_TopBar.UpdateWithAniForced(GoodsType.st);
