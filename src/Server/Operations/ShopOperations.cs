@@ -253,7 +253,7 @@ static class ShopOperations
         request["price"].Expect(request["price"].Int(0, int.MaxValue) == row.Int("price"), "the table's price");
         string transaction = request["transaction_id"].Text();
         request["transaction_id"].Expect(transaction.Length > 0, "the store's transaction");
-        PackageOperations.RefuseUnproven(request, row.Id, transaction);
+        StoreOrders.RefuseUnproven(request, row.Id, transaction);
         Refusal.Unless(purchases.Transactions.Add(transaction), "The order was granted before.", ResultCode.AlreadyPurchased);
 
         int gems = row.Int("value_1");
