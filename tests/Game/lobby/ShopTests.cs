@@ -232,6 +232,32 @@ public class ShopTests
         });
 
     [Theory]
+    [InlineData(2001, 2002)]
+    [InlineData(2011, 2012)]
+    public void An_ad_product_that_rests_on_the_backends_clock_shows_no_ad_until_its_rest_is_over(int lead, int pid) =>
+        Isolated.Run(lead, pid, static (lead, pid) =>
+        {
+            using var game = Road.ToLobby(account => account.Purchases.AdCooldowns[pid] = long.MaxValue / 2);
+            Popups.DismissUntil(game, "ButtonShop");
+            game.Tap("ButtonShop");
+            game.Until("Strip");
+            TapProduct(game, lead);
+            game.Until("ButtonYes");
+            game.Tap("ButtonYes");
+            game.Until(() => JPurchase.Instance.GetPurchaseCount(lead, 2) == 1, "the free lead");
+            Popups.DismissUntil(game, "Strip");
+
+            TapProduct(game, pid);
+            game.Wait(1);
+            Assert.False(game.Shows("ButtonYes"));
+
+            game.WithAccount(account => account.Purchases.AdCooldowns.Clear());
+            JPurchase.Instance.ADPakageCooltime.Clear();
+            TapProduct(game, pid);
+            game.Until("ButtonYes");
+        });
+
+    [Theory]
     [InlineData(2001, "gem", 20)]
     [InlineData(3102, "st", 30)]
     public void A_purchase_lists_what_it_brought_and_not_what_it_cost(int pid, string gained, int amount) =>

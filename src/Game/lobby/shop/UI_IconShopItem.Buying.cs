@@ -14,6 +14,9 @@ public partial class UI_IconShopItem
     static readonly RewardedAd FreeGoldAd = new("2004", "shop_free_gold");
     static readonly RewardedAd FreeEnergyAd = new("2005", "shop_free_energy");
 
+    /// <summary>The ad products that rest after each purchase; the backend refuses them until the rest is over.</summary>
+    static readonly int[] RestingAdProducts = [2002, 2012];
+
     public static void BuyDiaCallback(PendingOrder order, StoreProduct product, string pid, object? purchase)
     {
         int id = int.Parse(pid);
@@ -56,6 +59,9 @@ public partial class UI_IconShopItem
         UI_Shop.CurShopItem = this;
         JSoundMgr.Instance.PlayButtonClick();
         if (IsPackage)
+            return;
+        // No ad is shown for a product that the backend would refuse while it rests.
+        if (RestingAdProducts.Contains(Pid) && !JPurchase.Instance.IsADPackageCoolDone(Pid))
             return;
         var row = Row;
         string priceType = row["price_type"], type = row["type_1"];
