@@ -250,6 +250,9 @@ public class ShopTests
             TapProduct(game, pid);
             game.Wait(1);
             Assert.False(game.Shows("ButtonYes"));
+            var item = Scenes.Find<UI_Shop>()!.ContentStrip.GetAllInChildren<UI_IconShopItem>().Single(each => each.Pid == pid);
+            Assert.False(item.Button.Interactable);
+            Assert.Matches(@"^\d\d+:\d\d$", item.TextPrice.Text);
 
             game.WithAccount(account => account.Purchases.AdCooldowns.Clear());
             JPurchase.Instance.ADPakageCooltime.Clear();

@@ -54,6 +54,28 @@ public partial class UI_IconShopItem
         }, () => MorvaPurchase.LeaveUnconfirmed($"Product {pid} was not granted."), () => MorvaPurchase.Instance.ConfirmGrantedBefore(order, product));
     }
 
+    bool resting;
+
+    /// <summary>While an ad product rests, its button waits and its price line counts down the minutes and seconds left.</summary>
+    protected override void Update()
+    {
+        if (IsPackage || !RestingAdProducts.Contains(Pid))
+            return;
+        long left = JPurchase.Instance.GetADPackageCool(Pid) - JServerTime.Instance.Now;
+        if (left > 0)
+        {
+            resting = true;
+            TextPrice.Text = $"{left / 60_000:00}:{left / 1000 % 60:00}";
+            Button.Interactable = false;
+        }
+        else if (resting)
+        {
+            resting = false;
+            InitPrice();
+            Button.Interactable = !SoldOut;
+        }
+    }
+
     void OnClick()
     {
         UI_Shop.CurShopItem = this;
