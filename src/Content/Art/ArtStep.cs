@@ -13,7 +13,7 @@ public sealed class ArtStep : IContentStep
     const float BackdropArea = 1600 * 1000;
     const int LongestSide = 4096;
 
-    public int Version => 2;
+    public int Version => 3;
 
     public bool Accepts(string path) => path.EndsWith(Extension) && !IsPart(Path.GetFileName(path));
 

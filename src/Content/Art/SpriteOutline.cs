@@ -3,8 +3,9 @@ using Wyrmhold.Engine;
 namespace Wyrmhold.Content;
 
 /// <summary>
-/// Finds the octagon round the pixels of a picture that show, for <see cref="Sprite.Outline"/>: the tightest one whose sides run
-/// straight or at 45 degrees, grown by a margin so that smoothing and smaller copies of the picture still fall inside.
+/// Finds the polygon round the pixels of a picture that show, for <see cref="Sprite.Outline"/>: the tightest octagon whose sides run
+/// straight or at 45 degrees, grown by a margin so that smoothing and smaller copies of the picture still fall inside, and cut to the
+/// picture's rectangle.
 /// </summary>
 public static class SpriteOutline
 {
@@ -12,15 +13,24 @@ public static class SpriteOutline
     public const float Margin = 4;
 
     /// <summary>An outline that spares less of the rectangle than this is not worth its further quads.</summary>
-    const float LeastSpared = 0.15f;
+    const float LeastSpared = 0.1f;
+
+    /// <summary>
+    /// The outline's sides run at most this many ways, evenly apart. Each further pair of sides costs the renderer a quad; past eight
+    /// that costs more than the pixels it spares.
+    /// </summary>
+    const int Sides = 8;
 
     /// <returns>Corners in fractions of the picture from its bottom left, anticlockwise; null for a picture that fills its rectangle.</returns>
     /// <param name="pixels">Premultiplied RGBA, top row first.</param>
     public static Vec2[]? Of(byte[] pixels, int width, int height)
     {
-        // Extents along x, y, x + y and x - y, of the centres of the pixels that show, y up.
-        float left = float.MaxValue, right = float.MinValue, low = float.MaxValue, high = float.MinValue;
-        float sumLow = float.MaxValue, sumHigh = float.MinValue, differenceLow = float.MaxValue, differenceHigh = float.MinValue;
+        // How far the centres of the pixels that show reach along each side's outward normal, y up.
+        Span<float> reach = stackalloc float[Sides];
+        reach.Fill(float.MinValue);
+        Span<Vec2> normals = stackalloc Vec2[Sides];
+        for (int side = 0; side < Sides; side++)
+            normals[side] = Vec2.FromDegrees(side * 360f / Sides);
         for (int row = 0; row < height; row++)
         {
             float y = height - row - 0.5f;
@@ -28,28 +38,18 @@ public static class SpriteOutline
             {
                 if (BitConverter.ToUInt32(pixels, (row * width + column) * 4) == 0)
                     continue;
-                float x = column + 0.5f;
-                (left, right, low, high) = (MathF.Min(left, x), MathF.Max(right, x), MathF.Min(low, y), MathF.Max(high, y));
-                (sumLow, sumHigh) = (MathF.Min(sumLow, x + y), MathF.Max(sumHigh, x + y));
-                (differenceLow, differenceHigh) = (MathF.Min(differenceLow, x - y), MathF.Max(differenceHigh, x - y));
+                var centre = new Vec2(column + 0.5f, y);
+                for (int side = 0; side < Sides; side++)
+                    reach[side] = MathF.Max(reach[side], Vec2.Dot(normals[side], centre));
             }
         }
-        if (left > right)
+        if (reach[0] == float.MinValue)
             return null;
 
-        float slanted = Margin * MathF.Sqrt(2);
-        List<Vec2> corners =
-        [
-            new(MathF.Max(0, left - Margin), MathF.Max(0, low - Margin)),
-            new(MathF.Min(width, right + Margin), MathF.Max(0, low - Margin)),
-            new(MathF.Min(width, right + Margin), MathF.Min(height, high + Margin)),
-            new(MathF.Max(0, left - Margin), MathF.Min(height, high + Margin)),
-        ];
-        corners = Keep(corners, new Vec2(1, 1), -(sumLow - slanted));
-        corners = Keep(corners, new Vec2(-1, -1), sumHigh + slanted);
-        corners = Keep(corners, new Vec2(1, -1), -(differenceLow - slanted));
-        corners = Keep(corners, new Vec2(-1, 1), differenceHigh + slanted);
-        corners = [.. corners.Where((corner, i) => Vec2.Distance(corner, corners[(i + 1) % corners.Count]) > 1e-3f)];
+        List<Vec2> corners = [Vec2.Zero, new(width, 0), new(width, height), new(0, height)];
+        for (int side = 0; side < Sides; side++)
+            corners = Keep(corners, -normals[side], reach[side] + Margin);
+        corners = [.. corners.Where((corner, i) => Vec2.Distance(corner, corners[(i + 1) % corners.Count]) > 0.5f)];
 
         if (corners.Count < 3 || Area(corners) > (1 - LeastSpared) * width * height)
             return null;
