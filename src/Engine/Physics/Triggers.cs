@@ -4,19 +4,20 @@ namespace Wyrmhold.Engine;
 internal static class Triggers
 {
     static readonly List<Collider> Nearby = [];
-    static readonly HashSet<long> FoundKeys = [];
-    static readonly HashSet<long> Entered = [];
     static List<Touch> found = [];
     static List<Touch> previous = [];
 
-    public static bool AreTouching(Collider a, Collider b) => Entered.Contains(new Touch(a, b).Key);
+    // Each pair that has entered is on both colliders' touching lists, stamped with the last step that found it.
+    static int step;
+
+    public static bool AreTouching(Collider a, Collider b) => a.Touching.Contains(b);
 
     /// <summary>Looks first and reports later, so that listeners are free to change the world.</summary>
     public static void Detect()
     {
         (previous, found) = (found, previous);
         found.Clear();
-        FoundKeys.Clear();
+        step++;
         foreach (ColliderBucket triggers in BroadPhase.Triggers)
         {
             for (int layer = 0; triggers.Count > 0 && layer < Physics.LayerCount; layer++)
@@ -34,12 +35,13 @@ internal static class Triggers
     {
         foreach (Touch touch in previous)
         {
-            if (!FoundKeys.Contains(touch.Key))
+            (Collider few, Collider many) = ByTouching(touch.A, touch.B);
+            if (few.Touching.SeenIn(many) != step)
                 End(touch);
         }
         foreach (Touch touch in found)
         {
-            if (touch.IsCurrent && Entered.Add(touch.Key))
+            if (touch.IsCurrent && !touch.A.Touching.Contains(touch.B))
                 Begin(touch);
             TellBoth<ITriggerStay>(touch, static (listener, other) => listener.OnTriggerStay(other), touch);
         }
@@ -69,26 +71,35 @@ internal static class Triggers
                 if (AreSeparateThings(collider, other) && !collider.Ignores(other) && collider.Overlaps(other))
                 {
                     found.Add(new Touch(collider, other));
-                    FoundKeys.Add(found[^1].Key);
+                    See(collider, other);
                 }
             }
         }
     }
 
+    static void See(Collider a, Collider b)
+    {
+        (Collider few, Collider many) = ByTouching(a, b);
+        if (few.Touching.See(many, step))
+            many.Touching.See(few, step);
+    }
+
+    // Both lists hold the pair or neither does, so the shorter one answers.
+    static (Collider Few, Collider Many) ByTouching(Collider a, Collider b) => a.Touching.Count <= b.Touching.Count ? (a, b) : (b, a);
+
     static bool AreSeparateThings(Collider a, Collider b) => !ReferenceEquals(a.Body?.Node ?? a.Node, b.Body?.Node ?? b.Node);
 
     static void Begin(Touch touch)
     {
-        touch.A.Touching.Add(touch.B);
-        touch.B.Touching.Add(touch.A);
+        touch.A.Touching.Add(touch.B, step);
+        touch.B.Touching.Add(touch.A, step);
         TellBoth<ITriggerEnter>(touch, static (listener, other) => listener.OnTriggerEnter(other), touch);
     }
 
     static void End(Touch touch)
     {
-        if (!Entered.Remove(touch.Key))
+        if (!touch.A.Touching.Remove(touch.B))
             return;
-        touch.A.Touching.Remove(touch.B);
         touch.B.Touching.Remove(touch.A);
         TellBoth<ITriggerExit>(touch, static (listener, other) => listener.OnTriggerExit(other), null);
     }
