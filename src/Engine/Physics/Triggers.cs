@@ -4,20 +4,19 @@ namespace Wyrmhold.Engine;
 internal static class Triggers
 {
     static readonly List<Collider> Nearby = [];
+    static readonly HashSet<long> FoundKeys = [];
+    static readonly HashSet<long> Entered = [];
     static List<Touch> found = [];
     static List<Touch> previous = [];
 
-    // Each pair that has entered is on both colliders' touching lists, stamped with the last step that found it.
-    static int step;
-
-    public static bool AreTouching(Collider a, Collider b) => a.Touching.Contains(b);
+    public static bool AreTouching(Collider a, Collider b) => Entered.Contains(new Touch(a, b).Key);
 
     /// <summary>Looks first and reports later, so that listeners are free to change the world.</summary>
     public static void Detect()
     {
         (previous, found) = (found, previous);
         found.Clear();
-        step++;
+        FoundKeys.Clear();
         foreach (ColliderBucket triggers in BroadPhase.Triggers)
         {
             for (int layer = 0; triggers.Count > 0 && layer < Physics.LayerCount; layer++)
@@ -35,13 +34,12 @@ internal static class Triggers
     {
         foreach (Touch touch in previous)
         {
-            (Collider few, Collider many) = ByTouching(touch.A, touch.B);
-            if (few.Touching.SeenIn(many) != step)
+            if (!FoundKeys.Contains(touch.Key))
                 End(touch);
         }
         foreach (Touch touch in found)
         {
-            if (touch.IsCurrent && !touch.A.Touching.Contains(touch.B))
+            if (touch.IsCurrent && Entered.Add(touch.Key))
                 Begin(touch);
             TellBoth<ITriggerStay>(touch, static (listener, other) => listener.OnTriggerStay(other), touch);
         }
@@ -71,35 +69,26 @@ internal static class Triggers
                 if (AreSeparateThings(collider, other) && !collider.Ignores(other) && collider.Overlaps(other))
                 {
                     found.Add(new Touch(collider, other));
-                    See(collider, other);
+                    FoundKeys.Add(found[^1].Key);
                 }
             }
         }
     }
 
-    static void See(Collider a, Collider b)
-    {
-        (Collider few, Collider many) = ByTouching(a, b);
-        if (few.Touching.See(many, step))
-            many.Touching.See(few, step);
-    }
-
-    // Both lists hold the pair or neither does, so the shorter one answers.
-    static (Collider Few, Collider Many) ByTouching(Collider a, Collider b) => a.Touching.Count <= b.Touching.Count ? (a, b) : (b, a);
-
     static bool AreSeparateThings(Collider a, Collider b) => !ReferenceEquals(a.Body?.Node ?? a.Node, b.Body?.Node ?? b.Node);
 
     static void Begin(Touch touch)
     {
-        touch.A.Touching.Add(touch.B, step);
-        touch.B.Touching.Add(touch.A, step);
+        touch.A.Touching.Add(touch.B);
+        touch.B.Touching.Add(touch.A);
         TellBoth<ITriggerEnter>(touch, static (listener, other) => listener.OnTriggerEnter(other), touch);
     }
 
     static void End(Touch touch)
     {
-        if (!touch.A.Touching.Remove(touch.B))
+        if (!Entered.Remove(touch.Key))
             return;
+        touch.A.Touching.Remove(touch.B);
         touch.B.Touching.Remove(touch.A);
         TellBoth<ITriggerExit>(touch, static (listener, other) => listener.OnTriggerExit(other), null);
     }
