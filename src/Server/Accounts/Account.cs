@@ -96,6 +96,9 @@ public sealed class Account
     public Offers Offers { get; init; } = new();
     public WelcomeProgress Welcome { get; init; } = new();
 
+    /// <summary>The limited events' goods, boards and steps, by the event's name.</summary>
+    public Dictionary<string, EventProgress> LimitedEvents { get; init; } = [];
+
     public Dictionary<string, Mail> Mails { get; init; } = [];
 
     /// <summary>Coupon group to the code redeemed.</summary>

@@ -107,6 +107,11 @@ static class Catalogue
         ["new_user_event_present"] = new(WelcomeOperations.TakePresent),
         ["done_quest_new_user_event"] = new(WelcomeOperations.TakeQuest),
         ["get_reward_new_user_event"] = new(WelcomeOperations.TakeBox),
+
+        ["event_mileage_reward"] = new(EventPageOperations.ClaimStep),
+        ["event_gacha"] = new(EventPageOperations.Draw),
+        ["init_event_gacha"] = new(EventPageOperations.ResetBoard),
+        ["event_exchange"] = new(EventPageOperations.ExchangeRow),
     };
 
     /// <summary>The names served, for checking them against the list of operations.</summary>

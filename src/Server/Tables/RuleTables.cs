@@ -21,6 +21,10 @@ public sealed class RuleTables(Func<TableSource, byte[]> readFile, string key)
 
     public Table Welcome => field ??= Load("welcome");
 
+    public Table EventPeriods => field ??= Load("event_period");
+    public Table EventBoards => field ??= Load("event_gacha_reward");
+    public Table EventRewards => field ??= Load("event_reward");
+
     /// <summary>An egg's id is its dragon's id x 100 + its grade.</summary>
     public bool IsEgg(int id) => id % 100 is >= 1 and <= TopEggGrade && Dragons.Has(id / 100);
 

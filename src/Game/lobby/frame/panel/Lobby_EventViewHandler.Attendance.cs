@@ -61,14 +61,15 @@ public sealed partial class Lobby_EventViewHandler
     public void OpenAttendanceEventUI()
     {
         var template = Resources.Load<UI_PageEventAccumulate>("UI/Event/event_accumulate_attendance");
-        if (LobbyScreens.Make(template, UI_Root.Root) is not { } page)
+        if (LobbyScreens.Make(template, UI_Root.Root) is not { ButtonClose: { } close } page)
             return;
 
         page.Node.LocalPosition = Vec2.Zero;
-        JHardwareKeyListener.Instance.Push(page.ButtonClose.Clicked.Raise, AttendanceLayer);
+        JHardwareKeyListener.Instance.Push(close.Clicked.Raise, AttendanceLayer);
         page.InitEventPannel(AttendanceEventId);
-        page.ButtonClose.Visible = page.ObjBackImage.Active = true;
-        page.ButtonClose.Clicked.Add(() =>
+        close.Visible = true;
+        page.ObjBackImage?.Active = true;
+        close.Clicked.Add(() =>
         {
             EndCheckIns();
             JHardwareKeyListener.Instance.Pop(AttendanceLayer);
