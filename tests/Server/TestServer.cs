@@ -134,6 +134,32 @@ sealed class TestServer : IDisposable
             201,2,lc,2,gold,500,50
             801,8,lc,8,gem,60,50
             """,
+        ["event_period"] = """
+            event,start,end,reward_end,season,price
+            attendance,2026-03-01,2026-03-10,2026-03-12,1,0
+            drop_gball,2026-03-01,2026-03-10,2026-03-12,1,10
+            event_select,2026-03-01,2026-03-10,2026-03-12,1,0
+            oh_my_pet,2026-03-01,2026-03-10,2026-03-12,1,10
+            dragon_train,2026-03-01,2026-03-10,2026-03-12,1,100
+            """,
+        ["event_gacha_reward"] = """
+            idx,eventtype,rtype,rvalue,limit,sub_reward,svalue
+            1,drop_gball,gold,100,0,x,0
+            2,drop_gball,gacha_ll,1,1,gem,300
+            3,drop_gball,stone_3,5,0,x,0
+            """,
+        ["event_reward"] = """
+            id,event,cell,use,rtype,rvalue,limit,ctype,cvalue
+            101,attendance,1,1,gold,1000,0,x,0
+            102,attendance,2,2,gem,50,0,x,0
+            201,event_select,1,0,gold,500,2,a,20
+            202,event_select,2,0,mps,10,0,b,5
+            301,oh_my_pet,1,0,gold,100,0,x,0
+            303,oh_my_pet,3,0,pet_f,1,0,x,0
+            401,dragon_train,1,0,gem,10,0,x,0
+            409,dragon_train,9,0,pet_f,1,0,x,0
+            501,dragon_train_er,1,0,key_s,2,0,x,0
+            """,
         ["season_quest"] = """
             qid,category,type,value,reward_type,reward_value,exp
             1,daily,lc,1,gem,10,20

@@ -72,7 +72,7 @@ static class EventPageOperations
         Refusal.Unless(progress.Days >= step.Int("use"), "The next step is not reached yet.");
 
         progress.Step++;
-        return Answer(request, [Pay(request, step["rtype"], step.Int("rvalue"))], name);
+        return Answer(request, [Pay(request, step["rtype"], step.Int("rvalue"))]);
     }
 
     /// <summary>"event_gacha": takes the price and draws one of the board's cells that are not taken yet.</summary>
@@ -96,8 +96,7 @@ static class EventPageOperations
         if (progress.Taken.Count == cells.Count)
             progress.Taken.Clear();
 
-        string[] changed = name == Orbs ? [name, TicketCarrier] : [name];
-        return Answer(request, [reward], changed).With("idx", cell.Id);
+        return Answer(request, [reward]).With("idx", cell.Id);
     }
 
     /// <summary>"init_event_gacha": the board starts over; what was won stays won.</summary>
@@ -128,7 +127,7 @@ static class EventPageOperations
 
         Spend(progress, row["ctype"], row.Int("cvalue") * times);
         progress.Times[id] = before + times;
-        return Answer(request, [Pay(request, row["rtype"], row.Int("rvalue") * times)], name);
+        return Answer(request, [Pay(request, row["rtype"], row.Int("rvalue") * times)]);
     }
 
     static EventPeriod OpenPeriod(Request request, string name, bool forRewards)
@@ -169,7 +168,7 @@ static class EventPageOperations
     static (string, JsonNode?) PayChoice(Request request, string name, EventProgress progress, int choice)
     {
         if (name == Wanted)
-            return PayPieces(request, choice, WantedPieces.GetValueOrDefault(request.Tables.Dragons[choice].Int("rare"), 1));
+            return PayPieces(request, choice, WantedPieces.GetValueOrDefault(Rarity(request.Tables.Dragons[choice]), 1));
         if (IsChoiceComplete(request, progress))
             return Pay(request, Wallet.Gems, CompletedChoiceGems);
 
@@ -179,6 +178,8 @@ static class EventPageOperations
         var extra = Rows(request, Extras).Find(row => row.Int("cell") == choice)!;
         return Pay(request, extra["rtype"], extra.Int("rvalue"));
     }
+
+    static int Rarity(Row dragon) => int.TryParse(dragon.Optional("rare"), out int rarity) ? rarity : 1;
 
     static (string, JsonNode?) PayCell(Request request, EventProgress progress, Cell cell)
     {
@@ -212,9 +213,8 @@ static class EventPageOperations
         return ("equipment", request.NewItems[^1]);
     }
 
-    static JsonObject Answer(Request request, IEnumerable<(string Kind, JsonNode? Value)> rewards, params string[] changed) =>
+    static JsonObject Answer(Request request, IEnumerable<(string Kind, JsonNode? Value)> rewards) =>
         Reply.Gains(request)
-            .With("limited_event_value", Values(request, changed))
             .With("rewards", new JsonArray(new JsonObject(rewards.Select(reward => KeyValuePair.Create(reward.Kind, reward.Value)))));
 
     sealed record Cell(int Id, string Kind, int Amount, int Limit, string Substitute, int SubstituteAmount);
