@@ -10,7 +10,7 @@ public sealed class UI_IconEventWantedItem : UI_IconEventRewardItem
     const string ChoiceCode = "pet_f";
 
     /// <summary>The pieces that the wanted dragon pays, by its rarity.</summary>
-    static readonly Dictionary<int, string> CountByRarity = new() { [1] = "x50", [2] = "x30", [3] = "x10", [4] = "x5", [5] = "x2" };
+    static readonly Dictionary<int, int> CountByRarity = new() { [1] = 50, [2] = 30, [3] = 10, [4] = 5, [5] = 2 };
 
     [Wired] public Image ImageChoose;
     public UI_IconPet? IconWantedPet;
@@ -58,15 +58,14 @@ public sealed class UI_IconEventWantedItem : UI_IconEventRewardItem
         }
 
         NonPetObj?.Active = false;
-        if (IconWantedPet != null && PetContent != null
-            && UI_IconPet.CreateSingleDropped(IconWantedPet, pid.AsText(), PetContent, false, 0, false, false) is { } icon)
-        {
-            SelectedIconPet = icon;
-            string id = pid.AsText();
-            int rarity = Tables.HasValue("pet", id, "rare") ? Tables.GetAsInt("pet", id, "rare") : 0;
-            if (CountByRarity.TryGetValue(rarity, out string? count))
-                icon.TextTitle?.Text = count;
-        }
+        string id = pid.AsText();
+        int rarity = Tables.HasValue("pet", id, "rare") ? Tables.GetAsInt("pet", id, "rare") : 0;
+
+        // The icon writes the count into its title itself when it draws; a rarity outside the table leaves the title empty.
+        bool hasCount = CountByRarity.TryGetValue(rarity, out int count);
+        if (IconWantedPet != null && PetContent != null)
+            SelectedIconPet = UI_IconPet.CreateSingleDropped(IconWantedPet, id, PetContent, hasCount, count, false, false);
+        SelectedIconPet?.IsPlusText = false;
         this.pid = pid;
         selectAction?.Invoke();
     }

@@ -52,6 +52,7 @@ public sealed class UI_PageEventAccumulate : UI_PageLimitedEvent
         for (int i = 0; i < steps.count; i++)
         {
             var cell = (UI_IconEventAccumulateItem)ResIcon.Clone(Contents);
+            cell.Node.Name = $"Step{i}";
             cell.InitItemState();
             cell.SetItemData(steps.use[i], steps.type[i], steps.reward[i], eventType);
             cell.SetItemState(i >= NextStep, i == NextStep, Counter, steps.use[i]);
