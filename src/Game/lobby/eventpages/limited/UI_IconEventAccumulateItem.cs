@@ -53,7 +53,7 @@ public sealed class UI_IconEventAccumulateItem : UI_IconEventRewardItem
         if (rtype == "pet")
             SetPetRewardIconSprite((rvalue / DragonFactor).AsText());
         else
-            ImageIcon.Sprite = GetRewardIconSprite(rtype);
+            ShowRewardPicture(rtype);
 
         if (TextTransRewardAmount != null)
         {

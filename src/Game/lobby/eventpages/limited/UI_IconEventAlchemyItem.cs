@@ -30,7 +30,7 @@ public sealed class UI_IconEventAlchemyItem : UI_IconEventRewardItem
         {
             TextTransRewardAmount?.Text = string.Format(Numbers.Culture, "{0} ({1}/{2})", MorvaTrans.StrNew("전설 장비 뽑기권"),
                 events.GetValueAsRewardGetCount(LimitedEvent.none, RID, WinsIndex), Tables.GetAsInt(BoardTable, id, "limit"));
-            ImageIcon.Sprite = GetRewardIconSprite(Ticket);
+            ShowRewardPicture(Ticket);
             return;
         }
 
@@ -38,7 +38,7 @@ public sealed class UI_IconEventAlchemyItem : UI_IconEventRewardItem
         string shown = isSubstitute ? Tables.GetAsString(BoardTable, id, "sub_reward") : code;
         int amount = Tables.GetAsInt(BoardTable, id, isSubstitute ? "svalue" : "rvalue");
         TextTransRewardAmount?.Text = "x" + amount.ToString("N0");
-        ImageIcon.Sprite = GetRewardIconSprite(shown);
+        ShowRewardPicture(shown);
     }
 
     public void SetActiveChoose(bool active) => ImageChoose.Visible = active;

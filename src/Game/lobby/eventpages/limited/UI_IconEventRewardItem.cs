@@ -87,6 +87,13 @@ public class UI_IconEventRewardItem : Component
         _ => null,
     };
 
+    /// <summary>Draws the picture of a reward code; a code without one shows no picture rather than a bare square.</summary>
+    public void ShowRewardPicture(string reward)
+    {
+        ImageIcon.Sprite = GetRewardIconSprite(reward);
+        ImageIcon.Visible = ImageIcon.Sprite != null;
+    }
+
     /// <summary>
     /// A costume reward's icon, and the mark that the costume's previous level must be owned first: a level 1 costume needs nothing,
     /// a higher one the level below it.

@@ -38,7 +38,7 @@ public sealed class UI_IconEventSelectItem : UI_IconEventRewardItem
 
     public override void SetItemData(int useCount, string rtype, int rvalue, LimitedEvent limitedEvent)
     {
-        ImageIcon.Sprite = GetRewardIconSprite(rtype);
+        ShowRewardPicture(rtype);
         if (TextTransRewardAmount != null)
         {
             TextTransRewardAmount.Text = rtype switch

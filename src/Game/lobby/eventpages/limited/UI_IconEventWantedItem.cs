@@ -41,7 +41,7 @@ public sealed class UI_IconEventWantedItem : UI_IconEventRewardItem
         TextTransRequiredAmount?.Text = amount.ToString("N0");
         if (code != ChoiceCode)
             TextTransRewardAmount?.Text = "x" + amount.ToString("N0");
-        ImageIcon.Sprite = GetRewardIconSprite(code);
+        ShowRewardPicture(code);
     }
 
     public void SetActiveChoose(bool active) => ImageChoose.Visible = active;
