@@ -30,6 +30,8 @@ public sealed class UI_PageEventAlchemy : UI_PageLimitedEvent
     [Wired] public Label TextDataTargetAmount;
     [Transient] public List<int> exceptIndexs = [];
     public int CurrExceptListIndex;
+
+    bool isDrawing;
     public int OnceGachaConsumeAmount = 10;
 
     int Orbs => EventValues.Int(eventType, OrbsIndex);
@@ -156,8 +158,16 @@ public sealed class UI_PageEventAlchemy : UI_PageLimitedEvent
         }
     }
 
+    /// <summary>A page that goes while its draw plays must not leave the back key locked.</summary>
+    protected override void OnDestroy()
+    {
+        if (isDrawing && JHardwareKeyListener.Instance != null)
+            JHardwareKeyListener.Instance.IsLocked = false;
+    }
+
     void SetLocked(bool locked)
     {
+        isDrawing = locked;
         ButtonStart.Interactable = ButtonReset.Interactable = !locked;
         if (UI_LimitedEvent.Instance != null)
             UI_LimitedEvent.Instance.SetInteractiveButton(!locked);

@@ -33,6 +33,8 @@ public sealed class UI_PageEventWanted : UI_PageLimitedEvent
     [Wired] public Label TextDataTargetAmount;
     [Transient] public List<int> exceptIndexs = [];
     public int CurrExceptListIndex;
+
+    bool isDrawing;
     public int OnceGachaConsumeAmount = 10;
     public int SeletedPetid;
     public bool IsGetPet;
@@ -233,8 +235,16 @@ public sealed class UI_PageEventWanted : UI_PageLimitedEvent
         }
     }
 
+    /// <summary>A page that goes while its draw plays must not leave the back key locked.</summary>
+    protected override void OnDestroy()
+    {
+        if (isDrawing && JHardwareKeyListener.Instance != null)
+            JHardwareKeyListener.Instance.IsLocked = false;
+    }
+
     void SetLocked(bool locked)
     {
+        isDrawing = locked;
         ButtonStart.Interactable = ButtonReset.Interactable = !locked;
         if (UI_LimitedEvent.Instance != null)
             UI_LimitedEvent.Instance.SetInteractiveButton(!locked);

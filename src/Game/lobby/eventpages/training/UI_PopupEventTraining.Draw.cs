@@ -24,6 +24,8 @@ public sealed partial class UI_PopupEventTraining
         "<color=#B5B5B5>※보상 항목은 추후 변경될 수 있습니다.</color>",
     ];
 
+    bool isDrawing;
+
     void Draw()
     {
         JSoundMgr.Instance.PlayButtonClick();
@@ -129,8 +131,17 @@ public sealed partial class UI_PopupEventTraining
             cell.ObjGetReward?.Active = false;
     }
 
+    /// <summary>A board that goes while its draw plays must not leave the back key locked.</summary>
+    protected override void OnDestroy()
+    {
+        base.OnDestroy();
+        if (isDrawing && JHardwareKeyListener.Instance != null)
+            JHardwareKeyListener.Instance.IsLocked = false;
+    }
+
     void SetLocked(bool locked)
     {
+        isDrawing = locked;
         ButtonGacha.Interactable = ButtonReset.Interactable = !locked;
         ButtonClose?.Interactable = !locked;
     }
