@@ -161,12 +161,13 @@ public sealed class BackendEventPageTests : IDisposable
         var player = backend.NewPlayer(chaptersCleared: 5);
         var reply = player.Play("chapter", finish: new
         {
-            evs = new[] { 30, 900_000, 7 },
-            efs = new[] { "gball", "poster", "x" },
-            limited_events = new[] { Orbs, Wanted, "roulette" },
+            evs = new[] { 30, 900_000, 7, 12, 12 },
+            efs = new[] { "gball", "poster", "x", "sel_a", "sel_a" },
+            limited_events = new[] { Orbs, Wanted, "roulette", "event_dungeon", Exchange },
         });
 
         Assert.Equal(30, reply.Number("limited_event_value.gball"));
+        Assert.Equal(12, reply.Number("limited_event_value.sel_a"));
         Assert.InRange(reply.Number("limited_event_value.poster"), 1, 899_999);
     }
 }

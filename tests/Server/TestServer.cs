@@ -138,6 +138,7 @@ sealed class TestServer : IDisposable
             event,start,end,reward_end,season,price
             attendance,2026-03-01,2026-03-10,2026-03-12,1,0
             drop_gball,2026-03-01,2026-03-10,2026-03-12,1,10
+            event_dungeon,2026-03-01,2026-03-10,2026-03-10,1,0
             event_select,2026-03-01,2026-03-10,2026-03-12,1,0
             oh_my_pet,2026-03-01,2026-03-10,2026-03-12,1,10
             dragon_train,2026-03-01,2026-03-10,2026-03-12,1,100

@@ -42,15 +42,18 @@ static class EventPageOperations
         progress.Days++;
     }
 
-    /// <summary>Puts what a run collected into the events that are running; the goods of any other event have nowhere to go.</summary>
+    /// <summary>
+    /// Puts what a run collected into the events that are running; the goods of any other event have nowhere to go. The dungeon's
+    /// goods are the exchange's first coins, which the game reports under both events, so they count once, under the dungeon.
+    /// </summary>
     public static void Collect(Request request, Dictionary<string, int> collected)
     {
         foreach (var (name, amount) in collected)
         {
-            if (amount > 0 && name is Orbs or Wanted or Training or LimitedEventSections.Exchange && EventPeriod.Of(request, name) is { } period
+            if (amount > 0 && name is Orbs or Wanted or Training or Dungeon && EventPeriod.Of(request, name) is { } period
                 && period.IsOpen(request.Now))
             {
-                var goods = Progress(request.Account, name).Goods;
+                var goods = Progress(request.Account, name == Dungeon ? LimitedEventSections.Exchange : name).Goods;
                 goods[MainGoods] = Wallet.Sum(goods.GetValueOrDefault(MainGoods), amount);
             }
         }

@@ -80,6 +80,7 @@ static class LimitedEventSections
             Attendance => AttendanceKeys(request),
             Orbs => ["gball", "gball_taken", Text(period.Price)],
             TicketCarrier => ["gball", "gball_taken", Text(period.Price), TicketWins],
+            Dungeon => ["sel_a"],
             Exchange => ["sel_a", "sel_b", "sel_c", "sel_times", Table(Rows(request, name), "id", "rtype", "rvalue", "limit", "ctype", "cvalue")],
             Wanted => ["poster", "poster_taken", Table(Rows(request, name), "cell", "rtype", "rvalue", "limit", "x", "0")],
             Training => ["snack", "dt_end", "dt_reward_end", "dt_taken", Text(period.Price), "dt_none", "dt_won",
