@@ -129,6 +129,7 @@ public sealed class Account
             .. Eggs.Values.Select(count => ("an egg count", (long)count, (long)MaxEggs)),
             .. Counters.Values.Select(count => ("a counter", (long)count, (long)int.MaxValue)),
             .. Tower.Values.Select(steps => ("tower steps", (long)steps, (long)StartOperations.StepsPerFloor)),
+            .. LimitedEvents.Values.SelectMany(progress => progress.Goods.Values).Select(amount => ("event goods", (long)amount, (long)Wallet.MaxBalance)),
         ];
         return values.FirstOrDefault(value => value.Value < 0 || value.Value > value.Most) is { Name: { } name } found
             ? $"{name} of {found.Value}"
