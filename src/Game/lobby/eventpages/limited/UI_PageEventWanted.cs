@@ -203,8 +203,7 @@ public sealed class UI_PageEventWanted : UI_PageLimitedEvent
         itemList[idx], () => itemList[GetRandIndex()], Highlight, () =>
         {
             JPopupMgr.Instance.MakeGetRewardPoopup(rtype, rvalue);
-            exceptIndexs.Add(idx);
-            exceptIndexs.Sort();
+            TakeDrawn();
             if (exceptIndexs.Count >= BoardSize)
                 StartOver();
             RefreshEventPanel();
@@ -221,6 +220,16 @@ public sealed class UI_PageEventWanted : UI_PageLimitedEvent
         cell.SetActiveChoose(on);
         if (on)
             currentItem = cell;
+    }
+
+    /// <summary>
+    /// The taken cells are the backend's, which the reply to the draw brought, so a draw whose reply was lost earlier leaves no cell
+    /// unmarked; an empty list means that this draw took the last cell and the board started over.
+    /// </summary>
+    void TakeDrawn()
+    {
+        List<int> taken = EventValues.Ids(eventType, TakenIndex);
+        exceptIndexs = taken.Count == 0 ? [.. itemList.Keys.Order()] : [.. taken.Order()];
     }
 
     void StartOver()

@@ -103,12 +103,17 @@ public sealed partial class UI_PopupEventTraining
         ObjSelect.Active = false;
         ReturnCurrent();
         ObjRandomSelectGroup.Active = false;
-        exceptIndexs.Add(idx);
-        exceptIndexs.Sort();
+        // The taken cells are the backend's, so a draw whose reply was lost earlier leaves no cell unmarked; an empty list means
+        // that this draw took the last cell and the board started over.
+        List<int> taken = EventValues.Ids(Kind, TakenIndex);
+        exceptIndexs = taken.Count == 0 ? [.. index_list] : [.. taken.Order()];
         if (exceptIndexs.Count < TotalRewardCount)
         {
-            if (itemList.TryGetValue(idx, out var cell))
-                cell.ObjGetReward?.Active = true;
+            foreach (int id in exceptIndexs)
+            {
+                if (itemList.TryGetValue(id, out var cell))
+                    cell.ObjGetReward?.Active = true;
+            }
         }
         else
         {
