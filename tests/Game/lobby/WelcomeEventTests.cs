@@ -18,9 +18,16 @@ public sealed class WelcomeEventTests
 {
     static JEventData Events => JEventData.Instance;
 
+    /// <summary>More than the daily attendance has steps: with all of them taken, no attendance page follows the presents on the way in.</summary>
+    const int AttendanceStepsTaken = 100;
+
     static Driver EnterLobby(Action<Account>? prepare = null, string language = "en")
     {
-        var game = Road.ToLobby(prepare, new DriverOptions { Language = language });
+        var game = Road.ToLobby(account =>
+        {
+            account.LimitedEvents["attendance"] = new EventProgress { Step = AttendanceStepsTaken };
+            prepare?.Invoke(account);
+        }, new DriverOptions { Language = language });
         Popups.DismissUntil(game, "ResEventList");
         return game;
     }
