@@ -97,10 +97,9 @@ public sealed class UI_PageEventAccumulate : UI_PageLimitedEvent
 
     void Claim() => JNet.EventMileageReward(EventName, reply => JPopupMgr.Instance.MakeItemRewardPopup("", reply, AfterClaim), () => { });
 
+    /// <summary>On the page that the lobby shows on its own, a claim also closes it.</summary>
     void AfterClaim()
     {
-        if (UI_LobbyMain.Instance != null)
-            UI_LobbyMain.Instance.SetStartButtonText();
         RefreshEventPanel();
         RefreshHost();
         ButtonClose?.Clicked.Raise();
