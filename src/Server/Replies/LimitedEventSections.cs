@@ -16,6 +16,9 @@ static class LimitedEventSections
     public const string Wanted = "oh_my_pet";
     public const string Training = "dragon_train";
 
+    /// <summary>The rows of the dragon training's choice rewards besides the dragons.</summary>
+    public const string Extras = "dragon_train_er";
+
     /// <summary>The orb board's limited ticket keeps its wins under the event without a kind, whose values the game reads for it.</summary>
     public const string TicketCarrier = "none";
 
@@ -92,8 +95,6 @@ static class LimitedEventSections
             definition.Add(part);
         return definition;
     }
-
-    public const string Extras = "dragon_train_er";
 
     static JsonNode?[] AttendanceKeys(Request request)
     {
