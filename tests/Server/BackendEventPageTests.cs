@@ -103,13 +103,18 @@ public sealed class BackendEventPageTests : IDisposable
     }
 
     [Fact]
-    public void AResetStartsTheBoardOverAndRefusesAnEventWithoutABoard()
+    public void AResetStartsTheBoardOverAndNoBoardIsDrawnOutsideItsEvent()
     {
         var player = PlayerWith(Orbs, ("a", 10));
         player.Do("event_gacha", Draw(Orbs));
         player.Do("init_event_gacha", new { event_name = Orbs }).Has("limited_event_value.gball_taken=[]");
         player.IsRefused(ResultCode.OutOfSync, "init_event_gacha", new { event_name = Exchange });
         player.IsRefused(ResultCode.OutOfSync, "event_gacha", Draw(Attendance));
+
+        // Draws end with the event, although its rewards could still be taken.
+        player.Edit(account => account.LimitedEvents[Orbs].Goods["a"] = 10);
+        backend.Now = TestServer.At("2026-03-11T03:00Z");
+        player.IsRefused(ResultCode.OutOfSync, "event_gacha", Draw(Orbs));
     }
 
     [Theory]
