@@ -102,7 +102,7 @@ public sealed class Account
     /// <summary>The days of the attendance board taken, in order; it grows past the board's length, as the board starts again.</summary>
     public int AttendanceTaken { get; set; }
 
-    /// <summary>Each limited event's progress, by the event's name.</summary>
+    /// <summary>Each limited event's goods, boards, steps and quests, by the event's name.</summary>
     public Dictionary<string, EventProgress> LimitedEvents { get; init; } = [];
 
     public Dictionary<string, Mail> Mails { get; init; } = [];
@@ -137,6 +137,8 @@ public sealed class Account
             .. Tower.Values.Select(steps => ("tower steps", (long)steps, (long)StartOperations.StepsPerFloor)),
             .. SpecialSkills.Values.Select(level => ("a special skill's level", (long)level, (long)SkillRules.SpecialSkillLimit)),
             ("free item resets", Today.FreeItemResets, EquipmentRules.FreeResetsPerDay),
+            .. LimitedEvents.Values.SelectMany(progress => progress.Goods.Values.Append(progress.SeasonGoods))
+                .Select(amount => ("event goods", (long)amount, (long)Wallet.MaxBalance)),
         ];
         return values.FirstOrDefault(value => value.Value < 0 || value.Value > value.Most) is { Name: { } name } found
             ? $"{name} of {found.Value}"

@@ -110,10 +110,12 @@ static class Catalogue
         ["done_quest_new_user_event"] = new(WelcomeOperations.TakeQuest),
         ["get_reward_new_user_event"] = new(WelcomeOperations.TakeBox),
         ["daily_present"] = new(EventOperations.TakeDailyPresent),
-        ["event_mileage_reward"] = new(LimitedEventOperations.TakeMileage),
+        ["event_mileage_reward"] = new(EventPageOperations.ClaimStep),
         ["event_attendance"] = new(LimitedEventOperations.TakeSeasonDay),
         ["event_done_quest"] = new(LimitedEventOperations.TakeSeasonQuest),
         ["event_exchange"] = new(LimitedEventOperations.Exchange),
+        ["event_gacha"] = new(EventPageOperations.Draw),
+        ["init_event_gacha"] = new(EventPageOperations.ResetBoard),
     };
 
     /// <summary>The names served, for checking them against the list of operations.</summary>
