@@ -7,6 +7,15 @@ static class EventValues
 {
     static LimitedEventData Events => LimitedEventData.Instance;
 
+    /// <summary>The older events' own codes of goods that the item table keeps under other names: the four enchant stones and dragon essence.</summary>
+    static readonly Dictionary<string, string> ItemCodes = new()
+    {
+        ["stone_1"] = "es_helm", ["stone_2"] = "es_armor", ["stone_3"] = "es_weapon", ["stone_4"] = "es_acc", ["mps"] = "essense",
+    };
+
+    /// <summary>The item table's code of a reward code of the event rows.</summary>
+    public static string ItemCode(string code) => ItemCodes.GetValueOrDefault(code, code);
+
     /// <summary>The key itself, which for a few indices is a number (a price) rather than the name of a value.</summary>
     public static string Key(LimitedEvent kind, int index) =>
         Events.ValueKeys.TryGetValue(kind, out var keys) && index < keys.Count ? keys[index] : "";
