@@ -179,6 +179,18 @@ public sealed class BackendSeasonEventTests : IDisposable
     }
 
     [Fact]
+    public void AnOlderSeasonsProgressStartsAfresh()
+    {
+        var player = backend.NewPlayer();
+        player.Edit(account => account.LimitedEvents["event_may"] = new EventProgress
+        {
+            Season = 1, Days = 5, Step = 5, SeasonGoods = 500, Times = { [1] = 1 },
+        });
+        player.Login().Has("limited_event_value.event_may_days=1 limited_event_value.event_may_taken=0 limited_event_value.event_may_goods=0");
+        player.IsRefused(ResultCode.ShortOfCurrency, "event_exchange", Exchange(1));
+    }
+
+    [Fact]
     public void AnExchangeChargesTheGoodsWithinItsLimitAndStaysOpenForTheRewardPeriodOnly()
     {
         var player = backend.NewPlayer();

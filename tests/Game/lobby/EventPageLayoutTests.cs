@@ -10,10 +10,10 @@ namespace Wyrmhold.Tests.Game.Lobby;
 
 public class EventPageLayoutTests
 {
-    /// <summary>The rows of "limited_event" whose pages the lobby opens: the orb board, the exchange, the wanted board and the steps.</summary>
+    /// <summary>The rows of "limited_event" whose pages the event panel's tabs open: the orb board, the exchange, the wanted board and the steps.</summary>
     static readonly int[] PageRows = [3, 4, 5, 6];
 
-    /// <summary>Each event page, with a cell taken where it has a board, and the dragon training board, read at every size.</summary>
+    /// <summary>Each event page in its tab of the panel, with a cell taken where it has a board, and the dragon training board, read at every size.</summary>
     [Theory]
     [InlineData("en")]
     [InlineData("ko")]
@@ -23,17 +23,20 @@ public class EventPageLayoutTests
             using Driver game = Road.ToLobby(Stock, new DriverOptions { Language = language });
             List<string> faults = [];
             Popups.DismissUntil(game, "ResEventList");
+            game.Choose("ResEventList");
+            game.Tap("ButtonNewUser");
+            var panel = UI_LimitedEvent.Instance;
             foreach (int row in PageRows)
             {
-                string path = Tables.GetAsString(UI_PageLimitedEvent.Table, row.ToString(Numbers.Culture), "res");
-                var page = JPreloader.Instance.Instantiate<UI_PageLimitedEvent>(path, UI_Root.Root, PreloadContainer.temp);
-                page.Node.Box.Stretch();
-                page.InitEventPannel(row);
+                // Tab i shows row i + 1, and a tab change leaves only the new row's page in the panel.
+                game.Tap($"ToggleList{row - 1}");
                 game.Wait(0.5);
-                faults.AddRange(PopupLayoutTests.FaultsAtEverySize(game, $"event_page_{row}", page.Node));
-                page.Node.Destroy();
-                game.Step(2);
+                var page = Assert.Single(panel.TransEventPos.GetAllInChildren<UI_PageLimitedEvent>());
+                Assert.Equal((row, row), (page.EID, panel.CurrentEventIndex));
+                faults.AddRange(PopupLayoutTests.FaultsAtEverySize(game, $"event_page_{row}", panel.Node));
             }
+            game.Tap("ButtonClose");
+            game.Step(2);
 
             game.Choose("ResEventList");
             game.Tap("EventDragonTrain");
@@ -46,8 +49,8 @@ public class EventPageLayoutTests
     static void Stock(Account account)
     {
         foreach (string name in (string[])["drop_gball", "oh_my_pet", "dragon_train"])
-            account.LimitedEvents[name] = new EventProgress { Goods = { ["a"] = 50 }, Taken = { 2 } };
-        account.LimitedEvents["event_select"] = new EventProgress { Goods = { ["a"] = 5, ["b"] = 40 }, Times = { [203] = 3 } };
-        account.LimitedEvents["attendance"] = new EventProgress { Days = 3, Step = 1 };
+            account.LimitedEvents[name] = new EventProgress { Season = 1, Goods = { ["a"] = 50 }, Taken = { 2 } };
+        account.LimitedEvents["event_select"] = new EventProgress { Season = 1, Goods = { ["a"] = 5, ["b"] = 40 }, Times = { [203] = 3 } };
+        account.LimitedEvents["attendance"] = new EventProgress { Season = 1, Days = 3, Step = 1 };
     }
 }

@@ -6,8 +6,8 @@ using Wyrmhold.Game.UI;
 namespace Wyrmhold.Harness;
 
 /// <summary>
-/// Opens the page of a row of "limited_event" in the lobby as the limited event panel would, for the pages whose panel the game does
-/// not build yet. Row 8 is the daily attendance, which the lobby itself shows on its own.
+/// Opens the page of a row of "limited_event" in the lobby on its own, as the event panel's tab would make it but without the panel:
+/// the bench times each page alone this way. Row 8 is the daily attendance, which the lobby itself shows on its own on the way in.
 /// </summary>
 static class EventPageHook
 {
