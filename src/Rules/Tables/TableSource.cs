@@ -37,6 +37,8 @@ public sealed record TableSource(string Name, string Path, string KeyColumn = ""
         new("mow_rule", "Table/qn_mow_rule"),
         new("promotion", "Table/qn_promotion"),
         new("event_bingo", "Table/qn_event_bingo"),
+        new("event_season", "Table/qn_event_season"),
+        new("event_season_reward", "Table/qn_event_season_reward"),
     ];
 
     /// <summary>The lobby's stories, balloons and guide texts: shipped beside the others, but loaded only by the lobby that tells them.</summary>

@@ -52,9 +52,10 @@ static class PackageOperations
         Refusal.Unless(row.Id >= FirstPackage && !Subscriptions.Contains(row.Id), "This product is not a package.");
         Refusal.Unless(!OwnCategories.Any(row["category"].StartsWith), "This product is sold elsewhere.");
         Record(request, row);
+        EventTabOperations.Bought(request, row);
         SendMail(request, PackageMailTexts, OfferOperations.WithGrowBonus(request, row, Goods(row)));
         return Reply.Standard(request).With("purchase", Section(request)).WithMails(request.Account)
-            .With("limited_event_value", new JsonObject());
+            .With("limited_event_value", EventTabOperations.Values(request));
     }
 
     /// <summary>Thirty days of a monthly pass, or the ad removal. A pass that runs cannot be bought again.</summary>

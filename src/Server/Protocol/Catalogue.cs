@@ -91,7 +91,8 @@ static class Catalogue
         ["buy_package_new"] = new(PackageOperations.BuyPackage),
         ["buy_package_old"] = new(request => WelcomeOperations.Sells(request) ? WelcomeOperations.BuyPackage(request) : OfferOperations.BuyPackageNow(request)),
         ["buy_subscribe_new"] = new(PackageOperations.BuySubscription),
-        ["buy_shop"] = new(PackageOperations.BuyWithBossCoins),
+        ["buy_shop"] = new(request =>
+            EventTabOperations.IsEventShop(request) ? EventTabOperations.BuyInShop(request) : PackageOperations.BuyWithBossCoins(request)),
         ["welcome_gacha"] = new(PackageOperations.DrawWelcome),
 
         ["pass_buy"] = new(PassOperations.Buy),
@@ -103,6 +104,10 @@ static class Catalogue
         ["get_growth_reward"] = new(GrowthOperations.ClaimReward),
         ["get_first_purchase"] = new(GrowthOperations.ClaimFirstPurchase),
         ["get_growth_bag"] = new(GrowthOperations.OpenWelcomeBox),
+
+        ["event_attendance"] = new(EventTabOperations.TakePassStep),
+        ["event_done_quest"] = new(EventTabOperations.TakeQuest),
+        ["event_exchange"] = new(EventTabOperations.Exchange),
 
         ["new_user_event_present"] = new(WelcomeOperations.TakePresent),
         ["done_quest_new_user_event"] = new(WelcomeOperations.TakeQuest),

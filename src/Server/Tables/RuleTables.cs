@@ -21,6 +21,10 @@ public sealed class RuleTables(Func<TableSource, byte[]> readFile, string key)
 
     public Table Welcome => field ??= Load("welcome");
 
+    public Table EventSeasons => field ??= Load("event_season");
+    public Table EventSeasonRewards => field ??= Load("event_season_reward");
+    public Table EventQuests => field ??= Load("event_may");
+
     /// <summary>An egg's id is its dragon's id x 100 + its grade.</summary>
     public bool IsEgg(int id) => id % 100 is >= 1 and <= TopEggGrade && Dragons.Has(id / 100);
 

@@ -74,6 +74,7 @@ public sealed class UI_EventButton : Component
             LimitedEvent.welcome or LimitedEvent.welcome2 => Lobby_EventViewHandler.Instance != null
                 && Lobby_EventViewHandler.Instance.IsEnableWelcomeEvent(IsFirstWelcome),
             LimitedEvent.attendance or LimitedEvent.newyear => UI_PopupAttendance.CheckReddot(eventType),
+            LimitedEvent.roulette or LimitedEvent.drop_xmas or LimitedEvent.bingo or LimitedEvent.roulette2 => UI_PopupXmas.IsActiveRedDot(eventType),
             _ => ObjRedDot.Active,
         };
     }
