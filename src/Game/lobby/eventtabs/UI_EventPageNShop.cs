@@ -53,6 +53,7 @@ public sealed class UI_EventPageNShop : UI_EventPageBase
         {
             int pid = PidList[i];
             var widget = UI_IconShopNew.CreateItem(pid, ResIconShop, Contents, eventType);
+            widget.Node.Name = "Product" + pid.AsText();
             widget.Visible = true;
             string back = Tables.GetAsString("shop", pid, "res_backImage");
             if (back != "x" && widget.ImageBG != null)

@@ -131,6 +131,7 @@ public sealed class UI_EventPagePass : UI_EventPageBase
         UI_IconEventPassItem template, Node parent, bool isFree, int step, Dictionary<string, string> row, string reached, string done)
     {
         var cell = template.Clone(parent);
+        cell.Node.Name = (isFree ? "Free" : "Paid") + step.AsText();
         cell.Visible = true;
         cell.PassParent = this;
         cell.IsFreeRewardItem = isFree;

@@ -97,6 +97,7 @@ public sealed class UI_EventPageQuest : UI_EventPageBase
         {
             var row = i < rows.Count ? rows[i] : ResQuest.Clone(Contents);
             row.Visible = true;
+            row.Node.Name = "Quest" + ids[i].AsText();
             row.EventType = eventType;
             row.TableName = UI_PopupXmas.GetTableName(eventType);
             row.EventGoods = UI_PopupXmas.GetGoods(eventType);

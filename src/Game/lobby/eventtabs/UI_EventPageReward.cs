@@ -48,6 +48,7 @@ public sealed class UI_EventPageReward : UI_EventPageBase
         foreach (var (key, row) in Rows())
         {
             var widget = ResIcon.Clone(Contents);
+            widget.Node.Name = "Exchange" + (place + 1).AsText();
             widget.Visible = true;
             Draw(widget, key, row);
             itemList.Add(widget);
