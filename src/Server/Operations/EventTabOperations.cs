@@ -105,7 +105,7 @@ static class EventTabOperations
             [12] = season.RewardEnd,
             [13] = progress.HasPass ? season.Id : 0,
             [14] = Wire.Of(progress.Bought),
-            [17] = Wire.Of(progress.Counters),
+            [17] = Wire.Of(QuestProgress(request)),
             [18] = Wire.Of(progress.QuestClaims),
         };
         return Wire.Map(values, value => ValueKeys[value.Key]!, value => value.Value);
@@ -224,6 +224,14 @@ static class EventTabOperations
         var listed = new JsonArray([.. rewards.Where(reward => reward.Kind is not ("equipment" or "equip"))
             .Select(reward => (JsonNode)new JsonObject { [reward.Kind] = reward.Amount })]);
         return Reply.Gains(request, countersKey).With("limited_event_value", Values(request)).With("rewards", listed);
+    }
+
+    /// <summary>The counters that the event's quests measure, and no others.</summary>
+    static Dictionary<string, int> QuestProgress(Request request)
+    {
+        var counters = request.Account.SeasonEvent.Counters;
+        return request.Tables.EventQuests.Rows.Select(quest => quest["type"]).Distinct()
+            .Where(counters.ContainsKey).ToDictionary(type => type, type => counters[type]);
     }
 
     static bool IsFullyDone(Row quest, SeasonEventProgress progress) =>
