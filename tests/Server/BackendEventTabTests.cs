@@ -150,6 +150,22 @@ public sealed class BackendEventTabTests : IDisposable
     }
 
     [Fact]
+    public void A_run_brings_the_event_s_goods_while_it_runs_and_no_more_than_the_run_could_drop()
+    {
+        var player = WithGoods(0);
+        player.Edit(account => account.Normal.Cleared = 5);
+        var dropped = new { limited_events = new[] { "showdown", Event }, evs = new[] { 7, 30 }, efs = new[] { "a", "b" } };
+        player.Play("chapter", finish: dropped).Has("limited_event_value.xm_goods=30");
+        player.Play("chapter", finish: new { limited_events = new[] { Event }, evs = new[] { 999_999 } });
+        Assert.InRange(player.Login().Number("limited_event_value.xm_goods"), 31, 999_999 / 2);
+
+        backend.Now = TestServer.At("2026-04-01T03:00Z");
+        player.Login();
+        long before = player.Login().Number("limited_event_value.xm_goods");
+        player.Play("chapter", finish: dropped).Has($"limited_event_value.xm_goods={before}");
+    }
+
+    [Fact]
     public void A_new_season_starts_a_new_record_and_leaves_the_last_season_s_goods_behind()
     {
         var player = WithGoods(40);

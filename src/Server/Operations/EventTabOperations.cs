@@ -173,6 +173,10 @@ static class EventTabOperations
         return Paid(request, [.. Enumerable.Repeat((row["rtype"], row.Int("rvalue")), times)]);
     }
 
+    /// <summary>While the event runs, its monsters drop its goods in the runs, and the finish brings them.</summary>
+    public static bool TakesGoodsFromRuns(Request request) =>
+        Current(request) is { } season && season.Runs(request.Now) && request.Account.SeasonEvent.Season == season.Id;
+
     /// <summary>The event shop's "buy_shop"; every other shop's goes on to the boss-coin shop.</summary>
     public static bool IsEventShop(Request request) => request["shop_type"].IsText && request["shop_type"].Text() == NormalShopType;
 

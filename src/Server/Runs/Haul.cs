@@ -18,8 +18,12 @@ sealed record Haul(Dictionary<string, int> Goods, List<Item> Items, List<int> Sh
         goods[Wallet.Gold] = request[Wallet.Gold].Int(0, MaxGold);
         goods[Wallet.Gems] = request[Wallet.Gems].Int(0, MaxGems);
 
-        // No limited event runs on this backend, so their goods are checked and have nowhere to go.
-        request["evs"].List(MaxEvents, amount => amount.Int(0, MaxAmount));
+        // Of the limited events, only the season event's goods have somewhere to go, and only while it runs.
+        var eventGoods = request["evs"].List(MaxEvents, amount => amount.Int(0, MaxAmount));
+        var events = request["limited_events"].IsPresent ? request["limited_events"].List(MaxEvents, name => name.Text()) : [];
+        int season = events.IndexOf(EventTabOperations.Kind);
+        if (season >= 0 && season < eventGoods.Count && EventTabOperations.TakesGoodsFromRuns(request))
+            goods[EventTabOperations.Goods] = eventGoods[season];
 
         var tables = request.Tables;
         return new Haul(
