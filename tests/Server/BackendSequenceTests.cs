@@ -75,6 +75,8 @@ public sealed class BackendSequenceTests
             receipt = "{\"Store\":\"Local\",\"TransactionID\":\"paid 2\",\"Payload\":\"20501\"}",
         }),
         ("buy_shop", new { pid = 4001, shop_type = 0 }), ("welcome_gacha", null),
+        ("event_attendance", new { event_name = "drop_xmas", idx = 1, is_premium = 0 }), ("event_done_quest", new { event_name = "drop_xmas", qid = 101 }),
+        ("event_exchange", new { event_name = "drop_xmas", idx = 1, multi = 1 }), ("buy_shop", new { pid = 20324, shop_type = "es_normal_shop" }),
         ("buy_growth", new
         {
             pid = 20131, price = 9900, sid = "growth", cc = "KRW", transaction_id = "paid 2",

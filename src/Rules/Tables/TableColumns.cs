@@ -71,6 +71,9 @@ public sealed class TableColumns(ITableContent content)
         "welcome" => [("day coin_welcome", Whole), .. Quests()],
         "event_may" => EventQuests(),
         "event_roulette" or "event_bingo" => [("quest_grade start_value", Whole), .. EventQuests()],
+        "event_season" => [("season", Whole), ("event", Event), ("start_at end_at reward_end_at", EventDate)],
+        "event_season_reward" => [("id step rvalue cvalue limit", Whole), ("track", OneOf("pass ppass exchange")),
+            ("rtype", Item | OneOf("equipment"))],
         "growth" => [("id step level reward_value_*", Whole), ("reward_type_*", Item)],
         "passive" => [("sid level set price_value_?", Whole), ("ops", Option), ("price_type_?", Item), ("icon_res", PassiveIcon())],
         "tip" => [("id", Whole), ("t_category t_desc translate_?", Words), ("tip_res", None | Picture)],
@@ -202,7 +205,7 @@ public sealed class TableColumns(ITableContent content)
     [
         ("pid price limit special_percent value_1", Whole),
         ("category t_category t_name t_desc desc end_at", Words),
-        ("price_type", OneOf("cash gem gold ad pt_sd point_b stone free")),
+        ("price_type", OneOf("cash gem gold ad pt_sd point_b stone free ev_cc")),
         ("limit_category", OneOf("none daily weekly monthly event")),
         ("type_? promo_type", None | Flag | Item | SoldByGrade),
         ("value_? promo_value", None | Whole),

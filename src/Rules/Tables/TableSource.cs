@@ -41,6 +41,8 @@ public sealed record TableSource(string Name, string Path, string KeyColumn = ""
         new("event_gacha_reward", "Table/qn_event_gacha_reward", "idx"),
         new("event_reward", "Table/qn_event_reward"),
         new("event_period", "Table/qn_event_period"),
+        new("event_season", "Table/qn_event_season"),
+        new("event_season_reward", "Table/qn_event_season_reward"),
     ];
 
     /// <summary>The lobby's stories, balloons and guide texts: shipped beside the others, but loaded only by the lobby that tells them.</summary>

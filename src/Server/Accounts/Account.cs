@@ -95,6 +95,7 @@ public sealed class Account
     public List<int> QuestsClaimed { get; init; } = [];
     public long QuestBonusAt { get; set; }
     public PassProgress Pass { get; set; } = new();
+    public SeasonEventProgress SeasonEvent { get; set; } = new();
     public Purchases Purchases { get; init; } = new();
     public Offers Offers { get; init; } = new();
     public WelcomeProgress Welcome { get; init; } = new();
@@ -163,7 +164,7 @@ public sealed class Account
     {
         if (amount == 0)
             return;
-        foreach (var counters in new[] { Counters, Today.Counters, Pass.Counters })
+        foreach (var counters in new[] { Counters, Today.Counters, Pass.Counters, SeasonEvent.Counters })
             counters[key] = Wallet.Sum(counters.GetValueOrDefault(key), amount);
     }
 }

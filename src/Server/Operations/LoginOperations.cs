@@ -18,6 +18,7 @@ static class LoginOperations
         PassingTime.CatchUp(request);
         string? unsentRefusal = SettleUnsentFinish(request);
         account.Session = session;
+        EventTabOperations.Enter(request);
         var renewal = PassingTime.TurnDay(request);
         LimitedEventOperations.Attend(request);
         MailOperations.Deliver(request);

@@ -93,7 +93,8 @@ static class Catalogue
         ["buy_package_new"] = new(PackageOperations.BuyPackage),
         ["buy_package_old"] = new(request => WelcomeOperations.Sells(request) ? WelcomeOperations.BuyPackage(request) : OfferOperations.BuyPackageNow(request)),
         ["buy_subscribe_new"] = new(PackageOperations.BuySubscription),
-        ["buy_shop"] = new(PackageOperations.BuyWithBossCoins),
+        ["buy_shop"] = new(request =>
+            EventTabOperations.IsEventShop(request) ? EventTabOperations.BuyInShop(request) : PackageOperations.BuyWithBossCoins(request)),
         ["welcome_gacha"] = new(PackageOperations.DrawWelcome),
 
         ["pass_buy"] = new(PassOperations.Buy),
@@ -111,9 +112,13 @@ static class Catalogue
         ["get_reward_new_user_event"] = new(WelcomeOperations.TakeBox),
         ["daily_present"] = new(EventOperations.TakeDailyPresent),
         ["event_mileage_reward"] = new(EventPageOperations.ClaimStep),
-        ["event_attendance"] = new(LimitedEventOperations.TakeSeasonDay),
-        ["event_done_quest"] = new(LimitedEventOperations.TakeSeasonQuest),
-        ["event_exchange"] = new(LimitedEventOperations.Exchange),
+        // The Christmas event's pass, quests and exchange share these names with the season events' days, quests and exchange.
+        ["event_attendance"] = new(request =>
+            EventTabOperations.IsNamed(request) ? EventTabOperations.TakePassStep(request) : LimitedEventOperations.TakeSeasonDay(request)),
+        ["event_done_quest"] = new(request =>
+            EventTabOperations.IsNamed(request) ? EventTabOperations.TakeQuest(request) : LimitedEventOperations.TakeSeasonQuest(request)),
+        ["event_exchange"] = new(request =>
+            EventTabOperations.IsNamed(request) ? EventTabOperations.Exchange(request) : LimitedEventOperations.Exchange(request)),
         ["event_gacha"] = new(EventPageOperations.Draw),
         ["init_event_gacha"] = new(EventPageOperations.ResetBoard),
     };

@@ -39,6 +39,8 @@ static class LimitedEventSections
             if (EventPeriod.Of(request, name) is { } period && period.HasBegun(request.Now))
                 definitions[name] = Definition(request, name, period);
         }
+        foreach (var (name, definition) in EventTabOperations.Definitions(request).ToList())
+            definitions[name] = definition?.DeepClone();
         return definitions;
     }
 
@@ -50,6 +52,8 @@ static class LimitedEventSections
             if (EventPeriod.Of(request, name) is { } period && period.HasBegun(request.Now))
                 Fill(values, request, name, period);
         }
+        foreach (var (key, value) in EventTabOperations.Values(request).ToList())
+            values[key] = value?.DeepClone();
         return values;
     }
 

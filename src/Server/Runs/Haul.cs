@@ -19,6 +19,9 @@ sealed record Haul(Dictionary<string, int> Goods, List<Item> Items, List<int> Sh
         goods[Wallet.Gems] = request[Wallet.Gems].Int(0, MaxGems);
 
         var eventGoods = EventGoods(request);
+        // The season event's goods go to the wallet, and only while it runs; the other events' to their own records.
+        if (eventGoods.Remove(EventTabOperations.Kind, out int seasonGoods) && EventTabOperations.TakesGoodsFromRuns(request))
+            goods[EventTabOperations.Goods] = seasonGoods;
 
         var tables = request.Tables;
         return new Haul(

@@ -33,6 +33,10 @@ public sealed class RuleTables(Func<TableSource, byte[]> readFile, string key)
     /// <summary>Every limited event's rows: its steps and days, board cells and exchange rows.</summary>
     public Table EventRewards => field ??= Load("event_reward");
 
+    /// <summary>The Christmas event's seasons, and the rows of its pass and exchange.</summary>
+    public Table EventSeasons => field ??= Load("event_season");
+    public Table EventSeasonRewards => field ??= Load("event_season_reward");
+
     /// <summary>An egg's id is its dragon's id x 100 + its grade.</summary>
     public bool IsEgg(int id) => id % 100 is >= 1 and <= TopEggGrade && Dragons.Has(id / 100);
 

@@ -7,7 +7,6 @@ using Wyrmhold.Game.UI;
 namespace Wyrmhold.Game.Lobby;
 
 /// <summary>The button of one limited event in the lobby's list: its name, the time it has left, its red dot, and its screen.</summary>
-[Unfinished("The red dot of the tabbed event popup, whose screen is still to come.")]
 public sealed class UI_EventButton : Component
 {
     const int WelcomeDaysLeft = -1;
@@ -76,6 +75,7 @@ public sealed class UI_EventButton : Component
             LimitedEvent.attendance or LimitedEvent.newyear => UI_PopupAttendance.CheckReddot(eventType),
             LimitedEvent.event_may or LimitedEvent.event_nov => UI_PopupSeasonMay.IsActiveRedDot(eventType),
             LimitedEvent.dragon_train => UI_PopupEventTraining.IsActiveRedDot(),
+            LimitedEvent.roulette or LimitedEvent.drop_xmas or LimitedEvent.bingo or LimitedEvent.roulette2 => UI_PopupXmas.IsActiveRedDot(eventType),
             _ => ObjRedDot.Active,
         };
     }

@@ -3,7 +3,7 @@ using Wyrmhold.Game.Player;
 namespace Wyrmhold.Game.Lobby;
 
 /// <summary>Reads a limited event's values by their index: the index names one of the event's value keys, and the key a stored value.</summary>
-static class EventValues
+public static class EventValues
 {
     static LimitedEventData Events => LimitedEventData.Instance;
 
@@ -33,4 +33,14 @@ static class EventValues
     /// <summary>The rows that the event's definition brought, by row key; empty when it brought none.</summary>
     public static Dictionary<string, Dictionary<string, string>> Rows(LimitedEvent kind) =>
         Events.EventGachaRewardDatas.GetValueOrDefault(kind.ToString()) ?? [];
+
+    /// <summary>A value that is a dictionary from a row key to a count; null when it is absent.</summary>
+    public static Dictionary<string, object?>? Map(LimitedEvent kind, int index) =>
+        Key(kind, index) is { Length: > 0 } key ? Events.Values.GetValueOrDefault(key) as Dictionary<string, object?> : null;
+
+    public static int Count(LimitedEvent kind, int index, string rowKey) => Map(kind, index).GetInt(rowKey);
+
+    /// <summary>An exchange row's "limit" less the times it was taken, as value 2 counts them.</summary>
+    public static int ExchangesLeft(LimitedEvent kind, string rowKey, Dictionary<string, string> row) =>
+        row["limit"].AsInt() - Count(kind, 2, rowKey);
 }

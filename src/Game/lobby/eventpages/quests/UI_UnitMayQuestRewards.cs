@@ -16,7 +16,10 @@ public sealed class UI_UnitMayQuestRewards : Component
     const int ProgressIndex = 9;
     const int BoardProgressIndex = 10;
     const int FinishedIndex = 11;
-    const int ChristmasFinishedIndex = 13;
+
+    /// <summary>The Christmas event keeps its times and pass season at 10 to 13, so its quests count and are claimed at 17 and 18.</summary>
+    const int ChristmasProgressIndex = 17;
+    const int ChristmasFinishedIndex = 18;
 
     public string tableName = "event_may";
     public string Qid { get; set; } = "";
@@ -48,7 +51,12 @@ public sealed class UI_UnitMayQuestRewards : Component
     public List<int> CostumeIconIdxObj = [];
 
     /// <summary>The value index of the quests' progress: the board games keep it one further on.</summary>
-    public int RewardIdx => eventType is LimitedEvent.roulette or LimitedEvent.bingo or LimitedEvent.roulette2 ? BoardProgressIndex : ProgressIndex;
+    public int RewardIdx => eventType switch
+    {
+        LimitedEvent.roulette or LimitedEvent.bingo or LimitedEvent.roulette2 => BoardProgressIndex,
+        LimitedEvent.drop_xmas => ChristmasProgressIndex,
+        _ => ProgressIndex,
+    };
 
     string Cell(string column) => Tables.GetAsString(tableName, Qid, column);
 
