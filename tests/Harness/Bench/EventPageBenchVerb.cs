@@ -17,7 +17,7 @@ public sealed class EventPageBenchVerb : IVerb
     static readonly int[] Rows = [3, 4, 5, 6];
 
     /// <summary>The daily attendance, which the lobby shows on its own.</summary>
-    const int AttendanceRow = 8;
+    const int AttendanceRow = 6;
 
     public string Usage => "eventpagebench";
 

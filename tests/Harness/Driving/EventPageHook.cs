@@ -7,11 +7,11 @@ namespace Wyrmhold.Harness;
 
 /// <summary>
 /// Opens the page of a row of "limited_event" in the lobby on its own, as the event panel's tab would make it but without the panel:
-/// the bench times each page alone this way. Row 8 is the daily attendance, which the lobby itself shows on its own on the way in.
+/// the bench times each page alone this way. Row 6 is the daily attendance, which the lobby itself shows on its own on the way in.
 /// </summary>
 static class EventPageHook
 {
-    const int AttendanceRow = 8;
+    const int AttendanceRow = 6;
 
     public static void Open(Driver driver, int row)
     {

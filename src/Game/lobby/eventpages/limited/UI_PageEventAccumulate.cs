@@ -14,7 +14,7 @@ public sealed class UI_PageEventAccumulate : UI_PageLimitedEvent
 {
     const int CounterIndex = 0;
     const int NextStepIndex = 1;
-    const int AttendanceRow = 8;
+    const int AttendanceRow = 6;
     const float HelpDrop = -60;
     const int FewestCellsForScroll = 3;
 
@@ -35,7 +35,7 @@ public sealed class UI_PageEventAccumulate : UI_PageLimitedEvent
         string counter = Counter.AsText();
         TextTransAccumulate.Text = EID switch
         {
-            6 or 7 or 9 => MorvaTrans.StrNew("현재 {0}회", counter),
+            7 or 9 => MorvaTrans.StrNew("현재 {0}회", counter),
             AttendanceRow => MorvaTrans.StrNew("{0}일차", counter),
             _ => MorvaTrans.StrNew("현재 {0}개", counter),
         };

@@ -10,7 +10,7 @@ public sealed partial class Lobby_EventViewHandler
 {
     const float AttendanceWaitSeconds = 10;
     const string AttendanceLayer = "attendance_event";
-    const int AttendanceEventId = 8;
+    const int AttendanceEventId = 6;
 
     Routine? attendanceWait;
 
