@@ -90,11 +90,11 @@ public sealed class BackendLimitedEventTests : IDisposable
         var definition = login.At("limited_event_data.attendance").AsArray();
         Assert.Equal(TestServer.At("2026-02-28T15:00Z"), (long)definition[0]!);
         Assert.Equal(["gold", "gem", "key_n"], definition[6]!.AsArray().Select(cell => (string)cell!));
-        login.Has("limited_event_value.attendance_days=1 limited_event_value.attendance_taken=0");
-        player.Login().Has("limited_event_value.attendance_days=1");
+        login.Has("limited_event_value.att_days=1 limited_event_value.att_step=0");
+        player.Login().Has("limited_event_value.att_days=1");
 
         backend.Now += Calendar.Day;
-        player.Login().Has("limited_event_value.attendance_days=2");
+        player.Login().Has("limited_event_value.att_days=2");
     }
 
     [Fact]
@@ -102,14 +102,14 @@ public sealed class BackendLimitedEventTests : IDisposable
     {
         var player = backend.NewPlayer();
         player.Login();
-        player.Do("event_mileage_reward", Mileage).Has("user.gold=12100 limited_event_value.attendance_taken=1");
+        player.Do("event_mileage_reward", Mileage).Has("user.gold=13000 limited_event_value.att_step=1");
         player.IsRefused(ResultCode.OutOfSync, "event_mileage_reward", Mileage);
         player.IsRefused(ResultCode.Malformed, "event_mileage_reward", new { event_name = "attendance", is_special = 1 });
         player.IsRefused(ResultCode.Malformed, "event_mileage_reward", new { event_name = "newyear", is_special = 0 });
 
         backend.Now += Calendar.Day;
         player.Login();
-        player.Do("event_mileage_reward", Mileage).Has("user.fgem=105 limited_event_value.attendance_taken=2");
+        player.Do("event_mileage_reward", Mileage).Has("user.fgem=150 limited_event_value.att_step=2");
     }
 
     [Fact]
@@ -117,8 +117,8 @@ public sealed class BackendLimitedEventTests : IDisposable
     {
         var player = backend.NewPlayer();
         player.Login();
-        backend.Now = TestServer.At("2026-03-10T15:00Z");
-        player.Login().Has("limited_event_value.attendance_days=1");
+        backend.Now = TestServer.At("2026-03-11T15:00Z");
+        player.Login().Has("limited_event_value.att_days=1");
         player.IsRefused(ResultCode.OutOfSync, "event_mileage_reward", Mileage);
     }
 }
@@ -176,6 +176,18 @@ public sealed class BackendSeasonEventTests : IDisposable
         player.Login().Has("limited_event_value.event_may_quests.mcnt=100");
         player.Do("event_done_quest", Quest(201)).Has("limited_event_value.event_may_goods=35");
         player.IsRefused(ResultCode.OutOfSync, "event_done_quest", Quest(101));
+    }
+
+    [Fact]
+    public void AnOlderSeasonsProgressStartsAfresh()
+    {
+        var player = backend.NewPlayer();
+        player.Edit(account => account.LimitedEvents["event_may"] = new EventProgress
+        {
+            Season = 1, Days = 5, Step = 5, SeasonGoods = 500, Times = { [1] = 1 },
+        });
+        player.Login().Has("limited_event_value.event_may_days=1 limited_event_value.event_may_taken=0 limited_event_value.event_may_goods=0");
+        player.IsRefused(ResultCode.ShortOfCurrency, "event_exchange", Exchange(1));
     }
 
     [Fact]

@@ -75,6 +75,8 @@ public sealed class BackendSequenceTests
             receipt = "{\"Store\":\"Local\",\"TransactionID\":\"paid 2\",\"Payload\":\"20501\"}",
         }),
         ("buy_shop", new { pid = 4001, shop_type = 0 }), ("welcome_gacha", null),
+        ("event_attendance", new { event_name = "drop_xmas", idx = 1, is_premium = 0 }), ("event_done_quest", new { event_name = "drop_xmas", qid = 101 }),
+        ("event_exchange", new { event_name = "drop_xmas", idx = 1, multi = 1 }), ("buy_shop", new { pid = 20324, shop_type = "es_normal_shop" }),
         ("buy_growth", new
         {
             pid = 20131, price = 9900, sid = "growth", cc = "KRW", transaction_id = "paid 2",
@@ -87,6 +89,9 @@ public sealed class BackendSequenceTests
         ("event_attendance", new { event_name = "event_may", idx = 1, is_premium = 0 }), ("event_done_quest", new { event_name = "event_may", qid = 101 }),
         ("event_exchange", new { event_name = "event_may", idx = 1, multi = 1 }),
         ("done_quest_new_user_event", new { qid = "101", day = "1", qtype = "lc" }), ("get_reward_new_user_event", new { reward_idx = 1 }),
+        ("event_mileage_reward", new { event_name = "attendance", is_subscribing = 0, is_special = 0 }),
+        ("event_gacha", new { event_name = "drop_gball", adder_id = 0 }), ("init_event_gacha", new { event_name = "drop_gball" }),
+        ("event_exchange", new { event_name = "event_select", idx = 201, multi = 1 }),
         ("buy_package_old", new { pid = 20422, price = 0, sid = "free", cc = "0", transaction_id = "free 2", receipt = "" }),
         ("gacha_normal_new", new { equipments = new[] { new { eid = 80101, grade = 1, ops = new[] { 11 } } }, is_free = 1, is_key = 0 }),
         ("gacha_special", new { equipments = new[] { new { eid = 40101, grade = 2, ops = new[] { 11 } } }, is_free = 0, is_key = 1 }),

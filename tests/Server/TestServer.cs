@@ -88,6 +88,9 @@ sealed class TestServer : IDisposable
             20101,limit_daily,free,0,1,daily,x,gem,10,gold,2000,x,x
             20102,limit_daily,cash,1200,1,daily,x,gem,100,key_s,1,es_rand,20
             20302,event_may,cash,3300,3,event,2026-03-01,gem,300,x,x,x,x
+            20324,event_xmas,ev_cc,5,2,event,x,gold,10000,x,x,x,x
+            20325,event_xmas,ev_cc,25,2,event,x,key_s,1,x,x,x,x
+            20329,event_pass,cash,9900,1,event,x,gem,500,x,x,x,x
             2001,shop_daily,free,0,1,daily,x,gem,20,x,x,x,x
             2002,shop_daily,ad,0,3,daily,x,gem,15,x,x,x,x
             10101,shop_daily,gold,4000,2,daily,x,es_weapon,10,x,x,x,x
@@ -143,12 +146,61 @@ sealed class TestServer : IDisposable
             801,8,lc,8,gem,60,50
             """,
         ["attendance"] = "day,rtype,value\n1,gold,500\n2,dia,30\n3,sbox,1\n" + string.Join("\n", Enumerable.Range(4, 24).Select(day => $"{day},gold,{day}")) + "\n28,swbox,1",
-        ["event_schedule"] = "event_type,start,end,reward_end,season\nattendance,2026-03-01,2026-03-10,x,1\nevent_may,2026-03-01,2026-03-10,2026-03-12,2",
-        ["event_days"] = "id,event_type,day,rtype,rvalue\n1,attendance,1,gold,100\n2,attendance,2,gem,5\n3,attendance,3,key_n,1\n"
-            + "101,event_may,1,pinwheel,30\n102,event_may,2,gold,200",
-        ["event_exchange"] = "id,event_type,idx,rtype,rvalue,limit,ctype,cvalue\n1,event_may,1,gem,7,1,pinwheel,20\n2,event_may,2,gold,50,3,pinwheel,100",
-        ["event_may"] = "qid,type,value,condition_type,condition_value,reward_type,reward_value,event_item\n"
-            + "101,lc,1,x,0,gem,10,20\n102,lc,2,quest_clear,101,gem,20,40\n201,mcnt,100,x,0,x,0,15",
+        ["event_period"] = """
+            event,start,end,reward_end,season,price
+            attendance,2026-03-01,2026-03-10,2026-03-12,1,0
+            drop_gball,2026-03-01,2026-03-10,2026-03-12,1,10
+            event_dungeon,2026-03-01,2026-03-10,2026-03-10,1,0
+            event_select,2026-03-01,2026-03-10,2026-03-12,1,0
+            oh_my_pet,2026-03-01,2026-03-10,2026-03-12,1,10
+            dragon_train,2026-03-01,2026-03-10,2026-03-12,1,100
+            event_may,2026-03-01,2026-03-10,2026-03-12,2,0
+            """,
+        ["event_gacha_reward"] = """
+            idx,eventtype,rtype,rvalue,limit,sub_reward,svalue
+            1,drop_gball,gold,100,0,x,0
+            2,drop_gball,gacha_ll,1,1,gem,300
+            3,drop_gball,stone_3,5,0,x,0
+            """,
+        ["event_reward"] = """
+            id,event,cell,use,rtype,rvalue,limit,ctype,cvalue
+            101,attendance,1,1,gold,1000,0,x,0
+            102,attendance,2,2,gem,50,0,x,0
+            103,attendance,3,3,key_n,1,0,x,0
+            201,event_select,1,0,gold,500,2,a,20
+            202,event_select,2,0,mps,10,0,b,5
+            301,oh_my_pet,1,0,gold,100,0,x,0
+            303,oh_my_pet,3,0,pet_f,1,0,x,0
+            401,dragon_train,1,0,gem,10,0,x,0
+            409,dragon_train,9,0,pet_f,1,0,x,0
+            501,dragon_train_er,1,0,key_s,2,0,x,0
+            601,event_may,1,1,pinwheel,30,0,x,0
+            602,event_may,2,2,gold,200,0,x,0
+            651,event_may,1,0,gem,7,1,pinwheel,20
+            652,event_may,2,0,gold,50,3,pinwheel,100
+            """,
+        ["event_season"] = """
+            season,event,start_at,end_at,reward_end_at
+            1,drop_xmas,2026-03-01,2026-03-29,2026-04-05
+            2,drop_xmas,2026-12-01,2027-01-12,2027-01-19
+            """,
+        ["event_season_reward"] = """
+            id,track,step,rtype,rvalue,cvalue,limit
+            101,pass,1,gold,500,0,0
+            102,pass,2,ev_cc,20,0,0
+            103,pass,3,gem,30,0,0
+            201,ppass,1,gem,100,0,0
+            202,ppass,2,ev_cc,50,0,0
+            203,ppass,3,key_s,1,0,0
+            301,exchange,1,gold,2000,10,2
+            302,exchange,2,gem,50,30,1
+            """,
+        ["event_may"] = """
+            qid,type,value,quest_grade,start_value,condition_type,condition_value,reward_type,reward_value,event_item
+            101,lc,1,1,0,x,0,gem,10,20
+            102,lc,3,1,0,quest_clear,101,gem,20,40
+            201,mcnt,5,3,2,x,0,x,0,15
+            """,
         ["season_quest"] = """
             qid,category,type,value,reward_type,reward_value,exp
             1,daily,lc,1,gem,10,20

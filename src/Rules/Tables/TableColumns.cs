@@ -18,7 +18,7 @@ public sealed class TableColumns(ITableContent content)
         + "straight summoner_tracing summoner_around summoner_around_freely skip_wall range melee around_to_hero return_to_hero");
 
     static readonly TableCell Event = OneOf(
-        "none cross event_may dragon_train event_nov welcome attendance roulette drop_xmas newyear showdown bingo infinite welcome2 roulette2");
+        "none cross event_may dragon_train event_nov welcome attendance roulette drop_xmas newyear showdown bingo infinite welcome2 roulette2 drop_gball event_dungeon event_select oh_my_pet");
 
     static readonly TableCell Counter = OneOf(
         "all lc spc mcnt bcnt ebo esbo epbo ee eu pge gps eggh dlu tpc bpc dpc dcpc ifpc adw lwc qamc qbmc qtmc qemc qpmc drsc");
@@ -27,8 +27,8 @@ public sealed class TableColumns(ITableContent content)
     static readonly TableCell SoldByGrade = new("equipment or a costume", cell => Regex.IsMatch(cell, @"^(equipment|costume)(_\d+)?$"));
     static readonly TableCell Price = OneOf("gold gem cash");
 
-    /// <summary>A calendar day in Korea, as in "2026-01-31".</summary>
-    static readonly TableCell Date = new("a date such as 2026-01-31", cell => DateOnly.TryParseExact(cell, "yyyy-MM-dd", out _));
+    /// <summary>A day in Korea, as in "2026-03-01"; an event opens and closes at its midnight.</summary>
+    static readonly TableCell EventDate = new("a date such as 2026-03-01", cell => DateOnly.TryParseExact(cell, "yyyy-MM-dd", out _));
 
     /// <summary>A difficulty and a chapter, as in "1;5".</summary>
     static readonly TableCell Progress = new("difficulty;chapter", cell => Regex.IsMatch(cell, @"^[1-3];\d+$"));
@@ -71,6 +71,9 @@ public sealed class TableColumns(ITableContent content)
         "welcome" => [("day coin_welcome", Whole), .. Quests()],
         "event_may" => EventQuests(),
         "event_roulette" or "event_bingo" => [("quest_grade start_value", Whole), .. EventQuests()],
+        "event_season" => [("season", Whole), ("event", Event), ("start_at end_at reward_end_at", EventDate)],
+        "event_season_reward" => [("id step rvalue cvalue limit", Whole), ("track", OneOf("pass ppass exchange")),
+            ("rtype", Item | OneOf("equipment"))],
         "growth" => [("id step level reward_value_*", Whole), ("reward_type_*", Item)],
         "passive" => [("sid level set price_value_?", Whole), ("ops", Option), ("price_type_?", Item), ("icon_res", PassiveIcon())],
         "tip" => [("id", Whole), ("t_category t_desc translate_?", Words), ("tip_res", None | Picture)],
@@ -82,9 +85,10 @@ public sealed class TableColumns(ITableContent content)
         "speech" => [("id tag t_speech_?", Words)],
         "guide" => [("id posidx", Whole), ("dir isblackout", Flag), ("t_speech", Words)],
         "attendance" => [("day value", Whole), ("rtype", OneOf("gold dia sbox swbox"))],
-        "event_schedule" => [("event_type", Event), ("start end", Date), ("reward_end", None | Date), ("season", Whole)],
-        "event_days" => [("id day rvalue", Whole), ("event_type", Event), ("rtype", Item)],
-        "event_exchange" => [("id idx rvalue limit cvalue", Whole), ("event_type", Event), ("rtype ctype", Item)],
+        "limited_event" => [("id", Whole), ("t_name t_title t_desc", Words), ("event_type", Event), ("res", None | Template)],
+        "event_gacha_reward" => [("idx rvalue limit svalue", Whole), ("eventtype", Event), ("rtype sub_reward", Words)],
+        "event_reward" => [("id cell use rvalue limit cvalue", Whole), ("event rtype", Words), ("ctype", OneOf("x a b c pinwheel nuts"))],
+        "event_period" => [("event", Event), ("start end reward_end", EventDate), ("season price", Whole)],
         _ => [],
     };
 
@@ -201,7 +205,7 @@ public sealed class TableColumns(ITableContent content)
     [
         ("pid price limit special_percent value_1", Whole),
         ("category t_category t_name t_desc desc end_at", Words),
-        ("price_type", OneOf("cash gem gold ad pt_sd point_b stone free")),
+        ("price_type", OneOf("cash gem gold ad pt_sd point_b stone free ev_cc")),
         ("limit_category", OneOf("none daily weekly monthly event")),
         ("type_? promo_type", None | Flag | Item | SoldByGrade),
         ("value_? promo_value", None | Whole),

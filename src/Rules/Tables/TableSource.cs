@@ -37,6 +37,12 @@ public sealed record TableSource(string Name, string Path, string KeyColumn = ""
         new("mow_rule", "Table/qn_mow_rule"),
         new("promotion", "Table/qn_promotion"),
         new("event_bingo", "Table/qn_event_bingo"),
+        new("limited_event", "Table/qn_limited_event"),
+        new("event_gacha_reward", "Table/qn_event_gacha_reward", "idx"),
+        new("event_reward", "Table/qn_event_reward"),
+        new("event_period", "Table/qn_event_period"),
+        new("event_season", "Table/qn_event_season"),
+        new("event_season_reward", "Table/qn_event_season_reward"),
     ];
 
     /// <summary>The lobby's stories, balloons and guide texts: shipped beside the others, but loaded only by the lobby that tells them.</summary>
@@ -47,13 +53,10 @@ public sealed record TableSource(string Name, string Path, string KeyColumn = ""
         new("guide", "Table/qn_guide"),
     ];
 
-    /// <summary>The tables that only the backend reads: what it pays for the days of its boards and when its events run.</summary>
+    /// <summary>The tables that only the backend reads: what it pays for the days of its attendance board.</summary>
     public static IReadOnlyList<TableSource> Backend { get; } =
     [
         new("attendance", "Table/qn_attendance"),
-        new("event_schedule", "Table/qn_event_schedule"),
-        new("event_days", "Table/qn_event_days"),
-        new("event_exchange", "Table/qn_event_exchange"),
     ];
 
     /// <summary>Every table that the build enciphers and lint checks.</summary>

@@ -98,6 +98,7 @@ public sealed class Account
     public List<int> QuestsClaimed { get; init; } = [];
     public long QuestBonusAt { get; set; }
     public PassProgress Pass { get; set; } = new();
+    public SeasonEventProgress SeasonEvent { get; set; } = new();
     public Purchases Purchases { get; init; } = new();
     public Offers Offers { get; init; } = new();
     public WelcomeProgress Welcome { get; init; } = new();
@@ -105,7 +106,7 @@ public sealed class Account
     /// <summary>The days of the attendance board taken, in order; it grows past the board's length, as the board starts again.</summary>
     public int AttendanceTaken { get; set; }
 
-    /// <summary>Each limited event's progress, by the event's name.</summary>
+    /// <summary>Each limited event's goods, boards, steps and quests, by the event's name.</summary>
     public Dictionary<string, EventProgress> LimitedEvents { get; init; } = [];
 
     public Dictionary<string, Mail> Mails { get; init; } = [];
@@ -140,6 +141,8 @@ public sealed class Account
             .. Tower.Values.Select(steps => ("tower steps", (long)steps, (long)StartOperations.StepsPerFloor)),
             .. SpecialSkills.Values.Select(level => ("a special skill's level", (long)level, (long)SkillRules.SpecialSkillLimit)),
             ("free item resets", Today.FreeItemResets, EquipmentRules.FreeResetsPerDay),
+            .. LimitedEvents.Values.SelectMany(progress => progress.Goods.Values.Append(progress.SeasonGoods))
+                .Select(amount => ("event goods", (long)amount, (long)Wallet.MaxBalance)),
         ];
         return values.FirstOrDefault(value => value.Value < 0 || value.Value > value.Most) is { Name: { } name } found
             ? $"{name} of {found.Value}"
@@ -164,7 +167,7 @@ public sealed class Account
     {
         if (amount == 0)
             return;
-        foreach (var counters in new[] { Counters, Today.Counters, Pass.Counters })
+        foreach (var counters in new[] { Counters, Today.Counters, Pass.Counters, SeasonEvent.Counters })
             counters[key] = Wallet.Sum(counters.GetValueOrDefault(key), amount);
     }
 }

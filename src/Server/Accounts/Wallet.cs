@@ -19,7 +19,7 @@ public sealed class Wallet
     public static IReadOnlyList<string> Kinds { get; } =
     [
         Gold, PaidGems, FreeGems, "medal", "trophy", "essense", .. Stones,
-        "key_n", "key_s", "sp", "pt_sd", "rscroll", "ex_cos_xmas",
+        "key_n", "key_s", "sp", "pt_sd", "rscroll", "ex_cos_xmas", "ev_cc",
     ];
 
     public Dictionary<string, int> Balances { get; init; } = [];

@@ -155,6 +155,7 @@ static class FinishOperations
     {
         var haul = report.Haul;
         Rewards.Grant(request, haul.Goods);
+        EventPageOperations.Collect(request, haul.Events);
         haul.Shards.ForEach(dragon => Rewards.AddShard(request, dragon));
         return new Receipt(report.Fingerprint)
         {

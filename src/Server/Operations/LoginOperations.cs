@@ -18,6 +18,7 @@ static class LoginOperations
         PassingTime.CatchUp(request);
         string? unsentRefusal = SettleUnsentFinish(request);
         account.Session = session;
+        EventTabOperations.Enter(request);
         var renewal = PassingTime.TurnDay(request);
         LimitedEventOperations.Attend(request);
         MailOperations.Deliver(request);
@@ -40,8 +41,8 @@ static class LoginOperations
             ["ver"] = Versions(request.Settings),
             ["events"] = OfferOperations.Announce(EventSections.Counters(account), request),
             ["new_user_events"] = EventSections.Welcome(account),
-            ["limited_event_data"] = LimitedEventOperations.Definitions(request),
-            ["limited_event_value"] = LimitedEventOperations.Values(request),
+            ["limited_event_data"] = LimitedEventSections.Definitions(request),
+            ["limited_event_value"] = LimitedEventSections.Values(request),
             ["pass_data"] = SeasonPass.WithDefinition(account, request.Tables),
             ["is_new_user"] = Wire.Flag(isNew),
             ["first_login"] = Wire.Flag(renewal.Day),

@@ -59,9 +59,10 @@ static class PackageOperations
         Refusal.Unless(!OwnCategories.Any(row["category"].StartsWith), "This product is sold elsewhere.");
         RefuseStageNotOpen(request, row);
         Record(request, row);
+        EventTabOperations.Bought(request, row);
         SendMail(request, PackageMailTexts, OfferOperations.WithGrowBonus(request, row, Goods(row)));
         return Reply.Standard(request).With("purchase", Section(request)).WithMails(request.Account)
-            .With("limited_event_value", new JsonObject());
+            .With("limited_event_value", EventTabOperations.Values(request));
     }
 
     /// <summary>

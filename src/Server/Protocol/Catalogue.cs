@@ -93,7 +93,8 @@ static class Catalogue
         ["buy_package_new"] = new(PackageOperations.BuyPackage),
         ["buy_package_old"] = new(request => WelcomeOperations.Sells(request) ? WelcomeOperations.BuyPackage(request) : OfferOperations.BuyPackageNow(request)),
         ["buy_subscribe_new"] = new(PackageOperations.BuySubscription),
-        ["buy_shop"] = new(PackageOperations.BuyWithBossCoins),
+        ["buy_shop"] = new(request =>
+            EventTabOperations.IsEventShop(request) ? EventTabOperations.BuyInShop(request) : PackageOperations.BuyWithBossCoins(request)),
         ["welcome_gacha"] = new(PackageOperations.DrawWelcome),
 
         ["pass_buy"] = new(PassOperations.Buy),
@@ -110,10 +111,16 @@ static class Catalogue
         ["done_quest_new_user_event"] = new(WelcomeOperations.TakeQuest),
         ["get_reward_new_user_event"] = new(WelcomeOperations.TakeBox),
         ["daily_present"] = new(EventOperations.TakeDailyPresent),
-        ["event_mileage_reward"] = new(LimitedEventOperations.TakeMileage),
-        ["event_attendance"] = new(LimitedEventOperations.TakeSeasonDay),
-        ["event_done_quest"] = new(LimitedEventOperations.TakeSeasonQuest),
-        ["event_exchange"] = new(LimitedEventOperations.Exchange),
+        ["event_mileage_reward"] = new(EventPageOperations.ClaimStep),
+        // The Christmas event's pass, quests and exchange share these names with the season events' days, quests and exchange.
+        ["event_attendance"] = new(request =>
+            EventTabOperations.IsNamed(request) ? EventTabOperations.TakePassStep(request) : LimitedEventOperations.TakeSeasonDay(request)),
+        ["event_done_quest"] = new(request =>
+            EventTabOperations.IsNamed(request) ? EventTabOperations.TakeQuest(request) : LimitedEventOperations.TakeSeasonQuest(request)),
+        ["event_exchange"] = new(request =>
+            EventTabOperations.IsNamed(request) ? EventTabOperations.Exchange(request) : LimitedEventOperations.Exchange(request)),
+        ["event_gacha"] = new(EventPageOperations.Draw),
+        ["init_event_gacha"] = new(EventPageOperations.ResetBoard),
     };
 
     /// <summary>The names served, for checking them against the list of operations.</summary>

@@ -21,6 +21,8 @@ public readonly struct Field
 
     public bool IsPresent => value.ValueKind is not (JsonValueKind.Undefined or JsonValueKind.Null);
 
+    public bool IsText => value.ValueKind == JsonValueKind.String;
+
     public Field this[string key]
     {
         get

@@ -22,7 +22,7 @@ static class Reply
         var reply = Standard(request, countersKey)
             .With("equipments", CollectionSections.Items(request.Account, request.NewItems))
             .With("pets", CollectionSections.Dragons(request.Account))
-            .With("limited_event_value", new JsonObject());
+            .With("limited_event_value", LimitedEventSections.Values(request));
         if (request.HasNewCostume)
             reply["heros"] = new JsonObject { ["costumes"] = Wire.Of(request.Account.Costumes) };
         return reply;

@@ -23,14 +23,19 @@ public sealed class RuleTables(Func<TableSource, byte[]> readFile, string key)
 
     public Table Attendance => field ??= Load("attendance");
 
-    public Table EventSchedule => field ??= Load("event_schedule");
-
-    public Table EventDays => field ??= Load("event_days");
-
-    public Table EventExchange => field ??= Load("event_exchange");
-
     /// <summary>The season events' quests, which both events share.</summary>
     public Table SeasonEventQuests => field ??= Load("event_may");
+
+    /// <summary>When each limited event runs, and what a draw of its board costs.</summary>
+    public Table EventPeriods => field ??= Load("event_period");
+    public Table EventBoards => field ??= Load("event_gacha_reward");
+
+    /// <summary>Every limited event's rows: its steps and days, board cells and exchange rows.</summary>
+    public Table EventRewards => field ??= Load("event_reward");
+
+    /// <summary>The Christmas event's seasons, and the rows of its pass and exchange.</summary>
+    public Table EventSeasons => field ??= Load("event_season");
+    public Table EventSeasonRewards => field ??= Load("event_season_reward");
 
     /// <summary>An egg's id is its dragon's id x 100 + its grade.</summary>
     public bool IsEgg(int id) => id % 100 is >= 1 and <= TopEggGrade && Dragons.Has(id / 100);

@@ -38,7 +38,7 @@ public sealed class AttendanceBoardTests
 
     /// <summary>Days attended before this login and days taken; the login adds one day.</summary>
     static Action<Account> Attended(int days, int taken) => account =>
-        account.LimitedEvents["attendance"] = new EventProgress { Season = 1, Days = days, Taken = taken };
+        account.LimitedEvents["attendance"] = new EventProgress { Season = 1, Days = days, Step = taken };
 
     [Fact]
     public void AFinishedBoardStartsAgainFromItsFirstDayWithTheRunningClaimNumber() => Isolated.Run(static () =>
@@ -136,7 +136,7 @@ public sealed class AttendanceBoardTests
         // Attendance has no end for its button, and so no time left under it.
         Assert.False(button.TextEventRemainTime.Visible);
         game.Until(Target.Text("Click to close"));
-        game.WithAccount(account => Assert.Equal(2, account.LimitedEvents["attendance"].Taken));
+        game.WithAccount(account => Assert.Equal(2, account.LimitedEvents["attendance"].Step));
         game.Tap(Target.Text("Click to close"));
         game.Wait(1);
         Assert.Equal(
@@ -147,7 +147,7 @@ public sealed class AttendanceBoardTests
         Assert.False(board.Icons[3].ButtonGetReward.Interactable);
         board.Icons[1].ButtonGetReward.Clicked.Raise();
         game.Until(Target.Text("Take the reward of the step before first."));
-        game.WithAccount(account => Assert.Equal(2, account.LimitedEvents["attendance"].Taken));
+        game.WithAccount(account => Assert.Equal(2, account.LimitedEvents["attendance"].Step));
         game.Tap("ButtonOk");
 
         game.TapAt(Sight.ScreenRect(board.Icons[2].Node).Center);

@@ -47,13 +47,13 @@ public sealed class SeasonEventTests
         game.Tap("Day0/ButtonGetReward");
         CloseRewards(game);
         Assert.True(popup.PageAttendance.itemList[0].ObjCheckGroup.Active);
-        game.WithAccount(account => Assert.Equal(1, account.LimitedEvents["event_may"].Taken));
+        game.WithAccount(account => Assert.Equal(1, account.LimitedEvents["event_may"].Step));
 
         game.Tap("Toggles1");
         game.Wait(1);
         var first = popup.PageQuest.Contents.GetAllInChildren<UI_UnitMayQuestRewards>()[0];
-        Assert.True(first.ButtonReward.Interactable);
-        game.TapAt(Sight.ScreenRect(first.ButtonReward.Node).Center);
+        Assert.True(first.ButtonQuest.Interactable);
+        game.TapAt(Sight.ScreenRect(first.ButtonQuest.Node).Center);
         CloseRewards(game);
         Assert.Equal(20, popup.CurGoodsValue);
         // The quest taken leaves the list, and the one after it takes its place.
@@ -63,15 +63,15 @@ public sealed class SeasonEventTests
         game.Tap("Toggles3");
         game.Wait(1);
         var row = popup.PageRewards.itemList[0];
-        Assert.True(row.ButtonReward.Interactable);
-        Assert.False(popup.PageRewards.itemList[1].ButtonReward.Interactable);
-        game.TapAt(Sight.ScreenRect(row.ButtonReward.Node).Center);
+        Assert.True(row.ButtonQuest.Interactable);
+        Assert.False(popup.PageRewards.itemList[1].ButtonQuest.Interactable);
+        game.TapAt(Sight.ScreenRect(row.ButtonQuest.Node).Center);
         game.Until("ButtonYes");
         game.Tap("ButtonYes");
         CloseRewards(game);
         Assert.Equal(0, popup.CurGoodsValue);
-        game.WithAccount(account => Assert.Equal((0, 1), (account.LimitedEvents["event_may"].Goods, account.LimitedEvents["event_may"].Exchanges[1])));
-        Assert.False(row.ButtonReward.Interactable);
+        game.WithAccount(account => Assert.Equal((0, 1), (account.LimitedEvents["event_may"].SeasonGoods, account.LimitedEvents["event_may"].Times[1])));
+        Assert.False(row.ButtonQuest.Interactable);
     });
 
     [Fact]

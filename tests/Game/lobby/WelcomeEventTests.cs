@@ -18,9 +18,16 @@ public sealed class WelcomeEventTests
 {
     static JEventData Events => JEventData.Instance;
 
+    /// <summary>More than the daily attendance has steps: with all of them taken, no attendance page follows the presents on the way in.</summary>
+    const int AttendanceStepsTaken = 100;
+
     static Driver EnterLobby(Action<Account>? prepare = null, string language = "en")
     {
-        var game = Road.ToLobby(prepare, new DriverOptions { Language = language });
+        var game = Road.ToLobby(account =>
+        {
+            account.LimitedEvents["attendance"] = new EventProgress { Season = 1, Step = AttendanceStepsTaken };
+            prepare?.Invoke(account);
+        }, new DriverOptions { Language = language });
         Popups.DismissUntil(game, "ResEventList");
         return game;
     }
@@ -82,7 +89,7 @@ public sealed class WelcomeEventTests
         var panel = UI_LimitedEvent.Instance;
         Assert.True(presents.IsAlive && presents.Node.IsShown);
         Assert.Equal("Received", presents.TextDays[1].Text);
-        Assert.Equal([false, true], panel.ToggleCheckMarkList.ConvertAll(mark => mark.Active));
+        Assert.Equal([false, true], panel.ToggleCheckMarkList.Take(2).Select(mark => mark.Active));
         Assert.True(Lobby_EventViewHandler.Instance.ResEventList.ObjNewUser.Active);
     });
 

@@ -83,6 +83,7 @@ public class LoggedInRecordTests
         "pt_sd" => user.ShowdownCoin,
         "rscroll" => user.ResurrectionScrollCount,
         "ex_cos_xmas" => user.ExchangeTicket.GetValueOrDefault("xmas"),
+        "ev_cc" => Wyrmhold.Game.Lobby.EventValues.Int(LimitedEvent.drop_xmas, 0),
         _ => throw new ArgumentException($"The account holds {kind}, which this test does not know."),
     };
 

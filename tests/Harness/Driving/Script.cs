@@ -64,6 +64,7 @@ public sealed class Script
             driver.Host.Backend.Network.LostReplyChance = 0;
         },
         ["network", "mute"] => driver => driver.Host.Backend.Network.LostReplyChance = 1,
+        ["page", var row] => With((int)line.NumberOf(row), (driver, number) => EventPageHook.Open(driver, number)),
         ["restart"] => null,
         ["screen"] => _ => Console.WriteLine(Sight.Describe()),
         ["shot", var file] => driver => driver.Shot(file.Trim('"')),

@@ -31,7 +31,9 @@ public static partial class JNet
         datas["dropped_pets"] = record.Pets;
         datas["dropped_eggs"] = record.Eggs;
 
-        foreach (LimitedEvent kind in Enum.GetValues<LimitedEvent>().Where(LimitedEventData.Instance.IsEnable))
+        // An event without value keys has no goods to report, and must not cost the run its report.
+        var events = LimitedEventData.Instance;
+        foreach (LimitedEvent kind in Enum.GetValues<LimitedEvent>().Where(kind => events.IsEnable(kind) && events.ValueKeys.GetValueOrDefault(kind) is [_, ..]))
         {
             efsList.Add(LimitedEventData.Instance.ValueKeys[kind][0]);
             evsList.Add(record.eventGoods.GetValueOrDefault(kind.ToString()));

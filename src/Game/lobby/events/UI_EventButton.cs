@@ -7,7 +7,6 @@ using Wyrmhold.Game.UI;
 namespace Wyrmhold.Game.Lobby;
 
 /// <summary>The button of one limited event in the lobby's list: its name, the time it has left, its red dot, and its screen.</summary>
-[Unfinished("The red dots of the dragon training board and of the tabbed event popup, whose screens are still to come.")]
 public sealed class UI_EventButton : Component
 {
     const int WelcomeDaysLeft = -1;
@@ -75,6 +74,8 @@ public sealed class UI_EventButton : Component
                 && Lobby_EventViewHandler.Instance.IsEnableWelcomeEvent(IsFirstWelcome),
             LimitedEvent.attendance or LimitedEvent.newyear => UI_PopupAttendance.CheckReddot(eventType),
             LimitedEvent.event_may or LimitedEvent.event_nov => UI_PopupSeasonMay.IsActiveRedDot(eventType),
+            LimitedEvent.dragon_train => UI_PopupEventTraining.IsActiveRedDot(),
+            LimitedEvent.roulette or LimitedEvent.drop_xmas or LimitedEvent.bingo or LimitedEvent.roulette2 => UI_PopupXmas.IsActiveRedDot(eventType),
             _ => ObjRedDot.Active,
         };
     }

@@ -16,6 +16,7 @@ public sealed class UI_EventListButton : Component
     const int FirstTutorialStep = 7;
 
     const int MostColumns = 3;
+    const float PanelInset = 12;
 
     [Wired] public Node ObjEventList;
     [Wired] public Grid GridEventList;
@@ -75,10 +76,22 @@ public sealed class UI_EventListButton : Component
         int count = LimitedEventsActive.Count + (ObjNewUser.Active ? 1 : 0);
         ObjReddot.Active = dot;
         GridEventList.Columns = count <= 1 ? 1 : Math.Min(count, MostColumns);
+        FitPanel(count);
         return count > 0;
     }
 
     public void SetActiveButton() => Visible = CheckEventOpen();
+
+    /// <summary>The panel holds every live button: a second row grows it downwards rather than spilling past its edge.</summary>
+    void FitPanel(int count)
+    {
+        int columns = Math.Max(GridEventList.Columns, 1);
+        int rows = Math.Max((count + columns - 1) / columns, 1);
+        var cell = GridEventList.CellSize;
+        var gap = GridEventList.Gap;
+        ObjEventList.Box.Size = new Vec2(
+            2 * PanelInset + columns * cell.X + (columns - 1) * gap.X, 2 * PanelInset + rows * cell.Y + (rows - 1) * gap.Y);
+    }
 
     public void RefreshActiveEvents() => WalkActive(button => button.RefreshRedDot());
 

@@ -6,8 +6,9 @@ using Wyrmhold.Game.UI;
 namespace Wyrmhold.Game.Lobby;
 
 /// <summary>
-/// The event panel, which takes the lobby's place: a tab for the new player's presents, one for the attendance board, and one for
-/// each event page of its rows, each tab marked while something in it can be taken.
+/// The event panel, which takes the lobby's place: a tab for each row of the table "limited_event". The first holds the new player's
+/// presents, the second the attendance board, and each further one the page of its row's event; each tab is marked while something
+/// in it can be taken.
 /// </summary>
 public sealed class UI_LimitedEvent : Singleton<UI_LimitedEvent>
 {
@@ -23,8 +24,8 @@ public sealed class UI_LimitedEvent : Singleton<UI_LimitedEvent>
     public UI_NewUserEvent? ResNewUser;
     public UI_EventAttendance? ResAttendance;
 
-    /// <summary>The rows of the panel, keyed 1, 2, … in order.</summary>
-    public List<LimitedEventRow> Rows = [];
+    /// <summary>The rows of the panel, keyed 1, 2, … in order, as the table "limited_event" has them.</summary>
+    [Transient] public List<LimitedEventRow> Rows = [];
 
     public int CurrentEventIndex { get; set; } = NewUserRow;
     [Transient] public UI_NewUserEvent? NewUserUI;
@@ -37,6 +38,7 @@ public sealed class UI_LimitedEvent : Singleton<UI_LimitedEvent>
 
     protected override void Start()
     {
+        Rows = ReadRows();
         InitToggleButton();
         InitTransText();
         InitButtonCallback();
@@ -49,6 +51,23 @@ public sealed class UI_LimitedEvent : Singleton<UI_LimitedEvent>
         JHardwareKeyListener.Instance.Push(ButtonClose.Clicked.Raise, BackLayer);
         if (ToggleList.Count > 0)
             RefreshCheckMark();
+        foreach (var page in TransEventPos.GetAllInChildren<UI_PageLimitedEvent>(includeHidden: true))
+            page.RefreshPanel();
+    }
+
+    static List<LimitedEventRow> ReadRows()
+    {
+        List<LimitedEventRow> rows = [];
+        for (int key = 1; Tables.HasValue(UI_PageLimitedEvent.Table, key, "t_name"); key++)
+        {
+            rows.Add(new LimitedEventRow
+            {
+                t_name = Tables.GetAsString(UI_PageLimitedEvent.Table, key, "t_name"),
+                event_type = Tables.GetAsString(UI_PageLimitedEvent.Table, key, "event_type"),
+                res = Tables.GetAsString(UI_PageLimitedEvent.Table, key, "res"),
+            });
+        }
+        return rows;
     }
 
     protected override void OnHide() => JHardwareKeyListener.Instance.Pop(BackLayer);
@@ -118,7 +137,7 @@ public sealed class UI_LimitedEvent : Singleton<UI_LimitedEvent>
 
     public void RefreshEventPage()
     {
-        foreach (var page in TransEventPos.GetAllInChildren<UI_PageEventAccumulate>(includeHidden: true))
+        foreach (var page in TransEventPos.GetAllInChildren<UI_PageLimitedEvent>(includeHidden: true))
             page.Node.Destroy();
         NewUserUI?.Visible = false;
         AttendanceUI?.Visible = false;
@@ -185,8 +204,7 @@ public sealed class UI_LimitedEvent : Singleton<UI_LimitedEvent>
         var kind = KindOf(row);
         if (kind != LimitedEvent.attendance && !LimitedEventData.Instance.IsEnable(kind))
             return;
-        if (Resources.Make<UI_PageEventAccumulate>(row.res, TransEventPos) is not { } page)
-            return;
+        var page = JPreloader.Instance.Instantiate<UI_PageLimitedEvent>(row.res, TransEventPos, PreloadContainer.temp);
         if (kind == LimitedEvent.attendance)
             page.Node.Box.Stretch();
         page.InitEventPannel(CurrentEventIndex);

@@ -67,7 +67,7 @@ public sealed class UI_PageMayQuest : Component
             row.RefreshQuest(quests[n]);
             row.SetItemState(IsTakeable(eventType, quests[n]) ? EventWelcomeState.rewardable : EventWelcomeState.non_rewardable);
             string qid = quests[n];
-            row.ButtonReward.Clicked.Set(() => Claim(qid));
+            row.ButtonQuest.Clicked.Set(() => Claim(qid));
         }
         foreach (var extra in rows.Skip(quests.Count))
             extra.Node.Destroy();

@@ -54,7 +54,7 @@ public sealed class UI_PageMayRewards : Component
                 break;
             var row = ResIcon.Clone(Contents);
             int position = index + 1;
-            row.ButtonReward.Clicked.Set(() => AskExchange(position));
+            row.ButtonQuest.Clicked.Set(() => AskExchange(position));
             itemList.Add(row);
         }
         RefreshEventPanel();
@@ -111,7 +111,7 @@ public sealed class UI_PageMayRewards : Component
                     Lobby_EventViewHandler.Instance.Refresh();
                 if (Parent != null && Parent.IsAlive)
                     Parent.UpdateEventGoodsValue();
-                if (ask.IsAlive && IsAlive && position <= itemList.Count && !itemList[position - 1].ButtonReward.Interactable)
+                if (ask.IsAlive && IsAlive && position <= itemList.Count && !itemList[position - 1].ButtonQuest.Interactable)
                     CloseOut(ask);
             });
         }, null);

@@ -69,7 +69,7 @@ public sealed class UI_UnitMayAttendance : Component
     {
         IconEquipment?.Visible = false;
         RewardIcon.Visible = true;
-        RewardIcon.SetItems(rtype, rvalue);
+        RewardIcon.SetItems(EventValues.ItemCode(rtype), rvalue);
         RewardIcon.Refresh();
     }
 

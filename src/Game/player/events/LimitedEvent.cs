@@ -18,5 +18,9 @@ public enum LimitedEvent
     infinite,
     welcome2,
     roulette2,
+    drop_gball,
+    event_dungeon,
+    event_select,
+    oh_my_pet,
     MAX,
 }

@@ -9,6 +9,8 @@ public sealed partial class LimitedEventData
 {
     const int DragonTrainLengthWithTables = 11;
     const int ChristmasLengthWithTables = 19;
+    const int ExchangeTablePosition = 7;
+    const int WantedTablePosition = 5;
 
     static readonly string[] ExtraSuffixes = ["_sa", "_er", "_rd", "_pass", "_ppass"];
     static readonly string[] RewardFields = ["rtype", "rvalue"];
@@ -85,6 +87,12 @@ public sealed partial class LimitedEventData
             case LimitedEvent.drop_xmas when definition.Count >= ChristmasLengthWithTables:
                 ReadChristmas(kind, definition);
                 break;
+            case LimitedEvent.event_select when definition.Count > ExchangeTablePosition:
+                EventGachaRewardDatas[kind.ToString()] = SortedRows(definition[ExchangeTablePosition], ExchangeFields);
+                break;
+            case LimitedEvent.oh_my_pet when definition.Count > WantedTablePosition:
+                ReadWantedBoard(kind, definition[WantedTablePosition]);
+                break;
         }
     }
 
@@ -109,6 +117,14 @@ public sealed partial class LimitedEventData
         EventGachaRewardDatas[kind.ToString()] = cells;
         if (definition.Count > DragonTrainLengthWithTables)
             EventExtraDatas[kind + "_er"] = Rows(definition[11], RewardFields);
+    }
+
+    void ReadWantedBoard(LimitedEvent kind, object? table)
+    {
+        EventRows cells = SortedRows(table, [.. RewardFields, "limit", "sub_reward", "svalue"]);
+        foreach (var cell in cells.Values)
+            cell["eventtype"] = kind.ToString();
+        EventGachaRewardDatas[kind.ToString()] = cells;
     }
 
     void ReadCheckInBoard(LimitedEvent kind, List<object?> definition) => AccumulateEventDatas[kind] = new AccumulateEventData

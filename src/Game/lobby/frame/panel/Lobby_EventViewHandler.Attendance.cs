@@ -10,7 +10,7 @@ public sealed partial class Lobby_EventViewHandler
 {
     const float AttendanceWaitSeconds = 10;
     const string AttendanceLayer = "attendance_event";
-    const int AttendanceEventId = 8;
+    const int AttendanceEventId = 6;
 
     Routine? attendanceWait;
 
@@ -61,14 +61,15 @@ public sealed partial class Lobby_EventViewHandler
 
     public void OpenAttendanceEventUI()
     {
-        if (LobbyScreens.Make(AccumulatePage, UI_Root.Root) is not { } page)
+        if (LobbyScreens.Make(AccumulatePage, UI_Root.Root) is not { ButtonClose: { } close } page)
             return;
 
         page.Node.LocalPosition = Vec2.Zero;
-        JHardwareKeyListener.Instance.Push(page.ButtonClose.Clicked.Raise, AttendanceLayer);
+        JHardwareKeyListener.Instance.Push(close.Clicked.Raise, AttendanceLayer);
         page.InitEventPannel(AttendanceEventId);
-        page.ButtonClose.Visible = page.ObjBackImage.Active = true;
-        page.ButtonClose.Clicked.Add(() =>
+        close.Visible = true;
+        page.ObjBackImage?.Active = true;
+        close.Clicked.Add(() =>
         {
             EndCheckIns();
             JHardwareKeyListener.Instance.Pop(AttendanceLayer);

@@ -104,6 +104,7 @@ public sealed class UI_ShopLimitPackage : UI_MainBase
             LimitedEventData.Instance.ApplyValues(values);
         PackageOrder.SayMailed();
         PackageOrder.RefreshLobby();
+        UI_PopupXmas.RefreshAfterPackage();
         if (Lobby_EventViewHandler.Instance != null)
             Lobby_EventViewHandler.Instance.RefreshReddot(UIType.Shop_LimitPackage);
         if (CurItem != null && CurItem.IsAlive)

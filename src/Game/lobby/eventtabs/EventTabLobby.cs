@@ -1,0 +1,27 @@
+using Wyrmhold.Game.Player;
+
+namespace Wyrmhold.Game.Lobby;
+
+/// <summary>What the event pages refresh of the lobby behind them after a reply; any of it may be absent.</summary>
+static class EventTabLobby
+{
+    public static void ResetStartButton()
+    {
+        if (UI_LobbyMain.Instance != null)
+            UI_LobbyMain.Instance.SetStartButtonText();
+    }
+
+    public static void RefreshEventPanel()
+    {
+        if (Lobby_EventViewHandler.Instance != null)
+            Lobby_EventViewHandler.Instance.Refresh();
+    }
+
+    /// <summary>The account's goods of a reply that only lists its rewards, so that the top bar counts what the list shows.</summary>
+    public static void ApplyUser(Dictionary<string, object?> reply)
+    {
+        if (reply.Section("user") is { } user)
+            JUser.Instance.ApplyData(user);
+        UI_TopBar.UpdateValues();
+    }
+}

@@ -1,0 +1,23 @@
+using Wyrmhold.Server;
+
+namespace Wyrmhold.Harness;
+
+/// <summary>A veteran in the middle of the limited events: a day of attendance behind, and goods for the boards and the exchange.</summary>
+public sealed class EventgoerAccount : IAccount
+{
+    public const int Goods = 200;
+
+    public string Name => "eventgoer";
+
+    public void Prepare(Driver driver) => SeededAccount.SignIn(driver, request =>
+    {
+        VeteranAccount.Seed(request);
+        var events = request.Account.LimitedEvents;
+
+        // The first login counts today as the second day.
+        events["attendance"] = new EventProgress { Season = 1, Days = 1, LastDay = Calendar.DayOf(request.Now) - 1 };
+        foreach (string name in (string[])["drop_gball", "oh_my_pet", "dragon_train"])
+            events[name] = new EventProgress { Season = 1, Goods = { ["a"] = Goods } };
+        events["event_select"] = new EventProgress { Season = 1, Goods = { ["a"] = Goods, ["b"] = Goods, ["c"] = Goods } };
+    });
+}
