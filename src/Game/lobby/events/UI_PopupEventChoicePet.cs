@@ -161,11 +161,10 @@ public sealed class UI_PopupEventChoicePet : JPopup
                 icon.ObjGetLock?.Active = JUser.Instance.ExchangeTicket.GetValueOrDefault("xmas") >= CostumeData.Instance.LeftXmasCostumeCount;
             int number = i;
             icon.ButtonClick?.Clicked.Set(() => PickSpecial(icon, number, rtype));
-            if (rtype is "weapon_uq_el" or "equip_el_sel" || equipment)
-            {
-                ListExtraIcon.Add(icon);
-                extraNumbers[icon] = i;
-            }
+            // Every special reward takes its lock and done marks from the record, not only the selectable weapon and equipment: a
+            // reward already won must not stay open, since the backend refuses it.
+            ListExtraIcon.Add(icon);
+            extraNumbers[icon] = i;
         }
     }
 
@@ -262,8 +261,13 @@ public sealed class UI_PopupEventChoicePet : JPopup
             return;
         foreach (var icon in ListIconPets)
         {
-            if (exceptIndexs.Contains(DragonOf(icon)))
+            if (!exceptIndexs.Contains(DragonOf(icon)))
+                continue;
+            // An icon without its own cover for this greys itself out instead.
+            if (icon.InteractableObj != null)
                 icon.SetInteractable(false);
+            else
+                icon.SetDisable();
         }
     }
 
