@@ -45,6 +45,17 @@ public class EventChoicePetTests
         game.Until("ButtonYes");
         game.Wait(0.9);
         faults.AddRange(PopupLayoutTests.FaultsAtEverySize(game, "choice_pet_check", Confirmation()!.Node));
+        game.Tap("ButtonNo");
+        game.Until(() => Confirmation() == null, "the confirmation to close");
+
+        // The piece of equipment opens its panel beside the grid, whose button takes reward 2 for the board.
+        game.Tap("Special2");
+        game.Until(() => popup.CurEquipInfo is { Visible: true }, "the equipment's panel");
+        game.Wait(0.5);
+        faults.AddRange(PopupLayoutTests.FaultsAtEverySize(game, "choice_pet_equipment", popup.Node));
+        game.Tap("ButtonPickEquip");
+        game.Until(() => Scenes.Find<UI_PopupEventChoicePet>() is not { Visible: true }, "the choice to close");
+        Assert.Equal(2, Scenes.Find<UI_PopupEventTraining>()!.SeletedPetid);
         Assert.True(faults.Count == 0, string.Join('\n', faults));
     });
 
