@@ -160,7 +160,7 @@ public sealed class UI_PageEventWanted : UI_PageLimitedEvent
         JSoundMgr.Instance.PlayButtonClick();
         var popup = JPopupMgr.Instance.Open<UI_PopupEventChoicePet>(
             PopupTemplate.Of(ResPopupChoicePet), new() { Name = "choice_pet", Place = PopupPlace.Front });
-        popup.EventType = eventType;
+        popup.ListsSpecialRewards = false;
         popup.SelectedWantedItem = cell;
         cell.selectAction = () =>
         {
