@@ -34,11 +34,9 @@ public sealed partial class UI_Chapter
         JNet.StartChapterGame(EnergyCost, DirizodaData.Instance.CurChapter, option.IsPush, option.IsNightPush, OnStarted, OnStartFailed);
     }
 
-    /// <summary>The lobby fades out within the hand-over's last moments, so that the battle's scene follows the hand-over at once.</summary>
     static IEnumerator WaitStartGame()
     {
-        float fade = JScene.Instance is { DontFadeOut: false } scene ? scene.m_faderDuration : 0;
-        yield return Wait.Seconds(Math.Max(0, HandOverSeconds - fade));
+        yield return Wait.Seconds(HandOverSeconds);
         UI_LobbyMain.Instance.StartGame();
     }
 
