@@ -1,5 +1,4 @@
 using System.Collections;
-using System.Diagnostics;
 using Wyrmhold.Game.Common;
 using Wyrmhold.Game.Data;
 using Wyrmhold.Game.Player;
@@ -43,47 +42,41 @@ public partial class JHero
             PoolOptionAttack(ref ShockWaveDashKey, "51089");
     }
 
-    /// <summary>How long each loading frame may spend on the pools, so that the loading page keeps moving.</summary>
-    static readonly TimeSpan PoolFrameBudget = TimeSpan.FromMilliseconds(8);
+    static IEnumerator SkipFrames(int count)
+    {
+        for (int i = 0; i < count; i++)
+            yield return null;
+    }
 
-    /// <summary>
-    /// Spread over frames by time: the first part waits a frame, for the rest of <see cref="Prepare"/> to run; after that a frame
-    /// is given up only once the pools have had their share of it.
-    /// </summary>
+    /// <summary>Spread over frames, so that the loading screen keeps moving.</summary>
     IEnumerator PreparePools(int size)
     {
-        yield return null;
-        long sliceStart = Stopwatch.GetTimestamp();
-        bool SliceSpent()
-        {
-            if (Stopwatch.GetElapsedTime(sliceStart) < PoolFrameBudget)
-                return false;
-            sliceStart = Stopwatch.GetTimestamp();
-            return true;
-        }
-
+        yield return SkipFrames(2);
         int grade = WornWeapon?.grade ?? 0;
+        yield return SkipFrames(5);
+
         var main = MainAttack;
         CurrentGun.InitPool(grade >= LegendaryGrade, grade >= MythicGrade, size, IsAutomaticGun);
-        if (SliceSpent())
-            yield return null;
+        yield return SkipFrames(3);
 
         if (!string.IsNullOrEmpty(main.AdderOption))
             Common.JOption.Apply(main.AdderOption, main.AdderOptionValue, false, JStat.MultiStat, JStat.AddedStat, JStat.SpecialStats);
+        yield return SkipFrames(4);
 
         foreach (var sub in AttackPools.SubAttacksOf(main))
         {
-            if (SliceSpent())
-                yield return null;
+            yield return SkipFrames(4);
             PoolSubAttack(sub, GetName(sub.Node.Name), size, Build.MainSkill);
         }
 
         PoolAppendedAttacks(main);
-        if (SliceSpent())
-            yield return null;
+        yield return null;
 
         if (JUser.Instance != null)
+        {
             JUser.Instance.PotentialSkills.ForEach(PoolPassiveAttack);
+            yield return SkipFrames(3);
+        }
 
         DonePrepare = true;
         PrepareEquipmentOptions();
