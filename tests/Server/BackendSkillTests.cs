@@ -67,8 +67,14 @@ public sealed class BackendSkillTests : IDisposable
 
         var player = Player(gold: 0, trophies: 0, learned: [10010, 10020, 10031]);
         player.Do("passive_init_free").Has("skills.pss=[] user.gold=54000 user.trophy=3");
-        player.IsRefused(ResultCode.OutOfSync, "passive_init_free");
+
+        // Asked again, as after a lost reply, the reset is answered as it stands and pays back nothing more.
+        player.Do("passive_init_free").Has("skills.pss=[] user.gold=54000 user.trophy=3");
+        player.Login().Has("skills.pss=[] user.gold=54000 user.trophy=3");
         player.Do("passive_learn", new { sid = 10010 }).Has("skills.pss=[10010] user.gold=44000 user.trophy=2");
+
+        // Once a step is learned again, a reset of one step is refused as before.
+        player.IsRefused(ResultCode.OutOfSync, "passive_init_free");
     }
 
     [Fact]

@@ -79,6 +79,9 @@ public sealed class Account
     public List<int> Costumes { get; init; } = [];
     public List<int> Passives { get; init; } = [];
 
+    /// <summary>Set by a reset of the chain and cleared by the next step learned, so that a reset asked again is known for one.</summary>
+    public bool PassivesJustReset { get; set; }
+
     /// <summary>Sub skill to the level that the lobby has given it.</summary>
     public Dictionary<int, int> SubSkills { get; init; } = [];
 

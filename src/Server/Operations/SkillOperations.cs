@@ -45,6 +45,7 @@ static class SkillOperations
         account.Wallet.Spend(Wallet.Gold, row.Int("price_value_1"));
         account.Wallet.Spend(Trophy, row.Int("price_value_2"));
         account.Passives.Add(id);
+        account.PassivesJustReset = false;
         account.Count(PassiveCounter);
         if (step == FirstStep)
             KeepPaceWithLesson(account);
@@ -55,6 +56,10 @@ static class SkillOperations
     public static JsonObject ResetPassives(Request request)
     {
         var account = request.Account;
+
+        // The reset just made, asked again by a game that lost the reply, is answered as it stands and pays back nothing more.
+        if (account.PassivesJustReset && account.Passives.Count == 0)
+            return Reply.Standard(request).With("skills", SkillsSection.Of(account));
         Refusal.Unless(account.Passives.Count >= ResetsFrom, "A chain of fewer than two steps is not reset.");
 
         var rows = account.Passives.Select(id => request.Tables.Passives[id]).ToList();
@@ -62,6 +67,7 @@ static class SkillOperations
         account.Wallet.Add(Wallet.Gold, (int)Math.Min(gold * GoldTenthsReturned / 10, Wallet.MaxBalance));
         account.Wallet.Add(Trophy, (int)Math.Min(rows.Sum(row => (long)row.Int("price_value_2")), Wallet.MaxBalance));
         account.Passives.Clear();
+        account.PassivesJustReset = true;
         return Reply.Standard(request).With("skills", SkillsSection.Of(account));
     }
 

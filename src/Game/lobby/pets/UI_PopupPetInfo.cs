@@ -88,7 +88,8 @@ public sealed class UI_PopupPetInfo : Component
     protected override void Start()
     {
         TextTitle?.Text = MorvaTrans.StrNew("드래곤 정보");
-        TextTransButtonSelect?.Text = MorvaTrans.StrNew("출전");
+        // The choice of a dragon reads "선택"; on the dragon screen the same control deploys the dragon, and says so.
+        TextTransButtonSelect?.Text = MorvaTrans.StrNew(Parent != null ? "출전" : "선택");
         ButtonClose.Clicked.Set(() =>
         {
             JSoundMgr.Instance.PlayButtonClose();
@@ -156,11 +157,23 @@ public sealed class UI_PopupPetInfo : Component
         TextTransButtonRankUp.Text = MorvaTrans.StrNew(top ? "최대 레벨" : "레벨업");
         var grey = top ? new Color(0.5f, 0.5f, 0.5f, 1f) : Color.White;
         (TextRankUpGold.Color, TextRankUpMps.Color) = (grey, grey);
-        UIInfo.SetNeedCurrencyTextColor(TextRankUpGold, GoodsType.gold, PetData.RankUpGold(record.lv));
-        UIInfo.SetNeedCurrencyTextColor(TextRankUpMps, GoodsType.essense, PetData.RankUpMps(record.lv));
+        ShowCost(TextRankUpGold, GoodsType.gold, PetData.RankUpGold(record.lv), top);
+        ShowCost(TextRankUpMps, GoodsType.essense, PetData.RankUpMps(record.lv), top);
         UIInfo.SetNeedCurrencyTextColor(TextRankUpPiece, record.exp, need);
         IsEnableUpgrade = !top && record.exp >= need;
         GaugeFill?.FillAmount = top || need == 0 ? 0 : Math.Clamp(record.exp / (float)need, 0f, 1f);
+    }
+
+    /// <summary>
+    /// Have and need of one cost. A dragon at its highest level has nothing left to pay: its costs are written without the colours of
+    /// have and need, so that the label's grey shows.
+    /// </summary>
+    static void ShowCost(Label text, GoodsType type, int need, bool top)
+    {
+        if (top)
+            text.Text = $"{UIInfo.Balance(type):#,0} / {need:#,0}";
+        else
+            UIInfo.SetNeedCurrencyTextColor(text, type, need);
     }
 
     void LevelUp()

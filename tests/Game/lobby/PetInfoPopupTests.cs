@@ -1,0 +1,37 @@
+using Wyrmhold.Engine;
+using Wyrmhold.Game.Lobby;
+using Wyrmhold.Harness;
+using Wyrmhold.Server;
+
+namespace Wyrmhold.Tests.Game.Lobby;
+
+public class PetInfoPopupTests
+{
+    const int Cinder = 601001;
+
+    /// <summary>The costs of a dragon at its highest level are greyed; below it they carry the colours of have and need.</summary>
+    [Theory]
+    [InlineData(6, "Max Level", false)]
+    [InlineData(2, "Level Up", true)]
+    public void The_detail_popup_greys_the_costs_only_at_the_highest_level(int level, string caption, bool coloured) =>
+        Isolated.Run(level, caption, coloured, static (level, caption, coloured) =>
+        {
+            using Driver game = Road.ToLobby(account => account.Dragons[Cinder] = new Dragon { Level = level, Shards = 3 });
+            game.Choose("ButtonPet");
+            game.Until("\"Cinder\"");
+            game.Tap("\"Cinder\"");
+            game.Until(() => Scenes.Find<UI_PopupPetInfo>() is { Visible: true }, "the detail popup");
+            var popup = Scenes.Find<UI_PopupPetInfo>()!;
+
+            Assert.Equal(caption, popup.TextTransButtonRankUp.Text);
+            Assert.Equal(coloured, popup.ButtonUpgrade.Interactable);
+            foreach (var cost in new[] { popup.TextRankUpGold, popup.TextRankUpMps })
+            {
+                Assert.Equal(coloured, cost.Text.Contains("<color", StringComparison.Ordinal));
+                Assert.Equal(coloured ? Color.White : new Color(0.5f, 0.5f, 0.5f, 1f), cost.Color);
+            }
+
+            // On the dragon screen the popup's select control deploys the dragon.
+            Assert.Equal("Deploy", popup.TextTransButtonSelect?.Text);
+        });
+}
