@@ -95,6 +95,23 @@ public class EquipmentListTests
         Assert.False(ticket.Node.Active);
     });
 
+    /// <summary>Only the merge page's picker offers the merge table; every picker keeps its preview switch.</summary>
+    [Theory]
+    [InlineData("upgrade", true)]
+    [InlineData("awaken", false)]
+    [InlineData("disassemble", false)]
+    [InlineData("reset", false)]
+    public void OnlyTheMergePickerOffersTheMergeTable(string page, bool offered) => Isolated.Run(page, offered, static (page, offered) =>
+    {
+        using var game = SettingsTests.LogIn();
+        var list = Resources.Make<UI_PageEquipment>($"UI/Equipment/Pages/{page}", UI_Root.Root).EquipmentList!;
+        game.Driver.Step(2);
+        Assert.Equal(offered, list.ButtonMergeTree != null);
+        Assert.NotNull(list.ToggleSpecCheck);
+        if (offered)
+            Assert.Equal("Merge Chart", list.TextTransMergeTree!.Text);
+    });
+
     /// <summary>Unique items lead; then grade and level, high first or low first; then the slot, lower first.</summary>
     [Theory]
     [InlineData(0, "crown,mail-high,hood-high,hood-low,mail-low")]

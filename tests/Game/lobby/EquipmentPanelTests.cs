@@ -303,6 +303,37 @@ public class EquipmentPanelTests
 
     const int Hood = 40101;
 
+    /// <summary>
+    /// The tamer screen opened from here knows its opener: closing it shows the tamer chosen meanwhile, keeps the lobby covered and the
+    /// top bar simple, and the next press shows the same screen again.
+    /// </summary>
+    [Fact]
+    public void TheTamerScreenOpenedHereClosesBackOntoThisScreen() => Isolated.Run(static () =>
+    {
+        using Driver game = OpenScreen(out var screen);
+        game.Tap("ButtonHeroChange");
+        game.Until(() => Scenes.Find<UI_Tamer>() is { Visible: true }, "the tamer screen");
+        var tamer = Scenes.Find<UI_Tamer>()!;
+        Assert.Same(screen, tamer.ParentEquip);
+
+        int other = Tables.Get("hero").Keys.Select(int.Parse).First(hid => hid != screen.CurHid);
+        HeroData.Instance.LatestHid = other;
+        tamer.RunBackKey();
+        game.Step(2);
+
+        Assert.False(tamer.Visible);
+        Assert.True(screen.Node.IsShown);
+        Assert.Equal(other, screen.CurHid);
+        Assert.False(UI_LobbyMain.Instance.TransformBottomObjs.Active);
+        Assert.False(UI_Lobby.Instance.Visible);
+        Assert.False(UI_TopBar.Instance.ButtonSetting.Visible);
+
+        game.Tap("ButtonHeroChange");
+        game.Step(2);
+        Assert.True(tamer.Visible);
+        Assert.Single(UI_Root.Root.GetAllInChildren<UI_Tamer>(includeHidden: true), candidate => candidate.ParentEquip == screen);
+    });
+
     static Driver OpenScreen(out UI_Equipment screen)
     {
         Driver game = Road.ToLobby();

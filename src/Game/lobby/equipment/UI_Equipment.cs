@@ -79,7 +79,7 @@ public sealed partial class UI_Equipment : UI_MainBase
     public Grid? GridLayoutGroupDisassemble;
     public Grid? GridLayoutGroupDisassembleIconSlot;
     public Grid? GridLayoutGroupDisassembleIcon;
-    public UI_MainBase? ResTamer;
+    public UI_Tamer? ResTamer;
 
     /// <summary>Set only by the template: the close button then does nothing.</summary>
     public bool LockedBackButton;
@@ -97,7 +97,7 @@ public sealed partial class UI_Equipment : UI_MainBase
     [Transient] public List<string> NewUpgradeResultIds = [];
     [Transient] public Dictionary<string, Dictionary<string, Skeleton>> CostumeHeroes = [];
     [Transient] public Node? TransTutorialIcon;
-    [Transient] public UI_MainBase? Tamer;
+    [Transient] public UI_Tamer? Tamer;
 
     public List<Node> SlotList => [SlotEquip_1, SlotEquip_2, SlotEquip_3, SlotEquip_4, SlotEquip_5, SlotEquip_6];
 
@@ -117,7 +117,7 @@ public sealed partial class UI_Equipment : UI_MainBase
         SetNotifyObjects();
         SetInvenContents();
         UpdateIconEquipStateWithFilter(null, null);
-        UI_TopBar.SetSimpleModeAndLastSibling(true, true, true, false, false);
+        CoverTopBar();
         if (UI_Lobby.Instance != null)
             UI_Lobby.Instance.Visible = false;
         if (!IsFirstInstance)
@@ -396,13 +396,19 @@ public sealed partial class UI_Equipment : UI_MainBase
             tipBook.Clone(UI_RootFront.Root).SetToggle(TipOfScreen);
     }
 
+    /// <summary>The top bar of this screen: simple, with the buy buttons and without the energy; the tamer screen opened from here gives it back so.</summary>
+    public static void CoverTopBar() => UI_TopBar.SetSimpleModeAndLastSibling(true, true, true, false, false);
+
     void OpenTamerScreen()
     {
         JSoundMgr.Instance.PlayButtonClick();
         if (Tamer != null)
+        {
             Tamer.Visible = true;
-        else if (ResTamer != null)
-            Tamer = LobbyScreens.Make(ResTamer, UI_Root.Root);
+            return;
+        }
+        Tamer = LobbyScreens.Make(ResTamer, UI_Root.Root);
+        Tamer?.ParentEquip = this;
     }
 
     void OfferPromotion()

@@ -39,6 +39,8 @@ public sealed class UI_Tamer : UI_MainBase
 
     bool buttonsBound;
 
+    protected override UI_MainBase? ScreenBeneath => ParentEquip;
+
     public override void Open()
     {
         if (!buttonsBound)
@@ -66,7 +68,11 @@ public sealed class UI_Tamer : UI_MainBase
         UI_TopBar.UpdateValues();
         if (UI_TopBar.Instance != null)
             UI_TopBar.Instance.SetMedalObj(false, false);
-        UI_TopBar.SetSimpleModeAndLastSibling(false, true, false, false, false);
+        // Over the equipment screen the bar goes back to that screen's simple form; over the lobby it leaves it.
+        if (ParentEquip is { Node.IsShown: true })
+            UI_Equipment.CoverTopBar();
+        else
+            UI_TopBar.SetSimpleModeAndLastSibling(false, true, false, false, false);
         StopAllRoutines();
     }
 

@@ -99,7 +99,8 @@ public sealed class JPopup_UpgradeResult : JPopup
     public void InitOptionChange(EquipData data)
     {
         ShowSingle("", data);
-        TextTitle?.Text = MorvaTrans.StrNew("옵션 변경");
+        // The question stands without a title: the plate goes with its text, so that no empty plate is left.
+        (ObjTop ?? TextTitle?.Node)?.Active = false;
         ButtonsYesNo?.Active = true;
         ButtonsOk?.Active = false;
         var ids = JEquipmentData.Instance.GetOptionIDByOpsOrder(data);

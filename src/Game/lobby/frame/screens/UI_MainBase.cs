@@ -19,6 +19,9 @@ public abstract class UI_MainBase : Component
 
     public bool IsPopup;
 
+    /// <summary>The screen that opened this one over itself, if any: while it stays shown, closing this one leaves the lobby covered.</summary>
+    protected virtual UI_MainBase? ScreenBeneath => null;
+
     public ScreenFit RootScaler => field ??= UI_Root.Root.Require<ScreenFit>();
 
     /// <summary>False also while the scene is being taken down, when hiding a screen must not wake the lobby.</summary>
@@ -107,6 +110,8 @@ public abstract class UI_MainBase : Component
 
     void UncoverLobby()
     {
+        if (ScreenBeneath is { Node.IsShown: true })
+            return;
         bool liesOnAnotherScreen = type == UIType.Shop_Boss || type.IsOnChallengeHub() || Node.Parent?.GetInParents<UI_MainBase>() is { IsRunning: true };
         if (!liesOnAnotherScreen)
             UI_LobbyMain.Instance.SetActiveLobby(true, false);
