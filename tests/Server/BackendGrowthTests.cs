@@ -25,12 +25,12 @@ public sealed class BackendGrowthTests : IDisposable
 
     static object Claim(int pid, int type, int ridx, int idx) => new { pid, type, ridx, idx };
 
-    static object Box(int step, bool free, string transaction = "b1") => free
+    static object Box(int step, bool free, string transaction = "b1", string? receipt = null) => free
         ? new { pid = 20400 + step, price = 0, sid = "", cc = "", transaction_id = "", step, is_free = 1, is_ios = 2 }
         : new
         {
             pid = 20400 + step, price = new[] { 1200, 3300, 9900 }[step - 1], sid = "store", cc = "KRW", transaction_id = transaction,
-            receipt = JsonSerializer.Serialize(new { Store = "Local", TransactionID = transaction, Payload = $"{20400 + step}" }),
+            receipt = receipt ?? JsonSerializer.Serialize(new { Store = "Local", TransactionID = transaction, Payload = $"{20400 + step}" }),
             step, is_free = 0, is_ios = 2,
         };
 
@@ -53,6 +53,20 @@ public sealed class BackendGrowthTests : IDisposable
         player.IsRefused(ResultCode.OutOfSync, "buy_growth", Order(20102, 1200, "t4"));
         player.IsRefused(ResultCode.Malformed, "buy_growth", Order(SuperStep1, 25000, ""));
         player.Do("buy_growth", Order(SuperStep1, 25000, "t5")).Has($"purchase.lpced.{SuperStep1}=1");
+    }
+
+    [Theory]
+    [MemberData(nameof(TestPlayer.Forgeries), MemberType = typeof(TestPlayer))]
+    public void ATrackOrAWelcomeBoxNeedsAReceiptOfItsOwnOrder(string forgery)
+    {
+        var player = PlayerAt(10);
+        var track = new
+        {
+            pid = NormalStep1, price = 9900, sid = "store", cc = "KRW", transaction_id = "t1",
+            receipt = TestPlayer.Forged(forgery, NormalStep1, "t1"), is_ios = 2,
+        };
+        player.IsRefused(ResultCode.Malformed, "buy_growth", track);
+        player.IsRefused(ResultCode.Malformed, "get_growth_bag", Box(1, free: false, receipt: TestPlayer.Forged(forgery, 20401, "b1")));
     }
 
     [Theory]

@@ -1,3 +1,4 @@
+using System.Text.Json;
 using Wyrmhold.Server;
 
 namespace Wyrmhold.Tests.Server;
@@ -24,9 +25,14 @@ public sealed class BackendHeroTests : IDisposable
         return player;
     }
 
-    static object Order(string transaction, int price, int? pid = null) => pid is { } product
-        ? new { pid = product, price, sid = "store.item", cc = "KRW", transaction_id = transaction, receipt = "{}", cid = 90003, ticket = 0 }
-        : new { huid = "1003", price, sid = "store.item", cc = "KRW", transaction_id = transaction, receipt = "{}" };
+    /// <summary>An order of the store tamer, or of the costume when <paramref name="pid"/> is given, with the local store's receipt.</summary>
+    static object Order(string transaction, int price, int? pid = null, string? receipt = null)
+    {
+        receipt ??= JsonSerializer.Serialize(new { Store = "Local", TransactionID = transaction, Payload = $"{pid ?? 1003}" });
+        return pid is { } product
+            ? new { pid = product, price, sid = "store.item", cc = "KRW", transaction_id = transaction, receipt, cid = 90003, ticket = 0 }
+            : new { huid = "1003", price, sid = "store.item", cc = "KRW", transaction_id = transaction, receipt };
+    }
 
     [Fact]
     public void LevelsCostTheirStepsFromTheStoredLevelAndAResetGivesAllOfItBack()
@@ -94,6 +100,17 @@ public sealed class BackendHeroTests : IDisposable
         // The refused order was not recorded.
         player.Edit(account => account.Tamers.Remove(1003));
         player.Do("hero_unlock", Order("t-2", price: 9900)).Has("heros.1003.lv=1");
+    }
+
+    [Theory]
+    [MemberData(nameof(TestPlayer.Forgeries), MemberType = typeof(TestPlayer))]
+    public void AStoreTamerOrCostumeNeedsAReceiptOfItsOwnOrder(string forgery)
+    {
+        var player = Rich();
+        player.IsRefused(ResultCode.Malformed, "hero_unlock", Order("t-1", price: 9900, receipt: TestPlayer.Forged(forgery, 1003, "t-1")));
+        player.Edit(account => account.Tamers[1003] = new Tamer());
+        player.IsRefused(
+            ResultCode.Malformed, "buy_costume", Order("t-2", price: 12000, pid: 20601, receipt: TestPlayer.Forged(forgery, 20601, "t-2")));
     }
 
     [Fact]

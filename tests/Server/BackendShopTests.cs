@@ -140,4 +140,27 @@ public sealed class BackendShopTests : IDisposable
         player.IsRefused(ResultCode.OutOfSync, "buy_gold", new { pid = 2011, pass_ad = 1 });
         player.IsRefused(ResultCode.ShortOfGem, "buy_energy", new { pid = 3102, is_free = 0, pass_ad = 1 });
     }
+
+    [Theory]
+    [InlineData("buy_daily_shop", 2002)]
+    [InlineData("buy_gold", 2012)]
+    public void AnAdProductRestsFiveMinutesOnTheServersClockAfterEachPurchaseUnlessAdsAreRemoved(string operation, int pid)
+    {
+        var player = Funded(gems: 0);
+        object order = new { pid, used_gem = 0, used_gold = 0, is_ad = 1, pass_ad = 1 };
+        long boughtAt = backend.Now;
+        player.Do(operation, order).Has($"purchase.adat.{pid}={boughtAt + 5 * Calendar.Minute}");
+        player.Login().Has($"purchase.adat.{pid}={boughtAt + 5 * Calendar.Minute}");
+
+        backend.Now += 5 * Calendar.Minute - 1;
+        player.IsRefused(ResultCode.OnCooltime, operation, order);
+        backend.Now += 1;
+        player.Do(operation, order).Has($"purchase.lpced.{pid}=2");
+
+        // Without ads there is nothing to wait for: the daily limit is the only bound.
+        player.Edit(account => account.Purchases.RemovedAds = true);
+        if (pid == 2002)
+            player.Do(operation, order).Has($"purchase.lpced.{pid}=3");
+        player.IsRefused(ResultCode.OutOfSync, operation, order);
+    }
 }

@@ -125,6 +125,15 @@ public sealed class BackendWelcomeTests : IDisposable
         player.IsRefused(ResultCode.OutOfSync, "get_reward_new_user_event", new { reward_idx = 1 });
     }
 
+    [Theory]
+    [MemberData(nameof(TestPlayer.Forgeries), MemberType = typeof(TestPlayer))]
+    public void APackageNeedsAReceiptOfItsOwnOrder(string forgery) =>
+        LoggedInOnDays(1).IsRefused(ResultCode.Malformed, "buy_package_old", new
+        {
+            pid = 20421, price = 9900, sid = "store.20421", cc = "KRW", transaction_id = "w1",
+            receipt = TestPlayer.Forged(forgery, 20421, "w1"), is_ios = 2,
+        });
+
     [Fact]
     public void APackageOpensEveryDayOfItsEventAddsPointsAndIsGrantedOnce()
     {
@@ -132,7 +141,7 @@ public sealed class BackendWelcomeTests : IDisposable
         player.Edit(account => account.Counters["lc"] = 2);
         player.IsRefused(ResultCode.OutOfSync, "done_quest_new_user_event", Quest("201", "2", "lc"));
 
-        object order = new { pid = 20421, price = 9900, sid = "store.20421", cc = "KRW", transaction_id = "w1", receipt = "{}", is_ios = 2 };
+        object order = new { pid = 20421, price = 9900, sid = "store.20421", cc = "KRW", transaction_id = "w1", receipt = """{"Store":"Local","TransactionID":"w1","Payload":"20421"}""", is_ios = 2 };
         player.Do("buy_package_old", order).Has("events.new_user_events.hp=1 events.new_user_events.exp=500 user.fgem=900");
         player.IsRefused(ResultCode.AlreadyPurchased, "buy_package_old", order);
         player.Do("done_quest_new_user_event", Quest("201", "2", "lc"));

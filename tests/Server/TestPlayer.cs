@@ -24,6 +24,17 @@ sealed class TestPlayer(TestServer backend, Caller caller)
         is_ios = 2,
     };
 
+    /// <summary>Receipts that prove no order: see <see cref="Forged"/>.</summary>
+    public static TheoryData<string> Forgeries => ["{}", "not json", "another order", "another product"];
+
+    /// <summary>A receipt that a cheat might send with an order of <paramref name="pid"/> under <paramref name="transaction"/>.</summary>
+    public static string Forged(string forgery, int pid, string transaction) => forgery switch
+    {
+        "another order" => JsonSerializer.Serialize(new { Store = "Local", TransactionID = transaction + "0", Payload = $"{pid}" }),
+        "another product" => JsonSerializer.Serialize(new { Store = "Local", TransactionID = transaction, Payload = $"{pid + 1}" }),
+        _ => forgery,
+    };
+
     public static JsonObject Payload(string operation, object? changes = null)
     {
         object usual = operation.Split('_')[0] switch

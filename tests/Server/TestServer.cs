@@ -103,6 +103,7 @@ sealed class TestServer : IDisposable
             3102,shop_stamina,gem,100,3,daily,x,stamina,30,x,x,x,x
             3202,shop_gem,cash,5900,0,none,x,gem,500,x,x,x,x
             2011,shop_gold,free,0,1,daily,x,gold,3000,x,x,x,x
+            2012,shop_gold,ad,0,2,daily,x,gold,3000,x,x,x,x
             3301,shop_gold,gem,60,0,none,x,gold,9000,x,x,x,x
             1003,tamer,cash,9900,0,none,x,x,x,x,x,x,x
             20601,costume,cash,12000,0,none,x,x,x,x,x,x,x

@@ -28,6 +28,9 @@ public sealed class Purchases
     public long NormalBoxOpenedAt { get; set; }
     public long SpecialBoxOpenedAt { get; set; }
 
+    /// <summary>Product that is taken by watching an ad to the time, on the server's clock, when it may be taken again.</summary>
+    public Dictionary<int, long> AdCooldowns { get; init; } = [];
+
     /// <summary>The box counters toward a promised grade: special singles, unique elites and unique uniques.</summary>
     public int SingleSpecialCount { get; set; }
     public int UniqueEliteCount { get; set; }

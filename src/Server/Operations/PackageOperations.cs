@@ -1,5 +1,4 @@
 using System.Globalization;
-using System.Text.Json;
 using System.Text.Json.Nodes;
 
 namespace Wyrmhold.Server;
@@ -174,34 +173,13 @@ static class PackageOperations
         else
         {
             request["sid"].Expect(store != FreeStoreId, "a store's product");
-            RefuseUnproven(request, pid, transaction);
+            StoreOrders.RefuseUnproven(request, pid, transaction);
         }
         Refusal.Unless(
             !request.Account.Purchases.Transactions.Contains(transaction), "The order was granted before.", ResultCode.AlreadyPurchased);
         RefuseOutOfPeriod(request, row);
         OfferOperations.RefuseClosed(request, row);
         return row;
-    }
-
-    /// <summary>The receipt must name this very transaction and product.</summary>
-    internal static void RefuseUnproven(Request request, int pid, string transaction)
-    {
-        var receipt = request["receipt"];
-        string? named = null;
-        string? bought = null;
-        try
-        {
-            using var proof = JsonDocument.Parse(receipt.Text(Field.MaxPayloadLength));
-            if (proof.RootElement.ValueKind == JsonValueKind.Object)
-            {
-                named = proof.RootElement.TryGetProperty("TransactionID", out var id) ? id.ToString() : null;
-                bought = proof.RootElement.TryGetProperty("Payload", out var payload) ? payload.ToString() : null;
-            }
-        }
-        catch (JsonException)
-        {
-        }
-        receipt.Expect(named == transaction && bought == $"{pid}", "a receipt of this order");
     }
 
     static void RefuseOutOfPeriod(Request request, Row row)

@@ -1,4 +1,3 @@
-using System.Text.Json;
 using System.Text.Json.Nodes;
 
 namespace Wyrmhold.Server;
@@ -38,7 +37,6 @@ static class PassOperations
                 Refusal.Unless(pass.Grade == PassProgress.Bought, "Only an owner of the pass can upgrade it.");
                 break;
         }
-        RefuseUnproven(request, pid);
         StoreOrders.Take(request, pid);
 
         var row = request.Tables.Shop[pid];
@@ -141,27 +139,6 @@ static class PassOperations
             return false;
         var (kind, amount) = SeasonPass.RewardOf(step, paid);
         return kind == Costume && request.Account.Costumes.Contains(amount / 100);
-    }
-
-    /// <summary>The receipt must name this very transaction and product.</summary>
-    static void RefuseUnproven(Request request, int pid)
-    {
-        var receipt = request["receipt"];
-        string? named = null;
-        string? bought = null;
-        try
-        {
-            using var proof = JsonDocument.Parse(receipt.Text(Field.MaxPayloadLength));
-            if (proof.RootElement.ValueKind == JsonValueKind.Object)
-            {
-                named = proof.RootElement.TryGetProperty("TransactionID", out var id) ? id.ToString() : null;
-                bought = proof.RootElement.TryGetProperty("Payload", out var payload) ? payload.ToString() : null;
-            }
-        }
-        catch (JsonException)
-        {
-        }
-        receipt.Expect(named == request["transaction_id"].Text() && bought == $"{pid}", "a receipt of this order");
     }
 
     static void RecordPurchase(Purchases purchases, int pid)

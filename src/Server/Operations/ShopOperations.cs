@@ -14,6 +14,7 @@ static class ShopOperations
     const int DailyOfferSize = 5;
     const int DailyGift = 2001;
     const int DailyAdGems = 2002;
+    const int DailyAdGold = 2012;
     const int NormalBox = 3003;
     const int SpecialBox = 3004;
     const int UniqueOne = 3001;
@@ -31,6 +32,9 @@ static class ShopOperations
     const string ShowdownCoins = "pt_sd";
     const string ChoiceSuffix = "_sel";
     const string AdWatched = CounterKeys.AdsWatched;
+
+    /// <summary>How long an ad product rests after each purchase, unless the player is ad-free.</summary>
+    static readonly Dictionary<int, long> AdCooldowns = new() { [DailyAdGems] = 5 * Calendar.Minute, [DailyAdGold] = 5 * Calendar.Minute };
 
     /// <summary>The grades, lowest and highest, of an ordinary item from each box.</summary>
     static readonly (int Low, int High) NormalGrades = (0, 1);
@@ -133,6 +137,7 @@ static class ShopOperations
         Refusal.Unless(pid is DailyGift or DailyAdGems || account.Today.DailyOffer.Contains(pid), "The product is not on offer today.");
         var row = Product(request, pid);
         WithinLimit(request, row);
+        RestAfterAd(request, row);
         Pay(request, row);
 
         string kind = row["type_1"];
@@ -163,6 +168,7 @@ static class ShopOperations
         var row = Product(request, request["pid"].Int(0, int.MaxValue));
         request["pid"].Expect(row["type_1"] == Wallet.Gold, "a gold product");
         WithinLimit(request, row);
+        RestAfterAd(request, row);
         Pay(request, row);
 
         var chapters = request.Tables.Chapters;
@@ -253,7 +259,7 @@ static class ShopOperations
         request["price"].Expect(request["price"].Int(0, int.MaxValue) == row.Int("price"), "the table's price");
         string transaction = request["transaction_id"].Text();
         request["transaction_id"].Expect(transaction.Length > 0, "the store's transaction");
-        PackageOperations.RefuseUnproven(request, row.Id, transaction);
+        StoreOrders.RefuseUnproven(request, row.Id, transaction);
         Refusal.Unless(purchases.Transactions.Add(transaction), "The order was granted before.", ResultCode.AlreadyPurchased);
 
         int gems = row.Int("value_1");
@@ -340,6 +346,19 @@ static class ShopOperations
             _ => purchases.Lifetime.GetValueOrDefault(row.Id),
         };
         Refusal.Unless(bought < limit, "The product is sold out.");
+    }
+
+    /// <summary>
+    /// An ad product that has a rest is refused until its rest is over, and starts it again; an ad-free player has no rest to wait.
+    /// The rest is the server's own, whatever the game thinks of its clock.
+    /// </summary>
+    static void RestAfterAd(Request request, Row row)
+    {
+        var purchases = request.Account.Purchases;
+        if (!AdCooldowns.TryGetValue(row.Id, out long rest) || purchases.IsAdFree(request.Now))
+            return;
+        Refusal.Unless(request.Now >= purchases.AdCooldowns.GetValueOrDefault(row.Id), "The ad product is resting.", ResultCode.OnCooltime);
+        purchases.AdCooldowns[row.Id] = request.Now + rest;
     }
 
     /// <summary>Charges the table's price; free and ad products cost nothing, and an ad is counted as watched.</summary>

@@ -1,3 +1,5 @@
+using System.Text.Json;
+
 namespace Wyrmhold.Server;
 
 /// <summary>Paid store orders: each names a product of the shop table, and each transaction is granted once.</summary>
@@ -8,7 +10,7 @@ static class StoreOrders
 
     /// <summary>
     /// Checks an order for <paramref name="product"/> and records its transaction. The price is the shop table's: a price in the
-    /// order that differs from it is refused, as is an order without a receipt or one whose transaction was granted before.
+    /// order that differs from it is refused, as is an order whose receipt does not prove it or whose transaction was granted before.
     /// </summary>
     public static void Take(Request request, int product)
     {
@@ -18,10 +20,31 @@ static class StoreOrders
         Refusal.Unless(!request["pid"].IsPresent || request["pid"].Id() == product, "The order is for another product.");
         string transaction = request["transaction_id"].Text(MaxTransactionLength);
         request["transaction_id"].Expect(transaction.Length > 0, "a transaction id");
-        request["receipt"].Expect(request["receipt"].Text(MaxReceiptLength).Length > 0, "a receipt");
+        RefuseUnproven(request, product, transaction);
         if (request["price"].IsPresent)
             Refusal.Unless(request["price"].Int(0, int.MaxValue) == row.Int("price"), "The order's price is not the product's.");
         // One list for every kind of order: a transaction is granted once, whichever screen sends it.
         Refusal.Unless(request.Account.Purchases.Transactions.Add(transaction), "The order was granted before.", ResultCode.AlreadyPurchased);
+    }
+
+    /// <summary>The receipt must name this very transaction and product: any other text, or another order's receipt, proves nothing.</summary>
+    public static void RefuseUnproven(Request request, int product, string transaction)
+    {
+        var receipt = request["receipt"];
+        string? named = null;
+        string? bought = null;
+        try
+        {
+            using var proof = JsonDocument.Parse(receipt.Text(MaxReceiptLength));
+            if (proof.RootElement.ValueKind == JsonValueKind.Object)
+            {
+                named = proof.RootElement.TryGetProperty("TransactionID", out var id) ? id.ToString() : null;
+                bought = proof.RootElement.TryGetProperty("Payload", out var payload) ? payload.ToString() : null;
+            }
+        }
+        catch (JsonException)
+        {
+        }
+        receipt.Expect(named == transaction && bought == $"{product}", "a receipt of this order");
     }
 }

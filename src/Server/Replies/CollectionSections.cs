@@ -76,6 +76,7 @@ static class CollectionSections
         ["fp"] = Wire.Of(account.Purchases.FirstPaid),
         ["dshops"] = Wire.Of(account.Today.DailyOffer),
         ["dsrc"] = account.Today.DailyOfferResets,
+        ["adat"] = Wire.Map(account.Purchases.AdCooldowns, rest => $"{rest.Key}", rest => rest.Value),
     });
 
     /// <summary>The game takes every key it does not know for a reward.</summary>

@@ -196,6 +196,71 @@ public class ShopTests
         });
 
     [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_free_special_box_skips_its_ad_only_while_the_beginner_quest_asks_for_one(bool onThatQuest) =>
+        Isolated.Run(onThatQuest, static onThatQuest =>
+        {
+            using var game = Road.ToLobby(account =>
+            {
+                // The beginner quests run in order: those before the box's are taken, and with it the next one waits.
+                account.QuestsClaimed.RemoveAll(qid => qid > 99900 && qid < 100_000);
+                account.QuestsClaimed.AddRange(Enumerable.Range(99901, onThatQuest ? 3 : 4));
+                account.Counters["esbo"] = 0;
+                account.Purchases.SpecialBoxOpenedAt = 0;
+            });
+            Popups.DismissUntil(game, "ButtonShop");
+            game.Tap("ButtonShop");
+            game.Until("Strip");
+            var box = Scenes.Find<UI_Shop>()!.ItemSpecialGacha!;
+            Scenes.Find<UI_Shop>()!.ScrollStrip.CenterOn(box.Node);
+            game.Step(2);
+            game.TapAt(Sight.TouchPoint(box.ButtonAds!.Node)!.Value);
+            game.Until("ButtonYes");
+            game.Tap("ButtonYes");
+
+            if (onThatQuest)
+            {
+                game.Until("ButtonSkip");
+                Assert.False(game.Shows("ButtonCollect"));
+            }
+            else
+            {
+                game.Until("ButtonCollect");
+                Assert.False(game.Shows("ButtonSkip"));
+            }
+        });
+
+    [Theory]
+    [InlineData(2001, 2002)]
+    [InlineData(2011, 2012)]
+    public void An_ad_product_that_rests_on_the_backends_clock_shows_no_ad_until_its_rest_is_over(int lead, int pid) =>
+        Isolated.Run(lead, pid, static (lead, pid) =>
+        {
+            using var game = Road.ToLobby(account => account.Purchases.AdCooldowns[pid] = long.MaxValue / 2);
+            Popups.DismissUntil(game, "ButtonShop");
+            game.Tap("ButtonShop");
+            game.Until("Strip");
+            TapProduct(game, lead);
+            game.Until("ButtonYes");
+            game.Tap("ButtonYes");
+            game.Until(() => JPurchase.Instance.GetPurchaseCount(lead, 2) == 1, "the free lead");
+            Popups.DismissUntil(game, "Strip");
+
+            TapProduct(game, pid);
+            game.Wait(1);
+            Assert.False(game.Shows("ButtonYes"));
+            var item = Scenes.Find<UI_Shop>()!.ContentStrip.GetAllInChildren<UI_IconShopItem>().Single(each => each.Pid == pid);
+            Assert.False(item.Button.Interactable);
+            Assert.Matches(@"^\d\d+:\d\d$", item.TextPrice.Text);
+
+            game.WithAccount(account => account.Purchases.AdCooldowns.Clear());
+            JPurchase.Instance.ADPakageCooltime.Clear();
+            TapProduct(game, pid);
+            game.Until("ButtonYes");
+        });
+
+    [Theory]
     [InlineData(2001, "gem", 20)]
     [InlineData(3102, "st", 30)]
     public void A_purchase_lists_what_it_brought_and_not_what_it_cost(int pid, string gained, int amount) =>

@@ -14,6 +14,9 @@ public partial class UI_IconShopItem
     static readonly RewardedAd FreeGoldAd = new("2004", "shop_free_gold");
     static readonly RewardedAd FreeEnergyAd = new("2005", "shop_free_energy");
 
+    /// <summary>The ad products that rest after each purchase; the backend refuses them until the rest is over.</summary>
+    static readonly int[] RestingAdProducts = [2002, 2012];
+
     public static void BuyDiaCallback(PendingOrder order, StoreProduct product, string pid, object? purchase)
     {
         int id = int.Parse(pid);
@@ -51,11 +54,36 @@ public partial class UI_IconShopItem
         }, () => MorvaPurchase.LeaveUnconfirmed($"Product {pid} was not granted."), () => MorvaPurchase.Instance.ConfirmGrantedBefore(order, product));
     }
 
+    bool resting;
+
+    /// <summary>While an ad product rests, its button waits and its price line counts down the minutes and seconds left.</summary>
+    protected override void Update()
+    {
+        if (IsPackage || !RestingAdProducts.Contains(Pid))
+            return;
+        long left = JPurchase.Instance.GetADPackageCool(Pid) - JServerTime.Instance.Now;
+        if (left > 0)
+        {
+            resting = true;
+            TextPrice.Text = $"{left / 60_000:00}:{left / 1000 % 60:00}";
+            Button.Interactable = false;
+        }
+        else if (resting)
+        {
+            resting = false;
+            InitPrice();
+            Button.Interactable = !SoldOut;
+        }
+    }
+
     void OnClick()
     {
         UI_Shop.CurShopItem = this;
         JSoundMgr.Instance.PlayButtonClick();
         if (IsPackage)
+            return;
+        // No ad is shown for a product that the backend would refuse while it rests.
+        if (RestingAdProducts.Contains(Pid) && !JPurchase.Instance.IsADPackageCoolDone(Pid))
             return;
         var row = Row;
         string priceType = row["price_type"], type = row["type_1"];

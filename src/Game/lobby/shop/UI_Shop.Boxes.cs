@@ -13,6 +13,8 @@ namespace Wyrmhold.Game.Lobby;
 public sealed partial class UI_Shop
 {
     const int StarterItem = 80101;
+    /// <summary>The beginner quest that asks the player to open a special box.</summary>
+    const int SpecialBoxLesson = 99904;
 
     static readonly RewardedAd NormalBoxAd = new("2001", "gacha_normal_box");
     static readonly RewardedAd SpecialBoxAd = new("2002", "gacha_special_box");
@@ -65,7 +67,14 @@ public sealed partial class UI_Shop
         if (isFree && isOne && !isUnic && JAdMob.Instance.IsEnableToShow())
         {
             popup.SetTextYesButton(MorvaTrans.StrNew("무료 열기"));
-            UI_IconShopItem.OnYes(popup, () => SpecialBoxAd.Watch(passAd => GachaSpecial(true, isKey, passAd, false, false)));
+            UI_IconShopItem.OnYes(popup, () =>
+            {
+                // The beginner quest that asks for a special box has the free one opened without an ad, as an ad-free player has it.
+                if (UI_Quest.GetCurrentNewbieQid(false) == SpecialBoxLesson)
+                    GachaSpecial(true, isKey, RewardedAd.Passed, false, false);
+                else
+                    SpecialBoxAd.Watch(passAd => GachaSpecial(true, isKey, passAd, false, false));
+            });
             return;
         }
         UI_IconShopItem.OnYes(popup, () =>
