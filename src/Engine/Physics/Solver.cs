@@ -11,6 +11,7 @@ internal static class Solver
 {
     static readonly World Library = MakeWorld();
     static readonly List<(Contact Contact, Touch Touch)> Begun = [];
+    static int step;
 
     static SolverIterations iterations = new()
     {
@@ -23,6 +24,7 @@ internal static class Solver
     public static void Step(float seconds)
     {
         Begun.Clear();
+        step++;
         foreach (ColliderBucket bucket in BroadPhase.Solids)
         {
             for (int i = 0; i < bucket.Count; i++)
@@ -71,7 +73,7 @@ internal static class Solver
             return;
         }
         collider.Solid ??= Admit(collider);
-        collider.Solid.Owner.Follow();
+        collider.Solid.Owner.Follow(step);
         collider.Solid.Follow();
     }
 

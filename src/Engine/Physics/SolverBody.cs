@@ -10,6 +10,7 @@ internal sealed class SolverBody(LibraryBody twin, Node node, Body? body)
     const float SmallestJump = 0.0002f;
 
     Vec2 start;
+    int followed;
 
     public LibraryBody Twin => twin;
     public Node Node => node;
@@ -19,9 +20,12 @@ internal sealed class SolverBody(LibraryBody twin, Node node, Body? body)
     public bool IsDynamic => twin.BodyType == BodyType.Dynamic;
     public Vec2 Travel => twin.Position.ToVec2() - start;
 
-    /// <summary>Copies over whatever the game has changed since the last step.</summary>
-    public void Follow()
+    /// <summary>Copies over whatever the game has changed since the last step, once in a step for all its solids.</summary>
+    public void Follow(int step)
     {
+        if (followed == step)
+            return;
+        followed = step;
         start = twin.Position.ToVec2();
         if (Vec2.DistanceSquared(start, node.Position) > SmallestJump * SmallestJump)
         {

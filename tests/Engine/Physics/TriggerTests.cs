@@ -217,4 +217,36 @@ public class TriggerTests
         field.Visible = false;
         Assert.Equal(entered.Where((_, i) => i % 5 == 0).Reverse().Select(name => $"{name}: exit field"), log);
     });
+
+    [Fact]
+    public void AFieldWithManyTouchesHearsEachLeaverOnceAndKeepsTheRestWhateverSideFoundThem() => Isolated.Run(static () =>
+    {
+        var log = new List<string>();
+        var field = Ball("field", Vec2.Zero, radius: 10);
+        field.Log = log;
+        // Some balls also touch one another, so that pairs are found from either side and the field's list is the longer one.
+        ContactProbe[] balls = [.. Enumerable.Range(0, 40).Select(i => Ball($"b{i}", new(i % 8 - 3.5f, i / 8 * 0.15f), radius: 0.1f))];
+        Steps();
+        for (int round = 0; round < 4; round++)
+        {
+            log.Clear();
+            ContactProbe[] leaving = [.. balls.Where((ball, i) => i % 4 == round)];
+            foreach (ContactProbe ball in leaving)
+                ball.Node.Position += new Vec2(30, 0);
+            Steps(2);
+            Assert.Equal(leaving.Select(ball => $"field: exit {ball.Node.Name}").Order(), log.Where(news => news.StartsWith("field: exit")).Order());
+            Assert.DoesNotContain(log, news => news.StartsWith("field: enter"));
+            foreach (ContactProbe ball in balls)
+            {
+                bool inside = ball.Node.Position.X < 10;
+                Assert.Equal(inside, field.Node.Require<CircleCollider>().IsTouching(ball.Node.Require<CircleCollider>()));
+                Assert.Equal(inside, ball.Node.Require<CircleCollider>().IsTouching(field.Node.Require<CircleCollider>()));
+            }
+        }
+        foreach (ContactProbe ball in balls)
+            ball.Node.Position -= new Vec2(30, 0);
+        log.Clear();
+        Steps();
+        Assert.Equal(40, log.Count(news => news.StartsWith("field: enter")));
+    });
 }
