@@ -23,8 +23,9 @@ public class TableStoreTests
         Assert.Equal((true, false), (Tables.IsInit_Purchase, Tables.IsInit));
 
         Tables.EnableToStartPreload = true;
-        Frames.Step(25);
-        Assert.Equal((28, false), (Tables.tables.Count, Tables.IsInit));
+        int all = TableSource.All.Count;
+        Frames.Step(all - 3);
+        Assert.Equal((all, false), (Tables.tables.Count, Tables.IsInit));
         Frames.Step(2);
         Assert.Equal((true, false), (Tables.IsInit, Tables.EnableToStartPreload));
         Assert.Equal(1, Tables.GetAsInt("skill_action", "jump", "id"));

@@ -2,6 +2,7 @@ using Wyrmhold.Engine;
 using Wyrmhold.Game.App;
 using Wyrmhold.Game.Battle;
 using Wyrmhold.Game.Foundation;
+using Wyrmhold.Game.Lobby;
 
 namespace Wyrmhold.Harness;
 
@@ -26,8 +27,26 @@ static class Errands
 
     /// <summary>Opens the chapter select and presses its start button, backing out of any popup on the way.</summary>
     public static IEnumerable<int> PressStart() =>
-        Until(() => Scenes.Current == "Lobby", "the lobby").Concat(Tap("ButtonStart", backOut: true)).Concat(Frames(20))
-            .Concat(Tap("ButtonSelect", backOut: true));
+        Until(() => Scenes.Current == "Lobby", "the lobby").Concat(UntilEntryOver()).Concat(Tap("ButtonStart", backOut: true))
+            .Concat(Frames(20)).Concat(Tap("ButtonSelect", backOut: true));
+
+    /// <summary>
+    /// Backs out of the popups that the lobby opens at entry, such as an event's opening board, until none is left: a button of one
+    /// of them may share a name with the chapter select's.
+    /// </summary>
+    static IEnumerable<int> UntilEntryOver()
+    {
+        // The entry's popups are queued a few frames after the scene shows, and each follows the last one's close.
+        const int FramesPerBackPress = 90, QuietFrames = 60;
+        int quiet = 0;
+        bool IsQuiet() => (quiet = Lobby_EventViewHandler.Instance is { IsEntryOver: true } ? quiet + 1 : 0) >= QuietFrames;
+        foreach (var (waited, frame) in Until(IsQuiet, "the lobby's entry popups").Index())
+        {
+            if (waited % FramesPerBackPress == FramesPerBackPress - 1)
+                Press(Key.Escape);
+            yield return frame;
+        }
+    }
 
     public static IEnumerable<int> UntilPlaying() => Until(() => IsBattleOn && !GameMgr.Instance.LockPause, "the run to begin");
 
