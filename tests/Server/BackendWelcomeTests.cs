@@ -70,6 +70,19 @@ public sealed class BackendWelcomeTests : IDisposable
         player.Do("new_user_event_present", Present(7, Rolled(40101, 5))).Has("events.nu_2=7");
     }
 
+    [Theory]
+    [InlineData(80101, 1)] // a weapon
+    [InlineData(40101, 0)] // armour
+    public void TheSeventhDayCountsALegendaryWeaponForItsQuestWhateverTheGameSays(int eid, int counted)
+    {
+        var player = LoggedInOnDays(7);
+        player.Edit(account => account.Welcome.PresentsTaken = 6);
+        var claim = new { idx = 7, equipments = new[] { Rolled(eid, 5) }, is_legendly_weapon = 1 };
+        var reply = player.Do("new_user_event_present", claim);
+        Assert.Equal(counted, (int?)reply.At("events.quests")["lwc"] ?? 0);
+        Assert.Equal(counted, (int?)player.Login().At("events.quests")["lwc"] ?? 0);
+    }
+
     [Fact]
     public void AQuestPaysItsGoodsAndPointsOnceWhenItsCounterAndItsDayAreThere()
     {

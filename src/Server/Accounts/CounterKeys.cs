@@ -14,6 +14,9 @@ public static class CounterKeys
     public const string BoxesOpened = "ebo";
     public const string SpecialBoxesOpened = "esbo";
 
+    /// <summary>The weapons of the legendary grade or above that came into the account, of which a lasting quest asks for one.</summary>
+    public const string LegendaryWeapons = "lwc";
+
     public static string Plays(Mode mode) => mode switch
     {
         Mode.Chapter => "spc",

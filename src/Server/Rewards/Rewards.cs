@@ -11,6 +11,8 @@ public static class Rewards
     public const string Nothing = "x";
 
     const string ShardPrefix = "dp_";
+    const int LegendaryGrade = 5;
+    const int WeaponSlot = 2;
 
     /// <summary>Dragons above this type are hidden until their egg hatches, so no random shard reveals them.</summary>
     const int LastOpenDragonType = 1;
@@ -70,6 +72,9 @@ public static class Rewards
         string id = request.Account.NextId();
         request.Account.Items[id] = item;
         request.NewItems.Add(id);
+        // Counted from the item itself: the game's own word that it rolled a legendary weapon proves nothing.
+        if (item.Grade >= LegendaryGrade && request.Tables.Equipment[item.Kind].Int("pos_num") == WeaponSlot)
+            request.Account.Count(CounterKeys.LegendaryWeapons);
         return id;
     }
 

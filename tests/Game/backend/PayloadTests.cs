@@ -117,6 +117,34 @@ public class PayloadTests
     });
 
     [Fact]
+    public void A_new_players_present_sends_an_item_on_its_box_days_and_names_a_legendary_weapon_only_when_it_is_one() =>
+        Isolated.Run(static () =>
+        {
+            using var game = OnlineGame.LoggedIn();
+            var backend = new ScriptedFunctions();
+            foreach (int day in (int[])[1, 3, 5, 6])
+            {
+                JNet.NewUserEventPresent(day, null, null);
+                Assert.Equal(["idx"], backend.Payload.Keys.Where(key => !Envelope.Contains(key)));
+            }
+
+            HashSet<bool> seen = [];
+            for (int claim = 0; claim < 40; claim++)
+            {
+                int day = ((int[])[2, 4, 7])[claim % 3];
+                JNet.NewUserEventPresent(day, null, null);
+                var item = (Dictionary<string, object?>)Assert.Single((List<object?>)backend.Payload["equipments"]!)!;
+                int grade = Convert.ToInt32(item["grade"]);
+                bool isWeapon = Tables.GetAsInt("equipment", Convert.ToInt32(item["eid"]), "pos_num") == 2;
+                Assert.True(day == 7 ? grade == 5 : grade is >= 1 and <= 3, $"day {day} rolled grade {grade}");
+                Assert.Equal(grade >= 5 && isWeapon, backend.Payload.ContainsKey("is_legendly_weapon"));
+                if (day == 7)
+                    seen.Add(isWeapon);
+            }
+            Assert.Equal(2, seen.Count);
+        });
+
+    [Fact]
     public void A_chapter_finish_and_its_doubling_send_their_keys_in_order() => Isolated.Run(static () =>
     {
         using var game = OnlineGame.LoggedIn();
