@@ -90,6 +90,18 @@ public sealed class BackendItemPageTests : IDisposable
     }
 
     [Fact]
+    public void OnlyAWeaponMergedIntoTheLegendaryGradeCountsAsALegendaryWeaponObtained()
+    {
+        var player = With(("main", Blaster, 4, 0, []), ("base", 80701, 3, 0, []), ("low", Blaster, 0, 0, []), ("a", Blaster, 0, 0, []),
+            ("b", Blaster, 0, 0, []));
+        var low = player.Do("item_upgrade", new { org_id = "low", src_id_1 = "a", src_id_2 = "b", is_ticket = 0 });
+        Assert.Equal(0, (int?)low.At("events.quests")["lwc"] ?? 0);
+
+        var legendary = player.Do("item_upgrade", new { org_id = "main", src_id_1 = "base", is_ticket = 0 });
+        legendary.Has("equipments.main.grade=5 events.quests.lwc=1");
+    }
+
+    [Fact]
     public void ABatchWhoseLaterMergeFailsGrantsNoneOfIt()
     {
         var player = With(("m1", Blaster, 0, 0, []), ("a", Blaster, 0, 0, []), ("b", Blaster, 0, 0, []), ("m2", Hood, 0, 0, []));

@@ -9,7 +9,6 @@ namespace Wyrmhold.Server;
 static class ItemPageOperations
 {
     public const string MergeCounter = "eu";
-    public const string LastingMergeCounter = "lwc";
     public const string Essence = "essense";
 
     const int MaxMergesAtOnce = 20;
@@ -228,7 +227,7 @@ static class ItemPageOperations
         Unoffered(account, id);
         account.Items[id] = item with { Grade = item.Grade + 1, Options = [.. item.Options, .. NewOption(request, item, chosenOption)] };
         account.Count(MergeCounter);
-        account.Count(LastingMergeCounter);
+        Rewards.CountMergedInto(request, account.Items[id]);
         return id;
     }
 

@@ -73,10 +73,19 @@ public static class Rewards
         request.Account.Items[id] = item;
         request.NewItems.Add(id);
         // Counted from the item itself: the game's own word that it rolled a legendary weapon proves nothing.
-        if (item.Grade >= LegendaryGrade && request.Tables.Equipment[item.Kind].Int("pos_num") == WeaponSlot)
+        if (item.Grade >= LegendaryGrade && IsWeapon(request, item))
             request.Account.Count(CounterKeys.LegendaryWeapons);
         return id;
     }
+
+    /// <summary>A merge that lifts a weapon into the legendary grade brings a legendary weapon into the account; any other merge does not.</summary>
+    public static void CountMergedInto(Request request, Item merged)
+    {
+        if (merged.Grade == LegendaryGrade && IsWeapon(request, merged))
+            request.Account.Count(CounterKeys.LegendaryWeapons);
+    }
+
+    static bool IsWeapon(Request request, Item item) => request.Tables.Equipment[item.Kind].Int("pos_num") == WeaponSlot;
 
     internal static void AddShard(Request request, int dragonId)
     {
