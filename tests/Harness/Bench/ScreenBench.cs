@@ -19,7 +19,13 @@ static class ScreenBench
     public static Driver InLobby(DateTime clock)
     {
         BuiltContent.RefreshAndWarn();
-        var game = new Driver(new DriverOptions { Account = "full", Clock = clock });
+        return InLobby(new DriverOptions { Account = "full", Clock = clock });
+    }
+
+    /// <summary>A game started with these options and played into the lobby.</summary>
+    public static Driver InLobby(DriverOptions options)
+    {
+        var game = new Driver(options);
         try
         {
             game.Play(Errands.ToLobby());
