@@ -21,11 +21,8 @@ public abstract class CheckInPopup : JPopup
     /// </summary>
     protected void TakeClaim(Dictionary<string, object?> reply, bool bringsEquipment, JPopup_GachaResult? opening, Action<int, bool> noteForReview)
     {
-        var events = JEventData.Instance;
-        int legendaryWeapons = events.GetQuestValue("lwc", false);
-        JUser.Instance.ApplyData(reply.Section("user"));
-        events.ApplyData(reply.Section("events"));
-        PassData.Instance.ApplyData(reply.Section("pass_data"));
+        int legendaryWeapons = JEventData.Instance.GetQuestValue("lwc", false);
+        AccountSections.Apply(reply);
 
         // A claim sent again after a lost reply gains nothing more, and has nothing to open.
         var gained = bringsEquipment && reply.Section("equipments") is { Count: > 0 } equipments ? equipments : null;
