@@ -5,8 +5,8 @@ using Wyrmhold.Game.UI;
 namespace Wyrmhold.Game.Lobby;
 
 /// <summary>
-/// How the season's screens take the reply to a claim: the event's counters first, then the gains shown, and once those are closed
-/// the lobby's start button, the screen itself while it is still open, and the event panel drawn again.
+/// How the season event's pages and the attendance event's board take the reply to a claim: the event's counters first, then the
+/// gains shown, and once those are closed the lobby's start button, the screen itself while it is still open, and the event panel.
 /// </summary>
 static class EventClaimReply
 {
