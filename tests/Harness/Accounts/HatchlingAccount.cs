@@ -66,16 +66,7 @@ public abstract class GuidedAccount : IAccount
             Rewards.Grant(request, Goods);
             Seed(account);
         });
-        var firsts = new DisposableOptionData
-        {
-            IsShowUnlockedPopupChallenge = true,
-            IsShowUnlockedPopupDragon = true,
-            IsShowUnlockedPopupDailyChallenge = true,
-            IsShowUnlockedPopupBonusDungeon = true,
-            IsShowUnlockedPopupShowdown = true,
-            IsShowUnlockedInfinite = true,
-            IsFirstShowGrowthBag = true,
-        };
+        var firsts = SeededAccount.ModesAnnounced();
         Unlock(firsts);
         SeededAccount.Save("/disposableoption", firsts);
     }

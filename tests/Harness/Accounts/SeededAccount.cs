@@ -52,15 +52,18 @@ public static class SeededAccount
     static void WriteDeviceFiles()
     {
         Save("/option", new OptionData { DoneGDPR = 1, equippedPresetIdx = 0, lang = MorvaTrans.Localization() });
-        Save("/disposableoption", new DisposableOptionData
-        {
-            IsShowUnlockedPopupChallenge = true,
-            IsShowUnlockedPopupDragon = true,
-            IsShowUnlockedPopupDailyChallenge = true,
-            IsShowUnlockedPopupBonusDungeon = true,
-            IsShowUnlockedPopupShowdown = true,
-            IsShowUnlockedInfinite = true,
-            IsFirstShowGrowthBag = true,
-        });
+        Save("/disposableoption", ModesAnnounced());
     }
+
+    /// <summary>The device's notices with every mode's opening already announced, and the welcome box already shown once.</summary>
+    public static DisposableOptionData ModesAnnounced() => new()
+    {
+        IsShowUnlockedPopupChallenge = true,
+        IsShowUnlockedPopupDragon = true,
+        IsShowUnlockedPopupDailyChallenge = true,
+        IsShowUnlockedPopupBonusDungeon = true,
+        IsShowUnlockedPopupShowdown = true,
+        IsShowUnlockedInfinite = true,
+        IsFirstShowGrowthBag = true,
+    };
 }

@@ -12,9 +12,7 @@ static class CostumeBench
 
     public static void Run(BenchSettings settings)
     {
-        using var driver = new Driver(settings.Options);
-        driver.Play(Errands.ToLobby());
-        driver.UntilScene("Lobby");
+        using var driver = ScreenBench.InLobby(settings.Options);
         Popups.DismissUntil(driver, "ButtonTamer");
 
         Samples.Print("tamer_open_s", Opening(driver, "ButtonTamer", "ButtonCostume"));

@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using Wyrmhold.Engine;
 using Wyrmhold.Game.Foundation;
 using Wyrmhold.Game.Lobby;
@@ -11,18 +10,13 @@ namespace Wyrmhold.Harness;
 /// </summary>
 public sealed class EquipmentBenchVerb : IVerb
 {
-    const int ScrollFrames = 90;
-
     public string Usage => "equipbench";
 
     public string Purpose => "Prints the open time and the slowest scrolling frame of the equipment screen and each of its pages on a full account.";
 
     public int Run(Arguments arguments)
     {
-        BuiltContent.RefreshAndWarn();
-        using var game = new Driver(new DriverOptions { Account = "full" });
-        game.Play(Errands.ToLobby());
-        game.UntilScene("Lobby");
+        using var game = ScreenBench.InLobby();
         Popups.DismissUntil(game, "ButtonEquip");
 
         var screen = Measure(game, "equipment", () => game.Tap("ButtonEquip"), () => Scenes.Find<UI_Equipment>() is { Visible: true });
@@ -51,25 +45,15 @@ public sealed class EquipmentBenchVerb : IVerb
 
     static UI_Equipment Measure(Driver game, string name, Action open, Func<bool> shown)
     {
-        var clock = Stopwatch.StartNew();
-        open();
-        while (!shown())
-            game.Step();
-        game.Step();
-        Samples.Print($"{name}_open_s", clock.Elapsed.TotalSeconds);
+        ScreenBench.TimeOpen(game, $"{name}_open_s", open, shown);
         return Scenes.Find<UI_Equipment>()!;
     }
 
+    /// <summary>Scrolls a list once from its top to its bottom.</summary>
     static void Scroll(Driver game, string name, ScrollView list)
     {
-        double slowest = 0;
-        for (int frame = 0; frame <= ScrollFrames; frame++)
-        {
-            list.VerticalPosition = 1 - (float)frame / ScrollFrames;
-            long start = Stopwatch.GetTimestamp();
-            game.Step();
-            slowest = Math.Max(slowest, Stopwatch.GetElapsedTime(start).TotalMilliseconds);
-        }
+        const int frames = ScreenBench.ScrollFrames;
+        double slowest = ScreenBench.Slowest(game, frames + 1, frame => list.VerticalPosition = 1 - (float)frame / frames);
         Samples.Print($"{name}_scroll_frame_ms_max", slowest);
     }
 }

@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using Wyrmhold.Engine;
 using Wyrmhold.Game.Lobby;
 
@@ -10,8 +9,6 @@ namespace Wyrmhold.Harness;
 /// </summary>
 public sealed class EventBenchVerb : IVerb
 {
-    const int ScrollFrames = 90;
-
     static readonly DateTime InTheSeasonEvent = new(2026, 12, 15, 3, 0, 0, DateTimeKind.Utc);
 
     public string Usage => "eventbench";
@@ -20,53 +17,27 @@ public sealed class EventBenchVerb : IVerb
 
     public int Run(Arguments arguments)
     {
-        BuiltContent.RefreshAndWarn();
-        using var game = new Driver(new DriverOptions { Account = "full", Clock = InTheSeasonEvent });
-        game.Play(Errands.ToLobby());
-        game.UntilScene("Lobby");
+        using var game = ScreenBench.InLobby(InTheSeasonEvent);
         Popups.DismissUntil(game, "ResEventList");
 
         game.Tap("ResEventList");
-        Time(game, "event_panel_open_s", () => game.Tap("ButtonNewUser"), () => Scenes.Find<UI_NewUserEvent>() is { Visible: true });
-        Time(game, "attendance_28_open_s", () => game.Tap("ToggleList1"), () => Scenes.Find<UI_EventAttendance>() is { Visible: true });
+        ScreenBench.TimeOpen(game, "event_panel_open_s", () => game.Tap("ButtonNewUser"), () => Scenes.Find<UI_NewUserEvent>() is { Visible: true });
+        ScreenBench.TimeOpen(game, "attendance_28_open_s", () => game.Tap("ToggleList1"), () => Scenes.Find<UI_EventAttendance>() is { Visible: true });
         game.Tap("ButtonClose");
         game.Step(30);
 
         game.Tap("ResEventList");
-        Time(game, "attendance_event_open_s", () => game.Tap("EventAttendance/ButtonEvent"), () => Scenes.Find<UI_PopupAttendance>() != null);
+        ScreenBench.TimeOpen(game, "attendance_event_open_s", () => game.Tap("EventAttendance/ButtonEvent"), () => Scenes.Find<UI_PopupAttendance>() != null);
         Popups.DismissUntil(game, "ResEventList");
         if (!Scenes.Find("EventSeason")!.IsShown)
             game.Tap("ResEventList");
-        Time(game, "season_event_open_s", () => game.Tap("EventSeason/ButtonEvent"), () => Scenes.Find<UI_PopupSeasonMay>() != null);
+        ScreenBench.TimeOpen(game, "season_event_open_s", () => game.Tap("EventSeason/ButtonEvent"), () => Scenes.Find<UI_PopupSeasonMay>() != null);
         var popup = Scenes.Find<UI_PopupSeasonMay>()!;
-        Time(game, "season_quests_tab_s", () => game.Tap("Toggles1"), () => popup.PageQuest.Contents.Children.Count > 0);
-        Scroll(game, "season_quests", popup.PageQuest.Node.Get<ScrollView>()!);
-        Time(game, "season_packs_tab_s", () => game.Tap("Toggles2"), () => popup.PagePackage.Contents.Children.Count > 0);
-        Time(game, "season_rewards_tab_s", () => game.Tap("Toggles3"), () => popup.PageRewards.itemList.Count > 0);
-        Scroll(game, "season_rewards", popup.PageRewards.Node.Get<ScrollView>()!);
+        ScreenBench.TimeOpen(game, "season_quests_tab_s", () => game.Tap("Toggles1"), () => popup.PageQuest.Contents.Children.Count > 0);
+        ScreenBench.SwipeAndBack(game, "season_quests", popup.PageQuest.Node.Get<ScrollView>()!);
+        ScreenBench.TimeOpen(game, "season_packs_tab_s", () => game.Tap("Toggles2"), () => popup.PagePackage.Contents.Children.Count > 0);
+        ScreenBench.TimeOpen(game, "season_rewards_tab_s", () => game.Tap("Toggles3"), () => popup.PageRewards.itemList.Count > 0);
+        ScreenBench.SwipeAndBack(game, "season_rewards", popup.PageRewards.Node.Get<ScrollView>()!);
         return 0;
-    }
-
-    static void Time(Driver game, string name, Action tap, Func<bool> shown)
-    {
-        var clock = Stopwatch.StartNew();
-        tap();
-        while (!shown())
-            game.Step();
-        game.Step();
-        Samples.Print(name, clock.Elapsed.TotalSeconds);
-    }
-
-    static void Scroll(Driver game, string name, ScrollView view)
-    {
-        double slowest = 0;
-        for (int frame = 0; frame <= 2 * ScrollFrames; frame++)
-        {
-            view.VerticalPosition = Math.Abs(1 - (float)frame / ScrollFrames);
-            long start = Stopwatch.GetTimestamp();
-            game.Step();
-            slowest = Math.Max(slowest, Stopwatch.GetElapsedTime(start).TotalMilliseconds);
-        }
-        Samples.Print($"{name}_scroll_frame_ms_max", slowest);
     }
 }

@@ -11,8 +11,6 @@ namespace Wyrmhold.Harness;
 /// </summary>
 public sealed class EventPageBenchVerb : IVerb
 {
-    const int ScrollFrames = 90;
-
     /// <summary>The orb board, the exchange, the wanted board and the steps, in the panel's tabs.</summary>
     static readonly int[] Rows = [3, 4, 5, 6];
 
@@ -25,10 +23,7 @@ public sealed class EventPageBenchVerb : IVerb
 
     public int Run(Arguments arguments)
     {
-        BuiltContent.RefreshAndWarn();
-        using var game = new Driver(new DriverOptions { Account = "full" });
-        game.Play(Errands.ToLobby());
-        game.UntilScene("Lobby");
+        using var game = ScreenBench.InLobby();
         Popups.DismissUntil(game, "ResEventList");
 
         game.Tap("ResEventList");
@@ -68,19 +63,6 @@ public sealed class EventPageBenchVerb : IVerb
     static void Measure(Driver game, int row, UI_PageLimitedEvent page)
     {
         if (page.ScrollView != null)
-            Scroll(game, $"event_page{row}", page.ScrollView);
-    }
-
-    static void Scroll(Driver game, string name, ScrollView view)
-    {
-        double slowest = 0;
-        for (int frame = 0; frame <= 2 * ScrollFrames; frame++)
-        {
-            view.HorizontalPosition = Math.Abs(1 - (float)frame / ScrollFrames);
-            long start = Stopwatch.GetTimestamp();
-            game.Step();
-            slowest = Math.Max(slowest, Stopwatch.GetElapsedTime(start).TotalMilliseconds);
-        }
-        Samples.Print($"{name}_scroll_frame_ms_max", slowest);
+            ScreenBench.SwipeAndBack(game, $"event_page{row}", page.ScrollView);
     }
 }

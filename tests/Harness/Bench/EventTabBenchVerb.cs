@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using Wyrmhold.Engine;
 using Wyrmhold.Game.Lobby;
 
@@ -10,55 +9,25 @@ namespace Wyrmhold.Harness;
 /// </summary>
 public sealed class EventTabBenchVerb : IVerb
 {
-    const int ScrollFrames = 90;
-
     public string Usage => "eventtabbench";
 
     public string Purpose => "Prints the open time, the tabs' times and the slowest scrolling frame of the event popup on a full account.";
 
     public int Run(Arguments arguments)
     {
-        BuiltContent.RefreshAndWarn();
-        using var game = new Driver(new DriverOptions { Account = "full" });
-        game.Play(Errands.ToLobby());
-        game.UntilScene("Lobby");
+        using var game = ScreenBench.InLobby();
         Popups.DismissUntil(game, "ResEventList");
         game.Tap("ResEventList");
 
-        var clock = Stopwatch.StartNew();
-        game.Tap("EventXmas/ButtonEvent");
-        while (Scenes.Find<UI_PopupXmas>() is not { Visible: true })
-            game.Step();
-        game.Step();
-        Samples.Print("event_popup_open_s", clock.Elapsed.TotalSeconds);
-
+        ScreenBench.TimeOpen(game, "event_popup_open_s", () => game.Tap("EventXmas/ButtonEvent"), () => Scenes.Find<UI_PopupXmas>() is { Visible: true });
         var popup = Scenes.Find<UI_PopupXmas>()!;
         for (int tab = 0; tab < popup.ObjPages.Count; tab++)
         {
-            clock.Restart();
-            game.Tap($"Toggles{tab}");
-            game.Step();
-            Samples.Print($"event_tab{tab}_s", clock.Elapsed.TotalSeconds);
+            string toggle = $"Toggles{tab}";
+            ScreenBench.TimeOpen(game, $"event_tab{tab}_s", () => game.Tap(toggle), () => true);
             if (popup.ObjPages[tab].Node.GetInChildren<ScrollView>() is { } view)
-                Scroll(game, $"event_tab{tab}", view);
+                ScreenBench.SwipeAndBack(game, $"event_tab{tab}", view);
         }
         return 0;
-    }
-
-    static void Scroll(Driver game, string name, ScrollView view)
-    {
-        double slowest = 0;
-        for (int frame = 0; frame <= 2 * ScrollFrames; frame++)
-        {
-            float position = Math.Abs(1 - (float)frame / ScrollFrames);
-            if (view.Horizontal)
-                view.HorizontalPosition = position;
-            else
-                view.VerticalPosition = position;
-            long start = Stopwatch.GetTimestamp();
-            game.Step();
-            slowest = Math.Max(slowest, Stopwatch.GetElapsedTime(start).TotalMilliseconds);
-        }
-        Samples.Print($"{name}_scroll_frame_ms_max", slowest);
     }
 }

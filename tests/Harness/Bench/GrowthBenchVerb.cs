@@ -12,7 +12,6 @@ namespace Wyrmhold.Harness;
 /// </summary>
 public sealed class GrowthBenchVerb : IVerb
 {
-    const int ScrollFrames = 90;
     const int SettleFrames = 30;
 
     public string Usage => "growthbench";
@@ -21,17 +20,16 @@ public sealed class GrowthBenchVerb : IVerb
 
     public int Run(Arguments arguments)
     {
-        BuiltContent.RefreshAndWarn();
-        using var game = new Driver(new DriverOptions { Account = "full" });
-        game.Play(Errands.ToLobby());
-        game.UntilScene("Lobby");
+        using var game = ScreenBench.InLobby();
         Popups.DismissUntil(game, "ButtonGrowth");
 
-        Measure(game, "growth_pass", () => game.Tap("ButtonGrowth"), () => Scenes.Find<UI_ShopGrowth>() is { Visible: true, IsInit: true });
+        ScreenBench.TimeOpen(game, "growth_pass_open_s", () => game.Tap("ButtonGrowth"), () => Scenes.Find<UI_ShopGrowth>() is { Visible: true, IsInit: true });
         var screen = Scenes.Find<UI_ShopGrowth>()!;
         // The frames just after a lobby screen opens, which every screen shares, are read apart from the scroll's.
-        Samples.Print("growth_settle_frame_ms_max", Slowest(game, SettleFrames, _ => { }));
-        Samples.Print("growth_scroll_frame_ms_max", Slowest(game, ScrollFrames, frame => screen.ScrollRect.HorizontalPosition = (float)frame / ScrollFrames));
+        Samples.Print("growth_settle_frame_ms_max", ScreenBench.Slowest(game, SettleFrames + 1, _ => { }));
+        const int scrollFrames = ScreenBench.ScrollFrames;
+        Samples.Print("growth_scroll_frame_ms_max",
+            ScreenBench.Slowest(game, scrollFrames + 1, frame => screen.ScrollRect.HorizontalPosition = (float)frame / scrollFrames));
         double slowestStep = 0;
         foreach (var tab in screen.ToggleUnits)
         {
@@ -46,36 +44,13 @@ public sealed class GrowthBenchVerb : IVerb
         game.Wait(1);
 
         var panel = Lobby_EventViewHandler.Instance;
-        Measure(game, "first_purchase", () => panel.ButtonFirstPurchase.Clicked.Raise(), () => Shown<JPopup_FirstPurchase>());
+        ScreenBench.TimeOpen(game, "first_purchase_open_s", () => panel.ButtonFirstPurchase.Clicked.Raise(), () => Shown<JPopup_FirstPurchase>());
         game.Press(Key.Escape);
         game.Wait(1);
-        Measure(game, "welcome_box", () => panel.ButtonGrowthBag.Clicked.Raise(), () => Shown<JPopup_GrowthBag>());
+        ScreenBench.TimeOpen(game, "welcome_box_open_s", () => panel.ButtonGrowthBag.Clicked.Raise(), () => Shown<JPopup_GrowthBag>());
         game.CheckErrors();
         return 0;
     }
 
     static bool Shown<T>() where T : JPopup => Scenes.Find<T>() is { Node.IsShown: true };
-
-    static void Measure(Driver game, string name, Action open, Func<bool> shown)
-    {
-        var clock = Stopwatch.StartNew();
-        open();
-        while (!shown())
-            game.Step();
-        game.Step();
-        Samples.Print($"{name}_open_s", clock.Elapsed.TotalSeconds);
-    }
-
-    static double Slowest(Driver game, int frames, Action<int> before)
-    {
-        double slowest = 0;
-        for (int frame = 0; frame <= frames; frame++)
-        {
-            before(frame);
-            long start = Stopwatch.GetTimestamp();
-            game.Step();
-            slowest = Math.Max(slowest, Stopwatch.GetElapsedTime(start).TotalMilliseconds);
-        }
-        return slowest;
-    }
 }

@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using Wyrmhold.Engine;
 using Wyrmhold.Game.Lobby;
 
@@ -11,7 +10,8 @@ namespace Wyrmhold.Harness;
 /// </summary>
 public sealed class ShopBenchVerb : IVerb
 {
-    const int ScrollFrames = 90;
+    /// <summary>The frames watched after each page of the stage carousel.</summary>
+    const int CarouselFrames = 15;
 
     public string Usage => "shopbench";
 
@@ -19,39 +19,23 @@ public sealed class ShopBenchVerb : IVerb
 
     public int Run(Arguments arguments)
     {
-        BuiltContent.RefreshAndWarn();
-        using var game = new Driver(new DriverOptions { Account = "full" });
-        game.Play(Errands.ToLobby());
-        game.UntilScene("Lobby");
+        using var game = ScreenBench.InLobby();
 
         Popups.DismissUntil(game, "ButtonShop");
-        var clock = Stopwatch.StartNew();
-        game.Tap("ButtonShop");
-        while (Scenes.Find<UI_Shop>() is not { Visible: true, IsInit: true })
-            game.Step();
-        game.Step();
-        Samples.Print("shop_open_s", clock.Elapsed.TotalSeconds);
-
+        ScreenBench.TimeOpen(game, "shop_open_s", () => game.Tap("ButtonShop"), () => Scenes.Find<UI_Shop>() is { Visible: true, IsInit: true });
         var shop = Scenes.Find<UI_Shop>()!;
-        double slowest = 0;
-        for (int frame = 0; frame <= 2 * ScrollFrames; frame++)
-        {
-            shop.ScrollStrip.HorizontalPosition = Math.Abs(1 - (float)frame / ScrollFrames);
-            slowest = Math.Max(slowest, Timed(game));
-        }
-        Samples.Print("shop_strip_scroll_frame_ms_max", slowest);
+        ScreenBench.SwipeAndBack(game, "shop_strip", shop.ScrollStrip);
 
         if (shop.StagePackage is { } carousel)
         {
             shop.ScrollStrip.HorizontalPosition = 0;
             game.Step();
-            slowest = 0;
+            double slowest = 0;
             int steps = carousel.EnablePidList.Count - 1;
             foreach (int by in Enumerable.Repeat(1, steps).Concat(Enumerable.Repeat(-1, steps)))
             {
                 carousel.Step(by);
-                for (int frame = 0; frame < 15; frame++)
-                    slowest = Math.Max(slowest, Timed(game));
+                slowest = Math.Max(slowest, ScreenBench.Slowest(game, CarouselFrames, _ => { }));
             }
             Samples.Print("shop_stage_carousel_frame_ms_max", slowest);
         }
@@ -59,28 +43,14 @@ public sealed class ShopBenchVerb : IVerb
         game.Step(3);
 
         Popups.DismissUntil(game, "ButtonLimitPackage");
-        clock.Restart();
-        game.Tap("ButtonLimitPackage");
-        while (Scenes.Find<UI_ShopLimitPackage>() is not { Visible: true, IsInit: true })
-            game.Step();
-        game.Step();
-        Samples.Print("limit_packages_open_s", clock.Elapsed.TotalSeconds);
-
+        ScreenBench.TimeOpen(game, "limit_packages_open_s", () => game.Tap("ButtonLimitPackage"),
+            () => Scenes.Find<UI_ShopLimitPackage>() is { Visible: true, IsInit: true });
         var page = Scenes.Find<UI_ShopLimitPackage>()!;
         for (int tab = 0; tab < page.CategoryToggles.Count; tab++)
         {
-            clock.Restart();
-            page.CategoryToggles[tab].IsOn = true;
-            game.Step();
-            Samples.Print($"limit_packages_tab{tab}_s", clock.Elapsed.TotalSeconds);
+            var toggle = page.CategoryToggles[tab];
+            ScreenBench.TimeOpen(game, $"limit_packages_tab{tab}_s", () => toggle.IsOn = true, () => true);
         }
         return 0;
-    }
-
-    static double Timed(Driver game)
-    {
-        long start = Stopwatch.GetTimestamp();
-        game.Step();
-        return Stopwatch.GetElapsedTime(start).TotalMilliseconds;
     }
 }

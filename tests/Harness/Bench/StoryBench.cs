@@ -12,9 +12,7 @@ static class StoryBench
 
     public static void Run(BenchSettings settings)
     {
-        using var driver = new Driver(settings.Options with { Account = "full" });
-        driver.Play(Errands.ToLobby());
-        driver.UntilScene("Lobby");
+        using var driver = ScreenBench.InLobby(settings.Options with { Account = "full" });
         Popups.DismissUntil(driver, "ButtonSetting");
         driver.Tap("ButtonSetting");
         driver.Until("ButtonStory");

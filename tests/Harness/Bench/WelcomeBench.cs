@@ -17,9 +17,7 @@ static class WelcomeBench
 
     public static void Run(BenchSettings settings)
     {
-        using var driver = new Driver(settings.Options with { Account = "full" });
-        driver.Play(Errands.ToLobby());
-        driver.UntilScene("Lobby");
+        using var driver = ScreenBench.InLobby(settings.Options with { Account = "full" });
         Popups.DismissUntil(driver, "ResEventList");
 
         driver.Tap("ResEventList");

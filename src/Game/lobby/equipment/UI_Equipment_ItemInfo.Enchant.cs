@@ -199,9 +199,7 @@ public sealed partial class UI_Equipment_ItemInfo
             return;
 
         JSoundMgr.Instance.PlayEffect(JSoundMgr.Instance.EquipmentReinforcement, ResultVolume);
-        JUser.Instance.ApplyData(reply.Section("user"));
-        JEventData.Instance.ApplyData(reply.Section("events"));
-        PassData.Instance.ApplyData(reply.Section("pass_data"), false);
+        AccountSections.Apply(reply);
         JEquipmentData.Instance.ApplyData(reply.Section("equipments"), overwrite: true);
         ApplyResultToScreen();
     }

@@ -1,9 +1,63 @@
+using Wyrmhold.Game.Backend;
+using Wyrmhold.Game.Common;
+using Wyrmhold.Game.Foundation;
+using Wyrmhold.Game.Player;
 using Wyrmhold.Game.UI;
 
 namespace Wyrmhold.Game.Lobby;
 
-/// <summary>A calendar of daily presents.</summary>
+/// <summary>A calendar of daily presents. Each draws its own days; a claimed day's reply is taken the same way by all.</summary>
 public abstract class CheckInPopup : JPopup
 {
     [Wired] public Node ObjBackImage;
+
+    /// <summary>Draws the days again after a claim, while the calendar is still open.</summary>
+    protected abstract void RedrawDays();
+
+    /// <summary>
+    /// Gives a claimed day's reply to the account's records, opens the equipment it brought as a box, and redraws the lobby, the
+    /// event panel and the days. <paramref name="noteForReview"/> is told the legendary weapons drawn before the claim and whether
+    /// equipment came, before that equipment is recorded.
+    /// </summary>
+    protected void TakeClaim(Dictionary<string, object?> reply, bool bringsEquipment, JPopup_GachaResult? opening, Action<int, bool> noteForReview)
+    {
+        int legendaryWeapons = JEventData.Instance.GetQuestValue("lwc", false);
+        AccountSections.Apply(reply);
+
+        // A claim sent again after a lost reply gains nothing more, and has nothing to open.
+        var gained = bringsEquipment && reply.Section("equipments") is { Count: > 0 } equipments ? equipments : null;
+        noteForReview(legendaryWeapons, gained != null);
+        if (gained != null)
+        {
+            JEquipmentData.Instance.ApplyData(gained, true);
+            ShowOpening(opening, [.. gained.Keys]);
+            if (UI_LobbyMain.Instance != null)
+                UI_LobbyMain.Instance.SetStartButtonText();
+        }
+
+        UI_TopBar.UpdateValues();
+        if (Lobby_EventViewHandler.Instance != null)
+            Lobby_EventViewHandler.Instance.Refresh();
+        if (IsAlive)
+            RedrawDays();
+        if (UI_LimitedEvent.Instance != null)
+            UI_LimitedEvent.Instance.RefreshCheckMark();
+    }
+
+    void ShowOpening(JPopup_GachaResult? template, List<string> ids)
+    {
+        if (template == null)
+            return;
+        var opening = JPopupMgr.Instance.Open<JPopup_GachaResult>(PopupTemplate.Of(template), new() { Place = PopupPlace.Main });
+        opening.SetUseOkButton(true);
+        opening.BoxType = GachaBoxType.special;
+        opening.EquipmentIds = ids;
+
+        // Inside the event panel the calendar stays; opened from the lobby it closes with the box.
+        opening.ClosedAction += () =>
+        {
+            if (IsAlive && UI_LimitedEvent.Instance == null && ButtonClose != null)
+                ButtonClose.Clicked.Raise();
+        };
+    }
 }

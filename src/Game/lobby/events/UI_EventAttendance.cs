@@ -4,7 +4,6 @@ using Wyrmhold.Game.Data;
 using Wyrmhold.Game.Foundation;
 using Wyrmhold.Game.MorvaUtils;
 using Wyrmhold.Game.Player;
-using Wyrmhold.Game.UI;
 
 namespace Wyrmhold.Game.Lobby;
 
@@ -126,51 +125,20 @@ public sealed class UI_EventAttendance : CheckInPopup
         JNet.DailyPresent(Events.AttendanceValue_2 + 1, rtype, reply => OnClaimed(rtype, reply), null);
     }
 
-    void OnClaimed(string rtype, Dictionary<string, object?> reply)
-    {
-        int legendaryWeapons = Events.GetQuestValue("lwc", false);
-        JUser.Instance.ApplyData(reply.Section("user"));
-        Events.ApplyData(reply.Section("events"));
-        PassData.Instance.ApplyData(reply.Section("pass_data"));
-
-        // A claim sent again after a lost reply gains nothing more, and has nothing to open.
-        if (rtype is "sbox" or "swbox" && reply.Section("equipments") is { Count: > 0 } gained)
+    void OnClaimed(string rtype, Dictionary<string, object?> reply) =>
+        TakeClaim(reply, rtype is "sbox" or "swbox", PopupGachaRes, (legendaryWeapons, opened) =>
         {
+            if (!opened)
+                return;
             if (rtype == "sbox")
                 IAReview.SetNeedToOpenReviewPopup(legendaryWeapons);
             else
                 IAReview.NeedToOpenReviewPopup = true;
-            JEquipmentData.Instance.ApplyData(gained, true);
-            ShowOpening([.. gained.Keys]);
-            if (UI_LobbyMain.Instance != null)
-                UI_LobbyMain.Instance.SetStartButtonText();
-        }
+        });
 
-        UI_TopBar.UpdateValues();
-        if (Lobby_EventViewHandler.Instance != null)
-            Lobby_EventViewHandler.Instance.Refresh();
-        if (!IsAlive)
-            return;
+    protected override void RedrawDays()
+    {
         _InitButtons();
         _InitDone();
-        if (UI_LimitedEvent.Instance != null)
-            UI_LimitedEvent.Instance.RefreshCheckMark();
-    }
-
-    void ShowOpening(List<string> ids)
-    {
-        if (PopupGachaRes == null)
-            return;
-        var opening = JPopupMgr.Instance.Open<JPopup_GachaResult>(PopupTemplate.Of(PopupGachaRes), new() { Place = PopupPlace.Main });
-        opening.SetUseOkButton(true);
-        opening.BoxType = GachaBoxType.special;
-        opening.EquipmentIds = ids;
-
-        // Inside the event panel the board stays; opened from the lobby it closes with the box.
-        opening.ClosedAction += () =>
-        {
-            if (IsAlive && UI_LimitedEvent.Instance == null && ButtonClose != null)
-                ButtonClose.Clicked.Raise();
-        };
     }
 }

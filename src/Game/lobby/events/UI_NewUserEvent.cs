@@ -4,7 +4,6 @@ using Wyrmhold.Game.Data;
 using Wyrmhold.Game.Foundation;
 using Wyrmhold.Game.MorvaUtils;
 using Wyrmhold.Game.Player;
-using Wyrmhold.Game.UI;
 
 namespace Wyrmhold.Game.Lobby;
 
@@ -108,45 +107,8 @@ public sealed class UI_NewUserEvent : CheckInPopup
         JNet.NewUserEventPresent(day, reply => OnClaimed(day, reply), null);
     }
 
-    void OnClaimed(int day, Dictionary<string, object?> reply)
-    {
-        int legendaryWeapons = Events.GetQuestValue("lwc", false);
-        JUser.Instance.ApplyData(reply.Section("user"));
-        Events.ApplyData(reply.Section("events"));
-        PassData.Instance.ApplyData(reply.Section("pass_data"));
-        IAReview.SetNeedToOpenReviewPopup(legendaryWeapons);
+    void OnClaimed(int day, Dictionary<string, object?> reply) =>
+        TakeClaim(reply, ItemDays.Contains(day), PopupGachaRes, (legendaryWeapons, _) => IAReview.SetNeedToOpenReviewPopup(legendaryWeapons));
 
-        // A claim sent again after a lost reply gains nothing more, and has nothing to open.
-        if (ItemDays.Contains(day) && reply.Section("equipments") is { Count: > 0 } gained)
-        {
-            JEquipmentData.Instance.ApplyData(gained, true);
-            ShowOpening([.. gained.Keys]);
-            if (UI_LobbyMain.Instance != null)
-                UI_LobbyMain.Instance.SetStartButtonText();
-        }
-
-        UI_TopBar.UpdateValues();
-        if (Lobby_EventViewHandler.Instance != null)
-            Lobby_EventViewHandler.Instance.Refresh();
-        if (IsAlive)
-            Refresh();
-        if (UI_LimitedEvent.Instance != null)
-            UI_LimitedEvent.Instance.RefreshCheckMark();
-    }
-
-    void ShowOpening(List<string> ids)
-    {
-        if (PopupGachaRes == null)
-            return;
-        var opening = JPopupMgr.Instance.Open<JPopup_GachaResult>(PopupTemplate.Of(PopupGachaRes), new() { Place = PopupPlace.Main });
-        opening.SetUseOkButton(true);
-        opening.BoxType = GachaBoxType.special;
-        opening.EquipmentIds = ids;
-
-        opening.ClosedAction += () =>
-        {
-            if (IsAlive && UI_LimitedEvent.Instance == null && ButtonClose != null)
-                ButtonClose.Clicked.Raise();
-        };
-    }
+    protected override void RedrawDays() => Refresh();
 }

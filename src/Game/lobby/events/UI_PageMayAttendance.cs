@@ -73,18 +73,6 @@ public sealed class UI_PageMayAttendance : Component
             return;
         }
 
-        JNet.EventAttendance(eventType.ToString(), day, 0, reply =>
-        {
-            JEventData.Instance.ApplyData(reply.Section("events"));
-            JPopupMgr.Instance.MakeItemRewardPopup("", reply, () =>
-            {
-                if (UI_LobbyMain.Instance != null)
-                    UI_LobbyMain.Instance.SetStartButtonText();
-                if (IsAlive)
-                    RefreshEventPanel();
-                if (Lobby_EventViewHandler.Instance != null)
-                    Lobby_EventViewHandler.Instance.Refresh();
-            });
-        }, null);
+        JNet.EventAttendance(eventType.ToString(), day, 0, reply => EventClaimReply.Show(reply, this, RefreshEventPanel), null);
     }
 }

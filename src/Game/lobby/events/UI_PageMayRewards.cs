@@ -98,23 +98,16 @@ public sealed class UI_PageMayRewards : Component
 
     void Exchange(int position, JPopup ask)
     {
-        JNet.EventExchange(eventType.ToString(), position, 1, reply =>
-        {
-            JEventData.Instance.ApplyData(reply.Section("events"));
-            JPopupMgr.Instance.MakeItemRewardPopup("", reply, () =>
-            {
-                if (UI_LobbyMain.Instance != null)
-                    UI_LobbyMain.Instance.SetStartButtonText();
-                if (IsAlive)
-                    RefreshEventPanel();
-                if (Lobby_EventViewHandler.Instance != null)
-                    Lobby_EventViewHandler.Instance.Refresh();
-                if (Parent != null && Parent.IsAlive)
-                    Parent.UpdateEventGoodsValue();
-                if (ask.IsAlive && IsAlive && position <= itemList.Count && !itemList[position - 1].ButtonQuest.Interactable)
-                    CloseOut(ask);
-            });
-        }, null);
+        JNet.EventExchange(eventType.ToString(), position, 1,
+            reply => EventClaimReply.Show(reply, this, RefreshEventPanel, () => AfterExchange(position, ask)), null);
+    }
+
+    void AfterExchange(int position, JPopup ask)
+    {
+        if (Parent != null && Parent.IsAlive)
+            Parent.UpdateEventGoodsValue();
+        if (ask.IsAlive && IsAlive && position <= itemList.Count && !itemList[position - 1].ButtonQuest.Interactable)
+            CloseOut(ask);
     }
 
     /// <summary>A row that cannot be taken again leaves its question saying so, and answering nothing more.</summary>

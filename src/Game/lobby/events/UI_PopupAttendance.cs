@@ -151,16 +151,7 @@ public sealed class UI_PopupAttendance : JPopup
 
     void OnClaimed(Dictionary<string, object?> reply)
     {
-        JEventData.Instance.ApplyData(reply.Section("events"));
         isRewarding = false;
-        JPopupMgr.Instance.MakeItemRewardPopup("", reply, () =>
-        {
-            if (UI_LobbyMain.Instance != null)
-                UI_LobbyMain.Instance.SetStartButtonText();
-            if (IsAlive)
-                RefreshPopup();
-            if (Lobby_EventViewHandler.Instance != null)
-                Lobby_EventViewHandler.Instance.Refresh();
-        });
+        EventClaimReply.Show(reply, this, RefreshPopup);
     }
 }

@@ -10,8 +10,6 @@ namespace Wyrmhold.Game.Lobby;
 /// <summary>The event's shop: a fixed list of products bought with the event's goods, each a limited number of times in the event.</summary>
 public sealed class UI_EventPageNShop : UI_EventPageBase
 {
-    const string ShowdownRate = "1.5";
-
     public List<int> PidList = [];
     public UI_IconShopNew ResIconShop = null!;
     public UI_IconItemInPopup ResCheckPopup = null!;
@@ -19,12 +17,10 @@ public sealed class UI_EventPageNShop : UI_EventPageBase
 
     public override Event_PageType PageType => Event_PageType.normal_shop;
 
-    public static string GetDescText(LimitedEvent kind) => kind switch
-    {
-        LimitedEvent.infinite => MorvaTrans.StrNew("이벤트 기간 동안 무한 던전 플레이 시 몬스터 코인 드랍 {0}배!", ShowdownRate),
-        LimitedEvent.showdown => MorvaTrans.StrNew("이벤트 기간 동안 인게임 쇼다운 코인 드랍률 {0}배!", ShowdownRate),
-        _ => MorvaTrans.StrNew("스테이지에 나타나는 특수 몬스터를 처치하고 유니크 장비를 획득하세요!!"),
-    };
+    /// <summary>The coin events say what they multiply; any other shop's event is told as a hunt.</summary>
+    public static string GetDescText(LimitedEvent kind) => kind is LimitedEvent.infinite or LimitedEvent.showdown
+        ? UI_PopupXmas.GetTextDesc(kind)
+        : UI_EventPageReward.GetDescText();
 
     /// <summary>A free product of the event's shop that was bought before and has purchases left; one never bought is passed over.</summary>
     public static bool IsActiveRedDot(LimitedEvent kind) => EventShops.HasFreeProduct(kind, EventShops.NormalCategory(kind), (pid, limit) =>

@@ -1,4 +1,3 @@
-using Wyrmhold.Game.Data;
 using Wyrmhold.Game.Foundation;
 using Wyrmhold.Game.Player;
 
@@ -7,8 +6,6 @@ namespace Wyrmhold.Game.Lobby;
 /// <summary>The event's special shop: box groups and packages in the shop's own widgets, which carry their own purchases.</summary>
 public sealed class UI_EventPageSShop : UI_EventPageBase
 {
-    const string ShowdownRate = "1.5";
-
     public List<int> PidGroupList = [];
     public List<int> PidList = [];
     public UI_IconShopGroupItem? ResIconGroup;
@@ -18,14 +15,11 @@ public sealed class UI_EventPageSShop : UI_EventPageBase
 
     public override Event_PageType PageType => Event_PageType.special_shop;
 
-    public static string GetDescText(LimitedEvent kind) => kind switch
-    {
-        LimitedEvent.showdown => MorvaTrans.StrNew("이벤트 기간 동안 인게임 쇼다운 코인 드랍률 {0}배!", ShowdownRate),
-        LimitedEvent.infinite => MorvaTrans.StrNew("이벤트 기간 동안 무한 던전 플레이 시 몬스터 코인 드랍 {0}배!", ShowdownRate),
-        LimitedEvent.bingo => MorvaTrans.StrNew("빙고를 완성해 다양한 보상을 획득하세요!"),
-        LimitedEvent.roulette2 => MorvaTrans.StrNew("퀘스트를 클리어하고 룰렛 보상을 받아보세요!"),
-        _ => MorvaTrans.StrNew("스테이지에 나타나는 특수 몬스터를 처치하고 유니크 장비를 획득하세요!!"),
-    };
+    /// <summary>The coin, bingo and roulette events say what they are; any other shop's event is told as a hunt.</summary>
+    public static string GetDescText(LimitedEvent kind) =>
+        kind is LimitedEvent.showdown or LimitedEvent.infinite or LimitedEvent.bingo or LimitedEvent.roulette2
+            ? UI_PopupXmas.GetTextDesc(kind)
+            : UI_EventPageReward.GetDescText();
 
     /// <summary>A free product of the event's special shop that was never taken, or has purchases left.</summary>
     public static bool IsActiveRedDot(LimitedEvent kind) => EventShops.HasFreeProduct(kind, EventShops.SpecialCategory(kind), (pid, limit) =>

@@ -170,9 +170,7 @@ public sealed class UI_TamerInfo : Component
         if (IsTamerLevelLesson())
             return;
 
-        JUser.Instance.ApplyData(reply.Section("user"));
-        JEventData.Instance.ApplyData(reply.Section("events"));
-        PassData.Instance.ApplyData(reply.Section("pass_data"), false);
+        AccountSections.Apply(reply);
         if (reply.Section("purchase") is { } purchase)
             JPurchase.Instance.ApplyData(purchase);
         ApplyKeepingCostumes(reply.Section("heros"));

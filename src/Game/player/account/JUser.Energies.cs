@@ -79,15 +79,9 @@ public sealed partial class JUser
     /// <summary>Milliseconds until stamina is full; far below zero while it is.</summary>
     public long GetRemainTime() => MaxStaminaTick - Now;
 
-    public void CalcShowdownStamina()
-    {
-        if (!CanTellSeason)
-            return;
-
-        JRankData ranks = JRankData.Instance;
-        bool isNewSeason = ranks.GetShowdownSeason(ranks.ShowDownData.GetValueOrDefault("lat")) < ranks.GetShowdownNowSeason();
-        RefillTickets(isNewSeason, ref BossChallengeEnergy, ref BossChallengeEnergyUsedat, ref MaxShowdownStaminaTick);
-    }
+    public void CalcShowdownStamina() => RefillTickets(
+        ranks => ranks.GetShowdownSeason(ranks.ShowDownData.GetValueOrDefault("lat")) < ranks.GetShowdownNowSeason(),
+        ref BossChallengeEnergy, ref BossChallengeEnergyUsedat, ref MaxShowdownStaminaTick);
 
     public int GetCalcShowdownStamina()
     {
@@ -99,15 +93,9 @@ public sealed partial class JUser
 
     public long GetShowdownRemainNextTime() => GetShowdownRemainTime() % ShowdownRefillTime;
 
-    public void CalcInfiniteStamina()
-    {
-        if (!CanTellSeason)
-            return;
-
-        JRankData ranks = JRankData.Instance;
-        bool isNewSeason = ranks.GetInfiniteSeason(ranks.InfiniteData.GetValueOrDefault("lat")) < ranks.GetInfiniteNowSeason();
-        RefillTickets(isNewSeason, ref InfiniteEnergy, ref InfiniteEnergyUsedat, ref MaxInfiniteStaminaTick);
-    }
+    public void CalcInfiniteStamina() => RefillTickets(
+        ranks => ranks.GetInfiniteSeason(ranks.InfiniteData.GetValueOrDefault("lat")) < ranks.GetInfiniteNowSeason(),
+        ref InfiniteEnergy, ref InfiniteEnergyUsedat, ref MaxInfiniteStaminaTick);
 
     public int GetCalcInfiniteStamina()
     {
@@ -160,9 +148,16 @@ public sealed partial class JUser
         CatchUp(rate, ref count, ref usedAt);
     }
 
-    static void RefillTickets(bool isNewSeason, ref int count, ref long usedAt, ref long fullAt)
+    /// <summary>
+    /// Ranked tickets are full again once a new season has begun since the last run, and refill otherwise; neither can be told
+    /// before the server's clock and the rankings are there.
+    /// </summary>
+    static void RefillTickets(Func<JRankData, bool> isNewSeason, ref int count, ref long usedAt, ref long fullAt)
     {
-        if (isNewSeason)
+        if (!CanTellSeason)
+            return;
+
+        if (isNewSeason(JRankData.Instance))
             (count, fullAt) = (RefillRate.RankTickets.Cap, Now + RefillRate.RankTickets.Period);
         else
             Refill(RefillRate.RankTickets, ref count, ref usedAt, ref fullAt);

@@ -26,9 +26,7 @@ public sealed partial class JPopupMgr
     /// <summary>Asks the backend for the change. A refusal is reported by the transport's own popup.</summary>
     public void ChangeNicknameCallback(string nickname, Action callback) => JNet.ChangeNickname(nickname, reply =>
     {
-        JUser.Instance.ApplyData(reply.Section("user"));
-        JEventData.Instance.ApplyData(reply.Section("events"));
-        PassData.Instance.ApplyData(reply.Section("pass_data"), false);
+        AccountSections.Apply(reply);
         UI_TopBar.UpdateValues();
         RenameInRankings(nickname);
         callback();

@@ -90,9 +90,7 @@ public sealed class UI_PageEquipDisassemble : UI_PageEquipment
             JEquipmentData.Instance.ApplyData(section, false);
         var changes = ReturnedGoods.ChangesSince(before);
         SelectedDisassembleIds.ForEach(JEquipmentData.Instance.Remove);
-        JStat.EquipAll(JEquipmentData.Instance.FindEquippedIdAll(CurHid), false);
-        Equipment?.RefreshStat(false);
-        Equipment?.SetInvenContents();
+        RedrawAfterItemsChanged();
         ResReturnPoup?.Clone(UI_RootFront.Root).Init(changes, MorvaTrans.StrNew("분해 결과"), () =>
         {
             Equipment?.RefreshEquippedIconSlot(null, null);

@@ -69,13 +69,8 @@ public sealed class UI_PageEquipReset : UI_PageEquipment
         JUser.Instance.ApplyData(data.Section("user"));
         if (MainItem is { } item)
             item.lv = 0;
-        JStat.EquipAll(JEquipmentData.Instance.FindEquippedIdAll(CurHid), false);
-        if (Equipment != null)
-        {
-            Equipment.RefreshStat(false);
-            Equipment.SetInvenContents();
-            Equipment.RefreshResources(MainItem?.eid ?? -1);
-        }
+        RedrawAfterItemsChanged();
+        Equipment?.RefreshResources(MainItem?.eid ?? -1);
         var done = JPopupMgr.Instance.MakePopup("result_reset", true, MorvaTrans.StrNew("초기화 완료!"));
         done.AddListenerOkButton(() =>
         {

@@ -140,11 +140,9 @@ public sealed class UI_PageEquipUpgrade : UI_PageEquipment
             if (id != null)
                 JEquipmentData.Instance.Remove(id);
         }
-        JStat.EquipAll(JEquipmentData.Instance.FindEquippedIdAll(CurHid), false);
+        RedrawAfterItemsChanged();
         if (Equipment != null)
         {
-            Equipment.RefreshStat(false);
-            Equipment.SetInvenContents();
             Equipment.RefreshEquippedIconSlot(firstId, secondId);
             Equipment.ItemInfo_right.ButtonEnchant?.Interactable = false;
             Equipment.SetNotifyObjects();

@@ -331,6 +331,14 @@ public class UI_PageEquipment : Component
     }
 
     /// <summary>What closing does to the slots alone; the pages that forget their picks when hidden run it then.</summary>
+    /// <summary>After the account's items changed: the hero's stats from what she wears now, and the screen's stats and inventory.</summary>
+    protected void RedrawAfterItemsChanged()
+    {
+        JStat.EquipAll(JEquipmentData.Instance.FindEquippedIdAll(CurHid), false);
+        Equipment?.RefreshStat(false);
+        Equipment?.SetInvenContents();
+    }
+
     protected void EmptySlots()
     {
         if (SelectedTargetMainIcon != null || (IsMainAndSubSame && SelectedSrcIcon.FirstOrDefault() != null))
@@ -347,11 +355,9 @@ public class UI_PageEquipment : Component
         JEquipmentData.Instance.ApplyData(data.Section("equipments"), true);
         var removed = SelectedSrcIcon.Select(icon => icon?._id).ToList();
         removed.OfType<string>().ToList().ForEach(id => JEquipmentData.Instance.Remove(id));
-        JStat.EquipAll(JEquipmentData.Instance.FindEquippedIdAll(CurHid), false);
+        RedrawAfterItemsChanged();
         if (Equipment != null)
         {
-            Equipment.RefreshStat(false);
-            Equipment.SetInvenContents();
             Equipment.RefreshEquippedIconSlot(removed.ElementAtOrDefault(0), removed.ElementAtOrDefault(1));
             ButtonRun?.Interactable = false;
             Equipment.SetNotifyObjects();

@@ -6,7 +6,7 @@ using Wyrmhold.Game.UI;
 namespace Wyrmhold.Game.Lobby;
 
 /// <summary>A cell of the orb board, drawn from its row of "event_gacha_reward"; the legendary ticket counts its wins up to its limit.</summary>
-public sealed class UI_IconEventAlchemyItem : UI_IconEventRewardItem
+public sealed class UI_IconEventAlchemyItem : UI_IconEventRewardItem, IBoardCell
 {
     public const string BoardTable = "event_gacha_reward";
     const string Ticket = "gacha_ll";

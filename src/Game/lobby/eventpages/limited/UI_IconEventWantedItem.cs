@@ -5,7 +5,7 @@ using Wyrmhold.Game.Player;
 namespace Wyrmhold.Game.Lobby;
 
 /// <summary>A cell of the wanted board; the big cell shows the dragon that the player picked, with its count by rarity.</summary>
-public sealed class UI_IconEventWantedItem : UI_IconEventRewardItem
+public sealed class UI_IconEventWantedItem : UI_IconEventRewardItem, IBoardCell
 {
     const string ChoiceCode = "pet_f";
 

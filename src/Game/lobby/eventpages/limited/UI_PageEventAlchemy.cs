@@ -1,6 +1,5 @@
 using Wyrmhold.Game.Common;
 using Wyrmhold.Game.Data;
-using Wyrmhold.Game.Foundation;
 using Wyrmhold.Game.Player;
 using Wyrmhold.Game.UI;
 
@@ -145,48 +144,24 @@ public sealed class UI_PageEventAlchemy : UI_PageLimitedEvent
             currentItem = cell;
     }
 
-    /// <summary>
-    /// The taken cells are the backend's, which the reply to the draw brought, so a draw whose reply was lost earlier leaves no cell
-    /// unmarked; an empty list means that this draw took the last cell and the board started over.
-    /// </summary>
-    void TakeDrawn()
-    {
-        List<int> taken = EventValues.Ids(eventType, TakenIndex);
-        exceptIndexs = taken.Count == 0 ? [.. itemList.Keys.Order()] : [.. taken.Order()];
-    }
+    void TakeDrawn() => exceptIndexs = BoardPage.TakenAfterDraw(eventType, TakenIndex, itemList);
 
     void StartOver()
     {
         exceptIndexs.Clear();
         CurrExceptListIndex = 0;
-        foreach (var cell in itemList.Values)
-        {
-            cell.RefreshRewardItem();
-            cell.SetActiveCheck(false);
-            cell.SetActiveChoose(false);
-        }
+        BoardPage.ClearMarks(itemList.Values, andHighlight: true);
     }
 
-    /// <summary>A page that goes while its draw plays must not leave the back key locked.</summary>
-    protected override void OnDestroy()
-    {
-        if (isDrawing && JHardwareKeyListener.Instance != null)
-            JHardwareKeyListener.Instance.IsLocked = false;
-    }
+    protected override void OnDestroy() => BoardPage.ReleaseBackKey(isDrawing);
 
     void SetLocked(bool locked)
     {
         isDrawing = locked;
-        ButtonStart.Interactable = ButtonReset.Interactable = !locked;
-        if (UI_LimitedEvent.Instance != null)
-            UI_LimitedEvent.Instance.SetInteractiveButton(!locked);
+        BoardPage.Lock(locked, ButtonStart, ButtonReset);
     }
 
-    void AskReset()
-    {
-        var popup = JPopupMgr.Instance.MakePopup("event_reset", false, MorvaTrans.StrNew("보상을 초기화하시겠습니까?"));
-        popup.AddListenerYesButton(() => JNet.EventGachaReset(EventName, OnReset, () => { }));
-    }
+    void AskReset() => BoardPage.AskReset(EventName, OnReset);
 
     void OnReset(Dictionary<string, object?> reply)
     {
@@ -194,11 +169,7 @@ public sealed class UI_PageEventAlchemy : UI_PageLimitedEvent
         JPopupMgr.Instance.MakePopup("complete_reset", true, MorvaTrans.StrNew("초기화 되었습니다."));
         exceptIndexs.Clear();
         CurrExceptListIndex = 0;
-        foreach (var cell in itemList.Values)
-        {
-            cell.RefreshRewardItem();
-            cell.SetActiveCheck(false);
-        }
+        BoardPage.ClearMarks(itemList.Values, andHighlight: false);
         RefreshEventPanel();
     }
 }

@@ -146,9 +146,7 @@ public sealed partial class UI_SubSkill
 
     void OnLevelup(Dictionary<string, object?> reply)
     {
-        JUser.Instance.ApplyData(reply.Section("user"));
-        JEventData.Instance.ApplyData(reply.Section("events"));
-        PassData.Instance.ApplyData(reply.Section("pass_data"), false);
+        AccountSections.Apply(reply);
         JSkillData.Instance.ApplyData(reply.Section("skills"));
         SelectedSid = 0;
         IsDoneCardSelect = true;
