@@ -9,13 +9,16 @@ namespace Wyrmhold.Harness;
 /// </summary>
 public sealed class EventTabBenchVerb : IVerb
 {
+    /// <summary>A day of the Christmas event, which runs in December only.</summary>
+    static readonly DateTime InTheChristmasEvent = new(2026, 12, 10, 3, 0, 0, DateTimeKind.Utc);
+
     public string Usage => "eventtabbench";
 
     public string Purpose => "Prints the open time, the tabs' times and the slowest scrolling frame of the event popup on a full account.";
 
     public int Run(Arguments arguments)
     {
-        using var game = ScreenBench.InLobby();
+        using var game = ScreenBench.InLobby(InTheChristmasEvent);
         Popups.DismissUntil(game, "ResEventList");
         game.Tap("ResEventList");
 
