@@ -10,9 +10,7 @@ namespace Wyrmhold.Desktop;
 /// </summary>
 sealed class PageCache(GraphicsDevice device) : IDisposable
 {
-    // Large enough that a battle's pictures and its interface lie on one or two pages: wherever two pictures of different
-    // pages follow each other in the draw list, the frame takes a call more.
-    const int AtlasSide = 4096;
+    const int AtlasSide = 2048;
     const int LargestPackedSide = 640;
     const long BudgetBytes = 150_000_000;
     const int IdleFrames = 30;
