@@ -57,6 +57,7 @@ static class WindowBench
                 yield return frame;
             }
             Samples.Print("frame_ms_p99", frames!.P99);
+            Samples.Print("frame_ms_mean", frames.Mean);
             var measured = parts!;
             Samples.Print("frame_step_ms", measured.Average(part => part.Step));
             Samples.Print("frame_render_ms", measured.Average(part => part.Window.Render.TotalMilliseconds));
