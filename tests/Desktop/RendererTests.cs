@@ -66,6 +66,23 @@ public sealed class RendererTests
             new (int X, int Y)[] { (0, 5), (49, 5), (5, 25), (55, 5) }.Select(at => ColourAt(picture, at.X, at.Y)));
     });
 
+    [Fact]
+    public void TellsTheStageWhichPicturesShareAPageAndCountsTheSwitches() => Isolated.Run(static () =>
+    {
+        using var photographer = new Photographer();
+        Sprite red = Solid(8, 255), dark = Solid(8, 16);
+        var alone = new Sprite("wall", new Texture(8, 8, () => new byte[8 * 8 * 4]) { Repeats = true }, new Rect(0, 0, 1, 1), Vec2.One);
+        DrawList list = NewList();
+        foreach (Sprite sprite in (Sprite[])[red, dark, alone, red])
+            list.Draw(sprite, Affine.Identity, new Rect(0, 0, 4, 4), Color.White);
+
+        photographer.Take(list).Dispose();
+
+        Assert.Equal(red.Texture.PageKey, dark.Texture.PageKey);
+        Assert.NotEqual(red.Texture.PageKey, alone.Texture.PageKey);
+        Assert.Equal((3, 2), (photographer.Renderer!.DrawCalls, photographer.Renderer.PageSwitches));
+    });
+
     static DrawList NewList()
     {
         (Screen.Width, Screen.Height) = (64, 40);

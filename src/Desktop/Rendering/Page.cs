@@ -6,10 +6,15 @@ namespace Wyrmhold.Desktop;
 /// <summary>A texture on the graphics card: an atlas of many small pictures, or one that is large, repeats or changes.</summary>
 sealed class Page(GraphicsDevice device, int width, int height, bool minified)
 {
+    static int made;
+
     /// <summary>How many halved copies are kept for drawing small.</summary>
     public const int Halvings = 2;
 
     public Texture2D Texture { get; } = new(device, width, height, minified, SurfaceFormat.Color);
+
+    /// <summary>Tells pages apart for the engine, which groups what it may reorder by it.</summary>
+    public int Key { get; } = Interlocked.Increment(ref made);
 
     /// <summary>Only an atlas has one.</summary>
     public ShelfPacker? Packer { get; init; }

@@ -44,6 +44,7 @@ sealed class PageCache(GraphicsDevice device) : IDisposable
             texture.Handle = placement = SharesPages(texture) ? Pack(texture) : UploadAlone(texture, placement?.Page);
 
         placement.Page.LastUsedFrame = frame;
+        texture.PageKey = placement.Page.Key;
         return placement;
     }
 

@@ -33,6 +33,9 @@ public sealed class Renderer(GraphicsDevice device) : IDisposable
     /// <summary>How many calls the last frame took.</summary>
     public int DrawCalls { get; private set; }
 
+    /// <summary>How many times the last frame bound a page other than the one its previous call drew from.</summary>
+    public int PageSwitches { get; private set; }
+
     public void Draw(DrawList list)
     {
         // Each upload waits for the card to go idle, so all of them come before the first call.
@@ -47,8 +50,14 @@ public sealed class Renderer(GraphicsDevice device) : IDisposable
 
         Begin(list.Background);
         Upload();
+        Page? bound = null;
         foreach (Run run in runs)
+        {
+            if (bound != null && run.Page != bound)
+                PageSwitches++;
+            bound = run.Page;
             DrawRun(run);
+        }
     }
 
     public void Dispose()
@@ -69,6 +78,7 @@ public sealed class Renderer(GraphicsDevice device) : IDisposable
     void Begin(Engine.Color background)
     {
         DrawCalls = 0;
+        PageSwitches = 0;
         device.Clear(ClearOptions.Target, new Color(background.R, background.G, background.B), 0, 0);
         device.BlendState = BlendState.AlphaBlend;
         device.DepthStencilState = DepthStencilState.None;

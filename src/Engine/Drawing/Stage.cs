@@ -66,14 +66,15 @@ public static class Stage
     }
 
     /// <summary>
-    /// Only the default layer sorts by foot line; an order-free layer groups by texture; elsewhere age breaks ties, so that nothing
-    /// flickers.
+    /// Only the default layer sorts by foot line; an order-free layer groups by the renderer's page and then by texture; elsewhere
+    /// age breaks ties, so that nothing flickers.
     /// </summary>
     internal readonly struct Entry(Drawable drawable) : IComparable<Entry>
     {
         readonly long order = ((long)drawable.PaintLayer << 32) + drawable.PaintOrder;
         readonly float foot = drawable.PaintLayer == PaintLayer.Default ? drawable.Node.Position.Y + drawable.FootOffset : 0;
-        readonly int texture = drawable.PaintLayer.IsOrderFree() ? drawable.MainTexture?.Id ?? 0 : 0;
+        readonly long texture =
+            drawable.PaintLayer.IsOrderFree() && drawable.MainTexture is { } main ? (long)main.PageKey << 32 | (uint)main.Id : 0;
 
         public Drawable Drawable => drawable;
 

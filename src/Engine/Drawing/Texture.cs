@@ -25,6 +25,12 @@ public sealed class Texture(int width, int height, Func<byte[]> readPixels)
     /// <summary>The renderer's own copy.</summary>
     public object? Handle { get; set; }
 
+    /// <summary>
+    /// Which of the renderer's pages the texture lies on since it was last drawn, or 0 before that. Textures with the same key draw
+    /// in one call, so the stage groups an order-free layer by it.
+    /// </summary>
+    public int PageKey { get; set; }
+
     public byte[] ReadPixels() => readPixels();
 
     public void MarkChanged() => Version++;

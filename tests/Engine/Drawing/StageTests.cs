@@ -44,4 +44,22 @@ public sealed class StageTests
 
         Assert.Equal(batches, list.Batches.Count);
     });
+
+    [Fact]
+    public void AnOrderFreeLayerDrawsTheTexturesOfOnePageTogether() => Isolated.Run(static () =>
+    {
+        new Node("camera").Add<Camera>();
+        Texture[] textures = [.. Enumerable.Range(0, 4).Select(i => new Texture(1, 1, () => [255, 255, 255, 255]) { PageKey = 1 + i % 2 })];
+        for (int i = 0; i < 8; i++)
+        {
+            var sprite = new Sprite("dot", textures[i % 4], new Rect(0, 0, 1, 1), Vec2.One * 20);
+            new Node("dot") { Position = new(i * 0.1f, 0) }.Add(new SpriteView { Sprite = sprite, PaintLayer = PaintLayer.Pickups });
+        }
+
+        var list = new DrawList();
+        Loop.Draw(list);
+
+        Assert.Equal([1, 1, 2, 2], list.Batches.Select(batch => batch.Texture.PageKey));
+        Assert.Equal(Enumerable.Repeat(2, 4), list.Batches.Select(batch => batch.QuadCount));
+    });
 }

@@ -32,8 +32,9 @@ static class StepBench
         Samples.Print("bare_touching", usual.BareTouching.Median);
         Samples.Print("alloc_kb_per_frame", usual.Allocated / 1024.0 / settings.MeasuredFrames);
         Samples.Print("fill_screens", usual.Fill.Median);
-        (double drawOverBatch, double drawCalls) = DrawOverBatch(drawing, settings.MeasuredFrames / 10);
+        (double drawOverBatch, double drawCalls, double pageSwitches) = DrawOverBatch(drawing, settings.MeasuredFrames / 10);
         Samples.Print("draw_calls", drawCalls);
+        Samples.Print("page_switches", pageSwitches);
         Samples.Print("draw_over_batch", drawOverBatch);
 
         crowd.Multiple = 4;
@@ -71,11 +72,13 @@ static class StepBench
         }
     }
 
-    /// <summary>Returns how much longer than a bare sprite batch a frame takes to draw, and how many calls it makes.</summary>
-    static (double Ratio, double Calls) DrawOverBatch(DrawList drawing, int rounds)
+    /// <summary>
+    /// Returns how much longer than a bare sprite batch a frame takes to draw, and how many calls and switches of page it makes.
+    /// </summary>
+    static (double Ratio, double Calls, double Switches) DrawOverBatch(DrawList drawing, int rounds)
     {
         const int PageSize = 2048;
-        Samples ours = new(), bare = new(), calls = new();
+        Samples ours = new(), bare = new(), calls = new(), switches = new();
         Darkroom.Use(device =>
         {
             using var film = new RenderTarget2D(device, Screen.Width, Screen.Height);
@@ -88,6 +91,7 @@ static class StepBench
             {
                 ours.Time(() => Develop(DrawFrame));
                 calls.Add(renderer.DrawCalls);
+                switches.Add(renderer.PageSwitches);
                 bare.Time(() => Develop(() => DrawBare(batch, page, drawing.Vertices)));
             }
 
@@ -106,7 +110,7 @@ static class StepBench
                 film.GetData(0, new Microsoft.Xna.Framework.Rectangle(0, 0, 1, 1), new uint[1], 0, 1);
             }
         });
-        return (ours.Median / bare.Median, calls.Median);
+        return (ours.Median / bare.Median, calls.Median, switches.Median);
     }
 
     static void DrawBare(SpriteBatch batch, Texture2D page, ReadOnlySpan<Vertex> corners)

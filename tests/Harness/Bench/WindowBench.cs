@@ -16,7 +16,7 @@ static class WindowBench
         using var driver = new Driver(settings.Options);
         long frameStart = 0;
         Samples? frames = null;
-        List<(double Step, FrameTimes Window)>? parts = null;
+        List<(double Step, FrameTimes Window, double Fill)>? parts = null;
         using var script = Script().GetEnumerator();
         driver.Host.FrameStarting += () =>
         {
@@ -27,7 +27,9 @@ static class WindowBench
         MainWindow.Show(driver.Host, times =>
         {
             frames?.AddSince(frameStart);
-            parts?.Add(((Stopwatch.GetElapsedTime(frameStart) - times.Render - times.Present).TotalMilliseconds, times));
+            // The fill is counted after the frame's time is taken: it costs a pass over the list.
+            double step = (Stopwatch.GetElapsedTime(frameStart) - times.Render - times.Present).TotalMilliseconds;
+            parts?.Add((step, times, times.Drawn.ScreensFilled));
         });
         driver.CheckErrors();
 
@@ -50,15 +52,19 @@ static class WindowBench
             for (int frame = -settings.WarmUpFrames; frame < settings.MeasuredFrames; frame++)
             {
                 if (frame == 0)
-                    (frames, parts) = (new Samples(), new List<(double, FrameTimes)>(settings.MeasuredFrames));
+                    (frames, parts) = (new Samples(), new List<(double, FrameTimes, double)>(settings.MeasuredFrames));
                 crowd.TopUp();
                 yield return frame;
             }
             Samples.Print("frame_ms_p99", frames!.P99);
+            Samples.Print("frame_ms_mean", frames.Mean);
             var measured = parts!;
             Samples.Print("frame_step_ms", measured.Average(part => part.Step));
             Samples.Print("frame_render_ms", measured.Average(part => part.Window.Render.TotalMilliseconds));
             Samples.Print("frame_present_ms", measured.Average(part => part.Window.Present.TotalMilliseconds));
+            Samples.Print("fill_screens", measured.Average(part => part.Fill));
+            Samples.Print("draw_calls", measured.Average(part => part.Window.DrawCalls));
+            Samples.Print("page_switches", measured.Average(part => part.Window.PageSwitches));
             Samples.Print("peak_mb", Process.GetCurrentProcess().PeakWorkingSet64 / (1024.0 * 1024));
         }
     }

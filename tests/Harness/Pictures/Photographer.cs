@@ -12,6 +12,9 @@ sealed class Photographer : IDisposable
 
     Renderer? renderer;
 
+    /// <summary>The renderer of the last picture, for what it counted.</summary>
+    public Renderer? Renderer => renderer;
+
     public static void Save(SKImage picture, string file)
     {
         Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(file))!);
