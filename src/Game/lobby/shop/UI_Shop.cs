@@ -162,6 +162,7 @@ public sealed partial class UI_Shop : UI_MainBase
                 frame.InitRefresh(int.Parse(first), group);
         }
         ObjRecall.MoveToFront();
+        BuildTabs();
     }
 
     /// <summary>How many lines of entries a group's frame stands them in across the strip.</summary>
@@ -215,7 +216,8 @@ public sealed partial class UI_Shop : UI_MainBase
         // The stage carousel's own entries go with it.
         foreach (var item in frame.Contents.GetAllInChildren<UI_IconShopItem>(includeHidden: true).Where(item => item.Node.Parent == frame.Contents).ToList())
             item.Node.Destroy();
-        MakeShopGroupItem(group);
+        if (MakeShopGroupItem(group) == null)
+            BuildTabs();
         RefreshFreeGachaNormalBox();
         RefreshFreeGachaSpecialBox();
     }

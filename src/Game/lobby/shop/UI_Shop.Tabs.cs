@@ -1,0 +1,120 @@
+using Wyrmhold.Game.Foundation;
+
+namespace Wyrmhold.Game.Lobby;
+
+// The quick-move tabs above the strip: one for each group that the strip shows, named as its frame is. A tab brings its group to the
+// strip's left edge, and the tabs follow the strip as it is swiped: the group at the left edge is the one lit.
+public sealed partial class UI_Shop
+{
+    /// <summary>How far past the viewport's left edge the group that counts as the current one lies, beyond the strip's padding.</summary>
+    const float ReadingPoint = 24;
+
+    /// <summary>The room left between the viewport's edge and a group brought to it.</summary>
+    const float JumpMargin = 4;
+
+    [Wired] public Node? TabRow;
+    public Toggle? ResQuickMove;
+
+    [Transient] public List<Toggle> QuickMoveToggles = [];
+    [Transient] List<UI_ShopGroup> tabbedFrames = [];
+
+    /// <summary>The group last brought to the edge by its tab, which stays lit while the strip's end keeps it from reaching the edge.</summary>
+    [Transient] UI_ShopGroup? jumpedTo;
+
+    [Transient] bool followsStrip;
+
+    /// <summary>Makes one tab for each group frame on the strip, in the strip's order.</summary>
+    public void BuildTabs()
+    {
+        if (TabRow == null || ResQuickMove == null)
+            return;
+        foreach (var old in QuickMoveToggles)
+        {
+            old.Node.Active = false;
+            old.Node.Destroy();
+        }
+        QuickMoveToggles = [];
+        tabbedFrames = [.. DicShopGroup.Values.Where(frame => frame.IsAlive).OrderBy(frame => frame.Node.SiblingIndex)];
+        foreach (var frame in tabbedFrames)
+        {
+            var tab = ResQuickMove.Clone(TabRow);
+            tab.Node.Name = $"Tab{frame.Group}";
+            var caption = tab.Node.GetInChildren<Label>()!;
+            caption.Text = frame.TextTransTitle.Text;
+            tab.Node.Box.Size = new Vec2(Math.Clamp(caption.PreferredWidth + TabSides, TabMinWidth, TabMaxWidth), tab.Node.Box.Size.Y);
+            var target = frame;
+            tab.Changed.Add(on =>
+            {
+                if (on)
+                    JumpTo(target);
+            });
+            QuickMoveToggles.Add(tab);
+        }
+        if (!followsStrip)
+        {
+            followsStrip = true;
+            ScrollStrip.Changed.Add(_ => FollowStrip());
+        }
+        Layouts.Rebuild(TabRow);
+        Layouts.Rebuild(ContentStrip);
+        FollowStrip();
+    }
+
+    const float TabSides = 36;
+    const float TabMinWidth = 96;
+    const float TabMaxWidth = 220;
+
+    /// <summary>Scrolls the strip so that the group's frame stands at its left edge, or as near to it as the strip's end allows.</summary>
+    public void JumpTo(UI_ShopGroup frame)
+    {
+        JSoundMgr.Instance.PlayButtonClick();
+        Layouts.Rebuild(ContentStrip);
+        var viewport = ScrollStrip.Viewport;
+        float contentLeft = viewport.ToLocal(ContentStrip.Box.WorldRect.Min).X;
+        float contentWidth = viewport.ToLocal(ContentStrip.Box.WorldRect.Max).X - contentLeft;
+        float range = contentWidth - viewport.Box.Size.X;
+        float frameLeft = viewport.ToLocal(frame.Node.Box.WorldRect.Min).X;
+        ScrollStrip.StopMovement();
+        jumpedTo = frame;
+        if (range > 0)
+            ScrollStrip.HorizontalPosition = Math.Clamp((frameLeft - contentLeft - JumpMargin) / range, 0, 1);
+        FollowStrip();
+    }
+
+    /// <summary>Lights the tab of the group at the strip's left edge without moving the strip again.</summary>
+    void FollowStrip()
+    {
+        if (tabbedFrames.Count == 0 || !Node.IsShown)
+            return;
+        if (ScrollStrip.IsDragging)
+            jumpedTo = null;
+        int current = CurrentTab(
+            [.. tabbedFrames.Select(frame => ScrollStrip.Viewport.ToLocal(frame.Node.Box.WorldRect.Min).X)],
+            ScrollStrip.Viewport.Box.Rect.Left + ReadingPoint,
+            ScrollStrip.HorizontalPosition >= AtEnd,
+            jumpedTo == null ? -1 : tabbedFrames.IndexOf(jumpedTo));
+        for (int i = 0; i < QuickMoveToggles.Count; i++)
+            QuickMoveToggles[i].SetSilently(i == current);
+    }
+
+    const float AtEnd = 0.999f;
+
+    /// <summary>
+    /// The tab to light: the last group whose left edge lies at or before the reading point; at the strip's right end the group that
+    /// a tab jumped to stays lit, since the end keeps it from reaching the edge, and without one the last group is.
+    /// </summary>
+    public static int CurrentTab(IReadOnlyList<float> groupLefts, float readingPoint, bool atEnd, int jumped)
+    {
+        if (groupLefts.Count == 0)
+            return -1;
+        if (atEnd)
+            return jumped >= 0 ? jumped : groupLefts.Count - 1;
+        int current = 0;
+        for (int i = 0; i < groupLefts.Count; i++)
+        {
+            if (groupLefts[i] <= readingPoint)
+                current = i;
+        }
+        return current;
+    }
+}

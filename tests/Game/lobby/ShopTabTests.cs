@@ -1,0 +1,81 @@
+using Wyrmhold.Engine;
+using Wyrmhold.Game.Common;
+using Wyrmhold.Game.Data;
+using Wyrmhold.Game.Lobby;
+using Wyrmhold.Harness;
+
+namespace Wyrmhold.Tests.Game.Lobby;
+
+public class ShopTabTests
+{
+    [Theory]
+    [InlineData(new[] { 4f, 420, 900 }, 24, false, -1, 0)]
+    [InlineData(new[] { -400f, 20, 500 }, 24, false, -1, 1)]
+    [InlineData(new[] { -400f, 30, 500 }, 24, false, -1, 0)]
+    [InlineData(new[] { -900f, -400, 100 }, 24, true, 1, 1)]
+    [InlineData(new[] { -900f, -400, 100 }, 24, true, -1, 2)]
+    [InlineData(new float[0], 24, false, -1, -1)]
+    public void The_lit_tab_is_the_group_at_the_strips_left_edge_or_at_its_end_the_one_jumped_to(
+        float[] lefts, float readingPoint, bool atEnd, int jumped, int lit) =>
+        Assert.Equal(lit, UI_Shop.CurrentTab(lefts, readingPoint, atEnd, jumped));
+
+    [Fact]
+    public void Each_group_has_a_tab_that_brings_it_to_the_strips_edge_and_a_swipe_lights_the_group_it_reaches() => Isolated.Run(static () =>
+    {
+        using var game = Road.ToLobby();
+        Popups.DismissUntil(game, "ButtonShop");
+        game.Tap("ButtonShop");
+        game.Until("TabRow");
+        game.Step(2);
+        var shop = Scenes.Find<UI_Shop>()!;
+        var frames = shop.DicShopGroup.Values.OrderBy(frame => frame.Node.SiblingIndex).ToList();
+
+        Assert.Equal(frames.Select(frame => frame.TextTransTitle.Text), shop.QuickMoveToggles.Select(tab => tab.Node.GetInChildren<Label>()!.Text));
+        Assert.Equal(0, LitTab(shop));
+
+        float viewLeft = ScreenLeft(shop.ScrollStrip.Viewport);
+        for (int i = frames.Count - 1; i >= 0; i--)
+        {
+            game.Tap($"Tab{frames[i].Group}");
+            game.Step(2);
+            Assert.Equal(i, LitTab(shop));
+            if (shop.ScrollStrip.HorizontalPosition < 0.999f)
+                Assert.InRange(ScreenLeft(frames[i].Node) - viewLeft, 0, 12);
+        }
+
+        // A swipe to the left from the first group reaches the next ones, and their tabs light in turn.
+        game.Drag("Strip", new Vec2(-(ScreenLeft(frames[2].Node) - viewLeft), 0));
+        shop.ScrollStrip.StopMovement();
+        game.Step(2);
+        Assert.Equal(2, LitTab(shop));
+        Assert.Equal(1, shop.QuickMoveToggles.Count(tab => tab.IsOn));
+    });
+
+    /// <summary>Each card wears the face that its row names; a gear product's is the colour of the grade it sells, as the gear's icon is.</summary>
+    [Fact]
+    public void Each_card_wears_the_face_of_its_row_and_a_gear_products_face_is_its_grades_colour() => Isolated.Run(static () =>
+    {
+        using var game = Road.ToLobby();
+        Popups.DismissUntil(game, "ButtonShop");
+        game.Tap("ButtonShop");
+        game.Until("TabRow");
+        game.Step(2);
+        var cards = Scenes.Find<UI_Shop>()!.ContentStrip.GetAllInChildren<UI_IconShopItem>().Where(card => !card.IsPackage).ToList();
+        Assert.NotEmpty(cards);
+        foreach (var card in cards.Where(card => card.Row["res_backImage"] != "x"))
+            Assert.Equal(JPreloader.Instance.GetShopIcon(card.Row["res_backImage"]), card.ImageBack?.Sprite);
+
+        string[] colours = ["grey", "green", "blue", "purple", "orange", "yellow", "red"];
+        var gear = Tables.Get("shop").Where(entry => entry.Value["type_1"].StartsWith("equipment_", StringComparison.Ordinal)).ToList();
+        Assert.NotEmpty(gear);
+        foreach (var (pid, row) in gear)
+        {
+            int grade = int.Parse(row["type_1"]["equipment_".Length..], System.Globalization.CultureInfo.InvariantCulture);
+            Assert.Equal($"UI/Icons/shop_cards/shop_card_{colours[EquipmentInfo.GetGradeUnitIdx(grade)]}", row["res_backImage"]);
+        }
+    });
+
+    static int LitTab(UI_Shop shop) => shop.QuickMoveToggles.FindIndex(tab => tab.IsOn);
+
+    static float ScreenLeft(Node node) => Sight.ScreenRect(node).Left;
+}
