@@ -51,7 +51,10 @@ public class ShopTabTests
         Assert.Equal(1, shop.QuickMoveToggles.Count(tab => tab.IsOn));
     });
 
-    /// <summary>Each card wears the face that its row names; a gear product's is the colour of the grade it sells, as the gear's icon is.</summary>
+    /// <summary>
+    /// Each card wears the face that its row names, and a red dot while it is free; a gear product's face is the colour of the grade it
+    /// sells, as the gear's icon is.
+    /// </summary>
     [Fact]
     public void Each_card_wears_the_face_of_its_row_and_a_gear_products_face_is_its_grades_colour() => Isolated.Run(static () =>
     {
@@ -64,6 +67,12 @@ public class ShopTabTests
         Assert.NotEmpty(cards);
         foreach (var card in cards.Where(card => card.Row["res_backImage"] != "x"))
             Assert.Equal(JPreloader.Instance.GetShopIcon(card.Row["res_backImage"]), card.ImageBack?.Sprite);
+
+        // A free product that is still to be had carries a red dot; one with a price does not.
+        var small = cards.Where(card => card.ObjRedDot != null).ToList();
+        Assert.Contains(small, card => card.Price == 0);
+        foreach (var card in small)
+            Assert.Equal(card.Price == 0 && !card.SoldOut, card.ObjRedDot!.Active);
 
         string[] colours = ["grey", "green", "blue", "purple", "orange", "yellow", "red"];
         var gear = Tables.Get("shop").Where(entry => entry.Value["type_1"].StartsWith("equipment_", StringComparison.Ordinal)).ToList();

@@ -34,6 +34,12 @@ public partial class UI_IconShopItem : Component
     /// <summary>The mark of the goods that the price is paid in.</summary>
     [Wired] public Image? ImageGoods;
 
+    /// <summary>What a free product shows beside its price: a tag, its caption and a red dot; and the red dot of a box free by an ad.</summary>
+    [Wired] public Node? ImageFreeTag;
+    [Wired] public Label? TextTransFreeBuy;
+    [Wired] public Node? ObjRedDot;
+    [Wired] public Node? ObjRedDotAd;
+
     /// <summary>The picture of the product that its purchase confirmation shows.</summary>
     public UI_IconShopItemInPopup? Prefab;
 
@@ -200,7 +206,28 @@ public partial class UI_IconShopItem : Component
                 _ => $"{Price:N0}",
             };
         ShowGoods(paysInGoods && !(goods == GoodsType.ad && JPurchase.Instance.IsAdFree), goods);
+        ShowFreeMarks();
     }
+
+    void ShowFreeMarks()
+    {
+        bool free = Price == 0;
+        TextTransFreeBuy?.Text = MorvaTrans.StrNew("무료");
+        ImageFreeTag?.Active = free;
+        ObjRedDot?.Active = free;
+        ObjRedDotAd?.Active = free || Pid is NormalBox or SpecialBox;
+    }
+
+    void HideFreeMarksOnceSoldOut()
+    {
+        if (!SoldOut)
+            return;
+        ImageFreeTag?.Active = false;
+        ObjRedDot?.Active = false;
+    }
+
+    const int NormalBox = 3003;
+    const int SpecialBox = 3004;
 
     /// <summary>The keys held against the one that a box takes, the need set apart in its own colour.</summary>
     static string KeysHeld(int held) => UIInfo.NeedCurrencyText(held, 1);
@@ -224,11 +251,13 @@ public partial class UI_IconShopItem : Component
                 SoldOut = true;
             ObjSoldOut.Active = SoldOut;
             Button.Interactable = !SoldOut;
+            HideFreeMarksOnceSoldOut();
             return;
         }
         if (MyGroup is EShopGroup.stamina or EShopGroup.daily && JPurchase.Instance.IsSoldout(Pid, 2, limit))
             SoldOut = true;
         ObjSoldOut.Active = SoldOut;
+        HideFreeMarksOnceSoldOut();
         Button.Interactable = !SoldOut && (row["type_1"] != "gacha_sbox" || JUser.Instance.Key_Special > 0);
     }
 
@@ -256,6 +285,7 @@ public partial class UI_IconShopItem : Component
             TextPrice.Text = MorvaTrans.StrNew("무료");
         else
             InitPrice();
+        ObjRedDotAd?.Active = isFree;
     }
 
     public void SetFreeRemainTime(string text) => TextFreeRemainTime?.Text = text;
