@@ -2,6 +2,7 @@ using Wyrmhold.Engine;
 using Wyrmhold.Game.Common;
 using Wyrmhold.Game.Data;
 using Wyrmhold.Game.Lobby;
+using Wyrmhold.Game.Player;
 using Wyrmhold.Harness;
 
 namespace Wyrmhold.Tests.Game.Lobby;
@@ -73,6 +74,16 @@ public class ShopTabTests
         Assert.Contains(small, card => card.Price == 0);
         foreach (var card in small)
             Assert.Equal(card.Price == 0 && !card.SoldOut, card.ObjRedDot!.Active);
+
+        // The daily offer's gear names its grade as well.
+        JPurchase.Instance.DailyShopPidList = ["10402", "10501", "10201"];
+        Scenes.Find<UI_Shop>()!.RefreshTargetGroupItem(EShopGroup.daily);
+        game.Step(2);
+        var offer = Scenes.Find<UI_Shop>()!.DicShopGroup[EShopGroup.daily].Contents.GetAllInChildren<UI_IconShopItem>().ToDictionary(card => card.Pid);
+        Assert.Equal(EquipmentInfo.GradeStr(1), offer[10402].TextGrade!.Text);
+        Assert.Equal(EquipmentInfo.GradeStr(2), offer[10501].TextGrade!.Text);
+        Assert.True(offer[10501].TextGrade!.Node.IsShown);
+        Assert.False(offer[10201].TextGrade!.Node.IsShown);
 
         string[] colours = ["grey", "green", "blue", "purple", "orange", "yellow", "red"];
         var gear = Tables.Get("shop").Where(entry => entry.Value["type_1"].StartsWith("equipment_", StringComparison.Ordinal)).ToList();

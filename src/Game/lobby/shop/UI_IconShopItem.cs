@@ -1,3 +1,4 @@
+using Wyrmhold.Game.Common;
 using Wyrmhold.Game.Data;
 using Wyrmhold.Game.Foundation;
 using Wyrmhold.Game.Player;
@@ -27,6 +28,9 @@ public partial class UI_IconShopItem : Component
     [Wired] public Node? ObjBonus;
     [Wired] public Label? TextTransBonus;
     [Wired] public Label? TextTransBonusValue;
+
+    /// <summary>The grade's name on a piece of gear, since its card's colour alone would not tell it.</summary>
+    [Wired] public Label? TextGrade;
 
     /// <summary>The product's own background, from the row's "res_backImage".</summary>
     [Wired] public Image? ImageBack;
@@ -161,13 +165,27 @@ public partial class UI_IconShopItem : Component
     /// <summary>A piece of gear sold in the daily offer shows that piece at its grade; anything else the row's own picture.</summary>
     void InitIcon(Dictionary<string, string> row)
     {
+        string type = row["type_1"];
+        bool gear = MyGroup == EShopGroup.daily && type.Contains("equipment");
+        int grade = gear ? int.Parse(type[(type.LastIndexOf('_') + 1)..]) : 0;
+        ShowGrade(gear, grade);
         if (ImageItem == null)
             return;
-        string type = row["type_1"];
-        if (MyGroup == EShopGroup.daily && type.Contains("equipment"))
-            ImageItem.Sprite = JEquipmentData.Instance.GetEquipIcon(int.Parse(row["value_1"]), int.Parse(type[(type.LastIndexOf('_') + 1)..]));
+        if (gear)
+            ImageItem.Sprite = JEquipmentData.Instance.GetEquipIcon(int.Parse(row["value_1"]), grade);
         else if (row.GetValueOrDefault("res") is { } res && res != "x")
             ImageItem.Sprite = JPreloader.Instance.GetSprite(res);
+    }
+
+    void ShowGrade(bool gear, int grade)
+    {
+        if (TextGrade == null)
+            return;
+        TextGrade.Node.Parent!.Active = gear;
+        if (!gear)
+            return;
+        TextGrade.Text = EquipmentInfo.GradeStr(grade);
+        TextGrade.Color = EquipmentInfo.GradeColor(grade);
     }
 
     void ShowFirstPurchaseBonus(int amount)
