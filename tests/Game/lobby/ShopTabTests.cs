@@ -9,16 +9,27 @@ namespace Wyrmhold.Tests.Game.Lobby;
 
 public class ShopTabTests
 {
+    public static TheoryData<(float, float)[], bool, int, int> Views => new()
+    {
+        // The first group shows whole at the left edge.
+        { [(4, 404), (416, 816), (828, 1028)], false, -1, 0 },
+        // The first one's tail is all that is left of it: the next, which shows whole, is lit.
+        { [(-330, 230), (242, 492), (504, 1300)], false, -1, 1 },
+        // More than half of the first still shows.
+        { [(-200, 360), (372, 622)], false, -1, 0 },
+        // None shows half (a group wider than the view): the one under the left edge.
+        { [(-900, -100), (-88, 2600)], false, -1, 1 },
+        // At the end, the group that a tab jumped to stays lit; without a jump, the last one is.
+        { [(-900, -400), (-388, 300), (312, 900)], true, 1, 1 },
+        { [(-900, -400), (-388, 300), (312, 900)], true, -1, 2 },
+        { [], false, -1, -1 },
+    };
+
     [Theory]
-    [InlineData(new[] { 4f, 420, 900 }, 24, false, -1, 0)]
-    [InlineData(new[] { -400f, 20, 500 }, 24, false, -1, 1)]
-    [InlineData(new[] { -400f, 30, 500 }, 24, false, -1, 0)]
-    [InlineData(new[] { -900f, -400, 100 }, 24, true, 1, 1)]
-    [InlineData(new[] { -900f, -400, 100 }, 24, true, -1, 2)]
-    [InlineData(new float[0], 24, false, -1, -1)]
-    public void The_lit_tab_is_the_group_at_the_strips_left_edge_or_at_its_end_the_one_jumped_to(
-        float[] lefts, float readingPoint, bool atEnd, int jumped, int lit) =>
-        Assert.Equal(lit, UI_Shop.CurrentTab(lefts, readingPoint, atEnd, jumped));
+    [MemberData(nameof(Views))]
+    public void The_lit_tab_is_the_first_group_that_mostly_shows_or_at_the_strips_end_the_one_jumped_to(
+        (float, float)[] groups, bool atEnd, int jumped, int lit) =>
+        Assert.Equal(lit, UI_Shop.CurrentTab(groups, 0, 1264, atEnd, jumped));
 
     [Fact]
     public void Each_group_has_a_tab_that_brings_it_to_the_strips_edge_and_a_swipe_lights_the_group_it_reaches() => Isolated.Run(static () =>

@@ -3,12 +3,9 @@ using Wyrmhold.Game.Foundation;
 namespace Wyrmhold.Game.Lobby;
 
 // The quick-move tabs above the strip: one for each group that the strip shows, named as its frame is. A tab brings its group to the
-// strip's left edge, and the tabs follow the strip as it is swiped: the group at the left edge is the one lit.
+// strip's left edge, and the tabs follow the strip as it is swiped: the first group that mostly shows is the one lit.
 public sealed partial class UI_Shop
 {
-    /// <summary>How far past the viewport's left edge the group that counts as the current one lies, beyond the strip's padding.</summary>
-    const float ReadingPoint = 24;
-
     /// <summary>The room left between the viewport's edge and a group brought to it.</summary>
     const float JumpMargin = 4;
 
@@ -88,9 +85,11 @@ public sealed partial class UI_Shop
             return;
         if (ScrollStrip.IsDragging)
             jumpedTo = null;
+        var viewport = ScrollStrip.Viewport;
         int current = CurrentTab(
-            [.. tabbedFrames.Select(frame => ScrollStrip.Viewport.ToLocal(frame.Node.Box.WorldRect.Min).X)],
-            ScrollStrip.Viewport.Box.Rect.Left + ReadingPoint,
+            [.. tabbedFrames.Select(frame => (viewport.ToLocal(frame.Node.Box.WorldRect.Min).X, viewport.ToLocal(frame.Node.Box.WorldRect.Max).X))],
+            viewport.Box.Rect.Left,
+            viewport.Box.Rect.Right,
             ScrollStrip.HorizontalPosition >= AtEnd,
             jumpedTo == null ? -1 : tabbedFrames.IndexOf(jumpedTo));
         for (int i = 0; i < QuickMoveToggles.Count; i++)
@@ -100,19 +99,24 @@ public sealed partial class UI_Shop
     const float AtEnd = 0.999f;
 
     /// <summary>
-    /// The tab to light: the last group whose left edge lies at or before the reading point; at the strip's right end the group that
-    /// a tab jumped to stays lit, since the end keeps it from reaching the edge, and without one the last group is.
+    /// The tab to light: the first group of which at least half shows, so that the tail of one swiped away does not keep its tab lit;
+    /// at the strip's right end the group that a tab jumped to stays lit, since the end keeps it from reaching the edge, and without
+    /// one the last group is.
     /// </summary>
-    public static int CurrentTab(IReadOnlyList<float> groupLefts, float readingPoint, bool atEnd, int jumped)
+    public static int CurrentTab(IReadOnlyList<(float Left, float Right)> groups, float viewLeft, float viewRight, bool atEnd, int jumped)
     {
-        if (groupLefts.Count == 0)
+        if (groups.Count == 0)
             return -1;
         if (atEnd)
-            return jumped >= 0 ? jumped : groupLefts.Count - 1;
+            return jumped >= 0 ? jumped : groups.Count - 1;
         int current = 0;
-        for (int i = 0; i < groupLefts.Count; i++)
+        for (int i = 0; i < groups.Count; i++)
         {
-            if (groupLefts[i] <= readingPoint)
+            var (left, right) = groups[i];
+            float shown = Math.Min(right, viewRight) - Math.Max(left, viewLeft);
+            if (shown >= (right - left) / 2)
+                return i;
+            if (left <= viewLeft)
                 current = i;
         }
         return current;

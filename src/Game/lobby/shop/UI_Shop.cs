@@ -122,6 +122,7 @@ public sealed partial class UI_Shop : UI_MainBase
             ScrollStrip.CenterOn(ItemNormalGacha.Node);
             ScrollStrip.StopMovement();
             ScrollStrip.Enabled = false;
+            FollowStrip();
             // Brought to the front: in place, the strip's clip and the card's later buttons would hide the hand, and the clipped
             // blocker would let a tap through to the rest of the shop.
             LobbyGuide.Point(ScrollStrip.Node);
