@@ -9,6 +9,13 @@ public sealed partial class UI_Shop
     /// <summary>The room left between the viewport's edge and a group brought to it.</summary>
     const float JumpMargin = 4;
 
+    /// <summary>A tab is as wide as its caption and this much more, within these bounds.</summary>
+    const float TabSides = 36;
+    const float TabMinWidth = 96;
+    const float TabMaxWidth = 220;
+
+    const float AtEnd = 0.999f;
+
     [Wired] public Node? TabRow;
     public Toggle? ResQuickMove;
 
@@ -18,7 +25,7 @@ public sealed partial class UI_Shop
     /// <summary>The group last brought to the edge by its tab, which stays lit while the strip's end keeps it from reaching the edge.</summary>
     [Transient] UI_ShopGroup? jumpedTo;
 
-    [Transient] bool followsStrip;
+    [Transient] bool hooked;
 
     /// <summary>Makes one tab for each group frame on the strip, in the strip's order.</summary>
     public void BuildTabs()
@@ -47,19 +54,15 @@ public sealed partial class UI_Shop
             });
             QuickMoveToggles.Add(tab);
         }
-        if (!followsStrip)
+        if (!hooked)
         {
-            followsStrip = true;
+            hooked = true;
             ScrollStrip.Changed.Add(_ => FollowStrip());
         }
         Layouts.Rebuild(TabRow);
         Layouts.Rebuild(ContentStrip);
         FollowStrip();
     }
-
-    const float TabSides = 36;
-    const float TabMinWidth = 96;
-    const float TabMaxWidth = 220;
 
     /// <summary>Scrolls the strip so that the group's frame stands at its left edge, or as near to it as the strip's end allows.</summary>
     public void JumpTo(UI_ShopGroup frame)
@@ -95,8 +98,6 @@ public sealed partial class UI_Shop
         for (int i = 0; i < QuickMoveToggles.Count; i++)
             QuickMoveToggles[i].SetSilently(i == current);
     }
-
-    const float AtEnd = 0.999f;
 
     /// <summary>
     /// The tab to light: the first group of which at least half shows, so that the tail of one swiped away does not keep its tab lit;
