@@ -56,6 +56,10 @@ public partial class UI_IconShopItem : Component
     public EShopGroup MyGroup = EShopGroup.daily;
     public bool SoldOut { get; private set; }
 
+    /// <summary>Whether the price line was drawn once, and whether the store was ready when it was last drawn.</summary>
+    public bool IsInit { get; private set; }
+    public bool PrevPurchaseInit { get; private set; }
+
     /// <summary>Runs after a completed purchase.</summary>
     public static Action? BuyCallback { get; set; }
 
@@ -209,6 +213,7 @@ public partial class UI_IconShopItem : Component
 
     public virtual void InitPrice()
     {
+        PrevPurchaseInit = StoreReady;
         var row = Row;
         string type = row["type_1"];
         bool paysInGoods = Enum.TryParse(row["price_type"], out GoodsType goods) && goods != GoodsType.cash;
@@ -219,12 +224,22 @@ public partial class UI_IconShopItem : Component
         else
             TextPrice.Text = row["price_type"] switch
             {
-                "cash" => MorvaPurchase.Instance is { IsInit: true } store ? store.GetPriceString($"{Pid}") : "Buy",
+                "cash" => StoreReady ? MorvaPurchase.Instance!.GetPriceString($"{Pid}") : "Buy",
                 _ when Price == 0 => MorvaTrans.StrNew("무료"),
                 _ => $"{Price:N0}",
             };
         ShowGoods(paysInGoods && !(goods == GoodsType.ad && JPurchase.Instance.IsAdFree), goods);
         ShowFreeMarks();
+        IsInit = true;
+    }
+
+    static bool StoreReady => MorvaPurchase.Instance is { IsInit: true };
+
+    /// <summary>A price drawn before the store was ready reads "Buy"; shown again once the store is ready, it reads the store's price.</summary>
+    protected override void OnShow()
+    {
+        if (IsInit && StoreReady != PrevPurchaseInit)
+            InitPrice();
     }
 
     void ShowFreeMarks()

@@ -7,7 +7,7 @@ using Wyrmhold.Harness;
 
 namespace Wyrmhold.Tests.Game.Lobby;
 
-public class ShopTabTests
+public class ShopLookTests
 {
     public static TheoryData<(float, float)[], bool, int, int> Views => new()
     {
@@ -109,4 +109,36 @@ public class ShopTabTests
     static int LitTab(UI_Shop shop) => shop.QuickMoveToggles.FindIndex(tab => tab.IsOn);
 
     static float ScreenLeft(Node node) => Sight.ScreenRect(node).Left;
+
+    [Fact]
+    public void A_price_drawn_before_the_store_was_ready_reads_the_stores_price_once_shown_again_after_it_is() => Isolated.Run(static () =>
+    {
+        using var game = Road.ToLobby();
+        Popups.DismissUntil(game, "ButtonShop");
+        game.Tap("ButtonShop");
+        game.Until("TabRow");
+        game.Step(2);
+        var store = MorvaPurchase.Instance!;
+        var gems = Scenes.Find<UI_Shop>()!.ContentStrip.GetAllInChildren<UI_IconShopItem>().First(card => card.Pid != 0 && !card.IsPackage && card.Row["price_type"] == "cash");
+        string price = gems.TextPrice.Text;
+        Assert.NotEqual("Buy", price);
+
+        store.SuccesFetched = false;
+        gems.Refresh();
+        Assert.Equal("Buy", gems.TextPrice.Text);
+        ShowAgain(game, gems);
+        Assert.Equal("Buy", gems.TextPrice.Text);
+
+        store.SuccesFetched = true;
+        ShowAgain(game, gems);
+        Assert.Equal(price, gems.TextPrice.Text);
+    });
+
+    static void ShowAgain(Driver game, UI_IconShopItem card)
+    {
+        card.Node.Active = false;
+        game.Step();
+        card.Node.Active = true;
+        game.Step();
+    }
 }
