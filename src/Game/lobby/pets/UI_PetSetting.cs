@@ -154,6 +154,13 @@ public sealed partial class UI_PetSetting : UI_MainBase
         return typeA != typeB ? typeA.CompareTo(typeB) : SortByEID(a, b);
     }
 
+    /// <summary>By the attribute's picture, then by id; the list does not offer it.</summary>
+    public static int SortByAttri(UI_IconPet a, UI_IconPet b)
+    {
+        int attributeA = a.ImageAttribute?.CurIdx ?? 0, attributeB = b.ImageAttribute?.CurIdx ?? 0;
+        return attributeA != attributeB ? attributeA.CompareTo(attributeB) : SortByEID(a, b);
+    }
+
     public static int SortByEID(UI_IconPet a, UI_IconPet b) => a.Eid < b.Eid ? -1 : 1;
 
     public void SelectItem(UI_IconPet icon)
