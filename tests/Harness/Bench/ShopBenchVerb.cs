@@ -5,8 +5,8 @@ namespace Wyrmhold.Harness;
 
 /// <summary>
 /// How fast the shop and its limited packages open and scroll on a full account: the seconds from the lobby's tap until each shows,
-/// the slowest frame while the shop's strip is swiped across and back and while its stage carousel pages to its end and back, and
-/// the seconds that each tab of the limited packages takes.
+/// the slowest frame while the shop's strip is swiped across and back, while its tabs jump to each group and back and while its
+/// stage carousel pages to its end and back, and the seconds that each tab of the limited packages takes.
 /// </summary>
 public sealed class ShopBenchVerb : IVerb
 {
@@ -25,6 +25,14 @@ public sealed class ShopBenchVerb : IVerb
         ScreenBench.TimeOpen(game, "shop_open_s", () => game.Tap("ButtonShop"), () => Scenes.Find<UI_Shop>() is { Visible: true, IsInit: true });
         var shop = Scenes.Find<UI_Shop>()!;
         ScreenBench.SwipeAndBack(game, "shop_strip", shop.ScrollStrip);
+
+        slowest = 0;
+        foreach (var tab in Enumerable.Reverse(shop.QuickMoveToggles).Concat(shop.QuickMoveToggles))
+        {
+            tab.IsOn = true;
+            slowest = Math.Max(slowest, Timed(game));
+        }
+        Samples.Print("shop_tab_jump_frame_ms_max", slowest);
 
         if (shop.StagePackage is { } carousel)
         {

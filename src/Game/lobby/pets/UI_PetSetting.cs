@@ -57,7 +57,39 @@ public sealed partial class UI_PetSetting : UI_MainBase
         if (UI_Lobby.Instance != null)
             UI_Lobby.Instance.Visible = false;
         LobbyGuide.Point(Node);
+        Run(ShowFirstDragon());
     }
+
+    /// <summary>
+    /// The screen opens on a dragon's panel rather than on an empty half: the first worn dragon's, or else the first that the list
+    /// lets be chosen. The dragon lesson keeps its finger on the list, where the player picks the dragon.
+    /// </summary>
+    IEnumerator ShowFirstDragon()
+    {
+        // A new icon clears its own selection mark as it starts, on the next frame.
+        yield return null;
+        if (!Node.IsShown || SelectedIcon != null || LobbyGuide.Current == LobbyLesson.Dragon)
+            yield break;
+        var listed = ContentsInven.GetAllInChildren<UI_IconPet>().OrderBy(icon => icon.Node.SiblingIndex).ToList();
+        string? first = FirstShown(TempEquippedPet, listed.Select(icon => icon._id ?? ""), id => IsChoosable(id.AsInt()));
+        if (listed.Find(icon => icon._id == first) is { } shown)
+            SelectItem(shown);
+    }
+
+    /// <summary>The dragon that the screen opens on: the worn one of the first role that has one, else the first choosable in the list.</summary>
+    public static string? FirstShown(IReadOnlyList<int> worn, IEnumerable<string> listed, Func<string, bool> choosable)
+    {
+        var ids = listed.ToList();
+        foreach (int id in worn)
+        {
+            if (id != 0 && ids.Contains(id.AsText()))
+                return id.AsText();
+        }
+        return ids.FirstOrDefault(choosable);
+    }
+
+    /// <summary>An egg's dragon is shown only once it hatched; the others are there to be tried from the start.</summary>
+    static bool IsChoosable(int id) => Tables.GetAsInt(Table, id, "qn_type") < FirstSecretType || PetData.Instance.Get(id) != null;
 
     public override void Close()
     {
@@ -122,12 +154,18 @@ public sealed partial class UI_PetSetting : UI_MainBase
         return typeA != typeB ? typeA.CompareTo(typeB) : SortByEID(a, b);
     }
 
+    /// <summary>By the attribute's picture, then by id; the list does not offer it.</summary>
+    public static int SortByAttri(UI_IconPet a, UI_IconPet b)
+    {
+        int attributeA = a.ImageAttribute?.CurIdx ?? 0, attributeB = b.ImageAttribute?.CurIdx ?? 0;
+        return attributeA != attributeB ? attributeA.CompareTo(attributeB) : SortByEID(a, b);
+    }
+
     public static int SortByEID(UI_IconPet a, UI_IconPet b) => a.Eid < b.Eid ? -1 : 1;
 
     public void SelectItem(UI_IconPet icon)
     {
-        int id = icon._id?.AsInt() ?? 0;
-        if (Tables.GetAsInt(Table, id, "qn_type") >= FirstSecretType && PetData.Instance.Get(id) == null)
+        if (!IsChoosable(icon._id?.AsInt() ?? 0))
         {
             JPopupMgr.Instance.MakePopup("error", true, MorvaTrans.StrNew("해당 드래곤 알을 부화시키면, 해금할 수 있습니다."), false, false, true);
             return;

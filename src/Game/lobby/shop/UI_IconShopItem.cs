@@ -1,3 +1,4 @@
+using Wyrmhold.Game.Common;
 using Wyrmhold.Game.Data;
 using Wyrmhold.Game.Foundation;
 using Wyrmhold.Game.Player;
@@ -28,11 +29,20 @@ public partial class UI_IconShopItem : Component
     [Wired] public Label? TextTransBonus;
     [Wired] public Label? TextTransBonusValue;
 
+    /// <summary>The grade's name on a piece of gear, since its card's colour alone would not tell it.</summary>
+    [Wired] public Label? TextGrade;
+
     /// <summary>The product's own background, from the row's "res_backImage".</summary>
     [Wired] public Image? ImageBack;
 
     /// <summary>The mark of the goods that the price is paid in.</summary>
     [Wired] public Image? ImageGoods;
+
+    /// <summary>What a free product shows beside its price: a tag, its caption and a red dot; and the red dot of a box free by an ad.</summary>
+    [Wired] public Node? ImageFreeTag;
+    [Wired] public Label? TextTransFreeBuy;
+    [Wired] public Node? ObjRedDot;
+    [Wired] public Node? ObjRedDotAd;
 
     /// <summary>The picture of the product that its purchase confirmation shows.</summary>
     public UI_IconShopItemInPopup? Prefab;
@@ -45,6 +55,10 @@ public partial class UI_IconShopItem : Component
     public bool IsInShop;
     public EShopGroup MyGroup = EShopGroup.daily;
     public bool SoldOut { get; private set; }
+
+    /// <summary>Whether the price line was drawn once, and whether the store was ready when it was last drawn.</summary>
+    public bool IsInit { get; private set; }
+    public bool PrevPurchaseInit { get; private set; }
 
     /// <summary>Runs after a completed purchase.</summary>
     public static Action? BuyCallback { get; set; }
@@ -155,13 +169,27 @@ public partial class UI_IconShopItem : Component
     /// <summary>A piece of gear sold in the daily offer shows that piece at its grade; anything else the row's own picture.</summary>
     void InitIcon(Dictionary<string, string> row)
     {
+        string type = row["type_1"];
+        bool gear = MyGroup == EShopGroup.daily && type.Contains("equipment");
+        int grade = gear ? int.Parse(type[(type.LastIndexOf('_') + 1)..]) : 0;
+        ShowGrade(gear, grade);
         if (ImageItem == null)
             return;
-        string type = row["type_1"];
-        if (MyGroup == EShopGroup.daily && type.Contains("equipment"))
-            ImageItem.Sprite = JEquipmentData.Instance.GetEquipIcon(int.Parse(row["value_1"]), int.Parse(type[(type.LastIndexOf('_') + 1)..]));
+        if (gear)
+            ImageItem.Sprite = JEquipmentData.Instance.GetEquipIcon(int.Parse(row["value_1"]), grade);
         else if (row.GetValueOrDefault("res") is { } res && res != "x")
             ImageItem.Sprite = JPreloader.Instance.GetSprite(res);
+    }
+
+    void ShowGrade(bool gear, int grade)
+    {
+        if (TextGrade == null)
+            return;
+        TextGrade.Node.Parent!.Active = gear;
+        if (!gear)
+            return;
+        TextGrade.Text = EquipmentInfo.GradeStr(grade);
+        TextGrade.Color = EquipmentInfo.GradeColor(grade);
     }
 
     void ShowFirstPurchaseBonus(int amount)
@@ -185,6 +213,7 @@ public partial class UI_IconShopItem : Component
 
     public virtual void InitPrice()
     {
+        PrevPurchaseInit = StoreReady;
         var row = Row;
         string type = row["type_1"];
         bool paysInGoods = Enum.TryParse(row["price_type"], out GoodsType goods) && goods != GoodsType.cash;
@@ -195,12 +224,43 @@ public partial class UI_IconShopItem : Component
         else
             TextPrice.Text = row["price_type"] switch
             {
-                "cash" => MorvaPurchase.Instance is { IsInit: true } store ? store.GetPriceString($"{Pid}") : "Buy",
+                "cash" => StoreReady ? MorvaPurchase.Instance!.GetPriceString($"{Pid}") : "Buy",
                 _ when Price == 0 => MorvaTrans.StrNew("무료"),
                 _ => $"{Price:N0}",
             };
         ShowGoods(paysInGoods && !(goods == GoodsType.ad && JPurchase.Instance.IsAdFree), goods);
+        ShowFreeMarks();
+        IsInit = true;
     }
+
+    static bool StoreReady => MorvaPurchase.Instance is { IsInit: true };
+
+    /// <summary>A price drawn before the store was ready reads "Buy"; shown again once the store is ready, it reads the store's price.</summary>
+    protected override void OnShow()
+    {
+        if (IsInit && StoreReady != PrevPurchaseInit)
+            InitPrice();
+    }
+
+    void ShowFreeMarks()
+    {
+        bool free = Price == 0;
+        TextTransFreeBuy?.Text = MorvaTrans.StrNew("무료");
+        ImageFreeTag?.Active = free;
+        ObjRedDot?.Active = free;
+        ObjRedDotAd?.Active = free || Pid is NormalBox or SpecialBox;
+    }
+
+    void HideFreeMarksOnceSoldOut()
+    {
+        if (!SoldOut)
+            return;
+        ImageFreeTag?.Active = false;
+        ObjRedDot?.Active = false;
+    }
+
+    const int NormalBox = 3003;
+    const int SpecialBox = 3004;
 
     /// <summary>The keys held against the one that a box takes, the need set apart in its own colour.</summary>
     static string KeysHeld(int held) => UIInfo.NeedCurrencyText(held, 1);
@@ -224,11 +284,13 @@ public partial class UI_IconShopItem : Component
                 SoldOut = true;
             ObjSoldOut.Active = SoldOut;
             Button.Interactable = !SoldOut;
+            HideFreeMarksOnceSoldOut();
             return;
         }
         if (MyGroup is EShopGroup.stamina or EShopGroup.daily && JPurchase.Instance.IsSoldout(Pid, 2, limit))
             SoldOut = true;
         ObjSoldOut.Active = SoldOut;
+        HideFreeMarksOnceSoldOut();
         Button.Interactable = !SoldOut && (row["type_1"] != "gacha_sbox" || JUser.Instance.Key_Special > 0);
     }
 
@@ -256,6 +318,7 @@ public partial class UI_IconShopItem : Component
             TextPrice.Text = MorvaTrans.StrNew("무료");
         else
             InitPrice();
+        ObjRedDotAd?.Active = isFree;
     }
 
     public void SetFreeRemainTime(string text) => TextFreeRemainTime?.Text = text;

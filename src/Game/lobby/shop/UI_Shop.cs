@@ -122,6 +122,7 @@ public sealed partial class UI_Shop : UI_MainBase
             ScrollStrip.CenterOn(ItemNormalGacha.Node);
             ScrollStrip.StopMovement();
             ScrollStrip.Enabled = false;
+            FollowStrip();
             // Brought to the front: in place, the strip's clip and the card's later buttons would hide the hand, and the clipped
             // blocker would let a tap through to the rest of the shop.
             LobbyGuide.Point(ScrollStrip.Node);
@@ -162,6 +163,7 @@ public sealed partial class UI_Shop : UI_MainBase
                 frame.InitRefresh(int.Parse(first), group);
         }
         ObjRecall.MoveToFront();
+        BuildTabs();
     }
 
     /// <summary>How many lines of entries a group's frame stands them in across the strip.</summary>
@@ -215,7 +217,8 @@ public sealed partial class UI_Shop : UI_MainBase
         // The stage carousel's own entries go with it.
         foreach (var item in frame.Contents.GetAllInChildren<UI_IconShopItem>(includeHidden: true).Where(item => item.Node.Parent == frame.Contents).ToList())
             item.Node.Destroy();
-        MakeShopGroupItem(group);
+        if (MakeShopGroupItem(group) == null)
+            BuildTabs();
         RefreshFreeGachaNormalBox();
         RefreshFreeGachaSpecialBox();
     }

@@ -17,6 +17,8 @@ public sealed class UI_ShopGroup : Component
 
     EShopGroup group;
 
+    public EShopGroup Group => group;
+
     /// <summary>The frame's width for a number of entries standing in the given lines, so that none is cut off.</summary>
     public static float WidthFor(int count, int lines, float cellWidth, float gap, float sides)
     {

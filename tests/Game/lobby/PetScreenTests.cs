@@ -1,0 +1,52 @@
+using Wyrmhold.Engine;
+using Wyrmhold.Game.Lobby;
+using Wyrmhold.Game.Player;
+using Wyrmhold.Harness;
+using Wyrmhold.Tests.Game.UI;
+
+namespace Wyrmhold.Tests.Game.Lobby;
+
+public class PetScreenTests
+{
+    [Theory]
+    [InlineData(new[] { 601001, 601002, 601003 }, "601001")]
+    [InlineData(new[] { 0, 601005, 601003 }, "601005")]
+    [InlineData(new[] { 609999, 0, 601003 }, "601003")]
+    [InlineData(new[] { 0, 0, 0 }, "601001")]
+    [InlineData(new int[0], "601001")]
+    public void The_screen_opens_on_the_first_worn_dragon_or_else_the_first_that_can_be_chosen(int[] worn, string shown)
+    {
+        string[] listed = ["601004", "601001", "601002", "601003", "601005"];
+        Assert.Equal(shown, UI_PetSetting.FirstShown(worn, listed, id => id != "601004"));
+    }
+
+    [Fact]
+    public void Nothing_is_shown_when_no_listed_dragon_can_be_chosen() =>
+        Assert.Null(UI_PetSetting.FirstShown([0, 0, 0], ["601004"], _ => false));
+
+    [Theory]
+    [InlineData("en")]
+    [InlineData("ko")]
+    public void The_screen_opens_on_the_worn_dragons_panel_and_both_are_readable_at_every_size(string language) =>
+        Isolated.Run(language, static language =>
+        {
+            using Driver game = Road.ToLobby(options: new DriverOptions { Language = language });
+            game.Choose("ButtonPet");
+            game.Until(() => Scenes.Find<UI_PopupPetInfo>() is { Visible: true }, "the dragon's panel");
+            game.Step(3);
+
+            var screen = Scenes.Find<UI_PetSetting>()!;
+            var panel = Scenes.Find<UI_PopupPetInfo>()!;
+            string worn = PetData.Instance.Equipped.First(id => id != 0).ToString(System.Globalization.CultureInfo.InvariantCulture);
+            Assert.Equal(worn, screen.SelectedItemId);
+            Assert.True(screen.SelectedIcon is { ImageSelected.Node.IsShown: true }, "the list marks the dragon shown");
+            Assert.Equal(screen.ContentsInven, screen.SelectedIcon!.Node.Parent);
+
+            List<string> faults =
+            [
+                .. PopupLayoutTests.FaultsAtEverySize(game, "dragons", screen.Node),
+                .. PopupLayoutTests.FaultsAtEverySize(game, "dragon_panel", panel.Node),
+            ];
+            Assert.True(faults.Count == 0, string.Join('\n', faults));
+        });
+}
