@@ -26,13 +26,8 @@ public sealed class ShopBenchVerb : IVerb
         var shop = Scenes.Find<UI_Shop>()!;
         ScreenBench.SwipeAndBack(game, "shop_strip", shop.ScrollStrip);
 
-        slowest = 0;
-        foreach (var tab in Enumerable.Reverse(shop.QuickMoveToggles).Concat(shop.QuickMoveToggles))
-        {
-            tab.IsOn = true;
-            slowest = Math.Max(slowest, Timed(game));
-        }
-        Samples.Print("shop_tab_jump_frame_ms_max", slowest);
+        var tabs = Enumerable.Reverse(shop.QuickMoveToggles).Concat(shop.QuickMoveToggles).ToList();
+        Samples.Print("shop_tab_jump_frame_ms_max", ScreenBench.Slowest(game, tabs.Count, index => tabs[index].IsOn = true));
 
         if (shop.StagePackage is { } carousel)
         {
