@@ -18,7 +18,6 @@ public class BackKeyStackTests
     [InlineData("ButtonSetting ButtonLanguage")]
     [InlineData("ButtonEquip ButtonHelp")]
     [InlineData("ButtonTamer ButtonCostume")]
-    [InlineData("ButtonPet ButtonOption")]
     [InlineData("ButtonShop ButtonHelp")]
     [InlineData("ButtonChallenge BannerTower ButtonHelp")]
     [InlineData("ObjMail ButtonMail")]
@@ -43,6 +42,47 @@ public class BackKeyStackTests
             Assert.True(layer.Under == Shown(), $"the back press after {layer.Tap} left: {Shown()}, not: {layer.Under}");
         }
         Assert.True(JHardwareKeyListener.Instance.IsLobby());
+    });
+
+    /// <summary>
+    /// The dragons screen opens on a dragon's panel, which is a layer of its own: one back press puts the panel away, the next leaves
+    /// the screen. Its bonus summary puts the panel away before it opens, so that closing the summary leaves the screen without it.
+    /// </summary>
+    [Fact]
+    public void The_dragons_screen_closes_its_panel_and_then_itself_one_back_press_each() => Isolated.Run(static () =>
+    {
+        using var game = Road.ToLobby();
+        Popups.DismissUntil(game, "ButtonStart");
+        var screen = OpenDragons(game);
+        Press(game);
+        Assert.True(screen.Node.IsShown && screen.ItemInfo is not { Node.IsShown: true }, Shown());
+        Press(game);
+        Assert.True(JHardwareKeyListener.Instance.IsLobby(), Shown());
+
+        screen = OpenDragons(game);
+        game.Tap("ButtonOption");
+        game.Wait(1.5);
+        Assert.Contains(Scenes.FindAll<UI_PopupPetOption>(), popup => popup.Node.IsShown);
+        Press(game);
+        Assert.DoesNotContain(Scenes.FindAll<UI_PopupPetOption>(), popup => popup.Node.IsShown);
+        Assert.True(screen.Node.IsShown && screen.ItemInfo is not { Node.IsShown: true }, Shown());
+        Press(game);
+        Assert.True(JHardwareKeyListener.Instance.IsLobby(), Shown());
+
+        static UI_PetSetting OpenDragons(Driver game)
+        {
+            game.Tap("ButtonPet");
+            game.Wait(1.5);
+            var screen = Scenes.Find<UI_PetSetting>()!;
+            Assert.True(screen.ItemInfo is { Node.IsShown: true }, Shown());
+            return screen;
+        }
+
+        static void Press(Driver game)
+        {
+            game.Press(Key.Escape);
+            game.Wait(1.5);
+        }
     });
 
     /// <summary>The back key's layers and the screens, pages and popups in sight, as one line to compare.</summary>
