@@ -74,7 +74,6 @@ internal static class GroundChunks
         if (!Pictures.Remove(picture, out Picture? record))
             return;
         ForgetBakedWith(record);
-        Unsurveyed.Remove(picture);
         groundQuads -= record.Quads;
         // The ground has gone with its scene: so do the pixels kept for it.
         if (Pictures.Count == 0)
@@ -82,6 +81,7 @@ internal static class GroundChunks
             Clear();
             SpareCanvases.Clear();
             GroundPages.Clear();
+            Unsurveyed.Clear();
         }
     }
 
@@ -182,21 +182,20 @@ internal static class GroundChunks
             return;
         foreach (Drawable picture in Unsurveyed)
         {
+            // Gone since, or drawn nowhere.
+            if (!Pictures.TryGetValue(picture, out Picture? record) || !picture.MayShow(Everywhere))
+                continue;
             Survey.Clear();
             (Survey.View, Survey.Clip, Survey.Tint) = (Affine.Of(Vec2.Zero, 0, Vec2.One * Sprite.PixelsPerUnit), Everywhere, Color.White);
             picture.DrawGuarded(Survey);
             ReadPages(Survey, null);
-            Picture record = Pictures[picture];
             groundQuads += Survey.QuadCount - record.Quads;
             record.Quads = Survey.QuadCount;
         }
         Unsurveyed.Clear();
+        // Those being painted grow when they are put by, since a worker reads them now.
         foreach (Painting painting in SparePaintings)
-            painting.Reserve(groundQuads, GroundPages.Count);
-        foreach (Chunk chunk in Chunks.Values)
-            chunk.Reserve(groundQuads, GroundPages.Count);
-        foreach (Chunk chunk in Retiring)
-            chunk.Reserve(groundQuads, GroundPages.Count);
+            painting.Reserve();
     }
 
     static readonly Rect Everywhere = new(-1e9f, -1e9f, 2e9f, 2e9f);
@@ -387,10 +386,10 @@ internal static class GroundChunks
         public Dictionary<Texture, byte[]> Pages { get; } = [];
 
         /// <summary>Grows the quads' list and the pages' table so that no piece of the ground outgrows them.</summary>
-        public void Reserve(int quads, int pages)
+        public void Reserve()
         {
-            Film.Reserve(quads);
-            Pages.EnsureCapacity(pages);
+            Film.Reserve(groundQuads);
+            Pages.EnsureCapacity(GroundPages.Count);
         }
 
         public Canvas? Canvas { get; private set; }
@@ -432,6 +431,8 @@ internal static class GroundChunks
             Canvas? canvas = Canvas;
             Canvas = null;
             Pages.Clear();
+            // Grows only if the ground grew while it was being painted.
+            Reserve();
             SparePaintings.Push(this);
             return canvas;
         }
@@ -449,9 +450,6 @@ internal static class GroundChunks
             (this.painting, canvas, failed) = (painting, null, false);
             return this;
         }
-
-        /// <summary>The painting still to be taken in grows like those put by.</summary>
-        public void Reserve(int quads, int pages) => painting?.Reserve(quads, pages);
 
         public Texture? Texture => canvas?.Texture;
 
