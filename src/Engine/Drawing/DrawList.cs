@@ -42,6 +42,14 @@ public sealed class DrawList
         Tint = Color.White;
     }
 
+    /// <summary>Grows the list to hold this many quads, each in a batch of its own, so that filling it makes no garbage.</summary>
+    public void Reserve(int quads)
+    {
+        if (vertices.Length < quads * 4)
+            Array.Resize(ref vertices, quads * 4);
+        batches.EnsureCapacity(quads);
+    }
+
     /// <summary>Whether any of a world rectangle would show.</summary>
     public bool Shows(Rect worldBounds) => Clip.Overlaps(View.Bounds(worldBounds));
 

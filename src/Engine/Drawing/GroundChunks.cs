@@ -7,8 +7,9 @@ namespace Wyrmhold.Engine;
 /// The baked ground: square pieces of the world at the art's own resolution, each the background colour with every still ground
 /// picture over it, blended here once instead of on each frame. A piece is baked when it first comes into view and again whenever a
 /// picture that touches it comes, goes or changes. The stage gathers a piece's quads and a worker paints them, so that baking costs
-/// the frame next to nothing; until every piece in view is ready, the frame draws the pictures themselves. The quads' lists and the
-/// pieces' pixels are kept for the next pieces, so that walking about a battle makes no garbage.
+/// the frame next to nothing; until every piece in view is ready, the frame draws the pictures themselves. The quads' lists, the
+/// pieces' pixels and the pieces themselves are kept for the next pieces, and whatever may grow is grown to its full size when the
+/// ground arrives (the pictures' pages are read then too), so that neither starting a piece nor taking one in makes garbage.
 /// </summary>
 internal static class GroundChunks
 {
@@ -23,16 +24,30 @@ internal static class GroundChunks
     /// <summary>Beyond this many pieces the ones farthest from the view go.</summary>
     const int MostKept = 48;
 
-    static readonly Dictionary<(int X, int Y), Chunk> Chunks = [];
+    /// <summary>
+    /// Pieces that may be known at once: those kept, and while the view is not ready those of the view and the ring round it, which
+    /// are 150 at the most.
+    /// </summary>
+    const int MostKnown = 5 * MostKept;
+
+    static readonly Dictionary<(int X, int Y), Chunk> Chunks = new(MostKnown);
     static readonly Dictionary<Drawable, Picture> Pictures = [];
     static readonly List<Drawable> Moved = [];
+    static readonly List<Drawable> Unsurveyed = [];
     static readonly List<Stage.Entry> Scratch = [];
-    static readonly List<(int X, int Y)> Keys = [];
-    static readonly List<Chunk> Retiring = [];
-    static readonly Stack<Painting> SparePaintings = new();
-    static readonly Stack<Canvas> SpareCanvases = new();
+    static readonly List<(int X, int Y)> Keys = new(MostKnown);
+    static readonly List<Chunk> Retiring = new(MostKnown);
+    static readonly Stack<Chunk> SpareChunks = new(MostKnown);
+    static readonly Stack<Painting> SparePaintings = new(MostPainting);
+    static readonly Stack<Canvas> SpareCanvases = new(MostKnown);
     static readonly ConditionalWeakTable<Texture, byte[]> PixelsOf = [];
+    static readonly DrawList Survey = new();
+    static readonly HashSet<Texture> GroundPages = [];
     static Color background;
+    static int paintingsMade, chunksMade;
+
+    /// <summary>How many quads the whole of the ground takes, which no piece's list can outgrow.</summary>
+    static int groundQuads;
 
     /// <summary>How many pieces have been baked since the program started; for tests and measurements.</summary>
     internal static int BakeCount { get; private set; }
@@ -41,8 +56,17 @@ internal static class GroundChunks
 
     internal static void Add(Drawable picture)
     {
-        if (Pictures.TryAdd(picture, new Picture(picture)))
-            ForgetWhereShown(picture);
+        if (!Pictures.TryAdd(picture, new Picture(picture)))
+            return;
+        ForgetWhereShown(picture);
+        Unsurveyed.Add(picture);
+        // The ground arrives with its scene, so this is the time to grow what the frames will fill.
+        Scratch.EnsureCapacity(Pictures.Count);
+        Moved.EnsureCapacity(Pictures.Count);
+        for (; paintingsMade < MostPainting; paintingsMade++)
+            SparePaintings.Push(new Painting());
+        for (; chunksMade < MostKnown; chunksMade++)
+            SpareChunks.Push(new Chunk());
     }
 
     internal static void Remove(Drawable picture)
@@ -50,11 +74,14 @@ internal static class GroundChunks
         if (!Pictures.Remove(picture, out Picture? record))
             return;
         ForgetBakedWith(record);
+        groundQuads -= record.Quads;
         // The ground has gone with its scene: so do the pixels kept for it.
         if (Pictures.Count == 0)
         {
             Clear();
             SpareCanvases.Clear();
+            GroundPages.Clear();
+            Unsurveyed.Clear();
         }
     }
 
@@ -67,15 +94,17 @@ internal static class GroundChunks
         if (backdrop != background)
             (background, _) = (backdrop, Clear());
         FollowChanges();
+        SurveyNewPictures();
 
         (int xMin, int yMin, int xMax, int yMax) = Covering(worldView);
         if ((xMax - xMin + 1) * (yMax - yMin + 1) > MostKept)
             return false;
         Retire();
         int budget = MostPainting - Retiring.Count;
+        // A finished piece out of the view is taken in too, so that its painting is free for the next.
         foreach (Chunk chunk in Chunks.Values)
         {
-            if (chunk.IsPainting)
+            if (!chunk.IsReady && chunk.IsPainting)
                 budget--;
         }
         bool ready = true;
@@ -143,6 +172,49 @@ internal static class GroundChunks
         ((int)MathF.Floor(world.Left / WorldSide), (int)MathF.Floor(world.Bottom / WorldSide),
             (int)MathF.Floor(world.Right / WorldSide), (int)MathF.Floor(world.Top / WorldSide));
 
+    /// <summary>
+    /// Draws each new or changed picture whole, once, to read the pages it shows and to learn how many quads the ground may take:
+    /// the pieces' lists are grown to that now rather than in a frame that bakes one.
+    /// </summary>
+    static void SurveyNewPictures()
+    {
+        if (Unsurveyed.Count == 0)
+            return;
+        foreach (Drawable picture in Unsurveyed)
+        {
+            // Gone since, or drawn nowhere.
+            if (!Pictures.TryGetValue(picture, out Picture? record) || !picture.MayShow(Everywhere))
+                continue;
+            Survey.Clear();
+            (Survey.View, Survey.Clip, Survey.Tint) = (Affine.Of(Vec2.Zero, 0, Vec2.One * Sprite.PixelsPerUnit), Everywhere, Color.White);
+            picture.DrawGuarded(Survey);
+            ReadPages(Survey, null);
+            groundQuads += Survey.QuadCount - record.Quads;
+            record.Quads = Survey.QuadCount;
+        }
+        Unsurveyed.Clear();
+        // Those being painted grow when they are put by, since a worker reads them now.
+        foreach (Painting painting in SparePaintings)
+            painting.Reserve();
+    }
+
+    static readonly Rect Everywhere = new(-1e9f, -1e9f, 2e9f, 2e9f);
+
+    /// <summary>Reads each page that a list's quads show, once for all pieces; each goes to a painting's pages when given one.</summary>
+    static void ReadPages(DrawList film, Painting? painting)
+    {
+        IReadOnlyList<DrawBatch> batches = film.Batches;
+        for (int i = 0; i < batches.Count; i++)
+        {
+            Texture page = batches[i].Texture;
+            byte[] pixels = PixelsOf.GetValue(page, Read);
+            if (painting is null)
+                GroundPages.Add(page);
+            else
+                painting.Pages.TryAdd(page, pixels);
+        }
+    }
+
     static Rect AreaOf(int x, int y) => new(new Vec2(x, y) * WorldSide, Vec2.One * WorldSide);
 
     /// <summary>Waits for the pieces being painted; for tests.</summary>
@@ -155,6 +227,15 @@ internal static class GroundChunks
         Retire();
     }
 
+    /// <summary>Waits until no worker paints, leaving the pieces for the next frame that draws to take in; for tests.</summary>
+    internal static void AwaitPainting()
+    {
+        foreach (Chunk chunk in Chunks.Values)
+            chunk.Await();
+        foreach (Chunk chunk in Retiring)
+            chunk.Await();
+    }
+
     /// <summary>Null while the piece is not ready.</summary>
     static Chunk? Find(int x, int y, ref int budget)
     {
@@ -163,7 +244,8 @@ internal static class GroundChunks
         if (budget <= 0)
             return null;
         budget--;
-        chunk = Chunks[(x, y)] = Bake(x, y);
+        chunk = Bake(x, y);
+        Chunks.Add((x, y), chunk);
         return chunk.IsReady ? chunk : null;
     }
 
@@ -178,9 +260,12 @@ internal static class GroundChunks
         }
         foreach (Drawable drawable in Moved)
         {
-            ForgetBakedWith(Pictures[drawable]);
-            Pictures[drawable] = new Picture(drawable);
+            Picture record = Pictures[drawable];
+            ForgetBakedWith(record);
+            record.Note();
             ForgetWhereShown(drawable);
+            // A new look may show pages not read yet.
+            Unsurveyed.Add(drawable);
         }
     }
 
@@ -196,11 +281,20 @@ internal static class GroundChunks
             Forget(key);
     }
 
+    /// <summary>The pieces a picture was baked into go, and any others among them, which only bake again.</summary>
     static void ForgetBakedWith(Picture record)
     {
-        foreach (var key in record.BakedInto)
+        if (record.BakedInto is not { } span)
+            return;
+        record.BakedInto = null;
+        Keys.Clear();
+        foreach (var key in Chunks.Keys)
+        {
+            if (key.X >= span.XMin && key.X <= span.XMax && key.Y >= span.YMin && key.Y <= span.YMax)
+                Keys.Add(key);
+        }
+        foreach (var key in Keys)
             Forget(key);
-        record.BakedInto.Clear();
     }
 
     static void Trim(int twiceX, int twiceY)
@@ -209,11 +303,21 @@ internal static class GroundChunks
             return;
         Keys.Clear();
         Keys.AddRange(Chunks.Keys);
-        CollectionsMarshal.AsSpan(Keys).Sort((a, b) =>
-            (Math.Abs(2 * b.X - twiceX) + Math.Abs(2 * b.Y - twiceY)).CompareTo(Math.Abs(2 * a.X - twiceX) + Math.Abs(2 * a.Y - twiceY)));
+        CollectionsMarshal.AsSpan(Keys).Sort(new FarthestFirst(twiceX, twiceY));
         foreach (var key in CollectionsMarshal.AsSpan(Keys)[..(Chunks.Count - MostKept)])
             Forget(key);
     }
+
+    /// <summary>Orders pieces from the farthest from a centre given twice over, without a closure to allocate.</summary>
+    readonly struct FarthestFirst(int twiceX, int twiceY) : IComparer<(int X, int Y)>
+    {
+        public int Compare((int X, int Y) a, (int X, int Y) b) => Distance(b).CompareTo(Distance(a));
+
+        int Distance((int X, int Y) key) => Math.Abs(2 * key.X - twiceX) + Math.Abs(2 * key.Y - twiceY);
+    }
+
+    static Chunk NewChunk(Painting? painting) =>
+        SpareChunks.TryPop(out Chunk? chunk) ? chunk.Start(painting) : new Chunk().Start(painting);
 
     /// <summary>A piece with no picture on it is left to the background and holds no texture.</summary>
     static Chunk Bake(int x, int y)
@@ -225,13 +329,16 @@ internal static class GroundChunks
             if (picture.MayShow(area))
             {
                 Scratch.Add(new Stage.Entry(picture));
-                record.BakedInto.Add((x, y));
+                record.BakedInto = record.BakedInto is { } span
+                    ? (Math.Min(span.XMin, x), Math.Min(span.YMin, y), Math.Max(span.XMax, x), Math.Max(span.YMax, y))
+                    : (x, y, x, y);
             }
         }
         if (Scratch.Count == 0)
-            return new Chunk(null);
+            return NewChunk(null);
         Scratch.Sort();
 
+        // Only as many paintings are made as may run at once, and all of them with the ground.
         Painting painting = SparePaintings.TryPop(out Painting? spare) ? spare : new Painting();
         DrawList film = painting.Film;
         film.Clear();
@@ -241,16 +348,12 @@ internal static class GroundChunks
             (film.Clip, film.Tint) = (new Rect(0, 0, Side, Side), Color.White);
             entry.Drawable.DrawGuarded(film);
         }
-        // Pages are read here, once each, so that the worker only reads memory that nothing else writes.
+        // Pages are read here (the survey has read them already), so that the worker only reads memory that nothing else writes.
         painting.Pages.Clear();
-        foreach (DrawBatch batch in film.Batches)
-        {
-            if (!painting.Pages.ContainsKey(batch.Texture))
-                painting.Pages.Add(batch.Texture, PixelsOf.GetValue(batch.Texture, Read));
-        }
+        ReadPages(film, painting);
         BakeCount++;
         painting.Start(SpareCanvases.TryPop(out Canvas? canvas) ? canvas : null, background);
-        return new Chunk(painting);
+        return NewChunk(painting);
     }
 
     static byte[] Read(Texture page) => page.ReadPixels();
@@ -281,6 +384,13 @@ internal static class GroundChunks
         public DrawList Film { get; } = new();
 
         public Dictionary<Texture, byte[]> Pages { get; } = [];
+
+        /// <summary>Grows the quads' list and the pages' table so that no piece of the ground outgrows them.</summary>
+        public void Reserve()
+        {
+            Film.Reserve(groundQuads);
+            Pages.EnsureCapacity(GroundPages.Count);
+        }
 
         public Canvas? Canvas { get; private set; }
 
@@ -321,16 +431,25 @@ internal static class GroundChunks
             Canvas? canvas = Canvas;
             Canvas = null;
             Pages.Clear();
+            // Grows only if the ground grew while it was being painted.
+            Reserve();
             SparePaintings.Push(this);
             return canvas;
         }
     }
 
-    /// <summary>A piece: being painted, painted, or left to the background.</summary>
-    sealed class Chunk(Painting? painting)
+    /// <summary>A piece: being painted, painted, or left to the background. Each goes back to the spares once forgotten.</summary>
+    sealed class Chunk
     {
+        Painting? painting;
         Canvas? canvas;
         bool failed;
+
+        public Chunk Start(Painting? painting)
+        {
+            (this.painting, canvas, failed) = (painting, null, false);
+            return this;
+        }
 
         public Texture? Texture => canvas?.Texture;
 
@@ -346,6 +465,8 @@ internal static class GroundChunks
                 return painting is null && !failed;
             }
         }
+
+        public void Await() => painting?.Wait();
 
         public void Finish()
         {
@@ -364,6 +485,7 @@ internal static class GroundChunks
             if (canvas is not null)
                 SpareCanvases.Push(canvas);
             canvas = null;
+            SpareChunks.Push(this);
         }
 
         void Take()
@@ -386,15 +508,28 @@ internal static class GroundChunks
         }
     }
 
-    /// <summary>What a picture was when it was last baked, and where.</summary>
-    sealed class Picture(Drawable drawable)
+    /// <summary>What a picture was when it was last baked, and the span of pieces that it was baked into.</summary>
+    sealed class Picture
     {
-        readonly int pose = drawable.Node.PoseVersion;
-        readonly Color color = drawable.Color;
-        readonly int look = drawable.BakedLook;
+        readonly Drawable drawable;
+        int pose;
+        Color color;
+        int look;
 
-        public HashSet<(int X, int Y)> BakedInto { get; } = [];
+        public Picture(Drawable drawable)
+        {
+            this.drawable = drawable;
+            Note();
+        }
+
+        public (int XMin, int YMin, int XMax, int YMax)? BakedInto { get; set; }
+
+        /// <summary>How many quads the whole picture took when last surveyed.</summary>
+        public int Quads { get; set; }
 
         public bool IsCurrent => drawable.Node.PoseVersion == pose && drawable.Color == color && drawable.BakedLook == look;
+
+        /// <summary>Takes the picture as it is now.</summary>
+        public void Note() => (pose, color, look) = (drawable.Node.PoseVersion, drawable.Color, drawable.BakedLook);
     }
 }

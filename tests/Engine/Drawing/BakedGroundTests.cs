@@ -73,12 +73,13 @@ public sealed class BakedGroundTests
         DrawUntilSettled(list);
         Wander(); // until as many pieces have been painted at once as ever will
 
-        // Each move bakes the pieces under the patch again; a piece's megabyte of pixels and its list of quads come back each time.
+        // Each move bakes the pieces under the patch again; a piece's megabyte of pixels, its list of quads and the piece itself come
+        // back each time, and nothing else is made.
         int bakes = GroundChunks.BakeCount;
         long before = GC.GetAllocatedBytesForCurrentThread();
         Wander();
         long perBake = (GC.GetAllocatedBytesForCurrentThread() - before) / (GroundChunks.BakeCount - bakes);
-        Assert.InRange(perBake, 0, 1024);
+        Assert.Equal(0, perBake);
 
         void Wander()
         {

@@ -108,6 +108,34 @@ public class FixedMapBattleTests
         }
     });
 
+    [Fact]
+    public void Ground_pieces_that_finish_painting_between_frames_are_taken_in_without_garbage() => Isolated.Run(static () =>
+    {
+        using var battle = Begin();
+        var camera = Camera.Main!;
+        var list = new DrawList();
+        Stage.Draw(list);
+
+        // A new backdrop bakes every piece again, and the view walks across the map; before each frame the workers finish what they
+        // paint, so that every frame takes pieces in as well as starting the next. Only the ground is measured: what the rest of the
+        // stage shows of a view that jumps about is not what is at stake here.
+        var backdrop = new Color(0.2f, 0.3f, 0.4f);
+        int bakes = GroundChunks.BakeCount;
+        long bytes = 0;
+        for (int i = 0; i < 40; i++)
+        {
+            Affine view = Camera.ViewOf(new Vec2(MathF.Sin(i * 0.3f) * 8, MathF.Cos(i * 0.2f) * 4), camera.Size);
+            list.Clear();
+            list.View = view;
+            GroundChunks.AwaitPainting();
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            GroundChunks.Draw(list, view.Inverse.Bounds(Screen.Rect), backdrop);
+            bytes += GC.GetAllocatedBytesForCurrentThread() - before;
+        }
+        Assert.InRange(GroundChunks.BakeCount - bakes, 30, int.MaxValue);
+        Assert.Equal(0, bytes);
+    });
+
     static BattleFixture Begin()
     {
         var battle = new BattleFixture(ArenaChapter).Quiet();
