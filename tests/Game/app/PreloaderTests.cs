@@ -11,6 +11,40 @@ namespace Wyrmhold.Tests.Game.App;
 
 public class PreloaderTests
 {
+    /// <summary>
+    /// Pieces of work that each take longer than the whole share: on simulated frames the share counts them, so a busy machine
+    /// changes nothing; on the real clock one is all a frame has time for, and the time between frames is not the work's.
+    /// </summary>
+    [Theory]
+    [InlineData(true, 3)]
+    [InlineData(false, 1)]
+    public void A_frame_share_counts_pieces_on_simulated_frames_and_else_measures_them(bool countsWork, int piecesAFrame) =>
+        Isolated.Run(countsWork, piecesAFrame, static (countsWork, piecesAFrame) =>
+        {
+            FrameShare.CountsWork = countsWork;
+            var share = new FrameShare(TimeSpan.FromMilliseconds(3));
+            for (int frame = 0; frame < 2; frame++)
+            {
+                int pieces = 0;
+                do
+                {
+                    Thread.Sleep(5);
+                    pieces++;
+                }
+                while (!share.IsSpent());
+                Assert.Equal(piecesAFrame, pieces);
+
+                Thread.Sleep(5);
+                share.Begin();
+            }
+
+            // A frame's share starts when the work resumes, not when it last gave a frame up.
+            var roomy = new FrameShare(TimeSpan.FromMilliseconds(200));
+            Thread.Sleep(250);
+            roomy.Begin();
+            Assert.False(roomy.IsSpent());
+        });
+
     [Theory]
     [InlineData(0, 0.5f)]
     [InlineData(1000, 1f)]

@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using Wyrmhold.Game.Foundation;
 using Wyrmhold.Game.Player;
 using Wyrmhold.Game.UI;
@@ -138,13 +137,14 @@ public sealed partial class JPreloader : SingletonAllTime<JPreloader>
 
     IEnumerator LoadReserved(PreloadContainer container)
     {
+        var share = new FrameShare(FrameBudget);
         while (!IsDone)
         {
-            long start = Stopwatch.GetTimestamp();
             do
                 LoadFirstReserved(container);
-            while (!IsDone && Stopwatch.GetElapsedTime(start) < FrameBudget);
+            while (!IsDone && !share.IsSpent());
             yield return null;
+            share.Begin();
         }
     }
 

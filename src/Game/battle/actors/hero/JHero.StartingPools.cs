@@ -1,5 +1,4 @@
 using System.Collections;
-using System.Diagnostics;
 using Wyrmhold.Game.Common;
 using Wyrmhold.Game.Data;
 using Wyrmhold.Game.Player;
@@ -53,34 +52,36 @@ public partial class JHero
     IEnumerator PreparePools(int size)
     {
         yield return null;
-        long sliceStart = Stopwatch.GetTimestamp();
-        bool SliceSpent()
-        {
-            if (Stopwatch.GetElapsedTime(sliceStart) < PoolFrameBudget)
-                return false;
-            sliceStart = Stopwatch.GetTimestamp();
-            return true;
-        }
+        var share = new FrameShare(PoolFrameBudget);
 
         int grade = WornWeapon?.grade ?? 0;
         var main = MainAttack;
         CurrentGun.InitPool(grade >= LegendaryGrade, grade >= MythicGrade, size, IsAutomaticGun);
-        if (SliceSpent())
+        if (share.IsSpent())
+        {
             yield return null;
+            share.Begin();
+        }
 
         if (!string.IsNullOrEmpty(main.AdderOption))
             Common.JOption.Apply(main.AdderOption, main.AdderOptionValue, false, JStat.MultiStat, JStat.AddedStat, JStat.SpecialStats);
 
         foreach (var sub in AttackPools.SubAttacksOf(main))
         {
-            if (SliceSpent())
+            if (share.IsSpent())
+            {
                 yield return null;
+                share.Begin();
+            }
             PoolSubAttack(sub, GetName(sub.Node.Name), size, Build.MainSkill);
         }
 
         PoolAppendedAttacks(main);
-        if (SliceSpent())
+        if (share.IsSpent())
+        {
             yield return null;
+            share.Begin();
+        }
 
         if (JUser.Instance != null)
             JUser.Instance.PotentialSkills.ForEach(PoolPassiveAttack);
