@@ -33,9 +33,17 @@ need_packages() {
         fail "These packages could not be installed; please install them yourself: ${missing[*]}"
 }
 
-# Builds the project in a folder, unless no code in that folder or in src has changed since the last time.
+# Builds the project in a folder, unless no code in that folder or in src has changed since the last time. With --ready, the
+# program is also compiled ahead of time (ReadyToRun) into build/ready, where it starts without compiling the game's code first.
 build() {
-    local folder=$1 stamp="$root/build/stamps/${1//\//-}" sources report
+    local ready=()
+    if [ "$1" = --ready ]; then
+        # Its own intermediate folders, so that switching between the two builds does not make either start afresh.
+        ready=(publish --runtime "$(runtime_id)" --self-contained false -p:PublishReadyToRun=true
+            "-p:ArtifactsPath=$root/build/ready/artifacts" --output "$root/build/ready/${2##*/}")
+        shift
+    fi
+    local folder=$1 stamp="$root/build/${ready:+ready/}stamps/${1//\//-}" sources report
     sources=$(cd "$root" && find ./*.props src "$folder" -type f \( -name '*.cs' -o -name '*.csproj' -o -name '*.props' \) \
         -exec cksum {} + | sort | cksum)
     [ "$sources" != "$(cat "$stamp" 2>/dev/null)" ] || return 0
@@ -45,10 +53,10 @@ build() {
     else
         echo "Building $folder for the first time: fetching its packages and compiling every project takes a few minutes." >&2
     fi
-    mkdir -p "$root/build/stamps"
+    mkdir -p "$(dirname "$stamp")"
     rm -f "$stamp"
     report=$(mktemp)
-    if ! dotnet build "$root/$folder" --configuration Release --verbosity minimal -consoleLoggerParameters:NoSummary 2>&1 |
+    if ! dotnet "${ready[@]:-build}" "$root/$folder" --configuration Release --verbosity minimal -consoleLoggerParameters:NoSummary 2>&1 |
         tee "$report" | build_progress; then
         fail "$(grep -E ': (error|warning) ' "$report" | sort -u || uniq "$report")"
     fi
@@ -72,6 +80,10 @@ build_progress() {
                 project=${line##*/}
                 echo "  fetched the packages of ${project%%.csproj*} ($((SECONDS - started)) s)" >&2
                 ;;
+            *" -> $root/build/ready/"[A-Z]*)
+                project=${line%% -> *}
+                echo "  compiled ${project#"${project%%[![:space:]]*}"} ahead of time ($((SECONDS - started)) s)" >&2
+                ;;
             *" -> "*)
                 project=${line%% -> *}
                 echo "  built ${project#"${project%%[![:space:]]*}"} ($((SECONDS - started)) s)" >&2
@@ -83,4 +95,23 @@ build_progress() {
 # The path of a built program, such as Desktop or Harness.
 program() {
     echo "$root/build/bin/Wyrmhold.$1/release/Wyrmhold.$1.dll"
+}
+
+# The path of a program compiled ahead of time by build --ready, named by its folder, such as Desktop or Harness.
+ready_program() {
+    echo "$root/build/ready/$1/Wyrmhold.$1.dll"
+}
+
+# The runtime that ahead-of-time code is compiled for: this machine's.
+runtime_id() {
+    local system machine
+    case $(uname -s) in
+        Darwin) system=osx ;;
+        *) system=linux ;;
+    esac
+    case $(uname -m) in
+        aarch64 | arm64) machine=arm64 ;;
+        *) machine=x64 ;;
+    esac
+    echo "$system-$machine"
 }

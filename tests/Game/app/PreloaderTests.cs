@@ -11,21 +11,98 @@ namespace Wyrmhold.Tests.Game.App;
 
 public class PreloaderTests
 {
+    /// <summary>
+    /// Pieces of work that each take longer than the whole share: on simulated frames the share counts them, so a busy machine
+    /// changes nothing; on the real clock one is all a frame has time for, and the time between frames is not the work's.
+    /// </summary>
+    [Theory]
+    [InlineData(true, 3)]
+    [InlineData(false, 1)]
+    public void A_frame_share_counts_pieces_on_simulated_frames_and_else_measures_them(bool countsWork, int piecesAFrame) =>
+        Isolated.Run(countsWork, piecesAFrame, static (countsWork, piecesAFrame) =>
+        {
+            FrameShare.CountsWork = countsWork;
+            var share = new FrameShare(TimeSpan.FromMilliseconds(3));
+            for (int frame = 0; frame < 2; frame++)
+            {
+                int pieces = 0;
+                do
+                {
+                    Thread.Sleep(5);
+                    pieces++;
+                }
+                while (!share.IsSpent());
+                Assert.Equal(piecesAFrame, pieces);
+
+                Thread.Sleep(5);
+                share.Begin();
+            }
+
+            // A frame's share starts when the work resumes, not when it last gave a frame up.
+            var roomy = new FrameShare(TimeSpan.FromMilliseconds(200));
+            Thread.Sleep(250);
+            roomy.Begin();
+            Assert.False(roomy.IsSpent());
+        });
+
+    [Theory]
+    [InlineData(0, 0.5f)]
+    [InlineData(1000, 1f)]
+    public void Progress_is_whole_with_nothing_to_load_and_else_rises_by_what_each_frame_has_time_for(int budgetMs, float afterStart) =>
+        Isolated.Run(budgetMs, afterStart, static (budgetMs, afterStart) =>
+        {
+            using var game = new Driver(new DriverOptions { Scene = null });
+            var preloader = Resources.Require<JPreloader>("preloader").Clone();
+            Assert.Equal(1, preloader.GetPercentage());
+            preloader.StartPreloadCommon();
+            Assert.Equal(1, preloader.GetPercentage());
+
+            // A frame without time to spare still loads one template, or the loading page would wait for ever.
+            JPreloader.FrameBudget = TimeSpan.FromMilliseconds(budgetMs);
+            preloader.Reserve("Char/shadow");
+            preloader.Reserve("Char/target_mark");
+            preloader.StartPreload();
+            Assert.Equal(afterStart, preloader.GetPercentage());
+            game.Step();
+            Assert.Equal((1f, true), (preloader.GetPercentage(), preloader.IsDone));
+        });
+
     [Fact]
-    public void Progress_is_whole_with_nothing_to_load_and_else_rises_by_a_template_a_frame() => Isolated.Run(static () =>
+    public void What_the_hand_over_preloads_the_battle_neither_reserves_nor_loads_again() => Isolated.Run(static () =>
     {
+        List<string> warnings = [];
+        void Note(LogLevel level, string line)
+        {
+            if (line.Contains("preloaded res", StringComparison.Ordinal))
+                warnings.Add(line);
+        }
+
         using var game = new Driver(new DriverOptions { Scene = null });
         var preloader = Resources.Require<JPreloader>("preloader").Clone();
-        Assert.Equal(1, preloader.GetPercentage());
-        preloader.StartPreloadCommon();
-        Assert.Equal(1, preloader.GetPercentage());
-
-        preloader.Reserve("Char/shadow");
-        preloader.Reserve("Char/target_mark");
-        preloader.StartPreload();
-        Assert.Equal((0.5f, false), (preloader.GetPercentage(), preloader.IsDone));
+        preloader.Keep(["Char/shadow"], PreloadContainer.ingame);
+        preloader.PreloadBattleAhead();
+        int ahead = preloader.MaxReserved;
         game.Step();
-        Assert.Equal((1f, true), (preloader.GetPercentage(), preloader.IsDone));
+
+        // The battle's scene starts while the queue is still loading, as after a short hand-over.
+        Log.Written += Note;
+        try
+        {
+            preloader.ReserveInGameRes();
+            preloader.StartPreload();
+            Assert.Equal(preloader.reserved.Distinct(), preloader.reserved);
+            Assert.True(preloader.MaxReserved < ahead, "What is loaded already is not reserved again.");
+            while (!preloader.IsDone)
+                game.Step();
+            preloader.ReserveInGameRes();
+            Assert.Empty(preloader.reserved);
+        }
+        finally
+        {
+            Log.Written -= Note;
+        }
+        Assert.Empty(warnings);
+        Assert.DoesNotContain(JPopupMgr.BattlePopupPaths, path => preloader.resources[path] == null);
     });
 
     [Fact]

@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using Wyrmhold.Desktop;
 using Wyrmhold.Engine;
+using Wyrmhold.Game.Data;
 using Wyrmhold.Game.Foundation;
 
 namespace Wyrmhold.Harness;
@@ -24,6 +25,8 @@ static class WindowBench
                 Application.Quit();
             frameStart = Stopwatch.GetTimestamp();
         };
+        // The real window runs on real time, and spreads its work by it as the game does.
+        FrameShare.CountsWork = false;
         MainWindow.Show(driver.Host, times =>
         {
             frames?.AddSince(frameStart);

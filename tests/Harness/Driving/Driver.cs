@@ -3,6 +3,7 @@ using Wyrmhold.Desktop;
 using Wyrmhold.Engine;
 using Wyrmhold.Game.Backend;
 using Wyrmhold.Game.Battle;
+using Wyrmhold.Game.Data;
 using Wyrmhold.Game.Foundation;
 
 namespace Wyrmhold.Harness;
@@ -32,6 +33,8 @@ public sealed partial class Driver : IDisposable
             ?? throw new CheckFailedException($"There is no account \"{options.Account}\"");
         scratch = options.DataRoot == null ? Directory.CreateTempSubdirectory("wyrmhold-") : null;
         (Screen.Width, Screen.Height) = options.Size;
+        // Work spread over frames by time would make the same input give other frames on a busier machine.
+        FrameShare.CountsWork = true;
         Log.Written += CollectError;
         Host = new GameHost(new HostOptions
         {

@@ -1,5 +1,6 @@
 using Wyrmhold.Desktop;
 using Wyrmhold.Engine;
+using Wyrmhold.Game.Data;
 using Wyrmhold.Game.Foundation;
 
 namespace Wyrmhold.Harness;
@@ -24,6 +25,8 @@ public sealed class WindowVerb : IVerb
         using var driver = new Driver(Showcase);
         driver.Step();
         Scenes.Find("Rolling")!.Add<ShowcaseReporter>();
+        // The real window runs on real time, and spreads its work by it as the game does.
+        FrameShare.CountsWork = false;
         MainWindow.Show(driver.Host);
         driver.CheckErrors();
         return 0;

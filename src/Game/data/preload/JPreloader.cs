@@ -4,9 +4,15 @@ using Wyrmhold.Game.UI;
 
 namespace Wyrmhold.Game.Data;
 
-/// <summary>Keeps loaded templates for cloning, and loads a queue of them one a frame so that a loading screen can show progress.</summary>
+/// <summary>
+/// Keeps loaded templates for cloning, and loads a queue of them a slice of each frame at a time, so that a loading screen can
+/// show progress and a screen that is still in use keeps its frame rate.
+/// </summary>
 public sealed partial class JPreloader : SingletonAllTime<JPreloader>
 {
+    /// <summary>How long each frame may spend on the queue; it always loads at least one template.</summary>
+    public static TimeSpan FrameBudget { get; set; } = TimeSpan.FromMilliseconds(6);
+
     static JPreloader() => JScene.TemporariesCleared += static () =>
     {
         if (Instance != null)
@@ -31,6 +37,8 @@ public sealed partial class JPreloader : SingletonAllTime<JPreloader>
     public int ReservedCountAtStart;
     public int MaxReserved;
 
+    Routine? loading;
+
     public bool IsDone => reserved.Count == 0;
 
     public void Reserve(string path) => reserved.Add(path);
@@ -40,10 +48,15 @@ public sealed partial class JPreloader : SingletonAllTime<JPreloader>
     {
     }
 
-    public void ReserveInGameRes()
+    /// <summary>Reserves what the battle uses and is neither kept nor reserved yet, as after <see cref="PreloadBattleAhead"/>.</summary>
+    public void ReserveInGameRes() =>
+        reserved.AddRange(BattleObjects.Concat(JPopupMgr.BattlePopupPaths).Where(path => !resources.ContainsKey(path) && !reserved.Contains(path)));
+
+    /// <summary>Starts loading the battle's templates while the lobby still shows, so that the battle's loading page finds them kept.</summary>
+    public void PreloadBattleAhead()
     {
-        reserved.AddRange(BattleObjects);
-        reserved.AddRange(JPopupMgr.BattlePopupPaths);
+        ReserveInGameRes();
+        StartPreload();
     }
 
     public void StartPreload() => StartPreload(PreloadContainer.ingame);
@@ -114,18 +127,24 @@ public sealed partial class JPreloader : SingletonAllTime<JPreloader>
         tempSprites.Clear();
     }
 
+    /// <summary>A queue that is still loading goes on with what was added to it; the progress counts from this start.</summary>
     void StartPreload(PreloadContainer container)
     {
         ReservedCountAtStart = MaxReserved = reserved.Count;
-        Run(LoadReserved(container));
+        if (loading is not { IsDone: false })
+            loading = Run(LoadReserved(container));
     }
 
     IEnumerator LoadReserved(PreloadContainer container)
     {
+        var share = new FrameShare(FrameBudget);
         while (!IsDone)
         {
-            LoadFirstReserved(container);
+            do
+                LoadFirstReserved(container);
+            while (!IsDone && !share.IsSpent());
             yield return null;
+            share.Begin();
         }
     }
 

@@ -42,41 +42,49 @@ public partial class JHero
             PoolOptionAttack(ref ShockWaveDashKey, "51089");
     }
 
-    static IEnumerator SkipFrames(int count)
-    {
-        for (int i = 0; i < count; i++)
-            yield return null;
-    }
+    /// <summary>How long each loading frame may spend on the pools, so that the loading page keeps moving.</summary>
+    static readonly TimeSpan PoolFrameBudget = TimeSpan.FromMilliseconds(8);
 
-    /// <summary>Spread over frames, so that the loading screen keeps moving.</summary>
+    /// <summary>
+    /// Spread over frames by time: the first part waits a frame, for the rest of <see cref="Prepare"/> to run; after that a frame
+    /// is given up only once the pools have had their share of it.
+    /// </summary>
     IEnumerator PreparePools(int size)
     {
-        yield return SkipFrames(2);
-        int grade = WornWeapon?.grade ?? 0;
-        yield return SkipFrames(5);
+        yield return null;
+        var share = new FrameShare(PoolFrameBudget);
 
+        int grade = WornWeapon?.grade ?? 0;
         var main = MainAttack;
         CurrentGun.InitPool(grade >= LegendaryGrade, grade >= MythicGrade, size, IsAutomaticGun);
-        yield return SkipFrames(3);
+        if (share.IsSpent())
+        {
+            yield return null;
+            share.Begin();
+        }
 
         if (!string.IsNullOrEmpty(main.AdderOption))
             Common.JOption.Apply(main.AdderOption, main.AdderOptionValue, false, JStat.MultiStat, JStat.AddedStat, JStat.SpecialStats);
-        yield return SkipFrames(4);
 
         foreach (var sub in AttackPools.SubAttacksOf(main))
         {
-            yield return SkipFrames(4);
+            if (share.IsSpent())
+            {
+                yield return null;
+                share.Begin();
+            }
             PoolSubAttack(sub, GetName(sub.Node.Name), size, Build.MainSkill);
         }
 
         PoolAppendedAttacks(main);
-        yield return null;
+        if (share.IsSpent())
+        {
+            yield return null;
+            share.Begin();
+        }
 
         if (JUser.Instance != null)
-        {
             JUser.Instance.PotentialSkills.ForEach(PoolPassiveAttack);
-            yield return SkipFrames(3);
-        }
 
         DonePrepare = true;
         PrepareEquipmentOptions();

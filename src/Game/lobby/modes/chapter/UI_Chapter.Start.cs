@@ -2,6 +2,7 @@ using JOption = Wyrmhold.Game.Player.JOption;
 using Wyrmhold.Game.App;
 using Wyrmhold.Game.Battle;
 using Wyrmhold.Game.Common;
+using Wyrmhold.Game.Data;
 using Wyrmhold.Game.Foundation;
 using Wyrmhold.Game.Player;
 using Wyrmhold.Game.Tutorial;
@@ -60,8 +61,9 @@ public sealed partial class UI_Chapter
     void OnStarted(Dictionary<string, object?> reply)
     {
         ObjStaminaAnim.Active = true;
-        // The hand-over's wait is time in which the battle's code can be compiled ahead.
+        // The hand-over's wait is time in which the battle's code can be compiled ahead and its templates read.
         CompileAhead.Battle();
+        JPreloader.Instance.PreloadBattleAhead();
         StartReply.LogIfFirstStage();
         StartReply.Apply(reply);
         UI_TopBar.UpdateWithAniForced(GoodsType.st);
