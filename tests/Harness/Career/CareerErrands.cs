@@ -26,6 +26,8 @@ public sealed class CareerErrands(CareerHands hands, CareerPlan plan)
     /// <summary>Attack, guard and support.</summary>
     const int DragonPlaces = 3;
 
+    const double DragonScreenWait = 8;
+
     /// <summary>The hatchery's slots that are open without buying one.</summary>
     const int HatchSlots = 2;
     const int WearPasses = 3;
@@ -351,16 +353,17 @@ public sealed class CareerErrands(CareerHands hands, CareerPlan plan)
     /// <returns>False when a new dragon has its pieces and essence but waits for gold, and a place of the dragons is free.</returns>
     bool RaiseDragons()
     {
-        if (!hands.Open("ButtonPet"))
+        // The grid fills a moment after the screen opens, its dragons' figures loaded.
+        if (!hands.Open("ButtonPet") || !Driver.TryUntil(() => DragonIcons().Count > 0, DragonScreenWait))
             return true;
 
         // An empty guard takes the first dragon it is offered.
-        if (new Target("pet_icon", false).Find().Select(Sight.TouchPoint).FirstOrDefault(point => point is not null) is { } first)
+        if (DragonIcons().Select(Sight.TouchPoint).FirstOrDefault(point => point is not null) is { } first)
         {
             Driver.TapAt(first);
             Driver.Wait(0.8);
             hands.TryTap("ButtonSelect", 0.3);
-            hands.TryTap("ButtonClose", 0.4);
+            CloseDragonInfo();
         }
 
         var tried = new HashSet<string>();
@@ -386,7 +389,7 @@ public sealed class CareerErrands(CareerHands hands, CareerPlan plan)
                         break;
                 }
                 hands.Acknowledge();
-                hands.TryTap("ButtonClose", 0.4);
+                CloseDragonInfo();
             }
             if (scroll < DragonScrolls && CareerHands.InReach("ListPets"))
             {
@@ -397,8 +400,21 @@ public sealed class CareerErrands(CareerHands hands, CareerPlan plan)
         return !isWaiting;
     }
 
+    /// <summary>The dragon's popup closes on the back key; the screen's own close button lies beside its one.</summary>
+    void CloseDragonInfo()
+    {
+        if (!Sight.ShownNodes().Any(node => node.Get<UI_PopupPetInfo>() is not null))
+            return;
+        Driver.Press(Key.Escape);
+        Driver.Wait(0.4);
+    }
+
     static int Raised() =>
-        new Target("pet_icon", false).Find().Select(node => node.Get<UI_IconPet>()).Count(icon => icon is { Lv: > 0 });
+        DragonIcons().Select(node => node.Get<UI_IconPet>()).Count(icon => icon is { Lv: > 0 });
+
+    /// <summary>The grid's icons, a dragon each; their clones carry no name of their own.</summary>
+    static List<Node> DragonIcons() =>
+        [.. Sight.ShownNodes().Where(node => node.Get<UI_IconPet>() is not null && node.Parent?.Name == "GridPets")];
 
     bool HasEssenceFor(int level) =>
         CareerHoldings.Of(Driver).Balances.GetValueOrDefault(DragonEssence) >= DragonRules.LevelUpEssence(level);
@@ -412,7 +428,7 @@ public sealed class CareerErrands(CareerHands hands, CareerPlan plan)
 
     /// <summary>The icons in sight whose pieces pay their next level, by the pieces and level the icon shows.</summary>
     static IEnumerable<UI_IconPet> Ready(bool includeFull = false) =>
-        new Target("pet_icon", false).Find().Where(node => Sight.TouchPoint(node) is not null).Select(node => node.Get<UI_IconPet>())
+        DragonIcons().Where(node => Sight.TouchPoint(node) is not null).Select(node => node.Get<UI_IconPet>())
             .OfType<UI_IconPet>()
             .Where(icon => icon.Lv < DragonRules.MaxLevel && (includeFull || icon.CountPiece >= DragonRules.LevelUpShards(icon.Lv)));
 
