@@ -11,18 +11,21 @@ public sealed class CareerTests
     static readonly TimeSpan Patience = TimeSpan.FromMinutes(12);
 
     /// <summary>Runs as letters: L lost and C cleared on the chapter given by the digit, B lost after buying, D a lost challenge.</summary>
+    /// <remarks>The losing streak counts the same losses whether or not something was bought between them.</remarks>
     [Theory]
-    [InlineData("L5 L5 L5", 3, 5)]
-    [InlineData("L5 B5 L5", 1, 5)]
-    [InlineData("L5 L5 C5 L6", 2, 5)]
-    [InlineData("L5 L6 L6", 2, 6)]
-    [InlineData("L5 D0 L5 D0 L5", 3, 5)]
-    [InlineData("C1 C2 B3 C3", 0, 0)]
-    public void The_wall_counts_losses_in_a_row_on_one_chapter_with_nothing_bought(string played, int runs, int chapter)
+    [InlineData("L5 L5 L5", 3, 5, 3)]
+    [InlineData("L5 B5 L5", 1, 5, 3)]
+    [InlineData("L5 L5 C5 L6", 2, 5, 2)]
+    [InlineData("L5 L6 L6", 2, 6, 2)]
+    [InlineData("L5 D0 L5 D0 L5", 3, 5, 3)]
+    [InlineData("C1 C2 B3 C3", 0, 0, 1)]
+    [InlineData("B4 B4 L4 B4 C4 L5", 1, 4, 4)]
+    public void The_wall_counts_losses_in_a_row_on_one_chapter_with_nothing_bought(string played, int runs, int chapter, int streak)
     {
         var summary = new CareerSummary([.. played.Split(' ').Select(Run)], [], [], "");
 
         Assert.Equal((runs, chapter), summary.LongestWall());
+        Assert.Equal(streak, summary.LongestLosingStreak().Runs);
 
         static CareerRun Run(string run) => new(
             1, run[0] == 'D' ? "daily" : CareerPlayer.ChapterMode, run[1] - '0', run[0] == 'C', 300, 1, 100, run[0] == 'B');

@@ -1,4 +1,7 @@
 using Wyrmhold.Engine;
+using Wyrmhold.Game.Lobby;
+using Wyrmhold.Game.Player;
+using Wyrmhold.Rules;
 using Wyrmhold.Server;
 
 namespace Wyrmhold.Harness;
@@ -12,7 +15,18 @@ public sealed class CareerErrands(CareerHands hands, CareerPlan plan)
     static readonly string[] Filters = ["FilterHead", "FilterArmor", "FilterWeapon", "FilterRing", "FilterWing"];
     const int MostPassiveSteps = 12;
     const int MostBoxes = 10;
-    const int MostDragons = 6;
+    const int MostDragons = 8;
+    const int DragonLevelsAtOnce = 5;
+    const int DragonScrolls = 2;
+    const float DragonScrollPixels = 300;
+    const string DragonEssence = "essense";
+    const string SkillPoints = "sp";
+    const int MostSubSkillLevels = 10;
+
+    /// <summary>Attack, guard and support.</summary>
+    const int DragonPlaces = 3;
+
+    const double DragonScreenWait = 8;
 
     /// <summary>The hatchery's slots that are open without buying one.</summary>
     const int HatchSlots = 2;
@@ -98,11 +112,18 @@ public sealed class CareerErrands(CareerHands hands, CareerPlan plan)
         // A merge may use up a piece that is worn, so the wearing comes after it.
         OpenBoxes();
         Hatch();
+        // A new dragon whose pieces are there but whose gold is not yet is worth saving for while the three places of the
+        // dragons are not all filled with raised ones.
+        bool isSaving = !RaiseDragons();
+        ResetUnworn();
         Merge();
-        Equip();
-        LevelTamer();
-        LearnPassives();
-        RaiseDragons();
+        Equip(enchants: !isSaving);
+        if (!isSaving)
+        {
+            LevelTamer();
+            LearnPassives();
+            LevelSubSkills();
+        }
     }
 
     /// <summary>Keys open chests; gems open them only when a whole ten can be paid.</summary>
@@ -167,7 +188,7 @@ public sealed class CareerErrands(CareerHands hands, CareerPlan plan)
     /// The list puts the best first, so wearing from its end to its start leaves the best of each slot on. The worn are enchanted
     /// for as long as the goods last.
     /// </summary>
-    void Equip()
+    void Equip(bool enchants)
     {
         if (!hands.Open("ButtonEquip"))
             return;
@@ -184,7 +205,7 @@ public sealed class CareerErrands(CareerHands hands, CareerPlan plan)
         for (int pass = 0; pass < WearPasses && CareerHoldings.Of(Driver).BetterUnworn > 0; pass++)
             WearPass(MostItemsLooked);
 
-        for (int slot = 0; slot < 6; slot++)
+        for (int slot = 0; slot < 6 && enchants; slot++)
         {
             if (!hands.TryTap($"SlotEquip_{slot}", 0.3))
                 continue;
@@ -217,6 +238,43 @@ public sealed class CareerErrands(CareerHands hands, CareerPlan plan)
         .. new Target("InvenList/icon_equip", false).Find().Where(node => Sight.TouchPoint(node) is not null)
             .OrderByDescending(node => MathF.Round(Sight.ScreenRect(node).Center.Y)).ThenBy(node => Sight.ScreenRect(node).Center.X),
     ];
+
+    /// <summary>
+    /// A piece taken off for a better one keeps the stones and gold of its enchants; a free reset gives them back, for the worn
+    /// one to use. Only the enchants are reset: a merged piece keeps its grade.
+    /// </summary>
+    void ResetUnworn()
+    {
+        if (!hands.Open("ButtonEquip"))
+            return;
+
+        hands.TryTap("FilterAll", 0.3);
+        var tried = new HashSet<string>();
+        for (int reset = 0; reset < EquipmentRules.FreeResetsPerDay; reset++)
+        {
+            var icon = Icons().Select(node => node.Get<UI_IconEquipment>()).OfType<UI_IconEquipment>()
+                .FirstOrDefault(candidate => candidate._id is { } id && !tried.Contains(id) && JEquipmentData.Instance.Find(id) is { lv: > 0 } item && item.owner != JEquipmentData.WornMark);
+            if (icon?._id is not { } id || Sight.TouchPoint(icon.Node) is not { } point)
+                return;
+            tried.Add(id);
+            Driver.TapAt(point);
+            Driver.Wait(0.6);
+            if (hands.TryTap("ItemInfo_right/ButtonReset", 0.6))
+            {
+                if (CareerHands.InReach("ObjToggleReset/ToggleResetUpgrade"))
+                    hands.TryTap("ObjToggleReset/ToggleResetUpgrade", 0.3);
+                bool upgradeOnly = new Target("ToggleResetUpgrade", false).Find().Select(node => node.Get<Toggle>()).Any(toggle => toggle?.IsOn == true);
+                if (!upgradeOnly || !hands.TryTap("ButtonOk", 0.6))
+                {
+                    hands.Acknowledge();
+                    hands.TryTap("ButtonCloseItemInfo", 0.3);
+                    return;
+                }
+                hands.Acknowledge();
+            }
+            hands.TryTap("ButtonCloseItemInfo", 0.3);
+        }
+    }
 
     void Merge()
     {
@@ -264,31 +322,117 @@ public sealed class CareerErrands(CareerHands hands, CareerPlan plan)
         }
     }
 
-    /// <summary>Each dragon shown is raised as far as its pieces allow.</summary>
-    void RaiseDragons()
+    /// <summary>Skill points level the sub skills, a card of the three offered each time, for as long as the gold lasts.</summary>
+    void LevelSubSkills()
     {
-        if (!hands.Open("ButtonPet"))
+        if (!hands.Open("ButtonPassive") || !hands.TryTap("ToggleSub", 0.4))
             return;
 
-        for (int index = 0; index < MostDragons; index++)
+        for (int level = 0; level < MostSubSkillLevels; level++)
         {
-            var dragons = new Target("pet_icon", false).Find().Where(node => Sight.TouchPoint(node) is not null).ToList();
-            if (index >= dragons.Count)
+            if (CareerHoldings.Of(Driver).Balances.GetValueOrDefault(SkillPoints) < SkillRules.SkillPointsPerLevelUp || !hands.TryTap("ButtonLevelup", 0.4))
                 break;
-
-            Driver.TapAt(Sight.TouchPoint(dragons[index])!.Value);
-            Driver.Wait(0.8);
-            for (int level = 0; level < 5 && hands.TryTap("ButtonUpgrade", 0.4); level++)
+            Driver.Wait(0.6);
+            var card = new Target("Offer", false).Find().SelectMany(offer => offer.Children).Select(Sight.TouchPoint).FirstOrDefault(point => point is not null);
+            if (card is not { } point)
+            {
                 hands.Acknowledge();
-
-            // An empty guard takes the first dragon it is offered.
-            if (index == 0)
-                hands.TryTap("ButtonSelect", 0.3);
-            hands.TryTap("ButtonClose", 0.4);
+                break;
+            }
+            Driver.TapAt(point);
+            hands.TryTap("ButtonsOk/ButtonOk", 4);
+            hands.Acknowledge();
         }
     }
 
-    /// <summary>The monthly pass once its month is out, and one package a week, through the local store.</summary>
+    /// <summary>
+    /// Each dragon whose pieces fill its gauge is raised as far as its pieces, gold and essence allow; the list is scrolled for
+    /// the ones below the first screenful. The level's question is answered yes only when the goods are there, since a
+    /// shortfall asks instead whether to go to the shop.
+    /// </summary>
+    /// <returns>False when a new dragon has its pieces and essence but waits for gold, and a place of the dragons is free.</returns>
+    bool RaiseDragons()
+    {
+        // The grid fills a moment after the screen opens, its dragons' figures loaded.
+        if (!hands.Open("ButtonPet") || !Driver.TryUntil(() => DragonIcons().Count > 0, DragonScreenWait))
+            return true;
+
+        // An empty guard takes the first dragon it is offered.
+        if (DragonIcons().Select(Sight.TouchPoint).FirstOrDefault(point => point is not null) is { } first)
+        {
+            Driver.TapAt(first);
+            Driver.Wait(0.8);
+            hands.TryTap("ButtonSelect", 0.3);
+            CloseDragonInfo();
+        }
+
+        var tried = new HashSet<string>();
+        bool isWaiting = false;
+        for (int scroll = 0; scroll <= DragonScrolls; scroll++)
+        {
+            for (int raised = 0; raised < MostDragons; raised++)
+            {
+                var icon = Ready().FirstOrDefault(candidate => candidate._id is { } id && !tried.Contains(id));
+                if (icon?._id is not { } id || Sight.TouchPoint(icon.Node) is not { } point)
+                    break;
+                tried.Add(id);
+                Driver.TapAt(point);
+                Driver.Wait(0.8);
+                isWaiting |= icon.Lv == 0 && Raised() < DragonPlaces && !CanPay(icon.Lv) && HasEssenceFor(icon.Lv);
+                for (int level = 0; level < DragonLevelsAtOnce && CanPay(icon.Lv) && hands.TryTap("ButtonUpgrade", 0.4); level++)
+                {
+                    if (!hands.TryTap("ButtonYes", 0.6))
+                        break;
+                    hands.Acknowledge();
+                    icon = Ready(includeFull: true).FirstOrDefault(candidate => candidate._id == id);
+                    if (icon == null)
+                        break;
+                }
+                hands.Acknowledge();
+                CloseDragonInfo();
+            }
+            if (scroll < DragonScrolls && CareerHands.InReach("ListPets"))
+            {
+                Driver.Drag("ListPets", new Vec2(0, -DragonScrollPixels));
+                Driver.Wait(0.6);
+            }
+        }
+        return !isWaiting;
+    }
+
+    /// <summary>The dragon's popup closes on the back key; the screen's own close button lies beside its one.</summary>
+    void CloseDragonInfo()
+    {
+        if (!Sight.ShownNodes().Any(node => node.Get<UI_PopupPetInfo>() is not null))
+            return;
+        Driver.Press(Key.Escape);
+        Driver.Wait(0.4);
+    }
+
+    static int Raised() =>
+        DragonIcons().Select(node => node.Get<UI_IconPet>()).Count(icon => icon is { Lv: > 0 });
+
+    /// <summary>The grid's icons, a dragon each; their clones carry no name of their own.</summary>
+    static List<Node> DragonIcons() =>
+        [.. Sight.ShownNodes().Where(node => node.Get<UI_IconPet>() is not null && node.Parent?.Name == "GridPets")];
+
+    bool HasEssenceFor(int level) =>
+        CareerHoldings.Of(Driver).Balances.GetValueOrDefault(DragonEssence) >= DragonRules.LevelUpEssence(level);
+
+    bool CanPay(int level)
+    {
+        var balances = CareerHoldings.Of(Driver).Balances;
+        return balances.GetValueOrDefault(Wallet.Gold) >= DragonRules.LevelUpGold(level)
+            && balances.GetValueOrDefault(DragonEssence) >= DragonRules.LevelUpEssence(level);
+    }
+
+    /// <summary>The icons in sight whose pieces pay their next level, by the pieces and level the icon shows.</summary>
+    static IEnumerable<UI_IconPet> Ready(bool includeFull = false) =>
+        DragonIcons().Where(node => Sight.TouchPoint(node) is not null).Select(node => node.Get<UI_IconPet>())
+            .OfType<UI_IconPet>()
+            .Where(icon => icon.Lv < DragonRules.MaxLevel && (includeFull || icon.CountPiece >= DragonRules.LevelUpShards(icon.Lv)));
+
+    /// <summary>The monthly pass once its month is out, and the dearest package on offer once a week, through the local store.</summary>
     void Buy(int day)
     {
         if ((lastMonthlyDay < 0 || day - lastMonthlyDay >= 30) && hands.Open("ButtonMonthly") && hands.TryTap("MonthlyNormal/ButtonBuy", StoreWait))
@@ -304,7 +448,9 @@ public sealed class CareerErrands(CareerHands hands, CareerPlan plan)
         int week = (day - 1) / CareerPlan.DaysAWeek;
         if (week != lastPackageWeek && hands.Open("ButtonLimitPackage"))
         {
-            var price = Sight.Labels().FirstOrDefault(label => Sight.TextOf(label).StartsWith('₩'));
+            // The dearest package on offer gives the most for what it costs.
+            var price = Sight.Labels().Where(label => Sight.TextOf(label).StartsWith('₩') && Sight.TouchPoint(label.Node) is not null)
+                .MaxBy(label => int.TryParse(Sight.TextOf(label)[1..].Replace(",", ""), out int won) ? won : 0);
             if (price != null && Sight.TouchPoint(price.Node) is { } point)
             {
                 Driver.TapAt(point);
@@ -324,7 +470,7 @@ public sealed class CareerErrands(CareerHands hands, CareerPlan plan)
 /// <param name="BetterUnworn">Slots in which a piece of a higher grade than the worn one lies unused.</param>
 public sealed record CareerHoldings(
     Dictionary<string, int> Balances, int Items, int Level, int ChaptersCleared, string Worn, int BetterUnworn, int TamerLevel,
-    int Passives, int DragonLevels, int Dragons = 0, int Eggs = 0, int Hatching = 0)
+    int Passives, int DragonLevels, int Dragons = 0, int Eggs = 0, int Hatching = 0, int DragonPieces = 0, int SubSkillLevels = 0)
 {
     public static CareerHoldings Of(Driver driver)
     {
@@ -348,7 +494,8 @@ public sealed record CareerHoldings(
             string.Join(", ", slots.Zip(worn).Select(pair =>
                 $"{(pair.Second == null ? "none" : $"grade {pair.Second.Grade} +{pair.Second.Level}")} (best {pair.First.Max(item => item.Grade)})")), betterUnworn,
             account.Tamers.Values.Select(tamer => tamer.Level).DefaultIfEmpty(1).Max(), account.Passives.Count,
-            account.Dragons.Values.Sum(dragon => dragon.Level), account.Dragons.Count, account.Eggs.Values.Sum(), account.Hatchery.Count);
+            account.Dragons.Values.Sum(dragon => dragon.Level), account.Dragons.Count, account.Eggs.Values.Sum(), account.Hatchery.Count,
+            account.Dragons.Values.Sum(dragon => dragon.Shards), account.SubSkills.Values.Sum());
     }
 
     /// <summary>A purchase spends a good, and a merge uses items up.</summary>
@@ -356,5 +503,5 @@ public sealed record CareerHoldings(
         Items < before.Items || Balances.Any(balance => balance.Value < before.Balances.GetValueOrDefault(balance.Key));
 
     public string Growth =>
-        $"worn {Worn}; {BetterUnworn} slots with better gear unworn; tamer level {TamerLevel}, {Passives} passives, {Dragons} dragons of {DragonLevels} levels in all, {Eggs} eggs, {Hatching} hatchery slots used";
+        $"worn {Worn}; {BetterUnworn} slots with better gear unworn; tamer level {TamerLevel}, {Passives} passives, {Dragons} dragons of {DragonLevels} levels in all with {DragonPieces} pieces, {SubSkillLevels} sub skill levels, {Eggs} eggs, {Hatching} hatchery slots used";
 }

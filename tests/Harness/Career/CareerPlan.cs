@@ -44,4 +44,20 @@ public sealed record CareerSummary(List<CareerRun> Runs, List<int> ChapterAfterD
         }
         return longest;
     }
+
+    /// <summary>Chapter runs lost in a row on one chapter, whether or not something was bought between them.</summary>
+    public (int Runs, int Chapter) LongestLosingStreak()
+    {
+        (int runs, int chapter) longest = (0, 0), current = (0, 0);
+        foreach (var run in Runs.Where(run => run.Mode == CareerPlayer.ChapterMode))
+        {
+            if (run.IsCleared || run.Chapter != current.chapter)
+                current = (0, run.Chapter);
+            if (!run.IsCleared)
+                current.runs++;
+            if (current.runs > longest.runs)
+                longest = current;
+        }
+        return longest;
+    }
 }

@@ -78,6 +78,8 @@ sealed class CareerVerb : IVerb
             $"{(isWalled ? "WALLED" : "ok    ")} {title}: {summary.Runs.Count} runs, {cleared} cleared; " +
             $"next chapter after each day {string.Join(' ', summary.ChapterAfterDay)}; " +
             $"longest wall {wall} runs{(wall > 0 ? $" on chapter {chapter}" : "")}");
+        var (streak, streakChapter) = summary.LongestLosingStreak();
+        Console.WriteLine($"       most chapter runs lost in a row, buying between them or not: {streak}{(streak > 0 ? $" on chapter {streakChapter}" : "")}");
         var chapters = summary.Runs.Where(run => run.Mode == CareerPlayer.ChapterMode && run.IsCleared).Select(run => run.Seconds / 60).ToList();
         if (chapters.Count > 0)
             Console.WriteLine($"       cleared chapter runs last {chapters.Min():0.#} to {chapters.Max():0.#} min (median {chapters.Order().ElementAt(chapters.Count / 2):0.#})");
