@@ -17,10 +17,7 @@ public sealed class EventBenchVerb : IVerb
 
     public int Run(Arguments arguments)
     {
-        using var game = ScreenBench.InLobby(InTheSeasonEvent);
-        Popups.DismissUntil(game, "ResEventList");
-
-        game.Tap("ResEventList");
+        using var game = ScreenBench.AtEventList(InTheSeasonEvent);
         ScreenBench.TimeOpen(game, "event_panel_open_s", () => game.Tap("ButtonNewUser"), () => Scenes.Find<UI_NewUserEvent>() is { Visible: true });
         ScreenBench.TimeOpen(game, "attendance_28_open_s", () => game.Tap("ToggleList1"), () => Scenes.Find<UI_EventAttendance>() is { Visible: true });
         game.Tap("ButtonClose");

@@ -23,10 +23,7 @@ public sealed class EventPageBenchVerb : IVerb
 
     public int Run(Arguments arguments)
     {
-        using var game = ScreenBench.InLobby();
-        Popups.DismissUntil(game, "ResEventList");
-
-        game.Tap("ResEventList");
+        using var game = ScreenBench.AtEventList(new DriverOptions().Clock);
         game.Tap("ButtonNewUser");
         game.Step(2);
         var panel = UI_LimitedEvent.Instance;

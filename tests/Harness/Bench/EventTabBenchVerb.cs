@@ -18,9 +18,7 @@ public sealed class EventTabBenchVerb : IVerb
 
     public int Run(Arguments arguments)
     {
-        using var game = ScreenBench.InLobby(InTheChristmasEvent);
-        Popups.DismissUntil(game, "ResEventList");
-        game.Tap("ResEventList");
+        using var game = ScreenBench.AtEventList(InTheChristmasEvent);
 
         ScreenBench.TimeOpen(game, "event_popup_open_s", () => game.Tap("EventXmas/ButtonEvent"), () => Scenes.Find<UI_PopupXmas>() is { Visible: true });
         var popup = Scenes.Find<UI_PopupXmas>()!;

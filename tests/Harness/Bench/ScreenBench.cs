@@ -22,6 +22,15 @@ static class ScreenBench
         return InLobby(new DriverOptions { Account = "full", Clock = clock });
     }
 
+    /// <summary>The full account in the lobby on that day, with the lobby's list of events open.</summary>
+    public static Driver AtEventList(DateTime clock)
+    {
+        var game = InLobby(clock);
+        Popups.DismissUntil(game, "ResEventList");
+        game.Tap("ResEventList");
+        return game;
+    }
+
     /// <summary>A game started with these options and played into the lobby.</summary>
     public static Driver InLobby(DriverOptions options)
     {

@@ -10,32 +10,16 @@ namespace Wyrmhold.Game.Lobby;
 /// The wanted-poster board: ten posters a draw, one cell drawn by the backend at a time. Cell 3 pays the dragon that the player
 /// picks before drawing, so the board asks for that pick while the cell is still on it.
 /// </summary>
-public sealed class UI_PageEventWanted : UI_PageLimitedEvent
+public sealed class UI_PageEventWanted : UI_PageEventBoard<UI_IconEventWantedItem>
 {
     const int PostersIndex = 0;
-    const int TakenIndex = 1;
     const int WantedCell = 3;
     const string BoardEvent = "oh_my_pet";
 
-    [Wired] public Node ContentsBig;
-    public UI_IconEventRewardItem ResIconBig;
     public UI_PopupEventChoicePet ResPopupChoicePet;
-    [Transient] public Dictionary<int, UI_IconEventWantedItem> itemList = [];
-    [Transient] public UI_IconEventWantedItem? currentItem;
-    [Wired] public Button ButtonStart;
-    [Wired] public Button ButtonReset;
     [Wired] public Node SelectButtonObjs;
     [Wired] public Node GachaButtonObjs;
-    [Wired] public Label TextTransButtonStart;
-    [Wired] public Label TextTransButtonReset;
     [Wired] public Label TextTransSelectPetObj;
-    [Wired] public Label TextDataStartUse;
-    [Wired] public Label TextDataTargetAmount;
-    [Transient] public List<int> exceptIndexs = [];
-    public int CurrExceptListIndex;
-
-    bool isDrawing;
-    public int OnceGachaConsumeAmount = 10;
     public int SeletedPetid;
     public bool IsGetPet;
 
@@ -54,8 +38,6 @@ public sealed class UI_PageEventWanted : UI_PageLimitedEvent
     public override void InitTransText()
     {
         base.InitTransText();
-        TextTransButtonStart.Text = MorvaTrans.StrNew("뽑기");
-        TextTransButtonReset.Text = MorvaTrans.StrNew("초기화");
         TextTransSelectPetObj.Text = MorvaTrans.StrNew("드래곤 선택");
         TextDataStartUse.Text = $"-{OnceGachaConsumeAmount}";
     }
@@ -76,8 +58,7 @@ public sealed class UI_PageEventWanted : UI_PageLimitedEvent
             cell.InitEventRewardItem(key.AsInt());
             itemList[key.AsInt()] = cell;
         }
-        ButtonReset.Clicked.Set(AskReset);
-        exceptIndexs = [.. EventValues.Ids(eventType, TakenIndex).Order()];
+        ReadTaken();
         RefreshEventPanel();
     }
 
@@ -87,7 +68,7 @@ public sealed class UI_PageEventWanted : UI_PageLimitedEvent
         TextDataTargetAmount.Text = Posters.AsText();
     }
 
-    public void RefreshEventPanel()
+    public override void RefreshEventPanel()
     {
         TextDataTargetAmount.Text = Posters.AsText();
         if (itemList.TryGetValue(WantedCell, out var wanted))
@@ -145,7 +126,7 @@ public sealed class UI_PageEventWanted : UI_PageLimitedEvent
         StoredPick = 0;
     }
 
-    public int GetRandIndex()
+    public override int GetRandIndex()
     {
         List<int> ids = [.. itemList.Keys];
         int pick;
@@ -182,73 +163,19 @@ public sealed class UI_PageEventWanted : UI_PageLimitedEvent
         JNet.EventGacha(EventName, SeletedPetid, OnDrawn, () => { });
     }
 
-    void OnDrawn(Dictionary<string, object?> reply)
+    protected override bool DrawsDragons => true;
+
+    protected override int BoardSize => EventValues.Rows(eventType).Values.Count(row => row.GetValueOrDefault("eventtype") == BoardEvent);
+
+    protected override void OnDrawnReward(string rtype)
     {
-        BoardReply.Apply(reply, withDragons: true);
-        if (UI_LimitedEvent.Instance != null)
-            UI_LimitedEvent.Instance.RefreshCheckMark();
-        int idx = reply.GetInt("idx");
-        if (reply.GetList("rewards") is not [{ } first, ..])
-            return;
-        foreach (var (rtype, amount) in first.AsMap())
-        {
-            SetLocked(true);
-            if (rtype == "pet")
-                InitSelectedPet();
-            Run(GachaPerfomance(idx, rtype, amount.AsText()));
-        }
+        if (rtype == "pet")
+            InitSelectedPet();
     }
 
-    public IEnumerator GachaPerfomance(int idx, string rtype, string rvalue) => BoardDraw.Perform(
-        itemList[idx], () => itemList[GetRandIndex()], Highlight, () =>
-        {
-            JPopupMgr.Instance.MakeGetRewardPoopup(rtype, rvalue);
-            TakeDrawn();
-            if (exceptIndexs.Count >= BoardSize)
-                StartOver();
-            RefreshEventPanel();
-            SetLocked(false);
-        });
-
-    public IEnumerator ChooseRandom(float delayTime, float swapTime, int flickerCount, int targetIdx) =>
-        BoardDraw.ChooseRandom(delayTime, swapTime, flickerCount, itemList[targetIdx], () => itemList[GetRandIndex()], Highlight);
-
-    int BoardSize => EventValues.Rows(eventType).Values.Count(row => row.GetValueOrDefault("eventtype") == BoardEvent);
-
-    void Highlight(UI_IconEventWantedItem cell, bool on)
+    protected override void OnBoardReset()
     {
-        cell.SetActiveChoose(on);
-        if (on)
-            currentItem = cell;
-    }
-
-    void TakeDrawn() => exceptIndexs = BoardPage.TakenAfterDraw(eventType, TakenIndex, itemList);
-
-    void StartOver()
-    {
-        exceptIndexs.Clear();
-        CurrExceptListIndex = 0;
-        BoardPage.ClearMarks(itemList.Values, andHighlight: true);
-    }
-
-    protected override void OnDestroy() => BoardPage.ReleaseBackKey(isDrawing);
-
-    void SetLocked(bool locked)
-    {
-        isDrawing = locked;
-        BoardPage.Lock(locked, ButtonStart, ButtonReset);
-    }
-
-    void AskReset() => BoardPage.AskReset(EventName, OnReset);
-
-    void OnReset(Dictionary<string, object?> reply)
-    {
-        Events.ApplyValues(reply.Section("limited_event_value"));
-        JPopupMgr.Instance.MakePopup("complete_reset", true, MorvaTrans.StrNew("초기화 되었습니다."));
-        exceptIndexs.Clear();
         InitSelectedPet();
         IsGetPet = false;
-        BoardPage.ClearMarks(itemList.Values, andHighlight: false);
-        RefreshEventPanel();
     }
 }
