@@ -83,6 +83,94 @@ public sealed class RendererTests
         Assert.Equal((3, 2), (photographer.Renderer!.DrawCalls, photographer.Renderer.PageSwitches));
     });
 
+    /// <summary>
+    /// Pictures of an atlas and of a page of their own, 4 pixels wide at these lefts, alternating: a picture joins the last run of
+    /// its page unless it overlaps something drawn since, and where pictures overlap the later one stays on top.
+    /// </summary>
+    [Theory]
+    [InlineData(new[] { 0, 10, 20, 30 }, 2, 1, 22, "#ffff0000")]
+    [InlineData(new[] { 0, 10, 12, 30 }, 3, 2, 13, "#ffff0000")]
+    [InlineData(new[] { 0, 10, 12, 14 }, 4, 3, 15, "#ff0000ff")]
+    public void JoinsARunOfItsPageOverWhatItDoesNotOverlap(int[] lefts, int calls, int switches, int probe, string colour) =>
+        Isolated.Run(lefts, (calls, switches), (probe, colour), static (lefts, counts, shown) =>
+        {
+            using var photographer = new Photographer();
+            Sprite red = Solid(8, 255);
+            var bluePixels = Enumerable.Repeat((byte[])[0, 0, 255, 255], 8 * 8).SelectMany(pixel => pixel).ToArray();
+            var blue = new Sprite("blue", new Texture(8, 8, () => bluePixels) { Repeats = true }, new Rect(0, 0, 1, 1), Vec2.One);
+            DrawList list = NewList();
+            for (int i = 0; i < lefts.Length; i++)
+                list.Draw(i % 2 == 0 ? red : blue, Affine.Identity, new Rect(lefts[i], 0, 4, 4), Color.White);
+
+            using SKBitmap picture = SKBitmap.FromImage(photographer.Take(list));
+
+            Assert.Equal(counts, (photographer.Renderer!.DrawCalls, photographer.Renderer.PageSwitches));
+            Assert.Equal(shown.colour, ColourAt(picture, shown.probe, 2));
+        });
+
+    [Fact]
+    public void GlyphPagesShareOneTextureAndEachKeepsItsOwnPixels() => Isolated.Run(static () =>
+    {
+        using var photographer = new Photographer();
+        Texture Glyphs(byte red, byte blue)
+        {
+            var pixels = Enumerable.Repeat((byte[])[red, 0, blue, 255], 8 * 4).SelectMany(pixel => pixel).ToArray();
+            return new Texture(8, 4, () => pixels) { HoldsGlyphs = true };
+        }
+        Texture[] pages = [Glyphs(255, 0), Glyphs(0, 255), Glyphs(255, 255)];
+        DrawList list = NewList();
+        for (int i = 0; i < 6; i++)
+            list.ScreenQuad(pages[i % 3], Affine.Identity, new Rect(i * 3, 0, 4, 4), new Rect(0, 0, 1, 1), uint.MaxValue);
+
+        using SKBitmap picture = SKBitmap.FromImage(photographer.Take(list));
+
+        Assert.Equal((1, 0), (photographer.Renderer!.DrawCalls, photographer.Renderer.PageSwitches));
+        Assert.Single(pages.Select(page => page.PageKey).Distinct());
+        Assert.Equal(
+            ["#ffff0000", "#ff0000ff", "#ffff00ff", "#ffff0000", "#ff0000ff", "#ffff00ff"],
+            Enumerable.Range(0, 6).Select(i => ColourAt(picture, i * 3 + 1, 1)));
+    });
+
+    [Fact]
+    public void APackedPictureThatChangesGoesBackToItsOwnPlaceWithoutGarbage() => Isolated.Run(static () =>
+    {
+        const int Side = 512;
+        using var photographer = new Photographer();
+        var pixels = new byte[Side * Side * 4];
+        var changing = new Texture(Side, Side, () => pixels) { IsMinified = true };
+        var sprite = new Sprite("piece", changing, new Rect(0, 0, 1, 1), Vec2.One);
+        string Shown(uint abgr)
+        {
+            System.Runtime.InteropServices.MemoryMarshal.Cast<byte, uint>(pixels.AsSpan()).Fill(abgr);
+            changing.MarkChanged();
+            DrawList list = NewList();
+            list.Draw(sprite, Affine.Identity, new Rect(0, 0, 8, 8), Color.White);
+            using SKBitmap picture = SKBitmap.FromImage(photographer.Take(list));
+            return ColourAt(picture, 4, 4);
+        }
+
+        Assert.Equal("#ffff0000", Shown(0xFF0000FF));
+        int page = changing.PageKey;
+        Assert.Equal("#ff00ff00", Shown(0xFF00FF00));
+        long allocated = 0;
+        Darkroom.Use(device =>
+        {
+            using var film = new Microsoft.Xna.Framework.Graphics.RenderTarget2D(device, Screen.Width, Screen.Height);
+            device.SetRenderTarget(film);
+            changing.MarkChanged();
+            DrawList list = NewList();
+            list.Draw(sprite, Affine.Identity, new Rect(0, 0, 8, 8), Color.White);
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            photographer.Renderer!.Draw(list);
+            allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+            device.SetRenderTarget(null);
+        });
+
+        Assert.Equal(page, changing.PageKey);
+        Assert.InRange(allocated, 0, 4096);
+        Assert.Equal("#ff0000ff", Shown(0xFFFF0000));
+    });
+
     static DrawList NewList()
     {
         (Screen.Width, Screen.Height) = (64, 40);

@@ -21,19 +21,29 @@ sealed class Page(GraphicsDevice device, int width, int height, bool minified)
 
     public bool Repeats { get; init; }
 
+    /// <summary>On a sheet of glyph pages: how many it holds, in rows, how many of them are taken, and the size of each.</summary>
+    public int Slots { get; init; }
+
+    public int SlotsTaken { get; set; }
+
+    public int SlotWidth { get; init; }
+
+    public int SlotHeight { get; init; }
+
     public long LastUsedFrame { get; set; }
 
     public long Bytes => (long)width * height * sizeof(uint) * (minified ? 4 : 3) / 3;
 
-    public void Upload(int x, int y, Pixels pixels)
+    /// <summary>Sends the pixels and their halved copies; the copies are made in the scratch's buffers, which it keeps.</summary>
+    public void Upload(int x, int y, Pixels pixels, Scratch scratch)
     {
         for (int level = 0; level <= Halvings && level < Texture.LevelCount; level++)
         {
             if (level > 0)
-                pixels = pixels.Halved();
+                pixels = pixels.Halved(scratch.Buffer(level, pixels.HalvedBytes));
 
             var area = new Rectangle(x >> level, y >> level, pixels.Width, pixels.Height);
-            Texture.SetData(level, area, pixels.Bytes, 0, pixels.Bytes.Length);
+            Texture.SetData(level, area, pixels.Bytes, 0, pixels.ByteCount);
         }
     }
 }

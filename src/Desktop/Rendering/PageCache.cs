@@ -6,7 +6,10 @@ namespace Wyrmhold.Desktop;
 
 /// <summary>
 /// Brings textures to the graphics card when they are first drawn. Small ones share atlas pages, so what appears together is drawn
-/// together, whichever files it came from. Pages that have fallen out of use go when memory runs over its budget.
+/// together, whichever files it came from. Pages that have fallen out of use go when memory runs over its budget. A packed texture
+/// whose pixels change is sent again to the rectangle it already has, through buffers kept for it, so that it takes no further room
+/// and makes no garbage. The glyph pages lie side by side on sheets, so that text draws from one page whichever glyph page
+/// holds each of its letters.
 /// </summary>
 sealed class PageCache(GraphicsDevice device) : IDisposable
 {
@@ -15,10 +18,14 @@ sealed class PageCache(GraphicsDevice device) : IDisposable
     const long BudgetBytes = 150_000_000;
     const int IdleFrames = 30;
 
+    /// <summary>A sheet's side: it holds as many glyph pages as fit, eight of the text's, which a battle and the lobby use together.</summary>
+    const int SheetSide = 2048;
+
     /// <summary>One pixel of the smallest copy; also the grid that keeps pictures apart in every copy.</summary>
     const int Margin = 1 << Page.Halvings;
 
     readonly List<Page> pages = [];
+    readonly Scratch scratch = new();
     long heldBytes;
     long frame;
 
@@ -41,7 +48,9 @@ sealed class PageCache(GraphicsDevice device) : IDisposable
             placement = null;
 
         if (placement?.Version != texture.Version)
-            texture.Handle = placement = SharesPages(texture) ? Pack(texture) : UploadAlone(texture, placement?.Page);
+            texture.Handle = placement = texture.HoldsGlyphs ? PutOnSheet(texture, placement)
+                : SharesPages(texture) ? Pack(texture, placement)
+                : UploadAlone(texture, placement?.Page);
 
         placement.Page.LastUsedFrame = frame;
         texture.PageKey = placement.Page.Key;
@@ -61,17 +70,48 @@ sealed class PageCache(GraphicsDevice device) : IDisposable
     Placement UploadAlone(Texture texture, Page? page)
     {
         page ??= Keep(new Page(device, texture.Width, texture.Height, texture.IsMinified) { Repeats = texture.Repeats });
-        page.Upload(0, 0, Read(texture));
+        page.Upload(0, 0, Read(texture), scratch);
         return new Placement(page, texture.Version, Vec2.Zero, Vec2.One);
     }
 
-    Placement Pack(Texture texture)
+    /// <param name="kept">The glyph page's place before its pixels changed.</param>
+    Placement PutOnSheet(Texture texture, Placement? kept)
     {
-        Pixels pixels = Read(texture).Extruded(Margin, WithMargins(texture.Width), WithMargins(texture.Height));
-        (Page page, int x, int y) = FindRoom(pixels.Width, pixels.Height);
-        page.Upload(x, y, pixels);
+        (Page sheet, int x, int y) = kept is { Page.Slots: > 0 } ? (kept.Page, kept.X, kept.Y) : TakeSlot(texture);
+        sheet.Upload(x, y, Read(texture), scratch);
+        var size = new Vec2(sheet.Texture.Width, sheet.Texture.Height);
+        return new Placement(sheet, texture.Version, new Vec2(x, y) / size, new Vec2(texture.Width, texture.Height) / size) { X = x, Y = y };
+    }
+
+    /// <summary>A free place on the newest sheet for pages of the texture's size, or on a new sheet.</summary>
+    (Page Sheet, int X, int Y) TakeSlot(Texture texture)
+    {
+        (int width, int height) = (Math.Max(texture.Width, SheetSide), Math.Max(texture.Height, SheetSide));
+        int columns = width / texture.Width;
+        Page? sheet = pages.FindLast(page => page.Slots > page.SlotsTaken && page.SlotWidth == texture.Width && page.SlotHeight == texture.Height);
+        sheet ??= Keep(new Page(device, width, height, minified: false)
+        {
+            Slots = columns * (height / texture.Height),
+            SlotWidth = texture.Width,
+            SlotHeight = texture.Height,
+        });
+        int slot = sheet.SlotsTaken++;
+        return (sheet, slot % columns * texture.Width, slot / columns * texture.Height);
+    }
+
+    /// <param name="kept">The texture's place before its pixels changed: a texture keeps its size, so it goes back there.</param>
+    Placement Pack(Texture texture, Placement? kept)
+    {
+        (int width, int height) = (WithMargins(texture.Width), WithMargins(texture.Height));
+        Pixels pixels = Read(texture).Extruded(Margin, width, height, scratch.Buffer(0, Pixels.BytesFor(width, height)));
+        (Page page, int x, int y) = kept is { Page.Packer: not null } ? (kept.Page, kept.X, kept.Y) : FindRoom(width, height);
+        page.Upload(x, y, pixels, scratch);
         return new Placement(
-            page, texture.Version, new Vec2(x + Margin, y + Margin) / AtlasSide, new Vec2(texture.Width, texture.Height) / AtlasSide);
+            page, texture.Version, new Vec2(x + Margin, y + Margin) / AtlasSide, new Vec2(texture.Width, texture.Height) / AtlasSide)
+        {
+            X = x,
+            Y = y,
+        };
     }
 
     /// <summary>Only the newest atlas is filled, so that the older ones can fall out of use.</summary>

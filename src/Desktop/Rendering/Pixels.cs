@@ -2,18 +2,29 @@ using System.Runtime.InteropServices;
 
 namespace Wyrmhold.Desktop;
 
-/// <summary>A block of premultiplied RGBA pixels on its way to the graphics card.</summary>
+/// <summary>
+/// A block of premultiplied RGBA pixels on its way to the graphics card. Its bytes may be a longer buffer that is kept for the next
+/// block, of which only the start is used.
+/// </summary>
 readonly record struct Pixels(int Width, int Height, byte[] Bytes)
 {
     const uint EvenChannels = 0x00FF00FF;
     const uint Rounding = 0x00020002;
 
-    Span<uint> Values => MemoryMarshal.Cast<byte, uint>(Bytes.AsSpan());
+    public int ByteCount => Width * Height * sizeof(uint);
 
-    /// <summary>A larger block with this one inside a margin, which repeats its edge so that filtering never reaches a neighbour.</summary>
-    public Pixels Extruded(int margin, int width, int height)
+    Span<uint> Values => MemoryMarshal.Cast<byte, uint>(Bytes.AsSpan(0, ByteCount));
+
+    /// <summary>The bytes that a block of this size needs.</summary>
+    public static int BytesFor(int width, int height) => width * height * sizeof(uint);
+
+    /// <summary>
+    /// A larger block with this one inside a margin, which repeats its edge so that filtering never reaches a neighbour. It is
+    /// written into <paramref name="into"/>, which must hold <see cref="BytesFor"/> the larger size.
+    /// </summary>
+    public Pixels Extruded(int margin, int width, int height, byte[] into)
     {
-        Pixels larger = Blank(width, height);
+        var larger = new Pixels(width, height, into);
         for (int y = 0; y < height; y++)
         {
             Span<uint> from = Row(Math.Clamp(y - margin, 0, Height - 1));
@@ -26,9 +37,10 @@ readonly record struct Pixels(int Width, int Height, byte[] Bytes)
         return larger;
     }
 
-    public Pixels Halved()
+    /// <summary>The block at half the size, written into <paramref name="into"/>, which must hold <see cref="HalvedBytes"/>.</summary>
+    public Pixels Halved(byte[] into)
     {
-        Pixels half = Blank(Math.Max(1, Width / 2), Math.Max(1, Height / 2));
+        var half = new Pixels(Math.Max(1, Width / 2), Math.Max(1, Height / 2), into);
         for (int y = 0; y < half.Height; y++)
         {
             Span<uint> upper = Row(2 * y);
@@ -45,7 +57,7 @@ readonly record struct Pixels(int Width, int Height, byte[] Bytes)
         return half;
     }
 
-    static Pixels Blank(int width, int height) => new(width, height, new byte[width * height * sizeof(uint)]);
+    public int HalvedBytes => BytesFor(Math.Max(1, Width / 2), Math.Max(1, Height / 2));
 
     static uint AverageEvenChannels(uint a, uint b, uint c, uint d) =>
         ((a & EvenChannels) + (b & EvenChannels) + (c & EvenChannels) + (d & EvenChannels) + Rounding) >> 2 & EvenChannels;

@@ -3,4 +3,10 @@ using Wyrmhold.Engine;
 namespace Wyrmhold.Desktop;
 
 /// <summary>Where one version of an engine texture lies on a page, as a change of its texture coordinates.</summary>
-sealed record Placement(Page Page, int Version, Vec2 UvOffset, Vec2 UvScale);
+sealed record Placement(Page Page, int Version, Vec2 UvOffset, Vec2 UvScale)
+{
+    /// <summary>The corner of the rectangle, margins included, that a packed texture holds on its atlas, in pixels.</summary>
+    public int X { get; init; }
+
+    public int Y { get; init; }
+}

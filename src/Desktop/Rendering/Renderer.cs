@@ -5,11 +5,24 @@ using Color = Microsoft.Xna.Framework.Color;
 
 namespace Wyrmhold.Desktop;
 
-/// <summary>Draws a <see cref="DrawList"/>, with one call for each run of quads that share a page and a clip.</summary>
+/// <summary>
+/// Draws a <see cref="DrawList"/>, with one call for each run of quads that share a page and a clip. A batch joins an earlier run of
+/// its page when nothing drawn between them overlaps it, so that where quads do overlap they still blend in the list's order, and a
+/// picture looks the same as drawn one batch at a time.
+/// </summary>
 public sealed class Renderer(GraphicsDevice device) : IDisposable
 {
     const int MostQuadsPerCall = 8192;
     const int CornersPerQuad = 4;
+
+    /// <summary>How many runs a batch looks back over for one of its page, which bounds the cost of the search.</summary>
+    const int RunsLookedBack = 48;
+
+    /// <summary>How many batches of the runs that it would pass over a batch compares itself with before it gives up.</summary>
+    const int PiecesLookedAt = 64;
+
+    /// <summary>How far a quad may reach past its corners, in pixels, for the rasteriser's rounding.</summary>
+    const float Reach = 1;
 
     /// <summary>Keeps to the larger copy of a picture until the next is small enough to be drawn without enlarging it.</summary>
     const float SharpnessBias = -0.45f;
@@ -26,6 +39,8 @@ public sealed class Renderer(GraphicsDevice device) : IDisposable
     readonly SamplerState wrapping = Sampler(TextureAddressMode.Wrap);
     readonly IndexBuffer quadIndices = MakeQuadIndices(device);
     readonly List<Run> runs = [];
+    readonly List<Piece> pieces = [];
+    VertexPositionColorTexture[] staged = new VertexPositionColorTexture[MostQuadsPerCall * CornersPerQuad];
     VertexPositionColorTexture[] corners = new VertexPositionColorTexture[MostQuadsPerCall * CornersPerQuad];
     DynamicVertexBuffer? cornerBuffer;
     int cornerCount;
@@ -44,9 +59,11 @@ public sealed class Renderer(GraphicsDevice device) : IDisposable
             pages.Place(list.Batches[i].Texture);
 
         runs.Clear();
+        pieces.Clear();
         cornerCount = 0;
         for (int i = 0; i < list.Batches.Count; i++)
             Add(list.Batches[i], list.Vertices);
+        Gather();
 
         Begin(list.Background);
         Upload();
@@ -93,26 +110,87 @@ public sealed class Renderer(GraphicsDevice device) : IDisposable
         return indices;
     }
 
-    /// <summary>Adds a batch's corners to the frame's, continuing the last run when it shares the page and the clip.</summary>
+    /// <summary>
+    /// Stages a batch's corners and puts them in a run: the last one when it shares the page and the clip, else the latest earlier one
+    /// that does, so long as no batch in the runs after that one overlaps it, else a new one.
+    /// </summary>
     void Add(DrawBatch batch, ReadOnlySpan<Vertex> vertices)
     {
         Placement placement = pages.Place(batch.Texture);
-        int needed = cornerCount + batch.QuadCount * CornersPerQuad;
-        if (needed > corners.Length)
-            Array.Resize(ref corners, Math.Max(needed, corners.Length * 2));
+        int count = batch.QuadCount * CornersPerQuad;
+        int needed = cornerCount + count;
+        if (needed > staged.Length)
+        {
+            Array.Resize(ref staged, Math.Max(needed, staged.Length * 2));
+            Array.Resize(ref corners, staged.Length);
+        }
 
         int height = device.Viewport.Height;
         int first = cornerCount;
-        foreach (ref readonly Vertex corner in vertices.Slice(batch.FirstQuad * CornersPerQuad, batch.QuadCount * CornersPerQuad))
+        Vec2 min = new(float.MaxValue, float.MaxValue), max = new(float.MinValue, float.MinValue);
+        foreach (ref readonly Vertex corner in vertices.Slice(batch.FirstQuad * CornersPerQuad, count))
         {
+            (min, max) = (Vec2.Min(min, corner.Position), Vec2.Max(max, corner.Position));
             Vec2 uv = placement.UvOffset + corner.Uv * placement.UvScale;
-            corners[cornerCount++] = new(new(corner.Position.X, height - corner.Position.Y, 0), new Color(corner.Color), new(uv.X, uv.Y));
+            staged[cornerCount++] = new(new(corner.Position.X, height - corner.Position.Y, 0), new Color(corner.Color), new(uv.X, uv.Y));
+        }
+        Rect bounds = Rect.Between(min, max).Grown(Reach).Intersect(batch.Clip.Grown(Reach));
+
+        int target = -1;
+        int looked = 0;
+        for (int i = runs.Count - 1; i >= 0 && i >= runs.Count - RunsLookedBack; i--)
+        {
+            Run run = runs[i];
+            if (run.Page == placement.Page && run.Clip == batch.Clip)
+            {
+                target = i;
+                break;
+            }
+            if (Overlaps(run, bounds, ref looked))
+                break;
         }
 
-        if (runs.Count > 0 && runs[^1] is var last && last.Page == placement.Page && last.Clip == batch.Clip)
-            runs[^1] = last with { CornerCount = last.CornerCount + cornerCount - first };
-        else
-            runs.Add(new Run(placement.Page, batch.Clip, first, cornerCount - first));
+        pieces.Add(new Piece(first, count, bounds, -1));
+        int added = pieces.Count - 1;
+        if (target < 0)
+        {
+            runs.Add(new Run(placement.Page, batch.Clip, bounds, added, added, 0, 0));
+            return;
+        }
+
+        Run joined = runs[target];
+        pieces[joined.LastPiece] = pieces[joined.LastPiece] with { Next = added };
+        runs[target] = joined with { Bounds = joined.Bounds.Union(bounds), LastPiece = added };
+    }
+
+    /// <summary>Whether any batch of the run overlaps the bounds, or so many have been compared that it is taken to.</summary>
+    bool Overlaps(in Run run, Rect bounds, ref int looked)
+    {
+        if (!run.Bounds.Overlaps(bounds))
+            return false;
+        for (int piece = run.FirstPiece; piece >= 0; piece = pieces[piece].Next)
+        {
+            if (++looked > PiecesLookedAt || pieces[piece].Bounds.Overlaps(bounds))
+                return true;
+        }
+        return false;
+    }
+
+    /// <summary>Lays each run's pieces one after another, in the order of the runs.</summary>
+    void Gather()
+    {
+        int at = 0;
+        for (int i = 0; i < runs.Count; i++)
+        {
+            int first = at;
+            for (int piece = runs[i].FirstPiece; piece >= 0; piece = pieces[piece].Next)
+            {
+                Piece part = pieces[piece];
+                Array.Copy(staged, part.FirstCorner, corners, at, part.CornerCount);
+                at += part.CornerCount;
+            }
+            runs[i] = runs[i] with { FirstCorner = first, CornerCount = at - first };
+        }
     }
 
     /// <summary>Hands the whole frame's corners to the card at once, so that each call only points into them.</summary>
@@ -144,7 +222,11 @@ public sealed class Renderer(GraphicsDevice device) : IDisposable
         }
     }
 
-    readonly record struct Run(Page Page, Rect Clip, int FirstCorner, int CornerCount);
+    /// <summary>A page and a clip, the screen rectangle that its quads may touch, its pieces, and its corners once gathered.</summary>
+    readonly record struct Run(Page Page, Rect Clip, Rect Bounds, int FirstPiece, int LastPiece, int FirstCorner, int CornerCount);
+
+    /// <summary>One batch's staged corners and the screen rectangle that they may touch, and the next piece of its run, or -1.</summary>
+    readonly record struct Piece(int FirstCorner, int CornerCount, Rect Bounds, int Next);
 
     Rectangle Scissor(Rect clip)
     {

@@ -19,6 +19,12 @@ public sealed class Texture(int width, int height, Func<byte[]> readPixels)
     /// <summary>Drawn at many sizes, so the renderer should keep smaller copies. Off for glyph pages, which change.</summary>
     public bool IsMinified { get; init; }
 
+    /// <summary>
+    /// A page of glyph pictures. The renderer lays such pages of one size side by side on a texture of its own, so that text whose
+    /// glyphs lie on several of them draws in one call.
+    /// </summary>
+    public bool HoldsGlyphs { get; init; }
+
     /// <summary>Grows when the pixels change; the renderer then reads them again.</summary>
     public int Version { get; private set; }
 

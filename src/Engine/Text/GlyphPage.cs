@@ -23,7 +23,7 @@ internal sealed class GlyphPage
     readonly Dictionary<int, Cell> shelfEnds = [];
     int usedHeight;
 
-    public GlyphPage() => Texture = new Texture(Width, Height, Colours);
+    public GlyphPage() => Texture = new Texture(Width, Height, Colours) { HoldsGlyphs = true };
 
     public Texture Texture { get; }
 
