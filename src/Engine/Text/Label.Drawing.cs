@@ -7,6 +7,12 @@ public sealed partial class Label
     const float SmallestFullyOutlinedSize = 14;
     const float SteadyScaleTolerance = 0.0005f;
 
+    /// <summary>
+    /// Text first drawn smaller than this many pixels to the em is taken to be popping in through a tween, not to stand still: it is
+    /// stretched from a picture of a few sizes instead of getting pictures of its own at a size that it leaves on the next frame.
+    /// </summary>
+    const float SmallestSteadyAtFirst = 12;
+
     public bool Outline = true;
     public Color OutlineColor = Color.FromBytes(0x2B, 0x1B, 0x3A);
 
@@ -53,7 +59,9 @@ public sealed partial class Label
         var arranged = Arranged();
         Affine toScreen = list.View * Node.World;
         float pixelsPerUnit = toScreen.AxisY.Length;
-        bool steady = lastPixelsPerUnit == 0 || Math.Abs(pixelsPerUnit / lastPixelsPerUnit - 1) < SteadyScaleTolerance;
+        bool steady = lastPixelsPerUnit == 0
+            ? pixelsPerUnit * arranged.Size * UnitsPerPixel >= SmallestSteadyAtFirst
+            : Math.Abs(pixelsPerUnit / lastPixelsPerUnit - 1) < SteadyScaleTolerance;
         lastPixelsPerUnit = pixelsPerUnit;
 
         float stroke = Math.Max(OutlineWidth, ThinnestOutline / Math.Max(arranged.Size, SmallestFullyOutlinedSize));

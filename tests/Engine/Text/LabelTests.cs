@@ -131,4 +131,23 @@ public class LabelTests
         }
         Assert.Single(pictures);
     });
+
+    /// <summary>
+    /// Text that shows first as a speck, the first frame of a pop, gets no pictures at that size for each fraction of a pixel it lies
+    /// at: a few battles of such pops filled the glyph cache with pictures that were each seen once.
+    /// </summary>
+    [Fact]
+    public void Text_first_shown_tiny_is_stretched_from_one_picture_wherever_it_lies() => Isolated.Run(static () =>
+    {
+        var pictures = new HashSet<Vec2>();
+        for (int i = 0; i < 6; i++)
+        {
+            var label = new Node("pop").Add(new Label { Text = "8", FontSize = 30, Outline = false });
+            (label.Node.LocalScale, label.Node.LocalPosition) = (Vec2.One * 0.15f, new Vec2(0.0017f * i, 0));
+            if (Ui.Draw() is { QuadCount: > 0 } drawn)
+                pictures.Add(drawn.Vertices[0].Uv);
+            label.Node.Active = false;
+        }
+        Assert.Single(pictures);
+    });
 }
