@@ -45,6 +45,9 @@ public sealed partial class Tables : Component
         var source = SourceOf(tableName);
         readingAhead.TryRemove(tableName, out var ahead);
         var patched = usePatchIfUseEncrypt ? ReadPatched(source) : null;
+        // A patch makes the built-in file's reading moot, and with it any fault in that file, as when it was never read.
+        if (patched != null)
+            ahead?.ContinueWith(static reading => reading.Exception, TaskContinuationOptions.OnlyOnFaulted);
         tables[tableName] = patched ?? ahead?.GetAwaiter().GetResult() ?? ReadBuiltIn(source);
     }
 
