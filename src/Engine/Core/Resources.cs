@@ -8,6 +8,7 @@ public static class Resources
     static readonly Dictionary<string, string> Files = new(StringComparer.OrdinalIgnoreCase);
     static readonly Dictionary<Type, Dictionary<string, Asset?>> Assets = [];
     static readonly Dictionary<string, Node> Templates = new(StringComparer.OrdinalIgnoreCase);
+    static readonly Dictionary<string, Node> BuiltAhead = new(StringComparer.OrdinalIgnoreCase);
     static readonly List<string> roots = [];
 
     public static IReadOnlyList<string> Roots => roots;
@@ -19,6 +20,7 @@ public static class Resources
         foreach (string file in Directory.EnumerateFiles(folder, "*", SearchOption.AllDirectories))
             Files[Path.GetRelativePath(folder, file).Replace('\\', '/')] = file;
         Assets.Clear();
+        BuiltAhead.Clear();
         Markup.Forget();
     }
 
@@ -84,7 +86,23 @@ public static class Resources
         return builder.Root;
     }
 
-    internal static void ForgetTemplates() => Templates.Clear();
+    /// <summary>
+    /// Builds a template that the next scene load wants, such as that scene's own, and keeps it through that one load, which then
+    /// finds it made. It must not be edited meanwhile, since the load that would have undone an edit keeps it.
+    /// </summary>
+    public static void BuildAhead(string path)
+    {
+        if (Template(path) is { } template)
+            BuiltAhead[path] = template;
+    }
+
+    internal static void ForgetTemplates()
+    {
+        Templates.Clear();
+        foreach (var (path, template) in BuiltAhead)
+            Templates[path] = template;
+        BuiltAhead.Clear();
+    }
 
     static Asset? LoadAsset(Type type, string path)
     {

@@ -220,6 +220,25 @@ public class LifecycleTests
     });
 
     [Fact]
+    public void ATemplateBuiltAheadOutlastsTheNextSceneLoadOnly() => Isolated.Run(static () =>
+    {
+        Fixture.AddFiles(("Scenes/Next.xml", """<Node><Probe name="new" /></Node>"""), ("thing.xml", """<Node tag="plain" />"""));
+        Resources.BuildAhead("Scenes/Next");
+        var scene = Resources.Template("Scenes/Next");
+        var thing = Resources.Template("thing");
+
+        Scenes.Load("Next");
+        Frames.Step();
+        Assert.Equal("new.create new.show", Probe.Seen());
+        Assert.Same(scene, Resources.Template("Scenes/Next"));
+        Assert.NotSame(thing, Resources.Template("thing"));
+
+        Scenes.Load("Next");
+        Frames.Step();
+        Assert.NotSame(scene, Resources.Template("Scenes/Next"));
+    });
+
+    [Fact]
     public void ReparentingKeepsTheWorldPoseUnderAMirroredParent() => Isolated.Run(static () =>
     {
         var parent = new Node("parent") { Position = new(3, 1), Rotation = 90, LocalScale = new(-2, 2) };

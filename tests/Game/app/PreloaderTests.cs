@@ -123,6 +123,23 @@ public class PreloaderTests
     });
 
     [Fact]
+    public void The_hand_over_builds_the_battles_scene_and_the_load_clones_what_it_built() => Isolated.Run(static () =>
+    {
+        using var game = Road.ToLobby();
+        game.Choose("ButtonStart");
+        game.Choose("ButtonSelect");
+        game.Until(() => JPreloader.Instance.IsDone, "the hand-over's preload");
+        game.Step(2);
+        Assert.Equal("Lobby", Scenes.Current);
+
+        // Asked for here unbuilt, the template would be forgotten by the load.
+        var built = Resources.Template("Scenes/Game3");
+        game.UntilScene("Game3");
+        Assert.Same(built, Resources.Template("Scenes/Game3"));
+        game.UntilBattle();
+    });
+
+    [Fact]
     public void A_battle_loads_behind_the_loading_page() => Isolated.Run(static () =>
     {
         using var game = Road.ToLobby();

@@ -13,9 +13,12 @@ public class TableStoreTests
 {
     const string BuiltInText = "id,action,from\n1,jump,built-in\n";
 
+    /// <summary>On simulated frames each table counts as a millisecond of the title's share of a frame.</summary>
     [Fact]
-    public void The_title_loads_three_tables_and_then_one_a_frame() => Isolated.Run(static () =>
+    public void The_title_loads_the_stores_three_tables_and_then_the_rest_a_share_of_each_frame_at_a_time() => Isolated.Run(static () =>
     {
+        FrameShare.CountsWork = true;
+        int perFrame = (int)Tables.FrameBudget.TotalMilliseconds;
         ShipTables();
         Bench.Add<Tables>().Run(Tables.Init_Purchase());
         Frames.Step(10);
@@ -24,11 +27,33 @@ public class TableStoreTests
 
         Tables.EnableToStartPreload = true;
         int all = TableSource.All.Count;
-        Frames.Step(all - 3);
-        Assert.Equal((all, false), (Tables.tables.Count, Tables.IsInit));
-        Frames.Step(2);
+        for (int loaded = 3; loaded < all; loaded = Math.Min(all, loaded + perFrame))
+        {
+            Frames.Step(1);
+            Assert.Equal((Math.Min(all, loaded + perFrame), false), (Tables.tables.Count, Tables.IsInit));
+        }
+        Frames.Step(1);
         Assert.Equal((true, false), (Tables.IsInit, Tables.EnableToStartPreload));
         Assert.Equal(1, Tables.GetAsInt("skill_action", "jump", "id"));
+    });
+
+    /// <summary>
+    /// Read ahead, a table is the file as it stood then, taken once: a reload reads the file again, and a file that cannot be read
+    /// fails where the table is wanted, as it would unread.
+    /// </summary>
+    [Fact]
+    public void A_table_read_ahead_is_taken_once_and_fails_where_it_is_wanted() => Isolated.Run(static () =>
+    {
+        string folder = ShipTables();
+        Write(folder, "Table/encrypt_qn_hero", Encipher(""));
+        Tables.ReadAhead();
+        Assert.Throws<FormatException>(() => Tables.InitTable("hero"));
+
+        Tables.InitTable("enemy");
+        Assert.Equal("built-in", Tables.GetAsString("enemy", "1", "from"));
+        Write(folder, "Table/encrypt_qn_enemy", Encipher("id,from\n1,rebuilt\n"));
+        Tables.InitTable("enemy");
+        Assert.Equal("rebuilt", Tables.GetAsString("enemy", "1", "from"));
     });
 
     [Theory]

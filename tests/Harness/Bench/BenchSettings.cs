@@ -1,7 +1,7 @@
 namespace Wyrmhold.Harness;
 
-/// <summary>How long a bench measures, and on whose data.</summary>
-public sealed record BenchSettings(bool IsShort, string? DataRoot)
+/// <summary>How long a bench measures, and on whose data; <paramref name="Timeline"/> also tells the window's loads frame by frame.</summary>
+public sealed record BenchSettings(bool IsShort, string? DataRoot, bool Timeline = false)
 {
     public int WarmUpFrames => IsShort ? 10 : 240;
 

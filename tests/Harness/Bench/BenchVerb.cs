@@ -19,16 +19,16 @@ public sealed class BenchVerb : IVerb
         ["skills"] = SkillBench.Run,
     };
 
-    public string Usage => "bench [--short] [--part step|leak|equipment|costume|pass|offers|welcome|story|skills|window] [--data DIR]";
+    public string Usage => "bench [--short] [--part step|leak|equipment|costume|pass|offers|welcome|story|skills|window] [--data DIR] [--timeline]";
 
-    public string Purpose => "Prints one \"name value\" line for each figure of speed and memory. --short only shows that it works.";
+    public string Purpose => "Prints one \"name value\" line for each figure of speed and memory. --short only shows that it works; --timeline also tells the window's two loads phase by phase.";
 
     public int Run(Arguments arguments)
     {
         if (arguments.Text("--part") is { } part)
         {
             var measure = Parts.GetValueOrDefault(part) ?? throw new CheckFailedException($"There is no part \"{part}\"");
-            measure(new BenchSettings(arguments.Has("--short"), arguments.Text("--data")));
+            measure(new BenchSettings(arguments.Has("--short"), arguments.Text("--data"), arguments.Has("--timeline")));
             return 0;
         }
 

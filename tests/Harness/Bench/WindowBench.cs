@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Runtime;
 using Wyrmhold.Desktop;
 using Wyrmhold.Engine;
 using Wyrmhold.Game.Data;
@@ -14,7 +15,17 @@ static class WindowBench
 {
     public static void Run(BenchSettings settings)
     {
+        var (jitBefore, gcBefore) = (JitInfo.GetCompilationTime(currentThread: true), GC.GetTotalPauseDuration());
+        long made = Stopwatch.GetTimestamp();
         using var driver = new Driver(settings.Options);
+        LoadTimeline? timeline = settings.Timeline ? new("title", LoadPhases.OfTitle) : null;
+        var sinceStart = DateTime.Now - Process.GetCurrentProcess().StartTime;
+        // The process's start holds whatever ran before the runtime did, such as the script that checks the build.
+        timeline?.Before("process's start", sinceStart - Stopwatch.GetElapsedTime(made), jitBefore, gcBefore);
+        timeline?.Before(
+            "host and account", Stopwatch.GetElapsedTime(made),
+            JitInfo.GetCompilationTime(currentThread: true) - jitBefore, GC.GetTotalPauseDuration() - gcBefore);
+        timeline?.Opening("window's opening");
         long frameStart = 0;
         Samples? frames = null;
         List<(double Step, FrameTimes Window, double Fill)>? parts = null;
@@ -23,6 +34,7 @@ static class WindowBench
         {
             if (!script.MoveNext())
                 Application.Quit();
+            timeline?.Frame();
             frameStart = Stopwatch.GetTimestamp();
         };
         // The real window runs on real time, and spreads its work by it as the game does.
@@ -41,13 +53,17 @@ static class WindowBench
             foreach (int frame in Errands.Until(() => Errands.ShowsTitlePrompt, "the title"))
                 yield return frame;
             Samples.Print("title_s", (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalSeconds);
+            timeline?.Print();
 
             foreach (int frame in Errands.ToLobby().Concat(Errands.PressStart()))
                 yield return frame;
             var loading = Stopwatch.StartNew();
+            timeline = settings.Timeline ? new("battle", LoadPhases.OfBattle) : null;
             foreach (int frame in Errands.Until(() => Errands.IsBattleOn, "the battle"))
                 yield return frame;
             Samples.Print("battle_load_s", loading.Elapsed.TotalSeconds);
+            timeline?.Print();
+            timeline = null;
 
             foreach (int frame in Errands.UntilPlaying())
                 yield return frame;

@@ -1,3 +1,4 @@
+using Wyrmhold.Game.Data;
 using Wyrmhold.Game.Foundation;
 
 namespace Wyrmhold.Game.App;
@@ -15,6 +16,8 @@ public sealed class SceneLogo : Component
     protected override void OnCreate()
     {
         CompileAhead.Title();
+        // The logo's stay is time in which the tables can be read on workers.
+        Tables.ReadAhead();
         ObjLogo.Active = true;
     }
 

@@ -37,7 +37,13 @@ public sealed partial class JPreloader : SingletonAllTime<JPreloader>
     public int ReservedCountAtStart;
     public int MaxReserved;
 
+    /// <summary>The battle's scene, which the hand-over builds once the battle's templates are read.</summary>
+    const string BattleScene = $"{Scenes.Folder}/Game3";
+
     Routine? loading;
+
+    /// <summary>The scene during whose hand-over the battle's scene is to be built ahead, until that is done.</summary>
+    string? buildsBattleSceneIn;
 
     public bool IsDone => reserved.Count == 0;
 
@@ -56,6 +62,7 @@ public sealed partial class JPreloader : SingletonAllTime<JPreloader>
     public void PreloadBattleAhead()
     {
         ReserveInGameRes();
+        buildsBattleSceneIn = Scenes.Current;
         StartPreload();
     }
 
@@ -145,6 +152,26 @@ public sealed partial class JPreloader : SingletonAllTime<JPreloader>
             while (!IsDone && !share.IsSpent());
             yield return null;
             share.Begin();
+        }
+
+        // The scene's template is one piece too large to share a frame, so it takes one of its own, and only before that scene loads.
+        if (buildsBattleSceneIn is { } scene)
+        {
+            buildsBattleSceneIn = null;
+            if (scene == Scenes.Current)
+                BuildSceneAhead();
+        }
+    }
+
+    static void BuildSceneAhead()
+    {
+        try
+        {
+            Resources.BuildAhead(BattleScene);
+        }
+        catch (ContentException error)
+        {
+            Log.Exception(error);
         }
     }
 

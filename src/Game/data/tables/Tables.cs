@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Security.Cryptography;
 using Wyrmhold.Game.Backend;
 using Wyrmhold.Game.Common;
@@ -20,6 +21,12 @@ public sealed partial class Tables : Component
     /// <summary>The title's permission for the frame-by-frame loader to begin.</summary>
     public static bool EnableToStartPreload { get; set; }
 
+    /// <summary>How long a frame of the title may spend putting read tables in place; it always puts one.</summary>
+    public static readonly TimeSpan FrameBudget = TimeSpan.FromMilliseconds(10);
+
+    /// <summary>The built-in tables that <see cref="ReadAhead"/> is deciphering and reading, each taken by the first load that wants it.</summary>
+    static readonly ConcurrentDictionary<string, Task<Dictionary<string, Dictionary<string, string>>>> readingAhead = new();
+
     public static int TableCount => TABLE_LIST.Count;
 
     public static IReadOnlyList<TableSource> GetTableList() => TABLE_LIST;
@@ -36,9 +43,32 @@ public sealed partial class Tables : Component
     public static void InitTable(string tableName, bool forcedInit = false, bool isEncryptForced = false, bool usePatchIfUseEncrypt = true)
     {
         var source = SourceOf(tableName);
+        readingAhead.TryRemove(tableName, out var ahead);
         var patched = usePatchIfUseEncrypt ? ReadPatched(source) : null;
-        tables[tableName] = patched ?? Csv.ReadFaster(JSecurity.DecryptFileForRead(source.EncipheredPath), source.KeyColumn);
+        // A patch makes the built-in file's reading moot, and with it any fault in that file, as when it was never read.
+        if (patched != null)
+            ahead?.ContinueWith(static reading => reading.Exception, TaskContinuationOptions.OnlyOnFaulted);
+        tables[tableName] = patched ?? ahead?.GetAwaiter().GetResult() ?? ReadBuiltIn(source);
     }
+
+    /// <summary>
+    /// Starts deciphering and reading every built-in table on worker threads, the store's first, so that the title puts them in
+    /// place instead of reading one a frame. Only the reading moves: a table still being read is waited for where it is wanted,
+    /// so the frames go as they would, and a file that cannot be read fails there, as it would have.
+    /// </summary>
+    public static void ReadAhead()
+    {
+        if (IsInit)
+            return;
+        foreach (var source in PURCHASE_TABLE_LIST.Concat(TABLE_LIST).Distinct())
+        {
+            if (!readingAhead.ContainsKey(source.Name))
+                readingAhead[source.Name] = Task.Run(() => ReadBuiltIn(source));
+        }
+    }
+
+    static Dictionary<string, Dictionary<string, string>> ReadBuiltIn(TableSource source) =>
+        Csv.ReadFaster(JSecurity.DecryptFileForRead(source.EncipheredPath), source.KeyColumn);
 
     /// <summary>Loads every table at once, unless that has been done.</summary>
     public static void Init()
@@ -88,16 +118,21 @@ public sealed partial class Tables : Component
         Init();
     }
 
-    /// <summary>Loads, one a frame, the tables that the store needs before sign-in.</summary>
+    /// <summary>Loads the tables that the store needs before sign-in, a share of each frame at a time.</summary>
     public static IEnumerator Init_Purchase()
     {
         if (!IsInit_Purchase)
         {
             Clear();
+            var share = new FrameShare(FrameBudget);
             foreach (var source in PURCHASE_TABLE_LIST)
             {
                 InitTable(source.Name);
-                yield return null;
+                if (share.IsSpent())
+                {
+                    yield return null;
+                    share.Begin();
+                }
             }
         }
 
@@ -110,13 +145,18 @@ public sealed partial class Tables : Component
         while (!EnableToStartPreload)
             yield return null;
 
+        var share = new FrameShare(FrameBudget);
         foreach (var source in IsInit ? [] : TABLE_LIST)
         {
             if (skipDuplicated && tables.ContainsKey(source.Name))
                 continue;
 
             InitTable(source.Name);
-            yield return null;
+            if (share.IsSpent())
+            {
+                yield return null;
+                share.Begin();
+            }
         }
 
         yield return null;
