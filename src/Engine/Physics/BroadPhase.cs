@@ -6,6 +6,7 @@ namespace Wyrmhold.Engine;
 internal static class BroadPhase
 {
     static readonly List<Collider> Stale = [];
+    static readonly List<Body> Moved = [];
 
     public static ColliderBucket[] Solids { get; } = MakeBuckets(holdsTriggers: false);
     public static ColliderBucket[] Triggers { get; } = MakeBuckets(holdsTriggers: true);
@@ -18,6 +19,15 @@ internal static class BroadPhase
         Stale.Add(collider);
     }
 
+    /// <summary>The body's node has moved: its followers are measured again at the next refresh, filed where they are.</summary>
+    public static void NoteMoved(Body body)
+    {
+        if (body.HasMoved)
+            return;
+        body.HasMoved = true;
+        Moved.Add(body);
+    }
+
     public static void Refresh()
     {
         foreach (Collider collider in Stale)
@@ -27,6 +37,16 @@ internal static class BroadPhase
                 File(collider);
         }
         Stale.Clear();
+        foreach (Body body in Moved)
+        {
+            body.HasMoved = false;
+            foreach (Collider collider in body.Followers)
+            {
+                collider.FollowBody();
+                collider.Bucket?.StoreBounds(collider);
+            }
+        }
+        Moved.Clear();
     }
 
     /// <summary>Fills the list with the colliders on the masked layers whose bounds meet the area.</summary>

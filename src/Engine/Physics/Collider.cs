@@ -14,6 +14,11 @@ public abstract class Collider : Component
     HashSet<Collider>? ignored;
     PartIndex? partIndex;
 
+    // While the collider sits on its body's own node as one part, a move of that node that leaves its axes as they were moves
+    // the part by the node's origin alone: the part's centre is the axes' share, kept here, plus the new origin, to the bit.
+    Body? followed;
+    Vec2 followedAxisX, followedAxisY, centreFromOrigin, partSize;
+
     public bool IsTrigger
     {
         get;
@@ -62,6 +67,7 @@ public abstract class Collider : Component
     internal int Life { get; private set; }
 
     internal bool IsStale { get; set; }
+    internal int FollowerIndex { get; set; }
     internal ColliderBucket? Bucket { get; set; }
     internal int BucketIndex { get; set; }
     internal Solid? Solid { get; set; }
@@ -112,13 +118,36 @@ public abstract class Collider : Component
 
     internal void Measure()
     {
+        ref readonly Affine world = ref Node.World;
         partCount = 0;
-        bounds = new Rect(Node.Position, Vec2.Zero);
-        AddParts(Node.World);
+        bounds = new Rect(world.Origin, Vec2.Zero);
+        AddParts(world);
         if (partCount >= FewestIndexedParts)
             (partIndex ??= new()).Build(partBounds.AsSpan(0, partCount));
         else
             partIndex = null;
+        if (IsLive && partCount == 1 && LocalCentre is { } centre && Body is { } body && ReferenceEquals(body.Node, Node))
+        {
+            (followedAxisX, followedAxisY) = (world.AxisX, world.AxisY);
+            (centreFromOrigin, partSize) = (world.Vector(centre), partBounds[0].Size);
+            Follow(body);
+        }
+        else
+            Follow(null);
+    }
+
+    /// <summary>Measures again after the body's node has moved, by its origin alone while its axes are as they were.</summary>
+    internal void FollowBody()
+    {
+        ref readonly Affine world = ref Node.World;
+        if (!SameBits(world.AxisX, followedAxisX) || !SameBits(world.AxisY, followedAxisY))
+        {
+            Measure();
+            return;
+        }
+        Vec2 centre = centreFromOrigin + world.Origin;
+        parts[0] = parts[0] with { Center = centre };
+        bounds = partBounds[0] = Rect.Around(centre, partSize);
     }
 
     /// <summary>Finds the body again, and enters or leaves the world accordingly.</summary>
@@ -126,12 +155,18 @@ public abstract class Collider : Component
     {
         Body? body = Body.Above(Node);
         if (!ReferenceEquals(body, Body))
+        {
             Solver.Release(this);
+            Follow(null);
+        }
         Body = body;
         SetLive(IsRunning && StandsAlone && (body is null || body.IsSimulating));
     }
 
     private protected virtual bool StandsAlone => true;
+
+    /// <summary>The centre of a collider of one part in its node's own space, which the part's centre is the world point of.</summary>
+    private protected virtual Vec2? LocalCentre => null;
 
     private protected abstract void AddParts(in Affine world);
 
@@ -155,7 +190,7 @@ public abstract class Collider : Component
 
     protected override void OnShow()
     {
-        Node.Changed += onNodeChanged ??= Invalidate;
+        Node.Changed += onNodeChanged ??= OnNodeChanged;
         Rejoin();
     }
 
@@ -175,9 +210,31 @@ public abstract class Collider : Component
             other.SetIgnored(this, false);
     }
 
+    static bool SameBits(Vec2 a, Vec2 b) =>
+        BitConverter.SingleToInt32Bits(a.X) == BitConverter.SingleToInt32Bits(b.X)
+        && BitConverter.SingleToInt32Bits(a.Y) == BitConverter.SingleToInt32Bits(b.Y);
+
+    // A new layer files the collider afresh; a new pose of its body's node leaves it where it is filed.
+    void OnNodeChanged()
+    {
+        if (followed is { } body && !IsStale && Bucket?.Layer == (Node.Layer & (Physics.LayerCount - 1)))
+            BroadPhase.NoteMoved(body);
+        else
+            Invalidate();
+    }
+
+    void Follow(Body? body)
+    {
+        if (ReferenceEquals(followed, body))
+            return;
+        followed?.RemoveFollower(this);
+        followed = body;
+        body?.AddFollower(this);
+    }
+
     void MeasureForCaller()
     {
-        if (IsStale || !IsLive)
+        if (IsStale || !IsLive || followed is { HasMoved: true })
             Measure();
     }
 
@@ -192,6 +249,7 @@ public abstract class Collider : Component
             return;
         }
         Life++;
+        Follow(null);
         Bucket?.Remove(this);
         Solver.Release(this);
         Triggers.EndAll(this);
