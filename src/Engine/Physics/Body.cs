@@ -75,10 +75,10 @@ public sealed class Body : Component
     internal SolverBody? InSolver { get; set; }
     internal int Index { get; set; }
 
-    /// <summary>The colliders on the body's own node, which a move of that node carries along without filing them again.</summary>
+    /// <summary>The colliders of one part at and below the node, which a move carries along without filing them again.</summary>
     internal List<Collider> Followers => followers;
 
-    /// <summary>The node has moved since the broad phase last measured the followers.</summary>
+    /// <summary>A follower's node has moved since the broad phase last measured the followers.</summary>
     internal bool HasMoved { get; set; }
 
     /// <summary>The velocity for the running step, which a sleep or a <see cref="MoveTo"/> overrides.</summary>

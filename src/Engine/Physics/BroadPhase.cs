@@ -19,7 +19,7 @@ internal static class BroadPhase
         Stale.Add(collider);
     }
 
-    /// <summary>The body's node has moved: its followers are measured again at the next refresh, filed where they are.</summary>
+    /// <summary>A follower of the body has moved: the followers are measured again at the next refresh, filed where they are.</summary>
     public static void NoteMoved(Body body)
     {
         if (body.HasMoved)

@@ -14,8 +14,8 @@ public abstract class Collider : Component
     HashSet<Collider>? ignored;
     PartIndex? partIndex;
 
-    // While the collider sits on its body's own node as one part, a move of that node that leaves its axes as they were moves
-    // the part by the node's origin alone: the part's centre is the axes' share, kept here, plus the new origin, to the bit.
+    // A collider of one part below a body follows the body's moves: while its node's axes are as they were, a move changes
+    // only the node's origin, and the part's centre is the axes' share of it, kept here, plus the new origin, to the bit.
     Body? followed;
     Vec2 followedAxisX, followedAxisY, centreFromOrigin, partSize;
 
@@ -126,7 +126,7 @@ public abstract class Collider : Component
             (partIndex ??= new()).Build(partBounds.AsSpan(0, partCount));
         else
             partIndex = null;
-        if (IsLive && partCount == 1 && LocalCentre is { } centre && Body is { } body && ReferenceEquals(body.Node, Node))
+        if (IsLive && partCount == 1 && LocalCentre is { } centre && Body is { } body)
         {
             (followedAxisX, followedAxisY) = (world.AxisX, world.AxisY);
             (centreFromOrigin, partSize) = (world.Vector(centre), partBounds[0].Size);
@@ -136,7 +136,7 @@ public abstract class Collider : Component
             Follow(null);
     }
 
-    /// <summary>Measures again after the body's node has moved, by its origin alone while its axes are as they were.</summary>
+    /// <summary>Measures again after the body or the node has moved, by the node's origin alone while its axes are as they were.</summary>
     internal void FollowBody()
     {
         ref readonly Affine world = ref Node.World;
@@ -214,7 +214,7 @@ public abstract class Collider : Component
         BitConverter.SingleToInt32Bits(a.X) == BitConverter.SingleToInt32Bits(b.X)
         && BitConverter.SingleToInt32Bits(a.Y) == BitConverter.SingleToInt32Bits(b.Y);
 
-    // A new layer files the collider afresh; a new pose of its body's node leaves it where it is filed.
+    // A new layer files the collider afresh; a new pose leaves it where it is filed, to be measured with its body's followers.
     void OnNodeChanged()
     {
         if (followed is { } body && !IsStale && Bucket?.Layer == (Node.Layer & (Physics.LayerCount - 1)))

@@ -6,36 +6,42 @@ namespace Wyrmhold.Tests.Engine;
 public class FollowerTests
 {
     /// <summary>
-    /// A collider on a body's own node follows its moves without a fresh measure; a twin on a child at rest in the body's space is
-    /// measured afresh each time, and the two must agree to the bit through moves, turns, new sizes and new layers.
+    /// The colliders below a body follow its moves without a fresh measure of their shapes, and must keep to the bit what a fresh
+    /// measure gives, through moves of the body and of the nodes between, turns, new sizes and new layers.
     /// </summary>
     [Theory]
     [InlineData(0f, 1f, 1f)]
     [InlineData(30f, 1.5f, 0.75f)]
     [InlineData(211f, -2f, 0.3f)]
-    public void FollowersKeepTheBoundsThatAFreshMeasureGives(float degrees, float scaleX, float scaleY) =>
+    public void FollowersKeepWhatAFreshMeasureGives(float degrees, float scaleX, float scaleY) =>
         Isolated.Run(degrees, scaleX, scaleY, static (turn, x, y) =>
         {
             var body = new Body { Velocity = new(3.3f, -1.7f) };
             var node = new Node("mover") { Position = new(0.37f, -12.1f), Rotation = turn, LocalScale = new(x, y) };
             node.Add(body);
-            var circle = node.Add(new CircleCollider { Offset = new(0.3f, -0.7f), Radius = 0.4f, IsTrigger = true });
-            var box = node.Add(new BoxCollider { Offset = new(0.1f, 0.23f), Size = new(0.7f, 1.3f), IsTrigger = true });
-            var twin = new Node("twin", node);
-            var circleTwin = twin.Add(new CircleCollider { Offset = circle.Offset, Radius = circle.Radius, IsTrigger = true });
-            var boxTwin = twin.Add(new BoxCollider { Offset = box.Offset, Size = box.Size, IsTrigger = true });
+            var part = new Node("part", node) { LocalPosition = new(0.21f, -0.6f), LocalRotation = 13 };
+            var tip = new Node("tip", part) { LocalPosition = new(-1.1f, 0.07f), LocalScale = new(0.9f, 1.1f) };
+            Collider[] colliders =
+            [
+                node.Add(new CircleCollider { Offset = new(0.3f, -0.7f), Radius = 0.4f, IsTrigger = true }),
+                node.Add(new BoxCollider { Offset = new(0.1f, 0.23f), Size = new(0.7f, 1.3f), IsTrigger = true }),
+                part.Add(new CircleCollider { Offset = new(-0.3f, 0.17f), Radius = 0.6f, IsTrigger = true }),
+                tip.Add(new BoxCollider { Offset = new(0.4f, 0.1f), Size = new(0.3f, 0.9f), IsTrigger = true }),
+            ];
 
             void Agree(string when)
             {
                 BroadPhase.Refresh();
-                Assert.True(circle.Parts[0].Equals(circleTwin.Parts[0]) && box.Parts[0].Equals(boxTwin.Parts[0]), when);
-                Assert.True(circle.MeasuredBounds.Equals(circleTwin.MeasuredBounds), when);
-                Assert.True(box.MeasuredBounds.Equals(boxTwin.MeasuredBounds), when);
-                Assert.True(circle.Bounds.Equals(circleTwin.Bounds) && box.Bounds.Equals(boxTwin.Bounds), when);
+                foreach (Collider collider in colliders)
+                {
+                    (Shape part, Rect bounds) = (collider.Parts[0], collider.MeasuredBounds);
+                    collider.Measure();
+                    Assert.True(part.Equals(collider.Parts[0]) && bounds.Equals(collider.MeasuredBounds), $"{collider.Node.Name} {when}");
+                }
             }
 
             Physics.Step(Time.PhysicsStep);
-            Assert.Equal([circle, box], body.Followers.OrderBy(c => c is BoxCollider));
+            Assert.Equal(4, body.Followers.Count);
             for (int i = 0; i < 40; i++)
             {
                 Physics.CatchUp();
@@ -44,17 +50,23 @@ public class FollowerTests
                 Agree($"stepped {i}");
                 Physics.Interpolate(0.37f);
                 Agree($"shown behind {i}");
+                if (i == 5)
+                    part.LocalPosition += new Vec2(0.77f, 0.01f);
                 if (i == 10)
                     node.Rotation += 17;
+                if (i == 15)
+                    tip.LocalRotation -= 40;
                 if (i == 20)
-                    (circle.Radius, circleTwin.Radius, box.Size, boxTwin.Size) = (0.9f, 0.9f, new(2, 0.1f), new(2, 0.1f));
+                    ((CircleCollider)colliders[0]).Radius = 0.9f;
+                if (i == 25)
+                    ((BoxCollider)colliders[3]).Size = new(2, 0.1f);
                 if (i == 30)
                     node.Position += new Vec2(0.013f, 400);
             }
 
-            // A new layer files the followers afresh, while a move leaves them where they are filed.
-            node.Layer = 6;
-            Assert.Equal([circle, box], Physics.OverlapCircleAll(node.Position, 50, Physics.Mask(6)).OrderBy(c => c is BoxCollider));
-            Assert.Equal([circleTwin, boxTwin], Physics.OverlapCircleAll(node.Position, 50, Physics.Mask(0)).OrderBy(c => c is BoxCollider));
+            // A new layer files a follower afresh, while a move leaves it where it is filed.
+            part.Layer = 6;
+            Assert.Equal([colliders[2]], Physics.OverlapCircleAll(node.Position, 50, Physics.Mask(6)));
+            Assert.Equal(3, Physics.OverlapCircleAll(node.Position, 50, Physics.Mask(0)).Count);
         });
 }
