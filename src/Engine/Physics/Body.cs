@@ -20,7 +20,6 @@ public sealed class Body : Component
     /// <summary>Shows the node between its last two steps, so that it moves evenly at any frame rate.</summary>
     public bool Interpolate = true;
 
-    readonly List<Collider> followers = [];
     Vec2? destination;
     Vec2 stepStart;
     Vec2 lastTravel;
@@ -75,12 +74,6 @@ public sealed class Body : Component
     internal SolverBody? InSolver { get; set; }
     internal int Index { get; set; }
 
-    /// <summary>The colliders of one part at and below the node, which a move carries along without filing them again.</summary>
-    internal List<Collider> Followers => followers;
-
-    /// <summary>A follower's node has moved since the broad phase last measured the followers.</summary>
-    internal bool HasMoved { get; set; }
-
     /// <summary>The velocity for the running step, which a sleep or a <see cref="MoveTo"/> overrides.</summary>
     internal Vec2 StepVelocity { get; private set; }
 
@@ -109,20 +102,6 @@ public sealed class Body : Component
         Vec2 wanted = Interpolate ? lastTravel * share : Vec2.Zero;
         Shift(lag - wanted);
         lag = wanted;
-    }
-
-    internal void AddFollower(Collider collider)
-    {
-        collider.FollowerIndex = followers.Count;
-        followers.Add(collider);
-    }
-
-    internal void RemoveFollower(Collider collider)
-    {
-        Collider last = followers[^1];
-        followers[collider.FollowerIndex] = last;
-        last.FollowerIndex = collider.FollowerIndex;
-        followers.RemoveAt(followers.Count - 1);
     }
 
     internal void BeginStep(float seconds)

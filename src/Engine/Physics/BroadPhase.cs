@@ -6,7 +6,7 @@ namespace Wyrmhold.Engine;
 internal static class BroadPhase
 {
     static readonly List<Collider> Stale = [];
-    static readonly List<Body> Moved = [];
+    static readonly List<Collider> Moved = [];
 
     public static ColliderBucket[] Solids { get; } = MakeBuckets(holdsTriggers: false);
     public static ColliderBucket[] Triggers { get; } = MakeBuckets(holdsTriggers: true);
@@ -19,13 +19,13 @@ internal static class BroadPhase
         Stale.Add(collider);
     }
 
-    /// <summary>A follower of the body has moved: the followers are measured again at the next refresh, filed where they are.</summary>
-    public static void NoteMoved(Body body)
+    /// <summary>The collider's node has moved: it is measured again at the next refresh, filed where it is.</summary>
+    public static void NoteMoved(Collider collider)
     {
-        if (body.HasMoved)
+        if (collider.HasMoved)
             return;
-        body.HasMoved = true;
-        Moved.Add(body);
+        collider.HasMoved = true;
+        Moved.Add(collider);
     }
 
     public static void Refresh()
@@ -37,13 +37,14 @@ internal static class BroadPhase
                 File(collider);
         }
         Stale.Clear();
-        foreach (Body body in Moved)
+        // Only bounds change here, so the order of the filed colliders, which decides the order of their news, stays as it is.
+        foreach (Collider collider in Moved)
         {
-            body.HasMoved = false;
-            foreach (Collider collider in body.Followers)
+            collider.HasMoved = false;
+            if (collider.IsLive && collider.Bucket is { } bucket)
             {
-                collider.FollowBody();
-                collider.Bucket?.StoreBounds(collider);
+                collider.FollowNode();
+                bucket.StoreBounds(collider);
             }
         }
         Moved.Clear();

@@ -14,9 +14,10 @@ public abstract class Collider : Component
     HashSet<Collider>? ignored;
     PartIndex? partIndex;
 
-    // A collider of one part below a body follows the body's moves: while its node's axes are as they were, a move changes
-    // only the node's origin, and the part's centre is the axes' share of it, kept here, plus the new origin, to the bit.
-    Body? followed;
+    // A collider of one part follows its node's moves without measuring its shape again: while the node's axes are as they
+    // were, a move changes only the node's origin, and the part's centre is the axes' share of it, kept here, plus the new
+    // origin, to the bit.
+    bool follows;
     Vec2 followedAxisX, followedAxisY, centreFromOrigin, partSize;
 
     public bool IsTrigger
@@ -67,7 +68,9 @@ public abstract class Collider : Component
     internal int Life { get; private set; }
 
     internal bool IsStale { get; set; }
-    internal int FollowerIndex { get; set; }
+
+    /// <summary>Filed where it belongs, but moved since it was last measured.</summary>
+    internal bool HasMoved { get; set; }
     internal ColliderBucket? Bucket { get; set; }
     internal int BucketIndex { get; set; }
     internal Solid? Solid { get; set; }
@@ -126,21 +129,20 @@ public abstract class Collider : Component
             (partIndex ??= new()).Build(partBounds.AsSpan(0, partCount));
         else
             partIndex = null;
-        if (IsLive && partCount == 1 && LocalCentre is { } centre && Body is { } body)
+        follows = false;
+        if (LocalCentre is { } centre && partCount == 1)
         {
             (followedAxisX, followedAxisY) = (world.AxisX, world.AxisY);
             (centreFromOrigin, partSize) = (world.Vector(centre), partBounds[0].Size);
-            Follow(body);
+            follows = true;
         }
-        else
-            Follow(null);
     }
 
-    /// <summary>Measures again after the body or the node has moved, by the node's origin alone while its axes are as they were.</summary>
-    internal void FollowBody()
+    /// <summary>Measures again after the node has moved, by its origin alone while its axes are as they were.</summary>
+    internal void FollowNode()
     {
         ref readonly Affine world = ref Node.World;
-        if (!SameBits(world.AxisX, followedAxisX) || !SameBits(world.AxisY, followedAxisY))
+        if (!follows || !SameBits(world.AxisX, followedAxisX) || !SameBits(world.AxisY, followedAxisY))
         {
             Measure();
             return;
@@ -155,10 +157,7 @@ public abstract class Collider : Component
     {
         Body? body = Body.Above(Node);
         if (!ReferenceEquals(body, Body))
-        {
             Solver.Release(this);
-            Follow(null);
-        }
         Body = body;
         SetLive(IsRunning && StandsAlone && (body is null || body.IsSimulating));
     }
@@ -214,27 +213,18 @@ public abstract class Collider : Component
         BitConverter.SingleToInt32Bits(a.X) == BitConverter.SingleToInt32Bits(b.X)
         && BitConverter.SingleToInt32Bits(a.Y) == BitConverter.SingleToInt32Bits(b.Y);
 
-    // A new layer files the collider afresh; a new pose leaves it where it is filed, to be measured with its body's followers.
+    // A new layer files the collider afresh; a new pose leaves it where it is filed, to be measured again there.
     void OnNodeChanged()
     {
-        if (followed is { } body && !IsStale && Bucket?.Layer == (Node.Layer & (Physics.LayerCount - 1)))
-            BroadPhase.NoteMoved(body);
+        if (follows && !IsStale && Bucket?.Layer == (Node.Layer & (Physics.LayerCount - 1)))
+            BroadPhase.NoteMoved(this);
         else
             Invalidate();
     }
 
-    void Follow(Body? body)
-    {
-        if (ReferenceEquals(followed, body))
-            return;
-        followed?.RemoveFollower(this);
-        followed = body;
-        body?.AddFollower(this);
-    }
-
     void MeasureForCaller()
     {
-        if (IsStale || !IsLive || followed is { HasMoved: true })
+        if (IsStale || !IsLive || HasMoved)
             Measure();
     }
 
@@ -249,7 +239,6 @@ public abstract class Collider : Component
             return;
         }
         Life++;
-        Follow(null);
         Bucket?.Remove(this);
         Solver.Release(this);
         Triggers.EndAll(this);

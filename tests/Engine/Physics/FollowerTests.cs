@@ -6,8 +6,8 @@ namespace Wyrmhold.Tests.Engine;
 public class FollowerTests
 {
     /// <summary>
-    /// The colliders below a body follow its moves without a fresh measure of their shapes, and must keep to the bit what a fresh
-    /// measure gives, through moves of the body and of the nodes between, turns, new sizes and new layers.
+    /// Colliders follow the moves of their nodes without a fresh measure of their shapes, and must keep to the bit what a fresh
+    /// measure gives, through moves of a body and of the nodes below it, of a node without a body, turns, new sizes and new layers.
     /// </summary>
     [Theory]
     [InlineData(0f, 1f, 1f)]
@@ -27,6 +27,7 @@ public class FollowerTests
                 node.Add(new BoxCollider { Offset = new(0.1f, 0.23f), Size = new(0.7f, 1.3f), IsTrigger = true }),
                 part.Add(new CircleCollider { Offset = new(-0.3f, 0.17f), Radius = 0.6f, IsTrigger = true }),
                 tip.Add(new BoxCollider { Offset = new(0.4f, 0.1f), Size = new(0.3f, 0.9f), IsTrigger = true }),
+                new Node("loose") { Position = new(-3.1f, 0.9f), Rotation = turn }.Add(new CircleCollider { Offset = new(0.2f, 0.1f) }),
             ];
 
             void Agree(string when)
@@ -41,7 +42,6 @@ public class FollowerTests
             }
 
             Physics.Step(Time.PhysicsStep);
-            Assert.Equal(4, body.Followers.Count);
             for (int i = 0; i < 40; i++)
             {
                 Physics.CatchUp();
@@ -62,11 +62,12 @@ public class FollowerTests
                     ((BoxCollider)colliders[3]).Size = new(2, 0.1f);
                 if (i == 30)
                     node.Position += new Vec2(0.013f, 400);
+                colliders[4].Node.Position += new Vec2(0.0137f * i, -0.11f);
             }
 
             // A new layer files a follower afresh, while a move leaves it where it is filed.
             part.Layer = 6;
             Assert.Equal([colliders[2]], Physics.OverlapCircleAll(node.Position, 50, Physics.Mask(6)));
-            Assert.Equal(3, Physics.OverlapCircleAll(node.Position, 50, Physics.Mask(0)).Count);
+            Assert.Equal([.. colliders.Where((_, i) => i != 2 && i != 4)], Physics.OverlapCircleAll(node.Position, 50, Physics.Mask(0)).OrderBy(c => Array.IndexOf(colliders, c)));
         });
 }
