@@ -71,6 +71,7 @@ public abstract class Collider : Component
 
     /// <summary>Filed where it belongs, but moved since it was last measured.</summary>
     internal bool HasMoved { get; set; }
+
     internal ColliderBucket? Bucket { get; set; }
     internal int BucketIndex { get; set; }
     internal Solid? Solid { get; set; }
