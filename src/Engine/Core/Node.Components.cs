@@ -13,6 +13,12 @@ public sealed partial class Node
     /// <summary>Which contact interfaces any of the components implements, as bits; -1 until asked after a change.</summary>
     internal int ListenerKinds { get; set; } = -1;
 
+    /// <summary>Which of the first 64 components implement a contact interface, as bits; read with <see cref="ListenerKinds"/>.</summary>
+    internal ulong ListenerMask { get; set; }
+
+    /// <summary>Grows with each component added or taken away.</summary>
+    internal int MountVersion { get; private set; }
+
     /// <summary>Adds a component; on a shown node its creation and show hooks run before this returns.</summary>
     public T Add<T>() where T : Component, new() => Add(new T());
 
@@ -84,12 +90,14 @@ public sealed partial class Node
         component.Node = this;
         components.Add(component);
         ListenerKinds = -1;
+        MountVersion++;
     }
 
     internal void Unmount(Component component)
     {
         components.Remove(component);
         ListenerKinds = -1;
+        MountVersion++;
         orderVersion++;
     }
 

@@ -31,6 +31,8 @@ public sealed class BoxCollider : Collider
 
     private protected override bool StandsAlone => composite is null;
 
+    private protected override Vec2? LocalCentre => LocalRect.Center;
+
     private protected override void AddParts(in Affine world) => AddPart(Shape.Box(world, LocalRect));
 
     private protected override void Invalidate()

@@ -6,6 +6,7 @@ namespace Wyrmhold.Engine;
 internal static class BroadPhase
 {
     static readonly List<Collider> Stale = [];
+    static readonly List<Collider> Moved = [];
 
     public static ColliderBucket[] Solids { get; } = MakeBuckets(holdsTriggers: false);
     public static ColliderBucket[] Triggers { get; } = MakeBuckets(holdsTriggers: true);
@@ -18,6 +19,15 @@ internal static class BroadPhase
         Stale.Add(collider);
     }
 
+    /// <summary>The collider's node has moved: it is measured again at the next refresh, filed where it is.</summary>
+    public static void NoteMoved(Collider collider)
+    {
+        if (collider.HasMoved)
+            return;
+        collider.HasMoved = true;
+        Moved.Add(collider);
+    }
+
     public static void Refresh()
     {
         foreach (Collider collider in Stale)
@@ -27,6 +37,17 @@ internal static class BroadPhase
                 File(collider);
         }
         Stale.Clear();
+        // Only bounds change here, so the order of the filed colliders, which decides the order of their news, stays as it is.
+        foreach (Collider collider in Moved)
+        {
+            collider.HasMoved = false;
+            if (collider.IsLive && collider.Bucket is { } bucket)
+            {
+                collider.FollowNode();
+                bucket.StoreBounds(collider);
+            }
+        }
+        Moved.Clear();
     }
 
     /// <summary>Fills the list with the colliders on the masked layers whose bounds meet the area.</summary>

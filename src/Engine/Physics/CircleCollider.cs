@@ -13,6 +13,8 @@ public sealed class CircleCollider : Collider
         }
     } = 0.5f;
 
+    private protected override Vec2? LocalCentre => Offset;
+
     private protected override void AddParts(in Affine world)
     {
         float scale = MathF.Sqrt(MathF.Max(world.AxisX.LengthSquared, world.AxisY.LengthSquared));

@@ -14,6 +14,12 @@ public abstract class Collider : Component
     HashSet<Collider>? ignored;
     PartIndex? partIndex;
 
+    // A collider of one part follows its node's moves without measuring its shape again: while the node's axes are as they
+    // were, a move changes only the node's origin, and the part's centre is the axes' share of it, kept here, plus the new
+    // origin, to the bit.
+    bool follows;
+    Vec2 followedAxisX, followedAxisY, centreFromOrigin, partSize;
+
     public bool IsTrigger
     {
         get;
@@ -62,6 +68,10 @@ public abstract class Collider : Component
     internal int Life { get; private set; }
 
     internal bool IsStale { get; set; }
+
+    /// <summary>Filed where it belongs, but moved since it was last measured.</summary>
+    internal bool HasMoved { get; set; }
+
     internal ColliderBucket? Bucket { get; set; }
     internal int BucketIndex { get; set; }
     internal Solid? Solid { get; set; }
@@ -112,13 +122,35 @@ public abstract class Collider : Component
 
     internal void Measure()
     {
+        ref readonly Affine world = ref Node.World;
         partCount = 0;
-        bounds = new Rect(Node.Position, Vec2.Zero);
-        AddParts(Node.World);
+        bounds = new Rect(world.Origin, Vec2.Zero);
+        AddParts(world);
         if (partCount >= FewestIndexedParts)
             (partIndex ??= new()).Build(partBounds.AsSpan(0, partCount));
         else
             partIndex = null;
+        follows = false;
+        if (LocalCentre is { } centre && partCount == 1)
+        {
+            (followedAxisX, followedAxisY) = (world.AxisX, world.AxisY);
+            (centreFromOrigin, partSize) = (world.Vector(centre), partBounds[0].Size);
+            follows = true;
+        }
+    }
+
+    /// <summary>Measures again after the node has moved, by its origin alone while its axes are as they were.</summary>
+    internal void FollowNode()
+    {
+        ref readonly Affine world = ref Node.World;
+        if (!follows || !SameBits(world.AxisX, followedAxisX) || !SameBits(world.AxisY, followedAxisY))
+        {
+            Measure();
+            return;
+        }
+        Vec2 centre = centreFromOrigin + world.Origin;
+        parts[0] = parts[0] with { Center = centre };
+        bounds = partBounds[0] = Rect.Around(centre, partSize);
     }
 
     /// <summary>Finds the body again, and enters or leaves the world accordingly.</summary>
@@ -132,6 +164,9 @@ public abstract class Collider : Component
     }
 
     private protected virtual bool StandsAlone => true;
+
+    /// <summary>The centre of a collider of one part in its node's own space, which the part's centre is the world point of.</summary>
+    private protected virtual Vec2? LocalCentre => null;
 
     private protected abstract void AddParts(in Affine world);
 
@@ -155,7 +190,7 @@ public abstract class Collider : Component
 
     protected override void OnShow()
     {
-        Node.Changed += onNodeChanged ??= Invalidate;
+        Node.Changed += onNodeChanged ??= OnNodeChanged;
         Rejoin();
     }
 
@@ -175,9 +210,22 @@ public abstract class Collider : Component
             other.SetIgnored(this, false);
     }
 
+    static bool SameBits(Vec2 a, Vec2 b) =>
+        BitConverter.SingleToInt32Bits(a.X) == BitConverter.SingleToInt32Bits(b.X)
+        && BitConverter.SingleToInt32Bits(a.Y) == BitConverter.SingleToInt32Bits(b.Y);
+
+    // A new layer files the collider afresh; a new pose leaves it where it is filed, to be measured again there.
+    void OnNodeChanged()
+    {
+        if (follows && !IsStale && Bucket?.Layer == (Node.Layer & (Physics.LayerCount - 1)))
+            BroadPhase.NoteMoved(this);
+        else
+            Invalidate();
+    }
+
     void MeasureForCaller()
     {
-        if (IsStale || !IsLive)
+        if (IsStale || !IsLive || HasMoved)
             Measure();
     }
 

@@ -1,3 +1,4 @@
+using System.Numerics;
 using System.Runtime.CompilerServices;
 
 namespace Wyrmhold.Engine;
@@ -8,6 +9,8 @@ internal static class Listeners
     // A component's interfaces are read once for its type, so that each delivery tests a bit instead of casting.
     static readonly Type[] Kinds = [typeof(ITriggerEnter), typeof(ITriggerStay), typeof(ITriggerExit), typeof(IContactBegin)];
     static readonly Dictionary<Type, int> KindsOfType = [];
+
+    const int MaskedComponents = 64;
 
     /// <param name="touch">When given, delivery stops as soon as a listener hides or disables either side.</param>
     public static void Tell<TListener, TNews>(Collider own, TNews news, Action<TListener, TNews> hook, Touch? touch)
@@ -20,29 +23,61 @@ internal static class Listeners
             Tell(bodyNode, kind, news, hook, touch);
     }
 
+    // Only the listening components are visited, in their order; once a hook adds or takes away a component, the rest of the
+    // list is walked as it now stands, from the next place on, as a walk of the whole list would.
     static void Tell<TListener, TNews>(Node node, int kind, TNews news, Action<TListener, TNews> hook, Touch? touch)
         where TListener : class
     {
         if ((KindsOf(node) & kind) == 0)
             return;
-        for (int i = 0; i < node.Components.Count; i++)
+        if (node.Components.Count > MaskedComponents)
         {
-            Component component = node.Components[i];
-            if ((KindsOf(component) & kind) == 0)
-                continue;
-            component.EnsureStarted();
-            if (!node.IsShown || touch is { IsCurrent: false })
+            TellFrom(0, node, kind, news, hook, touch);
+            return;
+        }
+        int version = node.MountVersion;
+        for (ulong listening = node.ListenerMask; listening != 0; listening &= listening - 1)
+        {
+            int i = BitOperations.TrailingZeroCount(listening);
+            if (!TellOne(node, node.Components[i], kind, news, hook, touch))
                 return;
-            try
+            if (node.MountVersion != version)
             {
-                if (component.HasStarted)
-                    hook(Unsafe.As<TListener>(component), news);
-            }
-            catch (Exception error)
-            {
-                Log.Exception(error, component);
+                TellFrom(i + 1, node, kind, news, hook, touch);
+                return;
             }
         }
+    }
+
+    static void TellFrom<TListener, TNews>(int first, Node node, int kind, TNews news, Action<TListener, TNews> hook, Touch? touch)
+        where TListener : class
+    {
+        for (int i = first; i < node.Components.Count; i++)
+        {
+            if (!TellOne(node, node.Components[i], kind, news, hook, touch))
+                return;
+        }
+    }
+
+    /// <summary>Returns false once delivery must stop.</summary>
+    static bool TellOne<TListener, TNews>(Node node, Component component, int kind, TNews news, Action<TListener, TNews> hook, Touch? touch)
+        where TListener : class
+    {
+        if ((KindsOf(component) & kind) == 0)
+            return true;
+        component.EnsureStarted();
+        if (!node.IsShown || touch is { IsCurrent: false })
+            return false;
+        try
+        {
+            if (component.HasStarted)
+                hook(Unsafe.As<TListener>(component), news);
+        }
+        catch (Exception error)
+        {
+            Log.Exception(error, component);
+        }
+        return true;
     }
 
     static int KindsOf(Node node)
@@ -50,8 +85,15 @@ internal static class Listeners
         if (node.ListenerKinds >= 0)
             return node.ListenerKinds;
         int kinds = 0;
+        ulong listening = 0;
         for (int i = 0; i < node.Components.Count; i++)
-            kinds |= KindsOf(node.Components[i]);
+        {
+            int own = KindsOf(node.Components[i]);
+            kinds |= own;
+            if (own != 0 && i < MaskedComponents)
+                listening |= 1UL << i;
+        }
+        node.ListenerMask = listening;
         return node.ListenerKinds = kinds;
     }
 

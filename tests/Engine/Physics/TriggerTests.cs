@@ -52,6 +52,35 @@ public class TriggerTests
         Assert.Contains("stay b", a.Take());
     });
 
+    /// <summary>A listener that adds two and takes another away while it is told: the rest are told as the list now stands.</summary>
+    [Theory]
+    [InlineData(1)]
+    [InlineData(70)]
+    public void ListenersChangedWhileOneIsToldLeaveTheRestToldInTheirOrder(int quietOnes) => Isolated.Run(quietOnes, static count =>
+    {
+        ContactProbe other = Ball("other", Vec2.Zero);
+        var node = new Node("crowded") { Position = new(0.5f, 0) };
+        node.Add(new CircleCollider { Radius = 0.5f, IsTrigger = true });
+        var first = node.Add<ContactProbe>();
+        for (int i = 0; i < count; i++)
+            node.Add<Quiet>();
+        var changer = node.Add<ContactProbe>();
+        var removed = node.Add<ContactProbe>();
+        ContactProbe[] added = [];
+        changer.WhenStaying = _ =>
+        {
+            if (added.Length > 0)
+                return;
+            added = [node.Add<ContactProbe>(), node.Add<ContactProbe>()];
+            removed.DestroyNow();
+        };
+        Steps();
+        Assert.Equal(
+            ["enter other, stay other", "enter other, stay other", "enter other", "stay other", "stay other"],
+            ((ContactProbe[])[first, changer, removed, .. added]).Select(probe => probe.Take()));
+        Assert.Equal("enter crowded, stay crowded", other.Take());
+    });
+
     [Fact]
     public void HidingSendsExitAtOnceAndReuseEntersAgain() => Isolated.Run(static () =>
     {
@@ -249,4 +278,6 @@ public class TriggerTests
         Steps();
         Assert.Equal(40, log.Count(news => news.StartsWith("field: enter")));
     });
+
+    sealed class Quiet : Component;
 }
