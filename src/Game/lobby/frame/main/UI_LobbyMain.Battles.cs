@@ -53,38 +53,6 @@ public sealed partial class UI_LobbyMain
         return true;
     }
 
-    static void PrepareMode(ContinueData checkpoint)
-    {
-        var modes = BattleDataMgr.Instance;
-        switch ((BattleType)checkpoint.Mode)
-        {
-            case BattleType.chapter:
-                DirizodaData.Instance.CurChapter = checkpoint.Chapter;
-                modes.StartChapter();
-                if (DirizodaData.Instance.CheckShowGrothbag())
-                    FingerMgr.Instance.IsTamerLevelCloseTutorial = true;
-                break;
-            case BattleType.challenge:
-                RestoreStage();
-                modes.StartChallenge(checkpoint.Chapter, checkpoint.Step);
-                break;
-            case BattleType.dailyChallenge:
-                RestoreStage();
-                modes.StartDailyChallenge(checkpoint.Debuffs);
-                break;
-            case BattleType.challenge_Bonus:
-                RestoreStage();
-                modes.StartBonusDungeon();
-                break;
-        }
-
-        void RestoreStage()
-        {
-            var mode = modes.DicBattleData[(BattleType)checkpoint.Mode];
-            (mode.CurChapter, mode.CurStep) = (checkpoint.Chapter, checkpoint.Step);
-        }
-    }
-
     bool Press(UIType type)
     {
         if (!DicContentsButton.TryGetValue(type, out var button))
@@ -100,8 +68,9 @@ public sealed partial class UI_LobbyMain
         if (IsStarted)
             return;
         JSoundMgr.Instance.PlayButtonClick();
-        PrepareMode(ContinueMgr.Instance.ContinueData!);
-        ContinueMgr.Instance.AddContinueCount();
+        var type = IRunCheckpoints.Current!.Resume();
+        if (type == BattleType.chapter && RunModes.Chapter.CheckShowGrothbag())
+            FingerMgr.Instance.IsTamerLevelCloseTutorial = true;
         StartGame();
     }
 }

@@ -1,5 +1,5 @@
 using Wyrmhold.Game.Backend;
-using Wyrmhold.Game.Battle;
+using Wyrmhold.Game.Data;
 using Wyrmhold.Game.Foundation;
 using Wyrmhold.Game.Player;
 using Wyrmhold.Game.Tutorial;
@@ -79,7 +79,7 @@ public sealed partial class Lobby_EventViewHandler
 
     void QueueContinueQuestion()
     {
-        var checkpoints = ContinueMgr.Instance;
+        var checkpoints = IRunCheckpoints.Current;
         if (checkpoints == null || openEntries.Contains(ContinueEntry))
             return;
 
@@ -91,7 +91,7 @@ public sealed partial class Lobby_EventViewHandler
                 EndFirstEntry();
                 next();
             }));
-        else if (!IsFirstEntry || checkpoints.ContinueData?.ContinueCount >= checkpoints.MaxContinueCount)
+        else if (!IsFirstEntry || checkpoints.IsSpent)
             checkpoints.DeleteData();
         else if (checkpoints.IsContinue)
             Enqueue(ContinueEntry, AskToContinue);
@@ -107,7 +107,7 @@ public sealed partial class Lobby_EventViewHandler
             if (UI_LobbyMain.Instance.IsStarted)
                 return;
             EndFirstEntry();
-            ContinueMgr.Instance.DeleteData();
+            IRunCheckpoints.Current!.DeleteData();
             next();
             question.TryDestroy();
         }

@@ -40,7 +40,7 @@ public sealed partial class UI_Challenge : UI_MainBase
 
         ButtonTempMow.Clicked.Set(() =>
         {
-            BattleDataMgr.Instance.StartChallengeMow();
+            RunModes.Starter.StartChallengeMow();
             UI_LobbyMain.Instance.StartGame();
         });
     }

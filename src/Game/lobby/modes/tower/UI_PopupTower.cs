@@ -57,14 +57,14 @@ public sealed class UI_PopupTower : Component
     {
         JLog.Simple("Start Tower");
         var (floor, step) = (Tower.CurFloor, Tower.CurStage + 1);
-        (ChallengeData.Instance.CurChapter, ChallengeData.Instance.CurStep) = (floor, step);
+        (RunModes.Tower.CurChapter, RunModes.Tower.CurStep) = (floor, step);
         var option = JOption.Instance.Option;
         JNet.StartTowerGame(step, Energy, floor, option.IsPush, option.IsNightPush, OnStarted, JSoundMgr.Instance.RestoreEffects);
 
         void OnStarted(Dictionary<string, object?> reply)
         {
             StartReply.LogIfFirstStage();
-            ModeScreen.EnterBattle(reply, () => BattleDataMgr.Instance.StartChallenge(floor, step));
+            ModeScreen.EnterBattle(reply, () => RunModes.Starter.StartChallenge(floor, step));
         }
     }
 
@@ -114,7 +114,7 @@ public sealed class UI_PopupTower : Component
     void PressStart()
     {
         JSoundMgr.Instance.PlayButtonClick();
-        if (ChallengeData.IsOpenFloorWithCondition(Tower.CurFloor) is not (true, true) || !ModeScreen.CanAfford(Energy))
+        if (RunModes.Tower.IsOpenFloorWithCondition(Tower.CurFloor) is not (true, true) || !ModeScreen.CanAfford(Energy))
             return;
 
         JSoundMgr.Instance.MuteEffectsUntilBattle();
