@@ -224,8 +224,22 @@ public sealed partial class FingerMgr : SingletonAllTime<FingerMgr>, ILobbyGuide
         }
     }
 
-    void ILobbyGuide.Point(Node parent, bool isFront, bool lastSibling, bool blockTouches, bool keepWorldPosition) =>
-        CheckTutorial(parent, isFront, lastSibling, false, blockTouches, false, keepWorldPosition);
+    bool ILobbyGuide.IsLeading => GetTutorialIndex() is not (TutorialIndex.None or TutorialIndex.Merge);
+
+    bool ILobbyGuide.IsTowerPlayTutorial => IsTowerPlayTutorial;
+
+    bool ILobbyGuide.IsEquipUpTutorial => IsEquipUpTutorial;
+
+    bool ILobbyGuide.IsDragonTutorial => IsDragonTutorial;
+
+    bool ILobbyGuide.IsDragonEggTutorial => IsDragonEggTutorial;
+
+    bool ILobbyGuide.IsTamerLevelCloseTutorial { get => IsTamerLevelCloseTutorial; set => IsTamerLevelCloseTutorial = value; }
+
+    void ILobbyGuide.Point(Node parent, bool isFront, bool lastSibling, bool blockTouches, bool keepWorldPosition, bool forced) =>
+        CheckTutorial(parent, isFront, lastSibling, false, blockTouches, forced, keepWorldPosition);
+
+    void ILobbyGuide.PointFromLobby(Node parent) => CheckTutorial(parent, true, false, true, true, false, true);
 
     void ILobbyGuide.PointThen(Node parent, Action action, float actionDelay) => CheckTutorial(parent, action, actionDelay);
 

@@ -5,7 +5,6 @@ using Wyrmhold.Game.Common;
 using Wyrmhold.Game.Data;
 using Wyrmhold.Game.Foundation;
 using Wyrmhold.Game.Player;
-using Wyrmhold.Game.Tutorial;
 using Wyrmhold.Game.UI;
 
 namespace Wyrmhold.Game.Lobby;
@@ -149,7 +148,7 @@ public sealed partial class UI_Equipment : UI_MainBase
         NewUpgradeResultIds.Clear();
         UI_TopBar.UpdateValues();
         UI_TopBar.SetSimpleModeAndLastSibling(false, true, false, false, false);
-        FingerMgr.Instance?.BlindFinger(false);
+        LobbyGuide.Hide();
     }
 
     public override void RunBackKey()
@@ -229,18 +228,18 @@ public sealed partial class UI_Equipment : UI_MainBase
         bool upgradable = JEquipmentData.Instance.HasEnableToUpgradeItem();
         ObjHasUpgradable?.Active = upgradable;
         bool force = upgradable && JEventData.Instance.GetQuestValue("eu", false) == 0 && JUser.Instance.TutoStep > 6;
-        FingerMgr.Instance?.CheckTutorial(ButtonUpgrade.Node, true, false, false, false, force, true);
+        LobbyGuide.PointForced(ButtonUpgrade.Node, force, blockTouches: false);
     }
 
     public void CheckTutorial()
     {
-        if (FingerMgr.Instance is not { } fingers)
+        if (LobbyGuide.Finger == null)
             return;
         if (TransTutorialIcon != null)
-            fingers.CheckTutorial(TransTutorialIcon, StopScrolling, 0, true, false, true);
-        fingers.CheckTutorial(ButtonClose.Node, true, false, false, true, false, true);
+            LobbyGuide.PointThen(TransTutorialIcon, StopScrolling, 0);
+        LobbyGuide.Point(ButtonClose.Node);
         if (ButtonEquip != null)
-            fingers.CheckTutorial(ButtonEquip, true, false, false, true, false, true);
+            LobbyGuide.Point(ButtonEquip);
         SetNotifyObjects();
     }
 
@@ -350,7 +349,7 @@ public sealed partial class UI_Equipment : UI_MainBase
         EquipPages.ElementAtOrDefault((int)tab)?.InitLeftPage(
             MorvaTrans.StrNew(mainDesc), MorvaTrans.StrNew(buttonText), explain == null ? null : MorvaTrans.StrNew(explain), descs, samples);
         if (tab == TabType.upgrade)
-            FingerMgr.Instance?.BlindFinger(false);
+            LobbyGuide.Hide();
     }
 
     void OnClose()

@@ -2,7 +2,6 @@ using Wyrmhold.Game.App;
 using Wyrmhold.Game.Battle;
 using Wyrmhold.Game.Data;
 using Wyrmhold.Game.Foundation;
-using Wyrmhold.Game.Tutorial;
 using Wyrmhold.Game.UI;
 
 namespace Wyrmhold.Game.Lobby;
@@ -70,7 +69,7 @@ public sealed partial class UI_LobbyMain
         JSoundMgr.Instance.PlayButtonClick();
         var type = IRunCheckpoints.Current!.Resume();
         if (type == BattleType.chapter && RunModes.Chapter.CheckShowGrothbag())
-            FingerMgr.Instance.IsTamerLevelCloseTutorial = true;
+            LobbyGuide.Finger!.IsTamerLevelCloseTutorial = true;
         StartGame();
     }
 }

@@ -5,7 +5,6 @@ using Wyrmhold.Game.Common;
 using Wyrmhold.Game.Data;
 using Wyrmhold.Game.Foundation;
 using Wyrmhold.Game.Player;
-using Wyrmhold.Game.Tutorial;
 using Wyrmhold.Game.UI;
 
 namespace Wyrmhold.Game.Lobby;
@@ -69,7 +68,7 @@ public sealed partial class UI_Chapter
         UI_TopBar.UpdateWithAniForced(GoodsType.st);
         RunModes.Starter.StartChapter();
         if (RunModes.Chapter.CheckShowGrothbag())
-            FingerMgr.Instance.IsTamerLevelCloseTutorial = true;
+            LobbyGuide.Finger!.IsTamerLevelCloseTutorial = true;
 
         // Hosted by the canvas: the energy is spent, so the battle must follow even if this screen is hidden meanwhile.
         UI_Root.Instance.Run(WaitStartGame());

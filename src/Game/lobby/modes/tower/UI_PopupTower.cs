@@ -4,7 +4,6 @@ using Wyrmhold.Game.Common;
 using Wyrmhold.Game.Data;
 using Wyrmhold.Game.Foundation;
 using Wyrmhold.Game.Player;
-using Wyrmhold.Game.Tutorial;
 using Wyrmhold.Game.UI;
 
 namespace Wyrmhold.Game.Lobby;
@@ -28,7 +27,7 @@ public sealed class UI_PopupTower : Component
     [Wired] public Label TextChallengeButton;
     public UI_Tower Tower = null!;
 
-    static int Energy => FingerMgr.Instance != null && FingerMgr.Instance.IsTowerPlayTutorial ? 0 : ChallengeData.ENERGY_PER_PLAYING_ONCE;
+    static int Energy => LobbyGuide.Finger is { IsTowerPlayTutorial: true } ? 0 : ChallengeData.ENERGY_PER_PLAYING_ONCE;
 
     public void Init()
     {
