@@ -1,6 +1,5 @@
 using JOption = Wyrmhold.Game.Player.JOption;
 using Wyrmhold.Game.Backend;
-using Wyrmhold.Game.Battle;
 using Wyrmhold.Game.Common;
 using Wyrmhold.Game.Data;
 using Wyrmhold.Game.Foundation;
@@ -254,7 +253,7 @@ public sealed partial class UI_Equipment : UI_MainBase
         if (costumes.TryGetValue(cid.AsText(), out var cached))
             cached.Node.Active = true;
         else
-            costumes[cid.AsText()] = HeroFactory.Instance.MakeHeroSpineForUI(huid.AsText(), cid.AsText(), SlotChar, 1f, "hero");
+            costumes[cid.AsText()] = ITamerFigures.Current!.MakeHeroSpineForUI(huid.AsText(), cid.AsText(), SlotChar, 1f, "hero");
 
         RefreshWeapon();
         TextDataHeroLv.Text = $"Lv.{HeroData.Instance.Get(huid)?.lv ?? 1}";

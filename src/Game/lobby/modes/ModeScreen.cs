@@ -1,6 +1,5 @@
 using JOption = Wyrmhold.Game.Player.JOption;
 using Wyrmhold.Game.Backend;
-using Wyrmhold.Game.Battle;
 using Wyrmhold.Game.Common;
 using Wyrmhold.Game.Data;
 using Wyrmhold.Game.Player;
@@ -51,7 +50,7 @@ public abstract class ModeScreen : UI_MainBase
     {
         const int Order = 10;
 
-        var figure = EnemyFactory.Instance.MakeEnemySpine(eid, slot, "Default", Order);
+        var figure = IMonsterFigures.Current!.MakeEnemySpine(eid, slot, "Default", Order);
         figure.Speed = FigureSpeed;
         return figure;
     }
