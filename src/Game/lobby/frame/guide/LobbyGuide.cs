@@ -9,7 +9,7 @@ namespace Wyrmhold.Game.Lobby;
 public static class LobbyGuide
 {
     /// <summary>Accounts made from this time on are led through the lessons in the newer order.</summary>
-    public const long NewOrderFrom = 1_725_847_200_000;
+    public const long NewOrderFrom = ILessonProgress.NewOrderFrom;
 
     public static ILobbyGuide? Finger { get; set; }
 
