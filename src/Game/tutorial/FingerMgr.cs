@@ -1,6 +1,7 @@
 using Wyrmhold.Game.Battle;
 using Wyrmhold.Game.Foundation;
 using Wyrmhold.Game.Lobby;
+using Wyrmhold.Game.Player;
 using Wyrmhold.Game.UI;
 
 namespace Wyrmhold.Game.Tutorial;
@@ -9,7 +10,7 @@ namespace Wyrmhold.Game.Tutorial;
 /// Leads a new player through the lobby with one pointing finger. The lesson due is never stored: it is worked out from the
 /// account on every request, and the screen that completes a guided action raises the account's step.
 /// </summary>
-public sealed partial class FingerMgr : SingletonAllTime<FingerMgr>, ILobbyGuide
+public sealed partial class FingerMgr : SingletonAllTime<FingerMgr>, ILobbyGuide, ILessonProgress
 {
     /// <summary>Accounts made from this time on get the box lesson.</summary>
     public const long TutorialableDate = 1_679_583_600_000;
@@ -18,7 +19,7 @@ public sealed partial class FingerMgr : SingletonAllTime<FingerMgr>, ILobbyGuide
     public const long TutorialableDate2 = 1_707_357_600_000;
 
     /// <summary>Accounts made from this time on follow the newest order of lessons.</summary>
-    public const long TutorialableDate3 = 1_725_847_200_000;
+    public const long TutorialableDate3 = ILessonProgress.NewOrderFrom;
 
     const float FrontDelay = 0.05f;
 
@@ -61,6 +62,7 @@ public sealed partial class FingerMgr : SingletonAllTime<FingerMgr>, ILobbyGuide
         if (Instance != this)
             return;
         LobbyGuide.Finger = this;
+        ILessonProgress.Current = this;
         UI_Shop.IsShopTutorial = () => Lesson(() => IsShopTutorial);
         UI_TamerInfo.IsTamerLevelLesson = () => Lesson(() => IsTamerLevelTutorial);
         Lobby.PassiveLesson.IsRunning = () => Lesson(() => IsPassiveTutorial);
@@ -71,6 +73,8 @@ public sealed partial class FingerMgr : SingletonAllTime<FingerMgr>, ILobbyGuide
     {
         if (ReferenceEquals(LobbyGuide.Finger, this))
             LobbyGuide.Finger = null;
+        if (ReferenceEquals(ILessonProgress.Current, this))
+            ILessonProgress.Current = null;
         base.OnDestroy();
     }
 
@@ -224,8 +228,24 @@ public sealed partial class FingerMgr : SingletonAllTime<FingerMgr>, ILobbyGuide
         }
     }
 
-    void ILobbyGuide.Point(Node parent, bool isFront, bool lastSibling, bool blockTouches, bool keepWorldPosition) =>
-        CheckTutorial(parent, isFront, lastSibling, false, blockTouches, false, keepWorldPosition);
+    bool ILessonProgress.IsPastFirstTutorials => GetTutorialIndex() > TutorialIndex.TamerLevel;
+
+    bool ILobbyGuide.IsLeading => GetTutorialIndex() is not (TutorialIndex.None or TutorialIndex.Merge);
+
+    bool ILobbyGuide.IsTowerPlayTutorial => IsTowerPlayTutorial;
+
+    bool ILobbyGuide.IsEquipUpTutorial => IsEquipUpTutorial;
+
+    bool ILobbyGuide.IsDragonTutorial => IsDragonTutorial;
+
+    bool ILobbyGuide.IsDragonEggTutorial => IsDragonEggTutorial;
+
+    bool ILobbyGuide.IsTamerLevelCloseTutorial { get => IsTamerLevelCloseTutorial; set => IsTamerLevelCloseTutorial = value; }
+
+    void ILobbyGuide.Point(Node parent, bool isFront, bool lastSibling, bool blockTouches, bool keepWorldPosition, bool forced) =>
+        CheckTutorial(parent, isFront, lastSibling, false, blockTouches, forced, keepWorldPosition);
+
+    void ILobbyGuide.PointFromLobby(Node parent) => CheckTutorial(parent, true, false, true, true, false, true);
 
     void ILobbyGuide.PointThen(Node parent, Action action, float actionDelay) => CheckTutorial(parent, action, actionDelay);
 

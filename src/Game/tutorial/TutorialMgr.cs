@@ -227,15 +227,15 @@ public sealed class TutorialMgr : Singleton<TutorialMgr>
     {
         if (SpeechMgr.Instance != null)
             SpeechMgr.Instance.SetPause(true);
-        if (UI_LobbyMain.Instance != null && UI_LobbyMain.Instance.TutorialInLobby != null)
-            UI_LobbyMain.Instance.TutorialInLobby.Init(idx, 0);
+        if (UI_LobbyMain.Instance != null && UI_LobbyMain.Instance.TutorialInLobby?.Get<UI_TutorialInLobby>() is { } card)
+            card.Init(idx, 0);
     }
 
     void OpenWindow(int idx, Action end)
     {
         var window = Res.Clone(UI_Root.Root);
         if (UI_LobbyMain.Instance != null && UI_LobbyMain.Instance.TutorialInLobby != null)
-            UI_LobbyMain.Instance.TutorialInLobby.Node.MoveToFront();
+            UI_LobbyMain.Instance.TutorialInLobby.MoveToFront();
         window.SetSpeeches(idx, end);
     }
 

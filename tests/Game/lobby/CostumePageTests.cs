@@ -241,7 +241,32 @@ public class CostumePageTests
 
         public LobbyLesson CurrentLesson => LobbyLesson.None;
 
-        public void Point(Node parent, bool isFront, bool lastSibling, bool blockTouches, bool keepWorldPosition) => Pointed.Add(parent);
+        public bool IsLeading => false;
+
+        public bool IsTowerPlayTutorial => false;
+
+        public bool IsEquipUpTutorial => false;
+
+        public bool IsDragonTutorial => false;
+
+        public bool IsDragonEggTutorial => false;
+
+        public bool IsTamerLevelCloseTutorial { get; set; }
+
+        public void Point(Node parent, bool isFront, bool lastSibling, bool blockTouches, bool keepWorldPosition, bool forced) =>
+            Pointed.Add(parent);
+
+        public void PointFromLobby(Node parent) => Pointed.Add(parent);
+
+        public Node? GetCurFinger() => null;
+
+        public void BlindFinger(bool onlyLobby)
+        {
+        }
+
+        public void RefeshTrans()
+        {
+        }
 
         public void PointThen(Node parent, Action action, float actionDelay) => Pointed.Add(parent);
 

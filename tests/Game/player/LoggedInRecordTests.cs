@@ -111,7 +111,7 @@ public class LoggedInRecordTests
     {
         using var battle = new BattleFixture();
         var met = Skills.Instance.UntamedDragonDic;
-        while (PetData.Instance.GetRandomUntamed() is { } row)
+        while (Skills.Instance.GetRandomUntamed() is { } row)
             met.Add(row, default!);
 
         Assert.Equal(Tables.Get("untamed").Keys.Order(), met.Keys.Order());

@@ -27,7 +27,7 @@ public class StoryTests
         using var game = Road.ToLobby(SeeOnly(SeenBefore), new DriverOptions { Language = language });
         game.Until(Harness.Target.Text(MorvaTrans.StrNew("제 {0} 장", DueStory)));
         var card = UI_LobbyMain.Instance.TutorialInLobby!;
-        var cardFaults = PopupLayoutTests.FaultsAtEverySize(game, "story_card", card.Node);
+        var cardFaults = PopupLayoutTests.FaultsAtEverySize(game, "story_card", card);
         Assert.True(cardFaults.Count == 0, string.Join('\n', cardFaults));
         Assert.True(SpeechMgr.Instance.Pause);
         Assert.NotEqual(UI_LobbyMain.Instance.OrgPosTopBar, UI_TopBar.Instance.Node.Position);

@@ -9,7 +9,7 @@ using Wyrmhold.Game.Player;
 namespace Wyrmhold.Game.Battle;
 
 /// <summary>A battle mode: the state of its current run, and every rule in which one kind of run differs from another.</summary>
-public abstract partial class BattleData : Component
+public abstract partial class BattleData : Component, IRunMode
 {
     /// <summary>Experience pickups that lie around the hero when a stage begins.</summary>
     public const int InitExpItemDropCount = 20;
@@ -65,6 +65,12 @@ public abstract partial class BattleData : Component
     DropData? dropData;
 
     public abstract BattleType CurBattleType { get; }
+
+    /// <summary>A mode that no chapter opens is open from the start.</summary>
+    public virtual bool IsOpened => true;
+
+    public virtual int OpeningChapter => 0;
+
     public abstract List<ChapterRuleData> RuleDatas { get; set; }
     public abstract int CurChapter { get; set; }
     public abstract int MaxAdReroll { get; }

@@ -7,7 +7,7 @@ using Wyrmhold.Game.Player;
 namespace Wyrmhold.Game.Battle;
 
 /// <summary>Knows which kind of run is being played, and the mode object of each kind.</summary>
-public sealed class BattleDataMgr : SingletonAllTime<BattleDataMgr>
+public sealed class BattleDataMgr : SingletonAllTime<BattleDataMgr>, IRunStarter
 {
     public const string ITEMBOX_EID = "100003";
     public const string NORMAL_EGG_EID = "100101";
@@ -72,6 +72,19 @@ public sealed class BattleDataMgr : SingletonAllTime<BattleDataMgr>
     {
         foreach (var mode in DicBattleData.Values)
             mode.ApplyCurChapter();
+    }
+
+    protected override void OnCreate()
+    {
+        base.OnCreate();
+        RunModes.Starter = this;
+    }
+
+    protected override void OnDestroy()
+    {
+        if (ReferenceEquals(RunModes.Starter, this))
+            RunModes.Starter = null!;
+        base.OnDestroy();
     }
 
     void Begin(BattleType type)

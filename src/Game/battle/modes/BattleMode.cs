@@ -32,8 +32,7 @@ public abstract class BattleMode<T> : BattleData
         else if (Instance != this)
             JLog.Simple("eung??? {0}", Node.Name);
         Instance = (T)this;
-        if (this is IRunMode mode)
-            RunModes.Enter(CurBattleType, mode);
+        RunModes.Enter(CurBattleType, this);
         Scenes.Loaded += AbandonRoutines;
         base.OnCreate();
     }
@@ -50,11 +49,7 @@ public abstract class BattleMode<T> : BattleData
 
     protected void Register() => BattleDataMgr.Instance.DicBattleData.TryAdd(CurBattleType, this);
 
-    void LeaveRunModes()
-    {
-        if (this is IRunMode mode)
-            RunModes.Forget(CurBattleType, mode);
-    }
+    void LeaveRunModes() => RunModes.Forget(CurBattleType, this);
 
     // The mode outlives the battle, so a boss entrance or a quest that was given up would go on in the lobby.
     void AbandonRoutines(string scene) => StopAllRoutines();

@@ -125,7 +125,7 @@ public abstract partial class WaveMode<T> : BattleMode<T>
             return;
 
         rule.untamed_dragon = 0;
-        if (PetData.Instance.GetRandomUntamed() is { } dragon)
+        if (Skills.Instance.GetRandomUntamed() is { } dragon)
         {
             var near = GameMgr.Instance.Hero.GetPos(true);
             GameEffect.Instance.MakeIngameItemSpecial(near, dragon.AsInt(), IngameItemSType.Ut_Dragon, offset, minDistance);

@@ -1,4 +1,3 @@
-using Wyrmhold.Game.Battle;
 using Wyrmhold.Game.Foundation;
 using Wyrmhold.Game.Player;
 
@@ -7,6 +6,9 @@ namespace Wyrmhold.Game.Common;
 // Filing conditional bonuses in the stat store's registry.
 public static partial class JOption
 {
+    /// <summary>Raised when the first bonus that follows the run's clock is filed; the battle then lets its hero keep time.</summary>
+    public static event Action? TimerStatFiled;
+
     public static void SetToCondition(
         StatType type,
         float value,
@@ -30,8 +32,8 @@ public static partial class JOption
         if (!JStat.ConditionStats.TryGetValue(record.Condition, out var filed))
         {
             JStat.ConditionStats[record.Condition] = [record];
-            if (record.Condition == StatOptionCondition.timer && GameMgr.Instance != null && GameMgr.Instance.Hero != null)
-                GameMgr.Instance.Hero.Stat.HasTimerStat = true;
+            if (record.Condition == StatOptionCondition.timer)
+                TimerStatFiled?.Invoke();
             return;
         }
 

@@ -1,4 +1,3 @@
-using Wyrmhold.Game.Battle;
 using Wyrmhold.Game.Player;
 
 namespace Wyrmhold.Game.Data;
@@ -39,6 +38,10 @@ public sealed partial class Tables
     public static bool IsTreeSkill(string sid) =>
         GetAsString("skill", sid, "pre_sid") != "0" || Get("skill").Values.Any(row => row["pre_sid"].Split(';').Contains(sid));
 
+    /// <summary>The prerequisite from the skill's own hundred of ids, or -1.</summary>
+    public static int GetPrevRealSkill(string sid, string pre_sid) =>
+        pre_sid.Split(';').Select(id => id.AsInt()).FirstOrDefault(id => id / 100 == sid.AsInt() / 100, -1);
+
     /// <summary>The other ingredients of the combined skills in this skill's group of ten ids.</summary>
     public static List<int> FindComposeSkill(string sid)
     {
@@ -50,7 +53,7 @@ public sealed partial class Tables
             if (key == sid || key.AsInt() / 10 != id / 10 || !needed.Contains(';'))
                 continue;
 
-            int previous = Skills.GetPrevRealSkill(key, needed);
+            int previous = GetPrevRealSkill(key, needed);
             foreach (int part in needed.Split(';').Select(ReplyReading.AsInt))
             {
                 if (part != id && part != previous && !partners.Contains(part))

@@ -4,7 +4,6 @@ using Wyrmhold.Game.Common;
 using Wyrmhold.Game.Data;
 using Wyrmhold.Game.Foundation;
 using Wyrmhold.Game.Player;
-using Wyrmhold.Game.Tutorial;
 
 namespace Wyrmhold.Game.Lobby;
 
@@ -69,11 +68,11 @@ public sealed partial class UI_Equipment
         ButtonCompare.ForEach(button => button.Node.Active = false);
         ShowCount();
         TutoScrollRect.Enabled = true;
-        if (FingerMgr.Instance is { } fingers)
+        if (LobbyGuide.Finger != null)
         {
             if (TransTutorialIcon != null)
-                fingers.CheckTutorial(TransTutorialIcon, StopScrolling, 0, true, false, true);
-            fingers.CheckTutorial(ButtonClose.Node, true, false, false, true, false, true);
+                LobbyGuide.PointThen(TransTutorialIcon, StopScrolling, 0);
+            LobbyGuide.Point(ButtonClose.Node);
         }
     }
 

@@ -1,7 +1,6 @@
 using Wyrmhold.Game.Common;
 using Wyrmhold.Game.Foundation;
 using Wyrmhold.Game.Player;
-using Wyrmhold.Game.Tutorial;
 
 namespace Wyrmhold.Game.Lobby;
 
@@ -60,11 +59,11 @@ public sealed partial class UI_Equipment
         ButtonCompare.ForEach(button => button.Node.Active = false);
         SelectItemPosNum = -1;
         ClearSelectedItem();
-        if (FingerMgr.Instance is { } fingers)
+        if (LobbyGuide.Finger != null)
         {
             if (TransTutorialIcon != null)
-                fingers.CheckTutorial(TransTutorialIcon, StopScrolling, 0, true, false, true);
-            fingers.CheckTutorial(ButtonClose.Node, true, false, false, true, false, true);
+                LobbyGuide.PointThen(TransTutorialIcon, StopScrolling, 0);
+            LobbyGuide.Point(ButtonClose.Node);
         }
     }
 

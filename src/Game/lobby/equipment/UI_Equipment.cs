@@ -1,11 +1,9 @@
 using JOption = Wyrmhold.Game.Player.JOption;
 using Wyrmhold.Game.Backend;
-using Wyrmhold.Game.Battle;
 using Wyrmhold.Game.Common;
 using Wyrmhold.Game.Data;
 using Wyrmhold.Game.Foundation;
 using Wyrmhold.Game.Player;
-using Wyrmhold.Game.Tutorial;
 using Wyrmhold.Game.UI;
 
 namespace Wyrmhold.Game.Lobby;
@@ -149,7 +147,7 @@ public sealed partial class UI_Equipment : UI_MainBase
         NewUpgradeResultIds.Clear();
         UI_TopBar.UpdateValues();
         UI_TopBar.SetSimpleModeAndLastSibling(false, true, false, false, false);
-        FingerMgr.Instance?.BlindFinger(false);
+        LobbyGuide.Hide();
     }
 
     public override void RunBackKey()
@@ -229,18 +227,18 @@ public sealed partial class UI_Equipment : UI_MainBase
         bool upgradable = JEquipmentData.Instance.HasEnableToUpgradeItem();
         ObjHasUpgradable?.Active = upgradable;
         bool force = upgradable && JEventData.Instance.GetQuestValue("eu", false) == 0 && JUser.Instance.TutoStep > 6;
-        FingerMgr.Instance?.CheckTutorial(ButtonUpgrade.Node, true, false, false, false, force, true);
+        LobbyGuide.PointForced(ButtonUpgrade.Node, force, blockTouches: false);
     }
 
     public void CheckTutorial()
     {
-        if (FingerMgr.Instance is not { } fingers)
+        if (LobbyGuide.Finger == null)
             return;
         if (TransTutorialIcon != null)
-            fingers.CheckTutorial(TransTutorialIcon, StopScrolling, 0, true, false, true);
-        fingers.CheckTutorial(ButtonClose.Node, true, false, false, true, false, true);
+            LobbyGuide.PointThen(TransTutorialIcon, StopScrolling, 0);
+        LobbyGuide.Point(ButtonClose.Node);
         if (ButtonEquip != null)
-            fingers.CheckTutorial(ButtonEquip, true, false, false, true, false, true);
+            LobbyGuide.Point(ButtonEquip);
         SetNotifyObjects();
     }
 
@@ -255,7 +253,7 @@ public sealed partial class UI_Equipment : UI_MainBase
         if (costumes.TryGetValue(cid.AsText(), out var cached))
             cached.Node.Active = true;
         else
-            costumes[cid.AsText()] = HeroFactory.Instance.MakeHeroSpineForUI(huid.AsText(), cid.AsText(), SlotChar, 1f, "hero");
+            costumes[cid.AsText()] = ITamerFigures.Current!.MakeHeroSpineForUI(huid.AsText(), cid.AsText(), SlotChar, 1f, "hero");
 
         RefreshWeapon();
         TextDataHeroLv.Text = $"Lv.{HeroData.Instance.Get(huid)?.lv ?? 1}";
@@ -350,7 +348,7 @@ public sealed partial class UI_Equipment : UI_MainBase
         EquipPages.ElementAtOrDefault((int)tab)?.InitLeftPage(
             MorvaTrans.StrNew(mainDesc), MorvaTrans.StrNew(buttonText), explain == null ? null : MorvaTrans.StrNew(explain), descs, samples);
         if (tab == TabType.upgrade)
-            FingerMgr.Instance?.BlindFinger(false);
+            LobbyGuide.Hide();
     }
 
     void OnClose()

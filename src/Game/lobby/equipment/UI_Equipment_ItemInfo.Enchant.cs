@@ -2,7 +2,6 @@ using Wyrmhold.Game.Common;
 using Wyrmhold.Game.Data;
 using Wyrmhold.Game.Foundation;
 using Wyrmhold.Game.Player;
-using Wyrmhold.Game.Tutorial;
 using Wyrmhold.Game.UI;
 
 namespace Wyrmhold.Game.Lobby;
@@ -168,7 +167,7 @@ public sealed partial class UI_Equipment_ItemInfo
             return;
 
         IsEnchantMax = false;
-        isTuto = FingerMgr.Instance?.IsEquipUpTutorial ?? false;
+        isTuto = LobbyGuide.Finger?.IsEquipUpTutorial ?? false;
         var spent = hold;
         JNet.ItemEnchant(SelectedItemId, TotalEnchantCount, IsLessonOn, EnchantResult, () =>
         {
@@ -207,7 +206,7 @@ public sealed partial class UI_Equipment_ItemInfo
     public void EnchantResultTuto()
     {
         JSoundMgr.Instance.PlayEffect(JSoundMgr.Instance.EquipmentReinforcement, ResultVolume);
-        JUser.Instance.TutoStep = JUser.Instance.CreatedAt < FingerMgr.TutorialableDate3 ? 4 : 3;
+        LobbyGuide.WriteStep(3, 4);
         JEventData.Instance.AddQuestValue("ee", 1);
         JEventData.Instance.AddDailyQuestValue("ee", 1);
         PassData.Instance.AddPassQuestValue("ee", 1);
@@ -264,7 +263,7 @@ public sealed partial class UI_Equipment_ItemInfo
         host?.RefreshEquipmentSort();
         Lobby_EventViewHandler.Instance?.Refresh();
         if (ButtonEquip != null)
-            FingerMgr.Instance?.CheckTutorial(ButtonEquip.Node, true, false, false, true, false, true);
+            LobbyGuide.Point(ButtonEquip.Node);
     }
 
     /// <summary>

@@ -3,7 +3,6 @@ using Wyrmhold.Game.Common;
 using Wyrmhold.Game.Data;
 using Wyrmhold.Game.Foundation;
 using Wyrmhold.Game.Player;
-using Wyrmhold.Game.Tutorial;
 using Wyrmhold.Game.UI;
 
 namespace Wyrmhold.Game.Lobby;
@@ -311,7 +310,7 @@ public sealed partial class UI_Equipment_ItemInfo : Component
 
     protected override void OnShow()
     {
-        if (FingerMgr.Instance?.GetCurFinger() is { } finger)
+        if (LobbyGuide.Finger?.GetCurFinger() is { } finger)
             finger.Active = false;
     }
 
@@ -481,11 +480,11 @@ public sealed partial class UI_Equipment_ItemInfo : Component
     {
         AutoBattleMgr.Instance?.SetWeapon();
         host.TutoScrollRect.Enabled = true;
-        if (FingerMgr.Instance is not { } fingers)
+        if (LobbyGuide.Finger == null)
             return;
         if (host.TransTutorialIcon != null)
-            fingers.CheckTutorial(host.TransTutorialIcon, () => host.TutoScrollRect.Enabled = false, 0, true, false, true);
-        fingers.CheckTutorial(host.ButtonClose.Node, true, false, false, true, false, true);
+            LobbyGuide.PointThen(host.TransTutorialIcon, () => host.TutoScrollRect.Enabled = false, 0);
+        LobbyGuide.Point(host.ButtonClose.Node);
     }
 
     void OnLock(bool isOn)
@@ -540,7 +539,7 @@ public sealed partial class UI_Equipment_ItemInfo : Component
 
     [Transient] readonly Dictionary<Node, Routine> pops = [];
 
-    void CheckFinger() => FingerMgr.Instance?.CheckTutorial(Node, true, false, false, true, false, true);
+    void CheckFinger() => LobbyGuide.Point(Node);
 
     UI_IconEquipment OwnIcon()
     {

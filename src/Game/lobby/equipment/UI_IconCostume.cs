@@ -1,4 +1,3 @@
-using Wyrmhold.Game.Battle;
 using Wyrmhold.Game.Data;
 using Wyrmhold.Game.Foundation;
 using Wyrmhold.Game.Player;
@@ -89,9 +88,9 @@ public sealed class UI_IconCostume : Component
     }
 
     public void RefreshCostume(float scale) =>
-        Freeze(HeroFactory.Instance.MakeHeroSpineForUI(Cid.AsText(), SlotSkeleton, scale, CostumeTable));
+        Freeze(ITamerFigures.Current!.MakeHeroSpineForUI(Cid.AsText(), SlotSkeleton, scale, CostumeTable));
 
-    public void RefreshHero(float scale) => Freeze(HeroFactory.Instance.MakeHeroSpineForUI(Huid.AsText(), SlotSkeleton, scale, HeroTable));
+    public void RefreshHero(float scale) => Freeze(ITamerFigures.Current!.MakeHeroSpineForUI(Huid.AsText(), SlotSkeleton, scale, HeroTable));
 
     public void SetTableDatas()
     {
@@ -112,7 +111,7 @@ public sealed class UI_IconCostume : Component
 
         var (table, id) = Cid == 0 ? (HeroTable, Huid) : (CostumeTable, Cid);
         if (UseAnimFreeze)
-            Freeze(HeroFactory.Instance.MakeHeroSpineForUI(id.AsText(), sdAsset, SlotSkeleton, 1f, table));
+            Freeze(ITamerFigures.Current!.MakeHeroSpineForUI(id.AsText(), sdAsset, SlotSkeleton, 1f, table));
         ShowName(table, id);
     }
 

@@ -1,10 +1,8 @@
 using JOption = Wyrmhold.Game.Player.JOption;
 using Wyrmhold.Game.Backend;
-using Wyrmhold.Game.Battle;
 using Wyrmhold.Game.Common;
 using Wyrmhold.Game.Data;
 using Wyrmhold.Game.Player;
-using Wyrmhold.Game.Tutorial;
 using Wyrmhold.Game.UI;
 
 namespace Wyrmhold.Game.Lobby;
@@ -31,8 +29,7 @@ public abstract class ModeScreen : UI_MainBase
     /// <summary>Lets the pending tutorial, if there is one, point at a part of a mode's screen.</summary>
     public static void PointAt(Node part, bool isFront = false)
     {
-        if (FingerMgr.Instance != null)
-            FingerMgr.Instance.CheckTutorial(part, isFront);
+        LobbyGuide.Point(part, isFront);
     }
 
     /// <summary>Prompts when the inventory is full or the energy is short.</summary>
@@ -53,7 +50,7 @@ public abstract class ModeScreen : UI_MainBase
     {
         const int Order = 10;
 
-        var figure = EnemyFactory.Instance.MakeEnemySpine(eid, slot, "Default", Order);
+        var figure = IMonsterFigures.Current!.MakeEnemySpine(eid, slot, "Default", Order);
         figure.Speed = FigureSpeed;
         return figure;
     }

@@ -1,6 +1,6 @@
-using Wyrmhold.Game.Battle;
 using Wyrmhold.Game.Data;
 using Wyrmhold.Game.Player;
+using Wyrmhold.Game.UI;
 
 namespace Wyrmhold.Game.Lobby;
 
@@ -116,7 +116,7 @@ public sealed partial class UI_IconPet
         if (!UseSkeleton && Cell("res_icon") is not "x" and var piece)
             ShowPicture(JPreloader.Instance.GetPetPieceIcon(piece));
         else if (UseSkeleton && UseAnimFreeze && SlotSkeleton is { ChildCount: 0 })
-            PetFactory.Instance.MakePetSpine(DragonId.AsText(), SlotSkeleton, "UI", FigureOrder, false).Speed = 0;
+            IDragonFigures.Current!.MakePetSpine(DragonId.AsText(), SlotSkeleton, "UI", FigureOrder, false).Speed = 0;
     }
 
     void ShowPicture(Sprite? sprite) => (ImageIcon.Sprite, ImageIcon.Visible) = (sprite, true);

@@ -1,7 +1,6 @@
 using Wyrmhold.Game.Battle;
 using Wyrmhold.Game.Data;
 using Wyrmhold.Game.Player;
-using Wyrmhold.Game.Tutorial;
 using Wyrmhold.Game.UI;
 
 namespace Wyrmhold.Game.Lobby;
@@ -172,7 +171,6 @@ public sealed partial class UI_IconPet : InventoryIcon
 
     void UpdateFinger()
     {
-        if (FingerMgr.Instance != null)
-            FingerMgr.Instance.CheckTutorial(Node, true, true, false, false, false, true);
+        LobbyGuide.Point(Node, lastSibling: true, blockTouches: false);
     }
 }

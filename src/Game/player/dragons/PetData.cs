@@ -77,7 +77,7 @@ public sealed partial class PetData : SingletonAllTime<PetData>
 
     public int GetDragonLevel(int puid) => Get(puid)?.lv ?? 0;
 
-    static bool IsKnown(int puid) => Tables.Get(Table, puid) != null;
+    public static bool IsKnown(int puid) => Tables.Get(Table, puid) != null;
 
     static int Cell(int puid, string column) => Tables.GetAsInt(Table, puid, column);
 

@@ -1,7 +1,6 @@
 using System.Globalization;
 using Wyrmhold.Game.Backend;
 using Wyrmhold.Game.Data;
-using Wyrmhold.Game.Tutorial;
 
 namespace Wyrmhold.Game.Player;
 
@@ -11,8 +10,7 @@ public sealed partial class LimitedEventData
     const int RunsBeforeWelcome = 3;
 
     /// <summary>The welcome events wait until the pointing finger is past the first lobby tutorials.</summary>
-    static bool IsPastFirstTutorials =>
-        FingerMgr.Instance != null && FingerMgr.Instance.GetTutorialIndex() > TutorialIndex.TamerLevel;
+    static bool IsPastFirstTutorials => ILessonProgress.Current is { IsPastFirstTutorials: true };
 
     /// <summary>Notes whether an event is running now. Attendance stays on after its end.</summary>
     public bool _AddToEnabled(LimitedEvent kind)

@@ -22,4 +22,17 @@ public interface ITamerFigures
 
     /// <summary>A dragon of table "pet" on a screen.</summary>
     Skeleton MakeDragonForScreen(string pid, Node parent);
+
+    /// <summary>A tamer's battle figure in its own look, drawn in the layer and order given.</summary>
+    Skeleton MakeHeroSpine(string hid, Node parent, string sortingLayer, int order, bool IsEvent = false);
+
+    /// <summary>A tamer's battle figure dressed as the costume, or in its own look for none.</summary>
+    Skeleton MakeHeroSpine(string hid, string? cid, Node parent, string sortingLayer, int order, bool IsEvent = false);
+
+    /// <summary>A tamer of the table on a screen; a costume's row shows that costume.</summary>
+    Skeleton MakeHeroSpineForUI(string hid, Node parent, float scale = 1f, string tableName = "hero");
+
+    Skeleton MakeHeroSpineForUI(string hid, string? cid, Node parent, float scale = 1f, string tableName = "hero");
+
+    Skeleton MakeHeroSpineForUI(string hid, SkeletonModel dataAsset, Node parent, float scale = 1f, string tableName = "hero");
 }

@@ -1,4 +1,3 @@
-using Wyrmhold.Game.Battle;
 using Wyrmhold.Game.Data;
 using Wyrmhold.Game.Player;
 
@@ -32,7 +31,7 @@ public sealed class UI_OtherUserProfile : Component
     {
         yield return null;
         string tamer = HeroData.Instance.LatestHid.AsText();
-        spineRenderer ??= HeroFactory.Instance.MakeHeroSpine(tamer, SlotChar, "UI", FigureOrder).Node.Require<SpineRenderer>();
+        spineRenderer ??= ITamerFigures.Current!.MakeHeroSpine(tamer, SlotChar, "UI", FigureOrder).Node.Require<SpineRenderer>();
         spineRenderer.Visible = true;
         spineRenderer.EquipAll(equips, equips.ConvertAll(_ => "0"));
     }

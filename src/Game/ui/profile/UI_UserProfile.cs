@@ -1,4 +1,3 @@
-using Wyrmhold.Game.Battle;
 using Wyrmhold.Game.Data;
 using Wyrmhold.Game.Lobby;
 using Wyrmhold.Game.Player;
@@ -56,7 +55,7 @@ public sealed partial class UI_UserProfile : Component
     {
         CurHid = isRankData ? TamerOf(rankData?.cid) ?? CurHid : HeroData.Instance.LatestHid;
         CurCid = (isRankData ? rankData?.cid : HeroData.Instance.GetCidAsString(CurHid)) ?? "0";
-        Skeleton figure = HeroFactory.Instance.MakeHeroSpine(CurHid.AsText(), CurCid, CharSlot, "UI", FigureOrder);
+        Skeleton figure = ITamerFigures.Current!.MakeHeroSpine(CurHid.AsText(), CurCid, CharSlot, "UI", FigureOrder);
         figure.Node.Require<SpineRenderer>().IsUI = true;
         figure.Speed = UIInfo.CHAR_ANIMATION_TIMESCALE;
     }
@@ -64,7 +63,7 @@ public sealed partial class UI_UserProfile : Component
     public void SetChar(List<EquipData> eData, List<CostumeEquipData> cData)
     {
         int tamer = HeroData.Instance.LatestHid;
-        HeroFactory.Instance.MakeHeroSpine(tamer.AsText(), HeroData.Instance.GetCidAsString(tamer), CharSlot, "UI", PlainFigureOrder);
+        ITamerFigures.Current!.MakeHeroSpine(tamer.AsText(), HeroData.Instance.GetCidAsString(tamer), CharSlot, "UI", PlainFigureOrder);
     }
 
     public void SetParty()

@@ -2,6 +2,7 @@ using Wyrmhold.Engine;
 using Wyrmhold.Game.Battle;
 using Wyrmhold.Game.Common;
 using Wyrmhold.Game.Entity;
+using Wyrmhold.Game.UI;
 using Wyrmhold.Tests.Engine;
 
 namespace Wyrmhold.Tests.Game.Battle;

@@ -3,6 +3,7 @@ using Wyrmhold.Game.Battle;
 using Wyrmhold.Game.Data;
 using Wyrmhold.Game.Entity;
 using Wyrmhold.Game.Player;
+using Wyrmhold.Game.UI;
 using Wyrmhold.Tests.Engine;
 
 namespace Wyrmhold.Tests.Game.Battle;

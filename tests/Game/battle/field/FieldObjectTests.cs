@@ -88,7 +88,7 @@ public sealed class FieldObjectTests
         battle.Game.EnemyDamage = true;
         battle.Driver.Wait(0.5);
 
-        var icons = UI_Game.Instance.BossGauge.DebuffIndicator!.IconDebuffList;
+        var icons = UI_Game.Instance.BossGauge.Node.GetInChildren<DebuffIndicator>(includeHidden: true)!.IconDebuffList;
         boss.Buff.AddBuff(BuffType.burning, 0f, 0.01f, isBoss: true);
         Assert.Equal(BuffType.burning, Assert.Single(icons, icon => icon.Node.IsShown).BuffType);
         battle.Driver.Until(() => !icons.Exists(icon => icon.Visible), "the icon to go", 4);

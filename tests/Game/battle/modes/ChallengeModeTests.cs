@@ -53,6 +53,45 @@ public sealed class ChallengeModeTests
     });
 
     [Fact]
+    public void WhatAScreenSetsThroughRunModesIsWhatTheRunPlays() => Isolated.Run(static () =>
+    {
+        using var run = new ChallengeRun();
+        var modes = BattleDataMgr.Instance;
+        Assert.Same(modes, RunModes.Starter);
+        Assert.NotEmpty(modes.DicBattleData);
+        Assert.All(modes.DicBattleData, entry => Assert.Same(entry.Value, RunModes.Of<IRunMode>(entry.Key)));
+
+        (RunModes.Tower.CurChapter, RunModes.Tower.CurStep) = (12, 2);
+        RunModes.Starter.StartChallenge(12, 2);
+        Assert.Equal((BattleType.challenge, 12, 2), (modes.CurBattleType, ChallengeData.Instance.CurChapter, ChallengeData.Instance.CurStep));
+
+        RunModes.Boss.BossId = "3";
+        RunModes.Infinite.Difficult = 2;
+        Assert.Equal(("3", 2), (BossChallengeData.Instance.BossId, InfiniteData.Instance.Difficult));
+
+        InfiniteData.Instance.DestroyForced();
+        Assert.Null(RunModes.Find<IInfiniteRun>(BattleType.infinite));
+        Assert.Throws<InvalidOperationException>(() => RunModes.Infinite);
+    });
+
+    [Theory]
+    [InlineData(BattleType.challenge, 14, 3)]
+    [InlineData(BattleType.dailyChallenge, 21, 0)]
+    [InlineData(BattleType.challenge_Bonus, 7, 1)]
+    public void AContinuedCheckpointStartsItsModeAtItsChapterAndStep(BattleType type, int chapter, int step) =>
+        Isolated.Run(type, (chapter, step), static (type, at) =>
+        {
+            using var run = new ChallengeRun();
+            var checkpoints = ContinueMgr.Instance;
+            checkpoints.ContinueData = new ContinueData { Mode = (int)type, Chapter = at.chapter, Step = at.step };
+
+            Assert.Equal(type, IRunCheckpoints.Current!.Resume());
+            var mode = BattleDataMgr.Instance.GetCurrentData();
+            Assert.Equal((type, at.chapter, at.step), (mode.CurBattleType, mode.CurChapter, mode.CurStep));
+            Assert.Equal(1, checkpoints.ContinueData.ContinueCount);
+        });
+
+    [Fact]
     public void AFloorsRulesRateTheirEntriesAndKeepItsBossesInOrder() => Isolated.Run(static () =>
     {
         const int Floor = 990;

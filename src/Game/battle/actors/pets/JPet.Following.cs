@@ -1,6 +1,7 @@
 using Wyrmhold.Game.Cards;
 using Wyrmhold.Game.Data;
 using Wyrmhold.Game.Entity;
+using Wyrmhold.Game.UI;
 
 namespace Wyrmhold.Game.Battle;
 

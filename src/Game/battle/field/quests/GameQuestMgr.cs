@@ -1,5 +1,6 @@
 using System.Collections;
 using Wyrmhold.Game.Foundation;
+using Wyrmhold.Game.UI;
 
 namespace Wyrmhold.Game.Battle;
 

@@ -1,4 +1,5 @@
 using Wyrmhold.Game.Entity;
+using Wyrmhold.Game.UI;
 
 namespace Wyrmhold.Game.Battle;
 
@@ -17,9 +18,12 @@ public sealed partial class Buffs
     /// <summary>The slot of the conditions that show nothing. It stays empty.</summary>
     EffectObject? noEffect;
 
-    static DebuffIndicator? BossGaugeIcons => UI_Game.Instance?.BossGauge?.DebuffIndicator;
+    static DebuffIndicator? BossGaugeIcons => IconsOn(UI_Game.Instance?.BossGauge);
 
-    DebuffIndicator? OwnGaugeIcons => Parent.ui?.gauge?.DebuffIndicator;
+    DebuffIndicator? OwnGaugeIcons => IconsOn(Parent.ui?.gauge);
+
+    // The gauge is a widget that the lobby shows too, so the battle's icons under it are found rather than wired.
+    static DebuffIndicator? IconsOn(UI_Gauge? gauge) => gauge?.Node.GetInChildren<DebuffIndicator>(includeHidden: true);
 
     public void Show(bool bOn)
     {

@@ -8,7 +8,7 @@ using Wyrmhold.Game.UI;
 namespace Wyrmhold.Game.Battle;
 
 /// <summary>Keeps the checkpoint of the running battle on disk, so that an interrupted run can be continued.</summary>
-public sealed class ContinueMgr : SingletonAllTime<ContinueMgr>
+public sealed class ContinueMgr : SingletonAllTime<ContinueMgr>, IRunCheckpoints
 {
     /// <summary>How far past the last wave's start a checkpoint is still taken up, in milliseconds.</summary>
     public const long ResumeGrace = 5000;
@@ -42,6 +42,8 @@ public sealed class ContinueMgr : SingletonAllTime<ContinueMgr>
     public LostCheckpoint? Lost { get; private set; }
 
     public bool HasLostRun => Lost != null;
+
+    public bool IsSpent => ContinueData?.ContinueCount >= MaxContinueCount;
 
     public bool UseContinue => BattleDataMgr.Instance != null && UseContinueBattleTypes.Contains(BattleDataMgr.Instance.CurBattleType);
 
@@ -191,6 +193,40 @@ public sealed class ContinueMgr : SingletonAllTime<ContinueMgr>
         Save();
     }
 
+    public BattleType Resume()
+    {
+        var checkpoint = ContinueData!;
+        var type = (BattleType)checkpoint.Mode;
+        var modes = BattleDataMgr.Instance;
+        switch (type)
+        {
+            case BattleType.chapter:
+                DirizodaData.Instance.CurChapter = checkpoint.Chapter;
+                modes.StartChapter();
+                break;
+            case BattleType.challenge:
+                RestoreStage();
+                modes.StartChallenge(checkpoint.Chapter, checkpoint.Step);
+                break;
+            case BattleType.dailyChallenge:
+                RestoreStage();
+                modes.StartDailyChallenge(checkpoint.Debuffs);
+                break;
+            case BattleType.challenge_Bonus:
+                RestoreStage();
+                modes.StartBonusDungeon();
+                break;
+        }
+        AddContinueCount();
+        return type;
+
+        void RestoreStage()
+        {
+            var mode = modes.DicBattleData[type];
+            (mode.CurChapter, mode.CurStep) = (checkpoint.Chapter, checkpoint.Step);
+        }
+    }
+
     public void AddContinueCount()
     {
         (ContinueData ??= new ContinueData()).ContinueCount++;
@@ -217,6 +253,14 @@ public sealed class ContinueMgr : SingletonAllTime<ContinueMgr>
     protected override void OnCreate()
     {
         base.OnCreate();
+        IRunCheckpoints.Current = this;
         Load();
+    }
+
+    protected override void OnDestroy()
+    {
+        if (ReferenceEquals(IRunCheckpoints.Current, this))
+            IRunCheckpoints.Current = null;
+        base.OnDestroy();
     }
 }

@@ -1,4 +1,5 @@
 using Wyrmhold.Game.Backend;
+using Wyrmhold.Game.Battle;
 using Wyrmhold.Game.Common;
 using Wyrmhold.Game.Data;
 using Wyrmhold.Game.Entity;
@@ -94,6 +95,19 @@ public sealed partial class GameMgr : Singleton<GameMgr>
         base.OnCreate();
         if (IdxDispenser.Instance == null)
             ServiceNode().Add<IdxDispenser>();
+        Common.JOption.TimerStatFiled += KeepHeroTime;
+    }
+
+    protected override void OnDestroy()
+    {
+        Common.JOption.TimerStatFiled -= KeepHeroTime;
+        base.OnDestroy();
+    }
+
+    void KeepHeroTime()
+    {
+        if (ReferenceEquals(Instance, this) && Hero != null)
+            Hero.Stat.HasTimerStat = true;
     }
 
     protected override void Update()

@@ -1,11 +1,12 @@
 using Wyrmhold.Game.Data;
 using Wyrmhold.Game.Foundation;
 using Wyrmhold.Game.Player;
+using Wyrmhold.Game.UI;
 
 namespace Wyrmhold.Game.Battle;
 
 /// <summary>Builds enemies from the rows of the enemy table.</summary>
-public sealed class EnemyFactory : Singleton<EnemyFactory>
+public sealed class EnemyFactory : Singleton<EnemyFactory>, IMonsterFigures
 {
     /// <summary>The child of a holder that carries the fighter.</summary>
     public const string FighterName = "enemy";
@@ -103,5 +104,18 @@ public sealed class EnemyFactory : Singleton<EnemyFactory>
         enemy.DeathType = row.Choice<DeathType>("death_type");
         enemy.DeathMissileRes = row.Template<Node>("death_res");
         enemy.DeathMissilePower = enemy.MissilePowerOrgDeath = row.Int("death_power");
+    }
+
+    protected override void OnCreate()
+    {
+        base.OnCreate();
+        IMonsterFigures.Current = this;
+    }
+
+    protected override void OnDestroy()
+    {
+        if (ReferenceEquals(IMonsterFigures.Current, this))
+            IMonsterFigures.Current = null;
+        base.OnDestroy();
     }
 }

@@ -4,11 +4,12 @@ using Wyrmhold.Game.Entity;
 using Wyrmhold.Game.Foundation;
 using Wyrmhold.Game.Lobby;
 using Wyrmhold.Game.Player;
+using Wyrmhold.Game.UI;
 
 namespace Wyrmhold.Game.Battle;
 
 /// <summary>Builds dragons for the battle, the lobby and the screens.</summary>
-public sealed class PetFactory : Singleton<PetFactory>
+public sealed class PetFactory : Singleton<PetFactory>, IDragonFigures
 {
     const string Table = "pet";
     const string NoSkill = "0";
@@ -106,5 +107,18 @@ public sealed class PetFactory : Singleton<PetFactory>
         guest.MissileRes.Add(attack);
         guest.MissilePower.Add(Tables.GetAsIntSkill(sid, "value_1", 1));
         guest.TargetSid = sid;
+    }
+
+    protected override void OnCreate()
+    {
+        base.OnCreate();
+        IDragonFigures.Current = this;
+    }
+
+    protected override void OnDestroy()
+    {
+        if (ReferenceEquals(IDragonFigures.Current, this))
+            IDragonFigures.Current = null;
+        base.OnDestroy();
     }
 }

@@ -5,7 +5,7 @@ using Wyrmhold.Game.Player;
 namespace Wyrmhold.Game.Battle;
 
 /// <summary>The bonus dungeon: fixed waves of golden monsters that pay gold and the goods of the weekday.</summary>
-public sealed partial class BonusDungeonData : ChallengeMode<BonusDungeonData>, IRunMode
+public sealed partial class BonusDungeonData : ChallengeMode<BonusDungeonData>
 {
     public const int ENERGY_PER_PLAYING_ONCE = 10;
 
@@ -13,7 +13,9 @@ public sealed partial class BonusDungeonData : ChallengeMode<BonusDungeonData>, 
 
     public override BattleType CurBattleType => BattleType.challenge_Bonus;
 
-    public bool IsOpened => HasReached(OpenedChapter);
+    public override bool IsOpened => HasReached(OpenedChapter);
+
+    public override int OpeningChapter => OpenedChapter;
 
     protected override bool LogsFirstClear => false;
 

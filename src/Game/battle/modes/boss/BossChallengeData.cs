@@ -5,7 +5,7 @@ using Wyrmhold.Game.Player;
 namespace Wyrmhold.Game.Battle;
 
 /// <summary>The weekly showdown: three minutes against a boss that cannot fall, ranked by the damage dealt to it.</summary>
-public sealed partial class BossChallengeData : ChallengeMode<BossChallengeData>, IRunMode
+public sealed partial class BossChallengeData : ChallengeMode<BossChallengeData>, IBossRun
 {
     public const int ENERGY_PER_PLAYING_ONCE = 20;
     public const int MaxHeroPower = 11;
@@ -40,7 +40,11 @@ public sealed partial class BossChallengeData : ChallengeMode<BossChallengeData>
 
     public int PlayTime => MaxTime;
 
-    public bool IsOpened => HasReached(OpenedChapter);
+    public override bool IsOpened => HasReached(OpenedChapter);
+
+    public override int OpeningChapter => OpenedChapter;
+
+    string IBossRun.BossId { get => BossId; set => BossId = value; }
 
     protected override bool LogsFirstClear => false;
 

@@ -1,6 +1,5 @@
 using Wyrmhold.Game.Data;
 using Wyrmhold.Game.Player;
-using Wyrmhold.Game.Tutorial;
 
 namespace Wyrmhold.Game.Battle;
 
@@ -36,13 +35,13 @@ public sealed partial class DirizodaData
 
     public bool CheckShowGrothbag()
     {
-        if (DisposableOption.Instance == null || JPurchase.Instance == null || JUser.Instance == null || FingerMgr.Instance == null)
+        if (DisposableOption.Instance == null || JPurchase.Instance == null || JUser.Instance == null || ILessonProgress.Current == null)
             return false;
 
         return !DisposableOption.Instance.Option.IsFirstShowGrowthBag
             && JPurchase.Instance is { IsEnableGrowthBag: true, GrowthBag_Step: 0 }
             && JUser.Instance.TutoStep > LastStepBeforeGrowthBag
-            && JUser.Instance.CreatedAt > FingerMgr.TutorialableDate3;
+            && JUser.Instance.CreatedAt > ILessonProgress.NewOrderFrom;
     }
 
     IEnumerable<(int Percent, string Reward)> ProgressRewards() =>

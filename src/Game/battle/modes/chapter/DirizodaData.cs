@@ -4,7 +4,7 @@ using Wyrmhold.Game.Player;
 namespace Wyrmhold.Game.Battle;
 
 /// <summary>The chapter mode, the main road of the game: one run plays one of 150 chapters.</summary>
-public sealed partial class DirizodaData : StageMode<DirizodaData>
+public sealed partial class DirizodaData : StageMode<DirizodaData>, IChapterRun
 {
     public const int ENERGY_PER_PLAYING_ONCE = 10;
     public const int ENERGY_PER_PLAYING_HARD_ONCE = 15;

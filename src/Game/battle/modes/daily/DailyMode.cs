@@ -5,14 +5,16 @@ using Wyrmhold.Game.Player;
 namespace Wyrmhold.Game.Battle;
 
 /// <summary>A mode whose runs count as the day's challenge and towards its progress rewards.</summary>
-public abstract class DailyMode<T> : ChallengeMode<T>, IRunMode
+public abstract class DailyMode<T> : ChallengeMode<T>, IDailyRun
     where T : DailyMode<T>
 {
     public const int OpenedChapter = 6;
 
     static readonly int[] Milestones = [50, 75, 100];
 
-    public bool IsOpened => HasReached(OpenedChapter);
+    public override bool IsOpened => HasReached(OpenedChapter);
+
+    public override int OpeningChapter => OpenedChapter;
 
     /// <summary>Whether one of today's progress rewards waits to be claimed.</summary>
     public bool IsEnableReward => Milestones.Any(percent =>

@@ -93,7 +93,7 @@ public sealed partial class InfiniteData
         const int Offset = 7;
         const float MinDistance = 3f;
 
-        if (PetData.Instance.GetRandomUntamed() is { } dragon)
+        if (Skills.Instance.GetRandomUntamed() is { } dragon)
             GameEffect.Instance.MakeIngameItemSpecial(Vec2.Zero, dragon.AsInt(), IngameItemSType.Ut_Dragon, Offset, MinDistance);
     }
 

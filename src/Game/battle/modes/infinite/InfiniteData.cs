@@ -4,7 +4,7 @@ using Wyrmhold.Game.Player;
 namespace Wyrmhold.Game.Battle;
 
 /// <summary>The infinite dungeon: a ranked run of endurance in which every spawn is stronger than the last.</summary>
-public sealed partial class InfiniteData : ChallengeMode<InfiniteData>, IRunMode
+public sealed partial class InfiniteData : ChallengeMode<InfiniteData>, IInfiniteRun
 {
     public const int OpenedChapter = 15;
 
@@ -28,7 +28,11 @@ public sealed partial class InfiniteData : ChallengeMode<InfiniteData>, IRunMode
     public override int MaxAdReroll => 3;
     public override int GetAllAdReroll => 1;
 
-    public bool IsOpened => HasReached(OpenedChapter);
+    public override bool IsOpened => HasReached(OpenedChapter);
+
+    public override int OpeningChapter => OpenedChapter;
+
+    int IInfiniteRun.Difficult { get => Difficult; set => Difficult = value; }
 
     protected override float WaveProgress => (int)CurTotalSeconds;
 

@@ -6,14 +6,16 @@ using Wyrmhold.Game.Player;
 namespace Wyrmhold.Game.Battle;
 
 /// <summary>The tower: each floor replays a chapter in three steps, each step under debuffs of its own.</summary>
-public sealed class ChallengeData : ChallengeMode<ChallengeData>, IRunMode
+public sealed class ChallengeData : ChallengeMode<ChallengeData>, ITowerRun
 {
     public const int ENERGY_PER_PLAYING_ONCE = 10;
     public const int OpenedChapter = 4;
 
     public override BattleType CurBattleType => BattleType.challenge;
 
-    public bool IsOpened => HasReached(OpenedChapter);
+    public override bool IsOpened => HasReached(OpenedChapter);
+
+    public override int OpeningChapter => OpenedChapter;
 
     protected override bool CaptionsBossRush => false;
 
@@ -25,6 +27,10 @@ public sealed class ChallengeData : ChallengeMode<ChallengeData>, IRunMode
             : HasReached(floor);
         return (reached, IsClearBeforeFloor(floor));
     }
+
+    (bool Reached, bool PreviousCleared) ITowerRun.IsOpenFloorWithCondition(int floor) => IsOpenFloorWithCondition(floor);
+
+    bool ITowerRun.IsChallengeUIOpen { get => IsChallengeUIOpen; set => IsChallengeUIOpen = value; }
 
     public static bool IsClearBeforeFloor(int floor) => GetMaxClearFloor(floor) == floor;
 

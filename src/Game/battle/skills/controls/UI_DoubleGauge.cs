@@ -1,3 +1,5 @@
+using Wyrmhold.Game.UI;
+
 namespace Wyrmhold.Game.Battle;
 
 /// <summary>A cool-down shown twice: an overlay that shrinks and, optionally, a gauge that fills.</summary>

@@ -137,10 +137,6 @@ public sealed partial class Skills : Singleton<Skills>, ISkillBuild
 
     public static int GetHasSkillLevelByStatic(Dictionary<string, int>? dicSkills, string sid) => dicSkills?.GetValueOrDefault(sid) ?? 0;
 
-    /// <summary>The prerequisite from the skill's own hundred of ids, or -1.</summary>
-    public static int GetPrevRealSkill(string sid, string pre_sid) =>
-        pre_sid.Split(';').Select(id => id.AsInt()).FirstOrDefault(id => id / 100 == sid.AsInt() / 100, -1);
-
     /// <summary>Forgets the levels and sums. The dragon slots and the weapon stay; a new run starts with a new build instead.</summary>
     public void InitSkillValue()
     {

@@ -3,7 +3,6 @@ using Wyrmhold.Game.Data;
 using Wyrmhold.Game.Foundation;
 using Wyrmhold.Game.Lobby;
 using Wyrmhold.Game.Player;
-using Wyrmhold.Game.Tutorial;
 using Wyrmhold.Game.UI;
 
 namespace Wyrmhold.Game.Battle;
@@ -138,7 +137,7 @@ public sealed partial class UI_ChapterResult : Component
         // A new player is led back to the lobby, where the guide goes on.
         var user = JUser.Instance;
         bool isFirstRun = user.TutoStep == 1 && user.Level < 2;
-        IsGuidedRun = isFirstRun || (user.CreatedAt > FingerMgr.TutorialableDate3 && user.TutoStep <= LastGuidedStep);
+        IsGuidedRun = isFirstRun || (user.CreatedAt > ILessonProgress.NewOrderFrom && user.TutoStep <= LastGuidedStep);
         if (IsGuidedRun)
         {
             ButtonDetail.Visible = user.Level > 1;

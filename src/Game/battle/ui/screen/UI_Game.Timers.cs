@@ -1,3 +1,5 @@
+using Wyrmhold.Game.UI;
+
 namespace Wyrmhold.Game.Battle;
 
 // The run's and the quest's clocks. Their times are tenths of a second.

@@ -1,7 +1,6 @@
 using Wyrmhold.Game.Battle;
 using Wyrmhold.Game.Foundation;
 using Wyrmhold.Game.Player;
-using Wyrmhold.Game.Tutorial;
 using Wyrmhold.Game.UI;
 
 namespace Wyrmhold.Game.Lobby;
@@ -30,7 +29,6 @@ public sealed class UI_Lobby : Singleton<UI_Lobby>
     [Wired] public Node ObjHeroAppearEffect;
     [Wired] public Node SpeechTransform_1;
     [Wired] public Node SpeechTransform_2;
-    public SpeechMgr? ResSpeech;
 
     [Transient] public SpineRenderer? Hero;
     [Transient] public SpineRenderer? Supporter;
@@ -38,7 +36,6 @@ public sealed class UI_Lobby : Singleton<UI_Lobby>
     public List<int> LatestPid = [0, 0, 0];
     public int MaxLobbyCount = 5;
     public bool StartWithHeroAppear;
-    [Transient] public SpeechMgr? Speech;
     public bool StopSpeech;
     public float RandTimer = 2;
     public bool PlayingPreview;

@@ -1,5 +1,6 @@
 using Wyrmhold.Game.Battle;
 using Wyrmhold.Game.Entity;
+using Wyrmhold.Game.UI;
 
 namespace Wyrmhold.Game.Lobby;
 

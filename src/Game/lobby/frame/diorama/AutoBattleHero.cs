@@ -1,4 +1,4 @@
-using Wyrmhold.Game.Battle;
+using Wyrmhold.Game.UI;
 
 namespace Wyrmhold.Game.Lobby;
 

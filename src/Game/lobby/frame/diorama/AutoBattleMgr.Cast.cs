@@ -1,6 +1,6 @@
-using Wyrmhold.Game.Battle;
 using Wyrmhold.Game.Data;
 using Wyrmhold.Game.Player;
+using Wyrmhold.Game.UI;
 
 namespace Wyrmhold.Game.Lobby;
 
@@ -47,7 +47,7 @@ public sealed partial class AutoBattleMgr
         var (left, right) = GetDragonActiveRagne();
         foreach (var (index, (pid, lane)) in dragons.Zip(DrawLanes(dragons.Count)).Index())
         {
-            var figure = PetFactory.Instance.MakePetSpine(pid, NewPerchHolder(index), FigureLayer, FigureOrder, true);
+            var figure = IDragonFigures.Current!.MakePetSpine(pid, NewPerchHolder(index), FigureLayer, FigureOrder, true);
             Pose(figure, pid, "idle");
             float x = DragonCentre + Rng.Range(-DragonSpread, DragonSpread);
             figure.Node.LocalPosition = new Vec2(Math.Clamp(x, left, right), lane);
@@ -61,7 +61,7 @@ public sealed partial class AutoBattleMgr
         var cast = MonstersOf(Math.Max(JUser.Instance.MaxChapter_Normal, 1)).SelectMany(eid => Enumerable.Repeat(eid, MaxRepeatCount)).ToList();
         foreach (var (eid, lane) in cast.Zip(DrawLanes(cast.Count)))
         {
-            var figure = EnemyFactory.Instance.MakeEnemySpine(eid, NewHolder(RegenPosForEnemy), FigureLayer, FigureOrder);
+            var figure = IMonsterFigures.Current!.MakeEnemySpine(eid, NewHolder(RegenPosForEnemy), FigureLayer, FigureOrder);
             Pose(figure, eid, "idle");
             figure.Node.LocalPosition = new Vec2(EntranceX, lane);
             figure.Visible = false;
@@ -135,7 +135,7 @@ public sealed partial class AutoBattleMgr
     Skeleton MakeHeroFigure(int hid)
     {
         string? cid = HeroData.Instance.LatestHid == 0 ? null : HeroData.Instance.GetCidAsString(hid);
-        var figure = HeroFactory.Instance.MakeHeroSpineForUI(hid.ToString(), cid, NewHolder(RegemPosForHero));
+        var figure = ITamerFigures.Current!.MakeHeroSpineForUI(hid.ToString(), cid, NewHolder(RegemPosForHero));
         Pose(figure, hid.ToString(), IsVictory ? "victory" : "idle");
         RendererHero = figure.Node.GetOrAdd<SpineRenderer>();
         return figure;

@@ -1,5 +1,4 @@
 using Wyrmhold.Game.Player;
-using Wyrmhold.Game.Tutorial;
 
 namespace Wyrmhold.Game.Lobby;
 
@@ -10,7 +9,7 @@ namespace Wyrmhold.Game.Lobby;
 public static class LobbyGuide
 {
     /// <summary>Accounts made from this time on are led through the lessons in the newer order.</summary>
-    public const long NewOrderFrom = 1_725_847_200_000;
+    public const long NewOrderFrom = ILessonProgress.NewOrderFrom;
 
     public static ILobbyGuide? Finger { get; set; }
 
@@ -29,7 +28,17 @@ public static class LobbyGuide
     /// </summary>
     public static void Point(
         Node parent, bool isFront = true, bool lastSibling = false, bool blockTouches = true, bool keepWorldPosition = true) =>
-        Finger?.Point(parent, isFront, lastSibling, blockTouches, keepWorldPosition);
+        Finger?.Point(parent, isFront, lastSibling, blockTouches, keepWorldPosition, forced: false);
+
+    /// <summary>Points as <see cref="Point"/> does at every marker below the node when forced, whatever the current lesson.</summary>
+    public static void PointForced(Node parent, bool forced, bool blockTouches) =>
+        Finger?.Point(parent, isFront: true, lastSibling: false, blockTouches, keepWorldPosition: true, forced);
+
+    /// <summary>
+    /// Points from the lobby's own screens, whose fingers stay up when a screen hides the others, and notes that the first battle
+    /// is behind the account.
+    /// </summary>
+    public static void PointFromLobby(Node parent) => Finger?.PointFromLobby(parent);
 
     /// <summary>Points as <see cref="Point"/> does, and runs the action after the delay when a finger was placed.</summary>
     public static void PointThen(Node parent, Action action, float actionDelay) => Finger?.PointThen(parent, action, actionDelay);
@@ -51,7 +60,32 @@ public interface ILobbyGuide
 {
     LobbyLesson CurrentLesson { get; }
 
-    void Point(Node parent, bool isFront, bool lastSibling, bool blockTouches, bool keepWorldPosition);
+    /// <summary>Whether a lesson other than merging leads the player now.</summary>
+    bool IsLeading { get; }
+
+    bool IsTowerPlayTutorial { get; }
+
+    bool IsEquipUpTutorial { get; }
+
+    bool IsDragonTutorial { get; }
+
+    bool IsDragonEggTutorial { get; }
+
+    /// <summary>Set while the growth bag is due after a chapter, until the lobby shows it.</summary>
+    bool IsTamerLevelCloseTutorial { get; set; }
+
+    void Point(Node parent, bool isFront, bool lastSibling, bool blockTouches, bool keepWorldPosition, bool forced);
+
+    void PointFromLobby(Node parent);
+
+    /// <summary>The finger placed last, while it lives.</summary>
+    Node? GetCurFinger();
+
+    /// <summary>Hides the fingers, or only the lobby main screen's; none is destroyed.</summary>
+    void BlindFinger(bool onlyLobby);
+
+    /// <summary>Brings the fingers' texts into the current language.</summary>
+    void RefeshTrans();
 
     void PointThen(Node parent, Action action, float actionDelay);
 

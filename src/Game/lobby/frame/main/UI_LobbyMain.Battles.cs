@@ -2,7 +2,6 @@ using Wyrmhold.Game.App;
 using Wyrmhold.Game.Battle;
 using Wyrmhold.Game.Data;
 using Wyrmhold.Game.Foundation;
-using Wyrmhold.Game.Tutorial;
 using Wyrmhold.Game.UI;
 
 namespace Wyrmhold.Game.Lobby;
@@ -53,38 +52,6 @@ public sealed partial class UI_LobbyMain
         return true;
     }
 
-    static void PrepareMode(ContinueData checkpoint)
-    {
-        var modes = BattleDataMgr.Instance;
-        switch ((BattleType)checkpoint.Mode)
-        {
-            case BattleType.chapter:
-                DirizodaData.Instance.CurChapter = checkpoint.Chapter;
-                modes.StartChapter();
-                if (DirizodaData.Instance.CheckShowGrothbag())
-                    FingerMgr.Instance.IsTamerLevelCloseTutorial = true;
-                break;
-            case BattleType.challenge:
-                RestoreStage();
-                modes.StartChallenge(checkpoint.Chapter, checkpoint.Step);
-                break;
-            case BattleType.dailyChallenge:
-                RestoreStage();
-                modes.StartDailyChallenge(checkpoint.Debuffs);
-                break;
-            case BattleType.challenge_Bonus:
-                RestoreStage();
-                modes.StartBonusDungeon();
-                break;
-        }
-
-        void RestoreStage()
-        {
-            var mode = modes.DicBattleData[(BattleType)checkpoint.Mode];
-            (mode.CurChapter, mode.CurStep) = (checkpoint.Chapter, checkpoint.Step);
-        }
-    }
-
     bool Press(UIType type)
     {
         if (!DicContentsButton.TryGetValue(type, out var button))
@@ -100,8 +67,9 @@ public sealed partial class UI_LobbyMain
         if (IsStarted)
             return;
         JSoundMgr.Instance.PlayButtonClick();
-        PrepareMode(ContinueMgr.Instance.ContinueData!);
-        ContinueMgr.Instance.AddContinueCount();
+        var type = IRunCheckpoints.Current!.Resume();
+        if (type == BattleType.chapter && RunModes.Chapter.CheckShowGrothbag())
+            LobbyGuide.Finger!.IsTamerLevelCloseTutorial = true;
         StartGame();
     }
 }

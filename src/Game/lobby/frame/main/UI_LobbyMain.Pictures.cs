@@ -1,6 +1,6 @@
-using Wyrmhold.Game.Battle;
 using Wyrmhold.Game.Foundation;
 using Wyrmhold.Game.Player;
+using Wyrmhold.Game.UI;
 
 namespace Wyrmhold.Game.Lobby;
 
@@ -33,7 +33,7 @@ public sealed partial class UI_LobbyMain
         if (JUser.Instance == null)
             return;
         string hid = UI_Lobby.SelectedHero.ToString();
-        var figure = HeroFactory.Instance.MakeHeroSpineForUI(hid, SlotHero);
+        var figure = ITamerFigures.Current!.MakeHeroSpineForUI(hid, SlotHero);
         figure.Node.Name = hid;
         figure.Play("idle", loop: true);
         figure.Speed = UIInfo.CHAR_ANIMATION_TIMESCALE;

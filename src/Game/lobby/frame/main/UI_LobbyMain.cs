@@ -3,7 +3,6 @@ using Wyrmhold.Game.Data;
 using Wyrmhold.Game.Foundation;
 using Wyrmhold.Game.MorvaUtils;
 using Wyrmhold.Game.Player;
-using Wyrmhold.Game.Tutorial;
 using Wyrmhold.Game.UI;
 
 namespace Wyrmhold.Game.Lobby;
@@ -71,9 +70,10 @@ public sealed partial class UI_LobbyMain : Singleton<UI_LobbyMain>
     public UI_MailBox? ResMailBox;
     public UI_TotalSkills? ResTotalSkill;
     public UI_Costume? ResCostume;
-    public UI_UnlockContent? ResPopupUnlockContents;
+    public Node? ResPopupUnlockContents;
     public UI_Tip? ResPopupTip;
-    public UI_TutorialInLobby? TutorialInLobby;
+    /// <summary>The story card, which the tutorial fills when a story is due.</summary>
+    public Node? TutorialInLobby;
 
     public readonly Dictionary<UIType, UI_MainContentsButton> DicContentsButton = [];
     public readonly Queue<Action> ActionQueue = new();
@@ -136,12 +136,12 @@ public sealed partial class UI_LobbyMain : Singleton<UI_LobbyMain>
 
     public void RefreshTutorial(bool isShow)
     {
-        if (FingerMgr.Instance == null)
+        if (LobbyGuide.Finger == null)
             return;
         if (isShow)
-            FingerMgr.Instance.CheckTutorial(Node, true, false, true, true, false, true);
+            LobbyGuide.PointFromLobby(Node);
         else
-            FingerMgr.Instance.BlindFinger(true);
+            LobbyGuide.Finger.BlindFinger(true);
     }
 
     public void SetActiveLobby(bool active, bool skipPromo)
@@ -153,7 +153,7 @@ public sealed partial class UI_LobbyMain : Singleton<UI_LobbyMain>
 
         if (!active)
             ClearToast();
-        else if (FingerMgr.Instance == null || DisposableOption.Instance == null || JPurchase.Instance == null)
+        else if (LobbyGuide.Finger == null || DisposableOption.Instance == null || JPurchase.Instance == null)
             return;
         else if (!IsStarted && !skipPromo && EventHandler != null)
             EventHandler.CheckPromotionContens();
@@ -214,8 +214,7 @@ public sealed partial class UI_LobbyMain : Singleton<UI_LobbyMain>
 
     protected override void OnResize()
     {
-        if (FingerMgr.Instance != null)
-            FingerMgr.Instance.RefeshTrans();
+        LobbyGuide.Finger?.RefeshTrans();
     }
 
     static void ClearToast()

@@ -1,8 +1,7 @@
 using Wyrmhold.Game.Backend;
-using Wyrmhold.Game.Battle;
+using Wyrmhold.Game.Data;
 using Wyrmhold.Game.Foundation;
 using Wyrmhold.Game.Player;
-using Wyrmhold.Game.Tutorial;
 using Wyrmhold.Game.UI;
 
 namespace Wyrmhold.Game.Lobby;
@@ -29,7 +28,7 @@ public sealed partial class Lobby_EventViewHandler
 
     static DisposableOptionData DeviceFlags => DisposableOption.Instance.Option;
 
-    static bool IsGuided => FingerMgr.Instance != null && FingerMgr.Instance.GetTutorialIndex() is not (TutorialIndex.None or TutorialIndex.Merge);
+    static bool IsGuided => LobbyGuide.Finger is { IsLeading: true };
 
     public void CheckPromotionContens()
     {
@@ -79,7 +78,7 @@ public sealed partial class Lobby_EventViewHandler
 
     void QueueContinueQuestion()
     {
-        var checkpoints = ContinueMgr.Instance;
+        var checkpoints = IRunCheckpoints.Current;
         if (checkpoints == null || openEntries.Contains(ContinueEntry))
             return;
 
@@ -91,7 +90,7 @@ public sealed partial class Lobby_EventViewHandler
                 EndFirstEntry();
                 next();
             }));
-        else if (!IsFirstEntry || checkpoints.ContinueData?.ContinueCount >= checkpoints.MaxContinueCount)
+        else if (!IsFirstEntry || checkpoints.IsSpent)
             checkpoints.DeleteData();
         else if (checkpoints.IsContinue)
             Enqueue(ContinueEntry, AskToContinue);
@@ -107,7 +106,7 @@ public sealed partial class Lobby_EventViewHandler
             if (UI_LobbyMain.Instance.IsStarted)
                 return;
             EndFirstEntry();
-            ContinueMgr.Instance.DeleteData();
+            IRunCheckpoints.Current!.DeleteData();
             next();
             question.TryDestroy();
         }
@@ -133,7 +132,7 @@ public sealed partial class Lobby_EventViewHandler
     void QueueGrowthBag()
     {
         bool isOnOffer = JPurchase.Instance != null && JPurchase.Instance is { IsEnableGrowthBag: true, GrowthBag_Step: 0 };
-        bool isDue = FingerMgr.Instance != null && User.MaxChapter > UI_LobbyMain.ChaptersBeforeDragons && !DeviceFlags.IsFirstShowGrowthBag;
+        bool isDue = LobbyGuide.Finger != null && User.MaxChapter > UI_LobbyMain.ChaptersBeforeDragons && !DeviceFlags.IsFirstShowGrowthBag;
         if (ResGrowthBag != null && isOnOffer && isDue)
             Enqueue(ResGrowthBag, ShowGrowthBag);
     }
@@ -144,7 +143,7 @@ public sealed partial class Lobby_EventViewHandler
         DisposableOption.Instance.Save();
         afterGrowthBag = next;
         ButtonGrowthBag.Clicked.Raise();
-        FingerMgr.Instance.IsTamerLevelCloseTutorial = false;
+        LobbyGuide.Finger!.IsTamerLevelCloseTutorial = false;
     }
 
     void QueueEnergyBox()

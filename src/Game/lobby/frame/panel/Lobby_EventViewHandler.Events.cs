@@ -1,6 +1,5 @@
 using Wyrmhold.Game.Foundation;
 using Wyrmhold.Game.Player;
-using Wyrmhold.Game.Tutorial;
 using Wyrmhold.Game.UI;
 
 namespace Wyrmhold.Game.Lobby;
@@ -28,7 +27,7 @@ public sealed partial class Lobby_EventViewHandler
 
     void QueueLimitedEvents()
     {
-        var guide = FingerMgr.Instance;
+        var guide = LobbyGuide.Finger;
         if (guide == null || guide.IsDragonEggTutorial || guide.IsDragonTutorial || User.TutoStep <= LastGuideStep)
             return;
         foreach (var button in ResEventList.LimitedEventsButton.Where(button => button.eventType != LimitedEvent.attendance))

@@ -1,5 +1,5 @@
 using Wyrmhold.Game.Backend;
-using Wyrmhold.Game.Battle;
+using Wyrmhold.Game.Data;
 using Wyrmhold.Game.Foundation;
 using Wyrmhold.Game.Player;
 
@@ -18,7 +18,7 @@ public static partial class UIInfo
 
     static DisposableOptionData? Firsts => DisposableOption.Instance == null ? null : DisposableOption.Instance.Option;
 
-    static bool HasDailyReward => DailyChallengeData.Instance != null && DailyChallengeData.Instance.IsEnableReward;
+    static bool HasDailyReward => RunModes.Find<IDailyRun>(BattleType.dailyChallenge) is { IsEnableReward: true };
 
     static bool IsIdleIncomeFull =>
         JServerTime.Instance != null && JUser.Instance != null

@@ -30,7 +30,7 @@ public sealed partial class UI_BonusDungeon
     {
         JLog.Simple("Start BonusDungeonEnergy");
         JNet.StartBonusDungeonGame(ChooseStage(), Cost, isFree, passAd == RewardedAd.Passed, Options.IsPush, Options.IsNightPush,
-            reply => EnterBattle(reply, BattleDataMgr.Instance.StartBonusDungeon), null);
+            reply => EnterBattle(reply, RunModes.Starter.StartBonusDungeon), null);
     }
 
     public void AutoGame()
@@ -53,7 +53,7 @@ public sealed partial class UI_BonusDungeon
     static int ChooseStage()
     {
         JSoundMgr.Instance.CurEffectOption = Options.effect;
-        return BonusDungeonData.Instance.CurChapter = BonusDungeonData.Instance.GetStageNumber();
+        return RunModes.Bonus.CurChapter = RunModes.Bonus.GetStageNumber();
     }
 
     void OnSwept(Dictionary<string, object?> reply)

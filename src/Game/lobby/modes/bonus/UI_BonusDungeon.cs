@@ -1,4 +1,3 @@
-using Wyrmhold.Game.Battle;
 using Wyrmhold.Game.Common;
 using Wyrmhold.Game.Data;
 using Wyrmhold.Game.Player;
@@ -39,7 +38,7 @@ public sealed partial class UI_BonusDungeon : ModeScreen
 
     public readonly List<string> BonusRewardTable = BonusDungeonRewards.KindsOfTheWeek();
 
-    static int ChaptersCleared => BonusDungeonData.Instance.GetStageNumber() + User.BonusDungeonDiff + 1;
+    static int ChaptersCleared => RunModes.Bonus.GetStageNumber() + User.BonusDungeonDiff + 1;
 
     static float ChapterFactor => Tables.GetGoldMulti(ChaptersCleared, 1);
 

@@ -1,4 +1,3 @@
-using Wyrmhold.Game.Battle;
 using Wyrmhold.Game.Data;
 using Wyrmhold.Game.Foundation;
 using Wyrmhold.Game.Player;
@@ -38,10 +37,10 @@ public sealed class UI_BossChallenge : UI_RankedChallenge
 
     public override string GetTodayOption()
     {
-        if (BossChallengeData.Instance == null)
+        if (RunModes.Find<IBossRun>(BattleType.bosschallenge) is not { } boss)
             return "";
 
-        return string.Concat(BossChallengeData.Instance.GetTodayDebuff().Select(Describe));
+        return string.Concat(boss.GetTodayDebuff().Select(Describe));
 
         static string Describe(string oid, int index)
         {
@@ -62,7 +61,7 @@ public sealed class UI_BossChallenge : UI_RankedChallenge
             return;
         }
         JLog.Simple("Start BossChallenge");
-        RequestStart(0, 0, BattleDataMgr.Instance.StartBossChallenge);
+        RequestStart(0, 0, RunModes.Starter.StartBossChallenge);
     }
 
     public override void Open()
@@ -81,7 +80,7 @@ public sealed class UI_BossChallenge : UI_RankedChallenge
     void ShowBossOfTheWeek()
     {
         int boss = JRankData.Instance.ShowdownSeason % BossId.Length;
-        BossChallengeData.Instance.BossId = BossId[boss];
+        RunModes.Boss.BossId = BossId[boss];
         if (BossSpine != null && boss == NowBossIdx)
             return;
 

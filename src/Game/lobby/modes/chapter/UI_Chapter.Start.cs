@@ -5,7 +5,6 @@ using Wyrmhold.Game.Common;
 using Wyrmhold.Game.Data;
 using Wyrmhold.Game.Foundation;
 using Wyrmhold.Game.Player;
-using Wyrmhold.Game.Tutorial;
 using Wyrmhold.Game.UI;
 
 namespace Wyrmhold.Game.Lobby;
@@ -31,7 +30,7 @@ public sealed partial class UI_Chapter
         SetStarting(true);
         JSoundMgr.Instance.MuteEffectsUntilBattle();
         var option = JOption.Instance.Option;
-        JNet.StartChapterGame(EnergyCost, DirizodaData.Instance.CurChapter, option.IsPush, option.IsNightPush, OnStarted, OnStartFailed);
+        JNet.StartChapterGame(EnergyCost, RunModes.Chapter.CurChapter, option.IsPush, option.IsNightPush, OnStarted, OnStartFailed);
     }
 
     static IEnumerator WaitStartGame()
@@ -45,7 +44,7 @@ public sealed partial class UI_Chapter
         JSoundMgr.Instance.PlayButtonClick();
         if (CurrentCard is not { } card)
             return;
-        DirizodaData.Instance.CurChapter = card.Chapter;
+        RunModes.Chapter.CurChapter = card.Chapter;
         if (JPopupMgr.CheckFullInventoryEquip(UIType.Chapter))
             StartGame();
     }
@@ -67,9 +66,9 @@ public sealed partial class UI_Chapter
         StartReply.LogIfFirstStage();
         StartReply.Apply(reply);
         UI_TopBar.UpdateWithAniForced(GoodsType.st);
-        BattleDataMgr.Instance.StartChapter();
-        if (DirizodaData.Instance.CheckShowGrothbag())
-            FingerMgr.Instance.IsTamerLevelCloseTutorial = true;
+        RunModes.Starter.StartChapter();
+        if (RunModes.Chapter.CheckShowGrothbag())
+            LobbyGuide.Finger!.IsTamerLevelCloseTutorial = true;
 
         // Hosted by the canvas: the energy is spent, so the battle must follow even if this screen is hidden meanwhile.
         UI_Root.Instance.Run(WaitStartGame());

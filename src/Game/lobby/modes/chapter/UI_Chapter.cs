@@ -2,7 +2,6 @@ using Wyrmhold.Game.Battle;
 using Wyrmhold.Game.Data;
 using Wyrmhold.Game.Foundation;
 using Wyrmhold.Game.Player;
-using Wyrmhold.Game.Tutorial;
 using Wyrmhold.Game.UI;
 
 namespace Wyrmhold.Game.Lobby;
@@ -50,8 +49,7 @@ public sealed partial class UI_Chapter : UI_MainBase
         else
             InitNormal();
         SetBgColorByDiff();
-        if (FingerMgr.Instance != null)
-            FingerMgr.Instance.CheckTutorial(ButtonSelect.Node, true, false, true, true, false, true);
+        LobbyGuide.PointFromLobby(ButtonSelect.Node);
     }
 
     public void InitNormal()

@@ -1,4 +1,3 @@
-using Wyrmhold.Game.Battle;
 using Wyrmhold.Game.Data;
 using Wyrmhold.Game.Foundation;
 using Wyrmhold.Game.UI;
@@ -98,7 +97,7 @@ public sealed class UI_IconChapter : Component
         if (BossSpine?.Node.Name == boss)
             return;
         BossSpine?.Node.DestroyNow();
-        BossSpine = boss is null ? null : EnemyFactory.Instance.MakeEnemySpine(boss, SpineSlot, "Default", 10);
+        BossSpine = boss is null ? null : IMonsterFigures.Current!.MakeEnemySpine(boss, SpineSlot, "Default", 10);
         BossSpine?.Play("idle", loop: true);
     }
 

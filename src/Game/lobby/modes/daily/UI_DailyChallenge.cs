@@ -72,10 +72,10 @@ public sealed class UI_DailyChallenge : ModeScreen
             return;
         }
         JLog.Simple("Start DailyChallenge");
-        DailyChallengeData.Instance.CurChapter = User.DailyChapter;
+        RunModes.Daily.CurChapter = User.DailyChapter;
         JSoundMgr.Instance.CurEffectOption = Options.effect;
         JNet.StartDailyGame(User.DailyChapter, Cost, Options.IsPush, Options.IsNightPush,
-            reply => EnterBattle(reply, () => BattleDataMgr.Instance.StartDailyChallenge()), null);
+            reply => EnterBattle(reply, () => RunModes.Starter.StartDailyChallenge()), null);
     }
 
     /// <summary>The template binds the progress box's button to this.</summary>

@@ -1,5 +1,6 @@
-using Wyrmhold.Game.Battle;
+using Wyrmhold.Game.Data;
 using Wyrmhold.Game.Player;
+using Wyrmhold.Game.UI;
 
 namespace Wyrmhold.Game.Lobby;
 
@@ -19,5 +20,5 @@ public sealed class UI_IconDailyChallenge : Component
         GaugePercent.SetPercentage(CurRewardPercent / (float)Complete, true, 1f, "P0");
     }
 
-    public void RefreshRedDot() => ObjRedDot.Active = DailyChallengeData.Instance.IsEnableReward;
+    public void RefreshRedDot() => ObjRedDot.Active = RunModes.Daily.IsEnableReward;
 }

@@ -1,5 +1,4 @@
 using Wyrmhold.Game.Backend;
-using Wyrmhold.Game.Battle;
 using Wyrmhold.Game.Data;
 using Wyrmhold.Game.Player;
 
@@ -43,28 +42,28 @@ public sealed partial class UI_Challenge
         switch (banner.MainContentButton.type)
         {
             case UIType.Challenge_Tower:
-                if (ChallengeData.Instance != null)
-                    Fill(banner, ChallengeData.Instance.IsOpened, ChallengeData.OpenedChapter, "", isSpent: false);
+                if (RunModes.Find<ITowerRun>(BattleType.challenge) is { } tower)
+                    Fill(banner, tower.IsOpened, tower.OpeningChapter, "", isSpent: false);
                 break;
             case UIType.Challenge_Daily:
-                if (DailyChallengeData.Instance != null)
-                    ShowDaily(banner, DailyChallengeData.Instance);
+                if (RunModes.Find<IDailyRun>(BattleType.dailyChallenge) is { } daily)
+                    ShowDaily(banner, daily);
                 break;
             case UIType.Challenge_Bonus:
-                if (BonusDungeonData.Instance != null)
+                if (RunModes.Find<IRunMode>(BattleType.challenge_Bonus) != null)
                     ShowBonus(banner);
                 break;
             case UIType.Challenge_Boss:
-                if (BossChallengeData.Instance != null && JRankData.Instance != null)
+                if (RunModes.Find<IBossRun>(BattleType.bosschallenge) != null && JRankData.Instance != null)
                     ShowBoss(banner);
                 break;
             case UIType.Challenge_Infinity:
-                if (InfiniteData.Instance != null && JRankData.Instance != null && JServerTime.Instance != null)
+                if (RunModes.Find<IInfiniteRun>(BattleType.infinite) != null && JRankData.Instance != null && JServerTime.Instance != null)
                     ShowInfinite(banner);
                 break;
             case UIType.Challenge_Dimension:
-                if (InfiniteData.Instance != null)
-                    Fill(banner, isOpen: true, InfiniteData.OpenedChapter, "", isSpent: false);
+                if (RunModes.Find<IInfiniteRun>(BattleType.infinite) is { } infinite)
+                    Fill(banner, isOpen: true, infinite.OpeningChapter, "", isSpent: false);
                 break;
             default:
                 banner.Visible = false;
@@ -82,10 +81,10 @@ public sealed partial class UI_Challenge
             banner.Node.MoveToFront();
     }
 
-    void ShowDaily(UI_Challenge_Banner banner, DailyChallengeData mode)
+    void ShowDaily(UI_Challenge_Banner banner, IDailyRun mode)
     {
         int tries = User.DailyChapterEnergy;
-        Fill(banner, mode.IsOpened, DailyChallengeData.OpenedChapter, tries >= 1 ? TriesText(tries) : ResetText, tries < 1);
+        Fill(banner, mode.IsOpened, mode.OpeningChapter, tries >= 1 ? TriesText(tries) : ResetText, tries < 1);
         banner.SetRemain(mode.IsEnableReward);
     }
 
@@ -94,7 +93,7 @@ public sealed partial class UI_Challenge
         int tries = User.BonusDungeonEnergy;
         bool hasAdTry = User.BonusDungeonFreeEnergy >= 1;
         string remaining = tries >= 1 ? TriesText(tries) : hasAdTry ? MorvaTrans.StrNew("광고시청 후 추가 도전 가능") : ResetText;
-        Fill(banner, BonusDungeonData.Instance.IsOpened, BonusDungeonData.OpenedChapter, remaining, tries < 1);
+        Fill(banner, RunModes.Bonus.IsOpened, RunModes.Bonus.OpeningChapter, remaining, tries < 1);
         banner.SetRemain(tries >= 1 || hasAdTry, tries >= 1, tries);
 
         string[] rewards = [.. RewardTable[UIType.Challenge_Bonus], BonusRewardTable.ElementAtOrDefault(User.Day) ?? ""];
@@ -106,7 +105,7 @@ public sealed partial class UI_Challenge
         int tickets = User.GetCalcShowdownStamina();
         bool isTallying = JRankData.Instance.IsShowdownMaintenance;
         string remaining = isTallying ? TallyText : TriesText(tickets);
-        Fill(banner, BossChallengeData.Instance.IsOpened, BossChallengeData.OpenedChapter, remaining, isTallying || tickets < 1);
+        Fill(banner, RunModes.Boss.IsOpened, RunModes.Boss.OpeningChapter, remaining, isTallying || tickets < 1);
     }
 
     void ShowInfinite(UI_Challenge_Banner banner)
@@ -115,6 +114,6 @@ public sealed partial class UI_Challenge
         bool isTallying = JRankData.Instance.IsShowdownMaintenance;
         string remaining = tickets >= 1 ? TriesText(tickets) : MorvaTrans.StrNew("보석을 사용하여 추가 도전 가능");
         banner.ObjExtraInfo?.Active = false;
-        Fill(banner, InfiniteData.Instance.IsOpened, InfiniteData.OpenedChapter, isTallying ? TallyText : remaining, isTallying);
+        Fill(banner, RunModes.Infinite.IsOpened, RunModes.Infinite.OpeningChapter, isTallying ? TallyText : remaining, isTallying);
     }
 }

@@ -1,6 +1,5 @@
 using Wyrmhold.Game.Battle;
 using Wyrmhold.Game.Data;
-using Wyrmhold.Game.Tutorial;
 
 namespace Wyrmhold.Game.Lobby;
 
@@ -40,7 +39,7 @@ public sealed partial class UI_Challenge : UI_MainBase
 
         ButtonTempMow.Clicked.Set(() =>
         {
-            BattleDataMgr.Instance.StartChallengeMow();
+            RunModes.Starter.StartChallengeMow();
             UI_LobbyMain.Instance.StartGame();
         });
     }
@@ -99,8 +98,7 @@ public sealed partial class UI_Challenge : UI_MainBase
 
     static void HideFingers()
     {
-        if (FingerMgr.Instance != null)
-            FingerMgr.Instance.BlindFinger(false);
+        LobbyGuide.Hide();
     }
 
     void PlaceFingers()

@@ -1,4 +1,3 @@
-using Wyrmhold.Game.Battle;
 using Wyrmhold.Game.Data;
 using Wyrmhold.Game.Foundation;
 using Wyrmhold.Game.Player;
@@ -43,7 +42,7 @@ public sealed class UI_InfiniteChallenge : UI_RankedChallenge
         PopupStart.InitSelectDiff(names, user.InfiniteOpenDiff, user.InfiniteLastDiff);
         PopupStart.TextChallengeButton.Text = MorvaTrans.StrNew("게임 시작");
 
-        int price = Tickets < 1 ? InfiniteData.Instance.GetEnergyGem() : 0;
+        int price = Tickets < 1 ? RunModes.Infinite.GetEnergyGem() : 0;
         PopupStart.ShowPrice(price);
         PopupStart.ButtonStart.Interactable = user.Gem >= price;
         if (user.Gem >= price)
@@ -64,8 +63,8 @@ public sealed class UI_InfiniteChallenge : UI_RankedChallenge
         RequestStart(level, EntryEnergy, () =>
         {
             JLog.Simple("Start InfiniteChallenge");
-            InfiniteData.Instance.Difficult = level;
-            BattleDataMgr.Instance.StartInfiniteChallenge();
+            RunModes.Infinite.Difficult = level;
+            RunModes.Starter.StartInfiniteChallenge();
         });
     }
 }

@@ -1,4 +1,3 @@
-using Wyrmhold.Game.Battle;
 using Wyrmhold.Game.Data;
 using Wyrmhold.Game.Player;
 using Wyrmhold.Game.UI;
@@ -46,7 +45,7 @@ public static class Rankings
         if (!IsCostume(id) && !IsTamer(id))
             return null;
 
-        var figure = HeroFactory.Instance.MakeHeroSpineForUI(id!, slot, 1f, IsCostume(id) ? "costume" : "hero");
+        var figure = ITamerFigures.Current!.MakeHeroSpineForUI(id!, slot, 1f, IsCostume(id) ? "costume" : "hero");
         figure.Play("idle", loop: true);
         figure.Speed = FigureSpeed;
         return figure;

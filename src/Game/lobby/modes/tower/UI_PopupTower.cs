@@ -4,7 +4,6 @@ using Wyrmhold.Game.Common;
 using Wyrmhold.Game.Data;
 using Wyrmhold.Game.Foundation;
 using Wyrmhold.Game.Player;
-using Wyrmhold.Game.Tutorial;
 using Wyrmhold.Game.UI;
 
 namespace Wyrmhold.Game.Lobby;
@@ -28,7 +27,7 @@ public sealed class UI_PopupTower : Component
     [Wired] public Label TextChallengeButton;
     public UI_Tower Tower = null!;
 
-    static int Energy => FingerMgr.Instance != null && FingerMgr.Instance.IsTowerPlayTutorial ? 0 : ChallengeData.ENERGY_PER_PLAYING_ONCE;
+    static int Energy => LobbyGuide.Finger is { IsTowerPlayTutorial: true } ? 0 : ChallengeData.ENERGY_PER_PLAYING_ONCE;
 
     public void Init()
     {
@@ -57,14 +56,14 @@ public sealed class UI_PopupTower : Component
     {
         JLog.Simple("Start Tower");
         var (floor, step) = (Tower.CurFloor, Tower.CurStage + 1);
-        (ChallengeData.Instance.CurChapter, ChallengeData.Instance.CurStep) = (floor, step);
+        (RunModes.Tower.CurChapter, RunModes.Tower.CurStep) = (floor, step);
         var option = JOption.Instance.Option;
         JNet.StartTowerGame(step, Energy, floor, option.IsPush, option.IsNightPush, OnStarted, JSoundMgr.Instance.RestoreEffects);
 
         void OnStarted(Dictionary<string, object?> reply)
         {
             StartReply.LogIfFirstStage();
-            ModeScreen.EnterBattle(reply, () => BattleDataMgr.Instance.StartChallenge(floor, step));
+            ModeScreen.EnterBattle(reply, () => RunModes.Starter.StartChallenge(floor, step));
         }
     }
 
@@ -114,7 +113,7 @@ public sealed class UI_PopupTower : Component
     void PressStart()
     {
         JSoundMgr.Instance.PlayButtonClick();
-        if (ChallengeData.IsOpenFloorWithCondition(Tower.CurFloor) is not (true, true) || !ModeScreen.CanAfford(Energy))
+        if (RunModes.Tower.IsOpenFloorWithCondition(Tower.CurFloor) is not (true, true) || !ModeScreen.CanAfford(Energy))
             return;
 
         JSoundMgr.Instance.MuteEffectsUntilBattle();

@@ -36,7 +36,7 @@ public sealed partial class UI_Tower : ModeScreen
     [Wired] public Button ButtonSelect;
     [Wired] public Button ButtonHelp;
 
-    static ChallengeData Mode => ChallengeData.Instance;
+    static ITowerRun Mode => RunModes.Tower;
 
     public int FloorStage(int floor) => User.TowerClearStage.GetValueOrDefault(floor);
 
@@ -78,7 +78,7 @@ public sealed partial class UI_Tower : ModeScreen
             _ => MorvaTrans.StrNew("보통 스테이지 {0} 클리어", CurFloor),
         };
         TextLockCond2.Text = MorvaTrans.StrNew("도전의탑 {0}층까지 {1}단계 모두 클리어", CurFloor - 1, 1);
-        (ToggleLock1.IsOn, ToggleLock2.IsOn) = ChallengeData.IsOpenFloorWithCondition(CurFloor);
+        (ToggleLock1.IsOn, ToggleLock2.IsOn) = Mode.IsOpenFloorWithCondition(CurFloor);
     }
 
     /// <summary>Celebrates a floor's last step, then climbs to the slot at <paramref name="nextIndex"/>.</summary>
@@ -159,7 +159,7 @@ public sealed partial class UI_Tower : ModeScreen
 
     bool IsLocked(int floor)
     {
-        var (isReached, isClearBelow) = ChallengeData.IsOpenFloorWithCondition(floor);
+        var (isReached, isClearBelow) = Mode.IsOpenFloorWithCondition(floor);
         return !isReached || !(isClearBelow || IsFinished(floor));
     }
 }

@@ -1,4 +1,4 @@
-namespace Wyrmhold.Game.Battle;
+namespace Wyrmhold.Game.UI;
 
 /// <summary>The skeleton of one costume.</summary>
 public sealed class CostumeDataAsset

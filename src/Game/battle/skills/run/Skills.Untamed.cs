@@ -1,10 +1,12 @@
-using Wyrmhold.Game.Battle;
 using Wyrmhold.Game.Common;
 using Wyrmhold.Game.Data;
+using Wyrmhold.Game.Foundation;
+using Wyrmhold.Game.Player;
 
-namespace Wyrmhold.Game.Player;
+namespace Wyrmhold.Game.Battle;
 
-public sealed partial class PetData
+// The wild dragons that a run can meet.
+public sealed partial class Skills
 {
     const string UntamedTable = "untamed";
     const int EvolvedSkillWeight = 60;
@@ -22,16 +24,17 @@ public sealed partial class PetData
     /// <summary>Draws a wild dragon new to this run, favouring those whose skill it has evolved; null when none is left.</summary>
     public string? GetRandomUntamed()
     {
-        List<string> rows = [.. Tables.Get(UntamedTable).Keys.Where(row => !Skills.Instance.UntamedDragonDic.ContainsKey(row))];
+        List<string> rows = [.. Tables.Get(UntamedTable).Keys.Where(row => !UntamedDragonDic.ContainsKey(row))];
         return rows.Count == 0 ? null : JRandom.SelectByRate(rows, rows.ConvertAll(UntamedWeight));
     }
 
     int UntamedWeight(string row)
     {
+        var dragons = PetData.Instance;
         int dragon = Tables.GetAsInt(UntamedTable, row, "action_trigger");
-        bool isFavoured = IsKnown(dragon)
-            && GetDragonLevel(dragon) > 0
-            && Skills.Instance.evo_specialSkills.Contains(GetDragonSkill(dragon).AsText());
+        bool isFavoured = PetData.IsKnown(dragon)
+            && dragons.GetDragonLevel(dragon) > 0
+            && evo_specialSkills.Contains(dragons.GetDragonSkill(dragon).AsText());
         if (!isFavoured)
             return 1;
 

@@ -1,4 +1,4 @@
-namespace Wyrmhold.Game.Battle;
+namespace Wyrmhold.Game.UI;
 
 /// <summary>A marker that rides on the end of a bar's fill.</summary>
 public sealed class UI_GaugeFollower : Component

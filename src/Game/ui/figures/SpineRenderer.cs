@@ -1,4 +1,4 @@
-namespace Wyrmhold.Game.Battle;
+namespace Wyrmhold.Game.UI;
 
 /// <summary>Turns a character's facing and action into its skeleton's animation and mirroring.</summary>
 public sealed partial class SpineRenderer : Component

@@ -1,4 +1,4 @@
-namespace Wyrmhold.Game.Battle;
+namespace Wyrmhold.Game.UI;
 
 /// <summary>The actions that every character can play; the names are those of the animations.</summary>
 public enum CharAni

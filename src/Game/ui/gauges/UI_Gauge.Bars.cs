@@ -1,4 +1,4 @@
-namespace Wyrmhold.Game.Battle;
+namespace Wyrmhold.Game.UI;
 
 // The look and the fill of the three bars.
 public sealed partial class UI_Gauge

@@ -1,4 +1,4 @@
-namespace Wyrmhold.Game.Battle;
+namespace Wyrmhold.Game.UI;
 
 /// <summary>The ways of getting about; the names are the words that the tables use.</summary>
 public enum MovementType

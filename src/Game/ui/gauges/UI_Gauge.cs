@@ -1,6 +1,6 @@
 using Wyrmhold.Game.Backend;
 
-namespace Wyrmhold.Game.Battle;
+namespace Wyrmhold.Game.UI;
 
 /// <summary>
 /// The game's one bar widget: a body over a trailing middle bar over a back, with an optional text.
@@ -50,7 +50,6 @@ public sealed partial class UI_Gauge : Component
     public bool UseMiddleImage;
     [Wired] public Animator? ImageIcon;
     [Wired] public Node? ImageBackLevel;
-    [Wired] public DebuffIndicator? DebuffIndicator;
     [Wired] public UI_GaugeFollower? Follower;
 
     public bool UnscaledTime { get; set; }

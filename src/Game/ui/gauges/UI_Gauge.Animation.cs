@@ -1,6 +1,6 @@
 using System.Collections;
 
-namespace Wyrmhold.Game.Battle;
+namespace Wyrmhold.Game.UI;
 
 // Moving to a new value: once with a trail, or round and round for level-ups.
 public sealed partial class UI_Gauge

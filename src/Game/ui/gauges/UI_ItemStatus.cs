@@ -1,8 +1,6 @@
-using Wyrmhold.Game.Cards;
 using Wyrmhold.Game.Data;
-using Wyrmhold.Game.UI;
 
-namespace Wyrmhold.Game.Battle;
+namespace Wyrmhold.Game.UI;
 
 /// <summary>A portrait with a fighter's gauges. A template has only the parts that its screen needs.</summary>
 public class UI_ItemStatus : Component
@@ -28,7 +26,7 @@ public class UI_ItemStatus : Component
         ImgThumnail?.TakeSpriteSize();
     }
 
-    public void SetTumnailForSid(string sid) => ImgThumnail?.Sprite = Resources.Load<Sprite>(SkillTable.Text(sid, "icon_res"));
+    public void SetTumnailForSid(string sid) => ImgThumnail?.Sprite = Resources.Load<Sprite>(Tables.GetAsString("skill", sid, "icon_res"));
 
     public void SetDragonType(string pid) => DragonType?.SetImageByAttribute(Tables.GetAsString("pet", pid, "type"));
 

@@ -3,7 +3,7 @@ using Wyrmhold.Game.Data;
 using Wyrmhold.Game.Foundation;
 using Wyrmhold.Game.Player;
 
-namespace Wyrmhold.Game.Battle;
+namespace Wyrmhold.Game.UI;
 
 // Dressing a tamer in the pictures that the table "parts" lists for what it wears. Without that table it keeps its own skin.
 public sealed partial class SpineRenderer

@@ -1,6 +1,6 @@
 using Wyrmhold.Game.Foundation;
 
-namespace Wyrmhold.Game.Battle;
+namespace Wyrmhold.Game.UI;
 
 /// <summary>A data asset that says how a tamer is drawn, and where the body and the muzzle lie.</summary>
 public sealed class HeroLoadInfo : Component
