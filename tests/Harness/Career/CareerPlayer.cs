@@ -121,7 +121,21 @@ public sealed class CareerPlayer(CareerPlan plan)
         _ => type.ToString(),
     };
 
-    bool StartChapter() => hands.TryTap("ButtonStart") && hands.TryTap("ButtonSelect", 3) && InBattle(hands.Driver);
+    bool StartChapter() => hands.TryTap("ButtonStart") && ToFurthestDifficulty() && hands.TryTap("ButtonSelect", 3) && InBattle(hands.Driver);
+
+    /// <summary>
+    /// Once the normal chapters are all cleared, the furthest open chapter is a hard one, and the chapter screen still opens on
+    /// the normal page that was played last: the player turns to the hard page, which opens on its furthest chapter.
+    /// </summary>
+    bool ToFurthestDifficulty()
+    {
+        var user = JUser.Instance;
+        string toggle = user.MaxChapter_Hard >= DirizodaData.MAX_NORMAL_CHAPTER ? "ToggleDiffInferno"
+            : user.MaxChapter_Normal >= DirizodaData.MAX_NORMAL_CHAPTER ? "ToggleDiffHard" : "ToggleDiffNormal";
+        if (new Target(toggle, IsText: false).Find().Select(node => node.Get<Toggle>()).FirstOrDefault() is { IsOn: false, Interactable: true })
+            hands.TryTap(toggle);
+        return true;
+    }
 
     /// <summary>The challenges that every player has tries for each day, in turn.</summary>
     bool StartChallenge()
