@@ -1,6 +1,10 @@
 using System.Diagnostics;
 using System.Text.RegularExpressions;
+using Wyrmhold.Game.Battle;
+using Wyrmhold.Game.Data;
+using Wyrmhold.Game.Foundation;
 using Wyrmhold.Harness;
+using Wyrmhold.Tests.Game.Battle;
 
 namespace Wyrmhold.Tests.Scenarios;
 
@@ -30,6 +34,28 @@ public sealed class CareerTests
         static CareerRun Run(string run) => new(
             1, run[0] == 'D' ? "daily" : CareerPlayer.ChapterMode, run[1] - '0', run[0] == 'C', 300, 1, 100, run[0] == 'B');
     }
+
+    /// <summary>The lobby's chapter screen opens on the normal page that was played last, though only the hard pass is left.</summary>
+    [Fact]
+    public void Once_the_normal_chapters_are_cleared_the_career_plays_the_hard_ones_in_turn() => Isolated.Run(static () =>
+    {
+        const int Normal = DirizodaData.MAX_NORMAL_CHAPTER;
+        using var game = Road.ToLobby(account => (account.Normal.Cleared, account.Normal.LastPlayed) = (Normal, Normal));
+        var hands = new CareerHands(game);
+        var mode = BattleDataMgr.Instance;
+
+        hands.Home();
+        Assert.True(CareerPlayer.StartChapter(hands));
+        Assert.Equal((BattleType.chapter, Normal + 1), (mode.CurBattleType, mode.GetCurrentData().CurChapter));
+
+        ModePlay.SkipToLastWave();
+        game.PrevailUntil(() => GameMgr.Instance.IsClear, "the last boss");
+        game.Until(() => Bot.ShowsResult, "the result");
+        CareerPlayer.LeaveResult(game);
+        hands.Home();
+        Assert.True(CareerPlayer.StartChapter(hands));
+        Assert.Equal(Normal + 2, mode.GetCurrentData().CurChapter);
+    });
 
     [Fact]
     public async Task A_free_player_does_not_wall_in_two_days()

@@ -41,6 +41,9 @@ public sealed class CareerErrands(CareerHands hands, CareerPlan plan)
 
     Driver Driver => hands.Driver;
 
+    /// <summary>Whether the last errands kept the gold back for a new dragon.</summary>
+    public bool IsSaving { get; private set; }
+
     /// <summary>Collects, then spends. True when something was bought, which a wall leaves nothing of.</summary>
     public bool Run(int day)
     {
@@ -114,7 +117,7 @@ public sealed class CareerErrands(CareerHands hands, CareerPlan plan)
         Hatch();
         // A new dragon whose pieces are there but whose gold is not yet is worth saving for while the three places of the
         // dragons are not all filled with raised ones.
-        bool isSaving = !RaiseDragons();
+        bool isSaving = IsSaving = !RaiseDragons();
         ResetUnworn();
         Merge();
         Equip(enchants: !isSaving);
