@@ -4,6 +4,7 @@ using Wyrmhold.Game.Battle;
 using Wyrmhold.Game.Data;
 using Wyrmhold.Game.Foundation;
 using Wyrmhold.Harness;
+using Wyrmhold.Server;
 using Wyrmhold.Tests.Game.Battle;
 
 namespace Wyrmhold.Tests.Scenarios;
@@ -55,6 +56,32 @@ public sealed class CareerTests
         hands.Home();
         Assert.True(CareerPlayer.StartChapter(hands));
         Assert.Equal(Normal + 2, mode.GetCurrentData().CurChapter);
+    });
+
+    /// <summary>
+    /// The skill screen opens on the tab shown last, and the sub skills are levelled after the passives. The gold is the
+    /// passives' alone: no stone is left for an enchant nor a medal for the tamer.
+    /// </summary>
+    [Fact]
+    public void Every_visit_to_the_lobby_learns_the_passives_that_are_paid_for() => Isolated.Run(static () =>
+    {
+        const int Learned = 1, Level = 30;
+        using var game = Road.ToLobby(account =>
+        {
+            account.Passives.RemoveRange(Learned, account.Passives.Count - Learned);
+            account.Level = Level;
+            foreach (string good in (string[])[.. Wallet.Stones, "medal"])
+                account.Wallet.Balances[good] = 0;
+        });
+        var errands = new CareerErrands(new CareerHands(game), new CareerPlan(1, 1, 1, IsSpender: false, IsNovice: false));
+
+        errands.Run(1);
+        int first = CareerHoldings.Of(game).Passives;
+        errands.Run(1);
+        int second = CareerHoldings.Of(game).Passives;
+
+        Assert.True(first > Learned, $"{first} passives after the first visit");
+        Assert.True(second > first, $"{first} passives after the first visit, {second} after the second");
     });
 
     [Fact]

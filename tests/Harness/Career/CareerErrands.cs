@@ -300,27 +300,32 @@ public sealed class CareerErrands(CareerHands hands, CareerPlan plan)
             hands.Acknowledge();
     }
 
-    /// <summary>Steps are tried in their order: a learned one only shows itself, the next asks to be bought.</summary>
+    /// <summary>
+    /// The steps after the learned ones are bought in their order, until one is not: its gold, its trophies or the account's
+    /// level is short. The screen opens on the tab shown last, which is the sub skills' once they have been levelled, and a
+    /// refusal's toast may still be there from the enchants, so the account's steps say whether a purchase went through.
+    /// </summary>
     void LearnPassives()
     {
         if (!hands.Open("ButtonPassive"))
             return;
+        hands.TryTap("TogglePotential", 0.4);
 
-        var steps = Sight.ShownNodes().Where(node => node.Name.StartsWith("Step") && int.TryParse(node.Name[4..], out _))
-            .OrderBy(node => int.Parse(node.Name[4..])).Select(node => node.Name).Distinct().ToList();
-        int bought = 0;
-        foreach (string step in steps)
+        int learned = CareerHoldings.Of(Driver).Passives;
+        var steps = Sight.ShownNodes().Select(node => node.Name.StartsWith("Step") && int.TryParse(node.Name[4..], out int step) ? step : 0)
+            .Where(step => step > learned).Distinct().Order().Take(MostPassiveSteps).ToList();
+        foreach (int step in steps)
         {
-            if (!hands.TryTap($"{step}/ButtonIconMain", 0.3) && !hands.TryTap($"{step}/ButtonIconSub", 0.3))
-                continue;
+            if (!hands.TryTap($"Step{step}/ButtonIconMain", 0.3) && !hands.TryTap($"Step{step}/ButtonIconSub", 0.3))
+                break;
             if (!hands.TryTap("ButtonOK", 0.6))
             {
                 Driver.Press(Key.Escape);
                 Driver.Wait(0.4);
-                continue;
+                break;
             }
             Driver.Wait(0.6);
-            if (CareerHands.InReach("\"You can't afford that.\"") || ++bought >= MostPassiveSteps)
+            if (CareerHoldings.Of(Driver).Passives <= learned++)
                 break;
         }
     }
