@@ -84,6 +84,27 @@ public sealed class CareerTests
         Assert.True(second > first, $"{first} passives after the first visit, {second} after the second");
     });
 
+    /// <summary>The shop opens on its packages, with its chests on tabs further along.</summary>
+    [Fact]
+    public void The_lobby_s_errands_open_the_chests_that_keys_and_a_whole_ten_s_gems_pay_for() => Isolated.Run(static () =>
+    {
+        const int Keys = 2, Gems = 3000, TenChest = 2700;
+        using var game = Road.ToLobby(account =>
+        {
+            foreach (var (good, held) in (ReadOnlySpan<(string, int)>)[("key_n", Keys), ("key_s", Keys), ("pgem", 0), ("fgem", Gems)])
+                account.Wallet.Balances[good] = held;
+        });
+        int items = CareerHoldings.Of(game).Items;
+
+        new CareerErrands(new CareerHands(game), new CareerPlan(1, 1, 1, IsSpender: false, IsNovice: false)).Run(1);
+
+        var held = CareerHoldings.Of(game);
+        // The mail and the quests pay keys and gems of their own before the shop is visited.
+        Assert.Equal((0, 0), (held.Balances["key_n"], held.Balances["key_s"]));
+        Assert.InRange(held.Balances[Wallet.Gems], 0, TenChest - 1);
+        Assert.True(held.Items >= items + 2 * Keys + 10, $"{items} items before, {held.Items} after");
+    });
+
     [Fact]
     public async Task A_free_player_does_not_wall_in_two_days()
     {

@@ -14,7 +14,7 @@ public sealed class CareerErrands(CareerHands hands, CareerPlan plan)
 
     static readonly string[] Filters = ["FilterHead", "FilterArmor", "FilterWeapon", "FilterRing", "FilterWing"];
     const int MostPassiveSteps = 12;
-    const int MostBoxes = 10;
+    const int MostBoxes = 30;
     const int MostDragons = 8;
     const int DragonLevelsAtOnce = 5;
     const int DragonScrolls = 2;
@@ -32,6 +32,11 @@ public sealed class CareerErrands(CareerHands hands, CareerPlan plan)
     const int HatchSlots = 2;
     const int WearPasses = 3;
     const double EnchantHold = 2.5;
+
+    /// <summary>The shop's tabs, named after its groups, and the time its strip takes to slide to one.</summary>
+    const string ChestsTab = "Tabequipment";
+    const string SignatureTab = "Tabequipment_signature";
+    const double TabWait = 0.6;
 
     /// <summary>The store's pages wait for its catalogue.</summary>
     const double StoreWait = 5;
@@ -89,17 +94,18 @@ public sealed class CareerErrands(CareerHands hands, CareerPlan plan)
                 hands.Acknowledge();
         }
 
-        // The shop's free chests open for an ad, and its daily gift for nothing.
+        // The shop opens on its packages and its daily gift, which is for nothing; its free chests, further along, open for an ad.
         if (hands.Open("ButtonShop"))
         {
+            if (hands.TryTap("\"Free\""))
+                hands.Acknowledge();
+            hands.TryTap(ChestsTab, TabWait);
             for (int box = 0; box < 3 && hands.TryTap("ButtonAds"); box++)
             {
                 if (hands.TryTap("\"Open free\""))
                     WatchAd();
                 hands.Acknowledge();
             }
-            if (hands.TryTap("\"Free\""))
-                hands.Acknowledge();
         }
     }
 
@@ -129,14 +135,19 @@ public sealed class CareerErrands(CareerHands hands, CareerPlan plan)
         }
     }
 
-    /// <summary>Keys open chests; gems open them only when a whole ten can be paid.</summary>
+    /// <summary>
+    /// Keys open chests; gems open the signature chests only when a whole ten can be paid. Each kind of chest has a tab of the
+    /// shop, which opens on its packages.
+    /// </summary>
     void OpenBoxes()
     {
         if (!hands.Open("ButtonShop"))
             return;
 
+        // A chest opened refills the shop, which slides back to its start.
         for (int box = 0; box < MostBoxes; box++)
         {
+            hands.TryTap(ChestsTab, TabWait);
             var keyed = Sight.Controls().FirstOrDefault(control => control.Name == "Button" && IsKeyPrice(Caption(control)));
             if (keyed == null || Sight.TouchPoint(keyed) is not { } point)
                 break;
@@ -145,6 +156,7 @@ public sealed class CareerErrands(CareerHands hands, CareerPlan plan)
             Driver.Wait(0.6);
             Confirm();
         }
+        hands.TryTap(SignatureTab, TabWait);
         if (CareerHands.InReach("ButtonTen") && CareerHoldings.Of(Driver).Balances.GetValueOrDefault(Wallet.Gems) >= TenChestGems())
         {
             hands.TryTap("ButtonTen");
