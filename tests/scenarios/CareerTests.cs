@@ -3,7 +3,9 @@ using System.Text.RegularExpressions;
 using Wyrmhold.Game.Battle;
 using Wyrmhold.Game.Data;
 using Wyrmhold.Game.Foundation;
+using Wyrmhold.Game.Player;
 using Wyrmhold.Harness;
+using Wyrmhold.Rules;
 using Wyrmhold.Server;
 using Wyrmhold.Tests.Game.Battle;
 
@@ -103,6 +105,26 @@ public sealed class CareerTests
         Assert.Equal((0, 0), (held.Balances["key_n"], held.Balances["key_s"]));
         Assert.InRange(held.Balances[Wallet.Gems], 0, TenChest - 1);
         Assert.True(held.Items >= items + 2 * Keys + 10, $"{items} items before, {held.Items} after");
+    });
+
+    /// <summary>A hold of the enchant button gives some fifteen steps, and a piece just put on may want forty.</summary>
+    [Fact]
+    public void The_worn_pieces_are_enchanted_as_far_as_the_goods_go() => Isolated.Run(static () =>
+    {
+        using var game = Road.ToLobby(account =>
+        {
+            foreach (var item in account.Items.Values.Where(item => item.IsWorn))
+                item.Level = 0;
+            foreach (var (good, held) in (ReadOnlySpan<(string, int)>)[("gold", 10_000_000), ("key_n", 0), ("key_s", 0), ("pgem", 0), ("fgem", 0)])
+                account.Wallet.Balances[good] = held;
+        });
+
+        new CareerErrands(new CareerHands(game), new CareerPlan(1, 1, 1, IsSpender: false, IsNovice: false)).Run(1);
+
+        // What is worn is the device's to say.
+        var worn = JEquipmentData.Instance.Equipments.Where(item => item.owner == JEquipmentData.WornMark).ToList();
+        Assert.NotEmpty(worn);
+        Assert.All(worn, piece => Assert.Equal(EquipmentRules.MaxLevel(piece.grade), piece.lv));
     });
 
     [Fact]

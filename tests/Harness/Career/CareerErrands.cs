@@ -32,6 +32,7 @@ public sealed class CareerErrands(CareerHands hands, CareerPlan plan)
     const int HatchSlots = 2;
     const int WearPasses = 3;
     const double EnchantHold = 2.5;
+    const int MostEnchantHolds = 8;
 
     /// <summary>The shop's tabs, named after its groups, and the time its strip takes to slide to one.</summary>
     const string ChestsTab = "Tabequipment";
@@ -126,9 +127,13 @@ public sealed class CareerErrands(CareerHands hands, CareerPlan plan)
         bool isSaving = IsSaving = !RaiseDragons();
         ResetUnworn();
         Merge();
-        Equip(enchants: !isSaving);
+        Wear();
+        // The pieces just taken off give their enchants back at once, for the ones put on in their place: a piece of a grade
+        // more at +0 is far weaker than the one it replaced until it is enchanted as far.
+        ResetUnworn();
         if (!isSaving)
         {
+            Enchant();
             LevelTamer();
             LearnPassives();
             LevelSubSkills();
@@ -199,11 +204,8 @@ public sealed class CareerErrands(CareerHands hands, CareerPlan plan)
             hands.Acknowledge();
     }
 
-    /// <summary>
-    /// The list puts the best first, so wearing from its end to its start leaves the best of each slot on. The worn are enchanted
-    /// for as long as the goods last.
-    /// </summary>
-    void Equip(bool enchants)
+    /// <summary>The list puts the best first, so wearing from its end to its start leaves the best of each slot on.</summary>
+    void Wear()
     {
         if (!hands.Open("ButtonEquip"))
             return;
@@ -219,15 +221,38 @@ public sealed class CareerErrands(CareerHands hands, CareerPlan plan)
         hands.TryTap("FilterAll", 0.3);
         for (int pass = 0; pass < WearPasses && CareerHoldings.Of(Driver).BetterUnworn > 0; pass++)
             WearPass(MostItemsLooked);
+    }
 
-        for (int slot = 0; slot < 6 && enchants; slot++)
+    /// <summary>
+    /// The worn are enchanted for as long as the goods last. A hold enchants ten times a second after its first second, and is
+    /// taken up again while it still spends: a piece just put on may want forty steps.
+    /// </summary>
+    void Enchant()
+    {
+        if (!hands.Open("ButtonEquip"))
+            return;
+
+        for (int slot = 0; slot < 6; slot++)
         {
             if (!hands.TryTap($"SlotEquip_{slot}", 0.3))
                 continue;
-            if (hands.TryHold("ButtonEnchant", EnchantHold))
+            for (int hold = 0; hold < MostEnchantHolds; hold++)
+            {
+                int stones = StonesHeld();
+                if (!hands.TryHold("ButtonEnchant", EnchantHold))
+                    break;
                 hands.Acknowledge();
+                if (StonesHeld() >= stones)
+                    break;
+            }
             hands.TryTap("ButtonCloseItemInfo", 0.3);
         }
+    }
+
+    int StonesHeld()
+    {
+        var balances = CareerHoldings.Of(Driver).Balances;
+        return Wallet.Stones.Sum(stone => balances.GetValueOrDefault(stone));
     }
 
     void WearPass(int most)
