@@ -127,6 +127,23 @@ public sealed class CareerTests
         Assert.All(worn, piece => Assert.Equal(EquipmentRules.MaxLevel(piece.grade), piece.lv));
     });
 
+    /// <summary>The equipment list puts the tamers' own pieces first, whatever their grade.</summary>
+    [Fact]
+    public void Each_slot_wears_its_piece_of_the_highest_grade() => Isolated.Run(static () =>
+    {
+        const int PlainWeapon = 80401, Grade = 13;
+        using var game = Road.ToLobby(account =>
+        {
+            var key = account.Items.First(pair => pair.Value.Kind == PlainWeapon).Key;
+            account.Items[key] = account.Items[key] with { Grade = Grade };
+        });
+
+        new CareerErrands(new CareerHands(game), new CareerPlan(1, 1, 1, IsSpender: false, IsNovice: false)).Run(1);
+
+        var worn = JEquipmentData.Instance.Equipments.Where(item => item.owner == JEquipmentData.WornMark).ToList();
+        Assert.Contains(worn, item => (item.eid, item.grade) == (PlainWeapon, Grade));
+    });
+
     [Fact]
     public async Task A_free_player_does_not_wall_in_two_days()
     {

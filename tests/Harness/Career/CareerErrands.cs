@@ -1,4 +1,5 @@
 using Wyrmhold.Engine;
+using Wyrmhold.Game.Data;
 using Wyrmhold.Game.Lobby;
 using Wyrmhold.Game.Player;
 using Wyrmhold.Rules;
@@ -9,8 +10,6 @@ namespace Wyrmhold.Harness;
 /// <summary>What a sensible player does in the lobby before a run: takes all that is free, then spends, all on the real screens.</summary>
 public sealed class CareerErrands(CareerHands hands, CareerPlan plan)
 {
-    const int MostItemsLooked = 24;
-    const int MostItemsLookedInAFilter = 6;
 
     static readonly string[] Filters = ["FilterHead", "FilterArmor", "FilterWeapon", "FilterRing", "FilterWing"];
     const int MostPassiveSteps = 12;
@@ -30,7 +29,7 @@ public sealed class CareerErrands(CareerHands hands, CareerPlan plan)
 
     /// <summary>The hatchery's slots that are open without buying one.</summary>
     const int HatchSlots = 2;
-    const int WearPasses = 3;
+    const int MostPutOn = 8;
     const double EnchantHold = 2.5;
     const int MostEnchantHolds = 8;
 
@@ -131,11 +130,13 @@ public sealed class CareerErrands(CareerHands hands, CareerPlan plan)
         // The pieces just taken off give their enchants back at once, for the ones put on in their place: a piece of a grade
         // more at +0 is far weaker than the one it replaced until it is enchanted as far.
         ResetUnworn();
+        // The passives come before the enchants, which would take all the gold: each step costs little beside them, and
+        // without them the trophies would have no use.
         if (!isSaving)
         {
-            Enchant();
-            LevelTamer();
             LearnPassives();
+            LevelTamer();
+            Enchant();
             LevelSubSkills();
         }
     }
@@ -204,24 +205,51 @@ public sealed class CareerErrands(CareerHands hands, CareerPlan plan)
             hands.Acknowledge();
     }
 
-    /// <summary>The list puts the best first, so wearing from its end to its start leaves the best of each slot on.</summary>
+    /// <summary>
+    /// Each slot wears its piece of the highest grade, the higher level first among equals: a grade more raises the cap of the
+    /// enchants, and the enchants of the piece taken off come back with a reset. The list is no guide to it, since it puts the
+    /// tamers' own pieces first whatever their grade. Each slot's filter is looked through, the ring's holding the necklaces too.
+    /// </summary>
     void Wear()
     {
         if (!hands.Open("ButtonEquip"))
             return;
 
-        // A long list hides the best of a slot below the pieces of the others, so each slot's filter is worn from first; the
-        // ring's holds the necklaces too. A piece put on leaves the list and the one it replaces comes back, so a pass may miss a
-        // slot; the frames of the slots show the player whether one still could be better.
         foreach (string filter in Filters)
         {
             if (hands.TryTap(filter, 0.3))
-                WearPass(MostItemsLookedInAFilter);
+                WearBest();
         }
         hands.TryTap("FilterAll", 0.3);
-        for (int pass = 0; pass < WearPasses && CareerHoldings.Of(Driver).BetterUnworn > 0; pass++)
-            WearPass(MostItemsLooked);
     }
+
+    void WearBest()
+    {
+        var tried = new HashSet<string>();
+        for (int put = 0; put < MostPutOn; put++)
+        {
+            var worn = JEquipmentData.Instance.Equipments.Where(item => item.owner == JEquipmentData.WornMark)
+                .GroupBy(item => Slot(item.eid)).ToDictionary(slot => slot.Key, slot => slot.Max(Rank));
+            var better = Icons().Select(node => node.Get<UI_IconEquipment>()).OfType<UI_IconEquipment>()
+                .Select(icon => (icon, item: icon._id is { } id ? JEquipmentData.Instance.Find(id) : null))
+                .Where(pair => pair.item is { owner: 0 } item && !tried.Contains(item._id)
+                    && (!worn.TryGetValue(Slot(item.eid), out var rank) || Rank(item).CompareTo(rank) > 0))
+                .OrderByDescending(pair => Rank(pair.item!)).FirstOrDefault();
+            if (better.item == null || Sight.TouchPoint(better.icon.Node) is not { } point)
+                return;
+
+            tried.Add(better.item._id);
+            Driver.TapAt(point);
+            Driver.Wait(0.6);
+            if (new Target("ItemInfo_right/ButtonEquip", false).Find().Any(button => Caption(button) == "Equip"))
+                hands.TryTap("ItemInfo_right/ButtonEquip");
+            hands.TryTap("ButtonCloseItemInfo", 0.3);
+        }
+    }
+
+    static int Slot(int eid) => Tables.GetAsInt("equipment", eid, "pos_num");
+
+    static (int Grade, int Level) Rank(EquipData item) => (item.grade, item.lv);
 
     /// <summary>
     /// The worn are enchanted for as long as the goods last. A hold enchants ten times a second after its first second, and is
@@ -253,23 +281,6 @@ public sealed class CareerErrands(CareerHands hands, CareerPlan plan)
     {
         var balances = CareerHoldings.Of(Driver).Balances;
         return Wallet.Stones.Sum(stone => balances.GetValueOrDefault(stone));
-    }
-
-    void WearPass(int most)
-    {
-        int count = Math.Min(Icons().Count, most);
-        for (int index = count - 1; index >= 0; index--)
-        {
-            var icons = Icons();
-            if (index >= icons.Count || Sight.TouchPoint(icons[index]) is not { } point)
-                continue;
-
-            Driver.TapAt(point);
-            Driver.Wait(0.6);
-            if (new Target("ItemInfo_right/ButtonEquip", false).Find().Any(button => Caption(button) == "Equip"))
-                hands.TryTap("ItemInfo_right/ButtonEquip");
-            hands.TryTap("ButtonCloseItemInfo", 0.3);
-        }
     }
 
     /// <summary>As the list shows them, row by row: its cells are reused, so the order of the nodes says nothing.</summary>
