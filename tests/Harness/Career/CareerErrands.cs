@@ -130,13 +130,13 @@ public sealed class CareerErrands(CareerHands hands, CareerPlan plan)
         // The pieces just taken off give their enchants back at once, for the ones put on in their place: a piece of a grade
         // more at +0 is far weaker than the one it replaced until it is enchanted as far.
         ResetUnworn();
-        // The passives come before the enchants, which would take all the gold: each step costs little beside them, and
-        // without them the trophies would have no use.
+        // The enchants come first: bought before them, the passives (step N costs N x 10,000 gold) left the stones unspent and
+        // the player weaker, while the trophies wait only for the gold that the enchants leave.
         if (!isSaving)
         {
-            LearnPassives();
-            LevelTamer();
             Enchant();
+            LevelTamer();
+            LearnPassives();
             LevelSubSkills();
         }
     }
