@@ -1,6 +1,13 @@
 using System.Diagnostics;
 using System.Text.RegularExpressions;
+using Wyrmhold.Game.Battle;
+using Wyrmhold.Game.Data;
+using Wyrmhold.Game.Foundation;
+using Wyrmhold.Game.Player;
 using Wyrmhold.Harness;
+using Wyrmhold.Rules;
+using Wyrmhold.Server;
+using Wyrmhold.Tests.Game.Battle;
 
 namespace Wyrmhold.Tests.Scenarios;
 
@@ -30,6 +37,112 @@ public sealed class CareerTests
         static CareerRun Run(string run) => new(
             1, run[0] == 'D' ? "daily" : CareerPlayer.ChapterMode, run[1] - '0', run[0] == 'C', 300, 1, 100, run[0] == 'B');
     }
+
+    /// <summary>The lobby's chapter screen opens on the normal page that was played last, though only the hard pass is left.</summary>
+    [Fact]
+    public void Once_the_normal_chapters_are_cleared_the_career_plays_the_hard_ones_in_turn() => Isolated.Run(static () =>
+    {
+        const int Normal = DirizodaData.MAX_NORMAL_CHAPTER;
+        using var game = Road.ToLobby(account => (account.Normal.Cleared, account.Normal.LastPlayed) = (Normal, Normal));
+        var hands = new CareerHands(game);
+        var mode = BattleDataMgr.Instance;
+
+        hands.Home();
+        Assert.True(CareerPlayer.StartChapter(hands));
+        Assert.Equal((BattleType.chapter, Normal + 1), (mode.CurBattleType, mode.GetCurrentData().CurChapter));
+
+        ModePlay.SkipToLastWave();
+        game.PrevailUntil(() => GameMgr.Instance.IsClear, "the last boss");
+        game.Until(() => Bot.ShowsResult, "the result");
+        CareerPlayer.LeaveResult(game);
+        hands.Home();
+        Assert.True(CareerPlayer.StartChapter(hands));
+        Assert.Equal(Normal + 2, mode.GetCurrentData().CurChapter);
+    });
+
+    /// <summary>
+    /// The skill screen opens on the tab shown last, and the sub skills are levelled after the passives. The gold is the
+    /// passives' alone: no stone is left for an enchant nor a medal for the tamer.
+    /// </summary>
+    [Fact]
+    public void Every_visit_to_the_lobby_learns_the_passives_that_are_paid_for() => Isolated.Run(static () =>
+    {
+        const int Learned = 1, Level = 30;
+        using var game = Road.ToLobby(account =>
+        {
+            account.Passives.RemoveRange(Learned, account.Passives.Count - Learned);
+            account.Level = Level;
+            foreach (string good in (string[])[.. Wallet.Stones, "medal"])
+                account.Wallet.Balances[good] = 0;
+        });
+        var errands = new CareerErrands(new CareerHands(game), new CareerPlan(1, 1, 1, IsSpender: false, IsNovice: false));
+
+        errands.Run(1);
+        int first = CareerHoldings.Of(game).Passives;
+        errands.Run(1);
+        int second = CareerHoldings.Of(game).Passives;
+
+        Assert.True(first > Learned, $"{first} passives after the first visit");
+        Assert.True(second > first, $"{first} passives after the first visit, {second} after the second");
+    });
+
+    /// <summary>The shop opens on its packages, with its chests on tabs further along.</summary>
+    [Fact]
+    public void The_lobby_s_errands_open_the_chests_that_keys_and_a_whole_ten_s_gems_pay_for() => Isolated.Run(static () =>
+    {
+        const int Keys = 2, Gems = 3000, TenChest = 2700;
+        using var game = Road.ToLobby(account =>
+        {
+            foreach (var (good, held) in (ReadOnlySpan<(string, int)>)[("key_n", Keys), ("key_s", Keys), ("pgem", 0), ("fgem", Gems)])
+                account.Wallet.Balances[good] = held;
+        });
+        int items = CareerHoldings.Of(game).Items;
+
+        new CareerErrands(new CareerHands(game), new CareerPlan(1, 1, 1, IsSpender: false, IsNovice: false)).Run(1);
+
+        var held = CareerHoldings.Of(game);
+        // The mail and the quests pay keys and gems of their own before the shop is visited.
+        Assert.Equal((0, 0), (held.Balances["key_n"], held.Balances["key_s"]));
+        Assert.InRange(held.Balances[Wallet.Gems], 0, TenChest - 1);
+        Assert.True(held.Items >= items + 2 * Keys + 10, $"{items} items before, {held.Items} after");
+    });
+
+    /// <summary>A hold of the enchant button gives some fifteen steps, and a piece just put on may want forty.</summary>
+    [Fact]
+    public void The_worn_pieces_are_enchanted_as_far_as_the_goods_go() => Isolated.Run(static () =>
+    {
+        using var game = Road.ToLobby(account =>
+        {
+            foreach (var item in account.Items.Values.Where(item => item.IsWorn))
+                item.Level = 0;
+            foreach (var (good, held) in (ReadOnlySpan<(string, int)>)[("gold", 10_000_000), ("key_n", 0), ("key_s", 0), ("pgem", 0), ("fgem", 0)])
+                account.Wallet.Balances[good] = held;
+        });
+
+        new CareerErrands(new CareerHands(game), new CareerPlan(1, 1, 1, IsSpender: false, IsNovice: false)).Run(1);
+
+        // What is worn is the device's to say.
+        var worn = JEquipmentData.Instance.Equipments.Where(item => item.owner == JEquipmentData.WornMark).ToList();
+        Assert.NotEmpty(worn);
+        Assert.All(worn, piece => Assert.Equal(EquipmentRules.MaxLevel(piece.grade), piece.lv));
+    });
+
+    /// <summary>The equipment list puts the tamers' own pieces first, whatever their grade.</summary>
+    [Fact]
+    public void Each_slot_wears_its_piece_of_the_highest_grade() => Isolated.Run(static () =>
+    {
+        const int PlainWeapon = 80401, Grade = 13;
+        using var game = Road.ToLobby(account =>
+        {
+            var key = account.Items.First(pair => pair.Value.Kind == PlainWeapon).Key;
+            account.Items[key] = account.Items[key] with { Grade = Grade };
+        });
+
+        new CareerErrands(new CareerHands(game), new CareerPlan(1, 1, 1, IsSpender: false, IsNovice: false)).Run(1);
+
+        var worn = JEquipmentData.Instance.Equipments.Where(item => item.owner == JEquipmentData.WornMark).ToList();
+        Assert.Contains(worn, item => (item.eid, item.grade) == (PlainWeapon, Grade));
+    });
 
     [Fact]
     public async Task A_free_player_does_not_wall_in_two_days()

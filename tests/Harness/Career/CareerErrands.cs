@@ -1,4 +1,5 @@
 using Wyrmhold.Engine;
+using Wyrmhold.Game.Data;
 using Wyrmhold.Game.Lobby;
 using Wyrmhold.Game.Player;
 using Wyrmhold.Rules;
@@ -9,12 +10,10 @@ namespace Wyrmhold.Harness;
 /// <summary>What a sensible player does in the lobby before a run: takes all that is free, then spends, all on the real screens.</summary>
 public sealed class CareerErrands(CareerHands hands, CareerPlan plan)
 {
-    const int MostItemsLooked = 24;
-    const int MostItemsLookedInAFilter = 6;
 
     static readonly string[] Filters = ["FilterHead", "FilterArmor", "FilterWeapon", "FilterRing", "FilterWing"];
     const int MostPassiveSteps = 12;
-    const int MostBoxes = 10;
+    const int MostBoxes = 30;
     const int MostDragons = 8;
     const int DragonLevelsAtOnce = 5;
     const int DragonScrolls = 2;
@@ -30,8 +29,14 @@ public sealed class CareerErrands(CareerHands hands, CareerPlan plan)
 
     /// <summary>The hatchery's slots that are open without buying one.</summary>
     const int HatchSlots = 2;
-    const int WearPasses = 3;
+    const int MostPutOn = 8;
     const double EnchantHold = 2.5;
+    const int MostEnchantHolds = 8;
+
+    /// <summary>The shop's tabs, named after its groups, and the time its strip takes to slide to one.</summary>
+    const string ChestsTab = "Tabequipment";
+    const string SignatureTab = "Tabequipment_signature";
+    const double TabWait = 0.6;
 
     /// <summary>The store's pages wait for its catalogue.</summary>
     const double StoreWait = 5;
@@ -40,6 +45,9 @@ public sealed class CareerErrands(CareerHands hands, CareerPlan plan)
     int lastPackageWeek = -1;
 
     Driver Driver => hands.Driver;
+
+    /// <summary>Whether the last errands kept the gold back for a new dragon.</summary>
+    public bool IsSaving { get; private set; }
 
     /// <summary>Collects, then spends. True when something was bought, which a wall leaves nothing of.</summary>
     public bool Run(int day)
@@ -86,17 +94,18 @@ public sealed class CareerErrands(CareerHands hands, CareerPlan plan)
                 hands.Acknowledge();
         }
 
-        // The shop's free chests open for an ad, and its daily gift for nothing.
+        // The shop opens on its packages and its daily gift, which is for nothing; its free chests, further along, open for an ad.
         if (hands.Open("ButtonShop"))
         {
+            if (hands.TryTap("\"Free\""))
+                hands.Acknowledge();
+            hands.TryTap(ChestsTab, TabWait);
             for (int box = 0; box < 3 && hands.TryTap("ButtonAds"); box++)
             {
                 if (hands.TryTap("\"Open free\""))
                     WatchAd();
                 hands.Acknowledge();
             }
-            if (hands.TryTap("\"Free\""))
-                hands.Acknowledge();
         }
     }
 
@@ -114,26 +123,37 @@ public sealed class CareerErrands(CareerHands hands, CareerPlan plan)
         Hatch();
         // A new dragon whose pieces are there but whose gold is not yet is worth saving for while the three places of the
         // dragons are not all filled with raised ones.
-        bool isSaving = !RaiseDragons();
+        bool isSaving = IsSaving = !RaiseDragons();
         ResetUnworn();
         Merge();
-        Equip(enchants: !isSaving);
+        Wear();
+        // The pieces just taken off give their enchants back at once, for the ones put on in their place: a piece of a grade
+        // more at +0 is far weaker than the one it replaced until it is enchanted as far.
+        ResetUnworn();
+        // The enchants come first: bought before them, the passives (step N costs N x 10,000 gold) left the stones unspent and
+        // the player weaker, while the trophies wait only for the gold that the enchants leave.
         if (!isSaving)
         {
+            Enchant();
             LevelTamer();
             LearnPassives();
             LevelSubSkills();
         }
     }
 
-    /// <summary>Keys open chests; gems open them only when a whole ten can be paid.</summary>
+    /// <summary>
+    /// Keys open chests; gems open the signature chests only when a whole ten can be paid. Each kind of chest has a tab of the
+    /// shop, which opens on its packages.
+    /// </summary>
     void OpenBoxes()
     {
         if (!hands.Open("ButtonShop"))
             return;
 
+        // A chest opened refills the shop, which slides back to its start.
         for (int box = 0; box < MostBoxes; box++)
         {
+            hands.TryTap(ChestsTab, TabWait);
             var keyed = Sight.Controls().FirstOrDefault(control => control.Name == "Button" && IsKeyPrice(Caption(control)));
             if (keyed == null || Sight.TouchPoint(keyed) is not { } point)
                 break;
@@ -142,6 +162,7 @@ public sealed class CareerErrands(CareerHands hands, CareerPlan plan)
             Driver.Wait(0.6);
             Confirm();
         }
+        hands.TryTap(SignatureTab, TabWait);
         if (CareerHands.InReach("ButtonTen") && CareerHoldings.Of(Driver).Balances.GetValueOrDefault(Wallet.Gems) >= TenChestGems())
         {
             hands.TryTap("ButtonTen");
@@ -185,51 +206,81 @@ public sealed class CareerErrands(CareerHands hands, CareerPlan plan)
     }
 
     /// <summary>
-    /// The list puts the best first, so wearing from its end to its start leaves the best of each slot on. The worn are enchanted
-    /// for as long as the goods last.
+    /// Each slot wears its piece of the highest grade, the higher level first among equals: a grade more raises the cap of the
+    /// enchants, and the enchants of the piece taken off come back with a reset. The list is no guide to it, since it puts the
+    /// tamers' own pieces first whatever their grade. Each slot's filter is looked through, the ring's holding the necklaces too.
     /// </summary>
-    void Equip(bool enchants)
+    void Wear()
     {
         if (!hands.Open("ButtonEquip"))
             return;
 
-        // A long list hides the best of a slot below the pieces of the others, so each slot's filter is worn from first; the
-        // ring's holds the necklaces too. A piece put on leaves the list and the one it replaces comes back, so a pass may miss a
-        // slot; the frames of the slots show the player whether one still could be better.
         foreach (string filter in Filters)
         {
             if (hands.TryTap(filter, 0.3))
-                WearPass(MostItemsLookedInAFilter);
+                WearBest();
         }
         hands.TryTap("FilterAll", 0.3);
-        for (int pass = 0; pass < WearPasses && CareerHoldings.Of(Driver).BetterUnworn > 0; pass++)
-            WearPass(MostItemsLooked);
-
-        for (int slot = 0; slot < 6 && enchants; slot++)
-        {
-            if (!hands.TryTap($"SlotEquip_{slot}", 0.3))
-                continue;
-            if (hands.TryHold("ButtonEnchant", EnchantHold))
-                hands.Acknowledge();
-            hands.TryTap("ButtonCloseItemInfo", 0.3);
-        }
     }
 
-    void WearPass(int most)
+    void WearBest()
     {
-        int count = Math.Min(Icons().Count, most);
-        for (int index = count - 1; index >= 0; index--)
+        var tried = new HashSet<string>();
+        for (int put = 0; put < MostPutOn; put++)
         {
-            var icons = Icons();
-            if (index >= icons.Count || Sight.TouchPoint(icons[index]) is not { } point)
-                continue;
+            var worn = JEquipmentData.Instance.Equipments.Where(item => item.owner == JEquipmentData.WornMark)
+                .GroupBy(item => Slot(item.eid)).ToDictionary(slot => slot.Key, slot => slot.Max(Rank));
+            var better = Icons().Select(node => node.Get<UI_IconEquipment>()).OfType<UI_IconEquipment>()
+                .Select(icon => (icon, item: icon._id is { } id ? JEquipmentData.Instance.Find(id) : null))
+                .Where(pair => pair.item is { owner: 0 } item && !tried.Contains(item._id)
+                    && (!worn.TryGetValue(Slot(item.eid), out var rank) || Rank(item).CompareTo(rank) > 0))
+                .OrderByDescending(pair => Rank(pair.item!)).FirstOrDefault();
+            if (better.item == null || Sight.TouchPoint(better.icon.Node) is not { } point)
+                return;
 
+            tried.Add(better.item._id);
             Driver.TapAt(point);
             Driver.Wait(0.6);
             if (new Target("ItemInfo_right/ButtonEquip", false).Find().Any(button => Caption(button) == "Equip"))
                 hands.TryTap("ItemInfo_right/ButtonEquip");
             hands.TryTap("ButtonCloseItemInfo", 0.3);
         }
+    }
+
+    static int Slot(int eid) => Tables.GetAsInt("equipment", eid, "pos_num");
+
+    static (int Grade, int Level) Rank(EquipData item) => (item.grade, item.lv);
+
+    /// <summary>
+    /// The worn are enchanted for as long as the goods last. A hold enchants ten times a second after its first second, and is
+    /// taken up again while it still spends: a piece just put on may want forty steps.
+    /// </summary>
+    void Enchant()
+    {
+        if (!hands.Open("ButtonEquip"))
+            return;
+
+        for (int slot = 0; slot < 6; slot++)
+        {
+            if (!hands.TryTap($"SlotEquip_{slot}", 0.3))
+                continue;
+            for (int hold = 0; hold < MostEnchantHolds; hold++)
+            {
+                int stones = StonesHeld();
+                if (!hands.TryHold("ButtonEnchant", EnchantHold))
+                    break;
+                hands.Acknowledge();
+                if (StonesHeld() >= stones)
+                    break;
+            }
+            hands.TryTap("ButtonCloseItemInfo", 0.3);
+        }
+    }
+
+    int StonesHeld()
+    {
+        var balances = CareerHoldings.Of(Driver).Balances;
+        return Wallet.Stones.Sum(stone => balances.GetValueOrDefault(stone));
     }
 
     /// <summary>As the list shows them, row by row: its cells are reused, so the order of the nodes says nothing.</summary>
@@ -297,27 +348,32 @@ public sealed class CareerErrands(CareerHands hands, CareerPlan plan)
             hands.Acknowledge();
     }
 
-    /// <summary>Steps are tried in their order: a learned one only shows itself, the next asks to be bought.</summary>
+    /// <summary>
+    /// The steps after the learned ones are bought in their order, until one is not: its gold, its trophies or the account's
+    /// level is short. The screen opens on the tab shown last, which is the sub skills' once they have been levelled, and a
+    /// refusal's toast may still be there from the enchants, so the account's steps say whether a purchase went through.
+    /// </summary>
     void LearnPassives()
     {
         if (!hands.Open("ButtonPassive"))
             return;
+        hands.TryTap("TogglePotential", 0.4);
 
-        var steps = Sight.ShownNodes().Where(node => node.Name.StartsWith("Step") && int.TryParse(node.Name[4..], out _))
-            .OrderBy(node => int.Parse(node.Name[4..])).Select(node => node.Name).Distinct().ToList();
-        int bought = 0;
-        foreach (string step in steps)
+        int learned = CareerHoldings.Of(Driver).Passives;
+        var steps = Sight.ShownNodes().Select(node => node.Name.StartsWith("Step") && int.TryParse(node.Name[4..], out int step) ? step : 0)
+            .Where(step => step > learned).Distinct().Order().Take(MostPassiveSteps).ToList();
+        foreach (int step in steps)
         {
-            if (!hands.TryTap($"{step}/ButtonIconMain", 0.3) && !hands.TryTap($"{step}/ButtonIconSub", 0.3))
-                continue;
+            if (!hands.TryTap($"Step{step}/ButtonIconMain", 0.3) && !hands.TryTap($"Step{step}/ButtonIconSub", 0.3))
+                break;
             if (!hands.TryTap("ButtonOK", 0.6))
             {
                 Driver.Press(Key.Escape);
                 Driver.Wait(0.4);
-                continue;
+                break;
             }
             Driver.Wait(0.6);
-            if (CareerHands.InReach("\"You can't afford that.\"") || ++bought >= MostPassiveSteps)
+            if (CareerHoldings.Of(Driver).Passives <= learned++)
                 break;
         }
     }

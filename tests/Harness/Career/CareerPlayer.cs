@@ -40,16 +40,22 @@ public sealed class CareerPlayer(CareerPlan plan)
                 driver.AdvanceClock(plan.BetweenSittings - TimeSpan.FromSeconds(Time.RealNow - sat));
                 driver.Wait(2);
             }
-            reached.Add(CareerHoldings.Of(driver).ChaptersCleared + 1);
+            var held = CareerHoldings.Of(driver);
+            reached.Add(held.ChaptersCleared + 1);
+            Console.WriteLine($"day {today}  next chapter {held.ChaptersCleared + 1}, holds {Goods(held)}; {held.Growth}{(errands.IsSaving ? "; saving for a dragon" : "")}");
         }
 
         today = plan.Days;
         errands.Run(today);
         var end = CareerHoldings.Of(driver);
-        var left = end.Balances.Where(balance => balance.Value > 0 && balance.Key is not ("pgem" or "fgem"))
-            .ToDictionary();
-        return new CareerSummary(runs, reached, left, end.Growth);
+        return new CareerSummary(runs, reached, Left(end), end.Growth);
     }
+
+    /// <summary>The goods held, the gems once as their sum rather than by how they were paid for.</summary>
+    static Dictionary<string, int> Left(CareerHoldings held) =>
+        held.Balances.Where(balance => balance.Value > 0 && balance.Key is not ("pgem" or "fgem")).ToDictionary();
+
+    static string Goods(CareerHoldings held) => string.Join(", ", Left(held).Select(good => $"{good.Key} {good.Value:N0}"));
 
     /// <summary>
     /// The sign-in and the tutorial's battle, which is the first run. The lobby's lessons that follow are the hands' to follow,
@@ -121,7 +127,25 @@ public sealed class CareerPlayer(CareerPlan plan)
         _ => type.ToString(),
     };
 
-    bool StartChapter() => hands.TryTap("ButtonStart") && hands.TryTap("ButtonSelect", 3) && InBattle(hands.Driver);
+    bool StartChapter() => StartChapter(hands);
+
+    /// <summary>Starts the furthest open chapter from the lobby; false when it could not be started.</summary>
+    public static bool StartChapter(CareerHands hands) =>
+        hands.TryTap("ButtonStart") && ToFurthestDifficulty(hands) && hands.TryTap("ButtonSelect", 3) && InBattle(hands.Driver);
+
+    /// <summary>
+    /// Once the normal chapters are all cleared, the furthest open chapter is a hard one, and the chapter screen still opens on
+    /// the normal page that was played last: the player turns to the hard page, which opens on its furthest chapter.
+    /// </summary>
+    static bool ToFurthestDifficulty(CareerHands hands)
+    {
+        var user = JUser.Instance;
+        string toggle = user.MaxChapter_Hard >= DirizodaData.MAX_NORMAL_CHAPTER ? "ToggleDiffInferno"
+            : user.MaxChapter_Normal >= DirizodaData.MAX_NORMAL_CHAPTER ? "ToggleDiffHard" : "ToggleDiffNormal";
+        if (new Target(toggle, IsText: false).Find().Select(node => node.Get<Toggle>()).FirstOrDefault() is { IsOn: false, Interactable: true })
+            hands.TryTap(toggle);
+        return true;
+    }
 
     /// <summary>The challenges that every player has tries for each day, in turn.</summary>
     bool StartChallenge()
@@ -149,7 +173,7 @@ public sealed class CareerPlayer(CareerPlan plan)
     }
 
     /// <summary>Takes the chapter's rewards that the result offers, and goes back to the lobby.</summary>
-    static void LeaveResult(Driver driver)
+    public static void LeaveResult(Driver driver)
     {
         var hands = new CareerHands(driver);
         if (hands.TryTap("ButtonAllReceipt", 2))
