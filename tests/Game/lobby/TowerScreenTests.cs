@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using Wyrmhold.Engine;
 using Wyrmhold.Game.Battle;
 using Wyrmhold.Game.Data;
@@ -17,7 +16,7 @@ public sealed class TowerScreenTests
     [Fact]
     public void AllFloorsOpenPromptlyAndScrollSmoothly() => Isolated.Run(static () =>
     {
-        // Times are the best of several tries, since other work on the machine can only add to them.
+        // Times are the game thread's own work, the best of several tries, since other work on the machine can only add to them.
         const double LongestOpeningMs = 250;
         const double LongestFrameMs = 1000 * Driver.FrameLength;
         const int Openings = 5;
@@ -74,12 +73,7 @@ public sealed class TowerScreenTests
             Assert.InRange(game.Draw().QuadCount, 1, 2 * quadsAtRest);
         }
 
-        static double Milliseconds(Action work)
-        {
-            long start = Stopwatch.GetTimestamp();
-            work();
-            return Stopwatch.GetElapsedTime(start).TotalMilliseconds;
-        }
+        static double Milliseconds(Action work) => WorkClock.Milliseconds(work);
     });
 
     [Fact]
