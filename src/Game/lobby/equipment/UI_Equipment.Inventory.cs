@@ -5,6 +5,7 @@ using Wyrmhold.Game.Data;
 using Wyrmhold.Game.Foundation;
 using Wyrmhold.Game.Player;
 using Wyrmhold.Game.Tutorial;
+using Wyrmhold.Game.UI;
 
 namespace Wyrmhold.Game.Lobby;
 
