@@ -1,6 +1,7 @@
 using System.Globalization;
 using Wyrmhold.Game.Data;
 using Wyrmhold.Game.Foundation;
+using Wyrmhold.Game.Player;
 
 namespace Wyrmhold.Game.Backend;
 
