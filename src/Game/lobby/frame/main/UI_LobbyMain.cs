@@ -186,6 +186,30 @@ public sealed partial class UI_LobbyMain : Singleton<UI_LobbyMain>
         SetActiveLobby(false, false);
     }
 
+    protected override void OnCreate()
+    {
+        base.OnCreate();
+        if (ReferenceEquals(Instance, this))
+            MenuMarks.Changed += RefreshMark;
+    }
+
+    protected override void OnDestroy()
+    {
+        MenuMarks.Changed -= RefreshMark;
+        base.OnDestroy();
+    }
+
+    void RefreshMark(MarkedMenu menu)
+    {
+        UI_MainContentsButton? button = menu switch
+        {
+            MarkedMenu.Equipment => ContentsEquip,
+            MarkedMenu.Costume => ContentsCostume,
+            _ => ContentsPass,
+        };
+        button?.RefreshRedDot();
+    }
+
     protected override void Start()
     {
         RecordHomePositions();
