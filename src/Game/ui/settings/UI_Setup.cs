@@ -33,8 +33,7 @@ public sealed partial class UI_Setup : UI_MainBase
 
     public override void Close()
     {
-        if (UI_TopBar.Instance != null)
-            UI_TopBar.Instance.RefreshRedDot();
+        ITopBar.Current?.RefreshRedDot();
     }
 
     /// <summary>Fills the labels that the template cannot; it translates the fixed ones itself.</summary>
