@@ -18,6 +18,7 @@ public sealed class MenuMarkTests
             (main.ContentsEquip, UIType.Equip, () => JEquipmentData.Instance.AddNewEquipmentState(JEquipmentData.Instance.Equipments[0]._id)),
             (main.ContentsEquip, UIType.Equip, JEquipmentData.Instance.ClearNewEquipmentState),
             (main.ContentsCostume, UIType.Costume, CostumeData.Instance.ClearNewEquipmentState),
+            (main.ContentsMail, UIType.Mail, () => MenuMarks.Refresh(MarkedMenu.Mail)),
         ];
 
         foreach (var (button, type, change) in marks)

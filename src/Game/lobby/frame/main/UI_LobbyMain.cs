@@ -201,13 +201,25 @@ public sealed partial class UI_LobbyMain : Singleton<UI_LobbyMain>
 
     void RefreshMark(MarkedMenu menu)
     {
-        UI_MainContentsButton? button = menu switch
+        switch (menu)
         {
-            MarkedMenu.Equipment => ContentsEquip,
-            MarkedMenu.Costume => ContentsCostume,
-            _ => ContentsPass,
-        };
-        button?.RefreshRedDot();
+            case MarkedMenu.Mail:
+                EventHandler.Refresh();
+                ContentsMail?.RefreshRedDot();
+                break;
+            case MarkedMenu.Nickname:
+                EventHandler.ObjCheckChangeNick?.Active = UIInfo.IsEnableRedDot(UIType.Nick);
+                break;
+            default:
+                var button = menu switch
+                {
+                    MarkedMenu.Equipment => ContentsEquip,
+                    MarkedMenu.Costume => ContentsCostume,
+                    _ => ContentsPass,
+                };
+                button?.RefreshRedDot();
+                break;
+        }
     }
 
     protected override void Start()
