@@ -1,5 +1,6 @@
 using Wyrmhold.Game.Data;
-using Wyrmhold.Game.UI;
+using Wyrmhold.Game.Foundation;
+using Wyrmhold.Game.Player;
 
 namespace Wyrmhold.Game.Backend;
 
@@ -39,13 +40,13 @@ static class NetPopups
         ShowRefusedRun();
     }
 
-    public static JPopup Show(string name, string text, bool lockBackKey = true) =>
-        JPopupMgr.Instance.MakePopup(name, useOkButton: true, text, lockBackKey: lockBackKey, rootfront: true);
+    public static IPrompt Show(string name, string text, bool lockBackKey = true) =>
+        IPrompts.Current!.MakePopup(name, useOkButton: true, text, lockBackKey: lockBackKey, rootfront: true);
 
     /// <summary>Without <paramref name="closes"/> the message stays up until the window is gone.</summary>
-    public static JPopup ShowAndQuit(string name, string text, bool closes = true)
+    public static IPrompt ShowAndQuit(string name, string text, bool closes = true)
     {
-        JPopup popup = Show(name, text);
+        IPrompt popup = Show(name, text);
         popup.AddListenerOkButton(Application.Quit, !closes, false, false);
         return popup;
     }
@@ -54,14 +55,13 @@ static class NetPopups
     {
         string text = $"{MorvaTrans.StrNew("서비스 점검 중입니다.")}\n\n{JServerTime.GetDateTimeString(endAt)}\n"
             + MorvaTrans.StrNew("완료 예정입니다.");
-        JPopup popup = ShowAndQuit(Maintenance, text, closes);
+        IPrompt popup = ShowAndQuit(Maintenance, text, closes);
         popup.SetOkButtonSize(ExitButtonWidth);
         popup.SetTextOkButton(MorvaTrans.StrNew("종료"));
     }
 
     public static void ShowOverlay(bool isOn, bool isImmediately = false)
     {
-        if (UI_Root.Instance != null)
-            UI_Root.Instance.ShowNetBackImage(isOn, isImmediately);
+        MainCanvas.Current?.ShowNetBackImage(isOn, isImmediately);
     }
 }

@@ -41,6 +41,23 @@ public class GateTests
     });
 
     [Fact]
+    public void A_coming_maintenance_toast_repeats_the_gates_notice_as_it_stands() => Isolated.Run(static () =>
+    {
+        using var game = OnlineGame.LoggedIn();
+        JMaintenanceData gate = JMaintenanceData.Instance;
+        gate.StartAt = JServerTime.Instance.NowDateTime.AddMinutes(5);
+        gate.EndAt = gate.StartAt.AddHours(1);
+        gate.CheckMaintenance();
+        game.Driver.Wait(1.5);
+        Assert.Contains($"{gate.StartAt:yyyy-MM-dd HH:mm}", JSimpleMessage.Instance.TextMessage.Text, StringComparison.Ordinal);
+
+        gate.StartAt = JServerTime.Instance.NowDateTime.AddMinutes(-1);
+        gate.EndAt = gate.StartAt.AddHours(2);
+        game.Driver.Wait(9);
+        Assert.Contains($"{gate.StartAt:yyyy-MM-dd HH:mm}", JSimpleMessage.Instance.TextMessage.Text, StringComparison.Ordinal);
+    });
+
+    [Fact]
     public void A_failed_download_releases_the_title_and_keeps_the_table() => Isolated.Run(static () =>
     {
         using var game = OnlineGame.LoggedIn();

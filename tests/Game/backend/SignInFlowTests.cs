@@ -101,6 +101,31 @@ public class SignInFlowTests
         Assert.Equal(guestName, JUser.Instance.Nickname);
     });
 
+    [Fact]
+    public void Stopping_a_link_at_the_choice_keeps_the_guest_and_lets_the_link_be_tried_again() => Isolated.Run(static () =>
+    {
+        using var game = OnlineGame.LoggedIn();
+        JAuth auth = JAuth.Instance;
+        auth.LogOut(true);
+        auth._SigninWithGuest();
+        auth.CurPlatform = AuthPlatform.guest;
+        game.Driver.Until(() => auth.IsGuestUser, "the guest");
+        game.LogIn();
+        string? guestId = auth.Uid;
+
+        auth.LinkTargetPlatform = AuthPlatform.google;
+        auth._TrySignInWithGoogle();
+        game.Driver.Until(Harness.Target.Text("Load the saved game"));
+        Assert.Contains("The saved game will be deleted.", game.Driver.VisibleTexts());
+        game.Driver.Tap("ButtonStop");
+        game.Driver.Wait(0.5);
+
+        Assert.DoesNotContain("Don't link", game.Driver.VisibleTexts());
+        Assert.Equal((guestId, true, false), (auth.Uid, auth.IsGuestUser, auth.IsLinking));
+        auth._TrySignInWithGoogle();
+        game.Driver.Tap("ButtonStop");
+    });
+
     static void Submit(Driver player, string email, string password)
     {
         JAuth.Instance.InputEmail.Text = JAuth.Instance.InputPass.Text = "";

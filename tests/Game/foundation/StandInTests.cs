@@ -1,5 +1,6 @@
 using Wyrmhold.Desktop;
 using Wyrmhold.Engine;
+using Wyrmhold.Game.Backend;
 using Wyrmhold.Game.Foundation;
 using Wyrmhold.Game.Player;
 

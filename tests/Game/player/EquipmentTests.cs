@@ -1,4 +1,5 @@
 using Wyrmhold.Game.Battle;
+using Wyrmhold.Game.Foundation;
 using Wyrmhold.Game.Player;
 
 using static Wyrmhold.Tests.Game.Player.PlayerFixture;

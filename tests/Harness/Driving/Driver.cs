@@ -5,6 +5,7 @@ using Wyrmhold.Game.Backend;
 using Wyrmhold.Game.Battle;
 using Wyrmhold.Game.Data;
 using Wyrmhold.Game.Foundation;
+using Wyrmhold.Game.Player;
 
 namespace Wyrmhold.Harness;
 
@@ -107,8 +108,8 @@ public sealed partial class Driver : IDisposable
         Time.Simulate(Time.UtcNow + span);
 
         // The game's copy of the backend's clock counts frames, so it would not notice the jump.
-        if (Game.Backend.JServerTime.Instance != null)
-            Game.Backend.JServerTime.Instance._now_delta += span.TotalSeconds;
+        if (Game.Player.JServerTime.Instance != null)
+            Game.Player.JServerTime.Instance._now_delta += span.TotalSeconds;
     }
 
     /// <summary>The frame as it stands, as quads.</summary>

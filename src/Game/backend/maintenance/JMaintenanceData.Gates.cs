@@ -1,7 +1,7 @@
 using System.Globalization;
 using Wyrmhold.Game.Data;
 using Wyrmhold.Game.Foundation;
-using Wyrmhold.Game.UI;
+using Wyrmhold.Game.Player;
 
 namespace Wyrmhold.Game.Backend;
 
@@ -71,7 +71,7 @@ public sealed partial class JMaintenanceData
     {
         BlockStart = true;
         string text = MorvaTrans.StrNew("새로운 버전으로 업데이트가 필요하여 다운로드 페이지로 이동합니다.") + "\n";
-        JPopup popup = NetPopups.Show(VersionPopup, text, lockBackKey: false);
+        IPrompt popup = NetPopups.Show(VersionPopup, text, lockBackKey: false);
         popup.SetPopupSize(VersionPopupSize);
         popup.AddListenerOkButton(OpenDownloadPage, true, false, false);
     }
@@ -80,7 +80,7 @@ public sealed partial class JMaintenanceData
     {
         BlockStart = true;
         string text = MorvaTrans.StrNew("새로운 버전이 있습니다. 업데이트 하시겠습니까?") + "\n";
-        JPopup popup = JPopupMgr.Instance.MakePopup(VersionPopup, useOkButton: false, text);
+        IPrompt popup = IPrompts.Current!.MakePopup(VersionPopup, useOkButton: false, text);
         popup.SetPopupSize(VersionPopupSize);
         popup.AddListenerYesButton(OpenDownloadPage, true);
         popup.AddListenerNoButton(Admit, false);

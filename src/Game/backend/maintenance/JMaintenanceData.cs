@@ -6,6 +6,8 @@ namespace Wyrmhold.Game.Backend;
 /// <summary>What the backend says about maintenance and app versions, and the gates that follow from it.</summary>
 public sealed partial class JMaintenanceData : SingletonAllTime<JMaintenanceData>
 {
+    static JMaintenanceData() => JSimpleMessage.MaintenanceText = static () => Instance.CheckMaintenanceUpdate();
+
     const string NoVersion = "0.0";
     const int DaysSinceDefaultWindow = 10;
 

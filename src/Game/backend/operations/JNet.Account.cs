@@ -3,7 +3,6 @@ using Wyrmhold.Game.Backend;
 using Wyrmhold.Game.Battle;
 using Wyrmhold.Game.Data;
 using Wyrmhold.Game.Foundation;
-using Wyrmhold.Game.Lobby;
 using Wyrmhold.Game.Player;
 
 namespace Wyrmhold.Game.Common;
@@ -83,8 +82,8 @@ public static partial class JNet
 
     static void AddStoreCountry(NetPayload data)
     {
-        if (MorvaPurchase.Instance != null && MorvaPurchase.Instance.IsInit)
-            data["cc"] = MorvaPurchase.Instance.GetCountryCurrencyCode();
+        if (IStoreRegion.Current is { IsInit: true } store)
+            data["cc"] = store.GetCountryCurrencyCode();
     }
 
     static string EncodeNickname(string nickname) => HttpUtility.UrlEncode(nickname.Replace(ZeroWidthSpace, ""));

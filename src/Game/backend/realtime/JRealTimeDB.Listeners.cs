@@ -1,5 +1,6 @@
 using Wyrmhold.Game.Battle;
 using Wyrmhold.Game.Data;
+using Wyrmhold.Game.Player;
 
 using Listener = System.Action<object, Wyrmhold.Services.DatabaseSnapshot>;
 

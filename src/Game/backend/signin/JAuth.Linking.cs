@@ -1,15 +1,14 @@
 using JOption = Wyrmhold.Game.Player.JOption;
 using Wyrmhold.Game.Common;
 using Wyrmhold.Game.Data;
+using Wyrmhold.Game.Foundation;
 using Wyrmhold.Game.Player;
-using Wyrmhold.Game.UI;
 
 namespace Wyrmhold.Game.Backend;
 
 // Tying a guest to a provider. If the provider already has an account, the player chooses which of the two survives.
 public sealed partial class JAuth
 {
-    const string LinkChoiceTemplate = "UI/Popup/popup_flexible_account_link";
     const int KeepProviderData = 0;
     const int KeepGuestData = 1;
     const int StopLinking = 2;
@@ -81,20 +80,21 @@ public sealed partial class JAuth
     public void MakeLinkAccountPopup()
     {
         IsLinkedAction = false;
-        var popup = JPopupMgr.Instance.Open<JPopup_LinkAccount>(PopupTemplate.Common(LinkChoiceTemplate), new() { Place = PopupPlace.Front });
-        popup.TextTitle!.Text = MorvaTrans.StrNew("연동 데이터 선택");
-        popup.TextContetns!.Text = MorvaTrans.StrNew("선택한 계정으로, 과거에 연동했던 게임 데이터가 존재합니다.") + " "
+        string contents = MorvaTrans.StrNew("선택한 계정으로, 과거에 연동했던 게임 데이터가 존재합니다.") + " "
             + MorvaTrans.StrNew("원하시는 방법을 선택해 주십시오.");
-        popup.TextButton1.Text = MorvaTrans.StrNew("기존 데이터 불러오기");
-        popup.TextButton2.Text = MorvaTrans.StrNew("현재 게스트 데이터 유지");
-        popup.TextButton3.Text = MorvaTrans.StrNew("계정 연동 중단");
-        popup.TextButtonDesc1.Text = MorvaTrans.StrNew("현재의 게스트 계정 데이터는 삭제됩니다.");
-        popup.TextButtonDesc2.Text = MorvaTrans.StrNew("과거 연동했었던 게임 데이터는 삭제됩니다.");
-
-        popup.InitButtonCallback();
-        popup.SetButtonFunction(KeepProviderData, () => ChooseSurvivor(KeepProviderData), false);
-        popup.SetButtonFunction(KeepGuestData, () => ChooseSurvivor(KeepGuestData), false);
-        popup.SetButtonFunction(StopLinking, () => AbandonLink(popup), false);
+        string[] answers =
+        [
+            MorvaTrans.StrNew("기존 데이터 불러오기"), MorvaTrans.StrNew("현재 게스트 데이터 유지"), MorvaTrans.StrNew("계정 연동 중단"),
+        ];
+        string[] notes = [MorvaTrans.StrNew("현재의 게스트 계정 데이터는 삭제됩니다."), MorvaTrans.StrNew("과거 연동했었던 게임 데이터는 삭제됩니다.")];
+        IPrompt? popup = null;
+        popup = IPrompts.Current!.AskLinkedData(MorvaTrans.StrNew("연동 데이터 선택"), contents, answers, notes, answer =>
+        {
+            if (answer == StopLinking)
+                AbandonLink(popup!);
+            else
+                ChooseSurvivor(answer);
+        });
     }
 
     public void LoginByLink()
@@ -146,7 +146,7 @@ public sealed partial class JAuth
         LoginByLink();
     }
 
-    void AbandonLink(JPopup popup)
+    void AbandonLink(IPrompt popup)
     {
         IsLinking = false;
         popup.TryDestroy(false, null);

@@ -2,7 +2,6 @@ using System.Security.Cryptography;
 using System.Text;
 using Wyrmhold.Game.Data;
 using Wyrmhold.Game.Foundation;
-using Wyrmhold.Game.UI;
 
 namespace Wyrmhold.Game.Backend;
 
@@ -104,7 +103,7 @@ public sealed partial class JAuth
         string warning = MorvaTrans.StrNew("게임 앱을 삭제하거나 기기 정보가 변경될 경우,\n기존 게임 정보로 게임을 진행할 수 없습니다.");
         string advice = MorvaTrans.StrNew("게임 내 설정창에서 계정 연동을 하면 데이터를 안전하게 보호할 수 있습니다.");
         string contents = $"{MorvaTrans.StrNew("게스트로 로그인하시겠습니까?")}\n\n<color=red>{warning}</color>\n\n{advice}";
-        JPopup popup = JPopupMgr.Instance.MakePopupGuest("guestlogin", contents, title, title);
+        IPrompt popup = IPrompts.Current!.MakePopupGuest("guestlogin", contents, title, title);
         popup.AddListenerYesButton(_SigninWithGuest, false);
         popup.AddListenerNoButton(OfferPlatforms, false);
     }

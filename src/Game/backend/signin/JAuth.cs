@@ -12,7 +12,11 @@ namespace Wyrmhold.Game.Backend;
 /// </summary>
 public sealed partial class JAuth : SingletonAllTime<JAuth>
 {
-    static JAuth() => JScene.IsAccountReady = static () => Instance != null && Instance.IsAuthOk;
+    static JAuth()
+    {
+        JScene.IsAccountReady = static () => Instance != null && Instance.IsAuthOk;
+        SignedIn.Uid = static () => Instance != null ? Instance.Uid : null;
+    }
 
     const string WasAuthenticatedKey = "WasAuthenticated";
     const string LastProviderKey = "LastUsedProvider";

@@ -2,7 +2,6 @@ using Wyrmhold.Game.Common;
 using Wyrmhold.Game.Data;
 using Wyrmhold.Game.Foundation;
 using Wyrmhold.Game.Player;
-using Wyrmhold.Game.UI;
 
 namespace Wyrmhold.Game.Backend;
 
@@ -101,7 +100,7 @@ public sealed partial class JCloudFunction
             return;
         }
 
-        JPopup popup = NetPopups.Show(ErrorPopup, detail == "" ? message : $"{message}\n({detail})");
+        IPrompt popup = NetPopups.Show(ErrorPopup, detail == "" ? message : $"{message}\n({detail})");
         if (failed != null)
             popup.AddListenerOkButton(failed, false, false, false);
         if (code == JNetResult.AlreadyDone)

@@ -3,6 +3,7 @@ using System.Text.Json;
 using Wyrmhold.Game.Common;
 using Wyrmhold.Game.Data;
 using Wyrmhold.Game.Foundation;
+using Wyrmhold.Game.Player;
 
 namespace Wyrmhold.Game.Backend;
 
@@ -11,7 +12,7 @@ namespace Wyrmhold.Game.Backend;
 public sealed partial class JCloudFunction : SingletonAllTime<JCloudFunction>
 {
     /// <summary>Whoever sees the sign-in succeed may call in that same frame, so the transport must have seen it first.</summary>
-    internal const int BeforeCallers = -1000;
+    internal const int BeforeCallers = JServerTime.ClockOrder + 1;
 
     const string CommonFunction = "game_func";
     const string DeveloperPrefix = "zdev_";

@@ -5,6 +5,7 @@ using Wyrmhold.Game.Entity;
 using Wyrmhold.Game.Lobby;
 using Wyrmhold.Game.MorvaUtils;
 using Wyrmhold.Game.Player;
+using Wyrmhold.Game.UI;
 
 namespace Wyrmhold.Game.Battle;
 

@@ -53,7 +53,7 @@ public sealed partial class JAdMob
         Log.Info("[AdMob] Rewarded ad loaded with response : " + ad.Response);
         IsLoadedSpecialMediation = ad.Adapter.Contains(Host.Settings.Ads.SpecialNetwork, StringComparison.OrdinalIgnoreCase);
         Host.CrashReports.Log("[AdMob] Load ads Success.");
-        ad.UserId = JAuth.Instance != null ? JAuth.Instance.Uid : null;
+        ad.UserId = SignedIn.Uid();
         Follow(ad);
         rewardedAd = ad;
         HasLoadedResult = Succeeded;

@@ -1,4 +1,3 @@
-using Wyrmhold.Game.Backend;
 using Wyrmhold.Game.Foundation;
 
 namespace Wyrmhold.Game.Common;
@@ -27,5 +26,5 @@ public static class MorvaLogger
     }
 
     public static void Purchase(string key, int price, string transactionId, string pid) =>
-        Host.Analytics.LogEvent("purchase", JAuth.Instance.Uid ?? "", price);
+        Host.Analytics.LogEvent("purchase", SignedIn.Uid() ?? "", price);
 }

@@ -1,5 +1,3 @@
-using Wyrmhold.Game.Backend;
-
 namespace Wyrmhold.Game.Foundation;
 
 /// <summary>Toasts: a line of translated text that fades in and out in real time and takes no touches.</summary>
@@ -55,6 +53,9 @@ public sealed class JSimpleMessage : SingletonAllTime<JSimpleMessage>
         initMessage();
         ShowMessage(text, Color.White, 0f, CenterHeight, 1f, CenterFontSize, bestfit: true);
     }
+
+    /// <summary>The maintenance notice as it stands, empty while none is due; the maintenance gate sets it up.</summary>
+    public static Func<string>? MaintenanceText { get; set; }
 
     /// <summary>Repeats a text, or the current maintenance notice, at a height above the screen's centre.</summary>
     public void RepeatToastMessage(string message, float yPos, int fsize, bool ismaintenance = false) =>
@@ -145,7 +146,7 @@ public sealed class JSimpleMessage : SingletonAllTime<JSimpleMessage>
     {
         while (true)
         {
-            string? text = isMaintenance ? JMaintenanceData.Instance.CheckMaintenanceUpdate() : message;
+            string? text = isMaintenance ? MaintenanceText!() : message;
             if (isMaintenance && string.IsNullOrEmpty(text))
             {
                 yield return null;

@@ -8,7 +8,7 @@ using Wyrmhold.Game.UI;
 namespace Wyrmhold.Game.Lobby;
 
 /// <summary>The game's front to the store: it starts purchases, and confirms an order only after the backend has granted it.</summary>
-public sealed partial class MorvaPurchase : SingletonAllTime<MorvaPurchase>
+public sealed partial class MorvaPurchase : SingletonAllTime<MorvaPurchase>, IStoreRegion
 {
     const string Unknown = "0";
     const string CountryProduct = "3201";
@@ -87,9 +87,17 @@ public sealed partial class MorvaPurchase : SingletonAllTime<MorvaPurchase>
             action();
     }
 
+    protected override void OnCreate()
+    {
+        base.OnCreate();
+        IStoreRegion.Current = this;
+    }
+
     protected override void OnDestroy()
     {
         Disconnect();
+        if (ReferenceEquals(IStoreRegion.Current, this))
+            IStoreRegion.Current = null;
         base.OnDestroy();
     }
 

@@ -1,6 +1,5 @@
 using Wyrmhold.Game.Common;
 using Wyrmhold.Game.Foundation;
-using Wyrmhold.Game.Lobby;
 
 namespace Wyrmhold.Game.Player;
 
@@ -97,8 +96,7 @@ public sealed partial class CostumeData
     {
         NewEquipments.Clear();
         JData.DeleteFile(GetNewEquipmentSaveFilePath());
-        if (UI_LobbyMain.Instance != null)
-            UI_LobbyMain.Instance.ContentsCostume?.RefreshRedDot();
+        MenuMarks.Refresh(MarkedMenu.Costume);
     }
 
     static bool TryRegisterAsWorn(int cid) => EquippedEidTemp.TryAdd((EquipType)CostumeCells.Position(cid), cid.AsText());

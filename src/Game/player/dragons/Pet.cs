@@ -1,3 +1,5 @@
+using Wyrmhold.Game.Data;
+
 namespace Wyrmhold.Game.Player;
 
 /// <summary>One dragon of the account.</summary>

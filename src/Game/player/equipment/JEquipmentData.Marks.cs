@@ -1,5 +1,4 @@
 using Wyrmhold.Game.Common;
-using Wyrmhold.Game.Lobby;
 
 namespace Wyrmhold.Game.Player;
 
@@ -49,9 +48,5 @@ public sealed partial class JEquipmentData
 
     public void LoadLockEquipmentState() => IdFiles.LoadMarks(GetLockEquipmentSaveFilePath(), LockEquipments);
 
-    static void RefreshRedDot()
-    {
-        if (UI_LobbyMain.Instance != null)
-            UI_LobbyMain.Instance.ContentsEquip?.RefreshRedDot();
-    }
+    static void RefreshRedDot() => MenuMarks.Refresh(MarkedMenu.Equipment);
 }

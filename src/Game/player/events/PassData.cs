@@ -82,8 +82,7 @@ public sealed class PassData : SingletonAllTime<PassData>
             return;
 
         Section.Apply(this, section);
-        if (UI_LobbyMain.Instance != null)
-            UI_LobbyMain.Instance.ContentsPass?.RefreshRedDot();
+        MenuMarks.Refresh(MarkedMenu.Pass);
     }
 
     public void ClearDatas()

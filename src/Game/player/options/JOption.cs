@@ -1,7 +1,6 @@
 using Wyrmhold.Game.Common;
 using Wyrmhold.Game.Data;
 using Wyrmhold.Game.Foundation;
-using Wyrmhold.Game.UI;
 
 namespace Wyrmhold.Game.Player;
 
@@ -70,7 +69,7 @@ public sealed class JOption : SingletonAllTime<JOption>, ISoundSettings
     void AskToRestart()
     {
         string message = MorvaTrans.StrNew("새로운 언어를 적용하려면 앱을 재시작하여야 합니다.");
-        JPopup popup = JPopupMgr.Instance.MakePopup("ask_restart", useOkButton: true, message);
+        IPrompt popup = IPrompts.Current!.MakePopup("ask_restart", useOkButton: true, message);
         popup.SetTextOkButton(MorvaTrans.StrNew("확인"));
         popup.AddListenerOkButton(RestartInNewLanguage, false, false, false);
     }

@@ -4,7 +4,7 @@ using Wyrmhold.Game.Lobby;
 namespace Wyrmhold.Game.UI;
 
 /// <summary>The base of every popup: it fades in, answers the back key, and closes through a short hold and a fade.</summary>
-public partial class JPopup : Component
+public partial class JPopup : Component, IPrompt
 {
     /// <summary>Also the name of its back-key layer.</summary>
     [Transient] public string MyName = "";

@@ -1,6 +1,5 @@
 using Wyrmhold.Game.Common;
 using Wyrmhold.Game.Foundation;
-using Wyrmhold.Game.Lobby;
 using Wyrmhold.Game.Player;
 
 namespace Wyrmhold.Game.UI;
@@ -27,7 +26,7 @@ public sealed partial class JPopupMgr
     public void ChangeNicknameCallback(string nickname, Action callback) => JNet.ChangeNickname(nickname, reply =>
     {
         AccountSections.Apply(reply);
-        UI_TopBar.UpdateValues();
+        ITopBar.Current?.UpdateValues();
         RenameInRankings(nickname);
         callback();
     }, null);

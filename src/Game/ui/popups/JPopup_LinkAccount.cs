@@ -3,6 +3,8 @@ namespace Wyrmhold.Game.UI;
 /// <summary>Asks which account survives a link. The sign-in writes its texts and actions.</summary>
 public sealed class JPopup_LinkAccount : JPopup
 {
+    public static readonly PopupTemplate Template = PopupTemplate.Common("UI/Popup/popup_flexible_account_link");
+
     public Button[] ButtonOptions = [];
     [Wired] public Label TextButton1;
     [Wired] public Label TextButton2;

@@ -70,10 +70,8 @@ public sealed partial class UI_UserProfile
 
     void RefreshRedDots()
     {
-        bool isUnnamed = UIInfo.IsEnableRedDot(UIType.Nick);
-        ObjRedDot?.Active = isUnnamed;
-        if (UI_LobbyMain.Instance != null)
-            UI_LobbyMain.Instance.EventHandler.ObjCheckChangeNick?.Active = isUnnamed;
+        ObjRedDot?.Active = UIInfo.IsEnableRedDot(UIType.Nick);
+        MenuMarks.Refresh(MarkedMenu.Nickname);
     }
 
     void ShowRankingRow(RankData row)

@@ -27,7 +27,7 @@ public sealed partial class JPopupMgr
             ShowReceivedCostume(rvalue.AsInt());
 
         foreach (GoodsType goods in CountersAfterReward)
-            UI_TopBar.UpdateWithAniForced(goods);
+            ITopBar.Current?.UpdateWithAniForced(goods);
     }
 
     static void FillBox(JPopup_GachaResult box, string[] parts, string rvalue, int essence)

@@ -1,7 +1,6 @@
 using Wyrmhold.Game.Battle;
 using Wyrmhold.Game.Data;
 using Wyrmhold.Game.Foundation;
-using Wyrmhold.Game.Lobby;
 using Wyrmhold.Game.Player;
 
 namespace Wyrmhold.Game.UI;
@@ -38,10 +37,10 @@ public sealed class UI_ResourcesEffect : Component
     {
         // Also without a top bar, so that the idle effect removes itself.
         IsStart = true;
-        if (UI_TopBar.Instance == null)
+        if (ITopBar.Current is not { } topBar)
             return;
 
-        (Target, bool isShown) = UI_TopBar.Instance.GetTargetResource(goodsType);
+        (Target, bool isShown) = topBar.GetTargetResource(goodsType);
         if (!isShown)
             return;
 
@@ -95,7 +94,7 @@ public sealed class UI_ResourcesEffect : Component
         {
             image.Visible = false;
             foreach (GoodsType counter in counters)
-                UI_TopBar.UpdateWithAniForced(counter);
+                ITopBar.Current?.UpdateWithAniForced(counter);
         }
     }
 }

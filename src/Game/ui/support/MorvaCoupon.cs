@@ -1,6 +1,5 @@
 using Wyrmhold.Game.Common;
 using Wyrmhold.Game.Data;
-using Wyrmhold.Game.Lobby;
 using Wyrmhold.Game.Player;
 
 namespace Wyrmhold.Game.UI;
@@ -44,7 +43,7 @@ public sealed class MorvaCoupon : Component
     static void CountUpGoods()
     {
         foreach (GoodsType goods in (GoodsType[])[GoodsType.gem, GoodsType.gold, GoodsType.st])
-            UI_TopBar.UpdateWithAniForced(goods);
+            ITopBar.Current?.UpdateWithAniForced(goods);
     }
 
     void ShowRewards(Dictionary<string, object?> reply)

@@ -1,8 +1,8 @@
 using System.Text.RegularExpressions;
 using JOption = Wyrmhold.Game.Player.JOption;
+using Wyrmhold.Game.Backend;
 using Wyrmhold.Game.Common;
 using Wyrmhold.Game.Data;
-using Wyrmhold.Game.Lobby;
 using Wyrmhold.Game.Player;
 
 namespace Wyrmhold.Game.UI;
@@ -56,7 +56,7 @@ public sealed partial class MorvaEmail : Component
         }
 
         string question = InputContents.Text;
-        string currency = MorvaPurchase.Instance != null ? MorvaPurchase.Instance.GetCountryCurrencyCode() : "0";
+        string currency = IStoreRegion.Current?.GetCountryCurrencyCode() ?? "0";
         JNet.SendMail(InputEmail.Text, TitleOf(question), question, currency, Application.DeviceModel, _ => OnSent(), null);
     }
 

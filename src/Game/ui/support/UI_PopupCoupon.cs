@@ -42,14 +42,7 @@ public sealed class UI_PopupCoupon : JPopup
     {
     }
 
-    static void AnnounceMail()
-    {
-        if (UI_LobbyMain.Instance == null)
-            return;
-
-        UI_LobbyMain.Instance.EventHandler.Refresh();
-        UI_LobbyMain.Instance.ContentsMail?.RefreshRedDot();
-    }
+    static void AnnounceMail() => MenuMarks.Refresh(MarkedMenu.Mail);
 
     void Show(string message, string? warning = null, bool isFinished = false) =>
         Init(MorvaTrans.StrNew("쿠폰"), message, warning ?? MorvaTrans.StrNew("이미 사용한 쿠폰입니다."), "", warning != null, isFinished);

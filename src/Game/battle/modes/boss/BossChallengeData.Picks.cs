@@ -1,5 +1,6 @@
 using Wyrmhold.Game.Backend;
 using Wyrmhold.Game.MorvaUtils;
+using Wyrmhold.Game.Player;
 
 namespace Wyrmhold.Game.Battle;
 

@@ -186,6 +186,42 @@ public sealed partial class UI_LobbyMain : Singleton<UI_LobbyMain>
         SetActiveLobby(false, false);
     }
 
+    protected override void OnCreate()
+    {
+        base.OnCreate();
+        if (ReferenceEquals(Instance, this))
+            MenuMarks.Changed += RefreshMark;
+    }
+
+    protected override void OnDestroy()
+    {
+        MenuMarks.Changed -= RefreshMark;
+        base.OnDestroy();
+    }
+
+    void RefreshMark(MarkedMenu menu)
+    {
+        switch (menu)
+        {
+            case MarkedMenu.Mail:
+                EventHandler.Refresh();
+                ContentsMail?.RefreshRedDot();
+                break;
+            case MarkedMenu.Nickname:
+                EventHandler.ObjCheckChangeNick?.Active = UIInfo.IsEnableRedDot(UIType.Nick);
+                break;
+            default:
+                var button = menu switch
+                {
+                    MarkedMenu.Equipment => ContentsEquip,
+                    MarkedMenu.Costume => ContentsCostume,
+                    _ => ContentsPass,
+                };
+                button?.RefreshRedDot();
+                break;
+        }
+    }
+
     protected override void Start()
     {
         RecordHomePositions();

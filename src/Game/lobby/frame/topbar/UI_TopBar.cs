@@ -6,7 +6,7 @@ using Wyrmhold.Game.UI;
 namespace Wyrmhold.Game.Lobby;
 
 /// <summary>The strip across the top of every lobby screen: who the player is, what they own, and the settings, mail and help.</summary>
-public sealed partial class UI_TopBar : Singleton<UI_TopBar>
+public sealed partial class UI_TopBar : Singleton<UI_TopBar>, ITopBar
 {
     const float HelpBubbleDrop = 1.5f;
 
@@ -60,6 +60,24 @@ public sealed partial class UI_TopBar : Singleton<UI_TopBar>
     public void OpenUserProfile() => LobbyScreens.Make(ProfilePopupRes)?.ShowProfile();
 
     public void RefreshRedDot() => ButtonContentSetting.RefreshRedDot();
+
+    void ITopBar.UpdateValues() => UpdateValues();
+
+    void ITopBar.UpdateWithAniForced(GoodsType goods) => UpdateWithAniForced(goods);
+
+    protected override void OnCreate()
+    {
+        base.OnCreate();
+        if (ReferenceEquals(Instance, this))
+            ITopBar.Current = this;
+    }
+
+    protected override void OnDestroy()
+    {
+        if (ReferenceEquals(ITopBar.Current, this))
+            ITopBar.Current = null;
+        base.OnDestroy();
+    }
 
     protected override void Start()
     {

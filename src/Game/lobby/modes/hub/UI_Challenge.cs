@@ -1,5 +1,6 @@
 using Wyrmhold.Game.Battle;
 using Wyrmhold.Game.Data;
+using Wyrmhold.Game.UI;
 
 namespace Wyrmhold.Game.Lobby;
 

@@ -1,3 +1,5 @@
+using Wyrmhold.Game.UI;
+
 namespace Wyrmhold.Game.Lobby;
 
 /// <summary>The picture with which a newly unlocked screen is announced.</summary>

@@ -1,5 +1,6 @@
 using Wyrmhold.Game.Backend;
 using Wyrmhold.Game.Data;
+using Wyrmhold.Game.Player;
 using Wyrmhold.Game.UI;
 
 namespace Wyrmhold.Game.Lobby;

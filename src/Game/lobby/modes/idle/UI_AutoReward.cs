@@ -13,7 +13,7 @@ public sealed partial class UI_AutoReward : Component
     public const int MAX_AUTO_REWARD_TIME = 24;
     public const long COOLTIME_AUTO_REWARD = 6 * JServerTime.ONE_MIN;
     public const long MULTI_REWARD_HOUR = 4 * JServerTime.ONE_HOUR;
-    public const long AUTO_REWARD_POPUP_HOUR = 5 * JServerTime.ONE_HOUR;
+    public const long AUTO_REWARD_POPUP_HOUR = JServerTime.IdlePopupDueAfter;
 
     const string BackKeyName = "ui_auto_reward";
     const string AdCode = "1001";

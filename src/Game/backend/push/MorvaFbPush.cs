@@ -1,7 +1,6 @@
-using Wyrmhold.Game.Backend;
 using Wyrmhold.Game.Player;
 
-namespace Wyrmhold.Game.Foundation;
+namespace Wyrmhold.Game.Backend;
 
 /// <summary>Keeps the device's push topics in line with the settings, once the player has signed in.</summary>
 public sealed class MorvaFbPush : SingletonAllTime<MorvaFbPush>

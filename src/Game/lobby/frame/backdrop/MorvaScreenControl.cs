@@ -1,7 +1,6 @@
 using Wyrmhold.Game.Foundation;
-using Wyrmhold.Game.Lobby;
 
-namespace Wyrmhold.Game.UI;
+namespace Wyrmhold.Game.Lobby;
 
 /// <summary>Pans and zooms the lobby's camera over its map, while no screen or popup is open.</summary>
 public sealed class MorvaScreenControl : Singleton<MorvaScreenControl>

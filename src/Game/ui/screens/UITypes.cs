@@ -1,6 +1,4 @@
-using Wyrmhold.Game.Battle;
-
-namespace Wyrmhold.Game.Lobby;
+namespace Wyrmhold.Game.UI;
 
 /// <summary>The families that screen types fall into.</summary>
 public static class UITypes

@@ -3,10 +3,10 @@ using Wyrmhold.Game.Backend;
 using Wyrmhold.Game.Common;
 using Wyrmhold.Game.Data;
 using Wyrmhold.Game.Foundation;
-using Wyrmhold.Game.Lobby;
 using Wyrmhold.Game.Player;
+using Wyrmhold.Game.UI;
 
-namespace Wyrmhold.Game.UI;
+namespace Wyrmhold.Game.Lobby;
 
 /// <summary>The lobby's settings screen: device settings, the account, the language, and the ways to reach the operators.</summary>
 public sealed partial class UI_Setup : UI_MainBase
@@ -33,8 +33,7 @@ public sealed partial class UI_Setup : UI_MainBase
 
     public override void Close()
     {
-        if (UI_TopBar.Instance != null)
-            UI_TopBar.Instance.RefreshRedDot();
+        ITopBar.Current?.RefreshRedDot();
     }
 
     /// <summary>Fills the labels that the template cannot; it translates the fixed ones itself.</summary>

@@ -1,10 +1,10 @@
 using Wyrmhold.Engine;
 using Wyrmhold.Game.Backend;
 using Wyrmhold.Game.Data;
+using Wyrmhold.Game.Player;
 using Wyrmhold.Tests.Engine;
-using Wyrmhold.Tests.Game.Player;
 
-namespace Wyrmhold.Tests.Game.Backend;
+namespace Wyrmhold.Tests.Game.Player;
 
 public class ServerClockTests
 {

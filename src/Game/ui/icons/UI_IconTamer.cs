@@ -1,8 +1,7 @@
 using Wyrmhold.Game.Data;
 using Wyrmhold.Game.Player;
-using Wyrmhold.Game.UI;
 
-namespace Wyrmhold.Game.Lobby;
+namespace Wyrmhold.Game.UI;
 
 /// <summary>One tamer in a list: its face, name and level, a lock until it is owned, and a mark while a level-up is affordable.</summary>
 public sealed class UI_IconTamer : Component

@@ -3,8 +3,9 @@ using Wyrmhold.Game.Battle;
 using Wyrmhold.Game.Data;
 using Wyrmhold.Game.Foundation;
 using Wyrmhold.Game.Player;
+using Wyrmhold.Game.UI;
 
-namespace Wyrmhold.Game.UI;
+namespace Wyrmhold.Game.Lobby;
 
 public sealed partial class UI_Setup
 {

@@ -1,4 +1,4 @@
-namespace Wyrmhold.Game.Lobby;
+namespace Wyrmhold.Game.Player;
 
 /// <summary>One box of a reward preview and the item or dragon inside it.</summary>
 public sealed class VirtualItemBoxData

@@ -1,6 +1,6 @@
 using System.Runtime;
 
-namespace Wyrmhold.Game.App;
+namespace Wyrmhold.Game.Foundation;
 
 /// <summary>
 /// Lets the runtime note which methods the way to the title and the first battle load compile, so that on the next launch it

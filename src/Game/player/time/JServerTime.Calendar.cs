@@ -1,4 +1,4 @@
-namespace Wyrmhold.Game.Backend;
+namespace Wyrmhold.Game.Player;
 
 // Boundaries of the Korean calendar. Times in milliseconds here are Korea-shifted: read as UTC, they show Korea's wall clock.
 public sealed partial class JServerTime

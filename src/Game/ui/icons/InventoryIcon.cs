@@ -1,8 +1,7 @@
 using Wyrmhold.Game.Foundation;
 using Wyrmhold.Game.Player;
-using Wyrmhold.Game.UI;
 
-namespace Wyrmhold.Game.Lobby;
+namespace Wyrmhold.Game.UI;
 
 /// <summary>What the icons of equipment and dragons share: a picture, the inventory's marks and a description block.</summary>
 public abstract class InventoryIcon : Component
@@ -21,9 +20,6 @@ public abstract class InventoryIcon : Component
     [Wired] public Label? TextMainOption;
     public List<Node> ObjSubOptions = [];
     public List<Label> TextSubOptions = [];
-
-    /// <summary>The screen that hosts the icon, for that screen's own use.</summary>
-    [Transient] public UI_Equipment? ParentUI;
 
     public string? _id { get; set; }
 

@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace Wyrmhold.Game.Player;
+namespace Wyrmhold.Game.Foundation;
 
 /// <summary>Reads the loosely typed values of a backend reply. A value of the wrong shape is a <see cref="FormatException"/>.</summary>
 /// <remarks>Numbers are read through their text, so 5, 5L and "5" are alike while 5.5 is no integer.</remarks>

@@ -1,7 +1,4 @@
-using Wyrmhold.Game.Battle;
-using Wyrmhold.Game.Player;
-
-namespace Wyrmhold.Game.Lobby;
+namespace Wyrmhold.Game.UI;
 
 /// <summary>The lobby's screens. A value's name is also the key of its screen's back-key layer.</summary>
 public enum UIType

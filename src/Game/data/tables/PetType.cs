@@ -1,4 +1,4 @@
-namespace Wyrmhold.Game.Player;
+namespace Wyrmhold.Game.Data;
 
 /// <summary>A dragon's role, which is also the slot it is worn in.</summary>
 public enum PetType

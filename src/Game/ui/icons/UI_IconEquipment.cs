@@ -2,9 +2,8 @@ using Wyrmhold.Game.Common;
 using Wyrmhold.Game.Data;
 using Wyrmhold.Game.Foundation;
 using Wyrmhold.Game.Player;
-using Wyrmhold.Game.UI;
 
-namespace Wyrmhold.Game.Lobby;
+namespace Wyrmhold.Game.UI;
 
 /// <summary>Draws one piece of equipment: an owned item, a virtual one (a reward or preview), or a merge ticket.</summary>
 public sealed partial class UI_IconEquipment : InventoryIcon

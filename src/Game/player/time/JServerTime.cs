@@ -1,13 +1,15 @@
 using Wyrmhold.Game.Foundation;
-using Wyrmhold.Game.Lobby;
 using Wyrmhold.Game.Player;
 
-namespace Wyrmhold.Game.Backend;
+namespace Wyrmhold.Game.Player;
 
 /// <summary>The backend's clock, set at each login and advanced by real frame time. The game's calendar is Korea's.</summary>
-[UpdateOrder(JCloudFunction.BeforeCallers - 1)]
+[UpdateOrder(ClockOrder)]
 public sealed partial class JServerTime : SingletonAllTime<JServerTime>
 {
+    /// <summary>Before the transport, which dispatches each reply on this frame's time of the clock.</summary>
+    internal const int ClockOrder = -1001;
+
     public const long ONE_MIN = 60_000;
     public const long ONE_HOUR = 60 * ONE_MIN;
     public const long ONE_DAY = 24 * ONE_HOUR;
@@ -89,7 +91,10 @@ public sealed partial class JServerTime : SingletonAllTime<JServerTime>
         return GetRemainTimeSpanForNow(startTime + ONE_WEEK + extraDays * ONE_DAY);
     }
 
-    public bool IsShowExplorerTime() => Now - JUser.Instance.AutoRewardedAt > UI_AutoReward.AUTO_REWARD_POPUP_HOUR;
+    /// <summary>The idle time after which the idle-income popup is due; the idle screen names it too.</summary>
+    internal const long IdlePopupDueAfter = 5 * ONE_HOUR;
+
+    public bool IsShowExplorerTime() => Now - JUser.Instance.AutoRewardedAt > IdlePopupDueAfter;
 
     protected override void OnCreate()
     {

@@ -1,7 +1,7 @@
 using System.Globalization;
 using Wyrmhold.Game.Data;
 
-namespace Wyrmhold.Game.Backend;
+namespace Wyrmhold.Game.Player;
 
 // What timers show.
 public sealed partial class JServerTime

@@ -1,6 +1,4 @@
-using Wyrmhold.Game.Player;
-
-namespace Wyrmhold.Game.Foundation;
+namespace Wyrmhold.Game.Player;
 
 /// <summary>Delivers local notifications, keeping them out of the night unless the player allows them there.</summary>
 public sealed class MorvaNotification : SingletonAllTime<MorvaNotification>
