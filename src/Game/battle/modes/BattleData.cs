@@ -6,6 +6,7 @@ using Wyrmhold.Game.Lobby;
 using Wyrmhold.Game.MorvaUtils;
 using Wyrmhold.Game.Player;
 using Wyrmhold.Game.UI;
+using Wyrmhold.Game.Foundation;
 
 namespace Wyrmhold.Game.Battle;
 

@@ -1,6 +1,7 @@
 using System.Net;
 using Wyrmhold.Game.Backend;
 using Wyrmhold.Game.Battle;
+using Wyrmhold.Game.Foundation;
 
 namespace Wyrmhold.Game.Player;
 

@@ -1,3 +1,5 @@
+using Wyrmhold.Game.Foundation;
+
 namespace Wyrmhold.Game.Player;
 
 public sealed partial class PetData

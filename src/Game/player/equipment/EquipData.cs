@@ -1,4 +1,5 @@
 using Wyrmhold.Game.Common;
+using Wyrmhold.Game.Foundation;
 
 namespace Wyrmhold.Game.Player;
 

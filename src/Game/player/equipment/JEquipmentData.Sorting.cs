@@ -1,4 +1,5 @@
 using Wyrmhold.Game.Battle;
+using Wyrmhold.Game.Foundation;
 
 namespace Wyrmhold.Game.Player;
 

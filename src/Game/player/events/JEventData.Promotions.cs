@@ -1,4 +1,5 @@
 using Wyrmhold.Game.Data;
+using Wyrmhold.Game.Foundation;
 
 namespace Wyrmhold.Game.Player;
 

@@ -1,5 +1,6 @@
 using Wyrmhold.Game.Battle;
 using Wyrmhold.Game.Common;
+using Wyrmhold.Game.Foundation;
 
 namespace Wyrmhold.Game.Player;
 

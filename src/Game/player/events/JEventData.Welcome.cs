@@ -1,5 +1,6 @@
 using Wyrmhold.Game.Backend;
 using Wyrmhold.Game.Data;
+using Wyrmhold.Game.Foundation;
 
 namespace Wyrmhold.Game.Player;
 

@@ -1,6 +1,7 @@
 using Wyrmhold.Game.Backend;
 
 using EventRows = System.Collections.Generic.Dictionary<string, System.Collections.Generic.Dictionary<string, string>>;
+using Wyrmhold.Game.Foundation;
 
 namespace Wyrmhold.Game.Player;
 

@@ -1,3 +1,5 @@
+using Wyrmhold.Game.Foundation;
+
 namespace Wyrmhold.Game.Player;
 
 /// <summary>Delivers local notifications, keeping them out of the night unless the player allows them there.</summary>

@@ -1,4 +1,5 @@
 using System.Net;
+using Wyrmhold.Game.Foundation;
 
 namespace Wyrmhold.Game.Player;
 

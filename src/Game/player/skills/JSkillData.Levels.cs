@@ -1,6 +1,7 @@
 using Wyrmhold.Game.Cards;
 using Wyrmhold.Game.Data;
 using Wyrmhold.Rules;
+using Wyrmhold.Game.Foundation;
 
 namespace Wyrmhold.Game.Player;
 

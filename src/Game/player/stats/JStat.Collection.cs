@@ -1,6 +1,7 @@
 using System.Globalization;
 using Wyrmhold.Game.Data;
 using Wyrmhold.Game.Player;
+using Wyrmhold.Game.Foundation;
 
 namespace Wyrmhold.Game.Common;
 

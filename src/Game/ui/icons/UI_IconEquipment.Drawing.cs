@@ -2,6 +2,7 @@ using JOption = Wyrmhold.Game.Player.JOption;
 using Wyrmhold.Game.Common;
 using Wyrmhold.Game.Data;
 using Wyrmhold.Game.Player;
+using Wyrmhold.Game.Foundation;
 
 namespace Wyrmhold.Game.UI;
 

@@ -3,6 +3,7 @@ using Wyrmhold.Game.Data;
 using Wyrmhold.Game.Entity;
 using Wyrmhold.Game.Lobby;
 using Wyrmhold.Game.Player;
+using Wyrmhold.Game.Foundation;
 
 namespace Wyrmhold.Game.Battle;
 

@@ -3,6 +3,7 @@ using Wyrmhold.Game.Backend;
 using Wyrmhold.Game.Common;
 using Wyrmhold.Game.MorvaUtils;
 using Wyrmhold.Game.Player;
+using Wyrmhold.Game.Foundation;
 
 namespace Wyrmhold.Game.Battle;
 

@@ -3,6 +3,7 @@ using Wyrmhold.Game.Common;
 using Wyrmhold.Game.Data;
 using Wyrmhold.Game.Player;
 using Wyrmhold.Game.UI;
+using Wyrmhold.Game.Foundation;
 
 namespace Wyrmhold.Game.Battle;
 

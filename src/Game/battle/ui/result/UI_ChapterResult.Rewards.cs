@@ -2,6 +2,7 @@ using Wyrmhold.Game.Data;
 using Wyrmhold.Game.Lobby;
 using Wyrmhold.Game.Player;
 using Wyrmhold.Game.UI;
+using Wyrmhold.Game.Foundation;
 
 namespace Wyrmhold.Game.Battle;
 

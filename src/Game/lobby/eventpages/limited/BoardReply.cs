@@ -1,4 +1,5 @@
 using Wyrmhold.Game.Player;
+using Wyrmhold.Game.Foundation;
 
 namespace Wyrmhold.Game.Lobby;
 

@@ -2,6 +2,7 @@ using Wyrmhold.Game.Battle;
 using Wyrmhold.Game.Cards;
 using Wyrmhold.Game.Data;
 using Wyrmhold.Game.Player;
+using Wyrmhold.Game.Foundation;
 
 namespace Wyrmhold.Game.Lobby;
 
