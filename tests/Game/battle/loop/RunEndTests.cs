@@ -124,6 +124,25 @@ public sealed class RunEndTests
     });
 
     [Fact]
+    public void CardsDealtInTheFrameOfThePauseGoWithTheRunGivenUpAndLeaveTheResultItsWayOn() => Isolated.Run(static () =>
+    {
+        using var battle = Begin();
+        battle.Driver.Wait(1);
+
+        // A level's cards are dealt in the very frame in which the pause is pressed, and the pause opens over them.
+        var hand = Skills.Instance.GetSkillDataCandidates(true, true, false, false, 3, false, false);
+        var offer = BattlePopups.MakeSkillSelectPopup(hand, isFirst: false, softPause: false, includeSpecial: false, isReset: false);
+        UI_Game.Instance.ButtonPause.Clicked.Raise();
+        battle.Driver.Tap("ButtonQuit");
+        battle.Driver.Tap("ButtonYes");
+
+        AssertLost(battle);
+        Wyrmhold.Harness.Popups.DismissUntil(battle.Driver, "ButtonOK");
+        Assert.False(offer.IsAlive);
+        Assert.DoesNotContain(JPopupMgr.Instance.Popups.Values, popup => popup is CardOfferPopup);
+    });
+
+    [Fact]
     public void AReportTheBackendCannotTakeShowsItsNoticeOnceAndAResultWithNothingCollected() => Isolated.Run(static () =>
     {
         const string Notice = "could not be confirmed";
