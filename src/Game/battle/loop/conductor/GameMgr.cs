@@ -22,7 +22,8 @@ public sealed partial class GameMgr : Singleton<GameMgr>
     public GameEffect? ResEffect;
     public Node? Indicator;
     public Atlas? AtlasInGame;
-    public TutorialMgr_qn? TutorialMgr;
+    /// <summary>None outside the first battles.</summary>
+    public BattleLessons? TutorialMgr;
     public Button? ButtonSelectJoystick;
     public Button? ButtonEditSkill;
 
