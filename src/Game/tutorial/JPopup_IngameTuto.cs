@@ -6,7 +6,7 @@ using Wyrmhold.Game.UI;
 namespace Wyrmhold.Game.Tutorial;
 
 /// <summary>Explains a mission the first time it is met, on cards that turn over one by one. Closing it resumes the battle.</summary>
-public sealed class JPopup_IngameTuto : JPopup
+public sealed class JPopup_IngameTuto : JPopup, IMissionExplanation
 {
     const float FaceDown = 180f;
     const float GrowTime = 0.15f;

@@ -1,4 +1,5 @@
 using System.Text;
+using Wyrmhold.Game.Battle;
 using Wyrmhold.Game.Data;
 using Wyrmhold.Game.Foundation;
 
@@ -112,7 +113,16 @@ public sealed class SpeechMgr : Singleton<SpeechMgr>
         base.OnCreate();
         Tables.InitLobbyTables();
         ObjSpeech_1.Active = ObjSpeech_2.Active = false;
+        Missile_Supporter.HeroLeft += Reappear;
     }
+
+    protected override void OnDestroy()
+    {
+        Missile_Supporter.HeroLeft -= Reappear;
+        base.OnDestroy();
+    }
+
+    void Reappear() => Node.Active = true;
 
     protected override void Update()
     {

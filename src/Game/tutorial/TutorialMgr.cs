@@ -10,10 +10,10 @@ namespace Wyrmhold.Game.Tutorial;
 /// <summary>Tells the lobby's story, one chapter a milestone: each plays once its progress is reached, and again from the settings.</summary>
 public sealed class TutorialMgr : Singleton<TutorialMgr>
 {
-    public const string Table = "tutorial";
-    public const int RowsPerStory = 1000;
-    public const int FirstStory = 1;
-    public const int LastStory = 10;
+    public const string Table = Stories.Table;
+    public const int RowsPerStory = Stories.RowsPerStory;
+    public const int FirstStory = Stories.FirstStory;
+    public const int LastStory = Stories.LastStory;
     public const int MostLines = 99;
 
     const string FirstStoryEvent = "Event1stStory";
@@ -29,30 +29,15 @@ public sealed class TutorialMgr : Singleton<TutorialMgr>
 
     static JUser User => JUser.Instance;
 
-    public static bool NeedToPlay(int idx)
-    {
-        if (ConditionOf(idx) is not var (diff, chapter, prerequisite))
-            return false;
-
-        bool reached = User.LastCleardDiff >= diff && User.GetMaxClearedChapterByDiff(User.LastCleardDiff) >= chapter;
-        return !User.Tutorials.Contains(idx) && reached && (idx < 1 || User.Tutorials.Contains(prerequisite));
-    }
+    public static bool NeedToPlay(int idx) => Stories.NeedToPlay(idx);
 
     /// <summary>A replay asks for progress at the story's own difficulty, and does not care whether the story was seen.</summary>
-    public static bool NeedToRePlay(int idx)
-    {
-        if (ConditionOf(idx) is not var (diff, chapter, prerequisite))
-            return false;
-
-        bool reached = User.LastCleardDiff >= diff && User.GetMaxClearedChapterByDiff(diff) >= chapter;
-        return reached && (idx < 1 || User.Tutorials.Contains(prerequisite));
-    }
+    public static bool NeedToRePlay(int idx) => Stories.NeedToRePlay(idx);
 
     public static bool CheckDuplicatedPlay(int idx) => !User.TutorialsTemp.Contains(idx);
 
     /// <summary>The story's title, a text key; null for a story that the table does not tell.</summary>
-    public static string? TitleOf(int idx) =>
-        Tables.HasValue(Table, idx * RowsPerStory, "t_speech") ? Tables.GetAsString(Table, idx * RowsPerStory, "t_speech") : null;
+    public static string? TitleOf(int idx) => Stories.TitleOf(idx);
 
     /// <summary>Plays the first story that is due and returns its number, or 0.</summary>
     public int Check()
@@ -173,18 +158,6 @@ public sealed class TutorialMgr : Singleton<TutorialMgr>
         if (ReferenceEquals(Instance, this))
             StoryReplay.Open = null;
         base.OnDestroy();
-    }
-
-    static (int Diff, int Chapter, int Prerequisite)? ConditionOf(int idx)
-    {
-        int row = idx * RowsPerStory;
-        if (!Tables.HasValue(Table, row, "condition_1"))
-            return null;
-
-        string[] parts = Tables.GetAsString(Table, row, "condition_1").Split(';');
-        if (parts.Length < 2 || !int.TryParse(parts[0], out int diff) || !int.TryParse(parts[1], out int chapter))
-            return null;
-        return (diff, chapter, Tables.GetAsInt(Table, row, "condition_2"));
     }
 
     static void RestoreSceneMusic()

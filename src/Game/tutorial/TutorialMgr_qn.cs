@@ -5,20 +5,18 @@ using Wyrmhold.Game.Player;
 namespace Wyrmhold.Game.Tutorial;
 
 /// <summary>Teaches a new player to move, to dash and to fire the egg laser, each with a bubble and a pointing finger.</summary>
-public sealed class TutorialMgr_qn : Component
+public sealed class TutorialMgr_qn : BattleLessons
 {
     const int DashesToLearn = 1;
 
     public Node? FingerObj;
     public Node? SayBubbleObj;
 
-    /// <summary>The first two lessons are running, and level-ups advance them.</summary>
-    public bool IsProceeding;
     public int CurTutorialIdx;
     public int UsedDashCount;
 
     [Transient]
-    public int _CurTutorialIdx
+    public override int _CurTutorialIdx
     {
         get => CurTutorialIdx;
         set
@@ -33,7 +31,7 @@ public sealed class TutorialMgr_qn : Component
     /// <summary>A popup that interrupts the run has the screen: the lesson would only sit under its dimmer and cross its texts.</summary>
     static bool IsBehindPopup => BattlePopups.CoversBattle;
 
-    public void StartTutorial()
+    public override void StartTutorial()
     {
         if (JUser.Instance.TutoStep != 0)
             return;
@@ -61,17 +59,16 @@ public sealed class TutorialMgr_qn : Component
         }
     }
 
-    public void NextTutorial()
+    public override void NextTutorial()
     {
         CompleteFinger();
         CompleteBuble();
         _CurTutorialIdx = (int)(Step < TutorialType.dash ? Step + 1 : TutorialType.none);
     }
 
-    public void StartEggLaser() => _CurTutorialIdx = (int)TutorialType.egglaser;
+    public override void StartEggLaser() => _CurTutorialIdx = (int)TutorialType.egglaser;
 
-    /// <summary>Told of every accepted press of a skill button.</summary>
-    public void UseDash()
+    public override void UseDash()
     {
         if (Step == TutorialType.dash)
             UsedDashCount++;

@@ -1,9 +1,10 @@
 using Wyrmhold.Game.Data;
+using Wyrmhold.Game.UI;
 
 namespace Wyrmhold.Game.Tutorial;
 
 /// <summary>One story in the list of the settings screen, which replays it.</summary>
-public sealed class UI_IconTutorial : Component
+public sealed class UI_IconTutorial : Component, IStoryEntry
 {
     [Wired] public Button ShowButton;
     [Wired] public Label TextTutorialIdx;

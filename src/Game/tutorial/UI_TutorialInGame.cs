@@ -4,7 +4,7 @@ using Wyrmhold.Game.Data;
 namespace Wyrmhold.Game.Tutorial;
 
 /// <summary>The four hint panels of the teaching waves. One of them is shown.</summary>
-public sealed class UI_TutorialInGame : Component
+public sealed class UI_TutorialInGame : Component, IWaveHints
 {
     [Wired] public Node Obj_1;
     [Wired] public Node Obj_2;

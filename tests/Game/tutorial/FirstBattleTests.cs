@@ -13,7 +13,7 @@ public sealed class FirstBattleTests
     public void The_lessons_run_from_moving_to_the_dash_and_end_there() => Isolated.Run(static () =>
     {
         using var battle = new BattleFixture().Quiet();
-        var tutorial = battle.Game.TutorialMgr!;
+        var tutorial = (TutorialMgr_qn)battle.Game.TutorialMgr!;
         Assert.Null(tutorial.SayBubbleObj);
 
         JUser.Instance.TutoStep = 0;
@@ -39,7 +39,7 @@ public sealed class FirstBattleTests
         battle.Hero.Sp = 1;
         battle.Driver.Until(() => JPopupMgr.Instance.Popups.ContainsKey(BattlePopups.SkillSelectName), "the cards");
         battle.Driver.Wait(2);
-        Assert.Equal(((int)TutorialType.dash, false), (battle.Game.TutorialMgr.CurTutorialIdx, ShowsDashLesson()));
+        Assert.Equal(((int)TutorialType.dash, false), (battle.Game.TutorialMgr._CurTutorialIdx, ShowsDashLesson()));
 
         battle.Driver.TapAt(Wyrmhold.Engine.Screen.Size / 2);
         battle.Driver.Until(ShowsDashLesson, "the dash lesson", 3);

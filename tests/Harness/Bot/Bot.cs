@@ -114,8 +114,8 @@ public sealed class Bot : IAutoplayer
     /// <summary>The lesson whose bubble has been up for long enough to read.</summary>
     TutorialType LessonRead(GameMgr game)
     {
-        if (game.TutorialMgr == null || game.TutorialMgr.SayBubbleObj is not { Active: true })
+        if (game.TutorialMgr is not TutorialMgr_qn { SayBubbleObj.Active: true })
             lessonSince = Time.RealNow;
-        return Time.RealNow > lessonSince + ReadingSeconds ? (TutorialType)game.TutorialMgr!.CurTutorialIdx : TutorialType.none;
+        return Time.RealNow > lessonSince + ReadingSeconds ? (TutorialType)game.TutorialMgr!._CurTutorialIdx : TutorialType.none;
     }
 }

@@ -11,7 +11,7 @@ using Wyrmhold.Game.Foundation;
 namespace Wyrmhold.Game.Battle;
 
 /// <summary>A battle mode: the state of its current run, and every rule in which one kind of run differs from another.</summary>
-public abstract partial class BattleData : Component, IRunMode
+public abstract partial class BattleData : Component, IRunMode, IReturnShortcut
 {
     /// <summary>Experience pickups that lie around the hero when a stage begins.</summary>
     public const int InitExpItemDropCount = 20;

@@ -1,4 +1,3 @@
-using Wyrmhold.Game.Battle;
 using Wyrmhold.Game.Data;
 using Wyrmhold.Game.Foundation;
 using Wyrmhold.Game.Player;
@@ -8,6 +7,9 @@ namespace Wyrmhold.Game.Common;
 // Rebuilding the store, and what worn items add to it.
 public static partial class JStat
 {
+    /// <summary>The main skill of bare hands, which the hero fights with while no weapon is worn.</summary>
+    public const string DefaultMainSkillId = "70000";
+
     const float SecondsPerMinute = 60f;
     const int FirstSetOption = 90_000;
     const int SetOptionsPerSet = 100;
@@ -125,13 +127,13 @@ public static partial class JStat
             return;
 
         var weapon = JEquipmentData.Instance == null ? null : JEquipmentData.Instance.FindEquipped((int)EquipType.weapon);
-        string skill = weapon == null ? Skills.DefaultMainSkillId : EquipmentInfo.GetWeaponMainSkill(weapon).AsText();
+        string skill = weapon == null ? DefaultMainSkillId : EquipmentInfo.GetWeaponMainSkill(weapon).AsText();
         added[StatType.default_atk_speed] = AttacksPerMinute(skill);
     }
 
-    /// <summary>Follows a change of the main skill in battle.</summary>
-    public static void UpdateDefaultWeapon(Dictionary<StatType, float> added) =>
-        added[StatType.default_atk_speed] = SecondsPerMinute / Skills.Instance.MainSkillPeriod;
+    /// <summary>Follows a change of the main skill in battle, which now fires once every <paramref name="mainSkillPeriod"/> seconds.</summary>
+    public static void UpdateDefaultWeapon(Dictionary<StatType, float> added, float mainSkillPeriod) =>
+        added[StatType.default_atk_speed] = SecondsPerMinute / mainSkillPeriod;
 
     /// <summary>A developer's aid: puts any option row on the hero.</summary>
     public static void ApplyOptionTest(string oid) =>

@@ -1,4 +1,3 @@
-using Wyrmhold.Game.Battle;
 using Wyrmhold.Game.Data;
 using Wyrmhold.Game.Foundation;
 using Wyrmhold.Game.Lobby;
@@ -27,12 +26,8 @@ public sealed class UI_ItemGrowthGuide : Component
 
     static void LeaveFor(UIType screen)
     {
-        BattleData? mode = BattleDataMgr.Instance.CurBattleType switch
-        {
-            BattleType.chapter => DirizodaData.Instance,
-            BattleType.challenge => ChallengeData.Instance,
-            _ => null,
-        };
+        var type = RunModes.Starter.CurBattleType;
+        var mode = type is BattleType.chapter or BattleType.challenge ? ReturnShortcuts.Of(type) : null;
         if (mode == null)
             return;
 

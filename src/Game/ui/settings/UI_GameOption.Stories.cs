@@ -1,6 +1,5 @@
 using Wyrmhold.Game.Data;
 using Wyrmhold.Game.Player;
-using Wyrmhold.Game.Tutorial;
 
 namespace Wyrmhold.Game.UI;
 
@@ -11,15 +10,18 @@ public sealed partial class UI_GameOption
 
     [Wired] public DropDown? DropdownStory;
     [Wired] public Node? TutorialContents;
-    public UI_IconTutorial? IconTutorialButton;
+    /// <summary>A story entry to copy, one that is an <see cref="IStoryEntry"/>.</summary>
+    public Component? IconTutorialButton;
 
     /// <summary>The story of each entry of the list; the first entry is the prompt.</summary>
     readonly List<int> storyOfEntry = [];
 
     public void SetTutorialButton()
     {
+        if (IconTutorialButton == null)
+            return;
         foreach (int story in JUser.Instance.Tutorials.Skip(1))
-            IconTutorialButton?.Clone(TutorialContents).Init(story);
+            ((IStoryEntry)IconTutorialButton.Clone(TutorialContents)).Init(story);
     }
 
     public void SetStoryOption()
@@ -35,7 +37,7 @@ public sealed partial class UI_GameOption
 
         // The stories need not start at the first, so each is looked for by its number.
         Tables.InitLobbyTables();
-        for (int story = TutorialMgr.FirstStory; story <= TutorialMgr.LastStory; story++)
+        for (int story = Stories.FirstStory; story <= Stories.LastStory; story++)
         {
             if (Tables.HasValue(StoryTable, story * RowsPerStory, "t_speech"))
             {
@@ -49,15 +51,15 @@ public sealed partial class UI_GameOption
     {
         string title = MorvaTrans.ConvertStr(Tables.GetAsString(StoryTable, story * RowsPerStory, "t_speech"));
         string entry = $"{MorvaTrans.StrNew("제 {0} 장", story)} {title}";
-        return TutorialMgr.NeedToRePlay(story) ? entry : $"<color=#4B4235>{entry}</color>";
+        return Stories.NeedToRePlay(story) ? entry : $"<color=#4B4235>{entry}</color>";
     }
 
     void Replay(int story)
     {
-        if (story == 0 || IconTutorialButton == null || !TutorialMgr.NeedToRePlay(story))
+        if (story == 0 || IconTutorialButton == null || !Stories.NeedToRePlay(story))
             return;
 
-        UI_IconTutorial icon = IconTutorialButton.Clone(TutorialContents);
+        var icon = (IStoryEntry)IconTutorialButton.Clone(TutorialContents);
         icon.Init(story);
         icon.RunTutorial();
         DropdownStory?.Value = 0;

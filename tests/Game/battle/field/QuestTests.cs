@@ -72,7 +72,7 @@ public sealed class QuestTests
         var protector = battle.Game.GetProtectEgg!.EggProtector;
         protector.FireDelay = float.MaxValue;
         var dummy = battle.Dummy((protector.TargetPos - battle.Hero.Node.Position).Normalized * 4);
-        var tutorial = battle.Game.TutorialMgr!;
+        var tutorial = (TutorialMgr_qn)battle.Game.TutorialMgr!;
         tutorial.StartEggLaser();
         battle.Driver.Wait(1);
 

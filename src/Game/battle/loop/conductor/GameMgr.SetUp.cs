@@ -2,7 +2,6 @@ using Wyrmhold.Game.Data;
 using Wyrmhold.Game.Entity;
 using Wyrmhold.Game.Foundation;
 using Wyrmhold.Game.Player;
-using Wyrmhold.Game.Tutorial;
 using Wyrmhold.Game.UI;
 
 namespace Wyrmhold.Game.Battle;
@@ -106,7 +105,7 @@ public sealed partial class GameMgr
 
         int lesson = Mode.CurWaveInfo.diff - LessonBase;
         if (lesson is >= 1 and <= 4)
-            ResTutorial!.Clone(lesson is 2 or 3 ? UI_World.Root : UI_Root.Root).Require<UI_TutorialInGame>().Init(lesson);
+            ResTutorial!.Clone(lesson is 2 or 3 ? UI_World.Root : UI_Root.Root).Require<IWaveHints>().Init(lesson);
     }
 
     public IEnumerator InitCoroutine()

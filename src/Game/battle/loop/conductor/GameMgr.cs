@@ -6,7 +6,6 @@ using Wyrmhold.Game.Entity;
 using Wyrmhold.Game.Foundation;
 using Wyrmhold.Game.MorvaUtils;
 using Wyrmhold.Game.Player;
-using Wyrmhold.Game.Tutorial;
 
 namespace Wyrmhold.Game.Battle;
 
@@ -22,7 +21,8 @@ public sealed partial class GameMgr : Singleton<GameMgr>
     public GameEffect? ResEffect;
     public Node? Indicator;
     public Atlas? AtlasInGame;
-    public TutorialMgr_qn? TutorialMgr;
+    /// <summary>None outside the first battles.</summary>
+    public BattleLessons? TutorialMgr;
     public Button? ButtonSelectJoystick;
     public Button? ButtonEditSkill;
 

@@ -115,28 +115,6 @@ public sealed class HeroFactory : Singleton<HeroFactory>, ITamerFigures
         return made[hid];
     }
 
-    public Skeleton MakeHeroSkelAnimForLobby(string hid, Node parent, string sortingLayer, int order)
-    {
-        JLog.Simple("eid = {0}", hid);
-        var holder = new Node(hid, parent);
-        var pawn = new Node(hid, holder).Add(new JLobbyPawn
-        {
-            Speed = 2f,
-            Movement = MovementType.around,
-            IdleTime = 3f,
-            AttackIdleTime = 0f,
-            MovementTime = 2f,
-            TriggerValue = 0f,
-            MovementValue_1 = 1f,
-            MovementValue_2 = 1f,
-            Sight = 2f,
-            Mass = 3f,
-        });
-        var figure = MakeHeroSpine(hid, holder, sortingLayer, order);
-        pawn.Init();
-        return figure;
-    }
-
     /// <summary>Gives a hero another tamer's figure beside its old one.</summary>
     public void ChangeHeroSpine(string hid, JHero target, string sortingLayer, int order, bool IsEvent = false)
     {

@@ -91,7 +91,7 @@ public sealed partial class Skills
 
         MainSkillCount++;
         UpgradeMainSkill(data.sid);
-        JStat.UpdateDefaultWeapon(JStat.AddedStat);
+        JStat.UpdateDefaultWeapon(JStat.AddedStat, Skills.Instance.MainSkillPeriod);
         if (UI_Game.Instance != null)
             UI_Game.Instance.RefrshMainSkillLevel();
     }

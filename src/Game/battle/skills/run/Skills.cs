@@ -15,7 +15,7 @@ public sealed partial class Skills : Singleton<Skills>, ISkillBuild
     public const int MAX_DRAGON_SKILL_COUNT = 5;
     public const float DEFAULT_COOLTIME = 10f;
     public const float DEFAULT_ATK_SPD = SkillGrades.DefaultAttackSpeed;
-    public const string DefaultMainSkillId = "70000";
+    public const string DefaultMainSkillId = JStat.DefaultMainSkillId;
 
     const int TranscendedLevel = 7;
     const int NoSlot = -1;

@@ -69,7 +69,7 @@ public sealed partial class Stats
     {
         Skills.Instance.CurMainSkill = sid;
         Skills.Instance.UpgradeMainSkill(sid);
-        JStat.UpdateDefaultWeapon(JStat.AddedStat);
+        JStat.UpdateDefaultWeapon(JStat.AddedStat, Skills.Instance.MainSkillPeriod);
     }
 
     void RunCooldowns()

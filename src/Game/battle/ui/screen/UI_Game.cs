@@ -2,7 +2,6 @@ using Wyrmhold.Game.Cards;
 using Wyrmhold.Game.Data;
 using Wyrmhold.Game.Foundation;
 using Wyrmhold.Game.Player;
-using Wyrmhold.Game.Tutorial;
 using Wyrmhold.Game.UI;
 
 namespace Wyrmhold.Game.Battle;
@@ -37,7 +36,8 @@ public sealed partial class UI_Game : Singleton<UI_Game>
     public UI_ChapterResult ResPopupChapterResult;
     public UI_ChapterResult ResPopupRankResult;
     public UI_ChapterResult ResPopupRankResultInf;
-    public JPopup_IngameTuto ResPopupGameTuto;
+    /// <summary>A popup that is an <see cref="IMissionExplanation"/>.</summary>
+    public JPopup ResPopupGameTuto;
     public SightLimit ResSightLimit;
 
     public int ScreenWidth { get; set; }
@@ -60,7 +60,7 @@ public sealed partial class UI_Game : Singleton<UI_Game>
     public void ShowGameMissionTuto()
     {
         GameMgr.Instance.PauseAllObjects(true, false);
-        ResPopupGameTuto.Clone(UI_Root.Root).Init(MissionTutorialCards);
+        ((IMissionExplanation)ResPopupGameTuto.Clone(UI_Root.Root)).Init(MissionTutorialCards);
     }
 
     public void MakeSightLimit()

@@ -44,6 +44,21 @@ public class JLobbyPawn : JObject
         InitShadow();
     }
 
+    /// <summary>A tamer's pawn, which strolls about slowly and rests between strolls.</summary>
+    public static JLobbyPawn ForTamer() => new()
+    {
+        Speed = 2f,
+        Movement = MovementType.around,
+        IdleTime = 3f,
+        AttackIdleTime = 0f,
+        MovementTime = 2f,
+        TriggerValue = 0f,
+        MovementValue_1 = 1f,
+        MovementValue_2 = 1f,
+        Sight = 2f,
+        Mass = 3f,
+    };
+
     public virtual void InitMovement()
     {
         string key = Movement.ToString();

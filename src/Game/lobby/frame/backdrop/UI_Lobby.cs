@@ -68,13 +68,24 @@ public sealed class UI_Lobby : Singleton<UI_Lobby>
         if (JUser.Instance == null)
             return;
         string hid = SelectedHero.ToString();
-        AdoptHero(HeroFactory.Instance.MakeHeroSkelAnimForLobby(hid, SlotHero, FigureLayer, FigureOrder), hid);
+        AdoptHero(MakeHeroSkelAnimForLobby(hid, SlotHero, FigureLayer, FigureOrder), hid);
         ShowDeployedDragons();
 
         var shadow = Resources.Require<Node>("Char/ui_shadow").Clone(SlotHero);
         shadow.Position = SlotHero.Position;
         shadow.LocalScale = Vec2.One * ShadowScale;
         shadow.MoveToBack();
+    }
+
+    /// <summary>A tamer's figure that strolls about the lobby's backdrop.</summary>
+    static Skeleton MakeHeroSkelAnimForLobby(string hid, Node parent, string sortingLayer, int order)
+    {
+        JLog.Simple("eid = {0}", hid);
+        var holder = new Node(hid, parent);
+        var pawn = new Node(hid, holder).Add(JLobbyPawn.ForTamer());
+        var figure = HeroFactory.Instance.MakeHeroSpine(hid, holder, sortingLayer, order);
+        pawn.Init();
+        return figure;
     }
 
     public void ReSetHero()

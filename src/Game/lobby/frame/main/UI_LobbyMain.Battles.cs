@@ -1,4 +1,3 @@
-using Wyrmhold.Game.Battle;
 using Wyrmhold.Game.Data;
 using Wyrmhold.Game.Foundation;
 using Wyrmhold.Game.UI;
@@ -36,7 +35,7 @@ public sealed partial class UI_LobbyMain
     /// <summary>Presses the button of the screen that the last battle asked to return to. False while that button is unknown.</summary>
     public bool ShortCut()
     {
-        var mode = BattleDataMgr.Instance.GetCurrentData();
+        var mode = ReturnShortcuts.Current;
         var wanted = mode.ShortCutType;
 
         // The hub reads the shortcut itself when it opens, and clears it.

@@ -1,5 +1,4 @@
 using Wyrmhold.Game.Backend;
-using Wyrmhold.Game.Battle;
 using Wyrmhold.Game.Data;
 using Wyrmhold.Game.Foundation;
 using Wyrmhold.Game.Player;
@@ -110,7 +109,7 @@ public sealed partial class Lobby_EventViewHandler : Singleton<Lobby_EventViewHa
     static Node HolderOf(Component part) => part.Node.Parent!;
 
     static bool HasShortCut() =>
-        BattleDataMgr.Instance.DicBattleData.Values.Any(mode => mode.ShortCutType is not (UIType.None or UIType.Challenge_Dimension));
+        ReturnShortcuts.Any(screen => screen is not (UIType.None or UIType.Challenge_Dimension));
 
     static T? MadeBefore<T>() where T : Component => UI_RootFront.Root.GetInChildren<T>(includeHidden: true);
 

@@ -1,4 +1,3 @@
-using Wyrmhold.Game.Battle;
 using Wyrmhold.Game.Data;
 using Wyrmhold.Game.UI;
 
@@ -78,7 +77,7 @@ public sealed partial class UI_Challenge : UI_MainBase
     /// <summary>Opens the screen that the last battle asked to return to. False while its button is unknown.</summary>
     public bool ShortCut()
     {
-        var mode = BattleDataMgr.Instance.GetCurrentData();
+        var mode = ReturnShortcuts.Current;
         if (mode.ShortCutType == UIType.None)
             return true;
         if (!DicContentsButton.TryGetValue(mode.ShortCutType, out var button))

@@ -1,6 +1,5 @@
 using Wyrmhold.Game.Cards;
 using Wyrmhold.Game.Entity;
-using Wyrmhold.Game.Tutorial;
 using Wyrmhold.Game.UI;
 
 namespace Wyrmhold.Game.Battle;
@@ -14,6 +13,9 @@ public class Missile_Supporter : VisitorZone, ITriggerExit
     public JPopup? ResPopup;
 
     static JPopup? Popup => JPopupMgr.Instance.GetPopup(PopupName);
+
+    /// <summary>The hero has walked out of a zone, and what the zone hid may show again; the tutorial's balloons listen.</summary>
+    public static event Action? HeroLeft;
 
     public override void Collide(JObject obj, long damage)
     {
@@ -32,8 +34,7 @@ public class Missile_Supporter : VisitorZone, ITriggerExit
 
         RequestState(MissileState.move2);
         Popup?.Node.Active = false;
-        if (SpeechMgr.Instance != null)
-            SpeechMgr.Instance.Node.Active = true;
+        HeroLeft?.Invoke();
         UI_Game.Instance.ButtonPause.Node.Active = true;
     }
 }
