@@ -33,6 +33,9 @@ public sealed partial class JEventData
     /// <summary>The beginner's quests are numbered after the ordinary ones.</summary>
     public static bool IsNewbieQuest(int qid) => qid > LastOrdinaryQuest;
 
+    /// <summary>The nickname's red dot: the player has not yet changed the name that the account began with.</summary>
+    public static bool IsNickMarked => Instance != null && Instance.GetQuestValue("cnick", false) == 0;
+
     public void ApplyQuestData(Dictionary<string, object?> counters) => Quests.Upsert(counters);
 
     public void ApplyDailyQuestData(Dictionary<string, object?> counters) => QuestsDaily.Upsert(counters);
