@@ -5,6 +5,8 @@ namespace Wyrmhold.Game.Backend;
 /// <summary>The backend's settings for this run, and whether the lobby is about to be entered afresh.</summary>
 public sealed class JConfig : SingletonAllTime<JConfig>
 {
+    static JConfig() => JAdMob.IsDevBuild = static () => Instance != null && Instance.IsDev;
+
     public bool IsDev;
     public bool IsLive = true;
 

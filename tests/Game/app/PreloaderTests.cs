@@ -80,7 +80,7 @@ public class PreloaderTests
         using var game = new Driver(new DriverOptions { Scene = null });
         var preloader = Resources.Require<JPreloader>("preloader").Clone();
         preloader.Keep(["Char/shadow"], PreloadContainer.ingame);
-        preloader.PreloadBattleAhead();
+        preloader.PreloadBattleAhead(JPopupMgr.BattlePopupPaths);
         int ahead = preloader.MaxReserved;
         game.Step();
 
@@ -88,13 +88,13 @@ public class PreloaderTests
         Log.Written += Note;
         try
         {
-            preloader.ReserveInGameRes();
+            preloader.ReserveInGameRes(JPopupMgr.BattlePopupPaths);
             preloader.StartPreload();
             Assert.Equal(preloader.reserved.Distinct(), preloader.reserved);
             Assert.True(preloader.MaxReserved < ahead, "What is loaded already is not reserved again.");
             while (!preloader.IsDone)
                 game.Step();
-            preloader.ReserveInGameRes();
+            preloader.ReserveInGameRes(JPopupMgr.BattlePopupPaths);
             Assert.Empty(preloader.reserved);
         }
         finally
@@ -110,7 +110,7 @@ public class PreloaderTests
     {
         using var game = new Driver(new DriverOptions { Scene = null });
         var preloader = Resources.Require<JPreloader>("preloader").Clone();
-        preloader.ReserveInGameRes();
+        preloader.ReserveInGameRes(JPopupMgr.BattlePopupPaths);
         List<string> reserved = [.. preloader.reserved];
         preloader.StartPreload();
         while (!preloader.IsDone)

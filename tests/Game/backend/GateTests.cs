@@ -71,7 +71,7 @@ public class GateTests
         Assert.True(JPatchData.Instance.OnDownloading);
         game.Driver.Until(() => !JPatchData.Instance.OnDownloading, "the download to end");
         Assert.Same(loaded, Tables.Get("hero"));
-        Assert.Empty(Directory.GetFiles($"{Application.DataFolder}/{JPatchData.PatchDirParent}/Table"));
+        Assert.Empty(Directory.GetFiles($"{Application.DataFolder}/{JSecurity.PatchDirParent}/Table"));
         Assert.NotEmpty(Isolated.TakeErrors());
     });
 

@@ -73,6 +73,18 @@ public static partial class JNet
     public static void SetAutoRewardSupporter(List<string> aids, List<string> pids, NetCallback? callback, Action? errorCallback) =>
         Send("set_auto_reward_supporter", new() { ["aids"] = aids, ["pids"] = pids }, callback, errorCallback);
 
+    /// <summary>Fetches the ranks after <paramref name="min"/> up to <paramref name="max"/> into <see cref="JRankData.RankDatas"/>.</summary>
+    public static void GetRankDatas(string cname, int min, int max, bool islast, bool showBack, Action? callback)
+    {
+        GetChallengeRank(cname, min, max, false, islast, showBack, OnAnswer, null);
+
+        void OnAnswer(Dictionary<string, object?> answer)
+        {
+            JRankData.Instance.ApplyPage(cname, min, max, answer);
+            callback?.Invoke();
+        }
+    }
+
     public static void GetChallengeRank(
         string cname, int min, int max, bool onlyMine, bool islast, bool showBack, NetCallback? callback, Action? errorCallback)
     {

@@ -1,5 +1,4 @@
 using Wyrmhold.Game.Battle;
-using Wyrmhold.Game.Lobby;
 using Wyrmhold.Game.Player;
 
 namespace Wyrmhold.Game.Common;
@@ -105,7 +104,7 @@ public static partial class JNet
         data["push_rule_n"] = Flag(pushNight);
     }
 
-    static float LobbyStat(StatType stat) => MathF.Round(UI_HeroStatInfo.GetStatValue(false, stat));
+    static float LobbyStat(StatType stat) => MathF.Round(JStat.GetStatValue(false, stat));
 
     /// <summary>The file goes only once the backend has its content, so that a refused start sends it again.</summary>
     static NetCallback ForgettingTamerChanges(NetCallback? callback) => reply =>

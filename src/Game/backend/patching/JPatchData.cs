@@ -13,9 +13,6 @@ public sealed class JPatchData : SingletonAllTime<JPatchData>
     public readonly Dictionary<string, (string Address, string Md5)> PatchedTables = [];
     public bool OnDownloading;
 
-    /// <summary>Patches are kept by app version, so that an update starts again from its own tables.</summary>
-    public static string PatchDirParent => "v" + UntypedJson.Text(AppVersion.Installed);
-
     public bool NeedToPatchTable => NeedPatchTables.Count > 0;
 
     public void ApplyData(Dictionary<string, object?>? data)
@@ -65,7 +62,7 @@ public sealed class JPatchData : SingletonAllTime<JPatchData>
 
     void Download(string table)
     {
-        string path = $"{Application.DataFolder}/{PatchDirParent}/{Tables.TableNameToEcryptName(Tables.GetTablePath(table)!, true)}";
+        string path = $"{Application.DataFolder}/{JSecurity.PatchDirParent}/{Tables.TableNameToEcryptName(Tables.GetTablePath(table)!, true)}";
         Directory.CreateDirectory(Path.GetDirectoryName(path)!);
         JData.DeleteFile(path);
         Log.Info($"try download {path}");

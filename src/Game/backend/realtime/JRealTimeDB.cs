@@ -8,6 +8,8 @@ namespace Wyrmhold.Game.Backend;
 /// </summary>
 public sealed partial class JRealTimeDB : SingletonAllTime<JRealTimeDB>
 {
+    static JRealTimeDB() => JUser.GachaOpenedAt = static (key, openAt) => Instance.ApplyGachaOpenAt(key, openAt);
+
     public const long GachaFreeCooltime = 24 * JServerTime.ONE_HOUR;
     public const long GachaSpecialCooltime = 72 * JServerTime.ONE_HOUR;
     public const long GachaNormalPetCooltime = 8 * JServerTime.ONE_HOUR;
@@ -67,6 +69,19 @@ public sealed partial class JRealTimeDB : SingletonAllTime<JRealTimeDB>
     public void WriteSuddenGoldBoxAt() => RecordOpening("sbat", ref SuddenGoldBoxOpenAt);
 
     public void WriteSuddenEnergyBoxAt() => RecordOpening("seat", ref SuddenEnergyBoxOpenAt);
+
+    /// <summary>A free gacha box's opening that an account reply gives under <paramref name="key"/>.</summary>
+    void ApplyGachaOpenAt(string key, long openAt)
+    {
+        switch (key)
+        {
+            case "bnat": ApplyNormalOpenAt(openAt); break;
+            case "bsat": ApplySpecialOpenAt(openAt); break;
+            case "pnat": ApplyNormalPetOpenAt(openAt); break;
+            case "psat": ApplySpecialPetOpenAt(openAt); break;
+            default: throw new ArgumentOutOfRangeException(nameof(key), key, "not a gacha box's opening");
+        }
+    }
 
     public void ApplyNormalOpenAt(long openAt) => Raise(ref GachaNormalOpenAt, openAt);
 

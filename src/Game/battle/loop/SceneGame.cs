@@ -65,7 +65,7 @@ public sealed class SceneGame : Component
         // Before the controls start: they would put up a trigger button that automatic fire keeps dead.
         JOption.Instance.Option.mainFireAuto = true;
         DeveloperSwitches.DontDamaged = false;
-        JPreloader.Instance!.ReserveInGameRes();
+        JPreloader.Instance!.ReserveInGameRes(JPopupMgr.BattlePopupPaths);
         JPreloader.Instance.StartPreload();
     }
 

@@ -1,5 +1,4 @@
 using Wyrmhold.Game.Data;
-using Wyrmhold.Game.Player;
 
 namespace Wyrmhold.Game.Common;
 
@@ -34,7 +33,7 @@ public static partial class EquipmentInfo
 
     public static float GetSetOptionValue(string oid, int rare, bool isPlanB = false) => GetOptionValue_AsInt(oid, isPlanB ? 2 : 1);
 
-    public static StatType GetMainOptionStatType(EquipData item) => OptionType(MainOptionOf(item)).Split('_').ElementAtOrDefault(1) switch
+    public static StatType GetMainOptionStatType(IEquipPiece item) => OptionType(MainOptionOf(item)).Split('_').ElementAtOrDefault(1) switch
     {
         "atkspd" => StatType.atk_speed,
         "heal" => StatType.heal,
@@ -55,7 +54,7 @@ public static partial class EquipmentInfo
         _ => "C",
     };
 
-    internal static string MainOptionOf(EquipData item) => Tables.GetAsString("equipment", item.eid, "main_op");
+    internal static string MainOptionOf(IEquipPiece item) => Tables.GetAsString("equipment", item.Eid, "main_op");
 
     internal static string OptionType(string oid) => Tables.GetAsString("option", oid, "type");
 

@@ -1,6 +1,5 @@
 using Wyrmhold.Game.Data;
 using Wyrmhold.Game.MorvaUtils;
-using Wyrmhold.Game.Player;
 
 namespace Wyrmhold.Game.Common;
 
@@ -38,11 +37,11 @@ public static partial class EquipmentInfo
             : Describe(oid, first, ValueText(oid, second), ValueText(oid, limit));
     }
 
-    public static string GetMainOptionDesc(EquipData item) => GetOptionDesc(MainOptionOf(item), item.grade, item.lv, isMain: true);
+    public static string GetMainOptionDesc(IEquipPiece item) => GetOptionDesc(MainOptionOf(item), item.Grade, item.Level, isMain: true);
 
-    public static string GetSubOptionDesc(EquipData item, string oid) => GetOptionDesc(oid, item.grade, item.lv, isMain: false);
+    public static string GetSubOptionDesc(IEquipPiece item, string oid) => GetOptionDesc(oid, item.Grade, item.Level, isMain: false);
 
-    public static string GetMythicOptionDesc(EquipData item, string oid) => GetSubOptionDesc(item, oid);
+    public static string GetMythicOptionDesc(IEquipPiece item, string oid) => GetSubOptionDesc(item, oid);
 
     public static string GetOptionChangableDesc(string oid, int grade, int rare, int lv, bool isMain, bool valuePlanB = false)
     {
@@ -53,12 +52,12 @@ public static partial class EquipmentInfo
     }
 
     /// <summary>The main option of a merge's result, followed by the old base value and what the new grade adds to it.</summary>
-    public static string GetAdderMainOptionDesc(EquipData oldData, EquipData newData, bool forcedLevel = false)
+    public static string GetAdderMainOptionDesc(IEquipPiece oldData, IEquipPiece newData, bool forcedLevel = false)
     {
         string oid = MainOptionOf(oldData);
-        float merged = GetOptionValue(oid, newData.grade, newData.lv, isMain: true);
-        float newBase = GetOptionValue(oid, newData.grade, 0, isMain: true);
-        float oldBase = GetOptionValue(oid, oldData.grade, 0, isMain: true);
+        float merged = GetOptionValue(oid, newData.Grade, newData.Level, isMain: true);
+        float newBase = GetOptionValue(oid, newData.Grade, 0, isMain: true);
+        float oldBase = GetOptionValue(oid, oldData.Grade, 0, isMain: true);
         return Describe(oid, Whole(merged)) + " " + Gain(Whole(oldBase), ValueText(oid, newBase - oldBase));
     }
 
@@ -66,9 +65,9 @@ public static partial class EquipmentInfo
         Gain(ValueText(oid, GetOptionValue(oid, grade, lv, isMain: false)), ValueText(oid, 0f));
 
     /// <summary>How much more an option gives on the new item, or the empty text when it gives no more.</summary>
-    public static string GetDeltaValueString(EquipData oldData, EquipData newData, string oid, bool isMain)
+    public static string GetDeltaValueString(IEquipPiece oldData, IEquipPiece newData, string oid, bool isMain)
     {
-        float gain = GetOptionValue(oid, newData.grade, newData.lv, isMain) - GetOptionValue(oid, oldData.grade, oldData.lv, isMain);
+        float gain = GetOptionValue(oid, newData.Grade, newData.Level, isMain) - GetOptionValue(oid, oldData.Grade, oldData.Level, isMain);
         return gain > 0f ? GetOptionString(gain, OptionType(oid), isPer: false) : "";
     }
 

@@ -1,6 +1,5 @@
 using Wyrmhold.Game.Data;
 using Wyrmhold.Game.Foundation;
-using Wyrmhold.Game.Player;
 
 namespace Wyrmhold.Game.Common;
 
@@ -94,8 +93,8 @@ public static partial class EquipmentInfo
     }
 
     /// <summary>The skill id of a weapon's attack: each tier has the next one.</summary>
-    public static int GetWeaponMainSkill(EquipData item) =>
-        Tables.GetAsInt("equipment", item.eid, "main_skill") + GetGradeUnitIdx(item.grade);
+    public static int GetWeaponMainSkill(IEquipPiece item) =>
+        Tables.GetAsInt("equipment", item.Eid, "main_skill") + GetGradeUnitIdx(item.Grade);
 
     static (string Name, string Code) Part(int part) => ToEquipType(part - 1) switch
     {

@@ -1,6 +1,5 @@
 using Wyrmhold.Game.Foundation;
 using Wyrmhold.Game.Player;
-using Wyrmhold.Game.UI;
 
 namespace Wyrmhold.Game.Data;
 
@@ -19,7 +18,7 @@ public sealed partial class JPreloader : SingletonAllTime<JPreloader>
             Instance.ClearTempReserved();
     };
 
-    /// <summary>What the battle loads behind its loading page besides its popups, which <see cref="JPopupMgr.BattlePopupPaths"/> gives.</summary>
+    /// <summary>What the battle loads behind its loading page besides its popups, which the popup registry gathers.</summary>
     static readonly string[] BattleObjects =
     [
         "Char/Hero/hero", "Char/shadow", "Char/target_mark", "Char/buffs", "Char/buffs_hero", "Char/Boxes/item_box",
@@ -54,14 +53,17 @@ public sealed partial class JPreloader : SingletonAllTime<JPreloader>
     {
     }
 
-    /// <summary>Reserves what the battle uses and is neither kept nor reserved yet, as after <see cref="PreloadBattleAhead"/>.</summary>
-    public void ReserveInGameRes() =>
-        reserved.AddRange(BattleObjects.Concat(JPopupMgr.BattlePopupPaths).Where(path => !resources.ContainsKey(path) && !reserved.Contains(path)));
+    /// <summary>
+    /// Reserves what the battle uses and is neither kept nor reserved yet, as after <see cref="PreloadBattleAhead"/>: its objects
+    /// and the templates of its <paramref name="popups"/>, which the popup registry gathers.
+    /// </summary>
+    public void ReserveInGameRes(IEnumerable<string> popups) =>
+        reserved.AddRange(BattleObjects.Concat(popups).Where(path => !resources.ContainsKey(path) && !reserved.Contains(path)));
 
     /// <summary>Starts loading the battle's templates while the lobby still shows, so that the battle's loading page finds them kept.</summary>
-    public void PreloadBattleAhead()
+    public void PreloadBattleAhead(IEnumerable<string> popups)
     {
-        ReserveInGameRes();
+        ReserveInGameRes(popups);
         buildsBattleSceneIn = Scenes.Current;
         StartPreload();
     }

@@ -1,6 +1,5 @@
 using System.Collections.Concurrent;
 using System.Security.Cryptography;
-using Wyrmhold.Game.Backend;
 using Wyrmhold.Game.Common;
 using Wyrmhold.Game.Entity;
 using Wyrmhold.Game.Foundation;
@@ -189,7 +188,7 @@ public sealed partial class Tables : Component
         string fileName = source.EncipheredPath + TableSource.EncipheredExtension;
         try
         {
-            string? text = JSecurity.DecryptFileForTextFile(fileName, JPatchData.PatchDirParent);
+            string? text = JSecurity.DecryptFileForTextFile(fileName, JSecurity.PatchDirParent);
             return text == null ? null : Csv.ReadFaster(text, source.KeyColumn);
         }
         catch (Exception error) when (IsBadFile(error))

@@ -8,6 +8,8 @@ namespace Wyrmhold.Game.Data;
 /// <summary>Translates the game's texts. Each is written in Korean, and that source text is its own key.</summary>
 public sealed partial class MorvaTrans : Component
 {
+    static MorvaTrans() => Translated.Of = StrNew;
+
     public const string TranslatePath = "Translates";
     public const string SPLIT_RE = Csv.SPLIT_RE;
     public const string LINE_SPLIT_RE = Csv.LINE_SPLIT_RE;

@@ -1,5 +1,3 @@
-using Wyrmhold.Game.Backend;
-
 namespace Wyrmhold.Game.Foundation;
 
 // The talk with the ad service. Its answers only set flags, which the next frame's step acts on.
@@ -18,7 +16,7 @@ public sealed partial class JAdMob
     {
         rewardedAd?.Dispose();
         rewardedAd = null;
-        adUnitId = JConfig.Instance != null && JConfig.Instance.IsDev ? AidAndroidTest : AidAndroid;
+        adUnitId = IsDevBuild() ? AidAndroidTest : AidAndroid;
         IsLoaded = false;
         JLog.Simple("[AdMob] try to load: {0}", adUnitId);
         Host.CrashReports.Log("[AdMob] Load ads.");

@@ -1,10 +1,11 @@
-using Wyrmhold.Game.Data;
-
 namespace Wyrmhold.Game.Foundation;
 
 /// <summary>Keeps one rewarded ad loaded and shows it on request. When none has come for long enough, the reward is given without.</summary>
 public sealed partial class JAdMob : SingletonAllTime<JAdMob>
 {
+    /// <summary>Whether the backend runs as the developers' build, which loads the test ads; the backend's settings set it up.</summary>
+    public static Func<bool> IsDevBuild { get; set; } = static () => false;
+
     const int NoResult = 0;
     const int Succeeded = 1;
     const int Failed = 2;
@@ -87,7 +88,7 @@ public sealed partial class JAdMob : SingletonAllTime<JAdMob>
     };
 
     public void ShowFailMessage() =>
-        JSimpleMessage.Instance.ShowMessage(MorvaTrans.StrNew("광고 로드 실패"), yPos: 60f, duration: 1.5f);
+        JSimpleMessage.Instance.ShowMessage(Translated.Of("광고 로드 실패"), yPos: 60f, duration: 1.5f);
 
     public void OnLoadResult()
     {

@@ -1,6 +1,4 @@
 using System.Diagnostics.CodeAnalysis;
-using Wyrmhold.Game.Backend;
-using Wyrmhold.Game.Data;
 using Wyrmhold.Game.Foundation;
 
 namespace Wyrmhold.Game.Common;
@@ -9,10 +7,11 @@ namespace Wyrmhold.Game.Common;
 public sealed partial class JSecurity
 {
     public static readonly Dictionary<string, string> TableMd5File = [];
-    public static readonly Dictionary<string, string> TableMd5Mem = [];
-    public static readonly Dictionary<string, string> TableHashCodes = [];
 
     public static string TableKey => Host.Settings.Keys.Table;
+
+    /// <summary>Patches are kept by app version, so that an update starts again from its own tables.</summary>
+    public static string PatchDirParent => "v" + UntypedJson.Text(AppVersion.Installed);
 
     /// <summary>Deciphers a built-in resource.</summary>
     public static string DecryptFileForRead(string sInputFilename) => TableCipher.Decrypt(BuiltIn.Bytes(sInputFilename), TableKey);
@@ -37,20 +36,6 @@ public sealed partial class JSecurity
     /// <summary>An MS-NRBF stream of a text, or of any other object's JSON text.</summary>
     [return: NotNullIfNotNull(nameof(obj))]
     public static byte[]? ObjectToByteArray(object? obj) => obj == null ? null : SaveStream.Wrap(obj as string ?? Json.ToJson(obj));
-
-    public static string MakeTableHashCodeForMD5(string tableName) => MakeMD5(ObjectToByteArray(Tables.Get(tableName)));
-
-    public static void AddHashCodeForMD5(string tableName) => TableHashCodes[tableName] = MakeTableHashCodeForMD5(tableName);
-
-    public static void AddHashCodeForMD5(string tableName, string path, bool fromPersistentPath)
-    {
-        TableMd5File[tableName] = fromPersistentPath
-            ? MakeHashCodeForPersistentFileMD5(path, JPatchData.PatchDirParent)
-            : MakeHashCodeForFileMD5(path);
-        TableMd5Mem[tableName] = MakeTableHashCodeForMD5(tableName);
-    }
-
-    public static string? GetTableHashCodesMD5(string tableName) => TableHashCodes.GetValueOrDefault(tableName);
 
     static byte[]? ReadDataFile(string fileName, string? prefixDir) =>
         JData._LoadFileBytes(Path.Join(Application.DataFolder, prefixDir, fileName));

@@ -4,23 +4,6 @@ namespace Wyrmhold.Game.Lobby;
 
 public sealed partial class UI_HeroStatInfo
 {
-    /// <summary>A stat as the player sees it.</summary>
-    /// <param name="IsTemp">With the item under consideration worn.</param>
-    public static float GetStatValue(bool IsTemp, StatType statType) => statType switch
-    {
-        StatType.power or StatType.hp => IsTemp ? JStat.GetTempAsInt(statType) : GetStatWithTamerSkill(statType),
-        StatType.evasion => Math.Min(Stored(IsTemp, statType), JStat.MAX_EVASION),
-        StatType.atk_speed => IsTemp ? JStat.GetTempAsFloatForAtkSpeed() : JStat.GetAsFloatForAtkSpeed(),
-        _ => Stored(IsTemp, statType),
-    };
-
-    public static float GetStatWithTamerSkill(StatType type)
-    {
-        float flat = JStat.GetBaseAsFloat(type) + JStat.GetAddedAsFloat(type) + JStat.GetTempAddedTamerAsFloat(type);
-        float percent = JStat.GetMultiAsFloat(type) + 100 + JStat.GetTempMultiTamerAsFloat(type);
-        return MathF.Round(flat * (percent * 0.01f));
-    }
-
     /// <summary>Writes a value in battle as the lobby's value and the difference from it.</summary>
     public string GetStatAdderValueForInGame(float value, bool isInGame)
     {
@@ -49,8 +32,6 @@ public sealed partial class UI_HeroStatInfo
 
     public string GetStatValueColor(float adderValue, bool isPercent) =>
         ComparisonFormat(adderValue > float.Epsilon ? 1 : adderValue < 0 ? -1 : 0, isPercent);
-
-    static float Stored(bool isTemp, StatType type) => isTemp ? JStat.GetTempAsFloat(type) : JStat.GetAsFloat(type);
 
     static string HexOf(Color color) => $"{Color.ToByte(color.R):X2}{Color.ToByte(color.G):X2}{Color.ToByte(color.B):X2}";
 

@@ -44,8 +44,8 @@ public sealed partial class UI_HeroStatInfo : Component
 
     public void RefreshStat(bool isPreview)
     {
-        float old = GetStatValue(false, statType);
-        float cur = isPreview ? GetStatValue(true, statType) : old;
+        float old = JStat.GetStatValue(false, statType);
+        float cur = isPreview ? JStat.GetStatValue(true, statType) : old;
         SetTextFormat(cur);
         SetStatValueColor(old, cur, TextValue, ImageStatUp, ImageStatDown, ImageStatEmpty, ImageStatFocused, StatEmptyFocused);
     }
@@ -61,7 +61,7 @@ public sealed partial class UI_HeroStatInfo : Component
 
     public void RefreshStatForTamer(string huid, int level, bool isPreview, bool isTextAni, float textAniDelayTime)
     {
-        float value = GetStatValue(false, statType);
+        float value = JStat.GetStatValue(false, statType);
         if (level >= HeroData.MAX_HERO_LEVEL)
         {
             SetTextFormat(value);

@@ -20,7 +20,6 @@ public sealed class UI_Quest : Component
     public const string QuestAdCode = "2009";
     public const string QuestAdPlacement = "quest_done";
 
-    const int LastOrdinaryQuest = 99000;
     const string Daily = "daily";
 
     static readonly Color Grey = new(0.5f, 0.5f, 0.5f, 1);
@@ -94,8 +93,6 @@ public sealed class UI_Quest : Component
         int current = beginners[0];
         return IsTakeable(current) == takable ? current : 0;
     }
-
-    public static bool IsNewbieQuest(int qid) => qid > LastOrdinaryQuest;
 
     /// <summary>The time to the next daily reset, in its largest whole unit.</summary>
     public static string RemainText(long milliseconds)
@@ -227,7 +224,7 @@ public sealed class UI_Quest : Component
     /// </summary>
     static int CompareQuests(int a, int b)
     {
-        bool newbieA = IsNewbieQuest(a), newbieB = IsNewbieQuest(b);
+        bool newbieA = JEventData.IsNewbieQuest(a), newbieB = JEventData.IsNewbieQuest(b);
         if (newbieA || newbieB)
             return newbieA && newbieB ? a.CompareTo(b) : newbieA ? -1 : 1;
         bool spentA = IsSpent(a), spentB = IsSpent(b);

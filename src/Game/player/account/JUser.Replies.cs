@@ -1,5 +1,4 @@
 using System.Net;
-using Wyrmhold.Game.Backend;
 using Wyrmhold.Game.Battle;
 using Wyrmhold.Game.Foundation;
 
@@ -12,6 +11,9 @@ public sealed partial class JUser
 
     const int LastVersionBeforeEggs = 8;
     const int TowerFloors = 3 * ChaptersPerDifficulty;
+
+    /// <summary>Where a reply's times of the last free gacha boxes go, by their keys; the realtime database sets itself up here.</summary>
+    public static Action<string, long>? GachaOpenedAt { get; set; }
 
     static readonly SectionReader<JUser> Section = new()
     {
@@ -114,10 +116,10 @@ public sealed partial class JUser
         ["uegc"] = (user, value) => user.UniqueEliteGachaCount = value.AsInt(),
         ["uugc"] = (user, value) => user.UniqueUniqueGachaCount = value.AsInt(),
         ["spgc"] = (user, value) => user.SpecialPetGachaCount = value.AsInt(),
-        ["bnat"] = (_, value) => JRealTimeDB.Instance.ApplyNormalOpenAt(value.AsLong()),
-        ["bsat"] = (_, value) => JRealTimeDB.Instance.ApplySpecialOpenAt(value.AsLong()),
-        ["pnat"] = (_, value) => JRealTimeDB.Instance.ApplyNormalPetOpenAt(value.AsLong()),
-        ["psat"] = (_, value) => JRealTimeDB.Instance.ApplySpecialPetOpenAt(value.AsLong()),
+        ["bnat"] = (_, value) => GachaOpenedAt?.Invoke("bnat", value.AsLong()),
+        ["bsat"] = (_, value) => GachaOpenedAt?.Invoke("bsat", value.AsLong()),
+        ["pnat"] = (_, value) => GachaOpenedAt?.Invoke("pnat", value.AsLong()),
+        ["psat"] = (_, value) => GachaOpenedAt?.Invoke("psat", value.AsLong()),
         ["ght"] = (user, value) => user.GoldHotTime = value.AsLong(),
         ["cbmp"] = (user, value) => user.CanBuyMythicPackage = value.AsLong(),
         ["pmm"] = (user, value) => user.PromotionMonthly = value.AsLong(),

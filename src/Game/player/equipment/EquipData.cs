@@ -4,7 +4,7 @@ using Wyrmhold.Game.Foundation;
 namespace Wyrmhold.Game.Player;
 
 /// <summary>One piece of equipment, owned by the account or rolled on the client.</summary>
-public sealed class EquipData
+public sealed class EquipData : IEquipPiece
 {
     /// <summary>Assigned by the backend; empty on a client-made item.</summary>
     public string _id = "";
@@ -13,6 +13,10 @@ public sealed class EquipData
     public int eid;
     public int grade;
     public int lv;
+
+    int IEquipPiece.Eid => eid;
+    int IEquipPiece.Grade => grade;
+    int IEquipPiece.Level => lv;
 
     /// <summary><see cref="JEquipmentData.WornMark"/> while the hero wears the item.</summary>
     public int owner;

@@ -9,6 +9,7 @@ public sealed partial class JEventData
     /// <summary>Milliseconds between two ad bonuses of daily quests.</summary>
     public const long QuestDailyGetCooltime = 15_000;
 
+    const int LastOrdinaryQuest = 99000;
     const int FirstRetentionQuest = 99901;
     const int LastRetentionQuest = 99927;
     const int ChaptersPerDifficulty = DirizodaData.MAX_NORMAL_CHAPTER;
@@ -28,6 +29,12 @@ public sealed partial class JEventData
     public long LastGetADRewardTime;
 
     public bool CanDoneQuestAD => JPurchase.Instance.IsAdFree || LastGetADRewardTime + QuestDailyGetCooltime < Now;
+
+    /// <summary>The beginner's quests are numbered after the ordinary ones.</summary>
+    public static bool IsNewbieQuest(int qid) => qid > LastOrdinaryQuest;
+
+    /// <summary>The nickname's red dot: the player has not yet changed the name that the account began with.</summary>
+    public static bool IsNickMarked => Instance != null && Instance.GetQuestValue("cnick", false) == 0;
 
     public void ApplyQuestData(Dictionary<string, object?> counters) => Quests.Upsert(counters);
 

@@ -45,18 +45,6 @@ public sealed partial class JRankData : SingletonAllTime<JRankData>
         }
     }
 
-    /// <summary>Fetches the ranks after <paramref name="min"/> up to <paramref name="max"/> into <see cref="RankDatas"/>.</summary>
-    public void GetRankDatas(string cname, int min, int max, bool islast, bool showBack, Action? callback)
-    {
-        JNet.GetChallengeRank(cname, min, max, false, islast, showBack, OnAnswer, null);
-
-        void OnAnswer(Dictionary<string, object?> answer)
-        {
-            ApplyPage(cname, min, max, answer);
-            callback?.Invoke();
-        }
-    }
-
     public Dictionary<string, long> GetData(string rname) => rname == Infinite ? InfiniteData : ShowDownData;
 
     public string GetShowdownTierName(int tier) => tier switch

@@ -8,6 +8,9 @@ public interface ITamerFigures
     /// <summary>The factory of the scene, set while it lives.</summary>
     static ITamerFigures? Current { get; set; }
 
+    /// <summary>The pace of a tamer's figure on a screen, slower than in battle.</summary>
+    const float CHAR_ANIMATION_TIMESCALE = 0.3f;
+
     /// <summary>The looks a tamer's asset lists, in its order: a costume id ("0" for its own look) and its skeleton, if any.</summary>
     IReadOnlyList<(string Cid, SkeletonModel? Model)> Looks(string hid);
 

@@ -1,6 +1,5 @@
 using Wyrmhold.Game.Backend;
 using Wyrmhold.Game.Data;
-using Wyrmhold.Game.Lobby;
 using Wyrmhold.Game.Player;
 
 namespace Wyrmhold.Game.UI;
@@ -99,7 +98,7 @@ public sealed partial class UI_IconQuest : Component
 
     void RefreshFrame()
     {
-        if (IsNewbie == UI_Quest.IsNewbieQuest(Qid))
+        if (IsNewbie == JEventData.IsNewbieQuest(Qid))
             return;
 
         IsNewbie = !IsNewbie;

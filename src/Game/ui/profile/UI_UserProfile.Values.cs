@@ -1,7 +1,6 @@
 using Wyrmhold.Game.Battle;
 using Wyrmhold.Game.Common;
 using Wyrmhold.Game.Data;
-using Wyrmhold.Game.Lobby;
 using Wyrmhold.Game.Player;
 using Wyrmhold.Game.Foundation;
 
@@ -71,7 +70,7 @@ public sealed partial class UI_UserProfile
 
     void RefreshRedDots()
     {
-        ObjRedDot?.Active = UIInfo.IsEnableRedDot(UIType.Nick);
+        ObjRedDot?.Active = JEventData.IsNickMarked;
         MenuMarks.Refresh(MarkedMenu.Nickname);
     }
 

@@ -1,5 +1,4 @@
 using Wyrmhold.Game.Data;
-using Wyrmhold.Game.Lobby;
 using Wyrmhold.Game.Player;
 using Wyrmhold.Game.Foundation;
 
@@ -58,7 +57,7 @@ public sealed partial class UI_UserProfile : Component
         CurCid = (isRankData ? rankData?.cid : HeroData.Instance.GetCidAsString(CurHid)) ?? "0";
         Skeleton figure = ITamerFigures.Current!.MakeHeroSpine(CurHid.AsText(), CurCid, CharSlot, "UI", FigureOrder);
         figure.Node.Require<SpineRenderer>().IsUI = true;
-        figure.Speed = UIInfo.CHAR_ANIMATION_TIMESCALE;
+        figure.Speed = ITamerFigures.CHAR_ANIMATION_TIMESCALE;
     }
 
     public void SetChar(List<EquipData> eData, List<CostumeEquipData> cData)

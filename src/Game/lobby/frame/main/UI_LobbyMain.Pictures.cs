@@ -36,7 +36,7 @@ public sealed partial class UI_LobbyMain
         var figure = ITamerFigures.Current!.MakeHeroSpineForUI(hid, SlotHero);
         figure.Node.Name = hid;
         figure.Play("idle", loop: true);
-        figure.Speed = UIInfo.CHAR_ANIMATION_TIMESCALE;
+        figure.Speed = ITamerFigures.CHAR_ANIMATION_TIMESCALE;
         Hero = figure.Node.GetOrAdd<SpineRenderer>();
     }
 

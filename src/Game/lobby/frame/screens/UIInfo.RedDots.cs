@@ -45,7 +45,7 @@ public static partial class UIInfo
         UIType.Pass => PassData.Instance != null && Enumerable.Range(0, PassPages).Any(page => PassData.Instance.HasGetReward(page, 0)),
         UIType.Option => JAuth.Instance != null && JAuth.Instance.IsGuestUser && !RuntimeCache.ExposedAuthLink,
         UIType.Mail => JMailData.Instance != null && JMailData.Instance.HasNewMail,
-        UIType.Nick => JEventData.Instance != null && JEventData.Instance.GetQuestValue("cnick", false) == 0,
+        UIType.Nick => JEventData.IsNickMarked,
         _ => false,
     };
 

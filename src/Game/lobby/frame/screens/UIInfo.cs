@@ -8,7 +8,6 @@ namespace Wyrmhold.Game.Lobby;
 /// <summary>Each screen's name, lock and red-dot rule, and small texts and animations that many screens share.</summary>
 public static partial class UIInfo
 {
-    public const float CHAR_ANIMATION_TIMESCALE = 0.3f;
     public const float CHAR_ANIMATION_TIMESCALE_FOR_AUTOBATTLE = 1f;
 
     public static string GetUIName(UIType type) => SourceName(type) is { } name ? MorvaTrans.StrNew(name) : "";

@@ -61,7 +61,7 @@ public sealed partial class UI_Chapter
         ObjStaminaAnim.Active = true;
         // The hand-over's wait is time in which the battle's code can be compiled ahead and its templates read.
         CompileAhead.Battle();
-        JPreloader.Instance.PreloadBattleAhead();
+        JPreloader.Instance.PreloadBattleAhead(JPopupMgr.BattlePopupPaths);
         StartReply.LogIfFirstStage();
         StartReply.Apply(reply);
         UI_TopBar.UpdateWithAniForced(GoodsType.st);

@@ -1,3 +1,4 @@
+using Wyrmhold.Game.Common;
 using Wyrmhold.Game.Data;
 using Wyrmhold.Game.Player;
 using Wyrmhold.Game.UI;
@@ -143,7 +144,7 @@ public sealed partial class Popup_rankInfo : JPopup
     void Fetch(int after, int last, Action show)
     {
         if (Ranks != null)
-            Ranks.GetRankDatas(nowChallenge, after, last, false, true, OnArrival);
+            JNet.GetRankDatas(nowChallenge, after, last, false, true, OnArrival);
 
         void OnArrival()
         {

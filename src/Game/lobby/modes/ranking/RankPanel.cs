@@ -1,4 +1,5 @@
 using Wyrmhold.Game.Backend;
+using Wyrmhold.Game.Common;
 using Wyrmhold.Game.Data;
 using Wyrmhold.Game.Player;
 using Wyrmhold.Game.UI;
@@ -80,7 +81,7 @@ public abstract class RankPanel(string ranking) : Component
         else if (JRankData.Instance != null)
         {
             int first = Rankings.FirstPageStart(nowChallenge);
-            JRankData.Instance.GetRankDatas(nowChallenge, first, first + Rankings.PageLength, false, true, MakeDetail);
+            JNet.GetRankDatas(nowChallenge, first, first + Rankings.PageLength, false, true, MakeDetail);
         }
     }
 

@@ -1,4 +1,5 @@
 using Wyrmhold.Game.Backend;
+using Wyrmhold.Game.Common;
 using Wyrmhold.Game.Data;
 using Wyrmhold.Game.Player;
 
@@ -39,7 +40,7 @@ public sealed class UI_RankInfos_inf() : RankPanel(Rankings.Infinite)
         foreach (var row in TransContens.Children)
             row.Active = false;
         ObjWaitServer.Active = isLoading = true;
-        JRankData.Instance.GetRankDatas(nowChallenge, 0, Rankings.PageLength, false, false, OnRowsArrived);
+        JNet.GetRankDatas(nowChallenge, 0, Rankings.PageLength, false, false, OnRowsArrived);
     }
 
     public void InitRankData()

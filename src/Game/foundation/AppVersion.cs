@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace Wyrmhold.Game.Backend;
+namespace Wyrmhold.Game.Foundation;
 
 /// <summary>Versions are plain decimals such as "1.05", and are compared and reported in thousandths.</summary>
 static class AppVersion

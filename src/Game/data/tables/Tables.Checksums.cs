@@ -1,0 +1,24 @@
+using Wyrmhold.Game.Common;
+
+namespace Wyrmhold.Game.Data;
+
+// The checksums of the tables as read, beside those of their files that the patch check compares.
+public sealed partial class Tables
+{
+    public static readonly Dictionary<string, string> TableMd5Mem = [];
+    public static readonly Dictionary<string, string> TableHashCodes = [];
+
+    public static string MakeTableHashCodeForMD5(string tableName) => JSecurity.MakeMD5(JSecurity.ObjectToByteArray(Get(tableName)));
+
+    public static void AddHashCodeForMD5(string tableName) => TableHashCodes[tableName] = MakeTableHashCodeForMD5(tableName);
+
+    public static void AddHashCodeForMD5(string tableName, string path, bool fromPersistentPath)
+    {
+        JSecurity.TableMd5File[tableName] = fromPersistentPath
+            ? JSecurity.MakeHashCodeForPersistentFileMD5(path, JSecurity.PatchDirParent)
+            : JSecurity.MakeHashCodeForFileMD5(path);
+        TableMd5Mem[tableName] = MakeTableHashCodeForMD5(tableName);
+    }
+
+    public static string? GetTableHashCodesMD5(string tableName) => TableHashCodes.GetValueOrDefault(tableName);
+}
