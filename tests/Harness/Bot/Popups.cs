@@ -88,6 +88,10 @@ public static class Popups
         if (popup.Get<JPopup_Resurrection>() is { } revive)
             return controls.Find(button => button == revive.ButtonClose);
 
+        // A card dealt at random under a handicap can only be confirmed; the card itself takes no pick.
+        if (popup.Get<JPopup_SkillSelect>() is { } hand && controls.Find(button => button == hand.ButtonRandomOK) is { } confirm)
+            return confirm;
+
         var card = popup.Get<JPopup_SkillSelect>() is null ? null : controls.Where(IsCard).MaxBy(Appeal);
         return card
             ?? WayOn(controls.ConvertAll(button => button.Node))?.Get<Button>()

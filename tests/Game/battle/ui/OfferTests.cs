@@ -108,6 +108,30 @@ public class OfferTests
         Assert.Equal((0, 1f), (run.Game.Hero.Sp, Time.Scale));
     });
 
+    /// <summary>The bot that the balance runs and careers play with must get past a hand that can only be confirmed.</summary>
+    [Theory]
+    [InlineData(BattleType.challenge)]
+    [InlineData(BattleType.dailyChallenge)]
+    public void TheBotConfirmsEachHandDealtAtRandom(BattleType type) => Isolated.Run(type, static type =>
+    {
+        using var run = new ChallengeRun();
+        run.Start(type);
+        var handicap = Tables.GetKeyForValue("option", "type", "random_levelup");
+        if (type == BattleType.challenge)
+            ChallengeData.Instance.AddDebuffs(handicap);
+        else
+            DailyChallengeData.Instance.AddDebuffs(handicap);
+        run.Game.Hero.Sp = 2;
+        run.Driver.Until("popup_skill_select", 10);
+
+        for (double end = Time.RealNow + 10; run.Game.Hero.Sp > 0 && Time.RealNow < end; run.Driver.Wait(0.5))
+            Popups.Answer(run.Driver);
+        run.Driver.Wait(0.5);
+
+        Assert.Equal((0, 1f), (run.Game.Hero.Sp, Time.Scale));
+        Assert.Null(Scenes.Find<JPopup_SkillSelect>());
+    });
+
     [Fact]
     public void CardsDueInTheFrameOfThePauseWaitUntilThePauseEnds() => Isolated.Run(static () =>
     {
