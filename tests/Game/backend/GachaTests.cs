@@ -4,7 +4,7 @@ using Wyrmhold.Game.Data;
 using Wyrmhold.Game.Player;
 using Wyrmhold.Tests.Game.Battle;
 
-namespace Wyrmhold.Tests.Game.Lobby;
+namespace Wyrmhold.Tests.Game.Backend;
 
 public class GachaTests
 {
