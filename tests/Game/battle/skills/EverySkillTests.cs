@@ -4,7 +4,6 @@ using Wyrmhold.Game.Cards;
 using Wyrmhold.Game.Data;
 using Wyrmhold.Game.Entity;
 using Wyrmhold.Game.Foundation;
-using Wyrmhold.Game.Lobby;
 using Wyrmhold.Game.Player;
 
 namespace Wyrmhold.Tests.Game.Battle;
@@ -79,7 +78,7 @@ public sealed class EverySkillTests
                 var info = Build.SpecialSkill.MySkills[sid];
                 Assert.Equal((sid, level, Tables.GetAsIntSkill(sid, "value_1", level)), (sid, info.level, info.power));
                 UntilDamageBy(battle, dummies, sid, level);
-                Assert.Equal(AttackPools.NameIn(UI_SpecialSkillUpgrade.GetResPath(sid, level)), Build.SpecialSkill.Missiles[sid].PoolKey);
+                Assert.Equal(AttackPools.NameIn(SkillAttacks.GetResPath(sid, level)), Build.SpecialSkill.Missiles[sid].PoolKey);
             }
             Build.RemoveSkill(sid, isDelOverlap: true, isDestoryMissile: true);
         }

@@ -1,7 +1,6 @@
 using Wyrmhold.Game.Cards;
 using Wyrmhold.Game.Data;
 using Wyrmhold.Game.Entity;
-using Wyrmhold.Game.Lobby;
 using Wyrmhold.Game.Player;
 using Wyrmhold.Game.Foundation;
 
@@ -129,7 +128,7 @@ public partial class JHero
     static string SkillResource(SkillData skill, string sid, int level, bool isEvolved)
     {
         if (skill.skill == SkillType_Skill.special)
-            return UI_SpecialSkillUpgrade.GetResPath(skill, level, isEvolved);
+            return SkillAttacks.GetResPath(skill, level, isEvolved);
 
         string finalForm = Build.trans_specialSkills.Contains(sid) ? "tran" : "evo";
         return Tables.GetAsString("skill", sid, "res_" + (level <= LastPlainLevel && !isEvolved ? level.AsText() : finalForm));

@@ -1,6 +1,5 @@
 using Wyrmhold.Game.Cards;
 using Wyrmhold.Game.Data;
-using Wyrmhold.Game.Lobby;
 
 namespace Wyrmhold.Game.Battle;
 
@@ -13,11 +12,11 @@ public sealed class DragonSkill_Fire : Skill
     public override void SetSkill(string sid, int level, string skillAction)
     {
         var info = Register(sid, level, skillAction);
-        info.power_multi = UI_SpecialSkillUpgrade.GetMultiPowerByCustom(sid);
+        info.power_multi = SkillCustoms.GetMultiPowerByCustom(sid);
         UpdateSkillForSubSkillReinforce(sid, level, skillAction);
         info.timer = info.cooltime *= CooldownShare;
         info.range_min = Tables.GetAsFloatSkillAction(skillAction, "range_min", level);
-        info.res = UI_SpecialSkillUpgrade.GetResPath(new SkillData(sid), 1, false);
+        info.res = SkillAttacks.GetResPath(new SkillData(sid), 1, false);
     }
 
     public override void UpdateSkillForSubSkillReinforce(string sid, int level, string skillAction)
@@ -25,7 +24,7 @@ public sealed class DragonSkill_Fire : Skill
         var info = MySkills[sid];
         info.power = ReinforcedPower(sid, level, skillAction);
         info.default_cooltime = Tables.GetAsFloatSkillAction(skillAction, "value_2", level);
-        float upgraded = UI_SpecialSkillUpgrade.GetAddedCooltime(sid, info.default_cooltime);
+        float upgraded = SkillCustoms.GetAddedCooltime(sid, info.default_cooltime);
         info.cooltime = Math.Max(upgraded, info.default_cooltime * CooldownShare);
         if (GameMgr.Instance.InfernoBossSpecificity == BossSpecificityType.fatal)
             info.cooltime *= FatalBossSlowdown;

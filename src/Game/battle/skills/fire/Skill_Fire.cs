@@ -2,7 +2,6 @@ using Wyrmhold.Game.Cards;
 using Wyrmhold.Game.Common;
 using Wyrmhold.Game.Data;
 using Wyrmhold.Game.Entity;
-using Wyrmhold.Game.Lobby;
 
 namespace Wyrmhold.Game.Battle;
 
@@ -21,7 +20,7 @@ public sealed class Skill_Fire : Skill
         UpdateSkillForSkillType(sid, level, skillAction);
         RefreshCoolTime(sid, 1);
         info.timer = info.cooltime * GameConstant.SpecialSkillCooltimeWithStartingWave * 0.01f;
-        info.res = AttackPools.NameIn(UI_SpecialSkillUpgrade.GetResPath(new SkillData(sid), level, false));
+        info.res = AttackPools.NameIn(SkillAttacks.GetResPath(new SkillData(sid), level, false));
     }
 
     public void UpdateSkillForSkillType(string sid, int level, string skillAction) =>

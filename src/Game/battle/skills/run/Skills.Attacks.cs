@@ -1,7 +1,6 @@
 using Wyrmhold.Game.Cards;
 using Wyrmhold.Game.Common;
 using Wyrmhold.Game.Data;
-using Wyrmhold.Game.Lobby;
 
 namespace Wyrmhold.Game.Battle;
 
@@ -75,7 +74,7 @@ public sealed partial class Skills
         if (previous < 1)
             return;
 
-        DestroyMissile(AttackPools.NameIn(UI_SpecialSkillUpgrade.GetResPath(data, previous, data.IsEvo)));
+        DestroyMissile(AttackPools.NameIn(SkillAttacks.GetResPath(data, previous, data.IsEvo)));
         if (trans_specialSkills.Contains(data.sid))
             DestroyMissile(AttackPools.NameIn(SkillTable.Text(data.sid, "res_evo")));
         if (!data.IsEvo)
@@ -144,7 +143,7 @@ public sealed partial class Skills
     }
 
     string? PreviousAttackPath(string sid) =>
-        GetSkillLevel(sid) is var level and > 1 ? UI_SpecialSkillUpgrade.GetResPath(sid, level - 1) : null;
+        GetSkillLevel(sid) is var level and > 1 ? SkillAttacks.GetResPath(sid, level - 1) : null;
 
     void SetLock(string sid, bool isLocked)
     {
