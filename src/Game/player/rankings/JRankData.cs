@@ -8,8 +8,8 @@ namespace Wyrmhold.Game.Player;
 /// <summary>The player's standing in the two weekly rankings, "sd" (showdown) and "inf", and the page of rows last fetched.</summary>
 public sealed partial class JRankData : SingletonAllTime<JRankData>
 {
-    const string Showdown = "sd";
-    const string Infinite = "inf";
+    public const string Showdown = "sd";
+    public const string Infinite = "inf";
 
     // The season values of each ranking, as the backend sent them.
     public Dictionary<string, long> ShowDownData = [];
@@ -44,6 +44,9 @@ public sealed partial class JRankData : SingletonAllTime<JRankData>
             CheckInfiniteSeason();
         }
     }
+
+    /// <summary>The player's own row in a ranking, once the backend has sent one.</summary>
+    public RankData? OwnRow(string ranking) => MyRankData.GetValueOrDefault(ranking);
 
     public Dictionary<string, long> GetData(string rname) => rname == Infinite ? InfiniteData : ShowDownData;
 

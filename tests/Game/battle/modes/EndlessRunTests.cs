@@ -36,7 +36,7 @@ public sealed class EndlessRunTests
         Assert.Equal(1, JUser.Instance.InfiniteOpenDiff);
         Assert.True(mode.Score > 0);
         Assert.Equal($"{mode.Score:N0}", run.Result!.TextScore!.Text);
-        Assert.Equal((1, mode.Score), (Rankings.OwnRow("inf")!.rank, Rankings.OwnRow("inf")!.score));
+        Assert.Equal((1, mode.Score), (JRankData.Instance.OwnRow("inf")!.rank, JRankData.Instance.OwnRow("inf")!.score));
         Assert.Equal(2, JUser.Instance.GetCalcInfiniteStamina());
         run.AssertAccountIsStored();
     });

@@ -1,6 +1,5 @@
 using Wyrmhold.Game.Common;
 using Wyrmhold.Game.Data;
-using Wyrmhold.Game.Lobby;
 using Wyrmhold.Game.Player;
 using Wyrmhold.Game.Foundation;
 
@@ -19,7 +18,7 @@ public sealed partial class InfiniteData
     protected override void SendFinish(int clear, int giveup, bool isRepeat, NetCallback onReply, Action onFailure)
     {
         var game = GameMgr.Instance;
-        JNet.FinishChallengeGame(clear, giveup, Rankings.Infinite, Gold, game.Hero.AdderExp, game.PlayTime, isRepeat, onReply, onFailure);
+        JNet.FinishChallengeGame(clear, giveup, JRankData.Infinite, Gold, game.Hero.AdderExp, game.PlayTime, isRepeat, onReply, onFailure);
     }
 
     protected override void ApplyOwnSections(Dictionary<string, object?> reply)
@@ -40,7 +39,7 @@ public sealed partial class InfiniteData
         screen.TextRankDesc1?.Text = MorvaTrans.StrNew("상위");
         screen.TextRankDesc2?.Text = MorvaTrans.StrNew("최고 기록 랭킹");
         screen.TextRankDesc2?.Visible = score == best;
-        screen.TextTotalRank?.Text = MorvaTrans.StrNew("{0}위", Rankings.OwnRow(Rankings.Infinite)?.rank ?? 0);
+        screen.TextTotalRank?.Text = MorvaTrans.StrNew("{0}위", JRankData.Instance.OwnRow(JRankData.Infinite)?.rank ?? 0);
         return screen;
     }
 }

@@ -71,7 +71,7 @@ public sealed partial class Popup_rankInfo : JPopup
     public void SetMyInfo()
     {
         bool isGrandMaster = Ranks.GetShowdownNowSeason() - Ranks.LastGMSeason.GetValueOrDefault(nowChallenge, -1) < SeasonsAsGrandMaster;
-        var own = Rankings.OwnRow(nowChallenge);
+        var own = JRankData.Instance.OwnRow(nowChallenge);
         own?.isGM = isGrandMaster;
         MyIconInfo.Init(own);
         MyIconInfo.ShowGrandMaster(isGrandMaster);

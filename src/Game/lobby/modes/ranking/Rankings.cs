@@ -7,21 +7,19 @@ namespace Wyrmhold.Game.Lobby;
 /// <summary>The names of the two weekly rankings, and what their screens show alike.</summary>
 public static class Rankings
 {
-    public const string Showdown = "sd";
-    public const string Infinite = "inf";
+    public const string Showdown = JRankData.Showdown;
+    public const string Infinite = JRankData.Infinite;
     public const int PageLength = 10;
     public const string Blank = "-";
 
     const int RanksAbovePlayer = 5;
     const float FigureSpeed = 0.5f;
 
-    public static RankData? OwnRow(string ranking) => JRankData.Instance.MyRankData.GetValueOrDefault(ranking);
-
     public static int Value(string ranking, string name) => (int)JRankData.Instance.GetData(ranking).GetValueOrDefault(name);
 
     /// <summary>The rank after which the detailed list begins: the showdown's shows the top, the other the player's neighbours.</summary>
     public static int FirstPageStart(string ranking) =>
-        ranking == Showdown ? 0 : Math.Max(0, (OwnRow(ranking)?.rank ?? 0) - RanksAbovePlayer);
+        ranking == Showdown ? 0 : Math.Max(0, (JRankData.Instance.OwnRow(ranking)?.rank ?? 0) - RanksAbovePlayer);
 
     public static void ShowTier(int tier, Image? icon, Label? name)
     {

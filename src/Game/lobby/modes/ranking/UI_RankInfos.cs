@@ -58,7 +58,7 @@ public sealed class UI_RankInfos() : RankPanel(Rankings.Showdown)
 
     string PlaceText()
     {
-        if (Rankings.OwnRow(nowChallenge) is not { rank: > 0 and int rank })
+        if (JRankData.Instance.OwnRow(nowChallenge) is not { rank: > 0 and int rank })
             return MorvaTrans.StrNew("{0}위", Rankings.Blank);
 
         int players = JRankData.Instance.TotalCount.GetValueOrDefault(nowChallenge);

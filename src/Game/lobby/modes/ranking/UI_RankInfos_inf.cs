@@ -70,7 +70,7 @@ public sealed class UI_RankInfos_inf() : RankPanel(Rankings.Infinite)
 
     void ShowOwnRow()
     {
-        var own = Rankings.OwnRow(nowChallenge);
+        var own = JRankData.Instance.OwnRow(nowChallenge);
         MyInfo.Init(own ?? new RankData());
         MyInfo.ImgExtra?.Visible = own != null;
         if (own != null)
