@@ -77,9 +77,9 @@ public sealed partial class UI_Equipment_ItemInfo
         TextTransButtonEnchant?.Text = MorvaTrans.StrNew(below ? "강화" : data.grade < EquipmentInfo.MaxGrade ? "합성 필요" : "강화 완료");
         ShowStoneOf(ObjNeedStoneByEnchant, slot);
         if (TextEnchantGold != null)
-            UIInfo.SetNeedCurrencyTextColor(TextEnchantGold, JUser.Instance.Gold, gold);
+            PriceTexts.SetNeedCurrencyTextColor(TextEnchantGold, JUser.Instance.Gold, gold);
         if (TextEnchantStone != null)
-            UIInfo.SetNeedCurrencyTextColor(TextEnchantStone, StonesOf(slot), stone);
+            PriceTexts.SetNeedCurrencyTextColor(TextEnchantStone, StonesOf(slot), stone);
         if (!below)
         {
             TextEnchantGold?.Color = Greyed;
@@ -113,9 +113,9 @@ public sealed partial class UI_Equipment_ItemInfo
         int stone = belowTop ? EquipmentInfo.UpgradeStone(data.lv, unique) : 0;
         ButtonUpgrade.Interactable = enabled;
         if (TextUpgradeGold != null)
-            UIInfo.SetNeedCurrencyTextColor(TextUpgradeGold, JUser.Instance.Gold, enabled ? gold : 0);
+            PriceTexts.SetNeedCurrencyTextColor(TextUpgradeGold, JUser.Instance.Gold, enabled ? gold : 0);
         if (TextUpgradeStone != null)
-            UIInfo.SetNeedCurrencyTextColor(TextUpgradeStone, StonesOf(slot), enabled ? stone : 0);
+            PriceTexts.SetNeedCurrencyTextColor(TextUpgradeStone, StonesOf(slot), enabled ? stone : 0);
         if (!enabled)
         {
             TextUpgradeGold?.Color = Greyed;

@@ -116,11 +116,11 @@ public sealed partial class UI_Costume
         {
             case Gold:
                 CurPrice = value;
-                UIInfo.SetNeedCurrencyTextColor(TextGoldPrice, JUser.Instance.Gold, CurPrice);
+                PriceTexts.SetNeedCurrencyTextColor(TextGoldPrice, JUser.Instance.Gold, CurPrice);
                 buyable = JUser.Instance.Gold >= CurPrice;
                 break;
             case Gem:
-                UIInfo.SetNeedCurrencyTextColor(TextGoldPrice, JUser.Instance.Gem, value);
+                PriceTexts.SetNeedCurrencyTextColor(TextGoldPrice, JUser.Instance.Gem, value);
                 buyable = JUser.Instance.Gem >= value;
                 break;
             case Cash:
@@ -131,7 +131,7 @@ public sealed partial class UI_Costume
         MedalGroup.Active = medal != 0;
         if (medal != 0)
         {
-            UIInfo.SetNeedCurrencyTextColor(TextMedalPrice, JUser.Instance.Medal, medal);
+            PriceTexts.SetNeedCurrencyTextColor(TextMedalPrice, JUser.Instance.Medal, medal);
             buyable &= JUser.Instance.Medal >= medal;
         }
         return buyable;
@@ -140,18 +140,18 @@ public sealed partial class UI_Costume
     bool ShowTicketPrice(Route route, string priceType, int value, int medal)
     {
         ImageTicketPrice.Sprite = JPreloader.Instance.GetCurrencyImage("ex_cos_" + route.Event);
-        UIInfo.SetNeedCurrencyTextColor(TextTicketPrice, route.Tickets, 1);
+        PriceTexts.SetNeedCurrencyTextColor(TextTicketPrice, route.Tickets, 1);
         ImagePriceType.Sprite = JPreloader.Instance.GetCurrencyImage(priceType);
-        UIInfo.SetNeedCurrencyTextColor(TextMedalPrice, JUser.Instance.Medal, medal);
+        PriceTexts.SetNeedCurrencyTextColor(TextMedalPrice, JUser.Instance.Medal, medal);
         CurPrice = 0;
         switch (priceType)
         {
             case Gold:
                 CurPrice = value;
-                UIInfo.SetNeedCurrencyTextColor(TextGoldPrice, JUser.Instance.Gold, CurPrice);
+                PriceTexts.SetNeedCurrencyTextColor(TextGoldPrice, JUser.Instance.Gold, CurPrice);
                 break;
             case Gem:
-                UIInfo.SetNeedCurrencyTextColor(TextGoldPrice, JUser.Instance.Gem, value);
+                PriceTexts.SetNeedCurrencyTextColor(TextGoldPrice, JUser.Instance.Gem, value);
                 break;
         }
         return route.Tickets >= 1;

@@ -133,8 +133,8 @@ public sealed class UI_TamerInfo : Component
         TextTransButtonLevelUpAll.Text = MorvaTrans.StrNew(below ? "일괄 레벨업" : "완료");
         if (below)
         {
-            UIInfo.SetNeedCurrencyTextColor(TextLevelUpGold, JUser.Instance.Gold, HeroData.LevelUpGold(data.lv));
-            UIInfo.SetNeedCurrencyTextColor(TextLevelUpStone, JUser.Instance.Medal, HeroData.LevelUpStone(data.lv));
+            PriceTexts.SetNeedCurrencyTextColor(TextLevelUpGold, JUser.Instance.Gold, HeroData.LevelUpGold(data.lv));
+            PriceTexts.SetNeedCurrencyTextColor(TextLevelUpStone, JUser.Instance.Medal, HeroData.LevelUpStone(data.lv));
         }
     }
 

@@ -159,7 +159,7 @@ public sealed class UI_PopupPetInfo : Component
         (TextRankUpGold.Color, TextRankUpMps.Color) = (grey, grey);
         ShowCost(TextRankUpGold, GoodsType.gold, PetData.RankUpGold(record.lv), top);
         ShowCost(TextRankUpMps, GoodsType.essense, PetData.RankUpMps(record.lv), top);
-        UIInfo.SetNeedCurrencyTextColor(TextRankUpPiece, record.exp, need);
+        PriceTexts.SetNeedCurrencyTextColor(TextRankUpPiece, record.exp, need);
         IsEnableUpgrade = !top && record.exp >= need;
         GaugeFill?.FillAmount = top || need == 0 ? 0 : Math.Clamp(record.exp / (float)need, 0f, 1f);
     }
@@ -171,9 +171,9 @@ public sealed class UI_PopupPetInfo : Component
     static void ShowCost(Label text, GoodsType type, int need, bool top)
     {
         if (top)
-            text.Text = $"{UIInfo.Balance(type):#,0} / {need:#,0}";
+            text.Text = $"{PriceTexts.Balance(type):#,0} / {need:#,0}";
         else
-            UIInfo.SetNeedCurrencyTextColor(text, type, need);
+            PriceTexts.SetNeedCurrencyTextColor(text, type, need);
     }
 
     void LevelUp()

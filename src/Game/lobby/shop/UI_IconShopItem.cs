@@ -263,7 +263,7 @@ public partial class UI_IconShopItem : Component
     const int SpecialBox = 3004;
 
     /// <summary>The keys held against the one that a box takes, the need set apart in its own colour.</summary>
-    static string KeysHeld(int held) => UIInfo.NeedCurrencyText(held, 1);
+    static string KeysHeld(int held) => PriceTexts.NeedCurrencyText(held, 1);
 
     void ShowGoods(bool shown, GoodsType goods)
     {

@@ -1,6 +1,5 @@
 using Wyrmhold.Game.Data;
 using Wyrmhold.Game.Entity;
-using Wyrmhold.Game.Lobby;
 using Wyrmhold.Game.Player;
 using Wyrmhold.Game.UI;
 using Wyrmhold.Game.Foundation;
@@ -69,7 +68,7 @@ public sealed class JPopup_Resurrection : JPopup
     }
 
     public void RefreshGemText(GoodsType type = GoodsType.gem) =>
-        UIInfo.SetNeedCurrencyTextColor(TextRequiredAmountGoods, JUser.Instance.Gem, GameConstant.PriceResurrection);
+        PriceTexts.SetNeedCurrencyTextColor(TextRequiredAmountGoods, JUser.Instance.Gem, GameConstant.PriceResurrection);
 
     public IEnumerator CountDown()
     {
@@ -101,7 +100,7 @@ public sealed class JPopup_Resurrection : JPopup
         if (type == GoodsType.rscroll)
         {
             int scrolls = JUser.Instance.ResurrectionScrollCount;
-            UIInfo.SetNeedCurrencyTextColor(TextRequiredAmountGoods, scrolls, GameConstant.PriceResurrectionScroll);
+            PriceTexts.SetNeedCurrencyTextColor(TextRequiredAmountGoods, scrolls, GameConstant.PriceResurrectionScroll);
             SetUsable(ButtonYes, scrolls >= GameConstant.PriceResurrectionScroll);
         }
         else

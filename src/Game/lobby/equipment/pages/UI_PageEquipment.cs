@@ -305,7 +305,7 @@ public class UI_PageEquipment : Component
                 continue;
             if (ImageCurrency.ElementAtOrDefault(i) is { } image)
                 image.Sprite = JPreloader.Instance.GetCurrencyImage(cost.CurrencyType);
-            UIInfo.SetNeedCurrencyTextColor(TextRunCurrency[i], Held(cost.CurrencyType), cost.CurrencyValue);
+            PriceTexts.SetNeedCurrencyTextColor(TextRunCurrency[i], Held(cost.CurrencyType), cost.CurrencyValue);
         }
         ObjCurrencyGroup?.Active = true;
     }

@@ -1,4 +1,5 @@
 using Wyrmhold.Game.Player;
+using Wyrmhold.Game.UI;
 
 namespace Wyrmhold.Game.Lobby;
 
@@ -80,7 +81,7 @@ public sealed partial class UI_TopBar
             return;
 
         var slot = SlotOf(GoodsType.es_helm + posNum);
-        (CurStone, CurStoneIdx) = (UIInfo.Balance(slot.type), posNum);
+        (CurStone, CurStoneIdx) = (PriceTexts.Balance(slot.type), posNum);
         Offer(slot.btnTopbar.Node, slot.textValue, CurStone, true);
     }
 

@@ -156,7 +156,7 @@ public sealed partial class UI_TopBar
         }
     }
 
-    void CountSlot(ref int shown, GoodsTopBar slot) => CountTo(ref shown, UIInfo.Balance(slot.type), slot.transIcon, slot.textValue);
+    void CountSlot(ref int shown, GoodsTopBar slot) => CountTo(ref shown, PriceTexts.Balance(slot.type), slot.transIcon, slot.textValue);
 
     void CountTo(ref int shown, int amount, Node icon, Label text, Action? done = null)
     {
