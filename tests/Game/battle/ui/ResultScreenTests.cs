@@ -2,6 +2,7 @@ using Wyrmhold.Engine;
 using Wyrmhold.Game.Battle;
 using Wyrmhold.Game.Common;
 using Wyrmhold.Game.Foundation;
+using Wyrmhold.Game.Lobby;
 using Wyrmhold.Game.Player;
 using Wyrmhold.Game.Tutorial;
 using Wyrmhold.Game.UI;
@@ -13,6 +14,9 @@ namespace Wyrmhold.Tests.Game.Battle;
 /// <summary>The screen after a chapter run, on the real local backend.</summary>
 public class ResultScreenTests
 {
+    /// <summary>A chapter's progress counts a thousand for each chapter before it, then its own percent.</summary>
+    const int ChapterProgressUnit = 1000;
+
     [Fact]
     public void TheDoubledRewardPaysOnceAndTheButtonsWaitForTheFollowUps() => Isolated.Run(static () =>
     {
@@ -100,6 +104,36 @@ public class ResultScreenTests
             Assert.Null(Guide());
             Assert.True(screen.ButtonGroup.Active);
         });
+
+    [Fact]
+    public void AClearedChapterListsItsRewardsAndTheButtonsWaitForTheList() => Isolated.Run(static () =>
+    {
+        using var battle = new BattleFixture(chapter: 2).Quiet();
+        JUser.Instance.MaxChapterPercent = 3 * ChapterProgressUnit;
+        GameData.Instance.IngameData.IsShowGrowthGuide = false;
+        var screen = UI_Game.Instance.ShowChapterResult();
+        screen.Init([], [], new DropData(), 1, 1, 0, 0, oldChapter: 2, curChapter: 2, isClear: true);
+        for (int step = 0; step < 30 && Rewards() == null; step++)
+        {
+            battle.Driver.Wait(1);
+            if (Rewards() == null)
+                Popups.Answer(battle.Driver);
+        }
+
+        Assert.NotNull(Rewards());
+        var rewards = Rewards()!;
+        Assert.Equal(2, rewards.Chapter);
+        Assert.False(screen.ButtonGroup.Active);
+        rewards.ButtonClose.Clicked.Raise();
+        for (int step = 0; step < 30 && !screen.ButtonGroup.Active; step++)
+        {
+            battle.Driver.Wait(1);
+            Popups.Answer(battle.Driver);
+        }
+        Assert.True(screen.ButtonGroup.Active);
+    });
+
+    static UI_PopupChapterReward? Rewards() => UI_Root.Root.GetInChildren<UI_PopupChapterReward>();
 
     static UI_Popup_GrowthGuide? Guide() => UI_RootFront.Root.GetInChildren<UI_Popup_GrowthGuide>();
 

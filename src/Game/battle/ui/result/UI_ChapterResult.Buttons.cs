@@ -1,7 +1,6 @@
 using JOption = Wyrmhold.Game.Player.JOption;
 using Wyrmhold.Game.Common;
 using Wyrmhold.Game.Foundation;
-using Wyrmhold.Game.Lobby;
 using Wyrmhold.Game.Player;
 using Wyrmhold.Game.UI;
 
@@ -16,7 +15,9 @@ public sealed partial class UI_ChapterResult
     [Wired] public Button ButtonDetail = null!;
     [Wired] public Button ButtonRestart = null!;
     public UI_PopupDpsViewer ResDpsViewer = null!;
-    public UI_Chapter? ResChapter;
+
+    /// <summary>The lobby's chapter select, an <see cref="IChapterSelect"/>.</summary>
+    public Node? ResChapter;
 
     int EnergyCost => CurChapter switch
     {
@@ -37,7 +38,7 @@ public sealed partial class UI_ChapterResult
             EnergyCost, DirizodaData.Instance.CurChapter, option.IsPush, option.IsNightPush, OnRestarted, JSoundMgr.Instance.RestoreEffects);
     }
 
-    public void MakeNewChapterOpen() => ResChapter!.Clone(UI_Root.Root).Init(isOpenPerformance: true);
+    public void MakeNewChapterOpen() => ResChapter!.Clone(UI_Root.Root).Require<IChapterSelect>().Init(isOpenPerformance: true);
 
     static void RefreshEnergyReminder()
     {

@@ -1,7 +1,6 @@
 using Wyrmhold.Game.Cards;
 using Wyrmhold.Game.Data;
 using Wyrmhold.Game.Foundation;
-using Wyrmhold.Game.Lobby;
 using Wyrmhold.Game.Player;
 using Wyrmhold.Game.UI;
 
@@ -19,7 +18,9 @@ public sealed partial class UI_ChapterResult
     const int LargeCardsInARow = 5;
     const float LargeCardZoom = 1.35f;
 
-    public UI_PopupChapterReward? ResChapterReward;
+    /// <summary>The list of the chapter's rewards, an <see cref="IChapterRewards"/>.</summary>
+    public Node? ResChapterReward;
+
     public JPopup ResSkillOpen = null!;
     public UI_SkillIcon ResSkillIconOpen = null!;
 
@@ -87,12 +88,7 @@ public sealed partial class UI_ChapterResult
             JSoundMgr.Instance.PlayEffect(JSoundMgr.Instance.PromotionPopup, OfferVolume);
     }
 
-    void ShowChapterRewards(Action closed)
-    {
-        var popup = ResChapterReward!.Clone(UI_Root.Root);
-        popup.Chapter = CurChapter;
-        popup.ButtonClose.Clicked.Add(closed);
-    }
+    void ShowChapterRewards(Action closed) => ResChapterReward!.Clone(UI_Root.Root).Require<IChapterRewards>().Show(CurChapter, closed);
 
     void ShowNewSkills(Action closed)
     {

@@ -7,7 +7,7 @@ using Wyrmhold.Game.UI;
 namespace Wyrmhold.Game.Lobby;
 
 /// <summary>The chapter select: a row of cards for one difficulty, and the button that starts a run.</summary>
-public sealed partial class UI_Chapter : UI_MainBase
+public sealed partial class UI_Chapter : UI_MainBase, IChapterSelect
 {
     const int HighestListedChapter = 300;
     const float FadeSeconds = 0.25f;

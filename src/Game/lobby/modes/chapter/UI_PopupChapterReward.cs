@@ -7,7 +7,7 @@ using Wyrmhold.Game.UI;
 namespace Wyrmhold.Game.Lobby;
 
 /// <summary>Lists a chapter's progress rewards and takes them, singly or all at once.</summary>
-public sealed class UI_PopupChapterReward : Component
+public sealed class UI_PopupChapterReward : Component, IChapterRewards
 {
     public const string BackLayer = "chapter_reward";
 
@@ -26,6 +26,12 @@ public sealed class UI_PopupChapterReward : Component
     public List<int> enable_percents = [];
 
     ChapterProgress Progress => new(Chapter);
+
+    public void Show(int chapter, Action closed)
+    {
+        Chapter = chapter;
+        ButtonClose.Clicked.Add(closed);
+    }
 
     public void Refresh()
     {

@@ -1,9 +1,8 @@
 using Wyrmhold.Game.Common;
 using Wyrmhold.Game.Player;
-using Wyrmhold.Game.UI;
 using Wyrmhold.Game.Foundation;
 
-namespace Wyrmhold.Game.Lobby;
+namespace Wyrmhold.Game.UI;
 
 /// <summary>What every screen that starts a run does with the backend's answer to a start.</summary>
 public static class StartReply
