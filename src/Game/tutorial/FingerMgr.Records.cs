@@ -2,6 +2,7 @@ using Wyrmhold.Game.Common;
 using Wyrmhold.Game.Lobby;
 using Wyrmhold.Game.Player;
 using Wyrmhold.Game.Foundation;
+using Wyrmhold.Game.UI;
 
 namespace Wyrmhold.Game.Tutorial;
 

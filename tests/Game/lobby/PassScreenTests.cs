@@ -196,10 +196,10 @@ public class PassScreenTests
         Assert.True(locked != 0, "every season quest is open");
         string type = Tables.GetAsString("season_quest", locked, "type");
         int target = Tables.GetAsInt("season_quest", locked, "value");
-        Assert.False(UI_PagePassQuest.HasTakableQuest(daily: false));
+        Assert.False(PassQuests.HasTakableQuest(daily: false));
 
         pass.ApplyData(new() { ["dqvs"] = new Dictionary<string, object?> { [type] = target } });
-        Assert.True(UI_PagePassQuest.HasTakableQuest(daily: false));
+        Assert.True(PassQuests.HasTakableQuest(daily: false));
         var page = Scenes.Find<UI_PagePassQuest>()!;
         page.RefreshAllReceipt(daily: false);
         Assert.Contains(locked, page.qids);
@@ -219,10 +219,10 @@ public class PassScreenTests
 
         // Three logins of one asked for lie ahead of two chapters of two.
         JEventData.Instance.ApplyDailyQuestData(new() { ["lc"] = 3, ["spc"] = 2 });
-        var order = UI_PagePassQuest.GetQuestListForDaily();
+        var order = PassQuests.GetQuestListForDaily();
         Assert.True(order.IndexOf(1001) < order.IndexOf(1002), string.Join(',', order));
         JEventData.Instance.ApplyDailyQuestData(new() { ["lc"] = 1, ["spc"] = 4 });
-        order = UI_PagePassQuest.GetQuestListForDaily();
+        order = PassQuests.GetQuestListForDaily();
         Assert.True(order.IndexOf(1002) < order.IndexOf(1001), string.Join(',', order));
     });
 

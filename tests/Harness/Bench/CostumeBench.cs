@@ -2,6 +2,7 @@ using System.Diagnostics;
 using Wyrmhold.Engine;
 using Wyrmhold.Game.Foundation;
 using Wyrmhold.Game.Lobby;
+using Wyrmhold.Game.UI;
 
 namespace Wyrmhold.Harness;
 

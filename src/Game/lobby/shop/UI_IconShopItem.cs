@@ -61,7 +61,11 @@ public partial class UI_IconShopItem : Component
     public bool PrevPurchaseInit { get; private set; }
 
     /// <summary>Runs after a completed purchase.</summary>
-    public static Action? BuyCallback { get; set; }
+    public static Action? BuyCallback
+    {
+        get => JPopupMgr.GemBoxBuyCallback;
+        set => JPopupMgr.GemBoxBuyCallback = value;
+    }
 
     public Dictionary<string, string> Row => Tables.Get("shop", Pid) ?? throw new InvalidOperationException($"No shop row {Pid}");
 

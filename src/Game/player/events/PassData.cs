@@ -1,6 +1,5 @@
 using Wyrmhold.Game.Backend;
 using Wyrmhold.Game.Foundation;
-using Wyrmhold.Game.Lobby;
 using Wyrmhold.Rules;
 
 namespace Wyrmhold.Game.Player;
@@ -116,7 +115,7 @@ public sealed class PassData : SingletonAllTime<PassData>
     public bool HasGetReward(int page, int offset)
     {
         if (page is DailyQuestPage or SeasonQuestPage)
-            return UI_PagePassQuest.HasTakableQuest(page == DailyQuestPage);
+            return PassQuests.HasTakableQuest(page == DailyQuestPage);
 
         // The free track has no end: past its last step it goes on paying bonus gold.
         bool hasPremiumStep = IsPremium && offset + PremiumRewardIdx < PremiumRewardTypes.Count;

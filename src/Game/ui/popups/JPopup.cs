@@ -1,5 +1,4 @@
 using Wyrmhold.Game.Foundation;
-using Wyrmhold.Game.Lobby;
 
 namespace Wyrmhold.Game.UI;
 

@@ -2,7 +2,6 @@ using Wyrmhold.Game.Battle;
 using Wyrmhold.Game.Common;
 using Wyrmhold.Game.Data;
 using Wyrmhold.Game.Foundation;
-using Wyrmhold.Game.Lobby;
 using Wyrmhold.Game.Player;
 
 namespace Wyrmhold.Game.UI;
@@ -62,7 +61,7 @@ public sealed partial class JPopupMgr
     /// <param name="tutoID">The new-player quest during which this price is waived.</param>
     public static bool CheckGoldPopup(int gold, Action? callback = null, bool inShop = false, int tutoID = 0)
     {
-        bool enough = User.Gold >= gold || (tutoID != 0 && tutoID == UI_Quest.GetCurrentNewbieQid(false));
+        bool enough = User.Gold >= gold || (tutoID != 0 && tutoID == QuestBoard.GetCurrentNewbieQid(false));
         if (enough || inShop)
             return Require(enough, GoldPrompt, "골드가 부족합니다.");
 
@@ -115,7 +114,7 @@ public sealed partial class JPopupMgr
         if (JEquipmentData.Instance.Equipments.Count < EquipmentInfo.MaxInventoryCount)
             return true;
 
-        JPopup prompt = Ask("full_inven", UIInfo.GetNotEnoughEquipStr(type), GoToEquipment);
+        JPopup prompt = Ask("full_inven", FullInventoryText(type), GoToEquipment);
         prompt.SetTextNoButton(MorvaTrans.StrNew("확인"));
         prompt.SetTextYesButton(MorvaTrans.StrNew("장비창 바로가기"));
         return false;
@@ -124,8 +123,23 @@ public sealed partial class JPopupMgr
     static void GoToEquipment()
     {
         JHardwareKeyListener.Instance.AllPopLobby();
-        if (UI_LobbyMain.Instance != null)
-            UI_LobbyMain.Instance.ButtonEquip.Clicked.Raise();
+        LobbyPopups.PressEquipmentButton();
+    }
+
+    /// <summary>Why the equipment record is too full for what the screen of this type was about to do.</summary>
+    public static string FullInventoryText(UIType type)
+    {
+        int limit = EquipmentInfo.MaxInventoryCount;
+        return type switch
+        {
+            UIType.Shop or UIType.Shop_Monthly or UIType.Shop_LimitPackage => MorvaTrans.StrNew(
+                "보유 장비가 {0}개 이상입니다. ({1} / {2}) 장비를 분해 또는 합성하여, 보유량을 줄이십시오.",
+                limit, JEquipmentData.Instance.Equipments.Count, limit),
+            UIType.Chapter or UIType.Challenge_Tower or UIType.Challenge_Boss or UIType.Challenge_Infinity => MorvaTrans.StrNew(
+                "장비를 {0}개 이상 보유 중이므로, 입장할 수 없습니다. 합성 또는 분해를 통해 장비 숫자를 줄이십시오.", limit),
+            _ => MorvaTrans.StrNew(
+                "장비를 {0}개 이상 보유 중이므로, 장비가 포함된 보상을 수령할 수 없습니다. 합성 또는 분해를 통해 장비 숫자를 줄이십시오.", limit),
+        };
     }
 
     static bool Require(bool enough, string name, string sourceMessage, params object?[] args)

@@ -1,5 +1,4 @@
 using Wyrmhold.Game.Data;
-using Wyrmhold.Game.Lobby;
 
 namespace Wyrmhold.Game.UI;
 

@@ -1,5 +1,4 @@
 using Wyrmhold.Game.Data;
-using Wyrmhold.Game.Lobby;
 using Wyrmhold.Game.Player;
 
 namespace Wyrmhold.Game.UI;
@@ -24,8 +23,7 @@ public sealed partial class JPopupMgr
             return;
         }
 
-        var offer = Open<OfferPopup>(PopupTemplate.Resource(PromotionTemplate(type)), new() { Place = PopupPlace.Front });
-        offer.ButtonClose.Clicked.Add(callback);
+        LobbyPopups.OpenOffer(PopupTemplate.Resource(PromotionTemplate(type)), callback);
         if (type == PromotionPopup.ad)
             JEventData.Instance.IsShowPromotionADBlock = false;
         DueFlag(JOption.Instance.Option, type) = false;

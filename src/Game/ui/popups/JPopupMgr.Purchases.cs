@@ -1,5 +1,4 @@
 using Wyrmhold.Game.Data;
-using Wyrmhold.Game.Lobby;
 using Wyrmhold.Game.Player;
 
 namespace Wyrmhold.Game.UI;
@@ -67,10 +66,13 @@ public sealed partial class JPopupMgr
         return popup;
     }
 
+    /// <summary>What the gem box opened last runs after a purchase of gems; the shop's widgets read it as their buy callback.</summary>
+    public static Action? GemBoxBuyCallback { get; set; }
+
     /// <param name="layerOrder">Not used.</param>
     public JPopup MakeBuyDiaPopup(bool rootFront = false, int layerOrder = -1, Action? callback = null, Action? buyCallback = null)
     {
-        UI_IconShopItem.BuyCallback = buyCallback;
+        GemBoxBuyCallback = buyCallback;
         return MakePurchaseBox("gem_box", rootFront ? PopupPlace.Front : PopupPlace.Main, "보석 구매", callback, registered: true);
     }
 

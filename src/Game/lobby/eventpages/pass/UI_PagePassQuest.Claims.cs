@@ -70,7 +70,7 @@ public sealed partial class UI_PagePassQuest
         }
 
         bool isBonus = JEventData.Instance.IsDoneQuest(qid, true, false);
-        string type = TypeOf(qid);
+        string type = PassQuests.TypeOf(qid);
         void Send() => JNet.DoneQuest(qid, type, isBonus ? 1 : 0, reply => TookDaily(oldExp, reply));
         if (!isBonus || JPurchase.Instance.IsAdFree)
         {

@@ -12,11 +12,6 @@ namespace Wyrmhold.Game.Lobby;
 /// </summary>
 public sealed partial class UI_PagePassQuest : UI_PageDragonPass
 {
-    const string QuestTable = "season_quest";
-
-    /// <summary>Only the first daily quests can be takable, since takable ones sort first.</summary>
-    const int DailyQuestsLookedAt = 2;
-
     public UI_IconQuest ResQuest;
     public JPopup_ItemReturn? ResReturnPoup;
     [Wired] public Node Contents;
@@ -67,7 +62,7 @@ public sealed partial class UI_PagePassQuest : UI_PageDragonPass
 
     public void Refresh(bool daily)
     {
-        var list = daily ? GetQuestListForDaily() : GetQuestListForSeason();
+        var list = daily ? PassQuests.GetQuestListForDaily() : PassQuests.GetQuestListForSeason();
         var parent = daily ? Contents_daily : Contents;
         var reusable = parent.Children.Where(child => child.Active).Select(child => child.Get<UI_IconQuest>()).OfType<UI_IconQuest>().ToList();
         for (int k = 0; k < list.Count; k++)
@@ -91,7 +86,7 @@ public sealed partial class UI_PagePassQuest : UI_PageDragonPass
     public void RefreshNewObj(bool runDaily)
     {
         var mark = runDaily ? ObjNewDaily : ObjNew;
-        mark?.Active = HasTakableQuest(runDaily);
+        mark?.Active = PassQuests.HasTakableQuest(runDaily);
         if (Parent != null)
             Parent.RefreshCheckMark();
     }
@@ -102,9 +97,9 @@ public sealed partial class UI_PagePassQuest : UI_PageDragonPass
         qtypes.Clear();
         qids_ad.Clear();
         qtypes_ad.Clear();
-        foreach (int qid in daily ? GetQuestListForDaily() : GetQuestListForSeason())
+        foreach (int qid in daily ? PassQuests.GetQuestListForDaily() : PassQuests.GetQuestListForSeason())
         {
-            if (!IsComplete(qid, daily))
+            if (!PassQuests.IsComplete(qid, daily))
                 continue;
             if (!daily)
             {
@@ -125,62 +120,9 @@ public sealed partial class UI_PagePassQuest : UI_PageDragonPass
         TakeAllQuest(daily);
     }
 
-    public static List<int> GetQuestListForDaily()
-    {
-        var ids = Tables.GetKeyForValue(QuestTable, "category", "daily").ConvertAll(key => key.AsInt());
-        return [.. ids.OrderBy(qid => JEventData.Instance.IsDoneQuest(qid, true, true))
-            .ThenByDescending(qid => Ratio(qid, daily: true))
-            .ThenBy(qid => qid)];
-    }
-
-    public static List<int> GetQuestListForSeason()
-    {
-        var ids = Pass.QuestIds;
-        var positions = Enumerable.Range(0, ids.Count).ToList();
-        positions.Sort((a, b) => CompareSeason(ids, a, b));
-        return positions.ConvertAll(position => ids[position]);
-    }
-
-    public static bool HasTakableQuest(bool daily)
-    {
-        if (!daily)
-            return GetQuestListForSeason().Exists(qid => IsComplete(qid, daily: false) && !Pass.IsDoneQuest(qid));
-
-        foreach (int qid in GetQuestListForDaily().Take(DailyQuestsLookedAt))
-        {
-            bool open = !JEventData.Instance.IsDoneQuest(qid, true, false) || !JEventData.Instance.IsDoneQuest(qid, true, true);
-            if (IsComplete(qid, daily: true) && open)
-                return true;
-        }
-        return false;
-    }
-
-    static int CompareSeason(List<int> ids, int a, int b)
-    {
-        bool doneA = Pass.IsDoneQuest(ids[a]), doneB = Pass.IsDoneQuest(ids[b]);
-        if (doneA != doneB)
-            return doneA ? 1 : -1;
-        float ratioA = Ratio(ids[a], daily: false), ratioB = Ratio(ids[b], daily: false);
-        if (ratioA >= 1 && ratioB >= 1)
-            return a.CompareTo(b);
-        if (ratioA >= 1 || ratioB >= 1)
-            return ratioA >= 1 ? -1 : 1;
-        return ratioA == ratioB ? a.CompareTo(b) : ratioB.CompareTo(ratioA);
-    }
-
     static void Collect(List<int> ids, List<string> types, int qid)
     {
         ids.Add(qid);
-        types.Add(TypeOf(qid));
+        types.Add(PassQuests.TypeOf(qid));
     }
-
-    static bool IsComplete(int qid, bool daily) => Progress(qid, daily) >= TargetOf(qid);
-
-    static float Ratio(int qid, bool daily) => (float)Progress(qid, daily) / TargetOf(qid);
-
-    static int Progress(int qid, bool daily) => daily ? JEventData.Instance.GetQuestValue(TypeOf(qid), true) : Pass.GetQuestValue(TypeOf(qid));
-
-    static string TypeOf(int qid) => Tables.GetAsString(QuestTable, qid, "type");
-
-    static int TargetOf(int qid) => Tables.GetAsInt(QuestTable, qid, "value");
 }

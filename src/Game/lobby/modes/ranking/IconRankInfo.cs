@@ -1,5 +1,6 @@
 using Wyrmhold.Game.Player;
 using Wyrmhold.Game.Foundation;
+using Wyrmhold.Game.UI;
 
 namespace Wyrmhold.Game.Lobby;
 

@@ -1,9 +1,8 @@
 using Wyrmhold.Game.Data;
 using Wyrmhold.Game.Player;
-using Wyrmhold.Game.UI;
 using Wyrmhold.Game.Foundation;
 
-namespace Wyrmhold.Game.Lobby;
+namespace Wyrmhold.Game.UI;
 
 public sealed partial class UI_IconPet
 {

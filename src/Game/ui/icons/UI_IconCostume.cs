@@ -1,9 +1,8 @@
 using Wyrmhold.Game.Data;
 using Wyrmhold.Game.Foundation;
 using Wyrmhold.Game.Player;
-using Wyrmhold.Game.UI;
 
-namespace Wyrmhold.Game.Lobby;
+namespace Wyrmhold.Game.UI;
 
 /// <summary>Shows one costume, or a tamer's default look, as a face or as a frozen figure.</summary>
 public sealed class UI_IconCostume : Component

@@ -1,10 +1,9 @@
 using Wyrmhold.Game.Battle;
 using Wyrmhold.Game.Data;
 using Wyrmhold.Game.Player;
-using Wyrmhold.Game.UI;
 using Wyrmhold.Game.Foundation;
 
-namespace Wyrmhold.Game.Lobby;
+namespace Wyrmhold.Game.UI;
 
 /// <summary>The icon of one dragon: its piece, its frozen figure or, while it is still a secret, its egg.</summary>
 public sealed partial class UI_IconPet : InventoryIcon

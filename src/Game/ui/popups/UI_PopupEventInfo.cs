@@ -1,6 +1,4 @@
-using Wyrmhold.Game.UI;
-
-namespace Wyrmhold.Game.Lobby;
+namespace Wyrmhold.Game.UI;
 
 /// <summary>Explains an event: an optional title, up to six lines of text with spacers between them, and one picture.</summary>
 public sealed class UI_PopupEventInfo : JPopup

@@ -1,4 +1,4 @@
-namespace Wyrmhold.Game.Lobby;
+namespace Wyrmhold.Game.Data;
 
 /// <summary>The groups of products in the shop, in the order shown.</summary>
 public enum EShopGroup

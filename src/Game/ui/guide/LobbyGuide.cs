@@ -1,6 +1,6 @@
 using Wyrmhold.Game.Player;
 
-namespace Wyrmhold.Game.Lobby;
+namespace Wyrmhold.Game.UI;
 
 /// <summary>
 /// The pointing finger that leads a new player through the lobby, as the screens see it. The tutorial, which the lobby cannot
