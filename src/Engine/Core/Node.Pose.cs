@@ -9,6 +9,9 @@ public sealed partial class Node
     int poseVersion;
     Box? box;
 
+    /// <summary>The shown body on this node, whose last step drawing trails; see <see cref="Physics.DrawnBehind"/>.</summary>
+    internal Body? ShownBody;
+
     /// <summary>Tells colliders of a new layer, and of the first change of pose since <see cref="World"/> was last read.</summary>
     internal event Action? Changed;
 

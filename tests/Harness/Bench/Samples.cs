@@ -7,7 +7,11 @@ sealed class Samples
 {
     readonly List<double> values = new(4096);
 
+    public int Count => values.Count;
+
     public double Mean => values.Average();
+
+    public double Last => values[^1];
 
     public double Max => values.Max();
 

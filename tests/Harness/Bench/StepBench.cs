@@ -25,6 +25,7 @@ static class StepBench
         Samples.Print("physics_ms", usual.Library.Median);
         Samples.Print("bare_ms", usual.Bare.Median);
         Samples.Print("step_over_physics", usual.Steps.Median / usual.Bare.Median);
+        PrintSlowSteps("1x", usual);
         Samples.Print("physics_share", usual.Library.Median / usual.Steps.Median);
         Samples.Print("physics_over_bare", usual.Library.Median / usual.Bare.Median);
         Samples.Print("physics_fixtures", bare.Fixtures);
@@ -43,6 +44,7 @@ static class StepBench
         Samples.Print("growth_4x", large.Steps.Median / usual.Steps.Median);
         Samples.Print("step_ms_p99_4x", large.Steps.P99);
         Samples.Print("step_over_physics_4x", large.Steps.Median / large.Bare.Median);
+        PrintSlowSteps("4x", large);
         driver.CheckErrors();
 
         // Each frame holds one physics step. The allocations include the drawing's, and the physics library's own.
@@ -54,7 +56,11 @@ static class StepBench
             {
                 crowd.TopUp();
                 long before = GC.GetAllocatedBytesForCurrentThread();
+                (int collections, TimeSpan paused) = (GC.CollectionCount(0), GC.GetTotalPauseDuration());
                 frames.Steps.Time(step);
+                bool collected = GC.CollectionCount(0) != collections;
+                (collected ? frames.Collected : frames.Uncollected).Add(frames.Steps.Last);
+                frames.Paused.Add((GC.GetTotalPauseDuration() - paused).TotalMilliseconds);
                 Loop.Draw(drawing);
                 frames.Allocated += GC.GetAllocatedBytesForCurrentThread() - before;
                 frames.Library.Add(BareWorld.GameLibraryMs);
@@ -70,6 +76,18 @@ static class StepBench
             }
             return frames;
         }
+    }
+
+    /// <summary>
+    /// Tells the slow steps that a collection of garbage fell in from the others: how many steps held one, the share of the steps'
+    /// time that the collector paused the game, and the 99th percentile of the steps that held none.
+    /// </summary>
+    static void PrintSlowSteps(string crowd, Frames frames)
+    {
+        Samples.Print($"collected_steps_{crowd}", frames.Collected.Count);
+        Samples.Print($"collected_step_ms_{crowd}", frames.Collected.Count > 0 ? frames.Collected.Median : 0);
+        Samples.Print($"gc_pause_share_{crowd}", frames.Paused.Mean / frames.Steps.Mean);
+        Samples.Print($"uncollected_step_ms_p99_{crowd}", frames.Uncollected.P99);
     }
 
     /// <summary>
@@ -137,6 +155,9 @@ static class StepBench
         public Samples Fill { get; } = new();
         public Samples Touching { get; } = new();
         public Samples BareTouching { get; } = new();
+        public Samples Collected { get; } = new();
+        public Samples Uncollected { get; } = new();
+        public Samples Paused { get; } = new();
         public long Allocated { get; set; }
     }
 }
