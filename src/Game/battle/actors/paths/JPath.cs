@@ -91,14 +91,16 @@ public sealed partial class JPath
     }
 
     /// <summary>Takes the result of a search between the same cells over the same maps, as if this one had run it.</summary>
-    public void Adopt(int x, int y, int endX, int endY, int range, List<Cell> cells, bool isNoWay)
+    public void Adopt(int x, int y, int endX, int endY, int range, List<Cell> cells, int first, int count, bool isNoWay)
     {
         (startX, startY, this.endX, this.endY, minH, tileTemp, IsNoWay) = (x, y, endX, endY, range, default, isNoWay);
         paths.Clear();
         worldPaths.Clear();
-        paths.AddRange(cells);
-        foreach (var cell in paths)
-            worldPaths.Add(CellToWall(cell));
+        for (int i = first; i < first + count; i++)
+        {
+            paths.Add(cells[i]);
+            worldPaths.Add(CellToWall(cells[i]));
+        }
     }
 
     public List<Vec2> GetWorldPathes() => worldPaths;

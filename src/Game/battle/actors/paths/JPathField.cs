@@ -15,6 +15,8 @@ namespace Wyrmhold.Game.Entity;
 public sealed class JPathField
 {
     const int MostFields = 4;
+    const int LikelyStarts = 1024;
+    const int LikelyCells = 8 * LikelyStarts;
     const int LastStep = 99;
     const int LongSearch = 89;
 
@@ -22,8 +24,9 @@ public sealed class JPathField
 
     readonly TileMap[] maps;
     readonly int[] changes;
-    readonly Dictionary<(Cell From, int Range), Way> ways = [];
-    readonly Stack<Way> spare = [];
+    // Made to their likely size at once, so that a battle's chase makes no garbage.
+    readonly Dictionary<(Cell From, int Range), Way> ways = new(LikelyStarts);
+    readonly List<Cell> cells = new(LikelyCells);
     Cell goal;
 
     JPathField(List<TileMap> blocking)
@@ -50,7 +53,7 @@ public sealed class JPathField
         field.Aim(new Cell(endX, endY));
         if (!field.ways.TryGetValue((new Cell(x, y), range), out var way))
             field.ways[(new Cell(x, y), range)] = way = field.Find(path, new Cell(x, y), range);
-        path.Adopt(x, y, endX, endY, range, way.Cells, way.IsNoWay);
+        path.Adopt(x, y, endX, endY, range, field.cells, way.First, way.Count, way.IsNoWay);
     }
 
     static JPathField For(List<TileMap> blocking)
@@ -95,35 +98,27 @@ public sealed class JPathField
         goal = to;
         for (int i = 0; i < maps.Length; i++)
             changes[i] = maps[i].Changes;
-        foreach (var way in ways.Values)
-        {
-            way.Cells.Clear();
-            spare.Push(way);
-        }
         ways.Clear();
+        cells.Clear();
     }
 
     Way Find(JPath path, Cell from, int range)
     {
-        var way = spare.Count > 0 ? spare.Pop() : new Way();
-        if (Walk(way.Cells, from, range, out bool isNoWay))
-        {
-            way.IsNoWay = isNoWay;
-            return way;
-        }
+        int first = cells.Count;
+        if (Walk(from, range, out bool isNoWay))
+            return new Way(first, cells.Count - first, isNoWay);
 
+        cells.RemoveRange(first, cells.Count - first);
         path.Start(from.X, from.Y, goal.X, goal.Y, range);
-        way.Cells.Clear();
-        way.Cells.AddRange(path.paths);
-        way.IsNoWay = path.IsNoWay;
-        return way;
+        cells.AddRange(path.paths);
+        return new Way(first, path.paths.Count, path.IsNoWay);
     }
 
     /// <summary>
     /// The search's way on open ground: a diagonal step towards the goal while both offsets remain, then straight ones, as far as
     /// the search's cap. False when any cell the search would look at round a cell it closes is blocked.
     /// </summary>
-    bool Walk(List<Cell> cells, Cell from, int range, out bool isNoWay)
+    bool Walk(Cell from, int range, out bool isNoWay)
     {
         isNoWay = false;
         var at = from;
@@ -158,9 +153,6 @@ public sealed class JPathField
         return true;
     }
 
-    sealed class Way
-    {
-        public readonly List<Cell> Cells = [];
-        public bool IsNoWay;
-    }
+    /// <summary>A way's cells, as a run of the field's list of cells.</summary>
+    readonly record struct Way(int First, int Count, bool IsNoWay);
 }
