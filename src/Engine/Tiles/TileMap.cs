@@ -45,6 +45,9 @@ public sealed partial class TileMap : Drawable
 
     public bool HasTile(Cell cell) => GetTile(cell) is not null;
 
+    /// <summary>Grows with every tile set, so that what was worked out from the tiles can tell when it is stale.</summary>
+    public int Changes => changes;
+
     /// <summary>Tiles lie at depth 0 only.</summary>
     public bool HasTile(Cell cell, int z) => z == 0 && HasTile(cell);
 

@@ -1,6 +1,7 @@
 using Microsoft.Xna.Framework.Graphics;
 using Wyrmhold.Desktop;
 using Wyrmhold.Engine;
+using Wyrmhold.Game.Entity;
 using Wyrmhold.Game.Foundation;
 
 namespace Wyrmhold.Harness;
@@ -19,7 +20,10 @@ static class StepBench
         var drawing = new DrawList();
         var bare = new BareWorld();
         Measure(settings.WarmUpFrames);
+        (long searches, long ways) = (JPath.Searches, JPathField.Ways);
         Frames usual = Measure(settings.MeasuredFrames);
+        Samples.Print("path_searches_per_frame", (JPath.Searches - searches) / (double)settings.MeasuredFrames);
+        Samples.Print("field_ways_per_frame", (JPathField.Ways - ways) / (double)settings.MeasuredFrames);
         Samples.Print("step_ms", usual.Steps.Median);
         Samples.Print("step_ms_p99", usual.Steps.P99);
         Samples.Print("physics_ms", usual.Library.Median);

@@ -9,7 +9,10 @@ public class Movement_SmartTracing : TracingMovement
 
     public override bool InitTarget()
     {
-        if (Parent.Target != null)
+        // Every chaser of the hero plans over one field; a summon's quarry is its own.
+        if (Parent.Target != null && Parent.Target == GameMgr.Instance?.Hero)
+            PlanAlongField(Parent.Target.GetPos(false), PathOverFixedMap(), AttackRange);
+        else if (Parent.Target != null)
             PlanTo(Parent.Target.GetPos(false), PathOverFixedMap(), AttackRange);
         return true;
     }

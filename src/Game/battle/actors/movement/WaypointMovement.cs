@@ -48,6 +48,14 @@ public abstract class WaypointMovement : Movement
         worldPoints = path.worldPaths;
     }
 
+    /// <summary>The same way, read from the field that every fighter chasing that goal shares.</summary>
+    protected void PlanAlongField(Vec2 destination, JPath path, int range)
+    {
+        var (from, to) = (CellAt(Position), CellAt(destination));
+        JPathField.Start(path, from.X, from.Y, to.X, to.Y, range);
+        worldPoints = path.worldPaths;
+    }
+
     /// <summary>Counts a timer down, and winds it up by a period whenever it runs out.</summary>
     protected static bool IsDue(ref float timer, float period)
     {

@@ -41,6 +41,9 @@ public sealed partial class JPath
 
     public static JPath Create() => JPathPool.Pop();
 
+    /// <summary>Searches run, counted over the process.</summary>
+    public static long Searches { get; private set; }
+
     public void Init()
     {
         foreach (var node in done)
@@ -70,6 +73,7 @@ public sealed partial class JPath
     /// <summary>Where the target cannot be reached, the result leads to the cell tried last.</summary>
     public void Start(int x, int y, int endX, int endY, int range, Cell tileTemp = default)
     {
+        Searches++;
         (startX, startY, this.endX, this.endY, minH, this.tileTemp) = (x, y, endX, endY, range, tileTemp);
         var last = CreateGrid(x, y, null);
         int iteration = 0;
@@ -84,6 +88,19 @@ public sealed partial class JPath
         }
         IsNoWay = iteration >= LongSearch;
         RecordWorldPathes(last);
+    }
+
+    /// <summary>Takes the result of a search between the same cells over the same maps, as if this one had run it.</summary>
+    public void Adopt(int x, int y, int endX, int endY, int range, List<Cell> cells, int first, int count, bool isNoWay)
+    {
+        (startX, startY, this.endX, this.endY, minH, tileTemp, IsNoWay) = (x, y, endX, endY, range, default, isNoWay);
+        paths.Clear();
+        worldPaths.Clear();
+        for (int i = first; i < first + count; i++)
+        {
+            paths.Add(cells[i]);
+            worldPaths.Add(CellToWall(cells[i]));
+        }
     }
 
     public List<Vec2> GetWorldPathes() => worldPaths;
