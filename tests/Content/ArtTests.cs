@@ -68,10 +68,12 @@ public sealed class ArtTests
             """)));
 
         Sprite ball = Resources.Require<Sprite>("shapes/ball");
-        Vec2[] outline = Assert.IsType<Vec2[]>(ball.Outline);
+        Vec2[][] outlines = [.. Assert.IsType<Vec2[]?[]>(ball.Outlines).Select(outline => Assert.IsType<Vec2[]>(outline))];
+        Assert.Equal(SpriteOutline.ReachOfCopy.Length, outlines.Length);
         Texture texture = ball.Texture;
         byte[] pixels = texture.ReadPixels();
         int shown = 0;
+        var size = new Vec2(texture.Width, texture.Height);
         for (int row = 0; row < texture.Height; row++)
         {
             for (int column = 0; column < texture.Width; column++)
@@ -79,18 +81,29 @@ public sealed class ArtTests
                 if (BitConverter.ToUInt32(pixels, (row * texture.Width + column) * 4) == 0)
                     continue;
                 shown++;
-                var centre = new Vec2((column + 0.5f) / texture.Width, 1 - (row + 0.5f) / texture.Height);
-                Assert.All(outline.Select((corner, i) => Vec2.Cross(outline[(i + 1) % outline.Length] - corner, centre - corner)),
-                    side => Assert.True(side > 0, $"pixel {column}, {row} lies outside the outline"));
+                var centre = new Vec2(column + 0.5f, texture.Height - row - 0.5f);
+                // Every point that a copy's smoothing reaches from the pixel, within the picture, lies inside that copy's outline.
+                for (int copy = 0; copy < outlines.Length; copy++)
+                {
+                    Vec2[] outline = outlines[copy];
+                    float reach = SpriteOutline.ReachOfCopy[copy] - 0.01f;
+                    foreach (Vec2 offset in (Vec2[])[new(-reach, -reach), new(reach, -reach), new(reach, reach), new(-reach, reach)])
+                    {
+                        Vec2 point = Vec2.Min(Vec2.Max(centre + offset, Vec2.Zero), size) / size;
+                        Assert.All(outline.Select((corner, i) => Vec2.Cross(outline[(i + 1) % outline.Length] - corner, point - corner)),
+                            side => Assert.True(side > -1e-4f, $"pixel {column}, {row} reaches outside the outline of copy {copy}"));
+                    }
+                }
             }
         }
         Assert.True(shown > 0);
-        // The circle and its margin take a fraction of the picture, and the octagon round them little more.
-        float area = MathF.Abs(outline.Select((corner, i) => Vec2.Cross(corner, outline[(i + 1) % outline.Length])).Sum()) / 2;
-        Assert.InRange(area, 0.1f, 0.3f);
+        // The circle takes a tenth of the picture, and each outline little more; the smaller copies reach further.
+        float[] areas = [.. outlines.Select(outline => MathF.Abs(outline.Select((corner, i) => Vec2.Cross(corner, outline[(i + 1) % outline.Length])).Sum()) / 2)];
+        Assert.InRange(areas[0], 0.1f, 0.2f);
+        Assert.True(areas[0] < areas[1] && areas[1] < areas[2], string.Join(", ", areas));
 
-        Assert.Null(Resources.Require<Sprite>("shapes/card").Outline); // sliced, so drawn by parts
-        Assert.Null(Resources.Require<Sprite>("shapes/block").Outline); // nothing to spare
+        Assert.Null(Resources.Require<Sprite>("shapes/card").Outlines); // sliced, so drawn by parts
+        Assert.Null(Resources.Require<Sprite>("shapes/block").Outlines); // nothing to spare
     });
 
     [Theory]

@@ -171,6 +171,37 @@ public sealed class RendererTests
         Assert.Equal("#ff0000ff", Shown(0xFFFF0000));
     });
 
+    /// <summary>
+    /// A picture marked opaque and drawn in white skips blending; tinted, faded or added it blends as any other, and looks the same as
+    /// a picture that is not marked. Its right half is clear, which an opaque picture's is not, so that it shows which way it was drawn.
+    /// </summary>
+    [Theory]
+    [InlineData(1f, 1f, false, "#ffff0000", false)]
+    [InlineData(1f, 0.5f, false, "#ff80007f", true)]
+    [InlineData(0.5f, 1f, false, "#ff800000", true)]
+    [InlineData(1f, 1f, true, "#ffff00ff", true)]
+    public void DrawsAnOpaquePictureInWhiteWithoutBlending(float shade, float alpha, bool additive, string shown, bool blends) =>
+        Isolated.Run((shade, alpha), additive, (shown, blends), static (tint, additive, expected) =>
+        {
+            const string Blue = "#ff0000ff";
+            using var photographer = new Photographer();
+            var pixels = Enumerable.Range(0, 8 * 8).SelectMany(i => i % 8 < 4 ? (byte[])[255, 0, 0, 255] : [0, 0, 0, 0]).ToArray();
+            (string Left, string Right) Picture(bool opaque)
+            {
+                var sprite = new Sprite("half", new Texture(8, 8, () => pixels) { IsOpaque = opaque }, new Rect(0, 0, 1, 1), Vec2.One);
+                DrawList list = NewList();
+                list.Draw(Sprite.White, Affine.Identity, new Rect(0, 0, 32, 16), new Color(0, 0, 1));
+                list.Draw(sprite, Affine.Identity, new Rect(0, 0, 32, 16), new Color(tint.shade, tint.shade, tint.shade, tint.alpha), additive);
+                using SKBitmap picture = SKBitmap.FromImage(photographer.Take(list));
+                return (ColourAt(picture, 4, 8), ColourAt(picture, 28, 8));
+            }
+
+            Assert.Equal((expected.shown, Blue), Picture(false));
+            (string left, string right) = Picture(true);
+            Assert.Equal(expected.shown, left);
+            Assert.Equal(expected.blends, right == Blue);
+        });
+
     static DrawList NewList()
     {
         (Screen.Width, Screen.Height) = (64, 40);

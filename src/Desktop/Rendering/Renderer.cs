@@ -8,7 +8,8 @@ namespace Wyrmhold.Desktop;
 /// <summary>
 /// Draws a <see cref="DrawList"/>, with one call for each run of quads that share a page and a clip. A batch joins an earlier run of
 /// its page when nothing drawn between them overlaps it, so that where quads do overlap they still blend in the list's order, and a
-/// picture looks the same as drawn one batch at a time.
+/// picture looks the same as drawn one batch at a time. Opaque pictures drawn in white, such as the baked ground, draw in runs of their
+/// own without blending, which looks the same and spares a software rasteriser reading the pixels below.
 /// </summary>
 public sealed class Renderer(GraphicsDevice device) : IDisposable
 {
@@ -26,6 +27,9 @@ public sealed class Renderer(GraphicsDevice device) : IDisposable
 
     /// <summary>Keeps to the larger copy of a picture until the next is small enough to be drawn without enlarging it.</summary>
     const float SharpnessBias = -0.45f;
+
+    /// <summary>The packed colour of a quad drawn as it is, which over an opaque picture leaves nothing below showing.</summary>
+    const uint OpaqueWhite = 0xFFFFFFFF;
 
     static readonly short[] QuadCorners = [0, 1, 2, 0, 2, 3];
 
@@ -68,11 +72,17 @@ public sealed class Renderer(GraphicsDevice device) : IDisposable
         Begin(list.Background);
         Upload();
         Page? bound = null;
+        bool blending = true;
         foreach (Run run in runs)
         {
             if (bound != null && run.Page != bound)
                 PageSwitches++;
             bound = run.Page;
+            if (run.Blends != blending)
+            {
+                blending = run.Blends;
+                device.BlendState = blending ? BlendState.AlphaBlend : BlendState.Opaque;
+            }
             DrawRun(run);
         }
     }
@@ -127,10 +137,12 @@ public sealed class Renderer(GraphicsDevice device) : IDisposable
 
         int height = device.Viewport.Height;
         int first = cornerCount;
+        bool blends = !batch.Texture.IsOpaque;
         Vec2 min = new(float.MaxValue, float.MaxValue), max = new(float.MinValue, float.MinValue);
         foreach (ref readonly Vertex corner in vertices.Slice(batch.FirstQuad * CornersPerQuad, count))
         {
             (min, max) = (Vec2.Min(min, corner.Position), Vec2.Max(max, corner.Position));
+            blends |= corner.Color != OpaqueWhite;
             Vec2 uv = placement.UvOffset + corner.Uv * placement.UvScale;
             staged[cornerCount++] = new(new(corner.Position.X, height - corner.Position.Y, 0), new Color(corner.Color), new(uv.X, uv.Y));
         }
@@ -141,7 +153,7 @@ public sealed class Renderer(GraphicsDevice device) : IDisposable
         for (int i = runs.Count - 1; i >= 0 && i >= runs.Count - RunsLookedBack; i--)
         {
             Run run = runs[i];
-            if (run.Page == placement.Page && run.Clip == batch.Clip)
+            if (run.Page == placement.Page && run.Clip == batch.Clip && run.Blends == blends)
             {
                 target = i;
                 break;
@@ -154,7 +166,7 @@ public sealed class Renderer(GraphicsDevice device) : IDisposable
         int added = pieces.Count - 1;
         if (target < 0)
         {
-            runs.Add(new Run(placement.Page, batch.Clip, bounds, added, added, 0, 0));
+            runs.Add(new Run(placement.Page, batch.Clip, blends, bounds, added, added, 0, 0));
             return;
         }
 
@@ -222,8 +234,10 @@ public sealed class Renderer(GraphicsDevice device) : IDisposable
         }
     }
 
-    /// <summary>A page and a clip, the screen rectangle that its quads may touch, its pieces, and its corners once gathered.</summary>
-    readonly record struct Run(Page Page, Rect Clip, Rect Bounds, int FirstPiece, int LastPiece, int FirstCorner, int CornerCount);
+    /// <summary>
+    /// A page, a clip and whether it blends, the screen rectangle that its quads may touch, its pieces, and its corners once gathered.
+    /// </summary>
+    readonly record struct Run(Page Page, Rect Clip, bool Blends, Rect Bounds, int FirstPiece, int LastPiece, int FirstCorner, int CornerCount);
 
     /// <summary>One batch's staged corners and the screen rectangle that they may touch, and the next piece of its run, or -1.</summary>
     readonly record struct Piece(int FirstCorner, int CornerCount, Rect Bounds, int Next);

@@ -63,7 +63,7 @@ public sealed class DrawList
     /// </summary>
     public void SpriteQuads(Sprite sprite, in Affine toScreen, Rect rect, uint color)
     {
-        if (sprite.Outline is not { Length: >= 3 } outline)
+        if (sprite.Outlines is null || sprite.OutlineAt(PixelsPerScreenPixel(sprite, toScreen, rect)) is not { Length: >= 3 } outline)
         {
             ScreenQuad(sprite.Texture, toScreen, rect, sprite.Uv, color);
             return;
@@ -79,6 +79,23 @@ public sealed class DrawList
             ScreenQuad(sprite.Texture, first, next, middle, last);
             next = last;
         }
+    }
+
+    /// <summary>
+    /// How many of the texture's pixels a step of one screen pixel crosses, along the screen's axis that crosses the most, as the
+    /// rasteriser measures it to choose a smaller copy.
+    /// </summary>
+    static float PixelsPerScreenPixel(Sprite sprite, in Affine toScreen, Rect rect)
+    {
+        // The screen's step for one texture pixel along the texture's two axes, and its inverse.
+        Vec2 across = toScreen.AxisX * (rect.Width / (sprite.Texture.Width * sprite.Uv.Width));
+        Vec2 up = toScreen.AxisY * (rect.Height / (sprite.Texture.Height * sprite.Uv.Height));
+        float determinant = Vec2.Cross(across, up);
+        if (MathF.Abs(determinant) < 1e-12f)
+            return float.MaxValue;
+        // Rows of the inverse: the texture's step for one screen pixel to the right, and one up.
+        Vec2 right = new Vec2(up.Y, -across.Y) / determinant, upward = new Vec2(-up.X, across.X) / determinant;
+        return MathF.Sqrt(MathF.Max(right.LengthSquared, upward.LengthSquared));
     }
 
     static Vertex Corner(Sprite sprite, in Affine toScreen, Rect rect, Vec2 fraction, uint color) =>

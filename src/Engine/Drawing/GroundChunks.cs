@@ -364,7 +364,8 @@ internal static class GroundChunks
         public Canvas()
         {
             byte[] pixels = Pixels;
-            Texture = new Texture(Side, Side, () => pixels) { IsMinified = true };
+            // Painted over the opaque backdrop, so every pixel stays opaque.
+            Texture = new Texture(Side, Side, () => pixels) { IsMinified = true, IsOpaque = true };
         }
 
         public byte[] Pixels { get; } = new byte[Side * Side * 4];

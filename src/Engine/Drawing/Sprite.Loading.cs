@@ -16,7 +16,7 @@ public sealed partial class Sprite
         return new Sprite(entry.Path, texture, new Rect(0, 0, 1, 1), entry.Size)         {
             Pivot = entry.Pivot,
             Border = entry.Border,
-            Outline = entry.Outline,
+            Outlines = entry.Outlines,
         };
     }
 }

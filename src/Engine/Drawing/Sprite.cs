@@ -22,11 +22,27 @@ public sealed partial class Sprite(string path, Texture texture, Rect uv, Vec2 s
     public Insets Border { get; init; }
 
     /// <summary>
-    /// The corners of a convex polygon, anticlockwise, in fractions of the size from the bottom left, outside which every pixel is clear.
-    /// Drawn whole, the sprite covers only that polygon, which spares the renderer the clear pixels round a round picture. Null when
-    /// the picture fills its rectangle.
+    /// For the picture and each of the renderer's smaller copies of it, the corners of a convex polygon, anticlockwise, in fractions of
+    /// the size from the bottom left, outside which the renderer samples only clear pixels of that copy; null where the rectangle does
+    /// as well. Drawn whole, the sprite covers only the polygon of the copy that its size on screen reads, which spares the renderer the
+    /// clear pixels round a round picture. Null when the picture fills its rectangle.
     /// </summary>
-    public Vec2[]? Outline { get; init; }
+    public Vec2[]?[]? Outlines { get; init; }
+
+    /// <summary>
+    /// The polygon for a picture drawn at this many of its pixels to a pixel of the screen: the renderer reads the copy a half at each
+    /// doubling, from a little below the next whole one, and keeps two.
+    /// </summary>
+    public Vec2[]? OutlineAt(float pixelsPerScreenPixel)
+    {
+        // The renderer's copy is the nearest to its sampling bias of -0.45: the first half from 1.93 pixels a pixel, the quarter from
+        // 3.86. A little less here, so that rounding can only take a copy that reaches further than the renderer's.
+        const float FirstHalf = 1.8f, Quarter = 3.6f;
+        if (Outlines is not { } outlines)
+            return null;
+        int copy = pixelsPerScreenPixel < FirstHalf ? 0 : pixelsPerScreenPixel < Quarter ? 1 : 2;
+        return outlines[Math.Min(copy, outlines.Length - 1)];
+    }
 
     /// <summary>The picture round its pivot, in art pixels.</summary>
     public Rect Rect => new(-Pivot * size, size);

@@ -20,6 +20,6 @@ public sealed record SpriteEntry
 
     public required int PixelHeight { get; init; }
 
-    /// <summary>See <see cref="Sprite.Outline"/>.</summary>
-    public Vec2[]? Outline { get; init; }
+    /// <summary>See <see cref="Sprite.Outlines"/>.</summary>
+    public Vec2[]?[]? Outlines { get; init; }
 }

@@ -75,11 +75,15 @@ public static class SpriteFile
         writer.Write(entry.Repeats);
         writer.Write(entry.PixelWidth);
         writer.Write(entry.PixelHeight);
-        writer.Write(entry.Outline?.Length ?? 0);
-        foreach (Vec2 corner in entry.Outline ?? [])
+        writer.Write(entry.Outlines?.Length ?? 0);
+        foreach (Vec2[]? outline in entry.Outlines ?? [])
         {
-            writer.Write(corner.X);
-            writer.Write(corner.Y);
+            writer.Write(outline?.Length ?? 0);
+            foreach (Vec2 corner in outline ?? [])
+            {
+                writer.Write(corner.X);
+                writer.Write(corner.Y);
+            }
         }
     }
 
@@ -92,8 +96,11 @@ public static class SpriteFile
         Repeats = reader.ReadBoolean(),
         PixelWidth = reader.ReadInt32(),
         PixelHeight = reader.ReadInt32(),
-        Outline = reader.ReadInt32() is > 0 and var count
-            ? [.. Enumerable.Range(0, count).Select(_ => new Vec2(reader.ReadSingle(), reader.ReadSingle()))]
-            : null,
+        Outlines = reader.ReadInt32() is > 0 and var copies ? [.. Enumerable.Range(0, copies).Select(_ => ReadOutline(reader))] : null,
     };
+
+    static Vec2[]? ReadOutline(BinaryReader reader) =>
+        reader.ReadInt32() is > 0 and var count
+            ? [.. Enumerable.Range(0, count).Select(_ => new Vec2(reader.ReadSingle(), reader.ReadSingle()))]
+            : null;
 }

@@ -25,6 +25,12 @@ public sealed class Texture(int width, int height, Func<byte[]> readPixels)
     /// </summary>
     public bool HoldsGlyphs { get; init; }
 
+    /// <summary>
+    /// Every pixel is wholly opaque, as the baked ground's are, so that the renderer may draw it without blending: drawn in white, it
+    /// covers what lies below the same either way, and a software rasteriser need not read those pixels first.
+    /// </summary>
+    public bool IsOpaque { get; init; }
+
     /// <summary>Grows when the pixels change; the renderer then reads them again.</summary>
     public int Version { get; private set; }
 

@@ -50,19 +50,48 @@ public sealed class QuadPainterTests
         var plain = new Sprite("plain", texture, new Rect(0, 0, 1, 1), new Vec2(4, 4));
         var outlined = new Sprite("outlined", texture, new Rect(0, 0, 1, 1), new Vec2(4, 4))
         {
-            Outline = [new(0.25f, 0), new(0.75f, 0), new(1, 0.25f), new(1, 0.75f), new(0.75f, 1), new(0.25f, 1), new(0, 0.5f)],
+            Outlines = [[new(0.25f, 0), new(0.75f, 0), new(1, 0.25f), new(1, 0.75f), new(0.75f, 1), new(0.25f, 1), new(0, 0.5f)]],
         };
         byte[] Paint(Sprite sprite)
         {
             var list = Film(16, 16);
             list.Draw(sprite, Affine.Of(new Vec2(8, 8), 30, Vec2.One * 3), sprite.Rect, Color.White.WithAlpha(0.8f));
-            Assert.Equal(sprite.Outline is null ? 1 : 3, list.QuadCount);
+            Assert.Equal(sprite.Outlines is null ? 1 : 3, list.QuadCount);
             return QuadPainter.Paint(list, 16, 16, Backdrop, page => page.ReadPixels());
         }
 
         byte[] whole = Paint(plain);
         Assert.Contains(whole.Chunk(4), pixel => pixel[0] > 100); // the coloured pixel shows
         Assert.Equal(whole, Paint(outlined));
+    }
+
+    /// <summary>
+    /// A picture of 40 by 20 pixels with an outline for each copy, drawn at a scale, turned or squashed: the draw list takes the copy
+    /// that a step of a screen pixel reads, and the rectangle where that copy has none.
+    /// </summary>
+    [Theory]
+    [InlineData(1f, 1f, 0f, 0)]
+    [InlineData(0.6f, 0.6f, 45f, 0)]
+    [InlineData(0.5f, 0.5f, 0f, 1)]
+    [InlineData(1f, 0.4f, 0f, 1)]
+    [InlineData(0.5f, 0.5f, 30f, 1)]
+    [InlineData(0.2f, 0.2f, 0f, 2)]
+    [InlineData(0.01f, 0.01f, 0f, 2)]
+    public void DrawsTheOutlineOfTheCopyThatItsSizeOnScreenReads(float scaleX, float scaleY, float degrees, int copy)
+    {
+        Vec2[] Square(float side) => [new(0.5f - side, 0.5f - side), new(0.5f + side, 0.5f - side), new(0.5f + side, 0.5f + side), new(0.5f - side, 0.5f + side)];
+        var sprite = new Sprite("round", new Texture(40, 20, () => new byte[40 * 20 * 4]), new Rect(0, 0, 1, 1), new Vec2(40, 20))
+        {
+            Outlines = [Square(0.1f), null, Square(0.3f)],
+        };
+        var list = Film(200, 200);
+        Affine place = Affine.Of(new Vec2(100, 100), degrees, new Vec2(scaleX, scaleY));
+        list.Draw(sprite, place, sprite.Rect, Color.White);
+
+        Assert.Equal(1, list.QuadCount);
+        float side = copy == 1 ? 0.5f : (copy + 1) * 0.1f;
+        Vec2 first = list.View.Point(place.Point(sprite.Rect.At(new Vec2(0.5f - side, 0.5f - side))));
+        Assert.True(Vec2.Distance(first, list.Vertices[0].Position) < 1e-3f, $"{list.Vertices[0].Position} is not {first}");
     }
 
     static DrawList Film(int width, int height)
