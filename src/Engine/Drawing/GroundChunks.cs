@@ -79,6 +79,10 @@ internal static class GroundChunks
         if (Pictures.Count == 0)
         {
             Clear();
+            // A piece still being painted would keep its megabyte of pixels until the next ground arrives; there are two at most.
+            foreach (Chunk chunk in Retiring)
+                chunk.Finish();
+            Retire();
             SpareCanvases.Clear();
             GroundPages.Clear();
             Unsurveyed.Clear();

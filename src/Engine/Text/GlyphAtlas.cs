@@ -9,21 +9,30 @@ internal static class GlyphAtlas
     public const float MaxSize = 256;
 
     const int PageBudget = 16;
+
+    /// <summary>
+    /// Beyond this many pictures the atlas starts over. A few battles of texts take some 2,000, most of them letters that the cards'
+    /// texts meet for the first time; the table is made this large at once, so that it does not grow in steps as battles go by.
+    /// </summary>
+    internal const int MostPictures = 4096;
     const float Slant = 0.2f;
 
     // Keeps smooth sampling from reaching a neighbour.
     const int Margin = 1;
 
-    static readonly Dictionary<GlyphKey, GlyphPicture?> Pictures = [];
+    static readonly Dictionary<GlyphKey, GlyphPicture?> Pictures = new(MostPictures);
     static readonly List<GlyphPage> Pages = [];
     static int pagesInUse;
     static int frame;
+
+    /// <summary>How many glyphs are pictured now, inkless ones included; for tests and measurements.</summary>
+    internal static int Count => Pictures.Count;
 
     /// <summary>The glyph's picture, or null when it has no ink.</summary>
     public static GlyphPicture? Get(in GlyphKey key)
     {
         // Only between frames, when no quad points at the old pictures any more.
-        if (frame != Time.Frame && pagesInUse > PageBudget)
+        if (frame != Time.Frame && (pagesInUse > PageBudget || Pictures.Count >= MostPictures))
             StartOver();
         frame = Time.Frame;
 

@@ -79,18 +79,42 @@ public sealed class SceneGame : Component
             Advance(FirstShownProgress);
     }
 
+    /// <summary>
+    /// A step that ends in its frame leaves the rest of that frame to the next one, so that the loading page is not drawn and
+    /// presented once more between them; a step that waits for routines goes on in the next frame.
+    /// </summary>
     protected override void Update()
     {
+        while (!DoneInit && Step())
+        {
+        }
+    }
+
+    /// <summary>Runs the current step of the load: whether it has ended, so that the next may start at once.</summary>
+    bool Step()
+    {
         if (!DonePreload)
+        {
             Preload();
-        else if (!DoneInitPool)
+            return DonePreload;
+        }
+        if (!DoneInitPool)
+        {
             MakeHolders();
-        else if (!DonePrepare)
+            return true;
+        }
+        if (!DonePrepare)
+        {
             AwaitHero();
-        else if (!DoneEnemyPrepare)
+            return DonePrepare;
+        }
+        if (!DoneEnemyPrepare)
+        {
             PrepareRun();
-        else if (!DoneInit)
-            FadeIn();
+            return DoneEnemyPrepare;
+        }
+        FadeIn();
+        return false;
     }
 
     static void RestartFrameRateDisplay()
