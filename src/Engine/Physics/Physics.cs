@@ -83,11 +83,8 @@ public static partial class Physics
     {
         float share = 1 - Time.PhysicsBlend;
         Vec2 behind = Vec2.Zero;
-        for (Node? above = node; above is not null; above = above.Parent)
-        {
-            if (above.ShownBody is { } body)
-                behind += body.DrawnBehind(share);
-        }
+        for (Body? body = node.Carrier; body is not null; body = body.Node.Parent?.Carrier)
+            behind += body.DrawnBehind(share);
         return behind;
     }
 

@@ -51,6 +51,13 @@ public class BodyTests
         Assert.Equal(new Vec2(2, 1.02f), Drawn(list), Close);
         rider.Get<Body>()!.Position = new(-1, 2);
         Assert.Equal(new Vec2(-1, 2), Drawn(list), Close);
+
+        // Without a body of its own the rider trails its carrier alone, and nothing once it leaves it.
+        rider.Get<Body>()!.Enabled = false;
+        Loop.Step(0.02);
+        Assert.Equal(rider.Position - new Vec2(0.03f, 0), Drawn(list), Close);
+        rider.SetParent(null);
+        Assert.Equal(rider.Position, Drawn(list), Close);
     });
 
     static readonly Sprite Dot = new("dot", Texture.White, new Rect(0, 0, 1, 1), Vec2.One * 20);
