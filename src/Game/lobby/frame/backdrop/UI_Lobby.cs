@@ -39,8 +39,6 @@ public sealed class UI_Lobby : Singleton<UI_Lobby>
     public float RandTimer = 2;
     public bool PlayingPreview;
 
-    static ITamerFigures Tamers => ITamerFigures.Current!;
-
     public static int SelectedHero => HeroData.Instance.LatestHid == 0 ? DefaultHero : HeroData.Instance.LatestHid;
 
     public void SetLobbyBackGround()
@@ -150,6 +148,8 @@ public sealed class UI_Lobby : Singleton<UI_Lobby>
 
     // Hosted by the canvas, so that the sequence goes on while a screen hides the backdrop.
     protected override void Start() => UI_Root.Instance.Run(HeroFadeIn(AppearDelay));
+
+    static ITamerFigures Tamers => ITamerFigures.Current!;
 
     static string? MoodOf(int difficulty) => difficulty switch { < 2 => "normal", 2 => "hard", 3 => "hell", _ => null };
 
