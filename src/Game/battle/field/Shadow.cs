@@ -1,3 +1,5 @@
+using Wyrmhold.Game.UI;
+
 namespace Wyrmhold.Game.Battle;
 
 /// <summary>The shadow on the ground under a fighter, which shrinks as the fighter rises.</summary>

@@ -4,7 +4,7 @@ using Wyrmhold.Game.Foundation;
 namespace Wyrmhold.Game.Battle;
 
 /// <summary>One moving hit area of an attack. It is pooled with its attack and reset by <see cref="Init"/> for each use.</summary>
-public partial class Missile : JObject
+public partial class Missile : JBattleObject
 {
     const float ShortestFadeOut = 0.25f;
     const float AlwaysPercent = 100f;

@@ -8,4 +8,7 @@ public interface IDragonFigures
 
     /// <summary>A dragon of table "pet" on a screen, with a renderer that turns it when asked for one.</summary>
     Skeleton MakePetSpine(string pid, Node parent, string sortingLayer = "UI", int order = 0, bool makeSpineRenderer = false);
+
+    /// <summary>A dragon of table "pet" that strolls about the lobby's backdrop as its row tunes it.</summary>
+    ILobbyPawn MakePetSkelAnim(string pid, Node parent, string sortingLayer, int order);
 }

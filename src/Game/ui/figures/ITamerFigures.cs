@@ -26,6 +26,9 @@ public interface ITamerFigures
     /// <summary>A dragon of table "pet" on a screen.</summary>
     Skeleton MakeDragonForScreen(string pid, Node parent);
 
+    /// <summary>A tamer's battle figure in its own look that strolls about the lobby's backdrop, drawn in the layer and order given.</summary>
+    Skeleton MakeHeroSkelAnimForLobby(string hid, Node parent, string sortingLayer, int order);
+
     /// <summary>A tamer's battle figure in its own look, drawn in the layer and order given.</summary>
     Skeleton MakeHeroSpine(string hid, Node parent, string sortingLayer, int order, bool IsEvent = false);
 

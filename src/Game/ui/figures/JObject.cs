@@ -1,8 +1,9 @@
-using Wyrmhold.Game.Entity;
+namespace Wyrmhold.Game.UI;
 
-namespace Wyrmhold.Game.Battle;
-
-/// <summary>Anything that moves on the battle field: it has an id, a target, a facing, a speed and a height above the ground.</summary>
+/// <summary>
+/// Anything that moves on a field, the battle's or the lobby's: it has an id, a facing, a speed and a height above the ground. What
+/// aims at a monster in battle is a <c>JBattleObject</c>, which adds the target.
+/// </summary>
 public class JObject : Component
 {
     const int MostNeighbours = 10;
@@ -10,11 +11,6 @@ public class JObject : Component
     const float LeastShake = 0.1f;
 
     public string Idx = "";
-    public JEnemy? Target;
-
-    /// <summary>The target is only a fallback that cannot be shot at.</summary>
-    public bool TargetIsBlocked;
-
     public Vec2 Dir;
 
     /// <summary>The facing that is drawn, which leans towards the sides.</summary>
@@ -90,24 +86,6 @@ public class JObject : Component
 
     /// <summary>The key of an attack pool that belongs to this object alone.</summary>
     public string GetName(string suffix) => $"{Node.Name}_{Idx}_{suffix}";
-
-    public JEnemy? GetNearestEnemy(float range, ICollection<string>? excepts = null)
-    {
-        JEnemy? nearest = null;
-        float least = float.PositiveInfinity;
-        int count = Physics.OverlapCircle(Node.Position, range, colliders, Physics.Mask(GameConstant.LayerEnemy));
-        for (int i = 0; i < count; i++)
-        {
-            var enemy = colliders[i]!.Node.GetInChildren<JEnemy>();
-            if (enemy == null || enemy.Idx == Idx || !enemy.IsExposed || enemy.IsJumped || enemy.IsSummoner)
-                continue;
-
-            float distance = Vec2.Distance(Node.Position, enemy.GetPos(true));
-            if (distance < least && excepts?.Contains(enemy.Idx) != true)
-                (nearest, least) = (enemy, distance);
-        }
-        return nearest;
-    }
 
     public void InitShakePos()
     {

@@ -1,5 +1,6 @@
 using Wyrmhold.Engine;
 using Wyrmhold.Game.Battle;
+using Wyrmhold.Game.UI;
 using Wyrmhold.Tests.Engine;
 
 namespace Wyrmhold.Tests.Game.Battle;

@@ -12,7 +12,7 @@ namespace Wyrmhold.Game.Battle;
 /// A fighter: every monster, boss, box and summon, and the base of the hero and the dragons. It sits on a child of its
 /// holder, beside the drawn body "spine". This file is its record; the other parts are its behaviour.
 /// </summary>
-public partial class JEnemy : JObject
+public partial class JEnemy : JBattleObject
 {
     /// <summary>The family of a fighter that never split from another.</summary>
     public const string NoFamily = "NULL";

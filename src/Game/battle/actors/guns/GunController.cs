@@ -1,7 +1,7 @@
 namespace Wyrmhold.Game.Battle;
 
 /// <summary>The pivot at the hero's hands that turns the weapon towards its aim.</summary>
-public sealed class GunController : JObject
+public sealed class GunController : JBattleObject
 {
     const float StraightUp = 90;
 

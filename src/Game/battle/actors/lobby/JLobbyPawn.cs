@@ -1,12 +1,14 @@
-using Wyrmhold.Game.Battle;
 using Wyrmhold.Game.Data;
 using Wyrmhold.Game.Entity;
 using Wyrmhold.Game.UI;
 
-namespace Wyrmhold.Game.Lobby;
+namespace Wyrmhold.Game.Battle;
 
-/// <summary>A tamer or dragon that lives in the lobby's backdrop: it stands a while, strolls about, and stands again.</summary>
-public class JLobbyPawn : JObject
+/// <summary>
+/// A tamer or dragon that lives in the lobby's backdrop: it stands a while, strolls about, and stands again. It walks with the
+/// fighters' movement behaviours, so it lives with them; the backdrop sees it as an <see cref="ILobbyPawn"/>.
+/// </summary>
+public class JLobbyPawn : JObject, ILobbyPawn
 {
     const float ShadowShare = 0.65f;
     const int ShadowOrder = -4;
@@ -107,6 +109,12 @@ public class JLobbyPawn : JObject
     }
 
     public void SetActiveShadow(bool active) => Shadow?.Visible = active;
+
+    SpineRenderer ILobbyPawn.Renderer
+    {
+        get => spineRenderer;
+        set => spineRenderer = value;
+    }
 
     public override void SetDir(Vec2 dir)
     {

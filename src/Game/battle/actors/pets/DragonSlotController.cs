@@ -1,7 +1,7 @@
 namespace Wyrmhold.Game.Battle;
 
 /// <summary>The ring of five places round the hero that its dragons keep to. It swings slowly after the hero's facing.</summary>
-public sealed class DragonSlotController : JObject
+public sealed class DragonSlotController : JBattleObject
 {
     const int SlotCount = 5;
     const float TurnTime = 1;

@@ -1,7 +1,6 @@
 using Wyrmhold.Game.Data;
 using Wyrmhold.Game.Entity;
 using Wyrmhold.Game.Foundation;
-using Wyrmhold.Game.Lobby;
 using Wyrmhold.Game.Player;
 using Wyrmhold.Game.UI;
 
@@ -113,6 +112,16 @@ public sealed class HeroFactory : Singleton<HeroFactory>, ITamerFigures
         foreach (var (tamer, renderer) in made)
             renderer.Visible = tamer == hid;
         return made[hid];
+    }
+
+    public Skeleton MakeHeroSkelAnimForLobby(string hid, Node parent, string sortingLayer, int order)
+    {
+        JLog.Simple("eid = {0}", hid);
+        var holder = new Node(hid, parent);
+        var pawn = new Node(hid, holder).Add(JLobbyPawn.ForTamer());
+        var figure = MakeHeroSpine(hid, holder, sortingLayer, order);
+        pawn.Init();
+        return figure;
     }
 
     /// <summary>Gives a hero another tamer's figure beside its old one.</summary>

@@ -2,7 +2,6 @@ using Wyrmhold.Game.Common;
 using Wyrmhold.Game.Data;
 using Wyrmhold.Game.Entity;
 using Wyrmhold.Game.Foundation;
-using Wyrmhold.Game.Lobby;
 using Wyrmhold.Game.Player;
 using Wyrmhold.Game.UI;
 
@@ -51,6 +50,9 @@ public sealed class PetFactory : Singleton<PetFactory>, IDragonFigures
         pawn.Init();
         return pawn;
     }
+
+    ILobbyPawn IDragonFigures.MakePetSkelAnim(string pid, Node parent, string sortingLayer, int order) =>
+        MakePetSkelAnim(pid, parent, sortingLayer, order);
 
     /// <summary>Calls a random dragon to fight beside the hero for a while.</summary>
     public JPet_Instance? MakeRandomPetInstance(Vec2 MakePos, bool evo_dragon, Node parent, int order)

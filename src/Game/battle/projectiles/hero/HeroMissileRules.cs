@@ -1,5 +1,6 @@
 using Wyrmhold.Game.Common;
 using Wyrmhold.Game.Data;
+using Wyrmhold.Game.UI;
 
 namespace Wyrmhold.Game.Battle;
 

@@ -1,3 +1,5 @@
+using Wyrmhold.Game.UI;
+
 namespace Wyrmhold.Game.Battle;
 
 /// <summary>A missile of the hero that hits do not end: it strikes each fighter again after a pause.</summary>

@@ -1,4 +1,3 @@
-using Wyrmhold.Game.Battle;
 using Wyrmhold.Game.Foundation;
 using Wyrmhold.Game.Player;
 using Wyrmhold.Game.UI;
@@ -32,7 +31,7 @@ public sealed class UI_Lobby : Singleton<UI_Lobby>
 
     [Transient] public SpineRenderer? Hero;
     [Transient] public SpineRenderer? Supporter;
-    public readonly Dictionary<int, JLobbyPawn> DicSkeleton = [];
+    public readonly Dictionary<int, ILobbyPawn> DicSkeleton = [];
     public List<int> LatestPid = [0, 0, 0];
     public int MaxLobbyCount = 5;
     public bool StartWithHeroAppear;
@@ -68,24 +67,13 @@ public sealed class UI_Lobby : Singleton<UI_Lobby>
         if (JUser.Instance == null)
             return;
         string hid = SelectedHero.ToString();
-        AdoptHero(MakeHeroSkelAnimForLobby(hid, SlotHero, FigureLayer, FigureOrder), hid);
+        AdoptHero(Tamers.MakeHeroSkelAnimForLobby(hid, SlotHero, FigureLayer, FigureOrder), hid);
         ShowDeployedDragons();
 
         var shadow = Resources.Require<Node>("Char/ui_shadow").Clone(SlotHero);
         shadow.Position = SlotHero.Position;
         shadow.LocalScale = Vec2.One * ShadowScale;
         shadow.MoveToBack();
-    }
-
-    /// <summary>A tamer's figure that strolls about the lobby's backdrop.</summary>
-    static Skeleton MakeHeroSkelAnimForLobby(string hid, Node parent, string sortingLayer, int order)
-    {
-        JLog.Simple("eid = {0}", hid);
-        var holder = new Node(hid, parent);
-        var pawn = new Node(hid, holder).Add(JLobbyPawn.ForTamer());
-        var figure = HeroFactory.Instance.MakeHeroSpine(hid, holder, sortingLayer, order);
-        pawn.Init();
-        return figure;
     }
 
     public void ReSetHero()
@@ -97,9 +85,9 @@ public sealed class UI_Lobby : Singleton<UI_Lobby>
             Hero.Visible = false;
 
         var holder = Hero.Node.Parent!;
-        holder.GetInChildren<JLobbyPawn>()!.spineRenderer =
+        holder.GetInChildren<ILobbyPawn>()!.Renderer =
             holder.GetAllInChildren<SpineRenderer>().Find(renderer => renderer.Node.Name == hid)
-            ?? AdoptHero(HeroFactory.Instance.MakeHeroSpine(hid, holder, FigureLayer, FigureOrder), hid);
+            ?? AdoptHero(Tamers.MakeHeroSpine(hid, holder, FigureLayer, FigureOrder), hid);
     }
 
     public void RefreshLobby()
@@ -161,6 +149,8 @@ public sealed class UI_Lobby : Singleton<UI_Lobby>
     // Hosted by the canvas, so that the sequence goes on while a screen hides the backdrop.
     protected override void Start() => UI_Root.Instance.Run(HeroFadeIn(AppearDelay));
 
+    static ITamerFigures Tamers => ITamerFigures.Current!;
+
     static string? MoodOf(int difficulty) => difficulty switch { < 2 => "normal", 2 => "hard", 3 => "hell", _ => null };
 
     static void StandOnCanvas(Skeleton figure)
@@ -189,8 +179,8 @@ public sealed class UI_Lobby : Singleton<UI_Lobby>
                 pawn.SetActiveShadow(true);
                 continue;
             }
-            DicSkeleton[pid] = pawn = PetFactory.Instance.MakePetSkelAnim(pid.ToString(), SlotDragon, FigureLayer, FigureOrder);
-            StandOnCanvas(pawn.spineRenderer.GetSkeleton());
+            DicSkeleton[pid] = pawn = IDragonFigures.Current!.MakePetSkelAnim(pid.ToString(), SlotDragon, FigureLayer, FigureOrder);
+            StandOnCanvas(pawn.Renderer.GetSkeleton());
         }
         LatestPid = [.. PetData.Instance.Equipped];
     }

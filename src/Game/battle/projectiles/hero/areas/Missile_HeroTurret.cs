@@ -1,3 +1,5 @@
+using Wyrmhold.Game.UI;
+
 namespace Wyrmhold.Game.Battle;
 
 /// <summary>A ball that hovers by the hero (move) and zaps the nearest enemy (move2). While zapping, the missile sits on that enemy.</summary>

@@ -1,5 +1,6 @@
 using Wyrmhold.Game.Common;
 using Wyrmhold.Game.Entity;
+using Wyrmhold.Game.UI;
 
 namespace Wyrmhold.Game.Battle;
 

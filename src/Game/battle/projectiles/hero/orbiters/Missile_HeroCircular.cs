@@ -1,3 +1,5 @@
+using Wyrmhold.Game.UI;
+
 namespace Wyrmhold.Game.Battle;
 
 /// <summary>An orbiter that strikes whatever it touches, and may weaken or slow what is inside it.</summary>

@@ -1,3 +1,5 @@
+using Wyrmhold.Game.UI;
+
 namespace Wyrmhold.Game.Battle;
 
 /// <summary>An orbiter that wipes out the hostile shots it touches. It remembers no fighter and never leaves the field.</summary>

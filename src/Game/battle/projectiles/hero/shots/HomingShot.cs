@@ -1,3 +1,5 @@
+using Wyrmhold.Game.UI;
+
 namespace Wyrmhold.Game.Battle;
 
 /// <summary>A flying shot of the hero that can pick an enemy and turn towards it at a limited rate.</summary>

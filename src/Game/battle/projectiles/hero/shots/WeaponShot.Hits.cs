@@ -1,5 +1,6 @@
 using System.Collections;
 using Wyrmhold.Game.Player;
+using Wyrmhold.Game.UI;
 
 namespace Wyrmhold.Game.Battle;
 

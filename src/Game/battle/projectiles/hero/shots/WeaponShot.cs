@@ -1,3 +1,5 @@
+using Wyrmhold.Game.UI;
+
 namespace Wyrmhold.Game.Battle;
 
 /// <summary>A weapon's shot, which can home, hop between enemies, pass through them, hit them repeatedly and divide.</summary>

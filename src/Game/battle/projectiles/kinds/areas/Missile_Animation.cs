@@ -1,3 +1,5 @@
+using Wyrmhold.Game.UI;
+
 namespace Wyrmhold.Game.Battle;
 
 /// <summary>An area that hits once a period, and can release a child missile and jump on to the next enemy.</summary>

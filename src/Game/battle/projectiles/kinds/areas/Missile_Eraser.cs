@@ -1,4 +1,5 @@
 using Wyrmhold.Game.Entity;
+using Wyrmhold.Game.UI;
 
 namespace Wyrmhold.Game.Battle;
 

@@ -1,3 +1,5 @@
+using Wyrmhold.Game.UI;
+
 namespace Wyrmhold.Game.Battle;
 
 /// <summary>How beams grow, fade and hit. It is no base class because the charged beam is a charged shot first.</summary>

@@ -1,3 +1,5 @@
+using Wyrmhold.Game.UI;
+
 namespace Wyrmhold.Game.Battle;
 
 /// <summary>A hero beam whose glow, width and speed build up while the weapon holds it.</summary>

@@ -1,3 +1,5 @@
+using Wyrmhold.Game.UI;
+
 namespace Wyrmhold.Game.Battle;
 
 /// <summary>A monster's beam. It hits one fighter once, or with a damage period everyone in it again and again.</summary>

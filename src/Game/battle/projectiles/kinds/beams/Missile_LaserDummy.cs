@@ -1,4 +1,5 @@
 using Wyrmhold.Game.Foundation;
+using Wyrmhold.Game.UI;
 
 namespace Wyrmhold.Game.Battle;
 

@@ -1,3 +1,5 @@
+using Wyrmhold.Game.UI;
+
 namespace Wyrmhold.Game.Battle;
 
 /// <summary>The hit area of a charge. It travels with its owner, whom it drives forward and, if asked, back again.</summary>

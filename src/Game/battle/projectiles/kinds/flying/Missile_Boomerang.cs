@@ -1,3 +1,5 @@
+using Wyrmhold.Game.UI;
+
 namespace Wyrmhold.Game.Battle;
 
 /// <summary>Brakes by its negative acceleration and comes back, hitting one fighter on each way.</summary>

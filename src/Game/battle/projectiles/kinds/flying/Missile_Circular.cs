@@ -1,3 +1,5 @@
+using Wyrmhold.Game.UI;
+
 namespace Wyrmhold.Game.Battle;
 
 /// <summary>Circles its owner, or sits on another missile, and hits each fighter again after a pause.</summary>

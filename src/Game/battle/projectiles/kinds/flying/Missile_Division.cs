@@ -1,3 +1,5 @@
+using Wyrmhold.Game.UI;
+
 namespace Wyrmhold.Game.Battle;
 
 /// <summary>A straight shot whose children wait on a launch delay, which a hit or a wall cuts short.</summary>

@@ -1,3 +1,5 @@
+using Wyrmhold.Game.UI;
+
 namespace Wyrmhold.Game.Battle;
 
 /// <summary>A missile that homes for a while at a limited rate of turn, and may stick to what it hits.</summary>

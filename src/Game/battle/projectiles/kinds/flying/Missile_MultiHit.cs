@@ -1,3 +1,5 @@
+using Wyrmhold.Game.UI;
+
 namespace Wyrmhold.Game.Battle;
 
 /// <summary>A shot that passes through every fighter, and may hit them again and pause at each hit.</summary>

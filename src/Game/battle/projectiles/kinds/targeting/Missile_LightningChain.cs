@@ -1,3 +1,5 @@
+using Wyrmhold.Game.UI;
+
 namespace Wyrmhold.Game.Battle;
 
 /// <summary>One link of a lightning chain: it sits on its target, draws a bolt back to the last link and starts the next.</summary>
