@@ -2,8 +2,15 @@ namespace Wyrmhold.Harness;
 
 /// <summary>One player's days, played in a process of its own.</summary>
 /// <param name="HoursADay">Hours of battle in a day, shared by its sittings.</param>
-public sealed record CareerPlan(int Seed, int Days, double HoursADay, bool IsSpender, bool IsNovice)
+/// <param name="From">Null for a new account, or the name of the account that the career takes up on the day after its own.</param>
+public sealed record CareerPlan(int Seed, int Days, double HoursADay, bool IsSpender, bool IsNovice, string? From = null)
 {
+    /// <summary>The starting points that --from offers, each with the day whose evening it stands at.</summary>
+    public static readonly Dictionary<string, (string Account, int Day)> StartingPoints = new()
+    {
+        ["hard"] = (HardPassAccount.AccountName, HardPassAccount.Day),
+    };
+
     /// <summary>Morning and evening: the energy bar fills in the hours between them.</summary>
     public const int SittingsADay = 2;
 
@@ -12,6 +19,10 @@ public sealed record CareerPlan(int Seed, int Days, double HoursADay, bool IsSpe
     public TimeSpan BetweenSittings => TimeSpan.FromHours(24.0 / SittingsADay);
 
     public double SecondsASitting => HoursADay * 3600 / SittingsADay;
+
+    public int FirstDay => From == null ? 1 : StartingPoints[From].Day + 1;
+
+    public string Account => From == null ? NewAccount.AccountName : StartingPoints[From].Account;
 
     public string Kind => IsSpender ? "spender" : IsNovice ? "novice" : "free";
 }

@@ -23,13 +23,17 @@ public sealed class CareerPlayer(CareerPlan plan)
 
     public CareerSummary Play()
     {
-        using var driver = new Driver(new DriverOptions { Seed = plan.Seed });
+        using var driver = new Driver(new DriverOptions { Seed = plan.Seed, Account = plan.Account });
         hands = new CareerHands(driver) { PlaysBattle = () => PlayBattle(bought: false) };
         var errands = new CareerErrands(hands, plan);
-        FirstLaunch(driver);
+        today = plan.FirstDay;
+        if (plan.From == null)
+            FirstLaunch(driver);
+        else
+            TakeUp(driver);
 
         List<int> reached = [];
-        for (today = 1; today <= plan.Days; today++)
+        for (; today < plan.FirstDay + plan.Days; today++)
         {
             for (int sitting = 0; sitting < CareerPlan.SittingsADay; sitting++)
             {
@@ -45,7 +49,7 @@ public sealed class CareerPlayer(CareerPlan plan)
             Console.WriteLine($"day {today}  next chapter {held.ChaptersCleared + 1}, holds {Goods(held)}; {held.Growth}{(errands.IsSaving ? "; saving for a dragon" : "")}");
         }
 
-        today = plan.Days;
+        today--;
         errands.Run(today);
         var end = CareerHoldings.Of(driver);
         return new CareerSummary(runs, reached, Left(end), end.Growth);
@@ -70,6 +74,15 @@ public sealed class CareerPlayer(CareerPlan plan)
         driver.Until("\"Click anywhere to start\"");
         driver.Tap("StartButton");
         PlayBattle(bought: false);
+    }
+
+    /// <summary>An account that has played before signs in by itself, past the tutorial.</summary>
+    public static void TakeUp(Driver driver)
+    {
+        driver.UntilScene("Title");
+        driver.Until("\"Click anywhere to start\"");
+        driver.Tap("StartButton");
+        driver.UntilScene("Lobby");
     }
 
     /// <summary>The furthest chapter while the energy lasts, then a challenge; false when there is nothing left to play.</summary>

@@ -9,11 +9,12 @@ sealed class CareerVerb : IVerb
     /// <summary>Lost so often in a row on one chapter, with nothing left to buy, the player is stuck.</summary>
     public const int WallRuns = 3;
 
-    public string Usage => "career [--seeds N] [--days D] [--hours-a-day H] [--spender] [--novice] [--jobs N] [--plan JSON]";
+    public string Usage => "career [--seeds N] [--days D] [--hours-a-day H] [--spender] [--novice] [--from hard] [--jobs N] [--plan JSON]";
 
     public string Purpose =>
         "Plays a new account for D simulated days as a free player would, spending in the lobby and playing the furthest chapter; " +
-        "--spender buys the monthly pass and a weekly package, --novice plays battles clumsily. Fails when a player walls.";
+        "--spender buys the monthly pass and a weekly package, --novice plays battles clumsily, --from hard starts from the evening of " +
+        "day 14 with the normal pass cleared. Fails when a player walls.";
 
     public int Run(Arguments arguments)
     {
@@ -26,9 +27,12 @@ sealed class CareerVerb : IVerb
 
         BuiltContent.RefreshAndWarn();
         int seeds = arguments.Number<int>("--seeds") ?? 1;
+        string? from = arguments.Text("--from");
+        if (from != null && !CareerPlan.StartingPoints.ContainsKey(from))
+            throw new CheckFailedException($"There is no starting point \"{from}\": {string.Join(", ", CareerPlan.StartingPoints.Keys)}");
         var plans = Enumerable.Range(1, seeds).Select(seed => new CareerPlan(
             seed, arguments.Number<int>("--days") ?? 3, arguments.Number<double>("--hours-a-day") ?? 1,
-            arguments.Has("--spender"), arguments.Has("--novice"))).ToList();
+            arguments.Has("--spender"), arguments.Has("--novice"), from)).ToList();
         var jobs = new ParallelOptions { MaxDegreeOfParallelism = arguments.Number<int>("--jobs") ?? Math.Min(seeds, 4) };
         var summaries = new CareerSummary?[plans.Count];
         Parallel.ForEachAsync(plans, jobs, async (plan, _) => summaries[plan.Seed - 1] = await PlayApart(plan)).Wait();
@@ -64,7 +68,7 @@ sealed class CareerVerb : IVerb
     /// <summary>True when the career walled or could not be played.</summary>
     static bool Report(CareerPlan plan, CareerSummary? summary)
     {
-        string title = $"{plan.Kind} seed {plan.Seed}, {plan.Days} days of {plan.HoursADay:0.##} h";
+        string title = $"{plan.Kind} seed {plan.Seed}, {plan.Days} days of {plan.HoursADay:0.##} h{(plan.From != null ? $" from day {plan.FirstDay}" : "")}";
         if (summary == null)
         {
             Console.WriteLine($"ERROR  {title}");
