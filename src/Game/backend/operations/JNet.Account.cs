@@ -1,6 +1,5 @@
 using System.Web;
 using Wyrmhold.Game.Backend;
-using Wyrmhold.Game.Battle;
 using Wyrmhold.Game.Data;
 using Wyrmhold.Game.Foundation;
 using Wyrmhold.Game.Player;
@@ -90,8 +89,8 @@ public static partial class JNet
 
     static NetPayload WithBattleMoment(NetPayload data)
     {
-        data["playing_time"] = GameMgr.Instance.GameTimer;
-        data["mode"] = BattleDataMgr.Instance.CurBattleType.ToString();
+        data["playing_time"] = IRunReport.Current.GameTimer;
+        data["mode"] = IRunReport.Current.CurBattleType.ToString();
         return data;
     }
 }

@@ -1,5 +1,4 @@
 using Wyrmhold.Game.Backend;
-using Wyrmhold.Game.Battle;
 using Wyrmhold.Game.Data;
 using Wyrmhold.Game.Player;
 
@@ -13,7 +12,7 @@ public static partial class JNet
     const int DefeatOfferGrade = 1;
     const long BossScoreUnit = 100;
 
-    static BattleData Mode => BattleDataMgr.Instance.GetCurrentData();
+    static IRunReport Report => IRunReport.Current;
 
     /// <summary>Modes without chapters of their own pay like the chapter before the highest one cleared.</summary>
     static int SideModeGoldChapter => JUser.Instance.MaxChapter - 1;
@@ -21,7 +20,7 @@ public static partial class JNet
     public static void FinishChapterGame(
         int isClear, int isGiveup, int gold, int exp, long pt, bool isRepeat, NetCallback? callback, Action? errorCallback)
     {
-        int chapter = DirizodaData.Instance.CurChapter;
+        int chapter = Report.CurChapter;
         NetPayload data = Outcome(isClear, isGiveup, pt);
         AddChapterTimes(data, pt, isClear == 1);
         AddRewardFactors(data, chapter);
@@ -38,7 +37,7 @@ public static partial class JNet
     public static void FinishTowerGame(
         int step, int isClear, int isGiveup, int gold, int exp, long pt, bool isRepeat, NetCallback? callback, Action? errorCallback)
     {
-        int floor = ChallengeData.Instance.CurChapter;
+        int floor = Report.CurChapter;
         NetPayload data = Outcome(isClear, isGiveup, pt);
         AddRewardFactors(data, floor);
         data["step"] = step;
@@ -52,14 +51,14 @@ public static partial class JNet
         int isClear, int isGiveup, int gold, int exp, long pt, bool isRepeat, NetCallback? callback, Action? errorCallback)
     {
         // The dimension challenge reports here too, and how far it got is measured by its own waves.
-        NetPayload data = DungeonReport(isClear, isGiveup, pt, Mode.RuleDatas, JUser.Instance.DailyChapterDiff);
+        NetPayload data = DungeonReport(isClear, isGiveup, pt, JUser.Instance.DailyChapterDiff);
         SendFinish("finish_daily_game", data, gold, exp, isRepeat, callback, errorCallback);
     }
 
     public static void FinishBonusDungeonGame(
         int isClear, int isGiveup, int gold, int exp, long pt, bool isRepeat, NetCallback? callback, Action? errorCallback)
     {
-        NetPayload data = DungeonReport(isClear, isGiveup, pt, BonusDungeonData.Instance.RuleDatas, JUser.Instance.BonusDungeonDiff);
+        NetPayload data = DungeonReport(isClear, isGiveup, pt, JUser.Instance.BonusDungeonDiff);
         SendFinish("finish_bonus_game", data, gold, exp, isRepeat, callback, errorCallback);
     }
 
@@ -67,8 +66,8 @@ public static partial class JNet
         int isClear, int isGiveup, string cname, int gold, int exp, long pt, bool isRepeat, NetCallback? callback, Action? errorCallback)
     {
         NetPayload data = Outcome(isClear, isGiveup, pt);
-        data["time_per"] = TimePercent(pt, Mode.RuleDatas, isClear == 1);
-        data["boss_id"] = BossChallengeData.Instance.BossId;
+        data["time_per"] = TimePercent(pt, isClear == 1);
+        data["boss_id"] = RunModes.Boss.BossId;
         data["cname"] = cname;
         AddRewardFactors(data, SideModeGoldChapter);
         data["cos"] = Skin();
@@ -76,8 +75,8 @@ public static partial class JNet
         AddPlay(data, MissionOrder);
         if (!isRepeat)
         {
-            RecordHaul(gold, exp);
-            Mode.DropData.AddDropData(ShowdownCoins, Mode.ShowdownCoin);
+            Report.RecordHaul(gold, exp);
+            Report.DropData.AddDropData(ShowdownCoins, Report.ShowdownCoin);
         }
 
         SetFinishDropData(data, [], [], []);
@@ -88,13 +87,13 @@ public static partial class JNet
     /// <summary>Asks for a chapter's haul a second time. Sending it again changes nothing.</summary>
     public static void ChapterFinishBonus(bool isClear, int passAd, long pt, NetCallback? callback, Action? errorCallback)
     {
-        int chapter = DirizodaData.Instance.CurChapter;
+        int chapter = Report.CurChapter;
         NetPayload data = new() { ["clear"] = Flag(isClear), ["pass_ad"] = passAd, ["chapter_bonus_state"] = DoubledBonusState };
         AddRewardFactors(data, chapter);
         AddChapterTimes(data, pt, isClear);
-        Mode.DropData.Pets.Clear();
-        Mode.DropData.Eggs.Clear();
-        RecordDragonsAndEggs(Mode.DropData);
+        Report.DropData.Pets.Clear();
+        Report.DropData.Eggs.Clear();
+        Report.DropData.RecordDragonsAndEggs();
         data["chapter"] = chapter;
         data["diff"] = DifficultyOf(chapter);
         SetFinishDropData(data, [], [], []);
@@ -151,12 +150,12 @@ public static partial class JNet
     static NetPayload Outcome(int isClear, int isGiveup, long playTime) =>
         new() { ["clear"] = isClear, ["is_giveup"] = isGiveup, ["record"] = playTime };
 
-    static NetPayload DungeonReport(int isClear, int isGiveup, long playTime, List<ChapterRuleData> waves, int chapterShift)
+    static NetPayload DungeonReport(int isClear, int isGiveup, long playTime, int chapterShift)
     {
         NetPayload data = Outcome(isClear, isGiveup, playTime);
-        data["time_per"] = TimePercent(playTime, waves, isClear == 1);
+        data["time_per"] = TimePercent(playTime, isClear == 1);
         AddRewardFactors(data, SideModeGoldChapter);
-        data["chapter"] = Mode.CurChapter + chapterShift;
+        data["chapter"] = Report.CurChapter + chapterShift;
         AddPlay(data, MissionOrder);
         return data;
     }
@@ -164,31 +163,31 @@ public static partial class JNet
     static void SendFinish([OperationName] string name, NetPayload data, int gold, int exp, bool isRepeat, NetCallback? callback, Action? errorCallback)
     {
         if (!isRepeat)
-            RecordHaul(gold, exp);
+            Report.RecordHaul(gold, exp);
         SetFinishDropData(data, [], [], []);
         SendReport(name, data, callback, errorCallback);
     }
 
     static void SendReport([OperationName] string name, NetPayload data, NetCallback? callback, Action? errorCallback)
     {
-        GameMgr.Instance.SetStatsToDictionary(data);
+        Report.AddHeroStats(data);
         UnsentFinish.Keep(name, data);
         Send(name, data, UnsentFinish.ForgetThen(callback), errorCallback);
     }
 
     static void AddChapterTimes(NetPayload data, long playTime, bool isClear)
     {
-        data["time_per"] = TimePercent(playTime, DirizodaData.Instance.RuleDatas, isClear);
+        data["time_per"] = TimePercent(playTime, isClear);
         data["playing_time"] = WholeSeconds(playTime);
     }
 
     static int WholeSeconds(long playTime) => (int)(playTime * 0.001f);
 
     /// <summary>How far the run got towards its last wave. Only a clear counts as all of it.</summary>
-    static int TimePercent(long playTime, List<ChapterRuleData> waves, bool isClear)
+    static int TimePercent(long playTime, bool isClear)
     {
         int cap = isClear ? 100 : 99;
-        int lastWaveAt = waves.Count > 0 ? waves[^1].start_time : 0;
+        int lastWaveAt = Report.LastWaveStart;
         return lastWaveAt > 0 ? Math.Min((int)((float)WholeSeconds(playTime) / lastWaveAt * 100f), cap) : cap;
     }
 
@@ -208,10 +207,10 @@ public static partial class JNet
 
     static void AddScore(NetPayload data)
     {
-        if (Mode.CurBattleType == BattleType.bosschallenge)
-            data["score"] = BossChallengeData.Instance.Score / BossScoreUnit;
-        else if (Mode.CurBattleType == BattleType.infinite)
-            data["score"] = InfiniteData.Instance.Score;
+        if (Report.CurBattleType == BattleType.bosschallenge)
+            data["score"] = Report.Score / BossScoreUnit;
+        else if (Report.CurBattleType == BattleType.infinite)
+            data["score"] = Report.Score;
     }
 
     static void LogFirstRun()

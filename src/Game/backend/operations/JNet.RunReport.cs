@@ -1,4 +1,4 @@
-using Wyrmhold.Game.Battle;
+using Wyrmhold.Game.Backend;
 using Wyrmhold.Game.Data;
 using Wyrmhold.Game.Player;
 
@@ -15,7 +15,7 @@ public static partial class JNet
     /// <summary>Adds what the run's record holds. The three lists are filled in parallel, one entry for each running event.</summary>
     public static void SetFinishDropData(NetPayload datas, List<string> efsList, List<int> evsList, List<string> eventNameList)
     {
-        DropData record = Mode.DropData;
+        DropData record = Report.DropData;
         datas["gem"] = Collected(record.dia);
         datas["gold"] = Collected(record.gold);
         datas["medal"] = Collected(record.medal);
@@ -55,29 +55,29 @@ public static partial class JNet
 
     static void AddPlay(NetPayload data, string[] missionOrder)
     {
-        BattleData mode = Mode;
-        data["used_gem"] = mode.UsedGem;
-        data["used_gold"] = mode.UsedGold;
-        data["mcnt"] = mode.QuestDiedMonsterCount;
-        data["adw"] = mode.QuestWatchADCount;
-        data["bcnt"] = mode.QuestDiedBossCount;
-        data["de"] = mode.QuestDragonEvoCount;
+        RunDeeds deeds = Report.Deeds;
+        data["used_gem"] = deeds.UsedGem;
+        data["used_gold"] = deeds.UsedGold;
+        data["mcnt"] = deeds.DiedMonsters;
+        data["adw"] = deeds.WatchedAds;
+        data["bcnt"] = deeds.DiedBosses;
+        data["de"] = deeds.DragonEvolutions;
         AddMissions(data, missionOrder);
-        data["used_skills"] = Skills.Instance.Sids;
-        data["stats"] = RunStats();
+        data["used_skills"] = Report.UsedSkills;
+        data["stats"] = Report.PlayStats();
     }
 
     static void AddMissions(NetPayload data, string[] order)
     {
-        GameMgr battle = GameMgr.Instance;
+        RunMissions missions = Report.Missions;
         Dictionary<string, int> counts = new()
         {
-            ["qamc"] = battle.QuestMissionClearCount,
-            ["qbmc"] = battle.QuestBossClearCount,
-            ["qtmc"] = battle.QuestTotemClearCount,
-            ["qemc"] = battle.QuestEggClearCount,
-            ["qpmc"] = battle.QuestPortalClearCount,
-            ["drsc"] = battle.DragonRescueCount,
+            ["qamc"] = missions.Missions,
+            ["qbmc"] = missions.Bosses,
+            ["qtmc"] = missions.Totems,
+            ["qemc"] = missions.Eggs,
+            ["qpmc"] = missions.Portals,
+            ["drsc"] = missions.Rescues,
         };
         string[] achieved = Array.FindAll(order, code => counts[code] > 0);
         if (achieved.Length == 0)
@@ -87,50 +87,9 @@ public static partial class JNet
         data["exqt_val"] = Array.ConvertAll(achieved, code => counts[code]);
     }
 
-    static Dictionary<string, float> RunStats()
-    {
-        Dictionary<string, float> stats = new(Skills.Instance.skillDicByAction);
-        if (GameMgr.Instance.Hero != null)
-            GameMgr.Instance.Hero.Stat.ExportDataToDictionary(stats, "hero");
-        if (Mode.CurBattleType == BattleType.bosschallenge)
-        {
-            // A run can be given up before its boss has come.
-            JEnemy? boss = BossChallengeData.Instance.NowBoss;
-            stats["boss_max_hp"] = boss == null ? 0 : boss.MaxHp;
-            stats["boss_max_def"] = boss == null ? 0 : boss.Def;
-        }
-
-        return stats;
-    }
-
-    /// <summary>Moves the mode's totals and the pick-ups into the run's record. It adds, so it must run once a run.</summary>
-    static void RecordHaul(int gold, int exp)
-    {
-        BattleData mode = Mode;
-        DropData record = mode.DropData;
-        record.AddDropData("gold", gold);
-        record.AddDropData("medal", mode.Medal);
-        record.AddDropData("essense", mode.Essense);
-        record.AddDropData("es_helm", mode.MagicStone_1);
-        record.AddDropData("es_armor", mode.MagicStone_2);
-        record.AddDropData("es_weapon", mode.MagicStone_3);
-        record.AddDropData("es_acc", mode.MagicStone_4);
-        record.AddDropData("trophy", mode.Elixir);
-        record.AddDropData("uexp", exp);
-        record.AddDropData("dropped_equipments", record.Dropped.ConvertAll(item => item.eid));
-        record.AddDropData("equipments", record.Dropped.ConvertAll(ItemToParam));
-        RecordDragonsAndEggs(record);
-    }
-
-    static void RecordDragonsAndEggs(DropData record)
-    {
-        record.AddDropData("dropped_pets", record.DroppedPet.ConvertAll(dragon => dragon.puid));
-        record.AddDropData("dropped_eggs", record.DroppedEgg);
-    }
-
     static void AddShowdownCoins(NetPayload data)
     {
-        int coins = Mode.DropData.extraItems.GetValueOrDefault(ShowdownCoins);
+        int coins = Report.DropData.extraItems.GetValueOrDefault(ShowdownCoins);
         data["dri"] = coins != 0 ? [ShowdownCoins] : Array.Empty<string>();
         data["drv"] = coins != 0 ? [coins] : Array.Empty<int>();
     }

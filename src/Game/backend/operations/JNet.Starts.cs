@@ -1,4 +1,4 @@
-using Wyrmhold.Game.Battle;
+using Wyrmhold.Game.Data;
 using Wyrmhold.Game.Player;
 
 namespace Wyrmhold.Game.Common;
@@ -12,7 +12,7 @@ public static partial class JNet
         int energy, int selectedChapter, bool push, bool push_night, NetCallback? callback, Action? errorCallback,
         bool showNetBackImage = true)
     {
-        int diff = DifficultyOf(Math.Max(DirizodaData.Instance.CurChapter, 1));
+        int diff = DifficultyOf(Math.Max(RunModes.Chapter.CurChapter, 1));
         NetPayload data = StartPayload(energy, selectedChapter);
         data["diff"] = diff;
         data["d_chap"] = WithinDifficulty(selectedChapter, diff);

@@ -1,6 +1,5 @@
 using Wyrmhold.Game.Backend;
 using Wyrmhold.Game.Foundation;
-using Wyrmhold.Game.Lobby;
 
 namespace Wyrmhold.Game.Common;
 
@@ -75,7 +74,7 @@ public static partial class JNet
         NetPayload data = [];
         AddOrder(data, pid, price, order, alwaysProven: false);
         if (PackagesWithItems.Contains(pid))
-            UI_Shop.SetPackageItemToPacket(pid, data);
+            Gacha.SetPackageItemToPacket(pid, data);
         AddProof(data, price, order, alwaysProven: false);
         Send(Subscriptions.Contains(pid) ? "buy_subscribe_new" : name, data, callback, failed, grantedBefore: grantedBefore);
     }

@@ -1,3 +1,4 @@
+using Wyrmhold.Game.Backend;
 using Wyrmhold.Game.Data;
 using Wyrmhold.Game.Player;
 

@@ -7,7 +7,7 @@ using Wyrmhold.Game.Player;
 namespace Wyrmhold.Game.Battle;
 
 /// <summary>Knows which kind of run is being played, and the mode object of each kind.</summary>
-public sealed class BattleDataMgr : SingletonAllTime<BattleDataMgr>, IRunStarter
+public sealed partial class BattleDataMgr : SingletonAllTime<BattleDataMgr>, IRunStarter, IRunReport
 {
     public const string ITEMBOX_EID = "100003";
     public const string NORMAL_EGG_EID = "100101";
@@ -78,12 +78,15 @@ public sealed class BattleDataMgr : SingletonAllTime<BattleDataMgr>, IRunStarter
     {
         base.OnCreate();
         RunModes.Starter = this;
+        IRunReport.Current = this;
     }
 
     protected override void OnDestroy()
     {
         if (ReferenceEquals(RunModes.Starter, this))
             RunModes.Starter = null!;
+        if (ReferenceEquals(IRunReport.Current, this))
+            IRunReport.Current = null!;
         base.OnDestroy();
     }
 

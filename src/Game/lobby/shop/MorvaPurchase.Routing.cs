@@ -1,3 +1,4 @@
+using Wyrmhold.Game.Common;
 using Wyrmhold.Game.Data;
 
 namespace Wyrmhold.Game.Lobby;
@@ -12,7 +13,7 @@ public sealed partial class MorvaPurchase
     public static OrderHandler HandlerOf(int id, string category) => id switch
     {
         < FirstGemProduct => UI_TamerInfo.BuyCashHero,
-        _ when UI_Shop.IsGearPackage(id) => UI_Shop.BuyGearPackage,
+        _ when Gacha.IsGearPackage(id) => UI_Shop.BuyGearPackage,
         < FirstPackage => UI_IconShopItem.BuyDiaCallback,
         20001 or 20002 or 20004 or 20005 => UI_ShopMonthly.BuyPackageCallback,
         20003 or 20013 or 20014 => UI_DragonPass.BuyAngelPassCallback,

@@ -113,7 +113,7 @@ public partial class UI_IconShopItem
                 break;
             case ("cash", _):
                 // A gear package's items go straight into the inventory, which must have room for them.
-                if (UI_Shop.IsGearPackage(Pid) && !JPopupMgr.CheckFullInventoryEquip(UIType.Shop))
+                if (Gacha.IsGearPackage(Pid) && !JPopupMgr.CheckFullInventoryEquip(UIType.Shop))
                     return;
                 BuyDiamondByCash();
                 break;

@@ -8,9 +8,6 @@ namespace Wyrmhold.Game.Lobby;
 // The gear packages of the shop's box group: four items of one slot, rolled here and opened at once.
 public sealed partial class UI_Shop
 {
-    /// <summary>The products whose items the shop rolls into their order.</summary>
-    public static bool IsGearPackage(int pid) => SlotOfPackage.ContainsKey(pid);
-
     /// <summary>
     /// Grants a paid gear package: the items go straight into the inventory and open in the package's box. The order is confirmed
     /// once the backend granted it; a failed grant leaves it with the store, which offers it again.

@@ -18,8 +18,6 @@ public sealed partial class UI_Shop : UI_MainBase
     /// <summary>The normal box's buy button carries the box lesson's marker, switched off on every other card.</summary>
     const string LessonMarker = "FingerBox";
 
-    static readonly Dictionary<int, int> SlotOfPackage = new() { [2201] = 4, [2202] = 5 };
-    static readonly int[] PackageGrades = [4, 4, 4, 5];
 
     static readonly Dictionary<string, EShopGroup> Groups = new()
     {
@@ -60,16 +58,6 @@ public sealed partial class UI_Shop : UI_MainBase
     public bool IsInit;
 
     public static EShopGroup GetShopGroup(string group_text) => Groups.GetValueOrDefault(group_text, EShopGroup.none);
-
-    /// <summary>Rolls the items of an equipment package into its purchase request.</summary>
-    public static void SetPackageItemToPacket(int pid, Dictionary<string, object?> datas)
-    {
-        if (SlotOfPackage.TryGetValue(pid, out int slot))
-        {
-            datas["equipments"] =
-                Array.ConvertAll(PackageGrades, grade => JNet.ItemToParam(Gacha.GachaSpecial(false, grade, slot, false, null)));
-        }
-    }
 
     /// <summary>The product ids of each group in table order; of the stage packages only as many as chapters cleared.</summary>
     public static Dictionary<EShopGroup, List<string>> GroupsOfTable(int maxChapter, Func<string, bool> boughtOut)

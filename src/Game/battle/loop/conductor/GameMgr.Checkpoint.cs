@@ -1,4 +1,5 @@
 using JOption = Wyrmhold.Game.Player.JOption;
+using Wyrmhold.Game.Backend;
 using Wyrmhold.Game.Cards;
 using Wyrmhold.Game.Common;
 using Wyrmhold.Game.Data;

@@ -1,3 +1,4 @@
+using Wyrmhold.Game.Backend;
 using Wyrmhold.Game.Player;
 
 namespace Wyrmhold.Game.Battle;

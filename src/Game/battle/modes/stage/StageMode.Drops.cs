@@ -1,3 +1,4 @@
+using Wyrmhold.Game.Backend;
 using Wyrmhold.Game.Common;
 using Wyrmhold.Game.Entity;
 using Wyrmhold.Game.Foundation;

@@ -1,7 +1,7 @@
 using Wyrmhold.Game.Player;
 using Wyrmhold.Game.Foundation;
 
-namespace Wyrmhold.Game.Battle;
+namespace Wyrmhold.Game.Backend;
 
 /// <summary>What one run has collected so far.</summary>
 public sealed class DropData
@@ -75,6 +75,13 @@ public sealed class DropData
                 AddToCounter(key, value);
                 break;
         }
+    }
+
+    /// <summary>Moves the dragons and eggs dropped on the field into the report's lists.</summary>
+    public void RecordDragonsAndEggs()
+    {
+        AddDropData("dropped_pets", DroppedPet.ConvertAll(dragon => dragon.puid));
+        AddDropData("dropped_eggs", DroppedEgg);
     }
 
     /// <summary>The counters above 0, under the backend's names. Gems are not among them.</summary>
