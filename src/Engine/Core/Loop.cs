@@ -19,9 +19,11 @@ public static class Loop
         StartNewComponents();
         while (Time.NextPhysicsStep())
         {
+            Physics.CatchUp();
             Run(FrameHook.PhysicsUpdate);
             Physics.Step(Time.PhysicsStep);
         }
+        Physics.Interpolate(Time.PhysicsBlend);
         Pointers.Dispatch();
         Run(FrameHook.Update);
         Routine.ResumeAll(atFrameEnd: false);

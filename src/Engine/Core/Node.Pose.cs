@@ -9,35 +9,6 @@ public sealed partial class Node
     int poseVersion;
     Box? box;
 
-    Body? shownBody;
-    Body? carrier;
-    bool carrierKnown;
-
-    /// <summary>The shown body on this node, whose last step drawing trails; see <see cref="Physics.DrawnBehind"/>.</summary>
-    internal Body? ShownBody
-    {
-        get => shownBody;
-        set
-        {
-            shownBody = value;
-            ForgetCarrier();
-        }
-    }
-
-    /// <summary>The nearest shown body at or above the node, kept until a body comes or goes there or the node changes parent.</summary>
-    internal Body? Carrier
-    {
-        get
-        {
-            if (!carrierKnown)
-            {
-                carrier = shownBody ?? Parent?.Carrier;
-                carrierKnown = true;
-            }
-            return carrier;
-        }
-    }
-
     /// <summary>Tells colliders of a new layer, and of the first change of pose since <see cref="World"/> was last read.</summary>
     internal event Action? Changed;
 
@@ -184,18 +155,6 @@ public sealed partial class Node
         Changed?.Invoke();
         for (int i = 0; i < children.Count; i++)
             children[i].InvalidatePose();
-    }
-
-    // A node whose carrier is unknown has none known below it either, but for those with a body of their own, which no change above
-    // them can alter.
-    void ForgetCarrier()
-    {
-        if (!carrierKnown)
-            return;
-        carrierKnown = false;
-        carrier = null;
-        for (int i = 0; i < children.Count; i++)
-            children[i].ForgetCarrier();
     }
 
     void RefreshPose()

@@ -135,8 +135,6 @@ public sealed partial class Node : Destroyable
         var (position, rotation, scale, size) = (Position, Rotation, WorldScale, box?.Size);
         Detach();
         Attach(parent);
-        carrierKnown = true;
-        ForgetCarrier();
         InvalidatePose();
         box?.Resolve();
         if (keepWorldPose)

@@ -17,12 +17,13 @@ public sealed class Body : Component
     /// <summary>Never tunnels through moving solids either; walls stop every dynamic body.</summary>
     public bool IsContinuous;
 
-    /// <summary>Draws the node between its last two steps, so that it moves evenly at any frame rate. Its pose is the stepped one.</summary>
+    /// <summary>Shows the node between its last two steps, so that it moves evenly at any frame rate.</summary>
     public bool Interpolate = true;
 
     Vec2? destination;
     Vec2 stepStart;
     Vec2 lastTravel;
+    Vec2 lag;
     Vec2 placedAt;
     bool removed;
 
@@ -37,10 +38,14 @@ public sealed class Body : Component
         }
     }
 
-    /// <summary>Where the simulation has the body, which is where its node is. Setting it teleports.</summary>
+    /// <summary>Where the simulation has the body, up to one step ahead of its node. Setting it teleports.</summary>
     public Vec2 Position
     {
-        get => Node.Position;
+        get
+        {
+            NoticeTeleport();
+            return Node.Position + lag;
+        }
         set
         {
             ForgetMotion();
@@ -90,11 +95,13 @@ public sealed class Body : Component
         return null;
     }
 
-    /// <summary>How far behind its node the body is drawn, in world units, the given share of its last step back.</summary>
-    internal Vec2 DrawnBehind(float share)
+    /// <summary>Puts the node the given share of a step behind the simulation.</summary>
+    internal void Trail(float share)
     {
         NoticeTeleport();
-        return Interpolate ? lastTravel * share : Vec2.Zero;
+        Vec2 wanted = Interpolate ? lastTravel * share : Vec2.Zero;
+        Shift(lag - wanted);
+        lag = wanted;
     }
 
     internal void BeginStep(float seconds)
@@ -121,15 +128,12 @@ public sealed class Body : Component
 
     protected override void OnShow()
     {
-        Node.ShownBody = this;
         Physics.Add(this);
         RejoinColliders(Node);
     }
 
     protected override void OnHide()
     {
-        if (Node.ShownBody == this)
-            Node.ShownBody = null;
         Physics.Remove(this);
         ForgetMotion();
         IsAsleep = false;
@@ -159,12 +163,12 @@ public sealed class Body : Component
             return;
         placedAt = Node.LocalPosition;
         if (Velocity == Vec2.Zero || (Node.Parent?.World.Vector(moved) ?? moved).Length > LongestNudge)
-            lastTravel = Vec2.Zero;
+            lag = lastTravel = Vec2.Zero;
     }
 
     void ForgetMotion()
     {
-        lastTravel = Vec2.Zero;
+        lag = lastTravel = Vec2.Zero;
         destination = null;
     }
 

@@ -63,6 +63,7 @@ public static partial class Physics
     /// <summary>Moves every body, then reports solid contacts and trigger overlaps.</summary>
     public static void Step(float seconds)
     {
+        CatchUp();
         foreach (Body body in Bodies)
             body.BeginStep(seconds);
         BroadPhase.Refresh();
@@ -75,17 +76,14 @@ public static partial class Physics
         Triggers.Report();
     }
 
-    /// <summary>
-    /// How far behind its node's pose a node is drawn: the sum, over the bodies at and above it, of the part of their last step that
-    /// the frame's time has not reached yet. The nodes themselves stay where the step put them, for the game's code to read.
-    /// </summary>
-    internal static Vec2 DrawnBehind(Node node)
+    /// <summary>Brings the nodes to where the simulation has their bodies.</summary>
+    internal static void CatchUp() => Interpolate(1);
+
+    /// <summary>Shows the nodes part of the way through the last step.</summary>
+    internal static void Interpolate(float blend)
     {
-        float share = 1 - Time.PhysicsBlend;
-        Vec2 behind = Vec2.Zero;
-        for (Body? body = node.Carrier; body is not null; body = body.Node.Parent?.Carrier)
-            behind += body.DrawnBehind(share);
-        return behind;
+        foreach (Body body in Bodies)
+            body.Trail(1 - blend);
     }
 
     internal static void Add(Body body)
