@@ -79,42 +79,18 @@ public sealed class SceneGame : Component
             Advance(FirstShownProgress);
     }
 
-    /// <summary>
-    /// A step that ends in its frame leaves the rest of that frame to the next one, so that the loading page is not drawn and
-    /// presented once more between them; a step that waits for routines goes on in the next frame.
-    /// </summary>
     protected override void Update()
     {
-        while (!DoneInit && Step())
-        {
-        }
-    }
-
-    /// <summary>Runs the current step of the load: whether it has ended, so that the next may start at once.</summary>
-    bool Step()
-    {
         if (!DonePreload)
-        {
             Preload();
-            return DonePreload;
-        }
-        if (!DoneInitPool)
-        {
+        else if (!DoneInitPool)
             MakeHolders();
-            return true;
-        }
-        if (!DonePrepare)
-        {
+        else if (!DonePrepare)
             AwaitHero();
-            return DonePrepare;
-        }
-        if (!DoneEnemyPrepare)
-        {
+        else if (!DoneEnemyPrepare)
             PrepareRun();
-            return DoneEnemyPrepare;
-        }
-        FadeIn();
-        return false;
+        else if (!DoneInit)
+            FadeIn();
     }
 
     static void RestartFrameRateDisplay()
