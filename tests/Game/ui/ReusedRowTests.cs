@@ -6,6 +6,7 @@ using Wyrmhold.Game.Data;
 using Wyrmhold.Game.Lobby;
 using Wyrmhold.Game.Player;
 using Wyrmhold.Game.UI;
+using Wyrmhold.Tests.Game.Lobby;
 
 namespace Wyrmhold.Tests.Game.UI;
 

@@ -7,7 +7,7 @@ using Wyrmhold.Harness;
 using Wyrmhold.Tests.Engine;
 using Wyrmhold.Tests.Game.Battle;
 
-namespace Wyrmhold.Tests.Game.UI;
+namespace Wyrmhold.Tests.Game.Lobby;
 
 /// <summary>The settings, the profile and the shared popups in the real lobby, by real input.</summary>
 public class LobbySettingsTests

@@ -11,7 +11,7 @@ using Wyrmhold.Game.UI;
 using Wyrmhold.Harness;
 using Wyrmhold.Tests.Engine;
 
-namespace Wyrmhold.Tests.Game.UI;
+namespace Wyrmhold.Tests.Game.Lobby;
 
 public class SettingsTests
 {
