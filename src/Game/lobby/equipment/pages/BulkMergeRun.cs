@@ -105,6 +105,20 @@ public sealed class BulkMergeRun(Action<float> showPercent)
         return materials;
     }
 
+    /// <summary>
+    /// One frame of the owner's playing state: its first frame sends the next batch, and each later one says whether the batch after
+    /// it is due.
+    /// </summary>
+    public bool Play(bool firstFrame, float stateTime, NetCallback granted, Action refused)
+    {
+        if (firstFrame)
+        {
+            SendNext(granted, refused);
+            return false;
+        }
+        return IsNextBatchDue(stateTime);
+    }
+
     /// <summary>After a granted batch, the next waits a moment so that the player sees the percentage move.</summary>
     public bool IsNextBatchDue(float stateTime) => IsServerCall && stateTime >= CallbackTime + PauseBetweenBatches && HasNextBatch;
 

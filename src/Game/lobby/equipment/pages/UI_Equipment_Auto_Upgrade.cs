@@ -242,15 +242,15 @@ public sealed class UI_Equipment_Auto_Upgrade : JPopup
 
     void Playing()
     {
-        if (State.IsFirstFrame())
-            Merges.SendNext(UpgradeResultAll, () =>
-            {
-                // Refused, or carried out with its reply lost: only the backend knows which.
-                State.ChangeState(AllUpgradeState.idle);
-                UI_Equipment.ReadAccountAgain?.Invoke();
-            });
-        else if (Merges.IsNextBatchDue(State.GetStateTime()))
+        if (Merges.Play(State.IsFirstFrame(), State.GetStateTime(), UpgradeResultAll, OnBatchRefused))
             State.ChangeState(AllUpgradeState.pick);
+    }
+
+    void OnBatchRefused()
+    {
+        // Refused, or carried out with its reply lost: only the backend knows which.
+        State.ChangeState(AllUpgradeState.idle);
+        UI_Equipment.ReadAccountAgain?.Invoke();
     }
 
     void NextGrade()

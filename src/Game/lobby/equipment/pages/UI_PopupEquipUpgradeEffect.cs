@@ -307,14 +307,14 @@ public sealed class UI_PopupEquipUpgradeEffect : Component
 
     void Playing()
     {
-        if (State.IsFirstFrame())
-            Merges.SendNext(UpgradeResultAll, () =>
-            {
-                failedBatch = true;
-                State.ChangeState(AllUpgradeState.result);
-            });
-        else if (Merges.IsNextBatchDue(State.GetStateTime()))
+        if (Merges.Play(State.IsFirstFrame(), State.GetStateTime(), UpgradeResultAll, OnBatchRefused))
             State.ChangeState(AllUpgradeState.pick);
+    }
+
+    void OnBatchRefused()
+    {
+        failedBatch = true;
+        State.ChangeState(AllUpgradeState.result);
     }
 
     void ShowResult()
