@@ -64,6 +64,13 @@ public sealed class BulkMergeRun(Action<float> showPercent)
         showPercent(UpgradeProcessPercent);
     }
 
+    /// <summary>Moves on to the next grade, the percentage brought up to <paramref name="percent"/> at the most.</summary>
+    public void AdvanceGrade(float percent)
+    {
+        SetPercentText(percent, percent);
+        CurrentGradeIndex++;
+    }
+
     /// <summary>Moves on to the next batch and sends it.</summary>
     public void SendNext(NetCallback granted, Action refused)
     {

@@ -298,9 +298,7 @@ public sealed class UI_PopupEquipUpgradeEffect : Component
         }
         else
         {
-            float percent = Merges.CurrentGradeIndex * Merges.PercentPerGrade;
-            Merges.SetPercentText(percent, percent);
-            Merges.CurrentGradeIndex++;
+            Merges.AdvanceGrade(Merges.CurrentGradeIndex * Merges.PercentPerGrade);
             State.ChangeState(AllUpgradeState.pick_grade);
         }
     }
