@@ -1,5 +1,6 @@
 using Wyrmhold.Game.Backend;
 using Wyrmhold.Game.Common;
+using Wyrmhold.Game.Data;
 using Wyrmhold.Game.Foundation;
 using Wyrmhold.Game.Player;
 using Wyrmhold.Game.UI;
@@ -9,10 +10,22 @@ namespace Wyrmhold.Game.Lobby;
 /// <summary>A calendar of daily presents. Each draws its own days; a claimed day's reply is taken the same way by all.</summary>
 public abstract class CheckInPopup : JPopup
 {
+    const int HoursADay = 24;
+
     [Wired] public Node ObjBackImage;
+
+    /// <summary>The local hour at which a new day comes, which is midnight in Korea.</summary>
+    public static int RefreshHour(int deltaFromKorea) => deltaFromKorea < 0 ? deltaFromKorea + HoursADay : deltaFromKorea;
 
     /// <summary>Draws the days again after a claim, while the calendar is still open.</summary>
     protected abstract void RedrawDays();
+
+    /// <summary>Says at which local hour the next day of the calendar comes.</summary>
+    protected static void WriteRefreshHour(Label text)
+    {
+        int hour = RefreshHour(JServerTime.Instance != null ? JServerTime.Instance.GetDeltaHourFromKorea() : 0);
+        text.Text = MorvaTrans.StrNew("매일 {0}시에 갱신됩니다.", hour);
+    }
 
     /// <summary>
     /// Gives a claimed day's reply to the account's records, opens the equipment it brought as a box, and redraws the lobby, the

@@ -65,8 +65,7 @@ public sealed class UI_EventAttendance : CheckInPopup
             TextDays[day].Text = (day + 1).AsText();
         for (int week = 0; week < Math.Min(Weeks, TextWeeks.Count); week++)
             TextWeeks[week].Text = MorvaTrans.StrNew("{0}주차", week + 1);
-        int hour = UI_NewUserEvent.RefreshHour(JServerTime.Instance != null ? JServerTime.Instance.GetDeltaHourFromKorea() : 0);
-        TextUpdate.Text = MorvaTrans.StrNew("매일 {0}시에 갱신됩니다.", hour);
+        WriteRefreshHour(TextUpdate);
     }
 
     public void _InitRewardIcons()

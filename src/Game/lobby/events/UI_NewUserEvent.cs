@@ -15,7 +15,6 @@ public sealed class UI_NewUserEvent : CheckInPopup
 {
     public const int Days = 7;
 
-    const int HoursADay = 24;
     static readonly Color ClaimableColor = Color.Parse("#2B1B3A");
 
     /// <summary>What each day brings, as the backend grants it: a text and the amount that it names.</summary>
@@ -49,9 +48,6 @@ public sealed class UI_NewUserEvent : CheckInPopup
 
     static JEventData Events => JEventData.Instance;
 
-    /// <summary>The local hour at which a new day comes, which is midnight in Korea.</summary>
-    public static int RefreshHour(int deltaFromKorea) => deltaFromKorea < 0 ? deltaFromKorea + HoursADay : deltaFromKorea;
-
     protected override void Start()
     {
         base.Start();
@@ -80,8 +76,7 @@ public sealed class UI_NewUserEvent : CheckInPopup
         TextDesc_2.Text = "     " + MorvaTrans.StrNew("전설 장비 뽑기권 지급!");
         for (int i = 0; i < Days; i++)
             TextTitles[i].Text = MorvaTrans.StrNew(Presents[i].Text, Presents[i].Amount);
-        int hour = RefreshHour(JServerTime.Instance != null ? JServerTime.Instance.GetDeltaHourFromKorea() : 0);
-        TextUpdate.Text = MorvaTrans.StrNew("매일 {0}시에 갱신됩니다.", hour);
+        WriteRefreshHour(TextUpdate);
     }
 
     void DrawDay(int i, DayState state)

@@ -64,6 +64,13 @@ public sealed class BulkMergeRun(Action<float> showPercent)
         showPercent(UpgradeProcessPercent);
     }
 
+    /// <summary>Moves on to the next grade, the percentage brought up to <paramref name="percent"/> at the most.</summary>
+    public void AdvanceGrade(float percent)
+    {
+        SetPercentText(percent, percent);
+        CurrentGradeIndex++;
+    }
+
     /// <summary>Moves on to the next batch and sends it.</summary>
     public void SendNext(NetCallback granted, Action refused)
     {
@@ -103,6 +110,20 @@ public sealed class BulkMergeRun(Action<float> showPercent)
             CallbackTime = stateTime;
         }
         return materials;
+    }
+
+    /// <summary>
+    /// One frame of the owner's playing state: its first frame sends the next batch, and each later one says whether the batch after
+    /// it is due.
+    /// </summary>
+    public bool Play(bool firstFrame, float stateTime, NetCallback granted, Action refused)
+    {
+        if (firstFrame)
+        {
+            SendNext(granted, refused);
+            return false;
+        }
+        return IsNextBatchDue(stateTime);
     }
 
     /// <summary>After a granted batch, the next waits a moment so that the player sees the percentage move.</summary>

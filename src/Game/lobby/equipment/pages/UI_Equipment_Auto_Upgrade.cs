@@ -192,6 +192,19 @@ public sealed class UI_Equipment_Auto_Upgrade : JPopup
         }
     }
 
+    void Playing()
+    {
+        if (Merges.Play(State.IsFirstFrame(), State.GetStateTime(), UpgradeResultAll, OnBatchRefused))
+            State.ChangeState(AllUpgradeState.pick);
+    }
+
+    void OnBatchRefused()
+    {
+        // Refused, or carried out with its reply lost: only the backend knows which.
+        State.ChangeState(AllUpgradeState.idle);
+        UI_Equipment.ReadAccountAgain?.Invoke();
+    }
+
     void Idle()
     {
         ObjUpgradePanel.Active = true;
@@ -234,23 +247,8 @@ public sealed class UI_Equipment_Auto_Upgrade : JPopup
             State.ChangeState(AllUpgradeState.result);
             return;
         }
-        float percent = (Merges.CurrentGradeIndex + 1) * Merges.PercentPerGrade;
-        Merges.SetPercentText(percent, percent);
-        Merges.CurrentGradeIndex++;
+        Merges.AdvanceGrade((Merges.CurrentGradeIndex + 1) * Merges.PercentPerGrade);
         State.ChangeState(AllUpgradeState.pick_grade);
-    }
-
-    void Playing()
-    {
-        if (State.IsFirstFrame())
-            Merges.SendNext(UpgradeResultAll, () =>
-            {
-                // Refused, or carried out with its reply lost: only the backend knows which.
-                State.ChangeState(AllUpgradeState.idle);
-                UI_Equipment.ReadAccountAgain?.Invoke();
-            });
-        else if (Merges.IsNextBatchDue(State.GetStateTime()))
-            State.ChangeState(AllUpgradeState.pick);
     }
 
     void NextGrade()

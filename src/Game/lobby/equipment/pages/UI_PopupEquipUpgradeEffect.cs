@@ -298,23 +298,21 @@ public sealed class UI_PopupEquipUpgradeEffect : Component
         }
         else
         {
-            float percent = Merges.CurrentGradeIndex * Merges.PercentPerGrade;
-            Merges.SetPercentText(percent, percent);
-            Merges.CurrentGradeIndex++;
+            Merges.AdvanceGrade(Merges.CurrentGradeIndex * Merges.PercentPerGrade);
             State.ChangeState(AllUpgradeState.pick_grade);
         }
     }
 
     void Playing()
     {
-        if (State.IsFirstFrame())
-            Merges.SendNext(UpgradeResultAll, () =>
-            {
-                failedBatch = true;
-                State.ChangeState(AllUpgradeState.result);
-            });
-        else if (Merges.IsNextBatchDue(State.GetStateTime()))
+        if (Merges.Play(State.IsFirstFrame(), State.GetStateTime(), UpgradeResultAll, OnBatchRefused))
             State.ChangeState(AllUpgradeState.pick);
+    }
+
+    void OnBatchRefused()
+    {
+        failedBatch = true;
+        State.ChangeState(AllUpgradeState.result);
     }
 
     void ShowResult()

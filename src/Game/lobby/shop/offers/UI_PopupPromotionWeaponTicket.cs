@@ -28,13 +28,7 @@ public sealed class UI_PopupPromotionWeaponTicket : PackageOffer
     public static void Grant(string pid, PendingOrder? order, StoreProduct? product) =>
         OfferOrder.Send(OfferOrder.GrantsByMail, pid, order, product, (reply, confirm) =>
         {
-            PackageOrder.ApplyCommon(reply);
-            JEventData.Instance.ApplyDataAndOfferAdRemoval(reply.Section("events"));
-            PassData.Instance.ApplyData(reply.Section("pass_data"), false);
-            if (reply.Section("limited_event_value") is { } values)
-                LimitedEventData.Instance.ApplyValues(values);
-            PackageOrder.SayMailed();
-            PackageOrder.RefreshLobby();
+            PackageOrder.TakeMailed(reply);
             if (Lobby_EventViewHandler.Instance != null)
                 Lobby_EventViewHandler.Instance.RefreshReddot(UIType.Shop_LimitPackage);
             CloseOpen<UI_PopupPromotionWeaponTicket>();

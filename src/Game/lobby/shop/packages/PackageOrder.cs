@@ -54,6 +54,21 @@ public static class PackageOrder
         JMailData.Instance.ApplyData(reply.Section("mails"), false);
     }
 
+    /// <summary>
+    /// What a package whose goods wait in the mailbox does with its reply: the records of purchases, mail, events, the pass and the
+    /// limited events, the message that the goods are mailed, and the lobby's marks.
+    /// </summary>
+    public static void TakeMailed(Dictionary<string, object?> reply)
+    {
+        ApplyCommon(reply);
+        JEventData.Instance.ApplyDataAndOfferAdRemoval(reply.Section("events"));
+        PassData.Instance.ApplyData(reply.Section("pass_data"), false);
+        if (reply.Section("limited_event_value") is { } values)
+            LimitedEventData.Instance.ApplyValues(values);
+        SayMailed();
+        RefreshLobby();
+    }
+
     public static void RefreshLobby()
     {
         if (Lobby_EventViewHandler.Instance != null)

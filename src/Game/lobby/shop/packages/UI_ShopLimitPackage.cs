@@ -98,13 +98,7 @@ public sealed class UI_ShopLimitPackage : UI_MainBase
     /// <summary>Grants a package; without an order it is a free or an ad package.</summary>
     public static void Grant(string pid, PendingOrder? order, StoreProduct? product) => PackageOrder.Send(pid, order, product, reply =>
     {
-        PackageOrder.ApplyCommon(reply);
-        JEventData.Instance.ApplyDataAndOfferAdRemoval(reply.Section("events"));
-        PassData.Instance.ApplyData(reply.Section("pass_data"), false);
-        if (reply.Section("limited_event_value") is { } values)
-            LimitedEventData.Instance.ApplyValues(values);
-        PackageOrder.SayMailed();
-        PackageOrder.RefreshLobby();
+        PackageOrder.TakeMailed(reply);
         UI_PopupXmas.RefreshAfterPackage();
         if (Lobby_EventViewHandler.Instance != null)
             Lobby_EventViewHandler.Instance.RefreshReddot(UIType.Shop_LimitPackage);

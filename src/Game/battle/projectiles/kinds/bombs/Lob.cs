@@ -31,6 +31,14 @@ public static class Lob
         return power > maxPower ? (maxPower, maxPower / (flightTime / 2f)) : (power, GameConstant.GravityAccel);
     }
 
+    /// <summary>Sends the bomb up on the arc of <paramref name="power"/>, marks where it lands and plays its throw.</summary>
+    public static void Throw(Missile bomb, float power, Node? mark, Vec2 point)
+    {
+        bomb.Jump(power, bomb.MyGravity);
+        ShowMark(mark, point);
+        bomb.PlaySound();
+    }
+
     public static void ShowMark(Node? mark, Vec2 point)
     {
         mark?.Position = point;

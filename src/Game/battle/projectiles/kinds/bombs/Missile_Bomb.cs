@@ -123,9 +123,7 @@ public class Missile_Bomb : Missile
         if (ToTarget)
             SetDir((TargetPos - GetPos(true)).Normalized);
         CalcJumpPower();
-        Jump(JumpPower, MyGravity);
-        Lob.ShowMark(TargetMark, TargetPos);
-        PlaySound();
+        Lob.Throw(this, JumpPower, TargetMark, TargetPos);
     }
 
     Vec2 AimedPoint()

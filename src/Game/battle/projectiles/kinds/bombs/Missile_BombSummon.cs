@@ -70,9 +70,7 @@ public class Missile_BombSummon : Missile_Summon
         SetTargetPos();
         SetDir((TargetPos - GetPos(true)).Normalized);
         CalcJumpPower();
-        Jump(JumpPower, MyGravity);
-        Lob.ShowMark(TargetMark, TargetPos);
-        PlaySound();
+        Lob.Throw(this, JumpPower, TargetMark, TargetPos);
     }
 
     void Explode()
