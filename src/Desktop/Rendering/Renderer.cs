@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Graphics;
 using Wyrmhold.Engine;
@@ -55,12 +56,20 @@ public sealed class Renderer(GraphicsDevice device) : IDisposable
     /// <summary>How many times the last frame bound a page other than the one its previous call drew from.</summary>
     public int PageSwitches { get; private set; }
 
+    /// <summary>How long the last frame took to bring its textures to the card, which waits whenever one is sent.</summary>
+    public TimeSpan PlacingTime { get; private set; }
+
+    /// <summary>How long the last frame took to send its corners and make its calls, after laying them out.</summary>
+    public TimeSpan CallingTime { get; private set; }
+
     public void Draw(DrawList list)
     {
         // Each upload waits for the card to go idle, so all of them come before the first call.
+        long start = Stopwatch.GetTimestamp();
         pages.BeginFrame();
         for (int i = 0; i < list.Batches.Count; i++)
             pages.Place(list.Batches[i].Texture);
+        PlacingTime = Stopwatch.GetElapsedTime(start);
 
         runs.Clear();
         pieces.Clear();
@@ -69,6 +78,7 @@ public sealed class Renderer(GraphicsDevice device) : IDisposable
             Add(list.Batches[i], list.Vertices);
         Gather();
 
+        long calling = Stopwatch.GetTimestamp();
         Begin(list.Background);
         Upload();
         Page? bound = null;
@@ -85,6 +95,7 @@ public sealed class Renderer(GraphicsDevice device) : IDisposable
             }
             DrawRun(run);
         }
+        CallingTime = Stopwatch.GetElapsedTime(calling);
     }
 
     public void Dispose()

@@ -111,7 +111,9 @@ public sealed class MainWindow : Microsoft.Xna.Framework.Game
     {
         long start = Stopwatch.GetTimestamp();
         base.EndDraw();
-        frameShown?.Invoke(new FrameTimes(renderTime, Stopwatch.GetElapsedTime(start), renderer.DrawCalls, renderer.PageSwitches, drawing));
+        frameShown?.Invoke(new FrameTimes(
+            renderTime, Stopwatch.GetElapsedTime(start), renderer.DrawCalls, renderer.PageSwitches, drawing, renderer.PlacingTime,
+            renderer.CallingTime));
     }
 
     // With no display the platform library does not fail: it falls back on a driver that shows nothing.

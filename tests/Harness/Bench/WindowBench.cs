@@ -80,6 +80,8 @@ static class WindowBench
             var measured = parts!;
             Samples.Print("frame_step_ms", measured.Average(part => part.Step));
             Samples.Print("frame_render_ms", measured.Average(part => part.Window.Render.TotalMilliseconds));
+            Samples.Print("frame_render_placing_ms", measured.Average(part => part.Window.Placing.TotalMilliseconds));
+            Samples.Print("frame_render_calling_ms", measured.Average(part => part.Window.Calling.TotalMilliseconds));
             Samples.Print("frame_present_ms", measured.Average(part => part.Window.Present.TotalMilliseconds));
             Samples.Print("fill_screens", measured.Average(part => part.Fill));
             Samples.Print("draw_calls", measured.Average(part => part.Window.DrawCalls));
