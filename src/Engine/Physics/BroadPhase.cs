@@ -6,7 +6,8 @@ namespace Wyrmhold.Engine;
 internal static class BroadPhase
 {
     static readonly List<Collider> Stale = [];
-    static readonly List<Collider> Moved = [];
+    static readonly List<Collider> MovedSolids = [];
+    static readonly List<Collider> MovedTriggers = [];
 
     public static ColliderBucket[] Solids { get; } = MakeBuckets(holdsTriggers: false);
     public static ColliderBucket[] Triggers { get; } = MakeBuckets(holdsTriggers: true);
@@ -25,10 +26,21 @@ internal static class BroadPhase
         if (collider.HasMoved)
             return;
         collider.HasMoved = true;
-        Moved.Add(collider);
+        (collider.Bucket!.HoldsTriggers ? MovedTriggers : MovedSolids).Add(collider);
     }
 
     public static void Refresh()
+    {
+        RefreshSolids();
+        FollowMoved(MovedTriggers);
+    }
+
+    /// <summary>
+    /// Files what changed and measures again the solids that moved: all that the library's step reads. A trigger that has only
+    /// moved is measured at the next full refresh, since nothing reads its bounds before then and a measure depends on nothing
+    /// but the pose it is taken at; a body's trigger thus waits out the move of the step's start and is measured once, after it.
+    /// </summary>
+    public static void RefreshSolids()
     {
         foreach (Collider collider in Stale)
         {
@@ -37,17 +49,7 @@ internal static class BroadPhase
                 File(collider);
         }
         Stale.Clear();
-        // Only bounds change here, so the order of the filed colliders, which decides the order of their news, stays as it is.
-        foreach (Collider collider in Moved)
-        {
-            collider.HasMoved = false;
-            if (collider.IsLive && collider.Bucket is { } bucket)
-            {
-                collider.FollowNode();
-                bucket.StoreBounds(collider);
-            }
-        }
-        Moved.Clear();
+        FollowMoved(MovedSolids);
     }
 
     /// <summary>Fills the list with the colliders on the masked layers whose bounds meet the area.</summary>
@@ -63,6 +65,24 @@ internal static class BroadPhase
         }
     }
 
+    // Only bounds change here, so the order of the filed colliders, which decides the order of their news, stays as it is.
+    static void FollowMoved(List<Collider> moved)
+    {
+        foreach (Collider collider in moved)
+        {
+            // One filed afresh since it was noted has been measured already; its later moves are noted in the list of its kind.
+            if (!collider.HasMoved)
+                continue;
+            collider.HasMoved = false;
+            if (collider.IsLive && collider.Bucket is { } bucket)
+            {
+                collider.FollowNode();
+                bucket.StoreBounds(collider);
+            }
+        }
+        moved.Clear();
+    }
+
     static void File(Collider collider)
     {
         ColliderBucket bucket = (collider.IsTrigger ? Triggers : Solids)[collider.Node.Layer & (Physics.LayerCount - 1)];
@@ -73,6 +93,7 @@ internal static class BroadPhase
             bucket.Add(collider);
         }
         collider.Measure();
+        collider.HasMoved = false;
         bucket.StoreBounds(collider);
     }
 

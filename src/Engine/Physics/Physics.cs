@@ -63,10 +63,14 @@ public static partial class Physics
     /// <summary>Moves every body, then reports solid contacts and trigger overlaps.</summary>
     public static void Step(float seconds)
     {
-        CatchUp();
+        // One pass: a body moves only its own node here, and not at all once the loop has brought the nodes to their bodies,
+        // so no body takes its start before another one above it has caught up.
         foreach (Body body in Bodies)
+        {
+            body.Trail(0);
             body.BeginStep(seconds);
-        BroadPhase.Refresh();
+        }
+        BroadPhase.RefreshSolids();
         Solver.Step(seconds);
         foreach (Body body in Bodies)
             body.EndStep(seconds);

@@ -34,11 +34,7 @@ public class FollowerTests
             {
                 BroadPhase.Refresh();
                 foreach (Collider collider in colliders)
-                {
-                    (Shape part, Rect bounds) = (collider.Parts[0], collider.MeasuredBounds);
-                    collider.Measure();
-                    Assert.True(part.Equals(collider.Parts[0]) && bounds.Equals(collider.MeasuredBounds), $"{collider.Node.Name} {when}");
-                }
+                    AgreesWithAFreshMeasure(collider, when);
             }
 
             Physics.Step(Time.PhysicsStep);
@@ -65,9 +61,28 @@ public class FollowerTests
                 colliders[4].Node.Position += new Vec2(0.0137f * i, -0.11f);
             }
 
+            // The step measures only the solids before the library moves them. A trigger whose move was noted, that then turned
+            // solid and was filed afresh, has its later moves noted among the solids.
+            Collider turned = colliders[1];
+            node.Position += new Vec2(0.5f, 0);
+            turned.IsTrigger = false;
+            BroadPhase.RefreshSolids();
+            node.Position += new Vec2(0.5f, 0);
+            BroadPhase.RefreshSolids();
+            AgreesWithAFreshMeasure(turned, "turned solid");
+            turned.IsTrigger = true;
+            Agree("turned back");
+
             // A new layer files a follower afresh, while a move leaves it where it is filed.
             part.Layer = 6;
             Assert.Equal([colliders[2]], Physics.OverlapCircleAll(node.Position, 50, Physics.Mask(6)));
             Assert.Equal([.. colliders.Where((_, i) => i != 2 && i != 4)], Physics.OverlapCircleAll(node.Position, 50, Physics.Mask(0)).OrderBy(c => Array.IndexOf(colliders, c)));
         });
+
+    static void AgreesWithAFreshMeasure(Collider collider, string when)
+    {
+        (Shape part, Rect bounds) = (collider.Parts[0], collider.MeasuredBounds);
+        collider.Measure();
+        Assert.True(part.Equals(collider.Parts[0]) && bounds.Equals(collider.MeasuredBounds), $"{collider.Node.Name} {when}");
+    }
 }
