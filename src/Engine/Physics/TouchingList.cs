@@ -9,25 +9,29 @@ internal sealed class TouchingList
 {
     const int MostSearched = 16;
 
-    readonly List<Collider?> slots = [];
-    readonly List<int> touches = [];
+    // Plain arrays, so that a search of a short list reads no more than the two of them.
+    Collider?[] slots = new Collider?[4];
+    int[] touches = new int[4];
+    int used;
     Dictionary<Collider, int>? places;
 
     public int Count { get; private set; }
 
-    /// <summary>Whether the list is short enough to be searched from end to end.</summary>
-    public bool IsShort => places is null;
-
     /// <summary>The one that came last of those still here.</summary>
-    public Collider Last => slots[^1]!;
+    public Collider Last => slots[used - 1]!;
 
     public void Add(Collider other, int touch)
     {
-        places?.Add(other, slots.Count);
-        slots.Add(other);
-        touches.Add(touch);
+        if (used == slots.Length)
+        {
+            Array.Resize(ref slots, used * 2);
+            Array.Resize(ref touches, used * 2);
+        }
+        places?.Add(other, used);
+        (slots[used], touches[used]) = (other, touch);
+        used++;
         Count++;
-        if (places is null && slots.Count > MostSearched)
+        if (places is null && used > MostSearched)
             Place();
     }
 
@@ -47,12 +51,9 @@ internal sealed class TouchingList
         int touch = touches[index];
         slots[index] = null;
         Count--;
-        while (slots.Count > 0 && slots[^1] is null)
-        {
-            slots.RemoveAt(slots.Count - 1);
-            touches.RemoveAt(touches.Count - 1);
-        }
-        if (places is not null && slots.Count - Count > Count)
+        while (used > 0 && slots[used - 1] is null)
+            used--;
+        if (places is not null && used - Count > Count)
             CloseGaps();
         return touch;
     }
@@ -61,7 +62,7 @@ internal sealed class TouchingList
     {
         if (places is not null)
             return places.TryGetValue(other, out int place) ? place : -1;
-        for (int i = slots.Count - 1; i >= 0; i--)
+        for (int i = used - 1; i >= 0; i--)
         {
             if (ReferenceEquals(slots[i], other))
                 return i;
@@ -73,15 +74,15 @@ internal sealed class TouchingList
     void CloseGaps()
     {
         int kept = 0;
-        for (int i = 0; i < slots.Count; i++)
+        for (int i = 0; i < used; i++)
         {
             if (slots[i] is null)
                 continue;
             (slots[kept], touches[kept]) = (slots[i], touches[i]);
             kept++;
         }
-        slots.RemoveRange(kept, slots.Count - kept);
-        touches.RemoveRange(kept, touches.Count - kept);
+        Array.Clear(slots, kept, used - kept);
+        used = kept;
         Place();
     }
 
@@ -89,7 +90,7 @@ internal sealed class TouchingList
     {
         places ??= [];
         places.Clear();
-        for (int i = 0; i < slots.Count; i++)
+        for (int i = 0; i < used; i++)
         {
             if (slots[i] is { } other)
                 places.Add(other, i);

@@ -4,7 +4,8 @@ namespace Wyrmhold.Engine;
 /// <remarks>
 /// Each touch that has begun has a number, kept on the two colliders' touching lists, and a step is stamped under that number
 /// each time the touch is found again. A pair is looked up on the shorter of its two lists, so that a wall that touches hundreds
-/// is never searched for the small things that touch it.
+/// is never searched for the small things that touch it. A touch found in the last step keeps the number it had then: until
+/// it ends that number is its own, and a number set free is given again only once the leavers of the step are told.
 /// </remarks>
 internal static class Triggers
 {
@@ -14,7 +15,8 @@ internal static class Triggers
     static readonly List<int> FreeNumbers = [];
     static List<Touch> found = [];
     static List<Touch> previous = [];
-    static readonly List<int> FoundNumbers = [];
+    static List<int> foundNumbers = [];
+    static List<int> previousNumbers = [];
     static int[] foundIn = new int[64];
     static int numbersGiven;
     static int step;
@@ -25,8 +27,9 @@ internal static class Triggers
     public static void Detect()
     {
         (previous, found) = (found, previous);
+        (previousNumbers, foundNumbers) = (foundNumbers, previousNumbers);
         found.Clear();
-        FoundNumbers.Clear();
+        foundNumbers.Clear();
         step++;
         foreach (ColliderBucket triggers in BroadPhase.Triggers)
         {
@@ -43,17 +46,18 @@ internal static class Triggers
 
     public static void Report()
     {
-        foreach (Touch touch in previous)
+        // A touch that has ended since, or was never begun, is not on the lists, and ending it again does nothing.
+        for (int i = 0; i < previous.Count; i++)
         {
-            if (NumberOf(touch.A, touch.B) is var number and not NotTouching && foundIn[number] != step)
-                End(touch);
+            if (previousNumbers[i] is var number and not NotTouching && foundIn[number] != step)
+                End(previous[i]);
         }
         for (int i = 0; i < found.Count; i++)
         {
             Touch touch = found[i];
             // Between the look and here a touch can only end with a collider that leaves the world, and then it is not current.
-            if (touch.IsCurrent && FoundNumbers[i] == NotTouching)
-                Begin(touch);
+            if (touch.IsCurrent && foundNumbers[i] == NotTouching)
+                foundNumbers[i] = Begin(touch);
             TellBoth<ITriggerStay>(touch, static (listener, other) => listener.OnTriggerStay(other), touch);
         }
     }
@@ -91,7 +95,7 @@ internal static class Triggers
         if (number != NotTouching)
             foundIn[number] = step;
         found.Add(touch);
-        FoundNumbers.Add(number);
+        foundNumbers.Add(number);
     }
 
     /// <summary>Searches the shorter list, where a lookup is cheapest.</summary>
@@ -100,13 +104,14 @@ internal static class Triggers
 
     static bool AreSeparateThings(Collider a, Collider b) => !ReferenceEquals(a.Body?.Node ?? a.Node, b.Body?.Node ?? b.Node);
 
-    static void Begin(Touch touch)
+    static int Begin(Touch touch)
     {
         int number = TakeNumber();
         foundIn[number] = step;
         touch.A.Touching.Add(touch.B, number);
         touch.B.Touching.Add(touch.A, number);
         TellBoth<ITriggerEnter>(touch, static (listener, other) => listener.OnTriggerEnter(other), touch);
+        return number;
     }
 
     static void End(Touch touch)
