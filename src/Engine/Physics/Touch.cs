@@ -11,6 +11,4 @@ internal readonly struct Touch(Collider a, Collider b)
 
     /// <summary>False once either has been hidden or disabled, even if it has come back since.</summary>
     public bool IsCurrent => a.Life == lifeOfA && b.Life == lifeOfB;
-
-    public long Key => (long)Math.Min(a.InstanceId, b.InstanceId) << 32 | (uint)Math.Max(a.InstanceId, b.InstanceId);
 }

@@ -279,5 +279,47 @@ public class TriggerTests
         Assert.Equal(40, log.Count(news => news.StartsWith("field: enter")));
     });
 
+    [Fact]
+    public void TwoFieldsThatEachTouchManyMeetOnceWhileTheirOtherTouchesComeAndGo() => Isolated.Run(static () =>
+    {
+        var log = new List<string>();
+        var left = Ball("left", new(-2, 0), radius: 3);
+        var right = Ball("right", new(2, 0), radius: 3);
+        // Each ball touches both fields, so that both lists are long and the pair of fields is looked up in a long one.
+        ContactProbe[] balls = [.. Enumerable.Range(0, 40).Select(i => Ball($"b{i}", new(0, i * 0.05f - 1), radius: 0.1f))];
+        (left.Log, right.Log) = (log, log);
+        var (leftCircle, rightCircle) = (left.Node.Require<CircleCollider>(), right.Node.Require<CircleCollider>());
+        string Fields() => string.Join(", ", log.Where(news => news.Contains("left") && news.Contains("right") && !news.Contains("stay")));
+
+        Steps();
+        Assert.Equal("left: enter right, right: enter left", Fields());
+        for (int round = 0; round < 3; round++)
+        {
+            // Touches that end free their numbers for those that begin a step later.
+            log.Clear();
+            ContactProbe[] leaving = [.. balls.Where((_, i) => i % 3 == round)];
+            foreach (ContactProbe ball in leaving)
+                ball.Node.Position += new Vec2(0, 30);
+            Steps();
+            foreach (ContactProbe ball in leaving)
+                ball.Node.Position -= new Vec2(0, 30);
+            Steps();
+            Assert.Equal(leaving.Length, log.Count(news => news.StartsWith("left: exit b")));
+            Assert.Equal(leaving.Length, log.Count(news => news.StartsWith("left: enter b")));
+            Assert.Equal("", Fields());
+            Assert.True(leftCircle.IsTouching(rightCircle));
+        }
+
+        log.Clear();
+        right.Node.Position += new Vec2(30, 0);
+        Steps();
+        Assert.Equal("left: exit right, right: exit left", Fields());
+        Assert.False(rightCircle.IsTouching(leftCircle));
+        log.Clear();
+        right.Node.Position -= new Vec2(30, 0);
+        Steps();
+        Assert.Equal("left: enter right, right: enter left", Fields());
+    });
+
     sealed class Quiet : Component;
 }
