@@ -7,8 +7,10 @@ public static class Resources
 {
     static readonly Dictionary<string, string> Files = new(StringComparer.OrdinalIgnoreCase);
     static readonly Dictionary<Type, Dictionary<string, Asset?>> Assets = [];
-    static readonly Dictionary<string, Node> Templates = new(StringComparer.OrdinalIgnoreCase);
-    static readonly Dictionary<string, Node> BuiltAhead = new(StringComparer.OrdinalIgnoreCase);
+    static Dictionary<string, Node> Templates = new(StringComparer.OrdinalIgnoreCase);
+
+    /// <summary>The templates of the next scene, built apart from the current scene's, which may have edited its own.</summary>
+    static Dictionary<string, Node> BuiltAhead = new(StringComparer.OrdinalIgnoreCase);
     static readonly List<string> roots = [];
 
     public static IReadOnlyList<string> Roots => roots;
@@ -72,6 +74,7 @@ public static class Resources
             return null;
 
         // Known before its references are resolved, so that two templates may point at each other.
+        BuildCount++;
         var builder = new TemplateBuilder(markup);
         Templates[path] = builder.Root;
         try
@@ -88,19 +91,32 @@ public static class Resources
 
     /// <summary>
     /// Builds a template that the next scene load wants, such as that scene's own, and keeps it through that one load, which then
-    /// finds it made. It must not be edited meanwhile, since the load that would have undone an edit keeps it.
+    /// finds it made. It is built apart, with the templates that it names, as that scene would build them: neither an edit that the
+    /// current scene made to its own templates nor one to these reaches the other. These must not be edited meanwhile, since the
+    /// load that would have undone an edit keeps them. Null when there is no such template.
     /// </summary>
-    public static void BuildAhead(string path)
+    public static Node? BuildAhead(string path)
     {
-        if (Template(path) is { } template)
-            BuiltAhead[path] = template;
+        (Templates, BuiltAhead) = (BuiltAhead, Templates);
+        try
+        {
+            return Template(path);
+        }
+        finally
+        {
+            (Templates, BuiltAhead) = (BuiltAhead, Templates);
+        }
     }
+
+    /// <summary>How many templates have been built since the program started; for tests and measurements.</summary>
+    public static int BuildCount { get; private set; }
+
+    /// <summary>The paths of the templates built since the last scene load, or kept through it.</summary>
+    public static IReadOnlyCollection<string> Built => Templates.Keys;
 
     internal static void ForgetTemplates()
     {
-        Templates.Clear();
-        foreach (var (path, template) in BuiltAhead)
-            Templates[path] = template;
+        (Templates, BuiltAhead) = (BuiltAhead, Templates);
         BuiltAhead.Clear();
     }
 

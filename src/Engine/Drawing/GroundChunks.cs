@@ -84,6 +84,8 @@ internal static class GroundChunks
                 chunk.Finish();
             Retire();
             SpareCanvases.Clear();
+            foreach (Painting painting in SparePaintings)
+                painting.LetGoOfBlend();
             GroundPages.Clear();
             Unsurveyed.Clear();
         }
@@ -384,6 +386,9 @@ internal static class GroundChunks
         readonly Func<Texture, byte[]> pageOf;
         Color backdrop;
 
+        /// <summary>Where the worker blends; the painting's own, so that it goes with the ground and not when a pool sees fit.</summary>
+        float[]? blend;
+
         public Painting() => pageOf = page => Pages[page];
 
         public DrawList Film { get; } = new();
@@ -416,7 +421,8 @@ internal static class GroundChunks
             try
             {
                 Canvas ??= new Canvas();
-                QuadPainter.Paint(Film, Side, Side, backdrop, pageOf, Canvas.Pixels);
+                blend ??= new float[QuadPainter.BlendLength(Side, Side)];
+                QuadPainter.Paint(Film, Side, Side, backdrop, pageOf, Canvas.Pixels, blend);
             }
             catch (Exception error)
             {
@@ -429,6 +435,9 @@ internal static class GroundChunks
         }
 
         public void Wait() => done.Wait();
+
+        /// <summary>Only once done: the next painting makes another.</summary>
+        public void LetGoOfBlend() => blend = null;
 
         /// <summary>Takes the canvas away and puts the painting by for the next piece.</summary>
         public Canvas? TakeCanvas()

@@ -20,8 +20,21 @@ public static class QuadPainter
     /// <summary>Paints into <paramref name="result"/>, which holds at least the picture's pixels, so that a caller can keep one.</summary>
     public static void Paint(DrawList list, int width, int height, Color background, Func<Texture, byte[]> pixelsOf, byte[] result)
     {
-        // Borrowed, since a piece of ground needs megabytes and a fresh one each time would wake the collector mid-battle.
-        float[] canvas = ArrayPool<float>.Shared.Rent(width * height * 4);
+        float[] canvas = ArrayPool<float>.Shared.Rent(BlendLength(width, height));
+        Paint(list, width, height, background, pixelsOf, result, canvas);
+        ArrayPool<float>.Shared.Return(canvas);
+    }
+
+    /// <summary>How many numbers <see cref="Paint(DrawList, int, int, Color, Func{Texture, byte[]}, byte[], float[])"/> blends in.</summary>
+    public static int BlendLength(int width, int height) => width * height * 4;
+
+    /// <summary>
+    /// As the other, blending in <paramref name="canvas"/>, which holds at least <see cref="BlendLength"/> numbers and whose old
+    /// contents do not matter: a caller that paints often keeps one, and lets it go when it is done, where a shared pool of arrays
+    /// would keep megabytes for as long as its own clock says.
+    /// </summary>
+    public static void Paint(DrawList list, int width, int height, Color background, Func<Texture, byte[]> pixelsOf, byte[] result, float[] canvas)
+    {
         for (int i = 0; i < width * height * 4; i += 4)
             (canvas[i], canvas[i + 1], canvas[i + 2], canvas[i + 3]) = (background.R, background.G, background.B, 1);
 
@@ -35,7 +48,6 @@ public static class QuadPainter
 
         for (int i = 0; i < width * height * 4; i++)
             result[i] = Color.ToByte(canvas[i]);
-        ArrayPool<float>.Shared.Return(canvas);
     }
 
     static void PaintQuad(float[] canvas, int width, int height, Rect clip, ReadOnlySpan<Vertex> corner, Texture texture, byte[] texels)

@@ -222,16 +222,25 @@ public class LifecycleTests
     [Fact]
     public void ATemplateBuiltAheadOutlastsTheNextSceneLoadOnly() => Isolated.Run(static () =>
     {
-        Fixture.AddFiles(("Scenes/Next.xml", """<Node><Probe name="new" /></Node>"""), ("thing.xml", """<Node tag="plain" />"""));
-        Resources.BuildAhead("Scenes/Next");
-        var scene = Resources.Template("Scenes/Next");
-        var thing = Resources.Template("thing");
+        Fixture.AddFiles(
+            ("Scenes/Next.xml", """<Node><Probe name="new" /></Node>"""), ("thing.xml", """<Node tag="plain" />"""),
+            ("other.xml", "<Node />"));
+        var other = Resources.Template("other");
+        Resources.Require<Node>("thing").Tag = "edited";
+        var scene = Resources.BuildAhead("Scenes/Next");
+        var thing = Resources.BuildAhead("thing");
+
+        // Built as the next scene would build it, apart from the current scene's, which keeps its own.
+        Assert.Equal("plain", thing!.Tag);
+        Assert.Equal("edited", Resources.Template("thing")!.Tag);
+        Assert.NotSame(scene, Resources.Template("Scenes/Next"));
 
         Scenes.Load("Next");
         Frames.Step();
         Assert.Equal("new.create new.show", Probe.Seen());
         Assert.Same(scene, Resources.Template("Scenes/Next"));
-        Assert.NotSame(thing, Resources.Template("thing"));
+        Assert.Same(thing, Resources.Template("thing"));
+        Assert.NotSame(other, Resources.Template("other"));
 
         Scenes.Load("Next");
         Frames.Step();

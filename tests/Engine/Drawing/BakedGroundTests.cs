@@ -91,7 +91,7 @@ public sealed class BakedGroundTests
         }
     });
 
-    static void DrawUntilSettled(DrawList list)
+    internal static void DrawUntilSettled(DrawList list)
     {
         for (int i = 0; i < 20; i++)
         {

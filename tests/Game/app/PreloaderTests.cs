@@ -123,21 +123,29 @@ public class PreloaderTests
     });
 
     [Fact]
-    public void The_hand_over_builds_the_battles_scene_and_the_load_clones_what_it_built() => Isolated.Run(static () =>
+    public void The_hand_over_builds_the_battles_scene_and_what_the_last_load_built_and_the_load_builds_them_no_more() => Isolated.Run(static () =>
     {
         using var game = Road.ToLobby();
+        int first = BuildsOfBattleLoad(game);
+        game.GiveUp();
+        game.Choose("ButtonOK");
+        game.UntilScene("Lobby");
+        int second = BuildsOfBattleLoad(game);
+        Assert.True(first > 20, $"The first load built {first} templates.");
+        Assert.True(second <= first / 10, $"The first load built {first} templates, the second {second}.");
+    });
+
+    /// <summary>From the lobby, the templates that a battle's load steps built after the fade.</summary>
+    static int BuildsOfBattleLoad(Driver game)
+    {
         game.Choose("ButtonStart");
         game.Choose("ButtonSelect");
         game.Until(() => JPreloader.Instance.IsDone, "the hand-over's preload");
-        game.Step(2);
-        Assert.Equal("Lobby", Scenes.Current);
-
-        // Asked for here unbuilt, the template would be forgotten by the load.
-        var built = Resources.Template("Scenes/Game3");
-        game.UntilScene("Game3");
-        Assert.Same(built, Resources.Template("Scenes/Game3"));
+        int before = 0;
+        game.Until(() => (before = Resources.BuildCount) >= 0 && Scenes.Current != "Lobby", "the fade's end");
         game.UntilBattle();
-    });
+        return Resources.BuildCount - before;
+    }
 
     [Fact]
     public void A_battle_loads_behind_the_loading_page() => Isolated.Run(static () =>

@@ -7,25 +7,27 @@ using Wyrmhold.Game.Battle;
 namespace Wyrmhold.Harness;
 
 /// <summary>
-/// A load told frame by frame: each run of frames that a phase held, how long it took, its longest frame, and how much of it the
-/// runtime spent compiling on the game's thread and the collector pausing. Printed as comment lines, beside the bench's figures.
+/// A load told frame by frame: each run of frames that a phase held, how long it took, its longest frame, how much of it the
+/// runtime spent compiling on the game's thread and the collector pausing, and how many templates it built. Printed as comment
+/// lines, beside the bench's figures.
 /// </summary>
 sealed class LoadTimeline(string name, Func<string> phaseOf)
 {
-    readonly List<(string Phase, int Frames, TimeSpan Time, TimeSpan Longest, TimeSpan Jit, TimeSpan Gc)> spans = [];
+    readonly List<(string Phase, int Frames, TimeSpan Time, TimeSpan Longest, TimeSpan Jit, TimeSpan Gc, int Built)> spans = [];
     string? phase;
     int frames;
     long spanStart, frameStart;
     TimeSpan longest, jitAtStart, gcAtStart;
+    int builtAtStart;
 
     /// <summary>A stretch that no frame shows, such as what runs before the first one, with the compiling and pauses in it.</summary>
-    public void Before(string what, TimeSpan time, TimeSpan jit, TimeSpan gc) => spans.Add((what, 0, time, time, jit, gc));
+    public void Before(string what, TimeSpan time, TimeSpan jit, TimeSpan gc) => spans.Add((what, 0, time, time, jit, gc, 0));
 
     /// <summary>What runs from now to the first frame counts as a stretch of its own.</summary>
     public void Opening(string what)
     {
         (phase, frames, spanStart, longest) = (what, 0, Stopwatch.GetTimestamp(), TimeSpan.Zero);
-        (jitAtStart, gcAtStart) = (JitInfo.GetCompilationTime(currentThread: true), GC.GetTotalPauseDuration());
+        (jitAtStart, gcAtStart, builtAtStart) = (JitInfo.GetCompilationTime(currentThread: true), GC.GetTotalPauseDuration(), Resources.BuildCount);
     }
 
     /// <summary>Called at the start of each frame: the frame before it counts to the phase it began in.</summary>
@@ -45,7 +47,7 @@ sealed class LoadTimeline(string name, Func<string> phaseOf)
         }
         Close(now);
         (phase, frames, spanStart, longest) = (current, 1, now, TimeSpan.Zero);
-        (jitAtStart, gcAtStart) = (JitInfo.GetCompilationTime(currentThread: true), GC.GetTotalPauseDuration());
+        (jitAtStart, gcAtStart, builtAtStart) = (JitInfo.GetCompilationTime(currentThread: true), GC.GetTotalPauseDuration(), Resources.BuildCount);
     }
 
     public void Print()
@@ -56,7 +58,7 @@ sealed class LoadTimeline(string name, Func<string> phaseOf)
         {
             Console.WriteLine(FormattableString.Invariant(
                 $"# {name} {span.Phase,-22} {span.Frames,4} frames {span.Time.TotalMilliseconds,7:0} ms, longest {span.Longest.TotalMilliseconds,5:0}, ") +
-                FormattableString.Invariant($"jit {span.Jit.TotalMilliseconds,5:0}, gc {span.Gc.TotalMilliseconds,4:0}"));
+                FormattableString.Invariant($"jit {span.Jit.TotalMilliseconds,5:0}, gc {span.Gc.TotalMilliseconds,4:0}, templates {span.Built,3}"));
         }
         spans.Clear();
     }
@@ -66,7 +68,7 @@ sealed class LoadTimeline(string name, Func<string> phaseOf)
         if (phase is null)
             return;
         spans.Add((phase, frames, Stopwatch.GetElapsedTime(spanStart, now), longest,
-            JitInfo.GetCompilationTime(currentThread: true) - jitAtStart, GC.GetTotalPauseDuration() - gcAtStart));
+            JitInfo.GetCompilationTime(currentThread: true) - jitAtStart, GC.GetTotalPauseDuration() - gcAtStart, Resources.BuildCount - builtAtStart));
     }
 }
 

@@ -155,6 +155,9 @@ public sealed class SceneGame : Component
 
     void FadeIn()
     {
+        // What a whole load built, so that the next hand-over builds it ahead; a hero that survived the last scene skipped most of it.
+        if (ObjLoading.Active)
+            JPreloader.Instance.NoteBattleTemplates(Resources.Built, GameMgr.Instance.MapRes);
         Show(1f);
         JScene.Instance._StartFadeIn();
         DoneInit = true;

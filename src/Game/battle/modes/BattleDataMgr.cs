@@ -19,6 +19,15 @@ public sealed partial class BattleDataMgr : SingletonAllTime<BattleDataMgr>, IRu
 
     public BattleData GetCurrentData() => DicBattleData[CurBattleType];
 
+    public string MapOfRun
+    {
+        get
+        {
+            var mode = GetCurrentData();
+            return mode.GetMap(mode.Wave);
+        }
+    }
+
     /// <summary>The boss track plays through a boss challenge and while a chapter's boss is on the field.</summary>
     public static void PlayBattleBGM(bool bossOnField = false) =>
         JSoundMgr.Instance.PlayBattleBGM(bossOnField || Instance.CurBattleType == BattleType.bosschallenge);

@@ -161,15 +161,40 @@ public sealed partial class JPreloader : SingletonAllTime<JPreloader>
         {
             buildsBattleSceneIn = null;
             if (scene == Scenes.Current)
+            {
                 BuildSceneAhead();
+                // Apart, so that the queue is done, and a scene that starts meanwhile can queue what it wants.
+                Run(BuildBattleAhead(scene));
+            }
         }
     }
 
-    static void BuildSceneAhead()
+    /// <summary>After the scene, so that a hand-over too short for all of them still has the largest built.</summary>
+    IEnumerator BuildBattleAhead(string scene)
+    {
+        yield return null;
+        var share = new FrameShare(FrameBudget);
+        foreach (string path in BattleTemplatesAhead(RunModes.Starter.MapOfRun))
+        {
+            if (scene != Scenes.Current)
+                yield break;
+            BuildAhead(path);
+            if (share.IsSpent())
+            {
+                yield return null;
+                share.Begin();
+            }
+        }
+    }
+
+    static void BuildSceneAhead() => BuildAhead(BattleScene);
+
+    /// <summary>A broken template is reported, and the battle meets it again when it wants it.</summary>
+    static void BuildAhead(string path)
     {
         try
         {
-            Resources.BuildAhead(BattleScene);
+            Resources.BuildAhead(path);
         }
         catch (ContentException error)
         {

@@ -6,6 +6,9 @@ public interface IRunStarter
     /// <summary>The kind of run being played, or last begun.</summary>
     BattleType CurBattleType { get; }
 
+    /// <summary>The map of the run being played, or last begun; empty when it has none.</summary>
+    string MapOfRun { get; }
+
     void StartChapter();
 
     void StartChallenge(int curFloor, int step);

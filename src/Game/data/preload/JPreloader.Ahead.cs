@@ -1,0 +1,62 @@
+using Wyrmhold.Game.Foundation;
+
+namespace Wyrmhold.Game.Data;
+
+// What the hand-over to a battle builds ahead besides the queue: the templates that the battle's own load built last time, which
+// its load frames then find made instead of building them.
+public sealed partial class JPreloader
+{
+    /// <summary>Where the paths are kept between launches, beside the game's other notes for its next start.</summary>
+    const string NotesFile = "battle.templates";
+
+    /// <summary>Null until read from the notes, or noted by a battle of this launch.</summary>
+    List<string>? battleTemplates;
+
+    /// <summary>
+    /// Notes the templates that a battle's load has built, less its scene and its map, which the hand-over builds anyway, so that
+    /// the next hand-over builds them ahead.
+    /// </summary>
+    public void NoteBattleTemplates(IEnumerable<string> built, string map)
+    {
+        var noted = built.Where(path => !path.Equals(BattleScene, StringComparison.OrdinalIgnoreCase)
+            && !path.Equals(map, StringComparison.OrdinalIgnoreCase)).Order(StringComparer.Ordinal).ToList();
+        if (battleTemplates is not null && battleTemplates.SequenceEqual(noted))
+            return;
+        battleTemplates = noted;
+        WriteNotes(noted);
+    }
+
+    /// <summary>The run's map first, which is the largest and changes with the chapter, then those noted.</summary>
+    IEnumerable<string> BattleTemplatesAhead(string map)
+    {
+        battleTemplates ??= ReadNotes();
+        return map.Length == 0 ? battleTemplates : battleTemplates.Prepend(map);
+    }
+
+    // The notes only save time: notes that cannot be read or written are as none, and the battle builds what it needs itself.
+    static List<string> ReadNotes()
+    {
+        try
+        {
+            return NotesPath() is { } file && File.Exists(file) ? [.. File.ReadAllLines(file).Where(line => line.Length > 0)] : [];
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        {
+            return [];
+        }
+    }
+
+    static void WriteNotes(List<string> paths)
+    {
+        try
+        {
+            if (NotesPath() is { } file)
+                File.WriteAllLines(file, paths);
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        {
+        }
+    }
+
+    static string? NotesPath() => string.IsNullOrEmpty(Application.DataFolder) ? null : Path.Combine(Application.DataFolder, NotesFile);
+}
