@@ -36,7 +36,7 @@ static class ShopOperations
     /// <summary>How long an ad product rests after each purchase, unless the player is ad-free.</summary>
     static readonly Dictionary<int, long> AdCooldowns = new() { [DailyAdGems] = 5 * Calendar.Minute, [DailyAdGold] = 5 * Calendar.Minute };
 
-    /// <summary>The grades, lowest and highest, of an ordinary item from each box.</summary>
+    /// <summary>The grades, lowest and highest, of an ordinary item from the common box, whatever the chapter.</summary>
     static readonly (int Low, int High) NormalGrades = (0, 1);
 
     public static JsonObject GachaNormal(Request request)
