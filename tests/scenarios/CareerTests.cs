@@ -38,6 +38,18 @@ public sealed class CareerTests
             1, run[0] == 'D' ? "daily" : CareerPlayer.ChapterMode, run[1] - '0', run[0] == 'C', 300, 1, 100, run[0] == 'B');
     }
 
+    /// <summary>The chapters where seeds part are those of more than one chapter run; the challenges between them do not count.</summary>
+    [Fact]
+    public void The_chapters_of_more_than_one_run_count_their_chapter_runs()
+    {
+        static CareerRun Run(int chapter, bool isCleared, string mode = CareerPlayer.ChapterMode) => new(1, mode, chapter, isCleared, 300, 1, 100, false);
+        var summary = new CareerSummary(
+            [Run(1, true), Run(2, false), Run(2, false), Run(2, true), Run(3, false), Run(3, false, "daily"), Run(3, true), Run(4, true), Run(5, false)],
+            [], [], "");
+
+        Assert.Equal([(2, 3), (3, 2)], summary.ChaptersOfSeveralRuns());
+    }
+
     /// <summary>The lobby's chapter screen opens on the normal page that was played last, though only the hard pass is left.</summary>
     [Fact]
     public void Once_the_normal_chapters_are_cleared_the_career_plays_the_hard_ones_in_turn() => Isolated.Run(static () =>
@@ -80,7 +92,7 @@ public sealed class CareerTests
 
         int lastGrade = Tables.GetAsIntFromChapter(DirizodaData.MAX_NORMAL_CHAPTER, 1, "reward_value_100") % 100;
         var worn = JEquipmentData.Instance.Equipments.Where(item => item.owner == JEquipmentData.WornMark).ToList();
-        Assert.Equal(4, worn.Count(item => item.grade == lastGrade));
+        Assert.Equal(6, worn.Count(item => item.grade == lastGrade));
         Assert.Contains(worn, item => item.lv == EquipmentRules.MaxLevel(lastGrade));
     });
 

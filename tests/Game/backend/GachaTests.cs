@@ -48,6 +48,20 @@ public class GachaTests
             Assert.Equal(expected, (Tables.GetAsInt("equipment", item.eid, "unique") == 1, user.UniqueUniqueGachaCount, user.UniqueEliteGachaCount));
         });
 
+    /// <summary>The chests' rolls rise a grade for every ten chapters cleared; their guarantees count the grade as rolled.</summary>
+    [Fact]
+    public void TheChestsGradesRiseWithTheChaptersClearedAndThePresentsDoNot() => Isolated.Run(static () =>
+    {
+        using var game = OnlineGame.LoggedIn();
+        var user = JUser.Instance;
+        (user.MaxChapter_Normal, user.MaxChapter_Hard) = (50, 12);
+        var chest = Enumerable.Range(0, 200).Select(_ => Gacha.GachaSpecial(true, earlierRolls: 100).grade).ToList();
+        Assert.Equal((7, 9), (chest.Min(), chest.Max()));
+        Assert.InRange(Gacha.GachaUnique(true, 0, -1, is_first: false, is_one: false).grade, 7, 9);
+        var presents = Enumerable.Range(0, 50).Select(_ => Gacha.GachaSpecial(false, earlierRolls: 100).grade).ToList();
+        Assert.All(presents, grade => Assert.InRange(grade, 1, 3));
+    });
+
     [Fact]
     public void ABoxPastItsScriptGivesTheFourEverydayPartsAlikeAndNoEventPart() => Isolated.Run(static () =>
     {

@@ -57,7 +57,8 @@ public static class Career
         {
             var best = slot.OrderBy(item => item.Grade).Last();
             best.IsWorn = true;
-            worn.Add((best, Wallet.Stones[slot.Key]));
+            // The ring, the wing and the necklace all take the accessory stones, the last of the list.
+            worn.Add((best, Wallet.Stones[Math.Min(slot.Key, Wallet.Stones.Count - 1)]));
         }
         return worn;
     }

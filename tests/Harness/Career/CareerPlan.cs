@@ -56,6 +56,16 @@ public sealed record CareerSummary(List<CareerRun> Runs, List<int> ChapterAfterD
         return longest;
     }
 
+    /// <summary>
+    /// The chapters that took more than one run, with the runs that each took: where careers of different seeds part, since
+    /// most chapters are cleared at the first try.
+    /// </summary>
+    public List<(int Chapter, int Runs)> ChaptersOfSeveralRuns() =>
+    [
+        .. Runs.Where(run => run.Mode == CareerPlayer.ChapterMode).CountBy(run => run.Chapter)
+            .Where(chapter => chapter.Value > 1).Select(chapter => (chapter.Key, chapter.Value)).OrderBy(chapter => chapter.Item1),
+    ];
+
     /// <summary>Chapter runs lost in a row on one chapter, whether or not something was bought between them.</summary>
     public (int Runs, int Chapter) LongestLosingStreak()
     {

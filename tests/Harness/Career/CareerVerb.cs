@@ -84,6 +84,8 @@ sealed class CareerVerb : IVerb
             $"longest wall {wall} runs{(wall > 0 ? $" on chapter {chapter}" : "")}");
         var (streak, streakChapter) = summary.LongestLosingStreak();
         Console.WriteLine($"       most chapter runs lost in a row, buying between them or not: {streak}{(streak > 0 ? $" on chapter {streakChapter}" : "")}");
+        var several = summary.ChaptersOfSeveralRuns();
+        Console.WriteLine($"       chapters of more than one run: {(several.Count == 0 ? "none" : string.Join(", ", several.Select(chapter => $"{chapter.Chapter} in {chapter.Runs}")))}");
         var chapters = summary.Runs.Where(run => run.Mode == CareerPlayer.ChapterMode && run.IsCleared).Select(run => run.Seconds / 60).ToList();
         if (chapters.Count > 0)
             Console.WriteLine($"       cleared chapter runs last {chapters.Min():0.#} to {chapters.Max():0.#} min (median {chapters.Order().ElementAt(chapters.Count / 2):0.#})");

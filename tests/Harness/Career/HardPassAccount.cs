@@ -7,7 +7,7 @@ namespace Wyrmhold.Harness;
 /// <summary>
 /// A free player of the curve's second week who has just cleared the normal pass: the start of a career on the hard pass,
 /// chosen with --from hard, so that its days are measured without the two weeks before them. What it holds is what the
-/// careers held at that point: the last normal chapters' gear on the four main slots, the weapon enchanted to its cap and
+/// careers held at that point: the last normal chapters' gear on all six slots, the weapon enchanted to its cap and
 /// the rest about halfway, a tamer, some fifteen dragons and two dozen passives, and no more goods than a day leaves over.
 /// </summary>
 public sealed class HardPassAccount : IAccount
@@ -18,7 +18,7 @@ public sealed class HardPassAccount : IAccount
     public const int Day = 14;
 
     const int Level = 37;
-    const int LastMainSlot = 3;
+    const int LastSlot = 5;
     const int WeaponSlot = 2;
     const int TamerLevel = 30;
     const int Dragons = 15;
@@ -65,7 +65,7 @@ public sealed class HardPassAccount : IAccount
 
     static void WearLastChaptersGear(Request request, int grade)
     {
-        foreach (var slot in request.Tables.Equipment.Rows.Where(row => row.Int("main_op") != 0 && row.Int("pos_num") <= LastMainSlot)
+        foreach (var slot in request.Tables.Equipment.Rows.Where(row => row.Int("main_op") != 0 && row.Int("pos_num") <= LastSlot)
             .GroupBy(row => row.Int("pos_num")))
         {
             var worn = ItemMaker.Roll(request, slot.First().Id, grade);

@@ -1,4 +1,5 @@
 using Wyrmhold.Game.Player;
+using Wyrmhold.Rules;
 
 namespace Wyrmhold.Game.Common;
 
@@ -50,7 +51,7 @@ public static partial class Gacha
             : _GetGachaGrade(Advanced, Elite, RateGachaSpecialGrade);
         if (fixedGrade < 1)
             CountTowardsElite(ref User.SingleSpecialGachaCount, grade);
-        return RandomItem(fixedGrade >= 1 ? fixedGrade : grade, Slot(fixedEquipPos, customRates), is_unic);
+        return RandomItem(fixedGrade >= 1 ? fixedGrade : Lifted(grade, applyUpgrade), Slot(fixedEquipPos, customRates), is_unic);
     }
 
     public static EquipData GachaUnique(
@@ -69,7 +70,7 @@ public static partial class Gacha
         User.UniqueUniqueGachaCount = unique ? 0 : User.UniqueUniqueGachaCount + 1;
         if (!unique)
             CountTowardsElite(ref User.UniqueEliteGachaCount, grade);
-        return RandomItem(grade, Slot(fixedEquipPos, customRates), unique);
+        return RandomItem(fixedGrade >= 1 ? grade : Lifted(grade, applyUpgrade), Slot(fixedEquipPos, customRates), unique);
     }
 
     public static List<EquipData> GachaSpecial11(bool is_unic) =>
@@ -90,6 +91,16 @@ public static partial class Gacha
     }
 
     public static EquipData GachaMerchant() => ItemOfAnySlot(_GetGachaGrade(Advanced, UniqueOutcome));
+
+    /// <summary>A grade rolled by the fine or the signature chest, lifted by the chapters that the account has cleared.</summary>
+    public static int ChestGrade(int rolled) =>
+        EquipmentRules.ChestGrade(rolled, User.MaxChapter_Normal + User.MaxChapter_Hard + User.MaxChapter_Inferno);
+
+    /// <summary>
+    /// Only a chest that is opened counts towards its guarantees and is lifted; the presents that roll as the fine chest does
+    /// keep its grades, as the backend expects of them.
+    /// </summary>
+    static int Lifted(int rolled, bool isChest) => isChest ? ChestGrade(rolled) : rolled;
 
     static int Opened(string counter) => JEventData.Instance.GetQuestValue(counter, false);
 
