@@ -15,7 +15,6 @@ public sealed class MainWindow : Microsoft.Xna.Framework.Game
     const string NoDisplay = "Wyrmhold needs a display to open its window on, and found none.";
     const string NoDriver = "Wyrmhold found no usable graphics driver; it needs OpenGL 2.1 or newer.";
 
-    readonly GameHost host;
     readonly Action<FrameTimes>? frameShown;
     readonly FramePacer pacer = new();
     readonly GamepadInput gamepad = new();
@@ -43,7 +42,6 @@ public sealed class MainWindow : Microsoft.Xna.Framework.Game
 
     MainWindow(GameHost host, Action<FrameTimes>? frameShown, FrameOrder order)
     {
-        this.host = host;
         this.frameShown = frameShown;
         steps = new FrameSteps(order, host.Step, pacer.Lap, HandInput);
         graphics = new GraphicsDeviceManager(this)
@@ -117,8 +115,11 @@ public sealed class MainWindow : Microsoft.Xna.Framework.Game
             return;
         if (unreported is { } last)
         {
+            // What hears of the last frame takes time of its own, which is no part of this one.
+            long reporting = Stopwatch.GetTimestamp();
             unreported = null;
             frameShown?.Invoke(last);
+            frameStart += Stopwatch.GetTimestamp() - reporting;
         }
 
         FollowWindow();
