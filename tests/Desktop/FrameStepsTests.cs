@@ -101,7 +101,8 @@ public sealed class FrameStepsTests
 
     /// <summary>
     /// A chapter's battle played by keys held in turn, through the steps as the window runs them: each frame's list is read while no
-    /// step runs, as the renderer reads it, and the next step then starts. It gives a print of each frame's list, then the field.
+    /// step runs, as the renderer reads it, and the next step then starts. It gives each frame's field and a print of its list, then
+    /// the field at the end.
     /// </summary>
     static string[] Play(FrameOrder order)
     {
@@ -115,11 +116,12 @@ public sealed class FrameStepsTests
 
             int frame = 0;
             var lines = new List<string>();
+            Vec2 start = battle.Hero.Node.Position;
             using var steps = new FrameSteps(
                 Enum.Parse<FrameOrder>(orderName),
                 (seconds, list) =>
                 {
-                    // The ground's pieces are painted by workers; waiting for them keeps each frame's list the same from run to run.
+                    // The ground's pieces are painted by workers; waiting for them takes their timing out of all but the first lists.
                     GroundChunks.FinishPainting();
                     battle.Driver.Host.Step(seconds, list);
                 },
@@ -142,6 +144,7 @@ public sealed class FrameStepsTests
                     steps.StartBeside();
             }
             battle.Driver.CheckErrors();
+            Assert.True(Vec2.Distance(start, battle.Hero.Node.Position) > 1, "The keys did not move the hero");
 
             lines.Add($"hero {battle.Hero.Node.Position} {battle.Hero.Hp}");
             lines.AddRange(battle.Game.Enemies.Select(enemy => $"enemy {enemy.Node.Name} {enemy.Node.Position} {enemy.Hp}"));
