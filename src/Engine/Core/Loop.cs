@@ -22,6 +22,7 @@ public static class Loop
     public static void Step(double seconds, DrawList? drawing = null)
     {
         EnsureNoStepElsewhere("Stepping the game");
+        int outer = steppingThread;
         steppingThread = Environment.CurrentManagedThreadId;
         try
         {
@@ -29,7 +30,7 @@ public static class Loop
         }
         finally
         {
-            steppingThread = 0;
+            steppingThread = outer;
         }
     }
 
