@@ -6,14 +6,14 @@ namespace Wyrmhold.Desktop;
 /// <summary>The game's entry point.</summary>
 public static class Program
 {
-    const string Usage = "Usage: ./play [--dev] [--scene NAME] [--quit-after SECONDS]";
+    const string Usage = "Usage: ./play [--dev] [--scene NAME] [--quit-after SECONDS] [--in-turn]";
 
     public static int Main(string[] args)
     {
         try
         {
-            (HostOptions options, float? quitAfter) = Parse(args);
-            return Play(options, quitAfter);
+            (HostOptions options, float? quitAfter, FrameOrder order) = Parse(args);
+            return Play(options, quitAfter, order);
         }
         catch (Exception error) when (error is StartupException or ContentException)
         {
@@ -22,10 +22,12 @@ public static class Program
         }
     }
 
-    static (HostOptions Options, float? QuitAfter) Parse(ReadOnlySpan<string> args)
+    /// <remarks><c>--in-turn</c> runs each step before its frame's drawing instead of beside the one before.</remarks>
+    static (HostOptions Options, float? QuitAfter, FrameOrder Order) Parse(ReadOnlySpan<string> args)
     {
         var options = new HostOptions();
         float? quitAfter = null;
+        var order = FrameOrder.Beside;
         while (!args.IsEmpty)
         {
             if (args is ["--dev", ..])
@@ -34,20 +36,22 @@ public static class Program
                 options = options with { FirstScene = scene };
             else if (args is ["--quit-after", string text, ..] && float.TryParse(text, CultureInfo.InvariantCulture, out float seconds))
                 quitAfter = seconds;
+            else if (args is ["--in-turn", ..])
+                order = FrameOrder.InTurn;
             else
                 throw new StartupException(Usage);
 
-            args = args[(args[0] == "--dev" ? 1 : 2)..];
+            args = args[(args[0] is "--dev" or "--in-turn" ? 1 : 2)..];
         }
 
-        return (options, quitAfter);
+        return (options, quitAfter, order);
     }
 
     /// <summary>
     /// A timed run is a check, so it fails if any error was logged. A game that cannot start says why in its window, for a player
     /// who started it from a launcher, and on standard error.
     /// </summary>
-    static int Play(HostOptions options, float? quitAfter)
+    static int Play(HostOptions options, float? quitAfter, FrameOrder order)
     {
         bool hadErrors = false;
         Log.Written += (level, message) =>
@@ -65,7 +69,7 @@ public static class Program
             if (Time.RealNow >= quitAfter)
                 Application.Quit();
         };
-        MainWindow.Show(host);
+        MainWindow.Show(host, order: order);
         return host.Fault != null || (quitAfter != null && hadErrors) ? 1 : 0;
     }
 }

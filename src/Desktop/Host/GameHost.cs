@@ -43,7 +43,10 @@ public sealed partial class GameHost : IDisposable
     /// <summary>Why the game did not start, which the window shows in its place; null when it started.</summary>
     public StartupException? Fault { get; }
 
-    /// <summary>Runs at the start of every frame, on the main thread; stand-ins deliver their replies from here.</summary>
+    /// <summary>
+    /// Runs at the start of every frame, on the thread that steps the game (the window may step it on a thread of its own); stand-ins
+    /// deliver their replies from here.
+    /// </summary>
     public event Action? FrameStarting;
 
     /// <summary>Advances the game by one frame, and draws it when given a list.</summary>

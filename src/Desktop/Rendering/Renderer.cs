@@ -49,6 +49,7 @@ public sealed class Renderer(GraphicsDevice device) : IDisposable
     VertexPositionColorTexture[] corners = new VertexPositionColorTexture[MostQuadsPerCall * CornersPerQuad];
     DynamicVertexBuffer? cornerBuffer;
     int cornerCount;
+    Engine.Color background;
 
     /// <summary>How many calls the last frame took.</summary>
     public int DrawCalls { get; private set; }
@@ -64,6 +65,17 @@ public sealed class Renderer(GraphicsDevice device) : IDisposable
 
     public void Draw(DrawList list)
     {
+        Prepare(list);
+        Submit();
+    }
+
+    /// <summary>
+    /// Reads the list and the textures it draws from: brings new and changed pictures to the card and lays the frame's corners out in
+    /// runs of the renderer's own. After it nothing of the list or its textures is read again, so that the game may fill its next
+    /// list meanwhile; <see cref="Submit"/> then makes the calls.
+    /// </summary>
+    public void Prepare(DrawList list)
+    {
         // Each upload waits for the card to go idle, so all of them come before the first call.
         long start = Stopwatch.GetTimestamp();
         pages.BeginFrame();
@@ -77,9 +89,14 @@ public sealed class Renderer(GraphicsDevice device) : IDisposable
         for (int i = 0; i < list.Batches.Count; i++)
             Add(list.Batches[i], list.Vertices);
         Gather();
+        background = list.Background;
+    }
 
+    /// <summary>Clears the screen and draws the runs that <see cref="Prepare"/> laid out, from the renderer's own copy of them.</summary>
+    public void Submit()
+    {
         long calling = Stopwatch.GetTimestamp();
-        Begin(list.Background);
+        Begin(background);
         Upload();
         Page? bound = null;
         bool blending = true;

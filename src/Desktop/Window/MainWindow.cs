@@ -6,22 +6,32 @@ using Wyrmhold.Services;
 
 namespace Wyrmhold.Desktop;
 
-/// <summary>The native window: it feeds a <see cref="GameHost"/> with time and input, and shows what that draws.</summary>
+/// <summary>
+/// The native window: it feeds a <see cref="GameHost"/> with time and input, and shows what that draws. In the order chosen (see
+/// <see cref="FrameOrder"/>) the next frame's step runs beside the handing and presenting of this one, or before them.
+/// </summary>
 public sealed class MainWindow : Microsoft.Xna.Framework.Game
 {
     const string NoDisplay = "Wyrmhold needs a display to open its window on, and found none.";
     const string NoDriver = "Wyrmhold found no usable graphics driver; it needs OpenGL 2.1 or newer.";
 
-    readonly GameHost host;
     readonly Action<FrameTimes>? frameShown;
-    readonly DrawList drawing = new();
     readonly FramePacer pacer = new();
     readonly GamepadInput gamepad = new();
     readonly GraphicsDeviceManager graphics;
+    readonly FrameSteps steps;
     Renderer renderer;
     SoundOutput sound;
     bool paused;
-    TimeSpan renderTime;
+
+    // The frame being drawn: the list shown, the step that drew it, and the times taken so far.
+    DrawList? shown;
+    TimeSpan shownStep;
+    long frameStart;
+    TimeSpan waited, renderTime;
+
+    // A frame's times wait while a step runs beside, since whoever reads them may read the game.
+    FrameTimes? unreported;
 
     // The last place and size of the window while it was not full screen: it is what leaving the full screen goes back to.
     WindowPlacement windowed;
@@ -30,10 +40,10 @@ public sealed class MainWindow : Microsoft.Xna.Framework.Game
     // leave the window as it was wherever none runs, and the platform library would report it full all the same.
     bool isFull;
 
-    MainWindow(GameHost host, Action<FrameTimes>? frameShown)
+    MainWindow(GameHost host, Action<FrameTimes>? frameShown, FrameOrder order)
     {
-        this.host = host;
         this.frameShown = frameShown;
+        steps = new FrameSteps(order, host.Step, pacer.Lap, HandInput);
         graphics = new GraphicsDeviceManager(this)
         {
             HardwareModeSwitch = false,
@@ -47,8 +57,11 @@ public sealed class MainWindow : Microsoft.Xna.Framework.Game
         InactiveSleepTime = TimeSpan.Zero;
     }
 
-    /// <summary>Shows the game until the player closes the window or the game quits.</summary>
-    public static void Show(GameHost host, Action<FrameTimes>? frameShown = null)
+    /// <summary>
+    /// Shows the game until the player closes the window or the game quits. <paramref name="frameShown"/> hears of each frame once it
+    /// has been presented and no step runs, so that it may read the game.
+    /// </summary>
+    public static void Show(GameHost host, Action<FrameTimes>? frameShown = null, FrameOrder order = FrameOrder.Beside)
     {
         if (DisplayServer.IsMissing)
             throw new StartupException(NoDisplay);
@@ -57,16 +70,22 @@ public sealed class MainWindow : Microsoft.Xna.Framework.Game
         MainWindow? window = null;
         try
         {
-            window = new MainWindow(host, frameShown);
+            window = new MainWindow(host, frameShown, order);
             if (!HasDisplay())
                 throw new StartupException(NoDisplay);
 
             window.Run();
+            // The window may close while a step runs beside it: the game ends after it.
+            window.steps.Dispose();
             window.KeepPlacement();
         }
         catch (Exception error) when (window?.renderer == null && error is not StartupException)
         {
             throw new StartupException(HasDisplay() ? NoDriver : NoDisplay, error);
+        }
+        finally
+        {
+            window?.steps.Dispose();
         }
 
         window.sound.Dispose();
@@ -80,30 +99,54 @@ public sealed class MainWindow : Microsoft.Xna.Framework.Game
         renderer = new Renderer(GraphicsDevice);
         sound = new SoundOutput();
         WindowInput.Listen();
-        TextInput.ReadClipboard = Sdl.ReadClipboard;
-        TextInput.WriteClipboard = Sdl.WriteClipboard;
-        Wyrmhold.Game.Foundation.Host.Clipboard = new SystemClipboard();
+        var clipboard = new SystemClipboard(steps);
+        TextInput.ReadClipboard = () => clipboard.Text;
+        TextInput.WriteClipboard = text => clipboard.Text = text;
+        Wyrmhold.Game.Foundation.Host.Clipboard = clipboard;
         RestorePlacement();
     }
 
+    /// <summary>Waits for the step that ran beside the last frame, or runs one now, before anything else touches the game.</summary>
     protected override void Update(GameTime gameTime)
     {
-        double seconds = pacer.Next();
+        pacer.Wait();
+        frameStart = Stopwatch.GetTimestamp();
+        if (steps.Finish() && AfterStep())
+            return;
+        if (unreported is { } last)
+        {
+            // What hears of the last frame takes time of its own, which is no part of this one.
+            long reporting = Stopwatch.GetTimestamp();
+            unreported = null;
+            frameShown?.Invoke(last);
+            frameStart += Stopwatch.GetTimestamp() - reporting;
+        }
+
         FollowWindow();
-        gamepad.Poll();
-        host.Step(seconds, paused ? null : drawing);
-        if (WindowPlacement.IsSwitchAsked())
-            SetFullScreen(!isFull);
-        if (Application.QuitRequested)
-            Exit();
+        if (paused || !steps.HasDrawn)
+        {
+            steps.StepNow(drawing: !paused);
+            if (AfterStep())
+                return;
+        }
+        waited = Stopwatch.GetElapsedTime(frameStart);
     }
 
     protected override bool BeginDraw() => !paused && base.BeginDraw();
 
+    /// <summary>Once the renderer has read the list and its textures, the next step may start beside the calls and presenting.</summary>
     protected override void Draw(GameTime gameTime)
     {
         long start = Stopwatch.GetTimestamp();
-        renderer.Draw(drawing);
+        shownStep = steps.StepTime;
+        shown = steps.TakeDrawn();
+        renderer.Prepare(shown);
+        if (steps.Order == FrameOrder.Beside)
+        {
+            WindowInput.Gather();
+            steps.StartBeside();
+        }
+        renderer.Submit();
         renderTime = Stopwatch.GetElapsedTime(start);
     }
 
@@ -111,9 +154,33 @@ public sealed class MainWindow : Microsoft.Xna.Framework.Game
     {
         long start = Stopwatch.GetTimestamp();
         base.EndDraw();
-        frameShown?.Invoke(new FrameTimes(
-            renderTime, Stopwatch.GetElapsedTime(start), renderer.DrawCalls, renderer.PageSwitches, drawing, renderer.PlacingTime,
-            renderer.CallingTime));
+        long end = Stopwatch.GetTimestamp();
+        var times = new FrameTimes(
+            renderTime, Stopwatch.GetElapsedTime(start, end), renderer.DrawCalls, renderer.PageSwitches, shown!, renderer.PlacingTime,
+            renderer.CallingTime, shownStep, waited, Stopwatch.GetElapsedTime(frameStart, end));
+        if (steps.IsStepping)
+            unreported = times;
+        else
+            frameShown?.Invoke(times);
+    }
+
+    /// <summary>Feeds the engine what the window and the gamepad gathered since the last step.</summary>
+    void HandInput()
+    {
+        WindowInput.HandOver();
+        gamepad.Poll();
+    }
+
+    /// <summary>What the step just finished asked of the window.</summary>
+    /// <returns>Whether the game quits.</returns>
+    bool AfterStep()
+    {
+        if (WindowPlacement.IsSwitchAsked())
+            SetFullScreen(!isFull);
+        if (!Application.QuitRequested)
+            return false;
+        Exit();
+        return true;
     }
 
     // With no display the platform library does not fail: it falls back on a driver that shows nothing.

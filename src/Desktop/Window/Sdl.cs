@@ -37,6 +37,9 @@ static unsafe class Sdl
     [DllImport(Library, EntryPoint = "SDL_AddEventWatch")]
     public static extern void AddEventWatch(delegate* unmanaged<nint, SdlEvent*, int> watcher, nint state);
 
+    [DllImport(Library, EntryPoint = "SDL_PumpEvents")]
+    public static extern void PumpEvents();
+
     [DllImport(Library, EntryPoint = "SDL_InitSubSystem")]
     public static extern int InitSubsystem(uint subsystem);
 

@@ -2,12 +2,16 @@ using Wyrmhold.Services;
 
 namespace Wyrmhold.Desktop;
 
-/// <summary>The desktop's own clipboard, which can be reached once there is a window.</summary>
-sealed class SystemClipboard : IClipboard
+/// <summary>The desktop's own clipboard, which can be reached once there is a window, and only from the window's thread.</summary>
+sealed class SystemClipboard(FrameSteps steps) : IClipboard
 {
     public string Text
     {
-        get => Sdl.ReadClipboard();
-        set => Sdl.WriteClipboard(value);
+        get => steps.OnWindowThread(Sdl.ReadClipboard);
+        set => steps.OnWindowThread(() =>
+        {
+            Sdl.WriteClipboard(value);
+            return true;
+        });
     }
 }

@@ -11,8 +11,39 @@ public static class Loop
     static readonly Queue<Destroyable> Doomed = new();
     static readonly PriorityQueue<Destroyable, float> DoomedLater = new();
 
-    /// <summary>Advances the game by one frame, and draws it when given a list.</summary>
+    /// <summary>The thread that runs a step now, or 0.</summary>
+    static volatile int steppingThread;
+
+    /// <summary>
+    /// Advances the game by one frame, and draws it when given a list. A host may step on a thread other than its window's, so long as
+    /// it changes nothing that the step reads while it runs: what feeds the step (input, the screen's size) and what a renderer does
+    /// to textures refuse to be touched from another thread meanwhile.
+    /// </summary>
     public static void Step(double seconds, DrawList? drawing = null)
+    {
+        EnsureNoStepElsewhere("Stepping the game");
+        int outer = steppingThread;
+        steppingThread = Environment.CurrentManagedThreadId;
+        try
+        {
+            StepHere(seconds, drawing);
+        }
+        finally
+        {
+            steppingThread = outer;
+        }
+    }
+
+    /// <summary>Throws when a step runs on another thread, which would see the change happen under it.</summary>
+    /// <param name="what">What was done, as the start of a sentence.</param>
+    internal static void EnsureNoStepElsewhere(string what)
+    {
+        int stepping = steppingThread;
+        if (stepping != 0 && stepping != Environment.CurrentManagedThreadId)
+            throw new InvalidOperationException($"{what} while the game's step runs on another thread.");
+    }
+
+    static void StepHere(double seconds, DrawList? drawing)
     {
         Time.BeginFrame(seconds);
         Input.BeginFrame();

@@ -3,8 +3,25 @@ namespace Wyrmhold.Engine;
 /// <summary>The window's size in pixels, kept up to date by the host. Screen points start at the bottom left.</summary>
 public static class Screen
 {
-    public static int Width { get; set; } = 1280;
-    public static int Height { get; set; } = 720;
+    public static int Width
+    {
+        get;
+        set
+        {
+            Loop.EnsureNoStepElsewhere("Resizing the screen");
+            field = value;
+        }
+    } = 1280;
+
+    public static int Height
+    {
+        get;
+        set
+        {
+            Loop.EnsureNoStepElsewhere("Resizing the screen");
+            field = value;
+        }
+    } = 720;
 
     public static Vec2 Size => new(Width, Height);
     public static float Aspect => (float)Width / Height;

@@ -35,15 +35,36 @@ public sealed class Texture(int width, int height, Func<byte[]> readPixels)
     public int Version { get; private set; }
 
     /// <summary>The renderer's own copy.</summary>
-    public object? Handle { get; set; }
+    public object? Handle
+    {
+        get;
+        set
+        {
+            Loop.EnsureNoStepElsewhere("Placing a texture");
+            field = value;
+        }
+    }
 
     /// <summary>
     /// Which of the renderer's pages the texture lies on since it was last drawn, or 0 before that. Textures with the same key draw
     /// in one call, so the stage groups an order-free layer by it.
     /// </summary>
-    public int PageKey { get; set; }
+    public int PageKey
+    {
+        get;
+        set
+        {
+            Loop.EnsureNoStepElsewhere("Placing a texture");
+            field = value;
+        }
+    }
 
-    public byte[] ReadPixels() => readPixels();
+    /// <summary>The step may change them, and the first reading may make them, so a renderer reads them only between steps.</summary>
+    public byte[] ReadPixels()
+    {
+        Loop.EnsureNoStepElsewhere("Reading a texture's pixels");
+        return readPixels();
+    }
 
     public void MarkChanged() => Version++;
 }

@@ -34,9 +34,25 @@ public static class Input
     public static string TypedText { get; private set; } = "";
 
     /// <summary>The gamepad's left stick and direction pad, set by the host.</summary>
-    public static Vec2 Stick { get; set; }
+    public static Vec2 Stick
+    {
+        get;
+        set
+        {
+            Loop.EnsureNoStepElsewhere("Moving the stick");
+            field = value;
+        }
+    }
 
-    public static Vec2 DirectionPad { get; set; }
+    public static Vec2 DirectionPad
+    {
+        get;
+        set
+        {
+            Loop.EnsureNoStepElsewhere("Pressing the direction pad");
+            field = value;
+        }
+    }
 
     /// <summary>The mouse is the only finger, so this changes nothing on a desktop.</summary>
     public static bool MultiTouchEnabled { get; set; } = true;
@@ -70,10 +86,16 @@ public static class Input
         _ => throw new ArgumentException($"There is no input axis \"{name}\""),
     };
 
-    public static void FeedKey(Key key, bool down) => Pending.Enqueue(new(Key: key, Down: down));
-    public static void FeedPointer(Vec2 position) => Pending.Enqueue(new(Position: position));
-    public static void FeedWheel(float notches) => Pending.Enqueue(new(Wheel: notches));
-    public static void FeedText(string text) => Pending.Enqueue(new(Text: text));
+    public static void FeedKey(Key key, bool down) => Feed(new(Key: key, Down: down));
+    public static void FeedPointer(Vec2 position) => Feed(new(Position: position));
+    public static void FeedWheel(float notches) => Feed(new(Wheel: notches));
+    public static void FeedText(string text) => Feed(new(Text: text));
+
+    static void Feed(in InputEvent input)
+    {
+        Loop.EnsureNoStepElsewhere("Feeding input");
+        Pending.Enqueue(input);
+    }
 
     internal static void BeginFrame()
     {

@@ -1,7 +1,12 @@
+using Wyrmhold.Desktop;
+
 namespace Wyrmhold.Harness;
 
-/// <summary>How long a bench measures, and on whose data; <paramref name="Timeline"/> also tells the window's loads frame by frame.</summary>
-public sealed record BenchSettings(bool IsShort, string? DataRoot, bool Timeline = false)
+/// <summary>
+/// How long a bench measures, and on whose data; <paramref name="Timeline"/> also tells the window's loads frame by frame, and
+/// <paramref name="Order"/> is where the window runs the game's step.
+/// </summary>
+public sealed record BenchSettings(bool IsShort, string? DataRoot, bool Timeline = false, FrameOrder Order = FrameOrder.Beside)
 {
     public int WarmUpFrames => IsShort ? 10 : 240;
 

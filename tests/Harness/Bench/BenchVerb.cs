@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Wyrmhold.Desktop;
 
 namespace Wyrmhold.Harness;
 
@@ -19,16 +20,17 @@ public sealed class BenchVerb : IVerb
         ["skills"] = SkillBench.Run,
     };
 
-    public string Usage => "bench [--short] [--part step|leak|equipment|costume|pass|offers|welcome|story|skills|window] [--data DIR] [--timeline]";
+    public string Usage => "bench [--short] [--part step|leak|equipment|costume|pass|offers|welcome|story|skills|window] [--data DIR] [--timeline] [--in-turn]";
 
-    public string Purpose => "Prints one \"name value\" line for each figure of speed and memory. --short only shows that it works; --timeline also tells the window's two loads phase by phase.";
+    public string Purpose => "Prints one \"name value\" line for each figure of speed and memory. --short only shows that it works; --timeline also tells the window's two loads phase by phase; --in-turn has the window step before drawing instead of beside the frame before.";
 
     public int Run(Arguments arguments)
     {
         if (arguments.Text("--part") is { } part)
         {
             var measure = Parts.GetValueOrDefault(part) ?? throw new CheckFailedException($"There is no part \"{part}\"");
-            measure(new BenchSettings(arguments.Has("--short"), arguments.Text("--data"), arguments.Has("--timeline")));
+            var order = arguments.Has("--in-turn") ? FrameOrder.InTurn : FrameOrder.Beside;
+            measure(new BenchSettings(arguments.Has("--short"), arguments.Text("--data"), arguments.Has("--timeline"), order));
             return 0;
         }
 

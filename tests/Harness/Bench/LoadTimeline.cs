@@ -9,11 +9,14 @@ namespace Wyrmhold.Harness;
 /// <summary>
 /// A load told frame by frame: each run of frames that a phase held, how long it took, its longest frame, how much of it the
 /// runtime spent compiling on the game's thread and the collector pausing, and how many templates it built. Printed as comment
-/// lines, beside the bench's figures.
+/// lines, beside the bench's figures. The window may step the game on a thread of its own, so the compiling is summed over the
+/// threads that told of frames, each counted from where it last told.
 /// </summary>
 sealed class LoadTimeline(string name, Func<string> phaseOf)
 {
     readonly List<(string Phase, int Frames, TimeSpan Time, TimeSpan Longest, TimeSpan Jit, TimeSpan Gc, int Built)> spans = [];
+    readonly Dictionary<int, TimeSpan> compiledBy = [];
+    TimeSpan compiled;
     string? phase;
     int frames;
     long spanStart, frameStart;
@@ -27,7 +30,7 @@ sealed class LoadTimeline(string name, Func<string> phaseOf)
     public void Opening(string what)
     {
         (phase, frames, spanStart, longest) = (what, 0, Stopwatch.GetTimestamp(), TimeSpan.Zero);
-        (jitAtStart, gcAtStart, builtAtStart) = (JitInfo.GetCompilationTime(currentThread: true), GC.GetTotalPauseDuration(), Resources.BuildCount);
+        (jitAtStart, gcAtStart, builtAtStart) = (Compiled(), GC.GetTotalPauseDuration(), Resources.BuildCount);
     }
 
     /// <summary>Called at the start of each frame: the frame before it counts to the phase it began in.</summary>
@@ -47,7 +50,7 @@ sealed class LoadTimeline(string name, Func<string> phaseOf)
         }
         Close(now);
         (phase, frames, spanStart, longest) = (current, 1, now, TimeSpan.Zero);
-        (jitAtStart, gcAtStart, builtAtStart) = (JitInfo.GetCompilationTime(currentThread: true), GC.GetTotalPauseDuration(), Resources.BuildCount);
+        (jitAtStart, gcAtStart, builtAtStart) = (Compiled(), GC.GetTotalPauseDuration(), Resources.BuildCount);
     }
 
     public void Print()
@@ -68,7 +71,17 @@ sealed class LoadTimeline(string name, Func<string> phaseOf)
         if (phase is null)
             return;
         spans.Add((phase, frames, Stopwatch.GetElapsedTime(spanStart, now), longest,
-            JitInfo.GetCompilationTime(currentThread: true) - jitAtStart, GC.GetTotalPauseDuration() - gcAtStart, Resources.BuildCount - builtAtStart));
+            Compiled() - jitAtStart, GC.GetTotalPauseDuration() - gcAtStart, Resources.BuildCount - builtAtStart));
+    }
+
+    /// <summary>What the threads that told of frames have compiled, each since the runtime started it.</summary>
+    TimeSpan Compiled()
+    {
+        int thread = Environment.CurrentManagedThreadId;
+        TimeSpan now = JitInfo.GetCompilationTime(currentThread: true);
+        compiled += now - compiledBy.GetValueOrDefault(thread);
+        compiledBy[thread] = now;
+        return compiled;
     }
 }
 

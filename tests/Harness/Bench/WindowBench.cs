@@ -9,7 +9,8 @@ namespace Wyrmhold.Harness;
 
 /// <summary>
 /// The real window on real time: the way to the title, into a battle, and through the crowd. Beside the whole frame it gives the
-/// mean of each part of it, so that a slow frame says whether the game's step or the driver took the time.
+/// mean of each part of it, so that a slow frame says whether the game's step or the driver took the time; with the step beside the
+/// drawing, the time the window waited for it says how much of the step the drawing hid.
 /// </summary>
 static class WindowBench
 {
@@ -26,26 +27,26 @@ static class WindowBench
             "host and account", Stopwatch.GetElapsedTime(made),
             JitInfo.GetCompilationTime(currentThread: true) - jitBefore, GC.GetTotalPauseDuration() - gcBefore);
         timeline?.Opening("window's opening");
-        long frameStart = 0;
         Samples? frames = null;
-        List<(double Step, FrameTimes Window, double Fill)>? parts = null;
+        List<(FrameTimes Window, double Fill)>? parts = null;
         using var script = Script().GetEnumerator();
         driver.Host.FrameStarting += () =>
         {
             if (!script.MoveNext())
                 Application.Quit();
             timeline?.Frame();
-            frameStart = Stopwatch.GetTimestamp();
         };
         // The real window runs on real time, and spreads its work by it as the game does.
         FrameShare.CountsWork = false;
-        MainWindow.Show(driver.Host, times =>
-        {
-            frames?.AddSince(frameStart);
-            // The fill is counted after the frame's time is taken: it costs a pass over the list.
-            double step = (Stopwatch.GetElapsedTime(frameStart) - times.Render - times.Present).TotalMilliseconds;
-            parts?.Add((step, times, times.Drawn.ScreensFilled));
-        });
+        Console.WriteLine($"# the window's step runs {(settings.Order == FrameOrder.Beside ? "beside the drawing" : "in turn with the drawing")}");
+        MainWindow.Show(
+            driver.Host,
+            times =>
+            {
+                frames?.Add(times.Frame.TotalMilliseconds);
+                parts?.Add((times, times.Drawn.ScreensFilled));
+            },
+            settings.Order);
         driver.CheckErrors();
 
         IEnumerable<int> Script()
@@ -71,14 +72,15 @@ static class WindowBench
             for (int frame = -settings.WarmUpFrames; frame < settings.MeasuredFrames; frame++)
             {
                 if (frame == 0)
-                    (frames, parts) = (new Samples(), new List<(double, FrameTimes, double)>(settings.MeasuredFrames));
+                    (frames, parts) = (new Samples(), new List<(FrameTimes, double)>(settings.MeasuredFrames));
                 crowd.TopUp();
                 yield return frame;
             }
             Samples.Print("frame_ms_p99", frames!.P99);
             Samples.Print("frame_ms_mean", frames.Mean);
             var measured = parts!;
-            Samples.Print("frame_step_ms", measured.Average(part => part.Step));
+            Samples.Print("frame_step_ms", measured.Average(part => part.Window.Step.TotalMilliseconds));
+            Samples.Print("frame_wait_ms", measured.Average(part => part.Window.Waited.TotalMilliseconds));
             Samples.Print("frame_render_ms", measured.Average(part => part.Window.Render.TotalMilliseconds));
             Samples.Print("frame_render_placing_ms", measured.Average(part => part.Window.Placing.TotalMilliseconds));
             Samples.Print("frame_render_calling_ms", measured.Average(part => part.Window.Calling.TotalMilliseconds));
