@@ -5,7 +5,10 @@ using Wyrmhold.Game.Player;
 
 namespace Wyrmhold.Harness;
 
-/// <summary>Keeps the running battle at 300 live monsters, 500 missiles and 500 pickups, or a multiple of that at the same density.</summary>
+/// <summary>
+/// Keeps the running battle at 300 live monsters, 500 missiles and 500 pickups, or a multiple of that at the same density: each
+/// crowd is spread over the open ground of a view that holds as many times the crowd's open ground.
+/// </summary>
 sealed class Crowd
 {
     const int Monsters = 300;
@@ -21,6 +24,8 @@ sealed class Crowd
 
     readonly Random scatter = new(1);
     readonly List<MissileOption> shots = new(4096);
+    Spread? single;
+    Spread? spread;
 
     public Crowd()
     {
@@ -31,14 +36,27 @@ sealed class Crowd
             Skills.Instance.AddSkill(new SkillData(skill), true);
     }
 
-    public int Multiple { get; set; } = 1;
+    public int Multiple
+    {
+        get;
+        set => (field, spread) = (value, null);
+    } = 1;
+
+    /// <summary>The open ground that this multiple is spread over, against the single crowd's: equal density when it is the multiple.</summary>
+    public double GroundOverSingle => Current.Area / Single.Area;
 
     static GameMgr Game => GameMgr.Instance;
+
+    static GameMap Map => GameMap.Instance ?? throw new CheckFailedException("The crowd stands on a fixed map's ground, and this battle has none");
+
+    Spread Single => single ??= Spread.Of(BaseViewSize);
+
+    Spread Current => spread ??= Multiple == 1 ? Single : Spread.Holding(Multiple * Single.Area);
 
     /// <summary>Replaces what the last frame used up. The monsters take real hits, but have too much health to die of them.</summary>
     public void TopUp()
     {
-        Camera.Main!.Size = BaseViewSize * MathF.Sqrt(Multiple);
+        Camera.Main!.Size = Current.ViewSize;
         Game.Hero.Exp = 0;
         for (int count = Game.Enemies.Count; count < Monsters * Multiple; count++)
             AddMonster(Kinds[count % Kinds.Length]);
@@ -47,6 +65,22 @@ sealed class Crowd
         shots.RemoveAll(shot => shot.MyPoolObject!.inPool);
         while (shots.Count < Missiles * Multiple)
             shots.Add(Fire());
+    }
+
+    /// <summary>A ground cell that a walker may stand on and whose eight neighbours it may stand on too, so that nothing placed in it touches a wall.</summary>
+    public static bool IsOpen(Cell cell)
+    {
+        var ground = Map.GetGroundBaseTilemap();
+        for (int x = -1; x <= 1; x++)
+        {
+            for (int y = -1; y <= 1; y++)
+            {
+                Vec2 center = ground.CellCenter(cell + new Cell(x, y));
+                if (!ground.HasTile(cell + new Cell(x, y)) || Map.IsUnreachableMapsMap(center.X, center.Y))
+                    return false;
+            }
+        }
+        return true;
     }
 
     void AddMonster(string eid)
@@ -66,10 +100,68 @@ sealed class Crowd
         return shot;
     }
 
-    /// <summary>A point in view that is out of the hero's reach.</summary>
+    /// <summary>A point of the crowd's open ground that is out of the hero's reach.</summary>
     Vec2 Spot()
     {
-        Vec2 spot = Camera.Main!.View.At(new Vec2(scatter.NextSingle(), scatter.NextSingle()));
+        var ground = Map.GetGroundBaseTilemap();
+        Cell cell = Current.Cells[scatter.Next(Current.Cells.Count)];
+        Vec2 corner = ground.CellToWorld(cell);
+        Vec2 across = ground.CellToWorld(cell + new Cell(1, 0)) - corner;
+        Vec2 up = ground.CellToWorld(cell + new Cell(0, 1)) - corner;
+        Vec2 spot = corner + across * scatter.NextSingle() + up * scatter.NextSingle();
         return Vec2.Distance(spot, Game.Hero.Node.Position) > ClearOfHero ? spot : Spot();
+    }
+
+    /// <summary>The open cells that a crowd is spread over, clear of the hero, the area they cover and the camera's size that shows them.</summary>
+    sealed record Spread(float ViewSize, List<Cell> Cells, double Area)
+    {
+        /// <summary>The open cells whose centres a camera of the given size shows.</summary>
+        public static Spread Of(float viewSize)
+        {
+            var ground = Map.GetGroundBaseTilemap();
+            var cells = OpenCells().Where(cell => ViewDistance(ground.CellCenter(cell)) <= viewSize).ToList();
+            return cells.Count > 0 ? new(viewSize, cells, cells.Count * CellArea)
+                : throw new CheckFailedException($"No open ground in view of a camera of size {viewSize}");
+        }
+
+        /// <summary>
+        /// The open cells nearest to the camera's centre, by the view's own measure, that cover the given area, or all there are; the
+        /// camera's size then shows every point of them.
+        /// </summary>
+        public static Spread Holding(double area)
+        {
+            var ground = Map.GetGroundBaseTilemap();
+            var cells = OpenCells().OrderBy(cell => ViewDistance(ground.CellCenter(cell))).Take((int)Math.Round(area / CellArea)).ToList();
+            Vec2 corner = ground.CellToWorld(Cell.Zero);
+            float halfCell = MathF.Max((ground.CellToWorld(new Cell(1, 0)) - corner).Length, (ground.CellToWorld(new Cell(0, 1)) - corner).Length) / 2;
+            return new(ViewDistance(ground.CellCenter(cells[^1])) + halfCell, cells, cells.Count * CellArea);
+        }
+
+        static double CellArea
+        {
+            get
+            {
+                var ground = Map.GetGroundBaseTilemap();
+                Vec2 corner = ground.CellToWorld(Cell.Zero);
+                Vec2 across = ground.CellToWorld(new Cell(1, 0)) - corner;
+                Vec2 up = ground.CellToWorld(new Cell(0, 1)) - corner;
+                return MathF.Abs(across.X * up.Y - across.Y * up.X);
+            }
+        }
+
+        static IEnumerable<Cell> OpenCells()
+        {
+            var ground = Map.GetGroundBaseTilemap();
+            Vec2 hero = Game.Hero.Node.Position;
+            return ground.CellBounds.Cells().Where(cell => Vec2.Distance(ground.CellCenter(cell), hero) > ClearOfHero && IsOpen(cell));
+        }
+
+        /// <summary>The size of the smallest camera, where the camera now stands, that shows the point.</summary>
+        static float ViewDistance(Vec2 point)
+        {
+            var camera = Camera.Main!;
+            Vec2 offset = point - camera.Node.Position;
+            return MathF.Max(MathF.Abs(offset.X) / camera.Aspect, MathF.Abs(offset.Y));
+        }
     }
 }

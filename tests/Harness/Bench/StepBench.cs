@@ -45,6 +45,7 @@ static class StepBench
         crowd.Multiple = 4;
         Measure(settings.WarmUpFrames);
         Frames large = Measure(settings.MeasuredFrames / 2);
+        Samples.Print("ground_4x", crowd.GroundOverSingle);
         Samples.Print("growth_4x", large.Steps.Median / usual.Steps.Median);
         Samples.Print("step_ms_p99_4x", large.Steps.P99);
         Samples.Print("step_over_physics_4x", large.Steps.Median / large.Bare.Median);
