@@ -42,6 +42,9 @@ sealed class Crowd
         set => (field, spread) = (value, null);
     } = 1;
 
+    /// <summary>Missiles fired to replace those that hit or ran out, counted since the crowd began.</summary>
+    public long Fired { get; private set; }
+
     /// <summary>The open ground that this multiple is spread over, against the single crowd's: equal density when it is the multiple.</summary>
     public double GroundOverSingle => Current.Area / Single.Area;
 
@@ -63,7 +66,7 @@ sealed class Crowd
         for (int count = Game.DroppedExps.Count; count < Pickups * Multiple; count++)
             Game.DropExp(Spot(), 1);
         shots.RemoveAll(shot => shot.MyPoolObject!.inPool);
-        while (shots.Count < Missiles * Multiple)
+        for (; shots.Count < Missiles * Multiple; Fired++)
             shots.Add(Fire());
     }
 
