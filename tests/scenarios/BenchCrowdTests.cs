@@ -7,7 +7,7 @@ namespace Wyrmhold.Tests.Scenarios;
 /// <summary>The step bench's crowd: four times as large, it must stand at the same density, on ground a walker can reach.</summary>
 public sealed class BenchCrowdTests
 {
-    /// <summary>The bench's battle: a walled arena whose view four times as large reaches past its edge.</summary>
+    /// <summary>The bench's battle: a walled arena, which a view four times as large would reach past.</summary>
     const int BenchChapter = 20;
 
     [Fact]
@@ -15,19 +15,18 @@ public sealed class BenchCrowdTests
     {
         using var battle = new BattleFixture(BenchChapter);
         var crowd = new Crowd { Multiple = 4 };
-        var before = battle.Game.Enemies.Select(monster => monster.Node).Concat(battle.Game.DroppedExps.Select(pickup => pickup.Node)).ToHashSet();
+        var battlesOwn = Standing(battle).ToHashSet();
         crowd.TopUp();
 
         var map = GameMap.Instance;
         var ground = map.GetGroundBaseTilemap();
-        var placed = battle.Game.Enemies.Select(monster => monster.Node)
-            .Concat(battle.Game.DroppedExps.Select(pickup => pickup.Node))
-            .Where(node => !before.Contains(node))
-            .Select(node => node.Position)
-            .ToList();
+        var placed = Standing(battle).Where(node => !battlesOwn.Contains(node)).Select(node => node.Position).ToList();
         Assert.InRange(placed.Count, 3_000, 3_200);
         Assert.All(placed, spot => Assert.True(Crowd.IsOpen(ground.WorldToCell(spot)), $"{spot} is not on open ground"));
         Assert.All(placed, spot => Assert.False(map.IsUnreachableMapsMap(spot.X, spot.Y), $"{spot} is off the walkable ground"));
         Assert.InRange(crowd.GroundOverSingle, 3.9, 4.1);
     });
+
+    static IEnumerable<Node> Standing(BattleFixture battle) =>
+        battle.Game.Enemies.Select(monster => monster.Node).Concat(battle.Game.DroppedExps.Select(pickup => pickup.Node));
 }

@@ -6,8 +6,9 @@ using Wyrmhold.Game.Player;
 namespace Wyrmhold.Harness;
 
 /// <summary>
-/// Keeps the running battle at 300 live monsters, 500 missiles and 500 pickups, or a multiple of that at the same density: each
-/// crowd is spread over the open ground of a view that holds as many times the crowd's open ground.
+/// Keeps the running battle at 300 live monsters, 500 missiles and 500 pickups, or a multiple of that at the same density: the
+/// crowd is spread over the open ground in its view, and a multiple over as many times that ground, the cells nearest the view's
+/// centre first, in a view grown to show them.
 /// </summary>
 sealed class Crowd
 {
@@ -45,12 +46,13 @@ sealed class Crowd
     /// <summary>Missiles fired to replace those that hit or ran out, counted since the crowd began.</summary>
     public long Fired { get; private set; }
 
-    /// <summary>The open ground that this multiple is spread over, against the single crowd's: equal density when it is the multiple.</summary>
+    /// <summary>The open ground that this multiple is spread over, against the single crowd's: equal density at the multiple.</summary>
     public double GroundOverSingle => Current.Area / Single.Area;
 
     static GameMgr Game => GameMgr.Instance;
 
-    static GameMap Map => GameMap.Instance ?? throw new CheckFailedException("The crowd stands on a fixed map's ground, and this battle has none");
+    static GameMap Map =>
+        GameMap.Instance ?? throw new CheckFailedException("The crowd stands on a fixed map's ground, and this battle has none");
 
     Spread Single => single ??= Spread.Of(BaseViewSize);
 
@@ -70,7 +72,7 @@ sealed class Crowd
             shots.Add(Fire());
     }
 
-    /// <summary>A ground cell that a walker may stand on and whose eight neighbours it may stand on too, so that nothing placed in it touches a wall.</summary>
+    /// <summary>A ground cell where a walker may stand, as on its eight neighbours, so that nothing placed in it touches a wall.</summary>
     public static bool IsOpen(Cell cell)
     {
         var ground = Map.GetGroundBaseTilemap();
@@ -106,16 +108,20 @@ sealed class Crowd
     /// <summary>A point of the crowd's open ground that is out of the hero's reach.</summary>
     Vec2 Spot()
     {
-        var ground = Map.GetGroundBaseTilemap();
-        Cell cell = Current.Cells[scatter.Next(Current.Cells.Count)];
-        Vec2 corner = ground.CellToWorld(cell);
-        Vec2 across = ground.CellToWorld(cell + new Cell(1, 0)) - corner;
-        Vec2 up = ground.CellToWorld(cell + new Cell(0, 1)) - corner;
+        (Vec2 corner, Vec2 across, Vec2 up) = SidesOf(Current.Cells[scatter.Next(Current.Cells.Count)]);
         Vec2 spot = corner + across * scatter.NextSingle() + up * scatter.NextSingle();
         return Vec2.Distance(spot, Game.Hero.Node.Position) > ClearOfHero ? spot : Spot();
     }
 
-    /// <summary>The open cells that a crowd is spread over, clear of the hero, the area they cover and the camera's size that shows them.</summary>
+    /// <summary>A ground cell's lower-left corner in the world, and its two sides.</summary>
+    static (Vec2 Corner, Vec2 Across, Vec2 Up) SidesOf(Cell cell)
+    {
+        var ground = Map.GetGroundBaseTilemap();
+        Vec2 corner = ground.CellToWorld(cell);
+        return (corner, ground.CellToWorld(cell + new Cell(1, 0)) - corner, ground.CellToWorld(cell + new Cell(0, 1)) - corner);
+    }
+
+    /// <summary>The open cells that a crowd is spread over, clear of the hero, their area, and the camera's size that shows them.</summary>
     sealed record Spread(float ViewSize, List<Cell> Cells, double Area)
     {
         /// <summary>The open cells whose centres a camera of the given size shows.</summary>
@@ -134,9 +140,10 @@ sealed class Crowd
         public static Spread Holding(double area)
         {
             var ground = Map.GetGroundBaseTilemap();
-            var cells = OpenCells().OrderBy(cell => ViewDistance(ground.CellCenter(cell))).Take((int)Math.Round(area / CellArea)).ToList();
-            Vec2 corner = ground.CellToWorld(Cell.Zero);
-            float halfCell = MathF.Max((ground.CellToWorld(new Cell(1, 0)) - corner).Length, (ground.CellToWorld(new Cell(0, 1)) - corner).Length) / 2;
+            int count = (int)Math.Round(area / CellArea);
+            var cells = OpenCells().OrderBy(cell => ViewDistance(ground.CellCenter(cell))).Take(count).ToList();
+            (_, Vec2 across, Vec2 up) = SidesOf(Cell.Zero);
+            float halfCell = MathF.Max(across.Length, up.Length) / 2;
             return new(ViewDistance(ground.CellCenter(cells[^1])) + halfCell, cells, cells.Count * CellArea);
         }
 
@@ -144,10 +151,7 @@ sealed class Crowd
         {
             get
             {
-                var ground = Map.GetGroundBaseTilemap();
-                Vec2 corner = ground.CellToWorld(Cell.Zero);
-                Vec2 across = ground.CellToWorld(new Cell(1, 0)) - corner;
-                Vec2 up = ground.CellToWorld(new Cell(0, 1)) - corner;
+                (_, Vec2 across, Vec2 up) = SidesOf(Cell.Zero);
                 return MathF.Abs(across.X * up.Y - across.Y * up.X);
             }
         }
