@@ -20,8 +20,9 @@ static class StepBench
         var drawing = new DrawList();
         var bare = new BareWorld();
         Measure(settings.WarmUpFrames);
-        (long searches, long ways) = (JPath.Searches, JPathField.Ways);
+        (long searches, long ways, long fired) = (JPath.Searches, JPathField.Ways, crowd.Fired);
         Frames usual = Measure(settings.MeasuredFrames);
+        Samples.Print("missiles_fired_per_frame", (crowd.Fired - fired) / (double)settings.MeasuredFrames);
         Samples.Print("path_searches_per_frame", (JPath.Searches - searches) / (double)settings.MeasuredFrames);
         Samples.Print("field_ways_per_frame", (JPathField.Ways - ways) / (double)settings.MeasuredFrames);
         Samples.Print("step_ms", usual.Steps.Median);
@@ -44,7 +45,11 @@ static class StepBench
 
         crowd.Multiple = 4;
         Measure(settings.WarmUpFrames);
+        fired = crowd.Fired;
         Frames large = Measure(settings.MeasuredFrames / 2);
+        Samples.Print("missiles_fired_per_frame_4x", (crowd.Fired - fired) / (double)(settings.MeasuredFrames / 2));
+        Samples.Print("ground_4x", crowd.GroundOverSingle);
+        Samples.Print("step_ms_4x", large.Steps.Median);
         Samples.Print("growth_4x", large.Steps.Median / usual.Steps.Median);
         Samples.Print("step_ms_p99_4x", large.Steps.P99);
         Samples.Print("step_over_physics_4x", large.Steps.Median / large.Bare.Median);
