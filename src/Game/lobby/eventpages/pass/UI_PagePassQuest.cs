@@ -1,8 +1,6 @@
-using Wyrmhold.Game.Backend;
 using Wyrmhold.Game.Data;
 using Wyrmhold.Game.Player;
 using Wyrmhold.Game.UI;
-using Wyrmhold.Game.Foundation;
 
 namespace Wyrmhold.Game.Lobby;
 
