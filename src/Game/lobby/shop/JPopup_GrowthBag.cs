@@ -116,9 +116,8 @@ public sealed class JPopup_GrowthBag : JPopup
     public void InitButtonCallback()
     {
         ButtonFree.Clicked.Set(OpenFree);
-        ButtonBuy.Clicked.Set(() =>
+        ButtonBuy.SetClick(() =>
         {
-            JSoundMgr.Instance.PlayButtonClick();
             StaticBag = this;
             MorvaPurchase.Instance.Purchase($"{Pid}", null, false);
         });
