@@ -1,5 +1,3 @@
-using Wyrmhold.Game.Foundation;
-
 namespace Wyrmhold.Game.Player;
 
 /// <summary>Supplies the records that a battle needs when its scene was started without the title.</summary>

@@ -1,5 +1,3 @@
-using Wyrmhold.Game.Battle;
-
 namespace Wyrmhold.Game.Tutorial;
 
 /// <summary>The hand that points at the control to use next, with a blocker that lets only that control be tapped.</summary>

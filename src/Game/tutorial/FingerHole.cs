@@ -1,5 +1,3 @@
-using Wyrmhold.Game.Battle;
-
 namespace Wyrmhold.Game.Tutorial;
 
 /// <summary>Lets a tap through the finger's blocker where the pointed element lies, and nowhere else.</summary>

@@ -126,14 +126,7 @@ public sealed class SpeechMgr : Singleton<SpeechMgr>
 
     protected override void Update()
     {
-        if (Pause)
-            return;
-
-        Timer += Time.Delta;
-        if (Timer < UpdatePeriod)
-            return;
-
-        SetText(Speech.Next(), 1);
-        Timer -= UpdatePeriod;
+        if (!Pause && Periods.Elapsed(ref Timer, UpdatePeriod))
+            SetText(Speech.Next(), 1);
     }
 }

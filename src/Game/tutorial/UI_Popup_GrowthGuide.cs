@@ -1,6 +1,4 @@
 using Wyrmhold.Game.Data;
-using Wyrmhold.Game.Foundation;
-using Wyrmhold.Game.Lobby;
 using Wyrmhold.Game.Player;
 using Wyrmhold.Game.UI;
 

@@ -89,4 +89,27 @@ public class TimingTests
         GamePlayTimer.StartPause(1_030_000);
         Assert.Equal(25_000, GamePlayTimer.GetPlayTime(1_040_000));
     });
+
+    sealed class Ticker : Component
+    {
+        public const float Period = 0.125f;
+        public float Timer;
+        public int Ticks;
+
+        protected override void Update()
+        {
+            if (Periods.Elapsed(ref Timer, Period))
+                Ticks++;
+        }
+    }
+
+    [Fact]
+    public void A_period_keeps_the_time_over_so_that_it_does_not_drift_with_the_frames() => Isolated.Run(static () =>
+    {
+        // A period of seven and a half frames: in 63 frames the kept remainder comes due eight times, starting afresh only seven.
+        var ticker = Bench.Add<Ticker>();
+        Frames.Step(63);
+        Assert.Equal(8, ticker.Ticks);
+        Assert.InRange(ticker.Timer, 0f, Ticker.Period);
+    });
 }

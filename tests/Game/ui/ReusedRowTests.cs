@@ -12,6 +12,33 @@ namespace Wyrmhold.Tests.Game.UI;
 
 public class ReusedRowTests
 {
+    sealed class Cell : Component
+    {
+        public string Item = "";
+    }
+
+    [Fact]
+    public void A_row_list_refills_its_rows_in_order_clones_what_it_lacks_and_drops_the_rest() => Isolated.Run(static () =>
+    {
+        var parent = new Node("list");
+        var template = new Node("cell").Add<Cell>();
+        List<Cell> FillWith(params string[] items)
+        {
+            List<Cell> before = parent.GetAllInChildren<Cell>();
+            RowList.Fill(before, items, template, parent, (cell, item, reused) => cell.Item = reused ? item : "new " + item);
+            Frames.Step();
+            return parent.GetAllInChildren<Cell>();
+        }
+
+        List<Cell> three = FillWith("a", "b", "c");
+        Assert.Equal(["new a", "new b", "new c"], three.Select(cell => cell.Item));
+        List<Cell> two = FillWith("d", "e");
+        Assert.Equal(["d", "e"], two.Select(cell => cell.Item));
+        Assert.Equal(three.Take(2), two);
+        Assert.False(three[2].IsAlive, "The spare row is still there.");
+        Assert.Equal(["f", "g", "new h"], FillWith("f", "g", "h").Select(cell => cell.Item));
+    });
+
     [Fact]
     public void A_pass_quests_cover_counts_down_to_its_last_minute() => Isolated.Run(static () =>
     {

@@ -1,5 +1,4 @@
 using Wyrmhold.Game.Player;
-using Wyrmhold.Rules;
 
 namespace Wyrmhold.Game.Common;
 

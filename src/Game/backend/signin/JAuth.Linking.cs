@@ -2,7 +2,6 @@ using JOption = Wyrmhold.Game.Player.JOption;
 using Wyrmhold.Game.Common;
 using Wyrmhold.Game.Data;
 using Wyrmhold.Game.Foundation;
-using Wyrmhold.Game.Player;
 
 namespace Wyrmhold.Game.Backend;
 

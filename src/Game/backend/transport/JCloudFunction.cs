@@ -1,6 +1,5 @@
 using System.Globalization;
 using System.Text.Json;
-using Wyrmhold.Game.Common;
 using Wyrmhold.Game.Data;
 using Wyrmhold.Game.Foundation;
 using Wyrmhold.Game.Player;

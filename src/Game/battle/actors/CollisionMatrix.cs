@@ -1,5 +1,3 @@
-using Wyrmhold.Game.Entity;
-
 using static Wyrmhold.Game.Entity.GameConstant;
 
 namespace Wyrmhold.Game.Battle;

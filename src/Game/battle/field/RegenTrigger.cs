@@ -1,5 +1,3 @@
-using Wyrmhold.Game.Player;
-
 namespace Wyrmhold.Game.Battle;
 
 /// <summary>Lets in the first monsters of an endless map, a little after announcing them.</summary>

@@ -1,6 +1,5 @@
 using Wyrmhold.Game.Cards;
 using Wyrmhold.Game.Foundation;
-using Wyrmhold.Game.Player;
 
 namespace Wyrmhold.Game.Battle;
 

@@ -1,5 +1,3 @@
-using Wyrmhold.Game.Foundation;
-
 namespace Wyrmhold.Game.Data;
 
 // What the hand-over to a battle builds ahead besides the queue: the templates that the battle's own load built last time, which

@@ -1,5 +1,3 @@
-using Wyrmhold.Game.UI;
-
 namespace Wyrmhold.Game.Foundation;
 
 // The clips, which the template fills.

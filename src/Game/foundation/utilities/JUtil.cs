@@ -1,5 +1,4 @@
 using System.Text;
-using Wyrmhold.Game.Battle;
 using Wyrmhold.Game.Common;
 
 namespace Wyrmhold.Game.Foundation;

@@ -1,5 +1,4 @@
 using System.Globalization;
-using Wyrmhold.Game.Player;
 using Wyrmhold.Game.Foundation;
 
 namespace Wyrmhold.Game.MorvaUtils;

@@ -1,5 +1,4 @@
 using System.Globalization;
-using Wyrmhold.Game.Foundation;
 using Wyrmhold.Game.Player;
 using Wyrmhold.Game.UI;
 

@@ -1,5 +1,4 @@
 using JOption = Wyrmhold.Game.Player.JOption;
-using Wyrmhold.Game.Backend;
 using Wyrmhold.Game.Common;
 using Wyrmhold.Game.Data;
 using Wyrmhold.Game.Foundation;
@@ -306,11 +305,7 @@ public sealed partial class UI_Equipment : UI_MainBase
             compare.Clicked.Add(OnCompare);
         ButtonTip?.Clicked.Add(OpenTip);
         ButtonCloseItemInfo.Clicked.Add(CloseLeftPanel);
-        ButtonCloseItemInfo_right.Clicked.Add(() =>
-        {
-            JSoundMgr.Instance.PlayButtonClick();
-            CloseItemInfo();
-        });
+        ButtonCloseItemInfo_right.AddClick(() => CloseItemInfo());
         DropdownSort.Changed.Add(OnSortChanged);
         for (int i = 0; i < FilterToggles.Count; i++)
         {

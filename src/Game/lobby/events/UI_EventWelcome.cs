@@ -177,11 +177,7 @@ public sealed partial class UI_EventWelcome : Component
     protected override void Start()
     {
         // The lobby's queue of entry popups has added its own action by now, to go on when this closes.
-        ButtonClose.Clicked.Add(() =>
-        {
-            JSoundMgr.Instance.PlayButtonClick();
-            Node.Destroy();
-        });
+        ButtonClose.AddClick(() => Node.Destroy());
         for (int i = 0; i < Days; i++)
         {
             EventWelcomeBoxes[i].SetButtonCallback(ClaimBox);

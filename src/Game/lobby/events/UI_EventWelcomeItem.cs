@@ -101,9 +101,8 @@ public sealed class UI_EventWelcomeItem : Component
         ButtonQuest.Interactable = state == EventWelcomeState.rewardable;
     }
 
-    public void SetButtonCallback(string qid) => ButtonQuest.Clicked.Set(() =>
+    public void SetButtonCallback(string qid) => ButtonQuest.SetClick(() =>
     {
-        JSoundMgr.Instance.PlayButtonClick();
         var row = Tables.Get(tableName, qid)!;
         JNet.WelcomeEventReward(qid, row["day"], row["type"], reply => EventWelcome?.OnClaimed(reply), null);
     });

@@ -114,9 +114,8 @@ public sealed class UI_LimitedEvent : Singleton<UI_LimitedEvent>
 
     public void InitButtonCallback()
     {
-        ButtonClose.Clicked.Set(() =>
+        ButtonClose.SetClick(() =>
         {
-            JSoundMgr.Instance.PlayButtonClick();
             Visible = false;
             if (UI_LobbyMain.Instance != null)
                 UI_LobbyMain.Instance.SetActiveLobby(true, false);

@@ -58,19 +58,16 @@ public sealed class UI_PageMayQuest : Component
         IsRefresh = false;
         var quests = GetQuestList(eventType);
         var rows = Contents.GetAllInChildren<UI_UnitMayQuestRewards>(includeHidden: true);
-        for (int n = 0; n < quests.Count && ResQuest != null; n++)
-        {
-            var row = n < rows.Count ? rows[n] : ResQuest.Clone(Contents);
-            row.tableName = UI_PopupSeasonMay.GetTableName(eventType);
-            row.questExpName = UI_PopupSeasonMay.GetGoods(eventType);
-            row.eventType = eventType;
-            row.RefreshQuest(quests[n]);
-            row.SetItemState(IsTakeable(eventType, quests[n]) ? EventWelcomeState.rewardable : EventWelcomeState.non_rewardable);
-            string qid = quests[n];
-            row.ButtonQuest.Clicked.Set(() => Claim(qid));
-        }
-        foreach (var extra in rows.Skip(quests.Count))
-            extra.Node.Destroy();
+        if (ResQuest != null)
+            RowList.Fill(rows, quests, ResQuest, Contents, (row, qid, _) =>
+            {
+                row.tableName = UI_PopupSeasonMay.GetTableName(eventType);
+                row.questExpName = UI_PopupSeasonMay.GetGoods(eventType);
+                row.eventType = eventType;
+                row.RefreshQuest(qid);
+                row.SetItemState(IsTakeable(eventType, qid) ? EventWelcomeState.rewardable : EventWelcomeState.non_rewardable);
+                row.ButtonQuest.Clicked.Set(() => Claim(qid));
+            });
         RefreshRedDot();
     }
 

@@ -77,11 +77,7 @@ public sealed class UI_PopupEventChoicePet : JPopup
 
     public void InitButtonCallback()
     {
-        ButtonClose?.Clicked.Set(() =>
-        {
-            JSoundMgr.Instance.PlayButtonClick();
-            Close();
-        });
+        ButtonClose?.SetClick(() => Close());
         ButtonPickEquip?.Clicked.Set(PickEquipment);
     }
 
@@ -283,9 +279,8 @@ public sealed class UI_PopupEventChoicePet : JPopup
         info.ButtonUpgrade.Node.Active = false;
         info.ButtonSelect.Node.Active = true;
         Run(CaptionSelect(info));
-        info.ButtonSelect.Clicked.Set(() =>
+        info.ButtonSelect.SetClick(() =>
         {
-            JSoundMgr.Instance.PlayButtonClick();
             OnSelectDragon?.Invoke(DragonOf(icon));
             info.Close();
             Close();

@@ -1,5 +1,3 @@
-using Wyrmhold.Game.Backend;
-using Wyrmhold.Game.Battle;
 using Wyrmhold.Game.Common;
 using Wyrmhold.Game.Data;
 using Wyrmhold.Game.Foundation;
@@ -82,11 +80,8 @@ public sealed class UI_Quest : Component
     {
         var ids = GetQuestList(!daily, daily, !daily);
         Node parent = daily ? Contents_daily : Contents;
-        var rows = parent.GetAllInChildren<UI_IconQuest>();
-        foreach (var (index, qid) in ids.Index())
+        RowList.Fill(parent.GetAllInChildren<UI_IconQuest>(), ids, ResQuest, parent, (row, qid, reused) =>
         {
-            bool reused = index < rows.Count;
-            var row = reused ? rows[index] : ResQuest.Clone(parent);
             row.Qid = qid;
             row.IsSeason = false;
             row.Node.Name = RowName(qid);
@@ -96,9 +91,7 @@ public sealed class UI_Quest : Component
                 row.ButtonQuest.Clicked.Clear();
             }
             row.ButtonQuest.Clicked.Add(() => Take(row, daily));
-        }
-        foreach (var spare in rows.Skip(ids.Count))
-            spare.Node.Destroy();
+        });
     }
 
     public void RefreshAllReceipt(bool daily)

@@ -1,4 +1,3 @@
-using Wyrmhold.Game.Backend;
 using Wyrmhold.Game.Common;
 using Wyrmhold.Game.Data;
 using Wyrmhold.Game.Foundation;
@@ -93,23 +92,19 @@ public sealed class UI_EventPageQuest : UI_EventPageBase
             return;
         var ids = GetQuestList(eventType);
         var rows = Contents.Children.Select(child => child.Get<UI_UnitMayQuestRewards>()).OfType<UI_UnitMayQuestRewards>().ToList();
-        for (int i = 0; i < ids.Count; i++)
+        RowList.Fill(rows, ids, ResQuest, Contents, (row, qid, _) =>
         {
-            var row = i < rows.Count ? rows[i] : ResQuest.Clone(Contents);
             row.Visible = true;
-            row.Node.Name = "Quest" + ids[i].AsText();
+            row.Node.Name = "Quest" + qid.AsText();
             row.eventType = eventType;
             row.tableName = UI_PopupXmas.GetTableName(eventType);
             row.questExpName = UI_PopupXmas.GetGoods(eventType);
-            row.RefreshQuest(ids[i].AsText());
-            bool takeable = IsTakeable(ids[i]);
+            row.RefreshQuest(qid.AsText());
+            bool takeable = IsTakeable(qid);
             row.SetItemState(!takeable ? EventWelcomeState.non_rewardable
-                : IsAlreadyTake(ids[i]) ? EventWelcomeState.rewareded : EventWelcomeState.rewardable);
-            int qid = ids[i];
+                : IsAlreadyTake(qid) ? EventWelcomeState.rewareded : EventWelcomeState.rewardable);
             row.ButtonQuest.Clicked.Set(() => Claim(qid));
-        }
-        for (int i = ids.Count; i < rows.Count; i++)
-            rows[i].Node.Destroy();
+        });
         RefreshRedDot(eventType);
     }
 

@@ -1,6 +1,5 @@
 using System.Globalization;
 using Wyrmhold.Game.Data;
-using Wyrmhold.Game.Foundation;
 
 namespace Wyrmhold.Game.Lobby;
 

@@ -214,9 +214,8 @@ public sealed class UI_Tamer : UI_MainBase
     {
         buttonsBound = true;
         ButtonCostume.AddClick(() => SetActiveCostume(true));
-        ButtonTip?.Clicked.Set(() =>
+        ButtonTip?.SetClick(() =>
         {
-            JSoundMgr.Instance.PlayButtonClick();
             if (UI_LobbyMain.Instance?.ResPopupTip is { } tipBook)
                 tipBook.Clone(UI_RootFront.Root).SetToggle(TipOfScreen);
         });

@@ -214,9 +214,8 @@ public sealed class UI_EggMain : UI_MainBase
         DropSort.ClearOptions();
         DropSort.Options.AddRange([MorvaTrans.StrNew("등급"), MorvaTrans.StrNew("드래곤")]);
         DropSort.Value = 0;
-        ButtonHelp?.Clicked.Set(() =>
+        ButtonHelp?.SetClick(() =>
         {
-            JSoundMgr.Instance.PlayButtonClick();
             if (UI_LobbyMain.Instance?.ResPopupTip is { } tipBook)
                 tipBook.Clone(UI_RootFront.Root).SetToggle(TipOfScreen);
         });
@@ -227,11 +226,7 @@ public sealed class UI_EggMain : UI_MainBase
             else
                 UI_Merge.Relist();
         });
-        ButtonEggMerge.Clicked.Set(() =>
-        {
-            JSoundMgr.Instance.PlayButtonClick();
-            OpenMerge(!MergeShown);
-        });
+        ButtonEggMerge.SetClick(() => OpenMerge(!MergeShown));
         UI_Merge.Parent = this;
         OpenMerge(false);
         Pets.IsNewEgg = false;

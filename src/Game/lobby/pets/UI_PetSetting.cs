@@ -260,23 +260,17 @@ public sealed partial class UI_PetSetting : UI_MainBase
             JSoundMgr.Instance.PlayButtonClick();
             SortIcon(value);
         });
-        ButtonOption.Clicked.Set(() =>
+        ButtonOption.SetClick(() =>
         {
-            JSoundMgr.Instance.PlayButtonClick();
             ShowOffItemInfo(false);
             ResOption.Clone(Node).RefreshOptionList();
         });
-        ButtonHelp?.Clicked.Set(() =>
+        ButtonHelp?.SetClick(() =>
         {
-            JSoundMgr.Instance.PlayButtonClick();
             if (UI_LobbyMain.Instance?.ResPopupTip is { } tipBook)
                 tipBook.Clone(UI_RootFront.Root).SetToggle(TipOfScreen);
         });
-        ButtonDisasemble.Clicked.Set(() =>
-        {
-            JSoundMgr.Instance.PlayButtonClick();
-            ExchangePieces();
-        });
+        ButtonDisasemble.SetClick(() => ExchangePieces());
         for (int i = 0; i < PresetToggles.Count; i++)
         {
             int preset = i;

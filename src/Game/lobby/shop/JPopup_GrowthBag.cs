@@ -1,5 +1,3 @@
-using Wyrmhold.Game.Backend;
-using Wyrmhold.Game.Battle;
 using Wyrmhold.Game.Common;
 using Wyrmhold.Game.Data;
 using Wyrmhold.Game.Foundation;
@@ -117,9 +115,8 @@ public sealed class JPopup_GrowthBag : JPopup
     public void InitButtonCallback()
     {
         ButtonFree.Clicked.Set(OpenFree);
-        ButtonBuy.Clicked.Set(() =>
+        ButtonBuy.SetClick(() =>
         {
-            JSoundMgr.Instance.PlayButtonClick();
             StaticBag = this;
             MorvaPurchase.Instance.Purchase($"{Pid}", null, false);
         });

@@ -1,6 +1,5 @@
 using Wyrmhold.Game.Common;
 using Wyrmhold.Game.Data;
-using Wyrmhold.Game.Foundation;
 using Wyrmhold.Game.Player;
 using Wyrmhold.Game.UI;
 
@@ -115,20 +114,15 @@ public partial class UI_IconShopItem : Component
     {
         Button.Clicked.Clear();
         Button.AddClick(OnClick);
-        ButtonAds?.Clicked.Set(() =>
-        {
-            JSoundMgr.Instance.PlayButtonClick();
-            UI_Shop.Current?.TryBuyEquipment(Pid, true);
-        });
+        ButtonAds?.SetClick(() => UI_Shop.Current?.TryBuyEquipment(Pid, true));
         // The normal and the special box list their chances; gear packs that share the card hold fixed goods.
         ButtonProbs?.Node.Active = Row["type_1"] is "gacha_box" or "gacha_sbox";
         BindProbabilities(popup => popup.OpenGachaBox(Pid, false));
     }
 
     /// <summary>The chances button, when the template has one, opens the list on the front canvas and fills it.</summary>
-    protected void BindProbabilities(Action<JPopup_GachaProbability> fill) => ButtonProbs?.Clicked.Set(() =>
+    protected void BindProbabilities(Action<JPopup_GachaProbability> fill) => ButtonProbs?.SetClick(() =>
     {
-        JSoundMgr.Instance.PlayButtonClick();
         if (ResProbPoup != null)
             fill(ResProbPoup.Clone(UI_RootFront.Root));
     });

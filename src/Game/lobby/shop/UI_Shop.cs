@@ -1,5 +1,4 @@
 using Wyrmhold.Game.Backend;
-using Wyrmhold.Game.Common;
 using Wyrmhold.Game.Data;
 using Wyrmhold.Game.Player;
 using Wyrmhold.Game.UI;

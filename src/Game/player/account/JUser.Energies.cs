@@ -1,7 +1,3 @@
-using Wyrmhold.Game.Backend;
-using Wyrmhold.Game.Battle;
-using Wyrmhold.Game.Foundation;
-
 namespace Wyrmhold.Game.Player;
 
 // Each refilling energy is a count, the start of its running period (UsedAt) and the time it will be full (Tick).

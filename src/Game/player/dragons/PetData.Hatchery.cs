@@ -1,4 +1,3 @@
-using Wyrmhold.Game.Backend;
 using Wyrmhold.Game.Foundation;
 
 namespace Wyrmhold.Game.Player;

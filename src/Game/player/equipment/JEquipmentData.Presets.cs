@@ -1,6 +1,4 @@
-using Wyrmhold.Game.Battle;
 using Wyrmhold.Game.Common;
-using Wyrmhold.Game.Foundation;
 
 namespace Wyrmhold.Game.Player;
 

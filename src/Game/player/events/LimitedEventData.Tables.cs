@@ -1,5 +1,3 @@
-using Wyrmhold.Game.Backend;
-
 using EventRows = System.Collections.Generic.Dictionary<string, System.Collections.Generic.Dictionary<string, string>>;
 using Wyrmhold.Game.Foundation;
 

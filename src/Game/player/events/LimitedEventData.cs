@@ -1,4 +1,3 @@
-using Wyrmhold.Game.Backend;
 using Wyrmhold.Game.Foundation;
 
 using EventRows = System.Collections.Generic.Dictionary<string, System.Collections.Generic.Dictionary<string, string>>;

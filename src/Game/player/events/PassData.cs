@@ -1,6 +1,4 @@
-using Wyrmhold.Game.Backend;
 using Wyrmhold.Game.Foundation;
-using Wyrmhold.Rules;
 
 namespace Wyrmhold.Game.Player;
 

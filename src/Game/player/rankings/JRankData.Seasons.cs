@@ -1,6 +1,3 @@
-using Wyrmhold.Game.Backend;
-using Wyrmhold.Game.Battle;
-
 namespace Wyrmhold.Game.Player;
 
 public sealed partial class JRankData

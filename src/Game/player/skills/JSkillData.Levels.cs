@@ -1,6 +1,4 @@
-using Wyrmhold.Game.Cards;
 using Wyrmhold.Game.Data;
-using Wyrmhold.Rules;
 using Wyrmhold.Game.Foundation;
 
 namespace Wyrmhold.Game.Player;

@@ -1,6 +1,5 @@
 using System.Text;
 using Wyrmhold.Game.Data;
-using Wyrmhold.Game.Player;
 using Wyrmhold.Game.Foundation;
 
 namespace Wyrmhold.Game.Common;

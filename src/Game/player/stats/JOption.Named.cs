@@ -1,5 +1,4 @@
 using Wyrmhold.Game.Foundation;
-using Wyrmhold.Game.Player;
 
 namespace Wyrmhold.Game.Common;
 

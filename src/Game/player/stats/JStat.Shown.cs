@@ -1,5 +1,3 @@
-using Wyrmhold.Game.Data;
-
 namespace Wyrmhold.Game.Common;
 
 // The stats as the player sees them on the tamer's screen, which the start of a run reports too.

@@ -1,5 +1,4 @@
 using Wyrmhold.Game.Data;
-using Wyrmhold.Game.Player;
 
 namespace Wyrmhold.Game.Common;
 

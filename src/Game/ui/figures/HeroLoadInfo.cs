@@ -1,5 +1,3 @@
-using Wyrmhold.Game.Foundation;
-
 namespace Wyrmhold.Game.UI;
 
 /// <summary>A data asset that says how a tamer is drawn, and where the body and the muzzle lie.</summary>

@@ -1,5 +1,3 @@
-using System.Collections;
-
 namespace Wyrmhold.Game.UI;
 
 // Moving to a new value: once with a trail, or round and round for level-ups.

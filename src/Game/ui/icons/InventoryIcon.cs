@@ -1,4 +1,3 @@
-using Wyrmhold.Game.Foundation;
 using Wyrmhold.Game.Player;
 
 namespace Wyrmhold.Game.UI;

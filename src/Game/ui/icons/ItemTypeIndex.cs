@@ -1,5 +1,3 @@
-using Wyrmhold.Game.Player;
-
 namespace Wyrmhold.Game.UI;
 
 /// <summary>The categories of item that an icon can show.</summary>

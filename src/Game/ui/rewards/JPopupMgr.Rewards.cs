@@ -1,4 +1,3 @@
-using Wyrmhold.Game.Player;
 using Wyrmhold.Game.Foundation;
 
 namespace Wyrmhold.Game.UI;

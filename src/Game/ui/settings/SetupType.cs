@@ -1,5 +1,3 @@
-using Wyrmhold.Game.Battle;
-
 namespace Wyrmhold.Game.UI;
 
 /// <summary>The rows of the settings screen.</summary>

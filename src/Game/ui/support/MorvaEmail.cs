@@ -3,7 +3,6 @@ using JOption = Wyrmhold.Game.Player.JOption;
 using Wyrmhold.Game.Backend;
 using Wyrmhold.Game.Common;
 using Wyrmhold.Game.Data;
-using Wyrmhold.Game.Player;
 
 namespace Wyrmhold.Game.UI;
 

@@ -1,7 +1,5 @@
 using Wyrmhold.Game.Common;
-using Wyrmhold.Game.Entity;
 using Wyrmhold.Game.Foundation;
-using Wyrmhold.Game.Player;
 using Wyrmhold.Game.UI;
 
 namespace Wyrmhold.Game.Battle;
@@ -95,15 +93,8 @@ public partial class JEnemy
 
     public void UpdateMovingMissile()
     {
-        if (MovingMissileRes == null)
-            return;
-
-        MovingMissileTimer += Time.Delta;
-        if (MovingMissileTimer < MovingMissileRes.FireOnMovingPeriod)
-            return;
-
-        MakeMissile(Target, ShareOfHeroPower(MovingMissilePower), GetName(MovingPool), useTempTargetPos: true);
-        MovingMissileTimer -= MovingMissileRes.FireOnMovingPeriod;
+        if (MovingMissileRes != null && Periods.Elapsed(ref MovingMissileTimer, MovingMissileRes.FireOnMovingPeriod))
+            MakeMissile(Target, ShareOfHeroPower(MovingMissilePower), GetName(MovingPool), useTempTargetPos: true);
     }
 
     /// <summary>Stacks a timed bonus. False when it is full; the time is renewed either way.</summary>

@@ -1,6 +1,5 @@
 using Wyrmhold.Game.Common;
 using Wyrmhold.Game.Data;
-using Wyrmhold.Game.Entity;
 using Wyrmhold.Game.UI;
 
 namespace Wyrmhold.Game.Battle;

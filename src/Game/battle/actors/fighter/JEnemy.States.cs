@@ -33,14 +33,9 @@ public partial class JEnemy
 
     public void UpdateSummonerTimer()
     {
-        if (!IsSummoner)
+        if (!IsSummoner || !Periods.Elapsed(ref SummonTimer, DrainPeriod))
             return;
 
-        SummonTimer += Time.Delta;
-        if (SummonTimer < DrainPeriod)
-            return;
-
-        SummonTimer -= DrainPeriod;
         Hp = Math.Max(Hp - Maths.RoundToInt(DrainPeriod / AliveTimer * MaxHp), 0);
         CheckDying();
     }

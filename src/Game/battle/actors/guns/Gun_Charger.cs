@@ -1,5 +1,3 @@
-using Wyrmhold.Game.Player;
-
 namespace Wyrmhold.Game.Battle;
 
 /// <summary>A weapon that holds a growing shot while the trigger is down, and swaps it for a stronger one at full charge.</summary>

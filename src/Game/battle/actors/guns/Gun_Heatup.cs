@@ -1,5 +1,3 @@
-using Wyrmhold.Game.Player;
-
 namespace Wyrmhold.Game.Battle;
 
 /// <summary>A weapon whose attack-speed factor follows a curve from the moment its trigger first goes down.</summary>

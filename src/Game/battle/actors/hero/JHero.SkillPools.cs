@@ -1,7 +1,6 @@
 using Wyrmhold.Game.Cards;
 using Wyrmhold.Game.Data;
 using Wyrmhold.Game.Entity;
-using Wyrmhold.Game.Player;
 using Wyrmhold.Game.Foundation;
 
 namespace Wyrmhold.Game.Battle;

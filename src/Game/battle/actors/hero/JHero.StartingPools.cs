@@ -1,4 +1,3 @@
-using System.Collections;
 using Wyrmhold.Game.Common;
 using Wyrmhold.Game.Data;
 using Wyrmhold.Game.Player;

@@ -1,5 +1,6 @@
 using Wyrmhold.Game.Data;
 using Wyrmhold.Game.Entity;
+using Wyrmhold.Game.Foundation;
 
 namespace Wyrmhold.Game.Battle;
 
@@ -49,15 +50,8 @@ public partial class JHero
 
     public void UpdateTarget()
     {
-        if (state.GetState() == CharState.fire)
-            return;
-
-        TargetRefreshTimer += Time.Delta;
-        if (TargetRefreshTimer < GameConstant.TargetRefreshPeriod)
-            return;
-
-        RefreshTarget();
-        TargetRefreshTimer -= GameConstant.TargetRefreshPeriod;
+        if (state.GetState() != CharState.fire && Periods.Elapsed(ref TargetRefreshTimer, GameConstant.TargetRefreshPeriod))
+            RefreshTarget();
     }
 
     public bool IsEnableToShotTarget(JEnemy target) => Vec2.Distance(target.GetPos(true, true), GetPos(true, true)) <= Build.MainSkillRange;

@@ -1,5 +1,3 @@
-using Wyrmhold.Game.Battle;
-
 namespace Wyrmhold.Game.Entity;
 
 /// <summary>A summoned ally traces the nearest enemy, and rests when there is none.</summary>

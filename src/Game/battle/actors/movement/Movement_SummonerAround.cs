@@ -1,5 +1,3 @@
-using Wyrmhold.Game.Battle;
-
 namespace Wyrmhold.Game.Entity;
 
 /// <summary>A summoned ally wanders round its home and looks out for enemies.</summary>

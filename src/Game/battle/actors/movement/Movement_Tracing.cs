@@ -1,5 +1,3 @@
-using Wyrmhold.Game.Battle;
-
 namespace Wyrmhold.Game.Entity;
 
 /// <summary>Walks straight to where the target stood when the move began.</summary>

@@ -1,5 +1,3 @@
-using Wyrmhold.Game.Battle;
-
 namespace Wyrmhold.Game.Entity;
 
 /// <summary>Blinks to a place near its target.</summary>

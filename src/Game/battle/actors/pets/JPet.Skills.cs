@@ -1,4 +1,5 @@
 using Wyrmhold.Game.Data;
+using Wyrmhold.Game.Foundation;
 using Wyrmhold.Game.Player;
 
 namespace Wyrmhold.Game.Battle;
@@ -62,14 +63,9 @@ public partial class JPet
 
     public void UpdateIdleOption()
     {
-        if (MovingMissileRes == null)
+        if (MovingMissileRes == null || !Periods.Elapsed(ref MovingMissileTimer, MovingMissileRes.FireOnMovingPeriod))
             return;
 
-        MovingMissileTimer += Time.Delta;
-        if (MovingMissileTimer < MovingMissileRes.FireOnMovingPeriod)
-            return;
-
-        MovingMissileTimer -= MovingMissileRes.FireOnMovingPeriod;
         if (Launch(GetName(MovingAttack), PlayerOwnsDragon ? GetPowerForSkill(MovingMissilePower) : 1) is not { } attack)
             return;
 

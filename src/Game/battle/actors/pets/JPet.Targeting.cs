@@ -1,4 +1,5 @@
 using Wyrmhold.Game.Entity;
+using Wyrmhold.Game.Foundation;
 using Wyrmhold.Game.UI;
 
 namespace Wyrmhold.Game.Battle;
@@ -38,15 +39,8 @@ public partial class JPet
 
     public void UpdateTarget()
     {
-        if (!ActionStarted)
-            return;
-
-        TargetRefreshTimer += Time.Delta;
-        if (TargetRefreshTimer < GameConstant.SummoneTargetRefreshPeriod)
-            return;
-
-        RefreshTarget();
-        TargetRefreshTimer -= GameConstant.SummoneTargetRefreshPeriod;
+        if (ActionStarted && Periods.Elapsed(ref TargetRefreshTimer, GameConstant.SummoneTargetRefreshPeriod))
+            RefreshTarget();
     }
 
     public void RefreshTarget()

@@ -1,5 +1,3 @@
-using Wyrmhold.Game.Foundation;
-
 namespace Wyrmhold.Game.Battle;
 
 /// <summary>Gives every announced target an arrow for as long as it is out of view.</summary>

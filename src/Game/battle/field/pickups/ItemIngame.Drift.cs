@@ -1,5 +1,3 @@
-using System.Collections;
-
 namespace Wyrmhold.Game.Battle;
 
 // Showdown gems do not rest: they bounce about the view for a while, blink, and are gone.

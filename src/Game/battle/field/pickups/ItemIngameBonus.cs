@@ -1,8 +1,6 @@
-using System.Collections;
 using Wyrmhold.Game.Cards;
 using Wyrmhold.Game.Data;
 using Wyrmhold.Game.Entity;
-using Wyrmhold.Game.Player;
 
 namespace Wyrmhold.Game.Battle;
 

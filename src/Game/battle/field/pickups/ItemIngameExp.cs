@@ -1,5 +1,4 @@
 using Wyrmhold.Game.Common;
-using Wyrmhold.Game.Player;
 
 namespace Wyrmhold.Game.Battle;
 

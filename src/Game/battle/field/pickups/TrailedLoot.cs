@@ -1,5 +1,3 @@
-using System.Collections;
-
 namespace Wyrmhold.Game.Battle;
 
 /// <summary>A find that is marked by one of several effects, whose trail fades after a while.</summary>

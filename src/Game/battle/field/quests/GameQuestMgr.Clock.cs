@@ -1,4 +1,3 @@
-using Wyrmhold.Game.Backend;
 using Wyrmhold.Game.MorvaUtils;
 using Wyrmhold.Game.Player;
 

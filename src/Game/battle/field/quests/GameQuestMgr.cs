@@ -1,4 +1,3 @@
-using System.Collections;
 using Wyrmhold.Game.Foundation;
 using Wyrmhold.Game.UI;
 

@@ -1,4 +1,3 @@
-using System.Collections;
 using Wyrmhold.Game.Data;
 
 namespace Wyrmhold.Game.Battle;

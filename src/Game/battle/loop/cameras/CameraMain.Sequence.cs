@@ -1,5 +1,3 @@
-using System.Collections;
-
 namespace Wyrmhold.Game.Battle;
 
 // The sequence that an attack can ask for: wait, move in on it, hold, and move back to the hero.

@@ -1,5 +1,4 @@
 using JOption = Wyrmhold.Game.Player.JOption;
-using Wyrmhold.Game.Backend;
 using Wyrmhold.Game.Cards;
 using Wyrmhold.Game.Common;
 using Wyrmhold.Game.Data;

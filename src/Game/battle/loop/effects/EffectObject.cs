@@ -1,4 +1,3 @@
-using System.Collections;
 using Wyrmhold.Game.Entity;
 
 namespace Wyrmhold.Game.Battle;

@@ -1,7 +1,5 @@
 using Wyrmhold.Game.Data;
-using Wyrmhold.Game.Entity;
 using Wyrmhold.Game.Foundation;
-using Wyrmhold.Game.Player;
 
 namespace Wyrmhold.Game.Battle;
 

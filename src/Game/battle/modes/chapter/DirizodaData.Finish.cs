@@ -1,5 +1,4 @@
 using JOption = Wyrmhold.Game.Player.JOption;
-using Wyrmhold.Game.Backend;
 using Wyrmhold.Game.Common;
 using Wyrmhold.Game.MorvaUtils;
 using Wyrmhold.Game.Player;

@@ -1,6 +1,5 @@
 using Rule = Wyrmhold.Game.Common.StatSubCondition;
 using When = Wyrmhold.Game.Common.StatOptionCondition;
-using Wyrmhold.Game.Common;
 
 using static Wyrmhold.Game.Common.StatType;
 

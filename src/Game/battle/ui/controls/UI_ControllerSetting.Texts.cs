@@ -1,5 +1,3 @@
-using Wyrmhold.Game.Data;
-
 using static Wyrmhold.Game.Data.MorvaTrans;
 
 namespace Wyrmhold.Game.Battle;

@@ -1,4 +1,3 @@
-using System.Collections;
 using Wyrmhold.Game.Cards;
 using Wyrmhold.Game.Data;
 

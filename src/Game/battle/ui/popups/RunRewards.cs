@@ -1,7 +1,6 @@
 using Wyrmhold.Game.Common;
 using Wyrmhold.Game.Data;
 using Wyrmhold.Game.Entity;
-using Wyrmhold.Game.Player;
 
 namespace Wyrmhold.Game.Battle;
 

@@ -1,5 +1,6 @@
 using Wyrmhold.Game.Data;
 using Wyrmhold.Game.Foundation;
+using Wyrmhold.Game.UI;
 
 namespace Wyrmhold.Game.Lobby;
 
@@ -16,16 +17,8 @@ public sealed partial class UI_Equipment
     {
         foreach (var page in EquipPages.OfType<UI_PageEquipment>().Append(ItemOptionChangeInfo).OfType<UI_PageEquipment>())
             page.Equipment = this;
-        ButtonOptionChange?.Clicked.Add(() =>
-        {
-            JSoundMgr.Instance.PlayButtonClick();
-            ShowItemOptionChangeInfo();
-        });
-        ButtonCloseOptionChange?.Clicked.Add(() =>
-        {
-            JSoundMgr.Instance.PlayButtonClick();
-            CloseOptionChangeInfo();
-        });
+        ButtonOptionChange?.AddClick(() => ShowItemOptionChangeInfo());
+        ButtonCloseOptionChange?.AddClick(() => CloseOptionChangeInfo());
         ItemInfo_right.ButtonUpgrade?.Clicked.Add(MergeShownItem);
     }
 

@@ -110,11 +110,7 @@ public sealed class UI_Equipment_Auto_Upgrade : JPopup
             return;
         isBound = true;
         AddListenerOkButton(() => SetActivePopup(false), clear: true);
-        ButtonUpgrade.Clicked.Add(() =>
-        {
-            JSoundMgr.Instance.PlayButtonClick();
-            State.ChangeState(AllUpgradeState.start);
-        });
+        ButtonUpgrade.AddClick(() => State.ChangeState(AllUpgradeState.start));
         EquipPartsAllSelectToggle.Changed.Add(OnAllSelectChanged);
         EquipPartsToggles.ForEach(toggle => toggle.Changed.Add(_ => OnChoiceChanged()));
         EquipGradeToggles.ForEach(toggle => toggle.Changed.Add(_ => OnChoiceChanged()));

@@ -90,11 +90,7 @@ public sealed class UI_PageEquipOptionChange : UI_PageEquipment
         ButtonRun?.Clicked.Add(RecvOptionChangeRun);
         ButtonMythicOptionChangeRun?.Clicked.Add(AskMythicOptionChange);
         ButtonOptionResultStay.Clicked.Add(Keep);
-        ButtonOptionResultChange.Clicked.Add(() =>
-        {
-            JSoundMgr.Instance.PlayButtonClick();
-            RecvOptionResultChange();
-        });
+        ButtonOptionResultChange.AddClick(() => RecvOptionResultChange());
     }
 
     /// <summary>The view is left through the screen, which also clears the list of possible options.</summary>

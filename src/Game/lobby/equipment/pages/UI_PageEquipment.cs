@@ -81,16 +81,8 @@ public class UI_PageEquipment : Component
 
     public virtual void SetButtonsCallback()
     {
-        ButtonClose?.Clicked.Add(() =>
-        {
-            JSoundMgr.Instance.PlayButtonClick();
-            ClosePageInfo();
-        });
-        ButtonRun?.Clicked.Add(() =>
-        {
-            JSoundMgr.Instance.PlayButtonClick();
-            RunAction();
-        });
+        ButtonClose?.AddClick(() => ClosePageInfo());
+        ButtonRun?.AddClick(() => RunAction());
     }
 
     public virtual void InitTransText()

@@ -1,7 +1,6 @@
 using Wyrmhold.Game.Data;
 using Wyrmhold.Game.Foundation;
 using Wyrmhold.Game.Player;
-using Wyrmhold.Game.UI;
 
 namespace Wyrmhold.Game.Lobby;
 

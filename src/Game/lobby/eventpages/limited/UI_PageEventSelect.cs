@@ -1,7 +1,6 @@
 using Wyrmhold.Game.Common;
 using Wyrmhold.Game.Data;
 using Wyrmhold.Game.Foundation;
-using Wyrmhold.Game.Player;
 using Wyrmhold.Game.UI;
 
 namespace Wyrmhold.Game.Lobby;
@@ -40,11 +39,7 @@ public sealed class UI_PageEventSelect : UI_PageLimitedEvent
             var button = ButtonSelectCurrency[i];
             button.Node.Name = i.AsText();
             string code = i < TextSelectCurrencyTypeName.Count ? TextSelectCurrencyTypeName[i] : "";
-            button.Clicked.Add(() =>
-            {
-                JSoundMgr.Instance.PlayButtonClick();
-                ShowItemHelp(button.Node, code, HelpRise);
-            });
+            button.AddClick(() => ShowItemHelp(button.Node, code, HelpRise));
         }
     }
 

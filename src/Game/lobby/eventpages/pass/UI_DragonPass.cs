@@ -67,9 +67,8 @@ public sealed partial class UI_DragonPass : UI_MainBase
                     SwitchTab();
             });
         }
-        ButtonGauge?.Clicked.Add(() =>
+        ButtonGauge?.AddClick(() =>
         {
-            JSoundMgr.Instance.PlayButtonClick();
             JPopupMgr.Instance.MakePopup("help_pass_gauge", useOkButton: true,
                 MorvaTrans.StrNew("일일, 시즌 퀘스트를 클리어하면 경험치를 획득하여 보상을 받을 수 있습니다."), rootfront: true);
         });

@@ -14,9 +14,8 @@ public sealed partial class UI_PagePassQuest
     const string AdPlacementName = "quest_done";
     const float PromotionVolume = 0.55f;
 
-    public void TakeAllQuest(bool daily) => ButtonAllReceipt.Clicked.Add(() =>
+    public void TakeAllQuest(bool daily) => ButtonAllReceipt.AddClick(() =>
     {
-        JSoundMgr.Instance.PlayButtonClick();
         int oldExp = Pass.Exp;
         if (!daily)
         {

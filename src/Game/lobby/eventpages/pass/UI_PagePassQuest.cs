@@ -1,8 +1,6 @@
-using Wyrmhold.Game.Backend;
 using Wyrmhold.Game.Data;
 using Wyrmhold.Game.Player;
 using Wyrmhold.Game.UI;
-using Wyrmhold.Game.Foundation;
 
 namespace Wyrmhold.Game.Lobby;
 
@@ -65,22 +63,17 @@ public sealed partial class UI_PagePassQuest : UI_PageDragonPass
         var list = daily ? PassQuests.GetQuestListForDaily() : PassQuests.GetQuestListForSeason();
         var parent = daily ? Contents_daily : Contents;
         var reusable = parent.Children.Where(child => child.Active).Select(child => child.Get<UI_IconQuest>()).OfType<UI_IconQuest>().ToList();
-        for (int k = 0; k < list.Count; k++)
+        RowList.Fill(reusable, list, ResQuest, parent, (row, qid, reused) =>
         {
-            bool reused = k < reusable.Count;
-            var row = reused ? reusable[k] : ResQuest.Clone(parent);
-            row.Qid = list[k];
+            row.Qid = qid;
             row.IsSeason = !daily;
             if (reused)
             {
                 row.Refresh();
                 row.ButtonQuest.Clicked.Clear();
             }
-            int qid = list[k];
             row.ButtonQuest.Clicked.Add(() => Claim(qid, daily));
-        }
-        foreach (var surplus in reusable.Skip(list.Count))
-            surplus.Node.Destroy();
+        });
     }
 
     public void RefreshNewObj(bool runDaily)

@@ -1,5 +1,4 @@
 using System.Globalization;
-using Wyrmhold.Game.Backend;
 using Wyrmhold.Game.Data;
 using Wyrmhold.Game.Player;
 

@@ -1,7 +1,4 @@
-using Wyrmhold.Game.Battle;
-using Wyrmhold.Game.Common;
 using Wyrmhold.Game.Data;
-using Wyrmhold.Game.Player;
 using Wyrmhold.Game.UI;
 
 namespace Wyrmhold.Game.Lobby;

@@ -1,4 +1,3 @@
-using Wyrmhold.Game.Backend;
 using Wyrmhold.Game.Player;
 
 namespace Wyrmhold.Game.Lobby;

@@ -1,5 +1,4 @@
 using Wyrmhold.Game.Data;
-using Wyrmhold.Game.Foundation;
 using Wyrmhold.Game.Player;
 using Wyrmhold.Game.UI;
 
@@ -49,11 +48,7 @@ public sealed class Popup_PassiveInit : Component
         });
         foreach (var button in new[] { ButtonCancel, ButtonBackImage })
         {
-            button.Clicked.Add(() =>
-            {
-                JSoundMgr.Instance.PlayButtonClick();
-                Node.Destroy();
-            });
+            button.AddClick(() => Node.Destroy());
         }
     }
 

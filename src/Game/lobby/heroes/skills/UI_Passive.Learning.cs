@@ -114,11 +114,7 @@ public sealed partial class UI_Passive
             popup.ButtonOK.Clicked.Add(() => Reset(popup));
             return;
         }
-        popup.ButtonOK.Clicked.Add(() =>
-        {
-            JSoundMgr.Instance.PlayButtonClick();
-            Toasts?.ShowMessage(MorvaTrans.StrNew("활성화된 패시브 스킬이 없습니다."), 60, 1.5f);
-        });
+        popup.ButtonOK.AddClick(() => Toasts?.ShowMessage(MorvaTrans.StrNew("활성화된 패시브 스킬이 없습니다."), 60, 1.5f));
     }
 
     void Reset(Popup_PassiveInit popup)

@@ -35,18 +35,13 @@ public sealed class UI_PopupChapterReward : Component, IChapterRewards
 
     public void Refresh()
     {
-        var thresholds = Progress.Thresholds;
-        var rows = Contents.GetAllInChildren<UI_IconChapterReward>();
-        foreach (var (index, percent) in thresholds.Index())
+        RowList.Fill(Contents.GetAllInChildren<UI_IconChapterReward>(), Progress.Thresholds, ResQuest, Contents, (row, percent, reused) =>
         {
-            var row = index < rows.Count ? rows[index] : ResQuest.Clone(Contents);
             (row.Chapter, row.Percent) = (Chapter, percent);
-            if (index < rows.Count)
+            if (reused)
                 row.Refresh();
             row.ButtonReward.Clicked.Set(() => Take([Chapter], [percent]));
-        }
-        foreach (var spare in rows.Skip(thresholds.Count))
-            spare.Node.Destroy();
+        });
     }
 
     public void RefreshAllReceipt()

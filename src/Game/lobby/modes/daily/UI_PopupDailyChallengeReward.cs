@@ -39,17 +39,14 @@ public sealed class UI_PopupDailyChallengeReward : Component
 
     public void Refresh()
     {
-        List<UI_IconDailyChallengeReward> rows = [.. Contents.GetAllInChildren<UI_IconDailyChallengeReward>()];
-        foreach (var (index, milestone) in RewardTypePercent.Index())
+        var rows = Contents.GetAllInChildren<UI_IconDailyChallengeReward>();
+        RowList.Fill(rows, RewardTypePercent, ResQuest, Contents, (row, milestone, reused) =>
         {
-            var row = index < rows.Count ? rows[index] : ResQuest.Clone(Contents);
             (row.Percent, row.RewardTable) = (milestone.AsInt(), RewardTable[milestone]);
-            if (index < rows.Count)
+            if (reused)
                 row.Refresh();
             row.ButtonReward.Clicked.Set(() => PressClaim(row.Percent));
-        }
-        foreach (var spare in rows.Skip(RewardTypePercent.Count))
-            spare.Node.Destroy();
+        });
     }
 
     public void RefreshAllReceipt()

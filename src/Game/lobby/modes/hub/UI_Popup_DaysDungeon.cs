@@ -1,6 +1,4 @@
-using Wyrmhold.Game.Battle;
 using Wyrmhold.Game.Data;
-using Wyrmhold.Game.Foundation;
 using Wyrmhold.Game.UI;
 
 namespace Wyrmhold.Game.Lobby;

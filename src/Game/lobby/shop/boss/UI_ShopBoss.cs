@@ -133,11 +133,7 @@ public sealed class UI_ShopBoss : UI_MainBase
             string back = Tables.GetAsString("shop", pid, "res_backImage");
             if (back != "x" && entry.ImageBG != null)
                 entry.ImageBG.Sprite = JPreloader.Instance.GetShopIcon(back);
-            entry.ButtonBuy?.Clicked.Set(() =>
-            {
-                JSoundMgr.Instance.PlayButtonClick();
-                BuyPackageCallback(pid);
-            });
+            entry.ButtonBuy?.SetClick(() => BuyPackageCallback(pid));
         }
     }
 

@@ -1,6 +1,6 @@
 using Wyrmhold.Game.Data;
-using Wyrmhold.Game.Foundation;
 using Wyrmhold.Game.Player;
+using Wyrmhold.Game.UI;
 
 namespace Wyrmhold.Game.Lobby;
 
@@ -39,9 +39,5 @@ public sealed class UI_PopupPromotionGrow : OfferPopup
         TextPurchase?.Text = PriceText(StagePackage);
     }
 
-    void InitButtonCallback() => ButtonPurchase?.Clicked.Set(() =>
-    {
-        JSoundMgr.Instance.PlayButtonClick();
-        MorvaPurchase.Instance.Purchase(StagePackage);
-    });
+    void InitButtonCallback() => ButtonPurchase?.SetClick(() => MorvaPurchase.Instance.Purchase(StagePackage));
 }

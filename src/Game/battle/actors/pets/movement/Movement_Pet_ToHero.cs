@@ -1,5 +1,4 @@
 using Wyrmhold.Game.Battle;
-using Wyrmhold.Game.Player;
 
 namespace Wyrmhold.Game.Entity;
 

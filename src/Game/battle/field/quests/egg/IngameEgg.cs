@@ -1,5 +1,3 @@
-using Wyrmhold.Game.Player;
-
 namespace Wyrmhold.Game.Battle;
 
 /// <summary>The egg that monsters go for. Its health is the quest gauge, and every hit costs one point.</summary>

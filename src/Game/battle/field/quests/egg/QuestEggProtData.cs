@@ -1,7 +1,5 @@
-using System.Collections;
 using Wyrmhold.Game.Cards;
 using Wyrmhold.Game.Data;
-using Wyrmhold.Game.Player;
 using Wyrmhold.Game.Tutorial;
 
 namespace Wyrmhold.Game.Battle;

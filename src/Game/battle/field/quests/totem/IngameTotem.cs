@@ -1,5 +1,3 @@
-using Wyrmhold.Game.Player;
-
 namespace Wyrmhold.Game.Battle;
 
 /// <summary>The dragon statue, whose circle lights up while the hero stands in it.</summary>

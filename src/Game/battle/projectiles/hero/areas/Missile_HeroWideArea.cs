@@ -1,6 +1,5 @@
 using Wyrmhold.Game.Common;
 using Wyrmhold.Game.Entity;
-using Wyrmhold.Game.Player;
 using Wyrmhold.Game.UI;
 
 namespace Wyrmhold.Game.Battle;

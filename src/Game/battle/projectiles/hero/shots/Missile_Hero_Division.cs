@@ -1,4 +1,3 @@
-using Wyrmhold.Game.Player;
 using Wyrmhold.Game.UI;
 
 namespace Wyrmhold.Game.Battle;

@@ -1,5 +1,3 @@
-using Wyrmhold.Game.Player;
-
 namespace Wyrmhold.Game.Battle;
 
 /// <summary>A weapon's shot that wipes out the hostile shots it touches. The run's build does not reshape it.</summary>

@@ -1,5 +1,3 @@
-using System.Collections;
-using Wyrmhold.Game.Player;
 using Wyrmhold.Game.UI;
 
 namespace Wyrmhold.Game.Battle;

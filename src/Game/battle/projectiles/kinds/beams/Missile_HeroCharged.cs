@@ -1,5 +1,3 @@
-using Wyrmhold.Game.Player;
-
 namespace Wyrmhold.Game.Battle;
 
 /// <summary>A shot that grows and gathers speed while the weapon holds it (move), and flies once it fires (move2).</summary>

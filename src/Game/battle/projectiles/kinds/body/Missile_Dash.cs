@@ -1,5 +1,4 @@
 using Wyrmhold.Game.Foundation;
-using Wyrmhold.Game.Player;
 using Wyrmhold.Game.UI;
 
 namespace Wyrmhold.Game.Battle;

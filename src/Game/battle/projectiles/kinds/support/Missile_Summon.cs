@@ -1,5 +1,4 @@
 using Wyrmhold.Game.Entity;
-using Wyrmhold.Game.Foundation;
 
 namespace Wyrmhold.Game.Battle;
 
