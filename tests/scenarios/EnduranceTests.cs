@@ -41,11 +41,15 @@ public class EnduranceTests
         "battle_load_s", "peak_mb", "leak_percent",
     ];
 
-    /// <summary>Each figure once, as a name and a number; the window's split of its frame may come beside them.</summary>
+    /// <summary>
+    /// Each figure once, as a name and a number; the window's split of its frame may come beside them, and notes for the reader
+    /// (which order the window steps in) on lines of their own that begin with #.
+    /// </summary>
     [Fact]
     public void TheBenchPrintsEveryFigure()
     {
-        var printed = Dev("bench --short").Split('\n', StringSplitOptions.RemoveEmptyEntries).Select(line => line.Split(' ')).ToList();
+        var printed = Dev("bench --short").Split('\n', StringSplitOptions.RemoveEmptyEntries)
+            .Where(line => !line.StartsWith('#')).Select(line => line.Split(' ')).ToList();
         Assert.All(printed, line => Assert.True(line.Length == 2 && double.TryParse(line[1], CultureInfo.InvariantCulture, out _), string.Join(' ', line)));
         Assert.All(Figures, figure => Assert.Single(printed, line => line[0] == figure));
     }

@@ -57,6 +57,7 @@ public sealed class BenchVerb : IVerb
         if (display is not null)
             start.Environment["DISPLAY"] = display.Name;
         start.Environment["SDL_AUDIODRIVER"] = "dummy";
+        start.Environment.Remove(WindowBench.LaunchedVariable);
         using var part = Process.Start(start)!;
         part.WaitForExit();
         return part.ExitCode;

@@ -20,8 +20,8 @@ static class WindowBench
         long made = Stopwatch.GetTimestamp();
         using var driver = new Driver(settings.Options);
         LoadTimeline? timeline = settings.Timeline ? new("title", LoadPhases.OfTitle) : null;
-        var sinceStart = DateTime.Now - Process.GetCurrentProcess().StartTime;
-        // The process's start holds whatever ran before the runtime did, such as the script that checks the build.
+        var sinceStart = DateTime.Now - Launched();
+        // The process's start holds the runtime's own start, before the game's first line ran.
         timeline?.Before("process's start", sinceStart - Stopwatch.GetElapsedTime(made), jitBefore, gcBefore);
         timeline?.Before(
             "host and account", Stopwatch.GetElapsedTime(made),
@@ -53,7 +53,7 @@ static class WindowBench
         {
             foreach (int frame in Errands.Until(() => Errands.ShowsTitlePrompt, "the title"))
                 yield return frame;
-            Samples.Print("title_s", (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalSeconds);
+            Samples.Print("title_s", (DateTime.Now - Launched()).TotalSeconds);
             timeline?.Print();
 
             foreach (int frame in Errands.ToLobby().Concat(Errands.PressStart()))
@@ -91,4 +91,16 @@ static class WindowBench
             Samples.Print("peak_mb", Process.GetCurrentProcess().PeakWorkingSet64 / (1024.0 * 1024));
         }
     }
+
+    /// <summary>
+    /// When the game's process began. Run from the script, the process is the script's own, which may have built first; the script
+    /// notes the moment it handed over to the runtime, and that is the start.
+    /// </summary>
+    static DateTime Launched() =>
+        long.TryParse(Environment.GetEnvironmentVariable(LaunchedVariable), out long milliseconds)
+            ? DateTimeOffset.FromUnixTimeMilliseconds(milliseconds).LocalDateTime
+            : Process.GetCurrentProcess().StartTime;
+
+    /// <summary>Set by the script that starts the bench; a part started by the bench itself is a process of its own and goes without.</summary>
+    public const string LaunchedVariable = "WYRMHOLD_LAUNCHED";
 }
