@@ -80,6 +80,21 @@ public sealed class Pilot
         return Physics.SweepCircle(feet.Bounds.Center, radius, heading, WallLookAhead, Walls) is { } wall ? 8 * (WallLookAhead - wall.Distance) : 0;
     }
 
+    /// <summary>
+    /// A pickup that lies against a wall may be clear of the hero's line of sight and still out of her feet's reach, and the hero
+    /// would stand before it for good.
+    /// </summary>
+    static bool IsWithinReach(JHero hero, Vec2 way)
+    {
+        if (way == Vec2.Zero)
+            return true;
+        if (hero.BodyForMap is not { } feet)
+            return Physics.Ray(hero.Node.Position, way.Normalized, way.Length, Walls) is null;
+
+        float radius = feet.Bounds.HalfSize.X - ContactSkin;
+        return Physics.SweepCircle(feet.Bounds.Center, radius, way.Normalized, way.Length, Walls) is null;
+    }
+
     float Threat(Vec2 point)
     {
         float threat = AreaThreat * areas.Count(area => area.Contains(point));
@@ -136,8 +151,7 @@ public sealed class Pilot
             return objective;
         foreach (var pickup in Near(hero, boss == null ? LootSight : DuelLootSight, LayerIngameItem))
         {
-            Vec2 way = pickup.Bounds.Center - hero;
-            if (Threat(pickup.Bounds.Center) < 1 && Physics.Ray(hero, way.Normalized, way.Length, Walls) is null)
+            if (Threat(pickup.Bounds.Center) < 1 && IsWithinReach(game.Hero, pickup.Bounds.Center - hero))
                 return (pickup.Bounds.Center, 0, 1);
         }
         if (boss != null)
