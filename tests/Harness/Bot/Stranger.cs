@@ -41,10 +41,12 @@ public sealed class Stranger
         driver.Step();
     }
 
+    /// <summary>A card holds buttons of its own inside it; the first of them is the card's.</summary>
     static bool TakeMiddleCard(Driver driver)
     {
         var cards = Scenes.FindAll<JPopup_SkillSelect>().SelectMany(popup => popup.Node.GetAllInChildren<Button>())
             .Where(button => button.Interactable && button.Node.GetInParents<UI_SkillIcon>() is not null)
+            .DistinctBy(button => button.Node.GetInParents<UI_SkillIcon>())
             .Select(button => Sight.TouchPoint(button.Node)).OfType<Vec2>().OrderBy(point => point.X).ToList();
         if (cards.Count == 0)
             return false;
