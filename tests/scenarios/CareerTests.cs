@@ -50,6 +50,22 @@ public sealed class CareerTests
         Assert.Equal([(2, 3), (3, 2)], summary.ChaptersOfSeveralRuns());
     }
 
+    /// <summary>A run that ended within the measure without a level-up was not slow to level; one that went on without one was.</summary>
+    [Theory]
+    [InlineData(12.0, 300, false)]
+    [InlineData(30.0, 300, false)]
+    [InlineData(31.0, 300, true)]
+    [InlineData(null, 300, true)]
+    [InlineData(null, 20, false)]
+    public void A_slow_start_is_a_late_first_level_up_or_none_in_a_longer_run(double? levelled, double seconds, bool isSlow)
+    {
+        var run = new CareerRun(3, "daily", 12, false, seconds, 1, 100, false, levelled);
+        var summary = new CareerSummary([new(3, CareerPlayer.ChapterMode, 12, true, 400, 5, 100, false, 8), run], [], [], "");
+
+        List<CareerRun> slow = isSlow ? [run] : [];
+        Assert.Equal(slow, summary.SlowStarts(30));
+    }
+
     /// <summary>The lobby's chapter screen opens on the normal page that was played last, though only the hard pass is left.</summary>
     [Fact]
     public void Once_the_normal_chapters_are_cleared_the_career_plays_the_hard_ones_in_turn() => Isolated.Run(static () =>

@@ -20,9 +20,9 @@ sealed class BalanceVerb : IVerb
     ];
 
     public string Usage =>
-        "balance [CHAPTERS] [--outfit new|earned|overwhelming] [--seeds N] [--jobs N] [--still] [--take-all] [--hurry] [--pictures DIR] [--trial JSON]";
+        "balance [CHAPTERS] [--outfit new|earned|overwhelming] [--seeds N] [--jobs N] [--still] [--novice] [--stranger] [--opening] [--take-all] [--hurry] [--pictures DIR] [--trial JSON]";
 
-    public string Purpose => "Checks the balance goals with the bot, or plays CHAPTERS (as in 1,5,20-30) and reports each run.";
+    public string Purpose => "Checks the balance goals with the bot, or plays CHAPTERS (as in 1,5,20-30) and reports each run; --opening plays each only to its first level-up.";
 
     public int Run(Arguments arguments)
     {
@@ -61,11 +61,13 @@ sealed class BalanceVerb : IVerb
         var trial = new Trial(chapter, outfit, 0)
         {
             StandsStill = arguments.Has("--still"),
+            OpensOnly = arguments.Has("--opening"),
+            Steering = arguments.Has("--novice") ? Steering.Novice : arguments.Has("--stranger") ? Steering.Stranger : Steering.Bot,
             TakesAll = arguments.Has("--take-all"),
             Hurries = arguments.Has("--hurry"),
             Pictures = arguments.Text("--pictures"),
         };
-        return new Goal(trial, outfit == Outfit.Overwhelming && !trial.StandsStill ? 1 : 0, 1);
+        return new Goal(trial, outfit == Outfit.Overwhelming && !trial.StandsStill && !trial.OpensOnly ? 1 : 0, 1);
     }
 
     /// <summary>Null for a run that ended in an error.</summary>
@@ -78,11 +80,16 @@ sealed class BalanceVerb : IVerb
         await process.WaitForExitAsync();
 
         var result = process.ExitCode == 0 ? JsonSerializer.Deserialize<TrialResult>(output.TrimEnd().Split('\n')[^1]) : null;
-        Console.WriteLine($"  {Title(trial)}, seed {trial.Seed}: {result?.ToString() ?? "ERROR"}");
+        Console.WriteLine($"  {Title(trial)}, seed {trial.Seed}: {(result == null ? "ERROR" : trial.OpensOnly ? Opening(result) : result.ToString())}");
         return result;
     }
 
-    static string Title(Trial trial) => $"chapter {trial.Chapter}, {trial.Outfit}{(trial.StandsStill ? ", standing still" : "")}{(trial.TakesAll ? ", taking all" : "")}";
+    static string Opening(TrialResult run) =>
+        $"{(run.FirstLevelUp is { } seconds ? $"first level-up after {seconds:0} s" : "no level-up")}, attack {run.Attack}, health {run.Health}, down to {run.LowestHealthPercent}%";
+
+    static string Title(Trial trial) =>
+        $"chapter {trial.Chapter}, {trial.Outfit}{(trial.StandsStill ? ", standing still" : "")}{(trial.TakesAll ? ", taking all" : "")}" +
+        (trial.Steering == Steering.Bot ? "" : $", the {trial.Steering.ToString().ToLowerInvariant()}") + (trial.OpensOnly ? ", its opening" : "");
 
     static bool Report(Goal goal, TrialResult?[] runs)
     {
@@ -90,13 +97,13 @@ sealed class BalanceVerb : IVerb
         List<TrialResult> cleared = played.FindAll(run => run.IsCleared);
         double share = (double)cleared.Count / runs.Length;
         double firstLevelUp = played.Select(run => run.FirstLevelUp ?? double.PositiveInfinity).DefaultIfEmpty().Max();
-        bool mustLevelSoon = goal.LeastCleared > 0 && !goal.Trial.Hurries;
+        bool mustLevelSoon = (goal.LeastCleared > 0 || goal.Trial.OpensOnly) && !goal.Trial.Hurries;
         bool isMet = played.Count == runs.Length && share >= goal.LeastCleared && share <= goal.MostCleared
             && (!mustLevelSoon || firstLevelUp <= LatestFirstLevelUp);
 
         List<double> fights = [.. cleared.SelectMany(run => run.BossSeconds).Order()];
         string bosses = fights.Count == 0 ? "" : $", bosses {fights[0]:0}-{fights[^1]:0} s (median {fights[fights.Count / 2]:0})";
-        string level = double.IsFinite(firstLevelUp) && played.Count > 0 ? $", first level by {firstLevelUp:0} s" : "";
+        string level = played.Count == 0 ? "" : double.IsFinite(firstLevelUp) ? $", first level by {firstLevelUp:0} s" : ", a run without a level";
         Console.WriteLine(
             $"{(isMet ? "ok    " : "MISSED")} {Title(goal.Trial)}: cleared {cleared.Count} of {runs.Length}, " +
             $"{runs.Length - played.Count} errors{level}{bosses}");

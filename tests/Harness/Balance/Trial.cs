@@ -16,13 +16,22 @@ public sealed record Trial(int Chapter, Outfit Outfit, int Seed)
     const double HurriedWaveSeconds = 2;
     const double SecondsPerPicture = 40;
 
+    /// <summary>Twice the time within which a run's first level-up should come.</summary>
+    const double LongestOpening = 60;
+
     public bool StandsStill { get; init; }
+
+    /// <summary>Plays as the career's novice, or as the stranger who walks a round without looking, in place of the bot.</summary>
+    public Steering Steering { get; init; }
 
     /// <summary>Winds the clock on after the first seconds of each wave. Quests and bosses are played in full.</summary>
     public bool Hurries { get; init; }
 
     /// <summary>Takes whole hands with "Take All", paid by an ad, as often as the run allows.</summary>
     public bool TakesAll { get; init; }
+
+    /// <summary>Plays only until the first level-up, or for as long as it may take at the most, and reports that.</summary>
+    public bool OpensOnly { get; init; }
 
     /// <summary>A folder for pictures of the run.</summary>
     public string? Pictures { get; init; }
@@ -37,7 +46,7 @@ public sealed record Trial(int Chapter, Outfit Outfit, int Seed)
 
         var watch = new RunWatch();
         var (wave, waveSince, picturedAt) = (0, Time.RealNow, Time.RealNow);
-        new Bot { StandsStill = StandsStill, TakesAll = TakesAll }.Play(driver, LongestRun, () =>
+        Steer(driver, () =>
         {
             watch.Observe();
             if (wave != DirizodaData.Instance.Wave)
@@ -49,12 +58,31 @@ public sealed record Trial(int Chapter, Outfit Outfit, int Seed)
                 picturedAt = Time.RealNow;
                 driver.Shot(Path.Combine(Pictures, $"chapter{Chapter}_{picturedAt:000}.png"));
             }
-            return false;
+            // The play clock starts only once the run's opening has closed its popups.
+            return OpensOnly && (watch.Result.FirstLevelUp != null || (!GameMgr.Instance.LockPause && DirizodaData.Instance.CurTotalSeconds > LongestOpening));
         });
+        if (OpensOnly)
+            return watch.Result;
         if (!Bot.ShowsResult)
             throw new CheckFailedException($"The run stalled in wave {wave}\n{Sight.Describe()}");
         watch.Result.Haul = Reported(DirizodaData.Instance);
         return watch.Result;
+    }
+
+    void Steer(Driver driver, Func<bool> watch)
+    {
+        switch (Steering)
+        {
+            case Steering.Novice:
+                new NoviceBot(Seed).Play(driver, LongestRun, watch);
+                break;
+            case Steering.Stranger:
+                new Stranger().Play(driver, LongestRun, watch);
+                break;
+            default:
+                new Bot { StandsStill = StandsStill, TakesAll = TakesAll }.Play(driver, LongestRun, watch);
+                break;
+        }
     }
 
     /// <summary>The finish report takes its amounts from the mode's record of the run.</summary>
@@ -105,3 +133,4 @@ public sealed record Trial(int Chapter, Outfit Outfit, int Seed)
             throw new CheckFailedException($"The lobby started chapter {DirizodaData.Instance.CurChapter}, not {Chapter}");
     }
 }
+

@@ -50,7 +50,8 @@ public sealed class Bot : IAutoplayer
         driver.Step();
     }
 
-    static void Hold(Vec2 heading)
+    /// <summary>Holds the arrow keys that lean towards the heading, and lets go of the others.</summary>
+    internal static void Hold(Vec2 heading)
     {
         const float Lean = 0.3f;
         Input.FeedKey(Key.Left, heading.X < -Lean);

@@ -31,6 +31,9 @@ public sealed class Pilot
     const float TotemMargin = 2.5f;
     const float LaneStep = 0.75f;
 
+    /// <summary>The hero's trigger that collects pickups.</summary>
+    const string PickupCircle = "item_phys_box";
+
     /// <summary>A portal quest is lost by the clock, so the hero pushes through a crowd she would otherwise walk round.</summary>
     const float PortalUrgency = 4;
 
@@ -78,6 +81,22 @@ public sealed class Pilot
 
         float radius = feet.Bounds.HalfSize.X - ContactSkin;
         return Physics.SweepCircle(feet.Bounds.Center, radius, heading, WallLookAhead, Walls) is { } wall ? 8 * (WallLookAhead - wall.Distance) : 0;
+    }
+
+    /// <summary>
+    /// A pickup that lies against a wall may be clear of the hero's line of sight and still out of her reach, and the hero would
+    /// stand before it for good. Her feet must come within her pickup circle's radius of it.
+    /// </summary>
+    static bool IsWithinReach(JHero hero, Vec2 pickup)
+    {
+        if (hero.BodyForMap is not { } feet)
+            return Physics.Ray(hero.Node.Position, (pickup - hero.Node.Position).Normalized, Vec2.Distance(pickup, hero.Node.Position), Walls) is null;
+
+        Vec2 way = pickup - feet.Bounds.Center;
+        float reach = hero.Node.Find(PickupCircle)?.Get<Collider>()?.Bounds.HalfSize.X ?? 0;
+        float walk = way.Length - reach;
+        float radius = feet.Bounds.HalfSize.X - ContactSkin;
+        return walk <= 0 || Physics.SweepCircle(feet.Bounds.Center, radius, way.Normalized, walk, Walls) is null;
     }
 
     float Threat(Vec2 point)
@@ -136,8 +155,7 @@ public sealed class Pilot
             return objective;
         foreach (var pickup in Near(hero, boss == null ? LootSight : DuelLootSight, LayerIngameItem))
         {
-            Vec2 way = pickup.Bounds.Center - hero;
-            if (Threat(pickup.Bounds.Center) < 1 && Physics.Ray(hero, way.Normalized, way.Length, Walls) is null)
+            if (Threat(pickup.Bounds.Center) < 1 && IsWithinReach(game.Hero, pickup.Bounds.Center))
                 return (pickup.Bounds.Center, 0, 1);
         }
         if (boss != null)

@@ -66,6 +66,13 @@ public sealed record CareerSummary(List<CareerRun> Runs, List<int> ChapterAfterD
             .Where(chapter => chapter.Value > 1).Select(chapter => (chapter.Key, chapter.Value)).OrderBy(chapter => chapter.Item1),
     ];
 
+    /// <summary>
+    /// The runs whose first level-up did not come within the seconds given: it came later, or never in a run that lasted longer.
+    /// A run that ended sooner without one was not slow to level.
+    /// </summary>
+    public List<CareerRun> SlowStarts(double seconds) =>
+        [.. Runs.Where(run => run.FirstLevelUp is { } levelled ? levelled > seconds : run.Seconds > seconds)];
+
     /// <summary>Chapter runs lost in a row on one chapter, whether or not something was bought between them.</summary>
     public (int Runs, int Chapter) LongestLosingStreak()
     {

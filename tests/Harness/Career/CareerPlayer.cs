@@ -118,7 +118,7 @@ public sealed class CareerPlayer(CareerPlan plan)
         }
 
         if (plan.IsNovice)
-            new NoviceBot(plan.Seed * 7919 + runs.Count).Play(driver, LongestRun, Watch);
+            new NoviceBot(plan.Seed * 7919 + runs.Count).Play(driver, LongestRun, () => { Watch(); return false; });
         else
             new Bot { StopWhen = () => { Watch(); return false; } }.Play(driver, LongestRun);
         if (!Bot.ShowsResult)

@@ -9,6 +9,9 @@ sealed class CareerVerb : IVerb
     /// <summary>Lost so often in a row on one chapter, with nothing left to buy, the player is stuck.</summary>
     public const int WallRuns = 3;
 
+    /// <summary>A run should offer its first cards within this many seconds.</summary>
+    const int LatestFirstLevelUp = 30;
+
     public string Usage => "career [--seeds N] [--days D] [--hours-a-day H] [--spender] [--novice] [--from hard] [--jobs N] [--plan JSON]";
 
     public string Purpose =>
@@ -65,6 +68,9 @@ sealed class CareerVerb : IVerb
         return process.ExitCode == 0 ? summary : null;
     }
 
+    static string SlowStart(CareerRun run) =>
+        $"day {run.Day} {run.Mode} {run.Chapter} ({(run.FirstLevelUp is { } levelled ? $"{levelled:0} s" : $"none in {run.Seconds:0} s")})";
+
     /// <summary>True when the career walled or could not be played.</summary>
     static bool Report(CareerPlan plan, CareerSummary? summary)
     {
@@ -91,6 +97,8 @@ sealed class CareerVerb : IVerb
             Console.WriteLine($"       cleared chapter runs last {chapters.Min():0.#} to {chapters.Max():0.#} min (median {chapters.Order().ElementAt(chapters.Count / 2):0.#})");
         double slowest = summary.Runs.Select(run => run.FirstLevelUp ?? double.PositiveInfinity).DefaultIfEmpty(0).Max();
         Console.WriteLine($"       the first level-up of a run came {(double.IsFinite(slowest) ? $"by {slowest:0} s at the latest" : "never in some run")}");
+        var slow = summary.SlowStarts(LatestFirstLevelUp);
+        Console.WriteLine($"       runs without a level-up in their first {LatestFirstLevelUp} s: {(slow.Count == 0 ? "none" : string.Join(", ", slow.Select(SlowStart)))}");
         Console.WriteLine($"       at the end: {summary.Growth}");
         Console.WriteLine($"       unspent: {string.Join(", ", summary.Unspent.Select(good => $"{good.Key} {good.Value:N0}"))}");
         return isWalled;

@@ -19,26 +19,27 @@ public sealed class NoviceBot(int seed)
     readonly Pilot pilot = new();
     readonly Random luck = new(seed);
 
-    /// <param name="watch">Looks at the battle between decisions.</param>
-    public void Play(Driver driver, double seconds, Action? watch = null)
+    /// <param name="watch">Looks at the battle between decisions, and ends the play when it returns true.</param>
+    public void Play(Driver driver, double seconds, Func<bool>? watch = null)
     {
         double end = Time.RealNow + seconds;
         while (Time.RealNow < end && !Bot.ShowsResult)
         {
-            watch?.Invoke();
+            if (watch?.Invoke() == true)
+                break;
             var game = GameMgr.Instance;
             if (!PickAnyCard(driver) && !Popups.Answer(driver) && game?.Hero != null)
             {
                 if (game.Hero.IsStopQuest)
                 {
-                    new Bot { StopWhen = () => { watch?.Invoke(); return GameMgr.Instance?.Hero is not { IsStopQuest: true }; } }.Play(driver, end - Time.RealNow);
+                    new Bot { StopWhen = () => GameMgr.Instance?.Hero is not { IsStopQuest: true } }.Play(driver, end - Time.RealNow, watch);
                     continue;
                 }
                 Steer(driver, game);
             }
             driver.Step(FramesPerDecision);
         }
-        Hold(Vec2.Zero);
+        Bot.Hold(Vec2.Zero);
         driver.Step();
     }
 
@@ -48,7 +49,7 @@ public sealed class NoviceBot(int seed)
         Vec2 heading = pilot.Heading;
         if (heading != Vec2.Zero && luck.NextDouble() < LooseShare)
             heading = Vec2.FromDegrees(heading.Degrees + (luck.Next(2) == 0 ? -45 : 45));
-        Hold(heading);
+        Bot.Hold(heading);
         if (pilot.WantsDash && luck.NextDouble() < DashShare)
             driver.Press(Key.Space);
     }
@@ -63,14 +64,5 @@ public sealed class NoviceBot(int seed)
 
         driver.TapAt(cards[luck.Next(cards.Count)]);
         return true;
-    }
-
-    static void Hold(Vec2 heading)
-    {
-        const float Lean = 0.3f;
-        Input.FeedKey(Key.Left, heading.X < -Lean);
-        Input.FeedKey(Key.Right, heading.X > Lean);
-        Input.FeedKey(Key.Down, heading.Y < -Lean);
-        Input.FeedKey(Key.Up, heading.Y > Lean);
     }
 }

@@ -1,0 +1,9 @@
+namespace Wyrmhold.Harness;
+
+/// <summary>Who plays a trial's battle.</summary>
+public enum Steering
+{
+    Bot,
+    Novice,
+    Stranger,
+}
