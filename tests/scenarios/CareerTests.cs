@@ -163,6 +163,38 @@ public sealed class CareerTests
         Assert.All(worn, piece => Assert.Equal(EquipmentRules.MaxLevel(piece.grade), piece.lv));
     });
 
+    /// <summary>
+    /// The gold is shared by the six slots, so the cheapest step goes first: the pieces at +0, the necklace among them, are raised
+    /// level with each other before the helm at +20 takes another step.
+    /// </summary>
+    [Fact]
+    public void The_enchants_raise_the_cheapest_step_of_the_six_first() => Isolated.Run(static () =>
+    {
+        const int HelmLevel = 20, Necklace = 40105, Gold = 150_000, Batch = 5;
+        using var game = Road.ToLobby(account =>
+        {
+            var worn = account.Items.Values.Where(item => item.IsWorn).ToList();
+            foreach (var item in worn)
+                item.Level = 0;
+            // Helmets are 40S01 and rings 40S03; weapons are 80W01.
+            worn.First(item => item.Kind is < 80000 and var kind && kind % 100 == 1).Level = HelmLevel;
+            var ring = worn.First(item => item.Kind is < 80000 and var kind && kind % 100 == 3);
+            account.Items[account.NextId()] = new Item(Necklace, ring.Grade, [.. ring.Options]) { IsWorn = true };
+            foreach (var (good, held) in (ReadOnlySpan<(string, int)>)[("gold", Gold), ("essense", 0), ("key_n", 0), ("key_s", 0), ("pgem", 0), ("fgem", 0)])
+                account.Wallet.Balances[good] = held;
+        });
+
+        new CareerErrands(new CareerHands(game), new CareerPlan(1, 1, 1, IsSpender: false, IsNovice: false)).Run(1);
+
+        var worn = JEquipmentData.Instance.Equipments.Where(item => item.owner == JEquipmentData.WornMark).ToList();
+        var helm = worn.Single(item => item.lv >= HelmLevel);
+        var others = worn.Where(item => item != helm).Select(item => item.lv).ToList();
+        string levels = string.Join(", ", worn.Select(item => $"{item.eid} +{item.lv}"));
+        Assert.Contains(worn, item => item.eid == Necklace && item.lv > 0);
+        Assert.True(others.Min() > 0 && others.Max() - others.Min() <= Batch, levels);
+        Assert.True(helm.lv == HelmLevel || others.Min() >= HelmLevel - Batch, levels);
+    });
+
     /// <summary>The equipment list puts the tamers' own pieces first, whatever their grade.</summary>
     [Fact]
     public void Each_slot_wears_its_piece_of_the_highest_grade() => Isolated.Run(static () =>
@@ -178,6 +210,8 @@ public sealed class CareerTests
 
         var worn = JEquipmentData.Instance.Equipments.Where(item => item.owner == JEquipmentData.WornMark).ToList();
         Assert.Contains(worn, item => (item.eid, item.grade) == (PlainWeapon, Grade));
+        // The backend learns of the wearing only when the next battle starts; the career's count is the device's.
+        Assert.Equal(0, CareerHoldings.Of(game).BetterUnworn);
     });
 
     [Fact]
