@@ -34,6 +34,9 @@ public sealed class CareerErrands(CareerHands hands, CareerPlan plan)
     const int MostPutOn = 8;
     const int MostListSwipes = 6;
     const float ListSwipePixels = 250;
+
+    /// <summary>A swiped list glides on for a moment before its icons stand still under a tap.</summary>
+    const double ListGlide = 1.2;
     const double EnchantHold = 2.5;
     const int MostEnchantTurns = 200;
 
@@ -145,9 +148,11 @@ public sealed class CareerErrands(CareerHands hands, CareerPlan plan)
         ResetUnworn();
         // The enchants come first: bought before them, the passives (step N costs N x 10,000 gold) left the stones unspent and
         // the player weaker, while the trophies wait only for the gold that the enchants leave.
+        // While it saves, the gold that a reset has just given back still enchants the piece put on, above what the dragon
+        // wants: otherwise the run is played with a new piece at +0 and the old one's enchants in the bag.
+        Enchant(isSaving ? DragonRules.LevelUpGold(0) : 0);
         if (!isSaving)
         {
-            Enchant();
             LevelTamer();
             LearnPassives();
             LevelSubSkills();
@@ -256,11 +261,15 @@ public sealed class CareerErrands(CareerHands hands, CareerPlan plan)
                 continue;
             Driver.TapAt(point);
             Driver.Wait(0.6);
-            if (new Target("ItemInfo_right/ButtonEquip", false).Find().Any(button => Caption(button) == "Equip"))
+            // A list still gliding from a swipe may have put another piece under the tap: only the one looked for is worn.
+            if (Shows(better._id) && new Target("ItemInfo_right/ButtonEquip", false).Find().Any(button => Caption(button) == "Equip"))
                 hands.TryTap("ItemInfo_right/ButtonEquip");
             hands.TryTap("ButtonCloseItemInfo", 0.3);
         }
     }
+
+    static bool Shows(string id) =>
+        Sight.ShownNodes().Select(node => node.Get<UI_Equipment_ItemInfo>()).Any(info => info?.SelectedItemId == id);
 
     /// <summary>Where the piece's icon can be touched, the list swiped down for it and back up if it is not in sight.</summary>
     Vec2? FindInList(string id)
@@ -272,7 +281,7 @@ public sealed class CareerErrands(CareerHands hands, CareerPlan plan)
             if (!CareerHands.InReach("InvenList"))
                 return null;
             Driver.Drag("InvenList", new Vec2(0, swipe < MostListSwipes ? -ListSwipePixels : ListSwipePixels));
-            Driver.Wait(0.4);
+            Driver.Wait(ListGlide);
         }
         return null;
     }
@@ -291,7 +300,8 @@ public sealed class CareerErrands(CareerHands hands, CareerPlan plan)
     /// A piece is raised with taps for a step or two and otherwise with a hold, which enchants ten times a second after its
     /// first second.
     /// </summary>
-    void Enchant()
+    /// <param name="keptBack">Gold that the enchants leave, for a dragon that the player saves for.</param>
+    void Enchant(int keptBack)
     {
         if (!hands.Open("ButtonEquip"))
             return;
@@ -300,7 +310,7 @@ public sealed class CareerErrands(CareerHands hands, CareerPlan plan)
         var stuck = new HashSet<string>();
         for (int turn = 0; turn < MostEnchantTurns; turn++)
         {
-            var due = Enchantable().Where(piece => !stuck.Contains(piece._id)).ToList();
+            var due = Enchantable(keptBack).Where(piece => !stuck.Contains(piece._id)).ToList();
             if (due.Count == 0)
                 break;
             var lowest = due[0];
@@ -344,14 +354,14 @@ public sealed class CareerErrands(CareerHands hands, CareerPlan plan)
     }
 
     /// <summary>The worn pieces whose next step the goods pay for, the lowest first, as their enchant buttons show it.</summary>
-    static List<EquipData> Enchantable()
+    static List<EquipData> Enchantable(int keptBack)
     {
         var user = JUser.Instance;
         return
         [
             .. JEquipmentData.Instance.Equipments.Where(item => item.owner == JEquipmentData.WornMark)
                 .Where(item => item.lv < EquipmentRules.MaxLevel(item.grade)
-                    && user.Gold >= EquipmentRules.EnchantGold(item.lv) && StonesFor(Slot(item.eid)) >= EquipmentRules.EnchantStone(item.lv))
+                    && user.Gold - keptBack >= EquipmentRules.EnchantGold(item.lv) && StonesFor(Slot(item.eid)) >= EquipmentRules.EnchantStone(item.lv))
                 .OrderBy(item => item.lv).ThenBy(item => Slot(item.eid)),
         ];
     }
@@ -388,13 +398,23 @@ public sealed class CareerErrands(CareerHands hands, CareerPlan plan)
         var tried = new HashSet<string>();
         for (int reset = 0; reset < EquipmentRules.FreeResetsPerDay; reset++)
         {
-            var icon = Icons().Select(node => node.Get<UI_IconEquipment>()).OfType<UI_IconEquipment>()
-                .FirstOrDefault(candidate => candidate._id is { } id && !tried.Contains(id) && JEquipmentData.Instance.Find(id) is { lv: > 0 } item && item.owner != JEquipmentData.WornMark);
-            if (icon?._id is not { } id || Sight.TouchPoint(icon.Node) is not { } point)
+            // The most enchanted first, wherever the list has put it: a weapon just taken off may lie below a screenful of
+            // the tamers' own pieces.
+            var taken = JEquipmentData.Instance.Equipments.Where(item => item.lv > 0 && item.owner != JEquipmentData.WornMark && !tried.Contains(item._id))
+                .OrderByDescending(item => item.lv).FirstOrDefault();
+            if (taken == null)
                 return;
+            string id = taken._id;
             tried.Add(id);
+            if (FindInList(id) is not { } point)
+                continue;
             Driver.TapAt(point);
             Driver.Wait(0.6);
+            if (!Shows(id))
+            {
+                hands.TryTap("ButtonCloseItemInfo", 0.3);
+                continue;
+            }
             if (hands.TryTap("ItemInfo_right/ButtonReset", 0.6))
             {
                 if (CareerHands.InReach("ObjToggleReset/ToggleResetUpgrade"))
