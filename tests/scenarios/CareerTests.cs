@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Text.RegularExpressions;
+using Wyrmhold.Engine;
 using Wyrmhold.Game.Battle;
 using Wyrmhold.Game.Data;
 using Wyrmhold.Game.Foundation;
@@ -197,30 +198,36 @@ public sealed class CareerTests
 
     /// <summary>
     /// A weapon of a grade more is put on at +0; the free reset of the one taken off gives back its stones and gold, which raise
-    /// the new one in the same visit, so that the next run is not played at a fraction of the power.
+    /// the new one in the same visit, so that the next run is not played at a fraction of the power. Once the day's free resets
+    /// are used up the enchants would stay on the old weapon until the next day, so the old one is kept on.
     /// </summary>
-    [Fact]
-    public void A_piece_put_on_in_place_of_an_enchanted_one_is_enchanted_as_far_at_once() => Isolated.Run(static () =>
-    {
-        const int PlainWeapon = 80401;
-        int wornLevel = 0, grade = 0;
-        using var game = Road.ToLobby(account =>
+    [Theory]
+    [InlineData(0, true)]
+    [InlineData(EquipmentRules.FreeResetsPerDay, false)]
+    public void A_piece_of_a_grade_more_takes_an_enchanted_one_s_place_only_with_its_enchants(int resetsUsed, bool isSwapped) =>
+        Isolated.Run(resetsUsed, isSwapped, static (resetsUsed, isSwapped) =>
         {
-            // Weapons are 80W01.
-            var worn = account.Items.Values.First(item => item.IsWorn && item.Kind / 10000 == 8);
-            (wornLevel, grade) = (worn.Level, worn.Grade + 1);
-            var key = account.Items.First(pair => pair.Value.Kind == PlainWeapon).Key;
-            account.Items[key] = account.Items[key] with { Grade = grade };
-            foreach (var (good, held) in (ReadOnlySpan<(string, int)>)[("gold", 0), ("es_weapon", 0), ("essense", 0), ("key_n", 0), ("key_s", 0), ("pgem", 0), ("fgem", 0)])
-                account.Wallet.Balances[good] = held;
+            const int PlainWeapon = 80401;
+            int wornLevel = 0, grade = 0;
+            using var game = Road.ToLobby(account =>
+            {
+                // Weapons are 80W01.
+                var worn = account.Items.Values.First(item => item.IsWorn && item.Kind / 10000 == 8);
+                (wornLevel, grade) = (worn.Level, worn.Grade + 1);
+                var key = account.Items.First(pair => pair.Value.Kind == PlainWeapon).Key;
+                account.Items[key] = account.Items[key] with { Grade = grade };
+                // The day is turned at the login; today's record is kept only if it is today's already.
+                account.Today = new DayRecord { Number = Calendar.DayOf(Time.UtcMilliseconds), FreeItemResets = resetsUsed };
+                foreach (var (good, held) in (ReadOnlySpan<(string, int)>)[("gold", 0), ("es_weapon", 0), ("essense", 0), ("key_n", 0), ("key_s", 0), ("pgem", 0), ("fgem", 0)])
+                    account.Wallet.Balances[good] = held;
+            });
+
+            new CareerErrands(new CareerHands(game), new CareerPlan(1, 1, 1, IsSpender: false, IsNovice: false)).Run(1);
+
+            var weapon = JEquipmentData.Instance.Equipments.Single(item => item.owner == JEquipmentData.WornMark && item.eid / 10000 == 8);
+            Assert.Equal(isSwapped, (weapon.eid, weapon.grade) == (PlainWeapon, grade));
+            Assert.True(weapon.lv >= wornLevel, $"the weapon worn at +{weapon.lv}, the old one was at +{wornLevel}");
         });
-
-        new CareerErrands(new CareerHands(game), new CareerPlan(1, 1, 1, IsSpender: false, IsNovice: false)).Run(1);
-
-        var weapon = JEquipmentData.Instance.Equipments.Single(item => item.owner == JEquipmentData.WornMark && item.eid / 10000 == 8);
-        Assert.Equal((PlainWeapon, grade), (weapon.eid, weapon.grade));
-        Assert.True(weapon.lv >= wornLevel, $"the new weapon at +{weapon.lv}, the old one was at +{wornLevel}");
-    });
 
     /// <summary>The equipment list puts the tamers' own pieces first, whatever their grade.</summary>
     [Fact]

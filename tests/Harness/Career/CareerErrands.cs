@@ -248,10 +248,11 @@ public sealed class CareerErrands(CareerHands hands, CareerPlan plan)
         for (int put = 0; put < MostPutOn; put++)
         {
             var worn = JEquipmentData.Instance.Equipments.Where(item => item.owner == JEquipmentData.WornMark)
-                .GroupBy(item => Slot(item.eid)).ToDictionary(slot => slot.Key, slot => slot.Max(Rank));
+                .GroupBy(item => Slot(item.eid)).ToDictionary(slot => slot.Key, slot => slot.MaxBy(Rank)!);
+            bool canReset = JPopup_EquipReset.FreeResetsLeft > 0;
             var better = JEquipmentData.Instance.Equipments
                 .Where(item => item.owner == 0 && !tried.Contains(item._id) && IsGear(item.eid) && UI_Equipment_ItemList.SlotOf(item.eid) == filter
-                    && (!worn.TryGetValue(Slot(item.eid), out var rank) || Rank(item).CompareTo(rank) > 0))
+                    && (!worn.TryGetValue(Slot(item.eid), out var on) || IsBetter(item, on, canReset)))
                 .OrderByDescending(Rank).FirstOrDefault();
             if (better == null)
                 return;
@@ -288,6 +289,16 @@ public sealed class CareerErrands(CareerHands hands, CareerPlan plan)
 
     /// <summary>Merge tickets are listed with the gear but have no main option and are never worn.</summary>
     static bool IsGear(int eid) => Tables.GetAsInt("equipment", eid, "main_op") != 0;
+
+    /// <summary>
+    /// A grade more is better once the free reset of the piece taken off has given its enchants back for the new one. With the
+    /// day's free resets used up they stay on the old piece until tomorrow, so the new one must be stronger as it is: the main
+    /// option grows with (1 + level / 5) x (1 + grade ^ 1.2).
+    /// </summary>
+    static bool IsBetter(EquipData piece, EquipData worn, bool canReset) =>
+        canReset || worn.lv == 0 ? Rank(piece).CompareTo(Rank(worn)) > 0 : Strength(piece) > Strength(worn);
+
+    static double Strength(EquipData piece) => (1 + piece.lv / 5.0) * (1 + Math.Pow(piece.grade, 1.2));
 
     static int Slot(int eid) => Tables.GetAsInt("equipment", eid, "pos_num");
 
