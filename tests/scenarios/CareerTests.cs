@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Text.RegularExpressions;
+using Wyrmhold.Engine;
 using Wyrmhold.Game.Battle;
 using Wyrmhold.Game.Data;
 using Wyrmhold.Game.Foundation;
@@ -179,6 +180,71 @@ public sealed class CareerTests
         Assert.All(worn, piece => Assert.Equal(EquipmentRules.MaxLevel(piece.grade), piece.lv));
     });
 
+    /// <summary>
+    /// The gold is shared by the six slots, so the cheapest step goes first: the pieces at +0, the necklace among them, are raised
+    /// level with each other before the helm at +20 takes another step.
+    /// </summary>
+    [Fact]
+    public void The_enchants_raise_the_cheapest_step_of_the_six_first() => Isolated.Run(static () =>
+    {
+        const int HelmLevel = 20, Necklace = 40105, Gold = 150_000, Batch = 5;
+        using var game = Road.ToLobby(account =>
+        {
+            var worn = account.Items.Values.Where(item => item.IsWorn).ToList();
+            foreach (var item in worn)
+                item.Level = 0;
+            // Helmets are 40S01 and rings 40S03; weapons are 80W01.
+            worn.First(item => item.Kind is < 80000 and var kind && kind % 100 == 1).Level = HelmLevel;
+            var ring = worn.First(item => item.Kind is < 80000 and var kind && kind % 100 == 3);
+            account.Items[account.NextId()] = new Item(Necklace, ring.Grade, [.. ring.Options]) { IsWorn = true };
+            foreach (var (good, held) in (ReadOnlySpan<(string, int)>)[("gold", Gold), ("essense", 0), ("key_n", 0), ("key_s", 0), ("pgem", 0), ("fgem", 0)])
+                account.Wallet.Balances[good] = held;
+        });
+
+        new CareerErrands(new CareerHands(game), new CareerPlan(1, 1, 1, IsSpender: false, IsNovice: false)).Run(1);
+
+        var worn = JEquipmentData.Instance.Equipments.Where(item => item.owner == JEquipmentData.WornMark).ToList();
+        var helm = worn.Single(item => item.lv >= HelmLevel);
+        var others = worn.Where(item => item != helm).Select(item => item.lv).ToList();
+        string levels = string.Join(", ", worn.Select(item => $"{item.eid} +{item.lv}"));
+        Assert.Contains(worn, item => item.eid == Necklace && item.lv > 0);
+        Assert.True(others.Min() > 0 && others.Max() - others.Min() <= Batch, levels);
+        Assert.True(helm.lv == HelmLevel || others.Min() >= HelmLevel - Batch, levels);
+    });
+
+    /// <summary>
+    /// A weapon of a grade more is put on at +0; the free reset of the one taken off gives back its stones and gold, which raise
+    /// the new one in the same visit, so that the next run is not played at a fraction of the power. Once the day's free resets
+    /// are used up the enchants would stay on the old weapon until the next day, so the old one is kept on.
+    /// </summary>
+    [Theory]
+    [InlineData(0, true)]
+    [InlineData(EquipmentRules.FreeResetsPerDay, false)]
+    public void A_piece_of_a_grade_more_takes_an_enchanted_one_s_place_only_with_its_enchants(int resetsUsed, bool isSwapped) =>
+        Isolated.Run(resetsUsed, isSwapped, static (resetsUsed, isSwapped) =>
+        {
+            const int PlainWeapon = 80401;
+            int wornLevel = 0, grade = 0;
+            using var game = Road.ToLobby(account =>
+            {
+                // Weapons are 80W01.
+                var worn = account.Items.Values.First(item => item.IsWorn && item.Kind / 10000 == 8);
+                (wornLevel, grade) = (worn.Level, worn.Grade + 1);
+                var key = account.Items.First(pair => pair.Value.Kind == PlainWeapon).Key;
+                account.Items[key] = account.Items[key] with { Grade = grade };
+                // The day is turned at the login; today's record is kept only if it is today's already.
+                account.Today = new DayRecord { Number = Calendar.DayOf(Time.UtcMilliseconds), FreeItemResets = resetsUsed };
+                foreach (var (good, held) in (ReadOnlySpan<(string, int)>)[("gold", 0), ("es_weapon", 0), ("essense", 0), ("key_n", 0), ("key_s", 0), ("pgem", 0), ("fgem", 0)])
+                    account.Wallet.Balances[good] = held;
+            });
+
+            new CareerErrands(new CareerHands(game), new CareerPlan(1, 1, 1, IsSpender: false, IsNovice: false)).Run(1);
+
+            var weapon = JEquipmentData.Instance.Equipments.Single(item => item.owner == JEquipmentData.WornMark && item.eid / 10000 == 8);
+            Assert.Equal(isSwapped, (weapon.eid, weapon.grade) == (PlainWeapon, grade));
+            Assert.True(weapon.lv >= wornLevel, $"the weapon worn at +{weapon.lv}, the old one was at +{wornLevel}");
+        });
+
     /// <summary>The equipment list puts the tamers' own pieces first, whatever their grade.</summary>
     [Fact]
     public void Each_slot_wears_its_piece_of_the_highest_grade() => Isolated.Run(static () =>
@@ -194,6 +260,8 @@ public sealed class CareerTests
 
         var worn = JEquipmentData.Instance.Equipments.Where(item => item.owner == JEquipmentData.WornMark).ToList();
         Assert.Contains(worn, item => (item.eid, item.grade) == (PlainWeapon, Grade));
+        // The backend learns of the wearing only when the next battle starts; the career's count is the device's.
+        Assert.Equal(0, CareerHoldings.Of(game).BetterUnworn);
     });
 
     [Fact]

@@ -1,4 +1,5 @@
 using Wyrmhold.Engine;
+using Wyrmhold.Game.Common;
 using Wyrmhold.Game.Data;
 using Wyrmhold.Game.Lobby;
 using Wyrmhold.Game.Player;
@@ -31,8 +32,22 @@ public sealed class CareerErrands(CareerHands hands, CareerPlan plan)
     /// <summary>The hatchery's slots that are open without buying one.</summary>
     const int HatchSlots = 2;
     const int MostPutOn = 8;
+    const int MostListSwipes = 6;
+    const float ListSwipePixels = 250;
+
+    /// <summary>A swiped list glides on for a moment before its icons stand still under a tap.</summary>
+    const double ListGlide = 1.2;
     const double EnchantHold = 2.5;
-    const int MostEnchantHolds = 8;
+    const int MostEnchantTurns = 200;
+
+    /// <summary>The least steps a piece is raised by at a time, so that pieces of a level do not take turns step by step.</summary>
+    const int EnchantBatch = 5;
+
+    const int TappedSteps = 2;
+
+    /// <summary>The enchant button's own repeat: the first second, then ten a second.</summary>
+    const double HoldDelay = 1;
+    const double HoldInterval = 0.1;
 
     /// <summary>The shop's tabs, named after its groups, and the time its strip takes to slide to one.</summary>
     const string ChestsTab = "Tabequipment";
@@ -133,9 +148,11 @@ public sealed class CareerErrands(CareerHands hands, CareerPlan plan)
         ResetUnworn();
         // The enchants come first: bought before them, the passives (step N costs N x 10,000 gold) left the stones unspent and
         // the player weaker, while the trophies wait only for the gold that the enchants leave.
+        // While it saves, the gold that a reset has just given back still enchants the piece put on, above what the dragon
+        // wants: otherwise the run is played with a new piece at +0 and the old one's enchants in the bag.
+        Enchant(isSaving ? DragonRules.LevelUpGold(0) : 0);
         if (!isSaving)
         {
-            Enchant();
             LevelTamer();
             LearnPassives();
             LevelSubSkills();
@@ -209,80 +226,168 @@ public sealed class CareerErrands(CareerHands hands, CareerPlan plan)
     /// <summary>
     /// Each slot wears its piece of the highest grade, the higher level first among equals: a grade more raises the cap of the
     /// enchants, and the enchants of the piece taken off come back with a reset. The list is no guide to it, since it puts the
-    /// tamers' own pieces first whatever their grade. Each slot's filter is looked through, the ring's holding the necklaces too.
+    /// tamers' own pieces first whatever their grade, and a chest's ten of them pushes a better plain piece out of sight, so
+    /// the list is scrolled for it. Each slot's filter is looked through, the ring's holding the necklaces too.
     /// </summary>
     void Wear()
     {
         if (!hands.Open("ButtonEquip"))
             return;
 
-        foreach (string filter in Filters)
+        for (int filter = 0; filter < Filters.Length; filter++)
         {
-            if (hands.TryTap(filter, 0.3))
-                WearBest();
+            if (hands.TryTap(Filters[filter], 0.3))
+                WearBest(filter);
         }
         hands.TryTap("FilterAll", 0.3);
     }
 
-    void WearBest()
+    void WearBest(int filter)
     {
         var tried = new HashSet<string>();
         for (int put = 0; put < MostPutOn; put++)
         {
             var worn = JEquipmentData.Instance.Equipments.Where(item => item.owner == JEquipmentData.WornMark)
-                .GroupBy(item => Slot(item.eid)).ToDictionary(slot => slot.Key, slot => slot.Max(Rank));
-            var better = Icons().Select(node => node.Get<UI_IconEquipment>()).OfType<UI_IconEquipment>()
-                .Select(icon => (icon, item: icon._id is { } id ? JEquipmentData.Instance.Find(id) : null))
-                .Where(pair => pair.item is { owner: 0 } item && !tried.Contains(item._id)
-                    && (!worn.TryGetValue(Slot(item.eid), out var rank) || Rank(item).CompareTo(rank) > 0))
-                .OrderByDescending(pair => Rank(pair.item!)).FirstOrDefault();
-            if (better.item == null || Sight.TouchPoint(better.icon.Node) is not { } point)
+                .GroupBy(item => Slot(item.eid)).ToDictionary(slot => slot.Key, slot => slot.MaxBy(Rank)!);
+            bool canReset = JPopup_EquipReset.FreeResetsLeft > 0;
+            var better = JEquipmentData.Instance.Equipments
+                .Where(item => item.owner == 0 && !tried.Contains(item._id) && IsGear(item.eid) && UI_Equipment_ItemList.SlotOf(item.eid) == filter
+                    && (!worn.TryGetValue(Slot(item.eid), out var on) || IsBetter(item, on, canReset)))
+                .OrderByDescending(Rank).FirstOrDefault();
+            if (better == null)
                 return;
 
-            tried.Add(better.item._id);
+            tried.Add(better._id);
+            if (FindInList(better._id) is not { } point)
+                continue;
             Driver.TapAt(point);
             Driver.Wait(0.6);
-            if (new Target("ItemInfo_right/ButtonEquip", false).Find().Any(button => Caption(button) == "Equip"))
+            // A list still gliding from a swipe may have put another piece under the tap: only the one looked for is worn.
+            if (Shows(better._id) && new Target("ItemInfo_right/ButtonEquip", false).Find().Any(button => Caption(button) == "Equip"))
                 hands.TryTap("ItemInfo_right/ButtonEquip");
             hands.TryTap("ButtonCloseItemInfo", 0.3);
         }
     }
+
+    static bool Shows(string id) =>
+        Sight.ShownNodes().Select(node => node.Get<UI_Equipment_ItemInfo>()).Any(info => info?.SelectedItemId == id);
+
+    /// <summary>Where the piece's icon can be touched, the list swiped down for it and back up if it is not in sight.</summary>
+    Vec2? FindInList(string id)
+    {
+        for (int swipe = 0; swipe <= 2 * MostListSwipes; swipe++)
+        {
+            if (Icons().FirstOrDefault(node => node.Get<UI_IconEquipment>()?._id == id) is { } icon && Sight.TouchPoint(icon) is { } point)
+                return point;
+            if (!CareerHands.InReach("InvenList"))
+                return null;
+            Driver.Drag("InvenList", new Vec2(0, swipe < MostListSwipes ? -ListSwipePixels : ListSwipePixels));
+            Driver.Wait(ListGlide);
+        }
+        return null;
+    }
+
+    /// <summary>Merge tickets are listed with the gear but have no main option and are never worn.</summary>
+    static bool IsGear(int eid) => Tables.GetAsInt("equipment", eid, "main_op") != 0;
+
+    /// <summary>
+    /// A grade more is better once the free reset of the piece taken off has given its enchants back for the new one. With the
+    /// day's free resets used up they stay on the old piece until tomorrow, so the new one must be stronger as it is: the main
+    /// option grows with (1 + level / 5) x (1 + grade ^ 1.2).
+    /// </summary>
+    static bool IsBetter(EquipData piece, EquipData worn, bool canReset) =>
+        canReset || worn.lv == 0 ? Rank(piece).CompareTo(Rank(worn)) > 0 : Strength(piece) > Strength(worn);
+
+    static double Strength(EquipData piece) => (1 + piece.lv / 5.0) * (1 + Math.Pow(piece.grade, 1.2));
 
     static int Slot(int eid) => Tables.GetAsInt("equipment", eid, "pos_num");
 
     static (int Grade, int Level) Rank(EquipData item) => (item.grade, item.lv);
 
     /// <summary>
-    /// The worn are enchanted for as long as the goods last. A hold enchants ten times a second after its first second, and is
-    /// taken up again while it still spends: a piece just put on may want forty steps.
+    /// The worn are enchanted for as long as the goods last, the cheapest step of the six first: a step costs its level plus
+    /// one in stones and a thousand gold for each, so the lowest piece is raised until it passes the next lowest, and the gold,
+    /// which all six share, is spread over them instead of going to the helm and the armor before the necklace is looked at.
+    /// A piece is raised with taps for a step or two and otherwise with a hold, which enchants ten times a second after its
+    /// first second.
     /// </summary>
-    void Enchant()
+    /// <param name="keptBack">Gold that the enchants leave, for a dragon that the player saves for.</param>
+    void Enchant(int keptBack)
     {
         if (!hands.Open("ButtonEquip"))
             return;
 
-        for (int slot = 0; slot < 6; slot++)
+        int? shown = null;
+        var stuck = new HashSet<string>();
+        for (int turn = 0; turn < MostEnchantTurns; turn++)
         {
-            if (!hands.TryTap($"SlotEquip_{slot}", 0.3))
-                continue;
-            for (int hold = 0; hold < MostEnchantHolds; hold++)
+            var due = Enchantable(keptBack).Where(piece => !stuck.Contains(piece._id)).ToList();
+            if (due.Count == 0)
+                break;
+            var lowest = due[0];
+            int slot = Slot(lowest.eid);
+            int cap = EquipmentRules.MaxLevel(lowest.grade);
+            int steps = Math.Min(Math.Max((due.Count > 1 ? due[1].lv - lowest.lv : cap) + 1, EnchantBatch), cap - lowest.lv);
+            if (shown != slot)
             {
-                int stones = StonesHeld();
-                if (!hands.TryHold("ButtonEnchant", EnchantHold))
-                    break;
-                hands.Acknowledge();
-                if (StonesHeld() >= stones)
-                    break;
+                if (shown != null)
+                    hands.TryTap("ButtonCloseItemInfo", 0.3);
+                shown = hands.TryTap(SlotButton(slot), 0.3) ? slot : null;
+                if (shown == null)
+                {
+                    stuck.Add(lowest._id);
+                    continue;
+                }
             }
-            hands.TryTap("ButtonCloseItemInfo", 0.3);
+            int level = lowest.lv;
+            if (!EnchantSteps(steps))
+                break;
+            hands.Acknowledge();
+            if (JEquipmentData.Instance.Find(lowest._id) is not { } after || after.lv <= level)
+                stuck.Add(lowest._id);
         }
+        if (shown != null)
+            hands.TryTap("ButtonCloseItemInfo", 0.3);
     }
 
-    int StonesHeld()
+    bool EnchantSteps(int steps)
     {
-        var balances = CareerHoldings.Of(Driver).Balances;
-        return Wallet.Stones.Sum(stone => balances.GetValueOrDefault(stone));
+        if (steps <= TappedSteps)
+        {
+            for (int step = 0; step < steps; step++)
+            {
+                if (!hands.TryTap("ButtonEnchant", 0.3))
+                    return false;
+            }
+            return true;
+        }
+        return hands.TryHold("ButtonEnchant", Math.Min(EnchantHold, HoldDelay + (steps - 1) * HoldInterval));
     }
+
+    /// <summary>The worn pieces whose next step the goods pay for, the lowest first, as their enchant buttons show it.</summary>
+    static List<EquipData> Enchantable(int keptBack)
+    {
+        var user = JUser.Instance;
+        return
+        [
+            .. JEquipmentData.Instance.Equipments.Where(item => item.owner == JEquipmentData.WornMark)
+                .Where(item => item.lv < EquipmentRules.MaxLevel(item.grade)
+                    && user.Gold - keptBack >= EquipmentRules.EnchantGold(item.lv) && StonesFor(Slot(item.eid)) >= EquipmentRules.EnchantStone(item.lv))
+                .OrderBy(item => item.lv).ThenBy(item => Slot(item.eid)),
+        ];
+    }
+
+    /// <summary>The helm, the armor and the weapon have stones of their own; the ring, the wing and the necklace share theirs.</summary>
+    static int StonesFor(int slot) => slot switch
+    {
+        (int)EquipType.head => JUser.Instance.MagicStone_Head,
+        (int)EquipType.dress => JUser.Instance.MagicStone_Armor,
+        (int)EquipType.weapon => JUser.Instance.MagicStone_Weapon,
+        _ => JUser.Instance.MagicStone_Ring,
+    };
+
+    /// <summary>The screen's slots are numbered from one, in the order of the kinds of gear.</summary>
+    static string SlotButton(int slot) => $"SlotEquip_{slot + 1}";
 
     /// <summary>As the list shows them, row by row: its cells are reused, so the order of the nodes says nothing.</summary>
     static List<Node> Icons() =>
@@ -304,13 +409,23 @@ public sealed class CareerErrands(CareerHands hands, CareerPlan plan)
         var tried = new HashSet<string>();
         for (int reset = 0; reset < EquipmentRules.FreeResetsPerDay; reset++)
         {
-            var icon = Icons().Select(node => node.Get<UI_IconEquipment>()).OfType<UI_IconEquipment>()
-                .FirstOrDefault(candidate => candidate._id is { } id && !tried.Contains(id) && JEquipmentData.Instance.Find(id) is { lv: > 0 } item && item.owner != JEquipmentData.WornMark);
-            if (icon?._id is not { } id || Sight.TouchPoint(icon.Node) is not { } point)
+            // The most enchanted first, wherever the list has put it: a weapon just taken off may lie below a screenful of
+            // the tamers' own pieces.
+            var taken = JEquipmentData.Instance.Equipments.Where(item => item.lv > 0 && item.owner != JEquipmentData.WornMark && !tried.Contains(item._id))
+                .OrderByDescending(item => item.lv).FirstOrDefault();
+            if (taken == null)
                 return;
+            string id = taken._id;
             tried.Add(id);
+            if (FindInList(id) is not { } point)
+                continue;
             Driver.TapAt(point);
             Driver.Wait(0.6);
+            if (!Shows(id))
+            {
+                hands.TryTap("ButtonCloseItemInfo", 0.3);
+                continue;
+            }
             if (hands.TryTap("ItemInfo_right/ButtonReset", 0.6))
             {
                 if (CareerHands.InReach("ObjToggleReset/ToggleResetUpgrade"))
@@ -529,27 +644,33 @@ public sealed record CareerHoldings(
     Dictionary<string, int> Balances, int Items, int Level, int ChaptersCleared, string Worn, int BetterUnworn, int TamerLevel,
     int Passives, int DragonLevels, int Dragons = 0, int Eggs = 0, int Hatching = 0, int DragonPieces = 0, int SubSkillLevels = 0)
 {
+    /// <summary>
+    /// The goods, levels and items as the backend has them, and the worn set as the device has it: wearing is the device's
+    /// alone until the next battle's start reports it, so after the errands the backend's worn set is that of the last run.
+    /// </summary>
     public static CareerHoldings Of(Driver driver)
     {
         var backend = driver.Host.Backend;
         string? user = backend.SignIn.CurrentUser?.Id;
+        var wornOnDevice = JEquipmentData.Instance?.Equipments.Where(item => item.owner == JEquipmentData.WornMark).Select(item => item._id).ToHashSet();
         CareerHoldings? held = null;
         if (user != null)
-            backend.Do(server => server.Edit(user, request => held = Read(request)));
+            backend.Do(server => server.Edit(user, request => held = Read(request, wornOnDevice)));
         return held ?? new CareerHoldings([], 0, 1, 0, "", 0, 1, 0, 0);
     }
 
-    static CareerHoldings Read(Request request)
+    static CareerHoldings Read(Request request, HashSet<string>? wornOnDevice)
     {
         var account = request.Account;
-        var slots = account.Items.Values.GroupBy(item => request.Tables.Equipment[item.Kind].Int("pos_num")).OrderBy(slot => slot.Key).ToList();
-        var worn = slots.Select(slot => slot.FirstOrDefault(item => item.IsWorn)).ToList();
-        int betterUnworn = slots.Zip(worn).Count(pair => pair.First.Max(item => item.Grade) > (pair.Second?.Grade ?? -1));
+        bool IsWorn(KeyValuePair<string, Item> item) => wornOnDevice?.Contains(item.Key) ?? item.Value.IsWorn;
+        var slots = account.Items.GroupBy(item => request.Tables.Equipment[item.Value.Kind].Int("pos_num")).OrderBy(slot => slot.Key).ToList();
+        var worn = slots.Select(slot => slot.Where(IsWorn).Select(item => item.Value).FirstOrDefault()).ToList();
+        int betterUnworn = slots.Zip(worn).Count(pair => pair.First.Max(item => item.Value.Grade) > (pair.Second?.Grade ?? -1));
         return new CareerHoldings(
             Wallet.Kinds.Append(Wallet.Gems).ToDictionary(kind => kind, kind => account.Wallet[kind]),
             account.Items.Count, account.Level, account.ChaptersCleared,
             string.Join(", ", slots.Zip(worn).Select(pair =>
-                $"{(pair.Second == null ? "none" : $"grade {pair.Second.Grade} +{pair.Second.Level}")} (best {pair.First.Max(item => item.Grade)})")), betterUnworn,
+                $"{(pair.Second == null ? "none" : $"grade {pair.Second.Grade} +{pair.Second.Level}")} (best {pair.First.Max(item => item.Value.Grade)})")), betterUnworn,
             account.Tamers.Values.Select(tamer => tamer.Level).DefaultIfEmpty(1).Max(), account.Passives.Count,
             account.Dragons.Values.Sum(dragon => dragon.Level), account.Dragons.Count, account.Eggs.Values.Sum(), account.Hatchery.Count,
             account.Dragons.Values.Sum(dragon => dragon.Shards), account.SubSkills.Values.Sum());
