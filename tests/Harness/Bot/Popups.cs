@@ -38,12 +38,15 @@ public static class Popups
     /// <summary>Where to tap to answer the topmost popup that can be answered, if any.</summary>
     public static Vec2? TopAnswer() => TopChoice(Open()) is { } choice ? Sight.TouchPoint(choice.Node) : null;
 
-    /// <summary>Answers popups until the target has been in reach for a moment.</summary>
+    /// <summary>
+    /// Answers popups until the target has been in reach for a moment, and returns only while it is still in reach: a battle
+    /// plays on meanwhile, and a level-up's cards may cover the target in the last wait.
+    /// </summary>
     public static void DismissUntil(Driver driver, Target target)
     {
         double end = Time.RealNow + Driver.Patience;
         double coveredAt = Time.RealNow;
-        while (Time.RealNow < coveredAt + QuietSeconds)
+        while (true)
         {
             if (Time.RealNow > end)
                 throw new CheckFailedException($"{target} never came within reach\n{Sight.Describe()}");
@@ -55,6 +58,8 @@ public static class Popups
                     driver.TapAt(Sight.TouchPoint(way)!.Value);
                 coveredAt = Time.RealNow;
             }
+            else if (Time.RealNow >= coveredAt + QuietSeconds)
+                return;
             driver.Wait(SecondsPerAnswer);
         }
     }
