@@ -11,12 +11,6 @@ public sealed class FrameStepsTests
     const int Seed = 7;
     const int PlayedFrames = 300;
 
-    /// <summary>
-    /// The ground's first pieces are taken in a frame earlier or later from run to run in either order, as their workers happen to
-    /// finish, which only decides whether the ground shows as pieces or as its pictures; the lists are compared once they are in.
-    /// </summary>
-    const int GroundSettled = 30;
-
     [Fact]
     public void StepsBesideTheDrawingPlayTheSameRunAsStepsInTurn()
     {
@@ -117,14 +111,10 @@ public sealed class FrameStepsTests
             int frame = 0;
             var lines = new List<string>();
             Vec2 start = battle.Hero.Node.Position;
+            // The ground's pieces are painted by workers, whose timing must not show in the lists.
             using var steps = new FrameSteps(
                 Enum.Parse<FrameOrder>(orderName),
-                (seconds, list) =>
-                {
-                    // The ground's pieces are painted by workers; waiting for them takes their timing out of all but the first lists.
-                    GroundChunks.FinishPainting();
-                    battle.Driver.Host.Step(seconds, list);
-                },
+                (seconds, list) => battle.Driver.Host.Step(seconds, list),
                 () => Driver.FrameLength,
                 () => HoldKeys(frame++));
             for (int shown = 0; shown < PlayedFrames; shown++)
@@ -139,7 +129,7 @@ public sealed class FrameStepsTests
                     return hash;
                 });
                 lines.Add($"frame {shown}: hero {battle.Hero.Node.Position} {battle.Hero.Hp}, " +
-                    $"{battle.Game.Enemies.Count} enemies {field.ToHashCode()}, drawn {(shown < GroundSettled ? "" : Print(drawn))}");
+                    $"{battle.Game.Enemies.Count} enemies {field.ToHashCode()}, drawn {Print(drawn)}");
                 if (steps.Order == FrameOrder.Beside && shown + 1 < PlayedFrames)
                     steps.StartBeside();
             }
@@ -176,7 +166,7 @@ public sealed class FrameStepsTests
     {
         var hash = new HashCode();
         foreach (DrawBatch batch in list.Batches)
-            hash.Add((batch.Texture.Width, batch.Texture.Height, batch.Clip, batch.FirstQuad, batch.QuadCount));
+            hash.Add((batch.Texture.Id, batch.Texture.Width, batch.Texture.Height, batch.Clip, batch.FirstQuad, batch.QuadCount));
         foreach (Vertex corner in list.Vertices)
             hash.Add((corner.Position, corner.Color, corner.Uv));
         return $"{list.QuadCount} quads, {hash.ToHashCode()}";

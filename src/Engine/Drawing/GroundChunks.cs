@@ -7,9 +7,11 @@ namespace Wyrmhold.Engine;
 /// The baked ground: square pieces of the world at the art's own resolution, each the background colour with every still ground
 /// picture over it, blended here once instead of on each frame. A piece is baked when it first comes into view and again whenever a
 /// picture that touches it comes, goes or changes. The stage gathers a piece's quads and a worker paints them, so that baking costs
-/// the frame next to nothing; until every piece in view is ready, the frame draws the pictures themselves. The quads' lists, the
-/// pieces' pixels and the pieces themselves are kept for the next pieces, and whatever may grow is grown to its full size when the
-/// ground arrives (the pictures' pages are read then too), so that neither starting a piece nor taking one in makes garbage.
+/// the frame next to nothing; until every piece in view is ready, the frame draws the pictures themselves. A piece is taken in a
+/// fixed number of drawn frames after it was started, waiting for its worker then if it has not finished, so that the same run
+/// draws the same lists and pictures whatever the workers' timing. The quads' lists, the pieces' pixels and the pieces themselves are
+/// kept for the next pieces, and whatever may grow is grown to its full size when the ground arrives (the pictures' pages are read
+/// then too), so that neither starting a piece nor taking one in makes garbage.
 /// </summary>
 internal static class GroundChunks
 {
@@ -19,7 +21,13 @@ internal static class GroundChunks
     internal const float WorldSide = Side / Sprite.PixelsPerUnit;
 
     /// <summary>Pieces being painted at once; the rest wait, and the frame draws the pictures meanwhile.</summary>
-    const int MostPainting = 2;
+    const int MostPainting = 3;
+
+    /// <summary>
+    /// How many drawn frames after its start a piece is taken in. A worker has that long to paint it before the frame waits for it;
+    /// taking it in sooner when it happens to finish sooner would make what is drawn follow the workers' timing.
+    /// </summary>
+    const int FramesToPaint = 2;
 
     /// <summary>Beyond this many pieces the ones farthest from the view go.</summary>
     const int MostKept = 48;
@@ -44,7 +52,10 @@ internal static class GroundChunks
     static readonly DrawList Survey = new();
     static readonly HashSet<Texture> GroundPages = [];
     static Color background;
-    static int paintingsMade, chunksMade;
+    static int paintingsMade, chunksMade, canvasesMade;
+
+    /// <summary>Counts the frames that drew the ground, which say when a piece is due.</summary>
+    static long frame;
 
     /// <summary>How many quads the whole of the ground takes, which no piece's list can outgrow.</summary>
     static int groundQuads;
@@ -67,6 +78,9 @@ internal static class GroundChunks
             SparePaintings.Push(new Painting());
         for (; chunksMade < MostKnown; chunksMade++)
             SpareChunks.Push(new Chunk());
+        // Their pixels are left to the workers; more are made only while more than the kept pieces show at once.
+        for (; canvasesMade < MostKept + MostPainting; canvasesMade++)
+            SpareCanvases.Push(new Canvas());
     }
 
     internal static void Remove(Drawable picture)
@@ -84,6 +98,7 @@ internal static class GroundChunks
                 chunk.Finish();
             Retire();
             SpareCanvases.Clear();
+            canvasesMade = 0;
             foreach (Painting painting in SparePaintings)
                 painting.LetGoOfBlend();
             GroundPages.Clear();
@@ -97,6 +112,7 @@ internal static class GroundChunks
     /// </summary>
     internal static bool Draw(DrawList list, Rect worldView, Color backdrop)
     {
+        frame++;
         if (backdrop != background)
             (background, _) = (backdrop, Clear());
         FollowChanges();
@@ -358,7 +374,9 @@ internal static class GroundChunks
         painting.Pages.Clear();
         ReadPages(film, painting);
         BakeCount++;
-        painting.Start(SpareCanvases.TryPop(out Canvas? canvas) ? canvas : null, background);
+        // The canvas and its texture are made here rather than by the worker, so that textures are numbered in the same order on
+        // every run; only its pixels are left to the worker to make.
+        painting.Start(SpareCanvases.TryPop(out Canvas? canvas) ? canvas : new Canvas(), background);
         return NewChunk(painting);
     }
 
@@ -367,14 +385,13 @@ internal static class GroundChunks
     /// <summary>A piece's pixels and the texture that shows them, handed from piece to piece.</summary>
     sealed class Canvas
     {
-        public Canvas()
-        {
-            byte[] pixels = Pixels;
-            // Painted over the opaque backdrop, so every pixel stays opaque.
-            Texture = new Texture(Side, Side, () => pixels) { IsMinified = true, IsOpaque = true };
-        }
+        byte[]? pixels;
 
-        public byte[] Pixels { get; } = new byte[Side * Side * 4];
+        // Painted over the opaque backdrop, so every pixel stays opaque. Nothing reads it before its first painting is taken in.
+        public Canvas() => Texture = new Texture(Side, Side, () => pixels!) { IsMinified = true, IsOpaque = true };
+
+        /// <summary>Made by the first worker that paints the canvas, so that the frame does not wait on a megabyte of zeros.</summary>
+        public byte[] Pixels => pixels ??= new byte[Side * Side * 4];
 
         public Texture Texture { get; }
     }
@@ -408,8 +425,7 @@ internal static class GroundChunks
 
         public bool IsDone => done.IsSet;
 
-        /// <param name="canvas">Null for a new one, made by the worker so that the frame does not wait on a megabyte of zeros.</param>
-        public void Start(Canvas? canvas, Color backdrop)
+        public void Start(Canvas canvas, Color backdrop)
         {
             (Canvas, this.backdrop, Error) = (canvas, backdrop, null);
             done.Reset();
@@ -420,9 +436,8 @@ internal static class GroundChunks
         {
             try
             {
-                Canvas ??= new Canvas();
                 blend ??= new float[QuadPainter.BlendLength(Side, Side)];
-                QuadPainter.Paint(Film, Side, Side, backdrop, pageOf, Canvas.Pixels, blend);
+                QuadPainter.Paint(Film, Side, Side, backdrop, pageOf, Canvas!.Pixels, blend);
             }
             catch (Exception error)
             {
@@ -459,26 +474,30 @@ internal static class GroundChunks
         Canvas? canvas;
         bool failed;
 
+        /// <summary>The frame from which its painting is taken in, waited for if need be.</summary>
+        long due;
+
         public Chunk Start(Painting? painting)
         {
-            (this.painting, canvas, failed) = (painting, null, false);
+            (this.painting, canvas, failed, due) = (painting, null, false, frame + FramesToPaint);
             return this;
         }
 
         public Texture? Texture => canvas?.Texture;
 
-        public bool IsPainting => painting is { IsDone: false };
-
-        /// <summary>A piece whose painting failed is never ready, and its pictures go on drawing themselves.</summary>
-        public bool IsReady
+        /// <summary>Until its frame is due, whether or not its worker has finished; then it is taken in.</summary>
+        public bool IsPainting
         {
             get
             {
-                if (painting is { IsDone: true })
-                    Take();
-                return painting is null && !failed;
+                if (painting is not null && frame >= due)
+                    Finish();
+                return painting is not null;
             }
         }
+
+        /// <summary>A piece whose painting failed is never ready, and its pictures go on drawing themselves.</summary>
+        public bool IsReady => !IsPainting && !failed;
 
         public void Await() => painting?.Wait();
 

@@ -60,6 +60,31 @@ public sealed class BakedGroundTests
         Assert.Equal(bakes, GroundChunks.BakeCount > 0);
     });
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void PiecesAreTakenInOnTheSameFrameWhetherTheirWorkersFinishEarlyOrLate(bool workersDoneEarly) => Isolated.Run(workersDoneEarly, static workersDoneEarly =>
+    {
+        new Node("camera").Add(new Camera { Background = Backdrop });
+        var map = new Node("map");
+        map.Add<BakesGround>();
+        var white = new Sprite("white", Texture.White, new Rect(0, 0, 1, 1), Vec2.One * 40);
+        for (int i = 0; i < 4; i++)
+            new Node("tuft", map) { Position = new(i - 2, 0) }.Add(new SpriteView { Sprite = white, PaintLayer = PaintLayer.Ground });
+
+        // The frames that drew the pictures themselves, before the pieces showed in their place.
+        var list = new DrawList();
+        var drewPictures = new List<bool>();
+        for (int i = 0; i < 12; i++)
+        {
+            if (workersDoneEarly)
+                GroundChunks.AwaitPainting();
+            Loop.Draw(list);
+            drewPictures.Add(list.Batches.Any(batch => batch.Texture == Texture.White));
+        }
+        Assert.Equal([true, true, true, true, false, false, false, false, false, false, false, false], drewPictures);
+    });
+
     [Fact]
     public void BakingAgainReusesThePiecesPixelsAndLists() => Isolated.Run(static () =>
     {
