@@ -26,15 +26,17 @@ internal sealed class HookList(FrameHook hook, int order)
 
     void DropStopped()
     {
+        // Until the first leaver every member keeps its place, and its slot is left as it is rather than written again.
         int kept = 0;
-        for (int i = 0; i < members.Count; i++)
+        while (kept < members.Count && members[kept].IsRunning)
+            kept++;
+        for (int i = kept; i < members.Count; i++)
         {
             var member = members[i];
             member.Slots[(int)hook] = member.IsRunning ? kept : -1;
             if (!member.IsRunning)
                 continue;
-            if (kept != i)
-                members[kept] = member;
+            members[kept] = member;
             kept++;
         }
         members.RemoveRange(kept, members.Count - kept);

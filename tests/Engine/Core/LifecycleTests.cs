@@ -37,6 +37,24 @@ public class LifecycleTests
     });
 
     [Fact]
+    public void MembersOnEitherSideOfALeaverKeepOnePlaceWhenHiddenAndShownWithinAFrame() => Isolated.Run(static () =>
+    {
+        var (a, b, c, d) = (Probe.On("a"), Probe.On("b"), Probe.On("c"), Probe.On("d"));
+        Frames.Step();
+        b.Visible = false;
+        Frames.Step();
+        foreach (var member in new[] { a, d, c })
+        {
+            member.Visible = false;
+            member.Visible = true;
+        }
+        Probe.Seen();
+        Frames.Step();
+        Frames.Step();
+        Assert.Equal("a.update c.update d.update a.update c.update d.update", Probe.Seen());
+    });
+
+    [Fact]
     public void UpdateOrderGoesBeforeAge() => Isolated.Run(static () =>
     {
         Probe.On("a");
