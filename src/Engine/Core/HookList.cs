@@ -4,6 +4,7 @@ namespace Wyrmhold.Engine;
 internal sealed class HookList(FrameHook hook, int order)
 {
     readonly List<Component> members = [];
+    int firstLeaver = int.MaxValue;
 
     public int Order => order;
 
@@ -24,12 +25,19 @@ internal sealed class HookList(FrameHook hook, int order)
         DropStopped();
     }
 
+    /// <summary>The member has stopped running: the list is closed up from its place on, after the list next runs.</summary>
+    public void NoteLeaver(Component component)
+    {
+        int place = component.Slots[(int)hook];
+        if (place >= 0 && place < firstLeaver)
+            firstLeaver = place;
+    }
+
+    // Every member before the first that stopped keeps its place, and is neither read nor written again.
     void DropStopped()
     {
-        // Until the first leaver every member keeps its place, and its slot is left as it is rather than written again.
-        int kept = 0;
-        while (kept < members.Count && members[kept].IsRunning)
-            kept++;
+        int kept = Math.Min(firstLeaver, members.Count);
+        firstLeaver = int.MaxValue;
         for (int i = kept; i < members.Count; i++)
         {
             var member = members[i];

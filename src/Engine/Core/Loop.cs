@@ -81,7 +81,11 @@ public static class Loop
     internal static void SetRunning(Component component, bool running)
     {
         if (!running)
+        {
+            foreach (var list in ListsOf(component.GetType()))
+                list.NoteLeaver(component);
             return;
+        }
         if (!component.HasStarted)
             Unstarted.Enqueue(component);
         foreach (var list in ListsOf(component.GetType()))
