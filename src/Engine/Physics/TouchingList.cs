@@ -86,10 +86,9 @@ internal sealed class TouchingList
         Place();
     }
 
-    // Colliders are equal only to themselves, so a lookup hashes the reference without a virtual call on the collider.
     void Place()
     {
-        places ??= new Dictionary<Collider, int>(ReferenceEqualityComparer.Instance);
+        places ??= [];
         places.Clear();
         for (int i = 0; i < used; i++)
         {
