@@ -37,7 +37,7 @@ public class LifecycleTests
     });
 
     [Fact]
-    public void MembersOnEitherSideOfALeaverKeepOnePlaceWhenHiddenAndShownWithinAFrame() => Isolated.Run(static () =>
+    public void OneThatLeftComesBackLastWhileTheOthersKeepTheirPlacesThroughAHideAndShowWithinAFrame() => Isolated.Run(static () =>
     {
         var (a, b, c, d) = (Probe.On("a"), Probe.On("b"), Probe.On("c"), Probe.On("d"));
         Frames.Step();
@@ -48,10 +48,11 @@ public class LifecycleTests
             member.Visible = false;
             member.Visible = true;
         }
+        b.Visible = true;
         Probe.Seen();
         Frames.Step();
         Frames.Step();
-        Assert.Equal("a.update c.update d.update a.update c.update d.update", Probe.Seen());
+        Assert.Equal("a.update c.update d.update b.update a.update c.update d.update b.update", Probe.Seen());
     });
 
     [Fact]
