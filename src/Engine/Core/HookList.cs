@@ -4,6 +4,7 @@ namespace Wyrmhold.Engine;
 internal sealed class HookList(FrameHook hook, int order)
 {
     readonly List<Component> members = [];
+    int firstLeaver = int.MaxValue;
 
     public int Order => order;
 
@@ -24,17 +25,26 @@ internal sealed class HookList(FrameHook hook, int order)
         DropStopped();
     }
 
+    /// <summary>The member has stopped running: the list is closed up from its place on, after the list next runs.</summary>
+    public void NoteLeaver(Component component)
+    {
+        int place = component.Slots[(int)hook];
+        if (place >= 0 && place < firstLeaver)
+            firstLeaver = place;
+    }
+
+    // Every member before the first that stopped keeps its place, and is neither read nor written again.
     void DropStopped()
     {
-        int kept = 0;
-        for (int i = 0; i < members.Count; i++)
+        int kept = Math.Min(firstLeaver, members.Count);
+        firstLeaver = int.MaxValue;
+        for (int i = kept; i < members.Count; i++)
         {
             var member = members[i];
             member.Slots[(int)hook] = member.IsRunning ? kept : -1;
             if (!member.IsRunning)
                 continue;
-            if (kept != i)
-                members[kept] = member;
+            members[kept] = member;
             kept++;
         }
         members.RemoveRange(kept, members.Count - kept);

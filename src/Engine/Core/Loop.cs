@@ -81,7 +81,11 @@ public static class Loop
     internal static void SetRunning(Component component, bool running)
     {
         if (!running)
+        {
+            foreach (var list in ListsOf(component.GetType()))
+                list.NoteLeaver(component);
             return;
+        }
         if (!component.HasStarted)
             Unstarted.Enqueue(component);
         foreach (var list in ListsOf(component.GetType()))
@@ -114,10 +118,12 @@ public static class Loop
             component.EnsureStarted();
     }
 
-    static HookList[] ListsOf(Type type)
+    static HookList[] ListsOf(Type type) => ListsOfType.TryGetValue(type, out var lists) ? lists : MakeListsOf(type);
+
+    // Apart from the lookup: the closure that these lambdas share is made on entry to the method that declares them, so a lookup
+    // there would make one each time a component starts or stops running.
+    static HookList[] MakeListsOf(Type type)
     {
-        if (ListsOfType.TryGetValue(type, out var lists))
-            return lists;
         int order = type.GetCustomAttribute<UpdateOrderAttribute>()?.Order ?? 0;
         return ListsOfType[type] = [.. Enum.GetValues<FrameHook>().Where(hook => Overrides(type, hook)).Select(hook => ListFor(hook, order))];
     }

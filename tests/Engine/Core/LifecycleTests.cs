@@ -37,6 +37,25 @@ public class LifecycleTests
     });
 
     [Fact]
+    public void OneThatLeftComesBackLastWhileTheOthersKeepTheirPlacesThroughAHideAndShowWithinAFrame() => Isolated.Run(static () =>
+    {
+        var (a, b, c, d) = (Probe.On("a"), Probe.On("b"), Probe.On("c"), Probe.On("d"));
+        Frames.Step();
+        b.Visible = false;
+        Frames.Step();
+        foreach (var member in new[] { a, d, c })
+        {
+            member.Visible = false;
+            member.Visible = true;
+        }
+        b.Visible = true;
+        Probe.Seen();
+        Frames.Step();
+        Frames.Step();
+        Assert.Equal("a.update c.update d.update b.update a.update c.update d.update b.update", Probe.Seen());
+    });
+
+    [Fact]
     public void UpdateOrderGoesBeforeAge() => Isolated.Run(static () =>
     {
         Probe.On("a");
