@@ -37,6 +37,20 @@ public class CsvTextTests
         Assert.Throws<CryptographicException>(() => TableCipher.Decrypt(file[..^1], "wyrmlore"));
     }
 
+    [Theory]
+    [InlineData("")]
+    [InlineData("6964000000000000")]
+    [InlineData("6964090909090909")]
+    [InlineData("6964616263640102")]
+    [InlineData("0808080808080808" + "0808080808080808" + "0909090909090909")]
+    public void A_table_file_whose_padding_is_not_whole_is_refused(string plainHex)
+    {
+        using var des = DES.Create();
+        des.Key = "wyrmlore"u8.ToArray();
+        byte[] file = des.EncryptCbc(Convert.FromHexString(plainHex), des.Key, PaddingMode.None);
+        Assert.Throws<CryptographicException>(() => TableCipher.Decrypt(file, "wyrmlore"));
+    }
+
     [Fact]
     public void A_byte_order_mark_does_not_reach_the_first_column() =>
         Assert.Equal("id", TableCipher.Decrypt(TableCipher.Encrypt([0xEF, 0xBB, 0xBF, .. "id"u8], "wyrmlore"), "wyrmlore"));
