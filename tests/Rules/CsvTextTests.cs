@@ -12,6 +12,8 @@ public class CsvTextTests
     [InlineData("id,a\n\"1\",\"say \"\"hi\"\" now\"", "", "\"1\": id=1 a=say \"\"hi\"\" now")]
     [InlineData("id,a\n1,up\\ndown,extra", "a", "up\\ndown: id=1 a=up\ndown")]
     [InlineData("id,a\n1,\"\"", "unknown", "1: id=1 a=")]
+    [InlineData("id,a\r\n1,x\r\r\n\r\n", "", "1: id=1 a=x\r")]
+    [InlineData("id,a\n1,x\r", "", "1: id=1 a=x\r")]
     public void Tables_follow_the_dialect(string text, string keyColumn, string expected)
     {
         var (key, row) = Assert.Single(CsvText.ReadTable(text, keyColumn));
