@@ -12,6 +12,8 @@ public class CsvTextTests
     [InlineData("id,a\n\"1\",\"say \"\"hi\"\" now\"", "", "\"1\": id=1 a=say \"\"hi\"\" now")]
     [InlineData("id,a\n1,up\\ndown,extra", "a", "up\\ndown: id=1 a=up\ndown")]
     [InlineData("id,a\n1,\"\"", "unknown", "1: id=1 a=")]
+    [InlineData("id,a\r\n1,x\r\r\n\r\n", "", "1: id=1 a=x\r")]
+    [InlineData("id,a\n1,x\r", "", "1: id=1 a=x\r")]
     public void Tables_follow_the_dialect(string text, string keyColumn, string expected)
     {
         var (key, row) = Assert.Single(CsvText.ReadTable(text, keyColumn));
@@ -35,6 +37,20 @@ public class CsvTextTests
         Assert.Equal(Plain, TableCipher.Decrypt(file, "wyrmlore"));
         Assert.Equal("89918E19AB7828B571644A85E00FB567", TableCipher.Checksum(file));
         Assert.Throws<CryptographicException>(() => TableCipher.Decrypt(file[..^1], "wyrmlore"));
+    }
+
+    [Theory]
+    [InlineData("")]
+    [InlineData("6964000000000000")]
+    [InlineData("6964090909090909")]
+    [InlineData("6964616263640102")]
+    [InlineData("0808080808080808" + "0808080808080808" + "0909090909090909")]
+    public void A_table_file_whose_padding_is_not_whole_is_refused(string plainHex)
+    {
+        using var des = DES.Create();
+        des.Key = "wyrmlore"u8.ToArray();
+        byte[] file = des.EncryptCbc(Convert.FromHexString(plainHex), des.Key, PaddingMode.None);
+        Assert.Throws<CryptographicException>(() => TableCipher.Decrypt(file, "wyrmlore"));
     }
 
     [Fact]

@@ -54,5 +54,6 @@ public static class Scenes
             doomed.DestroyNow();
         Loop.DestroyDoomed();
         Resources.ForgetTemplates();
+        FieldCopier.SceneLoaded();
     }
 }

@@ -4,13 +4,17 @@ using System.Reflection.Emit;
 namespace Wyrmhold.Engine;
 
 /// <summary>
-/// Copies the fields that a clone takes over from one object to another of the same class. A class that is copied often, such as
-/// a pooled missile's parts, gets a copier of its own, made once, which moves the fields without boxing or looking them up.
+/// Copies the fields that a clone takes over from one object to another of the same class. A class that is copied often within one
+/// scene, such as a pooled missile's parts, gets a copier of its own, made once, which moves the fields without boxing or looking
+/// them up. A class copied a few times a scene, as a battle's controllers are, is copied by reflection for good: a compiled copier
+/// holds some kilobytes of the runtime's records for as long as the program runs, and would buy it microseconds a battle.
 /// </summary>
 internal sealed class FieldCopier
 {
     /// <summary>Making a copier costs about as much as this many copies by reflection, which is all a class copied once needs.</summary>
     const int CopiesBeforeCompiling = 8;
+
+    static int scenesLoaded;
 
     static readonly Dictionary<Type, FieldCopier> ByType = [];
     static readonly MethodInfo CopyValue = typeof(Cloner).GetMethod(nameof(Cloner.CopyValue), BindingFlags.Instance | BindingFlags.NonPublic)!;
@@ -18,7 +22,8 @@ internal sealed class FieldCopier
     readonly Type type;
     readonly FieldInfo[] fields;
     Action<object, object, Cloner>? compiled;
-    int copies;
+    int copiesThisScene;
+    int scene;
 
     FieldCopier(Type type)
     {
@@ -33,11 +38,17 @@ internal sealed class FieldCopier
         return copier;
     }
 
+    /// <summary>Whether this class has a copier of its own; for tests.</summary>
+    public bool IsCompiled => compiled is not null;
+
+    /// <summary>Starts the count of each class's copies afresh.</summary>
+    public static void SceneLoaded() => scenesLoaded++;
+
     /// <summary>Values are copied in field order; a reference goes through the cloner, so that it follows the copy.</summary>
     public void Copy(object original, object copy, Cloner cloner)
     {
-        if (compiled is null && ++copies >= CopiesBeforeCompiling)
-            compiled = Compile();
+        if (compiled is null)
+            CountCopy();
         if (compiled is not null)
         {
             compiled(original, copy, cloner);
@@ -48,6 +59,14 @@ internal sealed class FieldCopier
             object? value = field.GetValue(original);
             field.SetValue(copy, field.FieldType.IsValueType ? value : cloner.CopyValue(value));
         }
+    }
+
+    void CountCopy()
+    {
+        if (scene != scenesLoaded)
+            (scene, copiesThisScene) = (scenesLoaded, 0);
+        if (++copiesThisScene >= CopiesBeforeCompiling)
+            compiled = Compile();
     }
 
     Action<object, object, Cloner> Compile()

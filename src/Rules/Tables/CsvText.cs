@@ -6,22 +6,21 @@ public static class CsvText
     const char Quote = '"';
     const char CommentMark = '#';
 
-    static readonly string[] TableLineEnds = ["\r\n", "\n"];
     static readonly string[] AnyLineEnds = ["\r\n", "\n\r", "\n", "\r"];
 
     /// <summary>Reads row key → column name → cell, in file order. An empty or unknown key column means the first.</summary>
     /// <exception cref="FormatException">The text has no header, a short row, or a repeated key or column.</exception>
     public static Dictionary<string, Dictionary<string, string>> ReadTable(string text, string keyColumn = "")
     {
-        var lines = text.Split(TableLineEnds, StringSplitOptions.RemoveEmptyEntries);
-        if (lines.Length == 0)
+        var lines = TableLines(text);
+        if (lines.Count == 0)
             throw new FormatException("The table has no header line.");
 
         var columns = lines[0].Split(',');
         RequireDistinct(columns);
         int keyIndex = KeyIndex(columns, keyColumn);
-        var table = new Dictionary<string, Dictionary<string, string>>(lines.Length - 1);
-        foreach (string line in lines.AsSpan(1))
+        var table = new Dictionary<string, Dictionary<string, string>>(lines.Count - 1);
+        foreach (string line in lines.Skip(1))
         {
             var cells = line.Split(',');
             if (cells.Length <= keyIndex)
@@ -46,6 +45,24 @@ public static class CsvText
                 throw new FormatException($"The text {cells[0]} occurs twice.");
         }
         return pairs;
+    }
+
+    /// <summary>The lines of a table, split at "\r\n" and "\n", without the empty ones.</summary>
+    static List<string> TableLines(string text)
+    {
+        // Not string.Split: for a text of many lines that borrows arrays from the runtime's shared pool, which then keeps them on
+        // each worker thread that read a table for half a minute or more.
+        var lines = new List<string>();
+        foreach (Range range in text.AsSpan().Split('\n'))
+        {
+            ReadOnlySpan<char> line = text.AsSpan(range);
+            bool endsInLineFeed = range.End.GetOffset(text.Length) < text.Length;
+            if (endsInLineFeed && line.EndsWith('\r'))
+                line = line[..^1];
+            if (!line.IsEmpty)
+                lines.Add(line.ToString());
+        }
+        return lines;
     }
 
     /// <summary>Splits at every kind of line end and keeps the empty lines.</summary>

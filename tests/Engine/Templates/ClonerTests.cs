@@ -32,6 +32,37 @@ public class ClonerTests
         }
     });
 
+    /// <summary>A class that every scene copies a few times keeps being copied by reflection, and one copied often gets a copier.</summary>
+    [Fact]
+    public void OnlyAClassCopiedOftenWithinOneSceneGetsACopierOfItsOwn() => Isolated.Run(static () =>
+    {
+        Fixture.AddFiles(("Scenes/Next.xml", "<Node />"));
+        var rare = new Node("rare").Add<Rare>();
+        var often = new Node("often").Add<Often>();
+        for (int scene = 0; scene < 20; scene++)
+        {
+            rare.Value = scene;
+            for (int copy = 0; copy < 3; copy++)
+                Assert.Equal(scene, rare.Clone().Value);
+            Scenes.Load("Next");
+            Frames.Step();
+        }
+
+        for (int copy = 0; copy < 8; copy++)
+            often.Clone();
+        Assert.Equal((false, true), (FieldCopier.Of(typeof(Rare)).IsCompiled, FieldCopier.Of(typeof(Often)).IsCompiled));
+    });
+
+    sealed class Rare : Component
+    {
+        public int Value;
+    }
+
+    sealed class Often : Component
+    {
+        public int Value;
+    }
+
     /// <summary>Holds a field that only its own class can see, as a component's base class often does.</summary>
     class Layered : Component
     {

@@ -14,23 +14,23 @@ namespace Wyrmhold.Harness;
 /// </summary>
 sealed class LoadTimeline(string name, Func<string> phaseOf)
 {
-    readonly List<(string Phase, int Frames, TimeSpan Time, TimeSpan Longest, TimeSpan Jit, TimeSpan Gc, int Built)> spans = [];
+    readonly List<(string Phase, int Frames, TimeSpan Time, TimeSpan Longest, TimeSpan Jit, TimeSpan Gc, int Built, int Full)> spans = [];
     readonly Dictionary<int, TimeSpan> compiledBy = [];
     TimeSpan compiled;
     string? phase;
     int frames;
     long spanStart, frameStart;
     TimeSpan longest, jitAtStart, gcAtStart;
-    int builtAtStart;
+    int builtAtStart, fullAtStart;
 
     /// <summary>A stretch that no frame shows, such as what runs before the first one, with the compiling and pauses in it.</summary>
-    public void Before(string what, TimeSpan time, TimeSpan jit, TimeSpan gc) => spans.Add((what, 0, time, time, jit, gc, 0));
+    public void Before(string what, TimeSpan time, TimeSpan jit, TimeSpan gc) => spans.Add((what, 0, time, time, jit, gc, 0, 0));
 
     /// <summary>What runs from now to the first frame counts as a stretch of its own.</summary>
     public void Opening(string what)
     {
         (phase, frames, spanStart, longest) = (what, 0, Stopwatch.GetTimestamp(), TimeSpan.Zero);
-        (jitAtStart, gcAtStart, builtAtStart) = (Compiled(), GC.GetTotalPauseDuration(), Resources.BuildCount);
+        (jitAtStart, gcAtStart, builtAtStart, fullAtStart) = (Compiled(), GC.GetTotalPauseDuration(), Resources.BuildCount, GC.CollectionCount(2));
     }
 
     /// <summary>Called at the start of each frame: the frame before it counts to the phase it began in.</summary>
@@ -50,7 +50,7 @@ sealed class LoadTimeline(string name, Func<string> phaseOf)
         }
         Close(now);
         (phase, frames, spanStart, longest) = (current, 1, now, TimeSpan.Zero);
-        (jitAtStart, gcAtStart, builtAtStart) = (Compiled(), GC.GetTotalPauseDuration(), Resources.BuildCount);
+        (jitAtStart, gcAtStart, builtAtStart, fullAtStart) = (Compiled(), GC.GetTotalPauseDuration(), Resources.BuildCount, GC.CollectionCount(2));
     }
 
     public void Print()
@@ -61,7 +61,7 @@ sealed class LoadTimeline(string name, Func<string> phaseOf)
         {
             Console.WriteLine(FormattableString.Invariant(
                 $"# {name} {span.Phase,-22} {span.Frames,4} frames {span.Time.TotalMilliseconds,7:0} ms, longest {span.Longest.TotalMilliseconds,5:0}, ") +
-                FormattableString.Invariant($"jit {span.Jit.TotalMilliseconds,5:0}, gc {span.Gc.TotalMilliseconds,4:0}, templates {span.Built,3}"));
+                FormattableString.Invariant($"jit {span.Jit.TotalMilliseconds,5:0}, gc {span.Gc.TotalMilliseconds,4:0} ({span.Full} full), templates {span.Built,3}"));
         }
         spans.Clear();
     }
@@ -71,7 +71,7 @@ sealed class LoadTimeline(string name, Func<string> phaseOf)
         if (phase is null)
             return;
         spans.Add((phase, frames, Stopwatch.GetElapsedTime(spanStart, now), longest,
-            Compiled() - jitAtStart, GC.GetTotalPauseDuration() - gcAtStart, Resources.BuildCount - builtAtStart));
+            Compiled() - jitAtStart, GC.GetTotalPauseDuration() - gcAtStart, Resources.BuildCount - builtAtStart, GC.CollectionCount(2) - fullAtStart));
     }
 
     /// <summary>What the threads that told of frames have compiled, each since the runtime started it.</summary>
