@@ -12,7 +12,7 @@ public abstract partial class BattleData
         float stage = GetStageNumber();
         bool isLeader = IsLeader(target);
         float byWave = 1f + (isLeader ? LeaderWaveGrowth() : MathF.Pow((GetWaverNumber() - 1) / 13f, 2f));
-        float byStage = (MathF.Pow(isLeader ? 1.075f : 1.085f, stage) + stage / 9f * (stage - 1f) - 0.1f) * LateRegionsGrowth(stage);
+        float byStage = MathF.Pow(isLeader ? 1.075f : 1.085f, stage) + stage / 9f * (stage - 1f) - 0.1f;
         return Logged("Hp", target, hp, (long)Rounded(hp * byWave * byStage));
     }
 
@@ -28,7 +28,7 @@ public abstract partial class BattleData
     {
         float stage = GetStageNumber();
         float byWave = (GetWaverNumber() - 1) / 60f + 1f;
-        float byStage = (MathF.Pow(1.09f, stage) + (stage * stage + stage) / 9f - 0.3f) * LateRegionsGrowth(stage);
+        float byStage = MathF.Pow(1.09f, stage) + (stage * stage + stage) / 9f - 0.3f;
         return Logged("Power", target, power, Rounded(byWave * power * byStage));
     }
 
@@ -49,17 +49,6 @@ public abstract partial class BattleData
     }
 
     protected static bool IsLeader(JEnemy target) => target.IsElite || target.IsBoss || target.IsMissionObj;
-
-    /// <summary>
-    /// From the grove on (chapter 31), where the player has every screen and every challenge and grows by the day more than by
-    /// the chapter, each normal chapter's monsters are a share stronger again than the curve above makes them, up to the void's
-    /// last; the hard and hell passes keep that lift, so that they follow on from chapter 50 as they did before.
-    /// </summary>
-    public static float LateRegionsGrowth(float stage) => MathF.Pow(LateGrowthPerChapter, Math.Clamp(stage - LateGrowthFrom, 0f, LateGrowthChapters));
-
-    const float LateGrowthPerChapter = 1.05f;
-    const float LateGrowthFrom = 30f;
-    const float LateGrowthChapters = 20f;
 
     float LeaderWaveGrowth() => MathF.Pow((GetWaverNumber() - 1) / 10f, 2.5f);
 }

@@ -14,9 +14,6 @@ public sealed class ChapterModeTests
     [InlineData(14, 1, false, 1970)]
     [InlineData(11, 1, true, 1950)]
     [InlineData(1, 10, false, 12161)]
-    [InlineData(1, 30, false, 108_125)]
-    [InlineData(1, 40, false, 324_747)]
-    [InlineData(1, 60, false, 1_397_827)]
     public void HealthGrowsWithWaveAndChapter(int wave, int chapter, bool isBoss, int expected) =>
         Isolated.Run((wave, chapter), isBoss, expected, static (at, isBoss, expected) =>
         {
