@@ -6,7 +6,7 @@ using Wyrmhold.Game.UI;
 namespace Wyrmhold.Game.Battle;
 
 /// <summary>Builds enemies from the rows of the enemy table.</summary>
-public sealed class EnemyFactory : Singleton<EnemyFactory>, IMonsterFigures
+public sealed class EnemyFactory : FigureFactory<EnemyFactory, IMonsterFigures>, IMonsterFigures
 {
     /// <summary>The child of a holder that carries the fighter.</summary>
     public const string FighterName = "enemy";
@@ -106,16 +106,5 @@ public sealed class EnemyFactory : Singleton<EnemyFactory>, IMonsterFigures
         enemy.DeathMissilePower = enemy.MissilePowerOrgDeath = row.Int("death_power");
     }
 
-    protected override void OnCreate()
-    {
-        base.OnCreate();
-        IMonsterFigures.Current = this;
-    }
-
-    protected override void OnDestroy()
-    {
-        if (ReferenceEquals(IMonsterFigures.Current, this))
-            IMonsterFigures.Current = null;
-        base.OnDestroy();
-    }
+    protected override IMonsterFigures? Seat { get => IMonsterFigures.Current; set => IMonsterFigures.Current = value; }
 }

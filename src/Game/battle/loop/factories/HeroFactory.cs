@@ -6,7 +6,7 @@ using Wyrmhold.Game.UI;
 namespace Wyrmhold.Game.Battle;
 
 /// <summary>Builds the hero of a battle, and tamers' figures for the lobby and the screens.</summary>
-public sealed class HeroFactory : Singleton<HeroFactory>, ITamerFigures
+public sealed class HeroFactory : FigureFactory<HeroFactory, ITamerFigures>, ITamerFigures
 {
     const string EventHeroPath = "Char/Hero/magicknight";
     const string NoCostume = "0";
@@ -132,18 +132,7 @@ public sealed class HeroFactory : Singleton<HeroFactory>, ITamerFigures
         target.Hid = hid.AsInt();
     }
 
-    protected override void OnCreate()
-    {
-        base.OnCreate();
-        ITamerFigures.Current = this;
-    }
-
-    protected override void OnDestroy()
-    {
-        if (ReferenceEquals(ITamerFigures.Current, this))
-            ITamerFigures.Current = null;
-        base.OnDestroy();
-    }
+    protected override ITamerFigures? Seat { get => ITamerFigures.Current; set => ITamerFigures.Current = value; }
 
     static HeroLoadInfo InfoOf(string table, string key) => Resources.Require<HeroLoadInfo>(Tables.GetAsString(table, key, "res"));
 }

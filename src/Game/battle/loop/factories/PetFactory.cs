@@ -6,7 +6,7 @@ using Wyrmhold.Game.UI;
 namespace Wyrmhold.Game.Battle;
 
 /// <summary>Builds dragons for the battle, the lobby and the screens.</summary>
-public sealed class PetFactory : Singleton<PetFactory>, IDragonFigures
+public sealed class PetFactory : FigureFactory<PetFactory, IDragonFigures>, IDragonFigures
 {
     const string Table = "pet";
     const string NoSkill = "0";
@@ -109,16 +109,5 @@ public sealed class PetFactory : Singleton<PetFactory>, IDragonFigures
         guest.TargetSid = sid;
     }
 
-    protected override void OnCreate()
-    {
-        base.OnCreate();
-        IDragonFigures.Current = this;
-    }
-
-    protected override void OnDestroy()
-    {
-        if (ReferenceEquals(IDragonFigures.Current, this))
-            IDragonFigures.Current = null;
-        base.OnDestroy();
-    }
+    protected override IDragonFigures? Seat { get => IDragonFigures.Current; set => IDragonFigures.Current = value; }
 }
