@@ -2,6 +2,7 @@ using Wyrmhold.Engine;
 using Wyrmhold.Game.Battle;
 using Wyrmhold.Game.Data;
 using Wyrmhold.Game.Foundation;
+using Wyrmhold.Game.Player;
 using Wyrmhold.Game.UI;
 
 namespace Wyrmhold.Tests.Game.Battle;
@@ -50,6 +51,33 @@ public sealed class BattleScreenTests
         battle.Driver.Press(Key.Escape);
         battle.Driver.Until(() => Time.Scale == 1f, "the battle to resume");
         Assert.False(JHardwareKeyListener.Instance.Contains("game_pause"));
+    });
+
+    [Fact]
+    public void ThePausesSwitchesShowAndTurnTheSavedSettings() => Isolated.Run(static () =>
+    {
+        using var battle = new BattleFixture().Quiet();
+        var options = JOption.Instance.Option;
+        options.IsTransparencyMissile = true;
+        battle.Driver.Tap("ButtonPause");
+        battle.Driver.Wait(0.5);
+        var pause = Scenes.Find<UI_GamePause>()!;
+        (Toggle Switch, Func<bool> Saved)[] switches =
+        [
+            (pause.ToggleSoundBGM, () => options.bgm),
+            (pause.ToggleSoundEffect, () => options.effect),
+            (pause.ToggleTransparencySkill, () => options.IsTransparencyMissile),
+            (pause.ToggleTransparencyDragon, () => options.IsTransparencyDragon),
+        ];
+
+        foreach (var (toggle, saved) in switches)
+        {
+            bool before = saved();
+            Assert.Equal(before, toggle.IsOn);
+            battle.Driver.TapAt(Camera.Main!.WorldToScreen(toggle.Node.Box.WorldRect.Center));
+            battle.Driver.Wait(0.1);
+            Assert.Equal((!before, !before), (toggle.IsOn, saved()));
+        }
     });
 
     [Fact]

@@ -23,39 +23,14 @@ public sealed partial class UI_GamePause
         IsInitOption = true;
     }
 
-    public void InitOption(SetupType type)
-    {
-        var options = JOption.Instance.Option;
-        SwitchOf(type)?.IsOn = type switch
-        {
-            SetupType.BGMSound => options.bgm,
-            SetupType.EffectSound => options.effect,
-            SetupType.EffectTransparency => options.IsTransparencyMissile,
-            _ => options.IsTransparencyDragon,
-        };
-    }
+    public void InitOption(SetupType type) => SwitchOf(type)?.IsOn = SetupSwitches.Of(JOption.Instance.Option, type);
 
     public void SetOption(SetupType type, bool isOn)
     {
         if (JOption.Instance == null)
             return;
 
-        var options = JOption.Instance.Option;
-        switch (type)
-        {
-            case SetupType.BGMSound:
-                options.bgm = isOn;
-                break;
-            case SetupType.EffectSound:
-                options.effect = isOn;
-                break;
-            case SetupType.EffectTransparency:
-                options.IsTransparencyMissile = isOn;
-                break;
-            case SetupType.DragonTransparency:
-                options.IsTransparencyDragon = isOn;
-                break;
-        }
+        SetupSwitches.Of(JOption.Instance.Option, type) = isOn;
         JOption.Instance.Refresh();
         JOption.Instance.Save();
     }

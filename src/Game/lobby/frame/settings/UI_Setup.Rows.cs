@@ -76,22 +76,7 @@ public sealed partial class UI_Setup
         JSoundMgr.Instance.PlayButtonClick();
     }
 
-    static ref bool SwitchOf(SetupType type)
-    {
-        switch (type)
-        {
-            case SetupType.EffectSound: return ref Option.effect;
-            case SetupType.BGMSound: return ref Option.bgm;
-            case SetupType.Vibration: return ref Option.IsVibrate;
-            case SetupType.EffectTransparency: return ref Option.IsTransparencyMissile;
-            case SetupType.DragonTransparency: return ref Option.IsTransparencyDragon;
-            case SetupType.LowMode: return ref Option.IsLowMode;
-            case SetupType.Push: return ref Option.IsPush;
-            case SetupType.NightPush: return ref Option.IsNightPush;
-            case SetupType.JoystickDir: return ref Option.joystickLeft;
-            default: throw new ArgumentOutOfRangeException(nameof(type), type, "The row is not a switch.");
-        }
-    }
+    static ref bool SwitchOf(SetupType type) => ref SetupSwitches.Of(Option, type);
 
     static void ConfirmPushAnswer(bool agreed)
     {
