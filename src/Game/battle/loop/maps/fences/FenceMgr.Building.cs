@@ -105,24 +105,23 @@ public sealed partial class FenceMgr
     void BuildSideWalls(Vec2 anchor)
     {
         (SizeX, SizeY) = (RoomCells, CorridorWallCells);
-        Vec2 first = RoomStart(anchor.WithY(0f));
-        MakeFence(FenceMode.Horizontal, first, MapTrans, SideOrder);
-        MakeRow(FenceMode.Horizontal, first, Vec2.Up, CorridorWallCells, SideOrder);
-        MakeFarWall(FenceMode.Horizontal, RoomStart(anchor) + Vec2.Right * (SizeX * OneUnit), Vec2.Up);
+        var farSide = RoomStart(anchor) + Vec2.Right * (SizeX * OneUnit);
+        BuildCorridorWalls(FenceMode.Horizontal, RoomStart(anchor.WithY(0f)), farSide, Vec2.Up, SideOrder);
     }
 
     void BuildEndWalls(Vec2 anchor)
     {
         (SizeX, SizeY) = (CorridorWallCells, TallRoomCells);
-        Vec2 first = RoomStart(anchor.WithX(0f));
-        MakeFence(FenceMode.Vertical, first, MapTrans, SideOrder);
-        MakeRow(FenceMode.Vertical, first, Vec2.Right, CorridorWallCells, FrontOrder);
-        MakeFarWall(FenceMode.Vertical, RoomStart(anchor) + Vec2.Up * (SizeY * OneUnit), Vec2.Right);
+        var farSide = RoomStart(anchor) + Vec2.Up * (SizeY * OneUnit);
+        BuildCorridorWalls(FenceMode.Vertical, RoomStart(anchor.WithX(0f)), farSide, Vec2.Right, FrontOrder);
     }
 
-    void MakeFarWall(FenceMode mode, Vec2 from, Vec2 direction)
+    /// <summary>A corridor's two long walls: the near one from its first piece on, the far one from the other side of the room.</summary>
+    void BuildCorridorWalls(FenceMode mode, Vec2 first, Vec2 farSide, Vec2 along, int nearOrder)
     {
-        if (MakeRow(mode, from, direction, CorridorWallCells, SideOrder) is { } last)
+        MakeFence(mode, first, MapTrans, SideOrder);
+        MakeRow(mode, first, along, CorridorWallCells, nearOrder);
+        if (MakeRow(mode, farSide, along, CorridorWallCells, SideOrder) is { } last)
             BoundaryCenter_Top = last + HalfCell;
     }
 
