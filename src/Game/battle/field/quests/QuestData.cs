@@ -119,6 +119,17 @@ public abstract class QuestData
         Hud.SetQuestUI(true, title);
     }
 
+    /// <summary>How a quest that the hero comes upon opens: the warning, then its title while the arena is measured.</summary>
+    protected static IEnumerator Discover(string warning, Sprite? fill, Sprite? icon, string title, float margin)
+    {
+        Announce(warning, fill, icon);
+        yield return Wait.Seconds(0.5f);
+
+        ShowTitle(title);
+        MeasureArena(margin);
+        yield return Wait.Seconds(1f);
+    }
+
     /// <summary>Building the fences is what finds the arena's centre; they do not stay.</summary>
     protected static void MeasureArena(float margin)
     {

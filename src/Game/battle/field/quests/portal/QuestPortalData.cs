@@ -64,12 +64,8 @@ public sealed class QuestPortalData : QuestData
 
     public override IEnumerator StartQuest()
     {
-        Announce(MorvaTrans.StrNew("몬스터 포탈 발견!"), Quests.ImageGaugeBlue, Quests.ImagePortal);
-        yield return Wait.Seconds(0.5f);
-
-        ShowTitle(MorvaTrans.StrNew("몬스터 포탈 파괴"));
-        MeasureArena(PortalMargin);
-        yield return Wait.Seconds(1f);
+        yield return Discover(
+            MorvaTrans.StrNew("몬스터 포탈 발견!"), Quests.ImageGaugeBlue, Quests.ImagePortal, MorvaTrans.StrNew("몬스터 포탈 파괴"), PortalMargin);
 
         Init();
         int count = GetActiveValue(Quests.diff);

@@ -34,12 +34,8 @@ public sealed class QuestTotemData : QuestData
 
     public override IEnumerator StartQuest()
     {
-        Announce(MorvaTrans.StrNew("드래곤 신상 발견!"), Quests.ImageGaugeBlue, Quests.ImageStatue);
-        yield return Wait.Seconds(0.5f);
-
-        ShowTitle(MorvaTrans.StrNew("신상 활성화"));
-        MeasureArena(SpawnMargin);
-        yield return Wait.Seconds(1f);
+        yield return Discover(
+            MorvaTrans.StrNew("드래곤 신상 발견!"), Quests.ImageGaugeBlue, Quests.ImageStatue, MorvaTrans.StrNew("신상 활성화"), SpawnMargin);
 
         var spot = QuestSpot;
         var warning = GameEffect.Instance.MakeMissionRegenWarningEffect(spot, Root_Object.Root);
