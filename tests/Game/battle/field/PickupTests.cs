@@ -62,6 +62,32 @@ public sealed class PickupTests
         Assert.Equal(0, Skills.Instance.UntamedDragonDic[dragon]);
     });
 
+    [Fact]
+    public void Picked_up_goods_count_into_the_runs_drops_under_their_own_names() => Isolated.Run(static () =>
+    {
+        using var battle = new BattleFixture().Quiet();
+        var drops = battle.Game.DropData;
+        int Total() => drops.dia + drops.medal + drops.essense + drops.trophy + drops.es_helm + drops.es_armor + drops.es_weapon + drops.es_acc;
+        (GoodsType Kind, int Stone, Func<int> Counter)[] goods =
+        [
+            (GoodsType.gem, -1, () => drops.dia),
+            (GoodsType.medal, -1, () => drops.medal),
+            (GoodsType.essense, -1, () => drops.essense),
+            (GoodsType.trophy, -1, () => drops.trophy),
+            (GoodsType.es_armor, -1, () => drops.es_armor),
+            (GoodsType.es_rand, 3, () => drops.es_acc),
+        ];
+
+        foreach (var (kind, stone, counter) in goods)
+        {
+            var (before, total) = (counter(), Total());
+            var item = GameEffect.Instance.MakeIngameGoods(battle.Hero.Center + Vec2.Right * 8f, 1, kind, stone)[0];
+            item.Gold = 7;
+            item.GetItem();
+            Assert.Equal((before + 7, total + 7), (counter(), Total()));
+        }
+    });
+
     static ItemIngame Drop(BattleFixture battle, IngameItemType kind, float distance) =>
         GameEffect.Instance.MakeIngameItem(battle.Hero.Center + Vec2.Right * distance, 1, (int)kind);
 }

@@ -10,7 +10,8 @@ public sealed class ItemGoods : TouchPickup
     const float RestTime = 2f;
     const int EggIdsPerDragon = 100;
 
-    static readonly GoodsType[] Stones = [GoodsType.es_helm, GoodsType.es_armor, GoodsType.es_weapon, GoodsType.es_acc];
+    /// <summary>The stones by their slot, from 0.</summary>
+    public static readonly GoodsType[] Stones = [GoodsType.es_helm, GoodsType.es_armor, GoodsType.es_weapon, GoodsType.es_acc];
 
     [Wired] public SpriteView MainRenderer;
     public bool IsStone;
@@ -73,23 +74,14 @@ public sealed class ItemGoods : TouchPickup
             case GoodsType.gold:
                 game.AddGold(Gold, true);
                 break;
-            case GoodsType.gem:
-                game.AddGem(Gold);
-                break;
-            case GoodsType.medal:
-                game.AddMedal(Gold);
-                break;
-            case GoodsType.essense:
-                game.AddEssense(Gold);
+            case GoodsType.gem or GoodsType.medal or GoodsType.essense or GoodsType.trophy:
+                game.AddGoods(GoodsType, Gold);
                 break;
             case GoodsType.es_rand:
                 game.AddStone(Gold, Stoneidx, true);
                 break;
             case GoodsType.es_helm or GoodsType.es_armor or GoodsType.es_weapon or GoodsType.es_acc:
                 game.AddStone(Gold, Array.IndexOf(Stones, GoodsType), true);
-                break;
-            case GoodsType.trophy:
-                game.AddTrophy(Gold);
                 break;
             case GoodsType.dp_rand:
                 game.AddDragonPiece();

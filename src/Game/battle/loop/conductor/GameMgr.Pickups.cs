@@ -53,47 +53,18 @@ public sealed partial class GameMgr
         Sparkle();
     }
 
-    public void AddGem(int gem)
+    /// <summary>Counts goods that the screen shows no number of, under the report's name for them, with a pickup's sparkle.</summary>
+    public void AddGoods(GoodsType kind, int amount)
     {
-        DropData.dia += gem;
+        DropData.AddDropData(kind.ToString(), amount);
         Sparkle();
     }
 
-    public void AddMedal(int medal)
-    {
-        DropData.medal += medal;
-        Sparkle();
-    }
-
-    public void AddEssense(int essense)
-    {
-        DropData.essense += essense;
-        Sparkle();
-    }
-
-    public void AddTrophy(int trophy)
-    {
-        DropData.trophy += trophy;
-        Sparkle();
-    }
-
+    /// <param name="idx">The stone's slot, from 0; any other number counts nothing.</param>
     public void AddStone(int stone, int idx, bool onlyUI = false)
     {
-        switch (idx)
-        {
-            case 0:
-                DropData.es_helm += stone;
-                break;
-            case 1:
-                DropData.es_armor += stone;
-                break;
-            case 2:
-                DropData.es_weapon += stone;
-                break;
-            case 3:
-                DropData.es_acc += stone;
-                break;
-        }
+        if (idx >= 0 && idx < ItemGoods.Stones.Length)
+            DropData.AddDropData(ItemGoods.Stones[idx].ToString(), stone);
     }
 
     public void AddDropItem(string key, int value)
