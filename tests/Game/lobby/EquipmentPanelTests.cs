@@ -41,6 +41,27 @@ public class EquipmentPanelTests
         Assert.Contains(MorvaTrans.StrNew("오늘 남은 무료 초기화 {0}/{1}", 0, 3), popup.TextContetns!.Text);
     });
 
+    /// <summary>The returned goods are what the account gained by the reset: the enchant's gold and the stones of the item's part.</summary>
+    [Fact]
+    public void AResetGivesBackTheEnchantsGoldAndStonesAndTheReturnPopupListsThem() => Isolated.Run(static () =>
+    {
+        using Driver game = Road.ToLobby();
+        var popup = OpenReset(game);
+        var item = popup.CurData!;
+        var stone = GoodsType.es_helm + Math.Clamp(EquipmentCells.Position(item.eid), 0, 3);
+        var held = (Gold: JUser.Instance.Gold, Stones: PriceTexts.Balance(stone));
+        (int gold, int stones) = (EquipmentInfo.InitGold(item.lv, item.grade), EquipmentInfo.InitStone(item.lv, item.grade));
+        popup.ButtonOk!.Clicked.Raise();
+        game.Until(() => Scenes.Find<JPopup_ItemReturn>() != null, "the returned goods");
+        game.Wait(0.5);
+
+        var returned = Scenes.Find<JPopup_ItemReturn>()!.TransItemSlot.GetAllInChildren<UI_IconItem>()
+            .Where(icon => icon.Type == nameof(GoodsType.gold) || icon.Type.StartsWith("es_", StringComparison.Ordinal))
+            .Select(icon => (icon.Type, icon.Value_1));
+        Assert.Equal([(nameof(GoodsType.gold), gold), (stone.ToString(), stones)], returned);
+        Assert.Equal((held.Gold + gold, held.Stones + stones), (JUser.Instance.Gold, PriceTexts.Balance(stone)));
+    });
+
     static JPopup_EquipReset OpenReset(Driver game)
     {
         game.Choose("ButtonEquip");
