@@ -367,6 +367,16 @@ public class UI_PageEquipment : Component
         Lobby_EventViewHandler.Instance?.Refresh();
     }
 
+    /// <summary>Once a result is acknowledged: the worn slots redrawn, nothing picked, and the lobby's marks told that the items changed.</summary>
+    protected void StartOverAfterResult()
+    {
+        Equipment?.RefreshEquippedIconSlot(null, null);
+        RefreshChangeSelectIcon(null);
+        ResetSlots();
+        JEquipmentData.Instance.HasUpdate = true;
+        Lobby_EventViewHandler.Instance?.Refresh();
+    }
+
     /// <summary>
     /// The reply of an operation that works on the main item and uses up the items in the source slots: the account, the main item
     /// marked new, the items as the backend holds them now, less the sources. Returns the sources' ids in the order of their slots.
