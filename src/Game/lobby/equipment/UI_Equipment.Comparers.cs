@@ -9,30 +9,23 @@ public sealed partial class UI_Equipment
 {
     const int OwnRowSetNumber = 99;
 
-    public int SortByGradeReverse(UI_IconEquipment? a, UI_IconEquipment? b)
-    {
-        if (Items(a, b) is not var (x, y))
-            return 0;
-        int unique = Unique(b!).CompareTo(Unique(a!));
-        if (unique != 0)
-            return unique;
-        int grade = y.grade.CompareTo(x.grade);
-        if (grade != 0)
-            return grade;
-        return SelectSortDropDownIndex == 1 || CurTab != TabType.inven ? SortByPosNum(a, b) : SortByLevel(a, b);
-    }
+    public int SortByGradeReverse(UI_IconEquipment? a, UI_IconEquipment? b) =>
+        UniqueFirstThenDown(a, b, item => item.grade,
+            () => SelectSortDropDownIndex == 1 || CurTab != TabType.inven ? SortByPosNum(a, b) : SortByLevel(a, b));
 
-    public int SortByLevel(UI_IconEquipment? a, UI_IconEquipment? b)
+    public int SortByLevel(UI_IconEquipment? a, UI_IconEquipment? b) =>
+        UniqueFirstThenDown(a, b, item => item.lv, () => SelectSortDropDownIndex == 1 ? SortByGradeReverse(a, b) : SortByPosNum(a, b));
+
+    /// <summary>Unique items first, then the higher value of the key; the two orders of the inventory differ only in their key and tie.</summary>
+    static int UniqueFirstThenDown(UI_IconEquipment? a, UI_IconEquipment? b, Func<EquipData, int> key, Func<int> tie)
     {
         if (Items(a, b) is not var (x, y))
             return 0;
         int unique = Unique(b!).CompareTo(Unique(a!));
         if (unique != 0)
             return unique;
-        int level = y.lv.CompareTo(x.lv);
-        if (level != 0)
-            return level;
-        return SelectSortDropDownIndex == 1 ? SortByGradeReverse(a, b) : SortByPosNum(a, b);
+        int compared = key(y).CompareTo(key(x));
+        return compared != 0 ? compared : tie();
     }
 
     public int SortByPosNum(UI_IconEquipment? a, UI_IconEquipment? b) =>
