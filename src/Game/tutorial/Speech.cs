@@ -95,14 +95,10 @@ public sealed class Speech : Component
     public void SetTutorialSpeech()
     {
         Speeches.Clear();
-        for (int n = 1; n <= TutorialMgr.MostLines; n++)
+        foreach (var line in StoryLine.Of(TutorialId))
         {
-            int row = TutorialId * TutorialMgr.RowsPerStory + n;
-            if (!Tables.HasValue(TutorialMgr.Table, row, "t_speech"))
-                break;
-
-            Speeches.Add(MorvaTrans.ConvertStr(Tables.GetAsString(TutorialMgr.Table, row, "t_speech")));
-            Sides.Add(Tables.GetAsInt(TutorialMgr.Table, row, "side"));
+            Speeches.Add(line.Speech);
+            Sides.Add(line.Side);
         }
     }
 

@@ -54,16 +54,12 @@ public sealed class UI_TutorialSpeech : Singleton<UI_TutorialSpeech>
         Sides.Clear();
         Names.Clear();
         Animations.Clear();
-        for (int n = 1; n <= TutorialMgr.MostLines; n++)
+        foreach (var line in StoryLine.Of(tid))
         {
-            int row = tid * TutorialMgr.RowsPerStory + n;
-            if (!Tables.HasValue(TutorialMgr.Table, row, "t_speech"))
-                break;
-
-            Speeches.Add(MorvaTrans.ConvertStr(Tables.GetAsString(TutorialMgr.Table, row, "t_speech")));
-            Sides.Add(Tables.GetAsInt(TutorialMgr.Table, row, "side"));
-            Names.Add(Tables.GetAsString(TutorialMgr.Table, row, "t_name"));
-            Animations.Add(Tables.GetAsString(TutorialMgr.Table, row, "ani"));
+            Speeches.Add(line.Speech);
+            Sides.Add(line.Side);
+            Names.Add(line.Name);
+            Animations.Add(line.Animation);
         }
         TutorialEndCallback = action;
     }

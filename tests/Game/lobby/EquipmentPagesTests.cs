@@ -384,6 +384,44 @@ public class EquipmentPagesTests
         Assert.False(page.ObjDisassembleStone_Ring!.Active);
     });
 
+    /// <summary>A breakdown lists the gold that came back, and once its list is closed the page starts over with nothing picked.</summary>
+    [Fact]
+    public void ABreakdownListsItsGoldAndLeavesThePageWithNothingPicked() => Isolated.Run(static () =>
+    {
+        // Breaking down opens with a full inventory.
+        using Driver game = Road.ToLobby(account =>
+        {
+            for (int i = account.Items.Count; i < EquipmentRules.MaxInventoryCount; i++)
+                account.Items[$"spare{i}"] = new Item(Jerkin, 0, [51005]);
+            account.Items["hood"] = new Item(Hood, 2, [51005]) { Level = 10 };
+        });
+        game.Choose("ButtonEquip");
+        game.Until(() => Scenes.Find<UI_Equipment>() is { Visible: true }, "the equipment screen");
+        game.Tap("ButtonDisassemble");
+        game.Until(() => Scenes.Find<UI_PageEquipDisassemble>() is { EquipmentList.Entries: var entries } && entries.Any(), "the breakdown page");
+        var page = Scenes.Find<UI_PageEquipDisassemble>()!;
+        int gold = JUser.Instance.Gold + EquipmentRules.DisassembleGold(10, 2);
+        page.AddSlotEquipItem(Entry(page, "hood"));
+        game.Step(2);
+        Assert.Equal(["hood"], page.SelectedDisassembleIds);
+        Assert.True(page.ButtonRun!.Interactable);
+
+        page.RunAction();
+        JPopupMgr.Instance.GetPopup("ask_disassemble")!.ButtonYes!.Clicked.Raise();
+        game.Until(() => Scenes.Find<JPopup_ItemReturn>() is { ButtonClose.Node.IsShown: true }, "the returned goods");
+        var returned = Scenes.Find<JPopup_ItemReturn>()!;
+        Assert.Contains((nameof(GoodsType.gold), EquipmentRules.DisassembleGold(10, 2)),
+            returned.TransItemSlot.GetAllInChildren<UI_IconItem>().Select(icon => (icon.Type, icon.Value_1)));
+        Assert.Equal(gold, JUser.Instance.Gold);
+        Assert.Null(JEquipmentData.Instance.Find("hood"));
+
+        returned.ButtonClose!.Clicked.Raise();
+        game.Until(() => Scenes.Find<JPopup_ItemReturn>() == null, "the list closed");
+        Assert.Empty(page.SelectedDisassembleIds);
+        Assert.False(page.ButtonRun.Interactable);
+        Assert.Null(page.SelectedTargetMainItemId);
+    });
+
     /// <summary>A merge that made the first legendary weapon leaves the review due; the result's OK asks for it.</summary>
     [Fact]
     public void TheResultPopupsOkAsksForTheReviewThatIsDue() => Isolated.Run(static () =>

@@ -41,6 +41,57 @@ public class EquipmentPanelTests
         Assert.Contains(MorvaTrans.StrNew("오늘 남은 무료 초기화 {0}/{1}", 0, 3), popup.TextContetns!.Text);
     });
 
+    /// <summary>The returned goods are what the account gained by the reset: the enchant's gold and the stones of the item's part.</summary>
+    [Fact]
+    public void AResetGivesBackTheEnchantsGoldAndStonesAndTheReturnPopupListsThem() => Isolated.Run(static () =>
+    {
+        using Driver game = Road.ToLobby();
+        var popup = OpenReset(game);
+        var item = popup.CurData!;
+        var stone = GoodsType.es_helm + Math.Clamp(EquipmentCells.Position(item.eid), 0, 3);
+        var held = (Gold: JUser.Instance.Gold, Stones: PriceTexts.Balance(stone));
+        (int gold, int stones) = (EquipmentInfo.InitGold(item.lv, item.grade), EquipmentInfo.InitStone(item.lv, item.grade));
+        popup.ButtonOk!.Clicked.Raise();
+        game.Until(() => Scenes.Find<JPopup_ItemReturn>() != null, "the returned goods");
+        game.Wait(0.5);
+
+        var returned = Scenes.Find<JPopup_ItemReturn>()!.TransItemSlot.GetAllInChildren<UI_IconItem>()
+            .Where(icon => icon.Type == nameof(GoodsType.gold) || icon.Type.StartsWith("es_", StringComparison.Ordinal))
+            .Select(icon => (icon.Type, icon.Value_1));
+        Assert.Equal([(nameof(GoodsType.gold), gold), (stone.ToString(), stones)], returned);
+        Assert.Equal((held.Gold + gold, held.Stones + stones), (JUser.Instance.Gold, PriceTexts.Balance(stone)));
+    });
+
+    /// <summary>
+    /// The inventory's two orders: unique items lead; by grade, then level, then part; by level, then part (as the level order
+    /// chosen from the list breaks its ties).
+    /// </summary>
+    [Theory]
+    [InlineData(0, "sort-crown,sort-c,sort-a,sort-b,sort-d")]
+    [InlineData(1, "sort-crown,sort-b,sort-d,sort-c,sort-a")]
+    public void TheInventorysOrdersPutUniqueItemsFirstAndBreakTiesByTheOtherKey(int order, string expected) =>
+        Isolated.Run(order, expected, static (order, expected) =>
+    {
+        const int Crown = 40501, Hood = 40101, Jerkin = 40102;
+        using Driver game = Road.ToLobby(account =>
+        {
+            account.Items["sort-crown"] = new Item(Crown, 1, [51005]);
+            account.Items["sort-a"] = new Item(Hood, 3, [51005]) { Level = 1 };
+            account.Items["sort-b"] = new Item(Hood, 2, [51005]) { Level = 9 };
+            account.Items["sort-c"] = new Item(Jerkin, 3, [51005]) { Level = 5 };
+            account.Items["sort-d"] = new Item(Jerkin, 2, [51005]) { Level = 9 };
+        });
+        game.Choose("ButtonEquip");
+        game.Until(() => Scenes.Find<UI_Equipment>() is { Visible: true }, "the equipment screen");
+        var screen = Scenes.Find<UI_Equipment>()!;
+        screen.SelectSortDropDownIndex = order;
+        screen.SortInvenIcon(order);
+
+        var ours = screen.ContentsInven.Children.Select(child => child.Get<UI_IconEquipment>()?._id)
+            .Where(id => id?.StartsWith("sort-", StringComparison.Ordinal) == true);
+        Assert.Equal(expected, string.Join(',', ours));
+    });
+
     static JPopup_EquipReset OpenReset(Driver game)
     {
         game.Choose("ButtonEquip");

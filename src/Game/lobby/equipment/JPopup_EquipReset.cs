@@ -29,8 +29,6 @@ public sealed class JPopup_EquipReset : JPopup
     [Transient] public bool IsInit;
     [Transient] public bool IsInitMerge;
 
-    static readonly GoodsType[] ReturnedGoods = [GoodsType.gold, GoodsType.es_helm, GoodsType.es_armor, GoodsType.es_weapon, GoodsType.es_acc];
-
     public void RunAction(EquipData data)
     {
         CurData = data;
@@ -97,11 +95,11 @@ public sealed class JPopup_EquipReset : JPopup
     public void ResetResult(Dictionary<string, object?> data)
     {
         var user = JUser.Instance;
-        var before = ReturnedGoods.ToDictionary(goods => goods, Held);
+        var before = ReturnedGoods.Note();
         var ticketsBefore = new Dictionary<string, int>(user.EquipTicket);
         var userSection = data.Section("user");
         user.ApplyData(userSection);
-        var changes = before.ToDictionary(entry => entry.Key, entry => entry.Value - Held(entry.Key));
+        var changes = ReturnedGoods.ChangesSince(before);
         var ticketGains = TicketGains(ticketsBefore, user.EquipTicket);
         bool mergeReset = userSection?.ContainsKey("estk") == true;
 
@@ -185,13 +183,4 @@ public sealed class JPopup_EquipReset : JPopup
 
     /// <summary>The backend counts the day's free resets; the popup offers the rest.</summary>
     public static int FreeResetsLeft => Math.Max(0, JUser.MaxItemInitFreeCount - JUser.Instance.ItemInitFreeCount);
-
-    static int Held(GoodsType goods) => goods switch
-    {
-        GoodsType.gold => JUser.Instance.Gold,
-        GoodsType.es_helm => JUser.Instance.MagicStone_Head,
-        GoodsType.es_armor => JUser.Instance.MagicStone_Armor,
-        GoodsType.es_weapon => JUser.Instance.MagicStone_Weapon,
-        _ => JUser.Instance.MagicStone_Ring,
-    };
 }

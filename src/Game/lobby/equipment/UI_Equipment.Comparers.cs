@@ -9,30 +9,23 @@ public sealed partial class UI_Equipment
 {
     const int OwnRowSetNumber = 99;
 
-    public int SortByGradeReverse(UI_IconEquipment? a, UI_IconEquipment? b)
-    {
-        if (Items(a, b) is not var (x, y))
-            return 0;
-        int unique = Unique(b!).CompareTo(Unique(a!));
-        if (unique != 0)
-            return unique;
-        int grade = y.grade.CompareTo(x.grade);
-        if (grade != 0)
-            return grade;
-        return SelectSortDropDownIndex == 1 || CurTab != TabType.inven ? SortByPosNum(a, b) : SortByLevel(a, b);
-    }
+    public int SortByGradeReverse(UI_IconEquipment? a, UI_IconEquipment? b) =>
+        UniqueFirstThenDown(a, b, item => item.grade,
+            () => SelectSortDropDownIndex == 1 || CurTab != TabType.inven ? SortByPosNum(a, b) : SortByLevel(a, b));
 
-    public int SortByLevel(UI_IconEquipment? a, UI_IconEquipment? b)
+    public int SortByLevel(UI_IconEquipment? a, UI_IconEquipment? b) =>
+        UniqueFirstThenDown(a, b, item => item.lv, () => SelectSortDropDownIndex == 1 ? SortByGradeReverse(a, b) : SortByPosNum(a, b));
+
+    /// <summary>Unique items first, then the higher value of the key; the two orders of the inventory differ only in their key and tie.</summary>
+    static int UniqueFirstThenDown(UI_IconEquipment? a, UI_IconEquipment? b, Func<EquipData, int> key, Func<int> tie)
     {
         if (Items(a, b) is not var (x, y))
             return 0;
         int unique = Unique(b!).CompareTo(Unique(a!));
         if (unique != 0)
             return unique;
-        int level = y.lv.CompareTo(x.lv);
-        if (level != 0)
-            return level;
-        return SelectSortDropDownIndex == 1 ? SortByGradeReverse(a, b) : SortByPosNum(a, b);
+        int compared = key(y).CompareTo(key(x));
+        return compared != 0 ? compared : tie();
     }
 
     public int SortByPosNum(UI_IconEquipment? a, UI_IconEquipment? b) =>
@@ -52,23 +45,16 @@ public sealed partial class UI_Equipment
     public int SortByGrade(UI_IconEquipment? a, UI_IconEquipment? b) =>
         Items(a, b) is var (x, y) ? Then(x.grade.CompareTo(y.grade), () => SortByPosNum(a, b)) : 0;
 
-    public int SortByName(UI_IconEquipment? a, UI_IconEquipment? b) =>
-        a == null || b == null ? 0 : Then(Priority(a).CompareTo(Priority(b)), () => SortByEIDNormalGrade(a, b));
+    public int SortByName(UI_IconEquipment? a, UI_IconEquipment? b) => ByName(a, b, gradeDown: false);
 
-    public int SortByEIDNormalGrade(UI_IconEquipment? a, UI_IconEquipment? b) =>
-        a == null || b == null ? 0 : Then(a.Eid.CompareTo(b.Eid), () => SortByGradeEID(a, b));
+    public int SortByNameReverse(UI_IconEquipment? a, UI_IconEquipment? b) => ByName(a, b, gradeDown: true);
 
-    public int SortByGradeEID(UI_IconEquipment? a, UI_IconEquipment? b) =>
-        Items(a, b) is var (x, y) ? Then(x.grade.CompareTo(y.grade), () => SortByID(a, b)) : 0;
+    /// <summary>By part, then kind of item, then grade up or down, then id: the two orders by name differ only in the grade's way.</summary>
+    int ByName(UI_IconEquipment? a, UI_IconEquipment? b, bool gradeDown) =>
+        a == null || b == null ? 0 : Then(Priority(a).CompareTo(Priority(b)), () => Then(a.Eid.CompareTo(b.Eid), () => ByGradeThenID(a, b, gradeDown)));
 
-    public int SortByNameReverse(UI_IconEquipment? a, UI_IconEquipment? b) =>
-        a == null || b == null ? 0 : Then(Priority(a).CompareTo(Priority(b)), () => SortByEIDReverseGrade(a, b));
-
-    public int SortByEIDReverseGrade(UI_IconEquipment? a, UI_IconEquipment? b) =>
-        a == null || b == null ? 0 : Then(a.Eid.CompareTo(b.Eid), () => SortByGradeReverseEID(a, b));
-
-    public int SortByGradeReverseEID(UI_IconEquipment? a, UI_IconEquipment? b) =>
-        Items(a, b) is var (x, y) ? Then(y.grade.CompareTo(x.grade), () => SortByID(a, b)) : 0;
+    int ByGradeThenID(UI_IconEquipment a, UI_IconEquipment b, bool gradeDown) =>
+        Items(a, b) is var (x, y) ? Then(gradeDown ? y.grade.CompareTo(x.grade) : x.grade.CompareTo(y.grade), () => SortByID(a, b)) : 0;
 
     public int SortBySetNum(UI_IconEquipment? a, UI_IconEquipment? b) =>
         a == null || b == null ? 0 : Then(SetNumber(a).CompareTo(SetNumber(b)), () => SortByGradeReverse(a, b));

@@ -11,9 +11,6 @@ namespace Wyrmhold.Game.Lobby;
 // next battle start reports the worn set.
 public sealed partial class UI_Equipment
 {
-    const int CurrentState = -1;
-    const int PresetCount = 5;
-
     static int ActivePreset => JOption.Instance.Option.equippedPresetIdx;
 
     public EquipType GetEquipType(int eid) => (EquipType)EquipmentCells.Position(eid);
@@ -156,8 +153,7 @@ public sealed partial class UI_Equipment
             return;
         }
         pets.SetEquipped(ids);
-        pets.SaveEquipmentState(slotNum);
-        pets.SaveEquipmentState(CurrentState);
+        PresetFiles.SaveDeployed(slotNum);
     }
 
     void OnPresetToggle(bool isOn, int preset)
@@ -202,20 +198,13 @@ public sealed partial class UI_Equipment
         try
         {
             records.UpdatePresetBestLevelToParts();
-            for (int preset = 0; preset < PresetCount; preset++)
-            {
-                if (pets.LoadPresetIdList(preset) != null)
-                    continue;
-                pets.SaveEquipmentState(preset);
-                if (preset == 0)
-                    pets.SaveEquipmentState(CurrentState);
-            }
+            PresetFiles.FillMissingDragonPresets();
 
             int current = records.GetCurEquipmentStateWithSaveFileIdx();
             if (current == -1)
                 StartPresetsAfresh();
             else if (ActivePreset != current)
-                SaveActivePreset(current);
+                PresetFiles.Choose(current);
         }
         catch (Exception failure) when (failure is IOException or InvalidDataException or FormatException)
         {
@@ -237,24 +226,15 @@ public sealed partial class UI_Equipment
         ShowPresetTitle(ActivePreset);
     }
 
-    void StartPresetsAfresh()
+    static void StartPresetsAfresh()
     {
-        SaveActivePreset(0);
-        SavePreset(0);
-        PetData.Instance.SaveEquipmentState(0);
-        PetData.Instance.SaveEquipmentState(CurrentState);
-    }
-
-    static void SaveActivePreset(int preset)
-    {
-        JOption.Instance.Option.equippedPresetIdx = preset;
-        JOption.Instance.Save();
+        PresetFiles.StartAfresh();
+        JEquipmentData.Instance.UpdatePresetBestLevelToParts();
     }
 
     static void SavePreset(int slotNum)
     {
-        JEquipmentData.Instance.SaveEquipmentState(slotNum);
-        JEquipmentData.Instance.SaveEquipmentState(CurrentState);
+        PresetFiles.SaveWorn(slotNum);
         JEquipmentData.Instance.UpdatePresetBestLevelToParts();
     }
 

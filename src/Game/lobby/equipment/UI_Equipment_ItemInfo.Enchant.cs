@@ -252,7 +252,8 @@ public sealed partial class UI_Equipment_ItemInfo
             {
                 SetItemEnchantButtonColor(item, false);
             }
-            LogEnchant(item.grade);
+            if (GearGradeEvents.Enchant(item.grade) is { } name)
+                MorvaLogger.Event("", name);
         }
         else
         {
@@ -289,19 +290,6 @@ public sealed partial class UI_Equipment_ItemInfo
             SelectedIcon?.Refresh(false);
             ShowItemInfo(true, true, false, false, false, false);
         }
-    }
-
-    static void LogEnchant(int grade)
-    {
-        string? name = grade switch
-        {
-            3 => "EventMgearLvup",
-            4 => "EventHgearLvup",
-            5 => "EventLgearLvup",
-            _ => null,
-        };
-        if (name != null)
-            MorvaLogger.Event("", name);
     }
 
     static int StonesOf(int slot) => slot switch

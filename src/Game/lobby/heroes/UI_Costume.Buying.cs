@@ -110,23 +110,11 @@ public sealed partial class UI_Costume
         ImagePriceType.Visible = priceType != Cash;
         if (priceType != Cash)
             ImagePriceType.Sprite = JPreloader.Instance.GetCurrencyImage(priceType);
-        bool buyable = true;
-        CurPrice = 0;
-        switch (priceType)
+        bool buyable = ShowCurrencyPrice(priceType, value);
+        if (priceType == Cash)
         {
-            case Gold:
-                CurPrice = value;
-                PriceTexts.SetNeedCurrencyTextColor(TextGoldPrice, JUser.Instance.Gold, CurPrice);
-                buyable = JUser.Instance.Gold >= CurPrice;
-                break;
-            case Gem:
-                PriceTexts.SetNeedCurrencyTextColor(TextGoldPrice, JUser.Instance.Gem, value);
-                buyable = JUser.Instance.Gem >= value;
-                break;
-            case Cash:
-                TextGoldPrice.Text = MorvaPurchase.Instance != null
-                    ? MorvaPurchase.Instance.GetPriceString(Tables.GetAsString(CostumeTable, cid, "pid"), 1) : "0";
-                break;
+            TextGoldPrice.Text = MorvaPurchase.Instance != null
+                ? MorvaPurchase.Instance.GetPriceString(Tables.GetAsString(CostumeTable, cid, "pid"), 1) : "0";
         }
         MedalGroup.Active = medal != 0;
         if (medal != 0)
@@ -143,18 +131,29 @@ public sealed partial class UI_Costume
         PriceTexts.SetNeedCurrencyTextColor(TextTicketPrice, route.Tickets, 1);
         ImagePriceType.Sprite = JPreloader.Instance.GetCurrencyImage(priceType);
         PriceTexts.SetNeedCurrencyTextColor(TextMedalPrice, JUser.Instance.Medal, medal);
+        ShowCurrencyPrice(priceType, value);
+        return route.Tickets >= 1;
+    }
+
+    /// <summary>
+    /// A price in gold or gems, with what is held against it; only a gold price is kept for the purchase's check. Says whether it is
+    /// held; a price in neither is not this method's to judge.
+    /// </summary>
+    bool ShowCurrencyPrice(string priceType, int value)
+    {
         CurPrice = 0;
         switch (priceType)
         {
             case Gold:
                 CurPrice = value;
                 PriceTexts.SetNeedCurrencyTextColor(TextGoldPrice, JUser.Instance.Gold, CurPrice);
-                break;
+                return JUser.Instance.Gold >= CurPrice;
             case Gem:
                 PriceTexts.SetNeedCurrencyTextColor(TextGoldPrice, JUser.Instance.Gem, value);
-                break;
+                return JUser.Instance.Gem >= value;
+            default:
+                return true;
         }
-        return route.Tickets >= 1;
     }
 
     void Get()

@@ -76,22 +76,20 @@ public sealed class JPopup_UpgradeResult : JPopup
         AddOptionLines(data, orderSubOption);
     }
 
-    public void Init_AwakenInfo(EquipData data)
-    {
-        ShowSingle(MorvaTrans.StrNew("주 재료 확인"), data);
-        ButtonsYesNo?.Active = true;
-        ButtonsOk?.Active = false;
-        TextQuestion?.Text = MorvaTrans.StrNew("{0}을(를) 각성하시겠습니까?", JEquipmentData.Instance.GetName(data._id, true, true));
-        AddOptionLines(data, true);
-    }
+    public void Init_AwakenInfo(EquipData data) =>
+        AskAboutMainMaterial(data, MorvaTrans.StrNew("{0}을(를) 각성하시겠습니까?", JEquipmentData.Instance.GetName(data._id, true, true)));
 
     /// <summary>Asks before a promotion of the item; no screen asks it yet.</summary>
-    public void Init_UpgradeInfo(EquipData data)
+    public void Init_UpgradeInfo(EquipData data) =>
+        AskAboutMainMaterial(data, MorvaTrans.StrNew("{0}을(를) 승급하시겠습니까?", JEquipmentData.Instance.GetName(data._id, true, true)));
+
+    /// <summary>Shows the item that an operation is about to use as its main material, with its options, and asks yes or no.</summary>
+    void AskAboutMainMaterial(EquipData data, string question)
     {
         ShowSingle(MorvaTrans.StrNew("주 재료 확인"), data);
         ButtonsYesNo?.Active = true;
         ButtonsOk?.Active = false;
-        TextQuestion?.Text = MorvaTrans.StrNew("{0}을(를) 승급하시겠습니까?", JEquipmentData.Instance.GetName(data._id, true, true));
+        TextQuestion?.Text = question;
         AddOptionLines(data, true);
     }
 

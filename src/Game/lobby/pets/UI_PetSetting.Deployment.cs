@@ -122,20 +122,13 @@ public sealed partial class UI_PetSetting
         try
         {
             if (JEquipmentData.Instance.LoadPresetIdList(0) == null)
-                SaveEquipment(0);
-            foreach (int preset in Presets.Slots)
-            {
-                if (PetData.Instance.LoadPresetIdList(preset) != null)
-                    continue;
-                PetData.Instance.SaveEquipmentState(preset);
-                if (preset == 0)
-                    PetData.Instance.SaveEquipmentState(Presets.ChangedSet);
-            }
+                PresetFiles.SaveWorn(0);
+            PresetFiles.FillMissingDragonPresets();
             int match = PetData.Instance.GetCurEquipmentStateWithSaveFileIdx();
             if (match < 0)
                 StartPresetsOver(deleteFiles: false);
             else if (match != JOption.Instance.Option.equippedPresetIdx)
-                SavePresetIndex(match);
+                PresetFiles.Choose(match);
         }
         catch (Exception error) when (error is IOException or InvalidDataException or FormatException or System.Text.Json.JsonException)
         {
@@ -152,18 +145,6 @@ public sealed partial class UI_PetSetting
 
     static int TypeOf(string _id) => (int)Enum.Parse<PetType>(Tables.GetAsString(Table, _id, "type"));
 
-    static void SaveEquipment(int preset)
-    {
-        JEquipmentData.Instance.SaveEquipmentState(preset);
-        JEquipmentData.Instance.SaveEquipmentState(Presets.ChangedSet);
-    }
-
-    static void SavePresetIndex(int preset)
-    {
-        JOption.Instance.Option.equippedPresetIdx = preset;
-        JOption.Instance.Save();
-    }
-
     static void StartPresetsOver(bool deleteFiles)
     {
         if (deleteFiles)
@@ -171,10 +152,7 @@ public sealed partial class UI_PetSetting
             JEquipmentData.Instance.DeleteLocalDataAll();
             PetData.Instance.DeleteLocalDataAll();
         }
-        SavePresetIndex(0);
-        PetData.Instance.SaveEquipmentState(0);
-        PetData.Instance.SaveEquipmentState(Presets.ChangedSet);
-        SaveEquipment(0);
+        PresetFiles.StartAfresh();
     }
 
     UI_IconPet SlotOf(string _id) => SlotEquipList[TypeOf(_id)];
@@ -194,7 +172,7 @@ public sealed partial class UI_PetSetting
         records.UnEquipAll(CurHid);
         foreach (string id in records.FindEquippedIdInSlotAll(preset))
             records.Equip(id, CurHid);
-        SaveEquipment(preset);
+        PresetFiles.SaveWorn(preset);
         records.UpdatePresetBestLevelToParts();
         JStat.EquipAll(records.FindEquippedIdAll(CurHid), false);
     }
@@ -203,7 +181,7 @@ public sealed partial class UI_PetSetting
     void ChoosePreset(int preset)
     {
         JSoundMgr.Instance.PlayButtonClick();
-        SavePresetIndex(preset);
+        PresetFiles.Choose(preset);
         UnequipmentItemAll(preset);
         EquipmentItemAll(preset);
         UnequipItemAll(preset);

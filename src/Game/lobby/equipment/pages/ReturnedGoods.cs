@@ -1,4 +1,5 @@
 using Wyrmhold.Game.Player;
+using Wyrmhold.Game.UI;
 
 namespace Wyrmhold.Game.Lobby;
 
@@ -8,18 +9,9 @@ public static class ReturnedGoods
     public static IReadOnlyList<GoodsType> Kinds { get; } =
         [GoodsType.gold, GoodsType.es_helm, GoodsType.es_armor, GoodsType.es_weapon, GoodsType.es_acc];
 
-    public static Dictionary<GoodsType, int> Note() => Kinds.ToDictionary(goods => goods, Held);
+    public static Dictionary<GoodsType, int> Note() => Kinds.ToDictionary(goods => goods, PriceTexts.Balance);
 
     /// <summary>Amounts noted less amounts now, so that what came back is negative, as the goods-return popup reads it.</summary>
     public static Dictionary<GoodsType, int> ChangesSince(Dictionary<GoodsType, int> noted) =>
-        noted.ToDictionary(entry => entry.Key, entry => entry.Value - Held(entry.Key));
-
-    public static int Held(GoodsType goods) => goods switch
-    {
-        GoodsType.gold => JUser.Instance.Gold,
-        GoodsType.es_helm => JUser.Instance.MagicStone_Head,
-        GoodsType.es_armor => JUser.Instance.MagicStone_Armor,
-        GoodsType.es_weapon => JUser.Instance.MagicStone_Weapon,
-        _ => JUser.Instance.MagicStone_Ring,
-    };
+        noted.ToDictionary(entry => entry.Key, entry => entry.Value - PriceTexts.Balance(entry.Key));
 }

@@ -43,13 +43,8 @@ public sealed class UI_PageEquipAwaken : UI_PageEquipment
 
     public void AwakenResult(Dictionary<string, object?> data)
     {
-        ApplyAccount(data);
         string? mainId = SelectedTargetMainItemId;
-        if (mainId != null)
-            JEquipmentData.Instance.AddNewEquipmentState(mainId);
-        JEquipmentData.Instance.ApplyData(data.Section("equipments"), true);
-        foreach (var id in SelectedSrcIcon.Select(icon => icon?._id).OfType<string>())
-            JEquipmentData.Instance.Remove(id);
+        ApplyMaterialsUsed(data, mainId);
         JStat.EquipAll(JEquipmentData.Instance.FindEquippedIdAll(CurHid), false);
         Equipment?.RefreshStat(false);
         SelectedTargetMainIcon?.Refresh(false);

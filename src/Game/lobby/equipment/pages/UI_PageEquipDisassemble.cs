@@ -92,12 +92,8 @@ public sealed class UI_PageEquipDisassemble : UI_PageEquipment
         RedrawAfterItemsChanged();
         ResReturnPoup?.Clone(UI_RootFront.Root).Init(changes, MorvaTrans.StrNew("분해 결과"), () =>
         {
-            Equipment?.RefreshEquippedIconSlot(null, null);
             Equipment?.RefreshResources(-1);
-            RefreshChangeSelectIcon(null);
-            ResetSlots();
-            JEquipmentData.Instance.HasUpdate = true;
-            Lobby_EventViewHandler.Instance?.Refresh();
+            StartOverAfterResult();
         });
     }
 

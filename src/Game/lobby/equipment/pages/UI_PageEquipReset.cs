@@ -71,14 +71,7 @@ public sealed class UI_PageEquipReset : UI_PageEquipment
         RedrawAfterItemsChanged();
         Equipment?.RefreshResources(MainItem?.eid ?? -1);
         var done = JPopupMgr.Instance.MakePopup("result_reset", true, MorvaTrans.StrNew("초기화 완료!"));
-        done.AddListenerOkButton(() =>
-        {
-            Equipment?.RefreshEquippedIconSlot(null, null);
-            RefreshChangeSelectIcon(null);
-            ResetSlots();
-            JEquipmentData.Instance.HasUpdate = true;
-            Lobby_EventViewHandler.Instance?.Refresh();
-        });
+        done.AddListenerOkButton(StartOverAfterResult);
     }
 
     protected override void OnHide() => EmptySlots();

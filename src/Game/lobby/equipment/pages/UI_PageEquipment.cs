@@ -340,13 +340,8 @@ public class UI_PageEquipment : Component
     /// <summary>The reply of the default run.</summary>
     public void JNetCallResult(Dictionary<string, object?> data)
     {
-        ApplyAccount(data);
         string? mainId = SelectedTargetMainItemId;
-        if (mainId != null)
-            JEquipmentData.Instance.AddNewEquipmentState(mainId);
-        JEquipmentData.Instance.ApplyData(data.Section("equipments"), true);
-        var removed = SelectedSrcIcon.Select(icon => icon?._id).ToList();
-        removed.OfType<string>().ToList().ForEach(id => JEquipmentData.Instance.Remove(id));
+        var removed = ApplyMaterialsUsed(data, mainId);
         RedrawAfterItemsChanged();
         if (Equipment != null)
         {
@@ -370,6 +365,32 @@ public class UI_PageEquipment : Component
         }
         JEquipmentData.Instance.HasUpdate = true;
         Lobby_EventViewHandler.Instance?.Refresh();
+    }
+
+    /// <summary>Once a result is acknowledged: the worn slots redrawn, nothing picked, and the lobby's marks told that the items changed.</summary>
+    protected void StartOverAfterResult()
+    {
+        Equipment?.RefreshEquippedIconSlot(null, null);
+        RefreshChangeSelectIcon(null);
+        ResetSlots();
+        JEquipmentData.Instance.HasUpdate = true;
+        Lobby_EventViewHandler.Instance?.Refresh();
+    }
+
+    /// <summary>
+    /// The reply of an operation that works on the main item and uses up the items in the source slots: the account, the main item
+    /// marked new, the items as the backend holds them now, less the sources. Returns the sources' ids in the order of their slots.
+    /// </summary>
+    protected List<string?> ApplyMaterialsUsed(Dictionary<string, object?> data, string? mainId)
+    {
+        ApplyAccount(data);
+        if (mainId != null)
+            JEquipmentData.Instance.AddNewEquipmentState(mainId);
+        JEquipmentData.Instance.ApplyData(data.Section("equipments"), true);
+        var removed = SelectedSrcIcon.Select(icon => icon?._id).ToList();
+        foreach (string id in removed.OfType<string>())
+            JEquipmentData.Instance.Remove(id);
+        return removed;
     }
 
     /// <summary>The result popup with the icon of an item in its first slot, and its second slot moved under that icon.</summary>
@@ -403,14 +424,7 @@ public class UI_PageEquipment : Component
 
     protected static void LogPromotion(int grade)
     {
-        string? name = grade switch
-        {
-            3 => "EventMgearPromo",
-            4 => "EventHgearPromo",
-            5 => "EventLgearPromo",
-            _ => null,
-        };
-        if (name != null)
+        if (GearGradeEvents.Promotion(grade) is { } name)
             MorvaLogger.Event(name, name, true);
     }
 

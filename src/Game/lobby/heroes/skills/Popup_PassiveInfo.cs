@@ -36,17 +36,10 @@ public sealed class Popup_PassiveInfo : Component
     /// <summary>The state with the prices weighed, in the order that the chain's rules take precedence.</summary>
     public static PassiveInfoType GetPassiveInfoType(string pid, int gold, int trophy)
     {
-        var skills = JSkillData.Instance;
+        var state = UI_PassiveItem.GetPassiveInfoType(pid);
+        if (state != PassiveInfoType.Learnable)
+            return state;
         var user = JUser.Instance;
-        int step = UI_Passive.StepOf(pid);
-        if (skills.IsLearned(pid))
-            return PassiveInfoType.Learned;
-        if (skills.MaxLearnedPassiveSkillLevel >= step)
-            return PassiveInfoType.PassSkill;
-        if (step != skills.MaxLearnedPassiveSkillLevel + 1)
-            return PassiveInfoType.NeedToAdvancedSkill;
-        if (user.Level < step)
-            return PassiveInfoType.LowLevel;
         if (user.Gold < gold)
             return PassiveInfoType.Shortage;
         return trophy == 0 || user.Trophy >= trophy ? PassiveInfoType.Learnable : PassiveInfoType.Shortage;

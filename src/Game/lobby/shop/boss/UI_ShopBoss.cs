@@ -43,30 +43,8 @@ public sealed class UI_ShopBoss : UI_MainBase
         _ => "",
     };
 
-    /// <summary>A row whose "limit_category" names no period belongs to no tab, and is never shown.</summary>
-    public static Limit_Category CategoryOf(string limitCategory) => limitCategory switch
-    {
-        "daily" => Limit_Category.daily,
-        "weekly" => Limit_Category.weekly,
-        "monthly" => Limit_Category.monthly,
-        "event" => Limit_Category.evently,
-        _ => Limit_Category.none,
-    };
-
     /// <summary>The products of the coin shop by period, in the table's order.</summary>
-    public static Dictionary<Limit_Category, List<int>> ListProducts()
-    {
-        var lists = new Dictionary<Limit_Category, List<int>>();
-        foreach (string key in Tables.tables.GetValueOrDefault("shop")?.Keys.ToList() ?? [])
-        {
-            if (!int.TryParse(key, out int pid) || !Tables.GetAsString("shop", key, "category").StartsWith(BossShopPrefix, StringComparison.Ordinal))
-                continue;
-            var category = CategoryOf(Tables.GetAsString("shop", key, "limit_category"));
-            lists.TryAdd(category, []);
-            lists[category].Add(pid);
-        }
-        return lists;
-    }
+    public static Dictionary<Limit_Category, List<int>> ListProducts() => PeriodProducts.List(BossShopPrefix, int.MinValue, PeriodProducts.PeriodOf);
 
     public IEnumerable<UI_IconShopNew> Entries =>
         PagePackages.SelectMany(page => page.Contents.GetAllInChildren<UI_IconShopNew>(includeHidden: true));

@@ -47,28 +47,9 @@ public sealed class UI_ShopLimitPackage : UI_MainBase
         _ => "",
     };
 
-    /// <summary>The products of each period, in the table's order; a period with none has an empty list.</summary>
-    public static Dictionary<Limit_Category, List<int>> ListProducts()
-    {
-        var lists = new Dictionary<Limit_Category, List<int>>();
-        foreach (string key in Tables.tables.GetValueOrDefault("shop")?.Keys.ToList() ?? [])
-        {
-            if (!int.TryParse(key, out int pid) || pid < FirstPackage)
-                continue;
-            if (!Tables.GetAsString("shop", key, "category").StartsWith(LimitPrefix, StringComparison.Ordinal))
-                continue;
-            var category = Tables.GetAsString("shop", key, "limit_category") switch
-            {
-                "daily" => Limit_Category.daily,
-                "weekly" => Limit_Category.weekly,
-                "monthly" => Limit_Category.monthly,
-                _ => Limit_Category.none,
-            };
-            lists.TryAdd(category, []);
-            lists[category].Add(pid);
-        }
-        return lists;
-    }
+    /// <summary>The products of each period, in the table's order; an event's rows belong to no tab here.</summary>
+    public static Dictionary<Limit_Category, List<int>> ListProducts() =>
+        PeriodProducts.List(LimitPrefix, FirstPackage, limit => limit == "event" ? Limit_Category.none : PeriodProducts.PeriodOf(limit));
 
     public override void Open()
     {
