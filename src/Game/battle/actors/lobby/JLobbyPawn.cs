@@ -64,31 +64,21 @@ public class JLobbyPawn : JObject, ILobbyPawn
     public virtual void InitMovement()
     {
         string key = Movement.ToString();
-        AddMovement(MovementType.none, key, Speed, MovementTime, MovementValue_1, MovementValue_2, AttackRange, Sight, SliceDaikon, IsSensitive);
+        var tuning = new MovementTuning(
+            Speed, MovementTime, MovementValue_1, MovementValue_2, AttackRange, 0, Sight, SliceDaikon, IsSensitive);
+        AddMovement(MovementType.none, key, tuning);
         ChangeMovement(MovementType.none, key);
     }
 
     /// <summary>Whatever kind is asked for, a pawn strolls around where it stands.</summary>
-    public void AddMovement(
-        MovementType movement, string key, float speed, float movingTime, float value1, float value2, int range, float sight,
-        bool sliceDaikon, bool isSensitive)
+    public void AddMovement(MovementType movement, string key, MovementTuning tuning)
     {
         if (Movements.ContainsKey(key))
             return;
-        Movements[key] = new Movement_Lobby(freely: false)
-        {
-            Pawn = this,
-            Speed = speed,
-            MovementTime = movingTime,
-            Value_1 = value1,
-            Value_2 = value2,
-            AttackRange = range,
-            Sight = sight,
-            SliceDaikon = sliceDaikon,
-            IsSensitive = isSensitive,
-            TriggerValue = TriggerValue,
-            OrgPos = GetPos(),
-        };
+
+        var stroll = new Movement_Lobby(freely: false) { Pawn = this };
+        stroll.Tune(tuning, TriggerValue, GetPos());
+        Movements[key] = stroll;
     }
 
     public void ChangeMovement(MovementType movementType, string key)
