@@ -1,6 +1,7 @@
 using Wyrmhold.Engine;
 using Wyrmhold.Game.Battle;
 using Wyrmhold.Game.Common;
+using Wyrmhold.Game.Entity;
 using Wyrmhold.Game.Player;
 
 namespace Wyrmhold.Tests.Game.Battle;
@@ -182,6 +183,38 @@ public sealed class HeroMissileTests
 
         Assert.Equal([[1000L], [500L]], row.Select(enemy => enemy.Hits));
     });
+
+    /// <summary>A wall's or a block's contact lets the missiles that wait in a splitting shot's attack go at once; a fighter's is no wall's.</summary>
+    [Theory]
+    [InlineData("Missile_Division", "wall", true)]
+    [InlineData("Missile_Division", "fighter", false)]
+    [InlineData("Missile_Division", "block", true)]
+    [InlineData("Missile_Hero_Division", "wall", true)]
+    [InlineData("Missile_Hero_Division", "fighter", false)]
+    [InlineData("Missile_Hero_Division", "block", true)]
+    public void ASplittingShotLetsItsChildrenGoAtAWallOrABlock(string kind, string met, bool released) =>
+        Isolated.Run(kind, met, released, static (kind, met, released) =>
+        {
+            using var range = Open();
+            var attack = range.Fire(FiringRange.Template("pod", $"""
+                <Node name="Pod"><{kind} Speed="1" AliveTime="3" SkipWall="true" ChildrenMissile="Needle" />{Ball}</Node>
+                <Node name="Needle"><Missile Speed="0" AliveTime="3" Delay="2" /></Node>
+                """), null);
+            range.Play(0.1);
+            var pod = attack.AllMissiles.Single(missile => missile.Node.Name == "Pod");
+            var needle = attack.AllMissiles.Single(missile => missile.Node.Name == "Needle");
+            Assert.False(needle.Node.Active);
+
+            int layer = met == "wall" ? GameConstant.LayerWall : GameConstant.LayerEnemy;
+            var solid = new Node("solid") { Layer = layer }.Add(new BoxCollider { Size = Vec2.One });
+            var contact = new Contact(pod.CircleCollider!, solid, 1, pod.Node.Position, Vec2.Left);
+            if (met == "block")
+                pod.CollideBlock(contact);
+            else
+                pod.OnWallContact(contact);
+            range.Play(0.1);
+            Assert.Equal(released, needle.Node.Active);
+        });
 
     [Fact]
     public void ABombWithoutATargetLandsAhead() => Isolated.Run(static () =>
