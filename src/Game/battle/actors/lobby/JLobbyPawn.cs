@@ -61,31 +61,13 @@ public class JLobbyPawn : JObject, ILobbyPawn
         Mass = 3f,
     };
 
+    /// <summary>Whatever kind of movement it is given, a pawn strolls around where it first stood.</summary>
     public virtual void InitMovement()
     {
         string key = Movement.ToString();
-        var tuning = new MovementTuning(
-            Speed, MovementTime, MovementValue_1, MovementValue_2, AttackRange, 0, Sight, SliceDaikon, IsSensitive);
-        AddMovement(MovementType.none, key, tuning);
-        ChangeMovement(MovementType.none, key);
-    }
-
-    /// <summary>Whatever kind is asked for, a pawn strolls around where it stands.</summary>
-    public void AddMovement(MovementType movement, string key, MovementTuning tuning)
-    {
-        if (Movements.ContainsKey(key))
-            return;
-
-        var stroll = new Movement_Lobby(freely: false) { Pawn = this };
-        stroll.Tune(tuning, TriggerValue, GetPos());
-        Movements[key] = stroll;
-    }
-
-    public void ChangeMovement(MovementType movementType, string key)
-    {
-        if (!Movements.TryGetValue(key, out var chosen))
-            return;
-        mover = chosen;
+        if (!Movements.TryGetValue(key, out var stroll))
+            Movements[key] = stroll = NewStroll();
+        mover = stroll;
         mover.Init();
     }
 
@@ -159,5 +141,14 @@ public class JLobbyPawn : JObject, ILobbyPawn
             SetCharAni(CharAni.idle, true);
         if (state.GetState() == CharState.forced_idle && state.GetStateTime() >= GameConstant.ForcedIdleTime)
             state.ChangeState(CharState.none);
+    }
+
+    Movement_Lobby NewStroll()
+    {
+        var stroll = new Movement_Lobby(freely: false) { Pawn = this };
+        var tuning = new MovementTuning(
+            Speed, MovementTime, MovementValue_1, MovementValue_2, AttackRange, 0, Sight, SliceDaikon, IsSensitive);
+        stroll.Tune(tuning, TriggerValue, GetPos());
+        return stroll;
     }
 }
