@@ -52,11 +52,18 @@ public partial class Missile : IContactBegin
 
     public virtual void OnWallContact(Contact collision)
     {
-        if (IsWallContact(collision))
-            StrikeSolid(collision);
+        if (!IsWallContact(collision))
+            return;
+
+        StrikeSolid(collision);
+        AfterSolid();
     }
 
-    public virtual void CollideBlock(Contact collision) => StrikeSolid(collision);
+    public virtual void CollideBlock(Contact collision)
+    {
+        StrikeSolid(collision);
+        AfterSolid();
+    }
 
     public virtual void CollideBlockWithTrigger(Block block) => EndHits();
 
@@ -142,6 +149,11 @@ public partial class Missile : IContactBegin
     {
         if (IsInfiniteReflect || ReflectCountAll > 0)
             CheckCollisionOutOfMap();
+    }
+
+    /// <summary>Follows a wall's or a block's contact, once the missile has bounced off it or stopped.</summary>
+    protected virtual void AfterSolid()
+    {
     }
 
     protected void ShowBlockSpark() => GameEffect.Instance.MakeBlockMissileEffect(Node.Position);

@@ -1,6 +1,7 @@
 using Wyrmhold.Engine;
 using Wyrmhold.Game.Battle;
 using Wyrmhold.Game.Common;
+using Wyrmhold.Game.Entity;
 using Wyrmhold.Game.Player;
 
 namespace Wyrmhold.Tests.Game.Battle;
@@ -181,6 +182,66 @@ public sealed class HeroMissileTests
         range.Play(1);
 
         Assert.Equal([[1000L], [500L]], row.Select(enemy => enemy.Hits));
+    });
+
+    /// <summary>
+    /// A wall's or a block's contact lets the missiles that wait in a splitting shot's attack go at once; a fighter's is no wall's.
+    /// </summary>
+    [Theory]
+    [InlineData("Missile_Division", "wall", true)]
+    [InlineData("Missile_Division", "fighter", false)]
+    [InlineData("Missile_Division", "block", true)]
+    [InlineData("Missile_Hero_Division", "wall", true)]
+    [InlineData("Missile_Hero_Division", "fighter", false)]
+    [InlineData("Missile_Hero_Division", "block", true)]
+    public void ASplittingShotLetsItsChildrenGoAtAWallOrABlock(string kind, string met, bool released) =>
+        Isolated.Run(kind, met, released, static (kind, met, released) =>
+        {
+            using var range = Open();
+            var attack = range.Fire(FiringRange.Template("pod", $"""
+                <Node name="Pod"><{kind} Speed="1" AliveTime="3" SkipWall="true" ChildrenMissile="Needle" />{Ball}</Node>
+                <Node name="Needle"><Missile Speed="0" AliveTime="3" Delay="2" /></Node>
+                """), null);
+            range.Play(0.1);
+            var pod = attack.AllMissiles.Single(missile => missile.Node.Name == "Pod");
+            var needle = attack.AllMissiles.Single(missile => missile.Node.Name == "Needle");
+            Assert.False(needle.Node.Active);
+
+            int layer = met == "wall" ? GameConstant.LayerWall : GameConstant.LayerEnemy;
+            var solid = new Node("solid") { Layer = layer }.Add(new BoxCollider { Size = Vec2.One });
+            var contact = new Contact(pod.CircleCollider!, solid, 1, pod.Node.Position, Vec2.Left);
+            if (met == "block")
+                pod.CollideBlock(contact);
+            else
+                pod.OnWallContact(contact);
+            range.Play(0.1);
+            Assert.Equal(released, needle.Node.Active);
+        });
+
+    /// <summary>
+    /// The first hit of each use adds a step to the hero's stack, which holds two, and makes the rest of that use half as strong
+    /// again; each use starts half as strong again for each step of the stack. The shot passes through two in a row, the beam
+    /// strikes one twice.
+    /// </summary>
+    [Theory]
+    [InlineData("""Missile_Hero Speed="10" AliveTime="1" PenetrationCountBundle="1" """, new[] { 2f, 3f })]
+    [InlineData("""Missile_HeroLaser AliveTime="0.8" """, new[] { 1f })]
+    public void HitsStackABonusOnTheHeroForHerNextShots(string kind, float[] row) => Isolated.Run(kind, row, static (kind, row) =>
+    {
+        using var range = Open();
+        var enemies = Enemies(range, [.. row.Select(x => new Vec2(x, 0))]);
+        const string Stack = """HasHitBuff="true" MultiHitBuffPower="1.5" HitBuffAliveTime="9" HitBuffLimitCount="2" """;
+        var shot = FiringRange.Template("shot", $"<Node><{kind}{Stack}/>{(row.Length > 1 ? Ball : Disc)}</Node>");
+
+        var uses = new List<string>();
+        for (int use = 0; use < 3; use++)
+        {
+            enemies.ForEach(enemy => enemy.Hits.Clear());
+            range.Fire(shot, enemies[0]);
+            range.Play(1.2);
+            uses.Add(string.Join(',', enemies.SelectMany(enemy => enemy.Hits)));
+        }
+        Assert.Equal(["1000,1500", "1500,2250", "2000,2000"], uses);
     });
 
     [Fact]

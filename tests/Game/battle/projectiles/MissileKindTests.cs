@@ -87,4 +87,27 @@ public sealed class MissileKindTests
 
         Assert.Equal(hits, row.Select(fighter => fighter.Hits.Count));
     });
+
+    /// <summary>
+    /// At a speed of 10 it circles anything nearer than 2 × 10 × 180 / (π × its turn), 6.4 at 180 degrees a second and 3.2 at
+    /// 360, and it never looks past 30: it homes on the nearest that lies between, measured from the body's centre.
+    /// </summary>
+    [Theory]
+    [InlineData(180f, new[] { false, true, false }, 1)]
+    [InlineData(360f, new[] { true, true, false }, 0)]
+    public void AMonsterHomingMissileTurnsToTheNearestItCanReach(float turn, bool[] eligible, int chosen) =>
+        Isolated.Run(turn, eligible, chosen, static (turn, eligible, chosen) =>
+        {
+            using var range = new FiringRange();
+            new Node("game").Add(new GameMgr { Enabled = false });
+            var enemies = ((Vec2[])[new(0, 6), new(0, -7), new(31, 0)]).Select(place => range.AddFighter(place)).ToList();
+            GameMgr.Instance.Enemies.AddRange(enemies);
+            var template = FiringRange.Template("orb", $"""<Missile_Guided name="orb" Speed="10" MaxRotationDegree="{turn}" />""");
+            var orb = (Missile_Guided)range.Fire(template, null).AllMissiles[0];
+
+            Assert.Equal(eligible, enemies.Select(orb.IsEnableGuidedTarget));
+            range.Play(0.5);
+            Assert.Same(enemies[chosen], orb.Target);
+            Assert.True(orb.Dir.Y * enemies[chosen].Node.Position.Y > 3f, $"heading {orb.Dir}");
+        });
 }

@@ -64,6 +64,28 @@ public sealed class MissileTests
         Assert.True(attack.EndAction && attack.MyPoolObject!.inPool);
     });
 
+    /// <summary>A charge that traces turns its owner once a period to where the target has gone, and only inside its window.</summary>
+    [Theory]
+    [InlineData("Missile_SpeedBodyblow", true)]
+    [InlineData("Missile_Bodyblow", true)]
+    [InlineData("""Missile_Bodyblow TracingStartTime="5" """, false)]
+    public void ATracingChargeTurnsItsOwnerToTheTargetOnceAPeriod(string kind, bool turns) => Isolated.Run(kind, turns, static (kind, turns) =>
+    {
+        using var range = new FiringRange();
+        var owner = range.Shooter;
+        owner.body = owner.Node.Add<Body>();
+        var target = range.AddFighter(new Vec2(3, 0));
+        range.Fire(FiringRange.Template("charge", $"""
+            <Node><{kind} TracingTarget="true" TracingPeriod="0.2" MovingStartTime="0" MovingEndTime="1" Speed="0.5" AliveTime="2" />{Ball}</Node>
+            """), target);
+        range.Play(0.05);
+        Assert.True(owner.Dir.X > 0.99f, $"heading {owner.Dir}");
+
+        target.Node.Position = new Vec2(0, 5);
+        range.Play(0.5);
+        Assert.True(turns ? owner.Dir.Y > 0.9f : owner.Dir.X > 0.99f, $"heading {owner.Dir}");
+    });
+
     [Fact]
     public void AShoveLeavesItsRockWhereItStopsAndBacksOffToWhereItBegan() => Isolated.Run(static () =>
     {

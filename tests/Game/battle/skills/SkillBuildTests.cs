@@ -119,6 +119,7 @@ public class SkillBuildTests
     {
         Start();
         Take(SidOf("double_shot"), SidOf("double_shot"), SidOf("diagonal_shot"), SidOf("diagonal_shot"));
+        Take(SidOf("multi_shot"), SidOf("multi_shot"));
         foreach (string sid in Tables.GetKeyForValue("skill", "type_skill", "main"))
         {
             Take(sid);
@@ -127,6 +128,7 @@ public class SkillBuildTests
         }
 
         Assert.Equal((3, 64), (Build.MainSkillDoubleShotCount, Build.MainSkillDoubleShotPower));
+        Assert.Equal((3, 85), (Build.MainSkillMultiShotCount, Build.MainSkillMultiShotPower));
         Assert.Equal([20f, -20f, 40f, -40f], Build.MainSkillDiagonalShotDegree);
     });
 

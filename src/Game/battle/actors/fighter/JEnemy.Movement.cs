@@ -25,34 +25,25 @@ public partial class JEnemy
         }
     }
 
+    /// <summary>The fighter's own tuning, which its behaviours take unless an attack brings one of its own.</summary>
+    protected MovementTuning OwnTuning =>
+        new(Speed, MovementTime, MovementValue_1, MovementValue_2, AttackRange, SightMin, Sight, SliceDaikon, IsSensitive);
+
     public virtual void InitMovement()
     {
         string key = Movement.ToString();
-        AddMovement(
-            Movement, key, Speed, MovementTime, MovementValue_1, MovementValue_2, AttackRange, SightMin, Sight, SliceDaikon, IsSensitive);
+        AddMovement(Movement, key, OwnTuning);
         ChangeMovement(Movement, key);
     }
 
-    public void AddMovement(
-        MovementType movement, string key, float speed, float movingTime, float value1, float value2,
-        int range, int rangeMin, float sight, bool sliceDaikon, bool isSensitive)
+    public void AddMovement(MovementType movement, string key, MovementTuning tuning)
     {
         if (Movements.ContainsKey(key))
             return;
 
         var behaviour = NewBehaviour(movement);
         behaviour.Parent = this;
-        behaviour.IsSensitive = isSensitive;
-        behaviour.Speed = speed;
-        behaviour.MovementTime = movingTime;
-        behaviour.Value_1 = value1;
-        behaviour.Value_2 = value2;
-        behaviour.TriggerValue = TriggerValue;
-        behaviour.AttackRange = range;
-        behaviour.SightMin = rangeMin;
-        behaviour.Sight = sight;
-        behaviour.SliceDaikon = sliceDaikon;
-        behaviour.OrgPos = Node.Position;
+        behaviour.Tune(tuning, TriggerValue, Node.Position);
         Movements[key] = behaviour;
     }
 

@@ -1,4 +1,5 @@
 using Wyrmhold.Game.Data;
+using Wyrmhold.Game.Entity;
 using Wyrmhold.Game.UI;
 
 namespace Wyrmhold.Game.Battle;
@@ -62,9 +63,10 @@ public partial class JEnemy
         if (attack.AttackMovingType == MovementType.none)
             return;
 
-        AddMovement(
-            attack.AttackMovingType, attack.MovementName, attack.MovingSpeed, attack.MovingTime, attack.MovementValue_1,
-            attack.MovementValue_2, (int)attack.AttackRange, 0, attack.Sight, attack.SliceDaikon, attack.IsSensitive);
+        var tuning = new MovementTuning(
+            attack.MovingSpeed, attack.MovingTime, attack.MovementValue_1, attack.MovementValue_2, (int)attack.AttackRange, 0,
+            attack.Sight, attack.SliceDaikon, attack.IsSensitive);
+        AddMovement(attack.AttackMovingType, attack.MovementName, tuning);
     }
 
     void AddDeathPool(Node template)

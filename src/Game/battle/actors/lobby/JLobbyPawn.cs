@@ -61,41 +61,13 @@ public class JLobbyPawn : JObject, ILobbyPawn
         Mass = 3f,
     };
 
+    /// <summary>Whatever kind of movement it is given, a pawn strolls around where it first stood.</summary>
     public virtual void InitMovement()
     {
         string key = Movement.ToString();
-        AddMovement(MovementType.none, key, Speed, MovementTime, MovementValue_1, MovementValue_2, AttackRange, Sight, SliceDaikon, IsSensitive);
-        ChangeMovement(MovementType.none, key);
-    }
-
-    /// <summary>Whatever kind is asked for, a pawn strolls around where it stands.</summary>
-    public void AddMovement(
-        MovementType movement, string key, float speed, float movingTime, float value1, float value2, int range, float sight,
-        bool sliceDaikon, bool isSensitive)
-    {
-        if (Movements.ContainsKey(key))
-            return;
-        Movements[key] = new Movement_Lobby(freely: false)
-        {
-            Pawn = this,
-            Speed = speed,
-            MovementTime = movingTime,
-            Value_1 = value1,
-            Value_2 = value2,
-            AttackRange = range,
-            Sight = sight,
-            SliceDaikon = sliceDaikon,
-            IsSensitive = isSensitive,
-            TriggerValue = TriggerValue,
-            OrgPos = GetPos(),
-        };
-    }
-
-    public void ChangeMovement(MovementType movementType, string key)
-    {
-        if (!Movements.TryGetValue(key, out var chosen))
-            return;
-        mover = chosen;
+        if (!Movements.TryGetValue(key, out var stroll))
+            Movements[key] = stroll = NewStroll();
+        mover = stroll;
         mover.Init();
     }
 
@@ -169,5 +141,14 @@ public class JLobbyPawn : JObject, ILobbyPawn
             SetCharAni(CharAni.idle, true);
         if (state.GetState() == CharState.forced_idle && state.GetStateTime() >= GameConstant.ForcedIdleTime)
             state.ChangeState(CharState.none);
+    }
+
+    Movement_Lobby NewStroll()
+    {
+        var stroll = new Movement_Lobby(freely: false) { Pawn = this };
+        var tuning = new MovementTuning(
+            Speed, MovementTime, MovementValue_1, MovementValue_2, AttackRange, 0, Sight, SliceDaikon, IsSensitive);
+        stroll.Tune(tuning, TriggerValue, GetPos());
+        return stroll;
     }
 }

@@ -61,6 +61,22 @@ public class Movement
         grid = (GameMap.Instance != null ? GameMap.Instance.Node : InfinitelyMapMgr.Instance?.Node)?.GetInChildren<TileGrid>();
     }
 
+    /// <summary>Takes its owner's tuning, the owner's distance that turns a stroll into a chase, and the spot it starts from.</summary>
+    public void Tune(MovementTuning tuning, float triggerValue, Vec2 home)
+    {
+        IsSensitive = tuning.IsSensitive;
+        Speed = tuning.Speed;
+        MovementTime = tuning.MovingTime;
+        Value_1 = tuning.Value1;
+        Value_2 = tuning.Value2;
+        TriggerValue = triggerValue;
+        AttackRange = tuning.Range;
+        SightMin = tuning.RangeMin;
+        Sight = tuning.Sight;
+        SliceDaikon = tuning.SliceDaikon;
+        OrgPos = home;
+    }
+
     public MovementResult Update(bool bInit, bool bDoneMoveState)
     {
         if (bInit)

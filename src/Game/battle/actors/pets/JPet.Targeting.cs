@@ -129,8 +129,7 @@ public partial class JPet
         return Target != Leader;
     }
 
-    protected void AddOwnMovement(MovementType type, string key) =>
-        AddMovement(type, key, Speed, MovementTime, MovementValue_1, MovementValue_2, AttackRange, SightMin, Sight, SliceDaikon, IsSensitive);
+    protected void AddOwnMovement(MovementType type, string key) => AddMovement(type, key, OwnTuning);
 
     protected void SwitchMovement(MovementType type) => ChangeMovement(type, type.ToString());
 

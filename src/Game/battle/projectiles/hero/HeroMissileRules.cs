@@ -4,7 +4,10 @@ using Wyrmhold.Game.UI;
 
 namespace Wyrmhold.Game.Battle;
 
-/// <summary>What the hero's missile kinds share whatever they derive from: skill scaling, the explosion card and erasing.</summary>
+/// <summary>
+/// What the hero's missile kinds share whatever they derive from: skill scaling, the explosion card, erasing, and the stack that
+/// their hits build up.
+/// </summary>
 static class HeroMissileRules
 {
     public const string HostileTag = "missile_enemy";
@@ -74,6 +77,28 @@ static class HeroMissileRules
         }
 
         float SkillStat(StatType stat) => Skills.Instance.GetStatValueForSkillType(missile.Sid, stat);
+    }
+
+    extension<T>(T missile) where T : Missile, IHitStacking
+    {
+        /// <summary>Starts the missile as strong as the hero's stack has made her shots.</summary>
+        public void ApplyStackedBonus()
+        {
+            if (missile.HasHitBuff)
+                missile.Power = missile.ScaledPower((missile.MultiHitBuffPower - 1f) * missile.Parent.SupportMissileValue + 1f);
+        }
+
+        /// <summary>The first hit of each use adds to the stack, while the stack has room, and makes this use stronger.</summary>
+        public void StackOnHit()
+        {
+            if (!missile.HasHitBuff || missile.AddedBuff
+                || !missile.Parent.ApplyMissileSupportValue(1, missile.HitBuffAliveTime, missile.HitBuffLimitCount))
+                return;
+
+            missile.Power = missile.ScaledPower(missile.MultiHitBuffPower);
+            missile.AddedBuff = true;
+            missile.AddedBuffCount++;
+        }
     }
 
     static void Stretch(List<DeltaData> steps, float extra)

@@ -96,30 +96,30 @@ public sealed partial class Skills
             UI_Game.Instance.RefrshMainSkillLevel();
     }
 
-    void CountMultiShots()
+    void CountMultiShots() =>
+        (MainSkillMultiShotCount, MainSkillMultiShotPower) = AddedShots("multi_shot", MainSkillMultiShotPower, lowerLevelsCount: false);
+
+    void CountDoubleShots() =>
+        (MainSkillDoubleShotCount, MainSkillDoubleShotPower) = AddedShots("double_shot", MainSkillDoubleShotPower, lowerLevelsCount: true);
+
+    /// <summary>
+    /// The weapon's one shot and those that a passive adds to it at its level, and the power of each in percent. Where the lower
+    /// levels count, their powers are multiplied in too. Without the passive the power stays as it was.
+    /// </summary>
+    (int Count, int Power) AddedShots(string action, int power, bool lowerLevelsCount)
     {
-        const string Action = "multi_shot";
-        MainSkillMultiShotCount = 1;
-        int level = GetHasSkillValueByAction(Action);
+        int level = GetHasSkillValueByAction(action);
         if (level < 1)
-            return;
+            return (1, power);
 
-        MainSkillMultiShotPower = Tables.GetAsIntSkillAction(Action, "value_3", level);
-        MainSkillMultiShotCount += Tables.GetAsIntSkillAction(Action, "value_1", level);
-    }
-
-    void CountDoubleShots()
-    {
-        const string Action = "double_shot";
-        MainSkillDoubleShotCount = 1;
-        int level = GetHasSkillValueByAction(Action);
-        if (level < 1)
-            return;
-
-        MainSkillDoubleShotPower = Tables.GetAsIntSkillAction(Action, "value_3", level);
-        MainSkillDoubleShotCount += Tables.GetAsIntSkillAction(Action, "value_1", level);
-        for (int lower = 1; lower < level; lower++)
-            MainSkillDoubleShotPower = Tables.GetAsIntSkillAction(Action, "value_3", lower) * MainSkillDoubleShotPower / FullPercent;
+        power = Tables.GetAsIntSkillAction(action, "value_3", level);
+        int count = 1 + Tables.GetAsIntSkillAction(action, "value_1", level);
+        if (lowerLevelsCount)
+        {
+            for (int lower = 1; lower < level; lower++)
+                power = Tables.GetAsIntSkillAction(action, "value_3", lower) * power / FullPercent;
+        }
+        return (count, power);
     }
 
     void CountDiagonalShots()

@@ -4,7 +4,7 @@ using Wyrmhold.Game.UI;
 namespace Wyrmhold.Game.Battle;
 
 /// <summary>The hero's basic shot, which the run's build makes faster, longer-lived and more piercing.</summary>
-public class Missile_Hero : WeaponShot
+public class Missile_Hero : WeaponShot, IHitStacking
 {
     const float AimJitter = 0.1f;
 
@@ -25,13 +25,6 @@ public class Missile_Hero : WeaponShot
     public Vec2 nPosition;
     public float nan;
 
-    /// <summary>Hits build up a stack on the hero, by which her next shots start stronger.</summary>
-    public bool HasHitBuff;
-
-    public float MultiHitBuffPower;
-    public float HitBuffAliveTime;
-    public int HitBuffLimitCount;
-
     public int OriginPenetrationCountBundle;
     public int OriginMultiHitCountBundle;
     public float OriginPowerMulti;
@@ -39,6 +32,12 @@ public class Missile_Hero : WeaponShot
 
     public Missile_Hero() => StartTracingTime = UpdateTracingTime = EndTracingTime = EndTracingDistance = MaxRotationDegree = 0f;
 
+    /// <summary>Hits build up a stack on the hero, by which her next shots start stronger.</summary>
+    public bool HasHitBuff { get; set; }
+
+    public float MultiHitBuffPower { get; set; }
+    public float HitBuffAliveTime { get; set; }
+    public int HitBuffLimitCount { get; set; }
     public bool AddedBuff { get; set; }
     public int AddedBuffCount { get; set; }
 
@@ -83,8 +82,7 @@ public class Missile_Hero : WeaponShot
         else
             AimFreely();
         PlaySound();
-        if (HasHitBuff)
-            Power = ScaledPower((MultiHitBuffPower - 1f) * Parent.SupportMissileValue + 1f);
+        this.ApplyStackedBonus();
     }
 
     protected override void MeetBoundaries()
@@ -103,12 +101,7 @@ public class Missile_Hero : WeaponShot
     {
         base.RecordHit(obj);
         damageTimer = DamagePeriod;
-        if (!HasHitBuff || AddedBuff || !Parent.ApplyMissileSupportValue(1, HitBuffAliveTime, HitBuffLimitCount))
-            return;
-
-        Power = ScaledPower(MultiHitBuffPower);
-        AddedBuff = true;
-        AddedBuffCount++;
+        this.StackOnHit();
     }
 
     protected override long PowerAfterHop() => GetMultiHitAdderDamage(Power);

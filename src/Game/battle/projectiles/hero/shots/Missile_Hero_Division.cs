@@ -68,20 +68,13 @@ public class Missile_Hero_Division : GuidedShot
             base.Collide(obj, damage);
     }
 
-    public override void OnWallContact(Contact collision)
-    {
-        base.OnWallContact(collision);
-        if (IsWallContact(collision))
-            DivideAtWall();
-    }
-
-    public override void CollideBlock(Contact collision)
-    {
-        base.CollideBlock(collision);
-        DivideAtWall();
-    }
-
     public void PlayDivisionEffect() => PlayHere(DivisionEffect);
+
+    protected override void AfterSolid()
+    {
+        ReleaseWaiting(ChildrenMissile);
+        PlayDivisionEffect();
+    }
 
     void SaveOrigin()
     {
@@ -132,11 +125,5 @@ public class Missile_Hero_Division : GuidedShot
         FireHitAttack(obj);
         ReleaseWaiting(ChildrenMissile, obj, UseTimeLock ? TimeLockCollision : null);
         return passes;
-    }
-
-    void DivideAtWall()
-    {
-        ReleaseWaiting(ChildrenMissile);
-        PlayDivisionEffect();
     }
 }

@@ -73,12 +73,6 @@ static class BeamRules
 
     extension<T>(T beam) where T : Missile, IHeroBeam
     {
-        public void ApplyStackedBonus()
-        {
-            if (beam.HasHitBuff)
-                beam.Power = beam.ScaledPower((beam.MultiHitBuffPower - 1f) * beam.Parent.SupportMissileValue + 1f);
-        }
-
         public bool MayStrike(JObject obj)
         {
             bool isFull = beam.MaxTarget > 0 && beam.PenetrationDic.Count >= beam.MaxTarget;
@@ -89,14 +83,7 @@ static class BeamRules
         {
             beam.damageTimer = beam.PenetrationDic[obj.Idx] = beam.DamagePeriod;
             beam.AddHittedObj(obj);
-            if (beam.HasHitBuff && !beam.AddedBuff
-                && beam.Parent.ApplyMissileSupportValue(1, beam.HitBuffAliveTime, beam.HitBuffLimitCount))
-            {
-                beam.Power = beam.ScaledPower(beam.MultiHitBuffPower);
-                beam.AddedBuff = true;
-                beam.AddedBuffCount++;
-            }
-
+            beam.StackOnHit();
             beam.SetOffExplosion(obj, damage);
         }
     }

@@ -82,6 +82,18 @@ public abstract class ChargeMissile : Missile, ITriggerStay
             Parent.SetDir((Target.GetPos(true) - Parent.GetPos(true)).Normalized);
     }
 
+    /// <summary>Runs a period's timer on by this frame and turns the owner to the target each time a period is full.</summary>
+    /// <returns>The timer as it stands after that.</returns>
+    protected float TurnOwnerEachPeriod(float timer)
+    {
+        timer += Time.Delta;
+        if (timer < TracingPeriod)
+            return timer;
+
+        TurnOwnerToTarget();
+        return timer - TracingPeriod;
+    }
+
     protected void UpdateCharge()
     {
         if (state.IsOverTime(DisableCollisionTime))

@@ -66,15 +66,8 @@ public class Missile_Bodyblow : ChargeMissile
             return;
 
         TracingTimer += Time.Delta;
-        if (TracingTimer < TracingStartTime || TracingTimer >= TracingEndTime)
-            return;
-
-        TracingPeriodTimer += Time.Delta;
-        if (TracingPeriodTimer < TracingPeriod)
-            return;
-
-        TracingPeriodTimer -= TracingPeriod;
-        TurnOwnerToTarget();
+        if (TracingTimer >= TracingStartTime && TracingTimer < TracingEndTime)
+            TracingPeriodTimer = TurnOwnerEachPeriod(TracingPeriodTimer);
     }
 
     public override void StopAttack()

@@ -24,15 +24,8 @@ public class Missile_SpeedBodyblow : ChargeMissile
 
     public override void UpdateTracing()
     {
-        if (!TracingTarget)
-            return;
-
-        TracingTimer += Time.Delta;
-        if (TracingTimer < TracingPeriod)
-            return;
-
-        TracingTimer -= TracingPeriod;
-        TurnOwnerToTarget();
+        if (TracingTarget)
+            TracingTimer = TurnOwnerEachPeriod(TracingTimer);
     }
 
     public override void StopAttack()

@@ -44,20 +44,9 @@ public class Missile_Division : Missile
         Split();
     }
 
-    public override void OnWallContact(Contact collision)
-    {
-        base.OnWallContact(collision);
-        if (IsWallContact(collision))
-            Split();
-    }
-
-    public override void CollideBlock(Contact collision)
-    {
-        base.CollideBlock(collision);
-        Split();
-    }
-
     public void PlayDivisionEffect() => DivisionBurst.Play(DivisionEffect, Node.Position);
+
+    protected override void AfterSolid() => Split();
 
     void Split()
     {
