@@ -19,7 +19,7 @@ public static class CloneAhead
     static string NameOf(Type type) => $"{type.FullName}, {type.Assembly.GetName().Name}";
 
     /// <summary>Among the assemblies of the engine's own load context, as a test runs the game in a context of its own.</summary>
-    static Type? Find(string name)
+    internal static Type? Find(string name)
     {
         int comma = name.LastIndexOf(", ", StringComparison.Ordinal);
         if (comma <= 0)

@@ -47,6 +47,9 @@ internal sealed class FieldCopier
     /// <summary>Whether this class has a copier of its own; for tests.</summary>
     public bool IsCompiled => compiled is not null;
 
+    /// <summary>Whether its next copy goes through a copier, compiled here or ahead; for tests.</summary>
+    public bool IsReady => compiled is not null || Volatile.Read(ref compiledAhead) is not null;
+
     /// <summary>Starts the count of each class's copies afresh.</summary>
     public static void SceneLoaded() => scenesLoaded++;
 

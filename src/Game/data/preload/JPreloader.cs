@@ -186,9 +186,6 @@ public sealed partial class JPreloader : SingletonAllTime<JPreloader>
             }
         }
 
-        // What was built is kept for the battle: collected now, in the hand-over's wait, it leaves the young generations, so that
-        // the collections of the battle's first frames only go through what those frames make.
-        GC.Collect();
     }
 
     static void BuildSceneAhead() => BuildAhead(BattleScene);
