@@ -202,6 +202,35 @@ public sealed class RendererTests
             Assert.Equal(expected.blends, right == Blue);
         });
 
+    /// <summary>
+    /// Behind an opaque cover over the whole screen, as the fader is while a scene loads, nothing is drawn, though what it hides is
+    /// still brought to the card; a cover that lets anything through, or leaves a column free, hides nothing.
+    /// </summary>
+    [Theory]
+    [InlineData(1f, 0, false, true)]
+    [InlineData(0.99f, 0, false, false)]
+    [InlineData(1f, 1, false, false)]
+    [InlineData(1f, 0, true, false)]
+    public void DrawsNothingThatAnOpaqueCoverOverTheWholeScreenHides(float alpha, int narrower, bool additive, bool hides) =>
+        Isolated.Run((alpha, narrower), additive, hides, static (cover, additive, hides) =>
+        {
+            using var photographer = new Photographer();
+            byte[] red = [.. Enumerable.Range(0, 8 * 8).SelectMany(_ => (byte[])[255, 0, 0, 255])];
+            var wall = new Sprite("wall", new Texture(8, 8, () => red) { Repeats = true }, new Rect(0, 0, 1, 1), Vec2.One);
+            DrawList list = NewList();
+            list.Draw(wall, Affine.Identity, new Rect(0, 0, 10, 10), Color.White);
+            list.Draw(Sprite.White, Affine.Identity, new Rect(0, 0, Screen.Width - cover.narrower, Screen.Height), new Color(0, 0, 0, cover.alpha), additive);
+            list.Draw(Sprite.White, Affine.Identity, new Rect(20, 20, 10, 10), new Color(0, 1, 0));
+
+            using SKBitmap picture = SKBitmap.FromImage(photographer.Take(list));
+
+            Assert.Equal("#ff00ff00", ColourAt(picture, 25, 25));
+            Assert.NotEqual(0, wall.Texture.PageKey);
+            Assert.Equal(hides ? 1 : 2, photographer.Renderer!.DrawCalls);
+            if (hides)
+                Assert.Equal("#ff000000", ColourAt(picture, 5, 5));
+        });
+
     static DrawList NewList()
     {
         (Screen.Width, Screen.Height) = (64, 40);

@@ -86,8 +86,14 @@ public sealed class Renderer(GraphicsDevice device) : IDisposable
         runs.Clear();
         pieces.Clear();
         cornerCount = 0;
-        for (int i = 0; i < list.Batches.Count; i++)
-            Add(list.Batches[i], list.Vertices);
+        // What an opaque cover over the whole screen hides is not drawn, though its textures are placed above, so that the frame
+        // after the cover lifts finds them on the card: behind the fader, each frame of a load presents one quad.
+        (int firstBatch, int firstQuad) = LastCover(list);
+        for (int i = firstBatch; i < list.Batches.Count; i++)
+        {
+            DrawBatch batch = list.Batches[i];
+            Add(i == firstBatch ? batch with { FirstQuad = firstQuad, QuadCount = batch.FirstQuad + batch.QuadCount - firstQuad } : batch, list.Vertices);
+        }
         Gather();
         background = list.Background;
     }
@@ -152,6 +158,51 @@ public sealed class Renderer(GraphicsDevice device) : IDisposable
     /// Stages a batch's corners and puts them in a run: the last one when it shares the page and the clip, else the latest earlier one
     /// that does, so long as no batch in the runs after that one overlaps it, else a new one.
     /// </summary>
+    /// <summary>The batch and the quad of the last quad that covers the whole screen in opaque colour, or else the list's start.</summary>
+    static (int Batch, int Quad) LastCover(DrawList list)
+    {
+        Rect screen = Screen.Rect;
+        ReadOnlySpan<Vertex> vertices = list.Vertices;
+        for (int i = list.Batches.Count - 1; i >= 0; i--)
+        {
+            DrawBatch batch = list.Batches[i];
+            if (batch.Texture != Engine.Texture.White || !Covers(batch.Clip, screen))
+                continue;
+            for (int quad = batch.FirstQuad + batch.QuadCount - 1; quad >= batch.FirstQuad; quad--)
+            {
+                if (IsOpaqueCover(vertices.Slice(quad * CornersPerQuad, CornersPerQuad), screen))
+                    return (i, quad);
+            }
+        }
+        return (0, 0);
+    }
+
+    static bool Covers(Rect outer, Rect inner) =>
+        outer.Left <= inner.Left && outer.Bottom <= inner.Bottom && outer.Right >= inner.Right && outer.Top >= inner.Top;
+
+    /// <summary>An upright rectangle of opaque colour over the whole screen: its four corners are the four of its bounds.</summary>
+    static bool IsOpaqueCover(ReadOnlySpan<Vertex> quad, Rect screen)
+    {
+        const uint OpaqueAlpha = 0xFF000000;
+        Vec2 min = quad[0].Position, max = quad[0].Position;
+        foreach (ref readonly Vertex corner in quad)
+        {
+            if ((corner.Color & OpaqueAlpha) != OpaqueAlpha)
+                return false;
+            (min, max) = (Vec2.Min(min, corner.Position), Vec2.Max(max, corner.Position));
+        }
+        ReadOnlySpan<Vec2> bounds = [min, new(max.X, min.Y), max, new(min.X, max.Y)];
+        foreach (Vec2 point in bounds)
+        {
+            bool found = false;
+            foreach (ref readonly Vertex corner in quad)
+                found |= corner.Position == point;
+            if (!found)
+                return false;
+        }
+        return Covers(Rect.Between(min, max), screen);
+    }
+
     void Add(DrawBatch batch, ReadOnlySpan<Vertex> vertices)
     {
         Placement placement = pages.Place(batch.Texture);

@@ -5,10 +5,17 @@ namespace Wyrmhold.Tests.Engine;
 
 public class ClonerTests
 {
-    /// <summary>A class copied many times is copied by another road than the first few times; every copy must be the same.</summary>
-    [Fact]
-    public void EveryCopyOfAClassCopiedOftenTakesOverTheSameFields() => Isolated.Run(static () =>
+    /// <summary>
+    /// A class copied many times is copied by another road than the first few times, or by a copier compiled ahead on a worker from
+    /// its first copy on; every copy must be the same.
+    /// </summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void EveryCopyOfAClassCopiedOftenTakesOverTheSameFields(bool compiledAhead) => Isolated.Run(compiledAhead, static compiledAhead =>
     {
+        if (compiledAhead)
+            CloneAhead.Compile([$"{typeof(Varied).FullName}, {typeof(Varied).Assembly.GetName().Name}"]).Wait();
         var outside = new Node("outside");
         var original = new Node("original").Add<Varied>();
         var inner = new Node("Inner", original.Node);
@@ -29,8 +36,42 @@ public class ClonerTests
             Assert.NotSame(original.Fixed, copy.Fixed);
             Assert.Equal([copiedInner, outside], copy.Fixed);
             Assert.Empty(copy.Scratch);
+            Assert.Equal(compiledAhead || round >= 7, FieldCopier.Of(typeof(Varied)).IsCompiled);
         }
     });
+
+    /// <summary>
+    /// A scene names the classes that it has copied often, compiled or not, so that the next such scene can have their copiers made
+    /// ahead; another scene starts its own count, and a name that names no class to copy is passed over.
+    /// </summary>
+    [Fact]
+    public void ASceneNamesTheClassesItCopiedOftenAndTheirCopiersCanBeCompiledAhead() => Isolated.Run(static () =>
+    {
+        Fixture.AddFiles(("Scenes/Next.xml", "<Node />"));
+        var rare = new Node("rare").Add<Rare>();
+        var often = new Node("often").Add<Often>();
+        for (int copy = 0; copy < 3; copy++)
+            rare.Clone();
+        for (int copy = 0; copy < 8; copy++)
+            often.Clone();
+        var named = CloneAhead.CopiedOften();
+        Assert.Contains(NameOf(typeof(Often)), named);
+        Assert.DoesNotContain(NameOf(typeof(Rare)), named);
+
+        Scenes.Load("Next");
+        Frames.Step();
+        Assert.Empty(CloneAhead.CopiedOften());
+        for (int copy = 0; copy < 8; copy++)
+            often.Clone();
+        Assert.Equal([NameOf(typeof(Often))], CloneAhead.CopiedOften());
+
+        CloneAhead.Compile([NameOf(typeof(Rare)), NameOf(typeof(Layered)), "Wyrmhold.Nowhere, Wyrmhold.Tests", "no class at all"]).Wait();
+        rare.Value = 5;
+        Assert.Equal(5, rare.Clone().Value);
+        Assert.True(FieldCopier.Of(typeof(Rare)).IsCompiled, "The copier compiled ahead serves the next copy.");
+    });
+
+    static string NameOf(Type type) => $"{type.FullName}, {type.Assembly.GetName().Name}";
 
     /// <summary>A class that every scene copies a few times keeps being copied by reflection, and one copied often gets a copier.</summary>
     [Fact]

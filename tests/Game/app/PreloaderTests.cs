@@ -135,6 +135,33 @@ public class PreloaderTests
         Assert.True(second <= first / 10, $"The first load built {first} templates, the second {second}.");
     });
 
+    /// <summary>
+    /// A battle's load notes the classes that it copied often, its pooled missiles among them, and the next launch, in a context of its
+    /// own as a new process would be, finds each of them again by its name and has its copier compiled ahead.
+    /// </summary>
+    [Fact]
+    public void A_battles_load_notes_the_classes_it_copied_often_and_the_next_launch_compiles_each_of_them_ahead()
+    {
+        List<string> noted = [];
+        Isolated.Run(noted, static noted =>
+        {
+            using var game = Road.ToLobby();
+            game.Choose("ButtonStart");
+            game.Choose("ButtonSelect");
+            game.UntilBattle();
+            noted.AddRange(File.ReadAllLines(Path.Combine(Application.DataFolder, "battle.copiers")));
+            Assert.Subset(CloneAhead.CopiedOften().ToHashSet(), noted.ToHashSet());
+        });
+        Assert.Contains(noted, name => name.StartsWith(typeof(Missile).FullName!, StringComparison.Ordinal));
+
+        Isolated.Run(noted, static noted =>
+        {
+            Assert.NotNull(typeof(JPreloader).Assembly);
+            CloneAhead.Compile(noted).Wait();
+            Assert.All(noted, name => Assert.True(CloneAhead.Find(name) is { } type && FieldCopier.Of(type).IsReady, $"{name} is not ready."));
+        });
+    }
+
     /// <summary>From the lobby, the templates that a battle's load steps built after the fade.</summary>
     static int BuildsOfBattleLoad(Driver game)
     {

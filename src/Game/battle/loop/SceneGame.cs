@@ -155,9 +155,12 @@ public sealed class SceneGame : Component
 
     void FadeIn()
     {
-        // What a whole load built, so that the next hand-over builds it ahead; a hero that survived the last scene skipped most of it.
+        // What a whole load built and copied often, so that the next hand-over readies it; a hero that survived the last scene skipped most of it.
         if (ObjLoading.Active)
+        {
             JPreloader.Instance.NoteBattleTemplates(Resources.Built, GameMgr.Instance.MapRes);
+            JPreloader.Instance.NoteBattleCopiers(CloneAhead.CopiedOften());
+        }
         Show(1f);
         JScene.Instance._StartFadeIn();
         DoneInit = true;

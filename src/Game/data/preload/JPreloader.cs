@@ -62,6 +62,7 @@ public sealed partial class JPreloader : SingletonAllTime<JPreloader>
     /// <summary>Starts loading the battle's templates while the lobby still shows, so that the battle's loading page finds them kept.</summary>
     public void PreloadBattleAhead(IEnumerable<string> popups)
     {
+        _ = CompileBattleCopiersAhead();
         ReserveInGameRes(popups);
         buildsBattleSceneIn = Scenes.Current;
         StartPreload();
@@ -184,6 +185,7 @@ public sealed partial class JPreloader : SingletonAllTime<JPreloader>
                 share.Begin();
             }
         }
+
     }
 
     static void BuildSceneAhead() => BuildAhead(BattleScene);
