@@ -1,3 +1,4 @@
+using Wyrmhold.Game.Common;
 using Wyrmhold.Game.Player;
 
 namespace Wyrmhold.Game.UI;
@@ -18,7 +19,7 @@ public static class PriceTexts
         $"{(hasCurrency < needCurrency ? ShortTag : WhiteTag)}{hasCurrency:#,0}</color> / <color=#11FFFF>{needCurrency:#,0}</color>";
 
     public static void SetNeedCurrencyTextColor(Label text, GoodsType type, int needCurrency) =>
-        SetNeedCurrencyTextColor(text, type == GoodsType.rscroll ? JUser.Instance.ResurrectionScrollCount : Balance(type), needCurrency);
+        SetNeedCurrencyTextColor(text, Balance(type), needCurrency);
 
     public static void SetEnoughCurrencyTextColor(Label text, GoodsType type, int needCurrency, bool withEnoughWhiteColor)
     {
@@ -44,7 +45,23 @@ public static class PriceTexts
             GoodsType.trophy => user.Trophy,
             GoodsType.uexp => user.Exp,
             GoodsType.wbs => user.AnotherPiece,
+            GoodsType.key_s => user.Key_Special,
+            GoodsType.key_n => user.Key_Normal,
+            GoodsType.rscroll => user.ResurrectionScrollCount,
+            GoodsType.pexp => PassData.Instance.Exp,
             _ => user.Gold,
         };
     }
+
+    /// <summary>Helm, armour and weapon have enchant stones of their own; every other slot enchants with the accessory's.</summary>
+    public static int StonesFor(EquipType part) => Balance(part switch
+    {
+        EquipType.head => GoodsType.es_helm,
+        EquipType.dress => GoodsType.es_armor,
+        EquipType.weapon => GoodsType.es_weapon,
+        _ => GoodsType.es_acc,
+    });
+
+    /// <summary>The balance of each of the kinds, in their order, to compare with the balances after a reply.</summary>
+    public static Dictionary<GoodsType, int> Balances(params GoodsType[] kinds) => kinds.ToDictionary(kind => kind, Balance);
 }
