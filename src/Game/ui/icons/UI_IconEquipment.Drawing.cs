@@ -88,7 +88,7 @@ public sealed partial class UI_IconEquipment
 
         MarkEnchant.Active = data.lv < EquipmentInfo.GetMaxLevel(data.grade, 0)
             && JUser.Instance.Gold >= EquipmentInfo.EnchantGold(data.lv, data.grade)
-            && PriceTexts.StonesFor(PartOf(data)) >= EquipmentInfo.EnchantStone(data.lv, data.grade);
+            && JUser.Instance.StonesFor(PartOf(data)) >= EquipmentInfo.EnchantStone(data.lv, data.grade);
     }
 
     static EquipType PartOf(EquipData data) => (EquipType)Tables.GetAsInt(Table, data.eid, "pos_num");

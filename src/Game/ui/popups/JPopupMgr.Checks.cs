@@ -81,7 +81,7 @@ public sealed partial class JPopupMgr
     }
 
     public static bool CheckStonePopup(int stone, int posNum) =>
-        Require(PriceTexts.StonesFor((EquipType)posNum) >= stone, GoldPrompt, "강화석이 부족합니다.");
+        Require(User.StonesFor((EquipType)posNum) >= stone, GoldPrompt, "강화석이 부족합니다.");
 
     public static bool CheckBossPointPopup(int bPoint) =>
         Require(User.BossPoint >= bPoint, "ask_bosspoint_shop", "보스전 코인이 부족합니다. 보스전 코인은 보스전에서 획득할 수 있습니다.");

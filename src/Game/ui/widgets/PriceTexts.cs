@@ -1,4 +1,3 @@
-using Wyrmhold.Game.Common;
 using Wyrmhold.Game.Player;
 
 namespace Wyrmhold.Game.UI;
@@ -52,15 +51,6 @@ public static class PriceTexts
             _ => user.Gold,
         };
     }
-
-    /// <summary>Helm, armour and weapon have enchant stones of their own; every other slot enchants with the accessory's.</summary>
-    public static int StonesFor(EquipType part) => Balance(part switch
-    {
-        EquipType.head => GoodsType.es_helm,
-        EquipType.dress => GoodsType.es_armor,
-        EquipType.weapon => GoodsType.es_weapon,
-        _ => GoodsType.es_acc,
-    });
 
     /// <summary>The balance of each of the kinds, in their order, to compare with the balances after a reply.</summary>
     public static Dictionary<GoodsType, int> Balances(params GoodsType[] kinds) => kinds.ToDictionary(kind => kind, Balance);
