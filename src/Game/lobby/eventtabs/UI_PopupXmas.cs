@@ -12,7 +12,6 @@ namespace Wyrmhold.Game.Lobby;
 public sealed class UI_PopupXmas : JPopup
 {
     const string ShowdownRate = "1.5";
-    const float PopScale = 1.25f;
 
     public LimitedEvent EventType = LimitedEvent.event_may;
 
@@ -189,9 +188,7 @@ public sealed class UI_PopupXmas : JPopup
         int amount = GoodsAmount(EventType);
         if (amount == CurGoodsValue)
             return;
-        Run(UIInfo.ScaleUpDown(IconEventGoods.ImageIcon.Node, PopScale, 0.4f, 0.2f, 0.4f, 0));
-        if (IconEventGoods.TextTitle != null)
-            Run(UIInfo.IncNumber(CurGoodsValue, amount, 1, IconEventGoods.TextTitle));
+        EventGoodsCount.Show(this, IconEventGoods, CurGoodsValue, amount);
         CurGoodsValue = amount;
         IconEventGoods.Value_1 = amount;
     }

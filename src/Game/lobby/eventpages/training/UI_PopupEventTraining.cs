@@ -21,7 +21,6 @@ public sealed partial class UI_PopupEventTraining : JPopup
     const string SnackCode = "event_cookie";
     const float FigureTimeScale = 0.2f;
     const int FigureOrder = 10;
-    const float GoodsPulseScale = 1.25f;
     const float HelpWidening = 300;
 
     [Wired] public UI_IconItem IconEventGoods;
@@ -233,9 +232,7 @@ public sealed partial class UI_PopupEventTraining : JPopup
         int now = Snacks;
         if (now == CurGoodsValue)
             return;
-        Run(UIInfo.ScaleUpDown(IconEventGoods.ImageIcon.Node, GoodsPulseScale, 0.4f, 0.2f, 0.4f, 0));
-        if (IconEventGoods.TextTitle != null)
-            Run(UIInfo.IncNumber(CurGoodsValue, now, 1, IconEventGoods.TextTitle));
+        EventGoodsCount.Show(this, IconEventGoods, CurGoodsValue, now);
         CurGoodsValue = now;
     }
 
