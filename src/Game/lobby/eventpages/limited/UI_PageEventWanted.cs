@@ -12,7 +12,6 @@ namespace Wyrmhold.Game.Lobby;
 /// </summary>
 public sealed class UI_PageEventWanted : UI_PageEventBoard<UI_IconEventWantedItem>
 {
-    const int PostersIndex = 0;
     const int WantedCell = 3;
     const string BoardEvent = "oh_my_pet";
 
@@ -22,8 +21,6 @@ public sealed class UI_PageEventWanted : UI_PageEventBoard<UI_IconEventWantedIte
     [Wired] public Label TextTransSelectPetObj;
     public int SeletedPetid;
     public bool IsGetPet;
-
-    int Posters => EventValues.Int(eventType, PostersIndex);
 
     static int StoredPick
     {
@@ -62,15 +59,9 @@ public sealed class UI_PageEventWanted : UI_PageEventBoard<UI_IconEventWantedIte
         RefreshEventPanel();
     }
 
-    public override void RefreshPanel()
-    {
-        base.RefreshPanel();
-        TextDataTargetAmount.Text = Posters.AsText();
-    }
-
     public override void RefreshEventPanel()
     {
-        TextDataTargetAmount.Text = Posters.AsText();
+        ShowGoods();
         if (itemList.TryGetValue(WantedCell, out var wanted))
         {
             wanted.RefreshWantedImage(StoredPick);
@@ -153,15 +144,7 @@ public sealed class UI_PageEventWanted : UI_PageEventBoard<UI_IconEventWantedIte
         popup.OnSelectDragon += cell.RefreshWantedImage;
     }
 
-    void Draw()
-    {
-        if (Posters < OnceGachaConsumeAmount)
-        {
-            JPopupMgr.Instance.MakePopup("not_enough_eventpaper", true, MorvaTrans.StrNew("현상수배지가 부족합니다."));
-            return;
-        }
-        JNet.EventGacha(EventName, SeletedPetid, OnDrawn, () => { });
-    }
+    void Draw() => RequestDraw(SeletedPetid, "not_enough_eventpaper", MorvaTrans.StrNew("현상수배지가 부족합니다."));
 
     protected override bool DrawsDragons => true;
 
