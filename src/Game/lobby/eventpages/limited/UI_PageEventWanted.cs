@@ -22,16 +22,6 @@ public sealed class UI_PageEventWanted : UI_PageEventBoard<UI_IconEventWantedIte
     public int SeletedPetid;
     public bool IsGetPet;
 
-    static int StoredPick
-    {
-        get => JEventData.Instance.Data.latestSelectPetIDForEvent;
-        set
-        {
-            JEventData.Instance.Data.latestSelectPetIDForEvent = value;
-            JEventData.Instance.Save();
-        }
-    }
-
     public override void InitTransText()
     {
         base.InitTransText();
@@ -64,8 +54,8 @@ public sealed class UI_PageEventWanted : UI_PageEventBoard<UI_IconEventWantedIte
         ShowGoods();
         if (itemList.TryGetValue(WantedCell, out var wanted))
         {
-            wanted.RefreshWantedImage(StoredPick);
-            SeletedPetid = StoredPick;
+            wanted.RefreshWantedImage(JEventData.Instance.PickedDragon);
+            SeletedPetid = JEventData.Instance.PickedDragon;
         }
 
         if (exceptIndexs.Count > 0)
@@ -114,7 +104,7 @@ public sealed class UI_PageEventWanted : UI_PageEventBoard<UI_IconEventWantedIte
     public void InitSelectedPet()
     {
         SeletedPetid = 0;
-        StoredPick = 0;
+        JEventData.Instance.PickedDragon = 0;
     }
 
     public override int GetRandIndex()
@@ -137,7 +127,7 @@ public sealed class UI_PageEventWanted : UI_PageEventBoard<UI_IconEventWantedIte
         cell.selectAction = () =>
         {
             SeletedPetid = cell.pid;
-            StoredPick = cell.pid;
+            JEventData.Instance.PickedDragon = cell.pid;
             SetButton(false);
         };
         popup.ClearSelectListeners();

@@ -67,16 +67,6 @@ public sealed partial class UI_PopupEventTraining : JPopup
 
     static int Snacks => EventValues.Int(Kind, SnacksIndex);
 
-    static int StoredChoice
-    {
-        get => JEventData.Instance.Data.latestSelectPetIDForEvent;
-        set
-        {
-            JEventData.Instance.Data.latestSelectPetIDForEvent = value;
-            JEventData.Instance.Save();
-        }
-    }
-
     /// <summary>The lobby's event button shows its red dot while a draw can be paid.</summary>
     public static bool IsActiveRedDot() => Snacks >= EventValues.KeyNumber(Kind, PriceIndex, int.MaxValue);
 
@@ -166,7 +156,7 @@ public sealed partial class UI_PopupEventTraining : JPopup
     public void RefreshPanel()
     {
         bool complete = IsCompleteSelectDragon();
-        int stored = StoredChoice;
+        int stored = JEventData.Instance.PickedDragon;
         ButtonSelect.Visible = ButtonSelectDragon.Visible = stored == 0 && !complete;
         ButtonReset.Visible = ButtonGacha.Visible = stored != 0 || complete;
         RefreshSelectDragon(stored);
@@ -210,7 +200,7 @@ public sealed partial class UI_PopupEventTraining : JPopup
         SelectedPet?.Node.Active = false;
         ImageEquipBg.Node.Active = false;
         SeletedPetid = 0;
-        StoredChoice = 0;
+        JEventData.Instance.PickedDragon = 0;
     }
 
     public void SelectDragon()
@@ -257,7 +247,7 @@ public sealed partial class UI_PopupEventTraining : JPopup
         TextTransSelectDragonName.Text = MorvaTrans.ConvertStr(Tables.GetAsString("pet", id, "t_name"));
         TextDataDragonAmount.Text = "x08";
         SeletedPetid = pid;
-        StoredChoice = pid;
+        JEventData.Instance.PickedDragon = pid;
     }
 
     void ShowExtraReward(int pid)
@@ -265,7 +255,7 @@ public sealed partial class UI_PopupEventTraining : JPopup
         ImageEquipBg.Node.Active = true;
         if (LimitedEventData.Instance.EventExtraDatas.GetValueOrDefault(Extras)?.GetValueOrDefault(pid.AsText()) is not { } row)
         {
-            StoredChoice = 0;
+            JEventData.Instance.PickedDragon = 0;
             return;
         }
 
@@ -288,6 +278,6 @@ public sealed partial class UI_PopupEventTraining : JPopup
         }
         TextTransSelectRewardBig.Text = text;
         SeletedPetid = pid;
-        StoredChoice = pid;
+        JEventData.Instance.PickedDragon = pid;
     }
 }
