@@ -14,10 +14,14 @@ static class EventGoodsCount
     const float PopDown = 0.4f;
     const float CountSeconds = 1;
 
-    public static void Show(Component host, UI_IconItem icon, int shown, int amount)
+    /// <summary>Shows the change from the amount shown to the new one, and gives the amount now shown; no change shows nothing.</summary>
+    public static int CountTo(Component host, UI_IconItem icon, int shown, int amount)
     {
+        if (amount == shown)
+            return shown;
         host.Run(UIInfo.ScaleUpDown(icon.ImageIcon.Node, PopScale, PopUp, PopHold, PopDown, 0));
         if (icon.TextTitle != null)
             host.Run(UIInfo.IncNumber(shown, amount, CountSeconds, icon.TextTitle));
+        return amount;
     }
 }

@@ -112,12 +112,8 @@ public sealed class UI_PopupSeasonMay : JPopup
 
     public void UpdateEventGoodsValue()
     {
-        int goods = SeasonValues.Int(EventType, SeasonValues.Goods);
-        if (goods == CurGoodsValue)
-            return;
-        EventGoodsCount.Show(this, IconEventGoods, CurGoodsValue, goods);
-        CurGoodsValue = goods;
-        IconEventGoods.Value_1 = goods;
+        CurGoodsValue = EventGoodsCount.CountTo(this, IconEventGoods, CurGoodsValue, SeasonValues.Int(EventType, SeasonValues.Goods));
+        IconEventGoods.Value_1 = CurGoodsValue;
     }
 
     void ShowTab(int tab, bool isOn)

@@ -185,12 +185,8 @@ public sealed class UI_PopupXmas : JPopup
     /// <summary>Counts the goods to their new amount, with a pop of the icon; an unchanged amount does nothing.</summary>
     public void UpdateEventGoodsValue()
     {
-        int amount = GoodsAmount(EventType);
-        if (amount == CurGoodsValue)
-            return;
-        EventGoodsCount.Show(this, IconEventGoods, CurGoodsValue, amount);
-        CurGoodsValue = amount;
-        IconEventGoods.Value_1 = amount;
+        CurGoodsValue = EventGoodsCount.CountTo(this, IconEventGoods, CurGoodsValue, GoodsAmount(EventType));
+        IconEventGoods.Value_1 = CurGoodsValue;
     }
 
     protected override void OnCreate()

@@ -217,14 +217,7 @@ public sealed partial class UI_PopupEventTraining : JPopup
         };
     }
 
-    public void UpdateEventGoodsValue()
-    {
-        int now = Snacks;
-        if (now == CurGoodsValue)
-            return;
-        EventGoodsCount.Show(this, IconEventGoods, CurGoodsValue, now);
-        CurGoodsValue = now;
-    }
+    public void UpdateEventGoodsValue() => CurGoodsValue = EventGoodsCount.CountTo(this, IconEventGoods, CurGoodsValue, Snacks);
 
     void ShowDragon(int pid)
     {
