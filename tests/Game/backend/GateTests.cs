@@ -41,6 +41,21 @@ public class GateTests
     });
 
     [Fact]
+    public void A_notice_keeps_its_window_and_its_text_in_each_language_that_it_knows() => Isolated.Run(static () =>
+    {
+        using var game = OnlineGame.LoggedIn();
+        JMaintenanceData gate = JMaintenanceData.Instance;
+        long start = JServerTime.Instance.Now + 60_000;
+        gate.ApplyNoticeData(PlayerFixture.Section($$"""
+            {'start_at': {{start}}, 'cont_en': 'Back at noon', 'cont_zh_tw': '中午回來', 'cont_xx': 'Unknown'}
+            """));
+
+        Assert.Equal(JServerTime.Instance.OnDeviceClock(start), gate.StartAt);
+        Assert.Equal(("Back at noon", "中午回來"), (gate.Contents["en"], gate.Contents["zh_tw"]));
+        Assert.False(gate.Contents.ContainsKey("xx"));
+    });
+
+    [Fact]
     public void A_coming_maintenance_toast_repeats_the_gates_notice_as_it_stands() => Isolated.Run(static () =>
     {
         using var game = OnlineGame.LoggedIn();

@@ -21,8 +21,10 @@ public class SignInFlowTests
         player.Tap("ButtonCreate");
         Submit(player, "ember@example.com", "short");
         Assert.False(auth.IsAuthOk);
+        Assert.Contains("Use a password of at least 6 characters.", player.VisibleTexts());
         Submit(player, "ember@example.com", "long enough");
         Assert.True(auth.IsNewUser);
+        Assert.Contains("Account created", player.VisibleTexts());
 
         auth.Init(true);
         auth.LogOut(true);
@@ -33,10 +35,12 @@ public class SignInFlowTests
         auth.InitByPlatform(AuthPlatform.email);
         player.Tap("ButtonLogin");
         Submit(player, "nobody@example.com", "long enough");
+        Assert.Contains("There is no such account.", player.VisibleTexts());
         player.Tap("ButtonOk");
         player.Wait(0.5);
         Submit(player, "ember@example.com", "long enough");
         Assert.True(auth.IsAuthOk);
+        Assert.Contains("Signed in", player.VisibleTexts());
         Assert.False(auth.IsAuthSelect || auth.ObjLoginPlatforms.Active || auth.ObjLoginPopup.Active);
     });
 

@@ -56,6 +56,8 @@ public sealed class SeasonEventTests
         game.TapAt(Sight.ScreenRect(first.ButtonQuest.Node).Center);
         CloseRewards(game);
         Assert.Equal(20, popup.CurGoodsValue);
+        game.Wait(1.5);
+        Assert.Equal("20", popup.IconEventGoods.TextTitle!.Text);
         // The quest taken leaves the list, and the one after it takes its place.
         Assert.DoesNotContain("101", UI_PageMayQuest.GetQuestList(LimitedEvent.event_may));
         Assert.Contains("102", UI_PageMayQuest.GetQuestList(LimitedEvent.event_may));

@@ -60,25 +60,29 @@ public sealed partial class JAuth
     {
         HasResultSignUp = false;
         SetFormInteractable(true);
-        switch (ErrorCodeOnSignUp)
+        Announce(ErrorCodeOnSignUp, MorvaTrans.StrNew("계정 생성 완료"), MorvaTrans.StrNew("계정 생성 에러! {0}", ErrorCodeOnSignUp), new()
         {
-            case SignInError.None:
-                CloseEmailForm();
-                Toast(MorvaTrans.StrNew("계정 생성 완료"));
-                break;
-            case SignInError.EmailAlreadyInUse:
-                Toast(MorvaTrans.StrNew("이미 존재하는 계정입니다."));
-                break;
-            case SignInError.InvalidEmail:
-                Toast(MorvaTrans.StrNew("잘못된 이메일 방식입니다."));
-                break;
-            case SignInError.WeakPassword:
-                Toast(MorvaTrans.StrNew("6자 이상의 패스워드를 입력해주세요."));
-                break;
-            default:
-                ShowNotice(MorvaTrans.StrNew("계정 생성 에러! {0}", ErrorCodeOnSignUp));
-                break;
+            [SignInError.EmailAlreadyInUse] = MorvaTrans.StrNew("이미 존재하는 계정입니다."),
+            [SignInError.InvalidEmail] = MorvaTrans.StrNew("잘못된 이메일 방식입니다."),
+            [SignInError.WeakPassword] = MorvaTrans.StrNew("6자 이상의 패스워드를 입력해주세요."),
+        });
+    }
+
+    /// <summary>
+    /// How a sign-in or a sign-up ended: a toast and the form closed when it went through, a toast for a refusal whose cause
+    /// <paramref name="causes"/> names, and a notice that quotes any other error.
+    /// </summary>
+    void Announce(SignInError error, string done, string failed, Dictionary<SignInError, string> causes)
+    {
+        if (error == SignInError.None)
+        {
+            CloseEmailForm();
+            Toast(done);
         }
+        else if (causes.TryGetValue(error, out string? cause))
+            Toast(cause);
+        else
+            ShowNotice(failed);
     }
 
     void ChooseEmailMode(bool isLogin)

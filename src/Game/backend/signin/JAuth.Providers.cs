@@ -160,29 +160,17 @@ public sealed partial class JAuth
 
     void AnnounceSignIn(SignInError error)
     {
-        switch (error)
+        Announce(error, MorvaTrans.StrNew("로그인 완료"), MorvaTrans.StrNew("로그인 에러! {0}", error), new()
         {
-            case SignInError.None:
-                CloseEmailForm();
-                Toast(MorvaTrans.StrNew("로그인 완료"));
-                break;
-            case SignInError.InvalidEmail:
-                Toast(MorvaTrans.StrNew("잘못된 이메일 방식입니다."));
-                break;
-            case SignInError.WrongPassword:
-                Toast(MorvaTrans.StrNew("잘못된 비밀번호입니다."));
-                break;
-            case SignInError.UserNotFound:
-                Toast(MorvaTrans.StrNew("존재하지 않는 계정입니다."));
-                break;
-            case SignInError.Cancelled:
-                Toast(MorvaTrans.StrNew("로그인 취소"));
-                ShowNotice(MorvaTrans.StrNew("로그인 취소"));
-                break;
-            default:
-                ShowNotice(MorvaTrans.StrNew("로그인 에러! {0}", error));
-                break;
-        }
+            [SignInError.InvalidEmail] = MorvaTrans.StrNew("잘못된 이메일 방식입니다."),
+            [SignInError.WrongPassword] = MorvaTrans.StrNew("잘못된 비밀번호입니다."),
+            [SignInError.UserNotFound] = MorvaTrans.StrNew("존재하지 않는 계정입니다."),
+            [SignInError.Cancelled] = MorvaTrans.StrNew("로그인 취소"),
+        });
+
+        // A cancelled sign-in is also said where the choice of platforms comes back.
+        if (error == SignInError.Cancelled)
+            ShowNotice(MorvaTrans.StrNew("로그인 취소"));
     }
 
     void NoteSignIn(SignInResult result)

@@ -123,16 +123,8 @@ public sealed partial class Tables : Component
         if (!IsInit_Purchase)
         {
             Clear();
-            var share = new FrameShare(FrameBudget);
-            foreach (var source in PURCHASE_TABLE_LIST)
-            {
-                InitTable(source.Name);
-                if (share.IsSpent())
-                {
-                    yield return null;
-                    share.Begin();
-                }
-            }
+            foreach (object? frame in LoadInShares(PURCHASE_TABLE_LIST))
+                yield return frame;
         }
 
         yield return null;
@@ -144,19 +136,9 @@ public sealed partial class Tables : Component
         while (!EnableToStartPreload)
             yield return null;
 
-        var share = new FrameShare(FrameBudget);
-        foreach (var source in IsInit ? [] : TABLE_LIST)
-        {
-            if (skipDuplicated && tables.ContainsKey(source.Name))
-                continue;
-
-            InitTable(source.Name);
-            if (share.IsSpent())
-            {
-                yield return null;
-                share.Begin();
-            }
-        }
+        IEnumerable<TableSource> sources = IsInit ? [] : TABLE_LIST.Where(source => !skipDuplicated || !tables.ContainsKey(source.Name));
+        foreach (object? frame in LoadInShares(sources))
+            yield return frame;
 
         yield return null;
         IsInit = true;
@@ -164,6 +146,21 @@ public sealed partial class Tables : Component
     }
 
     public static void Clear() => tables.Clear();
+
+    /// <summary>Loads the tables one by one, and waits for the next frame whenever this frame's share of time is spent.</summary>
+    static IEnumerable<object?> LoadInShares(IEnumerable<TableSource> sources)
+    {
+        var share = new FrameShare(FrameBudget);
+        foreach (var source in sources)
+        {
+            InitTable(source.Name);
+            if (share.IsSpent())
+            {
+                yield return null;
+                share.Begin();
+            }
+        }
+    }
 
     /// <summary>Keeps no checksum: the client records none, so the backend's patches are never compared.</summary>
     public static void UpdateTableMd5(string tableName, bool usePersistentPath)

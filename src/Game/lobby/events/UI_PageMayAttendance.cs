@@ -7,19 +7,17 @@ using Wyrmhold.Game.UI;
 namespace Wyrmhold.Game.Lobby;
 
 /// <summary>The season event's ten days of attendance, taken in order as they are reached.</summary>
-public sealed class UI_PageMayAttendance : Component
+public sealed class UI_PageMayAttendance : SeasonPage
 {
     public const int Days = 10;
 
-    [Wired] public Node Contents;
-    [Wired] public Node ObjRedDot;
     public UI_UnitMayAttendance? ResIcon;
     public LimitedEvent eventType = LimitedEvent.event_nov;
-    [Transient] public UI_PopupSeasonMay? Parent;
     [Transient] public List<UI_UnitMayAttendance> itemList = [];
-    [Transient] public bool IsInit;
 
-    public May_PageType PageType => May_PageType.attendance;
+    public override May_PageType PageType => May_PageType.attendance;
+
+    protected override bool IsLit => IsActiveRedDot(eventType);
 
     public static bool IsActiveRedDot(LimitedEvent kind) =>
         SeasonValues.Int(kind, SeasonValues.DaysClaimed) < SeasonValues.Int(kind, SeasonValues.DaysReached);
@@ -61,8 +59,6 @@ public sealed class UI_PageMayAttendance : Component
 
     /// <summary>Only the day after the last one taken is sent.</summary>
     public bool IsRealRewardable(int day) => day == SeasonValues.Int(eventType, SeasonValues.DaysClaimed) + 1;
-
-    public void RefreshRedDot() => ObjRedDot.Active = IsActiveRedDot(eventType);
 
     void Claim(int day)
     {

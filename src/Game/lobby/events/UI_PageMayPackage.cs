@@ -5,23 +5,20 @@ using Wyrmhold.Game.Player;
 namespace Wyrmhold.Game.Lobby;
 
 /// <summary>The season event's packages: the shop's products of the event's category, bought through their own widgets.</summary>
-public sealed class UI_PageMayPackage : Component
+public sealed class UI_PageMayPackage : SeasonPage
 {
     const int FirstPackage = 20000;
 
-    [Wired] public Node Contents;
-    [Wired] public Node ObjRedDot;
     public UI_IconShopLimitPackage? ResPackage;
     public LimitedEvent eventType = LimitedEvent.event_may;
-    [Transient] public UI_PopupSeasonMay? Parent;
     [Transient] public List<int> pids = [];
-    [Transient] public bool IsInit;
-    [Transient] public bool IsRefresh;
 
     /// <summary>The whole "shop" table, taken once.</summary>
     static Dictionary<string, Dictionary<string, string>>? tables;
 
-    public May_PageType PageType => May_PageType.package;
+    public override May_PageType PageType => May_PageType.package;
+
+    protected override bool IsLit => IsActiveRedDot(eventType);
 
     static Dictionary<string, Dictionary<string, string>> Shop => tables ??= Tables.Get("shop");
 
@@ -58,12 +55,5 @@ public sealed class UI_PageMayPackage : Component
         foreach (int pid in pids.Where(_ => ResPackage != null))
             UI_IconShopLimitPackage.CreateItem(pid, true, ResPackage!, Contents);
         RefreshRedDot();
-    }
-
-    public void RefreshRedDot()
-    {
-        ObjRedDot.Active = IsActiveRedDot(eventType);
-        if (ObjRedDot.Active && IsInit)
-            IsRefresh = true;
     }
 }

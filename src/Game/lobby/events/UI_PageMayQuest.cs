@@ -7,19 +7,16 @@ using Wyrmhold.Game.UI;
 namespace Wyrmhold.Game.Lobby;
 
 /// <summary>The season event's quests: those finished first, each paying its reward and the event's goods once.</summary>
-public sealed class UI_PageMayQuest : Component
+public sealed class UI_PageMayQuest : SeasonPage
 {
     const string QuestAfter = "quest_clear";
 
-    [Wired] public Node Contents;
-    [Wired] public Node ObjRedDot;
     public UI_UnitMayQuestRewards? ResQuest;
     public LimitedEvent eventType = LimitedEvent.event_nov;
-    [Transient] public UI_PopupSeasonMay? Parent;
-    [Transient] public bool IsInit;
-    [Transient] public bool IsRefresh;
 
-    public May_PageType PageType => May_PageType.quest;
+    public override May_PageType PageType => May_PageType.quest;
+
+    protected override bool IsLit => IsActiveRedDot(eventType);
 
     /// <summary>The quests still to take whose quest before them is taken; finished ones first, then by id.</summary>
     public static List<string> GetQuestList(LimitedEvent kind)
@@ -69,13 +66,6 @@ public sealed class UI_PageMayQuest : Component
                 row.ButtonQuest.Clicked.Set(() => Claim(qid));
             });
         RefreshRedDot();
-    }
-
-    public void RefreshRedDot()
-    {
-        ObjRedDot.Active = IsActiveRedDot(eventType);
-        if (ObjRedDot.Active && IsInit)
-            IsRefresh = true;
     }
 
     void Claim(string qid)

@@ -7,23 +7,20 @@ using Wyrmhold.Game.UI;
 namespace Wyrmhold.Game.Lobby;
 
 /// <summary>The season event's exchange: each row's reward for the event's goods, a limited number of times.</summary>
-public sealed class UI_PageMayRewards : Component
+public sealed class UI_PageMayRewards : SeasonPage
 {
     const string Exchanged = "구매 완료";
 
-    [Wired] public Node Contents;
-    [Wired] public Node ObjRedDot;
     public UI_UnitMayQuestRewards? ResIcon;
     public UI_IconItemInPopup? ResCheckPopup;
     public Sprite? ImageRewardButton;
     public Sprite? ImageNonRewardButton;
     public LimitedEvent eventType = LimitedEvent.event_may;
-    [Transient] public UI_PopupSeasonMay? Parent;
     [Transient] public List<UI_UnitMayQuestRewards> itemList = [];
-    [Transient] public bool IsInit;
-    [Transient] public bool IsRefresh;
 
-    public May_PageType PageType => May_PageType.rewards;
+    public override May_PageType PageType => May_PageType.rewards;
+
+    protected override bool IsLit => IsActiveRedDot(eventType);
 
     static List<Dictionary<string, string>> Rows(LimitedEvent kind) =>
         [.. (LimitedEventData.Instance.EventGachaRewardDatas.GetValueOrDefault(kind.ToString()) ?? []).Values];
@@ -74,13 +71,6 @@ public sealed class UI_PageMayRewards : Component
             itemList[i].SetItemState(StateOf(remain, goods, price));
         }
         RefreshRedDot();
-    }
-
-    public void RefreshRedDot()
-    {
-        ObjRedDot.Active = IsActiveRedDot(eventType);
-        if (ObjRedDot.Active && IsInit)
-            IsRefresh = true;
     }
 
     static EventWelcomeState StateOf(int remain, int goods, int price) =>

@@ -11,11 +11,6 @@ namespace Wyrmhold.Game.Lobby;
 /// </summary>
 public sealed class UI_PopupSeasonMay : JPopup
 {
-    const float PulseScale = 1.25f;
-    const float PulseUp = 0.4f;
-    const float PulseHold = 0.2f;
-    const float PulseDown = 0.4f;
-    const float CountSeconds = 1;
     const string RecallNotice =
         "청약철회는 구매일로부터 7일 이내 가능 (단, 사용 시 철회불가)\n법정대리인 동의 없는 미성년자명의 결제 시 취소가능";
 
@@ -117,14 +112,8 @@ public sealed class UI_PopupSeasonMay : JPopup
 
     public void UpdateEventGoodsValue()
     {
-        int goods = SeasonValues.Int(EventType, SeasonValues.Goods);
-        if (goods == CurGoodsValue)
-            return;
-        Run(UIInfo.ScaleUpDown(IconEventGoods.ImageIcon.Node, PulseScale, PulseUp, PulseHold, PulseDown, 0));
-        if (IconEventGoods.TextTitle != null)
-            Run(UIInfo.IncNumber(CurGoodsValue, goods, CountSeconds, IconEventGoods.TextTitle));
-        CurGoodsValue = goods;
-        IconEventGoods.Value_1 = goods;
+        CurGoodsValue = EventGoodsCount.CountTo(this, IconEventGoods, CurGoodsValue, SeasonValues.Int(EventType, SeasonValues.Goods));
+        IconEventGoods.Value_1 = CurGoodsValue;
     }
 
     void ShowTab(int tab, bool isOn)

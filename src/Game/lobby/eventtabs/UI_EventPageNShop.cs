@@ -100,12 +100,7 @@ public sealed class UI_EventPageNShop : UI_EventPageBase
     {
         if (reply.Section("purchase") is { } purchase)
             JPurchase.Instance.ApplyData(purchase);
-        if (reply.Section("events") is { } counters)
-            JEventData.Instance.ApplyData(counters);
-        if (reply.Section("pass_data") is { } pass)
-            PassData.Instance.ApplyData(pass, false);
-        if (reply.Section("limited_event_value") is { } values)
-            LimitedEventData.Instance.ApplyValues(values);
+        EventTabCounters.Apply(reply, "events");
         JPopupMgr.Instance.MakeItemRewardPopup("", reply, () =>
         {
             EventTabLobby.ResetStartButton();

@@ -133,12 +133,7 @@ public sealed class UI_EventPageQuest : UI_EventPageBase
         JSoundMgr.Instance.PlayButtonClick();
         JNet.EventDoneQuest(eventType.ToString(), qid, reply =>
         {
-            if (reply.Section("event") is { } counters)
-                JEventData.Instance.ApplyData(counters);
-            if (reply.Section("pass_data") is { } pass)
-                PassData.Instance.ApplyData(pass, false);
-            if (reply.Section("limited_event_value") is { } values)
-                LimitedEventData.Instance.ApplyValues(values);
+            EventTabCounters.Apply(reply, "event");
             EventTabLobby.ApplyUser(reply);
             JPopupMgr.Instance.MakeRewardPopup("", reply.GetList("rewards") ?? [], () =>
             {

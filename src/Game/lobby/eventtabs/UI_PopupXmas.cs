@@ -12,7 +12,6 @@ namespace Wyrmhold.Game.Lobby;
 public sealed class UI_PopupXmas : JPopup
 {
     const string ShowdownRate = "1.5";
-    const float PopScale = 1.25f;
 
     public LimitedEvent EventType = LimitedEvent.event_may;
 
@@ -186,14 +185,8 @@ public sealed class UI_PopupXmas : JPopup
     /// <summary>Counts the goods to their new amount, with a pop of the icon; an unchanged amount does nothing.</summary>
     public void UpdateEventGoodsValue()
     {
-        int amount = GoodsAmount(EventType);
-        if (amount == CurGoodsValue)
-            return;
-        Run(UIInfo.ScaleUpDown(IconEventGoods.ImageIcon.Node, PopScale, 0.4f, 0.2f, 0.4f, 0));
-        if (IconEventGoods.TextTitle != null)
-            Run(UIInfo.IncNumber(CurGoodsValue, amount, 1, IconEventGoods.TextTitle));
-        CurGoodsValue = amount;
-        IconEventGoods.Value_1 = amount;
+        CurGoodsValue = EventGoodsCount.CountTo(this, IconEventGoods, CurGoodsValue, GoodsAmount(EventType));
+        IconEventGoods.Value_1 = CurGoodsValue;
     }
 
     protected override void OnCreate()

@@ -59,7 +59,7 @@ public abstract class ModeScreen : UI_MainBase
         UI_TopBar.SetSimpleModeAndLastSibling(true, true, false, false, false);
         UI_TopBar.Instance.Visible = true;
         fade?.Stop();
-        fade = Run(FadeIn(FadeSeconds));
+        fade = Run(ScreenFade.In(CanvasGroup, FadeSeconds));
     }
 
     public override void Close()
@@ -71,16 +71,6 @@ public abstract class ModeScreen : UI_MainBase
 
         RestoreTopBar();
         UI_TopBar.Instance.ResetActiveButtonHelp(UIType.Challenge);
-    }
-
-    public IEnumerator FadeIn(float duration)
-    {
-        for (float time = 0f; time < duration; time += Time.Delta)
-        {
-            CanvasGroup.Alpha = time / duration;
-            yield return null;
-        }
-        CanvasGroup.Alpha = 1f;
     }
 
     protected static void BindTip(Button button, string tipId) =>

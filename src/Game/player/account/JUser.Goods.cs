@@ -53,6 +53,15 @@ public sealed partial class JUser
         _ => 0,
     };
 
+    /// <summary>Helm, armour and weapon have enchant stones of their own; every other slot enchants with the accessory's.</summary>
+    public int StonesFor(EquipType part) => part switch
+    {
+        EquipType.head => MagicStone_Head,
+        EquipType.dress => MagicStone_Armor,
+        EquipType.weapon => MagicStone_Weapon,
+        _ => MagicStone_Ring,
+    };
+
     public int GetEquipTicketNum(string tname) => EquipTicket.GetValueOrDefault(tname);
 
     public int GetEquipTicketPosNum(string tname) => (int)(tname.Split('_') switch

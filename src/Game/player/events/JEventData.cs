@@ -76,4 +76,15 @@ public sealed partial class JEventData : SingletonAllTime<JEventData>
     public void Load() => Data = LocalFile.Device.Load<EventSaveData>(GetSaveFilePath()) ?? new();
 
     public void Save() => LocalFile.Device.Save(GetSaveFilePath(), Data);
+
+    /// <summary>The dragon picked on an event's board, the wanted board's or the dragon training's, kept on the device; 0 for none.</summary>
+    public int PickedDragon
+    {
+        get => Data.latestSelectPetIDForEvent;
+        set
+        {
+            Data.latestSelectPetIDForEvent = value;
+            Save();
+        }
+    }
 }

@@ -88,19 +88,10 @@ public sealed partial class UI_IconEquipment
 
         MarkEnchant.Active = data.lv < EquipmentInfo.GetMaxLevel(data.grade, 0)
             && JUser.Instance.Gold >= EquipmentInfo.EnchantGold(data.lv, data.grade)
-            && StonesFor(PartOf(data)) >= EquipmentInfo.EnchantStone(data.lv, data.grade);
+            && JUser.Instance.StonesFor(PartOf(data)) >= EquipmentInfo.EnchantStone(data.lv, data.grade);
     }
 
     static EquipType PartOf(EquipData data) => (EquipType)Tables.GetAsInt(Table, data.eid, "pos_num");
-
-    /// <summary>Helm, armour and weapon have stones of their own; every other slot enchants with the accessory's, as the panel does.</summary>
-    static int StonesFor(EquipType part) => part switch
-    {
-        EquipType.head => JUser.Instance.MagicStone_Head,
-        EquipType.dress => JUser.Instance.MagicStone_Armor,
-        EquipType.weapon => JUser.Instance.MagicStone_Weapon,
-        _ => JUser.Instance.MagicStone_Ring,
-    };
 
     Sprite? BackgroundOf(int grade) => (EquipmentGrade)EquipmentInfo.GetGradeUnit(grade) switch
     {

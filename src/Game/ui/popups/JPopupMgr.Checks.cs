@@ -80,17 +80,8 @@ public sealed partial class JPopupMgr
         return Require(steps >= level, "not_enough_level", "플레이어 레벨이 {0} 이상이 되어야 강화할 수 있습니다.", (steps + 1) * LevelsPerAlchemyStep);
     }
 
-    public static bool CheckStonePopup(int stone, int posNum)
-    {
-        int owned = (EquipType)posNum switch
-        {
-            EquipType.head => User.MagicStone_Head,
-            EquipType.dress => User.MagicStone_Armor,
-            EquipType.weapon => User.MagicStone_Weapon,
-            _ => User.MagicStone_Ring,
-        };
-        return Require(owned >= stone, GoldPrompt, "강화석이 부족합니다.");
-    }
+    public static bool CheckStonePopup(int stone, int posNum) =>
+        Require(User.StonesFor((EquipType)posNum) >= stone, GoldPrompt, "강화석이 부족합니다.");
 
     public static bool CheckBossPointPopup(int bPoint) =>
         Require(User.BossPoint >= bPoint, "ask_bosspoint_shop", "보스전 코인이 부족합니다. 보스전 코인은 보스전에서 획득할 수 있습니다.");

@@ -59,28 +59,10 @@ public sealed class ReplyGains
     }
 
     /// <summary>In the order of their icons.</summary>
-    static Dictionary<GoodsType, int> CountGoods()
-    {
-        JUser user = JUser.Instance;
-        return new()
-        {
-            [GoodsType.st] = user.Stamina,
-            [GoodsType.gold] = user.Gold,
-            [GoodsType.gem] = user.Gem,
-            [GoodsType.es_helm] = user.MagicStone_Head,
-            [GoodsType.es_armor] = user.MagicStone_Armor,
-            [GoodsType.es_weapon] = user.MagicStone_Weapon,
-            [GoodsType.es_acc] = user.MagicStone_Ring,
-            [GoodsType.medal] = user.Medal,
-            [GoodsType.essense] = user.Essense,
-            [GoodsType.key_s] = user.Key_Special,
-            [GoodsType.key_n] = user.Key_Normal,
-            [GoodsType.rscroll] = user.ResurrectionScrollCount,
-            [GoodsType.trophy] = user.Trophy,
-            [GoodsType.pexp] = PassData.Instance.Exp,
-            [GoodsType.uexp] = user.Exp,
-        };
-    }
+    static Dictionary<GoodsType, int> CountGoods() => PriceTexts.Balances(
+        GoodsType.st, GoodsType.gold, GoodsType.gem, GoodsType.es_helm, GoodsType.es_armor, GoodsType.es_weapon, GoodsType.es_acc,
+        GoodsType.medal, GoodsType.essense, GoodsType.key_s, GoodsType.key_n, GoodsType.rscroll, GoodsType.trophy, GoodsType.pexp,
+        GoodsType.uexp);
 
     static Dictionary<int, int> CountPieces() => PetData.Instance.Pets.ToDictionary(pet => pet.Key, pet => pet.Value.exp);
 

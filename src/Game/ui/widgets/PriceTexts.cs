@@ -18,7 +18,7 @@ public static class PriceTexts
         $"{(hasCurrency < needCurrency ? ShortTag : WhiteTag)}{hasCurrency:#,0}</color> / <color=#11FFFF>{needCurrency:#,0}</color>";
 
     public static void SetNeedCurrencyTextColor(Label text, GoodsType type, int needCurrency) =>
-        SetNeedCurrencyTextColor(text, type == GoodsType.rscroll ? JUser.Instance.ResurrectionScrollCount : Balance(type), needCurrency);
+        SetNeedCurrencyTextColor(text, Balance(type), needCurrency);
 
     public static void SetEnoughCurrencyTextColor(Label text, GoodsType type, int needCurrency, bool withEnoughWhiteColor)
     {
@@ -44,7 +44,14 @@ public static class PriceTexts
             GoodsType.trophy => user.Trophy,
             GoodsType.uexp => user.Exp,
             GoodsType.wbs => user.AnotherPiece,
+            GoodsType.key_s => user.Key_Special,
+            GoodsType.key_n => user.Key_Normal,
+            GoodsType.rscroll => user.ResurrectionScrollCount,
+            GoodsType.pexp => PassData.Instance.Exp,
             _ => user.Gold,
         };
     }
+
+    /// <summary>The balance of each of the kinds, in their order, to compare with the balances after a reply.</summary>
+    public static Dictionary<GoodsType, int> Balances(params GoodsType[] kinds) => kinds.ToDictionary(kind => kind, Balance);
 }

@@ -6,17 +6,13 @@ using Wyrmhold.Game.UI;
 namespace Wyrmhold.Game.Lobby;
 
 /// <summary>One step of the accumulate page: its threshold, its reward, and whether it is taken, can be taken or must wait.</summary>
-public sealed class UI_IconEventAccumulateItem : UI_IconEventRewardItem
+public sealed class UI_IconEventAccumulateItem : EventRewardRow
 {
     const float TakenAlpha = 0.5f;
     const float SpecialIconHeight = -15;
     const float SpecialIconScale = 1.2f;
     const int DragonFactor = 100;
 
-    [Wired] public Group CanvasGroup;
-    [Wired] public Node CheckMarkObj;
-    [Wired] public Node? DefaultBackGround;
-    [Wired] public Node? SpecialBackGround;
     public Sprite? ImageIconRare_1;
     public Sprite? ImageIconRare_2;
     public Sprite? ImageIconRare_3;
@@ -42,9 +38,7 @@ public sealed class UI_IconEventAccumulateItem : UI_IconEventRewardItem
     public void InitItemState()
     {
         (useCount, type, rewardCount) = (0, "", 0);
-        CanvasGroup.Alpha = 1;
-        ButtonGetReward?.Interactable = true;
-        CheckMarkObj.Active = false;
+        ShowOpen();
         TextTransRewardAmount?.ShrinkToFit = false;
     }
 
@@ -116,12 +110,7 @@ public sealed class UI_IconEventAccumulateItem : UI_IconEventRewardItem
     /// <summary>Equipment tickets stand on their own background, larger and without an amount.</summary>
     public void SetSpecialIcon()
     {
-        if (SpecialBackGround != null)
-        {
-            DefaultBackGround?.Active = false;
-            SpecialBackGround.Active = true;
-        }
-        TextTransRewardAmount?.Visible = false;
+        ShowOnTicketBackground();
         ImageIcon.Node.LocalPosition = new Vec2(ImageIcon.Node.LocalPosition.X, SpecialIconHeight);
         ImageIcon.Node.LocalScale = new Vec2(SpecialIconScale, SpecialIconScale);
         ImageIcon.TakeSpriteSize();

@@ -5,21 +5,13 @@ using Wyrmhold.Game.Player;
 namespace Wyrmhold.Game.Lobby;
 
 /// <summary>A cell of the orb board, drawn from its row of "event_gacha_reward"; the legendary ticket counts its wins up to its limit.</summary>
-public sealed class UI_IconEventAlchemyItem : UI_IconEventRewardItem, IBoardCell
+public sealed class UI_IconEventAlchemyItem : BoardCell
 {
     public const string BoardTable = "event_gacha_reward";
     const string Ticket = "gacha_ll";
     const int WinsIndex = 3;
 
-    [Wired] public Image ImageChoose;
-
-    public override void InitEventRewardItem(int rid)
-    {
-        base.InitEventRewardItem(rid);
-        RefreshRewardItem();
-    }
-
-    public void RefreshRewardItem()
+    public override void RefreshRewardItem()
     {
         string id = RID.AsText();
         string code = Tables.GetAsString(BoardTable, id, "rtype");
@@ -39,6 +31,4 @@ public sealed class UI_IconEventAlchemyItem : UI_IconEventRewardItem, IBoardCell
         TextTransRewardAmount?.Text = "x" + amount.ToString("N0");
         ShowRewardPicture(shown);
     }
-
-    public void SetActiveChoose(bool active) => ImageChoose.Visible = active;
 }

@@ -5,16 +5,12 @@ using Wyrmhold.Game.Player;
 namespace Wyrmhold.Game.Lobby;
 
 /// <summary>A row of the exchange page: a reward for an amount of one of the event's goods, some a limited number of times.</summary>
-public sealed class UI_IconEventSelectItem : UI_IconEventRewardItem
+public sealed class UI_IconEventSelectItem : EventRewardRow
 {
     const int TimesIndex = 3;
     const int DragonFactor = 100;
     static readonly string[] Letters = ["a", "b", "c"];
 
-    [Wired] public Group CanvasGroup;
-    [Wired] public Node CheckMarkObj;
-    [Wired] public Node? DefaultBackGround;
-    [Wired] public Node? SpecialBackGround;
     [Wired] public Image ImageCurrency;
     public List<Sprite> SpriteCurrencyList = [];
     [Wired] public Node? ObjFakeButton;
@@ -31,9 +27,7 @@ public sealed class UI_IconEventSelectItem : UI_IconEventRewardItem
     public void InitItemState(string rIdx)
     {
         (cvalue, rtype, rewardIdx, rvalue) = (0, "", rIdx, 0);
-        CanvasGroup.Alpha = 1;
-        ButtonGetReward?.Interactable = true;
-        CheckMarkObj.Active = false;
+        ShowOpen();
     }
 
     public override void SetItemData(int useCount, string rtype, int rvalue, LimitedEvent limitedEvent)
@@ -49,7 +43,7 @@ public sealed class UI_IconEventSelectItem : UI_IconEventRewardItem
             };
         }
         if (rtype is "gacha_hl" or "gacha_lw" or "gacha_al" or "gacha_ll")
-            SetSpecialIcon();
+            ShowOnTicketBackground();
         else if (rtype == "costume")
             SetCostumeReward(rvalue, false, ButtonCostumeRequire?.Node);
         RefreshItemData(limitedEvent);
@@ -90,15 +84,5 @@ public sealed class UI_IconEventSelectItem : UI_IconEventRewardItem
             CheckMarkObj.Active = true;
             ObjFakeButton?.Active = false;
         }
-    }
-
-    public void SetSpecialIcon()
-    {
-        if (SpecialBackGround != null)
-        {
-            DefaultBackGround?.Active = false;
-            SpecialBackGround.Active = true;
-        }
-        TextTransRewardAmount?.Visible = false;
     }
 }

@@ -5,14 +5,13 @@ using Wyrmhold.Game.UI;
 namespace Wyrmhold.Game.Lobby;
 
 /// <summary>A cell of the wanted board; the big cell shows the dragon that the player picked, with its count by rarity.</summary>
-public sealed class UI_IconEventWantedItem : UI_IconEventRewardItem, IBoardCell
+public sealed class UI_IconEventWantedItem : BoardCell
 {
     const string ChoiceCode = "pet_f";
 
     /// <summary>The pieces that the wanted dragon pays, by its rarity.</summary>
     static readonly Dictionary<int, int> CountByRarity = new() { [1] = 50, [2] = 30, [3] = 10, [4] = 5, [5] = 2 };
 
-    [Wired] public Image ImageChoose;
     public UI_IconPet? IconWantedPet;
     [Wired] public Button? ButtonChoice;
     [Wired] public Node? PetContent;
@@ -25,13 +24,7 @@ public sealed class UI_IconEventWantedItem : UI_IconEventRewardItem, IBoardCell
     /// <summary>The board's row of this cell, which came with the event's definition.</summary>
     public Dictionary<string, string>? Row { get; set; }
 
-    public override void InitEventRewardItem(int rid)
-    {
-        base.InitEventRewardItem(rid);
-        RefreshRewardItem();
-    }
-
-    public void RefreshRewardItem()
+    public override void RefreshRewardItem()
     {
         TextTranSselectPet?.Text = MorvaTrans.StrNew("드래곤 선택");
         if (Row == null)
@@ -43,8 +36,6 @@ public sealed class UI_IconEventWantedItem : UI_IconEventRewardItem, IBoardCell
             TextTransRewardAmount?.Text = "x" + amount.ToString("N0");
         ShowRewardPicture(code);
     }
-
-    public void SetActiveChoose(bool active) => ImageChoose.Visible = active;
 
     public void RefreshWantedImage(int pid)
     {

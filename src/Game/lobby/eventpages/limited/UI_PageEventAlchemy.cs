@@ -13,10 +13,7 @@ public sealed class UI_PageEventAlchemy : UI_PageEventBoard<UI_IconEventAlchemyI
 {
     const string BoardEvent = "drop_gball";
     const string Ticket = "gacha_ll";
-    const int OrbsIndex = 0;
     const int PriceIndex = 2;
-
-    int Orbs => EventValues.Int(eventType, OrbsIndex);
 
     public override void InitTransText()
     {
@@ -42,15 +39,9 @@ public sealed class UI_PageEventAlchemy : UI_PageEventBoard<UI_IconEventAlchemyI
         RefreshEventPanel();
     }
 
-    public override void RefreshPanel()
-    {
-        base.RefreshPanel();
-        TextDataTargetAmount.Text = Orbs.AsText();
-    }
-
     public override void RefreshEventPanel()
     {
-        TextDataTargetAmount.Text = Orbs.AsText();
+        ShowGoods();
         if (exceptIndexs.Count == 0)
             return;
         foreach (var (id, cell) in itemList)
@@ -78,15 +69,7 @@ public sealed class UI_PageEventAlchemy : UI_PageEventBoard<UI_IconEventAlchemyI
         return pick;
     }
 
-    void Draw()
-    {
-        if (Orbs < OnceGachaConsumeAmount)
-        {
-            JPopupMgr.Instance.MakePopup("not_enough_eventball", true, MorvaTrans.StrNew("영원의 구슬이 부족합니다."));
-            return;
-        }
-        JNet.EventGacha(EventName, 0, OnDrawn, () => { });
-    }
+    void Draw() => RequestDraw(0, "not_enough_eventball", MorvaTrans.StrNew("영원의 구슬이 부족합니다."));
 
     protected override void OnBoardReset() => CurrExceptListIndex = 0;
 }

@@ -1,3 +1,4 @@
+using Wyrmhold.Game.Common;
 using Wyrmhold.Game.Data;
 using Wyrmhold.Game.Foundation;
 using Wyrmhold.Game.UI;
@@ -10,6 +11,9 @@ namespace Wyrmhold.Game.Lobby;
 /// </summary>
 public abstract class UI_PageEventBoard<TCell> : UI_PageLimitedEvent where TCell : class, IBoardCell
 {
+    /// <summary>The event value that counts what the draws are paid with: the orbs, the posters.</summary>
+    protected const int GoodsIndex = 0;
+
     /// <summary>The event value that lists the taken cells.</summary>
     protected const int TakenIndex = 1;
 
@@ -35,6 +39,8 @@ public abstract class UI_PageEventBoard<TCell> : UI_PageLimitedEvent where TCell
     /// <summary>Whether a draw's reply may bring dragons or their pieces.</summary>
     protected virtual bool DrawsDragons => false;
 
+    protected int Goods => EventValues.Int(eventType, GoodsIndex);
+
     public abstract void RefreshEventPanel();
 
     public abstract int GetRandIndex();
@@ -44,6 +50,25 @@ public abstract class UI_PageEventBoard<TCell> : UI_PageLimitedEvent where TCell
         base.InitTransText();
         TextTransButtonStart.Text = MorvaTrans.StrNew("뽑기");
         TextTransButtonReset.Text = MorvaTrans.StrNew("초기화");
+    }
+
+    public override void RefreshPanel()
+    {
+        base.RefreshPanel();
+        ShowGoods();
+    }
+
+    protected void ShowGoods() => TextDataTargetAmount.Text = Goods.AsText();
+
+    /// <summary>Asks the backend to draw a cell, unless the goods fall short of a draw, which the popup of that name says.</summary>
+    protected void RequestDraw(int pick, string shortPopup, string shortText)
+    {
+        if (Goods < OnceGachaConsumeAmount)
+        {
+            JPopupMgr.Instance.MakePopup(shortPopup, true, shortText);
+            return;
+        }
+        JNet.EventGacha(EventName, pick, OnDrawn, () => { });
     }
 
     /// <summary>The cells taken so far, as the event's values hold them, and the reset wired.</summary>

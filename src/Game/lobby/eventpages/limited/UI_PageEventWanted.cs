@@ -12,7 +12,6 @@ namespace Wyrmhold.Game.Lobby;
 /// </summary>
 public sealed class UI_PageEventWanted : UI_PageEventBoard<UI_IconEventWantedItem>
 {
-    const int PostersIndex = 0;
     const int WantedCell = 3;
     const string BoardEvent = "oh_my_pet";
 
@@ -22,18 +21,6 @@ public sealed class UI_PageEventWanted : UI_PageEventBoard<UI_IconEventWantedIte
     [Wired] public Label TextTransSelectPetObj;
     public int SeletedPetid;
     public bool IsGetPet;
-
-    int Posters => EventValues.Int(eventType, PostersIndex);
-
-    static int StoredPick
-    {
-        get => JEventData.Instance.Data.latestSelectPetIDForEvent;
-        set
-        {
-            JEventData.Instance.Data.latestSelectPetIDForEvent = value;
-            JEventData.Instance.Save();
-        }
-    }
 
     public override void InitTransText()
     {
@@ -62,19 +49,13 @@ public sealed class UI_PageEventWanted : UI_PageEventBoard<UI_IconEventWantedIte
         RefreshEventPanel();
     }
 
-    public override void RefreshPanel()
-    {
-        base.RefreshPanel();
-        TextDataTargetAmount.Text = Posters.AsText();
-    }
-
     public override void RefreshEventPanel()
     {
-        TextDataTargetAmount.Text = Posters.AsText();
+        ShowGoods();
         if (itemList.TryGetValue(WantedCell, out var wanted))
         {
-            wanted.RefreshWantedImage(StoredPick);
-            SeletedPetid = StoredPick;
+            wanted.RefreshWantedImage(JEventData.Instance.PickedDragon);
+            SeletedPetid = JEventData.Instance.PickedDragon;
         }
 
         if (exceptIndexs.Count > 0)
@@ -123,7 +104,7 @@ public sealed class UI_PageEventWanted : UI_PageEventBoard<UI_IconEventWantedIte
     public void InitSelectedPet()
     {
         SeletedPetid = 0;
-        StoredPick = 0;
+        JEventData.Instance.PickedDragon = 0;
     }
 
     public override int GetRandIndex()
@@ -146,22 +127,14 @@ public sealed class UI_PageEventWanted : UI_PageEventBoard<UI_IconEventWantedIte
         cell.selectAction = () =>
         {
             SeletedPetid = cell.pid;
-            StoredPick = cell.pid;
+            JEventData.Instance.PickedDragon = cell.pid;
             SetButton(false);
         };
         popup.ClearSelectListeners();
         popup.OnSelectDragon += cell.RefreshWantedImage;
     }
 
-    void Draw()
-    {
-        if (Posters < OnceGachaConsumeAmount)
-        {
-            JPopupMgr.Instance.MakePopup("not_enough_eventpaper", true, MorvaTrans.StrNew("현상수배지가 부족합니다."));
-            return;
-        }
-        JNet.EventGacha(EventName, SeletedPetid, OnDrawn, () => { });
-    }
+    void Draw() => RequestDraw(SeletedPetid, "not_enough_eventpaper", MorvaTrans.StrNew("현상수배지가 부족합니다."));
 
     protected override bool DrawsDragons => true;
 

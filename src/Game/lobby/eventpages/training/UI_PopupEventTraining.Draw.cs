@@ -118,10 +118,7 @@ public sealed partial class UI_PopupEventTraining
         else
         {
             exceptIndexs.Clear();
-            InitSelectedPet();
-            ClearTakenMarks();
-            CompleteSelectDragon = IsCompleteSelectDragon();
-            RefreshPanel();
+            StartOver();
         }
         UpdateEventGoodsValue();
         JHardwareKeyListener.Instance.IsLocked = false;
@@ -130,18 +127,20 @@ public sealed partial class UI_PopupEventTraining
             Lobby_EventViewHandler.Instance.Refresh();
     }
 
-    void ClearTakenMarks()
+    /// <summary>The board as it begins again, once its last cell is taken or it is reset: no dragon picked and no cell taken.</summary>
+    void StartOver()
     {
+        InitSelectedPet();
         foreach (var cell in itemList.Values)
             cell.ObjGetReward?.Active = false;
+        CompleteSelectDragon = IsCompleteSelectDragon();
+        RefreshPanel();
     }
 
-    /// <summary>A board that goes while its draw plays must not leave the back key locked.</summary>
     protected override void OnDestroy()
     {
         base.OnDestroy();
-        if (isDrawing && JHardwareKeyListener.Instance != null)
-            JHardwareKeyListener.Instance.IsLocked = false;
+        BoardPage.ReleaseBackKey(isDrawing);
     }
 
     void SetLocked(bool locked)
@@ -168,10 +167,7 @@ public sealed partial class UI_PopupEventTraining
             {
                 LimitedEventData.Instance.ApplyValues(reply.Section("limited_event_value"));
                 ShowResetDone();
-                InitSelectedPet();
-                ClearTakenMarks();
-                CompleteSelectDragon = IsCompleteSelectDragon();
-                RefreshPanel();
+                StartOver();
             }, () => { });
         });
     }

@@ -21,7 +21,6 @@ public sealed partial class UI_PopupEventTraining : JPopup
     const string SnackCode = "event_cookie";
     const float FigureTimeScale = 0.2f;
     const int FigureOrder = 10;
-    const float GoodsPulseScale = 1.25f;
     const float HelpWidening = 300;
 
     [Wired] public UI_IconItem IconEventGoods;
@@ -67,16 +66,6 @@ public sealed partial class UI_PopupEventTraining : JPopup
     public bool CompleteSelectDragon;
 
     static int Snacks => EventValues.Int(Kind, SnacksIndex);
-
-    static int StoredChoice
-    {
-        get => JEventData.Instance.Data.latestSelectPetIDForEvent;
-        set
-        {
-            JEventData.Instance.Data.latestSelectPetIDForEvent = value;
-            JEventData.Instance.Save();
-        }
-    }
 
     /// <summary>The lobby's event button shows its red dot while a draw can be paid.</summary>
     public static bool IsActiveRedDot() => Snacks >= EventValues.KeyNumber(Kind, PriceIndex, int.MaxValue);
@@ -167,7 +156,7 @@ public sealed partial class UI_PopupEventTraining : JPopup
     public void RefreshPanel()
     {
         bool complete = IsCompleteSelectDragon();
-        int stored = StoredChoice;
+        int stored = JEventData.Instance.PickedDragon;
         ButtonSelect.Visible = ButtonSelectDragon.Visible = stored == 0 && !complete;
         ButtonReset.Visible = ButtonGacha.Visible = stored != 0 || complete;
         RefreshSelectDragon(stored);
@@ -211,7 +200,7 @@ public sealed partial class UI_PopupEventTraining : JPopup
         SelectedPet?.Node.Active = false;
         ImageEquipBg.Node.Active = false;
         SeletedPetid = 0;
-        StoredChoice = 0;
+        JEventData.Instance.PickedDragon = 0;
     }
 
     public void SelectDragon()
@@ -228,16 +217,7 @@ public sealed partial class UI_PopupEventTraining : JPopup
         };
     }
 
-    public void UpdateEventGoodsValue()
-    {
-        int now = Snacks;
-        if (now == CurGoodsValue)
-            return;
-        Run(UIInfo.ScaleUpDown(IconEventGoods.ImageIcon.Node, GoodsPulseScale, 0.4f, 0.2f, 0.4f, 0));
-        if (IconEventGoods.TextTitle != null)
-            Run(UIInfo.IncNumber(CurGoodsValue, now, 1, IconEventGoods.TextTitle));
-        CurGoodsValue = now;
-    }
+    public void UpdateEventGoodsValue() => CurGoodsValue = EventGoodsCount.CountTo(this, IconEventGoods, CurGoodsValue, Snacks);
 
     void ShowDragon(int pid)
     {
@@ -260,7 +240,7 @@ public sealed partial class UI_PopupEventTraining : JPopup
         TextTransSelectDragonName.Text = MorvaTrans.ConvertStr(Tables.GetAsString("pet", id, "t_name"));
         TextDataDragonAmount.Text = "x08";
         SeletedPetid = pid;
-        StoredChoice = pid;
+        JEventData.Instance.PickedDragon = pid;
     }
 
     void ShowExtraReward(int pid)
@@ -268,7 +248,7 @@ public sealed partial class UI_PopupEventTraining : JPopup
         ImageEquipBg.Node.Active = true;
         if (LimitedEventData.Instance.EventExtraDatas.GetValueOrDefault(Extras)?.GetValueOrDefault(pid.AsText()) is not { } row)
         {
-            StoredChoice = 0;
+            JEventData.Instance.PickedDragon = 0;
             return;
         }
 
@@ -291,6 +271,6 @@ public sealed partial class UI_PopupEventTraining : JPopup
         }
         TextTransSelectRewardBig.Text = text;
         SeletedPetid = pid;
-        StoredChoice = pid;
+        JEventData.Instance.PickedDragon = pid;
     }
 }

@@ -152,7 +152,7 @@ public sealed partial class UI_Chapter : UI_MainBase, IChapterSelect
 
     void SetUpOnce()
     {
-        Run(FadeIn(FadeSeconds));
+        Run(ScreenFade.In(CanvasGroup, FadeSeconds));
         ButtonClose.Clicked.Add(() =>
         {
             Visible = false;
@@ -217,15 +217,5 @@ public sealed partial class UI_Chapter : UI_MainBase, IChapterSelect
     {
         CurrentCard?.SetSelected(true);
         ButtonSelect.Interactable = CurrentCard is { IsLock: false } && !isStarting;
-    }
-
-    IEnumerator FadeIn(float duration)
-    {
-        for (float elapsed = 0; elapsed < duration; elapsed += Time.Delta)
-        {
-            CanvasGroup.Alpha = elapsed / duration;
-            yield return null;
-        }
-        CanvasGroup.Alpha = 1;
     }
 }

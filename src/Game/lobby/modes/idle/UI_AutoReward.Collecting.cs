@@ -25,18 +25,9 @@ public sealed partial class UI_AutoReward
             RewardFollowUps.OfferAdRemovalIfDue();
         }));
 
-    static Dictionary<GoodsType, int> CountGoods() => new()
-    {
-        [GoodsType.gold] = User.Gold,
-        [GoodsType.gem] = User.Gem,
-        [GoodsType.es_helm] = User.MagicStone_Head,
-        [GoodsType.es_armor] = User.MagicStone_Armor,
-        [GoodsType.es_weapon] = User.MagicStone_Weapon,
-        [GoodsType.es_acc] = User.MagicStone_Ring,
-        [GoodsType.medal] = User.Medal,
-        [GoodsType.trophy] = User.Trophy,
-        [GoodsType.uexp] = User.Exp,
-    };
+    static Dictionary<GoodsType, int> CountGoods() => PriceTexts.Balances(
+        GoodsType.gold, GoodsType.gem, GoodsType.es_helm, GoodsType.es_armor, GoodsType.es_weapon, GoodsType.es_acc, GoodsType.medal,
+        GoodsType.trophy, GoodsType.uexp);
 
     static void ApplySections(Dictionary<string, object?> reply)
     {
