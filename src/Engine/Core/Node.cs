@@ -7,6 +7,7 @@ public sealed partial class Node : Destroyable
     bool active = true;
     bool dying;
     bool hooksDue;
+    bool inParent;
     int orderVersion;
 
     /// <summary>Makes an empty, shown node in the current scene.</summary>
@@ -33,7 +34,7 @@ public sealed partial class Node : Destroyable
         set
         {
             field = value;
-            Changed?.Invoke();
+            changed?.Invoke();
         }
     }
 
@@ -239,6 +240,8 @@ public sealed partial class Node : Destroyable
         {
             parent.children.Add(this);
             parent.ChildrenVersion++;
+            inParent = true;
+            CountHearers(parent, hearersBelow);
         }
         else if (!IsTemplate)
         {
@@ -256,5 +259,7 @@ public sealed partial class Node : Destroyable
         Parent.children.Remove(this);
         Parent.ChildrenVersion++;
         Parent.orderVersion++;
+        inParent = false;
+        CountHearers(Parent, -hearersBelow);
     }
 }
