@@ -1,48 +1,16 @@
 namespace Wyrmhold.Engine;
 
 // Position, rotation and scale. Angles are degrees, counter-clockwise, and read back in [0, 360).
-//
-// A change of pose is sent down only to the nodes that hear of it, and to the nodes between; every other node finds out when
-// its pose is read, from its parent's version. A moved body thus skips the parts of its picture, which nobody is told of, and
-// which are read once anyway when it is drawn.
 public sealed partial class Node
 {
-    // Grows with every change of pose anywhere, so that a node checked since the last change answers without asking its parents.
-    static long poseEpoch;
-
     Vec2 localPosition;
     Affine world;
+    bool poseStale = true;
     int poseVersion;
     Box? box;
 
-    // Set by a change of the node's own pose, and sent down to those that hear of it: for those it holds exactly when the pose
-    // has changed since it was last read, so that each is told of the first change only.
-    bool poseStale = true;
-    long checkedInEpoch = -1;
-    int parentVersion;
-
-    // The nodes at or below this one that hear of changes.
-    int hearersBelow;
-    Action? changed;
-
     /// <summary>Tells colliders of a new layer, and of the first change of pose since <see cref="World"/> was last read.</summary>
-    internal event Action? Changed
-    {
-        add
-        {
-            bool heard = changed is not null;
-            changed += value;
-            if (!heard && changed is not null)
-                CountHearers(1);
-        }
-        remove
-        {
-            bool heard = changed is not null;
-            changed -= value;
-            if (heard && changed is null)
-                CountHearers(-1);
-        }
-    }
+    internal event Action? Changed;
 
     /// <summary>The node's interface rectangle, made on first use.</summary>
     public Box Box => box ??= new Box(this);
@@ -97,8 +65,8 @@ public sealed partial class Node
     {
         get
         {
-            if (checkedInEpoch != poseEpoch)
-                CheckPose();
+            if (poseStale)
+                RefreshPose();
             return ref world;
         }
     }
@@ -108,8 +76,8 @@ public sealed partial class Node
     {
         get
         {
-            if (checkedInEpoch != poseEpoch)
-                CheckPose();
+            if (poseStale)
+                RefreshPose();
             return poseVersion;
         }
     }
@@ -180,77 +148,21 @@ public sealed partial class Node
 
     void InvalidatePose()
     {
-        poseEpoch++;
-        // A stale hearer's hearing descendants are stale too, since reading one reads its ancestors.
+        // A stale node's descendants are stale too, since refreshing one refreshes its ancestors.
         if (poseStale)
             return;
         poseStale = true;
-        changed?.Invoke();
-        if (hearersBelow == 0)
-            return;
+        Changed?.Invoke();
         for (int i = 0; i < children.Count; i++)
-        {
-            if (children[i].hearersBelow > 0)
-                children[i].InvalidatePose();
-        }
-    }
-
-    void CheckPose()
-    {
-        if (!poseStale && Parent is { } parent)
-            poseStale = parent.PoseVersion != parentVersion;
-        if (poseStale)
-            RefreshPose();
-        checkedInEpoch = poseEpoch;
+            children[i].InvalidatePose();
     }
 
     void RefreshPose()
     {
         Vec2 scale = Turn == 0 ? LocalScale : LocalScale.WithX(LocalScale.X * MathF.Cos(Turn * Maths.DegToRad));
         var local = Affine.Of(localPosition, LocalRotation, scale);
-        if (Parent is { } parent)
-        {
-            world = parent.World * local;
-            parentVersion = parent.poseVersion;
-        }
-        else
-        {
-            world = local;
-        }
+        world = Parent is null ? local : Parent.World * local;
         poseStale = false;
         poseVersion++;
-    }
-
-    /// <summary>Whether the pose has changed, here or above, since it was last read.</summary>
-    bool HasStalePose()
-    {
-        for (Node node = this; ; node = node.Parent)
-        {
-            if (node.poseStale)
-                return true;
-            if (node.checkedInEpoch == poseEpoch || node.Parent is null)
-                return false;
-            if (node.Parent.poseVersion != node.parentVersion)
-                return true;
-        }
-    }
-
-    void CountHearers(int count) => CountHearers(this, count);
-
-    /// <summary>
-    /// Adds hearers below to a node and its ancestors. One that starts to hear, or to lead to one that does, takes up the
-    /// staleness that it would have been sent, so that it is told of the next change only if it has been read since the last.
-    /// </summary>
-    static void CountHearers(Node? from, int count)
-    {
-        if (count == 0)
-            return;
-        // A destroyed node keeps its parent, but not its place among the parent's children.
-        for (Node? node = from; node is not null; node = node.inParent ? node.Parent : null)
-        {
-            if (node.hearersBelow == 0 && count > 0)
-                node.poseStale |= node.HasStalePose();
-            node.hearersBelow += count;
-        }
     }
 }

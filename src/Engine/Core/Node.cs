@@ -7,7 +7,6 @@ public sealed partial class Node : Destroyable
     bool active = true;
     bool dying;
     bool hooksDue;
-    bool inParent;
     int orderVersion;
 
     /// <summary>Makes an empty, shown node in the current scene.</summary>
@@ -34,7 +33,7 @@ public sealed partial class Node : Destroyable
         set
         {
             field = value;
-            changed?.Invoke();
+            Changed?.Invoke();
         }
     }
 
@@ -240,8 +239,6 @@ public sealed partial class Node : Destroyable
         {
             parent.children.Add(this);
             parent.ChildrenVersion++;
-            inParent = true;
-            CountHearers(parent, hearersBelow);
         }
         else if (!IsTemplate)
         {
@@ -259,7 +256,5 @@ public sealed partial class Node : Destroyable
         Parent.children.Remove(this);
         Parent.ChildrenVersion++;
         Parent.orderVersion++;
-        inParent = false;
-        CountHearers(Parent, -hearersBelow);
     }
 }
