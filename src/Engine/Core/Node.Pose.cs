@@ -9,7 +9,15 @@ public sealed partial class Node
     int poseVersion;
     Box? box;
 
-    /// <summary>Tells colliders of a new layer, and of the first change of pose since <see cref="World"/> was last read.</summary>
+    // The colliders on the node, told of what the event tells, in the order they began to hear; the first apart, since most
+    // nodes have one at most, so that a change of pose reads nothing more than the node and its colliders.
+    Collider? firstHearer;
+    List<Collider>? moreHearers;
+
+    /// <summary>
+    /// Tells of a new layer, and of the first change of pose since <see cref="World"/> was last read; the node's colliders hear
+    /// it first, through <see cref="Hear"/>.
+    /// </summary>
     internal event Action? Changed;
 
     /// <summary>The node's interface rectangle, made on first use.</summary>
@@ -152,9 +160,48 @@ public sealed partial class Node
         if (poseStale)
             return;
         poseStale = true;
-        Changed?.Invoke();
+        TellOfChange();
+        if (!hasChildren)
+            return;
         for (int i = 0; i < children.Count; i++)
             children[i].InvalidatePose();
+    }
+
+    /// <summary>Has the collider told of the node's changes, after those that came before it.</summary>
+    internal void Hear(Collider collider)
+    {
+        if (firstHearer is null)
+            firstHearer = collider;
+        else
+            (moreHearers ??= []).Add(collider);
+    }
+
+    internal void StopHearing(Collider collider)
+    {
+        if (!ReferenceEquals(firstHearer, collider))
+        {
+            moreHearers?.Remove(collider);
+            return;
+        }
+        firstHearer = null;
+        if (moreHearers is not { Count: > 0 } more)
+            return;
+        firstHearer = more[0];
+        more.RemoveAt(0);
+    }
+
+    void TellOfChange()
+    {
+        if (firstHearer is { } first)
+        {
+            first.OnNodeChanged();
+            if (moreHearers is { } more)
+            {
+                for (int i = 0; i < more.Count; i++)
+                    more[i].OnNodeChanged();
+            }
+        }
+        Changed?.Invoke();
     }
 
     void RefreshPose()

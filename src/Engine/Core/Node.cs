@@ -7,6 +7,7 @@ public sealed partial class Node : Destroyable
     bool active = true;
     bool dying;
     bool hooksDue;
+    bool hasChildren;
     int orderVersion;
 
     /// <summary>Makes an empty, shown node in the current scene.</summary>
@@ -33,7 +34,7 @@ public sealed partial class Node : Destroyable
         set
         {
             field = value;
-            Changed?.Invoke();
+            TellOfChange();
         }
     }
 
@@ -238,6 +239,7 @@ public sealed partial class Node : Destroyable
         if (parent is not null)
         {
             parent.children.Add(this);
+            parent.hasChildren = true;
             parent.ChildrenVersion++;
         }
         else if (!IsTemplate)
@@ -254,6 +256,7 @@ public sealed partial class Node : Destroyable
             return;
         }
         Parent.children.Remove(this);
+        Parent.hasChildren = Parent.children.Count > 0;
         Parent.ChildrenVersion++;
         Parent.orderVersion++;
     }
