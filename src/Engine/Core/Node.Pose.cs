@@ -1,13 +1,31 @@
 namespace Wyrmhold.Engine;
 
 // Position, rotation and scale. Angles are degrees, counter-clockwise, and read back in [0, 360).
+//
+// A change of pose is sent down only to the nodes that hear of it (those with colliders) and to the nodes between; every other
+// node finds out when its pose is read, from its parent's version. A moved body thus never visits the parts of its picture,
+// which nobody is told of and which drawing reads once anyway.
 public sealed partial class Node
 {
+    // Grows with every change of pose anywhere, so that a node checked since the last change answers without asking its parents.
+    static long poseEpoch;
+
     Vec2 localPosition;
     Affine world;
-    bool poseStale = true;
     int poseVersion;
     Box? box;
+
+    // Set by a change of the node's own pose, and sent down to the nodes that hear or lead to one that does: for those it holds
+    // exactly when the pose has changed, here or above, since it was last read, so that each is told of the first change only.
+    bool poseStale = true;
+    long checkedInEpoch = -1;
+    int parentVersion;
+
+    // The nodes at or below this one that hear, and the children that lead to them, in the children's order, made again when due.
+    int hearersBelow;
+    List<Node>? hearingChildren;
+    bool hearingChildrenDue = true;
+    Action? changed;
 
     // The colliders on the node, told of what the event tells, in the order they began to hear; the first apart, since most
     // nodes have one at most, so that a change of pose reads nothing more than the node and its colliders.
@@ -18,7 +36,21 @@ public sealed partial class Node
     /// Tells of a new layer, and of the first change of pose since <see cref="World"/> was last read; the node's colliders hear
     /// it first, through <see cref="Hear"/>.
     /// </summary>
-    internal event Action? Changed;
+    internal event Action? Changed
+    {
+        add
+        {
+            bool heard = Hears;
+            changed += value;
+            NoteHearing(heard);
+        }
+        remove
+        {
+            bool heard = Hears;
+            changed -= value;
+            NoteHearing(heard);
+        }
+    }
 
     /// <summary>The node's interface rectangle, made on first use.</summary>
     public Box Box => box ??= new Box(this);
@@ -73,8 +105,8 @@ public sealed partial class Node
     {
         get
         {
-            if (poseStale)
-                RefreshPose();
+            if (MayBeStale)
+                CheckPose();
             return ref world;
         }
     }
@@ -84,8 +116,8 @@ public sealed partial class Node
     {
         get
         {
-            if (poseStale)
-                RefreshPose();
+            if (MayBeStale)
+                CheckPose();
             return poseVersion;
         }
     }
@@ -154,40 +186,126 @@ public sealed partial class Node
         Position = position;
     }
 
+    bool Hears => firstHearer is not null || changed is not null;
+
+    // A node that leads to a hearer knows from its own flag; any other checks its parents, unless nothing has moved since.
+    bool MayBeStale => hearersBelow > 0 ? poseStale : checkedInEpoch != poseEpoch;
+
     void InvalidatePose()
     {
-        // A stale node's descendants are stale too, since refreshing one refreshes its ancestors.
+        poseEpoch++;
+        // A stale node's hearing descendants are stale too, since reading one reads its ancestors.
         if (poseStale)
             return;
         poseStale = true;
         TellOfChange();
-        if (!hasChildren)
+        if (hearersBelow == 0 || !hasChildren)
             return;
-        for (int i = 0; i < children.Count; i++)
-            children[i].InvalidatePose();
+        List<Node> hearing = HearingChildren();
+        for (int i = 0; i < hearing.Count; i++)
+            hearing[i].InvalidatePose();
     }
 
     /// <summary>Has the collider told of the node's changes, after those that came before it.</summary>
     internal void Hear(Collider collider)
     {
+        bool heard = Hears;
         if (firstHearer is null)
             firstHearer = collider;
         else
             (moreHearers ??= []).Add(collider);
+        NoteHearing(heard);
     }
 
     internal void StopHearing(Collider collider)
     {
+        bool heard = Hears;
         if (!ReferenceEquals(firstHearer, collider))
         {
             moreHearers?.Remove(collider);
-            return;
         }
-        firstHearer = null;
-        if (moreHearers is not { Count: > 0 } more)
+        else
+        {
+            firstHearer = null;
+            if (moreHearers is { Count: > 0 } more)
+            {
+                firstHearer = more[0];
+                more.RemoveAt(0);
+            }
+        }
+        NoteHearing(heard);
+    }
+
+    void NoteHearing(bool heard)
+    {
+        if (Hears != heard)
+            CountHearers(this, heard ? -1 : 1);
+    }
+
+    List<Node> HearingChildren()
+    {
+        List<Node> hearing = hearingChildren ??= [];
+        if (!hearingChildrenDue)
+            return hearing;
+        hearingChildrenDue = false;
+        hearing.Clear();
+        for (int i = 0; i < children.Count; i++)
+        {
+            if (children[i].hearersBelow > 0)
+                hearing.Add(children[i]);
+        }
+        return hearing;
+    }
+
+    void NoteHearingChildrenDue()
+    {
+        if (hearersBelow > 0)
+            hearingChildrenDue = true;
+    }
+
+    /// <summary>
+    /// Adds hearers below to a node and its ancestors. One that begins to lead to a hearer takes up the staleness that it would
+    /// have been sent, so that it is told of the next change only if it has been read since the last.
+    /// </summary>
+    static void CountHearers(Node from, int count)
+    {
+        if (count == 0)
             return;
-        firstHearer = more[0];
-        more.RemoveAt(0);
+        // A destroyed node keeps its parent, but not its place among the parent's children.
+        for (Node? node = from; node is not null; node = node.inParent ? node.Parent : null)
+        {
+            bool led = node.hearersBelow > 0;
+            if (!led)
+                node.poseStale |= node.HasStalePose();
+            node.hearersBelow += count;
+            if (led != node.hearersBelow > 0)
+                node.hearingChildrenDue = true;
+            if (led != node.hearersBelow > 0 && node.inParent)
+                node.Parent!.hearingChildrenDue = true;
+        }
+    }
+
+    /// <summary>Whether the pose has changed, here or above, since it was last read.</summary>
+    bool HasStalePose()
+    {
+        for (Node node = this; ; node = node.Parent)
+        {
+            if (node.poseStale)
+                return true;
+            if (node.hearersBelow > 0 || node.checkedInEpoch == poseEpoch || node.Parent is null)
+                return false;
+            if (node.Parent.poseVersion != node.parentVersion)
+                return true;
+        }
+    }
+
+    void CheckPose()
+    {
+        if (!poseStale && Parent is { } parent)
+            poseStale = parent.PoseVersion != parentVersion;
+        if (poseStale)
+            RefreshPose();
+        checkedInEpoch = poseEpoch;
     }
 
     void TellOfChange()
@@ -201,15 +319,24 @@ public sealed partial class Node
                     more[i].OnNodeChanged();
             }
         }
-        Changed?.Invoke();
+        changed?.Invoke();
     }
 
     void RefreshPose()
     {
         Vec2 scale = Turn == 0 ? LocalScale : LocalScale.WithX(LocalScale.X * MathF.Cos(Turn * Maths.DegToRad));
         var local = Affine.Of(localPosition, LocalRotation, scale);
-        world = Parent is null ? local : Parent.World * local;
+        if (Parent is { } parent)
+        {
+            world = parent.World * local;
+            parentVersion = parent.poseVersion;
+        }
+        else
+        {
+            world = local;
+        }
         poseStale = false;
+        checkedInEpoch = poseEpoch;
         poseVersion++;
     }
 }

@@ -8,6 +8,7 @@ public sealed partial class Node : Destroyable
     bool dying;
     bool hooksDue;
     bool hasChildren;
+    bool inParent;
     int orderVersion;
 
     /// <summary>Makes an empty, shown node in the current scene.</summary>
@@ -76,6 +77,7 @@ public sealed partial class Node : Destroyable
                 return;
             Parent.children.Remove(this);
             Parent.children.Insert(Math.Clamp(value, 0, Parent.children.Count), this);
+            Parent.NoteHearingChildrenDue();
             Parent.ChildrenVersion++;
             Parent.orderVersion++;
         }
@@ -241,6 +243,12 @@ public sealed partial class Node : Destroyable
             parent.children.Add(this);
             parent.hasChildren = true;
             parent.ChildrenVersion++;
+            inParent = true;
+            if (hearersBelow > 0)
+            {
+                CountHearers(parent, hearersBelow);
+                parent.hearingChildrenDue = true;
+            }
         }
         else if (!IsTemplate)
         {
@@ -259,5 +267,11 @@ public sealed partial class Node : Destroyable
         Parent.hasChildren = Parent.children.Count > 0;
         Parent.ChildrenVersion++;
         Parent.orderVersion++;
+        inParent = false;
+        if (hearersBelow > 0)
+        {
+            Parent.hearingChildrenDue = true;
+            CountHearers(Parent, -hearersBelow);
+        }
     }
 }

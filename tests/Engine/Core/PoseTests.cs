@@ -16,7 +16,12 @@ public class PoseTests
         var hand = new Node("hand", arm) { LocalPosition = new(-0.6f, 0.3f) };
         var picture = new Node("picture", hand) { LocalPosition = new(0.05f, 0.5f) };
         var told = new Dictionary<string, int>();
-        void Hear(Node node) => node.Changed += () => told[node.Name] = told.GetValueOrDefault(node.Name) + 1;
+        var order = new List<string>();
+        void Hear(Node node) => node.Changed += () =>
+        {
+            told[node.Name] = told.GetValueOrDefault(node.Name) + 1;
+            order.Add(node.Name);
+        };
         void Told(string when, params (Node Node, int Times)[] expected)
         {
             foreach ((Node node, int times) in expected)
@@ -56,10 +61,27 @@ public class PoseTests
         root.Position += new Vec2(1, 0);
         Told("read below its new parent", (carried, 2), (hand, 4), (picture, 4));
 
+        // A sibling that begins to hear under a parent that already leads to hearers, and one put ahead of the others, in order.
+        var thumb = new Node("thumb", hand);
+        _ = thumb.World;
+        Hear(thumb);
+        _ = carried.World;
+        root.Position += new Vec2(1, 0);
+        Told("a sibling that began to hear", (thumb, 1), (carried, 3), (picture, 5));
+        var finger = new Node("finger", hand);
+        Hear(finger);
+        _ = finger.World;
+        root.Position += new Vec2(1, 0);
+        finger.SiblingIndex = 0;
+        (_, _, _) = (finger.World, thumb.World, carried.World);
+        order.Clear();
+        root.Position += new Vec2(1, 0);
+        Assert.Equal(["hand", "finger", "picture", "carried", "thumb"], order);
+
         carried.SetParent(null);
         _ = carried.World;
         _ = picture.World;
         root.Position += new Vec2(1, 0);
-        Told("taken away", (carried, 3), (picture, 5));
+        Told("taken away", (carried, 5), (picture, 7), (thumb, 2));
     });
 }
