@@ -23,8 +23,11 @@ public sealed partial class Node
 
     // The nodes at or below this one that hear, and the children that lead to them, in the children's order, made again when due.
     int hearersBelow;
-    List<Node>? hearingChildren;
+    Node? firstLeading;
+    Node? secondLeading;
+    List<Node>? moreLeading;
     bool hearingChildrenDue = true;
+    bool allChildrenLead;
     Action? changed;
 
     // The colliders on the node, told of what the event tells, in the order they began to hear; the first apart, since most
@@ -201,9 +204,7 @@ public sealed partial class Node
         TellOfChange();
         if (hearersBelow == 0 || !hasChildren)
             return;
-        List<Node> hearing = HearingChildren();
-        for (int i = 0; i < hearing.Count; i++)
-            hearing[i].InvalidatePose();
+        InvalidateHearingChildren();
     }
 
     /// <summary>Has the collider told of the node's changes, after those that came before it.</summary>
@@ -242,25 +243,56 @@ public sealed partial class Node
             CountHearers(this, heard ? -1 : 1);
     }
 
-    List<Node> HearingChildren()
+    // A node whose children all lead to hearers sends its change to all of them, and goes on doing so after it gains one that
+    // does not, which is harmless since nobody below that one hears. Otherwise the first two that lead are kept apart, so that
+    // the common node with a collider or two below it and a picture beside them needs no list.
+    void InvalidateHearingChildren()
     {
-        List<Node> hearing = hearingChildren ??= [];
-        if (!hearingChildrenDue)
-            return hearing;
-        hearingChildrenDue = false;
-        hearing.Clear();
-        for (int i = 0; i < children.Count; i++)
+        if (hearingChildrenDue)
+            FindHearingChildren();
+        if (allChildrenLead)
         {
-            if (children[i].hearersBelow > 0)
-                hearing.Add(children[i]);
+            for (int i = 0; i < children.Count; i++)
+                children[i].InvalidatePose();
+            return;
         }
-        return hearing;
+        firstLeading?.InvalidatePose();
+        secondLeading?.InvalidatePose();
+        if (moreLeading is { } more)
+        {
+            for (int i = 0; i < more.Count; i++)
+                more[i].InvalidatePose();
+        }
     }
 
+    void FindHearingChildren()
+    {
+        hearingChildrenDue = false;
+        (firstLeading, secondLeading) = (null, null);
+        moreLeading?.Clear();
+        int leading = 0;
+        for (int i = 0; i < children.Count; i++)
+        {
+            Node child = children[i];
+            if (child.hearersBelow == 0)
+                continue;
+            if (leading == 0)
+                firstLeading = child;
+            else if (leading == 1)
+                secondLeading = child;
+            else
+                (moreLeading ??= []).Add(child);
+            leading++;
+        }
+        allChildrenLead = leading == children.Count;
+    }
+
+    // Lets go of the children found, so that none is kept from its end by a node that no longer moves.
     void NoteHearingChildrenDue()
     {
-        if (hearersBelow > 0)
-            hearingChildrenDue = true;
+        hearingChildrenDue = true;
+        (firstLeading, secondLeading) = (null, null);
+        moreLeading?.Clear();
     }
 
     /// <summary>
@@ -278,10 +310,11 @@ public sealed partial class Node
             if (!led)
                 node.poseStale |= node.HasStalePose();
             node.hearersBelow += count;
-            if (led != node.hearersBelow > 0)
-                node.hearingChildrenDue = true;
-            if (led != node.hearersBelow > 0 && node.inParent)
-                node.Parent!.hearingChildrenDue = true;
+            if (led == node.hearersBelow > 0)
+                continue;
+            node.NoteHearingChildrenDue();
+            if (node.inParent)
+                node.Parent!.NoteHearingChildrenDue();
         }
     }
 

@@ -247,7 +247,7 @@ public sealed partial class Node : Destroyable
             if (hearersBelow > 0)
             {
                 CountHearers(parent, hearersBelow);
-                parent.hearingChildrenDue = true;
+                parent.NoteHearingChildrenDue();
             }
         }
         else if (!IsTemplate)
@@ -270,7 +270,7 @@ public sealed partial class Node : Destroyable
         inParent = false;
         if (hearersBelow > 0)
         {
-            Parent.hearingChildrenDue = true;
+            Parent.NoteHearingChildrenDue();
             CountHearers(Parent, -hearersBelow);
         }
     }

@@ -15,6 +15,7 @@ public class PoseTests
         var arm = new Node("arm", root) { LocalPosition = new(0.4f, 0.9f), LocalRotation = 7 };
         var hand = new Node("hand", arm) { LocalPosition = new(-0.6f, 0.3f) };
         var picture = new Node("picture", hand) { LocalPosition = new(0.05f, 0.5f) };
+        _ = new Node("palm", hand);
         var told = new Dictionary<string, int>();
         var order = new List<string>();
         void Hear(Node node) => node.Changed += () =>
