@@ -1,16 +1,59 @@
 namespace Wyrmhold.Engine;
 
 // Position, rotation and scale. Angles are degrees, counter-clockwise, and read back in [0, 360).
+//
+// A change of pose is sent down only to the nodes that hear of it (those with colliders) and to the nodes between; every other
+// node finds out when its pose is read, from its parent's version. A moved body thus never visits the parts of its picture,
+// which nobody is told of and which drawing reads once anyway.
 public sealed partial class Node
 {
+    // Grows with every change of pose anywhere, so that a node checked since the last change answers without asking its parents.
+    static long poseEpoch;
+
     Vec2 localPosition;
     Affine world;
-    bool poseStale = true;
     int poseVersion;
     Box? box;
 
-    /// <summary>Tells colliders of a new layer, and of the first change of pose since <see cref="World"/> was last read.</summary>
-    internal event Action? Changed;
+    // Set by a change of the node's own pose, and sent down to the nodes that hear or lead to one that does: for those it holds
+    // exactly when the pose has changed, here or above, since it was last read, so that each is told of the first change only.
+    bool poseStale = true;
+    long checkedInEpoch = -1;
+    int parentVersion;
+
+    // The nodes at or below this one that hear, and the children that lead to them, in the children's order, made again when due.
+    int hearersBelow;
+    Node? firstLeading;
+    Node? secondLeading;
+    List<Node>? moreLeading;
+    bool hearingChildrenDue = true;
+    bool allChildrenLead;
+    Action? changed;
+
+    // The colliders on the node, told of what the event tells, in the order they began to hear; the first apart, since most
+    // nodes have one at most, so that a change of pose reads nothing more than the node and its colliders.
+    Collider? firstHearer;
+    List<Collider>? moreHearers;
+
+    /// <summary>
+    /// Tells of a new layer, and of the first change of pose since <see cref="World"/> was last read; the node's colliders hear
+    /// it first, through <see cref="Hear"/>.
+    /// </summary>
+    internal event Action? Changed
+    {
+        add
+        {
+            bool heard = Hears;
+            changed += value;
+            NoteHearing(heard);
+        }
+        remove
+        {
+            bool heard = Hears;
+            changed -= value;
+            NoteHearing(heard);
+        }
+    }
 
     /// <summary>The node's interface rectangle, made on first use.</summary>
     public Box Box => box ??= new Box(this);
@@ -65,8 +108,8 @@ public sealed partial class Node
     {
         get
         {
-            if (poseStale)
-                RefreshPose();
+            if (MayBeStale)
+                CheckPose();
             return ref world;
         }
     }
@@ -76,8 +119,8 @@ public sealed partial class Node
     {
         get
         {
-            if (poseStale)
-                RefreshPose();
+            if (MayBeStale)
+                CheckPose();
             return poseVersion;
         }
     }
@@ -146,23 +189,187 @@ public sealed partial class Node
         Position = position;
     }
 
+    bool Hears => firstHearer is not null || changed is not null;
+
+    // A node that leads to a hearer knows from its own flag; any other checks its parents, unless nothing has moved since.
+    bool MayBeStale => hearersBelow > 0 ? poseStale : checkedInEpoch != poseEpoch;
+
     void InvalidatePose()
     {
-        // A stale node's descendants are stale too, since refreshing one refreshes its ancestors.
+        poseEpoch++;
+        // A stale node's hearing descendants are stale too, since reading one reads its ancestors.
         if (poseStale)
             return;
         poseStale = true;
-        Changed?.Invoke();
+        TellOfChange();
+        if (hearersBelow == 0 || !hasChildren)
+            return;
+        InvalidateHearingChildren();
+    }
+
+    /// <summary>Has the collider told of the node's changes, after those that came before it.</summary>
+    internal void Hear(Collider collider)
+    {
+        bool heard = Hears;
+        if (firstHearer is null)
+            firstHearer = collider;
+        else
+            (moreHearers ??= []).Add(collider);
+        NoteHearing(heard);
+    }
+
+    internal void StopHearing(Collider collider)
+    {
+        bool heard = Hears;
+        if (!ReferenceEquals(firstHearer, collider))
+        {
+            moreHearers?.Remove(collider);
+        }
+        else
+        {
+            firstHearer = null;
+            if (moreHearers is { Count: > 0 } more)
+            {
+                firstHearer = more[0];
+                more.RemoveAt(0);
+            }
+        }
+        NoteHearing(heard);
+    }
+
+    void NoteHearing(bool heard)
+    {
+        if (Hears != heard)
+            CountHearers(this, heard ? -1 : 1);
+    }
+
+    // A node whose children all lead to hearers sends its change to all of them, and goes on doing so after it gains one that
+    // does not, which is harmless since nobody below that one hears. Otherwise the first two that lead are kept apart, so that
+    // the common node with a collider or two below it and a picture beside them needs no list.
+    void InvalidateHearingChildren()
+    {
+        if (hearingChildrenDue)
+            FindHearingChildren();
+        if (allChildrenLead)
+        {
+            for (int i = 0; i < children.Count; i++)
+                children[i].InvalidatePose();
+            return;
+        }
+        firstLeading?.InvalidatePose();
+        secondLeading?.InvalidatePose();
+        if (moreLeading is { } more)
+        {
+            for (int i = 0; i < more.Count; i++)
+                more[i].InvalidatePose();
+        }
+    }
+
+    void FindHearingChildren()
+    {
+        hearingChildrenDue = false;
+        (firstLeading, secondLeading) = (null, null);
+        moreLeading?.Clear();
+        int leading = 0;
         for (int i = 0; i < children.Count; i++)
-            children[i].InvalidatePose();
+        {
+            Node child = children[i];
+            if (child.hearersBelow == 0)
+                continue;
+            if (leading == 0)
+                firstLeading = child;
+            else if (leading == 1)
+                secondLeading = child;
+            else
+                (moreLeading ??= []).Add(child);
+            leading++;
+        }
+        allChildrenLead = leading == children.Count;
+    }
+
+    // Lets go of the children found, so that none is kept from its end by a node that no longer moves.
+    void NoteHearingChildrenDue()
+    {
+        hearingChildrenDue = true;
+        (firstLeading, secondLeading) = (null, null);
+        moreLeading?.Clear();
+    }
+
+    /// <summary>
+    /// Adds hearers below to a node and its ancestors. One that begins to lead to a hearer takes up the staleness that it would
+    /// have been sent, so that it is told of the next change only if it has been read since the last.
+    /// </summary>
+    static void CountHearers(Node from, int count)
+    {
+        if (count == 0)
+            return;
+        // A destroyed node keeps its parent, but not its place among the parent's children.
+        for (Node? node = from; node is not null; node = node.inParent ? node.Parent : null)
+        {
+            bool led = node.hearersBelow > 0;
+            if (!led)
+                node.poseStale |= node.HasStalePose();
+            node.hearersBelow += count;
+            if (led == node.hearersBelow > 0)
+                continue;
+            node.NoteHearingChildrenDue();
+            if (node.inParent)
+                node.Parent!.NoteHearingChildrenDue();
+        }
+    }
+
+    /// <summary>Whether the pose has changed, here or above, since it was last read.</summary>
+    bool HasStalePose()
+    {
+        for (Node node = this; ; node = node.Parent)
+        {
+            if (node.poseStale)
+                return true;
+            if (node.hearersBelow > 0 || node.checkedInEpoch == poseEpoch || node.Parent is null)
+                return false;
+            if (node.Parent.poseVersion != node.parentVersion)
+                return true;
+        }
+    }
+
+    void CheckPose()
+    {
+        if (!poseStale && Parent is { } parent)
+            poseStale = parent.PoseVersion != parentVersion;
+        if (poseStale)
+            RefreshPose();
+        checkedInEpoch = poseEpoch;
+    }
+
+    void TellOfChange()
+    {
+        if (firstHearer is { } first)
+        {
+            first.OnNodeChanged();
+            if (moreHearers is { } more)
+            {
+                for (int i = 0; i < more.Count; i++)
+                    more[i].OnNodeChanged();
+            }
+        }
+        changed?.Invoke();
     }
 
     void RefreshPose()
     {
         Vec2 scale = Turn == 0 ? LocalScale : LocalScale.WithX(LocalScale.X * MathF.Cos(Turn * Maths.DegToRad));
         var local = Affine.Of(localPosition, LocalRotation, scale);
-        world = Parent is null ? local : Parent.World * local;
+        if (Parent is { } parent)
+        {
+            world = parent.World * local;
+            parentVersion = parent.poseVersion;
+        }
+        else
+        {
+            world = local;
+        }
         poseStale = false;
+        checkedInEpoch = poseEpoch;
         poseVersion++;
     }
 }

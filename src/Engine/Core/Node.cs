@@ -7,6 +7,8 @@ public sealed partial class Node : Destroyable
     bool active = true;
     bool dying;
     bool hooksDue;
+    bool hasChildren;
+    bool inParent;
     int orderVersion;
 
     /// <summary>Makes an empty, shown node in the current scene.</summary>
@@ -33,7 +35,7 @@ public sealed partial class Node : Destroyable
         set
         {
             field = value;
-            Changed?.Invoke();
+            TellOfChange();
         }
     }
 
@@ -75,6 +77,7 @@ public sealed partial class Node : Destroyable
                 return;
             Parent.children.Remove(this);
             Parent.children.Insert(Math.Clamp(value, 0, Parent.children.Count), this);
+            Parent.NoteHearingChildrenDue();
             Parent.ChildrenVersion++;
             Parent.orderVersion++;
         }
@@ -238,7 +241,14 @@ public sealed partial class Node : Destroyable
         if (parent is not null)
         {
             parent.children.Add(this);
+            parent.hasChildren = true;
             parent.ChildrenVersion++;
+            inParent = true;
+            if (hearersBelow > 0)
+            {
+                CountHearers(parent, hearersBelow);
+                parent.NoteHearingChildrenDue();
+            }
         }
         else if (!IsTemplate)
         {
@@ -254,7 +264,14 @@ public sealed partial class Node : Destroyable
             return;
         }
         Parent.children.Remove(this);
+        Parent.hasChildren = Parent.children.Count > 0;
         Parent.ChildrenVersion++;
         Parent.orderVersion++;
+        inParent = false;
+        if (hearersBelow > 0)
+        {
+            Parent.NoteHearingChildrenDue();
+            CountHearers(Parent, -hearersBelow);
+        }
     }
 }

@@ -23,6 +23,9 @@ public readonly record struct Affine(Vec2 AxisX, Vec2 AxisY, Vec2 Origin)
         }
     }
 
+    // The record's own printing would print the inverse too, and its inverse, without end.
+    public override string ToString() => $"Affine {{ AxisX = {AxisX}, AxisY = {AxisY}, Origin = {Origin} }}";
+
     /// <summary>Scales, then turns, then moves.</summary>
     public static Affine Of(Vec2 position, float degrees, Vec2 scale)
     {

@@ -10,7 +10,6 @@ public abstract class Collider : Component
     Rect[] partBounds = [];
     int partCount;
     Rect bounds;
-    Action? onNodeChanged;
     HashSet<Collider>? ignored;
     PartIndex? partIndex;
 
@@ -190,13 +189,13 @@ public abstract class Collider : Component
 
     protected override void OnShow()
     {
-        Node.Changed += onNodeChanged ??= OnNodeChanged;
+        Node.Hear(this);
         Rejoin();
     }
 
     protected override void OnHide()
     {
-        Node.Changed -= onNodeChanged;
+        Node.StopHearing(this);
         SetLive(false);
     }
 
@@ -215,7 +214,7 @@ public abstract class Collider : Component
         && BitConverter.SingleToInt32Bits(a.Y) == BitConverter.SingleToInt32Bits(b.Y);
 
     // A new layer files the collider afresh; a new pose leaves it where it is filed, to be measured again there.
-    void OnNodeChanged()
+    internal void OnNodeChanged()
     {
         if (follows && !IsStale && Bucket?.Layer == (Node.Layer & (Physics.LayerCount - 1)))
             BroadPhase.NoteMoved(this);

@@ -34,4 +34,8 @@ public class MathsTests
         Assert.Equal(first, (Rng.Range(0, 1000), Rng.Value));
         Assert.Equal(1, Rng.Range(1, 1));
     });
+
+    [Fact]
+    public void ATransformPrintsItsAxesAndOrigin() =>
+        Assert.Equal($"Affine {{ AxisX = {new Vec2(2, 0)}, AxisY = {new Vec2(0, 3)}, Origin = {new Vec2(1, 4)} }}", Affine.Of(new(1, 4), 0, new(2, 3)).ToString());
 }

@@ -79,6 +79,94 @@ public class FollowerTests
             Assert.Equal([.. colliders.Where((_, i) => i != 2 && i != 4)], Physics.OverlapCircleAll(node.Position, 50, Physics.Mask(0)).OrderBy(c => Array.IndexOf(colliders, c)));
         });
 
+    /// <summary>
+    /// A change of pose is sent down only to the nodes whose colliders hear of it; the rest read it from above. A collider that
+    /// comes into a tree that moved while nobody heard, by a new component or a new parent, read before or not, must still follow
+    /// each later move, and every node's pose must be the one that a tree built afresh gives, its version new whenever it moved.
+    /// </summary>
+    [Theory]
+    [InlineData(false, false, false)]
+    [InlineData(true, false, false)]
+    [InlineData(true, true, false)]
+    [InlineData(false, false, true)]
+    [InlineData(true, false, true)]
+    [InlineData(true, true, true)]
+    public void CollidersThatJoinATreeThatMovedUnheardFollowIt(bool readBefore, bool readAfterMove, bool byNewParent) =>
+        Isolated.Run(readBefore, readAfterMove, byNewParent, static (readBefore, readAfterMove, byNewParent) =>
+        {
+            var root = new Node("root") { Position = new(1.3f, -0.2f), Rotation = 20 };
+            var arm = new Node("arm", root) { LocalPosition = new(0.4f, 0.9f), LocalRotation = 7, LocalScale = new(1.2f, 0.8f) };
+            var hand = new Node("hand", arm) { LocalPosition = new(-0.6f, 0.3f) };
+            var picture = new Node("picture", hand) { LocalPosition = new(0.05f, 0.5f), LocalRotation = -33 };
+            Node[] tree = [root, arm, hand, picture];
+            if (readBefore)
+                AgreeWithAFreshTree(tree, "read first");
+            int version = picture.PoseVersion;
+            Assert.Equal(version, picture.PoseVersion);
+
+            root.Position += new Vec2(0.5f, 0.25f);
+            if (readAfterMove)
+                AgreeWithAFreshTree([hand], "read after the move");
+            Assert.NotEqual(version, picture.PoseVersion);
+
+            var collider = new CircleCollider { Offset = new(0.2f, -0.1f), Radius = 0.3f, IsTrigger = true };
+            if (byNewParent)
+            {
+                var carried = new Node("carried") { Position = new(-4, 2) };
+                carried.Add(collider);
+                BroadPhase.Refresh();
+                carried.SetParent(hand, keepWorldPose: false);
+                tree = [.. tree, carried];
+            }
+            else
+            {
+                hand.Add(collider);
+            }
+
+            void Agree(string when)
+            {
+                BroadPhase.Refresh();
+                AgreesWithAFreshMeasure(collider, when);
+                AgreeWithAFreshTree(tree, when);
+            }
+
+            Agree("joined");
+            root.Position += new Vec2(-0.3f, 0.7f);
+            Agree("the root moved");
+            arm.LocalRotation += 30;
+            Agree("the arm turned");
+            version = picture.PoseVersion;
+            root.Position += new Vec2(0.01f, 0.02f);
+            arm.LocalPosition += new Vec2(0.3f, 0);
+            Agree("moved twice unread");
+            Assert.NotEqual(version, picture.PoseVersion);
+            hand.LocalScale = new(0.5f, 2);
+            _ = picture.World;
+            root.Position += new Vec2(1, 1);
+            Agree("read below and moved");
+        });
+
+    static void AgreeWithAFreshTree(Node[] tree, string when)
+    {
+        foreach (Node node in tree)
+        {
+            Node? fresh = null;
+            foreach (Node original in Lineage(node))
+            {
+                fresh = new Node(original.Name, fresh)
+                {
+                    LocalPosition = original.LocalPosition,
+                    LocalRotation = original.LocalRotation,
+                    LocalScale = original.LocalScale,
+                };
+            }
+            Assert.True(fresh!.World.Equals(node.World), $"{node.Name} {when}: {node.World} against {fresh.World}");
+            fresh.Root.Destroy();
+        }
+    }
+
+    static IEnumerable<Node> Lineage(Node node) => node.Parent is null ? [node] : [.. Lineage(node.Parent), node];
+
     static void AgreesWithAFreshMeasure(Collider collider, string when)
     {
         (Shape part, Rect bounds) = (collider.Parts[0], collider.MeasuredBounds);
