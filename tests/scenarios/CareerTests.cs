@@ -2,6 +2,7 @@ using System.Diagnostics;
 using System.Text.RegularExpressions;
 using Wyrmhold.Engine;
 using Wyrmhold.Game.Battle;
+using Wyrmhold.Game.Common;
 using Wyrmhold.Game.Data;
 using Wyrmhold.Game.Foundation;
 using Wyrmhold.Game.Player;
@@ -244,6 +245,58 @@ public sealed class CareerTests
             Assert.Equal(isSwapped, (weapon.eid, weapon.grade) == (PlainWeapon, grade));
             Assert.True(weapon.lv >= wornLevel, $"the weapon worn at +{weapon.lv}, the old one was at +{wornLevel}");
         });
+
+    /// <summary>
+    /// A ten of chests may bring a piece of a grade more for several slots at once, each swap wanting a free reset of its own to
+    /// carry the old piece's enchants over: the swaps go as far as the day's resets, the other slots keep their enchanted piece,
+    /// and the run is not played below the power that the player had.
+    /// </summary>
+    [Theory]
+    [InlineData(0, 3)]
+    [InlineData(EquipmentRules.FreeResetsPerDay - 1, 1)]
+    [InlineData(EquipmentRules.FreeResetsPerDay, 0)]
+    public void Pieces_of_a_grade_more_in_several_slots_are_put_on_as_far_as_the_free_resets_go(int resetsUsed, int swaps) =>
+        Isolated.Run(resetsUsed, swaps, static (resetsUsed, swaps) =>
+        {
+            int wornLevel = 0;
+            HashSet<string> better = [];
+            using var game = Road.ToLobby(account =>
+            {
+                // The helm, the armor and the weapon, which have stones of their own; helmets are 40S01, armors 40S02 and weapons 80W01.
+                foreach (int slot in (int[])[1, 2, 80])
+                {
+                    bool IsOfSlot(Item item) => slot == 80 ? item.Kind / 10000 == 8 : item.Kind < 80000 && item.Kind % 100 == slot;
+                    var worn = account.Items.Values.First(item => item.IsWorn && IsOfSlot(item));
+                    wornLevel = worn.Level;
+                    // The worn piece's kind and sub-options, so that the grade alone makes the difference, its set's bonus kept.
+                    string key = account.NextId();
+                    account.Items[key] = new Item(worn.Kind, worn.Grade + 1, [.. worn.Options]);
+                    better.Add(key);
+                }
+                // No other piece waits for a reset.
+                foreach (var item in account.Items.Values.Where(item => !item.IsWorn))
+                    item.Level = 0;
+                account.Today = new DayRecord { Number = Calendar.DayOf(Time.UtcMilliseconds), FreeItemResets = resetsUsed };
+                foreach (string good in (string[])[.. Wallet.Stones, "gold", "medal", "trophy", "essense", "key_n", "key_s", "pgem", "fgem"])
+                    account.Wallet.Balances[good] = 0;
+            });
+            float before = LobbyPower();
+
+            new CareerErrands(new CareerHands(game), new CareerPlan(1, 1, 1, IsSpender: false, IsNovice: false)).Run(1);
+
+            var worn = JEquipmentData.Instance.Equipments.Where(item => item.owner == JEquipmentData.WornMark).ToList();
+            string levels = string.Join(", ", worn.Select(item => $"{item.eid} grade {item.grade} +{item.lv}"));
+            Assert.True(worn.Count(item => better.Contains(item._id)) == swaps, levels);
+            Assert.True(worn.All(item => item.lv >= wornLevel), levels);
+            Assert.True(LobbyPower() >= before, $"power {LobbyPower()} after the errands, {before} before; {levels}");
+        });
+
+    /// <summary>The power that the lobby shows and the next run starts with.</summary>
+    static float LobbyPower()
+    {
+        JStat.EquipAll(JEquipmentData.Instance.FindEquippedIdAll(JEquipmentData.WornMark));
+        return JStat.GetStatValue(false, StatType.power);
+    }
 
     /// <summary>The equipment list puts the tamers' own pieces first, whatever their grade.</summary>
     [Fact]

@@ -57,6 +57,9 @@ public sealed class CareerErrands(CareerHands hands, CareerPlan plan)
     /// <summary>The store's pages wait for its catalogue.</summary>
     const double StoreWait = 5;
 
+    /// <summary>The day's free resets that the pieces taken off in this visit have not yet been counted against.</summary>
+    int resetsLeft;
+
     int lastMonthlyDay = -1;
     int lastPackageWeek = -1;
 
@@ -146,6 +149,9 @@ public sealed class CareerErrands(CareerHands hands, CareerPlan plan)
         // The pieces just taken off give their enchants back at once, for the ones put on in their place: a piece of a grade
         // more at +0 is far weaker than the one it replaced until it is enchanted as far.
         ResetUnworn();
+        // A piece whose reset did not come about still holds its enchants: it goes back on while it is the stronger as it
+        // stands, and the new one waits for a reset.
+        Wear(asItStands: true);
         // The enchants come first: bought before them, the passives (step N costs N x 10,000 gold) left the stones unspent and
         // the player weaker, while the trophies wait only for the gold that the enchants leave.
         // While it saves, the gold that a reset has just given back still enchants the piece put on, above what the dragon
@@ -227,13 +233,16 @@ public sealed class CareerErrands(CareerHands hands, CareerPlan plan)
     /// Each slot wears its piece of the highest grade, the higher level first among equals: a grade more raises the cap of the
     /// enchants, and the enchants of the piece taken off come back with a reset. The list is no guide to it, since it puts the
     /// tamers' own pieces first whatever their grade, and a chest's ten of them pushes a better plain piece out of sight, so
-    /// the list is scrolled for it. Each slot's filter is looked through, the ring's holding the necklaces too.
+    /// the list is scrolled for it. Each slot's filter is looked through, the ring's holding the necklaces too. Each enchanted
+    /// piece taken off wants a free reset of its own, so a ten of chests that betters several slots betters only as many as
+    /// the day's resets cover by grade; past them, or <paramref name="asItStands"/>, a piece must be stronger as it stands.
     /// </summary>
-    void Wear()
+    void Wear(bool asItStands = false)
     {
-        if (!hands.Open("ButtonEquip"))
+        if ((asItStands && !HasStrongerUnworn()) || !hands.Open("ButtonEquip"))
             return;
 
+        resetsLeft = asItStands ? 0 : JPopup_EquipReset.FreeResetsLeft;
         for (int filter = 0; filter < Filters.Length; filter++)
         {
             if (hands.TryTap(Filters[filter], 0.3))
@@ -249,11 +258,11 @@ public sealed class CareerErrands(CareerHands hands, CareerPlan plan)
         {
             var worn = JEquipmentData.Instance.Equipments.Where(item => item.owner == JEquipmentData.WornMark)
                 .GroupBy(item => Slot(item.eid)).ToDictionary(slot => slot.Key, slot => slot.MaxBy(Rank)!);
-            bool canReset = JPopup_EquipReset.FreeResetsLeft > 0;
+            bool canReset = resetsLeft > 0;
             var better = JEquipmentData.Instance.Equipments
                 .Where(item => item.owner == 0 && !tried.Contains(item._id) && IsGear(item.eid) && UI_Equipment_ItemList.SlotOf(item.eid) == filter
                     && (!worn.TryGetValue(Slot(item.eid), out var on) || IsBetter(item, on, canReset)))
-                .OrderByDescending(Rank).FirstOrDefault();
+                .OrderByDescending(item => canReset ? 0 : Strength(item)).ThenByDescending(Rank).FirstOrDefault();
             if (better == null)
                 return;
 
@@ -265,8 +274,22 @@ public sealed class CareerErrands(CareerHands hands, CareerPlan plan)
             // A list still gliding from a swipe may have put another piece under the tap: only the one looked for is worn.
             if (Shows(better._id) && new Target("ItemInfo_right/ButtonEquip", false).Find().Any(button => Caption(button) == "Equip"))
                 hands.TryTap("ItemInfo_right/ButtonEquip");
+            // The piece taken off waits for its reset, and does not come back on in its place as the stronger as it stands.
+            if (JEquipmentData.Instance.Find(better._id)?.owner == JEquipmentData.WornMark && worn.GetValueOrDefault(Slot(better.eid)) is { } off)
+            {
+                tried.Add(off._id);
+                if (off.lv > 0)
+                    resetsLeft--;
+            }
             hands.TryTap("ButtonCloseItemInfo", 0.3);
         }
+    }
+
+    static bool HasStrongerUnworn()
+    {
+        var worn = JEquipmentData.Instance.Equipments.Where(item => item.owner == JEquipmentData.WornMark).ToList();
+        return JEquipmentData.Instance.Equipments.Any(item => item.owner == 0 && item.lv > 0 && IsGear(item.eid)
+            && worn.Where(on => Slot(on.eid) == Slot(item.eid)).All(on => Strength(item) > Strength(on)));
     }
 
     static bool Shows(string id) =>
@@ -291,12 +314,12 @@ public sealed class CareerErrands(CareerHands hands, CareerPlan plan)
     static bool IsGear(int eid) => Tables.GetAsInt("equipment", eid, "main_op") != 0;
 
     /// <summary>
-    /// A grade more is better once the free reset of the piece taken off has given its enchants back for the new one. With the
-    /// day's free resets used up they stay on the old piece until tomorrow, so the new one must be stronger as it is: the main
+    /// A grade more is better once the free reset of the piece taken off has given its enchants back for the new one. With no
+    /// free reset left for it they stay on the old piece until tomorrow, so the new one must be stronger as it is: the main
     /// option grows with (1 + level / 5) x (1 + grade ^ 1.2).
     /// </summary>
     static bool IsBetter(EquipData piece, EquipData worn, bool canReset) =>
-        canReset || worn.lv == 0 ? Rank(piece).CompareTo(Rank(worn)) > 0 : Strength(piece) > Strength(worn);
+        canReset ? Rank(piece).CompareTo(Rank(worn)) > 0 : Strength(piece) > Strength(worn);
 
     static double Strength(EquipData piece) => (1 + piece.lv / 5.0) * (1 + Math.Pow(piece.grade, 1.2));
 
@@ -430,7 +453,9 @@ public sealed class CareerErrands(CareerHands hands, CareerPlan plan)
             {
                 if (CareerHands.InReach("ObjToggleReset/ToggleResetUpgrade"))
                     hands.TryTap("ObjToggleReset/ToggleResetUpgrade", 0.3);
-                bool upgradeOnly = new Target("ToggleResetUpgrade", false).Find().Select(node => node.Get<Toggle>()).Any(toggle => toggle?.IsOn == true);
+                // A piece without merges has only its enchants to reset, and its popup hides the choice with that side on.
+                bool upgradeOnly = Sight.ShownNodes().Select(node => node.Get<JPopup_EquipReset>())
+                    .Any(popup => popup?.ToggleResetUpgrade.IsOn == true);
                 if (!upgradeOnly || !hands.TryTap("ButtonOk", 0.6))
                 {
                     hands.Acknowledge();

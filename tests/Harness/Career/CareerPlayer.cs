@@ -3,6 +3,7 @@ using Wyrmhold.Game.Data;
 using Wyrmhold.Engine;
 using Wyrmhold.Game.Battle;
 using Wyrmhold.Game.Foundation;
+using Wyrmhold.Game.Lobby;
 using Wyrmhold.Game.Player;
 
 namespace Wyrmhold.Harness;
@@ -17,9 +18,13 @@ public sealed class CareerPlayer(CareerPlan plan)
 
     const double LongestRun = 1200;
 
+    /// <summary>A run that starts below this share of the power of the run before says what was worn then and now.</summary>
+    const double FarBelow = 0.8;
+
     readonly List<CareerRun> runs = [];
     CareerHands hands = null!;
     int today = 1;
+    string wornBefore = "";
 
     public CareerSummary Play()
     {
@@ -111,6 +116,10 @@ public sealed class CareerPlayer(CareerPlan plan)
         string mode = ModeName(battle.CurBattleType);
         int chapter = battle.GetCurrentData().CurChapter;
         double? firstLevelUp = null;
+        string worn = Worn();
+        if (runs.Count > 0 && power < FarBelow * runs[^1].Power)
+            Console.WriteLine($"day {today}  power {power} against {runs[^1].Power} the run before, worn then {wornBefore}; now {worn}; {Spare()}");
+        wornBefore = worn;
         void Watch()
         {
             if (GameMgr.Instance?.Hero is { GaugeLevel: > 1 })
@@ -129,6 +138,20 @@ public sealed class CareerPlayer(CareerPlan plan)
         var run = new CareerRun(today, mode, chapter, isCleared, seconds, CareerHoldings.Of(driver).Level, power, bought, firstLevelUp);
         runs.Add(run);
         Console.WriteLine(run);
+    }
+
+    /// <summary>The worn set as the device has it, slot by slot: kind, grade and level.</summary>
+    static string Worn() => string.Join(", ", JEquipmentData.Instance.Equipments.Where(item => item.owner == JEquipmentData.WornMark)
+        .OrderBy(item => Tables.GetAsInt("equipment", item.eid, "pos_num")).ThenBy(item => item.eid).Select(Piece));
+
+    static string Piece(EquipData item) => $"{item.eid} grade {item.grade} +{item.lv}";
+
+    /// <summary>The enchanted pieces that lie unworn, and the day's free resets left.</summary>
+    static string Spare()
+    {
+        var unworn = JEquipmentData.Instance.Equipments.Where(item => item.owner != JEquipmentData.WornMark && item.lv > 0)
+            .Select(Piece).ToList();
+        return $"enchanted unworn {(unworn.Count == 0 ? "none" : string.Join(", ", unworn))}; free resets left {JPopup_EquipReset.FreeResetsLeft}";
     }
 
     static string ModeName(BattleType type) => type switch

@@ -12,7 +12,7 @@ sealed class CareerVerb : IVerb
     /// <summary>A run should offer its first cards within this many seconds.</summary>
     const int LatestFirstLevelUp = 30;
 
-    public string Usage => "career [--seeds N] [--days D] [--hours-a-day H] [--spender] [--novice] [--from hard] [--jobs N] [--plan JSON]";
+    public string Usage => "career [--seeds N | --seed N] [--days D] [--hours-a-day H] [--spender] [--novice] [--from hard] [--jobs N] [--plan JSON]";
 
     public string Purpose =>
         "Plays a new account for D simulated days as a free player would, spending in the lobby and playing the furthest chapter; " +
@@ -30,15 +30,17 @@ sealed class CareerVerb : IVerb
 
         BuiltContent.RefreshAndWarn();
         int seeds = arguments.Number<int>("--seeds") ?? 1;
+        // One seed alone plays again what a longer measure showed of it.
+        int[] played = arguments.Number<int>("--seed") is { } alone ? [alone] : [.. Enumerable.Range(1, seeds)];
         string? from = arguments.Text("--from");
         if (from != null && !CareerPlan.StartingPoints.ContainsKey(from))
             throw new CheckFailedException($"There is no starting point \"{from}\": {string.Join(", ", CareerPlan.StartingPoints.Keys)}");
-        var plans = Enumerable.Range(1, seeds).Select(seed => new CareerPlan(
+        var plans = played.Select(seed => new CareerPlan(
             seed, arguments.Number<int>("--days") ?? 3, arguments.Number<double>("--hours-a-day") ?? 1,
             arguments.Has("--spender"), arguments.Has("--novice"), from)).ToList();
-        var jobs = new ParallelOptions { MaxDegreeOfParallelism = arguments.Number<int>("--jobs") ?? Math.Min(seeds, 4) };
+        var jobs = new ParallelOptions { MaxDegreeOfParallelism = arguments.Number<int>("--jobs") ?? Math.Min(plans.Count, 4) };
         var summaries = new CareerSummary?[plans.Count];
-        Parallel.ForEachAsync(plans, jobs, async (plan, _) => summaries[plan.Seed - 1] = await PlayApart(plan)).Wait();
+        Parallel.ForEachAsync(plans.Index(), jobs, async (next, _) => summaries[next.Index] = await PlayApart(next.Item)).Wait();
 
         bool isStuck = false;
         foreach (var (plan, summary) in plans.Zip(summaries))
