@@ -14,11 +14,32 @@ public sealed class ChapterModeTests
     [InlineData(14, 1, false, 1970)]
     [InlineData(11, 1, true, 1950)]
     [InlineData(1, 10, false, 12161)]
+    [InlineData(1, 30, false, 108_125)]
+    [InlineData(1, 40, false, 199_366)]
     public void HealthGrowsWithWaveAndChapter(int wave, int chapter, bool isBoss, int expected) =>
         Isolated.Run((wave, chapter), isBoss, expected, static (at, isBoss, expected) =>
         {
             var mode = new DirizodaData { Wave = at.wave, CurChapter = at.chapter };
             Assert.Equal(expected, mode.UpgradeEnemyStat_Hp(new JEnemy { IsBoss = isBoss }, 1000));
+        });
+
+    /// <summary>
+    /// From the grove's first chapter (31) to the void's last (50) the monsters hit 1.15 times harder again a chapter, and the
+    /// hard pass keeps that lift; below the grove nothing changes.
+    /// </summary>
+    [Theory]
+    [InlineData(1, 10, 1_429)]
+    [InlineData(1, 30, 11_630)]
+    [InlineData(1, 31, 14_304)]
+    [InlineData(1, 40, 86_305)]
+    [InlineData(31, 40, 129_457)]
+    [InlineData(1, 50, 584_925)]
+    [InlineData(1, 60, 953_184)]
+    public void DamageGrowsWithWaveAndChapterAndMoreFromTheGrove(int wave, int chapter, int expected) =>
+        Isolated.Run((wave, chapter), expected, static (at, expected) =>
+        {
+            var mode = new DirizodaData { Wave = at.wave, CurChapter = at.chapter };
+            Assert.Equal(expected, mode.UpgradeEnemyStat_Power(new JEnemy(), 100));
         });
 
     [Fact]
