@@ -28,7 +28,7 @@ public abstract partial class BattleData
     {
         float stage = GetStageNumber();
         float byWave = (GetWaverNumber() - 1) / 60f + 1f;
-        float byStage = (MathF.Pow(1.09f, stage) + (stage * stage + stage) / 9f - 0.3f) * LateRegionsDamage(stage);
+        float byStage = MathF.Pow(1.09f, stage) + (stage * stage + stage) / 9f - 0.3f;
         return Logged("Power", target, power, Rounded(byWave * power * byStage));
     }
 
@@ -49,20 +49,6 @@ public abstract partial class BattleData
     }
 
     protected static bool IsLeader(JEnemy target) => target.IsElite || target.IsBoss || target.IsMissionObj;
-
-    /// <summary>
-    /// From the grove on (chapter 31), where the player has every screen and every challenge and grows by the day more than by
-    /// the chapter, each normal chapter's monsters hit a share harder again than the curve above makes them, up to the void's
-    /// last; their health, and so the quests that ask for kills in a given time, stay as they are, so that what holds the player
-    /// is what it must survive, which the health and armor that it buys between runs answer. The hard and hell passes keep that
-    /// lift, so that they follow on from chapter 50.
-    /// </summary>
-    public static float LateRegionsDamage(float stage) =>
-        MathF.Pow(LateDamagePerChapter, Math.Clamp(stage - LateDamageFrom, 0f, LateDamageChapters));
-
-    const float LateDamagePerChapter = 1.15f;
-    const float LateDamageFrom = 30f;
-    const float LateDamageChapters = 20f;
 
     float LeaderWaveGrowth() => MathF.Pow((GetWaverNumber() - 1) / 10f, 2.5f);
 }

@@ -23,19 +23,15 @@ public sealed class ChapterModeTests
             Assert.Equal(expected, mode.UpgradeEnemyStat_Hp(new JEnemy { IsBoss = isBoss }, 1000));
         });
 
-    /// <summary>
-    /// From the grove's first chapter (31) to the void's last (50) the monsters hit 1.15 times harder again a chapter, and the
-    /// hard pass keeps that lift; below the grove nothing changes.
-    /// </summary>
     [Theory]
     [InlineData(1, 10, 1_429)]
     [InlineData(1, 30, 11_630)]
-    [InlineData(1, 31, 14_304)]
-    [InlineData(1, 40, 86_305)]
-    [InlineData(31, 40, 129_457)]
-    [InlineData(1, 50, 584_925)]
-    [InlineData(1, 60, 953_184)]
-    public void DamageGrowsWithWaveAndChapterAndMoreFromTheGrove(int wave, int chapter, int expected) =>
+    [InlineData(1, 31, 12_438)]
+    [InlineData(1, 40, 21_333)]
+    [InlineData(31, 40, 32_000)]
+    [InlineData(1, 50, 35_739)]
+    [InlineData(1, 60, 58_240)]
+    public void DamageGrowsWithWaveAndChapter(int wave, int chapter, int expected) =>
         Isolated.Run((wave, chapter), expected, static (at, expected) =>
         {
             var mode = new DirizodaData { Wave = at.wave, CurChapter = at.chapter };
