@@ -14,11 +14,28 @@ public sealed class ChapterModeTests
     [InlineData(14, 1, false, 1970)]
     [InlineData(11, 1, true, 1950)]
     [InlineData(1, 10, false, 12161)]
+    [InlineData(1, 30, false, 108_125)]
+    [InlineData(1, 40, false, 199_366)]
     public void HealthGrowsWithWaveAndChapter(int wave, int chapter, bool isBoss, int expected) =>
         Isolated.Run((wave, chapter), isBoss, expected, static (at, isBoss, expected) =>
         {
             var mode = new DirizodaData { Wave = at.wave, CurChapter = at.chapter };
             Assert.Equal(expected, mode.UpgradeEnemyStat_Hp(new JEnemy { IsBoss = isBoss }, 1000));
+        });
+
+    [Theory]
+    [InlineData(1, 10, 1_429)]
+    [InlineData(1, 30, 11_630)]
+    [InlineData(1, 31, 12_438)]
+    [InlineData(1, 40, 21_333)]
+    [InlineData(31, 40, 32_000)]
+    [InlineData(1, 50, 35_739)]
+    [InlineData(1, 60, 58_240)]
+    public void DamageGrowsWithWaveAndChapter(int wave, int chapter, int expected) =>
+        Isolated.Run((wave, chapter), expected, static (at, expected) =>
+        {
+            var mode = new DirizodaData { Wave = at.wave, CurChapter = at.chapter };
+            Assert.Equal(expected, mode.UpgradeEnemyStat_Power(new JEnemy(), 100));
         });
 
     [Fact]
