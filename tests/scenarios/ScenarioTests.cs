@@ -3,18 +3,25 @@ using Wyrmhold.Desktop;
 
 namespace Wyrmhold.Tests.Scenarios;
 
-public class ScenarioTests
+/// <summary>
+/// Plays every script of this folder through the real game. The scripts are dealt to four classes in turn, so that the test
+/// runner, which gives each class a process, plays four at once instead of all sixty in a row.
+/// </summary>
+public static class ScenarioScripts
 {
     const string OptionsLine = "# options:";
+    public const int Shares = 4;
 
     static readonly string Folder = Path.Combine(ProjectFolders.Root, "tests", "scenarios");
     static readonly TimeSpan Patience = TimeSpan.FromMinutes(10);
 
-    public static TheoryData<string> Scripts => [.. Directory.GetFiles(Folder, "*.txt").Select(file => Path.GetFileName(file)).Order()];
+    public static string[] All => [.. Directory.GetFiles(Folder, "*.txt").Select(file => Path.GetFileName(file)).Order(StringComparer.Ordinal)];
 
-    [Theory]
-    [MemberData(nameof(Scripts))]
-    public async Task The_script_plays_through(string script)
+    public static string[] ScriptsOf(int share) => [.. All.Where((_, index) => index % Shares == share)];
+
+    public static TheoryData<string> Share(int share) => [.. ScriptsOf(share)];
+
+    public static async Task Play(string script)
     {
         string path = Path.Combine(Folder, script);
         string first = File.ReadLines(path).First();
@@ -29,5 +36,52 @@ public class ScenarioTests
         await run.WaitForExitAsync(TestContext.Current.CancellationToken);
 
         Assert.True(run.ExitCode == 0, await complaints);
+    }
+}
+
+public class ScenarioTests1
+{
+    public static TheoryData<string> Scripts => ScenarioScripts.Share(0);
+
+    [Theory]
+    [MemberData(nameof(Scripts))]
+    public Task The_script_plays_through(string script) => ScenarioScripts.Play(script);
+}
+
+public class ScenarioTests2
+{
+    public static TheoryData<string> Scripts => ScenarioScripts.Share(1);
+
+    [Theory]
+    [MemberData(nameof(Scripts))]
+    public Task The_script_plays_through(string script) => ScenarioScripts.Play(script);
+}
+
+public class ScenarioTests3
+{
+    public static TheoryData<string> Scripts => ScenarioScripts.Share(2);
+
+    [Theory]
+    [MemberData(nameof(Scripts))]
+    public Task The_script_plays_through(string script) => ScenarioScripts.Play(script);
+}
+
+public class ScenarioTests4
+{
+    public static TheoryData<string> Scripts => ScenarioScripts.Share(3);
+
+    [Theory]
+    [MemberData(nameof(Scripts))]
+    public Task The_script_plays_through(string script) => ScenarioScripts.Play(script);
+}
+
+public class ScenarioSharesTests
+{
+    [Fact]
+    public void Every_script_is_dealt_to_exactly_one_share()
+    {
+        var dealt = Enumerable.Range(0, ScenarioScripts.Shares).SelectMany(ScenarioScripts.ScriptsOf).ToList();
+        Assert.Equal(ScenarioScripts.All, dealt.Order(StringComparer.Ordinal));
+        Assert.True(ScenarioScripts.All.Length > 50);
     }
 }
