@@ -39,40 +39,32 @@ public static class ScenarioScripts
     }
 }
 
-public class ScenarioTests1
+/// <summary>Plays the scripts of one share; each class below names its share, and the runner gives each class a process.</summary>
+public abstract class ScenarioShare
+{
+    [Theory]
+    [MemberData("Scripts")]
+    public Task The_script_plays_through(string script) => ScenarioScripts.Play(script);
+}
+
+public sealed class ScenarioTests1 : ScenarioShare
 {
     public static TheoryData<string> Scripts => ScenarioScripts.Share(0);
-
-    [Theory]
-    [MemberData(nameof(Scripts))]
-    public Task The_script_plays_through(string script) => ScenarioScripts.Play(script);
 }
 
-public class ScenarioTests2
+public sealed class ScenarioTests2 : ScenarioShare
 {
     public static TheoryData<string> Scripts => ScenarioScripts.Share(1);
-
-    [Theory]
-    [MemberData(nameof(Scripts))]
-    public Task The_script_plays_through(string script) => ScenarioScripts.Play(script);
 }
 
-public class ScenarioTests3
+public sealed class ScenarioTests3 : ScenarioShare
 {
     public static TheoryData<string> Scripts => ScenarioScripts.Share(2);
-
-    [Theory]
-    [MemberData(nameof(Scripts))]
-    public Task The_script_plays_through(string script) => ScenarioScripts.Play(script);
 }
 
-public class ScenarioTests4
+public sealed class ScenarioTests4 : ScenarioShare
 {
     public static TheoryData<string> Scripts => ScenarioScripts.Share(3);
-
-    [Theory]
-    [MemberData(nameof(Scripts))]
-    public Task The_script_plays_through(string script) => ScenarioScripts.Play(script);
 }
 
 public class ScenarioSharesTests
