@@ -161,6 +161,41 @@ public sealed class CareerTests
         Assert.True(held.Items >= items + 2 * Keys + 10, $"{items} items before, {held.Items} after");
     });
 
+    /// <summary>
+    /// The day's deals for gold are bought as far as their limit, once the enchants, the tamer and the passives have had the
+    /// gold; a deal of stones only while the gold after it pays their enchants. The deals for gems are left to the chests. What
+    /// the lobby collects first comes on top of the gold set here.
+    /// </summary>
+    [Theory]
+    [InlineData(10_000_000, true)]
+    [InlineData(13_000, false)]
+    public void The_daily_deals_for_gold_are_bought_from_the_gold_that_the_enchants_leave(int gold, bool stonesBought) =>
+        Isolated.Run(gold, stonesBought, static (gold, stonesBought) =>
+        {
+            const int Gems = 1000, WeaponStones = 10101, ArmorStones = 10102, Medals = 10301, GemStones = 10201, Essence = 10302;
+            using var game = Road.ToLobby(account =>
+            {
+                // The day is turned at the login; today's record is kept only if it is today's already.
+                account.Today = new DayRecord { Number = Calendar.DayOf(Time.UtcMilliseconds), DailyOffer = [WeaponStones, GemStones, ArmorStones, Essence, Medals] };
+                // Every piece at its cap and no trophies leave the gold to the deals.
+                foreach (var item in account.Items.Values.Where(item => item.IsWorn))
+                    item.Level = EquipmentRules.MaxLevel(item.Grade);
+                foreach (var (good, held) in (ReadOnlySpan<(string, int)>)[("gold", gold), ("trophy", 0), ("medal", 0), ("sp", 0), ("essense", 0), ("key_n", 0), ("key_s", 0), ("pgem", 0), ("fgem", Gems)])
+                    account.Wallet.Balances[good] = held;
+            });
+            var errands = new CareerErrands(new CareerHands(game), new CareerPlan(1, 1, 1, IsSpender: false, IsNovice: false));
+
+            errands.Run(1);
+
+            var purchase = JPurchase.Instance;
+            int Bought(int pid) => purchase.GetPurchaseCount(pid, 2);
+            int limit = Tables.GetAsInt("shop", WeaponStones, "limit");
+            Assert.Equal((stonesBought ? limit : 0, stonesBought ? limit : 0), (Bought(WeaponStones), Bought(ArmorStones)));
+            if (stonesBought)
+                Assert.Equal(limit, Bought(Medals));
+            Assert.Equal((0, 0), (Bought(GemStones), Bought(Essence)));
+        });
+
     /// <summary>A hold of the enchant button gives some fifteen steps, and a piece just put on may want forty.</summary>
     [Fact]
     public void The_worn_pieces_are_enchanted_as_far_as_the_goods_go() => Isolated.Run(static () =>

@@ -54,6 +54,10 @@ public sealed class CareerErrands(CareerHands hands, CareerPlan plan)
     const string SignatureTab = "Tabequipment_signature";
     const double TabWait = 0.6;
 
+    /// <summary>The daily deals' group: each deal may be bought twice a day, and a day shows six.</summary>
+    const string DailyTab = "Tabdaily";
+    const int MostDeals = 12;
+
     /// <summary>The store's pages wait for its catalogue.</summary>
     const double StoreWait = 5;
 
@@ -64,6 +68,9 @@ public sealed class CareerErrands(CareerHands hands, CareerPlan plan)
     int lastPackageWeek = -1;
 
     Driver Driver => hands.Driver;
+
+    /// <summary>The daily deals bought so far.</summary>
+    public int DealsBought { get; private set; }
 
     /// <summary>Whether the last errands kept the gold back for a new dragon.</summary>
     public bool IsSaving { get; private set; }
@@ -157,13 +164,59 @@ public sealed class CareerErrands(CareerHands hands, CareerPlan plan)
         // While it saves, the gold that a reset has just given back still enchants the piece put on, above what the dragon
         // wants: otherwise the run is played with a new piece at +0 and the old one's enchants in the bag.
         Enchant(isSaving ? DragonRules.LevelUpGold(0) : 0);
-        if (!isSaving)
+        if (isSaving)
+            return;
+        LevelTamer();
+        LearnPassives();
+        LevelSubSkills();
+        // What the gold left over buys in the day's deals is used at once.
+        if (BuyDeals())
         {
+            Enchant(0);
             LevelTamer();
-            LearnPassives();
-            LevelSubSkills();
         }
     }
+
+    /// <summary>
+    /// The shop's daily deals sell for gold what the enchants and the tamer run short of first: a slot's stones and medals. They
+    /// come after the enchants, the tamer and the passives, from the gold that those leave, and a deal of stones is bought only
+    /// while the gold after it still pays their enchants, a thousand a stone. The deals for gems are left: the gems go to the
+    /// signature chests.
+    /// </summary>
+    /// <returns>Whether a deal was bought.</returns>
+    bool BuyDeals()
+    {
+        if (!hands.Open("ButtonShop"))
+            return false;
+
+        bool bought = false;
+        for (int deal = 0; deal < MostDeals; deal++)
+        {
+            hands.TryTap(DailyTab, TabWait);
+            long gold = CareerHoldings.Of(Driver).Balances.GetValueOrDefault(Wallet.Gold);
+            var pick = Scenes.FindAll<UI_IconShopItem>()
+                .Where(item => item.MyGroup == EShopGroup.daily && !item.SoldOut && item.Row["price_type"] == "gold")
+                .Where(item => gold >= item.Price + DealReserve(item.Row))
+                .Select(item => Sight.TouchPoint(item.Button.Node))
+                .FirstOrDefault(point => point != null);
+            if (pick is not { } point)
+                break;
+
+            Driver.TapAt(point);
+            Driver.Wait(0.6);
+            Confirm();
+            // A purchase that did not go through leaves the gold as it was, and the deal where it was.
+            if (CareerHoldings.Of(Driver).Balances.GetValueOrDefault(Wallet.Gold) >= gold)
+                break;
+            bought = true;
+            DealsBought++;
+        }
+        return bought;
+    }
+
+    /// <summary>The gold that a deal's goods want beside it to be of use: the enchants of its stones.</summary>
+    static long DealReserve(Dictionary<string, string> row) =>
+        Wallet.Stones.Contains(row["type_1"]) ? (long)EquipmentRules.EnchantGold(0) / EquipmentRules.EnchantStone(0) * int.Parse(row["value_1"]) : 0;
 
     /// <summary>
     /// Keys open chests; gems open the signature chests only when a whole ten can be paid. Each kind of chest has a tab of the

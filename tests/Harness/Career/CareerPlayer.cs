@@ -51,7 +51,7 @@ public sealed class CareerPlayer(CareerPlan plan)
             }
             var held = CareerHoldings.Of(driver);
             reached.Add(held.ChaptersCleared + 1);
-            Console.WriteLine($"day {today}  next chapter {held.ChaptersCleared + 1}, holds {Goods(held)}; {held.Growth}{(errands.IsSaving ? "; saving for a dragon" : "")}");
+            Console.WriteLine($"day {today}  next chapter {held.ChaptersCleared + 1}, holds {Goods(held)}; {held.Growth}; {errands.DealsBought} daily deals bought{(errands.IsSaving ? "; saving for a dragon" : "")}");
         }
 
         today--;
