@@ -163,8 +163,8 @@ public sealed class CareerTests
 
     /// <summary>
     /// The day's deals for gold are bought as far as their limit, once the enchants, the tamer and the passives have had the
-    /// gold; a deal of stones only while the gold after it pays their enchants. The deals for gems are left to the chests. What
-    /// the lobby collects first comes on top of the gold set here.
+    /// gold; a deal of stones only while the gold after it pays their enchants. The deals for gems are left to the chests, and
+    /// the day's deals, once bought out, are drawn anew. What the lobby collects first comes on top of the gold set here.
     /// </summary>
     [Theory]
     [InlineData(10_000_000, true)]
@@ -194,6 +194,8 @@ public sealed class CareerTests
             if (stonesBought)
                 Assert.Equal(limit, Bought(Medals));
             Assert.Equal((0, 0), (Bought(GemStones), Bought(Essence)));
+            // Bought out, the deals are drawn anew as often as the day allows, while the gold lasts.
+            Assert.Equal(stonesBought ? 0 : ShopOperations.DailyResets, purchase.DailyShopResetCount);
         });
 
     /// <summary>A hold of the enchant button gives some fifteen steps, and a piece just put on may want forty.</summary>

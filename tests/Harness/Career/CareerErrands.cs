@@ -56,7 +56,10 @@ public sealed class CareerErrands(CareerHands hands, CareerPlan plan)
 
     /// <summary>The daily deals' group: each deal may be bought twice a day, and a day shows six.</summary>
     const string DailyTab = "Tabdaily";
-    const int MostDeals = 12;
+    const int MostDeals = 24;
+
+    /// <summary>A deal of ten stones and their enchants, the dearest that a new draw may bring for gold.</summary>
+    const int DearestDealWithReserve = 14_000;
 
     /// <summary>The store's pages wait for its catalogue.</summary>
     const double StoreWait = 5;
@@ -194,13 +197,24 @@ public sealed class CareerErrands(CareerHands hands, CareerPlan plan)
         {
             hands.TryTap(DailyTab, TabWait);
             long gold = CareerHoldings.Of(Driver).Balances.GetValueOrDefault(Wallet.Gold);
-            var pick = Scenes.FindAll<UI_IconShopItem>()
-                .Where(item => item.MyGroup == EShopGroup.daily && !item.SoldOut && item.Row["price_type"] == "gold")
-                .Where(item => gold >= item.Price + DealReserve(item.Row))
+            var forGold = Scenes.FindAll<UI_IconShopItem>()
+                .Where(item => item.MyGroup == EShopGroup.daily && item.Row["price_type"] == "gold").ToList();
+            var pick = forGold.Where(item => !item.SoldOut && gold >= item.Price + DealReserve(item.Row))
                 .Select(item => Sight.TouchPoint(item.Button.Node))
                 .FirstOrDefault(point => point != null);
             if (pick is not { } point)
-                break;
+            {
+                // Once the deals on show are bought out, while the gold would buy one more, the day's deals are drawn anew
+                // for as long as the day's new draws last: the first for nothing, the last for an ad.
+                bool boughtOut = forGold.Count == 0 || forGold.All(item => item.SoldOut);
+                if (!boughtOut || gold < DearestDealWithReserve || !CareerHands.InReach("ObjRefresh"))
+                    break;
+                bool forAnAd = Sight.ShownNodes().Any(node => node.Name == "ImageADRefresh");
+                hands.TryTap("ObjRefresh", TabWait);
+                if (forAnAd)
+                    WatchAd();
+                continue;
+            }
 
             Driver.TapAt(point);
             Driver.Wait(0.6);
