@@ -340,6 +340,34 @@ public class EquipmentPagesTests
         Assert.Equal(24, popup.ContentIcons.Count);
     });
 
+    /// <summary>A tapped piece shows in a panel behind the list, without an owned piece's buttons; the pick takes it and ends the panel.</summary>
+    [Fact]
+    public void TheChoiceShowsATappedPieceWithoutItsOwnButtonsAndThePickTakesIt() => Isolated.Run(static () =>
+    {
+        using Driver game = Road.ToLobby();
+        Popups.DismissUntil(game, "ButtonEquip");
+        var popup = JPopupMgr.Instance.Open<JPopup_SelectItem>(PopupTemplate.Common("UI/Popup/popup_select_item"), new() { Place = PopupPlace.Front });
+        popup.InitSetEquipSelect(3, false, true, 1, null, "");
+        game.Step(2);
+        var tapped = popup.ContentIcons.First(icon => icon.Node.Active);
+        tapped.ButtonClick!.Clicked.Raise();
+        game.Step(2);
+
+        var panel = popup.CurEquipInfo!;
+        Assert.True(panel.Node.IsShown);
+        Assert.Same(popup.TransExtraContents, panel.Node.Parent);
+        Assert.Equal(0, panel.Node.SiblingIndex);
+        Assert.Equal(MorvaTrans.ConvertStr(JEquipmentData.Instance.GetName(tapped.Count / 100, tapped.Count % 100)), panel.TextItemNameInfo.Text);
+        Assert.Equal([false, false, false], new[] { panel.ObjMainButtons!, panel.ObjEnchantMaxGroup!, panel.ToggleLock.Node }.Select(part => part.Active));
+
+        popup.ButtonPick!.Clicked.Raise();
+        game.Step(2);
+        Assert.Null(popup.CurEquipInfo);
+        Assert.False(popup.TransExtraContents.Active);
+        Assert.Equal(tapped.Count, popup.ItemSelected!.Count);
+        Assert.True(popup.ButtonSelect.Node.Active);
+    });
+
     /// <summary>The preview opens first by default; its one button, wide in the panel's picking row, takes the item as the main.</summary>
     [Fact]
     public void With_the_preview_on_a_tapped_item_is_picked_by_the_panels_button() => Isolated.Run(static () =>

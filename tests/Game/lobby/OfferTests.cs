@@ -5,6 +5,7 @@ using Wyrmhold.Game.Lobby;
 using Wyrmhold.Game.Player;
 using Wyrmhold.Game.UI;
 using Wyrmhold.Harness;
+using Wyrmhold.Services;
 using Wyrmhold.Tests.Engine;
 using Wyrmhold.Tests.Game.Battle;
 
@@ -96,6 +97,37 @@ public class OfferTests
         game.Step(2);
         Assert.False(game.Shows("Dialog/ButtonBuy"), "a second purchase began");
         Assert.NotNull(JPopupMgr.Instance.Popups.GetValueOrDefault("already_buy"));
+    });
+
+    /// <summary>
+    /// A bought offer shows its goods and stays until they are closed; then its order is confirmed with the store, the records
+    /// hold what it sold, and it closes.
+    /// </summary>
+    [Theory]
+    [InlineData(PromotionPopup.ad)]
+    [InlineData(PromotionPopup.tamer)]
+    public void A_bought_offer_confirms_its_order_and_closes_once_its_goods_are_closed(PromotionPopup kind) => Isolated.Run(kind, static kind =>
+    {
+        using Driver game = Road.ToLobby(OfferLayoutTests.BeforeTheOffers);
+        Popups.DismissUntil(game, "ButtonStart");
+        JPopupMgr.Instance.MakePromotionPopup(kind);
+        game.Step(2);
+        var offer = (PackageOffer)Scenes.FindAll<OfferPopup>().Single();
+        int tamer = Tables.GetAsInt("shop", offer.Pid, "value_1");
+        var orders = new List<PendingOrder>();
+        Host.Store.OrderPending += orders.Add;
+
+        game.Tap("ButtonBuy");
+        game.Tap("Dialog/ButtonBuy");
+        game.Until(() => Scenes.Find<JPopup_ItemReturn>() is { ButtonClose.Node.IsShown: true }, "the goods");
+        Assert.True(offer.IsAlive, "the offer closed before its goods");
+        Scenes.Find<JPopup_ItemReturn>()!.ButtonClose!.Clicked.Raise();
+        game.Until(() => !offer.IsAlive, "the offer to close");
+
+        Host.Store.Connect(new Dictionary<string, int> { [$"{offer.Pid}"] = offer.Price }, () => { });
+        game.Step(2);
+        Assert.Single(orders);
+        Assert.True(kind == PromotionPopup.ad ? JPurchase.Instance.IsAdFree : HeroData.Instance.HasHero(tamer), $"the {kind} offer's goods");
     });
 
     [Theory]

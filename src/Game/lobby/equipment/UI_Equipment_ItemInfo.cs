@@ -221,6 +221,31 @@ public sealed partial class UI_Equipment_ItemInfo : Component
         Node.Active = true;
     }
 
+    /// <summary>
+    /// The panel that a pick list shows a tapped piece in: made from <paramref name="template"/> behind the list's other children
+    /// on the first tap, when <paramref name="made"/> wires its close button, and kept in <paramref name="panel"/> until the list
+    /// destroys it. Null without a template.
+    /// </summary>
+    public static UI_Equipment_ItemInfo? PanelOfPickList(
+        ref UI_Equipment_ItemInfo? panel, UI_Equipment_ItemInfo? template, Node list, Action<UI_Equipment_ItemInfo> made)
+    {
+        if (panel == null && template != null)
+        {
+            panel = template.Clone(list);
+            panel.Node.MoveToBack();
+            made(panel);
+        }
+        return panel;
+    }
+
+    /// <summary>A piece that a pick list offers, by its icon's count (the id times 100, plus the grade), without an owned piece's buttons.</summary>
+    public void ShowOffered(int count)
+    {
+        ShowItemInfoSimple((count / UI_IconItemNew.GradesPerId).AsText(), count % UI_IconItemNew.GradesPerId);
+        foreach (var part in new[] { ObjMainButtons, ObjEnchantMaxGroup, ToggleLock.Node })
+            part?.Active = false;
+    }
+
     public void ShowOffItemInfo(bool updateHero)
     {
         if (UI_TopBar.Instance is { } bar)

@@ -328,21 +328,15 @@ public sealed class UI_PopupEventChoicePet : JPopup
 
     void ShowEquipment(UI_IconItemNew icon, int number)
     {
-        if (CurEquipInfo == null && ResPopupEquipInfo != null)
-        {
-            CurEquipInfo = ResPopupEquipInfo.Clone(ContentsEquip);
-            CurEquipInfo.Node.MoveToBack();
-            CurEquipInfo.ButtonCloseItemInfo.Clicked.Set(CloseEquipment);
-        }
-        if (CurEquipInfo == null)
+        if (UI_Equipment_ItemInfo.PanelOfPickList(
+                ref CurEquipInfo, ResPopupEquipInfo, ContentsEquip, made => made.ButtonCloseItemInfo.Clicked.Set(CloseEquipment)) is not { } panel)
             return;
         equipPick = number;
         ContentsEquip.Active = true;
-        CurEquipInfo.Node.Active = true;
-        CurEquipInfo.ShowItemInfoSimple((icon.Count / UI_IconItemNew.GradesPerId).AsText(), icon.Count % UI_IconItemNew.GradesPerId);
-        foreach (var part in new[] { CurEquipInfo.ObjMainButtons, CurEquipInfo.ObjEnchantMaxGroup, CurEquipInfo.ToggleLock.Node,
-                     CurEquipInfo.ButtonReset?.Node, CurEquipInfo.ObjNeedInfos })
-            part?.Active = false;
+        panel.Node.Active = true;
+        panel.ShowOffered(icon.Count);
+        panel.ButtonReset?.Node.Active = false;
+        panel.ObjNeedInfos?.Active = false;
     }
 
     void PickEquipment()

@@ -1,4 +1,7 @@
 using Wyrmhold.Game.Common;
+using Wyrmhold.Game.Foundation;
+using Wyrmhold.Game.Player;
+using Wyrmhold.Game.UI;
 
 namespace Wyrmhold.Game.Lobby;
 
@@ -28,4 +31,17 @@ public static class OfferOrder
         else
             JNet.BuyPackage(id, price, completed, reply => granted(reply, confirm), failed, grantedBefore);
     }
+
+    /// <summary>
+    /// Sends the order of a package whose goods the reply shows: once the player has seen them, the events are read from the reply
+    /// and the order is confirmed, and then <paramref name="afterward"/> redraws what the purchase changed.
+    /// </summary>
+    public static void SendShowingGoods([OperationName] string operation, string pid, PendingOrder? order, StoreProduct? product, Action afterward) =>
+        Send(operation, pid, order, product, (reply, confirm) =>
+            JPopupMgr.Instance.MakeItemRewardPopup("", reply, () =>
+            {
+                JEventData.Instance.ApplyData(reply.Section("events"));
+                confirm();
+                afterward();
+            }));
 }

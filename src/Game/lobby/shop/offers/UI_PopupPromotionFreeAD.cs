@@ -20,16 +20,13 @@ public sealed class UI_PopupPromotionFreeAD : PackageOffer
         Grant(pid, order, product);
 
     public static void Grant(string pid, PendingOrder? order, StoreProduct? product) =>
-        OfferOrder.Send(OfferOrder.GrantsByMail, pid, order, product, (reply, confirm) =>
-            JPopupMgr.Instance.MakeItemRewardPopup("", reply, () =>
-            {
-                JEventData.Instance.ApplyData(reply.Section("events"));
-                confirm();
-                PackageOrder.RefreshLobby();
-                JPurchase.Instance.Init();
-                UI_Shop.Current?.RefreshTargetGroupItem(EShopGroup.ad_block);
-                CloseOpen<UI_PopupPromotionFreeAD>();
-            }));
+        OfferOrder.SendShowingGoods(OfferOrder.GrantsByMail, pid, order, product, () =>
+        {
+            PackageOrder.RefreshLobby();
+            JPurchase.Instance.Init();
+            UI_Shop.Current?.RefreshTargetGroupItem(EShopGroup.ad_block);
+            CloseOpen<UI_PopupPromotionFreeAD>();
+        });
 
     protected override void InitTextTrans()
     {

@@ -41,17 +41,14 @@ public sealed class UI_PopupPromotionTamer : PackageOffer
 
     /// <summary>Grants a tamer or defeat package; without an order it is a free one.</summary>
     public static void Grant(string pid, PendingOrder? order, StoreProduct? product) =>
-        OfferOrder.Send(OfferOrder.GrantsAtOnce, pid, order, product, (reply, confirm) =>
-            JPopupMgr.Instance.MakeItemRewardPopup("", reply, () =>
-            {
-                JEventData.Instance.ApplyData(reply.Section("events"));
-                confirm();
-                JPurchase.Instance.Init();
-                ReopenTamerScreen();
-                PackageOrder.RefreshLobby();
-                CloseOpen<UI_PopupPromotionTamer>();
-                CloseOpen<UI_PopupPromotionDefeat>();
-            }));
+        OfferOrder.SendShowingGoods(OfferOrder.GrantsAtOnce, pid, order, product, () =>
+        {
+            JPurchase.Instance.Init();
+            ReopenTamerScreen();
+            PackageOrder.RefreshLobby();
+            CloseOpen<UI_PopupPromotionTamer>();
+            CloseOpen<UI_PopupPromotionDefeat>();
+        });
 
     /// <summary>The main picture of a package, chosen by the last digit of its id.</summary>
     public static int MainSpriteIndex(int pid) => pid % 10 - 1;
