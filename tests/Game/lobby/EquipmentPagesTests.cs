@@ -340,6 +340,42 @@ public class EquipmentPagesTests
         Assert.Equal(24, popup.ContentIcons.Count);
     });
 
+    /// <summary>A tapped piece opens the item panel without the buttons of an owned item; its close drops it, its pick takes it.</summary>
+    [Fact]
+    public void The_choice_shows_a_tapped_piece_in_a_panel_whose_pick_takes_it() => Isolated.Run(static () =>
+    {
+        using Driver game = Road.ToLobby();
+        Popups.DismissUntil(game, "ButtonEquip");
+        var popup = JPopupMgr.Instance.Open<JPopup_SelectItem>(PopupTemplate.Common("UI/Popup/popup_select_item"), new() { Place = PopupPlace.Front });
+        popup.InitSetEquipSelect(3, false, true, 1, null, "");
+        game.Step(2);
+        var first = popup.ContentIcons.First(icon => icon.Node.Active);
+
+        void Tap(UI_IconItemNew icon)
+        {
+            icon.ButtonClick!.Clicked.Raise();
+            game.Step(2);
+        }
+
+        Tap(first);
+        var panel = popup.CurEquipInfo!;
+        Assert.True(panel.Node.IsShown);
+        Assert.Equal(MorvaTrans.ConvertStr(JEquipmentData.Instance.GetName(first.Count / 100, 3)), panel.TextItemNameInfo.Text);
+        Assert.Equal([false, false, false], new[] { panel.ObjMainButtons, panel.ObjEnchantMaxGroup, panel.ToggleLock.Node }.Select(part => part!.Active));
+        panel.ButtonCloseItemInfo.Clicked.Raise();
+        game.Step(2);
+        Assert.Null(popup.CurEquipInfo);
+        Assert.False(popup.TransExtraContents.Active);
+
+        Tap(first);
+        Assert.NotNull(popup.CurEquipInfo);
+        popup.ButtonPick!.Clicked.Raise();
+        game.Step(2);
+        Assert.Null(popup.CurEquipInfo);
+        Assert.Equal(first.Count, popup.ItemSelected!.Count);
+        Assert.True(popup.ButtonSelect.Interactable);
+    });
+
     /// <summary>The preview opens first by default; its one button, wide in the panel's picking row, takes the item as the main.</summary>
     [Fact]
     public void With_the_preview_on_a_tapped_item_is_picked_by_the_panels_button() => Isolated.Run(static () =>

@@ -328,21 +328,13 @@ public sealed class UI_PopupEventChoicePet : JPopup
 
     void ShowEquipment(UI_IconItemNew icon, int number)
     {
-        if (CurEquipInfo == null && ResPopupEquipInfo != null)
-        {
-            CurEquipInfo = ResPopupEquipInfo.Clone(ContentsEquip);
-            CurEquipInfo.Node.MoveToBack();
-            CurEquipInfo.ButtonCloseItemInfo.Clicked.Set(CloseEquipment);
-        }
-        if (CurEquipInfo == null)
+        // The panel's own close would also clear the equipment screen's pick, which this popup does not have.
+        var panel = EquipmentPreview.Show(ref CurEquipInfo, ResPopupEquipInfo, ContentsEquip, icon, close => close.Set(CloseEquipment));
+        if (panel == null)
             return;
         equipPick = number;
-        ContentsEquip.Active = true;
-        CurEquipInfo.Node.Active = true;
-        CurEquipInfo.ShowItemInfoSimple((icon.Count / UI_IconItemNew.GradesPerId).AsText(), icon.Count % UI_IconItemNew.GradesPerId);
-        foreach (var part in new[] { CurEquipInfo.ObjMainButtons, CurEquipInfo.ObjEnchantMaxGroup, CurEquipInfo.ToggleLock.Node,
-                     CurEquipInfo.ButtonReset?.Node, CurEquipInfo.ObjNeedInfos })
-            part?.Active = false;
+        panel.ButtonReset?.Node.Active = false;
+        panel.ObjNeedInfos?.Active = false;
     }
 
     void PickEquipment()

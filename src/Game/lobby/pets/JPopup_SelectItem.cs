@@ -123,18 +123,7 @@ public sealed class JPopup_SelectItem : JPopup
         JSoundMgr.Instance.PlayButtonClick();
         tapped = icon;
         TextSelectDesc?.Text = exclusions.GetValueOrDefault(icon) ?? MorvaTrans.StrNew("장비를 선택해주세요");
-        TransExtraContents.Active = true;
-        if (CurEquipInfo == null && ResPopupEquipInfo != null)
-        {
-            CurEquipInfo = ResPopupEquipInfo.Clone(TransExtraContents);
-            CurEquipInfo.Node.MoveToBack();
-            CurEquipInfo.ButtonCloseItemInfo.Clicked.Add(CloseDetail);
-        }
-        if (CurEquipInfo == null)
-            return;
-        CurEquipInfo.ShowItemInfoSimple((icon.Count / UI_IconItemNew.GradesPerId).AsText(), icon.Count % UI_IconItemNew.GradesPerId);
-        foreach (var part in new[] { CurEquipInfo.ObjMainButtons, CurEquipInfo.ObjEnchantMaxGroup, CurEquipInfo.ToggleLock.Node })
-            part?.Active = false;
+        EquipmentPreview.Show(ref CurEquipInfo, ResPopupEquipInfo, TransExtraContents, icon, close => close.Add(CloseDetail));
     }
 
     void Pick()
