@@ -328,8 +328,7 @@ public sealed class UI_PopupEventChoicePet : JPopup
 
     void ShowEquipment(UI_IconItemNew icon, int number)
     {
-        // The panel's own close would also clear the equipment screen's pick, which this popup does not have.
-        var panel = EquipmentPreview.Show(ref CurEquipInfo, ResPopupEquipInfo, ContentsEquip, icon, close => close.Set(CloseEquipment));
+        var panel = EquipmentPreview.Show(ref CurEquipInfo, ResPopupEquipInfo, ContentsEquip, icon, CloseEquipment);
         if (panel == null)
             return;
         equipPick = number;

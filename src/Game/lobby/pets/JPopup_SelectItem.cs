@@ -123,7 +123,7 @@ public sealed class JPopup_SelectItem : JPopup
         JSoundMgr.Instance.PlayButtonClick();
         tapped = icon;
         TextSelectDesc?.Text = exclusions.GetValueOrDefault(icon) ?? MorvaTrans.StrNew("장비를 선택해주세요");
-        EquipmentPreview.Show(ref CurEquipInfo, ResPopupEquipInfo, TransExtraContents, icon, close => close.Add(CloseDetail));
+        EquipmentPreview.Show(ref CurEquipInfo, ResPopupEquipInfo, TransExtraContents, icon, CloseDetail);
     }
 
     void Pick()
