@@ -18,6 +18,37 @@ public class LifetimeTests
         Assert.Null(BookingMgr.Instance);
     });
 
+    public interface IChime
+    {
+        static IChime? Current { get; set; }
+    }
+
+    public sealed class ChimeMgr : ServingSingleton<ChimeMgr, IChime>, IChime
+    {
+        protected override IChime? Seat { get => IChime.Current; set => IChime.Current = value; }
+    }
+
+    sealed class StrangerChime : IChime;
+
+    [Fact]
+    public void A_serving_manager_holds_its_interface_while_it_is_the_instance_and_a_copy_never_does() => Isolated.Run(static () =>
+    {
+        var first = Bench.Add<ChimeMgr>();
+        Assert.Same(first, IChime.Current);
+        Bench.Add<ChimeMgr>().Node.DestroyNow();
+        Assert.Same(first, IChime.Current);
+
+        // One that took the place since keeps it when the instance goes; the next instance takes it and frees it.
+        var stranger = new StrangerChime();
+        IChime.Current = stranger;
+        first.Node.DestroyNow();
+        Assert.Same(stranger, IChime.Current);
+        var next = Bench.Add<ChimeMgr>();
+        Assert.Same(next, IChime.Current);
+        next.Node.DestroyNow();
+        Assert.Null(IChime.Current);
+    });
+
     [Fact]
     public void A_service_made_right_after_a_forced_destroy_stays_registered() => Isolated.Run(static () =>
     {

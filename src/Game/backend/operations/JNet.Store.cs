@@ -35,11 +35,6 @@ public static partial class JNet
         SendPackage("buy_package_new", pid, price, order, callback, errorCallback, grantedBefore);
 
     public static void BuyPackageNow(
-        int pid, int price, string? currencyCode, string? storePid, string? receipt, string? transactionId,
-        NetCallback? callback, Action? errorCallback) =>
-        BuyPackageNow(pid, price, new(currencyCode, storePid, receipt, transactionId), callback, errorCallback);
-
-    public static void BuyPackageNow(
         int pid, int price, CompletedOrder order, NetCallback? callback, Action? errorCallback, Action? grantedBefore = null) =>
         SendPackage("buy_package_old", pid, price, order, callback, errorCallback, grantedBefore);
 

@@ -34,8 +34,7 @@ public sealed partial class UI_EventWelcome
     static void Grant(string pid, PendingOrder? order, StoreProduct? product)
     {
         int price = PackageOrder.PriceOf(pid);
-        var placed = PackageOrder.Of(order, product, price);
-        JNet.BuyPackageNow(int.Parse(pid, Numbers.Culture), price, placed.CurrencyCode, placed.StorePid, placed.Receipt, placed.TransactionId,
+        JNet.BuyPackageNow(int.Parse(pid, Numbers.Culture), price, PackageOrder.Of(order, product, price),
             reply => JPopupMgr.Instance.MakeItemRewardPopup("", reply, () => AfterGrant(reply, order, product, price)), PackageOrder.HideOverlay);
     }
 

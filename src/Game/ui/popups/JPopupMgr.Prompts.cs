@@ -5,19 +5,7 @@ namespace Wyrmhold.Game.UI;
 // The messages and questions that the rooms under the screens open through IPrompts.
 public sealed partial class JPopupMgr
 {
-    protected override void OnCreate()
-    {
-        base.OnCreate();
-        if (ReferenceEquals(Instance, this))
-            IPrompts.Current = this;
-    }
-
-    protected override void OnDestroy()
-    {
-        if (ReferenceEquals(IPrompts.Current, this))
-            IPrompts.Current = null;
-        base.OnDestroy();
-    }
+    protected override IPrompts? Seat { get => IPrompts.Current; set => IPrompts.Current = value; }
 
     IPrompt IPrompts.MakePopup(string name, bool useOkButton, string contents, bool useCloseButton, bool lockBackKey, bool rootfront) =>
         MakePopup(name, useOkButton, contents, useCloseButton, lockBackKey, rootfront);

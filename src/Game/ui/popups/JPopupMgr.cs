@@ -5,7 +5,7 @@ using Wyrmhold.Game.Foundation;
 namespace Wyrmhold.Game.UI;
 
 /// <summary>Opens the scene's popups and keeps them by name; opening a name that is open replaces its popup.</summary>
-public sealed partial class JPopupMgr : Singleton<JPopupMgr>, IPrompts
+public sealed partial class JPopupMgr : ServingSingleton<JPopupMgr, IPrompts>, IPrompts
 {
     public readonly Dictionary<string, JPopup> Popups = [];
 

@@ -3,23 +3,10 @@ using Wyrmhold.Game.Foundation;
 namespace Wyrmhold.Game.Battle;
 
 /// <summary>A factory that the rooms under the battle reach through an interface of figures, whose place it holds while it lives.</summary>
-public abstract class FigureFactory<T, TFigures> : Singleton<T>
+public abstract class FigureFactory<T, TFigures> : ServingSingleton<T, TFigures>
     where T : FigureFactory<T, TFigures>, TFigures
     where TFigures : class
 {
-    /// <summary>The interface's own place for the factory of the scene.</summary>
-    protected abstract TFigures? Seat { get; set; }
-
-    protected override void OnCreate()
-    {
-        base.OnCreate();
-        Seat = (T)this;
-    }
-
-    protected override void OnDestroy()
-    {
-        if (ReferenceEquals(Seat, this))
-            Seat = null;
-        base.OnDestroy();
-    }
+    /// <summary>The factory made last takes the place, as a new scene's factory does.</summary>
+    protected override bool ServesOnlyAsInstance => false;
 }

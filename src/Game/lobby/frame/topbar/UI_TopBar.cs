@@ -6,7 +6,7 @@ using Wyrmhold.Game.UI;
 namespace Wyrmhold.Game.Lobby;
 
 /// <summary>The strip across the top of every lobby screen: who the player is, what they own, and the settings, mail and help.</summary>
-public sealed partial class UI_TopBar : Singleton<UI_TopBar>, ITopBar
+public sealed partial class UI_TopBar : ServingSingleton<UI_TopBar, ITopBar>, ITopBar
 {
     const float HelpBubbleDrop = 1.5f;
 
@@ -65,19 +65,7 @@ public sealed partial class UI_TopBar : Singleton<UI_TopBar>, ITopBar
 
     void ITopBar.UpdateWithAniForced(GoodsType goods) => UpdateWithAniForced(goods);
 
-    protected override void OnCreate()
-    {
-        base.OnCreate();
-        if (ReferenceEquals(Instance, this))
-            ITopBar.Current = this;
-    }
-
-    protected override void OnDestroy()
-    {
-        if (ReferenceEquals(ITopBar.Current, this))
-            ITopBar.Current = null;
-        base.OnDestroy();
-    }
+    protected override ITopBar? Seat { get => ITopBar.Current; set => ITopBar.Current = value; }
 
     protected override void Start()
     {

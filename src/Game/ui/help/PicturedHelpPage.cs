@@ -1,0 +1,20 @@
+namespace Wyrmhold.Game.UI;
+
+/// <summary>A page of paragraphs with a picture after the second: the layout of the help with pictures and of an event's explanation.</summary>
+public abstract class PicturedHelpPage : HelpPage
+{
+    [Wired] public Image Image_1;
+    [Wired] public Node ObjImage_1;
+
+    public void SetContent_4(string text) => Fill(Content_4, text, ObjEmpty_3);
+
+    public void SetContent_6(string text) => Fill(Content_6, text, ObjEmpty_5);
+
+    public void SetImage_1(Sprite? sprite) => Fill(Image_1, sprite, ObjImage_1, ObjEmpty_2);
+
+    protected static void Fill(Image picture, Sprite? sprite, Node holder, Node spacer)
+    {
+        picture.Sprite = sprite;
+        picture.Visible = holder.Active = spacer.Active = true;
+    }
+}
