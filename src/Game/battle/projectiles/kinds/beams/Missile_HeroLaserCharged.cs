@@ -17,7 +17,6 @@ public class Missile_HeroLaserCharged : Missile_HeroCharged, IHeroBeam
     public float HitBuffAliveTime { get; set; }
     public int HitBuffLimitCount { get; set; }
     public bool AddedBuff { get; set; }
-    public int AddedBuffCount { get; set; }
     public SpriteView? SlicedSprite { get; set; }
     public Node? StartPointObject { get; set; }
     public Node? EndPointObject { get; set; }
