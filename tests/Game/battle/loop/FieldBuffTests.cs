@@ -1,3 +1,4 @@
+using Wyrmhold.Engine;
 using Wyrmhold.Game.Battle;
 using Wyrmhold.Game.Common;
 using Wyrmhold.Game.Entity;
@@ -35,6 +36,30 @@ public class FieldBuffTests
         buffs.RemoveAllBuff();
         Assert.False(buffs.Parent.IsSuperArmor);
         Assert.Equal(pooled, BuffPool.Instance.GetCount());
+    });
+
+    [Fact]
+    public void StunAndShockWearOneEffectUntilBothAreOverAndEachOtherConditionItsOwn() => Isolated.Run(static () =>
+    {
+        using var battle = new BattleFixture().Quiet();
+        var buffs = battle.Spawn("1000101", Vec2.Right * 6f).Buff;
+        var effects = GameEffect.Instance;
+        int Worn(Node template) =>
+            EffectPool.GetObjectPool(template).pool.Count(effect => !effect.inPool && effect.instance.Parent == buffs.Node);
+
+        buffs.AddBuff(BuffType.stun, 0, 0);
+        buffs.AddBuff(BuffType.shock, 0, 0);
+        buffs.AddBuff(BuffType.burning, 0, 0);
+        buffs.AddBuff(BuffType.corrosion, 0, 0);
+        Assert.Equal((1, 1), (Worn(effects.StunEffect), Worn(effects.BurningEffect)));
+
+        // The stun lasts 3 s and the shock 5 s; the burning is gone after 2 s and its grace.
+        battle.Driver.Wait(4);
+        Assert.Equal((false, true), (buffs.HasBuff(BuffType.stun), buffs.HasBuff(BuffType.shock)));
+        Assert.Equal((1, 0), (Worn(effects.StunEffect), Worn(effects.BurningEffect)));
+
+        battle.Driver.Until(() => !buffs.HasBuff(BuffType.shock), "the shock to end", 4);
+        Assert.Equal(0, Worn(effects.StunEffect));
     });
 
     static Buffs BuffsOfAMonster()

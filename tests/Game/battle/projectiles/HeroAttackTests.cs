@@ -123,6 +123,34 @@ public sealed class HeroAttackTests
     });
 
     [Fact]
+    public void AChargedBeamWidensOnlyToItsWidthWhileHeldAndGrowsToItsReachOnceFired() => Isolated.Run(static () =>
+    {
+        using var duel = new AttackDuel();
+        var gun = duel.Hero.CurrentGun;
+        gun.state.ChangeStateForced(GunState.trigger_down);
+        var beam = (Missile_HeroLaserCharged)Fire(duel, FiringRange.Template("charged beam", """
+            <Node>
+              <Missile_HeroLaserCharged Speed="20" MaxScale="6" MaxWidth="0.9" OrgDeltaWidth="1" AliveTime="3" />
+              <BoxCollider Size="1 0.7" Offset="0.5 0" IsTrigger="true" />
+            </Node>
+            """)).AllMissiles[0];
+
+        duel.Driver.Wait(1);
+        Assert.Equal((1f, 0.9f), (beam.Node.LocalScale.Y, beam.Growth.Width));
+
+        gun.state.ChangeStateForced(GunState.fire);
+        duel.Driver.Wait(0.5);
+        Assert.Equal(6f, beam.Node.LocalScale.X, 0.01f);
+        Assert.Equal(0.9f, beam.Node.LocalScale.Y, 0.01f);
+
+        // Its life, counted from the shot, is up at 3 s; it then narrows to nothing in a quarter of a second.
+        duel.Driver.Wait(2.4);
+        Assert.True(beam.Visible);
+        duel.Driver.Wait(0.5);
+        Assert.False(beam.Visible);
+    });
+
+    [Fact]
     public void AShotBouncesOffTheViewAndLosesPower() => Isolated.Run(static () =>
     {
         using var duel = new AttackDuel();

@@ -6,17 +6,11 @@ namespace Wyrmhold.Game.Battle;
 // The looping effects on the fighter, and the icons on a boss's gauges.
 public sealed partial class Buffs
 {
-    [Transient] public EffectObject? BurningEffect;
-    [Transient] public EffectObject? SlowEffect;
-    [Transient] public EffectObject? StrongSlowEffect;
-    [Transient] public EffectObject? StunEffect;
-    [Transient] public EffectObject? BleedingEffect;
-    [Transient] public EffectObject? CorrosionEffect;
-    [Transient] public EffectObject? CurseEffect;
-    [Transient] public EffectObject? CriUpEffect;
-
-    /// <summary>The slot of the conditions that show nothing. It stays empty.</summary>
-    EffectObject? noEffect;
+    /// <summary>
+    /// The looping effect of each condition shown on the fighter. The battle's effects decide which conditions have one;
+    /// stun and shock share the stun's.
+    /// </summary>
+    readonly Dictionary<BuffType, EffectObject> shown = [];
 
     static DebuffIndicator? BossGaugeIcons => IconsOn(UI_Game.Instance?.BossGauge);
 
@@ -31,7 +25,10 @@ public sealed partial class Buffs
             return;
 
         foreach (var buff in buffs)
-            SlotOf(buff.type)?.instance.Active = bOn;
+        {
+            if (shown.TryGetValue(SlotOf(buff.type), out var effect))
+                effect.instance.Active = bOn;
+        }
     }
 
     public void AddDebuffUI(bool isboss, BuffType type, int count)
@@ -54,8 +51,13 @@ public sealed partial class Buffs
 
     void StartEffect(BuffType type)
     {
+        var slot = SlotOf(type);
+        if (shown.ContainsKey(slot))
+            return;
+
         bool useSub = type == BuffType.curse && UseCurseSubEffect;
-        SlotOf(type) ??= GameEffect.Instance?.MakeBuffEffect(type, Parent.Node.Position, isHero: false, Node, useSub);
+        if (GameEffect.Instance?.MakeBuffEffect(type, Parent.Node.Position, isHero: false, Node, useSub) is { } effect)
+            shown[slot] = effect;
     }
 
     void EndEffect(BuffType type)
@@ -64,32 +66,9 @@ public sealed partial class Buffs
         if ((type == BuffType.stun && HasBuff(BuffType.shock)) || (type == BuffType.shock && HasBuff(BuffType.stun)))
             return;
 
-        SlotOf(type)?.LoopingEnd(backToParent: true);
-        SlotOf(type) = null;
+        if (shown.Remove(SlotOf(type), out var effect))
+            effect.LoopingEnd(backToParent: true);
     }
 
-    ref EffectObject? SlotOf(BuffType type)
-    {
-        switch (type)
-        {
-            case BuffType.burning:
-                return ref BurningEffect;
-            case BuffType.freeze:
-                return ref SlowEffect;
-            case BuffType.freeze_strong:
-                return ref StrongSlowEffect;
-            case BuffType.stun or BuffType.shock:
-                return ref StunEffect;
-            case BuffType.bleeding:
-                return ref BleedingEffect;
-            case BuffType.corrosion:
-                return ref CorrosionEffect;
-            case BuffType.curse:
-                return ref CurseEffect;
-            case BuffType.cri_up:
-                return ref CriUpEffect;
-            default:
-                return ref noEffect;
-        }
-    }
+    static BuffType SlotOf(BuffType type) => type == BuffType.shock ? BuffType.stun : type;
 }

@@ -97,7 +97,6 @@ static class HeroMissileRules
 
             missile.Power = missile.ScaledPower(missile.MultiHitBuffPower);
             missile.AddedBuff = true;
-            missile.AddedBuffCount++;
         }
     }
 

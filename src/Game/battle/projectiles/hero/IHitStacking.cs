@@ -10,6 +10,4 @@ public interface IHitStacking
 
     /// <summary>This use has already added to the stack.</summary>
     bool AddedBuff { get; set; }
-
-    int AddedBuffCount { get; set; }
 }

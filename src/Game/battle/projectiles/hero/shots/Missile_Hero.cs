@@ -39,7 +39,6 @@ public class Missile_Hero : WeaponShot, IHitStacking
     public float HitBuffAliveTime { get; set; }
     public int HitBuffLimitCount { get; set; }
     public bool AddedBuff { get; set; }
-    public int AddedBuffCount { get; set; }
 
     protected override bool IsPeriodMode => AllowDamagePeriod && (!AllowDamafePeriodOnlyBoss || (Target != null && Target.IsBoss));
 

@@ -7,19 +7,12 @@ public abstract class BeamMissile : Missile, IBeam
     public float MaxWidth { get; set; } = 2f;
     public float OrgDeltaWidth { get; set; } = 10f;
     public float DamagePeriod { get; set; } = 0.5f;
-    public float damageTimer { get; set; }
-    public float DeltaWidth { get; set; }
-    public float CurScaleX { get; set; }
-    public float CurScaleY { get; set; }
-    public float CurSpeed { get; set; }
-    public BoxCollider? Box { get; set; }
     public SpriteView? SlicedSprite { get; set; }
     public Node? StartPointObject { get; set; }
     public Node? EndPointObject { get; set; }
-    public Vec2 EndPoint { get; set; }
     public Dictionary<string, float> PenetrationDic { get; set; } = [];
 
-    Vec2? IBeam.OrgSlicedSize { get; set; }
+    public BeamGrowth Growth { get; } = new();
 
     public override void Init(JEnemy? target, JEnemy parent)
     {
@@ -29,12 +22,12 @@ public abstract class BeamMissile : Missile, IBeam
 
     public void UpdateScale()
     {
-        CurSpeed += Accel * Time.Delta;
+        Growth.Speed += Accel * Time.Delta;
         this.Lengthen();
-        CurScaleY += DeltaWidth * Time.Delta;
-        if (DeltaWidth > 0f ? CurScaleY > MaxWidth : CurScaleY < OrgLocalScale.Y)
-            DeltaWidth = -DeltaWidth;
-        SetScale(CurScaleX, CurScaleY);
+        Growth.Width += Growth.WidthChange * Time.Delta;
+        if (Growth.WidthChange > 0f ? Growth.Width > MaxWidth : Growth.Width < OrgLocalScale.Y)
+            Growth.WidthChange = -Growth.WidthChange;
+        SetScale(Growth.Length, Growth.Width);
     }
 
     public void SetScale(float sx, float sy) => this.Resize(sx, sy);

@@ -14,21 +14,20 @@ static class BeamRules
     {
         public void ResetBeam()
         {
-            beam.CurSpeed = beam.Speed;
-            beam.DeltaWidth = beam.OrgDeltaWidth;
-            beam.Box = beam.BoxCollider;
-            beam.damageTimer = 0f;
+            var growth = beam.Growth;
+            growth.Speed = beam.Speed;
+            growth.WidthChange = beam.OrgDeltaWidth;
             beam.PenetrationDic.Clear();
             if (beam.SlicedSprite is { } sprite)
             {
                 // The last use left the sprite faded to nothing.
-                Vec2 size = beam.OrgSlicedSize ??= sprite.SlicedSize ?? Vec2.One;
+                Vec2 size = growth.OrgSlicedSize ??= sprite.SlicedSize ?? Vec2.One;
                 sprite.SlicedSize = beam.Node.LocalScale = size;
-                beam.CurScaleY = size.Y;
+                growth.Width = size.Y;
             }
             else
             {
-                beam.CurScaleY = beam.Node.LocalScale.Y;
+                growth.Width = beam.Node.LocalScale.Y;
                 beam.Node.LocalScale = beam.OrgLocalScale;
             }
         }
@@ -36,7 +35,7 @@ static class BeamRules
         public void Lengthen()
         {
             float length = beam.SlicedSprite?.SlicedSize?.X ?? beam.Node.LocalScale.X;
-            beam.CurScaleX = MathF.Min(length + beam.CurSpeed * Time.Delta, beam.MaxScale);
+            beam.Growth.Length = MathF.Min(length + beam.Growth.Speed * Time.Delta, beam.MaxScale);
         }
 
         public void Resize(float length, float width)
@@ -44,14 +43,14 @@ static class BeamRules
             if (beam.SlicedSprite is { } sprite)
                 sprite.SlicedSize = new Vec2(length, width);
             else
-                beam.Node.LocalScale = new Vec2(beam.CurScaleX, beam.CurScaleY);
+                beam.Node.LocalScale = new Vec2(beam.Growth.Length, beam.Growth.Width);
         }
 
         /// <summary>Returns whether any width is left.</summary>
         public bool Narrow()
         {
-            float width = beam.CurScaleY - FadeSpeed * Time.Delta;
-            beam.CurScaleY = MathF.Max(width, 0f);
+            float width = beam.Growth.Width - FadeSpeed * Time.Delta;
+            beam.Growth.Width = MathF.Max(width, 0f);
             return width >= 0f;
         }
 
@@ -59,14 +58,10 @@ static class BeamRules
         {
             if (!beam.Narrow())
                 beam.CheckParentAndDestroy();
-            beam.Resize(beam.CurScaleX, beam.CurScaleY);
+            beam.Resize(beam.Growth.Length, beam.Growth.Width);
         }
 
-        public void CountDownHits()
-        {
-            beam.damageTimer -= Time.Delta;
-            beam.CountDownRepeatHits(beam.PenetrationDic);
-        }
+        public void CountDownHits() => beam.CountDownRepeatHits(beam.PenetrationDic);
 
         public void Crawl() => beam.Move(Vec2.Up, CrawlSpeed);
     }
@@ -81,7 +76,7 @@ static class BeamRules
 
         public void Strike(JObject obj, long damage)
         {
-            beam.damageTimer = beam.PenetrationDic[obj.Idx] = beam.DamagePeriod;
+            beam.PenetrationDic[obj.Idx] = beam.DamagePeriod;
             beam.AddHittedObj(obj);
             beam.StackOnHit();
             beam.SetOffExplosion(obj, damage);

@@ -11,7 +11,6 @@ public class Missile_HeroLaser : BeamMissile, IHeroBeam
     public float HitBuffAliveTime { get; set; }
     public int HitBuffLimitCount { get; set; }
     public bool AddedBuff { get; set; }
-    public int AddedBuffCount { get; set; }
 
     public override void Init(JEnemy? target, JEnemy parent)
     {

@@ -17,21 +17,13 @@ public class Missile_HeroLaserCharged : Missile_HeroCharged, IHeroBeam
     public float HitBuffAliveTime { get; set; }
     public int HitBuffLimitCount { get; set; }
     public bool AddedBuff { get; set; }
-    public int AddedBuffCount { get; set; }
-    public float DeltaWidth { get; set; }
-    public float CurScaleX { get; set; }
-    public float CurScaleY { get; set; }
-    public float CurSpeed { get; set; }
-    public BoxCollider? Box { get; set; }
     public SpriteView? SlicedSprite { get; set; }
     public Node? StartPointObject { get; set; }
     public Node? EndPointObject { get; set; }
-    public Vec2 EndPoint { get; set; }
     public float DamagePeriod { get; set; } = 0.5f;
-    public float damageTimer { get; set; }
     public Dictionary<string, float> PenetrationDic { get; set; } = [];
 
-    Vec2? IBeam.OrgSlicedSize { get; set; }
+    public BeamGrowth Growth { get; } = new();
 
     Vec2? orgStartPointScale;
 
@@ -58,7 +50,7 @@ public class Missile_HeroLaserCharged : Missile_HeroCharged, IHeroBeam
         ApplySteering();
         this.CountDownHits();
         UpdateScale();
-        SetScale(CurScaleX, CurScaleY);
+        SetScale(Growth.Length, Growth.Width);
         this.Crawl();
         if (IsTimeUp)
             RequestState(MissileState.collision);
@@ -95,12 +87,13 @@ public class Missile_HeroLaserCharged : Missile_HeroCharged, IHeroBeam
     protected override void Charge()
     {
         UpdateSartObjectSize();
-        CurSpeed += Accel * Time.Delta;
-        CurScaleY += DeltaWidth * Time.Delta;
-        if (DeltaWidth > 0f)
-            CurScaleY = MathF.Min(CurScaleY, MaxWidth);
-        else if (IsLoopWidthChange && CurScaleY < OrgLocalScale.Y)
-            DeltaWidth = -DeltaWidth;
+        var growth = Growth;
+        growth.Speed += Accel * Time.Delta;
+        growth.Width += growth.WidthChange * Time.Delta;
+        if (growth.WidthChange > 0f)
+            growth.Width = MathF.Min(growth.Width, MaxWidth);
+        else if (IsLoopWidthChange && growth.Width < OrgLocalScale.Y)
+            growth.WidthChange = -growth.WidthChange;
     }
 
     void SetStartPointScaling(ParticleScaling scaling) =>
