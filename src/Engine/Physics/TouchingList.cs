@@ -5,15 +5,26 @@ namespace Wyrmhold.Engine;
 /// wall that touches hundreds lets one go without a search or a shift of all the others: a leaver leaves a gap, and the gaps are
 /// closed up once they outnumber the rest.
 /// </summary>
+/// <remarks>
+/// A long list finds its members through an index, which it keeps until a closing up finds it short again. A monster's list is
+/// long only while a volley passes through it, and a pooled collider outlives many such moments; were the index kept for good,
+/// most of a large crowd's monsters would look up their two or three touches in a dictionary.
+/// </remarks>
 internal sealed class TouchingList
 {
     const int MostSearched = 16;
+
+    // Well below the limit, so that a count that wavers about it does not make and drop the index again and again.
+    const int MostUnindexed = MostSearched / 2;
 
     // Plain arrays, so that a search of a short list reads no more than the two of them.
     Collider?[] slots = new Collider?[4];
     int[] touches = new int[4];
     int used;
+
+    // Kept when it is let go, to be filled again when the list next grows long.
     Dictionary<Collider, int>? places;
+    bool indexed;
 
     public int Count { get; private set; }
 
@@ -27,11 +38,12 @@ internal sealed class TouchingList
             Array.Resize(ref slots, used * 2);
             Array.Resize(ref touches, used * 2);
         }
-        places?.Add(other, used);
+        if (indexed)
+            places!.Add(other, used);
         (slots[used], touches[used]) = (other, touch);
         used++;
         Count++;
-        if (places is null && used > MostSearched)
+        if (!indexed && Count > MostSearched)
             Place();
     }
 
@@ -45,7 +57,7 @@ internal sealed class TouchingList
     /// <summary>Returns the number of the touch that ended, or -1 when the two did not touch.</summary>
     public int Remove(Collider other)
     {
-        int index = places is null ? IndexOf(other) : places.Remove(other, out int place) ? place : -1;
+        int index = !indexed ? IndexOf(other) : places!.Remove(other, out int place) ? place : -1;
         if (index < 0)
             return -1;
         int touch = touches[index];
@@ -53,15 +65,15 @@ internal sealed class TouchingList
         Count--;
         while (used > 0 && slots[used - 1] is null)
             used--;
-        if (places is not null && used - Count > Count)
+        if (used - Count > Count)
             CloseGaps();
         return touch;
     }
 
     int IndexOf(Collider other)
     {
-        if (places is not null)
-            return places.TryGetValue(other, out int place) ? place : -1;
+        if (indexed)
+            return places!.TryGetValue(other, out int place) ? place : -1;
         for (int i = used - 1; i >= 0; i--)
         {
             if (ReferenceEquals(slots[i], other))
@@ -70,7 +82,6 @@ internal sealed class TouchingList
         return -1;
     }
 
-    // The index stays once made, so that a count that wavers about the limit does not make it again and again.
     void CloseGaps()
     {
         int kept = 0;
@@ -83,13 +94,20 @@ internal sealed class TouchingList
         }
         Array.Clear(slots, kept, used - kept);
         used = kept;
-        Place();
+        if (indexed && Count <= MostUnindexed)
+        {
+            places!.Clear();
+            indexed = false;
+        }
+        else if (indexed)
+            Place();
     }
 
     void Place()
     {
         places ??= [];
         places.Clear();
+        indexed = true;
         for (int i = 0; i < used; i++)
         {
             if (slots[i] is { } other)

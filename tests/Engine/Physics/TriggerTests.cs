@@ -321,5 +321,46 @@ public class TriggerTests
         Assert.Equal("left: enter right, right: enter left", Fields());
     });
 
+    /// <summary>The field's list grows past the size that it indexes, shrinks well below it and grows again, more than once.</summary>
+    [Fact]
+    public void AFieldThatEmptiesAndFillsAgainKnowsItsTouchesAndEndsThemLastComeFirst() => Isolated.Run(static () =>
+    {
+        var log = new List<string>();
+        var field = Ball("field", Vec2.Zero, radius: 10);
+        field.Log = log;
+        ContactProbe[] balls = [.. Enumerable.Range(0, 30).Select(i => Ball($"b{i}", new(i * 0.5f - 7.5f, 0), radius: 0.1f))];
+        foreach (ContactProbe ball in balls)
+            ball.Log = log;
+        var fieldCircle = field.Node.Require<CircleCollider>();
+        var random = new Random(3);
+        var entered = new List<string>();
+        foreach (int inside in new[] { 30, 3, 20, 9, 17, 1, 26, 5 })
+        {
+            var chosen = balls.OrderBy(_ => random.Next()).Take(inside).ToHashSet();
+            foreach (ContactProbe ball in balls)
+                ball.Node.Position = ball.Node.Position with { Y = chosen.Contains(ball) ? 0 : 40 };
+            log.Clear();
+            Steps();
+            foreach (string news in log)
+            {
+                if (news.StartsWith("field: enter "))
+                    entered.Add(news["field: enter ".Length..]);
+                else if (news.StartsWith("field: exit "))
+                    Assert.True(entered.Remove(news["field: exit ".Length..]), news);
+            }
+            Assert.Equal(chosen.Select(ball => ball.Node.Name).Order(), entered.Order());
+            foreach (ContactProbe ball in balls)
+            {
+                var circle = ball.Node.Require<CircleCollider>();
+                Assert.Equal(chosen.Contains(ball), fieldCircle.IsTouching(circle));
+                Assert.Equal(chosen.Contains(ball), circle.IsTouching(fieldCircle));
+            }
+        }
+
+        log.Clear();
+        field.Visible = false;
+        Assert.Equal(Enumerable.Reverse(entered).Select(name => $"{name}: exit field"), log);
+    });
+
     sealed class Quiet : Component;
 }
