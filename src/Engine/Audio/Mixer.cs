@@ -33,7 +33,10 @@ public sealed class Mixer
             for (int i = voices.Count - 1; i >= 0; i--)
             {
                 if (!voices[i].MixInto(sum))
+                {
+                    voices[i].Dispose();
                     voices.RemoveAt(i);
+                }
             }
             Limit(sum, stereo);
             crowd *= MathF.Exp(-sum.Length / 2f / (CrowdMemorySeconds * Audio.SampleRate));

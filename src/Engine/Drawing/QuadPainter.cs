@@ -25,8 +25,14 @@ public static class QuadPainter
         ArrayPool<float>.Shared.Return(canvas);
     }
 
-    /// <summary>How many numbers <see cref="Paint(DrawList, int, int, Color, Func{Texture, byte[]}, byte[], float[])"/> blends in.</summary>
-    public static int BlendLength(int width, int height) => width * height * 4;
+    /// <summary>
+    /// How many numbers <see cref="Paint(DrawList, int, int, Color, Func{Texture, byte[]}, byte[], float[])"/> blends in: a band of
+    /// rows at a time, since a piece of the ground blended whole would take four megabytes for each painter.
+    /// </summary>
+    public static int BlendLength(int width, int height) => width * Math.Min(height, BandRows) * 4;
+
+    /// <summary>The rows blended at once. Each pixel is blended alone, so a band gives the very numbers that the whole would.</summary>
+    const int BandRows = 64;
 
     /// <summary>
     /// As the other, blending in <paramref name="canvas"/>, which holds at least <see cref="BlendLength"/> numbers and whose old
@@ -35,24 +41,40 @@ public static class QuadPainter
     /// </summary>
     public static void Paint(DrawList list, int width, int height, Color background, Func<Texture, byte[]> pixelsOf, byte[] result, float[] canvas)
     {
-        for (int i = 0; i < width * height * 4; i += 4)
+        int band = Math.Max(1, Math.Min(height, canvas.Length / (width * 4)));
+        for (int bottom = 0; bottom < height; bottom += band)
+        {
+            int top = Math.Min(height, bottom + band);
+            PaintBand(list, width, bottom, top, background, pixelsOf, canvas);
+            // The band's rows lie in the picture top row first, as in the canvas: its top row comes first in both.
+            int start = (height - top) * width * 4, count = (top - bottom) * width * 4;
+            for (int i = 0; i < count; i++)
+                result[start + i] = Color.ToByte(canvas[i]);
+        }
+    }
+
+    /// <summary>Blends the rows from <paramref name="bottom"/> up to below <paramref name="top"/>, counted from the picture's bottom.</summary>
+    static void PaintBand(DrawList list, int width, int bottom, int top, Color background, Func<Texture, byte[]> pixelsOf, float[] canvas)
+    {
+        for (int i = 0; i < width * (top - bottom) * 4; i += 4)
             (canvas[i], canvas[i + 1], canvas[i + 2], canvas[i + 3]) = (background.R, background.G, background.B, 1);
 
+        var band = new Band(canvas, width, bottom, top);
         ReadOnlySpan<Vertex> corners = list.Vertices;
         foreach (DrawBatch batch in list.Batches)
         {
             byte[] texels = pixelsOf(batch.Texture);
             for (int quad = batch.FirstQuad; quad < batch.FirstQuad + batch.QuadCount; quad++)
-                PaintQuad(canvas, width, height, batch.Clip, corners.Slice(quad * 4, 4), batch.Texture, texels);
+                PaintQuad(band, batch.Clip, corners.Slice(quad * 4, 4), batch.Texture, texels);
         }
-
-        for (int i = 0; i < width * height * 4; i++)
-            result[i] = Color.ToByte(canvas[i]);
     }
 
-    static void PaintQuad(float[] canvas, int width, int height, Rect clip, ReadOnlySpan<Vertex> corner, Texture texture, byte[] texels)
+    /// <summary>The rows being blended: the canvas holds them top row first, from <see cref="Top"/> less one down to <see cref="Bottom"/>.</summary>
+    readonly record struct Band(float[] Canvas, int Width, int Bottom, int Top);
+
+    static void PaintQuad(in Band band, Rect clip, ReadOnlySpan<Vertex> corner, Texture texture, byte[] texels)
     {
-        var target = new Target(canvas, width, height, clip, texture, texels, corner[0].Color);
+        var target = new Target(band, clip, texture, texels, corner[0].Color);
         Vec2 skew = corner[0].Position + corner[2].Position - corner[1].Position - corner[3].Position;
         if (MathF.Abs(skew.X) + MathF.Abs(skew.Y) < 1e-3f)
         {
@@ -66,12 +88,12 @@ public static class QuadPainter
 
     enum Shape { Parallelogram, Triangle, TriangleAfterDiagonal }
 
-    readonly record struct Target(float[] Canvas, int Width, int Height, Rect Clip, Texture Texture, byte[] Texels, uint Color);
+    readonly record struct Target(Band Band, Rect Clip, Texture Texture, byte[] Texels, uint Color);
 
     /// <summary>The parallelogram or triangle spanned from one corner towards two others.</summary>
     static void PaintPart(in Target target, in Vertex start, in Vertex acrossEnd, in Vertex upEnd, Shape shape)
     {
-        (float[] canvas, int width, int height) = (target.Canvas, target.Width, target.Height);
+        (float[] canvas, int width) = (target.Band.Canvas, target.Band.Width);
         Vec2 origin = start.Position;
         Vec2 across = acrossEnd.Position - origin;
         Vec2 up = upEnd.Position - origin;
@@ -89,13 +111,13 @@ public static class QuadPainter
         Vec2 min = Vec2.Max(Vec2.Min(Vec2.Min(origin, acrossEnd.Position), Vec2.Min(upEnd.Position, far)), target.Clip.Min);
         Vec2 max = Vec2.Min(Vec2.Max(Vec2.Max(origin, acrossEnd.Position), Vec2.Max(upEnd.Position, far)), target.Clip.Max);
         int left = Math.Max(0, (int)MathF.Floor(min.X)), right = Math.Min(width, (int)MathF.Ceiling(max.X));
-        int bottom = Math.Max(0, (int)MathF.Floor(min.Y)), top = Math.Min(height, (int)MathF.Ceiling(max.Y));
+        int bottom = Math.Max(target.Band.Bottom, (int)MathF.Floor(min.Y)), top = Math.Min(target.Band.Top, (int)MathF.Ceiling(max.Y));
 
         // Where a pixel's centre falls, in fractions of the two sides; stepping one pixel to the right adds a fixed amount.
         float sStep = up.Y / determinant, tStep = -across.Y / determinant;
         for (int y = bottom; y < top; y++)
         {
-            int row = (height - 1 - y) * width;
+            int row = (target.Band.Top - 1 - y) * width;
             Vec2 offset = new Vec2(left + 0.5f, y + 0.5f) - origin;
             float s = Vec2.Cross(offset, up) / determinant;
             float t = Vec2.Cross(across, offset) / determinant;

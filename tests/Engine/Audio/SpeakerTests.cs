@@ -48,6 +48,53 @@ public class SpeakerTests
         Assert.Equal(0, Pull(mixer, 0.02f)[^1]);
     });
 
+    /// <summary>
+    /// A built piece of music is heard from its file a window at a time, and mixes to the very samples that holding it whole gives,
+    /// across the window's edges and round its loop; a short sound is still held.
+    /// </summary>
+    [Fact]
+    public void MusicIsReadFromItsFileAndSoundsAsIfHeldWhole() => Isolated.Run(static () =>
+    {
+        short[] samples = [.. Enumerable.Range(0, (Audio.SampleRate * 16 + 777) * 2).Select(i => (short)(i * 7919 % 50000 - 25000))];
+        string folder = Fixture.NewFolder();
+        WriteBuiltSound(Path.Combine(folder, "Sound", "Theme.wav"), samples, channels: 2);
+        WriteBuiltSound(Path.Combine(folder, "Sound", "Blip.wav"), samples[..Audio.SampleRate], channels: 2);
+        Resources.AddRoot(folder);
+        Sound streamed = Resources.Require<Sound>("Sound/Theme");
+        Assert.True(streamed.IsStreamed);
+        Assert.False(Resources.Require<Sound>("Sound/Blip").IsStreamed);
+        Assert.Equal(samples.Length, streamed.SampleCount);
+        Assert.Equal(samples, streamed.Samples);
+
+        short[] Heard(Sound sound)
+        {
+            var mixer = new Mixer();
+            mixer.PlayMain(new Channel { Loop = true }, sound);
+            var heard = new List<short>();
+            // Reads of an odd length, past the end and round again.
+            var read = new short[10007 * 2];
+            while (heard.Count < samples.Length * 5 / 4)
+            {
+                mixer.Read(read);
+                heard.AddRange(read);
+            }
+            return [.. heard];
+        }
+
+        short[] whole = Heard(new Sound("held", samples, 2));
+        Assert.Contains(whole, sample => sample != 0);
+        Assert.Equal(whole, Heard(streamed));
+    });
+
+    /// <summary>As the content build writes one: a 44-byte header, with the channels at byte 22, then the samples.</summary>
+    static void WriteBuiltSound(string file, short[] samples, int channels)
+    {
+        Directory.CreateDirectory(Path.GetDirectoryName(file)!);
+        byte[] header = new byte[44];
+        header[22] = (byte)channels;
+        File.WriteAllBytes(file, [.. header, .. System.Runtime.InteropServices.MemoryMarshal.AsBytes(samples.AsSpan()).ToArray()]);
+    }
+
     static Sound Tone() => new("tone", [.. Enumerable.Repeat(Level, Audio.SampleRate)], 1);
 
     static short[] Pull(Mixer mixer, float seconds)

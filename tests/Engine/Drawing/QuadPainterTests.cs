@@ -65,6 +65,32 @@ public sealed class QuadPainterTests
         Assert.Equal(whole, Paint(outlined));
     }
 
+    /// <summary>A film painted a band of rows at a time, as the ground's pieces are, gives the very bytes that blending it whole does.</summary>
+    [Theory]
+    [InlineData(1)]
+    [InlineData(7)]
+    [InlineData(64)]
+    public void PaintingInBandsGivesTheSamePixelsAsPaintingWhole(int bandRows)
+    {
+        const int Width = 24, Height = 150;
+        var list = Film(Width, Height);
+        // Overlapping, turned, faded and added quads that cross the bands' edges at odd places.
+        list.ScreenQuad(Strip, Affine.Of(new Vec2(12, 70), 33, Vec2.One), new Rect(-10, -50, 20, 100), new Rect(0, 0, 1, 1), list.Pack(Color.White));
+        list.ScreenQuad(Texture.White, Affine.Of(new Vec2(5, 20), -20, Vec2.One), new Rect(-4, -30, 8, 60), new Rect(0, 0, 1, 1),
+            list.Pack(new Color(0, 1, 0).WithAlpha(0.6f)));
+        list.ScreenQuad(Strip, Affine.Identity, new Rect(3, 63.5f, 17, 40.2f), new Rect(0, 0, 1, 1), list.Pack(Color.White.WithAlpha(0.7f), true));
+        byte[] Paint(int rows)
+        {
+            var result = new byte[Width * Height * 4];
+            QuadPainter.Paint(list, Width, Height, Backdrop, page => page.ReadPixels(), result, new float[Width * rows * 4]);
+            return result;
+        }
+
+        byte[] whole = Paint(Height);
+        Assert.Equal(whole, Paint(bandRows));
+        Assert.Equal(Width * 64 * 4, QuadPainter.BlendLength(Width, Height));
+    }
+
     /// <summary>
     /// A picture of 40 by 20 pixels with an outline for each copy, drawn at a scale, turned or squashed: the draw list takes the copy
     /// that a step of a screen pixel reads, and the rectangle where that copy has none.
