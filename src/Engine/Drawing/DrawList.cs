@@ -32,6 +32,9 @@ public sealed class DrawList
     /// <summary>The screen pixels that the quads cover within their clips, in whole screens. It costs a pass over the frame.</summary>
     public double ScreensFilled => Fill.Of(this) / (Screen.Width * (double)Screen.Height);
 
+    /// <summary>Writes each quad's share of <see cref="ScreensFilled"/> to <paramref name="screens"/>, which holds one for every quad.</summary>
+    public void ScreensFilledByQuad(Span<double> screens) => Fill.OfEach(this, screens, 1 / (Screen.Width * (double)Screen.Height));
+
     public IReadOnlyList<DrawBatch> Batches => batches;
 
     public void Clear()

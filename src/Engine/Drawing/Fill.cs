@@ -19,6 +19,18 @@ internal static class Fill
         return area;
     }
 
+    /// <summary>Each quad's area within its clip, times the scale.</summary>
+    public static void OfEach(DrawList list, Span<double> areas, double scale)
+    {
+        ReadOnlySpan<Vertex> corners = list.Vertices;
+        for (int i = 0; i < list.Batches.Count; i++)
+        {
+            DrawBatch batch = list.Batches[i];
+            for (int quad = batch.FirstQuad; quad < batch.FirstQuad + batch.QuadCount; quad++)
+                areas[quad] = Within(corners.Slice(quad * 4, 4), batch.Clip) * scale;
+        }
+    }
+
     /// <summary>The area of the part of a quad inside the rectangle.</summary>
     public static double Within(ReadOnlySpan<Vertex> quad, Rect clip)
     {

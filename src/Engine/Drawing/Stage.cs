@@ -11,6 +11,12 @@ public static class Stage
     /// <summary>From the world to screen pixels. Without a camera it is the default camera's view of the origin.</summary>
     public static Affine View => Camera.Main?.WorldToScreenTransform ?? Camera.ViewOf(Vec2.Zero, Camera.DefaultSize);
 
+    /// <summary>
+    /// When set, hears after each drawable that the stage drew, and after the baked ground with null, so that a bench can tell whose
+    /// quads are whose: each drew those from the list's quad count before it up to the count now.
+    /// </summary>
+    public static Action<Drawable?, DrawList>? Drawn { get; set; }
+
     public static void Draw(DrawList list)
     {
         list.Clear();
@@ -24,6 +30,7 @@ public static class Stage
         {
             (list.View, list.Clip, list.Tint) = (view, clip, Color.White);
             groundBaked = GroundChunks.Draw(list, worldView, list.Background);
+            Drawn?.Invoke(null, list);
         }
 
         Sorted.Clear();
@@ -38,6 +45,7 @@ public static class Stage
         {
             (list.View, list.Clip, list.Tint) = (view, clip, Color.White);
             entry.Drawable.DrawGuarded(list);
+            Drawn?.Invoke(entry.Drawable, list);
         }
     }
 

@@ -43,6 +43,24 @@ public sealed class FillTests
         Assert.Equal(1.25, list.ScreensFilled, 3);
     }
 
+    [Fact]
+    public void GivesEachQuadItsShareCutToItsClip()
+    {
+        var list = new DrawList();
+        list.Clear();
+        list.Clip = new Rect(Vec2.Zero, Screen.Size / 2);
+        Add(list, Screen.Size / 2, Screen.Size, 0);
+        list.Clip = Screen.Rect;
+        Add(list, Screen.Size / 2, Screen.Size / 2, 45);
+        Add(list, Screen.Size * 3, Screen.Size, 0);
+
+        var each = new double[list.QuadCount];
+        list.ScreensFilledByQuad(each);
+
+        Assert.Equal([0.25, 0.25], each.Select(screens => Math.Round(screens, 3)));
+        Assert.Equal(list.ScreensFilled, each.Sum(), 6);
+    }
+
     static void Add(DrawList list, Vec2 center, Vec2 size, float degrees)
     {
         list.ScreenQuad(Texture.White, Affine.Of(center, degrees, Vec2.One), Rect.Around(Vec2.Zero, size), new Rect(0, 0, 1, 1), 0xffffffff);

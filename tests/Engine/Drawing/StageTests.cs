@@ -25,6 +25,31 @@ public sealed class StageTests
         Assert.Single(list.Batches);
     });
 
+    [Fact]
+    public void TellsWhoDrewWhichQuads() => Isolated.Run(static () =>
+    {
+        new Node("camera").Add<Camera>();
+        var white = new Sprite("white", Texture.White, new Rect(0, 0, 1, 1), Vec2.One * 20);
+        var behind = new Node("behind").Add(new SpriteView { Sprite = white, PaintLayer = PaintLayer.Shadows });
+        var text = new Node("text").Add(new Label { Text = "abc" });
+        new Node("beyond") { Position = new(40, 0) }.Add(new SpriteView { Sprite = white });
+        var heard = new List<(Drawable?, int)>();
+        Stage.Drawn = (drawable, list) => heard.Add((drawable, list.QuadCount));
+
+        var list = new DrawList();
+        try
+        {
+            Loop.Draw(list);
+        }
+        finally
+        {
+            Stage.Drawn = null;
+        }
+
+        Assert.Equal(new (Drawable?, int)[] { (behind, 1), (text, list.QuadCount) }, heard);
+        Assert.True(list.QuadCount > 1);
+    });
+
     [Theory]
     [InlineData(PaintLayer.Pickups, 2)]
     [InlineData(PaintLayer.Shadows, 2)]

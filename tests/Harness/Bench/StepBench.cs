@@ -42,6 +42,7 @@ static class StepBench
         Samples.Print("draw_calls", drawCalls);
         Samples.Print("page_switches", pageSwitches);
         Samples.Print("draw_over_batch", drawOverBatch);
+        SplitFill(settings.MeasuredFrames / 10);
 
         crowd.Multiple = 4;
         Measure(settings.WarmUpFrames);
@@ -84,6 +85,23 @@ static class StepBench
                 frames.BareTouching.Add(bare.Touching());
             }
             return frames;
+        }
+
+        // Where the fill goes, over further frames of the same crowd.
+        void SplitFill(int count)
+        {
+            var split = new FillSplit();
+            using (split.Listen())
+            {
+                for (int i = 0; i < count; i++)
+                {
+                    crowd.TopUp();
+                    driver.Host.Step(Time.PhysicsStep);
+                    Loop.Draw(drawing);
+                    split.Count(drawing);
+                }
+            }
+            split.Print();
         }
     }
 
