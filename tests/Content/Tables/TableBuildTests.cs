@@ -8,6 +8,8 @@ namespace Wyrmhold.Tests.Content;
 
 public sealed class TableBuildTests
 {
+    const int NormalChapters = 50;
+
     readonly string sources = Fixture.NewFolder();
     readonly string output = Fixture.NewFolder();
 
@@ -37,6 +39,24 @@ public sealed class TableBuildTests
         Assert.Equal("101 99", Cells("3", "warning_sign monster_5"));
         Assert.Equal("2 1 1", Cells("4", "chapter wave regencool_1"));
         Assert.Equal("4010103", Read("chapter")["2"]["reward_value_100"]);
+    }
+
+    [Fact]
+    public void AHarderPassesRowLeavesTheNormalChaptersAsTheyWere()
+    {
+        CopyGameTables();
+        Assert.Empty(Build());
+        var before = NormalAndOtherRows();
+
+        string path = Path.Combine(sources, "Table/Plan/difficulties.csv");
+        string[] lines = File.ReadAllLines(path);
+        lines[2] = "2,3,2,0.3,10,20,2,4,10;10;10;10;10";
+        File.WriteAllLines(path, lines);
+        Assert.Empty(Build());
+        var after = NormalAndOtherRows();
+
+        Assert.Equal(before.Normal, after.Normal);
+        Assert.NotEqual(before.Other, after.Other);
     }
 
     [Theory]
@@ -127,6 +147,15 @@ public sealed class TableBuildTests
             ["a.csv:2: the placeholders", "a.csv:3:", "A.cs:3: no English", "popup.xml:2:", "qn_tip.csv:2: no English for \"표\""];
         Assert.Equal(expected.Length, report.Problems.Count);
         Assert.All(expected.Zip(report.Problems), pair => Assert.Contains(pair.First, pair.Second));
+    }
+
+    /// <summary>Every row of the chapters' tables, as text, those of the first pass's chapters apart.</summary>
+    (List<string> Normal, List<string> Other) NormalAndOtherRows()
+    {
+        var rows = new[] { "chapter", "chapter_rule", "mow_rule" }
+            .SelectMany(table => Read(table).Values.Select(row => (Chapter: int.Parse(row["chapter"]), Text: string.Join(',', row.OrderBy(cell => cell.Key)))))
+            .ToList();
+        return ([.. rows.Where(row => row.Chapter <= NormalChapters).Select(row => row.Text)], [.. rows.Where(row => row.Chapter > NormalChapters).Select(row => row.Text)]);
     }
 
     IReadOnlyList<string> Build() => new ContentBuild(sources, output).Run().Errors;
