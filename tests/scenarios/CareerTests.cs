@@ -40,6 +40,27 @@ public sealed class CareerTests
             1, run[0] == 'D' ? "daily" : CareerPlayer.ChapterMode, run[1] - '0', run[0] == 'C', 300, 1, 100, run[0] == 'B');
     }
 
+    /// <summary>Runs as chapter, power and L (lost) or C (cleared): a stall ends at a clear, a new chapter or a rise of a hundredth.</summary>
+    [Theory]
+    [InlineData("5:100:L 5:100:L 5:100:L", 3, 5)]
+    [InlineData("5:100:L 5:100:L 5:101:L 5:101:L", 2, 5)]
+    [InlineData("5:100:L 5:100:L 5:100:C 6:100:L", 2, 5)]
+    [InlineData("5:1000:L 5:1009:L 5:1009:L 5:1010:L", 3, 5)]
+    [InlineData("5:100:L 6:100:L 6:100:L 6:100:L", 3, 6)]
+    [InlineData("5:100:C 6:200:C", 0, 0)]
+    public void A_stall_counts_the_losses_on_one_chapter_that_the_power_did_not_lift(string played, int runs, int chapter)
+    {
+        var summary = new CareerSummary([.. played.Split(' ').Select(Run)], [], [], "");
+
+        Assert.Equal((runs, chapter), summary.LongestStall());
+
+        static CareerRun Run(string run)
+        {
+            string[] parts = run.Split(':');
+            return new(1, CareerPlayer.ChapterMode, int.Parse(parts[0]), parts[2] == "C", 300, 1, long.Parse(parts[1]), true);
+        }
+    }
+
     /// <summary>The chapters where seeds part are those of more than one chapter run; the challenges between them do not count.</summary>
     [Fact]
     public void The_chapters_of_more_than_one_run_count_their_chapter_runs()

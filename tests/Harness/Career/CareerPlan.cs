@@ -73,6 +73,29 @@ public sealed record CareerSummary(List<CareerRun> Runs, List<int> ChapterAfterD
     public List<CareerRun> SlowStarts(double seconds) =>
         [.. Runs.Where(run => run.FirstLevelUp is { } levelled ? levelled > seconds : run.Seconds > seconds)];
 
+    /// <summary>How much the power must have risen since the first loss of a stall for the player to feel it.</summary>
+    public const double StallRise = 0.01;
+
+    /// <summary>
+    /// Chapter runs lost in a row on one chapter without the power rising by a hundredth over the first of them, whether or not
+    /// something was bought between them: a purchase that lifts nothing (stones short of a step) does not end a stall.
+    /// </summary>
+    public (int Runs, int Chapter) LongestStall()
+    {
+        (int runs, int chapter) longest = (0, 0), current = (0, 0);
+        long floor = 0;
+        foreach (var run in Runs.Where(run => run.Mode == CareerPlayer.ChapterMode))
+        {
+            if (run.IsCleared || run.Chapter != current.chapter || run.Power >= floor * (1 + StallRise))
+                (current, floor) = ((0, run.Chapter), run.Power);
+            if (!run.IsCleared)
+                current.runs++;
+            if (current.runs > longest.runs)
+                longest = current;
+        }
+        return longest;
+    }
+
     /// <summary>Chapter runs lost in a row on one chapter, whether or not something was bought between them.</summary>
     public (int Runs, int Chapter) LongestLosingStreak()
     {

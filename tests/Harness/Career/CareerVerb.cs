@@ -92,6 +92,8 @@ sealed class CareerVerb : IVerb
             $"longest wall {wall} runs{(wall > 0 ? $" on chapter {chapter}" : "")}");
         var (streak, streakChapter) = summary.LongestLosingStreak();
         Console.WriteLine($"       most chapter runs lost in a row, buying between them or not: {streak}{(streak > 0 ? $" on chapter {streakChapter}" : "")}");
+        var (stall, stallChapter) = summary.LongestStall();
+        Console.WriteLine($"       most chapter runs lost in a row with the power risen by less than {CareerSummary.StallRise:0%}: {stall}{(stall > 0 ? $" on chapter {stallChapter}" : "")}");
         var several = summary.ChaptersOfSeveralRuns();
         Console.WriteLine($"       chapters of more than one run: {(several.Count == 0 ? "none" : string.Join(", ", several.Select(chapter => $"{chapter.Chapter} in {chapter.Runs}")))}");
         var chapters = summary.Runs.Where(run => run.Mode == CareerPlayer.ChapterMode && run.IsCleared).Select(run => run.Seconds / 60).ToList();
