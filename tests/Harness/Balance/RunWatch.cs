@@ -7,12 +7,45 @@ namespace Wyrmhold.Harness;
 /// <summary>Takes the measure of the chapter run that is going on.</summary>
 sealed class RunWatch
 {
+    const double LastSeconds = 20;
+    const int SourcesShown = 5;
+
+    readonly double started = Time.Now;
     double lastSeen = Time.Now;
     bool wasBossAlive;
     long crowdSum;
     int crowdSamples;
+    readonly Dictionary<string, long> hurt = [];
+    readonly List<(double At, string Source, long Damage)> hits = [];
+
+    public RunWatch() => JHero.Hurt += NoteHurt;
 
     public TrialResult Result { get; } = new() { Attack = (long)GameMgr.Instance.Hero.Power, Health = GameMgr.Instance.Hero.MaxHp };
+
+    /// <summary>Sums up who hurt the hero, once the run is over.</summary>
+    public void Finish()
+    {
+        JHero.Hurt -= NoteHurt;
+        Result.EndedAt = Time.Now - started;
+        Result.HurtBy.AddRange(Shares(hurt));
+        Result.HurtAtTheEndBy.AddRange(Shares(hits.Where(hit => hit.At >= Result.EndedAt - LastSeconds)
+            .GroupBy(hit => hit.Source).ToDictionary(source => source.Key, source => source.Sum(hit => hit.Damage))));
+    }
+
+    static IEnumerable<string> Shares(Dictionary<string, long> damage)
+    {
+        long total = Math.Max(damage.Values.Sum(), 1);
+        return damage.OrderByDescending(source => source.Value).Take(SourcesShown)
+            .Select(source => $"{source.Key} {100 * source.Value / total}%");
+    }
+
+    void NoteHurt(JEnemy? attacker, Missile? missile, long damage)
+    {
+        string with = missile == null ? "touch" : missile.Attack?.Node.Name ?? missile.Node.Name;
+        string source = $"{attacker?.Eid ?? "none"} {with}";
+        hurt[source] = hurt.GetValueOrDefault(source) + damage;
+        hits.Add((Time.Now - started, source, damage));
+    }
 
     public void Observe()
     {
@@ -25,6 +58,9 @@ sealed class RunWatch
             return;
 
         NoteHero(game.Hero);
+        int minute = (int)((Time.Now - started) / 60);
+        while (Result.HealthByMinute.Count < minute)
+            Result.HealthByMinute.Add((int)(100 * game.Hero.Hp / game.Hero.MaxHp));
         if (game.IsHeroDied || game.IsClear || Popups.AreOpen)
             return;
 

@@ -61,6 +61,7 @@ public sealed record Trial(int Chapter, Outfit Outfit, int Seed)
             // The play clock starts only once the run's opening has closed its popups.
             return OpensOnly && (watch.Result.FirstLevelUp != null || (!GameMgr.Instance.LockPause && DirizodaData.Instance.CurTotalSeconds > LongestOpening));
         });
+        watch.Finish();
         if (OpensOnly)
             return watch.Result;
         if (!Bot.ShowsResult)

@@ -15,6 +15,18 @@ public sealed record TrialResult
     public List<int> LargestCrowdByWave { get; init; } = [];
     public List<double> BossSeconds { get; init; } = [];
 
+    /// <summary>The hero's health in percent at the end of each minute of the run, boss fights and card choices included.</summary>
+    public List<int> HealthByMinute { get; init; } = [];
+
+    /// <summary>The share in percent of the health lost to each source (a monster's id and its attack, or "touch"), most first.</summary>
+    public List<string> HurtBy { get; init; } = [];
+
+    /// <summary>The same over the last 20 seconds of the run.</summary>
+    public List<string> HurtAtTheEndBy { get; init; } = [];
+
+    /// <summary>How long the run lasted in seconds, boss fights and card choices included.</summary>
+    public double EndedAt { get; set; }
+
     /// <summary>What the run reported to the backend when it ended.</summary>
     public ReportedHaul? Haul { get; set; }
 
@@ -22,7 +34,9 @@ public sealed record TrialResult
         $"{(IsCleared ? "cleared" : LostQuest ? "failed the quest" : "fell")} in wave {Wave} at level {Level}; " +
         $"attack {Attack}, health {Health}, down to {LowestHealthPercent}%; first level {FirstLevelUp:0} s; " +
         $"bosses {string.Join('/', BossSeconds.Select(seconds => $"{seconds:0}"))} s; " +
-        $"crowd {MeanCrowd} ({string.Join(' ', LargestCrowdByWave)}); {Haul}";
+        $"crowd {MeanCrowd} ({string.Join(' ', LargestCrowdByWave)}); lasted {EndedAt:0} s; " +
+        $"health by minute {string.Join(' ', HealthByMinute)}; hurt by {string.Join(", ", HurtBy)}; " +
+        $"in the last 20 s by {string.Join(", ", HurtAtTheEndBy)}; {Haul}";
 }
 
 /// <summary>The amounts of a finish report, with its play time in milliseconds.</summary>

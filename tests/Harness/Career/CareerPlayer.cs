@@ -116,12 +116,14 @@ public sealed class CareerPlayer(CareerPlan plan)
         string mode = ModeName(battle.CurBattleType);
         int chapter = battle.GetCurrentData().CurChapter;
         double? firstLevelUp = null;
+        var watch = mode == ChapterMode ? new RunWatch() : null;
         string worn = Worn();
         if (runs.Count > 0 && power < FarBelow * runs[^1].Power)
             Console.WriteLine($"day {today}  power {power} against {runs[^1].Power} the run before, worn then {wornBefore}; now {worn}; {Spare()}");
         wornBefore = worn;
         void Watch()
         {
+            watch?.Observe();
             if (GameMgr.Instance?.Hero is { GaugeLevel: > 1 })
                 firstLevelUp ??= battle.GetCurrentData().CurTotalSeconds;
         }
@@ -134,11 +136,20 @@ public sealed class CareerPlayer(CareerPlan plan)
             GiveUp(driver);
         bool isCleared = GameMgr.Instance.IsClear;
         double seconds = Time.RealNow - start;
+        watch?.Finish();
+        if (!isCleared && watch != null)
+            Console.WriteLine($"day {today}  {mode} {chapter,-3} {Loss(watch.Result)}");
         LeaveResult(driver);
         var run = new CareerRun(today, mode, chapter, isCleared, seconds, CareerHoldings.Of(driver).Level, power, bought, firstLevelUp);
         runs.Add(run);
         Console.WriteLine(run);
     }
+
+    /// <summary>How a lost run ended, and what had hurt the hero.</summary>
+    static string Loss(TrialResult run) =>
+        $"{(run.LostQuest ? "failed the quest" : "fell")} in wave {run.Wave} after {run.EndedAt:0} s, down to {run.LowestHealthPercent}%, " +
+        $"bosses {string.Join('/', run.BossSeconds.Select(seconds => $"{seconds:0}"))} s; health by minute {string.Join(' ', run.HealthByMinute)}; " +
+        $"hurt by {string.Join(", ", run.HurtBy)}; in the last 20 s by {string.Join(", ", run.HurtAtTheEndBy)}";
 
     /// <summary>The worn set as the device has it, slot by slot: kind, grade and level.</summary>
     static string Worn() => string.Join(", ", JEquipmentData.Instance.Equipments.Where(item => item.owner == JEquipmentData.WornMark)

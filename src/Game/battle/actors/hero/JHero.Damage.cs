@@ -13,6 +13,9 @@ public partial class JHero
     const int HitVibrationMilliseconds = 100;
     const string BarrierSkill = "60901";
 
+    /// <summary>After every hit that took health: who dealt it (none for a hazard), with what, and how much it took.</summary>
+    public static event Action<JEnemy?, Missile?, long>? Hurt;
+
     public long DamageForRevenge;
     public int FarDamageOptionCount;
     public UI_DoubleGauge? GaugeBarrier;
@@ -57,6 +60,8 @@ public partial class JHero
         DamageForRevenge = realDamage = Hp - health;
         Battle.DamagedInWave += taken;
         Hp = health;
+        if (realDamage > 0)
+            Hurt?.Invoke(attacker, missile, realDamage);
         ShowHit(taken);
         RemoveDashBuff();
 
