@@ -4,6 +4,7 @@ namespace Wyrmhold.Content;
 sealed class ChapterPlan
 {
     public const string Folder = "Table/Plan/";
+    const string HarderPrefix = "harder_";
 
     public ChapterPlan(Func<string, CsvSheet> read)
     {
@@ -17,7 +18,7 @@ sealed class ChapterPlan
 
         foreach (CsvRow difficulty in Numbered(Sheet("difficulties"), "diff"))
         {
-            foreach (CsvRow place in places)
+            foreach (CsvRow place in places.Select(place => ForPass(place, difficulty)))
             {
                 Chapters.Add(new PlannedChapter(
                     Chapters.Count + 1,
@@ -35,6 +36,25 @@ sealed class ChapterPlan
     public List<PlannedChapter> Chapters { get; } = [];
 
     public IReadOnlyList<CsvRow> MowWaves { get; }
+
+    /// <summary>
+    /// The hard and hell passes replay the normal maps, so a chapter's line is theirs too, except where its column "harder_X" is
+    /// filled: that is their X, and the normal pass keeps its own.
+    /// </summary>
+    static CsvRow ForPass(CsvRow place, CsvRow difficulty)
+    {
+        bool isNormal = difficulty.Int("diff") == 1;
+        var cells = place.Cells.Where(cell => !cell.Key.StartsWith(HarderPrefix, StringComparison.Ordinal)).ToDictionary();
+        foreach (var (column, value) in place.Cells.Where(cell => cell.Key.StartsWith(HarderPrefix, StringComparison.Ordinal)))
+        {
+            string own = column[HarderPrefix.Length..];
+            if (!cells.ContainsKey(own))
+                throw place.Error($"{column} stands for no column {own}");
+            if (!isNormal && value != "")
+                cells[own] = value;
+        }
+        return place with { Cells = cells };
+    }
 
     static IReadOnlyList<CsvRow> Numbered(CsvSheet sheet, string column)
     {

@@ -59,6 +59,27 @@ public sealed class TableBuildTests
         Assert.NotEqual(before.Other, after.Other);
     }
 
+    [Fact]
+    public void AHarderColumnIsTheHarderPassesOwnAndLeavesTheNormalOnesColumn()
+    {
+        WriteSmallPlan("a,0,,0,swarm 4/2,,,");
+        void WriteChapter(string harderColumns, string harderCells) => Write("Table/Plan/chapters.csv", $"""
+            chapter,t_name,picture,region,guest_region,mode,script,quest_1,mid_boss,boss,dragon,gear,gear_grade,{harderColumns}
+            1,n,p,home,away,1,a,301,98,99,x,40101,2,{harderCells}
+            """);
+
+        WriteChapter("harder_mode,harder_mid_boss,harder_boss", "3,,97");
+        Assert.Empty(Build());
+        var chapters = Read("chapter");
+        var rules = Read("chapter_rule");
+        string Chapter(string id) => $"{chapters[id]["mode"]} {chapters[id]["boss_id"]}";
+        Assert.Equal(["1 98;99", "3 98;97"], [Chapter("1"), Chapter("2")]);
+        Assert.Equal(["1 99", "2 97"], [$"{rules["3"]["chapter"]} {rules["3"]["monster_5"]}", $"{rules["6"]["chapter"]} {rules["6"]["monster_5"]}"]);
+
+        WriteChapter("harder_bos", "97");
+        Assert.Contains("chapters.csv:2: harder_bos stands for no column bos", Assert.Single(Build()));
+    }
+
     [Theory]
     [InlineData("a,0,,0,goblin 4/2,,,", "goblin")]
     [InlineData("a,0,,0,swarm four,,,", "should read like")]
