@@ -11,6 +11,7 @@ static class ThreadClock
 {
     const int LinuxThreadClock = 3;
     const int MacThreadClock = 16;
+    const int ThisThread = 1;
 
     static readonly int Clock = OperatingSystem.IsMacOS() ? MacThreadClock : LinuxThreadClock;
 
@@ -23,8 +24,6 @@ static class ThreadClock
     /// <summary>How often the system has taken the core away from the thread, where it says: Linux counts it for each thread.</summary>
     public static long Preemptions => OperatingSystem.IsLinux() && GetUsage(ThisThread, out Usage usage) == 0 ? usage.Preemptions : 0;
 
-    const int ThisThread = 1;
-
     static bool Read(out TimeSpec now) => GetTime(Clock, out now) == 0;
 
     [DllImport("libc", EntryPoint = "getrusage")]
@@ -33,7 +32,8 @@ static class ThreadClock
     [DllImport("libc", EntryPoint = "clock_gettime")]
     static extern int GetTime(int clock, out TimeSpec time);
 
-    // The system's account of a thread's use: two times, then fourteen counts, of which the last is of involuntary switches.
+    // The system's account of a thread's use: two times (seconds and microseconds, laid out as the clock's), then fourteen counts, of
+    // which the last is of involuntary switches.
     [StructLayout(LayoutKind.Sequential)]
     struct Usage
     {
