@@ -20,6 +20,9 @@ public sealed class BenchVerb : IVerb
         ["skills"] = SkillBench.Run,
     };
 
+    /// <summary>What a part needs of the runtime from the process's start, which only the environment of a process of its own can set.</summary>
+    static readonly Dictionary<string, IReadOnlyDictionary<string, string>> Runtimes = new() { ["step"] = StepBench.Runtime };
+
     public string Usage => "bench [--short] [--part step|leak|equipment|costume|pass|offers|welcome|story|skills|window] [--data DIR] [--timeline] [--in-turn]";
 
     public string Purpose => "Prints one \"name value\" line for each figure of speed and memory. --short only shows that it works; --timeline also tells the window's two loads phase by phase; --in-turn has the window step before drawing instead of beside the frame before.";
@@ -29,6 +32,8 @@ public sealed class BenchVerb : IVerb
         if (arguments.Text("--part") is { } part)
         {
             var measure = Parts.GetValueOrDefault(part) ?? throw new CheckFailedException($"There is no part \"{part}\"");
+            if (!HasRuntime(part))
+                return RunAgain(Program.Command(["bench", .. arguments.Given]), part);
             var order = arguments.Has("--in-turn") ? FrameOrder.InTurn : FrameOrder.Beside;
             measure(new BenchSettings(arguments.Has("--short"), arguments.Text("--data"), arguments.Has("--timeline"), order));
             return 0;
@@ -58,8 +63,18 @@ public sealed class BenchVerb : IVerb
             start.Environment["DISPLAY"] = display.Name;
         start.Environment["SDL_AUDIODRIVER"] = "dummy";
         start.Environment.Remove(WindowBench.LaunchedVariable);
-        using var part = Process.Start(start)!;
-        part.WaitForExit();
-        return part.ExitCode;
+        return RunAgain(start, name);
+    }
+
+    static bool HasRuntime(string part) =>
+        Runtimes.GetValueOrDefault(part)?.All(setting => Environment.GetEnvironmentVariable(setting.Key) == setting.Value) ?? true;
+
+    static int RunAgain(ProcessStartInfo start, string part)
+    {
+        foreach ((string name, string value) in Runtimes.GetValueOrDefault(part) ?? new Dictionary<string, string>())
+            start.Environment[name] = value;
+        using var process = Process.Start(start)!;
+        process.WaitForExit();
+        return process.ExitCode;
     }
 }

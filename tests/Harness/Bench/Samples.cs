@@ -9,6 +9,8 @@ sealed class Samples
 
     public int Count => values.Count;
 
+    public IReadOnlyList<double> Values => values;
+
     public double Mean => values.Average();
 
     public double Last => values[^1];
@@ -38,5 +40,28 @@ sealed class Samples
         long start = Stopwatch.GetTimestamp();
         work();
         AddSince(start);
+    }
+
+    /// <summary>
+    /// Times the work by the time its thread spent on a core, where the system has that clock, and by the wall beside it; the time on
+    /// the core also goes to <paramref name="undisturbed"/> when the system did not take the core away meanwhile.
+    /// </summary>
+    public void TimeOnCore(Action work, Samples wall, Samples undisturbed)
+    {
+        if (!ThreadClock.IsAvailable)
+        {
+            wall.Time(work);
+            values.Add(wall.Last);
+            undisturbed.Add(wall.Last);
+            return;
+        }
+        long start = Stopwatch.GetTimestamp();
+        long preemptions = ThreadClock.Preemptions;
+        double onCore = ThreadClock.NowMs;
+        work();
+        values.Add(ThreadClock.NowMs - onCore);
+        wall.AddSince(start);
+        if (ThreadClock.Preemptions == preemptions)
+            undisturbed.Add(values[^1]);
     }
 }

@@ -1,3 +1,5 @@
+using System.Diagnostics;
+using System.Runtime;
 using Microsoft.Xna.Framework.Graphics;
 using Wyrmhold.Desktop;
 using Wyrmhold.Engine;
@@ -8,10 +10,26 @@ namespace Wyrmhold.Harness;
 
 /// <summary>
 /// The crowd on simulated time: the cost of a step and of a drawing, each beside its library's bare cost. Every figure of time is a
-/// median over hundreds of steady frames, taken after as many frames of warming.
+/// median over hundreds of steady frames. The steps are timed by the time the game's thread spent on a core, so that other work
+/// sharing the machine does not lengthen them by its turns on the core, and each crowd is measured only once the runtime has
+/// stopped compiling its code.
 /// </summary>
+/// <remarks>
+/// The bench runs the program compiled ahead of time, and the runtime compiles each method that is called often again, better, on a
+/// thread of its own. By default it begins to count the calls only once nothing new has been compiled for a while, which in a
+/// battle's first frames is never: hundreds of the step's methods were still being replaced after 240 frames, and on each run a
+/// different share of them. So the bench has the runtime count calls from the start (<see cref="Runtime"/>), and after the warming
+/// waits, without stepping, until the compiler has finished what the warming asked of it; the frames measured are then the same
+/// frames of the same battle in every run, run by the code that the game runs once it has settled.
+/// </remarks>
 static class StepBench
 {
+    /// <summary>How long the compiler must have compiled nothing before the bench takes it to be done, and how long it may take at most.</summary>
+    static readonly TimeSpan CompilerQuiet = TimeSpan.FromSeconds(1), CompilerPatience = TimeSpan.FromSeconds(60);
+
+    /// <summary>The runtime's settings that this part runs with: calls are counted from a method's first, so that warming compiles them.</summary>
+    public static IReadOnlyDictionary<string, string> Runtime { get; } = new Dictionary<string, string> { ["DOTNET_TC_CallCountingDelayMs"] = "0" };
+
     public static void Run(BenchSettings settings)
     {
         using var driver = new Driver(settings.Options);
@@ -19,20 +37,25 @@ static class StepBench
         var crowd = new Crowd();
         var drawing = new DrawList();
         var bare = new BareWorld();
-        Measure(settings.WarmUpFrames);
+        Warm("1x");
         (long searches, long ways, long fired) = (JPath.Searches, JPathField.Ways, crowd.Fired);
         Frames usual = Measure(settings.MeasuredFrames);
         Samples.Print("missiles_fired_per_frame", (crowd.Fired - fired) / (double)settings.MeasuredFrames);
         Samples.Print("path_searches_per_frame", (JPath.Searches - searches) / (double)settings.MeasuredFrames);
         Samples.Print("field_ways_per_frame", (JPathField.Ways - ways) / (double)settings.MeasuredFrames);
+        PrintCompiled("1x", usual);
+        PrintMoves("1x", usual, settings.MeasuredFrames);
         Samples.Print("step_ms", usual.Steps.Median);
         Samples.Print("step_ms_p99", usual.Steps.P99);
+        Samples.Print("step_wall_ms", usual.StepsWall.Median);
         Samples.Print("physics_ms", usual.Library.Median);
         Samples.Print("bare_ms", usual.Bare.Median);
         Samples.Print("step_over_physics", usual.Steps.Median / usual.Bare.Median);
+        PrintUndisturbed("1x", usual);
         PrintSlowSteps("1x", usual);
-        Samples.Print("physics_share", usual.Library.Median / usual.Steps.Median);
-        Samples.Print("physics_over_bare", usual.Library.Median / usual.Bare.Median);
+        // The library times itself by the wall, so its share is of the step's time by the wall.
+        Samples.Print("physics_share", usual.Library.Median / usual.StepsWall.Median);
+        Samples.Print("physics_over_bare", usual.Library.Median / usual.BareWall.Median);
         Samples.Print("physics_fixtures", bare.Fixtures);
         Samples.Print("physics_touching", usual.Touching.Median);
         Samples.Print("bare_touching", usual.BareTouching.Median);
@@ -45,29 +68,59 @@ static class StepBench
         SplitFill(settings.MeasuredFrames / 10);
 
         crowd.Multiple = 4;
-        Measure(settings.WarmUpFrames);
+        Warm("4x");
         fired = crowd.Fired;
         Frames large = Measure(settings.MeasuredFrames / 2);
+        PrintCompiled("4x", large);
+        PrintMoves("4x", large, settings.MeasuredFrames / 2);
         Samples.Print("missiles_fired_per_frame_4x", (crowd.Fired - fired) / (double)(settings.MeasuredFrames / 2));
         Samples.Print("ground_4x", crowd.GroundOverSingle);
         Samples.Print("step_ms_4x", large.Steps.Median);
         Samples.Print("growth_4x", large.Steps.Median / usual.Steps.Median);
         Samples.Print("step_ms_p99_4x", large.Steps.P99);
+        Samples.Print("step_wall_ms_4x", large.StepsWall.Median);
         Samples.Print("step_over_physics_4x", large.Steps.Median / large.Bare.Median);
+        // The bare library world's own growth, with the same bodies: how much more work the large crowd is, before any engine.
+        Samples.Print("bare_ms_4x", large.Bare.Median);
+        Samples.Print("bare_growth_4x", large.Bare.Median / usual.Bare.Median);
+        PrintUndisturbed("4x", large);
+        if (large.StepsUndisturbed.Count > 0 && usual.StepsUndisturbed.Count > 0)
+            Samples.Print("growth_4x_undisturbed", large.StepsUndisturbed.Median / usual.StepsUndisturbed.Median);
+        Samples.Print("physics_touching_4x", large.Touching.Median);
         PrintSlowSteps("4x", large);
         driver.CheckErrors();
+
+        // The settings' frames, then a wait for the compiler. A collection then starts the measure on a heap whose survivors lie
+        // packed in the order they were made, whatever the collector did while warming.
+        void Warm(string crowdName)
+        {
+            Measure(settings.WarmUpFrames);
+            long compiled = JitInfo.GetCompiledMethodCount();
+            var waited = Stopwatch.StartNew();
+            var quiet = Stopwatch.StartNew();
+            while (quiet.Elapsed < CompilerQuiet && waited.Elapsed < CompilerPatience && !settings.IsShort)
+            {
+                Thread.Sleep(CompilerQuiet / 10);
+                if (JitInfo.GetCompiledMethodCount() != compiled)
+                    (compiled, quiet) = (JitInfo.GetCompiledMethodCount(), Stopwatch.StartNew());
+            }
+            GC.Collect();
+            GC.WaitForPendingFinalizers();
+            Samples.Print($"compiler_wait_s_{crowdName}", Math.Max(0, (waited.Elapsed - quiet.Elapsed).TotalSeconds));
+            Samples.Print($"compiler_done_{crowdName}", quiet.Elapsed >= CompilerQuiet ? 1 : 0);
+        }
 
         // Each frame holds one physics step. The allocations include the drawing's, and the physics library's own.
         Frames Measure(int count)
         {
-            var frames = new Frames();
+            var frames = new Frames { CompiledBefore = JitInfo.GetCompiledMethodCount(), MovesBefore = ThreadMoves.Now };
             Action step = () => driver.Host.Step(Time.PhysicsStep);
             for (int i = 0; i < count; i++)
             {
                 crowd.TopUp();
                 long before = GC.GetAllocatedBytesForCurrentThread();
                 (int collections, TimeSpan paused) = (GC.CollectionCount(0), GC.GetTotalPauseDuration());
-                frames.Steps.Time(step);
+                frames.Steps.TimeOnCore(step, frames.StepsWall, frames.StepsUndisturbed);
                 bool collected = GC.CollectionCount(0) != collections;
                 (collected ? frames.Collected : frames.Uncollected).Add(frames.Steps.Last);
                 frames.Paused.Add((GC.GetTotalPauseDuration() - paused).TotalMilliseconds);
@@ -81,9 +134,11 @@ static class StepBench
                 bare.Follow();
                 if (bare.Fixtures != BareWorld.GameFixtures)
                     throw new CheckFailedException($"The bare world holds {bare.Fixtures} fixtures, the game's {BareWorld.GameFixtures}");
-                frames.Bare.Time(bare.Step);
+                frames.Bare.TimeOnCore(bare.Step, frames.BareWall, frames.BareUndisturbed);
                 frames.BareTouching.Add(bare.Touching());
             }
+            frames.Compiled = JitInfo.GetCompiledMethodCount() - frames.CompiledBefore;
+            frames.Moves = (ThreadMoves.Now.Migrations - frames.MovesBefore.Migrations, ThreadMoves.Now.Preemptions - frames.MovesBefore.Preemptions);
             return frames;
         }
 
@@ -103,6 +158,34 @@ static class StepBench
             }
             split.Print();
         }
+    }
+
+    /// <summary>Says how many methods the runtime compiled while the crowd was measured: a few, of code that the warming ran rarely.</summary>
+    static void PrintCompiled(string crowd, Frames frames) => Samples.Print($"compiled_while_measured_{crowd}", frames.Compiled);
+
+    /// <summary>
+    /// Says how often, in a frame, the game's thread moved to another core and lost its core to other work: what the thread's clock
+    /// leaves out of the step's time, but not what such a move costs it after, in a cache that it finds cold.
+    /// </summary>
+    static void PrintMoves(string crowd, Frames frames, int count)
+    {
+        Samples.Print($"core_moves_per_frame_{crowd}", frames.Moves.Migrations / (double)count);
+        Samples.Print($"preemptions_per_frame_{crowd}", frames.Moves.Preemptions / (double)count);
+    }
+
+    /// <summary>
+    /// The same figures over the steps that kept their core throughout, with their share of all: on a busy machine a step that lost
+    /// its core comes back to caches that other work has filled, which its time on the core counts; but the longer a step, the
+    /// likelier it is to lose its core, so the steps left whole are the shorter ones. On a quiet machine the two figures are one.
+    /// </summary>
+    static void PrintUndisturbed(string crowd, Frames frames)
+    {
+        Samples.Print($"undisturbed_steps_{crowd}", frames.StepsUndisturbed.Count / (double)frames.Steps.Count);
+        if (frames.StepsUndisturbed.Count == 0 || frames.BareUndisturbed.Count == 0)
+            return;
+        Samples.Print($"step_undisturbed_ms_{crowd}", frames.StepsUndisturbed.Median);
+        Samples.Print($"bare_undisturbed_ms_{crowd}", frames.BareUndisturbed.Median);
+        Samples.Print($"step_over_physics_undisturbed_{crowd}", frames.StepsUndisturbed.Median / frames.BareUndisturbed.Median);
     }
 
     /// <summary>
@@ -176,7 +259,13 @@ static class StepBench
 
     sealed class Frames
     {
+
         public Samples Steps { get; } = new();
+        public Samples StepsWall { get; } = new();
+        public Samples StepsUndisturbed { get; } = new();
+        public Samples BareWall { get; } = new();
+        public Samples BareUndisturbed { get; } = new();
+
         public Samples Library { get; } = new();
         public Samples Bare { get; } = new();
         public Samples Fill { get; } = new();
@@ -186,5 +275,9 @@ static class StepBench
         public Samples Uncollected { get; } = new();
         public Samples Paused { get; } = new();
         public long Allocated { get; set; }
+        public long CompiledBefore { get; init; }
+        public (long Migrations, long Preemptions) MovesBefore { get; init; }
+        public (long Migrations, long Preemptions) Moves { get; set; }
+        public long Compiled { get; set; }
     }
 }
