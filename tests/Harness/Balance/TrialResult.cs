@@ -11,6 +11,9 @@ public sealed record TrialResult
     public long Health { get; set; }
     public int LowestHealthPercent { get; set; } = 100;
     public double? FirstLevelUp { get; set; }
+
+    /// <summary>The whole run as the player sits through it, its cards and pauses among it, as the career counts it.</summary>
+    public double Seconds { get; set; }
     public int MeanCrowd { get; set; }
     public List<int> LargestCrowdByWave { get; init; } = [];
     public List<double> BossSeconds { get; init; } = [];
@@ -19,7 +22,7 @@ public sealed record TrialResult
     public ReportedHaul? Haul { get; set; }
 
     public override string ToString() =>
-        $"{(IsCleared ? "cleared" : LostQuest ? "failed the quest" : "fell")} in wave {Wave} at level {Level}; " +
+        $"{(IsCleared ? "cleared" : LostQuest ? "failed the quest" : "fell")} in wave {Wave} at level {Level} after {Seconds:0} s; " +
         $"attack {Attack}, health {Health}, down to {LowestHealthPercent}%; first level {FirstLevelUp:0} s; " +
         $"bosses {string.Join('/', BossSeconds.Select(seconds => $"{seconds:0}"))} s; " +
         $"crowd {MeanCrowd} ({string.Join(' ', LargestCrowdByWave)}); {Haul}";
