@@ -8,6 +8,7 @@ namespace Wyrmhold.Harness;
 sealed class RunWatch
 {
     double lastSeen = Time.Now;
+    double lastSeenReal = Time.RealNow;
     bool wasBossAlive;
     long crowdSum;
     int crowdSamples;
@@ -19,6 +20,10 @@ sealed class RunWatch
         var game = GameMgr.Instance;
         double elapsed = Time.Now - lastSeen;
         lastSeen = Time.Now;
+
+        // The battle's clock stops for the cards, the pauses and the popups; the player's does not.
+        Result.PausedSeconds += Math.Max(0, Time.RealNow - lastSeenReal - elapsed);
+        lastSeenReal = Time.RealNow;
         Result.IsCleared |= game.IsClear;
         Result.LostQuest |= GameQuestMgr.Instance.IsFail && game.Hero.Hp > 0;
         if (game.LockPause || elapsed <= 0)
@@ -36,6 +41,8 @@ sealed class RunWatch
             Result.BossSeconds[^1] += elapsed;
         else
             NoteCrowd(game);
+        if (game.IsQuest && !isBossAlive)
+            Result.QuestSeconds += elapsed;
         wasBossAlive = isBossAlive;
     }
 
