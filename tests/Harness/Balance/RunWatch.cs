@@ -12,6 +12,7 @@ sealed class RunWatch
 
     readonly double started = Time.Now;
     double lastSeen = Time.Now;
+    double lastSeenReal = Time.RealNow;
     bool wasBossAlive;
     long crowdSum;
     int crowdSamples;
@@ -52,6 +53,10 @@ sealed class RunWatch
         var game = GameMgr.Instance;
         double elapsed = Time.Now - lastSeen;
         lastSeen = Time.Now;
+
+        // The battle's clock stops for the cards, the pauses and the popups; the player's does not.
+        Result.PausedSeconds += Math.Max(0, Time.RealNow - lastSeenReal - elapsed);
+        lastSeenReal = Time.RealNow;
         Result.IsCleared |= game.IsClear;
         Result.LostQuest |= GameQuestMgr.Instance.IsFail && game.Hero.Hp > 0;
         if (game.LockPause || elapsed <= 0)
@@ -72,6 +77,8 @@ sealed class RunWatch
             Result.BossSeconds[^1] += elapsed;
         else
             NoteCrowd(game);
+        if (game.IsQuest && !isBossAlive)
+            Result.QuestSeconds += elapsed;
         wasBossAlive = isBossAlive;
     }
 

@@ -45,6 +45,7 @@ public sealed record Trial(int Chapter, Outfit Outfit, int Seed)
             Overwhelm(GameMgr.Instance);
 
         var watch = new RunWatch();
+        double start = Time.RealNow;
         var (wave, waveSince, picturedAt) = (0, Time.RealNow, Time.RealNow);
         Steer(driver, () =>
         {
@@ -66,6 +67,7 @@ public sealed record Trial(int Chapter, Outfit Outfit, int Seed)
             return watch.Result;
         if (!Bot.ShowsResult)
             throw new CheckFailedException($"The run stalled in wave {wave}\n{Sight.Describe()}");
+        watch.Result.Seconds = Time.RealNow - start;
         watch.Result.Haul = Reported(DirizodaData.Instance);
         return watch.Result;
     }

@@ -11,6 +11,15 @@ public sealed record TrialResult
     public long Health { get; set; }
     public int LowestHealthPercent { get; set; } = 100;
     public double? FirstLevelUp { get; set; }
+
+    /// <summary>The whole run as the player sits through it, its cards and pauses among it, as the career counts it.</summary>
+    public double Seconds { get; set; }
+
+    /// <summary>Of those, the time that the battle's clock stood: cards, pauses and popups.</summary>
+    public double PausedSeconds { get; set; }
+
+    /// <summary>Of the battle's time, the quests' outside boss fights.</summary>
+    public double QuestSeconds { get; set; }
     public int MeanCrowd { get; set; }
     public List<int> LargestCrowdByWave { get; init; } = [];
     public List<double> BossSeconds { get; init; } = [];
@@ -31,9 +40,9 @@ public sealed record TrialResult
     public ReportedHaul? Haul { get; set; }
 
     public override string ToString() =>
-        $"{(IsCleared ? "cleared" : LostQuest ? "failed the quest" : "fell")} in wave {Wave} at level {Level}; " +
+        $"{(IsCleared ? "cleared" : LostQuest ? "failed the quest" : "fell")} in wave {Wave} at level {Level} after {Seconds:0} s; " +
         $"attack {Attack}, health {Health}, down to {LowestHealthPercent}%; first level {FirstLevelUp:0} s; " +
-        $"bosses {string.Join('/', BossSeconds.Select(seconds => $"{seconds:0}"))} s; " +
+        $"bosses {string.Join('/', BossSeconds.Select(seconds => $"{seconds:0}"))} s, quests {QuestSeconds:0} s, stood {PausedSeconds:0} s; " +
         $"crowd {MeanCrowd} ({string.Join(' ', LargestCrowdByWave)}); lasted {EndedAt:0} s; " +
         $"health by minute {string.Join(' ', HealthByMinute)}; hurt by {string.Join(", ", HurtBy)}; " +
         $"in the last 20 s by {string.Join(", ", HurtAtTheEndBy)}; {Haul}";

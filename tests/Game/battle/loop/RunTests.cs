@@ -2,6 +2,7 @@ using Wyrmhold.Engine;
 using Wyrmhold.Game.Battle;
 using Wyrmhold.Game.Common;
 using Wyrmhold.Game.Data;
+using Wyrmhold.Game.Entity;
 using Wyrmhold.Game.Player;
 using Wyrmhold.Harness;
 
@@ -61,6 +62,27 @@ public sealed class RunTests
             bosses.RemoveAll(boss => boss.DoneSetIdxes.Count == boss.PatternSet.Count);
             return bosses.Count == 0;
         }
+    });
+
+    [Fact]
+    public void ABossThatStepsUnseenIntoAWallComesOutToFight() => Isolated.Run(static () =>
+    {
+        const string PaleHerald = "3001001";
+
+        using var battle = new BattleFixture().Quiet();
+        battle.Game.EnemyDamage = true;
+        var boss = battle.Spawn(PaleHerald, new Vec2(4, 0), true);
+        Vec2 start = boss.Node.Position;
+        new Node("wall") { Position = start + new Vec2(2, 0), Layer = GameConstant.LayerWall }
+            .Add(new BoxCollider { Size = new Vec2(1, 40) });
+        var step = new AttackPattern { Pattern = 0, TeleportMovement = true, TargetPos = start + new Vec2(6, 0), MovingSpeed = 4.5f };
+        boss.Controller!.PatternSet = [new AttackPatternList { Patterns = [step] }];
+        boss.Controller.Rewind();
+
+        battle.Driver.Until(() => boss.IsCloaking, "the boss to step off unseen", 10);
+        battle.Driver.Until(() => !boss.IsCloaking, "the boss to come out before the wall", 5);
+        Assert.InRange(boss.Node.Position.X, start.X, start.X + 2);
+        Assert.True(boss.IsExposed);
     });
 
     [Fact]

@@ -13,6 +13,12 @@ public sealed class BossPatternController : Component
 
     const float PassingTolerance = 0.001f;
 
+    /// <summary>
+    /// A step that has come no nearer its point for this long has gone as far as it can: a wall or a fence stands between. A boss
+    /// that walks cloaked would otherwise stand there unseen and unhurt for the rest of the run.
+    /// </summary>
+    const float LongestStall = 0.5f;
+
     public List<AttackPatternList> PatternSet = [];
 
     /// <summary>A big boss never walks.</summary>
@@ -29,6 +35,7 @@ public sealed class BossPatternController : Component
     public Vec2 CurTargetPos;
     public List<Vec2> worldPoints = [];
     public float lastDistance = float.PositiveInfinity;
+    public float StalledFor;
     public float TracingTimer;
     public float TargetingTimer;
     public Cell TargetTilePosition;
@@ -119,15 +126,17 @@ public sealed class BossPatternController : Component
             HeadFor(worldPoints[0]);
     }
 
-    /// <summary>A fighter has arrived when it stands on the point or has begun to move away from it.</summary>
+    /// <summary>A fighter has arrived when it stands on the point, has begun to move away from it, or can come no nearer.</summary>
     public bool IsArrived()
     {
         float distance = Vec2.Distance(Position, CurTargetPos);
         if (distance <= float.Epsilon || distance > lastDistance + PassingTolerance)
             return true;
 
+        // A frame may pass without a physics step, so one frame without headway is no stall.
+        StalledFor = distance < lastDistance - PassingTolerance ? 0f : StalledFor + Time.Delta;
         lastDistance = distance;
-        return false;
+        return StalledFor >= LongestStall;
     }
 
     /// <summary>Gives the path finder back. The component itself stays, for the fighter's next life.</summary>
@@ -186,6 +195,7 @@ public sealed class BossPatternController : Component
     {
         CurTargetPos = point;
         lastDistance = float.PositiveInfinity;
+        StalledFor = 0f;
         Parent.SetDir((point - Position).Normalized);
     }
 
