@@ -86,6 +86,28 @@ public sealed class RunTests
     });
 
     [Fact]
+    public void NoOpeningGemIsScatteredIntoAnObstacleBesideTheStart() => Isolated.Run(static () =>
+    {
+        using var battle = new BattleFixture();
+        var game = battle.Game;
+        Vec2 start = battle.Hero.Node.Position;
+        Node[] obstacles =
+        [
+            new("wall") { Position = start + new Vec2(3, 0), Layer = GameConstant.LayerWall },
+            new("rocks") { Position = start + new Vec2(-3, 0), Layer = GameConstant.LayerNoVisitableGrounded },
+        ];
+        foreach (var obstacle in obstacles)
+            obstacle.Add(new BoxCollider { Size = new Vec2(2, 40) });
+        var earlier = game.DroppedExps.ToHashSet();
+
+        game.ScatterOpeningExp();
+        var gems = game.DroppedExps.Where(gem => !earlier.Contains(gem)).ToList();
+        int blocked = Physics.Mask(GameConstant.LayerWall, GameConstant.LayerNoVisitableGrounded);
+        Assert.Equal(BattleData.InitExpItemDropCount, gems.Count);
+        Assert.All(gems, gem => Assert.Null(Physics.OverlapCircle(gem.Node.Position, gem.Node.Get<CircleCollider>()!.Radius, blocked)));
+    });
+
+    [Fact]
     public void OpeningPicksComeOneAfterTheOtherBeforeTheRunStarts() => Isolated.Run(static () =>
     {
         using var battle = new BattleFixture().Quiet();

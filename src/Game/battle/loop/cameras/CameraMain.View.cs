@@ -107,10 +107,15 @@ public sealed partial class CameraMain
         return new Vec2(x, Rng.Range(0, 2) == 1 ? Rng.Range(inner.Top, outer.Top) : Rng.Range(outer.Bottom, inner.Bottom));
     }
 
-    public Vec2 GetRandomPositionByCamera_ScopeException(Vec2 pos, float radius, float size, bool isNormalize)
+    /// <summary>
+    /// A point round the hero, drawn again while it lies within the radius of the position or is refused, a bounded number of
+    /// times. A point that is neither is the first draw, so refusing nothing draws as before.
+    /// </summary>
+    public Vec2 GetRandomPositionByCamera_ScopeException(Vec2 pos, float radius, float size, bool isNormalize,
+        Predicate<Vec2>? refuses = null)
     {
         Vec2 point = GetRandomPositionByCircle(size, isNormalize);
-        for (int draw = 1; draw < MostDraws && Vec2.DistanceSquared(point, pos) < radius * radius; draw++)
+        for (int draw = 1; draw < MostDraws && (Vec2.DistanceSquared(point, pos) < radius * radius || refuses?.Invoke(point) == true); draw++)
             point = GetRandomPositionByCircle(size, isNormalize);
         return point;
     }

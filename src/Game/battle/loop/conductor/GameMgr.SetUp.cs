@@ -13,6 +13,9 @@ public sealed partial class GameMgr
     const int OpeningExpWorth = 100;
     const float OpeningExpClearing = 3f;
     const float OpeningExpSpread = 5f;
+
+    /// <summary>The gem's trigger circle; a gem whose circle meets a wall or an obstacle can never be reached.</summary>
+    const float OpeningExpRadius = 0.3f;
     const float InfiniteCameraSize = 6.1f;
 
     /// <summary>The skills whose attacks are pooled before the hero has learned them.</summary>
@@ -180,17 +183,23 @@ public sealed partial class GameMgr
         }
     }
 
-    void ScatterOpeningExp()
+    internal void ScatterOpeningExp()
     {
         if (IsTestMap || !CurType.IsStage())
             return;
 
         for (int i = 0; i < BattleData.InitExpItemDropCount; i++)
         {
-            var spot = CameraMain.Instance.GetRandomPositionByCamera_ScopeException(Vec2.Zero, OpeningExpClearing, OpeningExpSpread, false);
+            var spot = CameraMain.Instance.GetRandomPositionByCamera_ScopeException(
+                Vec2.Zero, OpeningExpClearing, OpeningExpSpread, false, IsOutOfReach);
             DropExp(spot, OpeningExpWorth);
         }
     }
+
+    static bool IsOutOfReach(Vec2 spot) => Physics.OverlapCircle(spot, OpeningExpRadius, OpeningExpObstacles) != null;
+
+    static readonly int OpeningExpObstacles =
+        Physics.Mask(GameConstant.LayerWall, GameConstant.LayerNoVisitable, GameConstant.LayerNoVisitableGrounded);
 
     void PlaceHero()
     {
