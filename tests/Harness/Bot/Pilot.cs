@@ -34,6 +34,16 @@ public sealed class Pilot
     /// <summary>The hero's trigger that collects pickups.</summary>
     const string PickupCircle = "item_phys_box";
 
+    /// <summary>
+    /// Seconds of play that the hero walks towards a pickup without coming nearer before she gives it up: her reach test may
+    /// pass a pickup that the walls or a crowd keep from her all the same.
+    /// </summary>
+    const float PickupPatience = 1;
+    const float PickupProgress = 0.05f;
+
+    /// <summary>A pickup given up that has moved further is one taken back and dropped again, or drawn by a magnet.</summary>
+    const float SameSpot = 0.5f;
+
     /// <summary>A portal quest is lost by the clock, so the hero pushes through a crowd she would otherwise walk round.</summary>
     const float PortalUrgency = 4;
 
@@ -45,6 +55,11 @@ public sealed class Pilot
 
     /// <summary>Beams and blasts, which no circle stands for.</summary>
     readonly List<Collider> areas = [];
+
+    readonly List<(Collider Pickup, Vec2 Spot)> givenUp = [];
+    Collider? chased;
+    float chasedNearest;
+    float chasedSince;
 
     public Vec2 Heading { get; private set; }
 
@@ -153,14 +168,33 @@ public sealed class Pilot
             return (game.Portal.Node.Position, 0, 1);
         if (QuestGoal(hero) is { } objective)
             return objective;
+        givenUp.RemoveAll(static entry => Vec2.Distance(entry.Pickup.Bounds.Center, entry.Spot) > SameSpot);
         foreach (var pickup in Near(hero, boss == null ? LootSight : DuelLootSight, LayerIngameItem))
         {
-            if (Threat(pickup.Bounds.Center) < 1 && IsWithinReach(game.Hero, pickup.Bounds.Center))
+            if (Threat(pickup.Bounds.Center) < 1 && IsWithinReach(game.Hero, pickup.Bounds.Center) && !IsGivenUp(pickup)
+                && Chases(pickup, hero))
                 return (pickup.Bounds.Center, 0, 1);
         }
+        chased = null;
         if (boss != null)
             return (boss.Node.Position, DuelDistance, 1);
         return game.GetNearestEnemy(hero, "") is { } enemy ? (enemy.Node.Position, FightingDistance, 1) : (Vec2.Zero, FightingDistance, 1);
+    }
+
+    bool IsGivenUp(Collider pickup) => givenUp.Exists(entry => entry.Pickup == pickup);
+
+    /// <summary>Keeps to a pickup while the hero comes nearer to it, and gives it up once she has not for a while.</summary>
+    bool Chases(Collider pickup, Vec2 hero)
+    {
+        float distance = Vec2.Distance(hero, pickup.Bounds.Center);
+        if (pickup != chased || distance < chasedNearest - PickupProgress)
+            (chased, chasedNearest, chasedSince) = (pickup, distance, Time.Now);
+        if (Time.Now - chasedSince <= PickupPatience)
+            return true;
+
+        givenUp.Add((pickup, pickup.Bounds.Center));
+        chased = null;
+        return false;
     }
 
     static (Vec2, float, float)? QuestGoal(Vec2 hero)
