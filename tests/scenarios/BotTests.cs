@@ -31,4 +31,20 @@ public sealed class BotTests
         new Bot().Play(battle.Driver, 5, () => hero.Node.Position.Y > againstFence + 3);
         Assert.True(hero.Node.Position.Y > againstFence + 3, $"the hero stayed at {hero.Node.Position}, by the fence at {againstFence}");
     });
+
+    [Fact]
+    public void The_hero_gives_up_a_pickup_that_she_cannot_take() => Isolated.Run(static () =>
+    {
+        using var battle = new BattleFixture().PastTheOpening();
+        foreach (var opening in battle.Game.DroppedExps.ToList())
+            opening.callback!();
+        Vec2 start = battle.Hero.Node.Position;
+        new Node("never taken") { Position = start + new Vec2(1, 0), Layer = LayerIngameItem }
+            .Add(new CircleCollider { Radius = 0.3f, IsTrigger = true });
+        battle.Game.DropExp(start + new Vec2(-4, 0), 100);
+        var gem = battle.Game.DroppedExps[^1];
+
+        new Bot().Play(battle.Driver, 8, () => !battle.Game.DroppedExps.Contains(gem));
+        Assert.DoesNotContain(gem, battle.Game.DroppedExps);
+    });
 }
