@@ -56,8 +56,9 @@ build() {
     mkdir -p "$(dirname "$stamp")"
     rm -f "$stamp"
     report=$(mktemp)
-    if ! dotnet "${ready[@]:-build}" "$root/$folder" --configuration Release --verbosity minimal -consoleLoggerParameters:NoSummary 2>&1 |
-        tee "$report" | build_progress; then
+    # The pipeline's status must be the compiler's, whether or not the caller set pipefail.
+    if ! (set -o pipefail; dotnet "${ready[@]:-build}" "$root/$folder" --configuration Release --verbosity minimal \
+        -consoleLoggerParameters:NoSummary 2>&1 | tee "$report" | build_progress); then
         fail "$(grep -E ': (error|warning) ' "$report" | sort -u || uniq "$report")"
     fi
     rm -f "$report"
