@@ -12,6 +12,8 @@ namespace Wyrmhold.Harness;
 /// The physics library with none of the engine round it, doing the work of the engine's own library world: the same bodies and solid
 /// fixtures, walls included and triggers left out, with the same types, speeds and solver iterations. Before each step it takes over,
 /// untimed, what the game has changed, so that it moves as the game's bodies move; layers filter by category instead of by a callback.
+/// It can also record the game's world after each step of a block and make the same steps afterwards, so that each world is timed
+/// over a block of its own.
 /// </summary>
 sealed class BareWorld
 {
@@ -28,6 +30,9 @@ sealed class BareWorld
     readonly World world = new(Vector2.Zero);
     readonly Dictionary<Body, (Body Twin, int Seen)> bodies = [];
     readonly Dictionary<Fixture, (Fixture Twin, int Seen)> fixtures = [];
+    readonly LibraryMoment now = new();
+    readonly List<LibraryMoment> tape = [];
+    int recorded;
     SolverIterations iterations = (SolverIterations)Hidden(Solver, "iterations").GetValue(null)!;
     int round;
 
@@ -49,21 +54,51 @@ sealed class BareWorld
     /// <summary>Copies the game's library world as it stands: new and gone bodies and fixtures, positions that jumped, types and speeds.</summary>
     public void Follow()
     {
+        now.Take(Game);
+        Make(now);
+    }
+
+    /// <summary>Takes the game's library world as it stands after a step of a block, for <see cref="Replay"/> to make later.</summary>
+    public void Record()
+    {
+        if (recorded == tape.Count)
+            tape.Add(new LibraryMoment());
+        tape[recorded++].Take(Game);
+    }
+
+    /// <summary>Makes this world what the game's was at the block's recorded step of that number, as <see cref="Follow"/> would have then.</summary>
+    public void Replay(int step)
+    {
+        if (step >= recorded)
+            throw new ArgumentOutOfRangeException(nameof(step), step, $"Only {recorded} steps are recorded");
+        Make(tape[step]);
+        if (Fixtures != tape[step].Fixtures)
+            throw new CheckFailedException($"The bare world holds {Fixtures} fixtures, the game's held {tape[step].Fixtures}");
+    }
+
+    /// <summary>Forgets the recorded steps, keeping their room for the next block's.</summary>
+    public void Rewind() => recorded = 0;
+
+    /// <summary>Where each body of this world stands, in the order of the game's bodies that they copy.</summary>
+    public IEnumerable<Vector2> Places() => bodies.Values.Select(known => known.Twin.Position);
+
+    void Make(LibraryMoment moment)
+    {
         round++;
-        foreach (Body body in Game.BodyList)
+        foreach (LibraryMoment.BodyState body in moment.Bodies)
         {
             Body twin = TwinOf(body);
             if ((twin.Position - body.Position).LengthSquared() > SmallestJump * SmallestJump)
                 twin.SetTransform(body.Position, 0);
-            if (twin.BodyType != body.BodyType)
-                twin.BodyType = body.BodyType;
-            foreach (Fixture fixture in body.FixtureList)
-                Copy(fixture, twin);
+            if (twin.BodyType != body.Type)
+                twin.BodyType = body.Type;
+            for (int i = body.FirstFixture; i < body.FirstFixture + body.FixtureCount; i++)
+                Copy(moment.Fixture(i), twin);
             if (twin.BodyType == BodyType.Dynamic && twin.Mass != body.Mass)
                 twin.Mass = body.Mass;
             twin.IsBullet = body.IsBullet;
             twin.IgnoreCCD = body.IgnoreCCD;
-            twin.LinearVelocity = body.LinearVelocity;
+            twin.LinearVelocity = body.Velocity;
         }
 
         foreach ((Fixture fixture, (Fixture twin, int seen)) in fixtures)
@@ -95,17 +130,18 @@ sealed class BareWorld
     static FieldInfo Hidden(Type type, string name) =>
         type.GetField(name, BindingFlags.NonPublic | BindingFlags.Static) ?? throw new CheckFailedException($"The engine has no {name} to measure");
 
-    Body TwinOf(Body body)
+    Body TwinOf(LibraryMoment.BodyState body)
     {
-        Body twin = bodies.TryGetValue(body, out var known) ? known.Twin : world.CreateBody(body.Position, 0, body.BodyType);
+        Body twin = bodies.TryGetValue(body.Body, out var known) ? known.Twin : world.CreateBody(body.Position, 0, body.Type);
         twin.FixedRotation = true;
         twin.SleepingAllowed = body.SleepingAllowed;
-        bodies[body] = (twin, round);
+        bodies[body.Body] = (twin, round);
         return twin;
     }
 
-    void Copy(Fixture fixture, Body twin)
+    void Copy((Fixture Fixture, int Layer) taken, Body twin)
     {
+        (Fixture fixture, int layer) = taken;
         if (fixtures.TryGetValue(fixture, out var known) && known.Twin.Body == twin)
         {
             fixtures[fixture] = (known.Twin, round);
@@ -116,7 +152,6 @@ sealed class BareWorld
 
         Fixture copy = fixture.CloneOnto(twin);
         copy.Tag = null;
-        int layer = ((Collider)fixture.Tag).Node.Layer & (Physics.LayerCount - 1);
         copy.CollisionCategories = (Category)(1 << layer);
         copy.CollidesWith = (Category)Enumerable.Range(0, Physics.LayerCount)
             .Where(other => LayersBlock(layer, other))

@@ -27,6 +27,13 @@ sealed class Samples
         }
     }
 
+    /// <summary>The value that this share of the others lie under, the nearest one taken.</summary>
+    public double Share(double share)
+    {
+        var sorted = values.Order().ToList();
+        return sorted[(int)Math.Round(share * (sorted.Count - 1))];
+    }
+
     public double P99 => values.Order().ElementAt((int)Math.Ceiling(values.Count * 0.99) - 1);
 
     public static void Print(string name, double value) => Console.WriteLine(FormattableString.Invariant($"{name} {value:0.##}"));

@@ -24,6 +24,9 @@ namespace Wyrmhold.Harness;
 /// </remarks>
 static class StepBench
 {
+    /// <summary>The steps of one block of the paired measure: some 40 ms of the crowd's step, and 10 of the bare world's.</summary>
+    const int PairedBlockSteps = 20;
+
     /// <summary>How long the compiler must have compiled nothing before the bench takes it to be done, and how long it may take at most.</summary>
     static readonly TimeSpan CompilerQuiet = TimeSpan.FromSeconds(1), CompilerPatience = TimeSpan.FromSeconds(60);
 
@@ -37,6 +40,7 @@ static class StepBench
         var crowd = new Crowd();
         var drawing = new DrawList();
         var bare = new BareWorld();
+        MachineYardstick? yardstick = null;
         Warm("1x");
         (long searches, long ways, long fired) = (JPath.Searches, JPathField.Ways, crowd.Fired);
         Frames usual = Measure(settings.MeasuredFrames);
@@ -66,6 +70,7 @@ static class StepBench
         Samples.Print("page_switches", pageSwitches);
         Samples.Print("draw_over_batch", drawOverBatch);
         SplitFill(settings.MeasuredFrames / 10);
+        PrintPairs("1x", MeasurePairs(settings.MeasuredFrames));
 
         crowd.Multiple = 4;
         Warm("4x");
@@ -88,6 +93,7 @@ static class StepBench
             Samples.Print("growth_4x_undisturbed", large.StepsUndisturbed.Median / usual.StepsUndisturbed.Median);
         Samples.Print("physics_touching_4x", large.Touching.Median);
         PrintSlowSteps("4x", large);
+        PrintPairs("4x", MeasurePairs(settings.MeasuredFrames / 2));
         driver.CheckErrors();
 
         // The settings' frames, then a wait for the compiler. A collection then starts the measure on a heap whose survivors lie
@@ -142,6 +148,42 @@ static class StepBench
             return frames;
         }
 
+        // Further frames of the same crowd in blocks, each block of the game's steps followed by the same steps of the bare world,
+        // which the first block warms for and which are not counted.
+        Pairs MeasurePairs(int count)
+        {
+            var pairs = new Pairs();
+            yardstick ??= new MachineYardstick();
+            for (int block = 0; block <= Math.Max(1, count / PairedBlockSteps); block++)
+            {
+                bare.Rewind();
+                double game = 0, library = 0;
+                for (int i = 0; i < PairedBlockSteps; i++)
+                {
+                    crowd.TopUp();
+                    game += ThreadClock.Time(() => driver.Host.Step(Time.PhysicsStep));
+                    Loop.Draw(drawing);
+                    bare.Record();
+                }
+                for (int i = 0; i < PairedBlockSteps; i++)
+                {
+                    bare.Replay(i);
+                    library += ThreadClock.Time(bare.Step);
+                    if (i == PairedBlockSteps - 1 && block > 0)
+                        pairs.BareTouching.Add(bare.Touching());
+                }
+                (double arithmetic, double walk) = yardstick.Measure();
+                if (block == 0)
+                    continue;
+                pairs.Arithmetic.Add(arithmetic);
+                pairs.Walk.Add(walk);
+                pairs.Steps.Add(game / PairedBlockSteps);
+                pairs.Bare.Add(library / PairedBlockSteps);
+                pairs.Ratios.Add(game / library);
+            }
+            return pairs;
+        }
+
         // Where the fill goes, over further frames of the same crowd.
         void SplitFill(int count)
         {
@@ -158,6 +200,26 @@ static class StepBench
             }
             split.Print();
         }
+    }
+
+    /// <summary>
+    /// The step over the bare library world timed in alternating blocks of the same steps: the ratio of each pair of blocks, so that
+    /// what the machine does from one minute to the next falls alike on both sides of it; its middle, and the quartiles round it.
+    /// Beside it, the two pieces of fixed work of <see cref="MachineYardstick"/>, timed after each pair.
+    /// </summary>
+    static void PrintPairs(string crowd, Pairs pairs)
+    {
+        string suffix = crowd == "1x" ? "" : $"_{crowd}";
+        Samples.Print($"paired_blocks_{crowd}", pairs.Ratios.Count);
+        Samples.Print($"paired_block_steps_{crowd}", PairedBlockSteps);
+        Samples.Print($"step_paired_ms_{crowd}", pairs.Steps.Median);
+        Samples.Print($"bare_paired_ms_{crowd}", pairs.Bare.Median);
+        Samples.Print($"bare_touching_paired_{crowd}", pairs.BareTouching.Median);
+        Samples.Print($"step_over_physics_paired{suffix}", pairs.Ratios.Median);
+        Samples.Print($"step_over_physics_paired_q1{suffix}", pairs.Ratios.Share(0.25));
+        Samples.Print($"step_over_physics_paired_q3{suffix}", pairs.Ratios.Share(0.75));
+        Samples.Print($"machine_arithmetic_ms_{crowd}", pairs.Arithmetic.Median);
+        Samples.Print($"machine_walk_ms_{crowd}", pairs.Walk.Median);
     }
 
     /// <summary>Says how many methods the runtime compiled while the crowd was measured: a few, of code that the warming ran rarely.</summary>
@@ -255,6 +317,17 @@ static class StepBench
                 -across.Degrees * Maths.DegToRad, source.Center.ToVector2(), 1, SpriteEffects.None, 0);
         }
         batch.End();
+    }
+
+    /// <summary>The paired blocks: each pair's mean step of each world and their ratio, and the machine's yardstick after it.</summary>
+    sealed class Pairs
+    {
+        public Samples Steps { get; } = new();
+        public Samples Bare { get; } = new();
+        public Samples Ratios { get; } = new();
+        public Samples BareTouching { get; } = new();
+        public Samples Arithmetic { get; } = new();
+        public Samples Walk { get; } = new();
     }
 
     sealed class Frames

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Runtime.InteropServices;
 
 namespace Wyrmhold.Harness;
@@ -23,6 +24,20 @@ static class ThreadClock
 
     /// <summary>How often the system has taken the core away from the thread, where it says: Linux counts it for each thread.</summary>
     public static long Preemptions => OperatingSystem.IsLinux() && GetUsage(ThisThread, out Usage usage) == 0 ? usage.Preemptions : 0;
+
+    /// <summary>Returns the milliseconds that the work took on the core, where the system has that clock, and by the wall elsewhere.</summary>
+    public static double Time(Action work)
+    {
+        if (!IsAvailable)
+        {
+            long start = Stopwatch.GetTimestamp();
+            work();
+            return Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+        }
+        double onCore = NowMs;
+        work();
+        return NowMs - onCore;
+    }
 
     static bool Read(out TimeSpec now) => GetTime(Clock, out now) == 0;
 
