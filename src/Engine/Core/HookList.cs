@@ -21,7 +21,11 @@ internal sealed class HookList(FrameHook hook, int order)
     public void Run()
     {
         for (int i = 0, count = members.Count; i < count; i++)
+        {
+            if (i + Prefetch.Ahead < count)
+                Prefetch.Object(members[i + Prefetch.Ahead]);
             members[i].RunFrameHook(hook);
+        }
         DropStopped();
     }
 

@@ -68,8 +68,13 @@ internal static class BroadPhase
     // Only bounds change here, so the order of the filed colliders, which decides the order of their news, stays as it is.
     static void FollowMoved(List<Collider> moved)
     {
-        foreach (Collider collider in moved)
+        for (int i = 0; i < moved.Count; i++)
         {
+            if (i + Prefetch.Ahead < moved.Count)
+                Prefetch.Object(moved[i + Prefetch.Ahead]);
+            if (i + Prefetch.Ahead / 2 < moved.Count)
+                Prefetch.Object(moved[i + Prefetch.Ahead / 2].Node);
+            Collider collider = moved[i];
             // One filed afresh since it was noted has been measured already; its later moves are noted in the list of its kind.
             if (!collider.HasMoved)
                 continue;

@@ -6,6 +6,9 @@ public abstract class Collider : Component
     // A wall of many pieces finds those near a small shape through a grid instead of trying them all.
     const int FewestIndexedParts = 12;
 
+    // A collider of one part, most of them, keeps it here and its bounds in the whole's, so that reading it reads no array;
+    // the arrays hold the parts of one of more.
+    Shape first;
     Shape[] parts = [];
     Rect[] partBounds = [];
     int partCount;
@@ -43,6 +46,9 @@ public abstract class Collider : Component
     /// <summary>The nearest body at or above the node.</summary>
     public Body? Body { get; private set; }
 
+    /// <summary>The body's node, or its own without a body: what it is part of, whose other colliders it never touches.</summary>
+    internal Node? Thing { get; private set; }
+
     /// <summary>The upright world bounds, as of now.</summary>
     public Rect Bounds
     {
@@ -53,8 +59,8 @@ public abstract class Collider : Component
         }
     }
 
-    internal ReadOnlySpan<Shape> Parts => parts.AsSpan(0, partCount);
-    internal ReadOnlySpan<Rect> PartBounds => partBounds.AsSpan(0, partCount);
+    internal ReadOnlySpan<Shape> Parts => partCount == 1 ? new(ref first) : parts.AsSpan(0, partCount);
+    internal ReadOnlySpan<Rect> PartBounds => partCount == 1 ? new(ref bounds) : partBounds.AsSpan(0, partCount);
 
     /// <summary>So many parts that a look near each of them is cheaper than a look at everything in the bounds.</summary>
     internal bool HasManyParts => partIndex is not null;
@@ -93,7 +99,7 @@ public abstract class Collider : Component
     internal bool Overlaps(in Shape shape)
     {
         if (partCount == 1)
-            return parts[0].Overlaps(shape);
+            return first.Overlaps(shape);
         Rect reach = shape.Bounds;
         var meeting = new PartMeeting(this, shape, reach);
         if (partIndex is { } index && index.Grid.Visit(reach, ref meeting))
@@ -111,6 +117,8 @@ public abstract class Collider : Component
         var meeting = new OtherPartMeeting(this, other);
         if (other.partIndex is { } index && index.Grid.Visit(bounds, ref meeting))
             return meeting.Met;
+        if (other.partCount == 1)
+            return other.bounds.Overlaps(bounds) && Overlaps(other.first);
         for (int i = 0; i < other.partCount; i++)
         {
             if (other.partBounds[i].Overlaps(bounds) && Overlaps(other.parts[i]))
@@ -133,7 +141,7 @@ public abstract class Collider : Component
         if (LocalCentre is { } centre && partCount == 1)
         {
             (followedAxisX, followedAxisY) = (world.AxisX, world.AxisY);
-            (centreFromOrigin, partSize) = (world.Vector(centre), partBounds[0].Size);
+            (centreFromOrigin, partSize) = (world.Vector(centre), bounds.Size);
             follows = true;
         }
     }
@@ -148,8 +156,8 @@ public abstract class Collider : Component
             return;
         }
         Vec2 centre = centreFromOrigin + world.Origin;
-        parts[0] = parts[0] with { Center = centre };
-        bounds = partBounds[0] = Rect.Around(centre, partSize);
+        first = first with { Center = centre };
+        bounds = Rect.Around(centre, partSize);
     }
 
     /// <summary>Finds the body again, and enters or leaves the world accordingly.</summary>
@@ -159,6 +167,7 @@ public abstract class Collider : Component
         if (!ReferenceEquals(body, Body))
             Solver.Release(this);
         Body = body;
+        Thing = body?.Node ?? Node;
         SetLive(IsRunning && StandsAlone && (body is null || body.IsSimulating));
     }
 
@@ -171,13 +180,22 @@ public abstract class Collider : Component
 
     private protected void AddPart(in Shape part)
     {
-        if (partCount == parts.Length)
+        Rect reach = part.Bounds;
+        if (partCount == 0)
+        {
+            (first, bounds, partCount) = (part, reach, 1);
+            return;
+        }
+        if (partCount >= parts.Length)
         {
             Array.Resize(ref parts, partCount * 2 + 1);
             Array.Resize(ref partBounds, parts.Length);
         }
-        Rect reach = partBounds[partCount] = part.Bounds;
-        bounds = partCount == 0 ? reach : bounds.Union(reach);
+        // The second part moves the first into the arrays, where the bounds of the whole are still its own.
+        if (partCount == 1)
+            (parts[0], partBounds[0]) = (first, bounds);
+        partBounds[partCount] = reach;
+        bounds = bounds.Union(reach);
         parts[partCount++] = part;
     }
 

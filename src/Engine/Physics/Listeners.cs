@@ -16,11 +16,11 @@ internal static class Listeners
     public static void Tell<TListener, TNews>(Collider own, TNews news, Action<TListener, TNews> hook, Touch? touch)
         where TListener : class
     {
-        Node? bodyNode = own.Body?.Node;
+        Node? thing = own.Thing;
         int kind = Kind<TListener>.Bit;
         Tell(own.Node, kind, news, hook, touch);
-        if (bodyNode is not null && !ReferenceEquals(bodyNode, own.Node))
-            Tell(bodyNode, kind, news, hook, touch);
+        if (thing is not null && !ReferenceEquals(thing, own.Node))
+            Tell(thing, kind, news, hook, touch);
     }
 
     // Only the listening components are visited, in their order; once a hook adds or takes away a component, the rest of the

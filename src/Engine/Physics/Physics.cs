@@ -65,15 +65,20 @@ public static partial class Physics
     {
         // One pass: a body moves only its own node here, and not at all once the loop has brought the nodes to their bodies,
         // so no body takes its start before another one above it has caught up.
-        foreach (Body body in Bodies)
+        for (int i = 0; i < Bodies.Count; i++)
         {
+            Ahead(i);
+            Body body = Bodies[i];
             body.Trail(0);
             body.BeginStep(seconds);
         }
         BroadPhase.RefreshSolids();
         Solver.Step(seconds);
-        foreach (Body body in Bodies)
-            body.EndStep(seconds);
+        for (int i = 0; i < Bodies.Count; i++)
+        {
+            Ahead(i);
+            Bodies[i].EndStep(seconds);
+        }
         BroadPhase.Refresh();
         Triggers.Detect();
         Solver.Report();
@@ -86,8 +91,21 @@ public static partial class Physics
     /// <summary>Shows the nodes part of the way through the last step.</summary>
     internal static void Interpolate(float blend)
     {
-        foreach (Body body in Bodies)
-            body.Trail(1 - blend);
+        for (int i = 0; i < Bodies.Count; i++)
+        {
+            Ahead(i);
+            Bodies[i].Trail(1 - blend);
+        }
+    }
+
+    // A pass over the bodies reads each body and its node: the body some items ahead is asked for, and the node of one half as
+    // far ahead, whose body has arrived by then.
+    static void Ahead(int index)
+    {
+        if (index + Prefetch.Ahead < Bodies.Count)
+            Prefetch.Object(Bodies[index + Prefetch.Ahead]);
+        if (index + Prefetch.Ahead / 2 < Bodies.Count)
+            Prefetch.Object(Bodies[index + Prefetch.Ahead / 2].Node);
     }
 
     internal static void Add(Body body)

@@ -28,7 +28,14 @@ internal static class Solver
         foreach (ColliderBucket bucket in BroadPhase.Solids)
         {
             for (int i = 0; i < bucket.Count; i++)
+            {
+                // Each solid reads its collider, its library twin and its body's node.
+                if (i + Prefetch.Ahead < bucket.Count)
+                    Prefetch.Object(bucket[i + Prefetch.Ahead]);
+                if (i + Prefetch.Ahead / 2 < bucket.Count)
+                    Prefetch.Object(bucket[i + Prefetch.Ahead / 2].Solid);
                 Follow(bucket[i]);
+            }
         }
         Library.Step(seconds, ref iterations);
     }

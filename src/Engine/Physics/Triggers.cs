@@ -102,7 +102,7 @@ internal static class Triggers
     static int NumberOf(Collider a, Collider b) =>
         a.Touching.Count <= b.Touching.Count ? a.Touching.Find(b) : b.Touching.Find(a);
 
-    static bool AreSeparateThings(Collider a, Collider b) => !ReferenceEquals(a.Body?.Node ?? a.Node, b.Body?.Node ?? b.Node);
+    static bool AreSeparateThings(Collider a, Collider b) => !ReferenceEquals(a.Thing, b.Thing);
 
     static int Begin(Touch touch)
     {

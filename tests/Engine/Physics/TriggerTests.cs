@@ -228,6 +228,29 @@ public class TriggerTests
         Assert.Equal(expected, log.Where(news => news.Contains("enter")));
     });
 
+    // A wall of one piece keeps it apart from those of more, and the second piece's coming moves the first among them.
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    public void AWallOfAFewPiecesIsMetOnEachPieceAndNotBetweenThem(int count) => Isolated.Run(count, static count =>
+    {
+        var log = new List<string>();
+        var wall = new Node("wall");
+        var collider = wall.Add<TileCollider>();
+        for (int i = 0; i < count; i++)
+            new Node("piece", wall) { Position = new(2 * i, 0) }.Add(new BoxCollider { Size = Vec2.One, IsMerged = true });
+        ContactProbe[] on = [.. Enumerable.Range(0, count).Select(i => Ball($"on{i}", new(2 * i, 0.6f), radius: 0.2f))];
+        ContactProbe[] between = [.. Enumerable.Range(0, count).Select(i => Ball($"gap{i}", new(2 * i + 1, 0), radius: 0.2f))];
+        foreach (ContactProbe probe in on.Concat(between))
+            probe.Log = log;
+
+        Steps();
+        Assert.Equal(on.Select(probe => $"{probe.Node.Name}: enter wall"), log.Where(news => news.EndsWith("enter wall")));
+        Assert.All(Enumerable.Range(0, count), i => Assert.True(collider.Contains(new(2 * i, 0.4f))));
+        Assert.All(Enumerable.Range(0, count), i => Assert.False(collider.Contains(new(2 * i + 1, 0))));
+    });
+
     [Fact]
     public void AHiddenColliderEndsItsManyTouchesLastComeFirstEvenAfterMostHaveLeft() => Isolated.Run(static () =>
     {
