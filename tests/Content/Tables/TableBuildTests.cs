@@ -80,6 +80,29 @@ public sealed class TableBuildTests
         Assert.Contains("chapters.csv:2: harder_bos stands for no column bos", Assert.Single(Build()));
     }
 
+    /// <summary>
+    /// The hard and hell passes fight copies of the normal bosses, so a change to a normal boss's attacks, looks or speed must be
+    /// made to its copy too: only the health differs, halved.
+    /// </summary>
+    [Fact]
+    public void TheHarderPassesBossesAreTheNormalOnesAtHalfTheirHealth()
+    {
+        CsvSheet Game(string path) => new(path, File.ReadAllText(Path.Combine(ProjectFolders.Resources, path)));
+        var enemies = Game("Table/qn_enemy.csv").By("eid");
+        string[] own = ["eid", "#note", "hp"];
+
+        foreach (CsvRow chapter in Game("Table/Plan/chapters.csv").Rows)
+        {
+            foreach (string column in (string[])["mid_boss", "boss"])
+            {
+                CsvRow normal = enemies[chapter[column]], harder = enemies[chapter[$"harder_{column}"]];
+                Assert.NotEqual(normal["eid"], harder["eid"]);
+                Assert.Equal(Math.Round(normal.Int("hp") / 2.0), harder.Int("hp"));
+                Assert.All(normal.Cells.Keys.Except(own), cell => Assert.Equal((cell, normal[cell]), (cell, harder[cell])));
+            }
+        }
+    }
+
     [Theory]
     [InlineData("a,0,,0,goblin 4/2,,,", "goblin")]
     [InlineData("a,0,,0,swarm four,,,", "should read like")]
