@@ -56,6 +56,9 @@ public sealed class CareerErrands(CareerHands hands, CareerPlan plan)
 
     /// <summary>The daily deals' group: each deal may be bought twice a day, and a day shows six.</summary>
     const string DailyTab = "Tabdaily";
+
+    /// <summary>The special packages' tabs, the monthly first: a tab's dearest package is dearer than any of the next one's.</summary>
+    static readonly string[] PackageTabs = ["CategoryToggles2", "CategoryToggles1", "CategoryToggles0"];
     const int MostDeals = 24;
 
     /// <summary>A deal of ten stones and their enchants, the dearest that a new draw may bring for gold.</summary>
@@ -710,23 +713,34 @@ public sealed class CareerErrands(CareerHands hands, CareerPlan plan)
         }
 
         int week = (day - 1) / CareerPlan.DaysAWeek;
-        if (week != lastPackageWeek && hands.Open("ButtonLimitPackage"))
+        if (week != lastPackageWeek && hands.Open("ButtonLimitPackage") && BuyDearestPackage() is { } bought)
         {
-            // The dearest package on offer gives the most for what it costs.
-            var price = Sight.Labels().Where(label => Sight.TextOf(label).StartsWith('₩') && Sight.TouchPoint(label.Node) is not null)
-                .MaxBy(label => int.TryParse(Sight.TextOf(label)[1..].Replace(",", ""), out int won) ? won : 0);
-            if (price != null && Sight.TouchPoint(price.Node) is { } point)
-            {
-                Driver.TapAt(point);
-                Driver.Wait(0.6);
-                if (hands.TryTap("Dialog/ButtonBuy", 3))
-                {
-                    lastPackageWeek = week;
-                    Console.WriteLine($"day {day}  bought a package");
-                    hands.Acknowledge();
-                }
-            }
+            lastPackageWeek = week;
+            Console.WriteLine($"day {day}  bought package {bought.Pid} for {bought.Price:N0} won");
+            hands.Acknowledge();
         }
+    }
+
+    /// <summary>
+    /// The dearest package for money that is not sold out, of all the periods' tabs: the screen opens on the daily tab, whose
+    /// dearest is the least of the three, so the monthly tab is looked at first, then the weekly, then the daily.
+    /// </summary>
+    /// <returns>The package bought, or null when none was.</returns>
+    UI_IconShopLimitPackage? BuyDearestPackage()
+    {
+        foreach (string tab in PackageTabs)
+        {
+            hands.TryTap(tab, TabWait);
+            var pick = Scenes.FindAll<UI_IconShopLimitPackage>()
+                .Where(item => item.Row["price_type"] == "cash" && !item.SoldOut && Sight.TouchPoint(item.Button.Node) != null)
+                .MaxBy(item => item.Price);
+            if (pick == null || Sight.TouchPoint(pick.Button.Node) is not { } point)
+                continue;
+            Driver.TapAt(point);
+            Driver.Wait(0.6);
+            return hands.TryTap("Dialog/ButtonBuy", 3) ? pick : null;
+        }
+        return null;
     }
 }
 
