@@ -183,6 +183,26 @@ public sealed class CareerTests
     });
 
     /// <summary>
+    /// The packages' screen opens on its daily tab, whose dearest package is the cheapest of the three periods': the spender buys
+    /// the monthly dragon bundle in its first week and the weekly one in the next, and nothing more in a week it has bought in.
+    /// </summary>
+    [Fact]
+    public void The_spender_buys_the_dearest_package_of_every_period_once_a_week() => Isolated.Run(static () =>
+    {
+        const int MonthlyDragons = 20123, WeeklyDragons = 20113, DailyDragons = 20103, Month = 0, Week = 1, Day = 2;
+        using var game = Road.ToLobby();
+        var errands = new CareerErrands(new CareerHands(game), new CareerPlan(1, 14, 1, IsSpender: true, IsNovice: false));
+
+        errands.Run(1);
+        errands.Run(2);
+        var purchase = JPurchase.Instance;
+        Assert.Equal((1, 0, 0), (purchase.GetPurchaseCount(MonthlyDragons, Month), purchase.GetPurchaseCount(WeeklyDragons, Week), purchase.GetPurchaseCount(DailyDragons, Day)));
+
+        errands.Run(CareerPlan.DaysAWeek + 1);
+        Assert.Equal((1, 1, 0), (purchase.GetPurchaseCount(MonthlyDragons, Month), purchase.GetPurchaseCount(WeeklyDragons, Week), purchase.GetPurchaseCount(DailyDragons, Day)));
+    });
+
+    /// <summary>
     /// The day's deals for gold are bought as far as their limit, once the enchants, the tamer and the passives have had the
     /// gold; a deal of stones only while the gold after it pays their enchants. The deals for gems are left to the chests, and
     /// the day's deals, once bought out, are drawn anew. What the lobby collects first comes on top of the gold set here.

@@ -56,6 +56,9 @@ public sealed class CareerErrands(CareerHands hands, CareerPlan plan)
 
     /// <summary>The daily deals' group: each deal may be bought twice a day, and a day shows six.</summary>
     const string DailyTab = "Tabdaily";
+
+    /// <summary>The special packages' tabs: the weekly, the monthly and the daily.</summary>
+    static readonly string[] PackageTabs = ["CategoryToggles1", "CategoryToggles2", "CategoryToggles0"];
     const int MostDeals = 24;
 
     /// <summary>A deal of ten stones and their enchants, the dearest that a new draw may bring for gold.</summary>
@@ -710,24 +713,45 @@ public sealed class CareerErrands(CareerHands hands, CareerPlan plan)
         }
 
         int week = (day - 1) / CareerPlan.DaysAWeek;
-        if (week != lastPackageWeek && hands.Open("ButtonLimitPackage"))
+        if (week != lastPackageWeek && hands.Open("ButtonLimitPackage") && BuyDearestPackage() is { } bought)
         {
-            // The dearest package on offer gives the most for what it costs.
-            var price = Sight.Labels().Where(label => Sight.TextOf(label).StartsWith('₩') && Sight.TouchPoint(label.Node) is not null)
-                .MaxBy(label => int.TryParse(Sight.TextOf(label)[1..].Replace(",", ""), out int won) ? won : 0);
-            if (price != null && Sight.TouchPoint(price.Node) is { } point)
-            {
-                Driver.TapAt(point);
-                Driver.Wait(0.6);
-                if (hands.TryTap("Dialog/ButtonBuy", 3))
-                {
-                    lastPackageWeek = week;
-                    Console.WriteLine($"day {day}  bought a package");
-                    hands.Acknowledge();
-                }
-            }
+            lastPackageWeek = week;
+            Console.WriteLine($"day {day}  bought package {bought.Pid} for {bought.Price:N0} won");
+            hands.Acknowledge();
         }
     }
+
+    /// <summary>
+    /// The dearest package for money that is not sold out, of all the periods' tabs: the screen opens on the daily tab, whose
+    /// dearest is the cheapest of the three. At one price the weekly package goes before the monthly one, as it comes back
+    /// every week.
+    /// </summary>
+    /// <returns>The package bought, or null when none was.</returns>
+    UI_IconShopLimitPackage? BuyDearestPackage()
+    {
+        (string Tab, int Pid, int Price)? dearest = null;
+        foreach (string tab in PackageTabs)
+        {
+            hands.TryTap(tab, TabWait);
+            var pick = OnSale().MaxBy(item => item.Price);
+            if (pick != null && pick.Price > (dearest?.Price ?? 0))
+                dearest = (tab, pick.Pid, pick.Price);
+        }
+        if (dearest is not var (dearestTab, pid, _))
+            return null;
+        // A tab's entries are made anew when it is shown again.
+        hands.TryTap(dearestTab, TabWait);
+        var package = OnSale().FirstOrDefault(item => item.Pid == pid);
+        if (package == null || Sight.TouchPoint(package.Button.Node) is not { } point)
+            return null;
+        Driver.TapAt(point);
+        Driver.Wait(0.6);
+        return hands.TryTap("Dialog/ButtonBuy", 3) ? package : null;
+    }
+
+    /// <summary>The packages for money on the tab in sight that may still be bought.</summary>
+    static IEnumerable<UI_IconShopLimitPackage> OnSale() => Scenes.FindAll<UI_IconShopLimitPackage>()
+        .Where(item => item.Row["price_type"] == "cash" && !item.SoldOut && Sight.TouchPoint(item.Button.Node) != null);
 }
 
 /// <summary>What the account holds, read from the backend's record of it: the career measures, it never spends this way.</summary>
