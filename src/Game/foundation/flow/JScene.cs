@@ -39,6 +39,12 @@ public sealed class JScene : Singleton<JScene>
     /// <summary>Raised after every change of scene, for the preloader to drop the templates that the last scene alone used.</summary>
     public static event Action? TemporariesCleared;
 
+    /// <summary>
+    /// Asks the next fade-out for a full collection in its second frame, for a scene change that has made much garbage and
+    /// promoted much to the oldest generation beforehand, whose next scene's load would otherwise meet that collection.
+    /// </summary>
+    public bool CollectsInFadeOut { get; set; }
+
     /// <summary>Runs once when the screen is covered, just before the load.</summary>
     public Action? CallbackSceneLoad { get; set; }
 
@@ -148,10 +154,18 @@ public sealed class JScene : Singleton<JScene>
 
     IEnumerator _FadeOut(Group fader)
     {
+        bool collects = CollectsInFadeOut;
+        CollectsInFadeOut = false;
         for (float alpha = 0f; alpha < 1f; alpha += Time.UnscaledDelta / m_faderDuration)
         {
             fader.Alpha = alpha;
             yield return null;
+            if (collects)
+            {
+                // The fade-out lasts real time, so the pause is taken out of the fade's own frames and not added to the load.
+                collects = false;
+                GC.Collect();
+            }
         }
 
         Time.Scale = 1f;

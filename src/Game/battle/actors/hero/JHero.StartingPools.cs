@@ -41,16 +41,20 @@ public partial class JHero
             PoolOptionAttack(ref ShockWaveDashKey, "51089");
     }
 
-    /// <summary>How long each loading frame may spend on the pools, so that the loading page keeps moving.</summary>
-    static readonly TimeSpan PoolFrameBudget = TimeSpan.FromMilliseconds(8);
+    /// <summary>
+    /// How long each loading frame may spend on the pools. The fader covers the loading page meanwhile, so the share is set to
+    /// hold all of a usual hero's pools at once, and only a slow machine or a hero with many attacks spreads them further.
+    /// </summary>
+    static readonly TimeSpan PoolFrameBudget = TimeSpan.FromMilliseconds(20);
 
     /// <summary>
-    /// Spread over frames by time: the first part waits a frame, for the rest of <see cref="Prepare"/> to run; after that a frame
-    /// is given up only once the pools have had their share of it.
+    /// Spread over frames by time: the first part waits for the end of the frame, for the rest of <see cref="Prepare"/> to run,
+    /// so that pools that fit in that frame's share are ready when the loader looks on the next; after that a frame is given up
+    /// only once the pools have had their share of it.
     /// </summary>
     IEnumerator PreparePools(int size)
     {
-        yield return null;
+        yield return Wait.EndOfFrame;
         var share = new FrameShare(PoolFrameBudget);
 
         int grade = WornWeapon?.grade ?? 0;

@@ -12,6 +12,8 @@ public sealed partial class UI_LobbyMain
         CompileAhead.Battle();
         JHardwareKeyListener.Instance.Init();
         IsStarted = true;
+        // The hand-over built the battle's templates, and the battle's first frames would pay for the collection that follows.
+        JScene.Instance.CollectsInFadeOut = true;
         JScene.Instance.NextScene("Game3");
     }
 
