@@ -33,6 +33,12 @@ public sealed class DrawList
     /// <summary>The screen pixels that the quads cover within their clips, in whole screens. It costs a pass over the frame.</summary>
     public double ScreensFilled => Fill.Of(this) / (Screen.Width * (double)Screen.Height);
 
+    /// <summary>
+    /// The screen pixels that a renderer with a depth buffer shades, in whole screens: the cores, and what they leave of the quads to
+    /// fill. It costs a pass over every pixel of the frame.
+    /// </summary>
+    public double ScreensShaded => Fill.Shaded(this, Screen.Width, Screen.Height) / (Screen.Width * (double)Screen.Height);
+
     /// <summary>Writes each quad's share of <see cref="ScreensFilled"/> to <paramref name="screens"/>, which holds one for every quad.</summary>
     public void ScreensFilledByQuad(Span<double> screens) => Fill.OfEach(this, screens, 1 / (Screen.Width * (double)Screen.Height));
 
