@@ -57,6 +57,8 @@ public sealed class Renderer(GraphicsDevice device) : IDisposable
     DynamicVertexBuffer? cornerBuffer;
     int cornerCount;
     int quadsInList;
+    Page? opening;
+    Comparison<Run>? byPage;
     Engine.Color background;
 
     /// <summary>How many calls the last frame took.</summary>
@@ -105,6 +107,9 @@ public sealed class Renderer(GraphicsDevice device) : IDisposable
             Add(i == firstBatch ? batch with { FirstQuad = firstQuad, QuadCount = batch.FirstQuad + batch.QuadCount - firstQuad } : batch, list.Vertices);
         }
         AddCores(list.Cores, firstQuad);
+        // The cores hide alike in any order, so their runs go page by page, ending with the page that the list's own runs begin with.
+        opening = runs.Count > 0 ? runs[0].Page : null;
+        coreRuns.Sort(byPage ??= (a, b) => RankOf(a.Page).CompareTo(RankOf(b.Page)));
         Gather();
         background = list.Background;
     }
@@ -338,6 +343,8 @@ public sealed class Renderer(GraphicsDevice device) : IDisposable
             coreRuns[target] = joined with { LastPiece = added };
         }
     }
+
+    int RankOf(Page page) => page == opening ? int.MaxValue : page.Key;
 
     /// <summary>Whether any batch of the run overlaps the bounds, or so many have been compared that it is taken to.</summary>
     bool Overlaps(in Run run, Rect bounds, ref int looked)
