@@ -106,6 +106,50 @@ public sealed class ArtTests
         Assert.Null(Resources.Require<Sprite>("shapes/block").Outlines); // nothing to spare
     });
 
+    [Fact]
+    public void AWholePicturesCoresHoldOnlyOpaquePixelsWithinEachCopysReach() => Isolated.Run(static () =>
+    {
+        Assert.Empty(Build(("shapes.svg", """
+            <svg>
+              <symbol id="disc" viewBox="0 0 200 120"><circle cx="80" cy="60" r="50" fill="#F00"/><circle cx="150" cy="60" r="20" fill="#0F08"/></symbol>
+              <symbol id="block" viewBox="0 0 100 60"><rect width="100" height="60" fill="#F00"/></symbol>
+              <symbol id="card" viewBox="0 0 100 60" border="4"><rect width="100" height="60" fill="#F00"/></symbol>
+              <symbol id="ghost" viewBox="0 0 100 60"><rect width="100" height="60" fill="#F008"/></symbol>
+            </svg>
+            """)));
+
+        Sprite disc = Resources.Require<Sprite>("shapes/disc");
+        Rect[] cores = [.. Assert.IsType<Rect?[]>(disc.Cores).Select(core => Assert.IsType<Rect>(core))];
+        Assert.Equal(SpriteOutline.ReachOfCopy.Length, cores.Length);
+        Texture texture = disc.Texture;
+        byte[] pixels = texture.ReadPixels();
+        var size = new Vec2(texture.Width, texture.Height);
+        for (int copy = 0; copy < cores.Length; copy++)
+        {
+            // Every pixel whose centre lies within the copy's reach of the core is opaque.
+            Rect core = cores[copy];
+            float reach = SpriteOutline.ReachOfCopy[copy];
+            Vec2 min = core.Min * size - new Vec2(reach, reach), max = core.Max * size + new Vec2(reach, reach);
+            for (int row = 0; row < texture.Height; row++)
+            {
+                for (int column = 0; column < texture.Width; column++)
+                {
+                    var centre = new Vec2(column + 0.5f, texture.Height - row - 0.5f);
+                    if (centre.X >= min.X && centre.X <= max.X && centre.Y >= min.Y && centre.Y <= max.Y)
+                        Assert.True(pixels[(row * texture.Width + column) * 4 + 3] == 255, $"pixel {column}, {row} under core {copy}");
+                }
+            }
+        }
+        // The square inside the large circle holds half of it, a seventh of the picture; the smaller copies reach further in.
+        float[] areas = [.. cores.Select(core => core.Width * core.Height)];
+        Assert.InRange(areas[0], 0.1f, 0.25f);
+        Assert.True(areas[0] > areas[1] && areas[1] > areas[2], string.Join(", ", areas));
+
+        Assert.InRange(Assert.IsType<Rect>(Resources.Require<Sprite>("shapes/block").Cores![0]).Width, 0.9f, 1f);
+        Assert.Null(Resources.Require<Sprite>("shapes/card").Cores); // sliced, so drawn by parts
+        Assert.Null(Resources.Require<Sprite>("shapes/ghost").Cores); // hides nothing below it
+    });
+
     [Theory]
     [InlineData("<circle r='1'", "bad.svg:3:")]
     [InlineData("<use href='#nothing'/>", "bad.svg:2: \"#nothing\" names nothing")]

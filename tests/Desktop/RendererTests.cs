@@ -231,6 +231,54 @@ public sealed class RendererTests
                 Assert.Equal("#ff000000", ColourAt(picture, 5, 5));
         });
 
+    /// <summary>
+    /// A picture's core, filled first at its place's depth, hides what lies below it and nothing above it: under and over opaque,
+    /// faded, added and clipped pictures, the frame has the same pixels, every one, as filled whole without a depth buffer.
+    /// </summary>
+    [Fact]
+    public void APicturesCoreHidesWhatLiesBelowItAndTheFrameLooksTheSame() => Isolated.Run(static () =>
+    {
+        const int Side = 32;
+        byte[] pixels = new byte[Side * Side * 4];
+        for (int row = 0; row < Side; row++)
+        {
+            for (int column = 0; column < Side; column++)
+            {
+                bool inside = row is >= 6 and < 26 && column is >= 6 and < 26;
+                byte alpha = inside ? (byte)255 : (byte)(column * 4);
+                byte[] colour = [(byte)(column * 7 * alpha / 255), (byte)(row * 7 * alpha / 255), (byte)(alpha / 2), alpha];
+                colour.CopyTo(pixels, (row * Side + column) * 4);
+            }
+        }
+        var texture = new Texture(Side, Side, () => pixels) { IsMinified = true };
+        var cored = new Sprite("cored", texture, new Rect(0, 0, 1, 1), new Vec2(Side, Side)) { Cores = [new Rect(0.25f, 0.25f, 0.5f, 0.5f), null, null] };
+
+        DrawList Frame()
+        {
+            DrawList list = NewList();
+            list.Draw(Sprite.White, Affine.Identity, Screen.Rect, new Color(0.2f, 0.3f, 0.4f));
+            list.Draw(cored, Affine.Identity, new Rect(2, 2, 32, 32), Color.White);
+            list.Draw(cored, Affine.Identity, new Rect(10, 6, 32, 32), new Color(1, 0.5f, 0.5f));
+            list.Draw(Sprite.White, Affine.Identity, new Rect(16, 12, 6, 30), new Color(0, 1, 0, 0.5f));
+            list.Draw(cored, Affine.Identity, new Rect(20, 4, 32, 32), new Color(1, 1, 1, 0.6f));
+            list.Draw(cored, Affine.Of(new Vec2(40, 2), 17, Vec2.One), new Rect(0, 0, 32, 32), Color.White, additive: true);
+            list.Clip = new Rect(30, 0, 12, 40);
+            list.Draw(cored, Affine.Of(new Vec2(50, 0), 29, Vec2.One), new Rect(0, 0, 32, 32), Color.White);
+            list.Clip = Screen.Rect;
+            list.Draw(Sprite.White, Affine.Identity, new Rect(44, 10, 4, 4), new Color(1, 1, 0));
+            return list;
+        }
+
+        using var deep = new Photographer();
+        using var flat = new Photographer(withDepth: false);
+        using SKBitmap hidden = SKBitmap.FromImage(deep.Take(Frame())), whole = SKBitmap.FromImage(flat.Take(Frame()));
+
+        Assert.Equal(whole.Bytes, hidden.Bytes);
+        // The three opaque drawings of the cored picture have cores: two on one page and clip, the clipped one in a call of its own.
+        Assert.Equal(flat.Renderer!.DrawCalls + 2, deep.Renderer!.DrawCalls);
+        Assert.Equal(3, Frame().Cores.Count);
+    });
+
     static DrawList NewList()
     {
         (Screen.Width, Screen.Height) = (64, 40);

@@ -13,7 +13,7 @@ public sealed class ArtStep : IContentStep
     const float BackdropArea = 1600 * 1000;
     const int LongestSide = 4096;
 
-    public int Version => 5;
+    public int Version => 6;
 
     public bool Accepts(string path) => path.EndsWith(Extension) && !IsPart(Path.GetFileName(path));
 
@@ -63,7 +63,11 @@ public sealed class ArtStep : IContentStep
         byte[] pixels = picture.Paint(box, entry.PixelWidth, entry.PixelHeight);
         // A sliced or repeating picture is stretched and cut by parts, so only whole pictures are drawn by their outline.
         bool drawnWhole = !repeats && border.All(side => side == 0);
-        entry = entry with { Outlines = drawnWhole ? SpriteOutline.Of(pixels, entry.PixelWidth, entry.PixelHeight) : null };
+        entry = entry with
+        {
+            Outlines = drawnWhole ? SpriteOutline.Of(pixels, entry.PixelWidth, entry.PixelHeight) : null,
+            Cores = drawnWhole ? SpriteCore.Of(pixels, entry.PixelWidth, entry.PixelHeight) : null,
+        };
         return (entry, SpriteFile.Compress(pixels));
     }
 

@@ -10,7 +10,10 @@ namespace Wyrmhold.Desktop;
 /// Draws a <see cref="DrawList"/>, with one call for each run of quads that share a page and a clip. A batch joins an earlier run of
 /// its page when nothing drawn between them overlaps it, so that where quads do overlap they still blend in the list's order, and a
 /// picture looks the same as drawn one batch at a time. Opaque pictures drawn in white, such as the baked ground, draw in runs of their
-/// own without blending, which looks the same and spares a software rasteriser reading the pixels below.
+/// own without blending, which looks the same and spares a software rasteriser reading the pixels below. Where the target has a depth
+/// buffer, the list's cores (rectangles where a picture hides all below it) are filled first, each at the depth of its picture's place
+/// in the list, and the quads then leave out what lies below a core: each pixel comes out as drawn in the list's order, but a pixel
+/// that a core hides is filled once.
 /// </summary>
 public sealed class Renderer(GraphicsDevice device) : IDisposable
 {
@@ -43,12 +46,19 @@ public sealed class Renderer(GraphicsDevice device) : IDisposable
     readonly SamplerState clamping = Sampler(TextureAddressMode.Clamp);
     readonly SamplerState wrapping = Sampler(TextureAddressMode.Wrap);
     readonly IndexBuffer quadIndices = MakeQuadIndices(device);
+    readonly DepthStencilState hiding = new() { DepthBufferEnable = true, DepthBufferWriteEnable = true, DepthBufferFunction = CompareFunction.Less };
+    readonly DepthStencilState hidden = new() { DepthBufferEnable = true, DepthBufferWriteEnable = false, DepthBufferFunction = CompareFunction.Less };
+    readonly RenderTargetBinding[] target = new RenderTargetBinding[1];
     readonly List<Run> runs = [];
+    readonly List<Run> coreRuns = [];
     readonly List<Piece> pieces = [];
     VertexPositionColorTexture[] staged = new VertexPositionColorTexture[MostQuadsPerCall * CornersPerQuad];
     VertexPositionColorTexture[] corners = new VertexPositionColorTexture[MostQuadsPerCall * CornersPerQuad];
     DynamicVertexBuffer? cornerBuffer;
     int cornerCount;
+    int quadsInList;
+    Page? opening;
+    Comparison<Run>? byPage;
     Engine.Color background;
 
     /// <summary>How many calls the last frame took.</summary>
@@ -84,8 +94,10 @@ public sealed class Renderer(GraphicsDevice device) : IDisposable
         PlacingTime = Stopwatch.GetElapsedTime(start);
 
         runs.Clear();
+        coreRuns.Clear();
         pieces.Clear();
         cornerCount = 0;
+        quadsInList = list.QuadCount;
         // What an opaque cover over the whole screen hides is not drawn, though its textures are placed above, so that the frame
         // after the cover lifts finds them on the card: behind the fader, each frame of a load presents one quad.
         (int firstBatch, int firstQuad) = LastCover(list);
@@ -94,6 +106,10 @@ public sealed class Renderer(GraphicsDevice device) : IDisposable
             DrawBatch batch = list.Batches[i];
             Add(i == firstBatch ? batch with { FirstQuad = firstQuad, QuadCount = batch.FirstQuad + batch.QuadCount - firstQuad } : batch, list.Vertices);
         }
+        AddCores(list.Cores, firstQuad);
+        // The cores hide alike in any order, so their runs go page by page, ending with the page that the list's own runs begin with.
+        opening = runs.Count > 0 ? runs[0].Page : null;
+        coreRuns.Sort(byPage ??= (a, b) => RankOf(a.Page).CompareTo(RankOf(b.Page)));
         Gather();
         background = list.Background;
     }
@@ -102,9 +118,24 @@ public sealed class Renderer(GraphicsDevice device) : IDisposable
     public void Submit()
     {
         long calling = Stopwatch.GetTimestamp();
-        Begin(background);
+        bool hides = coreRuns.Count > 0 && TargetHasDepth();
+        Begin(background, hides);
         Upload();
         Page? bound = null;
+        if (hides)
+        {
+            device.BlendState = BlendState.Opaque;
+            device.DepthStencilState = hiding;
+            foreach (Run run in coreRuns)
+            {
+                if (bound != null && run.Page != bound)
+                    PageSwitches++;
+                bound = run.Page;
+                DrawRun(run);
+            }
+            device.BlendState = BlendState.AlphaBlend;
+            device.DepthStencilState = hidden;
+        }
         bool blending = true;
         foreach (Run run in runs)
         {
@@ -123,7 +154,7 @@ public sealed class Renderer(GraphicsDevice device) : IDisposable
 
     public void Dispose()
     {
-        foreach (IDisposable? resource in (IDisposable?[])[pages, effect, clipping, clamping, wrapping, quadIndices, cornerBuffer])
+        foreach (IDisposable? resource in (IDisposable?[])[pages, effect, clipping, clamping, wrapping, hiding, hidden, quadIndices, cornerBuffer])
             resource?.Dispose();
     }
 
@@ -136,11 +167,24 @@ public sealed class Renderer(GraphicsDevice device) : IDisposable
         MipMapLevelOfDetailBias = SharpnessBias,
     };
 
-    void Begin(Engine.Color background)
+    /// <summary>Whether what is drawn into now has a depth buffer, which the cores need.</summary>
+    bool TargetHasDepth()
+    {
+        if (device.RenderTargetCount == 0)
+            return device.PresentationParameters.DepthStencilFormat != DepthFormat.None;
+        device.GetRenderTargets(target);
+        return target[0].RenderTarget is RenderTarget2D { DepthStencilFormat: not DepthFormat.None };
+    }
+
+    /// <summary>The depth of a quad of the list, nearer the later it comes; a core takes its picture's last quad's.</summary>
+    float DepthOf(int quad) => 1 - (quad + 1f) / (quadsInList + 1f);
+
+    void Begin(Engine.Color background, bool hides)
     {
         DrawCalls = 0;
         PageSwitches = 0;
-        device.Clear(ClearOptions.Target, new Color(background.R, background.G, background.B), 0, 0);
+        ClearOptions cleared = hides ? ClearOptions.Target | ClearOptions.DepthBuffer : ClearOptions.Target;
+        device.Clear(cleared, new Color(background.R, background.G, background.B), 1, 0);
         device.BlendState = BlendState.AlphaBlend;
         device.DepthStencilState = DepthStencilState.None;
         device.RasterizerState = clipping;
@@ -218,12 +262,13 @@ public sealed class Renderer(GraphicsDevice device) : IDisposable
         int first = cornerCount;
         bool blends = !batch.Texture.IsOpaque;
         Vec2 min = new(float.MaxValue, float.MaxValue), max = new(float.MinValue, float.MinValue);
-        foreach (ref readonly Vertex corner in vertices.Slice(batch.FirstQuad * CornersPerQuad, count))
+        ReadOnlySpan<Vertex> batchCorners = vertices.Slice(batch.FirstQuad * CornersPerQuad, count);
+        for (int i = 0; i < count; i++)
         {
+            ref readonly Vertex corner = ref batchCorners[i];
             (min, max) = (Vec2.Min(min, corner.Position), Vec2.Max(max, corner.Position));
             blends |= corner.Color != OpaqueWhite;
-            Vec2 uv = placement.UvOffset + corner.Uv * placement.UvScale;
-            staged[cornerCount++] = new(new(corner.Position.X, height - corner.Position.Y, 0), new Color(corner.Color), new(uv.X, uv.Y));
+            Stage(corner, placement, height, DepthOf(batch.FirstQuad + i / CornersPerQuad));
         }
         Rect bounds = Rect.Between(min, max).Grown(Reach).Intersect(batch.Clip.Grown(Reach));
 
@@ -254,6 +299,53 @@ public sealed class Renderer(GraphicsDevice device) : IDisposable
         runs[target] = joined with { Bounds = joined.Bounds.Union(bounds), LastPiece = added };
     }
 
+    void Stage(in Vertex corner, Placement placement, int height, float depth)
+    {
+        Vec2 uv = placement.UvOffset + corner.Uv * placement.UvScale;
+        staged[cornerCount++] = new(new(corner.Position.X, height - corner.Position.Y, depth), new Color(corner.Color), new(uv.X, uv.Y));
+    }
+
+    /// <summary>
+    /// Stages the cores of the quads from the first drawn on in runs of their page and clip: they hide what lies below them alike in any
+    /// order, since each lies at its picture's depth.
+    /// </summary>
+    void AddCores(IReadOnlyList<DrawCore> cores, int firstQuad)
+    {
+        int height = device.Viewport.Height;
+        for (int i = 0; i < cores.Count; i++)
+        {
+            DrawCore core = cores[i];
+            if (core.Quad < firstQuad)
+                continue;
+            Placement placement = pages.Place(core.Texture);
+            if (cornerCount + CornersPerQuad > staged.Length)
+            {
+                Array.Resize(ref staged, staged.Length * 2);
+                Array.Resize(ref corners, staged.Length);
+            }
+            int first = cornerCount;
+            float depth = DepthOf(core.Quad);
+            foreach (Vertex corner in (ReadOnlySpan<Vertex>)[core.A, core.B, core.C, core.D])
+                Stage(corner, placement, height, depth);
+
+            pieces.Add(new Piece(first, CornersPerQuad, default, -1));
+            int added = pieces.Count - 1;
+            int target = coreRuns.Count - 1;
+            while (target >= 0 && (coreRuns[target].Page != placement.Page || coreRuns[target].Clip != core.Clip))
+                target--;
+            if (target < 0)
+            {
+                coreRuns.Add(new Run(placement.Page, core.Clip, false, default, added, added, 0, 0));
+                continue;
+            }
+            Run joined = coreRuns[target];
+            pieces[joined.LastPiece] = pieces[joined.LastPiece] with { Next = added };
+            coreRuns[target] = joined with { LastPiece = added };
+        }
+    }
+
+    int RankOf(Page page) => page == opening ? int.MaxValue : page.Key;
+
     /// <summary>Whether any batch of the run overlaps the bounds, or so many have been compared that it is taken to.</summary>
     bool Overlaps(in Run run, Rect bounds, ref int looked)
     {
@@ -271,16 +363,22 @@ public sealed class Renderer(GraphicsDevice device) : IDisposable
     void Gather()
     {
         int at = 0;
-        for (int i = 0; i < runs.Count; i++)
+        Gather(runs, ref at);
+        Gather(coreRuns, ref at);
+    }
+
+    void Gather(List<Run> laid, ref int at)
+    {
+        for (int i = 0; i < laid.Count; i++)
         {
             int first = at;
-            for (int piece = runs[i].FirstPiece; piece >= 0; piece = pieces[piece].Next)
+            for (int piece = laid[i].FirstPiece; piece >= 0; piece = pieces[piece].Next)
             {
                 Piece part = pieces[piece];
                 Array.Copy(staged, part.FirstCorner, corners, at, part.CornerCount);
                 at += part.CornerCount;
             }
-            runs[i] = runs[i] with { FirstCorner = first, CornerCount = at - first };
+            laid[i] = laid[i] with { FirstCorner = first, CornerCount = at - first };
         }
     }
 

@@ -49,7 +49,7 @@ public sealed class MainWindow : Microsoft.Xna.Framework.Game
             HardwareModeSwitch = false,
             PreferredBackBufferWidth = Screen.Width,
             PreferredBackBufferHeight = Screen.Height,
-            PreferredDepthStencilFormat = DepthFormat.None,
+            PreferredDepthStencilFormat = DepthFormat.Depth24,
         };
         Window.AllowUserResizing = true;
         IsMouseVisible = true;

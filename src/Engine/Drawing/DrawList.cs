@@ -9,6 +9,7 @@ namespace Wyrmhold.Engine;
 public sealed class DrawList
 {
     readonly List<DrawBatch> batches = [];
+    readonly List<DrawCore> cores = [];
     Vertex[] vertices = new Vertex[4096];
 
     public Color Background { get; set; } = Color.Black;
@@ -32,14 +33,27 @@ public sealed class DrawList
     /// <summary>The screen pixels that the quads cover within their clips, in whole screens. It costs a pass over the frame.</summary>
     public double ScreensFilled => Fill.Of(this) / (Screen.Width * (double)Screen.Height);
 
+    /// <summary>
+    /// The screen pixels that a renderer with a depth buffer shades, in whole screens: the cores, and what they leave of the quads to
+    /// fill. It costs a pass over every pixel of the frame.
+    /// </summary>
+    public double ScreensShaded => Fill.Shaded(this, Screen.Width, Screen.Height) / (Screen.Width * (double)Screen.Height);
+
     /// <summary>Writes each quad's share of <see cref="ScreensFilled"/> to <paramref name="screens"/>, which holds one for every quad.</summary>
     public void ScreensFilledByQuad(Span<double> screens) => Fill.OfEach(this, screens, 1 / (Screen.Width * (double)Screen.Height));
 
     public IReadOnlyList<DrawBatch> Batches => batches;
 
+    /// <summary>
+    /// Rectangles inside pictures of the list that hide all below them, each with the last quad of its picture: a renderer that can
+    /// tell which quads lie nearer may fill them first and leave out what they hide. The list looks the same drawn without them.
+    /// </summary>
+    public IReadOnlyList<DrawCore> Cores => cores;
+
     public void Clear()
     {
         batches.Clear();
+        cores.Clear();
         QuadCount = 0;
         Clip = Screen.Rect;
         Tint = Color.White;
@@ -51,6 +65,7 @@ public sealed class DrawList
         if (vertices.Length < quads * 4)
             Array.Resize(ref vertices, quads * 4);
         batches.EnsureCapacity(quads);
+        cores.EnsureCapacity(quads);
     }
 
     /// <summary>Whether any of a world rectangle would show.</summary>
@@ -66,11 +81,31 @@ public sealed class DrawList
     /// </summary>
     public void SpriteQuads(Sprite sprite, in Affine toScreen, Rect rect, uint color)
     {
-        if (sprite.Outlines is null || sprite.OutlineAt(PixelsPerScreenPixel(sprite, toScreen, rect)) is not { Length: >= 3 } outline)
+        if (sprite.Outlines is null && sprite.Cores is null)
         {
             ScreenQuad(sprite.Texture, toScreen, rect, sprite.Uv, color);
             return;
         }
+        float pixelsPerScreenPixel = PixelsPerScreenPixel(sprite, toScreen, rect);
+        int quads = QuadCount;
+        if (sprite.OutlineAt(pixelsPerScreenPixel) is not { Length: >= 3 } outline)
+            ScreenQuad(sprite.Texture, toScreen, rect, sprite.Uv, color);
+        else
+            OutlineQuads(sprite, toScreen, rect, outline, color);
+        if (QuadCount > quads && color >> 24 == OpaqueAlpha && sprite.CoreAt(pixelsPerScreenPixel) is { } core)
+            AddCore(sprite, toScreen, rect, core, color);
+    }
+
+    void AddCore(Sprite sprite, in Affine toScreen, Rect rect, Rect core, uint color)
+    {
+        Vertex a = Corner(sprite, toScreen, rect, core.Min, color), c = Corner(sprite, toScreen, rect, core.Max, color);
+        Vertex b = Corner(sprite, toScreen, rect, new(core.Right, core.Bottom), color);
+        Vertex d = Corner(sprite, toScreen, rect, new(core.Left, core.Top), color);
+        cores.Add(new DrawCore(batches[^1].Texture, batches[^1].Clip, QuadCount - 1, a, b, c, d));
+    }
+
+    void OutlineQuads(Sprite sprite, in Affine toScreen, Rect rect, Vec2[] outline, uint color)
+    {
         if (color == 0)
             return;
         Vertex first = Corner(sprite, toScreen, rect, outline[0], color);
@@ -131,6 +166,8 @@ public sealed class DrawList
             }
         }
     }
+
+    const uint OpaqueAlpha = 0xFF;
 
     /// <summary>The vertex form of a colour under the current <see cref="Tint"/>.</summary>
     public uint Pack(Color color, bool additive = false)

@@ -31,6 +31,73 @@ internal static class Fill
         }
     }
 
+    /// <summary>
+    /// The pixels that a renderer which fills the list's cores first shades: each core's, and each quad's that no core of a picture
+    /// as late or later hides, by whether the pixel's centre lies inside.
+    /// </summary>
+    public static long Shaded(DrawList list, int width, int height)
+    {
+        int[] nearest = new int[width * height];
+        Array.Fill(nearest, -1);
+        long shaded = 0;
+        foreach (DrawCore core in list.Cores)
+        {
+            ReadOnlySpan<Vertex> corners = [core.A, core.B, core.C, core.D];
+            shaded += Spans(corners, core.Clip, width, height, nearest, core.Quad, hides: true);
+        }
+        ReadOnlySpan<Vertex> vertices = list.Vertices;
+        for (int i = 0; i < list.Batches.Count; i++)
+        {
+            DrawBatch batch = list.Batches[i];
+            for (int quad = batch.FirstQuad; quad < batch.FirstQuad + batch.QuadCount; quad++)
+                shaded += Spans(vertices.Slice(quad * 4, 4), batch.Clip, width, height, nearest, quad, hides: false);
+        }
+        return shaded;
+    }
+
+    /// <summary>
+    /// Walks the pixels whose centres lie inside a convex quad and the rounded clip: a core marks them as hidden up to its quad and
+    /// counts them all, a quad counts those that no core hides.
+    /// </summary>
+    static long Spans(ReadOnlySpan<Vertex> quad, Rect clip, int width, int height, int[] nearest, int index, bool hides)
+    {
+        float low = float.MaxValue, high = float.MinValue;
+        foreach (ref readonly Vertex corner in quad)
+            (low, high) = (MathF.Min(low, corner.Position.Y), MathF.Max(high, corner.Position.Y));
+        int firstRow = Math.Max(Math.Max(0, Maths.RoundToInt(clip.Bottom)), (int)MathF.Ceiling(low - 0.5f));
+        int lastRow = Math.Min(Math.Min(height, Maths.RoundToInt(clip.Top)) - 1, (int)MathF.Floor(high - 0.5f));
+        int leftmost = Math.Max(0, Maths.RoundToInt(clip.Left)), rightmost = Math.Min(width, Maths.RoundToInt(clip.Right)) - 1;
+        long count = 0;
+        for (int row = firstRow; row <= lastRow; row++)
+        {
+            float y = row + 0.5f, left = float.MaxValue, right = float.MinValue;
+            for (int i = 0; i < quad.Length; i++)
+            {
+                Vec2 from = quad[i].Position, to = quad[(i + 1) % quad.Length].Position;
+                if ((from.Y <= y) == (to.Y <= y))
+                    continue;
+                float x = from.X + (to.X - from.X) * ((y - from.Y) / (to.Y - from.Y));
+                (left, right) = (MathF.Min(left, x), MathF.Max(right, x));
+            }
+            if (left > right)
+                continue;
+            int first = Math.Max(leftmost, (int)MathF.Ceiling(left - 0.5f)), last = Math.Min(rightmost, (int)MathF.Floor(right - 0.5f));
+            for (int column = first, at = row * width + first; column <= last; column++, at++)
+            {
+                if (hides)
+                {
+                    nearest[at] = Math.Max(nearest[at], index);
+                    count++;
+                }
+                else if (nearest[at] < index)
+                {
+                    count++;
+                }
+            }
+        }
+        return count;
+    }
+
     /// <summary>The area of the part of a quad inside the rectangle.</summary>
     public static double Within(ReadOnlySpan<Vertex> quad, Rect clip)
     {

@@ -13,10 +13,12 @@ public sealed partial class Sprite
             Repeats = entry.Repeats,
             IsMinified = true,
         };
-        return new Sprite(entry.Path, texture, new Rect(0, 0, 1, 1), entry.Size)         {
+        return new Sprite(entry.Path, texture, new Rect(0, 0, 1, 1), entry.Size)
+        {
             Pivot = entry.Pivot,
             Border = entry.Border,
             Outlines = entry.Outlines,
+            Cores = entry.Cores,
         };
     }
 }

@@ -33,15 +33,26 @@ public sealed partial class Sprite(string path, Texture texture, Rect uv, Vec2 s
     /// The polygon for a picture drawn at this many of its pixels to a pixel of the screen: the renderer reads the copy a half at each
     /// doubling, from a little below the next whole one, and keeps two.
     /// </summary>
-    public Vec2[]? OutlineAt(float pixelsPerScreenPixel)
+    public Vec2[]? OutlineAt(float pixelsPerScreenPixel) =>
+        Outlines is { } outlines ? outlines[Math.Min(CopyAt(pixelsPerScreenPixel), outlines.Length - 1)] : null;
+
+    /// <summary>
+    /// For the picture and each of the renderer's smaller copies, a rectangle in fractions of the size from the bottom left inside
+    /// which the renderer samples only wholly opaque pixels of that copy, so that a drawing of the picture in opaque colour hides all
+    /// that lies below it there; null where the picture has none worth a quad. Null when it has none at any size.
+    /// </summary>
+    public Rect?[]? Cores { get; init; }
+
+    /// <summary>The opaque rectangle for a picture drawn at this many of its pixels to a pixel of the screen, as <see cref="OutlineAt"/> chooses.</summary>
+    public Rect? CoreAt(float pixelsPerScreenPixel) =>
+        Cores is { } cores && CopyAt(pixelsPerScreenPixel) is var copy && copy < cores.Length ? cores[copy] : null;
+
+    static int CopyAt(float pixelsPerScreenPixel)
     {
         // The renderer's copy is the nearest to its sampling bias of -0.45: the first half from 1.93 pixels a pixel, the quarter from
         // 3.86. A little less here, so that rounding can only take a copy that reaches further than the renderer's.
         const float FirstHalf = 1.8f, Quarter = 3.6f;
-        if (Outlines is not { } outlines)
-            return null;
-        int copy = pixelsPerScreenPixel < FirstHalf ? 0 : pixelsPerScreenPixel < Quarter ? 1 : 2;
-        return outlines[Math.Min(copy, outlines.Length - 1)];
+        return pixelsPerScreenPixel < FirstHalf ? 0 : pixelsPerScreenPixel < Quarter ? 1 : 2;
     }
 
     /// <summary>The picture round its pivot, in art pixels.</summary>

@@ -22,4 +22,7 @@ public sealed record SpriteEntry
 
     /// <summary>See <see cref="Sprite.Outlines"/>.</summary>
     public Vec2[]?[]? Outlines { get; init; }
+
+    /// <summary>See <see cref="Sprite.Cores"/>.</summary>
+    public Rect?[]? Cores { get; init; }
 }

@@ -85,6 +85,16 @@ public static class SpriteFile
                 writer.Write(corner.Y);
             }
         }
+        writer.Write(entry.Cores?.Length ?? 0);
+        foreach (Rect? core in entry.Cores ?? [])
+        {
+            writer.Write(core.HasValue);
+            if (core is { } rect)
+            {
+                foreach (float number in (ReadOnlySpan<float>)[rect.X, rect.Y, rect.Width, rect.Height])
+                    writer.Write(number);
+            }
+        }
     }
 
     static SpriteEntry ReadEntry(BinaryReader reader) => new()
@@ -97,7 +107,11 @@ public static class SpriteFile
         PixelWidth = reader.ReadInt32(),
         PixelHeight = reader.ReadInt32(),
         Outlines = reader.ReadInt32() is > 0 and var copies ? [.. Enumerable.Range(0, copies).Select(_ => ReadOutline(reader))] : null,
+        Cores = reader.ReadInt32() is > 0 and var cores ? [.. Enumerable.Range(0, cores).Select(_ => ReadCore(reader))] : null,
     };
+
+    static Rect? ReadCore(BinaryReader reader) =>
+        reader.ReadBoolean() ? new Rect(reader.ReadSingle(), reader.ReadSingle(), reader.ReadSingle(), reader.ReadSingle()) : null;
 
     static Vec2[]? ReadOutline(BinaryReader reader) =>
         reader.ReadInt32() is > 0 and var count

@@ -61,6 +61,29 @@ public sealed class FillTests
         Assert.Equal(list.ScreensFilled, each.Sum(), 6);
     }
 
+    /// <summary>
+    /// A cored picture in opaque colour hides what lies below its core, its own quads included, and nothing drawn after it; a faded one
+    /// has no core. The frame shades the cores' pixels and what they leave of the quads'.
+    /// </summary>
+    [Fact]
+    public void ShadesTheCoresAndWhatTheyLeaveOfTheQuads()
+    {
+        var texture = new Texture(100, 100, () => new byte[100 * 100 * 4]);
+        var cored = new Sprite("cored", texture, new Rect(0, 0, 1, 1), new Vec2(100, 100)) { Cores = [new Rect(0.25f, 0.25f, 0.5f, 0.5f)] };
+        var list = new DrawList();
+        list.Clear();
+        Add(list, Screen.Size / 2, Screen.Size, 0);
+        list.Draw(cored, Affine.Identity, new Rect(0, 0, 100, 100), Color.White);
+        list.Draw(cored, Affine.Identity, new Rect(60, 0, 100, 100), Color.White);
+        list.Draw(cored, Affine.Identity, new Rect(0, 0, 100, 100), new Color(1, 1, 1, 0.5f));
+
+        // Two cores of 50 by 50 pixels, from 25 to 75 and from 85 to 135 across: the second hides 15 columns of the first picture.
+        Assert.Equal(2, list.Cores.Count);
+        double screen = Screen.Width * (double)Screen.Height;
+        double hidden = 2 * 2500 + 2 * 2500 + 15 * 50;
+        Assert.Equal((screen + 3 * 10000 + 2 * 2500 - hidden) / screen, list.ScreensShaded, 6);
+    }
+
     static void Add(DrawList list, Vec2 center, Vec2 size, float degrees)
     {
         list.ScreenQuad(Texture.White, Affine.Of(center, degrees, Vec2.One), Rect.Around(Vec2.Zero, size), new Rect(0, 0, 1, 1), 0xffffffff);

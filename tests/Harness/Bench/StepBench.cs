@@ -65,7 +65,9 @@ static class StepBench
         Samples.Print("bare_touching", usual.BareTouching.Median);
         Samples.Print("alloc_kb_per_frame", usual.Allocated / 1024.0 / settings.MeasuredFrames);
         Samples.Print("fill_screens", usual.Fill.Median);
-        (double drawOverBatch, double drawCalls, double pageSwitches) = DrawOverBatch(drawing, settings.MeasuredFrames / 10);
+        (double drawOverBatch, double drawCalls, double pageSwitches, DrawnBothWays drawn) = DrawOverBatch(drawing, settings.MeasuredFrames / 10);
+        Samples.Print("draw_ms", drawn.Ms);
+        Samples.Print("draw_ms_without_depth", drawn.MsFlat);
         Samples.Print("draw_calls", drawCalls);
         Samples.Print("page_switches", pageSwitches);
         Samples.Print("draw_over_batch", drawOverBatch);
@@ -188,6 +190,7 @@ static class StepBench
         void SplitFill(int count)
         {
             var split = new FillSplit();
+            var shaded = new Samples();
             using (split.Listen())
             {
                 for (int i = 0; i < count; i++)
@@ -196,9 +199,11 @@ static class StepBench
                     driver.Host.Step(Time.PhysicsStep);
                     Loop.Draw(drawing);
                     split.Count(drawing);
+                    shaded.Add(drawing.ScreensShaded);
                 }
             }
             split.Print();
+            Samples.Print("fill_shaded_screens", shaded.Median);
         }
     }
 
@@ -263,15 +268,18 @@ static class StepBench
     }
 
     /// <summary>
-    /// Returns how much longer than a bare sprite batch a frame takes to draw, and how many calls and switches of page it makes.
+    /// Returns how much longer than a bare sprite batch a frame takes to draw, how many calls and switches of page it makes, and its time
+    /// beside the same frame's, in turn, on a target without a depth buffer, where the renderer fills every quad whole.
     /// </summary>
-    static (double Ratio, double Calls, double Switches) DrawOverBatch(DrawList drawing, int rounds)
+    static (double Ratio, double Calls, double Switches, DrawnBothWays Ways) DrawOverBatch(DrawList drawing, int rounds)
     {
         const int PageSize = 2048;
-        Samples ours = new(), bare = new(), calls = new(), switches = new();
+        Samples ours = new(), bare = new(), calls = new(), switches = new(), flatTimes = new();
         Darkroom.Use(device =>
         {
-            using var film = new RenderTarget2D(device, Screen.Width, Screen.Height);
+            using var deep = new RenderTarget2D(device, Screen.Width, Screen.Height, false, SurfaceFormat.Color, DepthFormat.Depth24);
+            using var flat = new RenderTarget2D(device, Screen.Width, Screen.Height);
+            RenderTarget2D film = deep;
             using var renderer = new Renderer(device);
             using var batch = new SpriteBatch(device);
             using var page = new Texture2D(device, PageSize, PageSize);
@@ -283,6 +291,9 @@ static class StepBench
                 calls.Add(renderer.DrawCalls);
                 switches.Add(renderer.PageSwitches);
                 bare.Time(() => Develop(() => DrawBare(batch, page, drawing.Vertices)));
+                film = flat;
+                flatTimes.Time(() => Develop(DrawFrame));
+                film = deep;
             }
 
             void DrawFrame()
@@ -300,8 +311,12 @@ static class StepBench
                 film.GetData(0, new Microsoft.Xna.Framework.Rectangle(0, 0, 1, 1), new uint[1], 0, 1);
             }
         });
-        return (ours.Median / bare.Median, calls.Median, switches.Median);
+        return (ours.Median / bare.Median, calls.Median, switches.Median,
+            new DrawnBothWays(ours.Median, flatTimes.Median));
     }
+
+    /// <summary>The milliseconds of a drawing with a depth buffer and without.</summary>
+    readonly record struct DrawnBothWays(double Ms, double MsFlat);
 
     static void DrawBare(SpriteBatch batch, Texture2D page, ReadOnlySpan<Vertex> corners)
     {

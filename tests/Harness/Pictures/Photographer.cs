@@ -5,8 +5,11 @@ using Wyrmhold.Engine;
 
 namespace Wyrmhold.Harness;
 
-/// <summary>Turns draw lists into pictures with the game's own renderer.</summary>
-sealed class Photographer : IDisposable
+/// <summary>
+/// Turns draw lists into pictures with the game's own renderer, on a film with a depth buffer as the window has, or without one, where
+/// the renderer fills every quad whole.
+/// </summary>
+sealed class Photographer(bool withDepth = true) : IDisposable
 {
     const int PngQuality = 100;
 
@@ -28,7 +31,8 @@ sealed class Photographer : IDisposable
         var pixels = new byte[format.BytesSize];
         Darkroom.Use(device =>
         {
-            using var film = new RenderTarget2D(device, format.Width, format.Height);
+            using var film = new RenderTarget2D(device, format.Width, format.Height, false, SurfaceFormat.Color,
+                withDepth ? DepthFormat.Depth24 : DepthFormat.None);
             device.SetRenderTarget(film);
             (renderer ??= new Renderer(device)).Draw(drawing);
             device.SetRenderTarget(null);
