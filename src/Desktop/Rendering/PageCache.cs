@@ -41,6 +41,12 @@ sealed class PageCache(GraphicsDevice device) : IDisposable
     /// <summary>The pixels moved off emptied atlases in one frame, past the first picture, so that emptying costs a frame little.</summary>
     const int MovedPixelsPerFrame = 256 * 256;
 
+    /// <summary>
+    /// The frames after a page goes that its memory is handed back to the system: the driver frees a texture once the frames that
+    /// drew from it are done.
+    /// </summary>
+    const int FramesToFree = 2;
+
     /// <summary>A sheet's side: it holds as many glyph pages as fit, eight of the text's, which a battle and the lobby use together.</summary>
     const int SheetSide = 2048;
 
@@ -52,6 +58,7 @@ sealed class PageCache(GraphicsDevice device) : IDisposable
     long heldBytes;
     long frame;
     int movedPixels;
+    long givingBackAt;
 
     /// <summary>The bytes of the pages on the card, their smaller copies included.</summary>
     public long HeldBytes => heldBytes;
@@ -60,6 +67,8 @@ sealed class PageCache(GraphicsDevice device) : IDisposable
     {
         frame++;
         movedPixels = 0;
+        if (frame == givingBackAt)
+            NativeHeap.GiveBack();
         for (int i = pages.Count - 1; i >= 0; i--)
         {
             if (pages[i].IsEmptying && pages[i].LastUsedFrame < frame - EmptiedIdleFrames)
@@ -78,6 +87,7 @@ sealed class PageCache(GraphicsDevice device) : IDisposable
         pages.Remove(page);
         heldBytes -= page.Bytes;
         page.Texture.Dispose();
+        givingBackAt = frame + FramesToFree;
     }
 
     /// <summary>Marks for emptying each filled atlas that has been drawn from little for long enough; the newest is being filled.</summary>
