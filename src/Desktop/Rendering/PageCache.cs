@@ -90,10 +90,14 @@ sealed class PageCache(GraphicsDevice device) : IDisposable
         givingBackAt = frame + FramesToFree;
     }
 
-    /// <summary>Marks for emptying each filled atlas that has been drawn from little for long enough; the newest is being filled.</summary>
+    /// <summary>
+    /// Marks for emptying each filled atlas that has been drawn from little for long enough, while the newest, which is being filled,
+    /// has room below its shelves for what is drawn from them: else the pictures moved would take a new page while the old one stays.
+    /// </summary>
     void Survey()
     {
         Page? newest = pages.FindLast(page => page.Packer != null);
+        long room = newest?.Packer!.RoomBelow ?? 0;
         foreach (Page page in pages)
         {
             if (page.Packer is null || page == newest || page.IsEmptying)
@@ -105,7 +109,9 @@ sealed class PageCache(GraphicsDevice device) : IDisposable
                     drawn += placed.Area;
             }
             page.SparseSurveys = drawn < SparseShare * AtlasSide * AtlasSide ? page.SparseSurveys + 1 : 0;
-            page.IsEmptying = page.SparseSurveys >= SparseSurveysToEmpty;
+            page.IsEmptying = page.SparseSurveys >= SparseSurveysToEmpty && drawn <= room;
+            if (page.IsEmptying)
+                room -= drawn;
         }
     }
 
