@@ -8,6 +8,9 @@ sealed class ShelfPacker(int side)
     readonly List<Shelf> shelves = [];
     int usedHeight;
 
+    /// <summary>The pixels below the last shelf, which any picture that fits the page can still take.</summary>
+    public long RoomBelow => (long)(side - usedHeight) * side;
+
     public (int X, int Y)? Take(int width, int height)
     {
         Shelf? shelf = shelves.Where(s => s.Height >= height && s.UsedWidth + width <= side).MinBy(s => s.Height);
