@@ -63,10 +63,14 @@ sealed class PageCache(GraphicsDevice device) : IDisposable
     /// <summary>The bytes of the pages on the card, their smaller copies included.</summary>
     public long HeldBytes => heldBytes;
 
+    /// <summary>How many pictures this frame has read and sent to the card: new ones, changed ones and ones whose page went.</summary>
+    public int SentThisFrame { get; private set; }
+
     public void BeginFrame()
     {
         frame++;
         movedPixels = 0;
+        SentThisFrame = 0;
         if (frame == givingBackAt)
             NativeHeap.GiveBack();
         for (int i = pages.Count - 1; i >= 0; i--)
@@ -129,9 +133,12 @@ sealed class PageCache(GraphicsDevice device) : IDisposable
         }
 
         if (placement?.Version != texture.Version)
+        {
+            SentThisFrame++;
             texture.Handle = placement = texture.HoldsGlyphs ? PutOnSheet(texture, placement)
                 : SharesPages(texture) ? Pack(texture, placement)
                 : UploadAlone(texture, placement?.Page);
+        }
 
         placement.Page.LastUsedFrame = placement.LastUsedFrame = frame;
         texture.PageKey = placement.Page.Key;
