@@ -17,7 +17,7 @@ sealed class Page(GraphicsDevice device, int width, int height, bool minified)
     public int Key { get; } = Interlocked.Increment(ref made);
 
     /// <summary>Only an atlas has one.</summary>
-    public ShelfPacker? Packer { get; init; }
+    public SkylinePacker? Packer { get; init; }
 
     public bool Repeats { get; init; }
 

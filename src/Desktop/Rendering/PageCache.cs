@@ -96,7 +96,7 @@ sealed class PageCache(GraphicsDevice device) : IDisposable
 
     /// <summary>
     /// Marks for emptying each filled atlas that has been drawn from little for long enough, while the newest, which is being filled,
-    /// has room below its shelves for what is drawn from them: else the pictures moved would take a new page while the old one stays.
+    /// has room below its skyline for what is drawn from them: else the pictures moved would take a new page while the old one stays.
     /// </summary>
     void Survey()
     {
@@ -214,7 +214,7 @@ sealed class PageCache(GraphicsDevice device) : IDisposable
             && newest.Packer!.Take(width, height) is (int x, int y))
             return (newest, x, y);
 
-        Keep(new Page(device, AtlasSide, AtlasSide, minified: true) { Packer = new ShelfPacker(AtlasSide) });
+        Keep(new Page(device, AtlasSide, AtlasSide, minified: true) { Packer = new SkylinePacker(AtlasSide) });
         return FindRoom(width, height);
     }
 
