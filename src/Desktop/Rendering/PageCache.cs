@@ -17,11 +17,7 @@ sealed class PageCache(GraphicsDevice device) : IDisposable
 {
     const int AtlasSide = 2048;
     const int LargestPackedSide = 640;
-    /// <summary>
-    /// Past this, pages not drawn from for a while go: a battle's atlases and the glyph sheet hold 80 to 100 MB, so that the lobby's
-    /// large pictures, each on a page of its own, go once it has been left rather than stay through the battle.
-    /// </summary>
-    const long BudgetBytes = 100_000_000;
+    const long BudgetBytes = 150_000_000;
     const int IdleFrames = 30;
 
     /// <summary>How often, in frames, the atlases are looked over for one that is drawn from little.</summary>
