@@ -49,6 +49,46 @@ public sealed class RendererTests
         Check();
     });
 
+    /// <summary>
+    /// Three atlases of sixteen pictures each, filled in turn; then only one picture of each of the two older ones is drawn, beside
+    /// those of the newest. Those two move to the newest, a frame apart since each is larger than a frame moves, the older atlases go
+    /// although the budget has room for them, and every picture, moved, left behind or never moved, still shows its own colour.
+    /// </summary>
+    [Fact]
+    public void EmptiesAtlasesThatAreDrawnFromLittleIntoTheNewest() => Isolated.Run(static () =>
+    {
+        const int Side = 500;
+        const int PerPage = 16;
+        const int PerRow = 16;
+        using var photographer = new Photographer();
+        List<Sprite> sprites = [.. Enumerable.Range(0, 2 * PerPage + 8).Select(red => Solid(Side, red))];
+        int[] stillDrawn = [0, PerPage, .. Enumerable.Range(2 * PerPage, 8)];
+
+        string[] Shown(IReadOnlyList<int> drawn)
+        {
+            DrawList list = NewList();
+            for (int i = 0; i < drawn.Count; i++)
+                list.Draw(sprites[drawn[i]], Affine.Identity, new Rect(i % PerRow * 4, i / PerRow * 4, 4, 4), Color.White);
+            using SKBitmap picture = SKBitmap.FromImage(photographer.Take(list));
+            return [.. drawn.Select((_, i) => ColourAt(picture, i % PerRow * 4, i / PerRow * 4))];
+        }
+
+        static string[] Colours(IEnumerable<int> reds) => [.. reds.Select(red => $"#ff{red:x2}0000")];
+
+        for (int page = 0; page < 3; page++)
+            Shown([.. Enumerable.Range(page * PerPage, page < 2 ? PerPage : 8)]);
+        long threePages = photographer.Renderer!.TextureBytes;
+        int[] pagesBefore = [.. stillDrawn.Select(i => sprites[i].Texture.PageKey)];
+        for (int frame = 0; frame < 200; frame++)
+            Assert.Equal(Colours(stillDrawn), Shown(stillDrawn));
+
+        Assert.Equal(threePages / 3, photographer.Renderer.TextureBytes);
+        Assert.All(stillDrawn, i => Assert.Equal(pagesBefore[^1], sprites[i].Texture.PageKey));
+        Assert.NotEqual(pagesBefore[0], pagesBefore[^1]);
+        int[] all = [.. Enumerable.Range(0, sprites.Count)];
+        Assert.Equal(Colours(all), Shown(all));
+    });
+
     [Fact]
     public void DrawsARunTooLongForOneCallWithoutLosingItsEnd() => Isolated.Run(static () =>
     {

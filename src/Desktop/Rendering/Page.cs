@@ -17,7 +17,7 @@ sealed class Page(GraphicsDevice device, int width, int height, bool minified)
     public int Key { get; } = Interlocked.Increment(ref made);
 
     /// <summary>Only an atlas has one.</summary>
-    public ShelfPacker? Packer { get; init; }
+    public SkylinePacker? Packer { get; init; }
 
     public bool Repeats { get; init; }
 
@@ -31,6 +31,18 @@ sealed class Page(GraphicsDevice device, int width, int height, bool minified)
     public int SlotHeight { get; init; }
 
     public long LastUsedFrame { get; set; }
+
+    /// <summary>On an atlas: what was packed on it and is still there.</summary>
+    public HashSet<Placement> Placed { get; } = new(ReferenceEqualityComparer.Instance);
+
+    /// <summary>
+    /// An atlas whose pictures are moved to the newest one as they are drawn, since so little of it is still drawn from. It goes once
+    /// nothing is drawn from it, whatever the budget.
+    /// </summary>
+    public bool IsEmptying { get; set; }
+
+    /// <summary>How many surveys in a row have found little of it drawn from.</summary>
+    public int SparseSurveys { get; set; }
 
     public long Bytes => (long)width * height * sizeof(uint) * (minified ? 4 : 3) / 3;
 

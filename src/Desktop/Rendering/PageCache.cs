@@ -9,7 +9,9 @@ namespace Wyrmhold.Desktop;
 /// together, whichever files it came from. Pages that have fallen out of use go when memory runs over its budget. A packed texture
 /// whose pixels change is sent again to the rectangle it already has, through buffers kept for it, so that it takes no further room
 /// and makes no garbage. The glyph pages lie side by side on sheets, so that text draws from one page whichever glyph page
-/// holds each of its letters.
+/// holds each of its letters. An atlas that has been filled and that the frames have long drawn little from, as the pages of a scene
+/// that has gone are from the next, is emptied: what is still drawn from it moves to the newest atlas, a little each frame, and the
+/// page goes once nothing is drawn from it, whatever the budget.
 /// </summary>
 sealed class PageCache(GraphicsDevice device) : IDisposable
 {
@@ -17,6 +19,33 @@ sealed class PageCache(GraphicsDevice device) : IDisposable
     const int LargestPackedSide = 640;
     const long BudgetBytes = 150_000_000;
     const int IdleFrames = 30;
+
+    /// <summary>How often, in frames, the atlases are looked over for one that is drawn from little.</summary>
+    const int SurveyFrames = 10;
+
+    /// <summary>An atlas from whose pixels the frames since the last survey drew less than this share is drawn from little.</summary>
+    const double SparseShare = 0.25;
+
+    /// <summary>
+    /// How many surveys in a row must find an atlas drawn from little before it is emptied: the frames of a scene's load, which the
+    /// pages of the scene before stay drawn from until its fader covers them, go by before anything moves.
+    /// </summary>
+    const int SparseSurveysToEmpty = 3;
+
+    /// <summary>
+    /// The frames that an atlas being emptied may go undrawn before it goes: few, since whatever of it is drawn moves, and until it
+    /// goes the pictures moved off it take room twice.
+    /// </summary>
+    const int EmptiedIdleFrames = 5;
+
+    /// <summary>The pixels moved off emptied atlases in one frame, past the first picture, so that emptying costs a frame little.</summary>
+    const int MovedPixelsPerFrame = 256 * 256;
+
+    /// <summary>
+    /// The frames after a page goes that its memory is handed back to the system: the driver frees a texture once the frames that
+    /// drew from it are done.
+    /// </summary>
+    const int FramesToFree = 2;
 
     /// <summary>A sheet's side: it holds as many glyph pages as fit, eight of the text's, which a battle and the lobby use together.</summary>
     const int SheetSide = 2048;
@@ -28,16 +57,65 @@ sealed class PageCache(GraphicsDevice device) : IDisposable
     readonly Scratch scratch = new();
     long heldBytes;
     long frame;
+    int movedPixels;
+    long givingBackAt;
+
+    /// <summary>The bytes of the pages on the card, their smaller copies included.</summary>
+    public long HeldBytes => heldBytes;
+
+    /// <summary>How many pictures this frame has read and sent to the card: new ones, changed ones and ones whose page went.</summary>
+    public int SentThisFrame { get; private set; }
 
     public void BeginFrame()
     {
         frame++;
-        while (heldBytes > BudgetBytes && pages.MinBy(page => page.LastUsedFrame) is { } oldest
-            && oldest.LastUsedFrame < frame - IdleFrames)
+        movedPixels = 0;
+        SentThisFrame = 0;
+        if (frame == givingBackAt)
+            NativeHeap.GiveBack();
+        for (int i = pages.Count - 1; i >= 0; i--)
         {
-            pages.Remove(oldest);
-            heldBytes -= oldest.Bytes;
-            oldest.Texture.Dispose();
+            if (pages[i].IsEmptying && pages[i].LastUsedFrame < frame - EmptiedIdleFrames)
+                Drop(pages[i]);
+        }
+        while (heldBytes > BudgetBytes && pages.MinBy(page => page.LastUsedFrame) is { } oldest && IsIdle(oldest))
+            Drop(oldest);
+        if (frame % SurveyFrames == 0)
+            Survey();
+    }
+
+    bool IsIdle(Page page) => page.LastUsedFrame < frame - IdleFrames;
+
+    void Drop(Page page)
+    {
+        pages.Remove(page);
+        heldBytes -= page.Bytes;
+        page.Texture.Dispose();
+        givingBackAt = frame + FramesToFree;
+    }
+
+    /// <summary>
+    /// Marks for emptying each filled atlas that has been drawn from little for long enough, while the newest, which is being filled,
+    /// has room below its skyline for what is drawn from them: else the pictures moved would take a new page while the old one stays.
+    /// </summary>
+    void Survey()
+    {
+        Page? newest = pages.FindLast(page => page.Packer != null);
+        long room = newest?.Packer!.RoomBelow ?? 0;
+        foreach (Page page in pages)
+        {
+            if (page.Packer is null || page == newest || page.IsEmptying)
+                continue;
+            long drawn = 0;
+            foreach (Placement placed in page.Placed)
+            {
+                if (placed.LastUsedFrame > frame - SurveyFrames)
+                    drawn += placed.Area;
+            }
+            page.SparseSurveys = drawn < SparseShare * AtlasSide * AtlasSide ? page.SparseSurveys + 1 : 0;
+            page.IsEmptying = page.SparseSurveys >= SparseSurveysToEmpty && drawn <= room;
+            if (page.IsEmptying)
+                room -= drawn;
         }
     }
 
@@ -46,13 +124,23 @@ sealed class PageCache(GraphicsDevice device) : IDisposable
         var placement = texture.Handle as Placement;
         if (placement is { Page.Texture.IsDisposed: true })
             placement = null;
+        // A picture whose pixels changed is sent anyway, so it leaves an emptied page whatever this frame has moved.
+        if (placement is { Page.IsEmptying: true } && (movedPixels < MovedPixelsPerFrame || placement.Version != texture.Version))
+        {
+            placement.Page.Placed.Remove(placement);
+            movedPixels += placement.Area;
+            placement = null;
+        }
 
         if (placement?.Version != texture.Version)
+        {
+            SentThisFrame++;
             texture.Handle = placement = texture.HoldsGlyphs ? PutOnSheet(texture, placement)
                 : SharesPages(texture) ? Pack(texture, placement)
                 : UploadAlone(texture, placement?.Page);
+        }
 
-        placement.Page.LastUsedFrame = frame;
+        placement.Page.LastUsedFrame = placement.LastUsedFrame = frame;
         texture.PageKey = placement.Page.Key;
         return placement;
     }
@@ -106,21 +194,27 @@ sealed class PageCache(GraphicsDevice device) : IDisposable
         Pixels pixels = Read(texture).Extruded(Margin, width, height, scratch.Buffer(0, Pixels.BytesFor(width, height)));
         (Page page, int x, int y) = kept is { Page.Packer: not null } ? (kept.Page, kept.X, kept.Y) : FindRoom(width, height);
         page.Upload(x, y, pixels, scratch);
-        return new Placement(
+        var placement = new Placement(
             page, texture.Version, new Vec2(x + Margin, y + Margin) / AtlasSide, new Vec2(texture.Width, texture.Height) / AtlasSide)
         {
             X = x,
             Y = y,
+            Area = width * height,
         };
+        if (kept is not null)
+            page.Placed.Remove(kept);
+        page.Placed.Add(placement);
+        return placement;
     }
 
-    /// <summary>Only the newest atlas is filled, so that the older ones can fall out of use.</summary>
+    /// <summary>Only the newest atlas is filled, so that the older ones can fall out of use; one being emptied takes nothing.</summary>
     (Page Page, int X, int Y) FindRoom(int width, int height)
     {
-        if (pages.FindLast(page => page.Packer != null) is { } newest && newest.Packer!.Take(width, height) is (int x, int y))
+        if (pages.FindLast(page => page.Packer != null) is { IsEmptying: false } newest
+            && newest.Packer!.Take(width, height) is (int x, int y))
             return (newest, x, y);
 
-        Keep(new Page(device, AtlasSide, AtlasSide, minified: true) { Packer = new ShelfPacker(AtlasSide) });
+        Keep(new Page(device, AtlasSide, AtlasSide, minified: true) { Packer = new SkylinePacker(AtlasSide) });
         return FindRoom(width, height);
     }
 

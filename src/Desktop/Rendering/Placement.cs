@@ -9,4 +9,10 @@ sealed record Placement(Page Page, int Version, Vec2 UvOffset, Vec2 UvScale)
     public int X { get; init; }
 
     public int Y { get; init; }
+
+    /// <summary>The last frame that drew it, which says how much of an atlas is still in use.</summary>
+    public long LastUsedFrame { get; set; }
+
+    /// <summary>The pixels that it takes on its page, margins included.</summary>
+    public int Area { get; init; }
 }

@@ -67,6 +67,12 @@ public sealed class Renderer(GraphicsDevice device) : IDisposable
     /// <summary>How many times the last frame bound a page other than the one its previous call drew from.</summary>
     public int PageSwitches { get; private set; }
 
+    /// <summary>What the pages on the card hold, their smaller copies included.</summary>
+    public long TextureBytes => pages.HeldBytes;
+
+    /// <summary>How many pictures the last frame read and sent to the card.</summary>
+    public int PicturesSent => pages.SentThisFrame;
+
     /// <summary>How long the last frame took to bring its textures to the card, which waits whenever one is sent.</summary>
     public TimeSpan PlacingTime { get; private set; }
 

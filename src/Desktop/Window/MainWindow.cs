@@ -157,7 +157,8 @@ public sealed class MainWindow : Microsoft.Xna.Framework.Game
         long end = Stopwatch.GetTimestamp();
         var times = new FrameTimes(
             renderTime, Stopwatch.GetElapsedTime(start, end), renderer.DrawCalls, renderer.PageSwitches, shown!, renderer.PlacingTime,
-            renderer.CallingTime, shownStep, waited, Stopwatch.GetElapsedTime(frameStart, end));
+            renderer.CallingTime, shownStep, waited, Stopwatch.GetElapsedTime(frameStart, end), renderer.TextureBytes,
+            renderer.PicturesSent);
         if (steps.IsStepping)
             unreported = times;
         else

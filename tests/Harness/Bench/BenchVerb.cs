@@ -18,12 +18,13 @@ public sealed class BenchVerb : IVerb
         ["welcome"] = WelcomeBench.Run,
         ["story"] = StoryBench.Run,
         ["skills"] = SkillBench.Run,
+        ["return"] = ReturnBench.Run,
     };
 
     /// <summary>What a part needs of the runtime from the process's start, which only the environment of a process of its own can set.</summary>
     static readonly Dictionary<string, IReadOnlyDictionary<string, string>> Runtimes = new() { ["step"] = StepBench.Runtime };
 
-    public string Usage => "bench [--short] [--part step|leak|equipment|costume|pass|offers|welcome|story|skills|window] [--data DIR] [--timeline] [--in-turn]";
+    public string Usage => "bench [--short] [--part step|leak|equipment|costume|pass|offers|welcome|story|skills|return|window] [--data DIR] [--timeline] [--in-turn]";
 
     public string Purpose => "Prints one \"name value\" line for each figure of speed and memory. --short only shows that it works; --timeline also tells the window's two loads phase by phase; --in-turn has the window step before drawing instead of beside the frame before.";
 

@@ -11,14 +11,24 @@ static class Errands
 {
     const float Patience = 60;
 
+    /// <summary>
+    /// The frames that a wait also lasts at the least, so that on a machine loaded enough to slow the window's frames to a few a
+    /// second the popups' back presses, which count frames, still get their turn.
+    /// </summary>
+    const int PatientFrames = 3600;
+
     public static bool ShowsTitlePrompt => Scenes.Find<SceneTitle2>()?.State.GetState() == TitleState.wait_for_start;
 
     public static bool IsBattleOn => GameMgr.Instance != null && GameMgr.Instance.DonePrepare;
 
     public static IEnumerable<int> Until(Func<bool> condition, string what)
     {
-        for (float end = Time.RealNow + Patience; !condition();)
-            yield return Time.RealNow < end ? 0 : throw new CheckFailedException($"waited in vain for {what}\n{Sight.Describe()}");
+        int frames = 0;
+        for (float end = Time.RealNow + Patience; !condition(); frames++)
+        {
+            yield return Time.RealNow < end || frames < PatientFrames
+                ? 0 : throw new CheckFailedException($"waited in vain for {what}\n{Sight.Describe()}");
+        }
     }
 
     public static IEnumerable<int> Frames(int count) => Enumerable.Repeat(0, count);

@@ -29,6 +29,7 @@ static class WindowBench
         timeline?.Opening("window's opening");
         Samples? frames = null;
         List<(FrameTimes Window, double Fill)>? parts = null;
+        long mostTextureBytes = 0;
         using var script = Script().GetEnumerator();
         driver.Host.FrameStarting += () =>
         {
@@ -44,6 +45,7 @@ static class WindowBench
             times =>
             {
                 frames?.Add(times.Frame.TotalMilliseconds);
+                mostTextureBytes = Math.Max(mostTextureBytes, times.TextureBytes);
                 parts?.Add((times, times.Drawn.ScreensFilled));
             },
             settings.Order);
@@ -89,6 +91,10 @@ static class WindowBench
             Samples.Print("draw_calls", measured.Average(part => part.Window.DrawCalls));
             Samples.Print("page_switches", measured.Average(part => part.Window.PageSwitches));
             Samples.Print("peak_mb", Process.GetCurrentProcess().PeakWorkingSet64 / (1024.0 * 1024));
+            // Beside the peak, the two largest parts of it that the game decides: the pages on the card at their most over the whole
+            // run, and the managed heap's committed memory at the crowd's last collection.
+            Samples.Print("peak_texture_mb", mostTextureBytes / (1024.0 * 1024));
+            Samples.Print("heap_committed_mb", GC.GetGCMemoryInfo().TotalCommittedBytes / (1024.0 * 1024));
         }
     }
 
