@@ -1,7 +1,9 @@
 using Wyrmhold.Engine;
+using Wyrmhold.Game.Battle;
 using Wyrmhold.Game.Entity;
 using Wyrmhold.Game.Player;
 using Wyrmhold.Harness;
+using Wyrmhold.Tests.Game.Battle;
 
 using static Wyrmhold.Game.Entity.GameConstant;
 
@@ -46,5 +48,27 @@ public sealed class BotTests
 
         new Bot().Play(battle.Driver, 8, () => !battle.Game.DroppedExps.Contains(gem));
         Assert.DoesNotContain(gem, battle.Game.DroppedExps);
+    });
+
+    /// <summary>
+    /// The admiral's tide wall: two rows of shots, each with one gap on another side, the first aimed at the hero's middle. A hero
+    /// who stands is struck; the bot reads each row as it comes and walks through its gap.
+    /// </summary>
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_hero_walks_through_the_gaps_of_a_wall_of_shots(bool standsStill) => Isolated.Run(standsStill, static standsStill =>
+    {
+        using var duel = new AttackDuel(heroFires: false);
+        var hero = duel.Hero;
+        hero.Node.Position = duel.Monster.Node.Position + Vec2.Left * 5;
+        var wall = Resources.Require<MissileOption>("Char/Attack/Enemy/tide_wall");
+        duel.Equip(wall);
+        long health = hero.Hp;
+        var attack = duel.Fire(wall);
+
+        new Bot { StandsStill = standsStill }.Play(duel.Driver, 6);
+        Assert.DoesNotContain(attack.AllMissiles, shot => shot.Visible);
+        Assert.Equal(standsStill, hero.Hp < health);
     });
 }

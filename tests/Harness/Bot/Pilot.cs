@@ -31,6 +31,28 @@ public sealed class Pilot
     const float TotemMargin = 2.5f;
     const float LaneStep = 0.75f;
 
+    /// <summary>
+    /// A wall is this many shots or more flying side by side at one speed, read from further than the shots that hurt now, and
+    /// met once it would reach the hero within the horizon, in seconds.
+    /// </summary>
+    const int WallShots = 5;
+    const float WallSight = 10;
+    const float WallHorizon = 2.5f;
+
+    /// <summary>How far apart, along their flight, and how unlike in velocity, as a share of its speed, one wall's shots may be.</summary>
+    const float WallFront = 0.35f;
+    const float WallLikeness = 0.1f;
+
+    /// <summary>About the hero's half width where the shots strike her, and how far inside a gap's edges she keeps.</summary>
+    const float HeroGirth = 0.4f;
+    const float GapMargin = 0.2f;
+
+    /// <summary>The cost of each unit the hero stands aside from the opening she makes for: more than a fight or a pickup pulls.</summary>
+    const float WallPull = 3;
+
+    /// <summary>A shot that seems to move faster than this between two looks is another one, taken from its pool anew.</summary>
+    const float FastestShot = 20;
+
     /// <summary>The hero's trigger that collects pickups.</summary>
     const string PickupCircle = "item_phys_box";
 
@@ -56,6 +78,12 @@ public sealed class Pilot
     /// <summary>Beams and blasts, which no circle stands for.</summary>
     readonly List<Collider> areas = [];
 
+    readonly List<(Vec2 Center, Vec2 Velocity, float Radius)> flying = [];
+    Dictionary<Collider, Vec2> seen = [], seenBefore = [];
+    double seenAt;
+    readonly List<float> abreast = [];
+    readonly List<(Vec2 Center, Vec2 Velocity, float Radius)> wallShots = [];
+
     readonly List<(Collider Pickup, Vec2 Spot)> givenUp = [];
     Collider? chased;
     float chasedNearest;
@@ -66,12 +94,17 @@ public sealed class Pilot
     /// <summary>Walking will not get the hero clear in time.</summary>
     public bool WantsDash { get; private set; }
 
+    /// <summary>The wall of shots that reaches the hero first, and where across it she makes for, if one comes within the horizon.</summary>
+    public (Vec2 Across, float Opening)? Wall { get; private set; }
+
     public void Think(GameMgr game)
     {
         Vec2 hero = game.Hero.Node.Position;
         SurveyDangers(hero);
         var boss = game.Enemies.Find(enemy => enemy.IsBoss && enemy.IsAlive());
         var (goal, standOff, urgency) = Goal(game, hero, boss);
+        Vec2 struck = game.Hero.Center - hero;
+        Wall = ReadWall(hero + struck, game.Hero.MoveSpeed);
 
         // Circling a boss leaves its aimed attacks behind.
         Vec2 tangent = boss == null ? Vec2.Zero : Vec2.FromDegrees((boss.Node.Position - hero).Degrees + 90);
@@ -84,8 +117,91 @@ public sealed class Pilot
             float detour = urgency * MathF.Abs(Vec2.Distance(next, goal) - standOff);
             float swerve = 0.15f * (1 - Vec2.Dot(heading, Heading)) - CirclingReward * MathF.Abs(Vec2.Dot(heading, tangent));
             float threat = Threat(next) + 0.5f * (Threat(hero + heading * Stride / 2) + Threat(hero + heading * Stride * 2));
-            return threat + detour + swerve + WallCost(game.Hero, heading);
+            float aside = Wall is { } wall ? WallPull * MathF.Abs(Vec2.Dot(next + struck, wall.Across) - wall.Opening) : 0;
+            return threat + detour + swerve + aside + WallCost(game.Hero, heading);
         }
+    }
+
+    /// <summary>
+    /// A row of shots flying abreast is read as a player reads it, whole, before it arrives: the hero makes for the nearest opening
+    /// across it, a gap between two shots or the ground beyond its ends, while it comes on, and keeps in it as it passes.
+    /// </summary>
+    (Vec2 Across, float Opening)? ReadWall(Vec2 hero, float speed)
+    {
+        // Shots move by themselves, not by their bodies: their speed is read from where they were at the last look.
+        flying.Clear();
+        (seen, seenBefore) = (seenBefore, seen);
+        seen.Clear();
+        float sinceLook = (float)(Time.Now - seenAt);
+        seenAt = Time.Now;
+        foreach (var shot in Near(hero, WallSight, LayerEnemyMissile))
+        {
+            if (MathF.Max(shot.Bounds.HalfSize.X, shot.Bounds.HalfSize.Y) > WidestShot)
+                continue;
+
+            seen[shot] = shot.Bounds.Center;
+            if (sinceLook > 0 && seenBefore.TryGetValue(shot, out Vec2 before)
+                && (shot.Bounds.Center - before) / sinceLook is { Length: > 0.5f and < FastestShot } velocity)
+                flying.Add((shot.Bounds.Center, velocity, RadiusOf(shot)));
+        }
+
+        (Vec2 Across, float Opening)? soonest = null;
+        float soonestTime = float.MaxValue;
+        for (int first = 0; first < flying.Count; first++)
+        {
+            var (center, velocity, _) = flying[first];
+            Vec2 way = velocity.Normalized;
+            wallShots.Clear();
+            bool isReadAlready = false;
+            for (int other = 0; other < flying.Count; other++)
+            {
+                var shot = flying[other];
+                if (Vec2.Distance(shot.Velocity, velocity) < WallLikeness * velocity.Length && MathF.Abs(Vec2.Dot(shot.Center - center, way)) < WallFront)
+                {
+                    wallShots.Add(shot);
+                    isReadAlready |= other < first;
+                }
+            }
+            // Each wall is read once, from its first shot in the survey's order.
+            if (wallShots.Count < WallShots || isReadAlready)
+                continue;
+
+            float reach = wallShots.Max(static shot => shot.Radius) + HeroGirth;
+            float ahead = Vec2.Dot(hero - center, way);
+            float time = (ahead - reach) / velocity.Length;
+            if (ahead < -reach || time > WallHorizon || time >= soonestTime)
+                continue;
+
+            Vec2 side = new(-way.Y, way.X);
+            soonestTime = time;
+            soonest = (side, Opening(Vec2.Dot(hero, side), side, reach));
+        }
+        return soonest;
+    }
+
+    /// <summary>The point across the wall nearest to the hero where no shot of it would strike her.</summary>
+    float Opening(float hero, Vec2 side, float reach)
+    {
+        abreast.Clear();
+        foreach (var shot in wallShots)
+            abreast.Add(Vec2.Dot(shot.Center, side));
+        abreast.Sort();
+
+        float best = hero <= abreast[0] - reach ? hero : abreast[0] - reach - GapMargin;
+        float beyond = hero >= abreast[^1] + reach ? hero : abreast[^1] + reach + GapMargin;
+        if (MathF.Abs(beyond - hero) < MathF.Abs(best - hero))
+            best = beyond;
+        for (int gap = 1; gap < abreast.Count; gap++)
+        {
+            float low = abreast[gap - 1] + reach + GapMargin, high = abreast[gap] - reach - GapMargin;
+            if (abreast[gap] - abreast[gap - 1] < 2 * reach)
+                continue;
+
+            float spot = low <= high ? Math.Clamp(hero, low, high) : (abreast[gap - 1] + abreast[gap]) / 2;
+            if (MathF.Abs(spot - hero) < MathF.Abs(best - hero))
+                best = spot;
+        }
+        return best;
     }
 
     /// <summary>Walls are met by the hero's feet, which stand a little above her position.</summary>
