@@ -9,9 +9,23 @@ public abstract partial class Component
     /// Runs a routine up to its first wait. It may yield null (the next frame), a <see cref="Wait"/>, a
     /// <see cref="Routine"/>, another routine's body or a <see cref="Task"/>. On a hidden node nothing runs.
     /// </summary>
-    public Routine Run(IEnumerator body)
+    public Routine Run(IEnumerator body) => Start(new Routine(this, body));
+
+    /// <summary>
+    /// Runs a routine as <see cref="Run"/> does, in <paramref name="ended"/> when that is a routine of this component's that has ended
+    /// and left the frame's waiting routines, else in a new one. For work that starts often and keeps its own state, such as a
+    /// reaction to every hit, whose caller alone holds the routine.
+    /// </summary>
+    public Routine RunAgain(Routine? ended, IEnumerator body)
     {
-        var routine = new Routine(this, body);
+        if (ended is null || !ended.MayRunAgainFor(this))
+            return Run(body);
+        ended.Renew(body);
+        return Start(ended);
+    }
+
+    Routine Start(Routine routine)
+    {
         if (Node.IsShown && !destroying)
         {
             (routines ??= []).Add(routine);

@@ -12,6 +12,7 @@ public sealed class Routine
     Stack<IEnumerator>? outer;
     Func<bool>? canResume;
     bool waitsForFrameEnd;
+    bool isWaiting;
     int pausedInFrame;
 
     internal Routine(Component host, IEnumerator body)
@@ -32,8 +33,26 @@ public sealed class Routine
     internal void Begin()
     {
         Resume();
-        if (!IsDone)
-            Waiting.Add(this);
+        if (IsDone)
+            return;
+        Waiting.Add(this);
+        isWaiting = true;
+    }
+
+    /// <summary>
+    /// Whether <paramref name="owner"/> may run a new body in this routine: it is the owner's, it has ended and it has left the list
+    /// of those waiting, so that nothing of its last run is still to come.
+    /// </summary>
+    internal bool MayRunAgainFor(Component owner) => IsDone && !isWaiting && host == owner;
+
+    /// <summary>Makes the ended routine a new one of the same owner, with nothing of its last run left.</summary>
+    internal void Renew(IEnumerator body)
+    {
+        this.body = body;
+        outer?.Clear();
+        canResume = null;
+        waitsForFrameEnd = false;
+        IsDone = false;
     }
 
     internal static void ResumeAll(bool atFrameEnd)
@@ -44,7 +63,16 @@ public sealed class Routine
             if (!routine.IsDone && routine.waitsForFrameEnd == atFrameEnd && (atFrameEnd || routine.pausedInFrame != Time.Frame))
                 routine.Resume();
         }
-        Waiting.RemoveAll(routine => routine.IsDone);
+        int kept = 0;
+        for (int i = 0; i < Waiting.Count; i++)
+        {
+            var routine = Waiting[i];
+            if (routine.IsDone)
+                routine.isWaiting = false;
+            else
+                Waiting[kept++] = routine;
+        }
+        Waiting.RemoveRange(kept, Waiting.Count - kept);
     }
 
     void Resume()

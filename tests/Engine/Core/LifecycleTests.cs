@@ -161,6 +161,49 @@ public class LifecycleTests
     });
 
     [Fact]
+    public void ARoutineRunAgainTakesOverOnlyAnEndedOneOfItsOwnThatHasLeftTheWaitingRoutines() => Isolated.Run(static () =>
+    {
+        var heard = new List<string>();
+        var (host, other) = (Probe.On("host"), Probe.On("other"));
+        Routine first = host.RunAgain(null, Steps("a", 2));
+        host.Run(Steps("b", 3));
+        Frames.Step();
+        Assert.True(first.IsDone);
+        Assert.NotSame(first, other.RunAgain(first, Steps("c", 1)));
+
+        Assert.Same(first, host.RunAgain(first, Steps("d", 2)));
+        Assert.False(first.IsDone);
+        Frames.Step();
+        Assert.True(first.IsDone);
+        Assert.Equal("a1 b1 a2 b2 c1 d1 b3 d2", string.Join(" ", heard));
+
+        // One that ends in this frame's round of routines is still among them until the round is over.
+        Routine ending = host.Run(Steps("e", 2));
+        Routine? taken = null;
+        host.Run(TakeOver());
+        Frames.Step();
+        Assert.NotSame(ending, taken);
+        Frames.Step(2);
+        Assert.Equal("e1 e2 f1 f2 f3", string.Join(" ", heard.Skip(8)));
+
+        IEnumerator TakeOver()
+        {
+            yield return null;
+            taken = host.RunAgain(ending, Steps("f", 3));
+        }
+
+        IEnumerator Steps(string name, int count)
+        {
+            for (int step = 1; step <= count; step++)
+            {
+                heard.Add($"{name}{step}");
+                if (step < count)
+                    yield return null;
+            }
+        }
+    });
+
+    [Fact]
     public void AWaitOfNoSecondsLastsAFrameAndARoutineEndsWithTheNodeThatHostsIt() => Isolated.Run(static () =>
     {
         var (starter, host) = (Probe.On("starter"), Probe.On("host"));

@@ -17,6 +17,7 @@ public sealed class JAction : Component
     public float LatestKnockbackTime = float.NegativeInfinity;
 
     readonly Stack<Shiver> idleShivers = new();
+    readonly Stack<Slide> idleSlides = new();
     Vec2 displacement;
 
     public void Knockback(Vec2 dir, float duration, float speed, float mass)
@@ -29,7 +30,9 @@ public sealed class JAction : Component
             return;
 
         Parent.LockBasePos = true;
-        Run(Slide(dir, duration / mass, speed));
+        var slide = idleSlides.Count > 0 ? idleSlides.Pop() : new Slide(this);
+        slide.Begin(dir, duration / mass, speed);
+        slide.Routine = RunAgain(slide.Routine, slide);
     }
 
     public void Vibe(float mass)
@@ -40,7 +43,7 @@ public sealed class JAction : Component
         Parent.LockBasePos = true;
         var shiver = idleShivers.Count > 0 ? idleShivers.Pop() : new Shiver(this);
         shiver.Begin(mass);
-        Run(shiver);
+        shiver.Routine = RunAgain(shiver.Routine, shiver);
     }
 
     /// <summary>Ends both reactions and puts the body back, so that a reused fighter is not drawn beside itself.</summary>
@@ -55,18 +58,6 @@ public sealed class JAction : Component
 
     protected override void OnHide() => StopReactions();
 
-    IEnumerator Slide(Vec2 dir, float time, float speed)
-    {
-        while (time > 0f)
-        {
-            time -= Time.Delta;
-            Parent.Move(dir, speed);
-            yield return null;
-        }
-        Parent.Stop();
-        Parent.LockBasePos = false;
-    }
-
     void Displace(Vec2 offset)
     {
         Target.LocalPosition += offset;
@@ -75,10 +66,13 @@ public sealed class JAction : Component
 
     /// <summary>
     /// The body shivers to one side and back, then to the other, once a frame. A fighter shivers at every hit, so each
-    /// shiver that has run its course serves again; one that was stopped half-way is left to the collector.
+    /// shiver that has run its course serves again, in the routine that ran it; one that was stopped half-way is left to the collector.
     /// </summary>
     sealed class Shiver(JAction owner) : IEnumerator
     {
+        /// <summary>The routine that last ran the shiver, which its next run takes over once it has ended.</summary>
+        public Routine? Routine;
+
         float mass;
         float side;
         int done;
@@ -115,6 +109,41 @@ public sealed class JAction : Component
             owner.Displace(offset);
             isOut = true;
             return true;
+        }
+
+        public void Reset() => throw new NotSupportedException();
+    }
+
+    /// <summary>
+    /// The fighter slides along a direction, once a frame, until its time is up, and then stands. Like a shiver, a slide that has run
+    /// its course serves the next knockback in the routine that ran it.
+    /// </summary>
+    sealed class Slide(JAction owner) : IEnumerator
+    {
+        /// <summary>The routine that last ran the slide, which its next run takes over once it has ended.</summary>
+        public Routine? Routine;
+
+        Vec2 direction;
+        float time;
+        float speed;
+
+        public object? Current => null;
+
+        public void Begin(Vec2 direction, float time, float speed) => (this.direction, this.time, this.speed) = (direction, time, speed);
+
+        public bool MoveNext()
+        {
+            if (time > 0f)
+            {
+                time -= Time.Delta;
+                owner.Parent.Move(direction, speed);
+                return true;
+            }
+
+            owner.Parent.Stop();
+            owner.Parent.LockBasePos = false;
+            owner.idleSlides.Push(this);
+            return false;
         }
 
         public void Reset() => throw new NotSupportedException();

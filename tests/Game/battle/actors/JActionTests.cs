@@ -1,5 +1,6 @@
 using Wyrmhold.Engine;
 using Wyrmhold.Game.Battle;
+using Wyrmhold.Game.Entity;
 using Wyrmhold.Game.UI;
 using Wyrmhold.Tests.Engine;
 
@@ -44,6 +45,37 @@ public class JActionTests
         Frames.Step(7);
         Assert.True(body.LocalPosition == Vec2.Zero, $"The body stays at {body.LocalPosition}");
         Assert.False(action.Parent.LockBasePos);
+    });
+
+    [Fact]
+    public void A_knockback_slides_for_its_time_and_the_next_slides_alike_after_one_ended_or_one_stopped_half_way() => Isolated.Run(static () =>
+    {
+        const float Speed = 5f;
+        const float SlideTime = 0.1f;
+        var (action, _) = Fighter();
+        Node fighter = action.Parent.Node;
+
+        float Slid(bool stopped)
+        {
+            float from = fighter.Position.X;
+            action.Knockback(Vec2.Right, SlideTime * Mass, Speed, Mass);
+            Assert.True(action.Parent.LockBasePos);
+            if (stopped)
+            {
+                Frames.Step(2);
+                action.StopReactions();
+            }
+            Frames.Seconds(GameConstant.CoolTimeKnockback + SlideTime);
+            Assert.False(action.Parent.LockBasePos);
+            return fighter.Position.X - from;
+        }
+
+        float first = Slid(stopped: false);
+        Assert.InRange(first, Speed * SlideTime, Speed * (SlideTime + 2 * (float)Frames.Length));
+        Assert.Equal(first, Slid(stopped: false), 4);
+        Assert.InRange(Slid(stopped: true), 0.01f, first / 2);
+        Assert.Equal(first, Slid(stopped: false), 4);
+        Assert.Equal(0f, fighter.Position.Y);
     });
 
     /// <summary>Where the body is right after the hit and after each of the six frames that follow.</summary>
