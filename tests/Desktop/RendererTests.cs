@@ -89,6 +89,31 @@ public sealed class RendererTests
         Assert.Equal(Colours(all), Shown(all));
     });
 
+    /// <summary>
+    /// A frame whose new pictures are more than an atlas holds: the last sixteen drawn, as an interface over the world is, share one
+    /// page, the first four go on to the next, and every picture shows its own colour.
+    /// </summary>
+    [Fact]
+    public void AFramesNewPicturesThatFillAnAtlasSpillOntoTheNextFromTheFirstDrawn() => Isolated.Run(static () =>
+    {
+        const int Side = 500;
+        const int PerPage = 16;
+        const int Spilled = 4;
+        using var photographer = new Photographer();
+        List<Sprite> sprites = [.. Enumerable.Range(0, Spilled + PerPage).Select(red => Solid(Side, red))];
+        DrawList list = NewList();
+        for (int i = 0; i < sprites.Count; i++)
+            list.Draw(sprites[i], Affine.Identity, new Rect(i % PerPage * 4, i / PerPage * 4, 4, 4), Color.White);
+
+        using SKBitmap picture = SKBitmap.FromImage(photographer.Take(list));
+
+        int[] pages = [.. sprites.Select(sprite => sprite.Texture.PageKey)];
+        Assert.Single(pages[Spilled..].Distinct());
+        Assert.Single(pages[..Spilled].Distinct());
+        Assert.NotEqual(pages[0], pages[^1]);
+        Assert.All(sprites, (_, i) => Assert.Equal($"#ff{i:x2}0000", ColourAt(picture, i % PerPage * 4, i / PerPage * 4)));
+    });
+
     [Fact]
     public void DrawsARunTooLongForOneCallWithoutLosingItsEnd() => Isolated.Run(static () =>
     {
