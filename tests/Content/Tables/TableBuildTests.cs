@@ -103,6 +103,35 @@ public sealed class TableBuildTests
         }
     }
 
+    /// <summary>
+    /// The hard and hell passes meet the crowd of a region that <c>harder_region</c> names: copies of the normal region's
+    /// monsters, so a change to a normal monster's attacks, looks or speed must be made to its copy too. Only its health and
+    /// the power of its touch, its shots and its death differ, halved.
+    /// </summary>
+    [Fact]
+    public void TheHarderPassesRegionsAreTheNormalOnesMonstersAtHalfTheirHealthAndPower()
+    {
+        CsvSheet Game(string path) => new(path, File.ReadAllText(Path.Combine(ProjectFolders.Resources, path)));
+        var enemies = Game("Table/qn_enemy.csv").By("eid");
+        var regions = Game("Table/Plan/regions.csv").By("region");
+        string[] own = ["eid", "#note"];
+
+        var places = Game("Table/Plan/chapters.csv").Rows.Where(chapter => chapter["harder_region"] != "").ToList();
+        Assert.NotEmpty(places);
+        foreach (CsvRow chapter in places)
+        {
+            CsvRow region = regions[chapter["region"]], harderRegion = regions[chapter["harder_region"]];
+            foreach (string role in region.Cells.Keys.Where(column => column != "region"))
+            {
+                CsvRow normal = enemies[region[role]], harder = enemies[harderRegion[role]];
+                Assert.NotEqual(normal["eid"], harder["eid"]);
+                var halved = normal.Cells.Keys.Where(cell => cell == "hp" || cell.Contains("power", StringComparison.Ordinal)).ToList();
+                Assert.All(halved, cell => Assert.Equal((cell, Math.Round(normal.Int(cell) / 2.0)), (cell, (double)harder.Int(cell))));
+                Assert.All(normal.Cells.Keys.Except([.. own, .. halved]), cell => Assert.Equal((cell, normal[cell]), (cell, harder[cell])));
+            }
+        }
+    }
+
     [Theory]
     [InlineData("a,0,,0,goblin 4/2,,,", "goblin")]
     [InlineData("a,0,,0,swarm four,,,", "should read like")]

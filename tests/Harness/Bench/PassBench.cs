@@ -17,9 +17,7 @@ static class PassBench
 
     public static void Run(BenchSettings settings)
     {
-        using var driver = new Driver(settings.Options with { Account = "full" });
-        driver.Play(Errands.ToLobby());
-        driver.Play(Errands.Until(() => Scenes.Current == "Lobby", "the lobby"));
+        using var driver = ScreenBench.InLobby(settings.Options with { Account = "full" });
         driver.Wait(2);
         Popups.DismissUntil(driver, "ObjDragonPass");
 
