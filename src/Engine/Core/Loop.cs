@@ -50,11 +50,9 @@ public static class Loop
         StartNewComponents();
         while (Time.NextPhysicsStep())
         {
-            Physics.CatchUp();
             Run(FrameHook.PhysicsUpdate);
             Physics.Step(Time.PhysicsStep);
         }
-        Physics.Interpolate(Time.PhysicsBlend);
         Pointers.Dispatch();
         Run(FrameHook.Update);
         Routine.ResumeAll(atFrameEnd: false);

@@ -138,6 +138,8 @@ public sealed partial class Node : Destroyable
         var (position, rotation, scale, size) = (Position, Rotation, WorldScale, box?.Size);
         Detach();
         Attach(parent);
+        carrierKnown = true;
+        ForgetCarrier();
         InvalidatePose();
         box?.Resolve();
         if (keepWorldPose)
@@ -176,6 +178,7 @@ public sealed partial class Node : Destroyable
         var doomed = NearestFirst().ToList();
         doomed.ForEach(node => node.dying = true);
         doomed.ForEach(node => node.RunDestroyHooks());
+        doomed.ForEach(node => node.DrawnWith = null);
         Detach();
         foreach (var node in NearestFirst())
         {

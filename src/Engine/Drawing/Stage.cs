@@ -36,18 +36,25 @@ public static class Stage
         Sorted.Clear();
         foreach (var drawable in Staged)
         {
-            if (!(groundBaked && drawable.IsBaked) && drawable.MayShow(worldView))
-                Sorted.Add(new Entry(drawable));
+            if (groundBaked && drawable.IsBaked)
+                continue;
+            Vec2 behind = Physics.DrawnBehind(drawable.Node);
+            if (drawable.MayShow(behind.Equals(Vec2.Zero) ? worldView : new Rect(worldView.Min + behind, worldView.Size)))
+                Sorted.Add(new Entry(drawable, behind));
         }
         CollectionsMarshal.AsSpan(Sorted).Sort();
 
         foreach (var entry in Sorted)
         {
-            (list.View, list.Clip, list.Tint) = (view, clip, Color.White);
+            (list.View, list.Clip, list.Tint) = (DrawnBehind(view, entry.Behind), clip, Color.White);
             entry.Drawable.DrawGuarded(list);
             Drawn?.Invoke(entry.Drawable, list);
         }
     }
+
+    /// <summary>The view that draws a world point the given offset behind where it stands.</summary>
+    internal static Affine DrawnBehind(in Affine view, Vec2 behind) =>
+        behind.Equals(Vec2.Zero) ? view : view * Affine.Of(-behind, 0, Vec2.One);
 
     internal static void Add(Drawable drawable)
     {
@@ -77,14 +84,17 @@ public static class Stage
     /// Only the default layer sorts by foot line; an order-free layer groups by the renderer's page and then by texture; elsewhere
     /// age breaks ties, so that nothing flickers.
     /// </summary>
-    internal readonly struct Entry(Drawable drawable) : IComparable<Entry>
+    internal readonly struct Entry(Drawable drawable, Vec2 behind = default) : IComparable<Entry>
     {
         readonly long order = ((long)drawable.PaintLayer << 32) + drawable.PaintOrder;
-        readonly float foot = drawable.PaintLayer == PaintLayer.Default ? drawable.Node.Position.Y + drawable.FootOffset : 0;
+        readonly float foot = drawable.PaintLayer == PaintLayer.Default ? drawable.Node.Position.Y - behind.Y + drawable.FootOffset : 0;
         readonly long texture =
             drawable.PaintLayer.IsOrderFree() && drawable.MainTexture is { } main ? (long)main.PageKey << 32 | (uint)main.Id : 0;
 
         public Drawable Drawable => drawable;
+
+        /// <summary>How far behind its node's pose the drawable is drawn, in world units.</summary>
+        public Vec2 Behind => behind;
 
         public int CompareTo(Entry other) =>
             order != other.order ? order.CompareTo(other.order)

@@ -17,13 +17,12 @@ public sealed class Body : Component
     /// <summary>Never tunnels through moving solids either; walls stop every dynamic body.</summary>
     public bool IsContinuous;
 
-    /// <summary>Shows the node between its last two steps, so that it moves evenly at any frame rate.</summary>
+    /// <summary>Draws the node between its last two steps, so that it moves evenly at any frame rate. Its pose is the stepped one.</summary>
     public bool Interpolate = true;
 
     Vec2? destination;
     Vec2 stepStart;
     Vec2 lastTravel;
-    Vec2 lag;
     Vec2 placedAt;
     bool removed;
 
@@ -38,14 +37,10 @@ public sealed class Body : Component
         }
     }
 
-    /// <summary>Where the simulation has the body, up to one step ahead of its node. Setting it teleports.</summary>
+    /// <summary>Where the simulation has the body, which is where its node is. Setting it teleports.</summary>
     public Vec2 Position
     {
-        get
-        {
-            NoticeTeleport();
-            return Node.Position + lag;
-        }
+        get => Node.Position;
         set
         {
             ForgetMotion();
@@ -95,13 +90,11 @@ public sealed class Body : Component
         return null;
     }
 
-    /// <summary>Puts the node the given share of a step behind the simulation.</summary>
-    internal void Trail(float share)
+    /// <summary>How far behind its node the body is drawn, in world units, the given share of its last step back.</summary>
+    internal Vec2 DrawnBehind(float share)
     {
         NoticeTeleport();
-        Vec2 wanted = Interpolate ? lastTravel * share : Vec2.Zero;
-        Shift(lag - wanted);
-        lag = wanted;
+        return Interpolate ? lastTravel * share : Vec2.Zero;
     }
 
     internal void BeginStep(float seconds)
@@ -128,12 +121,15 @@ public sealed class Body : Component
 
     protected override void OnShow()
     {
+        Node.ShownBody = this;
         Physics.Add(this);
         RejoinColliders(Node);
     }
 
     protected override void OnHide()
     {
+        if (Node.ShownBody == this)
+            Node.ShownBody = null;
         Physics.Remove(this);
         ForgetMotion();
         IsAsleep = false;
@@ -163,12 +159,12 @@ public sealed class Body : Component
             return;
         placedAt = Node.LocalPosition;
         if (Velocity == Vec2.Zero || (Node.Parent?.World.Vector(moved) ?? moved).Length > LongestNudge)
-            lag = lastTravel = Vec2.Zero;
+            lastTravel = Vec2.Zero;
     }
 
     void ForgetMotion()
     {
-        lag = lastTravel = Vec2.Zero;
+        lastTravel = Vec2.Zero;
         destination = null;
     }
 

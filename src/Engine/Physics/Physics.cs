@@ -63,14 +63,10 @@ public static partial class Physics
     /// <summary>Moves every body, then reports solid contacts and trigger overlaps.</summary>
     public static void Step(float seconds)
     {
-        // One pass: a body moves only its own node here, and not at all once the loop has brought the nodes to their bodies,
-        // so no body takes its start before another one above it has caught up.
         for (int i = 0; i < Bodies.Count; i++)
         {
             Ahead(i);
-            Body body = Bodies[i];
-            body.Trail(0);
-            body.BeginStep(seconds);
+            Bodies[i].BeginStep(seconds);
         }
         BroadPhase.RefreshSolids();
         Solver.Step(seconds);
@@ -85,17 +81,17 @@ public static partial class Physics
         Triggers.Report();
     }
 
-    /// <summary>Brings the nodes to where the simulation has their bodies.</summary>
-    internal static void CatchUp() => Interpolate(1);
-
-    /// <summary>Shows the nodes part of the way through the last step.</summary>
-    internal static void Interpolate(float blend)
+    /// <summary>
+    /// How far behind its node's pose a node is drawn: the sum, over the bodies that carry it, of the part of their last step that
+    /// the frame's time has not reached yet. The nodes themselves stay where the step put them, for the game's code to read.
+    /// </summary>
+    internal static Vec2 DrawnBehind(Node node)
     {
-        for (int i = 0; i < Bodies.Count; i++)
-        {
-            Ahead(i);
-            Bodies[i].Trail(1 - blend);
-        }
+        float share = 1 - Time.PhysicsBlend;
+        Vec2 behind = Vec2.Zero;
+        for (Body? body = node.Carrier; body is not null; body = body.Node.Parent?.Carrier)
+            behind += body.DrawnBehind(share);
+        return behind;
     }
 
     // A pass over the bodies reads each body and its node: the body some items ahead is asked for, and the node of one half as

@@ -102,6 +102,12 @@ public sealed class Canvas : Drawable, IDrawsDescendants, IConfigurable
             return;
 
         var (view, clip, tint) = (list.View, list.Clip, list.Tint);
+        // A node placed where another one stands is drawn as far behind as that one, beyond what its parent was drawn with.
+        if (node.DrawnWith is not null && !ReferenceEquals(node, Node))
+        {
+            list.View = Stage.DrawnBehind(view, Physics.DrawnBehind(node) - Physics.DrawnBehind(node.Parent!));
+            worldClip = list.View.Inverse.Bounds(list.Clip);
+        }
         for (int i = 0; i < node.Components.Count; i++)
         {
             if (node.Components[i] is { IsRunning: true } and IDrawModifier modifier)

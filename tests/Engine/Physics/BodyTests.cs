@@ -13,16 +13,104 @@ public class BodyTests
     [InlineData(true, 0.01f)]
     public void MotionIsEvenFromFrameToFrame(bool isSolid, float pushEachFrame) => Isolated.Run(isSolid, pushEachFrame, static (solid, push) =>
     {
+        new Node("camera").Add<Camera>();
         Node node = Ball("a", Vec2.Zero, !solid, new Body { Velocity = new(6, 0) }).Node;
+        new Node("look", node) { LocalPosition = new(0.25f, 0) }.Add(new SpriteView { Sprite = Dot });
+        var list = new DrawList();
         Frames.Step(3);
         for (int i = 0; i < 30; i++)
         {
-            float before = node.Position.X;
+            (float drawnBefore, float before) = (DrawnX(list), node.Position.X);
             node.Position += new Vec2(0, push);
             Frames.Step();
-            Assert.Equal(0.1f, node.Position.X - before, 0.001f);
+
+            // Drawn, it moves by a frame's worth; read by the game's code, by whole steps of the body.
+            Assert.Equal(0.1f, DrawnX(list) - drawnBefore, 0.001f);
+            Assert.Equal(Math.Round((node.Position.X - before) / 0.12f), (node.Position.X - before) / 0.12f, 0.001f);
+            Assert.InRange(node.Position.X + 0.25f - DrawnX(list), 0, 0.12f);
         }
     });
+
+    [Fact]
+    public void ABodyBelowAMovingBodyIsDrawnBehindByBothStepsAndATeleportIsDrawnWhereItLands() => Isolated.Run(static () =>
+    {
+        new Node("camera").Add<Camera>();
+        var carrier = new Node("carrier");
+        carrier.Add(new Body { Velocity = new(3, 0) });
+        var rider = new Node("rider", carrier);
+        rider.Add(new Body { Velocity = new(0, 2) });
+        rider.Add(new SpriteView { Sprite = Dot });
+        var list = new DrawList();
+        Loop.Step(0.03);
+
+        // One step of 0.02 s is taken and the frame stands halfway through the next: drawn half a step back on both axes.
+        Assert.Equal(new Vec2(0.06f, 0.04f), rider.Position);
+        Assert.Equal(new Vec2(0.03f, 0.02f), Drawn(list), Close);
+
+        carrier.Position = new(2, 1);
+        Assert.Equal(new Vec2(2, 1.02f), Drawn(list), Close);
+        rider.Get<Body>()!.Position = new(-1, 2);
+        Assert.Equal(new Vec2(-1, 2), Drawn(list), Close);
+
+        // Without a body of its own the rider trails its carrier alone, and nothing once it leaves it.
+        rider.Get<Body>()!.Enabled = false;
+        Loop.Step(0.02);
+        Assert.Equal(rider.Position - new Vec2(0.03f, 0), Drawn(list), Close);
+        rider.SetParent(null);
+        Assert.Equal(rider.Position, Drawn(list), Close);
+    });
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void ANodePlacedWhereABodyStandsIsDrawnWithIt(bool onAWorldCanvas) => Isolated.Run(onAWorldCanvas, static onCanvas =>
+    {
+        new Node("camera").Add<Camera>();
+        var walker = new Node("walker");
+        walker.Add(new Body { Velocity = new(3, 0) });
+        var root = new Node("bars");
+        if (onCanvas)
+            root.Add(new Canvas { Mode = CanvasMode.World });
+        var bar = new Node("bar", root);
+        if (onCanvas)
+            bar.Add(new Image { Sprite = Dot, Color = Color.White });
+        else
+            bar.Add(new SpriteView { Sprite = Dot });
+        var list = new DrawList();
+        bar.DrawnWith = walker;
+        Loop.Step(0.03);
+        bar.Position = walker.Position + new Vec2(0, 1);
+        Assert.Equal(new Vec2(0.03f, 1), Drawn(list), Close);
+
+        // It follows the walker's carrier as that comes and goes, and its own once it is let go.
+        var rider = new Node("rider", walker);
+        bar.DrawnWith = rider;
+        walker.Get<Body>()!.Enabled = false;
+        Assert.Equal(bar.Position, Drawn(list), Close);
+        walker.Get<Body>()!.Enabled = true;
+        walker.Get<Body>()!.Velocity = new(0, -2);
+        Loop.Step(0.02);
+        bar.Position = rider.Position + new Vec2(0, 1);
+        Assert.Equal(bar.Position + new Vec2(0, 0.02f), Drawn(list), Close);
+        bar.DrawnWith = null;
+        Assert.Equal(bar.Position, Drawn(list), Close);
+        Assert.Throws<InvalidOperationException>(() => walker.DrawnWith = rider);
+    });
+
+    static readonly Sprite Dot = new("dot", Texture.White, new Rect(0, 0, 1, 1), Vec2.One * 20);
+
+    static readonly IEqualityComparer<Vec2> Close = EqualityComparer<Vec2>.Create((a, b) => Vec2.Distance(a, b) < 0.001f);
+
+    /// <summary>The world point at the centre of the one quad drawn.</summary>
+    static Vec2 Drawn(DrawList list)
+    {
+        Loop.Draw(list);
+        Assert.Equal(1, list.QuadCount);
+        var corners = list.Vertices;
+        return Stage.View.Inverse.Point((corners[0].Position + corners[2].Position) / 2);
+    }
+
+    static float DrawnX(DrawList list) => Drawn(list).X;
 
     [Fact]
     public void TeleportsAreExactAndPausesHold() => Isolated.Run(static () =>

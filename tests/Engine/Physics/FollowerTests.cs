@@ -40,12 +40,8 @@ public class FollowerTests
             Physics.Step(Time.PhysicsStep);
             for (int i = 0; i < 40; i++)
             {
-                Physics.CatchUp();
-                Agree($"caught up {i}");
                 Physics.Step(Time.PhysicsStep);
                 Agree($"stepped {i}");
-                Physics.Interpolate(0.37f);
-                Agree($"shown behind {i}");
                 if (i == 5)
                     part.LocalPosition += new Vec2(0.77f, 0.01f);
                 if (i == 10)

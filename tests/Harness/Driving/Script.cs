@@ -43,6 +43,7 @@ public sealed class Script
         ["until", var target, var seconds] => With(line.NumberOf(seconds), (driver, span) => driver.Until(target, span)),
         ["scene", var name] => driver => driver.UntilScene(name),
         ["tap", var target] => driver => driver.Tap(target),
+        ["tap", var target, "until", var shown] => driver => TapUntil(driver, target, shown),
         ["tap", var x, var y] => With(Downwards(line, x, y), (driver, point) => driver.TapAt(point + Vec2.Up * Screen.Height)),
         ["hold", var target, var seconds] => With(line.NumberOf(seconds), (driver, span) => driver.Hold(target, span)),
         ["drag", var target, var dx, var dy] => With(Downwards(line, dx, dy), (driver, offset) => driver.Drag(target, offset)),
@@ -76,6 +77,18 @@ public sealed class Script
 
     /// <summary>Scripts count pixels as pictures do, with y growing downwards.</summary>
     static Vec2 Downwards(ScriptLine line, string x, string y) => new(line.NumberOf(x), -line.NumberOf(y));
+
+    /// <summary>Taps the target again until the other shows, each tap given two seconds to bring it, ten taps at most.</summary>
+    static void TapUntil(Driver driver, Target target, Target shown)
+    {
+        for (int taps = 0; !driver.Shows(shown); taps++)
+        {
+            if (taps == 10)
+                driver.Until(shown, 0);
+            driver.Tap(target);
+            driver.TryUntil(() => driver.Shows(shown), 2);
+        }
+    }
 
     static void PlayUntil(Driver driver, double seconds, Target target)
     {

@@ -17,5 +17,6 @@ public sealed class SightLimit : Component
         // A screen canvas lies over the camera's view, so the world point is also the place on the screen.
         targetPos = Target.Position;
         Node.Position = targetPos;
+        Node.DrawnWith = Target;
     }
 }

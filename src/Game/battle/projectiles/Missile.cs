@@ -70,6 +70,7 @@ public partial class Missile : JBattleObject
         DelayTimer = 0f;
         IsSetKilledOption = false;
         ResetMotion();
+        Node.DrawnWith = null;
         Node.Active = true;
         if (!DependOnMissileOption)
         {

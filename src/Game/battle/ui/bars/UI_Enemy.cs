@@ -74,8 +74,10 @@ public class UI_Enemy : Component
 
     public void UpdatePos()
     {
-        if (Parent != null)
-            Node.Position = Parent.GetWorldUIPos();
+        if (Parent == null)
+            return;
+        Node.Position = Parent.GetWorldUIPos();
+        Node.DrawnWith = Parent.Node;
     }
 
     protected static T Make<T>(string template, Node parent) where T : class =>

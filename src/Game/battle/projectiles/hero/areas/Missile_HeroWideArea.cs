@@ -130,6 +130,9 @@ public class Missile_HeroWideArea : RepeatingMissile
             SetDir(Vec2.Up.Rotated(followed.Rotation));
         TryTurnWithHero(InitQuaternion);
         if (TracingParent && followed != null)
+        {
             Node.Position = TracingParentType ? followed.Position : Parent.GetPos(true);
+            Node.DrawnWith = TracingParentType ? followed : Parent.Node;
+        }
     }
 }

@@ -30,7 +30,10 @@ public class Missile_HeroBuff : Missile
             PlaySound();
         }
         if (!DontTracingHero)
+        {
             Node.Position = Parent.GetPos(true);
+            Node.DrawnWith = Parent.Node;
+        }
         if (!IsTimeUp)
             return;
 

@@ -38,6 +38,7 @@ public class Missile_Eraser : AreaMissile
         UpdateWindow();
         damageTimer -= Time.Delta;
         Node.Position = Parent.GetPos(true, true);
+        Node.DrawnWith = Parent.Node;
         EndWhenTimeIsUp();
     }
 

@@ -27,7 +27,10 @@ public class Missile_Splash : Missile
         }
 
         if (TracingTarget && Target != null)
+        {
             Node.Position = Target.GetPos(true, true);
+            Node.DrawnWith = Target.Node;
+        }
         EndWhenTimeIsUp();
     }
 

@@ -26,6 +26,7 @@ public class Missile_Dash : Missile
         }
 
         Node.Position = Parent.GetPos(true, true);
+        Node.DrawnWith = Parent.Node;
         Dir = Parent.Dir;
         if (IsTimeUp)
             EndBuff();

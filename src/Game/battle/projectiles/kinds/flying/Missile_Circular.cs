@@ -61,8 +61,11 @@ public class Missile_Circular : Missile
     {
     }
 
-    public void UpdatePosition() =>
+    public void UpdatePosition()
+    {
         Node.Position = ParentMissile != null ? ParentMissile.Node.Position : Parent.GetPos(true) + OffsetFromParent;
+        Node.DrawnWith = ParentMissile != null ? ParentMissile.Node : Parent.Node;
+    }
 
     public void UpdateRotation()
     {

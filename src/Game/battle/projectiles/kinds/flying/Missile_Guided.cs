@@ -46,7 +46,10 @@ public class Missile_Guided : HomingMissile
         if (!IsHardStockerMode)
             Move(NextSpeed());
         else if (Target != null)
+        {
             Node.Position = Target.GetPos(true) + OffsetFromStocker;
+            Node.DrawnWith = Target.Node;
+        }
         BounceOffBoundaries();
         EndWhenTimeIsUp();
     }

@@ -72,7 +72,10 @@ public class Missile_LightningChain : Missile
     public void UpdatePos()
     {
         if (Target != null)
+        {
             Node.Position = Target.GetPos(true, true);
+            Node.DrawnWith = Target.Node;
+        }
         if (EffectChain == null || ParentMissile == null)
             return;
 

@@ -43,6 +43,7 @@ public class Missile_Tracer : WindowMissile
         }
 
         Node.Position = Target.GetPos(true, true);
+        Node.DrawnWith = Target.Node;
         return true;
     }
 
