@@ -15,6 +15,9 @@ public sealed class BotTests
     /// <summary>A walled arena, whose quests put portals and chests across the field.</summary>
     const int ArenaChapter = 45;
 
+    /// <summary>How far from the monster it fights the bot stands, and so goes nowhere while nothing else pulls it.</summary>
+    const float FightingDistance = 3.5f;
+
     [Fact]
     public void The_hero_leaves_the_fence_she_has_run_into() => Isolated.Run(static () =>
     {
@@ -69,6 +72,35 @@ public sealed class BotTests
 
         new Bot { StandsStill = standsStill }.Play(duel.Driver, 6);
         Assert.DoesNotContain(attack.AllMissiles, shot => shot.Visible);
+        Assert.Equal(standsStill, hero.Hp < health);
+    });
+
+    /// <summary>
+    /// One shot aimed at the hero's middle, where she stands to fight the monster that fires it: a quick bolt, a slow glob and a
+    /// spark that hangs before it darts. A hero who stands is struck; the bot sees where the shot is going, not only where it is,
+    /// and steps out of its way before it arrives.
+    /// </summary>
+    [Theory]
+    [InlineData("aimed_shot", true)]
+    [InlineData("aimed_shot", false)]
+    [InlineData("glob_spit", true)]
+    [InlineData("glob_spit", false)]
+    [InlineData("spark_dart", true)]
+    [InlineData("spark_dart", false)]
+    public void The_hero_steps_out_of_the_way_of_an_aimed_shot(string name, bool standsStill) => Isolated.Run(name, standsStill, static (name, standsStill) =>
+    {
+        using var duel = new AttackDuel(heroFires: false);
+        foreach (var opening in GameMgr.Instance.DroppedExps.ToList())
+            opening.callback!();
+        var hero = duel.Hero;
+        hero.Node.Position = duel.Monster.Node.Position + Vec2.Left * FightingDistance;
+        var shot = Resources.Require<MissileOption>($"Char/Attack/Enemy/{name}");
+        duel.Equip(shot);
+        long health = hero.Hp;
+        var attack = duel.Fire(shot);
+
+        new Bot { StandsStill = standsStill }.Play(duel.Driver, 4);
+        Assert.DoesNotContain(attack.AllMissiles, missile => missile.Visible);
         Assert.Equal(standsStill, hero.Hp < health);
     });
 }

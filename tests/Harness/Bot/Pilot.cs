@@ -80,6 +80,7 @@ public sealed class Pilot
 
     readonly List<(Vec2 Center, Vec2 Velocity, float Radius)> flying = [];
     Dictionary<Collider, Vec2> seen = [], seenBefore = [];
+    readonly Dictionary<Collider, Vec2> travelling = [];
     double seenAt;
     readonly List<float> abreast = [];
     readonly List<(Vec2 Center, Vec2 Velocity, float Radius)> wallShots = [];
@@ -100,11 +101,12 @@ public sealed class Pilot
     public void Think(GameMgr game)
     {
         Vec2 hero = game.Hero.Node.Position;
+        Vec2 struck = game.Hero.Center - hero;
+        WatchShots(hero + struck);
         SurveyDangers(hero);
         var boss = game.Enemies.Find(enemy => enemy.IsBoss && enemy.IsAlive());
         var (goal, standOff, urgency) = Goal(game, hero, boss);
-        Vec2 struck = game.Hero.Center - hero;
-        Wall = ReadWall(hero + struck, game.Hero.MoveSpeed);
+        Wall = ReadWall(hero + struck);
 
         // Circling a boss leaves its aimed attacks behind.
         Vec2 tangent = boss == null ? Vec2.Zero : Vec2.FromDegrees((boss.Node.Position - hero).Degrees + 90);
@@ -123,13 +125,14 @@ public sealed class Pilot
     }
 
     /// <summary>
-    /// A row of shots flying abreast is read as a player reads it, whole, before it arrives: the hero makes for the nearest opening
-    /// across it, a gap between two shots or the ground beyond its ends, while it comes on, and keeps in it as it passes.
+    /// Shots move by themselves, not by their bodies, whose velocity stays nought: each shot's velocity is read from where it was at
+    /// the last look, out to where walls of them are read, for every foresight of shots. One seen for the first time, or that seems
+    /// to leap, has none yet.
     /// </summary>
-    (Vec2 Across, float Opening)? ReadWall(Vec2 hero, float speed)
+    void WatchShots(Vec2 hero)
     {
-        // Shots move by themselves, not by their bodies: their speed is read from where they were at the last look.
         flying.Clear();
+        travelling.Clear();
         (seen, seenBefore) = (seenBefore, seen);
         seen.Clear();
         float sinceLook = (float)(Time.Now - seenAt);
@@ -140,11 +143,22 @@ public sealed class Pilot
                 continue;
 
             seen[shot] = shot.Bounds.Center;
-            if (sinceLook > 0 && seenBefore.TryGetValue(shot, out Vec2 before)
-                && (shot.Bounds.Center - before) / sinceLook is { Length: > 0.5f and < FastestShot } velocity)
+            if (sinceLook <= 0 || !seenBefore.TryGetValue(shot, out Vec2 before)
+                || (shot.Bounds.Center - before) / sinceLook is not { Length: < FastestShot } velocity)
+                continue;
+
+            travelling[shot] = velocity;
+            if (velocity.Length > 0.5f)
                 flying.Add((shot.Bounds.Center, velocity, RadiusOf(shot)));
         }
+    }
 
+    /// <summary>
+    /// A row of shots flying abreast is read as a player reads it, whole, before it arrives: the hero makes for the nearest opening
+    /// across it, a gap between two shots or the ground beyond its ends, while it comes on, and keeps in it as it passes.
+    /// </summary>
+    (Vec2 Across, float Opening)? ReadWall(Vec2 hero)
+    {
         (Vec2 Across, float Opening)? soonest = null;
         float soonestTime = float.MaxValue;
         for (int first = 0; first < flying.Count; first++)
@@ -255,7 +269,7 @@ public sealed class Pilot
                 continue;
             }
 
-            Vec2 travel = (shot.Body?.Velocity ?? Vec2.Zero) * ShotLookAhead;
+            Vec2 travel = travelling.GetValueOrDefault(shot) * ShotLookAhead;
             for (float share = 0; share <= 1; share += 0.25f)
                 dangers.Add((shot.Bounds.Center + travel * share, RadiusOf(shot) + ShotClearance, 4));
         }
