@@ -185,18 +185,24 @@ public sealed class CareerTests
     /// <summary>
     /// The packages' screen opens on its daily tab, whose dearest package is the cheapest of the three periods': the spender buys
     /// the monthly dragon bundle in its first week and the weekly one in the next, and nothing more in a week it has bought in.
+    /// Its first purchase unlocks the first purchase's bonus, which it takes in the same visit.
     /// </summary>
     [Fact]
     public void The_spender_buys_the_dearest_package_of_every_period_once_a_week() => Isolated.Run(static () =>
     {
         const int MonthlyDragons = 20123, WeeklyDragons = 20113, DailyDragons = 20103, Month = 0, Week = 1, Day = 2;
+        const int FirstPurchaseBonus = 40603, FirstPurchaseGrade = 3;
         using var game = Road.ToLobby();
         var errands = new CareerErrands(new CareerHands(game), new CareerPlan(1, 14, 1, IsSpender: true, IsNovice: false));
+        int BonusPieces() => JEquipmentData.Instance.Equipments.Count(item => (item.eid, item.grade) == (FirstPurchaseBonus, FirstPurchaseGrade));
+        int bonusPieces = BonusPieces();
 
         errands.Run(1);
         errands.Run(2);
         var purchase = JPurchase.Instance;
         Assert.Equal((1, 0, 0), (purchase.GetPurchaseCount(MonthlyDragons, Month), purchase.GetPurchaseCount(WeeklyDragons, Week), purchase.GetPurchaseCount(DailyDragons, Day)));
+        Assert.True(purchase.IsAlreadyGetReward, "the first purchase's bonus was not taken");
+        Assert.Equal(bonusPieces + 1, BonusPieces());
 
         errands.Run(CareerPlan.DaysAWeek + 1);
         Assert.Equal((1, 1, 0), (purchase.GetPurchaseCount(MonthlyDragons, Month), purchase.GetPurchaseCount(WeeklyDragons, Week), purchase.GetPurchaseCount(DailyDragons, Day)));

@@ -719,6 +719,24 @@ public sealed class CareerErrands(CareerHands hands, CareerPlan plan)
             Console.WriteLine($"day {day}  bought package {bought.Pid} for {bought.Price:N0} won");
             hands.Acknowledge();
         }
+        TakeFirstPurchaseBonus(day);
+    }
+
+    /// <summary>
+    /// The first purchase for money unlocks a bonus of its own (gems, gold, medals and a piece of gear), which the lobby marks
+    /// until it is taken from its button.
+    /// </summary>
+    void TakeFirstPurchaseBonus(int day)
+    {
+        var purchase = JPurchase.Instance;
+        if (!purchase.IsAlreadyPurchased || purchase.IsAlreadyGetReward || !hands.Open("ButtonFirstPurchase"))
+            return;
+        if (hands.TryTap("ButtonGetReward", 2))
+        {
+            hands.Acknowledge();
+            if (JPurchase.Instance.IsAlreadyGetReward)
+                Console.WriteLine($"day {day}  took the first purchase's bonus");
+        }
     }
 
     /// <summary>
