@@ -245,6 +245,37 @@ public sealed class CareerTests
             Assert.Equal(stonesBought ? 0 : ShopOperations.DailyResets, purchase.DailyShopResetCount);
         });
 
+    /// <summary>
+    /// A dragon whose next level has its pieces and its gold waits for essence, which only the day's deals sell, for gems: the
+    /// deal is bought as far as its limit and the dragon raised in the same visit. With no dragon waiting (the test above) the
+    /// gems are left to the chests.
+    /// </summary>
+    [Fact]
+    public void A_dragon_that_waits_for_essence_alone_is_raised_with_the_deals_essence() => Isolated.Run(static () =>
+    {
+        const int Essence = 10302, WeaponStones = 10101, Level = 3;
+        int dragon = 0;
+        using var game = Road.ToLobby(account =>
+        {
+            account.Today = new DayRecord { Number = Calendar.DayOf(Time.UtcMilliseconds), DailyOffer = [Essence, WeaponStones] };
+            foreach (var item in account.Items.Values.Where(item => item.IsWorn))
+                item.Level = EquipmentRules.MaxLevel(item.Grade);
+            // One dragon has the pieces of its next level and none of the 160 essence that it wants: the mail and the quests that
+            // the lobby collects first pay some 120, the two deals the rest.
+            dragon = account.Dragons.Keys.Order().First();
+            account.Dragons[dragon] = new Dragon { Level = Level, Shards = DragonRules.LevelUpShards(Level) };
+            foreach (var (good, held) in (ReadOnlySpan<(string, int)>)[("gold", 10_000_000), ("trophy", 0), ("medal", 0), ("sp", 0), ("essense", 0), ("key_n", 0), ("key_s", 0), ("pgem", 0), ("fgem", 1000)])
+                account.Wallet.Balances[good] = held;
+        });
+
+        new CareerErrands(new CareerHands(game), new CareerPlan(1, 1, 1, IsSpender: false, IsNovice: false)).Run(1);
+
+        Assert.Equal(Tables.GetAsInt("shop", Essence, "limit"), JPurchase.Instance.GetPurchaseCount(Essence, 2));
+        int level = 0;
+        game.WithAccount(account => level = account.Dragons[dragon].Level);
+        Assert.Equal(Level + 1, level);
+    });
+
     /// <summary>A hold of the enchant button gives some fifteen steps, and a piece just put on may want forty.</summary>
     [Fact]
     public void The_worn_pieces_are_enchanted_as_far_as_the_goods_go() => Isolated.Run(static () =>
