@@ -185,18 +185,24 @@ public sealed class CareerTests
     /// <summary>
     /// The packages' screen opens on its daily tab, whose dearest package is the cheapest of the three periods': the spender buys
     /// the monthly dragon bundle in its first week and the weekly one in the next, and nothing more in a week it has bought in.
+    /// Its first purchase unlocks the first purchase's bonus, which it takes in the same visit.
     /// </summary>
     [Fact]
     public void The_spender_buys_the_dearest_package_of_every_period_once_a_week() => Isolated.Run(static () =>
     {
         const int MonthlyDragons = 20123, WeeklyDragons = 20113, DailyDragons = 20103, Month = 0, Week = 1, Day = 2;
+        const int FirstPurchaseBonus = 40603, FirstPurchaseGrade = 3;
         using var game = Road.ToLobby();
         var errands = new CareerErrands(new CareerHands(game), new CareerPlan(1, 14, 1, IsSpender: true, IsNovice: false));
+        int BonusPieces() => JEquipmentData.Instance.Equipments.Count(item => (item.eid, item.grade) == (FirstPurchaseBonus, FirstPurchaseGrade));
+        int bonusPieces = BonusPieces();
 
         errands.Run(1);
         errands.Run(2);
         var purchase = JPurchase.Instance;
         Assert.Equal((1, 0, 0), (purchase.GetPurchaseCount(MonthlyDragons, Month), purchase.GetPurchaseCount(WeeklyDragons, Week), purchase.GetPurchaseCount(DailyDragons, Day)));
+        Assert.True(purchase.IsAlreadyGetReward, "the first purchase's bonus was not taken");
+        Assert.Equal(bonusPieces + 1, BonusPieces());
 
         errands.Run(CareerPlan.DaysAWeek + 1);
         Assert.Equal((1, 1, 0), (purchase.GetPurchaseCount(MonthlyDragons, Month), purchase.GetPurchaseCount(WeeklyDragons, Week), purchase.GetPurchaseCount(DailyDragons, Day)));
@@ -238,6 +244,37 @@ public sealed class CareerTests
             // Bought out, the deals are drawn anew as often as the day allows, while the gold lasts.
             Assert.Equal(stonesBought ? 0 : ShopOperations.DailyResets, purchase.DailyShopResetCount);
         });
+
+    /// <summary>
+    /// A dragon whose next level has its pieces and its gold waits for essence, which only the day's deals sell, for gems: the
+    /// deal is bought as far as its limit and the dragon raised in the same visit. With no dragon waiting (the test above) the
+    /// gems are left to the chests.
+    /// </summary>
+    [Fact]
+    public void A_dragon_that_waits_for_essence_alone_is_raised_with_the_deals_essence() => Isolated.Run(static () =>
+    {
+        const int Essence = 10302, WeaponStones = 10101, Level = 3;
+        int dragon = 0;
+        using var game = Road.ToLobby(account =>
+        {
+            account.Today = new DayRecord { Number = Calendar.DayOf(Time.UtcMilliseconds), DailyOffer = [Essence, WeaponStones] };
+            foreach (var item in account.Items.Values.Where(item => item.IsWorn))
+                item.Level = EquipmentRules.MaxLevel(item.Grade);
+            // One dragon has the pieces of its next level and none of the 160 essence that it wants: the mail and the quests that
+            // the lobby collects first pay some 120, the two deals the rest.
+            dragon = account.Dragons.Keys.Order().First();
+            account.Dragons[dragon] = new Dragon { Level = Level, Shards = DragonRules.LevelUpShards(Level) };
+            foreach (var (good, held) in (ReadOnlySpan<(string, int)>)[("gold", 10_000_000), ("trophy", 0), ("medal", 0), ("sp", 0), ("essense", 0), ("key_n", 0), ("key_s", 0), ("pgem", 0), ("fgem", 1000)])
+                account.Wallet.Balances[good] = held;
+        });
+
+        new CareerErrands(new CareerHands(game), new CareerPlan(1, 1, 1, IsSpender: false, IsNovice: false)).Run(1);
+
+        Assert.Equal(Tables.GetAsInt("shop", Essence, "limit"), JPurchase.Instance.GetPurchaseCount(Essence, 2));
+        int level = 0;
+        game.WithAccount(account => level = account.Dragons[dragon].Level);
+        Assert.Equal(Level + 1, level);
+    });
 
     /// <summary>A hold of the enchant button gives some fifteen steps, and a piece just put on may want forty.</summary>
     [Fact]

@@ -81,6 +81,9 @@ public sealed class CareerErrands(CareerHands hands, CareerPlan plan)
     /// <summary>Whether the last errands kept the gold back for a new dragon.</summary>
     public bool IsSaving { get; private set; }
 
+    /// <summary>Whether a dragon's next level had its pieces and gold when the dragons were last raised, and waited for essence.</summary>
+    bool waitsForEssence;
+
     /// <summary>Collects, then spends. True when something was bought, which a wall leaves nothing of.</summary>
     public bool Run(int day)
     {
@@ -176,36 +179,42 @@ public sealed class CareerErrands(CareerHands hands, CareerPlan plan)
         LearnPassives();
         LevelSubSkills();
         // What the gold left over buys in the day's deals is used at once.
-        if (BuyDeals())
+        var bought = BuyDeals();
+        if (bought.Any)
         {
             Enchant(0);
             LevelTamer();
         }
+        if (bought.Essence)
+            RaiseDragons();
     }
 
     /// <summary>
     /// The shop's daily deals sell for gold what the enchants and the tamer run short of first: a slot's stones and medals. They
     /// come after the enchants, the tamer and the passives, from the gold that those leave, and a deal of stones is bought only
-    /// while the gold after it still pays their enchants, a thousand a stone. The deals for gems are left: the gems go to the
-    /// signature chests.
+    /// while the gold after it still pays their enchants, a thousand a stone. Of the deals for gems only the essence is bought,
+    /// and only while a dragon's next level has its pieces and its gold and waits for essence alone, which nothing else sells:
+    /// the other gems go to the signature chests.
     /// </summary>
-    /// <returns>Whether a deal was bought.</returns>
-    bool BuyDeals()
+    /// <returns>Whether a deal was bought, and whether one of them was essence.</returns>
+    (bool Any, bool Essence) BuyDeals()
     {
         if (!hands.Open("ButtonShop"))
-            return false;
+            return (false, false);
 
-        bool bought = false;
+        bool bought = false, essence = false;
         for (int deal = 0; deal < MostDeals; deal++)
         {
             hands.TryTap(DailyTab, TabWait);
-            long gold = CareerHoldings.Of(Driver).Balances.GetValueOrDefault(Wallet.Gold);
-            var forGold = Scenes.FindAll<UI_IconShopItem>()
-                .Where(item => item.MyGroup == EShopGroup.daily && item.Row["price_type"] == "gold").ToList();
-            var pick = forGold.Where(item => !item.SoldOut && gold >= item.Price + DealReserve(item.Row))
-                .Select(item => Sight.TouchPoint(item.Button.Node))
-                .FirstOrDefault(point => point != null);
-            if (pick is not { } point)
+            var balances = CareerHoldings.Of(Driver).Balances;
+            long gold = balances.GetValueOrDefault(Wallet.Gold), gems = balances.GetValueOrDefault(Wallet.Gems);
+            var daily = Scenes.FindAll<UI_IconShopItem>().Where(item => item.MyGroup == EShopGroup.daily).ToList();
+            var forGold = daily.Where(item => item.Row["price_type"] == "gold").ToList();
+            var forEssence = daily.Where(item => waitsForEssence && item.Row["price_type"] == "gem" && item.Row["type_1"] == DragonEssence && gems >= item.Price);
+            var pick = forGold.Where(item => !item.SoldOut && gold >= item.Price + DealReserve(item.Row)).Concat(forEssence.Where(item => !item.SoldOut))
+                .Select(item => (Item: item, Point: Sight.TouchPoint(item.Button.Node)))
+                .FirstOrDefault(candidate => candidate.Point != null);
+            if (pick.Point is not { } point)
             {
                 // Once the deals on show are bought out, while the gold would buy one more, the day's deals are drawn anew
                 // for as long as the day's new draws last: the first for nothing, the last for an ad.
@@ -219,16 +228,19 @@ public sealed class CareerErrands(CareerHands hands, CareerPlan plan)
                 continue;
             }
 
+            bool isForGems = pick.Item.Row["price_type"] == "gem";
             Driver.TapAt(point);
             Driver.Wait(0.6);
             Confirm();
-            // A purchase that did not go through leaves the gold as it was, and the deal where it was.
-            if (CareerHoldings.Of(Driver).Balances.GetValueOrDefault(Wallet.Gold) >= gold)
+            // A purchase that did not go through leaves the price where it was, and the deal where it was.
+            var after = CareerHoldings.Of(Driver).Balances;
+            if (isForGems ? after.GetValueOrDefault(Wallet.Gems) >= gems : after.GetValueOrDefault(Wallet.Gold) >= gold)
                 break;
             bought = true;
+            essence |= isForGems;
             DealsBought++;
         }
-        return bought;
+        return (bought, essence);
     }
 
     /// <summary>The gold that a deal's goods want beside it to be of use: the enchants of its stones.</summary>
@@ -635,6 +647,7 @@ public sealed class CareerErrands(CareerHands hands, CareerPlan plan)
 
         var tried = new HashSet<string>();
         bool isWaiting = false;
+        waitsForEssence = false;
         for (int scroll = 0; scroll <= DragonScrolls; scroll++)
         {
             for (int raised = 0; raised < MostDragons; raised++)
@@ -655,6 +668,8 @@ public sealed class CareerErrands(CareerHands hands, CareerPlan plan)
                     if (icon == null)
                         break;
                 }
+                waitsForEssence |= icon is { Lv: < DragonRules.MaxLevel } && icon.CountPiece >= DragonRules.LevelUpShards(icon.Lv)
+                    && HasGoldFor(icon.Lv) && !HasEssenceFor(icon.Lv);
                 hands.Acknowledge();
                 CloseDragonInfo();
             }
@@ -686,12 +701,9 @@ public sealed class CareerErrands(CareerHands hands, CareerPlan plan)
     bool HasEssenceFor(int level) =>
         CareerHoldings.Of(Driver).Balances.GetValueOrDefault(DragonEssence) >= DragonRules.LevelUpEssence(level);
 
-    bool CanPay(int level)
-    {
-        var balances = CareerHoldings.Of(Driver).Balances;
-        return balances.GetValueOrDefault(Wallet.Gold) >= DragonRules.LevelUpGold(level)
-            && balances.GetValueOrDefault(DragonEssence) >= DragonRules.LevelUpEssence(level);
-    }
+    bool HasGoldFor(int level) => CareerHoldings.Of(Driver).Balances.GetValueOrDefault(Wallet.Gold) >= DragonRules.LevelUpGold(level);
+
+    bool CanPay(int level) => HasGoldFor(level) && HasEssenceFor(level);
 
     /// <summary>The icons in sight whose pieces pay their next level, by the pieces and level the icon shows.</summary>
     static IEnumerable<UI_IconPet> Ready(bool includeFull = false) =>
@@ -718,6 +730,24 @@ public sealed class CareerErrands(CareerHands hands, CareerPlan plan)
             lastPackageWeek = week;
             Console.WriteLine($"day {day}  bought package {bought.Pid} for {bought.Price:N0} won");
             hands.Acknowledge();
+        }
+        TakeFirstPurchaseBonus(day);
+    }
+
+    /// <summary>
+    /// The first purchase for money unlocks a bonus of its own (gems, gold, medals and a piece of gear), which the lobby marks
+    /// until it is taken from its button.
+    /// </summary>
+    void TakeFirstPurchaseBonus(int day)
+    {
+        var purchase = JPurchase.Instance;
+        if (!purchase.IsAlreadyPurchased || purchase.IsAlreadyGetReward || !hands.Open("ButtonFirstPurchase"))
+            return;
+        if (hands.TryTap("ButtonGetReward", 2))
+        {
+            hands.Acknowledge();
+            if (JPurchase.Instance.IsAlreadyGetReward)
+                Console.WriteLine($"day {day}  took the first purchase's bonus");
         }
     }
 
