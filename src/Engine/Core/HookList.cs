@@ -1,10 +1,16 @@
 namespace Wyrmhold.Engine;
 
 /// <summary>The running components that override one per-frame hook and share an update order.</summary>
+/// <remarks>
+/// A member that stops running leaves a gap in its place, which the runs pass over, and the gaps are closed up once they are
+/// half the list. So a list that loses a tenth of its members each frame, as the shots do, rewrites the places of the others
+/// every few frames instead of every frame, and the members keep their order as they would with every gap closed at once.
+/// </remarks>
 internal sealed class HookList(FrameHook hook, int order)
 {
-    readonly List<Component> members = [];
-    int firstLeaver = int.MaxValue;
+    readonly List<Component?> members = [];
+    readonly List<int> leavers = [];
+    int gaps;
 
     public int Order => order;
 
@@ -24,33 +30,55 @@ internal sealed class HookList(FrameHook hook, int order)
         {
             if (i + Prefetch.Ahead < count)
                 Prefetch.Object(members[i + Prefetch.Ahead]);
-            members[i].RunFrameHook(hook);
+            members[i]?.RunFrameHook(hook);
         }
         DropStopped();
     }
 
-    /// <summary>The member has stopped running: the list is closed up from its place on, after the list next runs.</summary>
+    /// <summary>The member has stopped running: its place is given up after the list next runs, unless it runs again by then.</summary>
     public void NoteLeaver(Component component)
     {
         int place = component.Slots[(int)hook];
-        if (place >= 0 && place < firstLeaver)
-            firstLeaver = place;
+        if (place >= 0)
+            leavers.Add(place);
     }
 
-    // Every member before the first that stopped keeps its place, and is neither read nor written again.
+    // Only the places noted are read; until the gaps are closed up, a member's place stays as it was given.
     void DropStopped()
     {
-        int kept = Math.Min(firstLeaver, members.Count);
-        firstLeaver = int.MaxValue;
-        for (int i = kept; i < members.Count; i++)
+        foreach (int place in leavers)
         {
-            var member = members[i];
-            member.Slots[(int)hook] = member.IsRunning ? kept : -1;
-            if (!member.IsRunning)
+            if (members[place] is not { IsRunning: false } member)
                 continue;
-            members[kept] = member;
+            member.Slots[(int)hook] = -1;
+            members[place] = null;
+            gaps++;
+        }
+        leavers.Clear();
+        while (members.Count > 0 && members[^1] is null)
+        {
+            members.RemoveAt(members.Count - 1);
+            gaps--;
+        }
+        if (gaps * 2 > members.Count)
+            CloseGaps();
+    }
+
+    void CloseGaps()
+    {
+        int kept = 0;
+        for (int i = 0; i < members.Count; i++)
+        {
+            if (members[i] is not { } member)
+                continue;
+            if (kept != i)
+            {
+                members[kept] = member;
+                member.Slots[(int)hook] = kept;
+            }
             kept++;
         }
         members.RemoveRange(kept, members.Count - kept);
+        gaps = 0;
     }
 }

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Wyrmhold.Engine;
 
 /// <summary>
@@ -17,6 +19,7 @@ internal sealed class CellGrid
     int[] entries = [];
     int[] loose = [];
     int[] seen = [];
+    CellRange[] placed = [];
     int looseCount;
     int stamp;
     float originX, originY, cellSize;
@@ -31,6 +34,8 @@ internal sealed class CellGrid
         int count = lefts.Length;
         if (seen.Length < count)
             Array.Resize(ref seen, Math.Max(count, seen.Length * 2));
+        if (placed.Length < count)
+            placed = new CellRange[Math.Max(count, placed.Length * 2)];
         seen.AsSpan(0, count).Clear();
         stamp = 0;
         PlaceCells(lefts, bottoms, rights, tops);
@@ -48,8 +53,10 @@ internal sealed class CellGrid
                 if (looseCount == loose.Length)
                     Array.Resize(ref loose, Math.Max(8, loose.Length * 2));
                 loose[looseCount++] = i;
+                placed[i] = CellRange.Loose;
                 continue;
             }
+            placed[i] = cells;
             for (int row = cells.Bottom; row <= cells.Top; row++)
             {
                 for (int column = cells.Left; column <= cells.Right; column++)
@@ -65,7 +72,8 @@ internal sealed class CellGrid
         Span<int> next = counts[..^1];
         for (int i = 0; i < count; i++)
         {
-            if (!CellsOf(lefts[i], bottoms[i], rights[i], tops[i], out var cells) || cells.Count > MostCellsPerBox)
+            CellRange cells = placed[i];
+            if (cells.IsLoose)
                 continue;
             for (int row = cells.Bottom; row <= cells.Top; row++)
             {
@@ -169,12 +177,19 @@ internal sealed class CellGrid
         return true;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     int Column(float x) => Math.Clamp((int)MathF.Floor(Math.Clamp((x - originX) / cellSize, -1, columns)), 0, columns - 1);
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     int Row(float y) => Math.Clamp((int)MathF.Floor(Math.Clamp((y - originY) / cellSize, -1, rows)), 0, rows - 1);
 
     readonly record struct CellRange(int Left, int Bottom, int Right, int Top)
     {
+        /// <summary>Marks a box kept aside, in no cell.</summary>
+        public static CellRange Loose => new(0, 0, -1, -1);
+
+        public bool IsLoose => Right < Left;
+
         public int Count => (Right - Left + 1) * (Top - Bottom + 1);
     }
 }

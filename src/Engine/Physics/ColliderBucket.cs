@@ -11,7 +11,9 @@ internal sealed class ColliderBucket(int layer, bool holdsTriggers)
     // Covers the rounding of a union of bounds, so that a look near the parts misses nothing that a look at the whole finds.
     const float PartMargin = 0.001f;
 
+    // Scratch lists: the places met by an area, and by the parts of a collider of many.
     static readonly List<int> Met = [];
+    static readonly List<int> MetByParts = [];
 
     readonly List<Collider> colliders = [];
     CellGrid? grid;
@@ -65,8 +67,27 @@ internal sealed class ColliderBucket(int layer, bool holdsTriggers)
         gridIsCurrent = true;
     }
 
-    /// <summary>Appends the colliders, from an index on, whose bounds meet the area.</summary>
-    public void Collect(Rect area, List<Collider> found, int from = 0)
+    /// <summary>Appends the colliders whose bounds meet the area.</summary>
+    public void Collect(Rect area, List<Collider> found)
+    {
+        Met.Clear();
+        CollectIndices(area, Met, 0);
+        foreach (int index in Met)
+            found.Add(colliders[index]);
+    }
+
+    /// <summary>
+    /// Appends the places in the bucket, from one on and in the bucket's order, of the colliders whose bounds meet the collider's;
+    /// one of many parts looks near each part only. A caller that reads them before anything is filed again reads no list of
+    /// colliders built for it.
+    /// </summary>
+    public void CollectNear(Collider collider, List<int> found, int from = 0)
+    {
+        if (!gridIsCurrent || !collider.HasManyParts || !CollectNearParts(collider, found, from))
+            CollectIndices(collider.MeasuredBounds, found, from);
+    }
+
+    void CollectIndices(Rect area, List<int> found, int from)
     {
         if (gridIsCurrent && CollectFiled(area, found, from))
             return;
@@ -82,47 +103,39 @@ internal sealed class ColliderBucket(int layer, bool holdsTriggers)
             {
                 int index = first + BitOperations.TrailingZeroCount(lanes);
                 if (index < Count)
-                    found.Add(colliders[index]);
+                    found.Add(index);
             }
         }
     }
 
-    /// <summary>As <see cref="Collect"/> with the collider's bounds; one of many parts looks near each part only.</summary>
-    public void CollectNear(Collider collider, List<Collider> found, int from = 0)
+    bool CollectNearParts(Collider collider, List<int> found, int from)
     {
-        if (!gridIsCurrent || !collider.HasManyParts || !CollectNearParts(collider, found, from))
-            Collect(collider.MeasuredBounds, found, from);
-    }
-
-    bool CollectNearParts(Collider collider, List<Collider> found, int from)
-    {
-        Met.Clear();
+        List<int> met = MetByParts;
+        met.Clear();
         foreach (Rect part in collider.PartBounds)
         {
-            var meeting = new Meeting(this, part.Grown(PartMargin), from);
+            var meeting = new Meeting(this, part.Grown(PartMargin), from, met);
             if (!grid!.Visit(meeting.Area, ref meeting))
                 return false;
         }
-        Met.Sort();
-        var whole = new Meeting(this, collider.MeasuredBounds, from);
-        for (int i = 0; i < Met.Count; i++)
+        met.Sort();
+        var whole = new Meeting(this, collider.MeasuredBounds, from, met);
+        for (int i = 0; i < met.Count; i++)
         {
-            if ((i == 0 || Met[i] != Met[i - 1]) && whole.Meets(Met[i]))
-                found.Add(colliders[Met[i]]);
+            if ((i == 0 || met[i] != met[i - 1]) && whole.Meets(met[i]))
+                found.Add(met[i]);
         }
         return true;
     }
 
     // In the order of the bucket, as the full look gives them.
-    bool CollectFiled(Rect area, List<Collider> found, int from)
+    bool CollectFiled(Rect area, List<int> found, int from)
     {
-        Met.Clear();
-        var meeting = new Meeting(this, area, from);
+        int start = found.Count;
+        var meeting = new Meeting(this, area, from, found);
         if (!grid!.Visit(area, ref meeting))
             return false;
-        Met.Sort();
-        foreach (int index in Met)
-            found.Add(colliders[index]);
+        found.Sort(start, found.Count - start, null);
         return true;
     }
 
@@ -134,8 +147,8 @@ internal sealed class ColliderBucket(int layer, bool holdsTriggers)
         Array.Resize(ref tops, length);
     }
 
-    /// <summary>The same test as the full look, one box at a time.</summary>
-    readonly struct Meeting(ColliderBucket bucket, Rect area, int from) : CellGrid.IVisitor
+    /// <summary>The same test as the full look, one box at a time, noting those that meet.</summary>
+    readonly struct Meeting(ColliderBucket bucket, Rect area, int from, List<int> met) : CellGrid.IVisitor
     {
         public Rect Area => area;
 
@@ -145,7 +158,7 @@ internal sealed class ColliderBucket(int layer, bool holdsTriggers)
         public bool Visit(int box)
         {
             if (Meets(box))
-                Met.Add(box);
+                met.Add(box);
             return false;
         }
     }

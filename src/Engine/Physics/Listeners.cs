@@ -30,16 +30,20 @@ internal static class Listeners
     {
         if ((KindsOf(node) & kind) == 0)
             return;
-        if (node.Components.Count > MaskedComponents)
+        IReadOnlyList<Component> components = node.Components;
+        if (components.Count > MaskedComponents)
         {
             TellFrom(0, node, kind, news, hook, touch);
             return;
         }
+        // The node's list is a plain one, read without the interface's calls where it is; once a hook has changed it, the mask is
+        // read no more.
+        List<Component>? plain = components as List<Component>;
         int version = node.MountVersion;
         for (ulong listening = node.ListenerMask; listening != 0; listening &= listening - 1)
         {
             int i = BitOperations.TrailingZeroCount(listening);
-            if (!TellOne(node, node.Components[i], kind, news, hook, touch))
+            if (!TellOne(node, plain is not null ? plain[i] : components[i], kind, news, hook, touch))
                 return;
             if (node.MountVersion != version)
             {

@@ -17,8 +17,9 @@ internal sealed class TouchingList
     // Well below the limit, so that a count that wavers about it does not make and drop the index again and again.
     const int MostUnindexed = MostSearched / 2;
 
-    // Plain arrays, so that a search of a short list reads no more than the two of them.
-    Collider?[] slots = new Collider?[4];
+    // Plain arrays, so that a search of a short list reads no more than the two of them. The colliders are wrapped, so that
+    // storing one makes no check of the array's type.
+    Slot[] slots = new Slot[4];
     int[] touches = new int[4];
     int used;
 
@@ -29,7 +30,7 @@ internal sealed class TouchingList
     public int Count { get; private set; }
 
     /// <summary>The one that came last of those still here.</summary>
-    public Collider Last => slots[used - 1]!;
+    public Collider Last => slots[used - 1].Other!;
 
     public void Add(Collider other, int touch)
     {
@@ -40,7 +41,7 @@ internal sealed class TouchingList
         }
         if (indexed)
             places!.Add(other, used);
-        (slots[used], touches[used]) = (other, touch);
+        (slots[used], touches[used]) = (new(other), touch);
         used++;
         Count++;
         if (!indexed && Count > MostSearched)
@@ -61,9 +62,9 @@ internal sealed class TouchingList
         if (index < 0)
             return -1;
         int touch = touches[index];
-        slots[index] = null;
+        slots[index] = default;
         Count--;
-        while (used > 0 && slots[used - 1] is null)
+        while (used > 0 && slots[used - 1].Other is null)
             used--;
         if (used - Count > Count)
             CloseGaps();
@@ -76,7 +77,7 @@ internal sealed class TouchingList
             return places!.TryGetValue(other, out int place) ? place : -1;
         for (int i = used - 1; i >= 0; i--)
         {
-            if (ReferenceEquals(slots[i], other))
+            if (ReferenceEquals(slots[i].Other, other))
                 return i;
         }
         return -1;
@@ -87,7 +88,7 @@ internal sealed class TouchingList
         int kept = 0;
         for (int i = 0; i < used; i++)
         {
-            if (slots[i] is null)
+            if (slots[i].Other is null)
                 continue;
             (slots[kept], touches[kept]) = (slots[i], touches[i]);
             kept++;
@@ -110,8 +111,11 @@ internal sealed class TouchingList
         indexed = true;
         for (int i = 0; i < used; i++)
         {
-            if (slots[i] is { } other)
+            if (slots[i].Other is { } other)
                 places.Add(other, i);
         }
     }
+
+    /// <summary>A collider touched, or a gap.</summary>
+    readonly record struct Slot(Collider? Other);
 }

@@ -11,7 +11,7 @@ internal static class Triggers
 {
     const int NotTouching = -1;
 
-    static readonly List<Collider> Nearby = [];
+    static readonly List<int> Nearby = [];
     static readonly List<int> FreeNumbers = [];
     static List<Touch> found = [];
     static List<Touch> previous = [];
@@ -81,8 +81,9 @@ internal static class Triggers
             if (collider.HasManyParts)
                 many.Index();
             many.CollectNear(collider, Nearby, few == many ? i + 1 : 0);
-            foreach (Collider other in Nearby)
+            foreach (int place in Nearby)
             {
+                Collider other = many[place];
                 if (AreSeparateThings(collider, other) && !collider.Ignores(other) && collider.Overlaps(other))
                     Note(new Touch(collider, other));
             }

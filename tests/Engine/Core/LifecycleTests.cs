@@ -55,6 +55,39 @@ public class LifecycleTests
         Assert.Equal("a.update c.update d.update b.update a.update c.update d.update b.update", Probe.Seen());
     });
 
+    // A hook list keeps the gaps of those that left for some frames: whoever comes back, at once or frames later, finds the order
+    // that a list closed up at every leaver would give.
+    [Fact]
+    public void UpdatesRunInTheOrderOfAListClosedUpAtEveryLeaver() => Isolated.Run(static () =>
+    {
+        var probes = Enumerable.Range(0, 12).Select(i => Probe.On($"p{i}")).ToList();
+        List<int> order = [.. Enumerable.Range(0, 12)], away = [];
+        var random = new Random(5);
+        Frames.Step();
+        for (int frame = 0; frame < 60; frame++)
+        {
+            foreach (int back in away.Where(_ => random.Next(3) == 0).ToList())
+            {
+                probes[back].Visible = true;
+                away.Remove(back);
+                order.Add(back);
+            }
+            int blink = order[random.Next(order.Count)];
+            probes[blink].Visible = false;
+            probes[blink].Visible = true;
+            for (int leaving = random.Next(3); leaving > 0 && order.Count > 2; leaving--)
+            {
+                int leaver = order[random.Next(order.Count)];
+                probes[leaver].Visible = false;
+                order.Remove(leaver);
+                away.Add(leaver);
+            }
+            Probe.Seen();
+            Frames.Step();
+            Assert.Equal(string.Join(" ", order.Select(i => $"p{i}.update")), Probe.Seen());
+        }
+    });
+
     [Fact]
     public void UpdateOrderGoesBeforeAge() => Isolated.Run(static () =>
     {
