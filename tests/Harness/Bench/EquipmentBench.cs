@@ -37,22 +37,7 @@ static class EquipmentBench
         Samples.Print("equipment_still_frame_p99_ms", idle.P99);
         var list = Scenes.Find<UI_Equipment>()!.TutoScrollRect;
         Vec2 middle = Sight.ScreenRect(list.Node).Center;
-        var frames = new Samples();
-        for (int swipe = 0; swipe < (settings.IsShort ? 2 : Swipes); swipe++)
-        {
-            Vec2 offset = new(0, swipe % 2 == 0 ? 400 : -400);
-            Input.FeedPointer(middle);
-            Input.FeedKey(Key.MouseLeft, down: true);
-            frames.Time(() => driver.Step());
-            for (int frame = 1; frame <= 12; frame++)
-            {
-                Input.FeedPointer(middle + offset * frame / 12);
-                frames.Time(() => driver.Step());
-            }
-            Input.FeedKey(Key.MouseLeft, down: false);
-            for (int frame = 0; frame < 30; frame++)
-                frames.Time(() => driver.Step());
-        }
+        var frames = ScreenBench.Drags(driver, middle, new Vec2(0, 400), settings.IsShort ? 2 : Swipes);
         Samples.Print("equipment_scroll_frame_p99_ms", frames.P99);
         Samples.Print("equipment_scroll_frame_max_ms", frames.Max);
     }

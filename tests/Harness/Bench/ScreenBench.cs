@@ -86,4 +86,29 @@ static class ScreenBench
         });
         Samples.Print($"{name}_scroll_frame_ms_max", slowest);
     }
+
+    /// <summary>
+    /// Drags the pointer over a list from <paramref name="middle"/> by <paramref name="reach"/> and back on the next swipe, each
+    /// drag in <paramref name="dragFrames"/> frames and left to settle for <paramref name="settleFrames"/>, and gives every frame's time.
+    /// </summary>
+    public static Samples Drags(Driver game, Vec2 middle, Vec2 reach, int swipes, int dragFrames = 12, int settleFrames = 30)
+    {
+        var frames = new Samples();
+        for (int swipe = 0; swipe < swipes; swipe++)
+        {
+            Vec2 offset = swipe % 2 == 0 ? reach : -reach;
+            Input.FeedPointer(middle);
+            Input.FeedKey(Key.MouseLeft, down: true);
+            frames.Time(() => game.Step());
+            for (int frame = 1; frame <= dragFrames; frame++)
+            {
+                Input.FeedPointer(middle + offset * frame / dragFrames);
+                frames.Time(() => game.Step());
+            }
+            Input.FeedKey(Key.MouseLeft, down: false);
+            for (int frame = 0; frame < settleFrames; frame++)
+                frames.Time(() => game.Step());
+        }
+        return frames;
+    }
 }
