@@ -71,13 +71,21 @@ static class WindowBench
             foreach (int frame in Errands.UntilPlaying())
                 yield return frame;
             var crowd = new Crowd();
+            ThreadTimes? threadsBefore = null;
+            TimeSpan processBefore = default;
             for (int frame = -settings.WarmUpFrames; frame < settings.MeasuredFrames; frame++)
             {
                 if (frame == 0)
+                {
                     (frames, parts) = (new Samples(), new List<(FrameTimes, double)>(settings.MeasuredFrames));
+                    (threadsBefore, processBefore) = (ThreadTimes.Now(), Process.GetCurrentProcess().TotalProcessorTime);
+                }
                 crowd.TopUp();
                 yield return frame;
             }
+            // What the measured frames cost on the cores, all threads of the process together and then by what each does.
+            double processMs = (Process.GetCurrentProcess().TotalProcessorTime - processBefore).TotalMilliseconds;
+            var byRole = ThreadTimes.Now().Since(threadsBefore!);
             Samples.Print("frame_ms_p99", frames!.P99);
             Samples.Print("frame_ms_mean", frames.Mean);
             var measured = parts!;
@@ -88,6 +96,12 @@ static class WindowBench
             Samples.Print("frame_render_calling_ms", measured.Average(part => part.Window.Calling.TotalMilliseconds));
             Samples.Print("frame_present_ms", measured.Average(part => part.Window.Present.TotalMilliseconds));
             Samples.Print("fill_screens", measured.Average(part => part.Fill));
+            Samples.Print("frame_cpu_ms", processMs / measured.Count);
+            if (ThreadTimes.IsAvailable)
+            {
+                foreach (string role in ThreadTimes.Roles)
+                    Samples.Print($"frame_cpu_{role}_ms", byRole[role] / measured.Count);
+            }
             Samples.Print("draw_calls", measured.Average(part => part.Window.DrawCalls));
             Samples.Print("page_switches", measured.Average(part => part.Window.PageSwitches));
             Samples.Print("peak_mb", Process.GetCurrentProcess().PeakWorkingSet64 / (1024.0 * 1024));
