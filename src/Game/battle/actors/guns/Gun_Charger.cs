@@ -74,6 +74,7 @@ public sealed class Gun_Charger : Gun
         if (CurChargedMissile != null)
         {
             CurChargedMissile.Node.Position = TransBasedMissile.Position;
+            CurChargedMissile.Node.DrawnWith = TransBasedMissile;
             CurChargedMissile.UpdateTargetDir();
         }
 

@@ -17,5 +17,6 @@ public sealed class NockedBeside : Component
 
         arrow.SetDir(first.Dir);
         Node.Position = first.Node.Position + (Vec2.Up * Side).Rotated(first.Dir.Degrees);
+        Node.DrawnWith = first.Node;
     }
 }

@@ -13,6 +13,7 @@ public sealed class OrbitArm : Component
             return;
 
         Node.Position = missile.ParentMissile.Node.Position;
+        Node.DrawnWith = missile.ParentMissile.Node;
         Node.Rotation = (Node.Position - missile.Parent.GetPos(true)).Degrees;
     }
 }

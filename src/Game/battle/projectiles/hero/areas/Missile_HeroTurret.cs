@@ -131,11 +131,14 @@ public class Missile_HeroTurret : RepeatingMissile
 
     void SwitchZap(bool on) => IsEnable = EffectLine.Active = EffectSpark.Active = on;
 
+    Node BallStandsOn => ParentMissile != null ? ParentMissile.Node : Parent.Node;
+
     // The missile first, as the ball is its child.
     void PlaceMissileAndBall(JEnemy? zapped, Vec2 ball)
     {
         Node.Position = zapped != null ? zapped.GetPos(true) : ball;
         EffectBall.Position = ball;
+        (Node.DrawnWith, EffectBall.DrawnWith) = (zapped?.Node ?? BallStandsOn, BallStandsOn);
     }
 
     void StretchLine(Vec2 toBall)

@@ -77,6 +77,7 @@ public class Missile_HeroCharged : Missile
 
     protected void Release()
     {
+        Node.DrawnWith = null;
         collision?.Enabled = true;
         CheckParentWithStart();
         UpdateTargetDir();
