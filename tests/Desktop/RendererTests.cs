@@ -90,11 +90,11 @@ public sealed class RendererTests
     });
 
     /// <summary>
-    /// A frame whose new pictures are more than an atlas holds: the last sixteen drawn, as an interface over the world is, share one
-    /// page, the first four go on to the next, and every picture shows its own colour.
+    /// A frame whose new pictures are more than an atlas holds: the first sixteen drawn share one page, the last four go on to the
+    /// next, and every picture shows its own colour.
     /// </summary>
     [Fact]
-    public void AFramesNewPicturesThatFillAnAtlasSpillOntoTheNextFromTheFirstDrawn() => Isolated.Run(static () =>
+    public void AFramesNewPicturesThatFillAnAtlasSpillOntoTheNextFromTheLastDrawn() => Isolated.Run(static () =>
     {
         const int Side = 500;
         const int PerPage = 16;
@@ -108,8 +108,8 @@ public sealed class RendererTests
         using SKBitmap picture = SKBitmap.FromImage(photographer.Take(list));
 
         int[] pages = [.. sprites.Select(sprite => sprite.Texture.PageKey)];
-        Assert.Single(pages[Spilled..].Distinct());
-        Assert.Single(pages[..Spilled].Distinct());
+        Assert.Single(pages[..PerPage].Distinct());
+        Assert.Single(pages[PerPage..].Distinct());
         Assert.NotEqual(pages[0], pages[^1]);
         Assert.All(sprites, (_, i) => Assert.Equal($"#ff{i:x2}0000", ColourAt(picture, i % PerPage * 4, i / PerPage * 4)));
     });

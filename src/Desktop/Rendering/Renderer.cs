@@ -92,13 +92,13 @@ public sealed class Renderer(GraphicsDevice device) : IDisposable
     /// </summary>
     public void Prepare(DrawList list)
     {
-        // Each upload waits for the card to go idle, so all of them come before the first call. New pictures are placed from the
-        // list's end: when a frame brings more than the atlas being filled holds, what goes on to the next atlas is what is drawn
-        // first, the ground's pieces that draw in runs of their own and the layers grouped by page, while the interface, whose
-        // pictures lie over each other and would switch pages at each of them, keeps to one page.
+        // Each upload waits for the card to go idle, so all of them come before the first call. New pictures are placed in the
+        // list's order. Placed from its end, a frame that brings more than the atlas holds keeps its interface to one page, but the
+        // game brings its pictures a few at a time as they first show: placed so, the monsters' pieces, which the foot line sorts
+        // among each other, came to lie on two atlases and the window's frame made 45 calls where it makes 24.
         long start = Stopwatch.GetTimestamp();
         pages.BeginFrame();
-        for (int i = list.Batches.Count - 1; i >= 0; i--)
+        for (int i = 0; i < list.Batches.Count; i++)
             pages.Place(list.Batches[i].Texture);
         PlacingTime = Stopwatch.GetElapsedTime(start);
 
