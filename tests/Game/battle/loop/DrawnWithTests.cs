@@ -35,7 +35,8 @@ public sealed class DrawnWithTests
             watch.Look();
         }
 
-        Assert.True(watch.Pairs > 0, "nothing stood on a moving fighter");
+        // The hero's bar stands on her, named: the watch must have seen it to have seen anything.
+        Assert.Contains(watch.Watched, node => node.Path.Contains("gauge_hero", StringComparison.Ordinal));
         Assert.True(watch.Misses.Count == 0, string.Join("\n", watch.Misses));
     });
 
@@ -55,7 +56,8 @@ public sealed class DrawnWithTests
         public SortedSet<string> Misses { get; } = [];
 
 
-        public int Pairs { get; private set; }
+        /// <summary>The nodes found to stand on a moving body.</summary>
+        public HashSet<Node> Watched { get; } = [];
 
         public void Look()
         {
@@ -74,7 +76,7 @@ public sealed class DrawnWithTests
                 pairs[(placed, body)] = (offset, movesNow);
                 if (movesNow < MovesToTell)
                     continue;
-                Pairs++;
+                Watched.Add(placed);
                 if (Vec2.Distance(Physics.DrawnBehind(placed), Physics.DrawnBehind(body)) > Still)
                     Misses.Add($"{placed.Path} stands on {body.Path}, and is drawn at another lag");
             }
