@@ -125,12 +125,16 @@ static class StepBench
             Action step = () => driver.Host.Step(Time.PhysicsStep);
             for (int i = 0; i < count; i++)
             {
+                long firedBefore = crowd.Fired;
                 crowd.TopUp();
-                long before = GC.GetAllocatedBytesForCurrentThread();
+                frames.Log.Begin();
+                (long before, int undisturbed) = (GC.GetAllocatedBytesForCurrentThread(), frames.StepsUndisturbed.Count);
                 (int collections, TimeSpan paused) = (GC.CollectionCount(0), GC.GetTotalPauseDuration());
                 frames.Steps.TimeOnCore(step, frames.StepsWall, frames.StepsUndisturbed);
                 bool collected = GC.CollectionCount(0) != collections;
                 (collected ? frames.Collected : frames.Uncollected).Add(frames.Steps.Last);
+                frames.Log.Add(frames.Steps.Last, (int)(crowd.Fired - firedBefore), frames.StepsUndisturbed.Count == undisturbed, collected,
+                    GC.GetAllocatedBytesForCurrentThread() - before);
                 frames.Paused.Add((GC.GetTotalPauseDuration() - paused).TotalMilliseconds);
                 Loop.Draw(drawing);
                 frames.Allocated += GC.GetAllocatedBytesForCurrentThread() - before;
@@ -257,7 +261,7 @@ static class StepBench
 
     /// <summary>
     /// Tells the slow steps that a collection of garbage fell in from the others: how many steps held one, the share of the steps'
-    /// time that the collector paused the game, and the 99th percentile of the steps that held none.
+    /// time that the collector paused the game, and the 99th percentile of the steps that held none; then what the slowest 1 % held.
     /// </summary>
     static void PrintSlowSteps(string crowd, Frames frames)
     {
@@ -265,6 +269,7 @@ static class StepBench
         Samples.Print($"collected_step_ms_{crowd}", frames.Collected.Count > 0 ? frames.Collected.Median : 0);
         Samples.Print($"gc_pause_share_{crowd}", frames.Paused.Mean / frames.Steps.Mean);
         Samples.Print($"uncollected_step_ms_p99_{crowd}", frames.Uncollected.P99);
+        frames.Log.Print(crowd);
     }
 
     /// <summary>
@@ -362,6 +367,7 @@ static class StepBench
         public Samples Collected { get; } = new();
         public Samples Uncollected { get; } = new();
         public Samples Paused { get; } = new();
+        public SlowSteps Log { get; } = new();
         public long Allocated { get; set; }
         public long CompiledBefore { get; init; }
         public (long Migrations, long Preemptions) MovesBefore { get; init; }

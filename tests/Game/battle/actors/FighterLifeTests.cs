@@ -160,6 +160,31 @@ public class FighterLifeTests
         renderer.EquipAll(new List<int> { 1 });
     });
 
+    [Fact]
+    public void A_hit_fighter_flinches_once_and_then_takes_up_its_animation_again_while_the_others_do_not() => Isolated.Run(static () =>
+    {
+        using var arena = Arena.Open();
+        var monster = Arena.Fighter(fighter => fighter.Movement = MovementType.none);
+        var bystander = Arena.Fighter(fighter => fighter.Movement = MovementType.none, Vec2.Right * 3);
+        monster.StartAction();
+        bystander.StartAction();
+        Frames.Step(5);
+        string before = monster.spineRenderer.CurAni;
+
+        monster.SetDamage(bystander, null, 1, out _);
+        var seen = new List<string>();
+        for (int frame = 0; frame < 240 && (frame == 0 || monster.IsDamagedWait); frame++)
+        {
+            Frames.Step();
+            if (seen.Count == 0 || seen[^1] != monster.spineRenderer.CurAni)
+                seen.Add(monster.spineRenderer.CurAni);
+            Assert.Equal(before, bystander.spineRenderer.CurAni);
+        }
+
+        Assert.Equal(["hurt", before], seen);
+        Assert.False(monster.IsDamagedPlay || monster.IsDamagedWait);
+    });
+
     static TileMap MapWith(params string[] rows)
     {
         var map = new Node("map");

@@ -50,6 +50,10 @@ public partial class JEnemy
     /// <summary>The flinch after a hit. It never interrupts an attack, an entrance or a death.</summary>
     public virtual void UpdateDamaged()
     {
+        // Most fighters are neither hit nor flinching: they need not read their state or their skeleton's animation.
+        if (!IsDamagedPlay && !IsDamagedWait)
+            return;
+
         bool mayFlinch = state.GetState()
             is not (CharState.fire or CharState.fire_melee or CharState.down or CharState.dying_fire or CharState.dying);
         if (IsDamagedPlay)

@@ -17,6 +17,9 @@ public partial class JEnemy
 
     static bool IsScoreBattle => ActiveMode.Type == BattleType.bosschallenge;
 
+    /// <summary>Hits worked out on any fighter but the hero, counted over the process.</summary>
+    public static long AllHits { get; private set; }
+
     public virtual bool IsCriticalDamage(int adder, Missile? missile) => false;
 
     /// <summary>
@@ -33,6 +36,7 @@ public partial class JEnemy
 
         if (!fixedDamage)
             DamagedCount++;
+        AllHits++;
         var blow = IsSummoner ? new Blow() : JudgeBlow(attacker, missile, fixedDamage, buff);
         IsDamagedPlay = true;
 
