@@ -82,8 +82,8 @@ public sealed class TableBuildTests
 
     /// <summary>
     /// The hard and hell passes fight copies of the normal bosses, so a change to a normal boss's attacks, looks or speed must be
-    /// made to its copy too: only the health differs, halved, or less where a boss holds the hard pass alone (the storm's
-    /// Stormcrown, at three tenths), but never under a quarter of the normal boss's.
+    /// made to its copy too: only the health differs, halved, or less for a boss whose fight held the hard runs (the storm's
+    /// Stormcrown and the void's Pale Herald, at three tenths), but never under a quarter of the normal boss's.
     /// </summary>
     [Fact]
     public void TheHarderPassesBossesAreTheNormalOnesAtHalfTheirHealthOrLess()
