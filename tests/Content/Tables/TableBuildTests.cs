@@ -108,7 +108,7 @@ public sealed class TableBuildTests
     /// The hard and hell passes meet the crowd of a region that <c>harder_region</c> names: copies of the normal region's
     /// monsters, so a change to a normal monster's attacks, looks or speed must be made to its copy too. Only its health and
     /// the power of its touch, its shots and its death differ, all at one share below the whole, the region's own (the void's
-    /// half, the storm's seven tenths), rounded to the nearest.
+    /// half, the storm's seven tenths, the cavern's hunt eight tenths), rounded to the nearest.
     /// </summary>
     [Fact]
     public void TheHarderPassesRegionsAreTheNormalOnesMonstersAtOneShareOfTheirHealthAndPower()
