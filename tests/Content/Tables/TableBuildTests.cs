@@ -82,10 +82,11 @@ public sealed class TableBuildTests
 
     /// <summary>
     /// The hard and hell passes fight copies of the normal bosses, so a change to a normal boss's attacks, looks or speed must be
-    /// made to its copy too: only the health differs, halved.
+    /// made to its copy too: only the health differs, halved, or less for a boss whose fight held the hard runs (the storm's
+    /// Stormcrown and the void's Pale Herald, at three tenths), but never under a quarter of the normal boss's.
     /// </summary>
     [Fact]
-    public void TheHarderPassesBossesAreTheNormalOnesAtHalfTheirHealth()
+    public void TheHarderPassesBossesAreTheNormalOnesAtHalfTheirHealthOrLess()
     {
         CsvSheet Game(string path) => new(path, File.ReadAllText(Path.Combine(ProjectFolders.Resources, path)));
         var enemies = Game("Table/qn_enemy.csv").By("eid");
@@ -97,7 +98,7 @@ public sealed class TableBuildTests
             {
                 CsvRow normal = enemies[chapter[column]], harder = enemies[chapter[$"harder_{column}"]];
                 Assert.NotEqual(normal["eid"], harder["eid"]);
-                Assert.Equal(Math.Round(normal.Int("hp") / 2.0), harder.Int("hp"));
+                Assert.InRange(harder.Int("hp"), normal.Int("hp") / 4.0, Math.Round(normal.Int("hp") / 2.0));
                 Assert.All(normal.Cells.Keys.Except(own), cell => Assert.Equal((cell, normal[cell]), (cell, harder[cell])));
             }
         }
@@ -106,10 +107,11 @@ public sealed class TableBuildTests
     /// <summary>
     /// The hard and hell passes meet the crowd of a region that <c>harder_region</c> names: copies of the normal region's
     /// monsters, so a change to a normal monster's attacks, looks or speed must be made to its copy too. Only its health and
-    /// the power of its touch, its shots and its death differ, halved.
+    /// the power of its touch, its shots and its death differ, all at one share below the whole, the region's own (the void's
+    /// half, the storm's seven tenths, the cavern's hunt eight tenths), rounded to the nearest.
     /// </summary>
     [Fact]
-    public void TheHarderPassesRegionsAreTheNormalOnesMonstersAtHalfTheirHealthAndPower()
+    public void TheHarderPassesRegionsAreTheNormalOnesMonstersAtOneShareOfTheirHealthAndPower()
     {
         CsvSheet Game(string path) => new(path, File.ReadAllText(Path.Combine(ProjectFolders.Resources, path)));
         var enemies = Game("Table/qn_enemy.csv").By("eid");
@@ -121,13 +123,17 @@ public sealed class TableBuildTests
         foreach (CsvRow chapter in places)
         {
             CsvRow region = regions[chapter["region"]], harderRegion = regions[chapter["harder_region"]];
-            foreach (string role in region.Cells.Keys.Where(column => column != "region"))
+            var roles = region.Cells.Keys.Where(column => column != "region").ToList();
+            // The first monster's health gives the share, to a hundredth, since it is itself rounded.
+            double share = Math.Round((double)enemies[harderRegion[roles[0]]].Int("hp") / enemies[region[roles[0]]].Int("hp"), 2);
+            Assert.InRange(share, 0.05, 0.95);
+            foreach (string role in roles)
             {
                 CsvRow normal = enemies[region[role]], harder = enemies[harderRegion[role]];
                 Assert.NotEqual(normal["eid"], harder["eid"]);
-                var halved = normal.Cells.Keys.Where(cell => cell == "hp" || cell.Contains("power", StringComparison.Ordinal)).ToList();
-                Assert.All(halved, cell => Assert.Equal((cell, Math.Round(normal.Int(cell) / 2.0)), (cell, (double)harder.Int(cell))));
-                Assert.All(normal.Cells.Keys.Except([.. own, .. halved]), cell => Assert.Equal((cell, normal[cell]), (cell, harder[cell])));
+                var shared = normal.Cells.Keys.Where(cell => cell == "hp" || cell.Contains("power", StringComparison.Ordinal)).ToList();
+                Assert.All(shared, cell => Assert.Equal((cell, Math.Round(normal.Int(cell) * share)), (cell, (double)harder.Int(cell))));
+                Assert.All(normal.Cells.Keys.Except([.. own, .. shared]), cell => Assert.Equal((cell, normal[cell]), (cell, harder[cell])));
             }
         }
     }
