@@ -150,6 +150,20 @@ public sealed class QuestTests
         battle.Driver.Until(() => Quests.IsFail, "the rest of the time to run out");
     });
 
+    [Fact]
+    public void A_dash_set_off_as_the_time_runs_out_does_not_lift_the_hero_from_her_fall() => Isolated.Run(static () =>
+    {
+        using var battle = Begin(QuestType.destroy_summon);
+        var hero = battle.Hero;
+        Assert.True(Skill_Extra.Instance.EnableToFire(int.Parse(SkillBench.Dash)));
+        Skill_Extra.Instance.Fire(int.Parse(SkillBench.Dash));
+
+        // The time runs out in the frame of the key press, before the dash has begun: her health is still full.
+        QuestData.Fail();
+        battle.Driver.Until(() => hero.state.GetState() == CharState.died || hero.IsDashed, "the hero to fall");
+        Assert.False(hero.IsDashed);
+    });
+
     static void LoseOnTime(QuestType type)
     {
         using var battle = Begin(type);

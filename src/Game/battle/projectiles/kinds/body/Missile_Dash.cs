@@ -17,7 +17,8 @@ public class Missile_Dash : Missile
     {
         if (state.IsFirstFrame())
         {
-            if (Hero.Hp < 1)
+            // A hero who has begun to fall stays down, even one whose quest was lost with her health full.
+            if (!Hero.IsAlive())
             {
                 EndBuff();
                 return;
