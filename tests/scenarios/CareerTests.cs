@@ -5,6 +5,7 @@ using Wyrmhold.Game.Battle;
 using Wyrmhold.Game.Common;
 using Wyrmhold.Game.Data;
 using Wyrmhold.Game.Foundation;
+using Wyrmhold.Game.Lobby;
 using Wyrmhold.Game.Player;
 using Wyrmhold.Harness;
 using Wyrmhold.Rules;
@@ -274,6 +275,26 @@ public sealed class CareerTests
         int level = 0;
         game.WithAccount(account => level = account.Dragons[dragon].Level);
         Assert.Equal(Level + 1, level);
+    });
+
+    /// <summary>
+    /// The growth pass's free track pays at every few account levels, taken in order from its screen: at level 45 the first
+    /// step's ten milestones, on a strip wider than the screen, and the second step's first two, on its own tab.
+    /// </summary>
+    [Fact]
+    public void The_growth_pass_s_free_rewards_are_taken_up_to_the_account_s_level() => Isolated.Run(static () =>
+    {
+        const int Level = 45, FirstStep = 1, SecondStep = 2;
+        using var game = Road.ToLobby(account => account.Level = Level);
+
+        new CareerErrands(new CareerHands(game), new CareerPlan(1, 1, 1, IsSpender: false, IsNovice: false)).Run(1);
+
+        var claims = new Dictionary<int, int>();
+        game.WithAccount(account => claims = new(account.Purchases.GrowthClaims));
+        Assert.Equal(UI_ShopGrowth.GrowthDatas[FirstStep - 1].Count, claims.GetValueOrDefault(FirstStep));
+        Assert.Equal(UI_ShopGrowth.GrowthDatas[SecondStep - 1].Count(milestone => milestone.level <= Level), claims.GetValueOrDefault(SecondStep));
+        Assert.Equal(2, claims.Count);
+        Assert.False(UI_ShopGrowth.EnableGetReward(-1), "a free reward was left");
     });
 
     /// <summary>A hold of the enchant button gives some fifteen steps, and a piece just put on may want forty.</summary>
