@@ -221,6 +221,7 @@ public sealed class CareerTests
         Isolated.Run(gold, stonesBought, static (gold, stonesBought) =>
         {
             const int Gems = 1000, WeaponStones = 10101, ArmorStones = 10102, Medals = 10301, GemStones = 10201, Essence = 10302;
+            const int GrowthSteps = 4, MilestonesAStep = 10;
             using var game = Road.ToLobby(account =>
             {
                 // The day is turned at the login; today's record is kept only if it is today's already.
@@ -230,6 +231,9 @@ public sealed class CareerTests
                     item.Level = EquipmentRules.MaxLevel(item.Grade);
                 foreach (var (good, held) in (ReadOnlySpan<(string, int)>)[("gold", gold), ("trophy", 0), ("medal", 0), ("sp", 0), ("essense", 0), ("key_n", 0), ("key_s", 0), ("pgem", 0), ("fgem", Gems)])
                     account.Wallet.Balances[good] = held;
+                // The growth pass's gold, taken before the deals, would pay for one.
+                for (int step = 1; step <= GrowthSteps; step++)
+                    account.Purchases.GrowthClaims[step] = MilestonesAStep;
             });
             var errands = new CareerErrands(new CareerHands(game), new CareerPlan(1, 1, 1, IsSpender: false, IsNovice: false));
 
