@@ -221,7 +221,6 @@ public sealed class CareerTests
         Isolated.Run(gold, stonesBought, static (gold, stonesBought) =>
         {
             const int Gems = 1000, WeaponStones = 10101, ArmorStones = 10102, Medals = 10301, GemStones = 10201, Essence = 10302;
-            const int GrowthSteps = 4, MilestonesAStep = 10;
             using var game = Road.ToLobby(account =>
             {
                 // The day is turned at the login; today's record is kept only if it is today's already.
@@ -232,8 +231,7 @@ public sealed class CareerTests
                 foreach (var (good, held) in (ReadOnlySpan<(string, int)>)[("gold", gold), ("trophy", 0), ("medal", 0), ("sp", 0), ("essense", 0), ("key_n", 0), ("key_s", 0), ("pgem", 0), ("fgem", Gems)])
                     account.Wallet.Balances[good] = held;
                 // The growth pass's gold, taken before the deals, would pay for one.
-                for (int step = 1; step <= GrowthSteps; step++)
-                    account.Purchases.GrowthClaims[step] = MilestonesAStep;
+                TakeGrowthPass(account);
             });
             var errands = new CareerErrands(new CareerHands(game), new CareerPlan(1, 1, 1, IsSpender: false, IsNovice: false));
 
@@ -340,6 +338,8 @@ public sealed class CareerTests
             account.Items[account.NextId()] = new Item(Necklace, ring.Grade, [.. ring.Options]) { IsWorn = true };
             foreach (var (good, held) in (ReadOnlySpan<(string, int)>)[("gold", Gold), ("essense", 0), ("key_n", 0), ("key_s", 0), ("pgem", 0), ("fgem", 0)])
                 account.Wallet.Balances[good] = held;
+            // The growth pass's gold and stones of a random slot would come on top of the gold set here.
+            TakeGrowthPass(account);
         });
 
         new CareerErrands(new CareerHands(game), new CareerPlan(1, 1, 1, IsSpender: false, IsNovice: false)).Run(1);
@@ -475,5 +475,13 @@ public sealed class CareerTests
         var days = Regex.Match(output, @"next chapter after each day (\d+) (\d+);");
         Assert.True(days.Success, output);
         Assert.True(int.Parse(days.Groups[2].Value) > int.Parse(days.Groups[1].Value), output);
+    }
+
+    /// <summary>Marks every free reward of the growth pass's four steps, ten at most a step, as taken.</summary>
+    static void TakeGrowthPass(Account account)
+    {
+        const int Steps = 4, MostMilestones = 10;
+        for (int step = 1; step <= Steps; step++)
+            account.Purchases.GrowthClaims[step] = MostMilestones;
     }
 }
