@@ -70,10 +70,18 @@ public static partial class Physics
         }
         BroadPhase.RefreshSolids();
         Solver.Step(seconds);
-        for (int i = 0; i < Bodies.Count; i++)
+        BroadPhase.BeginMeasuringAtOnce();
+        try
         {
-            Ahead(i);
-            Bodies[i].EndStep(seconds);
+            for (int i = 0; i < Bodies.Count; i++)
+            {
+                Ahead(i);
+                Bodies[i].EndStep(seconds);
+            }
+        }
+        finally
+        {
+            BroadPhase.EndMeasuringAtOnce();
         }
         BroadPhase.Refresh();
         Triggers.Detect();
