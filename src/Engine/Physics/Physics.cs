@@ -65,7 +65,8 @@ public static partial class Physics
     {
         for (int i = 0; i < Bodies.Count; i++)
         {
-            Ahead(i);
+            if (i + Prefetch.Ahead < Bodies.Count)
+                Prefetch.Object(Bodies[i + Prefetch.Ahead]);
             Bodies[i].BeginStep(seconds);
         }
         BroadPhase.RefreshSolids();
@@ -102,14 +103,14 @@ public static partial class Physics
         return behind;
     }
 
-    // A pass over the bodies reads each body and its node: the body some items ahead is asked for, and the node of one half as
-    // far ahead, whose body has arrived by then.
+    // The pass that ends the step reads each body, and the node of one that may travel: the body some items ahead is asked for,
+    // and the node of one half as far ahead, whose body has arrived by then.
     static void Ahead(int index)
     {
         if (index + Prefetch.Ahead < Bodies.Count)
             Prefetch.Object(Bodies[index + Prefetch.Ahead]);
-        if (index + Prefetch.Ahead / 2 < Bodies.Count)
-            Prefetch.Object(Bodies[index + Prefetch.Ahead / 2].Node);
+        if (index + Prefetch.Ahead / 2 < Bodies.Count && Bodies[index + Prefetch.Ahead / 2] is { MayTravel: true } body)
+            Prefetch.Object(body.Node);
     }
 
     internal static void Add(Body body)
