@@ -111,6 +111,11 @@ public static partial class Physics
             Prefetch.Object(Bodies[index + Prefetch.Ahead]);
         if (index + Prefetch.Ahead / 2 < Bodies.Count && Bodies[index + Prefetch.Ahead / 2] is { MayTravel: true } body)
             Prefetch.Object(body.Node);
+        // A move is told to the node's colliders and those of its children, each read after what leads to it.
+        if (index + Prefetch.Ahead / 4 < Bodies.Count && Bodies[index + Prefetch.Ahead / 4] is { MayTravel: true } nearer)
+            nearer.Node.PrefetchHearers();
+        if (index + 1 < Bodies.Count && Bodies[index + 1] is { MayTravel: true } next)
+            next.Node.PrefetchLeadingHearer();
     }
 
     internal static void Add(Body body)
