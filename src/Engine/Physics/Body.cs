@@ -96,8 +96,8 @@ public sealed class Body : Component
         return Interpolate ? lastTravel * share : Vec2.Zero;
     }
 
-    // Neither end of a step reads the node of a body that is not sent anywhere and does not travel, most of a crowd's shots and
-    // pickups, so that a pass over the bodies reads those bodies alone.
+    // Neither end of a step reads the node of a body that is not sent anywhere and does not travel, most of a crowd's shots, so
+    // that a pass over the bodies reads those bodies alone.
     internal void BeginStep(float seconds)
     {
         if (IsAsleep || !Simulated)
