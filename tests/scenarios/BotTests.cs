@@ -1,6 +1,9 @@
 using Wyrmhold.Engine;
 using Wyrmhold.Game.Battle;
+using Wyrmhold.Game.Data;
 using Wyrmhold.Game.Entity;
+using Wyrmhold.Game.Foundation;
+using Wyrmhold.Game.MorvaUtils;
 using Wyrmhold.Game.Player;
 using Wyrmhold.Harness;
 using Wyrmhold.Tests.Game.Battle;
@@ -102,5 +105,40 @@ public sealed class BotTests
         new Bot { StandsStill = standsStill }.Play(duel.Driver, 4);
         Assert.DoesNotContain(attack.AllMissiles, missile => missile.Visible);
         Assert.Equal(standsStill, hero.Hp < health);
+    });
+
+    /// <summary>
+    /// A totem charges only while the hero stands in its ring, and the crowd of its wave closes round her there. With her weapon
+    /// silent, so that the crowd only grows, the bot walks into the ring and keeps to it, dodging inside it, for the quest's time.
+    /// </summary>
+    [Fact]
+    public void The_hero_keeps_to_the_totems_ring_through_its_crowd() => Isolated.Run(static () =>
+    {
+        const double Watched = 20;
+        using var battle = new BattleFixture();
+        var row = Tables.Get("chapter_rule").Values
+            .First(rule => rule["warning_sign"].AsInt() / WarningSign.QuestUnit == (int)QuestType.active_totem);
+        DirizodaData.Instance.CurChapter = row["chapter"].AsInt();
+        battle.StartRun();
+        var game = battle.Game;
+        game.EnemyDamage = game.StopMainSkill = game.NoDragon = true;
+        DirizodaData.Instance.Wave = row["wave"].AsInt() - 1;
+        game.ResetSpawnTimers(0);
+        GamePlayTimer.StartTime -= row["start_time"].AsInt() * 1000;
+        new Bot { StandsStill = true }.Play(battle.Driver, 20, () => game.IsQuest && Scenes.Find<IngameTotem>() != null);
+        var totem = Scenes.Find<IngameTotem>()!;
+
+        double? entered = null;
+        var (lastSeen, inRing) = (Time.Now, 0.0);
+        new Bot().Play(battle.Driver, Watched, () =>
+        {
+            if (totem.IsHeroIn)
+                (entered, inRing) = (entered ?? Time.Now, inRing + Time.Now - lastSeen);
+            lastSeen = Time.Now;
+            return !game.IsQuest;
+        });
+        Assert.True(game.Enemies.Count(enemy => enemy.IsAlive()) > 20, "the crowd should have gathered");
+        Assert.NotNull(entered);
+        Assert.True(inRing > 0.9 * (Time.Now - entered.Value), $"the hero stood in the ring {inRing:0.0} s of {Time.Now - entered:0.0} since she came");
     });
 }

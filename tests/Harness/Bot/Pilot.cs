@@ -69,6 +69,12 @@ public sealed class Pilot
     /// <summary>A portal quest is lost by the clock, so the hero pushes through a crowd she would otherwise walk round.</summary>
     const float PortalUrgency = 4;
 
+    /// <summary>
+    /// A totem is charged only by the deaths of the crowd that it draws round the hero, which would push her out of its ring
+    /// for half of the quest's time; so she pushes back in harder than to a portal.
+    /// </summary>
+    const float TotemUrgency = 8;
+
     static readonly Vec2[] Headings = [Vec2.Zero, .. Enumerable.Range(0, 8).Select(eighth => Vec2.FromDegrees(eighth * 45))];
     static readonly int Walls = Physics.Mask(LayerWall, LayerNoVisitable, LayerNoVisitableGrounded);
 
@@ -331,8 +337,9 @@ public sealed class Pilot
     {
         if (!GameMgr.Instance.IsQuest)
             return null;
+        // In the ring the hero only dodges: loot or a monster to fight would draw her out of it.
         if (Scenes.Find<IngameTotem>() is { } totem)
-            return Vec2.Distance(hero, totem.Node.Position) > totem.circleSize - TotemMargin ? (totem.Node.Position, 0, 1) : null;
+            return (totem.Node.Position, 0, Vec2.Distance(hero, totem.Node.Position) > totem.circleSize - TotemMargin ? TotemUrgency : 0);
         return Scenes.FindAll<IngamePortal>().Where(portal => portal.Hp > 0).MinBy(portal => Vec2.Distance(hero, portal.Node.Position)) is { } nearest
             ? (nearest.Node.Position, 2, PortalUrgency)
             : null;
