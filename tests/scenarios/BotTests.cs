@@ -40,8 +40,8 @@ public sealed class BotTests
     });
 
     /// <summary>
-    /// A crowd on one side and a haystack on the other: the ground beyond the haystack is clear, but she cannot walk through it. The
-    /// bot neither pushes into it nor spends her dashes on it, which left her standing in the crowd.
+    /// A crowd round the hero but on one side, and on that side a haystack: the ground beyond it is clear, but she cannot walk or
+    /// dash through it. The bot neither pushes into it nor spends her dashes on it, which left her standing in the crowd.
     /// </summary>
     [Fact]
     public void The_hero_flees_a_crowd_by_no_way_that_an_obstacle_blocks() => Isolated.Run(static () =>
@@ -49,8 +49,8 @@ public sealed class BotTests
         using var battle = new BattleFixture().PastTheOpening();
         var feet = battle.Hero.BodyForMap!.Bounds;
         new Node("haystack") { Position = feet.Center + new Vec2(feet.HalfSize.X + 0.55f, 0), Layer = LayerNoVisitable }
-            .Add(new BoxCollider { Size = new Vec2(1, 6) });
-        for (int degrees = 120; degrees <= 240; degrees += 20)
+            .Add(new BoxCollider { Size = new Vec2(1, 3) });
+        for (int degrees = 60; degrees <= 300; degrees += 20)
             battle.Spawn(Gloop, Vec2.FromDegrees(degrees));
         battle.Driver.Step();
 
