@@ -21,6 +21,8 @@ public sealed class BotTests
     /// <summary>How far from the monster it fights the bot stands, and so goes nowhere while nothing else pulls it.</summary>
     const float FightingDistance = 3.5f;
 
+    const string Gloop = "1000101";
+
     [Fact]
     public void The_hero_leaves_the_fence_she_has_run_into() => Isolated.Run(static () =>
     {
@@ -38,6 +40,29 @@ public sealed class BotTests
 
         new Bot().Play(battle.Driver, 5, () => hero.Node.Position.Y > againstFence + 3);
         Assert.True(hero.Node.Position.Y > againstFence + 3, $"the hero stayed at {hero.Node.Position}, by the fence at {againstFence}");
+    });
+
+    /// <summary>
+    /// A crowd round the hero but on one side, and on that side a haystack: the ground beyond it is clear, but she cannot walk or
+    /// dash through it. The bot neither pushes into it nor spends her dashes on it, which left her standing in the crowd.
+    /// </summary>
+    [Fact]
+    public void The_hero_flees_a_crowd_by_no_way_that_an_obstacle_blocks() => Isolated.Run(static () =>
+    {
+        using var battle = new BattleFixture().PastTheOpening();
+        var feet = battle.Hero.BodyForMap!.Bounds;
+        new Node("haystack") { Position = feet.Center + new Vec2(feet.HalfSize.X + 0.55f, 0), Layer = LayerNoVisitable }
+            .Add(new BoxCollider { Size = new Vec2(1, 3) });
+        for (int degrees = 60; degrees <= 300; degrees += 20)
+            battle.Spawn(Gloop, Vec2.FromDegrees(degrees));
+        battle.Driver.Step();
+
+        var pilot = new Pilot();
+        pilot.Think(battle.Game);
+        var walls = Physics.Mask(LayerWall, LayerNoVisitable, LayerNoVisitableGrounded);
+        feet = battle.Hero.BodyForMap!.Bounds;
+        var blocked = Physics.SweepCircle(feet.Center, feet.HalfSize.X - 0.05f, pilot.Heading, 0.5f, walls);
+        Assert.True(pilot.Heading == Vec2.Zero || blocked is null, $"the bot heads {pilot.Heading} into the haystack, dashing: {pilot.WantsDash}");
     });
 
     [Fact]

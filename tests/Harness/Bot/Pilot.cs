@@ -117,16 +117,22 @@ public sealed class Pilot
         // Circling a boss leaves its aimed attacks behind.
         Vec2 tangent = boss == null ? Vec2.Zero : Vec2.FromDegrees((boss.Node.Position - hero).Degrees + 90);
         Heading = Headings.MinBy(Cost);
-        WantsDash = Heading != Vec2.Zero && Threat(hero) > DashThreat;
+
+        // A dash is spent on the way it goes: one into an obstacle leaves her where she stood, and the charges gone.
+        WantsDash = Heading != Vec2.Zero && Threat(hero) > DashThreat && FreeWay(game.Hero, Heading) >= Stride;
 
         float Cost(Vec2 heading)
         {
-            Vec2 next = hero + heading * Stride;
+            // A heading is worth the ground it reaches: an obstacle stops her short of the clear ground beyond it.
+            float free = FreeWay(game.Hero, heading);
+            Vec2 At(float along) => hero + heading * MathF.Min(along, free);
+            Vec2 next = At(Stride);
             float detour = urgency * MathF.Abs(Vec2.Distance(next, goal) - standOff);
             float swerve = 0.15f * (1 - Vec2.Dot(heading, Heading)) - CirclingReward * MathF.Abs(Vec2.Dot(heading, tangent));
-            float threat = Threat(next) + 0.5f * (Threat(hero + heading * Stride / 2) + Threat(hero + heading * Stride * 2));
+            float threat = Threat(next) + 0.5f * (Threat(At(Stride / 2)) + Threat(At(Stride * 2)));
             float aside = Wall is { } wall ? WallPull * MathF.Abs(Vec2.Dot(next + struck, wall.Across) - wall.Opening) : 0;
-            return threat + detour + swerve + aside + WallCost(game.Hero, heading);
+            float wallCost = free < WallLookAhead ? 8 * (WallLookAhead - free) : 0;
+            return threat + detour + swerve + aside + wallCost;
         }
     }
 
@@ -224,14 +230,17 @@ public sealed class Pilot
         return best;
     }
 
-    /// <summary>Walls are met by the hero's feet, which stand a little above her position.</summary>
-    static float WallCost(JHero hero, Vec2 heading)
+    /// <summary>
+    /// How far the hero may walk along a heading before a wall or an obstacle stops her, looked at as far as two strides. Walls
+    /// are met by her feet, which stand a little above her position.
+    /// </summary>
+    static float FreeWay(JHero hero, Vec2 heading)
     {
         if (heading == Vec2.Zero || hero.BodyForMap is not { } feet)
-            return 0;
+            return float.MaxValue;
 
         float radius = feet.Bounds.HalfSize.X - ContactSkin;
-        return Physics.SweepCircle(feet.Bounds.Center, radius, heading, WallLookAhead, Walls) is { } wall ? 8 * (WallLookAhead - wall.Distance) : 0;
+        return Physics.SweepCircle(feet.Bounds.Center, radius, heading, MathF.Max(Stride * 2, WallLookAhead), Walls)?.Distance ?? float.MaxValue;
     }
 
     /// <summary>
