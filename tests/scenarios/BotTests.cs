@@ -1,6 +1,9 @@
 using Wyrmhold.Engine;
 using Wyrmhold.Game.Battle;
+using Wyrmhold.Game.Data;
 using Wyrmhold.Game.Entity;
+using Wyrmhold.Game.Foundation;
+using Wyrmhold.Game.MorvaUtils;
 using Wyrmhold.Game.Player;
 using Wyrmhold.Harness;
 using Wyrmhold.Tests.Game.Battle;
@@ -17,6 +20,8 @@ public sealed class BotTests
 
     /// <summary>How far from the monster it fights the bot stands, and so goes nowhere while nothing else pulls it.</summary>
     const float FightingDistance = 3.5f;
+
+    const string Gloop = "1000101";
 
     [Fact]
     public void The_hero_leaves_the_fence_she_has_run_into() => Isolated.Run(static () =>
@@ -35,6 +40,29 @@ public sealed class BotTests
 
         new Bot().Play(battle.Driver, 5, () => hero.Node.Position.Y > againstFence + 3);
         Assert.True(hero.Node.Position.Y > againstFence + 3, $"the hero stayed at {hero.Node.Position}, by the fence at {againstFence}");
+    });
+
+    /// <summary>
+    /// A crowd round the hero but on one side, and on that side a haystack: the ground beyond it is clear, but she cannot walk or
+    /// dash through it. The bot neither pushes into it nor spends her dashes on it, which left her standing in the crowd.
+    /// </summary>
+    [Fact]
+    public void The_hero_flees_a_crowd_by_no_way_that_an_obstacle_blocks() => Isolated.Run(static () =>
+    {
+        using var battle = new BattleFixture().PastTheOpening();
+        var feet = battle.Hero.BodyForMap!.Bounds;
+        new Node("haystack") { Position = feet.Center + new Vec2(feet.HalfSize.X + 0.55f, 0), Layer = LayerNoVisitable }
+            .Add(new BoxCollider { Size = new Vec2(1, 3) });
+        for (int degrees = 60; degrees <= 300; degrees += 20)
+            battle.Spawn(Gloop, Vec2.FromDegrees(degrees));
+        battle.Driver.Step();
+
+        var pilot = new Pilot();
+        pilot.Think(battle.Game);
+        var walls = Physics.Mask(LayerWall, LayerNoVisitable, LayerNoVisitableGrounded);
+        feet = battle.Hero.BodyForMap!.Bounds;
+        var blocked = Physics.SweepCircle(feet.Center, feet.HalfSize.X - 0.05f, pilot.Heading, 0.5f, walls);
+        Assert.True(pilot.Heading == Vec2.Zero || blocked is null, $"the bot heads {pilot.Heading} into the haystack, dashing: {pilot.WantsDash}");
     });
 
     [Fact]
@@ -102,5 +130,40 @@ public sealed class BotTests
         new Bot { StandsStill = standsStill }.Play(duel.Driver, 4);
         Assert.DoesNotContain(attack.AllMissiles, missile => missile.Visible);
         Assert.Equal(standsStill, hero.Hp < health);
+    });
+
+    /// <summary>
+    /// A totem charges only while the hero stands in its ring, and the crowd of its wave closes round her there. With her weapon
+    /// silent, so that the crowd only grows, the bot walks into the ring and keeps to it, dodging inside it, for the quest's time.
+    /// </summary>
+    [Fact]
+    public void The_hero_keeps_to_the_totems_ring_through_its_crowd() => Isolated.Run(static () =>
+    {
+        const double Watched = 20;
+        using var battle = new BattleFixture();
+        var row = Tables.Get("chapter_rule").Values
+            .First(rule => rule["warning_sign"].AsInt() / WarningSign.QuestUnit == (int)QuestType.active_totem);
+        DirizodaData.Instance.CurChapter = row["chapter"].AsInt();
+        battle.StartRun();
+        var game = battle.Game;
+        game.EnemyDamage = game.StopMainSkill = game.NoDragon = true;
+        DirizodaData.Instance.Wave = row["wave"].AsInt() - 1;
+        game.ResetSpawnTimers(0);
+        GamePlayTimer.StartTime -= row["start_time"].AsInt() * 1000;
+        new Bot { StandsStill = true }.Play(battle.Driver, 20, () => game.IsQuest && Scenes.Find<IngameTotem>() != null);
+        var totem = Scenes.Find<IngameTotem>()!;
+
+        double? entered = null;
+        var (lastSeen, inRing) = (Time.Now, 0.0);
+        new Bot().Play(battle.Driver, Watched, () =>
+        {
+            if (totem.IsHeroIn)
+                (entered, inRing) = (entered ?? Time.Now, inRing + Time.Now - lastSeen);
+            lastSeen = Time.Now;
+            return !game.IsQuest;
+        });
+        Assert.True(game.Enemies.Count(enemy => enemy.IsAlive()) > 20, "the crowd should have gathered");
+        Assert.NotNull(entered);
+        Assert.True(inRing > 0.9 * (Time.Now - entered.Value), $"the hero stood in the ring {inRing:0.0} s of {Time.Now - entered:0.0} since she came");
     });
 }

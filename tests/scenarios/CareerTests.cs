@@ -5,6 +5,7 @@ using Wyrmhold.Game.Battle;
 using Wyrmhold.Game.Common;
 using Wyrmhold.Game.Data;
 using Wyrmhold.Game.Foundation;
+using Wyrmhold.Game.Lobby;
 using Wyrmhold.Game.Player;
 using Wyrmhold.Harness;
 using Wyrmhold.Rules;
@@ -229,6 +230,8 @@ public sealed class CareerTests
                     item.Level = EquipmentRules.MaxLevel(item.Grade);
                 foreach (var (good, held) in (ReadOnlySpan<(string, int)>)[("gold", gold), ("trophy", 0), ("medal", 0), ("sp", 0), ("essense", 0), ("key_n", 0), ("key_s", 0), ("pgem", 0), ("fgem", Gems)])
                     account.Wallet.Balances[good] = held;
+                // The growth pass's gold, taken before the deals, would pay for one.
+                TakeGrowthPass(account);
             });
             var errands = new CareerErrands(new CareerHands(game), new CareerPlan(1, 1, 1, IsSpender: false, IsNovice: false));
 
@@ -276,6 +279,26 @@ public sealed class CareerTests
         Assert.Equal(Level + 1, level);
     });
 
+    /// <summary>
+    /// The growth pass's free track pays at every few account levels, taken in order from its screen: at level 45 the first
+    /// step's ten milestones, on a strip wider than the screen, and the second step's first two, on its own tab.
+    /// </summary>
+    [Fact]
+    public void The_growth_pass_s_free_rewards_are_taken_up_to_the_account_s_level() => Isolated.Run(static () =>
+    {
+        const int Level = 45, FirstStep = 1, SecondStep = 2;
+        using var game = Road.ToLobby(account => account.Level = Level);
+
+        new CareerErrands(new CareerHands(game), new CareerPlan(1, 1, 1, IsSpender: false, IsNovice: false)).Run(1);
+
+        var claims = new Dictionary<int, int>();
+        game.WithAccount(account => claims = new(account.Purchases.GrowthClaims));
+        Assert.Equal(UI_ShopGrowth.GrowthDatas[FirstStep - 1].Count, claims.GetValueOrDefault(FirstStep));
+        Assert.Equal(UI_ShopGrowth.GrowthDatas[SecondStep - 1].Count(milestone => milestone.level <= Level), claims.GetValueOrDefault(SecondStep));
+        Assert.Equal(2, claims.Count);
+        Assert.False(UI_ShopGrowth.EnableGetReward(-1), "a free reward was left");
+    });
+
     /// <summary>A hold of the enchant button gives some fifteen steps, and a piece just put on may want forty.</summary>
     [Fact]
     public void The_worn_pieces_are_enchanted_as_far_as_the_goods_go() => Isolated.Run(static () =>
@@ -315,6 +338,8 @@ public sealed class CareerTests
             account.Items[account.NextId()] = new Item(Necklace, ring.Grade, [.. ring.Options]) { IsWorn = true };
             foreach (var (good, held) in (ReadOnlySpan<(string, int)>)[("gold", Gold), ("essense", 0), ("key_n", 0), ("key_s", 0), ("pgem", 0), ("fgem", 0)])
                 account.Wallet.Balances[good] = held;
+            // The growth pass's gold and stones of a random slot would come on top of the gold set here.
+            TakeGrowthPass(account);
         });
 
         new CareerErrands(new CareerHands(game), new CareerPlan(1, 1, 1, IsSpender: false, IsNovice: false)).Run(1);
@@ -450,5 +475,13 @@ public sealed class CareerTests
         var days = Regex.Match(output, @"next chapter after each day (\d+) (\d+);");
         Assert.True(days.Success, output);
         Assert.True(int.Parse(days.Groups[2].Value) > int.Parse(days.Groups[1].Value), output);
+    }
+
+    /// <summary>Marks every free reward of the growth pass's four steps, ten at most a step, as taken.</summary>
+    static void TakeGrowthPass(Account account)
+    {
+        const int Steps = 4, MostMilestones = 10;
+        for (int step = 1; step <= Steps; step++)
+            account.Purchases.GrowthClaims[step] = MostMilestones;
     }
 }

@@ -123,13 +123,29 @@ public abstract partial class Component : Destroyable
         EnsureStarted();
         if (!IsRunning)
             return;
-        Guard(hook switch
+        // Called straight, as a guarded delegate would call it, since thousands of members run each frame.
+        try
         {
-            FrameHook.PhysicsUpdate => static self => self.PhysicsUpdate(),
-            FrameHook.Update => static self => self.Update(),
-            FrameHook.Animate => static self => self.Animate(),
-            _ => static self => self.LateUpdate(),
-        });
+            switch (hook)
+            {
+                case FrameHook.PhysicsUpdate:
+                    PhysicsUpdate();
+                    break;
+                case FrameHook.Update:
+                    Update();
+                    break;
+                case FrameHook.Animate:
+                    Animate();
+                    break;
+                default:
+                    LateUpdate();
+                    break;
+            }
+        }
+        catch (Exception error)
+        {
+            Log.Exception(error, this);
+        }
     }
 
     internal void NotifyResized() => GuardIfRunning(static self => self.OnResize());

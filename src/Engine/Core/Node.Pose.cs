@@ -189,6 +189,20 @@ public sealed partial class Node
         Position = position;
     }
 
+    /// <summary>Asks for what a change of the node's pose reads next: its first collider, and the first child that leads to one.</summary>
+    internal void PrefetchHearers()
+    {
+        Prefetch.Object(firstHearer);
+        Prefetch.Object(firstLeading);
+    }
+
+    /// <summary>Asks for the first collider of the node's first child that leads to one, read after the node's own.</summary>
+    internal void PrefetchLeadingHearer()
+    {
+        if (firstLeading is { } child)
+            Prefetch.Object(child.firstHearer);
+    }
+
     bool Hears => firstHearer is not null || changed is not null;
 
     // A node that leads to a hearer knows from its own flag; any other checks its parents, unless nothing has moved since.

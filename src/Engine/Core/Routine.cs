@@ -5,13 +5,17 @@ public sealed class Routine
 {
     static readonly List<Routine> Waiting = [];
 
+    // What lets a pass over the waiting routines be left out: how many routines are marked to wait for a frame's end (the ended
+    // ones that have left the list are unmarked), and whether any routine has ended since the list was last closed up.
+    static int markedForFrameEnd;
+    static bool endedSinceClosing;
+
     readonly Component host;
 
     // The innermost body runs; only a routine that waits for another body keeps the outer ones.
     IEnumerator? body;
     Stack<IEnumerator>? outer;
     Func<bool>? canResume;
-    bool waitsForFrameEnd;
     bool isWaiting;
     int pausedInFrame;
 
@@ -23,10 +27,22 @@ public sealed class Routine
 
     public bool IsDone { get; private set; }
 
+    bool WaitsForFrameEnd
+    {
+        get;
+        set
+        {
+            if (field != value)
+                markedForFrameEnd += value ? 1 : -1;
+            field = value;
+        }
+    }
+
     /// <summary>Ends the routine; a step that is running now finishes first.</summary>
     public void Stop()
     {
         IsDone = true;
+        endedSinceClosing = true;
         host.Forget(this);
     }
 
@@ -51,24 +67,32 @@ public sealed class Routine
         this.body = body;
         outer?.Clear();
         canResume = null;
-        waitsForFrameEnd = false;
+        WaitsForFrameEnd = false;
         IsDone = false;
     }
 
     internal static void ResumeAll(bool atFrameEnd)
     {
-        for (int i = 0, count = Waiting.Count; i < count; i++)
+        // At a frame's end most frames have no routine to resume, and a list in which nothing has ended has nothing to close up:
+        // both passes read every waiting routine.
+        if (!atFrameEnd || markedForFrameEnd > 0)
         {
-            var routine = Waiting[i];
-            if (!routine.IsDone && routine.waitsForFrameEnd == atFrameEnd && (atFrameEnd || routine.pausedInFrame != Time.Frame))
-                routine.Resume();
+            for (int i = 0, count = Waiting.Count; i < count; i++)
+            {
+                var routine = Waiting[i];
+                if (!routine.IsDone && routine.WaitsForFrameEnd == atFrameEnd && (atFrameEnd || routine.pausedInFrame != Time.Frame))
+                    routine.Resume();
+            }
         }
+        if (!endedSinceClosing)
+            return;
+        endedSinceClosing = false;
         int kept = 0;
         for (int i = 0; i < Waiting.Count; i++)
         {
             var routine = Waiting[i];
             if (routine.IsDone)
-                routine.isWaiting = false;
+                (routine.isWaiting, routine.WaitsForFrameEnd) = (false, false);
             else
                 Waiting[kept++] = routine;
         }
@@ -114,7 +138,7 @@ public sealed class Routine
     void Pause(object? reason)
     {
         pausedInFrame = Time.Frame;
-        waitsForFrameEnd = reason == Wait.EndOfFrame;
+        WaitsForFrameEnd = reason == Wait.EndOfFrame;
         canResume = reason switch
         {
             null => null,

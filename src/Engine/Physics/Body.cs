@@ -21,7 +21,6 @@ public sealed class Body : Component
     public bool Interpolate = true;
 
     Vec2? destination;
-    Vec2 stepStart;
     Vec2 lastTravel;
     Vec2 placedAt;
     bool removed;
@@ -97,9 +96,10 @@ public sealed class Body : Component
         return Interpolate ? lastTravel * share : Vec2.Zero;
     }
 
+    // Neither end of a step reads the node of a body that is not sent anywhere and does not travel, most of a crowd's shots, so
+    // that a pass over the bodies reads those bodies alone.
     internal void BeginStep(float seconds)
     {
-        stepStart = Node.Position;
         if (IsAsleep || !Simulated)
         {
             StepVelocity = Vec2.Zero;
@@ -107,7 +107,7 @@ public sealed class Body : Component
         }
         if (!IsKinematic)
             Velocity /= 1 + Damping * seconds;
-        StepVelocity = destination is { } point ? (point - stepStart) / seconds : Velocity;
+        StepVelocity = destination is { } point ? (point - Node.Position) / seconds : Velocity;
         if (!float.IsFinite(StepVelocity.LengthSquared))
             StepVelocity = Velocity = Vec2.Zero;
     }
@@ -116,8 +116,14 @@ public sealed class Body : Component
     {
         lastTravel = InSolver is { IsDynamic: true } solved ? solved.Travel : StepVelocity * seconds;
         destination = null;
-        Shift(lastTravel);
+        // Without a travel the place noted would be read only to see whether a later move drops a travel, which is none already,
+        // and the next step that travels notes its place afresh.
+        if (!lastTravel.Equals(Vec2.Zero))
+            Shift(lastTravel);
     }
+
+    /// <summary>Whether the end of the step will read the node: the body is in the library, or travels at a speed of its own.</summary>
+    internal bool MayTravel => InSolver is not null || !StepVelocity.Equals(Vec2.Zero);
 
     protected override void OnShow()
     {

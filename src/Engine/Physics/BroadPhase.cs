@@ -9,6 +9,10 @@ internal static class BroadPhase
     static readonly List<Collider> MovedSolids = [];
     static readonly List<Collider> MovedTriggers = [];
 
+    // While the step's bodies are moved to where the library put them, a collider that their move carries is measured as it is
+    // told, while it and its node are still in the cache, instead of being noted and visited again by a later pass.
+    static bool measuringAtOnce;
+
     public static ColliderBucket[] Solids { get; } = MakeBuckets(holdsTriggers: false);
     public static ColliderBucket[] Triggers { get; } = MakeBuckets(holdsTriggers: true);
 
@@ -25,9 +29,22 @@ internal static class BroadPhase
     {
         if (collider.HasMoved)
             return;
+        if (measuringAtOnce && collider.IsLive)
+        {
+            // A measure depends on nothing but the pose it is taken at, so one taken now and taken again after a later move in
+            // the same pass gives what a single measure after the pass would.
+            collider.FollowNode();
+            collider.Bucket!.StoreBounds(collider);
+            return;
+        }
         collider.HasMoved = true;
         (collider.Bucket!.HoldsTriggers ? MovedTriggers : MovedSolids).Add(collider);
     }
+
+    /// <summary>Has the colliders that are moved until <see cref="EndMeasuringAtOnce"/> measured as they are told of it.</summary>
+    public static void BeginMeasuringAtOnce() => measuringAtOnce = true;
+
+    public static void EndMeasuringAtOnce() => measuringAtOnce = false;
 
     public static void Refresh()
     {

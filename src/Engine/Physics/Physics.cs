@@ -65,15 +65,24 @@ public static partial class Physics
     {
         for (int i = 0; i < Bodies.Count; i++)
         {
-            Ahead(i);
+            if (i + Prefetch.Ahead < Bodies.Count)
+                Prefetch.Object(Bodies[i + Prefetch.Ahead]);
             Bodies[i].BeginStep(seconds);
         }
         BroadPhase.RefreshSolids();
         Solver.Step(seconds);
-        for (int i = 0; i < Bodies.Count; i++)
+        BroadPhase.BeginMeasuringAtOnce();
+        try
         {
-            Ahead(i);
-            Bodies[i].EndStep(seconds);
+            for (int i = 0; i < Bodies.Count; i++)
+            {
+                Ahead(i);
+                Bodies[i].EndStep(seconds);
+            }
+        }
+        finally
+        {
+            BroadPhase.EndMeasuringAtOnce();
         }
         BroadPhase.Refresh();
         Triggers.Detect();
@@ -94,14 +103,19 @@ public static partial class Physics
         return behind;
     }
 
-    // A pass over the bodies reads each body and its node: the body some items ahead is asked for, and the node of one half as
-    // far ahead, whose body has arrived by then.
+    // The pass that ends the step reads each body, and the node of one that may travel: the body some items ahead is asked for,
+    // and the node of one half as far ahead, whose body has arrived by then.
     static void Ahead(int index)
     {
         if (index + Prefetch.Ahead < Bodies.Count)
             Prefetch.Object(Bodies[index + Prefetch.Ahead]);
-        if (index + Prefetch.Ahead / 2 < Bodies.Count)
-            Prefetch.Object(Bodies[index + Prefetch.Ahead / 2].Node);
+        if (index + Prefetch.Ahead / 2 < Bodies.Count && Bodies[index + Prefetch.Ahead / 2] is { MayTravel: true } body)
+            Prefetch.Object(body.Node);
+        // A move is told to the node's colliders and those of its children, each read after what leads to it.
+        if (index + Prefetch.Ahead / 4 < Bodies.Count && Bodies[index + Prefetch.Ahead / 4] is { MayTravel: true } nearer)
+            nearer.Node.PrefetchHearers();
+        if (index + 1 < Bodies.Count && Bodies[index + 1] is { MayTravel: true } next)
+            next.Node.PrefetchLeadingHearer();
     }
 
     internal static void Add(Body body)

@@ -236,6 +236,42 @@ public class LifecycleTests
         }
     });
 
+    /// <summary>
+    /// A routine that waits for a frame's end resumes there, after the frame's other routines, also after frames in which no
+    /// routine waited for it; and one that ends there leaves the waiting routines, so that its host may run it again.
+    /// </summary>
+    [Fact]
+    public void RoutinesThatWaitForTheFramesEndResumeThereAndLeaveOnceEnded() => Isolated.Run(static () =>
+    {
+        var heard = new List<string>();
+        var host = Probe.On("host");
+        host.WhenUpdated = () => heard.Add("u");
+        Routine first = host.Run(Steps("a"));
+        for (int frame = 0; frame < 4; frame++)
+        {
+            heard.Add("|");
+            Frames.Step();
+        }
+        Assert.True(first.IsDone);
+        Assert.Same(first, host.RunAgain(first, Steps("b")));
+        heard.Add("|");
+        Frames.Step();
+        Assert.Equal("a1 | u a2 | u a3 | u a4 a5 | u b1 | u b2", string.Join(" ", heard));
+
+        IEnumerator Steps(string name)
+        {
+            heard.Add($"{name}1");
+            yield return Wait.EndOfFrame;
+            heard.Add($"{name}2");
+            yield return null;
+            heard.Add($"{name}3");
+            yield return null;
+            heard.Add($"{name}4");
+            yield return Wait.EndOfFrame;
+            heard.Add($"{name}5");
+        }
+    });
+
     [Fact]
     public void AWaitOfNoSecondsLastsAFrameAndARoutineEndsWithTheNodeThatHostsIt() => Isolated.Run(static () =>
     {

@@ -76,6 +76,40 @@ public class FollowerTests
         });
 
     /// <summary>
+    /// The step measures a collider that its body's move carries as the move is told. One carried by two bodies, whichever of the
+    /// two moves first, must stand where both moves put it, in its own bounds and in those filed for the looks, after every step.
+    /// </summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void ACollidersCarriedByTwoBodiesStandsWhereBothMovesPutIt(bool innerFirst) =>
+        Isolated.Run(innerFirst, static innerFirst =>
+        {
+            var outer = new Node("outer") { Position = new(0.4f, -2.3f), Rotation = 15 };
+            var inner = new Node("inner", outer) { LocalPosition = new(1.2f, 0.3f), LocalRotation = -40 };
+            var tip = new Node("tip", inner) { LocalPosition = new(0.3f, -0.2f) };
+            // Fast enough that bounds a move behind do not hold the centre.
+            var (outerBody, innerBody) = (new Body { Velocity = new(41, 23), IsKinematic = true }, new Body { Velocity = new(-29, 11) });
+            foreach ((Node node, Body body) in innerFirst ? [(inner, innerBody), (outer, outerBody)] : new[] { (outer, outerBody), (inner, innerBody) })
+                node.Add(body);
+            Collider[] colliders =
+            [
+                inner.Add(new CircleCollider { Offset = new(0.1f, 0), Radius = 0.25f, IsTrigger = true }),
+                tip.Add(new BoxCollider { Size = new(0.2f, 0.4f), IsTrigger = true }),
+                tip.Add(new CircleCollider { Offset = new(0, 0.05f), Radius = 0.1f }),
+            ];
+            for (int i = 0; i < 20; i++)
+            {
+                Physics.Step(Time.PhysicsStep);
+                foreach (Collider collider in colliders)
+                {
+                    AgreesWithAFreshMeasure(collider, $"step {i}");
+                    Assert.Contains(collider, Physics.OverlapCircleAll(collider.Parts[0].Center, 0.01f, Physics.Mask(0)));
+                }
+            }
+        });
+
+    /// <summary>
     /// A change of pose is sent down only to the nodes whose colliders hear of it; the rest read it from above. A collider that
     /// comes into a tree that moved while nobody heard, by a new component or a new parent, read before or not, must still follow
     /// each later move, and every node's pose must be the one that a tree built afresh gives, its version new whenever it moved.

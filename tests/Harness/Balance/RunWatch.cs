@@ -79,7 +79,22 @@ sealed class RunWatch
             NoteCrowd(game);
         if (game.IsQuest && !isBossAlive)
             Result.QuestSeconds += elapsed;
+        if (game.IsQuest && Scenes.Find<IngameTotem>() is { } totem)
+            NoteTotem(totem, elapsed);
         wasBossAlive = isBossAlive;
+    }
+
+    /// <summary>A totem is charged only while the hero stands in its ring, and lost by the clock.</summary>
+    void NoteTotem(IngameTotem totem, double elapsed)
+    {
+        var hud = UI_Game.Instance;
+        if (Result.Totems.Count == 0 || Result.Totems[^1].Charge > hud.CurHpBoss)
+            Result.Totems.Add(new TotemCharge());
+        var charge = Result.Totems[^1];
+        (charge.Charge, charge.Needed) = (hud.CurHpBoss, hud.MaxHpBoss);
+        charge.Seconds += elapsed;
+        if (totem.IsHeroIn)
+            charge.InRingSeconds += elapsed;
     }
 
     void NoteHero(JHero hero)

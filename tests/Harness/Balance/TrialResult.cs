@@ -24,6 +24,9 @@ public sealed record TrialResult
     public List<int> LargestCrowdByWave { get; init; } = [];
     public List<double> BossSeconds { get; init; } = [];
 
+    /// <summary>Each totem of the run, as far as it was charged.</summary>
+    public List<TotemCharge> Totems { get; init; } = [];
+
     /// <summary>The hero's health in percent at the end of each minute of the run, boss fights and card choices included.</summary>
     public List<int> HealthByMinute { get; init; } = [];
 
@@ -43,9 +46,21 @@ public sealed record TrialResult
         $"{(IsCleared ? "cleared" : LostQuest ? "failed the quest" : "fell")} in wave {Wave} at level {Level} after {Seconds:0} s; " +
         $"attack {Attack}, health {Health}, down to {LowestHealthPercent}%; first level {FirstLevelUp:0} s; " +
         $"bosses {string.Join('/', BossSeconds.Select(seconds => $"{seconds:0}"))} s, quests {QuestSeconds:0} s, stood {PausedSeconds:0} s; " +
+        string.Concat(Totems.Select(totem => $"{totem}; ")) +
         $"crowd {MeanCrowd} ({string.Join(' ', LargestCrowdByWave)}); lasted {EndedAt:0} s; " +
         $"health by minute {string.Join(' ', HealthByMinute)}; hurt by {string.Join(", ", HurtBy)}; " +
         $"in the last 20 s by {string.Join(", ", HurtAtTheEndBy)}; {Haul}";
+}
+
+/// <summary>How far a totem was charged, and how long of its quest the hero stood in its ring.</summary>
+public sealed record TotemCharge
+{
+    public long Charge { get; set; }
+    public long Needed { get; set; }
+    public double Seconds { get; set; }
+    public double InRingSeconds { get; set; }
+
+    public override string ToString() => $"totem {Charge}/{Needed}, in its ring {InRingSeconds:0} of {Seconds:0} s";
 }
 
 /// <summary>The amounts of a finish report, with its play time in milliseconds.</summary>

@@ -69,6 +69,12 @@ public sealed class Pilot
     /// <summary>A portal quest is lost by the clock, so the hero pushes through a crowd she would otherwise walk round.</summary>
     const float PortalUrgency = 4;
 
+    /// <summary>
+    /// A totem is charged only by the deaths of the crowd that it draws round the hero, which would push her out of its ring
+    /// for half of the quest's time; so she pushes back in harder than to a portal.
+    /// </summary>
+    const float TotemUrgency = 8;
+
     static readonly Vec2[] Headings = [Vec2.Zero, .. Enumerable.Range(0, 8).Select(eighth => Vec2.FromDegrees(eighth * 45))];
     static readonly int Walls = Physics.Mask(LayerWall, LayerNoVisitable, LayerNoVisitableGrounded);
 
@@ -111,16 +117,22 @@ public sealed class Pilot
         // Circling a boss leaves its aimed attacks behind.
         Vec2 tangent = boss == null ? Vec2.Zero : Vec2.FromDegrees((boss.Node.Position - hero).Degrees + 90);
         Heading = Headings.MinBy(Cost);
-        WantsDash = Heading != Vec2.Zero && Threat(hero) > DashThreat;
+
+        // A dash is spent on the way it goes: one into an obstacle leaves her where she stood, and the charges gone.
+        WantsDash = Heading != Vec2.Zero && Threat(hero) > DashThreat && FreeWay(game.Hero, Heading) >= Stride;
 
         float Cost(Vec2 heading)
         {
-            Vec2 next = hero + heading * Stride;
+            // A heading is worth the ground it reaches: an obstacle stops her short of the clear ground beyond it.
+            float free = FreeWay(game.Hero, heading);
+            Vec2 At(float along) => hero + heading * MathF.Min(along, free);
+            Vec2 next = At(Stride);
             float detour = urgency * MathF.Abs(Vec2.Distance(next, goal) - standOff);
             float swerve = 0.15f * (1 - Vec2.Dot(heading, Heading)) - CirclingReward * MathF.Abs(Vec2.Dot(heading, tangent));
-            float threat = Threat(next) + 0.5f * (Threat(hero + heading * Stride / 2) + Threat(hero + heading * Stride * 2));
+            float threat = Threat(next) + 0.5f * (Threat(At(Stride / 2)) + Threat(At(Stride * 2)));
             float aside = Wall is { } wall ? WallPull * MathF.Abs(Vec2.Dot(next + struck, wall.Across) - wall.Opening) : 0;
-            return threat + detour + swerve + aside + WallCost(game.Hero, heading);
+            float wallCost = free < WallLookAhead ? 8 * (WallLookAhead - free) : 0;
+            return threat + detour + swerve + aside + wallCost;
         }
     }
 
@@ -218,14 +230,17 @@ public sealed class Pilot
         return best;
     }
 
-    /// <summary>Walls are met by the hero's feet, which stand a little above her position.</summary>
-    static float WallCost(JHero hero, Vec2 heading)
+    /// <summary>
+    /// How far the hero may walk along a heading before a wall or an obstacle stops her, looked at as far as two strides. Walls
+    /// are met by her feet, which stand a little above her position.
+    /// </summary>
+    static float FreeWay(JHero hero, Vec2 heading)
     {
         if (heading == Vec2.Zero || hero.BodyForMap is not { } feet)
-            return 0;
+            return float.MaxValue;
 
         float radius = feet.Bounds.HalfSize.X - ContactSkin;
-        return Physics.SweepCircle(feet.Bounds.Center, radius, heading, WallLookAhead, Walls) is { } wall ? 8 * (WallLookAhead - wall.Distance) : 0;
+        return Physics.SweepCircle(feet.Bounds.Center, radius, heading, MathF.Max(Stride * 2, WallLookAhead), Walls)?.Distance ?? float.MaxValue;
     }
 
     /// <summary>
@@ -331,8 +346,9 @@ public sealed class Pilot
     {
         if (!GameMgr.Instance.IsQuest)
             return null;
+        // In the ring the hero only dodges: loot or a monster to fight would draw her out of it.
         if (Scenes.Find<IngameTotem>() is { } totem)
-            return Vec2.Distance(hero, totem.Node.Position) > totem.circleSize - TotemMargin ? (totem.Node.Position, 0, 1) : null;
+            return (totem.Node.Position, 0, Vec2.Distance(hero, totem.Node.Position) > totem.circleSize - TotemMargin ? TotemUrgency : 0);
         return Scenes.FindAll<IngamePortal>().Where(portal => portal.Hp > 0).MinBy(portal => Vec2.Distance(hero, portal.Node.Position)) is { } nearest
             ? (nearest.Node.Position, 2, PortalUrgency)
             : null;

@@ -64,6 +64,10 @@ public sealed class CareerErrands(CareerHands hands, CareerPlan plan)
     /// <summary>A deal of ten stones and their enchants, the dearest that a new draw may bring for gold.</summary>
     const int DearestDealWithReserve = 14_000;
 
+    /// <summary>The growth pass's milestones taken in one visit at most, and how far its strip is swiped for the next.</summary>
+    const int MostGrowthClaims = 40;
+    const float GrowthSwipePixels = 380;
+
     /// <summary>The store's pages wait for its catalogue.</summary>
     const double StoreWait = 5;
 
@@ -105,6 +109,8 @@ public sealed class CareerErrands(CareerHands hands, CareerPlan plan)
             hands.Acknowledge();
         }
 
+        TakeGrowthPass();
+
         if (hands.Open("ObjMail"))
         {
             for (int mail = 0; mail < 10 && hands.TryTap("ButtonMail"); mail++)
@@ -140,6 +146,52 @@ public sealed class CareerErrands(CareerHands hands, CareerPlan plan)
                 if (hands.TryTap("\"Open free\""))
                     WatchAd();
                 hands.Acknowledge();
+            }
+        }
+    }
+
+    /// <summary>
+    /// The growth pass pays a reward on its free track at every few account levels, taken by hand and in order. The lobby marks
+    /// its button while one is due; each step's tab opens on the milestone taken last, and the strip is swiped for the ones
+    /// after it. A claim that does not go through leaves the track's count where it was, and ends the visit.
+    /// </summary>
+    void TakeGrowthPass()
+    {
+        if (!UI_ShopGrowth.EnableGetReward(-1) || !hands.Open("ButtonGrowth") || !Driver.TryUntil(() => Scenes.Find<UI_ShopGrowth>() is { IsInit: true }, StoreWait))
+            return;
+
+        var screen = Scenes.Find<UI_ShopGrowth>()!;
+        foreach (var tab in screen.ToggleUnits.Where(tab => UI_ShopGrowth.EnableGetReward(tab.Step)).ToList())
+        {
+            if (screen.CurStep != tab.Step)
+            {
+                if (Sight.TouchPoint(tab.StepToggle.Node) is not { } tabPoint)
+                    continue;
+                Driver.TapAt(tabPoint);
+                Driver.Wait(0.6);
+            }
+            int swipes = 0;
+            for (int claim = 0; claim < MostGrowthClaims && UI_ShopGrowth.EnableGetReward(tab.Step);)
+            {
+                var due = Scenes.FindAll<UI_UnitGrowth>().Where(widget => widget.ObjNewGroup.IsShown && widget.IsRealEnableGetReward())
+                    .OrderBy(widget => widget.RewardIndex).FirstOrDefault();
+                if (due == null)
+                    break;
+                if (Sight.TouchPoint(due.ButtonReceipt.Node) is not { } point)
+                {
+                    if (swipes++ >= MostListSwipes || !CareerHands.InReach("Strip"))
+                        break;
+                    Driver.Drag("Strip", new Vec2(-GrowthSwipePixels, 0));
+                    Driver.Wait(ListGlide);
+                    continue;
+                }
+                int before = UI_ShopGrowth.NextMilestone(due.GrowthType, tab.Step);
+                Driver.TapAt(point);
+                Driver.Wait(0.6);
+                hands.Acknowledge();
+                if (UI_ShopGrowth.NextMilestone(due.GrowthType, tab.Step) <= before)
+                    return;
+                claim++;
             }
         }
     }
