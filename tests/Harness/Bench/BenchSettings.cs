@@ -8,6 +8,9 @@ namespace Wyrmhold.Harness;
 /// </summary>
 public sealed record BenchSettings(bool IsShort, string? DataRoot, bool Timeline = false, FrameOrder Order = FrameOrder.Beside)
 {
+    /// <summary>Whether the window's bench also tells what its frames give the rasteriser, layer by layer.</summary>
+    public bool Layers { get; init; }
+
     public int WarmUpFrames => IsShort ? 10 : 240;
 
     public int MeasuredFrames => IsShort ? 10 : 600;

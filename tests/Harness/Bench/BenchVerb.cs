@@ -24,9 +24,9 @@ public sealed class BenchVerb : IVerb
     /// <summary>What a part needs of the runtime from the process's start, which only the environment of a process of its own can set.</summary>
     static readonly Dictionary<string, IReadOnlyDictionary<string, string>> Runtimes = new() { ["step"] = StepBench.Runtime };
 
-    public string Usage => "bench [--short] [--part step|leak|equipment|costume|pass|offers|welcome|story|skills|return|window] [--data DIR] [--timeline] [--in-turn]";
+    public string Usage => "bench [--short] [--part step|leak|equipment|costume|pass|offers|welcome|story|skills|return|window] [--data DIR] [--timeline] [--in-turn] [--layers] [--load N]";
 
-    public string Purpose => "Prints one \"name value\" line for each figure of speed and memory. --short only shows that it works; --timeline also tells the window's two loads phase by phase; --in-turn has the window step before drawing instead of beside the frame before.";
+    public string Purpose => "Prints one \"name value\" line for each figure of speed and memory. --short only shows that it works; --timeline also tells the window's two loads phase by phase; --in-turn has the window step before drawing instead of beside the frame before; --layers also tells what the window's frames give the rasteriser by layer; --load N runs N busy processes beside each part, so that runs can be compared on the same load.";
 
     public int Run(Arguments arguments)
     {
@@ -36,7 +36,11 @@ public sealed class BenchVerb : IVerb
             if (!HasRuntime(part))
                 return RunAgain(Program.Command(["bench", .. arguments.Given]), part);
             var order = arguments.Has("--in-turn") ? FrameOrder.InTurn : FrameOrder.Beside;
-            measure(new BenchSettings(arguments.Has("--short"), arguments.Text("--data"), arguments.Has("--timeline"), order));
+            using var load = new BusyLoad(arguments.Number<int>("--load") ?? 0);
+            measure(new BenchSettings(arguments.Has("--short"), arguments.Text("--data"), arguments.Has("--timeline"), order)
+            {
+                Layers = arguments.Has("--layers"),
+            });
             return 0;
         }
 

@@ -30,6 +30,8 @@ static class WindowBench
         Samples? frames = null;
         List<(FrameTimes Window, double Fill)>? parts = null;
         long mostTextureBytes = 0;
+        FillSplit? layers = null;
+        IDisposable? listening = null;
         using var script = Script().GetEnumerator();
         driver.Host.FrameStarting += () =>
         {
@@ -47,6 +49,8 @@ static class WindowBench
                 frames?.Add(times.Frame.TotalMilliseconds);
                 mostTextureBytes = Math.Max(mostTextureBytes, times.TextureBytes);
                 parts?.Add((times, times.Drawn.ScreensFilled));
+                if (frames != null)
+                    layers?.Count(times.Drawn);
             },
             settings.Order);
         driver.CheckErrors();
@@ -79,6 +83,8 @@ static class WindowBench
                 {
                     (frames, parts) = (new Samples(), new List<(FrameTimes, double)>(settings.MeasuredFrames));
                     (threadsBefore, processBefore) = (ThreadTimes.Now(), Process.GetCurrentProcess().TotalProcessorTime);
+                    if (settings.Layers)
+                        listening = (layers = new FillSplit()).Listen();
                 }
                 crowd.TopUp();
                 yield return frame;
@@ -104,6 +110,8 @@ static class WindowBench
             }
             Samples.Print("draw_calls", measured.Average(part => part.Window.DrawCalls));
             Samples.Print("page_switches", measured.Average(part => part.Window.PageSwitches));
+            listening?.Dispose();
+            layers?.PrintLayers();
             Samples.Print("peak_mb", Process.GetCurrentProcess().PeakWorkingSet64 / (1024.0 * 1024));
             // Beside the peak, the two largest parts of it that the game decides: the pages on the card at their most over the whole
             // run, and the managed heap's committed memory at the crowd's last collection.
