@@ -114,6 +114,41 @@ public sealed class RendererTests
         Assert.All(sprites, (_, i) => Assert.Equal($"#ff{i:x2}0000", ColourAt(picture, i % PerPage * 4, i / PerPage * 4)));
     });
 
+    /// <summary>
+    /// Figures and opaque pieces of ground that first show in turn, more of them than an atlas holds: the opaque pieces fill atlases of
+    /// their own, so that the figures, which blend among each other, all lie on one and draw in one call, and every picture shows its
+    /// own colour.
+    /// </summary>
+    [Fact]
+    public void OpaquePicturesFillAtlasesOfTheirOwnAndLeaveTheFiguresOnOne() => Isolated.Run(static () =>
+    {
+        const int Side = 500;
+        const int PerPage = 16;
+        const int EachKind = 12;
+        using var photographer = new Photographer();
+        List<Sprite> ground = [.. Enumerable.Range(0, EachKind).Select(red => Solid(Side, red, opaque: true))];
+        List<Sprite> figures = [.. Enumerable.Range(EachKind, EachKind).Select(red => Solid(Side, red))];
+        DrawList list = NewList();
+        for (int i = 0; i < EachKind; i++)
+        {
+            list = NewList();
+            for (int drawn = 0; drawn <= i; drawn++)
+            {
+                list.Draw(ground[drawn], Affine.Identity, new Rect(drawn * 4, 0, 4, 4), Color.White);
+                list.Draw(figures[drawn], Affine.Identity, new Rect(drawn * 4, 8, 4, 4), Color.White);
+            }
+            photographer.Take(list).Dispose();
+        }
+
+        using SKBitmap picture = SKBitmap.FromImage(photographer.Take(list));
+
+        Assert.Single(figures.Select(figure => figure.Texture.PageKey).Distinct());
+        Assert.DoesNotContain(figures[0].Texture.PageKey, ground.Select(piece => piece.Texture.PageKey));
+        Assert.True(EachKind * 2 > PerPage);
+        Assert.All(ground, (_, i) => Assert.Equal($"#ff{i:x2}0000", ColourAt(picture, i * 4, 0)));
+        Assert.All(figures, (_, i) => Assert.Equal($"#ff{EachKind + i:x2}0000", ColourAt(picture, i * 4, 8)));
+    });
+
     [Fact]
     public void DrawsARunTooLongForOneCallWithoutLosingItsEnd() => Isolated.Run(static () =>
     {
@@ -352,7 +387,7 @@ public sealed class RendererTests
         return list;
     }
 
-    static Sprite Solid(int side, int red)
+    static Sprite Solid(int side, int red, bool opaque = false)
     {
         byte[] Pixels()
         {
@@ -361,7 +396,7 @@ public sealed class RendererTests
             return pixels;
         }
 
-        return new Sprite("solid", new Texture(side, side, Pixels) { IsMinified = true }, new Rect(0, 0, 1, 1), Vec2.One);
+        return new Sprite("solid", new Texture(side, side, Pixels) { IsMinified = true, IsOpaque = opaque }, new Rect(0, 0, 1, 1), Vec2.One);
     }
 
     static string ColourAt(SKBitmap picture, int x, int y) => picture.GetPixel(x, picture.Height - 1 - y).ToString();

@@ -21,6 +21,9 @@ sealed class Page(GraphicsDevice device, int width, int height, bool minified)
 
     public bool Repeats { get; init; }
 
+    /// <summary>An atlas of opaque pictures only, which draw without blending.</summary>
+    public bool HoldsOpaque { get; init; }
+
     /// <summary>On a sheet of glyph pages: how many it holds, in rows, how many of them are taken, and the size of each.</summary>
     public int Slots { get; init; }
 

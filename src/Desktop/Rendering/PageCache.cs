@@ -100,11 +100,18 @@ sealed class PageCache(GraphicsDevice device) : IDisposable
     /// </summary>
     void Survey()
     {
-        Page? newest = pages.FindLast(page => page.Packer != null);
+        Survey(opaque: false);
+        Survey(opaque: true);
+    }
+
+    /// <summary>Looks over the atlases of one kind, whose pictures move to the newest of that kind.</summary>
+    void Survey(bool opaque)
+    {
+        Page? newest = NewestAtlas(opaque);
         long room = newest?.Packer!.RoomBelow ?? 0;
         foreach (Page page in pages)
         {
-            if (page.Packer is null || page == newest || page.IsEmptying)
+            if (page.Packer is null || page.HoldsOpaque != opaque || page == newest || page.IsEmptying)
                 continue;
             long drawn = 0;
             foreach (Placement placed in page.Placed)
@@ -118,6 +125,8 @@ sealed class PageCache(GraphicsDevice device) : IDisposable
                 room -= drawn;
         }
     }
+
+    Page? NewestAtlas(bool opaque) => pages.FindLast(page => page.Packer != null && page.HoldsOpaque == opaque);
 
     public Placement Place(Texture texture)
     {
@@ -192,7 +201,7 @@ sealed class PageCache(GraphicsDevice device) : IDisposable
     {
         (int width, int height) = (WithMargins(texture.Width), WithMargins(texture.Height));
         Pixels pixels = Read(texture).Extruded(Margin, width, height, scratch.Buffer(0, Pixels.BytesFor(width, height)));
-        (Page page, int x, int y) = kept is { Page.Packer: not null } ? (kept.Page, kept.X, kept.Y) : FindRoom(width, height);
+        (Page page, int x, int y) = kept is { Page.Packer: not null } ? (kept.Page, kept.X, kept.Y) : FindRoom(width, height, texture.IsOpaque);
         page.Upload(x, y, pixels, scratch);
         var placement = new Placement(
             page, texture.Version, new Vec2(x + Margin, y + Margin) / AtlasSide, new Vec2(texture.Width, texture.Height) / AtlasSide)
@@ -207,15 +216,19 @@ sealed class PageCache(GraphicsDevice device) : IDisposable
         return placement;
     }
 
-    /// <summary>Only the newest atlas is filled, so that the older ones can fall out of use; one being emptied takes nothing.</summary>
-    (Page Page, int X, int Y) FindRoom(int width, int height)
+    /// <summary>
+    /// Only the newest atlas of its kind is filled, so that the older ones can fall out of use; one being emptied takes nothing. Opaque
+    /// pictures, the baked ground's pieces, draw in runs of their own without blending whatever page they lie on, so they fill atlases
+    /// of their own: among the others they took room that the pictures drawn among each other then found on a second atlas, and a
+    /// crowd whose figures lay on two atlases switched between them at almost every figure.
+    /// </summary>
+    (Page Page, int X, int Y) FindRoom(int width, int height, bool opaque)
     {
-        if (pages.FindLast(page => page.Packer != null) is { IsEmptying: false } newest
-            && newest.Packer!.Take(width, height) is (int x, int y))
+        if (NewestAtlas(opaque) is { IsEmptying: false } newest && newest.Packer!.Take(width, height) is (int x, int y))
             return (newest, x, y);
 
-        Keep(new Page(device, AtlasSide, AtlasSide, minified: true) { Packer = new SkylinePacker(AtlasSide) });
-        return FindRoom(width, height);
+        Keep(new Page(device, AtlasSide, AtlasSide, minified: true) { Packer = new SkylinePacker(AtlasSide), HoldsOpaque = opaque });
+        return FindRoom(width, height, opaque);
     }
 
     Page Keep(Page page)
