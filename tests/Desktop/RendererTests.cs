@@ -116,17 +116,19 @@ public sealed class RendererTests
 
     /// <summary>
     /// Figures and opaque pieces of ground that first show in turn, more of them than an atlas holds: the opaque pieces fill atlases of
-    /// their own, so that the figures, which blend among each other, all lie on one and draw in one call, and every picture shows its
-    /// own colour.
+    /// their own, so that the figures, which blend among each other, all lie on one. The pieces are the baked ground's 512 pixels
+    /// across, of which an atlas of the usual side holds nine with their margins; theirs holds all twelve. Every picture shows its own
+    /// colour.
     /// </summary>
     [Fact]
     public void OpaquePicturesFillAtlasesOfTheirOwnAndLeaveTheFiguresOnOne() => Isolated.Run(static () =>
     {
         const int Side = 500;
+        const int GroundSide = 512;
         const int PerPage = 16;
         const int EachKind = 12;
         using var photographer = new Photographer();
-        List<Sprite> ground = [.. Enumerable.Range(0, EachKind).Select(red => Solid(Side, red, opaque: true))];
+        List<Sprite> ground = [.. Enumerable.Range(0, EachKind).Select(red => Solid(GroundSide, red, opaque: true))];
         List<Sprite> figures = [.. Enumerable.Range(EachKind, EachKind).Select(red => Solid(Side, red))];
         DrawList list = NewList();
         for (int i = 0; i < EachKind; i++)
@@ -143,6 +145,7 @@ public sealed class RendererTests
         using SKBitmap picture = SKBitmap.FromImage(photographer.Take(list));
 
         Assert.Single(figures.Select(figure => figure.Texture.PageKey).Distinct());
+        Assert.Single(ground.Select(piece => piece.Texture.PageKey).Distinct());
         Assert.DoesNotContain(figures[0].Texture.PageKey, ground.Select(piece => piece.Texture.PageKey));
         Assert.True(EachKind * 2 > PerPage);
         Assert.All(ground, (_, i) => Assert.Equal($"#ff{i:x2}0000", ColourAt(picture, i * 4, 0)));

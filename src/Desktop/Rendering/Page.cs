@@ -24,6 +24,9 @@ sealed class Page(GraphicsDevice device, int width, int height, bool minified)
     /// <summary>An atlas of opaque pictures only, which draw without blending.</summary>
     public bool HoldsOpaque { get; init; }
 
+    /// <summary>An atlas's side, which is square.</summary>
+    public int Side => width;
+
     /// <summary>On a sheet of glyph pages: how many it holds, in rows, how many of them are taken, and the size of each.</summary>
     public int Slots { get; init; }
 

@@ -119,7 +119,7 @@ sealed class PageCache(GraphicsDevice device) : IDisposable
                 if (placed.LastUsedFrame > frame - SurveyFrames)
                     drawn += placed.Area;
             }
-            page.SparseSurveys = drawn < SparseShare * AtlasSide * AtlasSide ? page.SparseSurveys + 1 : 0;
+            page.SparseSurveys = drawn < SparseShare * page.Side * page.Side ? page.SparseSurveys + 1 : 0;
             page.IsEmptying = page.SparseSurveys >= SparseSurveysToEmpty && drawn <= room;
             if (page.IsEmptying)
                 room -= drawn;
@@ -204,7 +204,7 @@ sealed class PageCache(GraphicsDevice device) : IDisposable
         (Page page, int x, int y) = kept is { Page.Packer: not null } ? (kept.Page, kept.X, kept.Y) : FindRoom(width, height, texture.IsOpaque);
         page.Upload(x, y, pixels, scratch);
         var placement = new Placement(
-            page, texture.Version, new Vec2(x + Margin, y + Margin) / AtlasSide, new Vec2(texture.Width, texture.Height) / AtlasSide)
+            page, texture.Version, new Vec2(x + Margin, y + Margin) / page.Side, new Vec2(texture.Width, texture.Height) / page.Side)
         {
             X = x,
             Y = y,
@@ -227,9 +227,18 @@ sealed class PageCache(GraphicsDevice device) : IDisposable
         if (NewestAtlas(opaque) is { IsEmptying: false } newest && newest.Packer!.Take(width, height) is (int x, int y))
             return (newest, x, y);
 
-        Keep(new Page(device, AtlasSide, AtlasSide, minified: true) { Packer = new SkylinePacker(AtlasSide), HoldsOpaque = opaque });
+        int side = opaque ? OpaqueAtlasSide(Math.Max(width, height)) : AtlasSide;
+        Keep(new Page(device, side, side, minified: true) { Packer = new SkylinePacker(side), HoldsOpaque = opaque });
         return FindRoom(width, height, opaque);
     }
+
+    /// <summary>
+    /// An atlas of opaque pictures holds as many rows and columns of its first picture, margins included, as the usual side holds
+    /// without them: the baked ground's pieces are all of one size, and a side of 2048 would hold three of them across where it holds
+    /// four of their pixels, leaving two fifths of it empty that no other picture may take.
+    /// </summary>
+    /// <param name="side">The picture's longer side with its margins.</param>
+    static int OpaqueAtlasSide(int side) => Math.Max(1, AtlasSide / Math.Max(1, side - 2 * Margin)) * side;
 
     Page Keep(Page page)
     {
