@@ -12,6 +12,8 @@ sealed class FillSplit
 {
     static readonly (string Plain, string Added) Baked = ("ground_baked", "ground_baked");
 
+    const string Cores = "cores";
+
     /// <summary>The packed colour of a quad drawn as it is; the renderer blends a batch with any other, or of a texture not opaque.</summary>
     const uint OpaqueWhite = 0xFFFFFFFF;
 
@@ -77,14 +79,15 @@ sealed class FillSplit
         }
         double screen = Screen.Width * (double)Screen.Height;
         foreach (DrawCore core in list.Cores)
-            Add("cores", Area(core) / screen, blends: false);
+            Add(Cores, Area(core) / screen, blends: false);
         frames++;
     }
 
     public void Print()
     {
         Samples.Print("fill_split_frames", frames);
-        foreach ((string kind, Share share) in shares.OrderByDescending(pair => pair.Value.Screens))
+        // The cores are filled besides the quads, so the split of the quads' fill leaves them out.
+        foreach ((string kind, Share share) in shares.Where(pair => pair.Key != Cores).OrderByDescending(pair => pair.Value.Screens))
             Samples.Print($"fill_{kind}", share.Screens / frames);
     }
 
@@ -97,7 +100,7 @@ sealed class FillSplit
             Samples.Print($"layer_{kind}_screens", share.Screens / frames);
             Samples.Print($"layer_{kind}_blended_screens", share.Blended / frames);
         }
-        var drawn = shares.Where(pair => pair.Key != "cores").Select(pair => pair.Value).ToList();
+        var drawn = shares.Where(pair => pair.Key != Cores).Select(pair => pair.Value).ToList();
         Samples.Print("quads_per_frame", drawn.Sum(share => share.Quads) / (double)frames);
         Samples.Print("fill_blended_screens", drawn.Sum(share => share.Blended) / frames);
     }
