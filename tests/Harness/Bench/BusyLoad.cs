@@ -22,7 +22,7 @@ sealed class BusyLoad : IDisposable
         {
             for (int i = 0; i < processes; i++)
             {
-                var start = new ProcessStartInfo("nice", ["-n", Niceness.ToString(), "sh", "-c", "while :; do :; done"])
+                var start = new ProcessStartInfo("nice", ["-n", Niceness.ToString(), "sh", "-c", Spin(Environment.ProcessId)])
                 {
                     UseShellExecute = false,
                 };
@@ -37,6 +37,12 @@ sealed class BusyLoad : IDisposable
         if (processes > 0)
             Console.WriteLine($"# beside the bench: {processes} busy processes at niceness {Niceness}");
     }
+
+    /// <summary>
+    /// Keeps a core busy, and ends by itself once the bench is gone, so that a bench stopped from outside leaves nothing spinning.
+    /// </summary>
+    static string Spin(int bench) =>
+        $"i=0; while :; do i=$((i + 1)); if [ $i -ge 100000 ]; then kill -0 {bench} 2>/dev/null || exit 0; i=0; fi; done";
 
     public void Dispose()
     {
