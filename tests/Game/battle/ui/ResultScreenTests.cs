@@ -134,6 +134,19 @@ public class ResultScreenTests
         Assert.True(screen.ButtonGroup.Active);
     });
 
+    [Theory]
+    [InlineData(0)]
+    [InlineData(500)]
+    public void ARunThatWonNothingSaysSoInPlaceOfAnEmptyList(int gold) => Isolated.Run(gold, static gold =>
+    {
+        using var battle = new BattleFixture(chapter: 2).Quiet();
+        battle.Game.AddGold(gold, false);
+        var screen = Finish(battle, isClear: false);
+
+        Assert.Equal(gold == 0, screen.ItemSlots.ChildCount == 0);
+        Assert.Equal(gold == 0, screen.TextNoRewards!.Node.IsShown);
+    });
+
     [Fact]
     public void TheReviveOfferRefusedIsGoneBeforeTheDefeatShows() => Isolated.Run(static () =>
     {
