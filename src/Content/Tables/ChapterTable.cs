@@ -5,9 +5,6 @@ namespace Wyrmhold.Content;
 /// <summary>Makes the "chapter" table: each chapter's map, rewards and tower floor.</summary>
 static class ChapterTable
 {
-    /// <summary>Enough to use up a stone in enchanting, and some over for passives and the tamer.</summary>
-    const int GoldPerStone = 1500;
-
     const int TowerGold = 4000;
     const int TowerStones = 15;
     const int TowerShards = 2;
@@ -62,11 +59,20 @@ static class ChapterTable
         int stones = chapter.Difficulty.Int("stones") + chapter.Difficulty.Int("stones_step") * (chapter.Place.Int("chapter") - 1);
         return
         [
-            .. Reward("reward", 50, "gold", stones * GoldPerStone),
+            .. Reward("reward", 50, "gold", stones * StoneGold(chapter)),
             .. Reward("reward", 75, "es_rand", stones),
             .. Reward("reward", 100, "equip", chapter.Place.Int("gear") * GradesPerItem + grade),
         ];
     }
+
+    /// <summary>
+    /// The first clear's gold for each of its stones: enough to use the stone up in enchanting, and what the pass adds over that
+    /// for the passives, the tamer and the deals, which falls by the map as their own goods, not the gold, become what holds them.
+    /// Never below the stone's enchant, so that gold never holds back the stones that a chapter pays.
+    /// </summary>
+    static int StoneGold(PlannedChapter chapter) => Math.Max(
+        EquipmentRules.EnchantGold(0),
+        chapter.Difficulty.Int("stone_gold") + chapter.Difficulty.Int("stone_gold_step") * (chapter.Place.Int("chapter") - 1));
 
     // A tower reward's number is its step followed by its slot.
     static (string, object)[] Tower(PlannedChapter chapter) =>

@@ -50,7 +50,7 @@ public sealed class TableBuildTests
 
         string path = Path.Combine(sources, "Table/Plan/difficulties.csv");
         string[] lines = File.ReadAllLines(path);
-        lines[2] = "2,3,2,0.3,10,20,2,4,10;10;10;10;10";
+        lines[2] = "2,3,2,0.3,10,20,2,4,10;10;10;10;10,1200,-2";
         File.WriteAllLines(path, lines);
         Assert.Empty(Build());
         var after = NormalAndOtherRows();
@@ -78,6 +78,28 @@ public sealed class TableBuildTests
 
         WriteChapter("harder_bos", "97");
         Assert.Contains("chapters.csv:2: harder_bos stands for no column bos", Assert.Single(Build()));
+    }
+
+    /// <summary>
+    /// A chapter's first clear pays its stones and, at half its progress, their gold at its pass's price a stone, which falls by
+    /// the map but never below what the stone's enchant costs.
+    /// </summary>
+    [Fact]
+    public void AFirstClearPaysItsStonesGoldAtThePassesPriceNeverBelowTheirEnchant()
+    {
+        WriteSmallPlan("a,0,,0,swarm 4/2,,,");
+        Write("Table/Plan/chapters.csv", """
+            chapter,t_name,picture,region,guest_region,mode,script,quest_1,mid_boss,boss,dragon,gear,gear_grade
+            1,n,p,home,away,1,a,301,98,99,x,40101,2
+            2,n,p,home,away,1,a,301,98,99,x,40101,2
+            3,n,p,home,away,1,a,301,98,99,x,40101,2
+            """);
+
+        Assert.Empty(Build());
+        var chapters = Read("chapter");
+        string[] Paid(string column) => [.. Enumerable.Range(1, 6).Select(chapter => chapters[$"{chapter}"][column])];
+        Assert.Equal(["4", "7", "10", "4", "7", "10"], Paid("reward_value_75"));
+        Assert.Equal(["6000", "8400", "10000", "4800", "8400", "12000"], Paid("reward_value_50"));
     }
 
     /// <summary>
@@ -253,9 +275,9 @@ public sealed class TableBuildTests
         const string WaveColumns = "start,event,cage,spawn_1,spawn_2,spawn_3,leader";
         Write("Table/Plan/regions.csv", "region,swarm,elite,champion\nhome,11,15,16\naway,21,25,26");
         Write("Table/Plan/difficulties.csv", """
-            diff,spawn_rate,gold,gold_step,gems,stones,stones_step,gear_grades,drop_rates
-            1,1,1,0,5,4,3,0,1;1;1;1;1
-            2,2,3,0,5,4,3,1,1;1;1;1;1
+            diff,spawn_rate,gold,gold_step,gems,stones,stones_step,gear_grades,drop_rates,stone_gold,stone_gold_step
+            1,1,1,0,5,4,3,0,1;1;1;1;1,1500,-300
+            2,2,3,0,5,4,3,1,1;1;1;1;1,1200,0
             """);
         Write("Table/Plan/chapters.csv", """
             chapter,t_name,picture,region,guest_region,mode,script,quest_1,mid_boss,boss,dragon,gear,gear_grade

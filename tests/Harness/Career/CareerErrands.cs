@@ -82,6 +82,9 @@ public sealed class CareerErrands(CareerHands hands, CareerPlan plan)
     /// <summary>The daily deals bought so far.</summary>
     public int DealsBought { get; private set; }
 
+    /// <summary>The gold spent so far on each kind of errand (a reset's refund counted against the enchants).</summary>
+    public Dictionary<string, long> GoldSpent { get; } = [];
+
     /// <summary>Whether the last errands kept the gold back for a new dragon.</summary>
     public bool IsSaving { get; private set; }
 
@@ -206,17 +209,17 @@ public sealed class CareerErrands(CareerHands hands, CareerPlan plan)
     void Spend()
     {
         // A merge may use up a piece that is worn, so the wearing comes after it.
-        OpenBoxes();
+        Spending("boxes", OpenBoxes);
         Hatch();
         // A new dragon whose pieces are there but whose gold is not yet is worth saving for while the three places of the
         // dragons are not all filled with raised ones.
-        bool isSaving = IsSaving = !RaiseDragons();
-        ResetUnworn();
+        bool isSaving = IsSaving = !Spending("dragons", RaiseDragons);
+        Spending("enchants", ResetUnworn);
         Merge();
         Wear();
         // The pieces just taken off give their enchants back at once, for the ones put on in their place: a piece of a grade
         // more at +0 is far weaker than the one it replaced until it is enchanted as far.
-        ResetUnworn();
+        Spending("enchants", ResetUnworn);
         // A piece whose reset did not come about still holds its enchants: it goes back on while it is the stronger as it
         // stands, and the new one waits for a reset.
         Wear(asItStands: true);
@@ -224,22 +227,39 @@ public sealed class CareerErrands(CareerHands hands, CareerPlan plan)
         // the player weaker, while the trophies wait only for the gold that the enchants leave.
         // While it saves, the gold that a reset has just given back still enchants the piece put on, above what the dragon
         // wants: otherwise the run is played with a new piece at +0 and the old one's enchants in the bag.
-        Enchant(isSaving ? DragonRules.LevelUpGold(0) : 0);
+        Spending("enchants", () => Enchant(isSaving ? DragonRules.LevelUpGold(0) : 0));
         if (isSaving)
             return;
-        LevelTamer();
-        LearnPassives();
-        LevelSubSkills();
+        Spending("tamer", LevelTamer);
+        Spending("passives", LearnPassives);
+        Spending("sub skills", LevelSubSkills);
         // What the gold left over buys in the day's deals is used at once.
-        var bought = BuyDeals();
+        var bought = Spending("deals", BuyDeals);
         if (bought.Any)
         {
-            Enchant(0);
-            LevelTamer();
+            Spending("enchants", () => Enchant(0));
+            Spending("tamer", LevelTamer);
         }
         if (bought.Essence)
-            RaiseDragons();
+            Spending("dragons", RaiseDragons);
     }
+
+    int Gold() => CareerHoldings.Of(Driver).Balances.GetValueOrDefault(Wallet.Gold);
+
+    /// <summary>Runs an errand and adds the gold that it spent, less any that it gave back, to <see cref="GoldSpent"/>.</summary>
+    T Spending<T>(string on, Func<T> errand)
+    {
+        int before = Gold();
+        T result = errand();
+        GoldSpent[on] = GoldSpent.GetValueOrDefault(on) + before - Gold();
+        return result;
+    }
+
+    void Spending(string on, Action errand) => Spending(on, () =>
+    {
+        errand();
+        return true;
+    });
 
     /// <summary>
     /// The shop's daily deals sell for gold what the enchants and the tamer run short of first: a slot's stones and medals. They

@@ -51,7 +51,7 @@ public sealed class CareerPlayer(CareerPlan plan)
             }
             var held = CareerHoldings.Of(driver);
             reached.Add(held.ChaptersCleared + 1);
-            Console.WriteLine($"day {today}  next chapter {held.ChaptersCleared + 1}, holds {Goods(held)}; {held.Growth}; {errands.DealsBought} daily deals bought{(errands.IsSaving ? "; saving for a dragon" : "")}");
+            Console.WriteLine($"day {today}  next chapter {held.ChaptersCleared + 1}, holds {Goods(held)}; {held.Growth}; {errands.DealsBought} daily deals bought{(errands.IsSaving ? "; saving for a dragon" : "")}; gold spent so far on {Spent(errands)}");
         }
 
         today--;
@@ -63,6 +63,9 @@ public sealed class CareerPlayer(CareerPlan plan)
     /// <summary>The goods held, the gems once as their sum rather than by how they were paid for.</summary>
     static Dictionary<string, int> Left(CareerHoldings held) =>
         held.Balances.Where(balance => balance.Value > 0 && balance.Key is not ("pgem" or "fgem")).ToDictionary();
+
+    static string Spent(CareerErrands errands) =>
+        string.Join(", ", errands.GoldSpent.Where(spent => spent.Value != 0).Select(spent => $"{spent.Key} {spent.Value:N0}"));
 
     static string Goods(CareerHoldings held) => string.Join(", ", Left(held).Select(good => $"{good.Key} {good.Value:N0}"));
 
