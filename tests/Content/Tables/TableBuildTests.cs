@@ -140,7 +140,7 @@ public sealed class TableBuildTests
     /// <c>hell_region</c> and <c>hell_guest_region</c>: copies of the normal region's monsters, so a change to a normal monster's attacks, looks or speed must
     /// be made to its copy too. Only its health and the power of its touch, its shots and its death differ, all at one share
     /// below the whole, the region's own (the void's half, the storm's seven tenths, the cavern's hunt eight tenths), rounded to
-    /// the nearest.
+    /// the nearest, but never from 1 or more to 0.
     /// </summary>
     [Fact]
     public void TheHarderPassesRegionsAreTheNormalOnesMonstersAtOneShareOfTheirHealthAndPower()
@@ -170,7 +170,9 @@ public sealed class TableBuildTests
                 CsvRow normal = enemies[region[role]], harder = enemies[harderRegion[role]];
                 Assert.NotEqual(normal["eid"], harder["eid"]);
                 var shared = normal.Cells.Keys.Where(cell => cell == "hp" || cell.Contains("power", StringComparison.Ordinal)).ToList();
-                Assert.All(shared, cell => Assert.Equal((cell, Math.Round(normal.Int(cell) * share)), (cell, (double)harder.Int(cell))));
+                // A support's power of 1 (a heal, a war cry) stays 1: the battle's scaling never raises a power of 0.
+                double Shared(int whole) => whole > 0 ? Math.Max(1, Math.Round(whole * share)) : 0;
+                Assert.All(shared, cell => Assert.Equal((cell, Shared(normal.Int(cell))), (cell, (double)harder.Int(cell))));
                 Assert.All(normal.Cells.Keys.Except([.. own, .. shared]), cell => Assert.Equal((cell, normal[cell]), (cell, harder[cell])));
             }
         }
