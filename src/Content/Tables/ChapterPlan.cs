@@ -4,7 +4,7 @@ namespace Wyrmhold.Content;
 sealed class ChapterPlan
 {
     public const string Folder = "Table/Plan/";
-    const string HarderPrefix = "harder_";
+    const int NormalPass = 1, HellPass = 3;
 
     public ChapterPlan(Func<string, CsvSheet> read)
     {
@@ -39,22 +39,33 @@ sealed class ChapterPlan
 
     /// <summary>
     /// The hard and hell passes replay the normal maps, so a chapter's line is theirs too, except where its column "harder_X" is
-    /// filled: that is their X, and the normal pass keeps its own.
+    /// filled: that is their X, and the normal pass keeps its own. A filled "hell_X" is the hell pass's own X, over both.
     /// </summary>
     static CsvRow ForPass(CsvRow place, CsvRow difficulty)
     {
-        bool isNormal = difficulty.Int("diff") == 1;
-        var cells = place.Cells.Where(cell => !cell.Key.StartsWith(HarderPrefix, StringComparison.Ordinal)).ToDictionary();
-        foreach (var (column, value) in place.Cells.Where(cell => cell.Key.StartsWith(HarderPrefix, StringComparison.Ordinal)))
+        int pass = difficulty.Int("diff");
+        bool IsAPassOwn(string column) => PassPrefixes.Any(prefix => column.StartsWith(prefix.Prefix, StringComparison.Ordinal));
+        var cells = place.Cells.Where(cell => !IsAPassOwn(cell.Key)).ToDictionary();
+        foreach (var (prefix, isTheirs) in PassPrefixes)
         {
-            string own = column[HarderPrefix.Length..];
-            if (!cells.ContainsKey(own))
-                throw place.Error($"{column} stands for no column {own}");
-            if (!isNormal && value != "")
-                cells[own] = value;
+            foreach (var (column, value) in place.Cells.Where(cell => cell.Key.StartsWith(prefix, StringComparison.Ordinal)))
+            {
+                string own = column[prefix.Length..];
+                if (!cells.ContainsKey(own))
+                    throw place.Error($"{column} stands for no column {own}");
+                if (isTheirs(pass) && value != "")
+                    cells[own] = value;
+            }
         }
         return place with { Cells = cells };
     }
+
+    /// <summary>The prefixes of a pass's own columns, and the passes they are for, the later ones over the earlier.</summary>
+    static readonly (string Prefix, Func<int, bool> IsTheirs)[] PassPrefixes =
+    [
+        ("harder_", pass => pass != NormalPass),
+        ("hell_", pass => pass == HellPass),
+    ];
 
     static IReadOnlyList<CsvRow> Numbered(CsvSheet sheet, string column)
     {

@@ -80,6 +80,37 @@ public sealed class TableBuildTests
         Assert.Contains("chapters.csv:2: harder_bos stands for no column bos", Assert.Single(Build()));
     }
 
+    [Fact]
+    public void AHellColumnIsTheHellPassesOwnOverTheHarderOne()
+    {
+        WriteSmallPlan("a,0,,0,swarm 4/2,,,");
+        Write("Table/Plan/regions.csv", "region,swarm,elite,champion\nhome,11,15,16\naway,21,25,26\nhot,31,35,36");
+        Write("Table/Plan/difficulties.csv", """
+            diff,spawn_rate,gold,gold_step,gems,stones,stones_step,gear_grades,drop_rates
+            1,1,1,0,5,4,3,0,1;1;1;1;1
+            2,2,3,0,5,4,3,1,1;1;1;1;1
+            3,2,5,0,5,4,3,2,1;1;1;1;1
+            """);
+        void WriteChapter(string passColumns, string passCells) => Write("Table/Plan/chapters.csv", $"""
+            chapter,t_name,picture,region,guest_region,mode,script,quest_1,mid_boss,boss,dragon,gear,gear_grade,{passColumns}
+            1,n,p,home,away,1,a,301,98,99,x,40101,2,{passCells}
+            """);
+
+        WriteChapter("harder_boss,hell_region,hell_boss", "97,hot,96");
+        Assert.Empty(Build());
+        var chapters = Read("chapter");
+        var rules = Read("chapter_rule");
+        Assert.Equal(["98;99", "98;97", "98;96"], [.. new[] { "1", "2", "3" }.Select(id => chapters[id]["boss_id"])]);
+        Assert.Equal(["1 11", "2 11", "3 31"], [.. new[] { "1", "4", "7" }.Select(id => $"{rules[id]["chapter"]} {rules[id]["monster_1"]}")]);
+
+        WriteChapter("harder_boss,hell_boss", "97,");
+        Assert.Empty(Build());
+        Assert.Equal("98;97", Read("chapter")["3"]["boss_id"]);
+
+        WriteChapter("hell_regio", "hot");
+        Assert.Contains("chapters.csv:2: hell_regio stands for no column regio", Assert.Single(Build()));
+    }
+
     /// <summary>
     /// A chapter's first clear pays its stones and, at half its progress, their gold at its pass's price a stone, which falls by
     /// the map but never below what the stone's enchant costs.
@@ -127,10 +158,11 @@ public sealed class TableBuildTests
     }
 
     /// <summary>
-    /// The hard and hell passes meet the crowd of a region that <c>harder_region</c> names: copies of the normal region's
-    /// monsters, so a change to a normal monster's attacks, looks or speed must be made to its copy too. Only its health and
-    /// the power of its touch, its shots and its death differ, all at one share below the whole, the region's own (the void's
-    /// half, the storm's seven tenths, the cavern's hunt eight tenths), rounded to the nearest.
+    /// The hard and hell passes meet the crowd of a region that <c>harder_region</c> names, and the hell pass those of
+    /// <c>hell_region</c> and <c>hell_guest_region</c>: copies of the normal region's monsters, so a change to a normal monster's attacks, looks or speed must
+    /// be made to its copy too. Only its health and the power of its touch, its shots and its death differ, all at one share
+    /// below the whole, the region's own (the void's half, the storm's seven tenths, the cavern's hunt eight tenths), rounded to
+    /// the nearest, but never from 1 or more to 0.
     /// </summary>
     [Fact]
     public void TheHarderPassesRegionsAreTheNormalOnesMonstersAtOneShareOfTheirHealthAndPower()
@@ -140,12 +172,18 @@ public sealed class TableBuildTests
         var regions = Game("Table/Plan/regions.csv").By("region");
         string[] own = ["eid", "#note"];
 
-        var places = Game("Table/Plan/chapters.csv").Rows.Where(chapter => chapter["harder_region"] != "").ToList();
-        Assert.NotEmpty(places);
-        foreach (CsvRow chapter in places)
+        // Each pass's own region or guest region beside the normal pass's.
+        var places = (from chapter in Game("Table/Plan/chapters.csv").Rows
+                      from column in chapter.Cells.Keys
+                      let normalColumn = column[(column.IndexOf('_', StringComparison.Ordinal) + 1)..]
+                      where (column.StartsWith("harder_", StringComparison.Ordinal) || column.StartsWith("hell_", StringComparison.Ordinal))
+                            && normalColumn.EndsWith("region", StringComparison.Ordinal) && chapter[column] != ""
+                      select (chapter, column, normalColumn)).ToList();
+        Assert.Equal(["harder_region", "hell_guest_region", "hell_region"], places.Select(place => place.column).Distinct().Order());
+        foreach (var (chapter, column, normalColumn) in places)
         {
-            CsvRow region = regions[chapter["region"]], harderRegion = regions[chapter["harder_region"]];
-            var roles = region.Cells.Keys.Where(column => column != "region").ToList();
+            CsvRow region = regions[chapter[normalColumn]], harderRegion = regions[chapter[column]];
+            var roles = region.Cells.Keys.Where(cell => cell != "region").ToList();
             // The first monster's health gives the share, to a hundredth, since it is itself rounded.
             double share = Math.Round((double)enemies[harderRegion[roles[0]]].Int("hp") / enemies[region[roles[0]]].Int("hp"), 2);
             Assert.InRange(share, 0.05, 0.95);
@@ -154,7 +192,9 @@ public sealed class TableBuildTests
                 CsvRow normal = enemies[region[role]], harder = enemies[harderRegion[role]];
                 Assert.NotEqual(normal["eid"], harder["eid"]);
                 var shared = normal.Cells.Keys.Where(cell => cell == "hp" || cell.Contains("power", StringComparison.Ordinal)).ToList();
-                Assert.All(shared, cell => Assert.Equal((cell, Math.Round(normal.Int(cell) * share)), (cell, (double)harder.Int(cell))));
+                // A support's power of 1 (a heal, a war cry) stays 1: the battle's scaling never raises a power of 0.
+                double Shared(int whole) => whole > 0 ? Math.Max(1, Math.Round(whole * share)) : 0;
+                Assert.All(shared, cell => Assert.Equal((cell, Shared(normal.Int(cell))), (cell, (double)harder.Int(cell))));
                 Assert.All(normal.Cells.Keys.Except([.. own, .. shared]), cell => Assert.Equal((cell, normal[cell]), (cell, harder[cell])));
             }
         }
