@@ -86,10 +86,10 @@ public sealed class TableBuildTests
         WriteSmallPlan("a,0,,0,swarm 4/2,,,");
         Write("Table/Plan/regions.csv", "region,swarm,elite,champion\nhome,11,15,16\naway,21,25,26\nhot,31,35,36");
         Write("Table/Plan/difficulties.csv", """
-            diff,spawn_rate,gold,gold_step,gems,stones,stones_step,gear_grades,drop_rates
-            1,1,1,0,5,4,3,0,1;1;1;1;1
-            2,2,3,0,5,4,3,1,1;1;1;1;1
-            3,2,5,0,5,4,3,2,1;1;1;1;1
+            diff,spawn_rate,gold,gold_step,gems,stones,stones_step,gear_grades,drop_rates,stone_gold,stone_gold_step
+            1,1,1,0,5,4,3,0,1;1;1;1;1,1500,0
+            2,2,3,0,5,4,3,1,1;1;1;1;1,1500,0
+            3,2,5,0,5,4,3,2,1;1;1;1;1,1500,0
             """);
         void WriteChapter(string passColumns, string passCells) => Write("Table/Plan/chapters.csv", $"""
             chapter,t_name,picture,region,guest_region,mode,script,quest_1,mid_boss,boss,dragon,gear,gear_grade,{passColumns}
