@@ -2,26 +2,80 @@ namespace Wyrmhold.Engine;
 
 /// <summary>Finds the overlaps that involve a trigger, and reports their entering, staying and leaving.</summary>
 /// <remarks>
-/// Each touch that has begun has a number, kept on the two colliders' touching lists, and a step is stamped under that number
-/// each time the touch is found again. A pair is looked up on the shorter of its two lists, so that a wall that touches hundreds
-/// is never searched for the small things that touch it. A touch found in the last step keeps the number it had then: until
-/// it ends that number is its own, and a number set free is given again only once the leavers of the step are told.
+/// Each touch that has begun has a number, and a step is stamped under that number each time the touch is found again. The
+/// touches live in packed arrays, not in objects: a live collider has a place (<see cref="Collider.TouchPlace"/>) whose count and
+/// newest touch are kept in two arrays, and each touch under its number names the places of its two colliders and its neighbours
+/// on both of their lists, newest first. So finding, beginning and ending a touch reads a few entries of small arrays instead of
+/// each collider's own list. A pair is looked up on the shorter of its two lists, so that a wall that touches hundreds is never
+/// searched for the small things that touch it. A touch found in the last step keeps the number it had then: until it ends that
+/// number is its own, and a number set free is given again only once the leavers of the step are told.
 /// </remarks>
 internal static class Triggers
 {
     const int NotTouching = -1;
+    const int Nowhere = -1;
 
     static readonly List<int> Nearby = [];
     static readonly List<int> FreeNumbers = [];
+    static readonly List<int> FreePlaces = [];
     static List<Touch> found = [];
     static List<Touch> previous = [];
     static List<int> foundNumbers = [];
     static List<int> previousNumbers = [];
     static int[] foundIn = new int[64];
+    static Pair[] pairs = new Pair[64];
     static int numbersGiven;
     static int step;
 
-    public static bool AreTouching(Collider a, Collider b) => NumberOf(a, b) != NotTouching;
+    // By place: the collider there, how many it touches, and its newest touch.
+    static Collider?[] placed = new Collider?[64];
+    static int[] touchCounts = new int[64];
+    static int[] newest = new int[64];
+    static int placesGiven;
+
+    public static bool AreTouching(Collider a, Collider b) =>
+        a.TouchPlace != Nowhere && b.TouchPlace != Nowhere && NumberOf(a.TouchPlace, b.TouchPlace) != NotTouching;
+
+    /// <summary>Gives a collider that enters the world a place for its touches; one that has it still keeps it.</summary>
+    public static void Join(Collider collider)
+    {
+        if (collider.TouchPlace != Nowhere)
+            return;
+        int place;
+        if (FreePlaces.Count > 0)
+        {
+            place = FreePlaces[^1];
+            FreePlaces.RemoveAt(FreePlaces.Count - 1);
+        }
+        else
+        {
+            if (placesGiven == placed.Length)
+            {
+                Array.Resize(ref placed, placesGiven * 2);
+                Array.Resize(ref touchCounts, placesGiven * 2);
+                Array.Resize(ref newest, placesGiven * 2);
+            }
+            place = placesGiven++;
+        }
+        (placed[place], touchCounts[place], newest[place]) = (collider, 0, NotTouching);
+        collider.TouchPlace = place;
+    }
+
+    /// <summary>Ends every touch of a collider that leaves the world, the last come first, and gives up its place.</summary>
+    public static void Leave(Collider collider)
+    {
+        int place = collider.TouchPlace;
+        if (place == Nowhere)
+            return;
+        while (touchCounts[place] > 0)
+            End(new Touch(collider, placed[OtherOf(newest[place], place)]!));
+        // A listener told of an exit may have brought the collider back, and then it keeps its place.
+        if (collider.IsLive)
+            return;
+        placed[place] = null;
+        collider.TouchPlace = Nowhere;
+        FreePlaces.Add(place);
+    }
 
     /// <summary>Looks first and reports later, so that listeners are free to change the world.</summary>
     public static void Detect()
@@ -62,12 +116,6 @@ internal static class Triggers
         }
     }
 
-    public static void EndAll(Collider collider)
-    {
-        while (collider.Touching.Count > 0)
-            End(new Touch(collider, collider.Touching.Last));
-    }
-
     static void DetectBetween(ColliderBucket few, ColliderBucket many)
     {
         if (few.Count > many.Count)
@@ -92,7 +140,7 @@ internal static class Triggers
 
     static void Note(Touch touch)
     {
-        int number = NumberOf(touch.A, touch.B);
+        int number = NumberOf(touch.A.TouchPlace, touch.B.TouchPlace);
         if (number != NotTouching)
             foundIn[number] = step;
         found.Add(touch);
@@ -100,8 +148,17 @@ internal static class Triggers
     }
 
     /// <summary>Searches the shorter list, where a lookup is cheapest.</summary>
-    static int NumberOf(Collider a, Collider b) =>
-        a.Touching.Count <= b.Touching.Count ? a.Touching.Find(b) : b.Touching.Find(a);
+    static int NumberOf(int a, int b)
+    {
+        (int searched, int other) = touchCounts[a] <= touchCounts[b] ? (a, b) : (b, a);
+        for (int number = newest[searched]; number != NotTouching; number = OlderOn(number, searched))
+        {
+            ref Pair pair = ref pairs[number];
+            if (pair.A == other || pair.B == other)
+                return number;
+        }
+        return NotTouching;
+    }
 
     static bool AreSeparateThings(Collider a, Collider b) => !ReferenceEquals(a.Thing, b.Thing);
 
@@ -109,20 +166,70 @@ internal static class Triggers
     {
         int number = TakeNumber();
         foundIn[number] = step;
-        touch.A.Touching.Add(touch.B, number);
-        touch.B.Touching.Add(touch.A, number);
+        (int a, int b) = (touch.A.TouchPlace, touch.B.TouchPlace);
+        pairs[number] = new Pair { A = a, B = b, OlderOnA = newest[a], OlderOnB = newest[b], NewerOnA = NotTouching, NewerOnB = NotTouching };
+        LinkAsNewest(number, a);
+        LinkAsNewest(number, b);
         TellBoth<ITriggerEnter>(touch, static (listener, other) => listener.OnTriggerEnter(other), touch);
         return number;
     }
 
+    // A collider out of the world has no touches left, and one that has come back since has begun none with the same other yet.
     static void End(Touch touch)
     {
-        int number = touch.A.Touching.Remove(touch.B);
+        (int a, int b) = (touch.A.TouchPlace, touch.B.TouchPlace);
+        if (a == Nowhere || b == Nowhere)
+            return;
+        int number = NumberOf(a, b);
         if (number == NotTouching)
             return;
-        touch.B.Touching.Remove(touch.A);
+        Unlink(number, a);
+        Unlink(number, b);
         FreeNumbers.Add(number);
         TellBoth<ITriggerExit>(touch, static (listener, other) => listener.OnTriggerExit(other), null);
+    }
+
+    static int OtherOf(int number, int place) => pairs[number].A == place ? pairs[number].B : pairs[number].A;
+
+    static int OlderOn(int number, int place) => pairs[number].A == place ? pairs[number].OlderOnA : pairs[number].OlderOnB;
+
+    static void LinkAsNewest(int number, int place)
+    {
+        if (newest[place] is var before and not NotTouching)
+        {
+            ref Pair older = ref pairs[before];
+            if (older.A == place)
+                older.NewerOnA = number;
+            else
+                older.NewerOnB = number;
+        }
+        newest[place] = number;
+        touchCounts[place]++;
+    }
+
+    static void Unlink(int number, int place)
+    {
+        ref Pair pair = ref pairs[number];
+        (int older, int newer) = pair.A == place ? (pair.OlderOnA, pair.NewerOnA) : (pair.OlderOnB, pair.NewerOnB);
+        if (older != NotTouching)
+        {
+            ref Pair next = ref pairs[older];
+            if (next.A == place)
+                next.NewerOnA = newer;
+            else
+                next.NewerOnB = newer;
+        }
+        if (newer != NotTouching)
+        {
+            ref Pair previousOne = ref pairs[newer];
+            if (previousOne.A == place)
+                previousOne.OlderOnA = older;
+            else
+                previousOne.OlderOnB = older;
+        }
+        else
+            newest[place] = older;
+        touchCounts[place]--;
     }
 
     static int TakeNumber()
@@ -134,7 +241,10 @@ internal static class Triggers
             return number;
         }
         if (numbersGiven == foundIn.Length)
+        {
             Array.Resize(ref foundIn, foundIn.Length * 2);
+            Array.Resize(ref pairs, foundIn.Length);
+        }
         return numbersGiven++;
     }
 
@@ -142,5 +252,11 @@ internal static class Triggers
     {
         Listeners.Tell(touch.A, touch.B, hook, whileCurrent);
         Listeners.Tell(touch.B, touch.A, hook, whileCurrent);
+    }
+
+    /// <summary>A touch's two places, and its older and newer neighbours on each one's list.</summary>
+    struct Pair
+    {
+        public int A, B, OlderOnA, NewerOnA, OlderOnB, NewerOnB;
     }
 }
