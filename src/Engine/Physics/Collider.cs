@@ -169,7 +169,12 @@ public abstract class Collider : Component
         if (!ReferenceEquals(body, Body))
             Solver.Release(this);
         Body = body;
-        Thing = body?.Node ?? Node;
+        Node thing = body?.Node ?? Node;
+        if (!ReferenceEquals(thing, Thing))
+        {
+            Thing = thing;
+            Triggers.Rejoined(this);
+        }
         SetLive(IsRunning && StandsAlone && (body is null || body.IsSimulating));
     }
 

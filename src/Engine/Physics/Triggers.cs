@@ -15,11 +15,15 @@ internal static class Triggers
     const int NotTouching = -1;
     const int Nowhere = -1;
 
+    static readonly Action<ITriggerEnter, Collider> Enters = static (listener, other) => listener.OnTriggerEnter(other);
+    static readonly Action<ITriggerStay, Collider> Stays = static (listener, other) => listener.OnTriggerStay(other);
+    static readonly Action<ITriggerExit, Collider> Exits = static (listener, other) => listener.OnTriggerExit(other);
+
     static readonly List<int> Nearby = [];
     static readonly List<int> FreeNumbers = [];
     static readonly List<int> FreePlaces = [];
-    static List<Touch> found = [];
-    static List<Touch> previous = [];
+    static List<Found> found = [];
+    static List<Found> previous = [];
     static List<int> foundNumbers = [];
     static List<int> previousNumbers = [];
     static int[] foundIn = new int[64];
@@ -27,10 +31,15 @@ internal static class Triggers
     static int numbersGiven;
     static int step;
 
-    // By place: the collider there, how many it touches, and its newest touch.
+    // By place: the collider there, how many it touches, its newest touch, and a count of the colliders that left it, so that a
+    // touch noted with the count it had is current while the count is the same. Which contact interfaces are heard on the
+    // collider's node and its body's node is kept with the listeners' count of changes it was read in.
     static Collider?[] placed = new Collider?[64];
     static int[] touchCounts = new int[64];
     static int[] newest = new int[64];
+    static int[] leavers = new int[64];
+    static int[] heard = new int[64];
+    static int[] heardIn = new int[64];
     static int placesGiven;
 
     public static bool AreTouching(Collider a, Collider b) =>
@@ -54,11 +63,21 @@ internal static class Triggers
                 Array.Resize(ref placed, placesGiven * 2);
                 Array.Resize(ref touchCounts, placesGiven * 2);
                 Array.Resize(ref newest, placesGiven * 2);
+                Array.Resize(ref leavers, placesGiven * 2);
+                Array.Resize(ref heard, placesGiven * 2);
+                Array.Resize(ref heardIn, placesGiven * 2);
             }
             place = placesGiven++;
         }
-        (placed[place], touchCounts[place], newest[place]) = (collider, 0, NotTouching);
+        (placed[place], touchCounts[place], newest[place], heardIn[place]) = (collider, 0, NotTouching, Listeners.Changes - 1);
         collider.TouchPlace = place;
+    }
+
+    /// <summary>The collider may belong to another body now, and its listeners are read again.</summary>
+    public static void Rejoined(Collider collider)
+    {
+        if (collider.TouchPlace != Nowhere)
+            heardIn[collider.TouchPlace] = Listeners.Changes - 1;
     }
 
     /// <summary>Ends every touch of a collider that leaves the world, the last come first, and gives up its place.</summary>
@@ -67,6 +86,7 @@ internal static class Triggers
         int place = collider.TouchPlace;
         if (place == Nowhere)
             return;
+        leavers[place]++;
         while (touchCounts[place] > 0)
             End(new Touch(collider, placed[OtherOf(newest[place], place)]!));
         // A listener told of an exit may have brought the collider back, and then it keeps its place.
@@ -104,15 +124,15 @@ internal static class Triggers
         for (int i = 0; i < previous.Count; i++)
         {
             if (previousNumbers[i] is var number and not NotTouching && foundIn[number] != step)
-                End(previous[i]);
+                End(previous[i].Touch);
         }
         for (int i = 0; i < found.Count; i++)
         {
-            Touch touch = found[i];
+            Found touch = found[i];
             // Between the look and here a touch can only end with a collider that leaves the world, and then it is not current.
-            if (touch.IsCurrent && foundNumbers[i] == NotTouching)
-                foundNumbers[i] = Begin(touch);
-            TellBoth<ITriggerStay>(touch, static (listener, other) => listener.OnTriggerStay(other), touch);
+            if (leavers[touch.A] == touch.LeaversOfA && leavers[touch.B] == touch.LeaversOfB && foundNumbers[i] == NotTouching)
+                foundNumbers[i] = Begin(touch.Touch);
+            Tell<ITriggerStay>(touch.Touch, touch.A, touch.LeaversOfA, touch.B, touch.LeaversOfB, Stays, touch.Touch);
         }
     }
 
@@ -140,10 +160,11 @@ internal static class Triggers
 
     static void Note(Touch touch)
     {
-        int number = NumberOf(touch.A.TouchPlace, touch.B.TouchPlace);
+        (int a, int b) = (touch.A.TouchPlace, touch.B.TouchPlace);
+        int number = NumberOf(a, b);
         if (number != NotTouching)
             foundIn[number] = step;
-        found.Add(touch);
+        found.Add(new Found(touch, a, leavers[a], b, leavers[b]));
         foundNumbers.Add(number);
     }
 
@@ -170,7 +191,7 @@ internal static class Triggers
         pairs[number] = new Pair { A = a, B = b, OlderOnA = newest[a], OlderOnB = newest[b], NewerOnA = NotTouching, NewerOnB = NotTouching };
         LinkAsNewest(number, a);
         LinkAsNewest(number, b);
-        TellBoth<ITriggerEnter>(touch, static (listener, other) => listener.OnTriggerEnter(other), touch);
+        Tell<ITriggerEnter>(touch, a, leavers[a], b, leavers[b], Enters, touch);
         return number;
     }
 
@@ -186,7 +207,7 @@ internal static class Triggers
         Unlink(number, a);
         Unlink(number, b);
         FreeNumbers.Add(number);
-        TellBoth<ITriggerExit>(touch, static (listener, other) => listener.OnTriggerExit(other), null);
+        Tell<ITriggerExit>(touch, a, leavers[a], b, leavers[b], Exits, null);
     }
 
     static int OtherOf(int number, int place) => pairs[number].A == place ? pairs[number].B : pairs[number].A;
@@ -248,11 +269,29 @@ internal static class Triggers
         return numbersGiven++;
     }
 
-    static void TellBoth<TListener>(Touch touch, Action<TListener, Collider> hook, Touch? whileCurrent) where TListener : class
+    /// <summary>
+    /// Tells both sides, each only when one of its listeners hears this kind: a side still at the place where it was noted is read
+    /// from the place, and any other is asked as it now stands, as its listeners would be.
+    /// </summary>
+    static void Tell<TListener>(Touch touch, int a, int leaversOfA, int b, int leaversOfB, Action<TListener, Collider> hook, Touch? whileCurrent)
+        where TListener : class
     {
-        Listeners.Tell(touch.A, touch.B, hook, whileCurrent);
-        Listeners.Tell(touch.B, touch.A, hook, whileCurrent);
+        int kind = Listeners.Bit<TListener>();
+        if (leavers[a] != leaversOfA || (Heard(a) & kind) != 0)
+            Listeners.Tell(touch.A, touch.B, hook, whileCurrent);
+        if (leavers[b] != leaversOfB || (Heard(b) & kind) != 0)
+            Listeners.Tell(touch.B, touch.A, hook, whileCurrent);
     }
+
+    static int Heard(int place)
+    {
+        if (heardIn[place] != Listeners.Changes)
+            (heard[place], heardIn[place]) = (Listeners.KindsAround(placed[place]!), Listeners.Changes);
+        return heard[place];
+    }
+
+    /// <summary>A touch found in a step, with its colliders' places and how many had left each place by then.</summary>
+    readonly record struct Found(Touch Touch, int A, int LeaversOfA, int B, int LeaversOfB);
 
     /// <summary>A touch's two places, and its older and newer neighbours on each one's list.</summary>
     struct Pair
