@@ -26,10 +26,14 @@ internal sealed class HookList(FrameHook hook, int order)
     /// <summary>Runs the hook on today's members; one that joins meanwhile waits for the next frame.</summary>
     public void Run()
     {
+        // Asked for in two steps: a member some items ahead, and what a nearer member's hook reads first, now that the member
+        // itself has come into the cache.
         for (int i = 0, count = members.Count; i < count; i++)
         {
             if (i + Prefetch.Ahead < count)
                 Prefetch.Object(members[i + Prefetch.Ahead]);
+            if (i + Prefetch.Ahead / 2 < count)
+                members[i + Prefetch.Ahead / 2]?.AskAhead();
             members[i]?.RunFrameHook(hook);
         }
         DropStopped();

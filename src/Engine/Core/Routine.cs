@@ -77,8 +77,13 @@ public sealed class Routine
         // both passes read every waiting routine.
         if (!atFrameEnd || markedForFrameEnd > 0)
         {
+            // Most waiting routines resume each frame, so each routine and then its body are asked for a few ahead.
             for (int i = 0, count = Waiting.Count; i < count; i++)
             {
+                if (i + Prefetch.Ahead < count)
+                    Prefetch.Object(Waiting[i + Prefetch.Ahead]);
+                if (i + Prefetch.Ahead / 2 < count)
+                    Prefetch.Object(Waiting[i + Prefetch.Ahead / 2].body);
                 var routine = Waiting[i];
                 if (!routine.IsDone && routine.WaitsForFrameEnd == atFrameEnd && (atFrameEnd || routine.pausedInFrame != Time.Frame))
                     routine.Resume();

@@ -34,4 +34,18 @@ public class PetInfoPopupTests
             // On the dragon screen the popup's select control deploys the dragon.
             Assert.Equal("Deploy", popup.TextTransButtonSelect?.Text);
         });
+
+    /// <summary>The skill line keeps the Korean form "드래곤 스킬:이름", and English puts a space after the colon.</summary>
+    [Theory]
+    [InlineData("en", "Dragon skill: ")]
+    [InlineData("ko", "드래곤 스킬:")]
+    public void The_dragon_skill_line_reads_as_its_language_writes_a_label(string language, string start) =>
+        Isolated.Run(language, start, static (language, start) =>
+        {
+            using Driver game = Road.ToLobby(options: new DriverOptions { Language = language });
+            game.Choose("ButtonPet");
+            game.Until(() => Scenes.Find<UI_PopupPetInfo>() is { Visible: true }, "the detail popup");
+
+            Assert.StartsWith(start, Scenes.Find<UI_PopupPetInfo>()!.TextMainSkill.Text, StringComparison.Ordinal);
+        });
 }

@@ -1,6 +1,7 @@
 using Wyrmhold.Engine;
 using Wyrmhold.Game.Lobby;
 using Wyrmhold.Game.Player;
+using Wyrmhold.Game.UI;
 using Wyrmhold.Harness;
 using Wyrmhold.Tests.Game.UI;
 
@@ -23,6 +24,20 @@ public class PetScreenTests
     [Fact]
     public void Nothing_is_shown_when_no_listed_dragon_can_be_chosen() =>
         Assert.Null(UI_PetSetting.FirstShown([0, 0, 0], ["601004"], _ => false));
+
+    [Fact]
+    public void A_secret_dragon_shows_its_egg_without_a_level_or_its_pill() => Isolated.Run(static () =>
+    {
+        const int Bramble = 601009;
+        using Driver game = Road.ToLobby(account => account.Dragons.Remove(Bramble));
+        game.Choose("ButtonPet");
+        game.Until(() => Scenes.Find<UI_PopupPetInfo>() is { Visible: true }, "the dragon's panel");
+        game.Step(3);
+
+        var icons = Scenes.Find<UI_PetSetting>()!.ContentsInven.GetAllInChildren<UI_IconPet>().ToList();
+        Assert.Contains(icons, icon => icon.TextTitle!.Text == "???");
+        Assert.All(icons, icon => Assert.Equal(icon.TextTitle!.Text != "???", icon.ImageLv!.IsShown));
+    });
 
     [Theory]
     [InlineData("en")]

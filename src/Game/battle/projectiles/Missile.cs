@@ -235,6 +235,14 @@ public partial class Missile : JBattleObject
 
     protected override void Update() => FrameStep();
 
+    /// <summary>A shot's step reads its state and its speeds first.</summary>
+    protected override void AskAhead()
+    {
+        base.AskAhead();
+        AskFor(state);
+        AskFor(AccelDatas);
+    }
+
     protected void EndWhenTimeIsUp()
     {
         if (IsTimeUp)

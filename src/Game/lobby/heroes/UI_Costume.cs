@@ -197,9 +197,9 @@ public sealed partial class UI_Costume : Component
                 continue;
             string desc = EffectRows.OptionText(cell);
             if (k == WornEffect)
-                OptionCostumeObjectList.Next($"<color=#FFFF39>{MorvaTrans.StrNew("착용 효과")}:{desc}</color>", false).MoveToBack();
+                OptionCostumeObjectList.Next($"<color=#FFFF39>{MorvaTrans.StrNew("{0}:{1}", MorvaTrans.StrNew("착용 효과"), desc)}</color>", false).MoveToBack();
             else
-                OptionCostumeObjectList.Next($"{MorvaTrans.StrNew("보유 효과")}:{desc}", true);
+                OptionCostumeObjectList.Next(MorvaTrans.StrNew("{0}:{1}", MorvaTrans.StrNew("보유 효과"), desc), true);
         }
     }
 

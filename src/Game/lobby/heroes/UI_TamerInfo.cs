@@ -322,7 +322,7 @@ public sealed class UI_TamerInfo : Component
                 string title = MorvaTrans.StrNew(ownedKind ? "보유 효과" : "착용 효과");
                 var color = !ownedKind ? ColorEquipSetOption
                     : Record != null && HeroData.Instance.HasCostume(cid) ? ColorEnableSetOption : ColorDisableSetOption;
-                var row = CostumeOptions.Next($"{title}:{EffectRows.OptionText(cell)}", ownedKind, color);
+                var row = CostumeOptions.Next(MorvaTrans.StrNew("{0}:{1}", title, EffectRows.OptionText(cell)), ownedKind, color);
                 if (!ownedKind)
                     row.MoveToBack();
             }

@@ -83,9 +83,9 @@ public sealed class UI_Tamer_ItemInfo : Component
                 continue;
             string desc = EffectRows.OptionText(cell);
             if (i == 0)
-                OptionObjectList.Next($"<color=#FFFF39>{MorvaTrans.StrNew("착용 효과")}:{desc}</color>", false).MoveToBack();
+                OptionObjectList.Next($"<color=#FFFF39>{MorvaTrans.StrNew("{0}:{1}", MorvaTrans.StrNew("착용 효과"), desc)}</color>", false).MoveToBack();
             else
-                OptionObjectList.Next($"{MorvaTrans.StrNew("보유 효과")}:{desc}", true);
+                OptionObjectList.Next(MorvaTrans.StrNew("{0}:{1}", MorvaTrans.StrNew("보유 효과"), desc), true);
         }
     }
 

@@ -120,7 +120,7 @@ public sealed class UI_PopupPetInfo : Component
             return;
         var skill = new SkillData(sid);
         ImageMainSkill?.Sprite = Resources.Load<Sprite>(Tables.GetAsString("skill", sid, "icon_res"));
-        TextMainSkill.Text = $"{MorvaTrans.StrNew("드래곤 스킬")}:{MorvaTrans.ConvertStr(Tables.GetAsString("skill", sid, "t_name"))}";
+        TextMainSkill.Text = MorvaTrans.StrNew("{0}:{1}", MorvaTrans.StrNew("드래곤 스킬"), MorvaTrans.ConvertStr(Tables.GetAsString("skill", sid, "t_name")));
         TextMainSkillDesc.Text = SkillLook.GetSkillDesc(skill).Replace("\n", "")
             + "\n<color=#00ffff>" + MorvaTrans.StrNew("Lv.{0} 달성 시,전투 중 초월 가능", 1) + "</color>";
     }

@@ -56,6 +56,7 @@ public sealed partial class UI_IconItemNew
             return;
 
         ImageReward.Sprite = Picture();
+        GradePlate?.Active = ItemType == ItemTypeIndex.Equip;
         if (ItemType == ItemTypeIndex.Equip)
             ShowPartMark();
         else if (ItemType == ItemTypeIndex.EquipTicket)
@@ -89,5 +90,7 @@ public sealed partial class UI_IconItemNew
         var tier = EquipmentInfo.IntToGrade(EquipmentInfo.GetGradeUnit(EquipmentGrade));
         ImageEquipIcon?.Visible = true;
         ImageEquipIcon?.Sprite = Pictures.GetEquipSprite($"equip_mark_{part}_{tier}");
+        TextGrade?.Text = EquipmentInfo.GradeStr(EquipmentGrade, false);
+        TextGrade?.Color = EquipmentInfo.GradeColor(EquipmentGrade);
     }
 }

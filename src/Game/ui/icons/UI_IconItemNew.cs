@@ -26,6 +26,10 @@ public sealed partial class UI_IconItemNew : Component
     [Wired] public Label? TextLockDesc;
     [Wired] public Label? TextDoneDesc;
     [Wired] public Image? ImageEquipIcon;
+
+    /// <summary>The grade's name on a piece of equipment, which its frame's colour alone does not tell.</summary>
+    [Wired] public Node? GradePlate;
+    [Wired] public Label? TextGrade;
     [Wired] public Image? ImageExtra;
     [Wired] public Label? TextExtraDesc;
     [Wired] public Label? TextExtraDesc2;

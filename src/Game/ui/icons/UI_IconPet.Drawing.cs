@@ -53,6 +53,7 @@ public sealed partial class UI_IconPet
 
         Eid = DragonId;
         TextMeshLv?.Visible = isRevealed;
+        ImageLv?.Active = isRevealed;
         ShowLevel();
         ImageAttribute?.SetImageByAttribute(Tables.GetAsString("skill", Cell("skill_1"), "type_attr"));
         TextTitle?.Text = isRevealed ? DragonName : "???";

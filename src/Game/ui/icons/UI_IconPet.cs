@@ -13,6 +13,9 @@ public sealed partial class UI_IconPet : InventoryIcon
     const string TutorialDragon = "601005";
 
     [Wired] public Node? SlotSkeleton;
+
+    /// <summary>The pill behind the level, which a secret dragon shows no more than the level itself.</summary>
+    [Wired] public Node? ImageLv;
     [Wired] public ImageToggleGroup? ImageAttribute;
     [Wired] public ImageToggleGroup? ImageType;
     [Wired] public Image? ImageBonus;

@@ -225,6 +225,15 @@ public partial class JEnemy
             IsSummoned = IsInit = IsChallengeElite = false;
     }
 
+    /// <summary>A fighter's step reads its state, its stats and its movement first.</summary>
+    protected override void AskAhead()
+    {
+        base.AskAhead();
+        AskFor(state);
+        AskFor(Stat);
+        AskFor(mover);
+    }
+
     protected override void Update()
     {
         if (!IsInit)

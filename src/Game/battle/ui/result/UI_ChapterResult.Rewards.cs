@@ -12,6 +12,9 @@ public sealed partial class UI_ChapterResult
     const int TowerRewardSlots = 2;
 
     [Wired] public Node ItemSlots = null!;
+
+    /// <summary>Said in place of an empty list, which would be a bare panel.</summary>
+    [Wired] public Label? TextNoRewards;
     public UI_IconItem ResItem = null!;
     public UI_IconItemNew ResItemNew = null!;
     public UI_IconEquipment ResEquipment = null!;
@@ -60,6 +63,7 @@ public sealed partial class UI_ChapterResult
             AddGoods(key, amount);
         if (!IsExtraFirst)
             AddModeRewards();
+        TextNoRewards?.Visible = ItemSlots.ChildCount == 0;
         Run(ShowFollowUpsThenButtons());
     }
 
