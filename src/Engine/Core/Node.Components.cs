@@ -11,7 +11,16 @@ public sealed partial class Node
     public IReadOnlyList<Component> Components => components;
 
     /// <summary>Which contact interfaces any of the components implements, as bits; -1 until asked after a change.</summary>
-    internal int ListenerKinds { get; set; } = -1;
+    internal int ListenerKinds
+    {
+        get;
+        set
+        {
+            field = value;
+            if (value < 0)
+                Listeners.NoteChange();
+        }
+    } = -1;
 
     /// <summary>Which of the first 64 components implement a contact interface, as bits; read with <see cref="ListenerKinds"/>.</summary>
     internal ulong ListenerMask { get; set; }

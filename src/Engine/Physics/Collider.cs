@@ -80,7 +80,9 @@ public abstract class Collider : Component
     internal ColliderBucket? Bucket { get; set; }
     internal int BucketIndex { get; set; }
     internal Solid? Solid { get; set; }
-    internal TouchingList Touching { get; } = new();
+
+    /// <summary>Where the collider's touches are kept while it is in the world, or -1.</summary>
+    internal int TouchPlace { get; set; } = -1;
 
     /// <summary>Whether the world point lies inside the shape.</summary>
     public bool Contains(Vec2 point)
@@ -167,7 +169,12 @@ public abstract class Collider : Component
         if (!ReferenceEquals(body, Body))
             Solver.Release(this);
         Body = body;
-        Thing = body?.Node ?? Node;
+        Node thing = body?.Node ?? Node;
+        if (!ReferenceEquals(thing, Thing))
+        {
+            Thing = thing;
+            Triggers.Rejoined(this);
+        }
         SetLive(IsRunning && StandsAlone && (body is null || body.IsSimulating));
     }
 
@@ -253,13 +260,14 @@ public abstract class Collider : Component
         IsLive = live;
         if (live)
         {
+            Triggers.Join(this);
             Invalidate();
             return;
         }
         Life++;
         Bucket?.Remove(this);
         Solver.Release(this);
-        Triggers.EndAll(this);
+        Triggers.Leave(this);
     }
 
     /// <summary>The bounds of the parts, filed in a grid.</summary>

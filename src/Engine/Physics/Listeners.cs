@@ -12,6 +12,23 @@ internal static class Listeners
 
     const int MaskedComponents = 64;
 
+    /// <summary>Grows whenever a node's components change, so that what was read of a node's listeners is known to be current.</summary>
+    public static int Changes { get; private set; }
+
+    /// <summary>A node's components have changed.</summary>
+    public static void NoteChange() => Changes++;
+
+    public static int Bit<TListener>() where TListener : class => Kind<TListener>.Bit;
+
+    /// <summary>The contact interfaces heard on the collider's node and on its body's node, as bits.</summary>
+    public static int KindsAround(Collider collider)
+    {
+        int kinds = KindsOf(collider.Node);
+        if (collider.Thing is { } thing && !ReferenceEquals(thing, collider.Node))
+            kinds |= KindsOf(thing);
+        return kinds;
+    }
+
     /// <param name="touch">When given, delivery stops as soon as a listener hides or disables either side.</param>
     public static void Tell<TListener, TNews>(Collider own, TNews news, Action<TListener, TNews> hook, Touch? touch)
         where TListener : class

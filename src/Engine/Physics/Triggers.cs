@@ -2,26 +2,100 @@ namespace Wyrmhold.Engine;
 
 /// <summary>Finds the overlaps that involve a trigger, and reports their entering, staying and leaving.</summary>
 /// <remarks>
-/// Each touch that has begun has a number, kept on the two colliders' touching lists, and a step is stamped under that number
-/// each time the touch is found again. A pair is looked up on the shorter of its two lists, so that a wall that touches hundreds
-/// is never searched for the small things that touch it. A touch found in the last step keeps the number it had then: until
-/// it ends that number is its own, and a number set free is given again only once the leavers of the step are told.
+/// Each touch that has begun has a number, and a step is stamped under that number each time the touch is found again. The
+/// touches live in packed arrays, not in objects: a live collider has a place (<see cref="Collider.TouchPlace"/>) whose count and
+/// newest touch are kept in two arrays, and each touch under its number names the places of its two colliders and its neighbours
+/// on both of their lists, newest first. So finding, beginning and ending a touch reads a few entries of small arrays instead of
+/// each collider's own list. A pair is looked up on the shorter of its two lists, so that a wall that touches hundreds is never
+/// searched for the small things that touch it. A touch found in the last step keeps the number it had then: until it ends that
+/// number is its own, and a number set free is given again only once the leavers of the step are told.
 /// </remarks>
 internal static class Triggers
 {
     const int NotTouching = -1;
+    const int Nowhere = -1;
+
+    static readonly Action<ITriggerEnter, Collider> Enters = static (listener, other) => listener.OnTriggerEnter(other);
+    static readonly Action<ITriggerStay, Collider> Stays = static (listener, other) => listener.OnTriggerStay(other);
+    static readonly Action<ITriggerExit, Collider> Exits = static (listener, other) => listener.OnTriggerExit(other);
 
     static readonly List<int> Nearby = [];
     static readonly List<int> FreeNumbers = [];
-    static List<Touch> found = [];
-    static List<Touch> previous = [];
+    static readonly List<int> FreePlaces = [];
+    static List<Found> found = [];
+    static List<Found> previous = [];
     static List<int> foundNumbers = [];
     static List<int> previousNumbers = [];
     static int[] foundIn = new int[64];
+    static Pair[] pairs = new Pair[64];
     static int numbersGiven;
     static int step;
 
-    public static bool AreTouching(Collider a, Collider b) => NumberOf(a, b) != NotTouching;
+    // By place: the collider there, how many it touches, its newest touch, and a count of the colliders that left it, so that a
+    // touch noted with the count it had is current while the count is the same. Which contact interfaces are heard on the
+    // collider's node and its body's node is kept with the listeners' count of changes it was read in.
+    static Collider?[] placed = new Collider?[64];
+    static int[] touchCounts = new int[64];
+    static int[] newest = new int[64];
+    static int[] leavers = new int[64];
+    static int[] heard = new int[64];
+    static int[] heardIn = new int[64];
+    static int placesGiven;
+
+    public static bool AreTouching(Collider a, Collider b) =>
+        a.TouchPlace != Nowhere && b.TouchPlace != Nowhere && NumberOf(a.TouchPlace, b.TouchPlace) != NotTouching;
+
+    /// <summary>Gives a collider that enters the world a place for its touches; one that has it still keeps it.</summary>
+    public static void Join(Collider collider)
+    {
+        if (collider.TouchPlace != Nowhere)
+            return;
+        int place;
+        if (FreePlaces.Count > 0)
+        {
+            place = FreePlaces[^1];
+            FreePlaces.RemoveAt(FreePlaces.Count - 1);
+        }
+        else
+        {
+            if (placesGiven == placed.Length)
+            {
+                Array.Resize(ref placed, placesGiven * 2);
+                Array.Resize(ref touchCounts, placesGiven * 2);
+                Array.Resize(ref newest, placesGiven * 2);
+                Array.Resize(ref leavers, placesGiven * 2);
+                Array.Resize(ref heard, placesGiven * 2);
+                Array.Resize(ref heardIn, placesGiven * 2);
+            }
+            place = placesGiven++;
+        }
+        (placed[place], touchCounts[place], newest[place], heardIn[place]) = (collider, 0, NotTouching, Listeners.Changes - 1);
+        collider.TouchPlace = place;
+    }
+
+    /// <summary>The collider may belong to another body now, and its listeners are read again.</summary>
+    public static void Rejoined(Collider collider)
+    {
+        if (collider.TouchPlace != Nowhere)
+            heardIn[collider.TouchPlace] = Listeners.Changes - 1;
+    }
+
+    /// <summary>Ends every touch of a collider that leaves the world, the last come first, and gives up its place.</summary>
+    public static void Leave(Collider collider)
+    {
+        int place = collider.TouchPlace;
+        if (place == Nowhere)
+            return;
+        leavers[place]++;
+        while (touchCounts[place] > 0)
+            End(new Touch(collider, placed[OtherOf(newest[place], place)]!));
+        // A listener told of an exit may have brought the collider back, and then it keeps its place.
+        if (collider.IsLive)
+            return;
+        placed[place] = null;
+        collider.TouchPlace = Nowhere;
+        FreePlaces.Add(place);
+    }
 
     /// <summary>Looks first and reports later, so that listeners are free to change the world.</summary>
     public static void Detect()
@@ -50,22 +124,16 @@ internal static class Triggers
         for (int i = 0; i < previous.Count; i++)
         {
             if (previousNumbers[i] is var number and not NotTouching && foundIn[number] != step)
-                End(previous[i]);
+                End(previous[i].Touch);
         }
         for (int i = 0; i < found.Count; i++)
         {
-            Touch touch = found[i];
+            Found touch = found[i];
             // Between the look and here a touch can only end with a collider that leaves the world, and then it is not current.
-            if (touch.IsCurrent && foundNumbers[i] == NotTouching)
-                foundNumbers[i] = Begin(touch);
-            TellBoth<ITriggerStay>(touch, static (listener, other) => listener.OnTriggerStay(other), touch);
+            if (leavers[touch.A] == touch.LeaversOfA && leavers[touch.B] == touch.LeaversOfB && foundNumbers[i] == NotTouching)
+                foundNumbers[i] = Begin(touch.Touch);
+            Tell<ITriggerStay>(touch.Touch, touch.A, touch.LeaversOfA, touch.B, touch.LeaversOfB, Stays, touch.Touch);
         }
-    }
-
-    public static void EndAll(Collider collider)
-    {
-        while (collider.Touching.Count > 0)
-            End(new Touch(collider, collider.Touching.Last));
     }
 
     static void DetectBetween(ColliderBucket few, ColliderBucket many)
@@ -92,16 +160,26 @@ internal static class Triggers
 
     static void Note(Touch touch)
     {
-        int number = NumberOf(touch.A, touch.B);
+        (int a, int b) = (touch.A.TouchPlace, touch.B.TouchPlace);
+        int number = NumberOf(a, b);
         if (number != NotTouching)
             foundIn[number] = step;
-        found.Add(touch);
+        found.Add(new Found(touch, a, leavers[a], b, leavers[b]));
         foundNumbers.Add(number);
     }
 
     /// <summary>Searches the shorter list, where a lookup is cheapest.</summary>
-    static int NumberOf(Collider a, Collider b) =>
-        a.Touching.Count <= b.Touching.Count ? a.Touching.Find(b) : b.Touching.Find(a);
+    static int NumberOf(int a, int b)
+    {
+        (int searched, int other) = touchCounts[a] <= touchCounts[b] ? (a, b) : (b, a);
+        for (int number = newest[searched]; number != NotTouching; number = OlderOn(number, searched))
+        {
+            ref Pair pair = ref pairs[number];
+            if (pair.A == other || pair.B == other)
+                return number;
+        }
+        return NotTouching;
+    }
 
     static bool AreSeparateThings(Collider a, Collider b) => !ReferenceEquals(a.Thing, b.Thing);
 
@@ -109,20 +187,70 @@ internal static class Triggers
     {
         int number = TakeNumber();
         foundIn[number] = step;
-        touch.A.Touching.Add(touch.B, number);
-        touch.B.Touching.Add(touch.A, number);
-        TellBoth<ITriggerEnter>(touch, static (listener, other) => listener.OnTriggerEnter(other), touch);
+        (int a, int b) = (touch.A.TouchPlace, touch.B.TouchPlace);
+        pairs[number] = new Pair { A = a, B = b, OlderOnA = newest[a], OlderOnB = newest[b], NewerOnA = NotTouching, NewerOnB = NotTouching };
+        LinkAsNewest(number, a);
+        LinkAsNewest(number, b);
+        Tell<ITriggerEnter>(touch, a, leavers[a], b, leavers[b], Enters, touch);
         return number;
     }
 
+    // A collider out of the world has no touches left, and one that has come back since has begun none with the same other yet.
     static void End(Touch touch)
     {
-        int number = touch.A.Touching.Remove(touch.B);
+        (int a, int b) = (touch.A.TouchPlace, touch.B.TouchPlace);
+        if (a == Nowhere || b == Nowhere)
+            return;
+        int number = NumberOf(a, b);
         if (number == NotTouching)
             return;
-        touch.B.Touching.Remove(touch.A);
+        Unlink(number, a);
+        Unlink(number, b);
         FreeNumbers.Add(number);
-        TellBoth<ITriggerExit>(touch, static (listener, other) => listener.OnTriggerExit(other), null);
+        Tell<ITriggerExit>(touch, a, leavers[a], b, leavers[b], Exits, null);
+    }
+
+    static int OtherOf(int number, int place) => pairs[number].A == place ? pairs[number].B : pairs[number].A;
+
+    static int OlderOn(int number, int place) => pairs[number].A == place ? pairs[number].OlderOnA : pairs[number].OlderOnB;
+
+    static void LinkAsNewest(int number, int place)
+    {
+        if (newest[place] is var before and not NotTouching)
+        {
+            ref Pair older = ref pairs[before];
+            if (older.A == place)
+                older.NewerOnA = number;
+            else
+                older.NewerOnB = number;
+        }
+        newest[place] = number;
+        touchCounts[place]++;
+    }
+
+    static void Unlink(int number, int place)
+    {
+        ref Pair pair = ref pairs[number];
+        (int older, int newer) = pair.A == place ? (pair.OlderOnA, pair.NewerOnA) : (pair.OlderOnB, pair.NewerOnB);
+        if (older != NotTouching)
+        {
+            ref Pair next = ref pairs[older];
+            if (next.A == place)
+                next.NewerOnA = newer;
+            else
+                next.NewerOnB = newer;
+        }
+        if (newer != NotTouching)
+        {
+            ref Pair previousOne = ref pairs[newer];
+            if (previousOne.A == place)
+                previousOne.OlderOnA = older;
+            else
+                previousOne.OlderOnB = older;
+        }
+        else
+            newest[place] = older;
+        touchCounts[place]--;
     }
 
     static int TakeNumber()
@@ -134,13 +262,40 @@ internal static class Triggers
             return number;
         }
         if (numbersGiven == foundIn.Length)
+        {
             Array.Resize(ref foundIn, foundIn.Length * 2);
+            Array.Resize(ref pairs, foundIn.Length);
+        }
         return numbersGiven++;
     }
 
-    static void TellBoth<TListener>(Touch touch, Action<TListener, Collider> hook, Touch? whileCurrent) where TListener : class
+    /// <summary>
+    /// Tells both sides, each only when one of its listeners hears this kind: a side still at the place where it was noted is read
+    /// from the place, and any other is asked as it now stands, as its listeners would be.
+    /// </summary>
+    static void Tell<TListener>(Touch touch, int a, int leaversOfA, int b, int leaversOfB, Action<TListener, Collider> hook, Touch? whileCurrent)
+        where TListener : class
     {
-        Listeners.Tell(touch.A, touch.B, hook, whileCurrent);
-        Listeners.Tell(touch.B, touch.A, hook, whileCurrent);
+        int kind = Listeners.Bit<TListener>();
+        if (leavers[a] != leaversOfA || (Heard(a) & kind) != 0)
+            Listeners.Tell(touch.A, touch.B, hook, whileCurrent);
+        if (leavers[b] != leaversOfB || (Heard(b) & kind) != 0)
+            Listeners.Tell(touch.B, touch.A, hook, whileCurrent);
+    }
+
+    static int Heard(int place)
+    {
+        if (heardIn[place] != Listeners.Changes)
+            (heard[place], heardIn[place]) = (Listeners.KindsAround(placed[place]!), Listeners.Changes);
+        return heard[place];
+    }
+
+    /// <summary>A touch found in a step, with its colliders' places and how many had left each place by then.</summary>
+    readonly record struct Found(Touch Touch, int A, int LeaversOfA, int B, int LeaversOfB);
+
+    /// <summary>A touch's two places, and its older and newer neighbours on each one's list.</summary>
+    struct Pair
+    {
+        public int A, B, OlderOnA, NewerOnA, OlderOnB, NewerOnB;
     }
 }

@@ -165,6 +165,32 @@ public class TriggerTests
         Assert.Equal("exit other", part.Take());
     });
 
+    /// <summary>What a touch's sides hear is read again when the collider changes body and when the body's node gains a listener.</summary>
+    [Fact]
+    public void ATouchIsHeardByTheNextBodyThatTakesTheColliderAndByTheListenerThatItsBodysNodeGains() => Isolated.Run(static () =>
+    {
+        var other = Ball("other", new(0.9f, 0));
+        var first = new Node("first");
+        first.Add<Body>();
+        var second = new Node("second");
+        second.Add<Body>();
+        var atSecond = second.Add<ContactProbe>();
+        var part = new Node("part", first);
+        part.Add(new CircleCollider { Radius = 0.5f, IsTrigger = true });
+
+        Steps();
+        Assert.Equal(("enter part, stay part", ""), (other.Take(), atSecond.Take()));
+        part.SetParent(second);
+        Steps();
+        Assert.Equal(("stay part", "stay other"), (other.Take(), atSecond.Take()));
+        part.SetParent(first);
+        Steps();
+        Assert.Equal(("stay part", ""), (other.Take(), atSecond.Take()));
+        var atFirst = first.Add<ContactProbe>();
+        Steps();
+        Assert.Equal(("stay part", "stay other"), (other.Take(), atFirst.Take()));
+    });
+
     [Fact]
     public void LayersAndIgnoredPairsFilter() => Isolated.Run(static () =>
     {
