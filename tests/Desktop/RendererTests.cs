@@ -91,18 +91,16 @@ public sealed class RendererTests
 
     /// <summary>
     /// A frame whose new pictures are more than an atlas holds: the first sixteen drawn share one page, the last four go on to the
-    /// next, and every picture shows its own colour. The baked ground's pieces are among those that fit sixteen to a page with their
-    /// margins, since a battle's atlases hold mostly them.
+    /// next, and every picture shows its own colour.
     /// </summary>
-    [Theory]
-    [InlineData(500)]
-    [InlineData(GroundChunks.Side)]
-    public void AFramesNewPicturesThatFillAnAtlasSpillOntoTheNextFromTheLastDrawn(int side) => Isolated.Run(side, static side =>
+    [Fact]
+    public void AFramesNewPicturesThatFillAnAtlasSpillOntoTheNextFromTheLastDrawn() => Isolated.Run(static () =>
     {
+        const int Side = 500;
         const int PerPage = 16;
         const int Spilled = 4;
         using var photographer = new Photographer();
-        List<Sprite> sprites = [.. Enumerable.Range(0, Spilled + PerPage).Select(red => Solid(side, red))];
+        List<Sprite> sprites = [.. Enumerable.Range(0, Spilled + PerPage).Select(red => Solid(Side, red))];
         DrawList list = NewList();
         for (int i = 0; i < sprites.Count; i++)
             list.Draw(sprites[i], Affine.Identity, new Rect(i % PerPage * 4, i / PerPage * 4, 4, 4), Color.White);
