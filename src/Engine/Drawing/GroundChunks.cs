@@ -15,12 +15,8 @@ namespace Wyrmhold.Engine;
 /// </summary>
 internal static class GroundChunks
 {
-    /// <summary>
-    /// A piece's side in texture pixels, small enough to share an atlas page with others: with the margins that keep an atlas's
-    /// pictures apart in its halved copies (4 pixels a side) it is 512, so that four pieces fill a row of a 2048-pixel page and
-    /// sixteen the page, where a side of 512 took 520 and left two fifths of each page that the pieces filled to smaller pictures.
-    /// </summary>
-    internal const int Side = 504;
+    /// <summary>A piece's side in texture pixels, small enough to share an atlas page with others.</summary>
+    internal const int Side = 512;
 
     internal const float WorldSide = Side / Sprite.PixelsPerUnit;
 
