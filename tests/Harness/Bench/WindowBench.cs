@@ -32,6 +32,7 @@ static class WindowBench
         long mostTextureBytes = 0;
         FillSplit? layers = null;
         IDisposable? listening = null;
+        using var peak = new PeakWatch();
         using var script = Script().GetEnumerator();
         driver.Host.FrameStarting += () =>
         {
@@ -48,6 +49,7 @@ static class WindowBench
             {
                 frames?.Add(times.Frame.TotalMilliseconds);
                 mostTextureBytes = Math.Max(mostTextureBytes, times.TextureBytes);
+                peak.Frame(times.TextureBytes);
                 parts?.Add((times, times.Drawn.ScreensFilled));
                 if (frames != null)
                     layers?.Count(times.Drawn);
@@ -62,9 +64,11 @@ static class WindowBench
             Samples.Print("title_s", (DateTime.Now - Launched()).TotalSeconds);
             timeline?.Print();
 
+            peak.Part = "the lobby";
             foreach (int frame in Errands.ToLobby().Concat(Errands.PressStart()))
                 yield return frame;
             var loading = Stopwatch.StartNew();
+            peak.Part = "the battle's load";
             timeline = settings.Timeline ? new("battle", LoadPhases.OfBattle) : null;
             foreach (int frame in Errands.Until(() => Errands.IsBattleOn, "the battle"))
                 yield return frame;
@@ -72,8 +76,10 @@ static class WindowBench
             timeline?.Print();
             timeline = null;
 
+            peak.Part = "the battle's first frames";
             foreach (int frame in Errands.UntilPlaying())
                 yield return frame;
+            peak.Part = "the crowd's warm-up";
             var crowd = new Crowd();
             ThreadTimes? threadsBefore = null;
             TimeSpan processBefore = default;
@@ -82,6 +88,7 @@ static class WindowBench
                 if (frame == 0)
                 {
                     (frames, parts) = (new Samples(), new List<(FrameTimes, double)>(settings.MeasuredFrames));
+                    peak.Part = "the crowd";
                     (threadsBefore, processBefore) = (ThreadTimes.Now(), Process.GetCurrentProcess().TotalProcessorTime);
                     if (settings.Layers)
                         listening = (layers = new FillSplit()).Listen();
@@ -117,6 +124,7 @@ static class WindowBench
             // run, and the managed heap's committed memory at the crowd's last collection.
             Samples.Print("peak_texture_mb", mostTextureBytes / (1024.0 * 1024));
             Samples.Print("heap_committed_mb", GC.GetGCMemoryInfo().TotalCommittedBytes / (1024.0 * 1024));
+            peak.Print();
         }
     }
 
