@@ -105,6 +105,35 @@ public sealed class TableBuildTests
     }
 
     /// <summary>
+    /// A boss that ends some chapters harder than it fights elsewhere (the late normal maps' last fights) is a copy of its first
+    /// row, looks and steps and health the same, whose touch and every shot of some power hit one factor harder. A change to a
+    /// boss's attacks must be made to its copy too; the snares and summons, whose power is no damage, stay as they are.
+    /// </summary>
+    [Fact]
+    public void ABossLiftedForItsLastFightsHitsOneFactorHarderThanItsOwnRowAndIsOtherwiseTheSame()
+    {
+        CsvSheet Game(string path) => new(path, File.ReadAllText(Path.Combine(ProjectFolders.Resources, path)));
+        var bosses = Game("Table/qn_enemy.csv").Rows.Where(row => row["is_boss"] == "1").ToList();
+        string[] own = ["eid", "#note"];
+        // The normal rows (30…) and the hard and hell passes' (32…) are lifted apart, each from its own first row.
+        var copies = bosses.GroupBy(row => (Family: row["eid"][..2], Look: row["res"])).Where(group => group.Count() > 1).ToList();
+        Assert.NotEmpty(copies);
+        foreach (var group in copies)
+        {
+            CsvRow first = group.MinBy(row => long.Parse(row["eid"]))!;
+            foreach (CsvRow lifted in group.Where(row => row != first))
+            {
+                var powers = first.Cells.Keys.Where(cell => cell.Contains("power", StringComparison.Ordinal)).ToList();
+                var hits = powers.Where(cell => first.Int(cell) >= 10).ToList();
+                double factor = Math.Round((double)lifted.Int(hits[0]) / first.Int(hits[0]), 2);
+                Assert.InRange(factor, 1.05, 10);
+                Assert.All(hits, cell => Assert.Equal((cell, Math.Round(first.Int(cell) * factor)), (cell, (double)lifted.Int(cell))));
+                Assert.All(first.Cells.Keys.Except([.. own, .. hits]), cell => Assert.Equal((cell, first[cell]), (cell, lifted[cell])));
+            }
+        }
+    }
+
+    /// <summary>
     /// The hard and hell passes meet the crowd of a region that <c>harder_region</c> names: copies of the normal region's
     /// monsters, so a change to a normal monster's attacks, looks or speed must be made to its copy too. Only its health and
     /// the power of its touch, its shots and its death differ, all at one share below the whole, the region's own (the void's
