@@ -136,23 +136,56 @@ public sealed class TableBuildTests
     /// <summary>
     /// The hard and hell passes fight copies of the normal bosses, so a change to a normal boss's attacks, looks or speed must be
     /// made to its copy too: only the health differs, halved, or less for a boss whose fight held the hard runs (the storm's
-    /// Stormcrown and the void's Pale Herald, at three tenths), but never under a quarter of the normal boss's.
+    /// Stormcrown and the void's Pale Herald, at three tenths), but never under a quarter of the normal boss's. A normal boss
+    /// lifted for the normal pass's late fights is not copied: the harder passes fight the copy of its own first row.
     /// </summary>
     [Fact]
     public void TheHarderPassesBossesAreTheNormalOnesAtHalfTheirHealthOrLess()
     {
         CsvSheet Game(string path) => new(path, File.ReadAllText(Path.Combine(ProjectFolders.Resources, path)));
-        var enemies = Game("Table/qn_enemy.csv").By("eid");
+        var sheet = Game("Table/qn_enemy.csv");
+        var enemies = sheet.By("eid");
+        var firstOfItsLook = sheet.Rows.Where(row => row["eid"].StartsWith("30", StringComparison.Ordinal))
+            .GroupBy(row => row["res"]).ToDictionary(group => group.Key, group => group.MinBy(row => long.Parse(row["eid"]))!);
         string[] own = ["eid", "#note", "hp"];
 
         foreach (CsvRow chapter in Game("Table/Plan/chapters.csv").Rows)
         {
             foreach (string column in (string[])["mid_boss", "boss"])
             {
-                CsvRow normal = enemies[chapter[column]], harder = enemies[chapter[$"harder_{column}"]];
+                CsvRow normal = firstOfItsLook[enemies[chapter[column]]["res"]], harder = enemies[chapter[$"harder_{column}"]];
                 Assert.NotEqual(normal["eid"], harder["eid"]);
                 Assert.InRange(harder.Int("hp"), normal.Int("hp") / 4.0, Math.Round(normal.Int("hp") / 2.0));
                 Assert.All(normal.Cells.Keys.Except(own), cell => Assert.Equal((cell, normal[cell]), (cell, harder[cell])));
+            }
+        }
+    }
+
+    /// <summary>
+    /// A boss that ends some normal chapters harder than it fights elsewhere (the late maps' last fights) is a copy of its first
+    /// row, looks and steps and health the same, whose touch and every shot of some power hit one factor harder. A change to a
+    /// boss's attacks must be made to its copy too; the snares and summons, whose power is no damage, stay as they are.
+    /// </summary>
+    [Fact]
+    public void ABossLiftedForItsLastFightsHitsOneFactorHarderThanItsOwnRowAndIsOtherwiseTheSame()
+    {
+        CsvSheet Game(string path) => new(path, File.ReadAllText(Path.Combine(ProjectFolders.Resources, path)));
+        var bosses = Game("Table/qn_enemy.csv").Rows.Where(row => row["is_boss"] == "1").ToList();
+        string[] own = ["eid", "#note"];
+        // The normal rows (30…) and the hard and hell passes' (32…) are lifted apart, each from its own first row.
+        var copies = bosses.GroupBy(row => (Family: row["eid"][..2], Look: row["res"])).Where(group => group.Count() > 1).ToList();
+        Assert.NotEmpty(copies);
+        foreach (var group in copies)
+        {
+            CsvRow first = group.MinBy(row => long.Parse(row["eid"]))!;
+            foreach (CsvRow lifted in group.Where(row => row != first))
+            {
+                var powers = first.Cells.Keys.Where(cell => cell.Contains("power", StringComparison.Ordinal)).ToList();
+                var hits = powers.Where(cell => first.Int(cell) >= 10).ToList();
+                double factor = Math.Round((double)lifted.Int(hits[0]) / first.Int(hits[0]), 2);
+                Assert.InRange(factor, 1.05, 10);
+                Assert.All(hits, cell => Assert.Equal((cell, Math.Round(first.Int(cell) * factor)), (cell, (double)lifted.Int(cell))));
+                Assert.All(first.Cells.Keys.Except([.. own, .. hits]), cell => Assert.Equal((cell, first[cell]), (cell, lifted[cell])));
             }
         }
     }
