@@ -33,16 +33,6 @@ internal static class GroundChunks
     const int MostKept = 48;
 
     /// <summary>
-    /// Pieces kept beyond the widest view and its ring so far, so that a view walked back over finds its pieces; the rest of those
-    /// known, the farthest, go sooner than <see cref="MostKept"/> would have them go, each with its megabyte of pixels and its place
-    /// on an atlas page.
-    /// </summary>
-    const int SpareKept = 6;
-
-    /// <summary>The most pieces across and up that a view has covered since the ground came, which bound those kept.</summary>
-    static int widestView, tallestView;
-
-    /// <summary>
     /// Pieces that may be known at once: those kept, and while the view is not ready those of the view and the ring round it, which
     /// are 150 at the most.
     /// </summary>
@@ -74,9 +64,6 @@ internal static class GroundChunks
     internal static int BakeCount { get; private set; }
 
     internal static bool Any => Pictures.Count > 0;
-
-    /// <summary>How many pieces are known now, baked or being baked; for tests.</summary>
-    internal static int KnownCount => Chunks.Count;
 
     internal static void Add(Drawable picture)
     {
@@ -116,7 +103,6 @@ internal static class GroundChunks
                 painting.LetGoOfBlend();
             GroundPages.Clear();
             Unsurveyed.Clear();
-            (widestView, tallestView) = (0, 0);
         }
     }
 
@@ -169,8 +155,7 @@ internal static class GroundChunks
                     list.ScreenQuad(texture, list.View, AreaOf(x, y), new Rect(0, 0, 1, 1), list.Pack(Color.White));
             }
         }
-        (widestView, tallestView) = (Math.Max(widestView, xMax - xMin + 1), Math.Max(tallestView, yMax - yMin + 1));
-        Trim(xMin + xMax, yMin + yMax, Math.Min(MostKept, (widestView + 2) * (tallestView + 2) + SpareKept));
+        Trim(xMin + xMax, yMin + yMax);
         return true;
     }
 
@@ -334,14 +319,14 @@ internal static class GroundChunks
             Forget(key);
     }
 
-    static void Trim(int twiceX, int twiceY, int kept)
+    static void Trim(int twiceX, int twiceY)
     {
-        if (Chunks.Count <= kept)
+        if (Chunks.Count <= MostKept)
             return;
         Keys.Clear();
         Keys.AddRange(Chunks.Keys);
         CollectionsMarshal.AsSpan(Keys).Sort(new FarthestFirst(twiceX, twiceY));
-        foreach (var key in CollectionsMarshal.AsSpan(Keys)[..(Chunks.Count - kept)])
+        foreach (var key in CollectionsMarshal.AsSpan(Keys)[..(Chunks.Count - MostKept)])
             Forget(key);
     }
 

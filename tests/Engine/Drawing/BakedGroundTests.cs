@@ -85,39 +85,6 @@ public sealed class BakedGroundTests
         Assert.Equal([true, true, true, true, false, false, false, false, false, false, false, false], drewPictures);
     });
 
-    /// <summary>
-    /// A view that walks a long way over the ground keeps the pieces of its widest view, their ring and a few more, not the pieces of
-    /// all the way it came: each one kept holds a megabyte of pixels and a place on an atlas page. Walked back, it finds its ground
-    /// baked again.
-    /// </summary>
-    [Fact]
-    public void AWalkingViewKeepsOnlyThePiecesAroundIt() => Isolated.Run(static () =>
-    {
-        var camera = new Node("camera");
-        camera.Add(new Camera { Background = Backdrop });
-        var map = new Node("map");
-        map.Add<BakesGround>();
-        var white = new Sprite("white", Texture.White, new Rect(0, 0, 1, 1), Vec2.One * 400);
-        new Node("field", map).Add(new SpriteView { Sprite = white, PaintLayer = PaintLayer.Ground });
-        var list = new DrawList();
-        DrawUntilSettled(list);
-        int aroundTheView = GroundChunks.KnownCount;
-
-        int most = 0;
-        for (int step = 1; step <= 15; step++)
-        {
-            camera.Position = new(step * GroundChunks.WorldSide, 0);
-            DrawUntilSettled(list);
-            most = Math.Max(most, GroundChunks.KnownCount);
-            Assert.All(list.Batches, batch => Assert.NotEqual(Texture.White, batch.Texture));
-        }
-        camera.Position = Vec2.Zero;
-        DrawUntilSettled(list);
-
-        Assert.InRange(most, aroundTheView, aroundTheView + 6);
-        Assert.All(list.Batches, batch => Assert.NotEqual(Texture.White, batch.Texture));
-    });
-
     [Fact]
     public void BakingAgainReusesThePiecesPixelsAndLists() => Isolated.Run(static () =>
     {
