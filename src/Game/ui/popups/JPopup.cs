@@ -51,8 +51,6 @@ public partial class JPopup : Component, IPrompt
 
     bool holdsBackKey;
     bool isClosing;
-    bool isFading;
-    Action? afterFade;
 
     /// <param name="action">Runs at the end of the fade, and so not at all without one.</param>
     public void TryDestroy(bool withFade = true, Action? action = null)
@@ -67,30 +65,12 @@ public partial class JPopup : Component, IPrompt
         if (withFade && CanvasGroup != null && Node.IsShown)
         {
             CanvasGroup.TakesTouches = false;
-            // A second request leaves the fade under way, and its action, alone.
-            if (!isFading)
-            {
-                (isFading, afterFade) = (true, action);
-                Run(FadeOut());
-            }
+            Run(FadeOut(action));
         }
         else
         {
             Node.Destroy();
         }
-    }
-
-    /// <summary>Ends a fade under way at once, as a screen that covers everything does when it opens over it.</summary>
-    public void EndFade()
-    {
-        if (!IsAlive || !isFading)
-            return;
-
-        isFading = false;
-        var action = afterFade;
-        afterFade = null;
-        action?.Invoke();
-        Node.Destroy();
     }
 
     public void SetContents(string? contents) => TextContetns?.Text = contents;
@@ -177,7 +157,7 @@ public partial class JPopup : Component, IPrompt
             CanvasGroup?.TakesTouches = true;
     }
 
-    IEnumerator FadeOut()
+    IEnumerator FadeOut(Action? action)
     {
         for (float hold = DurationClickKeeping; hold > 0f;)
         {
@@ -190,7 +170,8 @@ public partial class JPopup : Component, IPrompt
             CanvasGroup?.Alpha = alpha;
             yield return null;
         }
-        EndFade();
+        action?.Invoke();
+        Node.Destroy();
     }
 
     static float ShareOf(float duration) => duration > 0f ? Time.UnscaledDelta / duration : 1f;

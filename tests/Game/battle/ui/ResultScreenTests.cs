@@ -147,36 +147,7 @@ public class ResultScreenTests
         Assert.Equal(gold == 0, screen.TextNoRewards!.Node.IsShown);
     });
 
-    [Fact]
-    public void TheReviveOfferRefusedIsGoneBeforeTheDefeatShows() => Isolated.Run(static () =>
-    {
-        using var battle = new BattleFixture(chapter: 2, new DriverOptions { Account = "veteran" }).Quiet();
-        OnlineGame.Apply(battle.Online.Ask((done, failed) =>
-            JNet.StartChapterGame(DirizodaData.ENERGY_PER_PLAYING_ONCE, 2, false, false, done.Invoke, failed, false)));
-        battle.Game.NoDragon = true;
-        Skills.Instance.LifeCount = 0;
-        JStat.AddedStat.Remove(StatType.revive);
-        battle.Hero.Stat.SetChar(battle.Hero);
-        var killer = battle.Spawn("1000101", new Vec2(4, 0));
-        battle.Driver.Until(() => Offer() != null || Strike(), "the offer");
-
-        battle.Driver.Tap("ButtonClose");
-        battle.Driver.Until(() => UI_Root.Root.GetInChildren<UI_ChapterResult>() != null, "the result screen");
-        battle.Driver.Step();
-
-        // Its dimmer lets the field through, and a popup still fading out under it would show too.
-        Assert.Null(Offer());
-
-        bool Strike()
-        {
-            battle.Hero.SetDamage(killer, null, battle.Hero.MaxHp, out _, fixedDamage: true);
-            return false;
-        }
-    });
-
     static UI_PopupChapterReward? Rewards() => UI_Root.Root.GetInChildren<UI_PopupChapterReward>();
-
-    static JPopup_Resurrection? Offer() => UI_Root.Root.GetInChildren<JPopup_Resurrection>();
 
     static UI_Popup_GrowthGuide? Guide() => UI_RootFront.Root.GetInChildren<UI_Popup_GrowthGuide>();
 

@@ -97,10 +97,6 @@ public sealed partial class UI_ChapterResult : Component
     {
         // Otherwise the back key would reach the battle below and pause a run that is over.
         JHardwareKeyListener.Instance.Push(static () => { }, BackLayer);
-
-        // Its dimmer lets the field through; a popup still fading out, such as the refused revive, would show through too.
-        foreach (var popup in Scenes.FindAll<JPopup>())
-            popup.EndFade();
         InitActive();
         InitDatas();
         InitTrans();
