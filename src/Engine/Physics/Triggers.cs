@@ -40,6 +40,13 @@ internal static class Triggers
     static int[] leavers = new int[64];
     static int[] heard = new int[64];
     static int[] heardIn = new int[64];
+
+    // By place, read with what is heard: the one component that hears on the collider's node and its body's node, when only one
+    // does, its place among its node's components, and the body's node when the component is on the collider's own and the
+    // body's is another, to be asked after it. A touch is told to it without reading the nodes' lists again.
+    static Component?[] soleHearers = new Component?[64];
+    static int[] soleIndices = new int[64];
+    static Node?[] askedAfter = new Node?[64];
     static int placesGiven;
 
     public static bool AreTouching(Collider a, Collider b) =>
@@ -66,6 +73,9 @@ internal static class Triggers
                 Array.Resize(ref leavers, placesGiven * 2);
                 Array.Resize(ref heard, placesGiven * 2);
                 Array.Resize(ref heardIn, placesGiven * 2);
+                Array.Resize(ref soleHearers, placesGiven * 2);
+                Array.Resize(ref soleIndices, placesGiven * 2);
+                Array.Resize(ref askedAfter, placesGiven * 2);
             }
             place = placesGiven++;
         }
@@ -92,7 +102,7 @@ internal static class Triggers
         // A listener told of an exit may have brought the collider back, and then it keeps its place.
         if (collider.IsLive)
             return;
-        placed[place] = null;
+        (placed[place], soleHearers[place], askedAfter[place]) = (null, null, null);
         collider.TouchPlace = Nowhere;
         FreePlaces.Add(place);
     }
@@ -277,16 +287,30 @@ internal static class Triggers
         where TListener : class
     {
         int kind = Listeners.Bit<TListener>();
-        if (leavers[a] != leaversOfA || (Heard(a) & kind) != 0)
-            Listeners.Tell(touch.A, touch.B, hook, whileCurrent);
-        if (leavers[b] != leaversOfB || (Heard(b) & kind) != 0)
-            Listeners.Tell(touch.B, touch.A, hook, whileCurrent);
+        TellSide(touch.A, a, leaversOfA, touch.B, kind, hook, whileCurrent);
+        TellSide(touch.B, b, leaversOfB, touch.A, kind, hook, whileCurrent);
+    }
+
+    static void TellSide<TListener>(Collider own, int place, int leaversOfPlace, Collider other, int kind, Action<TListener, Collider> hook, Touch? whileCurrent)
+        where TListener : class
+    {
+        if (leavers[place] != leaversOfPlace)
+            Listeners.Tell(own, other, hook, whileCurrent);
+        else if ((Heard(place) & kind) == 0)
+            return;
+        else if (soleHearers[place] is { } sole)
+            Listeners.TellSole(sole, soleIndices[place], askedAfter[place], kind, other, hook, whileCurrent);
+        else
+            Listeners.Tell(own, other, hook, whileCurrent);
     }
 
     static int Heard(int place)
     {
         if (heardIn[place] != Listeners.Changes)
-            (heard[place], heardIn[place]) = (Listeners.KindsAround(placed[place]!), Listeners.Changes);
+        {
+            heard[place] = Listeners.KindsAround(placed[place]!, out soleHearers[place], out soleIndices[place], out askedAfter[place]);
+            heardIn[place] = Listeners.Changes;
+        }
         return heard[place];
     }
 
