@@ -97,8 +97,13 @@ internal static class Triggers
         if (place == Nowhere)
             return;
         leavers[place]++;
+        // Its newest touch is the one to end, found on its own list without a search.
         while (touchCounts[place] > 0)
-            End(new Touch(collider, placed[OtherOf(newest[place], place)]!));
+        {
+            int number = newest[place];
+            int other = OtherOf(number, place);
+            End(number, new Touch(collider, placed[other]!), place, other);
+        }
         // A listener told of an exit may have brought the collider back, and then it keeps its place.
         if (collider.IsLive)
             return;
@@ -211,9 +216,12 @@ internal static class Triggers
         (int a, int b) = (touch.A.TouchPlace, touch.B.TouchPlace);
         if (a == Nowhere || b == Nowhere)
             return;
-        int number = NumberOf(a, b);
-        if (number == NotTouching)
-            return;
+        if (NumberOf(a, b) is var number and not NotTouching)
+            End(number, touch, a, b);
+    }
+
+    static void End(int number, Touch touch, int a, int b)
+    {
         Unlink(number, a);
         Unlink(number, b);
         FreeNumbers.Add(number);
