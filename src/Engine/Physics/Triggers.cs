@@ -146,7 +146,7 @@ internal static class Triggers
             Found touch = found[i];
             // Between the look and here a touch can only end with a collider that leaves the world, and then it is not current.
             if (leavers[touch.A] == touch.LeaversOfA && leavers[touch.B] == touch.LeaversOfB && foundNumbers[i] == NotTouching)
-                foundNumbers[i] = Begin(touch.Touch);
+                foundNumbers[i] = Begin(touch.Touch, touch.A, touch.B);
             Tell<ITriggerStay>(touch.Touch, touch.A, touch.LeaversOfA, touch.B, touch.LeaversOfB, Stays, touch.Touch);
         }
     }
@@ -198,11 +198,11 @@ internal static class Triggers
 
     static bool AreSeparateThings(Collider a, Collider b) => !ReferenceEquals(a.Thing, b.Thing);
 
-    static int Begin(Touch touch)
+    // The places are those noted with the touch, which both colliders still hold while their places' leavers are as they were.
+    static int Begin(Touch touch, int a, int b)
     {
         int number = TakeNumber();
         foundIn[number] = step;
-        (int a, int b) = (touch.A.TouchPlace, touch.B.TouchPlace);
         pairs[number] = new Pair { A = a, B = b, OlderOnA = newest[a], OlderOnB = newest[b], NewerOnA = NotTouching, NewerOnB = NotTouching };
         LinkAsNewest(number, a);
         LinkAsNewest(number, b);
