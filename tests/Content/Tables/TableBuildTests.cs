@@ -137,7 +137,8 @@ public sealed class TableBuildTests
     /// The hard and hell passes fight copies of the normal bosses, so a change to a normal boss's attacks, looks or speed must be
     /// made to its copy too: only the health differs, halved, or less for a boss whose fight held the hard runs (the storm's
     /// Stormcrown and the void's Pale Herald, at three tenths), but never under a quarter of the normal boss's. A normal boss
-    /// lifted for the normal pass's late fights is not copied: the harder passes fight the copy of its own first row.
+    /// lifted for the normal pass's late fights is not copied: the harder passes fight the copy of its own first row, or that
+    /// copy lifted for the hard pass's own last fights (the hell pass's column names the unlifted copy).
     /// </summary>
     [Fact]
     public void TheHarderPassesBossesAreTheNormalOnesAtHalfTheirHealthOrLess()
@@ -145,26 +146,34 @@ public sealed class TableBuildTests
         CsvSheet Game(string path) => new(path, File.ReadAllText(Path.Combine(ProjectFolders.Resources, path)));
         var sheet = Game("Table/qn_enemy.csv");
         var enemies = sheet.By("eid");
-        var firstOfItsLook = sheet.Rows.Where(row => row["eid"].StartsWith("30", StringComparison.Ordinal))
-            .GroupBy(row => row["res"]).ToDictionary(group => group.Key, group => group.MinBy(row => long.Parse(row["eid"]))!);
+        // The first row of a look in its family (30… the normal pass's, 32… the harder passes'), of which the others are lifts.
+        var firstOfItsLook = sheet.Rows.Where(row => row["is_boss"] == "1")
+            .GroupBy(row => (Family: row["eid"][..2], Look: row["res"]))
+            .ToDictionary(group => group.Key, group => group.MinBy(row => long.Parse(row["eid"]))!);
+        CsvRow First(string eid) => firstOfItsLook[(eid[..2], enemies[eid]["res"])];
         string[] own = ["eid", "#note", "hp"];
 
         foreach (CsvRow chapter in Game("Table/Plan/chapters.csv").Rows)
         {
             foreach (string column in (string[])["mid_boss", "boss"])
             {
-                CsvRow normal = firstOfItsLook[enemies[chapter[column]]["res"]], harder = enemies[chapter[$"harder_{column}"]];
-                Assert.NotEqual(normal["eid"], harder["eid"]);
-                Assert.InRange(harder.Int("hp"), normal.Int("hp") / 4.0, Math.Round(normal.Int("hp") / 2.0));
-                Assert.All(normal.Cells.Keys.Except(own), cell => Assert.Equal((cell, normal[cell]), (cell, harder[cell])));
+                CsvRow normal = First(chapter[column]);
+                foreach (string passColumn in ((string[])[$"harder_{column}", $"hell_{column}"]).Where(name => chapter.Cells.GetValueOrDefault(name, "") != ""))
+                {
+                    CsvRow harder = First(chapter[passColumn]);
+                    Assert.NotEqual(normal["eid"], harder["eid"]);
+                    Assert.InRange(harder.Int("hp"), normal.Int("hp") / 4.0, Math.Round(normal.Int("hp") / 2.0));
+                    Assert.All(normal.Cells.Keys.Except(own), cell => Assert.Equal((cell, normal[cell]), (cell, harder[cell])));
+                }
             }
         }
     }
 
     /// <summary>
-    /// A boss that ends some normal chapters harder than it fights elsewhere (the late maps' last fights) is a copy of its first
-    /// row, looks and steps and health the same, whose touch and every shot of some power hit one factor harder. A change to a
-    /// boss's attacks must be made to its copy too; the snares and summons, whose power is no damage, stay as they are.
+    /// A boss that ends some chapters harder than it fights elsewhere (the normal pass's late maps' last fights, and the hard
+    /// pass's from its frost on) is a copy of its first row, looks and steps and health the same, whose touch and every shot of
+    /// some power hit one factor harder. A change to a boss's attacks must be made to its copy too; the snares and summons, whose
+    /// power is no damage, stay as they are.
     /// </summary>
     [Fact]
     public void ABossLiftedForItsLastFightsHitsOneFactorHarderThanItsOwnRowAndIsOtherwiseTheSame()
