@@ -3,6 +3,7 @@ using Wyrmhold.Engine;
 namespace Wyrmhold.Tests.Engine;
 
 /// <summary>A class of its own, so that its process has painted no ground before it weighs the heap.</summary>
+[Collection(nameof(WeighsTheHeap))]
 public sealed class GroundMemoryTests
 {
     static readonly Color Backdrop = new(0, 0, 1);
