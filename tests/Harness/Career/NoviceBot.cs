@@ -14,17 +14,20 @@ namespace Wyrmhold.Harness;
 /// <param name="LateDecisions">How many decisions old the field is that it steers by: its reaction comes that much later.</param>
 /// <param name="LookShare">The share of decisions that look at the field; the others keep the heading that it held.</param>
 /// <param name="Sight">How far round the hero it sees monsters and shots (the bot's is <see cref="Pilot.Sight"/>).</param>
-public sealed record Handicaps(int FramesPerDecision, int LateDecisions, double LookShare, float Sight, double LooseShare, double DashShare)
+public sealed record Handicaps(
+    int FramesPerDecision, int LateDecisions, double LookShare, float Sight, double LooseShare, double DashShare)
 {
     /// <summary>A third of a second late, one heading in three off, one dash in five, but every look takes in the field.</summary>
-    public static readonly Handicaps Novice = new(FramesPerDecision: 18, LateDecisions: 0, LookShare: 1, Sight: Pilot.Sight, LooseShare: 1.0 / 3, DashShare: 1.0 / 5);
+    public static readonly Handicaps Novice = new(
+        FramesPerDecision: 18, LateDecisions: 0, LookShare: 1, Sight: Pilot.Sight, LooseShare: 1.0 / 3, DashShare: 1.0 / 5);
 
     /// <summary>
     /// Half a second between decisions and steering by what it saw half a second before that, so a second late at the worst; one
     /// look in two at the field, the other keeping its way; monsters seen only within half the bot's reach; one heading in three
     /// off and one dash in ten.
     /// </summary>
-    public static readonly Handicaps Clumsy = new(FramesPerDecision: 30, LateDecisions: 1, LookShare: 1.0 / 2, Sight: Pilot.Sight / 2, LooseShare: 1.0 / 3, DashShare: 1.0 / 10);
+    public static readonly Handicaps Clumsy = new(
+        FramesPerDecision: 30, LateDecisions: 1, LookShare: 1.0 / 2, Sight: Pilot.Sight / 2, LooseShare: 1.0 / 3, DashShare: 1.0 / 10);
 }
 
 /// <summary>
