@@ -166,4 +166,31 @@ public sealed class BotTests
         Assert.NotNull(entered);
         Assert.True(inRing > 0.9 * (Time.Now - entered.Value), $"the hero stood in the ring {inRing:0.0} s of {Time.Now - entered:0.0} since she came");
     });
+
+    /// <summary>
+    /// A crowd close on one side. The novice steps away at its first decision; a player some decisions behind the field holds
+    /// still for as long as it has decided nothing old enough to steer by, and then steps away as well.
+    /// </summary>
+    [Theory]
+    [InlineData(0)]
+    [InlineData(2)]
+    public void A_player_late_by_some_decisions_steps_away_from_a_crowd_that_much_later(int late) => Isolated.Run(late, static late =>
+    {
+        const int Frames = 6;
+        using var battle = new BattleFixture().PastTheOpening();
+        // Her weapon silent, so that the crowd stays as it came.
+        battle.Game.StopMainSkill = battle.Game.NoDragon = true;
+        for (int degrees = 150; degrees <= 210; degrees += 15)
+            battle.Spawn(Gloop, Vec2.FromDegrees(degrees) * 2.2f);
+        battle.Driver.Step();
+        Vec2 start = battle.Hero.Node.Position;
+        var player = new NoviceBot(1, new Handicaps(Frames, late, LookShare: 1, Pilot.Sight, LooseShare: 0, DashShare: 0));
+
+        // Two decisions' time: the first two are taken, and a player two behind steers by neither.
+        player.Play(battle.Driver, 1.5 * Frames / 60);
+        float early = Vec2.Distance(battle.Hero.Node.Position, start);
+        player.Play(battle.Driver, 1);
+        Assert.Equal(late == 0, early > 0.1f);
+        Assert.True(battle.Hero.Node.Position.X > start.X + 0.5f, $"the hero went from {start} to {battle.Hero.Node.Position}");
+    });
 }

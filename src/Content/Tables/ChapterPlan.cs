@@ -39,7 +39,8 @@ sealed class ChapterPlan
 
     /// <summary>
     /// The hard and hell passes replay the normal maps, so a chapter's line is theirs too, except where its column "harder_X" is
-    /// filled: that is their X, and the normal pass keeps its own. A filled "hell_X" is the hell pass's own X, over both.
+    /// filled: that is their X, and the normal pass keeps its own. A filled "hell_X" is the hell pass's own X, over both, and a
+    /// filled "normal_X" the normal pass's alone, which the harder passes leave for the chapter's X.
     /// </summary>
     static CsvRow ForPass(CsvRow place, CsvRow difficulty)
     {
@@ -63,6 +64,7 @@ sealed class ChapterPlan
     /// <summary>The prefixes of a pass's own columns, and the passes they are for, the later ones over the earlier.</summary>
     static readonly (string Prefix, Func<int, bool> IsTheirs)[] PassPrefixes =
     [
+        ("normal_", pass => pass == NormalPass),
         ("harder_", pass => pass != NormalPass),
         ("hell_", pass => pass == HellPass),
     ];

@@ -81,10 +81,10 @@ public sealed class TableBuildTests
     }
 
     [Fact]
-    public void AHellColumnIsTheHellPassesOwnOverTheHarderOne()
+    public void AHellColumnIsTheHellPassesOwnOverTheHarderOneAndANormalColumnTheNormalPassesAlone()
     {
         WriteSmallPlan("a,0,,0,swarm 4/2,,,");
-        Write("Table/Plan/regions.csv", "region,swarm,elite,champion\nhome,11,15,16\naway,21,25,26\nhot,31,35,36");
+        Write("Table/Plan/regions.csv", "region,swarm,elite,champion\nhome,11,15,16\naway,21,25,26\nhot,31,35,36\nmild,41,45,46");
         Write("Table/Plan/difficulties.csv", """
             diff,spawn_rate,gold,gold_step,gems,stones,stones_step,gear_grades,drop_rates,stone_gold,stone_gold_step
             1,1,1,0,5,4,3,0,1;1;1;1;1,1500,0
@@ -106,6 +106,11 @@ public sealed class TableBuildTests
         WriteChapter("harder_boss,hell_boss", "97,");
         Assert.Empty(Build());
         Assert.Equal("98;97", Read("chapter")["3"]["boss_id"]);
+
+        WriteChapter("normal_region,hell_region", "mild,hot");
+        Assert.Empty(Build());
+        rules = Read("chapter_rule");
+        Assert.Equal(["1 41", "2 11", "3 31"], [.. new[] { "1", "4", "7" }.Select(id => $"{rules[id]["chapter"]} {rules[id]["monster_1"]}")]);
 
         WriteChapter("hell_regio", "hot");
         Assert.Contains("chapters.csv:2: hell_regio stands for no column regio", Assert.Single(Build()));
@@ -171,12 +176,12 @@ public sealed class TableBuildTests
 
     /// <summary>
     /// A boss that ends some chapters harder than it fights elsewhere (the normal pass's late maps' last fights, and the hard
-    /// pass's from its frost on) is a copy of its first row, looks and steps and health the same, whose touch and every shot of
-    /// some power hit one factor harder. A change to a boss's attacks must be made to its copy too; the snares and summons, whose
-    /// power is no damage, stay as they are.
+    /// pass's from its frost on), or fights the first chapters gentler, is a copy of its first row, looks and steps and health
+    /// the same, whose touch and every shot of some power hit at one factor of it. A change to a boss's attacks must be made to
+    /// its copy too; the snares and summons, whose power is no damage, stay as they are.
     /// </summary>
     [Fact]
-    public void ABossLiftedForItsLastFightsHitsOneFactorHarderThanItsOwnRowAndIsOtherwiseTheSame()
+    public void ABossLiftedOrEasedForSomeChaptersHitsAtOneFactorOfItsOwnRowAndIsOtherwiseTheSame()
     {
         CsvSheet Game(string path) => new(path, File.ReadAllText(Path.Combine(ProjectFolders.Resources, path)));
         var bosses = Game("Table/qn_enemy.csv").Rows.Where(row => row["is_boss"] == "1").ToList();
@@ -192,7 +197,7 @@ public sealed class TableBuildTests
                 var powers = first.Cells.Keys.Where(cell => cell.Contains("power", StringComparison.Ordinal)).ToList();
                 var hits = powers.Where(cell => first.Int(cell) >= 10).ToList();
                 double factor = Math.Round((double)lifted.Int(hits[0]) / first.Int(hits[0]), 2);
-                Assert.InRange(factor, 1.05, 10);
+                Assert.True(factor is >= 0.05 and <= 0.95 or >= 1.05 and <= 10, $"{lifted["eid"]} hits at {factor} of {first["eid"]}");
                 Assert.All(hits, cell => Assert.Equal((cell, Math.Round(first.Int(cell) * factor)), (cell, (double)lifted.Int(cell))));
                 Assert.All(first.Cells.Keys.Except([.. own, .. hits]), cell => Assert.Equal((cell, first[cell]), (cell, lifted[cell])));
             }
@@ -238,6 +243,49 @@ public sealed class TableBuildTests
                 double Shared(int whole) => whole > 0 ? Math.Max(1, Math.Round(whole * share)) : 0;
                 Assert.All(shared, cell => Assert.Equal((cell, Shared(normal.Int(cell))), (cell, (double)harder.Int(cell))));
                 Assert.All(normal.Cells.Keys.Except([.. own, .. shared]), cell => Assert.Equal((cell, normal[cell]), (cell, harder[cell])));
+            }
+        }
+    }
+
+    /// <summary>
+    /// The first chapters' normal pass meets a gentler copy of its region (<c>normal_region</c>, <c>normal_guest_region</c>), so
+    /// that a player who has not yet learned to dodge lives through them: the same monsters, looks, steps and health, whose touch,
+    /// shots and death hit at one share of the whole, rounded, but never from 1 or more to 0. The hard and hell passes keep the
+    /// region itself, and only the first region's maps are so eased.
+    /// </summary>
+    [Fact]
+    public void TheFirstChaptersGentleRegionIsItsRegionsMonstersAtOneShareOfTheirPowerAlone()
+    {
+        CsvSheet Game(string path) => new(path, File.ReadAllText(Path.Combine(ProjectFolders.Resources, path)));
+        var enemies = Game("Table/qn_enemy.csv").By("eid");
+        var regions = Game("Table/Plan/regions.csv").By("region");
+        string[] own = ["eid", "#note"];
+
+        var places = (from chapter in Game("Table/Plan/chapters.csv").Rows
+                      from column in new[] { "region", "guest_region" }
+                      where chapter[$"normal_{column}"] != ""
+                      select (chapter, column)).ToList();
+        Assert.NotEmpty(places);
+        Assert.All(places, place => Assert.InRange(place.chapter.Int("chapter"), 1, 5));
+        foreach (var (chapter, column) in places)
+        {
+            CsvRow region = regions[chapter[column]], gentle = regions[chapter[$"normal_{column}"]];
+            var roles = region.Cells.Keys.Where(cell => cell != "region").ToList();
+            // The greatest power gives the share, to a hundredth, since the smaller ones are rounded further from it.
+            var (whole, part) = (from role in roles
+                                 from cell in enemies[region[role]].Cells.Keys
+                                 where cell.Contains("power", StringComparison.Ordinal)
+                                 select (enemies[region[role]].Int(cell), enemies[gentle[role]].Int(cell))).Max();
+            double share = Math.Round((double)part / whole, 2);
+            Assert.InRange(share, 0.05, 0.95);
+            foreach (string role in roles)
+            {
+                CsvRow normal = enemies[region[role]], copy = enemies[gentle[role]];
+                Assert.NotEqual(normal["eid"], copy["eid"]);
+                var powers = normal.Cells.Keys.Where(cell => cell.Contains("power", StringComparison.Ordinal)).ToList();
+                double Shared(int whole) => whole > 0 ? Math.Max(1, Math.Round(whole * share)) : 0;
+                Assert.All(powers, cell => Assert.Equal((cell, Shared(normal.Int(cell))), (cell, (double)copy.Int(cell))));
+                Assert.All(normal.Cells.Keys.Except([.. own, .. powers]), cell => Assert.Equal((cell, normal[cell]), (cell, copy[cell])));
             }
         }
     }

@@ -20,7 +20,7 @@ sealed class BalanceVerb : IVerb
     ];
 
     public string Usage =>
-        "balance [CHAPTERS] [--outfit new|earned|overwhelming] [--seeds N] [--jobs N] [--still] [--novice] [--stranger] [--opening] [--take-all] [--hurry] [--pictures DIR] [--trial JSON]";
+        "balance [CHAPTERS] [--outfit new|earned|overwhelming] [--seeds N] [--jobs N] [--still] [--novice] [--clumsy] [--stranger] [--opening] [--take-all] [--hurry] [--pictures DIR] [--trial JSON]";
 
     public string Purpose => "Checks the balance goals with the bot, or plays CHAPTERS (as in 1,5,20-30) and reports each run; --opening plays each only to its first level-up.";
 
@@ -62,7 +62,7 @@ sealed class BalanceVerb : IVerb
         {
             StandsStill = arguments.Has("--still"),
             OpensOnly = arguments.Has("--opening"),
-            Steering = arguments.Has("--novice") ? Steering.Novice : arguments.Has("--stranger") ? Steering.Stranger : Steering.Bot,
+            Steering = arguments.Has("--novice") ? Steering.Novice : arguments.Has("--clumsy") ? Steering.Clumsy : arguments.Has("--stranger") ? Steering.Stranger : Steering.Bot,
             TakesAll = arguments.Has("--take-all"),
             Hurries = arguments.Has("--hurry"),
             Pictures = arguments.Text("--pictures"),

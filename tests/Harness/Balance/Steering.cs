@@ -5,5 +5,6 @@ public enum Steering
 {
     Bot,
     Novice,
+    Clumsy,
     Stranger,
 }

@@ -21,7 +21,7 @@ public sealed record Trial(int Chapter, Outfit Outfit, int Seed)
 
     public bool StandsStill { get; init; }
 
-    /// <summary>Plays as the career's novice, or as the stranger who walks a round without looking, in place of the bot.</summary>
+    /// <summary>Plays as the career's novice or clumsy player, or as the stranger who walks a round without looking, in place of the bot.</summary>
     public Steering Steering { get; init; }
 
     /// <summary>Winds the clock on after the first seconds of each wave. Quests and bosses are played in full.</summary>
@@ -78,6 +78,9 @@ public sealed record Trial(int Chapter, Outfit Outfit, int Seed)
         {
             case Steering.Novice:
                 new NoviceBot(Seed).Play(driver, LongestRun, watch);
+                break;
+            case Steering.Clumsy:
+                new NoviceBot(Seed, Handicaps.Clumsy).Play(driver, LongestRun, watch);
                 break;
             case Steering.Stranger:
                 new Stranger().Play(driver, LongestRun, watch);

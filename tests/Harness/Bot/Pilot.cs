@@ -9,10 +9,11 @@ using static Wyrmhold.Game.Entity.GameConstant;
 namespace Wyrmhold.Harness;
 
 /// <summary>Decides where a careful player would walk: away from what hurts, towards what pays, and not into walls.</summary>
-public sealed class Pilot
+/// <param name="sight">How far round the hero monsters and their shots are seen; a player new to the field sees less of a crowd.</param>
+public sealed class Pilot(float sight = Pilot.Sight)
 {
     const float Stride = 0.9f;
-    const float Sight = 6;
+    public const float Sight = 6;
     const float LootSight = 7;
     const float BodyClearance = 1.5f;
     const float ShotClearance = 0.7f;
@@ -274,9 +275,9 @@ public sealed class Pilot
     {
         dangers.Clear();
         areas.Clear();
-        foreach (var body in Near(hero, Sight, LayerEnemyBody))
+        foreach (var body in Near(hero, sight, LayerEnemyBody))
             dangers.Add((body.Bounds.Center, RadiusOf(body) + BodyClearance, 3));
-        foreach (var shot in Near(hero, Sight, LayerEnemyMissile))
+        foreach (var shot in Near(hero, sight, LayerEnemyMissile))
         {
             if (MathF.Max(shot.Bounds.HalfSize.X, shot.Bounds.HalfSize.Y) > WidestShot)
             {

@@ -2,8 +2,9 @@ namespace Wyrmhold.Harness;
 
 /// <summary>One player's days, played in a process of its own.</summary>
 /// <param name="HoursADay">Hours of battle in a day, shared by its sittings.</param>
+/// <param name="IsClumsy">Plays battles with the clumsy player's handicaps, worse than the novice's.</param>
 /// <param name="From">Null for a new account, or the name of the account that the career takes up on the day after its own.</param>
-public sealed record CareerPlan(int Seed, int Days, double HoursADay, bool IsSpender, bool IsNovice, string? From = null)
+public sealed record CareerPlan(int Seed, int Days, double HoursADay, bool IsSpender, bool IsNovice, string? From = null, bool IsClumsy = false)
 {
     /// <summary>The starting points that --from offers, each with the day whose evening it stands at.</summary>
     public static readonly Dictionary<string, (string Account, int Day)> StartingPoints = new()
@@ -24,7 +25,7 @@ public sealed record CareerPlan(int Seed, int Days, double HoursADay, bool IsSpe
 
     public string Account => From == null ? NewAccount.AccountName : StartingPoints[From].Account;
 
-    public string Kind => IsSpender ? "spender" : IsNovice ? "novice" : "free";
+    public string Kind => IsSpender ? "spender" : IsClumsy ? "clumsy" : IsNovice ? "novice" : "free";
 }
 
 /// <summary>One chapter or challenge run, as the career line prints it.</summary>

@@ -131,8 +131,8 @@ public sealed class CareerPlayer(CareerPlan plan)
                 firstLevelUp ??= battle.GetCurrentData().CurTotalSeconds;
         }
 
-        if (plan.IsNovice)
-            new NoviceBot(plan.Seed * 7919 + runs.Count).Play(driver, LongestRun, () => { Watch(); return false; });
+        if (plan.IsNovice || plan.IsClumsy)
+            new NoviceBot(plan.Seed * 7919 + runs.Count, plan.IsClumsy ? Handicaps.Clumsy : Handicaps.Novice).Play(driver, LongestRun, () => { Watch(); return false; });
         else
             new Bot { StopWhen = () => { Watch(); return false; } }.Play(driver, LongestRun);
         if (!Bot.ShowsResult)

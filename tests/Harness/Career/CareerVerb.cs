@@ -12,11 +12,11 @@ sealed class CareerVerb : IVerb
     /// <summary>A run should offer its first cards within this many seconds.</summary>
     const int LatestFirstLevelUp = 30;
 
-    public string Usage => "career [--seeds N | --seed N] [--days D] [--hours-a-day H] [--spender] [--novice] [--from hard] [--jobs N] [--plan JSON]";
+    public string Usage => "career [--seeds N | --seed N] [--days D] [--hours-a-day H] [--spender] [--novice] [--clumsy] [--from hard] [--jobs N] [--plan JSON]";
 
     public string Purpose =>
         "Plays a new account for D simulated days as a free player would, spending in the lobby and playing the furthest chapter; " +
-        "--spender buys the monthly pass and a weekly package, --novice plays battles clumsily, --from hard starts from the evening of " +
+        "--spender buys the monthly pass and a weekly package, --novice plays battles as a player new to such games, --clumsy worse still, --from hard starts from the evening of " +
         "day 14 with the normal pass cleared. Fails when a player walls.";
 
     public int Run(Arguments arguments)
@@ -37,7 +37,7 @@ sealed class CareerVerb : IVerb
             throw new CheckFailedException($"There is no starting point \"{from}\": {string.Join(", ", CareerPlan.StartingPoints.Keys)}");
         var plans = played.Select(seed => new CareerPlan(
             seed, arguments.Number<int>("--days") ?? 3, arguments.Number<double>("--hours-a-day") ?? 1,
-            arguments.Has("--spender"), arguments.Has("--novice"), from)).ToList();
+            arguments.Has("--spender"), arguments.Has("--novice"), from, arguments.Has("--clumsy"))).ToList();
         var jobs = new ParallelOptions { MaxDegreeOfParallelism = arguments.Number<int>("--jobs") ?? Math.Min(plans.Count, 4) };
         var summaries = new CareerSummary?[plans.Count];
         Parallel.ForEachAsync(plans.Index(), jobs, async (next, _) => summaries[next.Index] = await PlayApart(next.Item)).Wait();

@@ -6,18 +6,41 @@ using Wyrmhold.Game.Foundation;
 namespace Wyrmhold.Harness;
 
 /// <summary>
-/// A player new to such games, with the bot's eyes and these handicaps: it thinks a third as often (a third of a second late), one
-/// heading in three is off by an eighth of a turn, it takes one dash in five that the bot would, and it picks any card at random.
+/// How far a player new to such games falls short of the bot, whose eyes it has. Each handicap is counted in what a person does:
+/// how often it decides, how many decisions it is behind the field, how many of its looks take in what hurts, how far round the
+/// hero it sees the crowd, how often its heading is off by an eighth of a turn, and how many of the bot's dashes it takes.
+/// </summary>
+/// <param name="FramesPerDecision">Frames between two decisions, at sixty a second.</param>
+/// <param name="LateDecisions">How many decisions old the field is that it steers by: its reaction comes that much later.</param>
+/// <param name="LookShare">The share of decisions that look at the field; the others keep the heading that it held.</param>
+/// <param name="Sight">How far round the hero it sees monsters and shots (the bot's is <see cref="Pilot.Sight"/>).</param>
+public sealed record Handicaps(
+    int FramesPerDecision, int LateDecisions, double LookShare, float Sight, double LooseShare, double DashShare)
+{
+    /// <summary>A third of a second late, one heading in three off, one dash in five, but every look takes in the field.</summary>
+    public static readonly Handicaps Novice = new(
+        FramesPerDecision: 18, LateDecisions: 0, LookShare: 1, Sight: Pilot.Sight, LooseShare: 1.0 / 3, DashShare: 1.0 / 5);
+
+    /// <summary>
+    /// Half a second between decisions and steering by what it saw half a second before that, so a second late at the worst; one
+    /// look in two at the field, the other keeping its way; monsters seen only within half the bot's reach; one heading in three
+    /// off and one dash in ten.
+    /// </summary>
+    public static readonly Handicaps Clumsy = new(
+        FramesPerDecision: 30, LateDecisions: 1, LookShare: 1.0 / 2, Sight: Pilot.Sight / 2, LooseShare: 1.0 / 3, DashShare: 1.0 / 10);
+}
+
+/// <summary>
+/// A player new to such games, with the bot's eyes and the handicaps given (the novice's unless told), who picks any card at random.
 /// Guarding the egg it plays as the bot does, since that quest asks for nothing but aim.
 /// </summary>
-public sealed class NoviceBot(int seed)
+public sealed class NoviceBot(int seed, Handicaps? handicaps = null)
 {
-    const int FramesPerDecision = 18;
-    const double LooseShare = 1.0 / 3;
-    const double DashShare = 1.0 / 5;
-
-    readonly Pilot pilot = new();
+    readonly Handicaps handicaps = handicaps ?? Handicaps.Novice;
+    readonly Pilot pilot = new((handicaps ?? Handicaps.Novice).Sight);
     readonly Random luck = new(seed);
+    readonly Queue<(Vec2 Heading, bool Dash)> decided = new();
+    Vec2 held;
 
     /// <param name="watch">Looks at the battle between decisions, and ends the play when it returns true.</param>
     public void Play(Driver driver, double seconds, Func<bool>? watch = null)
@@ -33,11 +56,12 @@ public sealed class NoviceBot(int seed)
                 if (game.Hero.IsStopQuest)
                 {
                     new Bot { StopWhen = () => GameMgr.Instance?.Hero is not { IsStopQuest: true } }.Play(driver, end - Time.RealNow, watch);
+                    decided.Clear();
                     continue;
                 }
                 Steer(driver, game);
             }
-            driver.Step(FramesPerDecision);
+            driver.Step(handicaps.FramesPerDecision);
         }
         Bot.Hold(Vec2.Zero);
         driver.Step();
@@ -45,12 +69,25 @@ public sealed class NoviceBot(int seed)
 
     void Steer(Driver driver, GameMgr game)
     {
+        // The novice looks every time, and draws no luck for it, so that its runs stay the ones measured before.
+        if (handicaps.LookShare < 1 && luck.NextDouble() >= handicaps.LookShare)
+        {
+            Bot.Hold(held);
+            return;
+        }
+
         pilot.Think(game);
         Vec2 heading = pilot.Heading;
-        if (heading != Vec2.Zero && luck.NextDouble() < LooseShare)
+        if (heading != Vec2.Zero && luck.NextDouble() < handicaps.LooseShare)
             heading = Vec2.FromDegrees(heading.Degrees + (luck.Next(2) == 0 ? -45 : 45));
-        Bot.Hold(heading);
-        if (pilot.WantsDash && luck.NextDouble() < DashShare)
+        decided.Enqueue((heading, pilot.WantsDash && luck.NextDouble() < handicaps.DashShare));
+        if (decided.Count <= handicaps.LateDecisions)
+            return;
+
+        var (late, dash) = decided.Dequeue();
+        held = late;
+        Bot.Hold(held);
+        if (dash)
             driver.Press(Key.Space);
     }
 

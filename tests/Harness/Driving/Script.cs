@@ -53,6 +53,7 @@ public sealed class Script
             With((line.KeyOf(name), line.NumberOf(seconds)), (driver, held) => driver.Press(held.Item1, held.Item2)),
         ["autoplay", var seconds] => With(line.NumberOf(seconds), (driver, span) => Autoplayer().Play(driver, span)),
         ["autoplay", var seconds, var target] => With(line.NumberOf(seconds), (driver, span) => PlayUntil(driver, span, target)),
+        ["stand", var seconds, var target] => With(line.NumberOf(seconds), (driver, span) => StandUntil(driver, span, target)),
         ["gone", var target] => driver => driver.Until(() => !driver.Shows(target), $"{target} to go"),
         ["covered", var target] => driver => driver.Until(() => driver.IsCovered(target), $"{target} to be covered"),
         ["dismiss", var target] => driver => Popups.DismissUntil(driver, target),
@@ -93,6 +94,22 @@ public sealed class Script
     static void PlayUntil(Driver driver, double seconds, Target target)
     {
         Autoplayer().Play(driver, seconds, () => driver.Shows(target));
+        driver.Until(target, 0);
+    }
+
+    /// <summary>A hero who never moves, and takes the first card of each hand that a level-up offers.</summary>
+    static void StandUntil(Driver driver, double seconds, Target target)
+    {
+        const string Card = "card_skill";
+        double end = Time.RealNow + seconds;
+        while (Time.RealNow < end && !driver.Shows(target))
+        {
+            // A hand's cards are found while they fade in and out, but only touched once they are in place.
+            if (driver.Shows(Card) && !driver.IsCovered(Card))
+                driver.Tap(Card);
+            else
+                driver.Step(6);
+        }
         driver.Until(target, 0);
     }
 
