@@ -134,7 +134,7 @@ public sealed class TableBuildTests
     }
 
     /// <summary>
-    /// The hard and hell passes fight copies of the normal bosses, so a change to a normal boss's attacks, looks or speed must be
+    /// The hard pass fights copies of the normal bosses, so a change to a normal boss's attacks, looks or speed must be
     /// made to its copy too: only the health differs, halved, or less for a boss whose fight held the hard runs (the storm's
     /// Stormcrown and the void's Pale Herald, at three tenths), but never under a quarter of the normal boss's. A normal boss
     /// lifted for the normal pass's late fights is not copied: the harder passes fight the copy of its own first row.
@@ -162,6 +162,34 @@ public sealed class TableBuildTests
     }
 
     /// <summary>
+    /// The hell pass fights copies of the hard pass's bosses, named by <c>hell_mid_boss</c> and <c>hell_boss</c>: every cell but
+    /// the health the hard row's, so a change to a hard boss's attacks, looks or speed must be made to its copy too, and the
+    /// health at one share of the hard boss's for all of them, below the whole, rounded to the nearest.
+    /// </summary>
+    [Fact]
+    public void TheHellPassesBossesAreTheHardOnesAtOneShareOfTheirHealth()
+    {
+        CsvSheet Game(string path) => new(path, File.ReadAllText(Path.Combine(ProjectFolders.Resources, path)));
+        var enemies = Game("Table/qn_enemy.csv").By("eid");
+        string[] own = ["eid", "#note", "hp"];
+
+        var pairs = (from chapter in Game("Table/Plan/chapters.csv").Rows
+                     from column in (string[])["mid_boss", "boss"]
+                     where chapter[$"hell_{column}"] != ""
+                     select (Hard: enemies[chapter[$"harder_{column}"]], Hell: enemies[chapter[$"hell_{column}"]])).ToList();
+        Assert.NotEmpty(pairs);
+        // The first boss's health gives the share, to a hundredth, since it is itself rounded.
+        double share = Math.Round((double)pairs[0].Hell.Int("hp") / pairs[0].Hard.Int("hp"), 2);
+        Assert.InRange(share, 0.1, 0.9);
+        foreach (var (hard, hell) in pairs)
+        {
+            Assert.NotEqual(hard["eid"], hell["eid"]);
+            Assert.Equal((hell["eid"], Math.Round(hard.Int("hp") * share)), (hell["eid"], (double)hell.Int("hp")));
+            Assert.All(hard.Cells.Keys.Except(own), cell => Assert.Equal((cell, hard[cell]), (cell, hell[cell])));
+        }
+    }
+
+    /// <summary>
     /// A boss that ends some normal chapters harder than it fights elsewhere (the late maps' last fights) is a copy of its first
     /// row, looks and steps and health the same, whose touch and every shot of some power hit one factor harder. A change to a
     /// boss's attacks must be made to its copy too; the snares and summons, whose power is no damage, stay as they are.
@@ -172,7 +200,7 @@ public sealed class TableBuildTests
         CsvSheet Game(string path) => new(path, File.ReadAllText(Path.Combine(ProjectFolders.Resources, path)));
         var bosses = Game("Table/qn_enemy.csv").Rows.Where(row => row["is_boss"] == "1").ToList();
         string[] own = ["eid", "#note"];
-        // The normal rows (30…) and the hard and hell passes' (32…) are lifted apart, each from its own first row.
+        // The normal rows (30…), the hard pass's (32…) and the hell pass's (33…) are lifted apart, each from its own first row.
         var copies = bosses.GroupBy(row => (Family: row["eid"][..2], Look: row["res"])).Where(group => group.Count() > 1).ToList();
         Assert.NotEmpty(copies);
         foreach (var group in copies)
