@@ -164,7 +164,8 @@ public sealed class TableBuildTests
     /// <summary>
     /// The hell pass fights copies of the hard pass's bosses, named by <c>hell_mid_boss</c> and <c>hell_boss</c>: every cell but
     /// the health the hard row's, so a change to a hard boss's attacks, looks or speed must be made to its copy too, and the
-    /// health at one share of the hard boss's for all of them, below the whole, rounded to the nearest.
+    /// health at one share of the hard boss's for all of them, below the whole, rounded to the nearest; Mother Mire, whose
+    /// fight the mire's mends and war cries draw out, at half that share.
     /// </summary>
     [Fact]
     public void TheHellPassesBossesAreTheHardOnesAtOneShareOfTheirHealth()
@@ -177,14 +178,17 @@ public sealed class TableBuildTests
                      from column in (string[])["mid_boss", "boss"]
                      where chapter[$"hell_{column}"] != ""
                      select (Hard: enemies[chapter[$"harder_{column}"]], Hell: enemies[chapter[$"hell_{column}"]])).ToList();
-        Assert.NotEmpty(pairs);
-        // The first boss's health gives the share, to a hundredth, since it is itself rounded.
-        double share = Math.Round((double)pairs[0].Hell.Int("hp") / pairs[0].Hard.Int("hp"), 2);
+        var lowered = new Dictionary<string, double> { ["Char/Enemy/mother_mire"] = 0.5 };
+        Assert.Contains(pairs, pair => lowered.ContainsKey(pair.Hard["res"]));
+        // The first other boss's health gives the share, to a hundredth, since it is itself rounded.
+        var (firstHard, firstHell) = pairs.First(pair => !lowered.ContainsKey(pair.Hard["res"]));
+        double share = Math.Round((double)firstHell.Int("hp") / firstHard.Int("hp"), 2);
         Assert.InRange(share, 0.1, 0.9);
         foreach (var (hard, hell) in pairs)
         {
             Assert.NotEqual(hard["eid"], hell["eid"]);
-            Assert.Equal((hell["eid"], Math.Round(hard.Int("hp") * share)), (hell["eid"], (double)hell.Int("hp")));
+            double itsShare = share * (lowered.TryGetValue(hard["res"], out double part) ? part : 1);
+            Assert.Equal((hell["eid"], Math.Round(hard.Int("hp") * itsShare)), (hell["eid"], (double)hell.Int("hp")));
             Assert.All(hard.Cells.Keys.Except(own), cell => Assert.Equal((cell, hard[cell]), (cell, hell[cell])));
         }
     }
