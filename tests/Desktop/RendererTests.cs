@@ -152,6 +152,44 @@ public sealed class RendererTests
         Assert.All(figures, (_, i) => Assert.Equal($"#ff{EachKind + i:x2}0000", ColourAt(picture, i * 4, 8)));
     });
 
+    /// <summary>
+    /// An atlas of sixteen opaque pieces, then frames that draw only four of them: a new piece takes the place of one long undrawn
+    /// rather than a new atlas, and the piece that lost its place is read again when it is next drawn. Every piece shows its own colour.
+    /// </summary>
+    [Fact]
+    public void ANewOpaquePieceTakesThePlaceOfOneLongUndrawnRatherThanANewAtlas() => Isolated.Run(static () =>
+    {
+        const int GroundSide = 512;
+        const int PerPage = 16;
+        const int PerRow = 16;
+        using var photographer = new Photographer();
+        List<Sprite> pieces = [.. Enumerable.Range(0, PerPage + 1).Select(red => Solid(GroundSide, red, opaque: true))];
+
+        string[] Shown(IReadOnlyList<int> drawn)
+        {
+            DrawList list = NewList();
+            for (int i = 0; i < drawn.Count; i++)
+                list.Draw(pieces[drawn[i]], Affine.Identity, new Rect(i % PerRow * 4, i / PerRow * 4, 4, 4), Color.White);
+            using SKBitmap picture = SKBitmap.FromImage(photographer.Take(list));
+            return [.. drawn.Select((_, i) => ColourAt(picture, i % PerRow * 4, i / PerRow * 4))];
+        }
+
+        static string[] Colours(IEnumerable<int> reds) => [.. reds.Select(red => $"#ff{red:x2}0000")];
+
+        Shown([.. Enumerable.Range(0, PerPage)]);
+        long onePage = photographer.Renderer!.TextureBytes;
+        int[] inView = [0, 1, 2, 3];
+        for (int frame = 0; frame < 40; frame++)
+            Shown(inView);
+
+        int[] withNew = [.. inView, PerPage];
+        Assert.Equal(Colours(withNew), Shown(withNew));
+        Assert.Equal(onePage, photographer.Renderer.TextureBytes);
+        Assert.Equal(pieces[0].Texture.PageKey, pieces[PerPage].Texture.PageKey);
+        int[] all = [.. Enumerable.Range(0, PerPage + 1)];
+        Assert.Equal(Colours(all), Shown(all));
+    });
+
     [Fact]
     public void DrawsARunTooLongForOneCallWithoutLosingItsEnd() => Isolated.Run(static () =>
     {

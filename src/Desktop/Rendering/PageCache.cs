@@ -131,7 +131,7 @@ sealed class PageCache(GraphicsDevice device) : IDisposable
     public Placement Place(Texture texture)
     {
         var placement = texture.Handle as Placement;
-        if (placement is { Page.Texture.IsDisposed: true })
+        if (placement is { Page.Texture.IsDisposed: true } or { IsEvicted: true })
             placement = null;
         // A picture whose pixels changed is sent anyway, so it leaves an emptied page whatever this frame has moved.
         if (placement is { Page.IsEmptying: true } && (movedPixels < MovedPixelsPerFrame || placement.Version != texture.Version))
@@ -209,6 +209,9 @@ sealed class PageCache(GraphicsDevice device) : IDisposable
             X = x,
             Y = y,
             Area = width * height,
+            Width = width,
+            Height = height,
+            Of = texture,
         };
         if (kept is not null)
             page.Placed.Remove(kept);
@@ -226,10 +229,41 @@ sealed class PageCache(GraphicsDevice device) : IDisposable
     {
         if (NewestAtlas(opaque) is { IsEmptying: false } newest && newest.Packer!.Take(width, height) is (int x, int y))
             return (newest, x, y);
+        if (opaque && LongestIdle(width, height) is { } idle)
+        {
+            idle.Page.Placed.Remove(idle);
+            idle.IsEvicted = true;
+            // The texture's owner may tell from it that the card no longer holds a copy.
+            if (idle.Of is { } evicted && ReferenceEquals(evicted.Handle, idle))
+                evicted.Handle = null;
+            return (idle.Page, idle.X, idle.Y);
+        }
 
         int side = opaque ? OpaqueAtlasSide(Math.Max(width, height)) : AtlasSide;
         Keep(new Page(device, side, side, minified: true) { Packer = new SkylinePacker(side), HoldsOpaque = opaque });
         return FindRoom(width, height, opaque);
+    }
+
+    /// <summary>
+    /// The opaque picture of the same size that has gone undrawn longest, if it has gone undrawn for a while, on an atlas that is not
+    /// being emptied. The baked ground's pieces are all of one size and go out of use as the view moves on: a new piece takes the place
+    /// of one long out of view, rather than a new atlas of twenty megabytes being made while the old ones hold pieces not drawn.
+    /// </summary>
+    Placement? LongestIdle(int width, int height)
+    {
+        Placement? idle = null;
+        foreach (Page page in pages)
+        {
+            if (!page.HoldsOpaque || page.IsEmptying)
+                continue;
+            foreach (Placement placed in page.Placed)
+            {
+                if (placed.Width == width && placed.Height == height && placed.LastUsedFrame < frame - IdleFrames
+                    && (idle is null || placed.LastUsedFrame < idle.LastUsedFrame))
+                    idle = placed;
+            }
+        }
+        return idle;
     }
 
     /// <summary>

@@ -15,4 +15,15 @@ sealed record Placement(Page Page, int Version, Vec2 UvOffset, Vec2 UvScale)
 
     /// <summary>The pixels that it takes on its page, margins included.</summary>
     public int Area { get; init; }
+
+    /// <summary>The rectangle's size, margins included.</summary>
+    public int Width { get; init; }
+
+    public int Height { get; init; }
+
+    /// <summary>The texture placed, whose copy this is.</summary>
+    public Texture? Of { get; init; }
+
+    /// <summary>Its place was given to another picture: the texture is read again the next time it is drawn.</summary>
+    public bool IsEvicted { get; set; }
 }

@@ -44,15 +44,20 @@ internal static class GroundChunks
     static readonly List<Drawable> Unsurveyed = [];
     static readonly List<Stage.Entry> Scratch = [];
     static readonly List<(int X, int Y)> Keys = new(MostKnown);
+    static readonly List<(int X, int Y)> Lost = new(MostKnown);
     static readonly List<Chunk> Retiring = new(MostKnown);
     static readonly Stack<Chunk> SpareChunks = new(MostKnown);
     static readonly Stack<Painting> SparePaintings = new(MostPainting);
     static readonly Stack<Canvas> SpareCanvases = new(MostKnown);
+    static readonly Stack<byte[]> SparePixels = new(MostPainting);
     static readonly ConditionalWeakTable<Texture, byte[]> PixelsOf = [];
     static readonly DrawList Survey = new();
     static readonly HashSet<Texture> GroundPages = [];
     static Color background;
     static int paintingsMade, chunksMade, canvasesMade;
+
+    /// <summary>Paints a piece again, at once, whose pixels a renderer asks for after they were given back; made when first needed.</summary>
+    static Painting? repainter;
 
     /// <summary>Counts the frames that drew the ground, which say when a piece is due.</summary>
     static long frame;
@@ -62,6 +67,9 @@ internal static class GroundChunks
 
     /// <summary>How many pieces have been baked since the program started; for tests and measurements.</summary>
     internal static int BakeCount { get; private set; }
+
+    /// <summary>How many of the known pieces hold their pixels in the heap; for tests and measurements.</summary>
+    internal static int PiecesHoldingPixels => Chunks.Values.Count(chunk => chunk.HoldsPixels);
 
     internal static bool Any => Pictures.Count > 0;
 
@@ -98,7 +106,9 @@ internal static class GroundChunks
                 chunk.Finish();
             Retire();
             SpareCanvases.Clear();
+            SparePixels.Clear();
             canvasesMade = 0;
+            repainter = null;
             foreach (Painting painting in SparePaintings)
                 painting.LetGoOfBlend();
             GroundPages.Clear();
@@ -123,12 +133,19 @@ internal static class GroundChunks
             return false;
         Retire();
         int budget = MostPainting - Retiring.Count;
-        // A finished piece out of the view is taken in too, so that its painting is free for the next.
-        foreach (Chunk chunk in Chunks.Values)
+        // A finished piece out of the view is taken in too, so that its painting is free for the next. A piece that the renderer has
+        // read since it was taken in gives its pixels back; one whose copy the renderer has since let go as well is forgotten, to be
+        // baked again when next wanted.
+        Lost.Clear();
+        foreach ((var key, Chunk chunk) in Chunks)
         {
             if (!chunk.IsReady && chunk.IsPainting)
                 budget--;
+            else if (chunk.GiveBackPixelsIfRead())
+                Lost.Add(key);
         }
+        foreach (var key in Lost)
+            Forget(key);
         bool ready = true;
         for (int y = yMin; y <= yMax; y++)
         {
@@ -344,6 +361,28 @@ internal static class GroundChunks
     /// <summary>A piece with no picture on it is left to the background and holds no texture.</summary>
     static Chunk Bake(int x, int y)
     {
+        // Only as many paintings are made as may run at once, and all of them with the ground.
+        Painting painting = SparePaintings.TryPop(out Painting? spare) ? spare : new Painting();
+        if (!Film(x, y, painting))
+        {
+            SparePaintings.Push(painting);
+            return NewChunk(null);
+        }
+        BakeCount++;
+        // The canvas and its texture are made here rather than by the worker, so that textures are numbered in the same order on
+        // every run; only its pixels are left to the worker to make, where no given-back ones are spare.
+        Canvas canvas = SpareCanvases.TryPop(out Canvas? kept) ? kept : new Canvas();
+        canvas.Show(x, y, background);
+        painting.Start(canvas, background);
+        return NewChunk(painting);
+    }
+
+    /// <summary>
+    /// Draws the pictures on a piece into a painting's list and reads the pages they show (the survey has read them already), so that
+    /// a worker only reads memory that nothing else writes. False when no picture lies on the piece.
+    /// </summary>
+    static bool Film(int x, int y, Painting painting)
+    {
         Rect area = AreaOf(x, y);
         Scratch.Clear();
         foreach ((Drawable picture, Picture record) in Pictures)
@@ -357,11 +396,9 @@ internal static class GroundChunks
             }
         }
         if (Scratch.Count == 0)
-            return NewChunk(null);
+            return false;
         Scratch.Sort();
 
-        // Only as many paintings are made as may run at once, and all of them with the ground.
-        Painting painting = SparePaintings.TryPop(out Painting? spare) ? spare : new Painting();
         DrawList film = painting.Film;
         film.Clear();
         film.View = Affine.Of(-area.Min * Sprite.PixelsPerUnit, 0, Vec2.One * Sprite.PixelsPerUnit);
@@ -370,30 +407,82 @@ internal static class GroundChunks
             (film.Clip, film.Tint) = (new Rect(0, 0, Side, Side), Color.White);
             entry.Drawable.DrawGuarded(film);
         }
-        // Pages are read here (the survey has read them already), so that the worker only reads memory that nothing else writes.
         painting.Pages.Clear();
         ReadPages(film, painting);
-        BakeCount++;
-        // The canvas and its texture are made here rather than by the worker, so that textures are numbered in the same order on
-        // every run; only its pixels are left to the worker to make.
-        painting.Start(SpareCanvases.TryPop(out Canvas? canvas) ? canvas : new Canvas(), background);
-        return NewChunk(painting);
+        return true;
+    }
+
+    /// <summary>
+    /// Paints a piece again, here and now, for a renderer that lost its copy after the pixels were given back. The pictures on it are
+    /// as when it was baked, since a change would have forgotten it, so it comes out the same.
+    /// </summary>
+    static void Repaint(Canvas canvas, int x, int y, Color backdrop)
+    {
+        Painting painting = repainter ??= new Painting();
+        if (Film(x, y, painting))
+            painting.PaintHere(canvas, backdrop);
+        else
+            Array.Fill(canvas.Pixels, (byte)0);
+        painting.Pages.Clear();
     }
 
     static byte[] Read(Texture page) => page.ReadPixels();
 
-    /// <summary>A piece's pixels and the texture that shows them, handed from piece to piece.</summary>
+    /// <summary>
+    /// A piece's pixels and the texture that shows them, handed from piece to piece. Once a renderer has read the pixels it keeps its
+    /// own copy, so the canvas gives them back for the next pieces to paint into; should the renderer ask again (its page went, or
+    /// the picture moves to another), the piece is painted again there and then.
+    /// </summary>
     sealed class Canvas
     {
         byte[]? pixels;
+        (int X, int Y) piece;
+        Color backdrop;
+
+        /// <summary>The texture's version when a renderer last read the pixels, or -1.</summary>
+        int versionRead = -1;
 
         // Painted over the opaque backdrop, so every pixel stays opaque. Nothing reads it before its first painting is taken in.
-        public Canvas() => Texture = new Texture(Side, Side, () => pixels!) { IsMinified = true, IsOpaque = true };
+        public Canvas() => Texture = new Texture(Side, Side, Read) { IsMinified = true, IsOpaque = true };
 
         /// <summary>Made by the first worker that paints the canvas, so that the frame does not wait on a megabyte of zeros.</summary>
         public byte[] Pixels => pixels ??= new byte[Side * Side * 4];
 
         public Texture Texture { get; }
+
+        public bool HoldsPixels => pixels is not null;
+
+        /// <summary>Which piece it is to show, over which backdrop; it takes pixels given back by another, if any are spare.</summary>
+        public void Show(int x, int y, Color backdrop)
+        {
+            (piece, this.backdrop, versionRead) = ((x, y), backdrop, -1);
+            if (pixels is null && SparePixels.TryPop(out byte[]? spare))
+                pixels = spare;
+        }
+
+        /// <summary>
+        /// Once the renderer has read what it shows now, the pixels go to the next piece painted, or to the collector. True when they
+        /// went before and the renderer has let its copy go since (it drops the handle of a copy whose place it gave away).
+        /// </summary>
+        public bool GiveBackPixelsIfRead()
+        {
+            if (pixels is null)
+                return versionRead == Texture.Version && Texture.Handle is null;
+            if (versionRead != Texture.Version)
+                return false;
+            if (SparePixels.Count < MostPainting)
+                SparePixels.Push(pixels);
+            pixels = null;
+            return false;
+        }
+
+        byte[] Read()
+        {
+            if (pixels is null)
+                Repaint(this, piece.X, piece.Y, backdrop);
+            versionRead = Texture.Version;
+            return pixels!;
+        }
     }
 
     /// <summary>A piece's quads and the pages they read, painted into a canvas by a worker; kept for the next piece when done.</summary>
@@ -451,6 +540,16 @@ internal static class GroundChunks
 
         public void Wait() => done.Wait();
 
+        /// <summary>Paints on this thread, for a piece wanted at once.</summary>
+        public void PaintHere(Canvas canvas, Color backdrop)
+        {
+            (Canvas, this.backdrop, Error) = (canvas, backdrop, null);
+            Execute();
+            Canvas = null;
+            if (Error is { } error)
+                Log.Exception(error);
+        }
+
         /// <summary>Only once done: the next painting makes another.</summary>
         public void LetGoOfBlend() => blend = null;
 
@@ -500,6 +599,11 @@ internal static class GroundChunks
         public bool IsReady => !IsPainting && !failed;
 
         public void Await() => painting?.Wait();
+
+        /// <summary>True when the piece is lost: its pixels went, and the renderer no longer holds its copy.</summary>
+        public bool GiveBackPixelsIfRead() => canvas?.GiveBackPixelsIfRead() ?? false;
+
+        public bool HoldsPixels => canvas?.HoldsPixels ?? false;
 
         public void Finish()
         {

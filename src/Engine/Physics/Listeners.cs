@@ -20,13 +20,54 @@ internal static class Listeners
 
     public static int Bit<TListener>() where TListener : class => Kind<TListener>.Bit;
 
-    /// <summary>The contact interfaces heard on the collider's node and on its body's node, as bits.</summary>
-    public static int KindsAround(Collider collider)
+    /// <summary>
+    /// The contact interfaces heard on the collider's node and on its body's node, as bits. When one component alone hears on
+    /// both, also that component, its place on its node, and the body's node when that is another and comes after it; all of
+    /// it holds while <see cref="Changes"/> and the collider's body do.
+    /// </summary>
+    public static int KindsAround(Collider collider, out Component? sole, out int soleIndex, out Node? after)
     {
-        int kinds = KindsOf(collider.Node);
-        if (collider.Thing is { } thing && !ReferenceEquals(thing, collider.Node))
-            kinds |= KindsOf(thing);
+        Node node = collider.Node;
+        int kinds = KindsOf(node);
+        sole = SoleOf(node, kinds, out soleIndex);
+        after = null;
+        if (collider.Thing is { } thing && !ReferenceEquals(thing, node))
+        {
+            int more = KindsOf(thing);
+            if (more != 0)
+                sole = kinds == 0 ? SoleOf(thing, more, out soleIndex) : null;
+            else
+                after = thing;
+            kinds |= more;
+        }
         return kinds;
+    }
+
+    static Component? SoleOf(Node node, int kinds, out int index)
+    {
+        index = BitOperations.TrailingZeroCount(node.ListenerMask);
+        return kinds != 0 && node.Components.Count <= MaskedComponents && BitOperations.PopCount(node.ListenerMask) == 1
+            ? node.Components[index]
+            : null;
+    }
+
+    /// <summary>
+    /// Tells the one component that hears on a collider's nodes, found by <see cref="KindsAround"/> while it still holds, as
+    /// <see cref="Tell{TListener, TNews}(Collider, TNews, Action{TListener, TNews}, Touch?)"/> would: once the hook has changed any
+    /// node's components, the rest of its node and then the body's node that came after it are walked as they now stand.
+    /// </summary>
+    public static void TellSole<TListener, TNews>(Component sole, int index, Node? after, int kind, TNews news, Action<TListener, TNews> hook, Touch? touch)
+        where TListener : class
+    {
+        Node node = sole.Node;
+        (int changes, int version) = (Changes, node.MountVersion);
+        bool goesOn = TellOne(node, sole, kind, news, hook, touch);
+        if (Changes == changes)
+            return;
+        if (goesOn && node.MountVersion != version)
+            TellFrom(index + 1, node, kind, news, hook, touch);
+        if (after is not null)
+            Tell(after, kind, news, hook, touch);
     }
 
     /// <param name="touch">When given, delivery stops as soon as a listener hides or disables either side.</param>

@@ -40,6 +40,13 @@ internal static class Triggers
     static int[] leavers = new int[64];
     static int[] heard = new int[64];
     static int[] heardIn = new int[64];
+
+    // By place, read with what is heard: the one component that hears on the collider's node and its body's node, when only one
+    // does, its place among its node's components, and the body's node when the component is on the collider's own and the
+    // body's is another, to be asked after it. A touch is told to it without reading the nodes' lists again.
+    static Component?[] soleHearers = new Component?[64];
+    static int[] soleIndices = new int[64];
+    static Node?[] askedAfter = new Node?[64];
     static int placesGiven;
 
     public static bool AreTouching(Collider a, Collider b) =>
@@ -66,6 +73,9 @@ internal static class Triggers
                 Array.Resize(ref leavers, placesGiven * 2);
                 Array.Resize(ref heard, placesGiven * 2);
                 Array.Resize(ref heardIn, placesGiven * 2);
+                Array.Resize(ref soleHearers, placesGiven * 2);
+                Array.Resize(ref soleIndices, placesGiven * 2);
+                Array.Resize(ref askedAfter, placesGiven * 2);
             }
             place = placesGiven++;
         }
@@ -87,12 +97,17 @@ internal static class Triggers
         if (place == Nowhere)
             return;
         leavers[place]++;
+        // Its newest touch is the one to end, found on its own list without a search.
         while (touchCounts[place] > 0)
-            End(new Touch(collider, placed[OtherOf(newest[place], place)]!));
+        {
+            int number = newest[place];
+            int other = OtherOf(number, place);
+            End(number, new Touch(collider, placed[other]!), place, other);
+        }
         // A listener told of an exit may have brought the collider back, and then it keeps its place.
         if (collider.IsLive)
             return;
-        placed[place] = null;
+        (placed[place], soleHearers[place], askedAfter[place]) = (null, null, null);
         collider.TouchPlace = Nowhere;
         FreePlaces.Add(place);
     }
@@ -131,7 +146,7 @@ internal static class Triggers
             Found touch = found[i];
             // Between the look and here a touch can only end with a collider that leaves the world, and then it is not current.
             if (leavers[touch.A] == touch.LeaversOfA && leavers[touch.B] == touch.LeaversOfB && foundNumbers[i] == NotTouching)
-                foundNumbers[i] = Begin(touch.Touch);
+                foundNumbers[i] = Begin(touch.Touch, touch.A, touch.B);
             Tell<ITriggerStay>(touch.Touch, touch.A, touch.LeaversOfA, touch.B, touch.LeaversOfB, Stays, touch.Touch);
         }
     }
@@ -183,11 +198,11 @@ internal static class Triggers
 
     static bool AreSeparateThings(Collider a, Collider b) => !ReferenceEquals(a.Thing, b.Thing);
 
-    static int Begin(Touch touch)
+    // The places are those noted with the touch, which both colliders still hold while their places' leavers are as they were.
+    static int Begin(Touch touch, int a, int b)
     {
         int number = TakeNumber();
         foundIn[number] = step;
-        (int a, int b) = (touch.A.TouchPlace, touch.B.TouchPlace);
         pairs[number] = new Pair { A = a, B = b, OlderOnA = newest[a], OlderOnB = newest[b], NewerOnA = NotTouching, NewerOnB = NotTouching };
         LinkAsNewest(number, a);
         LinkAsNewest(number, b);
@@ -201,9 +216,12 @@ internal static class Triggers
         (int a, int b) = (touch.A.TouchPlace, touch.B.TouchPlace);
         if (a == Nowhere || b == Nowhere)
             return;
-        int number = NumberOf(a, b);
-        if (number == NotTouching)
-            return;
+        if (NumberOf(a, b) is var number and not NotTouching)
+            End(number, touch, a, b);
+    }
+
+    static void End(int number, Touch touch, int a, int b)
+    {
         Unlink(number, a);
         Unlink(number, b);
         FreeNumbers.Add(number);
@@ -277,16 +295,30 @@ internal static class Triggers
         where TListener : class
     {
         int kind = Listeners.Bit<TListener>();
-        if (leavers[a] != leaversOfA || (Heard(a) & kind) != 0)
-            Listeners.Tell(touch.A, touch.B, hook, whileCurrent);
-        if (leavers[b] != leaversOfB || (Heard(b) & kind) != 0)
-            Listeners.Tell(touch.B, touch.A, hook, whileCurrent);
+        TellSide(touch.A, a, leaversOfA, touch.B, kind, hook, whileCurrent);
+        TellSide(touch.B, b, leaversOfB, touch.A, kind, hook, whileCurrent);
+    }
+
+    static void TellSide<TListener>(Collider own, int place, int leaversOfPlace, Collider other, int kind, Action<TListener, Collider> hook, Touch? whileCurrent)
+        where TListener : class
+    {
+        if (leavers[place] != leaversOfPlace)
+            Listeners.Tell(own, other, hook, whileCurrent);
+        else if ((Heard(place) & kind) == 0)
+            return;
+        else if (soleHearers[place] is { } sole)
+            Listeners.TellSole(sole, soleIndices[place], askedAfter[place], kind, other, hook, whileCurrent);
+        else
+            Listeners.Tell(own, other, hook, whileCurrent);
     }
 
     static int Heard(int place)
     {
         if (heardIn[place] != Listeners.Changes)
-            (heard[place], heardIn[place]) = (Listeners.KindsAround(placed[place]!), Listeners.Changes);
+        {
+            heard[place] = Listeners.KindsAround(placed[place]!, out soleHearers[place], out soleIndices[place], out askedAfter[place]);
+            heardIn[place] = Listeners.Changes;
+        }
         return heard[place];
     }
 

@@ -137,7 +137,8 @@ public sealed class TableBuildTests
     /// The hard pass fights copies of the normal bosses, so a change to a normal boss's attacks, looks or speed must be
     /// made to its copy too: only the health differs, halved, or less for a boss whose fight held the hard runs (the storm's
     /// Stormcrown and the void's Pale Herald, at three tenths), but never under a quarter of the normal boss's. A normal boss
-    /// lifted for the normal pass's late fights is not copied: the harder passes fight the copy of its own first row.
+    /// lifted for the normal pass's late fights is not copied: the harder passes fight the copy of its own first row, or that
+    /// copy lifted for the hard pass's own last fights (the hell pass fights copies of its own, below).
     /// </summary>
     [Fact]
     public void TheHarderPassesBossesAreTheNormalOnesAtHalfTheirHealthOrLess()
@@ -145,15 +146,18 @@ public sealed class TableBuildTests
         CsvSheet Game(string path) => new(path, File.ReadAllText(Path.Combine(ProjectFolders.Resources, path)));
         var sheet = Game("Table/qn_enemy.csv");
         var enemies = sheet.By("eid");
-        var firstOfItsLook = sheet.Rows.Where(row => row["eid"].StartsWith("30", StringComparison.Ordinal))
-            .GroupBy(row => row["res"]).ToDictionary(group => group.Key, group => group.MinBy(row => long.Parse(row["eid"]))!);
+        // The first row of a look in its family (30… the normal pass's, 32… the harder passes'), of which the others are lifts.
+        var firstOfItsLook = sheet.Rows.Where(row => row["is_boss"] == "1")
+            .GroupBy(row => (Family: row["eid"][..2], Look: row["res"]))
+            .ToDictionary(group => group.Key, group => group.MinBy(row => long.Parse(row["eid"]))!);
+        CsvRow First(string eid) => firstOfItsLook[(eid[..2], enemies[eid]["res"])];
         string[] own = ["eid", "#note", "hp"];
 
         foreach (CsvRow chapter in Game("Table/Plan/chapters.csv").Rows)
         {
             foreach (string column in (string[])["mid_boss", "boss"])
             {
-                CsvRow normal = firstOfItsLook[enemies[chapter[column]]["res"]], harder = enemies[chapter[$"harder_{column}"]];
+                CsvRow normal = First(chapter[column]), harder = First(chapter[$"harder_{column}"]);
                 Assert.NotEqual(normal["eid"], harder["eid"]);
                 Assert.InRange(harder.Int("hp"), normal.Int("hp") / 4.0, Math.Round(normal.Int("hp") / 2.0));
                 Assert.All(normal.Cells.Keys.Except(own), cell => Assert.Equal((cell, normal[cell]), (cell, harder[cell])));
@@ -171,13 +175,17 @@ public sealed class TableBuildTests
     public void TheHellPassesBossesAreTheHardOnesAtOneShareOfTheirHealth()
     {
         CsvSheet Game(string path) => new(path, File.ReadAllText(Path.Combine(ProjectFolders.Resources, path)));
-        var enemies = Game("Table/qn_enemy.csv").By("eid");
+        var sheet = Game("Table/qn_enemy.csv");
+        var enemies = sheet.By("eid");
         string[] own = ["eid", "#note", "hp"];
+        // The hard pass's last fights may be lifted rows; the hell copy is of the first hard row of that look.
+        CsvRow UnliftedHard(string eid) => sheet.Rows.Where(row => row["eid"].StartsWith("32", StringComparison.Ordinal) && row["res"] == enemies[eid]["res"])
+            .MinBy(row => long.Parse(row["eid"]))!;
 
         var pairs = (from chapter in Game("Table/Plan/chapters.csv").Rows
                      from column in (string[])["mid_boss", "boss"]
                      where chapter[$"hell_{column}"] != ""
-                     select (Hard: enemies[chapter[$"harder_{column}"]], Hell: enemies[chapter[$"hell_{column}"]])).ToList();
+                     select (Hard: UnliftedHard(chapter[$"harder_{column}"]), Hell: enemies[chapter[$"hell_{column}"]])).ToList();
         var lowered = new Dictionary<string, double> { ["Char/Enemy/mother_mire"] = 0.5 };
         Assert.Contains(pairs, pair => lowered.ContainsKey(pair.Hard["res"]));
         // The first other boss's health gives the share, to a hundredth, since it is itself rounded.
@@ -194,9 +202,10 @@ public sealed class TableBuildTests
     }
 
     /// <summary>
-    /// A boss that ends some normal chapters harder than it fights elsewhere (the late maps' last fights) is a copy of its first
-    /// row, looks and steps and health the same, whose touch and every shot of some power hit one factor harder. A change to a
-    /// boss's attacks must be made to its copy too; the snares and summons, whose power is no damage, stay as they are.
+    /// A boss that ends some chapters harder than it fights elsewhere (the normal pass's late maps' last fights, and the hard
+    /// pass's from its frost on) is a copy of its first row, looks and steps and health the same, whose touch and every shot of
+    /// some power hit one factor harder. A change to a boss's attacks must be made to its copy too; the snares and summons, whose
+    /// power is no damage, stay as they are.
     /// </summary>
     [Fact]
     public void ABossLiftedForItsLastFightsHitsOneFactorHarderThanItsOwnRowAndIsOtherwiseTheSame()

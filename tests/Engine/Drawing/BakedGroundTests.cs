@@ -116,6 +116,43 @@ public sealed class BakedGroundTests
         }
     });
 
+    /// <summary>
+    /// A renderer that has read a piece keeps its own copy, so the piece gives its megabyte back at the next frame, and the pieces not
+    /// read keep theirs. A renderer that reads it again (its page moved) gets the very same pixels, painted again on the spot; one that
+    /// lets its copy go (drops the handle) has the piece baked again, to the same pixels.
+    /// </summary>
+    [Fact]
+    public void APieceGivesItsPixelsBackOnceReadAndPaintsTheSameAgainWhenReadAgain() => Isolated.Run(static () =>
+    {
+        new Node("camera").Add(new Camera { Background = Backdrop });
+        var map = new Node("map");
+        map.Add<BakesGround>();
+        var white = new Sprite("white", Texture.White, new Rect(0, 0, 1, 1), Vec2.One * 40);
+        for (int i = 0; i < 8; i++)
+        {
+            new Node("tuft", map) { Position = new(i * 0.7f - 3, i % 3 - 1) }
+                .Add(new SpriteView { Sprite = white, PaintLayer = PaintLayer.Ground, Color = new Color(i / 8f, 1 - i / 8f, 0.5f) });
+        }
+        var list = new DrawList();
+        DrawUntilSettled(list);
+        int held = GroundChunks.PiecesHoldingPixels;
+        Texture[] drawn = [.. list.Batches.Select(batch => batch.Texture).Where(texture => texture != Texture.White).Distinct()];
+        Assert.InRange(drawn.Length, 2, held);
+
+        // As a renderer does between frames: it places the piece, then reads and copies its pixels.
+        byte[][] first = [.. drawn.Select(texture => { texture.Handle = "placed"; return texture.ReadPixels().ToArray(); })];
+        DrawUntilSettled(list);
+        Assert.Equal(held - drawn.Length, GroundChunks.PiecesHoldingPixels);
+        Assert.All(drawn, (texture, i) => Assert.Equal(first[i], texture.ReadPixels()));
+
+        int bakes = GroundChunks.BakeCount;
+        drawn[0].Handle = null;
+        DrawUntilSettled(list);
+        Assert.Equal(bakes + 1, GroundChunks.BakeCount);
+        Assert.Equal(first[0], drawn[0].ReadPixels());
+        Assert.Equal(drawn, list.Batches.Select(batch => batch.Texture).Where(texture => texture != Texture.White).Distinct());
+    });
+
     internal static void DrawUntilSettled(DrawList list)
     {
         for (int i = 0; i < 20; i++)

@@ -81,6 +81,31 @@ public class TriggerTests
         Assert.Equal("enter crowded, stay crowded", other.Take());
     });
 
+    /// <summary>
+    /// The one listener of a collider's node under a body adds another while it is told, on its own node or on the body's: the
+    /// new one is told in the same delivery, as a walk of both nodes' lists as they now stand would tell it.
+    /// </summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void ASoleListenerThatAddsAnotherHasItToldInTheSameStep(bool onTheBody) => Isolated.Run(onTheBody, static atBody =>
+    {
+        var other = Ball("other", new(0.9f, 0));
+        var root = new Node("root");
+        root.Add<Body>();
+        var part = new Node("part", root);
+        part.Add(new CircleCollider { Radius = 0.5f, IsTrigger = true });
+        var sole = part.Add<ContactProbe>();
+        ContactProbe? added = null;
+        sole.WhenStaying = _ => added ??= (atBody ? root : part).Add<ContactProbe>();
+
+        Steps();
+        Assert.Equal(("enter other, stay other", "stay other"), (sole.Take(), added!.Take()));
+        Steps();
+        Assert.Equal(("stay other", "stay other"), (sole.Take(), added.Take()));
+        Assert.Equal("enter part, stay part, stay part", other.Take());
+    });
+
     [Fact]
     public void HidingSendsExitAtOnceAndReuseEntersAgain() => Isolated.Run(static () =>
     {

@@ -61,6 +61,32 @@ public class PopupTests
     });
 
     [Fact]
+    public void Ending_a_fade_closes_the_popup_at_once_and_runs_its_actions_once() => Isolated.Run(static () =>
+    {
+        using var game = Open();
+        List<string> events = [];
+        JPopup open = Manager.MakePopup("open", true, "stays");
+        JPopup closing = Manager.MakePopup("closing", true, "goes");
+        closing.ClosedAction += () => events.Add("closed");
+        game.Settle();
+
+        open.EndFade();
+        closing.TryDestroy(true, () => events.Add("faded"));
+        closing.TryDestroy(true, () => events.Add("asked again"));
+        game.Step();
+        closing.EndFade();
+        closing.EndFade();
+        game.Step();
+        Assert.False(closing.IsAlive);
+        Assert.Equal(["faded", "closed"], events);
+        game.Settle();
+
+        Assert.Equal(["faded", "closed"], events);
+        Assert.True(open.IsAlive && open.Node.IsShown);
+        Assert.Equal(1f, open.CanvasGroup!.Alpha);
+    });
+
+    [Fact]
     public void Options_place_name_and_register_a_popup_and_a_battle_popup_the_battle_would_not_preload_is_reported() => Isolated.Run(static () =>
     {
         using var game = Open();

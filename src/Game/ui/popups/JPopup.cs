@@ -51,6 +51,8 @@ public partial class JPopup : Component, IPrompt
 
     bool holdsBackKey;
     bool isClosing;
+    bool isFading;
+    Action? afterFade;
 
     /// <param name="action">Runs at the end of the fade, and so not at all without one.</param>
     public void TryDestroy(bool withFade = true, Action? action = null)
@@ -65,12 +67,33 @@ public partial class JPopup : Component, IPrompt
         if (withFade && CanvasGroup != null && Node.IsShown)
         {
             CanvasGroup.TakesTouches = false;
-            Run(FadeOut(action));
+            // A second request leaves the fade under way, and its action, alone.
+            if (!isFading)
+            {
+                (isFading, afterFade) = (true, action);
+                Run(FadeOut());
+            }
         }
         else
         {
             Node.Destroy();
         }
+    }
+
+    /// <summary>
+    /// Ends a fade-out under way at once, running its action and destroying the popup, as a screen that covers everything does
+    /// when it opens: its dimmer would let a popup still fading show through. Does nothing to a popup that is not fading out.
+    /// </summary>
+    public void EndFade()
+    {
+        if (!IsAlive || !isFading)
+            return;
+
+        isFading = false;
+        var action = afterFade;
+        afterFade = null;
+        action?.Invoke();
+        Node.Destroy();
     }
 
     public void SetContents(string? contents) => TextContetns?.Text = contents;
@@ -157,7 +180,7 @@ public partial class JPopup : Component, IPrompt
             CanvasGroup?.TakesTouches = true;
     }
 
-    IEnumerator FadeOut(Action? action)
+    IEnumerator FadeOut()
     {
         for (float hold = DurationClickKeeping; hold > 0f;)
         {
@@ -170,8 +193,7 @@ public partial class JPopup : Component, IPrompt
             CanvasGroup?.Alpha = alpha;
             yield return null;
         }
-        action?.Invoke();
-        Node.Destroy();
+        EndFade();
     }
 
     static float ShareOf(float duration) => duration > 0f ? Time.UnscaledDelta / duration : 1f;

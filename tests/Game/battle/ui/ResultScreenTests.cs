@@ -147,6 +147,44 @@ public class ResultScreenTests
         Assert.Equal(gold == 0, screen.TextNoRewards!.Node.IsShown);
     });
 
+    /// <summary>The result screen's dimmer lets the field through, so a popup still fading out under it would show too.</summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void NoPopupFadingOutShowsThroughTheDefeat(bool quits) => Isolated.Run(quits, static quits =>
+    {
+        using var battle = new BattleFixture(chapter: 2, new DriverOptions { Account = "veteran" }).Quiet();
+        OnlineGame.Apply(battle.Online.Ask((done, failed) =>
+            JNet.StartChapterGame(DirizodaData.ENERGY_PER_PLAYING_ONCE, 2, false, false, done.Invoke, failed, false)));
+        if (quits)
+        {
+            battle.Driver.Tap("ButtonPause");
+            battle.Driver.Tap("ButtonQuit");
+            battle.Driver.Tap("ButtonYes");
+        }
+        else
+        {
+            battle.Game.NoDragon = true;
+            Skills.Instance.LifeCount = 0;
+            JStat.AddedStat.Remove(StatType.revive);
+            battle.Hero.Stat.SetChar(battle.Hero);
+            var killer = battle.Spawn("1000101", new Vec2(4, 0));
+            battle.Driver.Until(() => Scenes.Find<JPopup_Resurrection>() != null || Strike(killer), "the offer");
+            battle.Driver.Tap("ButtonClose");
+        }
+        battle.Driver.Until(() => UI_Root.Root.GetInChildren<UI_ChapterResult>() != null, "the result screen");
+        battle.Driver.Step();
+
+        // Asked to close, yet still there: fading out. The pause screen stays under the result, open, on purpose.
+        Assert.Empty(Scenes.FindAll<JPopup>().Where(popup => popup.RunCloseAction).Select(popup => popup.Node.Name));
+
+        bool Strike(JEnemy killer)
+        {
+            battle.Hero.SetDamage(killer, null, battle.Hero.MaxHp, out _, fixedDamage: true);
+            return false;
+        }
+    });
+
     static UI_PopupChapterReward? Rewards() => UI_Root.Root.GetInChildren<UI_PopupChapterReward>();
 
     static UI_Popup_GrowthGuide? Guide() => UI_RootFront.Root.GetInChildren<UI_Popup_GrowthGuide>();

@@ -97,6 +97,10 @@ public sealed partial class UI_ChapterResult : Component
     {
         // Otherwise the back key would reach the battle below and pause a run that is over.
         JHardwareKeyListener.Instance.Push(static () => { }, BackLayer);
+
+        // Its dimmer lets the field through, and so would it a popup still fading out, such as the refused revive or the quit prompt.
+        foreach (var popup in Scenes.FindAll<JPopup>())
+            popup.EndFade();
         InitActive();
         InitDatas();
         InitTrans();

@@ -1,6 +1,4 @@
-using Wyrmhold.Game.Common;
 using Wyrmhold.Game.Data;
-using Wyrmhold.Game.UI;
 using Wyrmhold.Game.Foundation;
 
 namespace Wyrmhold.Game.Lobby;
