@@ -139,11 +139,11 @@ public sealed class TableBuildTests
     }
 
     /// <summary>
-    /// The hard and hell passes fight copies of the normal bosses, so a change to a normal boss's attacks, looks or speed must be
+    /// The hard pass fights copies of the normal bosses, so a change to a normal boss's attacks, looks or speed must be
     /// made to its copy too: only the health differs, halved, or less for a boss whose fight held the hard runs (the storm's
     /// Stormcrown and the void's Pale Herald, at three tenths), but never under a quarter of the normal boss's. A normal boss
     /// lifted for the normal pass's late fights is not copied: the harder passes fight the copy of its own first row, or that
-    /// copy lifted for the hard pass's own last fights (the hell pass's column names the unlifted copy).
+    /// copy lifted for the hard pass's own last fights (the hell pass fights copies of its own, below).
     /// </summary>
     [Fact]
     public void TheHarderPassesBossesAreTheNormalOnesAtHalfTheirHealthOrLess()
@@ -162,15 +162,47 @@ public sealed class TableBuildTests
         {
             foreach (string column in (string[])["mid_boss", "boss"])
             {
-                CsvRow normal = First(chapter[column]);
-                foreach (string passColumn in ((string[])[$"harder_{column}", $"hell_{column}"]).Where(name => chapter.Cells.GetValueOrDefault(name, "") != ""))
-                {
-                    CsvRow harder = First(chapter[passColumn]);
-                    Assert.NotEqual(normal["eid"], harder["eid"]);
-                    Assert.InRange(harder.Int("hp"), normal.Int("hp") / 4.0, Math.Round(normal.Int("hp") / 2.0));
-                    Assert.All(normal.Cells.Keys.Except(own), cell => Assert.Equal((cell, normal[cell]), (cell, harder[cell])));
-                }
+                CsvRow normal = First(chapter[column]), harder = First(chapter[$"harder_{column}"]);
+                Assert.NotEqual(normal["eid"], harder["eid"]);
+                Assert.InRange(harder.Int("hp"), normal.Int("hp") / 4.0, Math.Round(normal.Int("hp") / 2.0));
+                Assert.All(normal.Cells.Keys.Except(own), cell => Assert.Equal((cell, normal[cell]), (cell, harder[cell])));
             }
+        }
+    }
+
+    /// <summary>
+    /// The hell pass fights copies of the hard pass's bosses, named by <c>hell_mid_boss</c> and <c>hell_boss</c>: every cell but
+    /// the health the hard row's, so a change to a hard boss's attacks, looks or speed must be made to its copy too, and the
+    /// health at one share of the hard boss's for all of them, below the whole, rounded to the nearest; Mother Mire, whose
+    /// fight the mire's mends and war cries draw out, at half that share.
+    /// </summary>
+    [Fact]
+    public void TheHellPassesBossesAreTheHardOnesAtOneShareOfTheirHealth()
+    {
+        CsvSheet Game(string path) => new(path, File.ReadAllText(Path.Combine(ProjectFolders.Resources, path)));
+        var sheet = Game("Table/qn_enemy.csv");
+        var enemies = sheet.By("eid");
+        string[] own = ["eid", "#note", "hp"];
+        // The hard pass's last fights may be lifted rows; the hell copy is of the first hard row of that look.
+        CsvRow UnliftedHard(string eid) => sheet.Rows.Where(row => row["eid"].StartsWith("32", StringComparison.Ordinal) && row["res"] == enemies[eid]["res"])
+            .MinBy(row => long.Parse(row["eid"]))!;
+
+        var pairs = (from chapter in Game("Table/Plan/chapters.csv").Rows
+                     from column in (string[])["mid_boss", "boss"]
+                     where chapter[$"hell_{column}"] != ""
+                     select (Hard: UnliftedHard(chapter[$"harder_{column}"]), Hell: enemies[chapter[$"hell_{column}"]])).ToList();
+        var lowered = new Dictionary<string, double> { ["Char/Enemy/mother_mire"] = 0.5 };
+        Assert.Contains(pairs, pair => lowered.ContainsKey(pair.Hard["res"]));
+        // The first other boss's health gives the share, to a hundredth, since it is itself rounded.
+        var (firstHard, firstHell) = pairs.First(pair => !lowered.ContainsKey(pair.Hard["res"]));
+        double share = Math.Round((double)firstHell.Int("hp") / firstHard.Int("hp"), 2);
+        Assert.InRange(share, 0.1, 0.9);
+        foreach (var (hard, hell) in pairs)
+        {
+            Assert.NotEqual(hard["eid"], hell["eid"]);
+            double itsShare = share * (lowered.TryGetValue(hard["res"], out double part) ? part : 1);
+            Assert.Equal((hell["eid"], Math.Round(hard.Int("hp") * itsShare)), (hell["eid"], (double)hell.Int("hp")));
+            Assert.All(hard.Cells.Keys.Except(own), cell => Assert.Equal((cell, hard[cell]), (cell, hell[cell])));
         }
     }
 
@@ -186,7 +218,7 @@ public sealed class TableBuildTests
         CsvSheet Game(string path) => new(path, File.ReadAllText(Path.Combine(ProjectFolders.Resources, path)));
         var bosses = Game("Table/qn_enemy.csv").Rows.Where(row => row["is_boss"] == "1").ToList();
         string[] own = ["eid", "#note"];
-        // The normal rows (30…) and the hard and hell passes' (32…) are lifted apart, each from its own first row.
+        // The normal rows (30…), the hard pass's (32…) and the hell pass's (33…) are lifted apart, each from its own first row.
         var copies = bosses.GroupBy(row => (Family: row["eid"][..2], Look: row["res"])).Where(group => group.Count() > 1).ToList();
         Assert.NotEmpty(copies);
         foreach (var group in copies)
