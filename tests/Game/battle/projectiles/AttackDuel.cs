@@ -21,7 +21,7 @@ public sealed class AttackDuel : IDisposable
     /// <summary>Frames and physics steps fall together again after this many frames.</summary>
     const int PhysicsCycle = 6;
 
-    readonly BattleFixture battle = new BattleFixture().Quiet();
+    readonly BattleFixture battle = new BattleFixture(7).Quiet();
     readonly bool heroFires;
     readonly Vec2 home;
 

@@ -13,7 +13,7 @@ public static class ShootingRange
     const int Toughness = 1_000_000_000;
 
     /// <summary>The hero holds fire until the test clears <c>StopMainSkill</c>.</summary>
-    public static BattleFixture Open(int weapon = 80101, int chapter = 1)
+    public static BattleFixture Open(int weapon = 80101, int chapter = 7)
     {
         var battle = new BattleFixture(chapter, prepareAccount: () => JEquipmentData.Instance.Equipments =
             [new EquipData { _id = "weapon", eid = weapon, lv = 1, owner = JEquipmentData.WornMark }]).Quiet();
