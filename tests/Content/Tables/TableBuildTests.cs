@@ -208,7 +208,7 @@ public sealed class TableBuildTests
 
     /// <summary>
     /// A boss that ends some chapters harder than it fights elsewhere (the normal pass's late maps' last fights, and the hard
-    /// pass's from its frost on), or fights the first chapters gentler, is a copy of its first row, looks and steps and health
+    /// pass's on every map), or fights the first chapters gentler, is a copy of its first row, looks and steps and health
     /// the same, whose touch and every shot of some power hit at one factor of it. A change to a boss's attacks must be made to
     /// its copy too; the snares and summons, whose power is no damage, stay as they are.
     /// </summary>
