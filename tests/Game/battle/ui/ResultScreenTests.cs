@@ -175,8 +175,11 @@ public class ResultScreenTests
         battle.Driver.Until(() => UI_Root.Root.GetInChildren<UI_ChapterResult>() != null, "the result screen");
         battle.Driver.Step();
 
-        // Asked to close, yet still there: fading out. The pause screen stays under the result, open, on purpose.
+        // Asked to close, yet still there: fading out. The pause screen stays under the result, open, on purpose, but unseen.
         Assert.Empty(Scenes.FindAll<JPopup>().Where(popup => popup.RunCloseAction).Select(popup => popup.Node.Name));
+        var pauses = Scenes.FindAll<UI_GamePause>(includeHidden: true);
+        Assert.Equal(quits ? 1 : 0, pauses.Count);
+        Assert.All(pauses, pause => Assert.False(pause.Node.IsShown));
 
         bool Strike(JEnemy killer)
         {

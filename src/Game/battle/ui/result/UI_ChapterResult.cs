@@ -101,6 +101,9 @@ public sealed partial class UI_ChapterResult : Component
         // Its dimmer lets the field through, and so would it a popup still fading out, such as the refused revive or the quit prompt.
         foreach (var popup in Scenes.FindAll<JPopup>())
             popup.EndFade();
+        // A run given up leaves the pause screen open underneath, since closing it would resume the field; it is only hidden.
+        foreach (var pause in Scenes.FindAll<UI_GamePause>())
+            pause.Visible = false;
         InitActive();
         InitDatas();
         InitTrans();
