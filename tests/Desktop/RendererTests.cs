@@ -420,6 +420,38 @@ public sealed class RendererTests
         Assert.Equal(3, Frame().Cores.Count);
     });
 
+    /// <summary>
+    /// A red and blue checker drawn texel on pixel, moved by whole pixels or mirrored, is read from the nearest texel and shows its
+    /// texels as they are; moved by part of a pixel, drawn larger or smaller, or turned, it is still smoothed, and mixes the two.
+    /// </summary>
+    [Theory]
+    [InlineData(10f, 1f, 1f, 0f, true)]
+    [InlineData(30f, -1f, 1f, 0f, true)]
+    [InlineData(20f, 1f, -1f, 0f, true)]
+    [InlineData(10.5f, 1f, 1f, 0f, false)]
+    [InlineData(10f, 1.5f, 1f, 0f, false)]
+    [InlineData(10f, 1f, 0.75f, 0f, false)]
+    [InlineData(16f, 1f, 1f, 30f, false)]
+    public void ReadsTheNearestTexelOnlyWhereAQuadLiesTexelOnPixel(float x, float scaleX, float scaleY, float degrees, bool exact) =>
+        Isolated.Run((x, scaleX), (scaleY, degrees), exact, static (place, shape, exact) =>
+        {
+            const int Side = 8;
+            byte[] pixels = [.. Enumerable.Range(0, Side * Side).SelectMany(i => (i % Side + i / Side) % 2 == 0 ? (byte[])[255, 0, 0, 255] : [0, 0, 255, 255])];
+            var checker = new Sprite("checker", new Texture(Side, Side, () => pixels) { IsMinified = true }, new Rect(0, 0, 1, 1), Vec2.One);
+            using var photographer = new Photographer();
+            DrawList list = NewList();
+            list.Draw(checker, Affine.Of(new Vec2(place.x, 12), shape.degrees, new Vec2(place.scaleX, shape.scaleY)), new Rect(-4, -4, Side, Side), Color.White);
+
+            using SKBitmap picture = SKBitmap.FromImage(photographer.Take(list));
+
+            // The middle four by four pixels, which lie inside the quad however it is turned.
+            string[] shown = [.. Enumerable.Range(0, 16).Select(i => ColourAt(picture, (int)place.x - 2 + i % 4, 10 + i / 4))];
+            Assert.Equal(exact, shown.All(colour => colour is "#ffff0000" or "#ff0000ff"));
+            Assert.Equal(exact ? Side * Side : 0, photographer.Renderer!.ExactPixels);
+            if (exact)
+                Assert.All(Enumerable.Range(0, 5), i => Assert.NotEqual(ColourAt(picture, (int)place.x - 3 + i, 12), ColourAt(picture, (int)place.x - 2 + i, 12)));
+        });
+
     static DrawList NewList()
     {
         (Screen.Width, Screen.Height) = (64, 40);

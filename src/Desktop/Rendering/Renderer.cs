@@ -43,8 +43,10 @@ public sealed class Renderer(GraphicsDevice device) : IDisposable
     readonly PageCache pages = new(device);
     readonly SpriteEffect effect = new(device);
     readonly RasterizerState clipping = new() { CullMode = CullMode.None, ScissorTestEnable = true };
-    readonly SamplerState clamping = Sampler(TextureAddressMode.Clamp);
-    readonly SamplerState wrapping = Sampler(TextureAddressMode.Wrap);
+    readonly SamplerState clamping = Sampler(TextureAddressMode.Clamp, TextureFilter.LinearMipPoint);
+    readonly SamplerState wrapping = Sampler(TextureAddressMode.Wrap, TextureFilter.LinearMipPoint);
+    readonly SamplerState clampingExact = Sampler(TextureAddressMode.Clamp, TextureFilter.Point);
+    readonly SamplerState wrappingExact = Sampler(TextureAddressMode.Wrap, TextureFilter.Point);
     readonly IndexBuffer quadIndices = MakeQuadIndices(device);
     readonly DepthStencilState hiding = new() { DepthBufferEnable = true, DepthBufferWriteEnable = true, DepthBufferFunction = CompareFunction.Less };
     readonly DepthStencilState hidden = new() { DepthBufferEnable = true, DepthBufferWriteEnable = false, DepthBufferFunction = CompareFunction.Less };
@@ -66,6 +68,11 @@ public sealed class Renderer(GraphicsDevice device) : IDisposable
 
     /// <summary>How many times the last frame bound a page other than the one its previous call drew from.</summary>
     public int PageSwitches { get; private set; }
+
+    /// <summary>
+    /// How many pixels the last frame's quads covered that lie texel on pixel, and so were read from their texture's nearest texel.
+    /// </summary>
+    public long ExactPixels { get; private set; }
 
     /// <summary>What the pages on the card hold, their smaller copies included.</summary>
     public long TextureBytes => pages.HeldBytes;
@@ -106,6 +113,7 @@ public sealed class Renderer(GraphicsDevice device) : IDisposable
         coreRuns.Clear();
         pieces.Clear();
         cornerCount = 0;
+        ExactPixels = 0;
         quadsInList = list.QuadCount;
         // What an opaque cover over the whole screen hides is not drawn, though its textures are placed above, so that the frame
         // after the cover lifts finds them on the card: behind the fader, each frame of a load presents one quad.
@@ -163,13 +171,18 @@ public sealed class Renderer(GraphicsDevice device) : IDisposable
 
     public void Dispose()
     {
-        foreach (IDisposable? resource in (IDisposable?[])[pages, effect, clipping, clamping, wrapping, hiding, hidden, quadIndices, cornerBuffer])
+        IDisposable?[] resources = [pages, effect, clipping, clamping, wrapping, clampingExact, wrappingExact, hiding, hidden, quadIndices, cornerBuffer];
+        foreach (IDisposable? resource in resources)
             resource?.Dispose();
     }
 
-    static SamplerState Sampler(TextureAddressMode edges) => new()
+    /// <summary>
+    /// Smooths between the four nearest texels, from the copy nearest in size; <see cref="TextureFilter.Point"/> reads the nearest
+    /// texel of the same copy, which a quad that lies texel on pixel gets from either, and costs a software rasteriser far less.
+    /// </summary>
+    static SamplerState Sampler(TextureAddressMode edges, TextureFilter filter) => new()
     {
-        Filter = TextureFilter.LinearMipPoint,
+        Filter = filter,
         AddressU = edges,
         AddressV = edges,
         MaxMipLevel = Page.Halvings,
@@ -280,13 +293,16 @@ public sealed class Renderer(GraphicsDevice device) : IDisposable
             Stage(corner, placement, height, DepthOf(batch.FirstQuad + i / CornersPerQuad));
         }
         Rect bounds = Rect.Between(min, max).Grown(Reach).Intersect(batch.Clip.Grown(Reach));
+        bool exact = LiesTexelOnPixel(first, cornerCount, placement.Page);
+        if (exact)
+            ExactPixels += Area(batchCorners, batch.Clip);
 
         int target = -1;
         int looked = 0;
         for (int i = runs.Count - 1; i >= 0 && i >= runs.Count - RunsLookedBack; i--)
         {
             Run run = runs[i];
-            if (run.Page == placement.Page && run.Clip == batch.Clip && run.Blends == blends)
+            if (run.Page == placement.Page && run.Clip == batch.Clip && run.Blends == blends && run.Exact == exact)
             {
                 target = i;
                 break;
@@ -299,7 +315,7 @@ public sealed class Renderer(GraphicsDevice device) : IDisposable
         int added = pieces.Count - 1;
         if (target < 0)
         {
-            runs.Add(new Run(placement.Page, batch.Clip, blends, bounds, added, added, 0, 0));
+            runs.Add(new Run(placement.Page, batch.Clip, blends, exact, bounds, added, added, 0, 0));
             return;
         }
 
@@ -336,15 +352,16 @@ public sealed class Renderer(GraphicsDevice device) : IDisposable
             float depth = DepthOf(core.Quad);
             foreach (Vertex corner in (ReadOnlySpan<Vertex>)[core.A, core.B, core.C, core.D])
                 Stage(corner, placement, height, depth);
+            bool exact = LiesTexelOnPixel(first, cornerCount, placement.Page);
 
             pieces.Add(new Piece(first, CornersPerQuad, default, -1));
             int added = pieces.Count - 1;
             int target = coreRuns.Count - 1;
-            while (target >= 0 && (coreRuns[target].Page != placement.Page || coreRuns[target].Clip != core.Clip))
+            while (target >= 0 && (coreRuns[target].Page != placement.Page || coreRuns[target].Clip != core.Clip || coreRuns[target].Exact != exact))
                 target--;
             if (target < 0)
             {
-                coreRuns.Add(new Run(placement.Page, core.Clip, false, default, added, added, 0, 0));
+                coreRuns.Add(new Run(placement.Page, core.Clip, false, exact, default, added, added, 0, 0));
                 continue;
             }
             Run joined = coreRuns[target];
@@ -354,6 +371,59 @@ public sealed class Renderer(GraphicsDevice device) : IDisposable
     }
 
     int RankOf(Page page) => page == opening ? int.MaxValue : page.Key;
+
+    /// <summary>How far from a whole texel a quad's shift may lie and still read each pixel's texel alone, smoothing or not.</summary>
+    const float TexelSlack = 1f / 512;
+
+    /// <summary>
+    /// Whether every staged quad from the first corner to the end lies texel on pixel: on each axis its texels are its pixels moved by
+    /// a whole number, or mirrored about one. Each pixel's middle then falls on a texel's middle, which smoothing reads alone, and the
+    /// quad draws at its picture's own size, which reads its largest copy.
+    /// </summary>
+    bool LiesTexelOnPixel(int firstCorner, int endCorner, Page page)
+    {
+        (float width, float height) = (page.Texture.Width, page.Texture.Height);
+        for (int quad = firstCorner; quad < endCorner; quad += CornersPerQuad)
+        {
+            ReadOnlySpan<VertexPositionColorTexture> corners = staged.AsSpan(quad, CornersPerQuad);
+            if (!AxisLiesOnPixels(corners, width, x: true) || !AxisLiesOnPixels(corners, height, x: false))
+                return false;
+        }
+        return true;
+    }
+
+    static bool AxisLiesOnPixels(ReadOnlySpan<VertexPositionColorTexture> corners, float texels, bool x)
+    {
+        bool moved = true, mirrored = true;
+        float shift = 0, mirror = 0;
+        for (int i = 0; i < corners.Length; i++)
+        {
+            float texel = (x ? corners[i].TextureCoordinate.X : corners[i].TextureCoordinate.Y) * texels;
+            float pixel = x ? corners[i].Position.X : corners[i].Position.Y;
+            if (i == 0)
+                (shift, mirror) = (texel - pixel, texel + pixel);
+            moved &= MathF.Abs(texel - pixel - shift) <= TexelSlack;
+            mirrored &= MathF.Abs(texel + pixel - mirror) <= TexelSlack;
+        }
+        return (moved && IsWhole(shift)) || (mirrored && IsWhole(mirror));
+    }
+
+    static bool IsWhole(float value) => MathF.Abs(value - MathF.Round(value)) <= TexelSlack;
+
+    /// <summary>The pixels that a batch's quads cover within its clip, counted by their bounds.</summary>
+    static long Area(ReadOnlySpan<Vertex> corners, Rect clip)
+    {
+        long area = 0;
+        for (int quad = 0; quad < corners.Length; quad += CornersPerQuad)
+        {
+            ReadOnlySpan<Vertex> four = corners.Slice(quad, CornersPerQuad);
+            Vec2 min = Vec2.Min(Vec2.Min(four[0].Position, four[1].Position), Vec2.Min(four[2].Position, four[3].Position));
+            Vec2 max = Vec2.Max(Vec2.Max(four[0].Position, four[1].Position), Vec2.Max(four[2].Position, four[3].Position));
+            Rect cut = Rect.Between(min, max).Intersect(clip);
+            area += (long)(MathF.Max(0, cut.Width) * MathF.Max(0, cut.Height));
+        }
+        return area;
+    }
 
     /// <summary>Whether any batch of the run overlaps the bounds, or so many have been compared that it is taken to.</summary>
     bool Overlaps(in Run run, Rect bounds, ref int looked)
@@ -410,7 +480,13 @@ public sealed class Renderer(GraphicsDevice device) : IDisposable
     void DrawRun(Run run)
     {
         device.Textures[0] = run.Page.Texture;
-        device.SamplerStates[0] = run.Page.Repeats ? wrapping : clamping;
+        device.SamplerStates[0] = (run.Page.Repeats, run.Exact) switch
+        {
+            (false, false) => clamping,
+            (true, false) => wrapping,
+            (false, true) => clampingExact,
+            (true, true) => wrappingExact,
+        };
         device.ScissorRectangle = Scissor(run.Clip);
         for (int done = 0; done < run.CornerCount; done += MostQuadsPerCall * CornersPerQuad)
         {
@@ -421,9 +497,10 @@ public sealed class Renderer(GraphicsDevice device) : IDisposable
     }
 
     /// <summary>
-    /// A page, a clip and whether it blends, the screen rectangle that its quads may touch, its pieces, and its corners once gathered.
+    /// A page, a clip, whether it blends and whether its quads lie texel on pixel, the screen rectangle that its quads may touch, its pieces, and its corners once gathered.
     /// </summary>
-    readonly record struct Run(Page Page, Rect Clip, bool Blends, Rect Bounds, int FirstPiece, int LastPiece, int FirstCorner, int CornerCount);
+    readonly record struct Run(
+        Page Page, Rect Clip, bool Blends, bool Exact, Rect Bounds, int FirstPiece, int LastPiece, int FirstCorner, int CornerCount);
 
     /// <summary>One batch's staged corners and the screen rectangle that they may touch, and the next piece of its run, or -1.</summary>
     readonly record struct Piece(int FirstCorner, int CornerCount, Rect Bounds, int Next);

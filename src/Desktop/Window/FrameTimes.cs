@@ -10,8 +10,9 @@ namespace Wyrmhold.Desktop;
 /// whichever thread it ran; <paramref name="Waited"/> is how long the window waited for steps before drawing, which is the whole
 /// step when they run in turn; <paramref name="Frame"/> runs from the frame's start, once it was due, to the end of presenting.
 /// <paramref name="TextureBytes"/> is what the renderer's pages then held on the card, and <paramref name="Sent"/> how many pictures the
-/// frame read and sent to it.
+/// frame read and sent to it. <paramref name="ExactPixels"/> is how many of the pixels its quads covered lay texel on pixel, read
+/// from their nearest texel alone.
 /// </summary>
 public readonly record struct FrameTimes(
     TimeSpan Render, TimeSpan Present, int DrawCalls, int PageSwitches, DrawList Drawn, TimeSpan Placing, TimeSpan Calling,
-    TimeSpan Step, TimeSpan Waited, TimeSpan Frame, long TextureBytes, int Sent);
+    TimeSpan Step, TimeSpan Waited, TimeSpan Frame, long TextureBytes, int Sent, long ExactPixels);

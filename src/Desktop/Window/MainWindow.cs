@@ -158,7 +158,7 @@ public sealed class MainWindow : Microsoft.Xna.Framework.Game
         var times = new FrameTimes(
             renderTime, Stopwatch.GetElapsedTime(start, end), renderer.DrawCalls, renderer.PageSwitches, shown!, renderer.PlacingTime,
             renderer.CallingTime, shownStep, waited, Stopwatch.GetElapsedTime(frameStart, end), renderer.TextureBytes,
-            renderer.PicturesSent);
+            renderer.PicturesSent, renderer.ExactPixels);
         if (steps.IsStepping)
             unreported = times;
         else

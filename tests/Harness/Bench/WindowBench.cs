@@ -109,6 +109,8 @@ static class WindowBench
             Samples.Print("frame_render_calling_ms", measured.Average(part => part.Window.Calling.TotalMilliseconds));
             Samples.Print("frame_present_ms", measured.Average(part => part.Window.Present.TotalMilliseconds));
             Samples.Print("fill_screens", measured.Average(part => part.Fill));
+            // Of the quads' area, what lay texel on pixel and was read from the nearest texel, without smoothing.
+            Samples.Print("fill_exact_screens", measured.Average(part => part.Window.ExactPixels / (Screen.Width * (double)Screen.Height)));
             Samples.Print("frame_cpu_ms", processMs / measured.Count);
             if (ThreadTimes.IsAvailable)
             {
