@@ -66,7 +66,7 @@ public static partial class Physics
         for (int i = 0; i < Bodies.Count; i++)
         {
             if (i + Prefetch.Ahead < Bodies.Count)
-                Prefetch.Object(Bodies[i + Prefetch.Ahead]);
+                Prefetch.Large(Bodies[i + Prefetch.Ahead]);
             Bodies[i].BeginStep(seconds);
         }
         BroadPhase.RefreshSolids();
@@ -108,9 +108,9 @@ public static partial class Physics
     static void Ahead(int index)
     {
         if (index + Prefetch.Ahead < Bodies.Count)
-            Prefetch.Object(Bodies[index + Prefetch.Ahead]);
+            Prefetch.Large(Bodies[index + Prefetch.Ahead]);
         if (index + Prefetch.Ahead / 2 < Bodies.Count && Bodies[index + Prefetch.Ahead / 2] is { MayTravel: true } body)
-            Prefetch.Object(body.Node);
+            Prefetch.Large(body.Node);
         // A move is told to the node's colliders and those of its children, each read after what leads to it.
         if (index + Prefetch.Ahead / 4 < Bodies.Count && Bodies[index + Prefetch.Ahead / 4] is { MayTravel: true } nearer)
             nearer.Node.PrefetchHearers();

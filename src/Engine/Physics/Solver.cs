@@ -31,7 +31,7 @@ internal static class Solver
             {
                 // Each solid reads its collider, its library twin and its body's node.
                 if (i + Prefetch.Ahead < bucket.Count)
-                    Prefetch.Object(bucket[i + Prefetch.Ahead]);
+                    Prefetch.Large(bucket[i + Prefetch.Ahead]);
                 if (i + Prefetch.Ahead / 2 < bucket.Count)
                     Prefetch.Object(bucket[i + Prefetch.Ahead / 2].Solid);
                 Follow(bucket[i]);

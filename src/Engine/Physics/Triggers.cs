@@ -159,11 +159,16 @@ internal static class Triggers
             many.Index();
         for (int i = 0; i < few.Count; i++)
         {
+            if (i + Prefetch.Ahead < few.Count)
+                Prefetch.Large(few[i + Prefetch.Ahead]);
             Collider collider = few[i];
             Nearby.Clear();
             if (collider.HasManyParts)
                 many.Index();
             many.CollectNear(collider, Nearby, few == many ? i + 1 : 0);
+            // The colliders met are read one after another, so all are asked for at once and their reads overlap.
+            foreach (int place in Nearby)
+                Prefetch.Large(many[place]);
             foreach (int place in Nearby)
             {
                 Collider other = many[place];
