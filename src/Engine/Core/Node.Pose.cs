@@ -196,6 +196,9 @@ public sealed partial class Node
         Prefetch.Large(firstLeading);
     }
 
+    /// <summary>Asks for the node's first collider, which a change of its pose reads first.</summary>
+    internal void PrefetchHearer() => Prefetch.Large(firstHearer);
+
     /// <summary>Asks for the first collider of the node's first child that leads to one, read after the node's own.</summary>
     internal void PrefetchLeadingHearer()
     {
