@@ -59,7 +59,7 @@ public abstract partial class Component : Destroyable
     /// Asks the processor for what this component's next per-frame hook reads first, a few members before the hook runs: the node,
     /// and whatever else an override names through <see cref="AskFor"/>. It changes nothing but the timing.
     /// </summary>
-    protected internal virtual void AskAhead() => Prefetch.Object(Node);
+    protected internal virtual void AskAhead() => Prefetch.Large(Node);
 
     /// <summary>Asks the processor to bring an object into its cache ahead of use; any object, or null, is harmless.</summary>
     protected static void AskFor(object? item) => Prefetch.Object(item);

@@ -26,14 +26,16 @@ internal sealed class HookList(FrameHook hook, int order)
     /// <summary>Runs the hook on today's members; one that joins meanwhile waits for the next frame.</summary>
     public void Run()
     {
-        // Asked for in two steps: a member some items ahead, and what a nearer member's hook reads first, now that the member
-        // itself has come into the cache.
+        // Asked for in three steps: a member some items ahead, what a nearer member's hook reads first, now that the member
+        // itself has come into the cache, and the colliders on a nearer one's node, which hear of it when the hook moves it.
         for (int i = 0, count = members.Count; i < count; i++)
         {
             if (i + Prefetch.Ahead < count)
                 Prefetch.Object(members[i + Prefetch.Ahead]);
             if (i + Prefetch.Ahead / 2 < count)
                 members[i + Prefetch.Ahead / 2]?.AskAhead();
+            if (i + Prefetch.Ahead / 4 < count)
+                members[i + Prefetch.Ahead / 4]?.Node.PrefetchHearer();
             members[i]?.RunFrameHook(hook);
         }
         DropStopped();

@@ -192,15 +192,18 @@ public sealed partial class Node
     /// <summary>Asks for what a change of the node's pose reads next: its first collider, and the first child that leads to one.</summary>
     internal void PrefetchHearers()
     {
-        Prefetch.Object(firstHearer);
-        Prefetch.Object(firstLeading);
+        Prefetch.Large(firstHearer);
+        Prefetch.Large(firstLeading);
     }
+
+    /// <summary>Asks for the node's first collider, which a change of its pose reads first.</summary>
+    internal void PrefetchHearer() => Prefetch.Large(firstHearer);
 
     /// <summary>Asks for the first collider of the node's first child that leads to one, read after the node's own.</summary>
     internal void PrefetchLeadingHearer()
     {
         if (firstLeading is { } child)
-            Prefetch.Object(child.firstHearer);
+            Prefetch.Large(child.firstHearer);
     }
 
     bool Hears => firstHearer is not null || changed is not null;

@@ -88,9 +88,9 @@ internal static class BroadPhase
         for (int i = 0; i < moved.Count; i++)
         {
             if (i + Prefetch.Ahead < moved.Count)
-                Prefetch.Object(moved[i + Prefetch.Ahead]);
+                Prefetch.Large(moved[i + Prefetch.Ahead]);
             if (i + Prefetch.Ahead / 2 < moved.Count)
-                Prefetch.Object(moved[i + Prefetch.Ahead / 2].Node);
+                Prefetch.Large(moved[i + Prefetch.Ahead / 2].Node);
             Collider collider = moved[i];
             // One filed afresh since it was noted has been measured already; its later moves are noted in the list of its kind.
             if (!collider.HasMoved)

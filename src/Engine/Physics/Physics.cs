@@ -66,7 +66,7 @@ public static partial class Physics
         for (int i = 0; i < Bodies.Count; i++)
         {
             if (i + Prefetch.Ahead < Bodies.Count)
-                Prefetch.Object(Bodies[i + Prefetch.Ahead]);
+                Prefetch.Large(Bodies[i + Prefetch.Ahead]);
             Bodies[i].BeginStep(seconds);
         }
         BroadPhase.RefreshSolids();
@@ -103,17 +103,24 @@ public static partial class Physics
         return behind;
     }
 
-    // The pass that ends the step reads each body, and the node of one that may travel: the body some items ahead is asked for,
-    // and the node of one half as far ahead, whose body has arrived by then.
+    // The pass that ends the step reads each body, and the node and the library's twin of one that may travel: the body some
+    // items ahead is asked for, its node and its twin's holder half as far ahead, whose body has arrived by then, and the twin
+    // itself nearer still.
     static void Ahead(int index)
     {
         if (index + Prefetch.Ahead < Bodies.Count)
-            Prefetch.Object(Bodies[index + Prefetch.Ahead]);
+            Prefetch.Large(Bodies[index + Prefetch.Ahead]);
         if (index + Prefetch.Ahead / 2 < Bodies.Count && Bodies[index + Prefetch.Ahead / 2] is { MayTravel: true } body)
-            Prefetch.Object(body.Node);
+        {
+            Prefetch.Large(body.Node);
+            Prefetch.Object(body.InSolver);
+        }
         // A move is told to the node's colliders and those of its children, each read after what leads to it.
         if (index + Prefetch.Ahead / 4 < Bodies.Count && Bodies[index + Prefetch.Ahead / 4] is { MayTravel: true } nearer)
+        {
             nearer.Node.PrefetchHearers();
+            Prefetch.Large(nearer.InSolver?.Twin);
+        }
         if (index + 1 < Bodies.Count && Bodies[index + 1] is { MayTravel: true } next)
             next.Node.PrefetchLeadingHearer();
     }

@@ -29,11 +29,19 @@ internal static class Solver
         {
             for (int i = 0; i < bucket.Count; i++)
             {
-                // Each solid reads its collider, its library twin and its body's node.
+                // Each solid reads its collider, its holder of the library's twin, and the twin and its body's node, each asked for
+                // once what leads to it has come.
                 if (i + Prefetch.Ahead < bucket.Count)
-                    Prefetch.Object(bucket[i + Prefetch.Ahead]);
+                    Prefetch.Large(bucket[i + Prefetch.Ahead]);
+                if (i + Prefetch.Ahead * 3 / 4 < bucket.Count)
+                    Prefetch.Object(bucket[i + Prefetch.Ahead * 3 / 4].Solid);
                 if (i + Prefetch.Ahead / 2 < bucket.Count)
-                    Prefetch.Object(bucket[i + Prefetch.Ahead / 2].Solid);
+                    Prefetch.Object(bucket[i + Prefetch.Ahead / 2].Solid?.Owner);
+                if (i + Prefetch.Ahead / 4 < bucket.Count && bucket[i + Prefetch.Ahead / 4].Solid?.Owner is { } owner)
+                {
+                    Prefetch.Large(owner.Twin);
+                    Prefetch.Large(owner.Node);
+                }
                 Follow(bucket[i]);
             }
         }

@@ -141,14 +141,38 @@ internal static class Triggers
             if (previousNumbers[i] is var number and not NotTouching && foundIn[number] != step)
                 End(previous[i].Touch);
         }
+        int stays = Listeners.Bit<ITriggerStay>();
         for (int i = 0; i < found.Count; i++)
         {
+            if (i + Prefetch.Ahead < found.Count)
+                AskForHearers(found[i + Prefetch.Ahead], stays);
+            if (i + Prefetch.Ahead / 2 < found.Count)
+                AskForHearersNodes(found[i + Prefetch.Ahead / 2], stays);
             Found touch = found[i];
             // Between the look and here a touch can only end with a collider that leaves the world, and then it is not current.
             if (leavers[touch.A] == touch.LeaversOfA && leavers[touch.B] == touch.LeaversOfB && foundNumbers[i] == NotTouching)
                 foundNumbers[i] = Begin(touch.Touch, touch.A, touch.B);
             Tell<ITriggerStay>(touch.Touch, touch.A, touch.LeaversOfA, touch.B, touch.LeaversOfB, Stays, touch.Touch);
         }
+    }
+
+    // The sole hearers that a touch some items ahead will be told of, and then, once they have come, their nodes: what the
+    // delivery reads of a side before its hook. What a place hears may have changed since it was read; a wrong guess costs a
+    // read that is not used.
+    static void AskForHearers(in Found touch, int kind)
+    {
+        if ((heard[touch.A] & kind) != 0)
+            Prefetch.Large(soleHearers[touch.A]);
+        if ((heard[touch.B] & kind) != 0)
+            Prefetch.Large(soleHearers[touch.B]);
+    }
+
+    static void AskForHearersNodes(in Found touch, int kind)
+    {
+        if ((heard[touch.A] & kind) != 0)
+            Prefetch.Large(soleHearers[touch.A]?.Node);
+        if ((heard[touch.B] & kind) != 0)
+            Prefetch.Large(soleHearers[touch.B]?.Node);
     }
 
     static void DetectBetween(ColliderBucket few, ColliderBucket many)
@@ -159,11 +183,16 @@ internal static class Triggers
             many.Index();
         for (int i = 0; i < few.Count; i++)
         {
+            if (i + Prefetch.Ahead < few.Count)
+                Prefetch.Large(few[i + Prefetch.Ahead]);
             Collider collider = few[i];
             Nearby.Clear();
             if (collider.HasManyParts)
                 many.Index();
             many.CollectNear(collider, Nearby, few == many ? i + 1 : 0);
+            // The colliders met are read one after another, so all are asked for at once and their reads overlap.
+            foreach (int place in Nearby)
+                Prefetch.Large(many[place]);
             foreach (int place in Nearby)
             {
                 Collider other = many[place];
