@@ -12,12 +12,13 @@ public sealed partial class Stats : Component
         [StatType.power, StatType.hp, StatType.cri, StatType.cri_damage, StatType.speed, StatType.def];
 
     public Dictionary<StatType, float> BaseStat = [];
-    public Dictionary<StatType, float> MultiStat = [];
+    /// <summary>The fighter's own percentages, made at the first ask: a monster's speed reads none until it has one.</summary>
+    public Dictionary<StatType, float> MultiStat => ownMulti ??= [];
     public Dictionary<StatType, float> AddedStat = [];
 
     // The timed bonuses of this frame and those that allies gave. Most fighters never have either, and a table that is never made
     // is never read: a crowd's step would otherwise fetch four empty tables for each monster's speed and for each clearing.
-    Dictionary<StatType, float>? timedMulti, timedAdded, othersMulti, othersAdded;
+    Dictionary<StatType, float>? timedMulti, timedAdded, othersMulti, othersAdded, ownMulti;
 
     /// <summary>The hero's health and defence before any bonus of the run.</summary>
     public int HeroBaseHp;
@@ -77,7 +78,9 @@ public sealed partial class Stats : Component
     public float GetMultiAsFloat(StatType statType)
     {
         float borrowed = Read(timedMulti, statType) + Read(othersMulti, statType);
-        return MultiStat.TryGetValue(statType, out float own) ? Math.Max(borrowed + own, LowestPercent) : borrowed;
+        return ownMulti is { } own && own.TryGetValue(statType, out float percent)
+            ? Math.Max(borrowed + percent, LowestPercent)
+            : borrowed;
     }
 
     public int GetMultiAsInt(StatType statType) => Maths.RoundToInt(GetMultiAsFloat(statType));
@@ -102,7 +105,7 @@ public sealed partial class Stats : Component
         bool isTimeMultiExcept = false,
         bool isTimeAddedExcept = false) =>
         (!isBaseExcept && BaseStat.ContainsKey(type))
-        || (!isMultiExcept && MultiStat.ContainsKey(type))
+        || (!isMultiExcept && ownMulti?.ContainsKey(type) == true)
         || (!isAddedExcept && AddedStat.ContainsKey(type))
         || (!isTimeMultiExcept && timedMulti?.ContainsKey(type) == true)
         || (!isTimeAddedExcept && timedAdded?.ContainsKey(type) == true);
@@ -147,7 +150,7 @@ public sealed partial class Stats : Component
 
     void ClearOwnBonuses()
     {
-        MultiStat.Clear();
+        ownMulti?.Clear();
         AddedStat.Clear();
     }
 
