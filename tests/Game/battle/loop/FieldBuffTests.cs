@@ -12,6 +12,8 @@ public class FieldBuffTests
     {
         using var game = Arena.Open();
         var buffs = BuffsOfAMonster();
+        // Steps with nothing carried first: a fighter's buffs left idle still take up one that comes later.
+        Frames.Seconds(0.2);
         buffs.AddBuff(BuffType.burning, 0, 0.6f);
         Frames.Seconds(2.3);
         Assert.Equal(10_000 - 5 * 60, buffs.Parent.Hp);

@@ -5,11 +5,15 @@ namespace Wyrmhold.Game.Battle;
 // The timed bonuses and the cool-downs of the hero's options.
 public sealed partial class Stats
 {
+    // Made at the first ask: only the hero's options start them, and a monster's step then reads neither.
+    Dictionary<ConditionStat, TimeConditionStat>? timeConditions;
+    Dictionary<ConditionStat, float>? waitStats;
+
     /// <summary>Running bonuses, by the option that started them.</summary>
-    public Dictionary<ConditionStat, TimeConditionStat> TimeConditions = [];
+    public Dictionary<ConditionStat, TimeConditionStat> TimeConditions => timeConditions ??= [];
 
     /// <summary>Seconds until an option may fire again.</summary>
-    public Dictionary<ConditionStat, float> WaitStats = [];
+    public Dictionary<ConditionStat, float> WaitStats => waitStats ??= [];
 
     /// <summary>Whether any option of the hero fires by the clock.</summary>
     public bool HasTimerStat;
@@ -20,11 +24,11 @@ public sealed partial class Stats
 
     public void UpdateStat()
     {
-        Time_MultiStat.Clear();
-        Time_AddedStat.Clear();
-        if (TimeConditions.Count > 0)
+        timedMulti?.Clear();
+        timedAdded?.Clear();
+        if (timeConditions is { Count: > 0 })
             RunTimedBonuses();
-        if (WaitStats.Count > 0)
+        if (waitStats is { Count: > 0 })
             RunCooldowns();
     }
 
@@ -52,7 +56,7 @@ public sealed partial class Stats
             return;
         }
 
-        var table = bonus.IsMulti ? Time_MultiStat : Time_AddedStat;
+        var table = bonus.IsMulti ? timedMulti ??= [] : timedAdded ??= [];
         bool isCapped = table.TryGetValue(bonus.Stat, out float present) && bonus.Max_Value > 0f;
         table[bonus.Stat] = isCapped ? Math.Min(present + bonus.Value, bonus.Max_Value) : present + bonus.Value;
     }

@@ -12,12 +12,13 @@ public sealed partial class Stats : Component
         [StatType.power, StatType.hp, StatType.cri, StatType.cri_damage, StatType.speed, StatType.def];
 
     public Dictionary<StatType, float> BaseStat = [];
-    public Dictionary<StatType, float> MultiStat = [];
+    /// <summary>The fighter's own percentages, made at the first ask: a monster's speed reads none until it has one.</summary>
+    public Dictionary<StatType, float> MultiStat => ownMulti ??= [];
     public Dictionary<StatType, float> AddedStat = [];
-    public Dictionary<StatType, float> Time_MultiStat = [];
-    public Dictionary<StatType, float> Time_AddedStat = [];
-    public Dictionary<StatType, float> Other_MultiStat = [];
-    public Dictionary<StatType, float> Other_AddedStat = [];
+
+    // The timed bonuses of this frame and those that allies gave. Most fighters never have either, and a table that is never made
+    // is never read: a crowd's step would otherwise fetch four empty tables for each monster's speed and for each clearing.
+    Dictionary<StatType, float>? timedMulti, timedAdded, othersMulti, othersAdded, ownMulti;
 
     /// <summary>The hero's health and defence before any bonus of the run.</summary>
     public int HeroBaseHp;
@@ -70,14 +71,16 @@ public sealed partial class Stats : Component
     public float GetBaseAsFloat(StatType statType) => Read(BaseStat, statType);
 
     public float GetAddedAsFloat(StatType statType) =>
-        Read(Time_AddedStat, statType) + Read(Other_AddedStat, statType) + Read(AddedStat, statType);
+        Read(timedAdded, statType) + Read(othersAdded, statType) + Read(AddedStat, statType);
 
     public int GetAddedAsInt(StatType statType) => Maths.RoundToInt(GetAddedAsFloat(statType));
 
     public float GetMultiAsFloat(StatType statType)
     {
-        float borrowed = Read(Time_MultiStat, statType) + Read(Other_MultiStat, statType);
-        return MultiStat.TryGetValue(statType, out float own) ? Math.Max(borrowed + own, LowestPercent) : borrowed;
+        float borrowed = Read(timedMulti, statType) + Read(othersMulti, statType);
+        return ownMulti is { } own && own.TryGetValue(statType, out float percent)
+            ? Math.Max(borrowed + percent, LowestPercent)
+            : borrowed;
     }
 
     public int GetMultiAsInt(StatType statType) => Maths.RoundToInt(GetMultiAsFloat(statType));
@@ -102,10 +105,10 @@ public sealed partial class Stats : Component
         bool isTimeMultiExcept = false,
         bool isTimeAddedExcept = false) =>
         (!isBaseExcept && BaseStat.ContainsKey(type))
-        || (!isMultiExcept && MultiStat.ContainsKey(type))
+        || (!isMultiExcept && ownMulti?.ContainsKey(type) == true)
         || (!isAddedExcept && AddedStat.ContainsKey(type))
-        || (!isTimeMultiExcept && Time_MultiStat.ContainsKey(type))
-        || (!isTimeAddedExcept && Time_AddedStat.ContainsKey(type));
+        || (!isTimeMultiExcept && timedMulti?.ContainsKey(type) == true)
+        || (!isTimeAddedExcept && timedAdded?.ContainsKey(type) == true);
 
     /// <summary>Adds to one of the record's tables. The hero's health moves with its maximum.</summary>
     public void SetToDictionary(Dictionary<StatType, float> dic, StatType key, float value)
@@ -119,7 +122,7 @@ public sealed partial class Stats : Component
     }
 
     public void SetStatOthers(bool isMulti, StatType stat, float value) =>
-        Common.JOption.SetToDictionary(isMulti ? Other_MultiStat : Other_AddedStat, stat, value);
+        Common.JOption.SetToDictionary(isMulti ? othersMulti ??= [] : othersAdded ??= [], stat, value);
 
     /// <summary>Writes the record into a finish report, under keys such as "hero_base_power".</summary>
     public void ExportDataToDictionary(Dictionary<string, float> data, string prefix)
@@ -133,8 +136,8 @@ public sealed partial class Stats : Component
     }
 
     // Most of a fighter's tables are empty, and a count is nearer at hand than the table's buckets.
-    static float Read(Dictionary<StatType, float> table, StatType stat) =>
-        table.Count > 0 && table.TryGetValue(stat, out float value) ? value : 0f;
+    static float Read(Dictionary<StatType, float>? table, StatType stat) =>
+        table is { Count: > 0 } && table.TryGetValue(stat, out float value) ? value : 0f;
 
     static void Fold(Dictionary<StatType, float> account, Dictionary<StatType, float> own, bool isAdd)
     {
@@ -147,7 +150,7 @@ public sealed partial class Stats : Component
 
     void ClearOwnBonuses()
     {
-        MultiStat.Clear();
+        ownMulti?.Clear();
         AddedStat.Clear();
     }
 
