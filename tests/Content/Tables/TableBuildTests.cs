@@ -246,6 +246,30 @@ public sealed class TableBuildTests
         Assert.Equal(Enumerable.Range(late.Min(boss => boss.Map), NormalChapters - late.Min(boss => boss.Map) + 1), late.Select(boss => boss.Map).Distinct());
     }
 
+    /// <summary>
+    /// A portal is one row for every pass, scaled as a boss by the chapter, so past the grove the hell pass's portals outgrow what
+    /// a hero can break in their time: from the cavern on the hell pass guards an egg of the same step in their place.
+    /// </summary>
+    [Fact]
+    public void TheHellPassClosesNoPortalsFromTheCavernOn()
+    {
+        var maps = new CsvSheet("chapters.csv", File.ReadAllText(Path.Combine(ProjectFolders.Resources, "Table/Plan/chapters.csv"))).Rows;
+        // The hell pass's own quest, else the harder passes', else the map's.
+        string Hell(CsvRow map, string quest) =>
+            ((string[])[$"hell_{quest}", $"harder_{quest}", quest]).Select(column => map.Cells.GetValueOrDefault(column, "")).First(cell => cell != "");
+        var late = maps.Where(map => map.Int("chapter") >= 36).ToList();
+        Assert.Contains(late, map => map["quest_1"].StartsWith('4') || map["quest_2"].StartsWith('4'));
+        foreach (CsvRow map in late)
+        {
+            foreach (string quest in (string[])["quest_1", "quest_2"])
+            {
+                string own = Hell(map, quest), normal = map[quest];
+                Assert.False(own.StartsWith('4'), $"map {map["chapter"]} closes portals ({own}) in the hell pass");
+                Assert.Equal((map["chapter"], normal.StartsWith('4') ? "30" + normal[2..] : normal), (map["chapter"], own));
+            }
+        }
+    }
+
     /// <summary>The hell pass's boss (33…) of which a late region's boss (34…) is a copy: the one of its look.</summary>
     static CsvRow LateBossesSource(CsvSheet enemies, CsvRow eased) =>
         enemies.Rows.Single(row => row["eid"].StartsWith("33", StringComparison.Ordinal) && row["res"] == eased["res"]);
