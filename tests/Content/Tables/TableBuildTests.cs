@@ -187,10 +187,13 @@ public sealed class TableBuildTests
         CsvRow UnliftedHard(string eid) => sheet.Rows.Where(row => row["eid"].StartsWith("32", StringComparison.Ordinal) && row["res"] == enemies[eid]["res"])
             .MinBy(row => long.Parse(row["eid"]))!;
 
+        // The late regions' bosses (34…) are eased copies of these, held by the test below.
+        CsvRow Hell(string eid) => eid.StartsWith("34", StringComparison.Ordinal) ? LateBossesSource(sheet, enemies[eid]) : enemies[eid];
+
         var pairs = (from chapter in Game("Table/Plan/chapters.csv").Rows
                      from column in (string[])["mid_boss", "boss"]
                      where chapter[$"hell_{column}"] != ""
-                     select (Hard: UnliftedHard(chapter[$"harder_{column}"]), Hell: enemies[chapter[$"hell_{column}"]])).ToList();
+                     select (Hard: UnliftedHard(chapter[$"harder_{column}"]), Hell: Hell(chapter[$"hell_{column}"]))).ToList();
         var lowered = new Dictionary<string, double> { ["Char/Enemy/mother_mire"] = 0.5 };
         Assert.Contains(pairs, pair => lowered.ContainsKey(pair.Hard["res"]));
         // The first other boss's health gives the share, to a hundredth, since it is itself rounded.
@@ -207,6 +210,71 @@ public sealed class TableBuildTests
     }
 
     /// <summary>
+    /// From the hell caldera on the battle's scaling by chapter outgrows the last grade of gear, so each region's two bosses are
+    /// copies of the hell pass's own (33…, above) at one share of their health and of their touch and every shot of some
+    /// power, the region's own, which falls region by region: every other cell the same, so a change to a hell boss must be
+    /// made to its copies too.
+    /// </summary>
+    [Fact]
+    public void TheHellPassesLateBossesAreItsBossesAtTheirRegionsFallingShare()
+    {
+        CsvSheet Game(string path) => new(path, File.ReadAllText(Path.Combine(ProjectFolders.Resources, path)));
+        var sheet = Game("Table/qn_enemy.csv");
+        var enemies = sheet.By("eid");
+        var late = (from chapter in Game("Table/Plan/chapters.csv").Rows
+                    from column in (string[])["hell_mid_boss", "hell_boss"]
+                    where chapter[column].StartsWith("34", StringComparison.Ordinal)
+                    select (Map: chapter.Int("chapter"), Region: chapter["region"], Eased: enemies[chapter[column]])).ToList();
+        Assert.NotEmpty(late);
+
+        double lastShare = 1;
+        foreach (var region in late.GroupBy(boss => boss.Region))
+        {
+            var bosses = region.Select(boss => (Eased: boss.Eased, Hell: LateBossesSource(sheet, boss.Eased))).ToList();
+            double share = Math.Round((double)bosses[0].Eased.Int("hp") / bosses[0].Hell.Int("hp"), 2);
+            Assert.InRange(share, 0.05, lastShare);
+            lastShare = share;
+            foreach (var (eased, hell) in bosses)
+            {
+                Assert.StartsWith("33", hell["eid"], StringComparison.Ordinal);
+                var hits = hell.Cells.Keys.Where(cell => cell == "hp" || cell.Contains("power", StringComparison.Ordinal) && hell.Int(cell) >= 10).ToList();
+                Assert.All(hits, cell => Assert.Equal((eased["eid"], cell, Math.Round(hell.Int(cell) * share)), (eased["eid"], cell, (double)eased.Int(cell))));
+                Assert.All(hell.Cells.Keys.Except(["eid", "#note", .. hits]), cell => Assert.Equal((cell, hell[cell]), (cell, eased[cell])));
+            }
+        }
+        // Once eased, every later map's bosses are too.
+        Assert.Equal(Enumerable.Range(late.Min(boss => boss.Map), NormalChapters - late.Min(boss => boss.Map) + 1), late.Select(boss => boss.Map).Distinct());
+    }
+
+    /// <summary>
+    /// A portal is one row for every pass, scaled as a boss by the chapter, so past the grove the hell pass's portals outgrow what
+    /// a hero can break in their time: from the cavern on the hell pass guards an egg of the same step in their place.
+    /// </summary>
+    [Fact]
+    public void TheHellPassClosesNoPortalsFromTheCavernOn()
+    {
+        var maps = new CsvSheet("chapters.csv", File.ReadAllText(Path.Combine(ProjectFolders.Resources, "Table/Plan/chapters.csv"))).Rows;
+        // The hell pass's own quest, else the harder passes', else the map's.
+        string Hell(CsvRow map, string quest) =>
+            ((string[])[$"hell_{quest}", $"harder_{quest}", quest]).Select(column => map.Cells.GetValueOrDefault(column, "")).First(cell => cell != "");
+        var late = maps.Where(map => map.Int("chapter") >= 36).ToList();
+        Assert.Contains(late, map => map["quest_1"].StartsWith('4') || map["quest_2"].StartsWith('4'));
+        foreach (CsvRow map in late)
+        {
+            foreach (string quest in (string[])["quest_1", "quest_2"])
+            {
+                string own = Hell(map, quest), normal = map[quest];
+                Assert.False(own.StartsWith('4'), $"map {map["chapter"]} closes portals ({own}) in the hell pass");
+                Assert.Equal((map["chapter"], normal.StartsWith('4') ? "30" + normal[2..] : normal), (map["chapter"], own));
+            }
+        }
+    }
+
+    /// <summary>The hell pass's boss (33…) of which a late region's boss (34…) is a copy: the one of its look.</summary>
+    static CsvRow LateBossesSource(CsvSheet enemies, CsvRow eased) =>
+        enemies.Rows.Single(row => row["eid"].StartsWith("33", StringComparison.Ordinal) && row["res"] == eased["res"]);
+
+    /// <summary>
     /// A boss that ends some chapters harder than it fights elsewhere (the normal pass's late maps' last fights, and the hard
     /// pass's on every map), or fights the first chapters gentler, is a copy of its first row, looks and steps and health
     /// the same, whose touch and every shot of some power hit at one factor of it. A change to a boss's attacks must be made to
@@ -218,8 +286,10 @@ public sealed class TableBuildTests
         CsvSheet Game(string path) => new(path, File.ReadAllText(Path.Combine(ProjectFolders.Resources, path)));
         var bosses = Game("Table/qn_enemy.csv").Rows.Where(row => row["is_boss"] == "1").ToList();
         string[] own = ["eid", "#note"];
-        // The normal rows (30…), the hard pass's (32…) and the hell pass's (33…) are lifted apart, each from its own first row.
-        var copies = bosses.GroupBy(row => (Family: row["eid"][..2], Look: row["res"])).Where(group => group.Count() > 1).ToList();
+        // The normal rows (30…), the hard pass's (32…) and the hell pass's (33…) are lifted apart, each from its own first row,
+        // and the hell pass's late regions' (34…, one share of health and hits a region, above) each region apart.
+        string Family(string eid) => eid.StartsWith("34", StringComparison.Ordinal) ? eid[..4] : eid[..2];
+        var copies = bosses.GroupBy(row => (Family: Family(row["eid"]), Look: row["res"])).Where(group => group.Count() > 1).ToList();
         Assert.NotEmpty(copies);
         foreach (var group in copies)
         {
@@ -240,8 +310,8 @@ public sealed class TableBuildTests
     /// The hard and hell passes meet the crowd of a region that <c>harder_region</c> names, and the hell pass those of
     /// <c>hell_region</c> and <c>hell_guest_region</c>: copies of the normal region's monsters, so a change to a normal monster's attacks, looks or speed must
     /// be made to its copy too. Only its health and the power of its touch, its shots and its death differ, all at one share
-    /// below the whole, the region's own (the void's half, the storm's seven tenths, the cavern's hunt eight tenths), rounded to
-    /// the nearest, but never from 1 or more to 0.
+    /// below the whole, the region's own (the void's half, the storm's seven tenths, the cavern's hunt eight tenths; the hell
+    /// pass's late regions and their guests a few hundredths), rounded to the nearest, but never from 1 or more to 0.
     /// </summary>
     [Fact]
     public void TheHarderPassesRegionsAreTheNormalOnesMonstersAtOneShareOfTheirHealthAndPower()
@@ -265,7 +335,7 @@ public sealed class TableBuildTests
             var roles = region.Cells.Keys.Where(cell => cell != "region").ToList();
             // The first monster's health gives the share, to a hundredth, since it is itself rounded.
             double share = Math.Round((double)enemies[harderRegion[roles[0]]].Int("hp") / enemies[region[roles[0]]].Int("hp"), 2);
-            Assert.InRange(share, 0.05, 0.95);
+            Assert.InRange(share, 0.01, 0.95);
             foreach (string role in roles)
             {
                 CsvRow normal = enemies[region[role]], harder = enemies[harderRegion[role]];
