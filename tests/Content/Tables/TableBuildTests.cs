@@ -353,7 +353,7 @@ public sealed class TableBuildTests
     /// The first chapters' normal pass meets a gentler copy of its region (<c>normal_region</c>, <c>normal_guest_region</c>), so
     /// that a player who has not yet learned to dodge lives through them: the same monsters, looks, steps and health, whose touch,
     /// shots and death hit at one share of the whole, rounded, but never from 1 or more to 0. The hard and hell passes keep the
-    /// region itself, and only the first region's maps are so eased.
+    /// region itself, and only the first two regions' maps are so eased.
     /// </summary>
     [Fact]
     public void TheFirstChaptersGentleRegionIsItsRegionsMonstersAtOneShareOfTheirPowerAlone()
@@ -368,7 +368,7 @@ public sealed class TableBuildTests
                       where chapter[$"normal_{column}"] != ""
                       select (chapter, column)).ToList();
         Assert.NotEmpty(places);
-        Assert.All(places, place => Assert.InRange(place.chapter.Int("chapter"), 1, 5));
+        Assert.All(places, place => Assert.InRange(place.chapter.Int("chapter"), 1, 10));
         foreach (var (chapter, column) in places)
         {
             CsvRow region = regions[chapter[column]], gentle = regions[chapter[$"normal_{column}"]];
