@@ -88,9 +88,18 @@ internal static class GlyphAtlas
         }
     }
 
+    /// <summary>
+    /// On the newest page, else in what room the older ones have left, and only then on a new page: the letters that battles meet
+    /// late are few and small, and fit where earlier ones left gaps.
+    /// </summary>
     static (GlyphPage Page, Rect Uv) Store(SKBitmap bitmap)
     {
-        for (int i = Math.Max(0, pagesInUse - 1); ; i++)
+        for (int i = pagesInUse - 1; i >= 0; i--)
+        {
+            if (Pages[i].Add(bitmap) is { } uv)
+                return (Pages[i], uv);
+        }
+        for (int i = pagesInUse; ; i++)
         {
             if (i == Pages.Count)
                 Pages.Add(new GlyphPage());

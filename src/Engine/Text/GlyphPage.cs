@@ -33,10 +33,19 @@ internal sealed class GlyphPage
         int shelf = (picture.Height + ShelfStep - 1) / ShelfStep * ShelfStep;
         if (!shelfEnds.TryGetValue(shelf, out var place) || place.X + picture.Width > Width)
         {
-            if (usedHeight + shelf > Height)
+            if (usedHeight + shelf <= Height)
+            {
+                place = new Cell(0, usedHeight);
+                usedHeight += shelf;
+            }
+            else if (LowestTallerShelf(shelf, picture.Width) is { } taller)
+            {
+                (shelf, place) = (taller, shelfEnds[taller]);
+            }
+            else
+            {
                 return null;
-            place = new Cell(0, usedHeight);
-            usedHeight += shelf;
+            }
         }
         shelfEnds[shelf] = new Cell(place.X + picture.Width, place.Y);
         KeepRows(place.Y + picture.Height);
@@ -51,6 +60,21 @@ internal sealed class GlyphPage
         }
         Texture.MarkChanged();
         return new Rect((float)place.X / Width, (float)place.Y / Height, (float)picture.Width / Width, (float)picture.Height / Height);
+    }
+
+    /// <summary>
+    /// Once no new shelf fits, a picture goes to the end of the lowest taller shelf that has room for it, so that the page fills its
+    /// gaps before the atlas opens another.
+    /// </summary>
+    int? LowestTallerShelf(int shelf, int width)
+    {
+        int? found = null;
+        foreach (var (height, end) in shelfEnds)
+        {
+            if (height > shelf && end.X + width <= Width && (found is null || height < found))
+                found = height;
+        }
+        return found;
     }
 
     void KeepRows(int rows)

@@ -13,6 +13,13 @@ public sealed partial class Label
     /// </summary>
     const float SmallestSteadyAtFirst = 12;
 
+    /// <summary>
+    /// Text first drawn more frames than this after it was shown may be anywhere in the tween that brought it in (frames that are drawn
+    /// only now and then, or a group that kept it hidden), so it too is stretched from those few sizes until a second drawing finds it
+    /// standing still.
+    /// </summary>
+    const int FramesToFirstSteadyDrawing = 1;
+
     public bool Outline = true;
     public Color OutlineColor = Color.FromBytes(0x2B, 0x1B, 0x3A);
 
@@ -35,6 +42,7 @@ public sealed partial class Label
 
     (float From, float To, float Start, float Seconds, bool Unscaled) fade = (1, 1, 0, 0, false);
     float lastPixelsPerUnit;
+    int shownInFrame;
 
     /// <summary>Multiplies the colour's alpha; <see cref="FadeTo"/> moves it.</summary>
     public float Fade => fade.Seconds <= 0 ? fade.To : Maths.Lerp(fade.From, fade.To, (Clock(fade.Unscaled) - fade.Start) / fade.Seconds);
@@ -60,7 +68,7 @@ public sealed partial class Label
         Affine toScreen = list.View * Node.World;
         float pixelsPerUnit = toScreen.AxisY.Length;
         bool steady = lastPixelsPerUnit == 0
-            ? pixelsPerUnit * arranged.Size * UnitsPerPixel >= SmallestSteadyAtFirst
+            ? pixelsPerUnit * arranged.Size * UnitsPerPixel >= SmallestSteadyAtFirst && Time.Frame - shownInFrame <= FramesToFirstSteadyDrawing
             : Math.Abs(pixelsPerUnit / lastPixelsPerUnit - 1) < SteadyScaleTolerance;
         lastPixelsPerUnit = pixelsPerUnit;
 

@@ -136,6 +136,7 @@ public sealed partial class Label : Drawable, IConfigurable, IMeasurable
     {
         base.OnShow();
         translation.Version = -1;
+        shownInFrame = Time.Frame;
     }
 
     string Translated()

@@ -40,6 +40,33 @@ public class GlyphAtlasTests
         Assert.Equal(counts[1], counts[2]);
     });
 
+    /// <summary>
+    /// A title pops from 0.6 of its size to the whole. The first battle draws every frame, as the window does; the later ones draw one
+    /// frame in 30, as the harness does, and so first draw the title at other moments of its pop: they picture nothing new.
+    /// </summary>
+    [Fact]
+    public void Text_first_drawn_part_way_through_its_pop_adds_no_pictures_after_a_battle_drawn_whole() => Isolated.Run(static () =>
+    {
+        int[] counts = new int[3];
+        for (int battle = 0; battle < counts.Length; battle++)
+        {
+            var title = new Node("title").Add(new Label { Text = "LEVEL UP!", FontSize = 30 });
+            for (int frame = 0; frame < 60; frame++)
+            {
+                title.Node.LocalScale = Vec2.One * (0.6f + 0.4f * Math.Min(1, frame / 18f));
+                if (battle == 0 || frame % 30 == 4 * battle + 1)
+                    Ui.Draw();
+                else
+                    Frames.Step();
+            }
+            title.Node.Destroy();
+            counts[battle] = GlyphAtlas.Count;
+        }
+        Assert.True(counts[0] > 0);
+        Assert.Equal(counts[0], counts[1]);
+        Assert.Equal(counts[1], counts[2]);
+    });
+
     /// <summary>Text met for the first time keeps coming as long as the game runs: past its cap the atlas starts over, and paints again.</summary>
     [Fact]
     public void The_atlas_holds_no_more_than_its_cap_and_paints_what_it_let_go() => Isolated.Run(static () =>

@@ -70,6 +70,26 @@ public class LabelTests
         Assert.All(full.Texture.ReadPixels(), value => Assert.Equal(255, value));
     });
 
+    /// <summary>
+    /// Over a page whose first shelf takes 504 of its 512 rows, a picture gets a new shelf while one fits; once none does, it goes to
+    /// the end of a taller shelf with room, and only when no shelf has room is it refused.
+    /// </summary>
+    [Theory]
+    [InlineData(8, 10, "0 504")]
+    [InlineData(20, 10, "10 0")]
+    [InlineData(20, 1020, "refused")]
+    public void A_full_page_fills_the_room_left_on_its_taller_shelves(int height, int width, string place) =>
+        Isolated.Run(height, width, place, static (height, width, place) =>
+        {
+            using var tall = White(10, 500);
+            using var picture = White(width, height);
+            var page = new GlyphPage();
+            Assert.NotNull(page.Add(tall));
+            var uv = page.Add(picture);
+            Assert.Equal(place, uv is { } at ? $"{Math.Round(at.X * GlyphPage.Width)} {Math.Round(at.Y * GlyphPage.Height)}" : "refused");
+            Assert.Equal((10 * 500 + (uv is null ? 0 : width * height)) * 4, page.Texture.ReadPixels().Count(value => value > 0));
+        });
+
     static SKBitmap White(int width, int height)
     {
         var bitmap = new SKBitmap(width, height, SKColorType.Rgba8888, SKAlphaType.Premul);

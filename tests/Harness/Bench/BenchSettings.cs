@@ -3,8 +3,8 @@ using Wyrmhold.Desktop;
 namespace Wyrmhold.Harness;
 
 /// <summary>
-/// How long a bench measures, and on whose data; <paramref name="Timeline"/> also tells the window's loads frame by frame, and
-/// <paramref name="Order"/> is where the window runs the game's step.
+/// How long a bench measures, and on whose data; <paramref name="Timeline"/> also tells the window's loads frame by frame and the leak
+/// bench's live heap battle by battle, and <paramref name="Order"/> is where the window runs the game's step.
 /// </summary>
 public sealed record BenchSettings(bool IsShort, string? DataRoot, bool Timeline = false, FrameOrder Order = FrameOrder.Beside)
 {

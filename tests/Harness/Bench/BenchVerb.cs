@@ -26,7 +26,7 @@ public sealed class BenchVerb : IVerb
 
     public string Usage => "bench [--short] [--part step|leak|equipment|costume|pass|offers|welcome|story|skills|return|window] [--data DIR] [--timeline] [--in-turn] [--layers] [--load N]";
 
-    public string Purpose => "Prints one \"name value\" line for each figure of speed and memory. --short only shows that it works; --timeline also tells the window's two loads phase by phase; --in-turn has the window step before drawing instead of beside the frame before; --layers also tells what the window's frames give the rasteriser by layer; --load N runs N busy processes beside each part, so that runs can be compared on the same load.";
+    public string Purpose => "Prints one \"name value\" line for each figure of speed and memory. --short only shows that it works; --timeline also tells the window's two loads phase by phase, and the live heap after each of the leak bench's battles; --in-turn has the window step before drawing instead of beside the frame before; --layers also tells what the window's frames give the rasteriser by layer; --load N runs N busy processes beside each part, so that runs can be compared on the same load.";
 
     public int Run(Arguments arguments)
     {

@@ -19,6 +19,8 @@ static class LeakBench
         {
             PlayOneRun(driver);
             latest = LiveHeap();
+            if (settings.Timeline)
+                Samples.Print($"leak_heap_after_battle_{run}", latest);
             if (run == SettledRun)
                 settled = latest;
         }
