@@ -31,7 +31,9 @@ public sealed class EverySkillTests
     [Fact]
     public void A_passive_changes_the_fight_at_each_of_its_grades() => Isolated.Run(static () =>
     {
-        using var battle = ShootingRange.Open();
+        // The drill's own shots at the hero come from the range's Gloop, which must be one the chapter fields at its own row: the
+        // normal pass's first ten maps meet gentler copies, and there two healing passives find nothing to heal.
+        using var battle = ShootingRange.Open(chapter: 51);
 
         // A card that no drill can judge must never reach the player.
         foreach (string sid in SkillTable.Sids.Where(sid => OffTheField.Contains(SkillTable.Action(sid))))
