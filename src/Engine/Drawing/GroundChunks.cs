@@ -591,10 +591,45 @@ internal static class GroundChunks
         }
     }
 
+    /// <summary>
+    /// Shut while a worker paints; the frame that needs the piece waits at it. Its lock is made with it: the runtime's slim event makes
+    /// its own on the first wait that blocks, and under load that first block may come in any frame, which then makes garbage.
+    /// </summary>
+    internal sealed class Gate
+    {
+        readonly object gate = new();
+        volatile bool open = true;
+
+        public bool IsOpen => open;
+
+        /// <summary>Only while no one waits, as when a painting starts.</summary>
+        public void Shut() => open = false;
+
+        public void Open()
+        {
+            lock (gate)
+            {
+                open = true;
+                Monitor.PulseAll(gate);
+            }
+        }
+
+        public void Wait()
+        {
+            if (open)
+                return;
+            lock (gate)
+            {
+                while (!open)
+                    Monitor.Wait(gate);
+            }
+        }
+    }
+
     /// <summary>A piece's quads and the pages they read, painted into a canvas by a worker; kept for the next piece when done.</summary>
     sealed class Painting : IThreadPoolWorkItem
     {
-        readonly ManualResetEventSlim done = new(true);
+        readonly Gate done = new();
         readonly Func<Texture, byte[]> pageOf;
         Color backdrop;
 
@@ -618,12 +653,12 @@ internal static class GroundChunks
 
         public Exception? Error { get; private set; }
 
-        public bool IsDone => done.IsSet;
+        public bool IsDone => done.IsOpen;
 
         public void Start(Canvas canvas, Color backdrop)
         {
             (Canvas, this.backdrop, Error) = (canvas, backdrop, null);
-            done.Reset();
+            done.Shut();
             ThreadPool.UnsafeQueueUserWorkItem(this, preferLocal: false);
         }
 
@@ -640,7 +675,7 @@ internal static class GroundChunks
             }
             finally
             {
-                done.Set();
+                done.Open();
             }
         }
 

@@ -117,6 +117,31 @@ public sealed class BakedGroundTests
     });
 
     /// <summary>
+    /// The frame waits for a worker still painting, and a first wait that blocks must make no garbage either: under load, a painter that
+    /// never made the frame wait before may do so in any frame.
+    /// </summary>
+    [Fact]
+    public void WaitingForAPainterStillAtWorkMakesNoGarbage()
+    {
+        for (int round = 0; round < 3; round++)
+        {
+            var done = new GroundChunks.Gate();
+            done.Shut();
+            var worker = new Thread(() =>
+            {
+                Thread.Sleep(20);
+                done.Open();
+            });
+            worker.Start();
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            done.Wait();
+            Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+            Assert.True(done.IsOpen);
+            worker.Join();
+        }
+    }
+
+    /// <summary>
     /// A renderer that has read a piece keeps its own copy, so the piece gives its megabyte back at the next frame, and the pieces not
     /// read keep theirs. A renderer that reads it again (its page moved) gets the very same pixels, painted again on the spot; one that
     /// lets its copy go (drops the handle) has the piece baked again, to the same pixels.
