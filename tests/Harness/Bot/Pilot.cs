@@ -78,7 +78,7 @@ public sealed class Pilot(float sight = Pilot.Sight)
 
     /// <summary>
     /// A totem is charged only by the deaths of the crowd that it draws round the hero, which would push her out of its ring
-    /// for half of the quest's time; so she pushes back in harder than to a portal.
+    /// for half of the quest's time; so she pushes back in harder than to a portal while she has half her health or less.
     /// </summary>
     const float TotemUrgency = 8;
 
