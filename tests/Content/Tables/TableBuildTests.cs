@@ -187,9 +187,8 @@ public sealed class TableBuildTests
         CsvRow UnliftedHard(string eid) => sheet.Rows.Where(row => row["eid"].StartsWith("32", StringComparison.Ordinal) && row["res"] == enemies[eid]["res"])
             .MinBy(row => long.Parse(row["eid"]))!;
 
-        // The late regions' bosses (34…) are eased copies of these, held by the test below, and the hell pass's lifted last
-        // fights copies of its first row of that look, held by the one after it.
-        CsvRow Hell(string eid) => LateBossesSource(sheet, enemies[eid]);
+        // The late regions' bosses (34…) are eased copies of these, held by the test below.
+        CsvRow Hell(string eid) => eid.StartsWith("34", StringComparison.Ordinal) ? LateBossesSource(sheet, enemies[eid]) : enemies[eid];
 
         var pairs = (from chapter in Game("Table/Plan/chapters.csv").Rows
                      from column in (string[])["mid_boss", "boss"]
@@ -271,12 +270,9 @@ public sealed class TableBuildTests
         }
     }
 
-    /// <summary>
-    /// The hell pass's boss (33…) of which a late region's boss (34…) or a lifted hell row is a copy: the first of its look.
-    /// </summary>
+    /// <summary>The hell pass's boss (33…) of which a late region's boss (34…) is a copy: the one of its look.</summary>
     static CsvRow LateBossesSource(CsvSheet enemies, CsvRow eased) =>
-        enemies.Rows.Where(row => row["eid"].StartsWith("33", StringComparison.Ordinal) && row["res"] == eased["res"])
-            .MinBy(row => long.Parse(row["eid"]))!;
+        enemies.Rows.Single(row => row["eid"].StartsWith("33", StringComparison.Ordinal) && row["res"] == eased["res"]);
 
     /// <summary>
     /// A boss that ends some chapters harder than it fights elsewhere (the normal pass's late maps' last fights, and the hard
