@@ -452,6 +452,28 @@ public sealed class RendererTests
                 Assert.All(Enumerable.Range(0, 5), i => Assert.NotEqual(ColourAt(picture, (int)place.x - 3 + i, 12), ColourAt(picture, (int)place.x - 2 + i, 12)));
         });
 
+    /// <summary>
+    /// A quad that lies texel on pixel, drawn beside a turned one of the same page, joins its call: smoothed with it, its middle still
+    /// shows the checker's texels as they are, and none of the frame counts as read from the nearest texel.
+    /// </summary>
+    [Fact]
+    public void AQuadTexelOnPixelJoinsTheCallOfASmoothedOneOnItsPage() => Isolated.Run(static () =>
+    {
+        const int Side = 8;
+        byte[] pixels = [.. Enumerable.Range(0, Side * Side).SelectMany(i => (i % Side + i / Side) % 2 == 0 ? (byte[])[255, 0, 0, 255] : [0, 0, 255, 255])];
+        var checker = new Sprite("checker", new Texture(Side, Side, () => pixels) { IsMinified = true }, new Rect(0, 0, 1, 1), Vec2.One);
+        using var photographer = new Photographer();
+        DrawList list = NewList();
+        list.Draw(checker, Affine.Of(new Vec2(40, 20), 30, Vec2.One), new Rect(-4, -4, Side, Side), Color.White);
+        list.Draw(checker, Affine.Of(new Vec2(10, 12), 0, Vec2.One), new Rect(-4, -4, Side, Side), Color.White);
+
+        using SKBitmap picture = SKBitmap.FromImage(photographer.Take(list));
+
+        Assert.Equal(1, photographer.Renderer!.DrawCalls);
+        Assert.Equal(0, photographer.Renderer.ExactPixels);
+        Assert.All(Enumerable.Range(0, 16), i => Assert.Contains(ColourAt(picture, 8 + i % 4, 10 + i / 4), (string[])["#ffff0000", "#ff0000ff"]));
+    });
+
     static DrawList NewList()
     {
         (Screen.Width, Screen.Height) = (64, 40);
