@@ -496,7 +496,7 @@ public sealed class RendererTests
         });
 
     /// <summary>
-    /// A quad that lies texel on pixel, drawn beside a turned one of the same page, joins its call: smoothed with it, its middle still
+    /// A batch that lies texel on pixel, drawn after a turned one of the same page, joins its call: smoothed with it, its middle still
     /// shows the checker's texels as they are, and none of the frame counts as read from the nearest texel.
     /// </summary>
     [Fact]
@@ -507,7 +507,9 @@ public sealed class RendererTests
         var checker = new Sprite("checker", new Texture(Side, Side, () => pixels) { IsMinified = true }, new Rect(0, 0, 1, 1), Vec2.One);
         using var photographer = new Photographer();
         DrawList list = NewList();
+        // The white square between them parts the two into batches of their own, as the stage's other pictures do.
         list.Draw(checker, Affine.Of(new Vec2(40, 20), 30, Vec2.One), new Rect(-4, -4, Side, Side), Color.White);
+        list.Draw(Sprite.White, Affine.Identity, new Rect(56, 30, 4, 4), Color.White);
         list.Draw(checker, Affine.Of(new Vec2(10, 12), 0, Vec2.One), new Rect(-4, -4, Side, Side), Color.White);
 
         using SKBitmap picture = SKBitmap.FromImage(photographer.Take(list));
