@@ -90,6 +90,49 @@ public sealed class RendererTests
     });
 
     /// <summary>
+    /// Once a scene is loaded, the atlases and the large picture of the scene before go within a few frames, before the new scene's
+    /// pictures could fill pages beside them, though the budget has room: what the new scene still draws of them moves onto its page,
+    /// and every picture keeps its own colour.
+    /// </summary>
+    [Fact]
+    public void ALoadedSceneLetsGoOfThePagesOfTheSceneBefore() => Isolated.Run(static () =>
+    {
+        const int Side = 500;
+        const int PerPage = 16;
+        Fixture.AddFiles(("Scenes/Next.xml", "<Node />"));
+        using var photographer = new Photographer();
+        List<Sprite> before = [.. Enumerable.Range(0, PerPage + 4).Select(red => Solid(Side, red))];
+        Sprite large = Solid(700, 200), kept = before[0], added = Solid(Side, 250);
+
+        string[] Shown(IReadOnlyList<Sprite> drawn)
+        {
+            DrawList list = NewList();
+            for (int i = 0; i < drawn.Count; i++)
+                list.Draw(drawn[i], Affine.Identity, new Rect(i % 16 * 4, i / 16 * 4, 4, 4), Color.White);
+            using SKBitmap picture = SKBitmap.FromImage(photographer.Take(list));
+            return [.. drawn.Select((_, i) => ColourAt(picture, i % 16 * 4, i / 16 * 4))];
+        }
+
+        long onePage;
+        using (var alone = new Photographer())
+        {
+            DrawList list = NewList();
+            list.Draw(kept, Affine.Identity, new Rect(0, 0, 4, 4), Color.White);
+            alone.Take(list).Dispose();
+            onePage = alone.Renderer!.TextureBytes;
+        }
+        Shown([.. before, large]);
+        Scenes.Load("Next");
+        Frames.Step();
+        for (int frame = 0; frame < 10; frame++)
+            Assert.Equal(["#ff000000", "#fffa0000"], Shown([kept, added]));
+
+        Assert.Equal(onePage, photographer.Renderer!.TextureBytes);
+        Assert.Equal(kept.Texture.PageKey, added.Texture.PageKey);
+        Assert.Equal(["#ff010000", "#ffc80000"], Shown([before[1], large]));
+    });
+
+    /// <summary>
     /// A frame whose new pictures are more than an atlas holds: the first sixteen drawn share one page, the last four go on to the
     /// next, and every picture shows its own colour.
     /// </summary>
@@ -454,6 +497,30 @@ public sealed class RendererTests
             if (exact)
                 Assert.All(Enumerable.Range(0, 5), i => Assert.NotEqual(ColourAt(picture, (int)place.x - 3 + i, 12), ColourAt(picture, (int)place.x - 2 + i, 12)));
         });
+
+    /// <summary>
+    /// A batch that lies texel on pixel, drawn after a turned one of the same page, joins its call: smoothed with it, its middle still
+    /// shows the checker's texels as they are, and none of the frame counts as read from the nearest texel.
+    /// </summary>
+    [Fact]
+    public void AQuadTexelOnPixelJoinsTheCallOfASmoothedOneOnItsPage() => Isolated.Run(static () =>
+    {
+        const int Side = 8;
+        byte[] pixels = [.. Enumerable.Range(0, Side * Side).SelectMany(i => (i % Side + i / Side) % 2 == 0 ? (byte[])[255, 0, 0, 255] : [0, 0, 255, 255])];
+        var checker = new Sprite("checker", new Texture(Side, Side, () => pixels) { IsMinified = true }, new Rect(0, 0, 1, 1), Vec2.One);
+        using var photographer = new Photographer();
+        DrawList list = NewList();
+        // The white square between them parts the two into batches of their own, as the stage's other pictures do.
+        list.Draw(checker, Affine.Of(new Vec2(40, 20), 30, Vec2.One), new Rect(-4, -4, Side, Side), Color.White);
+        list.Draw(Sprite.White, Affine.Identity, new Rect(56, 30, 4, 4), Color.White);
+        list.Draw(checker, Affine.Of(new Vec2(10, 12), 0, Vec2.One), new Rect(-4, -4, Side, Side), Color.White);
+
+        using SKBitmap picture = SKBitmap.FromImage(photographer.Take(list));
+
+        Assert.Equal(1, photographer.Renderer!.DrawCalls);
+        Assert.Equal(0, photographer.Renderer.ExactPixels);
+        Assert.All(Enumerable.Range(0, 16), i => Assert.Contains(ColourAt(picture, 8 + i % 4, 10 + i / 4), (string[])["#ffff0000", "#ff0000ff"]));
+    });
 
     static DrawList NewList()
     {

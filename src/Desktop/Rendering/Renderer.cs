@@ -105,7 +105,7 @@ public sealed class Renderer(GraphicsDevice device) : IDisposable
         // game brings its pictures a few at a time as they first show: placed so, the monsters' pieces, which the foot line sorts
         // among each other, came to lie on two atlases and the window's frame made 45 calls where it makes 24.
         long start = Stopwatch.GetTimestamp();
-        pages.BeginFrame();
+        pages.BeginFrame(Scenes.LoadCount);
         for (int i = 0; i < list.Batches.Count; i++)
             pages.Place(list.Batches[i].Texture);
         PlacingTime = Stopwatch.GetElapsedTime(start);
@@ -125,6 +125,11 @@ public sealed class Renderer(GraphicsDevice device) : IDisposable
             Add(i == firstBatch ? batch with { FirstQuad = firstQuad, QuadCount = batch.FirstQuad + batch.QuadCount - firstQuad } : batch, list.Vertices);
         }
         AddCores(list.Cores, firstQuad);
+        foreach (Run run in runs)
+        {
+            if (run.Exact)
+                ExactPixels += run.ExactArea;
+        }
         // The cores hide alike in any order, so their runs go page by page, ending with the page that the list's own runs begin with.
         opening = runs.Count > 0 ? runs[0].Page : null;
         coreRuns.Sort(byPage ??= (a, b) => RankOf(a.Page).CompareTo(RankOf(b.Page)));
@@ -305,15 +310,16 @@ public sealed class Renderer(GraphicsDevice device) : IDisposable
         }
         Rect bounds = Rect.Between(min, max).Grown(Reach).Intersect(batch.Clip.Grown(Reach));
         bool exact = LiesTexelOnPixel(first, cornerCount, placement.Page);
-        if (exact)
-            ExactPixels += Area(batchCorners, batch.Clip);
+        long exactArea = exact ? Area(batchCorners, batch.Clip) : 0;
 
+        // A batch that lies texel on pixel joins a run that does not, and the run reads all its quads smoothed, which gives such a
+        // quad the same pixels: a run of its own would cost a call where the nearest texel saves only a little fill.
         int target = -1;
         int looked = 0;
         for (int i = runs.Count - 1; i >= 0 && i >= runs.Count - RunsLookedBack; i--)
         {
             Run run = runs[i];
-            if (run.Page == placement.Page && run.Clip == batch.Clip && run.Blends == blends && run.Exact == exact)
+            if (run.Page == placement.Page && run.Clip == batch.Clip && run.Blends == blends)
             {
                 target = i;
                 break;
@@ -326,13 +332,19 @@ public sealed class Renderer(GraphicsDevice device) : IDisposable
         int added = pieces.Count - 1;
         if (target < 0)
         {
-            runs.Add(new Run(placement.Page, batch.Clip, blends, exact, bounds, added, added, 0, 0));
+            runs.Add(new Run(placement.Page, batch.Clip, blends, exact, bounds, added, added, 0, 0) { ExactArea = exactArea });
             return;
         }
 
         Run joined = runs[target];
         pieces[joined.LastPiece] = pieces[joined.LastPiece] with { Next = added };
-        runs[target] = joined with { Bounds = joined.Bounds.Union(bounds), LastPiece = added };
+        runs[target] = joined with
+        {
+            Bounds = joined.Bounds.Union(bounds),
+            LastPiece = added,
+            Exact = joined.Exact && exact,
+            ExactArea = joined.ExactArea + exactArea,
+        };
     }
 
     void Stage(in Vertex corner, Placement placement, int height, float depth)
@@ -368,7 +380,7 @@ public sealed class Renderer(GraphicsDevice device) : IDisposable
             pieces.Add(new Piece(first, CornersPerQuad, default, -1));
             int added = pieces.Count - 1;
             int target = coreRuns.Count - 1;
-            while (target >= 0 && (coreRuns[target].Page != placement.Page || coreRuns[target].Clip != core.Clip || coreRuns[target].Exact != exact))
+            while (target >= 0 && (coreRuns[target].Page != placement.Page || coreRuns[target].Clip != core.Clip))
                 target--;
             if (target < 0)
             {
@@ -377,7 +389,7 @@ public sealed class Renderer(GraphicsDevice device) : IDisposable
             }
             Run joined = coreRuns[target];
             pieces[joined.LastPiece] = pieces[joined.LastPiece] with { Next = added };
-            coreRuns[target] = joined with { LastPiece = added };
+            coreRuns[target] = joined with { LastPiece = added, Exact = joined.Exact && exact };
         }
     }
 
@@ -511,7 +523,11 @@ public sealed class Renderer(GraphicsDevice device) : IDisposable
     /// A page, a clip, whether it blends and whether its quads lie texel on pixel, the screen rectangle that its quads may touch, its pieces, and its corners once gathered.
     /// </summary>
     readonly record struct Run(
-        Page Page, Rect Clip, bool Blends, bool Exact, Rect Bounds, int FirstPiece, int LastPiece, int FirstCorner, int CornerCount);
+        Page Page, Rect Clip, bool Blends, bool Exact, Rect Bounds, int FirstPiece, int LastPiece, int FirstCorner, int CornerCount)
+    {
+        /// <summary>The pixels its quads cover, counted while they all lie texel on pixel.</summary>
+        public long ExactArea { get; init; }
+    }
 
     /// <summary>One batch's staged corners and the screen rectangle that they may touch, and the next piece of its run, or -1.</summary>
     readonly record struct Piece(int FirstCorner, int CornerCount, Rect Bounds, int Next);

@@ -6,6 +6,9 @@ namespace Wyrmhold.Engine;
 /// <summary>Turns the &lt;Animation&gt; elements of a file and its bases into animations.</summary>
 internal static class AnimationReader
 {
+    /// <summary>The eases of a key that names none, shared by all such tracks: a track only reads its eases.</summary>
+    static readonly Ease[] Smoothly = [Ease.Smooth];
+
     static readonly string[] KeyAttributes =
         ["times", "ease", "repeat", "shift", .. Enum.GetNames<Aspect>().Select(name => name.ToLowerInvariant())];
 
@@ -68,7 +71,7 @@ internal static class AnimationReader
 
             var track = ReadTrack(key, attribute, aspect);
             foreach (string name in key.Attribute(target)?.Words() ?? [""])
-                yield return track with { Target = name };
+                yield return track with { Target = ContentWords.Keep(name) };
         }
     }
 
@@ -80,7 +83,9 @@ internal static class AnimationReader
 
         Ease[] eases = key.Attribute("ease") is { } ease ? [.. ease.Words().Select(word => ease.Choice<Ease>(word))] : [];
         Vector4[] numbers = [.. words.Select(word => ReadValue(values, word, aspect))];
-        return new Track("", aspect, ReadTimes(key, values, aspect), numbers, words, eases.Length > 0 ? eases : [Ease.Smooth])
+        // Only a piece's track is read by its words; the others keep their values as numbers alone.
+        string[] kept = aspect == Aspect.Piece ? [.. words.Select(ContentWords.Keep)] : [];
+        return new Track("", aspect, ReadTimes(key, values, aspect), numbers, kept, eases.Length > 0 ? eases : Smoothly)
         {
             Repeat = key.Attribute("repeat")?.Number() ?? 1,
             Shift = key.Attribute("shift")?.Number() ?? 0,

@@ -57,7 +57,10 @@ internal sealed record Markup(string Tag, OrderedDictionary<string, string> Attr
     public string Required(string attribute) => this[attribute] ?? throw Mistake($"<{Tag}> needs \"{attribute}\"");
 
     /// <summary>Where each attribute was written, for elements that spread over several lines.</summary>
-    public IReadOnlyDictionary<string, int> AttributeLines { get; private init; } = new Dictionary<string, int>();
+    public IReadOnlyDictionary<string, int> AttributeLines { get; private init; } = OnItsOwnLine;
+
+    /// <summary>What an element whose attributes all stand on its own line keeps of them: nothing, shared.</summary>
+    static readonly Dictionary<string, int> OnItsOwnLine = [];
 
     public ContentException Mistake(string cause) => new(File, Line, cause);
 
@@ -73,12 +76,21 @@ internal sealed record Markup(string Tag, OrderedDictionary<string, string> Attr
 
     static Markup From(XElement element, string file) => new(
         element.Name.LocalName,
-        new(element.Attributes().Select(attribute => KeyValuePair.Create(attribute.Name.LocalName, attribute.Value))),
+        new(element.Attributes().Select(attribute => KeyValuePair.Create(attribute.Name.LocalName, ContentWords.Keep(attribute.Value)))),
         [.. element.Elements().Select(child => From(child, file))],
         string.Concat(element.Nodes().OfType<XText>().Select(text => text.Value)),
         file,
         ((IXmlLineInfo)element).LineNumber)
     {
-        AttributeLines = element.Attributes().ToDictionary(attribute => attribute.Name.LocalName, attribute => ((IXmlLineInfo)attribute).LineNumber),
+        AttributeLines = LinesOf(element),
     };
+
+    /// <summary>Where each attribute was written, kept only for an element whose attributes do not all stand on its own line.</summary>
+    static Dictionary<string, int> LinesOf(XElement element)
+    {
+        int line = ((IXmlLineInfo)element).LineNumber;
+        if (element.Attributes().All(attribute => ((IXmlLineInfo)attribute).LineNumber == line))
+            return OnItsOwnLine;
+        return element.Attributes().ToDictionary(attribute => attribute.Name.LocalName, attribute => ((IXmlLineInfo)attribute).LineNumber);
+    }
 }

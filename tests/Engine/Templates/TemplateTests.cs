@@ -120,6 +120,16 @@ public class TemplateTests
         Assert.Equal(tag, Resources.Template("tree")!.GetInChildren<Sample>(includeHidden: true)!.Part.Tag);
     });
 
+    [Fact]
+    public void AWordThatTemplatesRepeatIsKeptOnce() => Isolated.Run(static () =>
+    {
+        Fixture.AddFiles(("first.xml", """<Node><Sample Count="12" /></Node>"""), ("second.xml", """<Node><Sample Count="12" /></Node>"""));
+        string first = Markup.Read("first")!.Children[0]["Count"]!;
+        string second = Markup.Read("second")!.Children[0]["Count"]!;
+        Assert.Equal("12", second);
+        Assert.Same(first, second);
+    });
+
     [Theory]
     [InlineData("<Nonsense />", "unknown component <Nonsense>")]
     [InlineData("""<Sample Colour="red" />""", "Sample has no field \"Colour\"")]
