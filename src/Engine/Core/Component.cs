@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Wyrmhold.Engine;
 
 /// <summary>A piece of behaviour on a node. Override the hooks you need; an exception in one is logged and the frame goes on.</summary>
@@ -91,10 +93,17 @@ public abstract partial class Component : Destroyable
     }
 
     /// <summary>Runs the start hook now if it is still due. Whoever delivers an event to a component calls this first.</summary>
+    /// <remarks>Its test is taken inline, since thousands of members and touches ask it each frame and nearly all have started.</remarks>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public void EnsureStarted()
     {
-        if (HasStarted || !IsRunning)
-            return;
+        if (!HasStarted && IsRunning)
+            StartNow();
+    }
+
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    void StartNow()
+    {
         HasStarted = true;
         Guard(static self => self.Start());
     }

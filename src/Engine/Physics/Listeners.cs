@@ -132,7 +132,7 @@ internal static class Listeners
             return false;
         try
         {
-            if (component.HasStarted)
+            if (component.HasStarted && !IgnoresLayer(component, kind, news))
                 hook(Unsafe.As<TListener>(component), news);
         }
         catch (Exception error)
@@ -141,6 +141,24 @@ internal static class Listeners
         }
         return true;
     }
+
+    /// <summary>Whether the component hears entering and leaving from some layers only, and the other collider is on none of them.</summary>
+    static bool IgnoresLayer<TNews>(Component component, int kind, TNews news) =>
+        (kind & EnterOrExit) != 0 && component is ITriggerLayers picky && news is Collider other && !FromLayers(picky.EnterExitLayers, other);
+
+    /// <summary>The kinds that <see cref="ITriggerLayers"/> keeps to its layers.</summary>
+    public static int EnterOrExit => Kind<ITriggerEnter>.Bit | Kind<ITriggerExit>.Bit;
+
+    /// <summary>Whether a collider stands on one of the layers of a mask.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    public static bool FromLayers(int layers, Collider other) => (layers & 1 << (other.Node.Layer & (Physics.LayerCount - 1))) != 0;
+
+    /// <summary>
+    /// The layers whose entering and leaving a component hears, when it has started, so that a skipped hook would have been
+    /// called with nothing to start first; every layer otherwise.
+    /// </summary>
+    public static int HeardLayers(Component? component) =>
+        component is ITriggerLayers picky && component.HasStarted ? picky.EnterExitLayers : Physics.AllLayers;
 
     static int KindsOf(Node node)
     {

@@ -47,6 +47,10 @@ internal static class Triggers
     static Component?[] soleHearers = new Component?[64];
     static int[] soleIndices = new int[64];
     static Node?[] askedAfter = new Node?[64];
+
+    // By place, read with the sole hearer: the layers whose entering and leaving it hears (ITriggerLayers), so that a touch with
+    // a collider on another layer is not told to it at all.
+    static int[] soleLayers = new int[64];
     static int placesGiven;
 
     public static bool AreTouching(Collider a, Collider b) =>
@@ -76,6 +80,7 @@ internal static class Triggers
                 Array.Resize(ref soleHearers, placesGiven * 2);
                 Array.Resize(ref soleIndices, placesGiven * 2);
                 Array.Resize(ref askedAfter, placesGiven * 2);
+                Array.Resize(ref soleLayers, placesGiven * 2);
             }
             place = placesGiven++;
         }
@@ -336,7 +341,13 @@ internal static class Triggers
         else if ((Heard(place) & kind) == 0)
             return;
         else if (soleHearers[place] is { } sole)
+        {
+            // A hook that would return at once for the other's layer is not called: the component has started, and with nothing
+            // told, nothing changes after it.
+            if ((kind & Listeners.EnterOrExit) != 0 && soleLayers[place] != Physics.AllLayers && !Listeners.FromLayers(soleLayers[place], other))
+                return;
             Listeners.TellSole(sole, soleIndices[place], askedAfter[place], kind, other, hook, whileCurrent);
+        }
         else
             Listeners.Tell(own, other, hook, whileCurrent);
     }
@@ -346,6 +357,7 @@ internal static class Triggers
         if (heardIn[place] != Listeners.Changes)
         {
             heard[place] = Listeners.KindsAround(placed[place]!, out soleHearers[place], out soleIndices[place], out askedAfter[place]);
+            soleLayers[place] = Listeners.HeardLayers(soleHearers[place]);
             heardIn[place] = Listeners.Changes;
         }
         return heard[place];

@@ -436,5 +436,50 @@ public class TriggerTests
         Assert.Equal(Enumerable.Reverse(entered).Select(name => $"{name}: exit field"), log);
     });
 
+    // Alone on its collider's nodes the listener is told by the sole delivery, beside another or below a listening body by the full one.
+    [Theory]
+    [InlineData("alone")]
+    [InlineData("beside another")]
+    [InlineData("below a listening body")]
+    public void AListenerKeptToSomeLayersHearsOnlyTheirEnteringAndLeavingButEveryStay(string company) => Isolated.Run(company, static with =>
+    {
+        var root = new Node("picky");
+        if (with == "below a listening body")
+        {
+            root.Add<Body>();
+            root.Add<ContactProbe>();
+        }
+        var part = new Node("part", root);
+        part.Add(new CircleCollider { Radius = 0.5f, IsTrigger = true });
+        var picky = part.Add(new LayeredProbe { Layers = Physics.Mask(3) });
+        if (with == "beside another")
+            part.Add<ContactProbe>();
+        var (heard, unheard) = (Ball("heard", new(0.6f, 0)), Ball("unheard", new(-0.6f, 0)));
+        (heard.Node.Layer, unheard.Node.Layer) = (3, 5);
+
+        Steps(2);
+        (heard.Node.Position, unheard.Node.Position) = (new(9, 0), new(-9, 0));
+        Steps();
+        Assert.Equal(["enter heard", "stay heard", "stay heard", "exit heard"], picky.Heard.Where(news => news.EndsWith("heard") && !news.EndsWith("unheard")));
+        Assert.Equal(["stay unheard", "stay unheard"], picky.Heard.Where(news => news.EndsWith("unheard")));
+        // The other side of each touch still hears both.
+        Assert.Equal(("enter part, stay part, stay part, exit part", "enter part, stay part, stay part, exit part"), (heard.Take(), unheard.Take()));
+    });
+
     sealed class Quiet : Component;
+
+    sealed class LayeredProbe : Component, ITriggerEnter, ITriggerStay, ITriggerExit, ITriggerLayers
+    {
+        public int Layers { get; init; }
+
+        public List<string> Heard { get; } = [];
+
+        public int EnterExitLayers => Layers;
+
+        public void OnTriggerEnter(Collider other) => Heard.Add($"enter {other.Node.Name}");
+
+        public void OnTriggerStay(Collider other) => Heard.Add($"stay {other.Node.Name}");
+
+        public void OnTriggerExit(Collider other) => Heard.Add($"exit {other.Node.Name}");
+    }
 }

@@ -270,6 +270,16 @@ static class StepBench
         Samples.Print($"gc_pause_share_{crowd}", frames.Paused.Mean / frames.Steps.Mean);
         Samples.Print($"uncollected_step_ms_p99_{crowd}", frames.Uncollected.P99);
         frames.Log.Print(crowd);
+        // The measure opens on a full collection after a wait for the compiler, which moves the survivors and leaves the caches to
+        // others: the first tenth of the steps, and the 99th percentile of the rest, tell how much of the slowest 1 % is that opening.
+        var (opening, settled) = (new Samples(), new Samples());
+        int openingSteps = Math.Max(1, frames.Steps.Count / 10);
+        if (frames.Steps.Count <= openingSteps)
+            return;
+        for (int i = 0; i < frames.Steps.Count; i++)
+            (i < openingSteps ? opening : settled).Add(frames.Steps.Values[i]);
+        Samples.Print($"opening_step_ms_{crowd}", opening.Median);
+        Samples.Print($"settled_step_ms_p99_{crowd}", settled.P99);
     }
 
     /// <summary>

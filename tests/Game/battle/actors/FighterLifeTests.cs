@@ -1,3 +1,4 @@
+using System.Reflection;
 using Wyrmhold.Engine;
 using Wyrmhold.Game.Battle;
 using Wyrmhold.Game.Common;
@@ -9,6 +10,21 @@ namespace Wyrmhold.Tests.Game.Battle;
 
 public class FighterLifeTests
 {
+    // The triggers tell a fighter no entering or leaving from a layer outside its mask, so a hook of its own must name its layers.
+    [Fact]
+    public void EveryFighterWithItsOwnHookForEnteringOrLeavingNamesTheLayersItHearsThemFrom()
+    {
+        static bool Declares(Type type, string method) =>
+            type.GetMethod(method, BindingFlags.Public | BindingFlags.Instance | BindingFlags.DeclaredOnly) is not null;
+
+        var unnamed = typeof(JEnemy).Assembly.GetTypes()
+            .Where(type => type.IsAssignableTo(typeof(JEnemy)) && type != typeof(JEnemy))
+            .Where(type => Declares(type, nameof(JEnemy.OnTriggerEnter)) || Declares(type, nameof(JEnemy.OnTriggerExit)))
+            .Where(type => !Declares(type, "get_" + nameof(JEnemy.EnterExitLayers)))
+            .Select(type => type.Name);
+        Assert.Empty(unnamed);
+    }
+
     [Fact]
     public void A_tracer_finds_its_way_round_a_wall() => Isolated.Run(static () =>
     {

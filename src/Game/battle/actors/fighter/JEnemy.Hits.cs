@@ -5,7 +5,7 @@ using Wyrmhold.Game.MorvaUtils;
 namespace Wyrmhold.Game.Battle;
 
 // What happens when a missile or a field touches a fighter.
-public partial class JEnemy : ITriggerEnter, ITriggerStay, ITriggerExit
+public partial class JEnemy : ITriggerEnter, ITriggerStay, ITriggerExit, ITriggerLayers
 {
     const float Certain = 100f;
     const float HitEffectSpread = 0.1f;
@@ -24,6 +24,9 @@ public partial class JEnemy : ITriggerEnter, ITriggerStay, ITriggerExit
         else
             TakeHeroHit(missile);
     }
+
+    /// <summary>Only a corroded fighter's field is heard entering and leaving; the shots that touch a crowd are not told to it twice more.</summary>
+    public virtual int EnterExitLayers => Physics.Mask(GameConstant.LayerDebuff);
 
     public virtual void OnTriggerEnter(Collider other)
     {

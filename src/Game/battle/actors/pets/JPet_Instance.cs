@@ -100,6 +100,9 @@ public sealed class JPet_Instance : JPet
             GoToFight();
     }
 
+    /// <summary>Besides a corroded fighter's field, the hero's reach for pickups, whose touch takes the dragon into the fight.</summary>
+    public override int EnterExitLayers => Physics.Mask(GameConstant.LayerHeroItemBody, GameConstant.LayerDebuff);
+
     public override void OnTriggerEnter(Collider other)
     {
         if (IsGetHero || other.Node.Layer != GameConstant.LayerHeroItemBody)

@@ -7,6 +7,8 @@ namespace Wyrmhold.Game.Battle;
 /// <summary>A quest's fighter that never moves or acts, but has what missiles and monsters look for in any fighter.</summary>
 public abstract class MissionObject : JEnemy
 {
+    public override int EnterExitLayers => 0;
+
     public override void OnTriggerEnter(Collider other)
     {
     }
