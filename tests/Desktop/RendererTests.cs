@@ -374,7 +374,8 @@ public sealed class RendererTests
 
     /// <summary>
     /// A picture's core, filled first at its place's depth, hides what lies below it and nothing above it: under and over opaque,
-    /// faded, added and clipped pictures, the frame has the same pixels, every one, as filled whole without a depth buffer.
+    /// faded, added and clipped pictures, the frame has the same pixels, every one, as filled whole without a depth buffer. The opaque
+    /// ground that opens the list is drawn before the cores without the depth test, and an opaque picture later in the list is not.
     /// </summary>
     [Fact]
     public void APicturesCoreHidesWhatLiesBelowItAndTheFrameLooksTheSame() => Isolated.Run(static () =>
@@ -393,13 +394,15 @@ public sealed class RendererTests
         }
         var texture = new Texture(Side, Side, () => pixels) { IsMinified = true };
         var cored = new Sprite("cored", texture, new Rect(0, 0, 1, 1), new Vec2(Side, Side)) { Cores = [new Rect(0.25f, 0.25f, 0.5f, 0.5f), null, null] };
+        Sprite ground = Solid(8, 0x996633, opaque: true), patch = Solid(8, 0x00AA00, opaque: true);
 
         DrawList Frame()
         {
             DrawList list = NewList();
-            list.Draw(Sprite.White, Affine.Identity, Screen.Rect, new Color(0.2f, 0.3f, 0.4f));
+            list.Draw(ground, Affine.Identity, Screen.Rect, Color.White);
             list.Draw(cored, Affine.Identity, new Rect(2, 2, 32, 32), Color.White);
             list.Draw(cored, Affine.Identity, new Rect(10, 6, 32, 32), new Color(1, 0.5f, 0.5f));
+            list.Draw(patch, Affine.Identity, new Rect(4, 20, 8, 8), Color.White);
             list.Draw(Sprite.White, Affine.Identity, new Rect(16, 12, 6, 30), new Color(0, 1, 0, 0.5f));
             list.Draw(cored, Affine.Identity, new Rect(20, 4, 32, 32), new Color(1, 1, 1, 0.6f));
             list.Draw(cored, Affine.Of(new Vec2(40, 2), 17, Vec2.One), new Rect(0, 0, 32, 32), Color.White, additive: true);

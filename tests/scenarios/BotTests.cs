@@ -168,6 +168,54 @@ public sealed class BotTests
     });
 
     /// <summary>
+    /// A portal's burst lands where the portal stands, and a late portal quest is lost by its clock while the hero waits at the
+    /// crowd's edge. With most of her health she walks into it to reach the portal; with less than half she keeps out of it.
+    /// </summary>
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_hero_walks_into_a_portals_summons_only_while_she_has_most_of_her_health(bool isHealthy) =>
+        Isolated.Run(isHealthy, static isHealthy =>
+    {
+        const float Away = 5.5f;
+        using var battle = new BattleFixture();
+        var row = Tables.Get("chapter_rule").Values
+            .First(rule => rule["warning_sign"].AsInt() / WarningSign.QuestUnit == (int)QuestType.destroy_summon);
+        DirizodaData.Instance.CurChapter = row["chapter"].AsInt();
+        battle.StartRun();
+        var game = battle.Game;
+        game.EnemyDamage = game.StopMainSkill = game.NoDragon = true;
+        DirizodaData.Instance.Wave = row["wave"].AsInt() - 1;
+        game.ResetSpawnTimers(0);
+        GamePlayTimer.StartTime -= row["start_time"].AsInt() * 1000;
+        static List<IngamePortal> Standing() => [.. Scenes.FindAll<IngamePortal>().Where(static portal => portal.Visible && portal.Hp > 0)];
+        new Bot { StandsStill = true }.Play(battle.Driver, 20, () => game.IsQuest && Standing().Count > 0);
+
+        // One portal left standing, beside the hero, its bursts held back; the burst that has just landed stands still round it.
+        var portals = Standing();
+        portals.Skip(1).ToList().ForEach(static portal => portal.Hp = 0);
+        var portal = portals[0];
+        (portal.CurMonsterCnt, portal.RegenPortalTimer) = (portal.MaxMonsterCnt, float.MinValue);
+        game.KillAllEnemy(true);
+        battle.Driver.Wait(1.5);
+        var hero = battle.Hero;
+        Vec2 free = Enumerable.Range(0, 8).Select(static eighth => Vec2.FromDegrees(eighth * 45))
+            .MaxBy(heading => Physics.Ray(hero.Node.Position, heading, Away + 2, Physics.Mask(LayerWall, LayerNoVisitable))?.Distance ?? float.MaxValue);
+        portal.Node.Position = hero.Node.Position + free * Away;
+        for (int degrees = 0; degrees < 360; degrees += 20)
+            battle.Spawn(Gloop, free * Away + Vec2.FromDegrees(degrees) * 2).mover.Speed = 0;
+        hero.Hp = isHealthy ? hero.MaxHp : hero.MaxHp / 3;
+
+        float nearest = Away;
+        new Bot().Play(battle.Driver, 4, () =>
+        {
+            nearest = MathF.Min(nearest, Vec2.Distance(hero.Node.Position, portal.Node.Position));
+            return false;
+        });
+        Assert.True(isHealthy ? nearest < 3 : nearest > 3.1f, $"the hero came within {nearest:0.0} of the portal");
+    });
+
+    /// <summary>
     /// A crowd close on one side. The novice steps away at its first decision; a player some decisions behind the field holds
     /// still for as long as it has decided nothing old enough to steer by, and then steps away as well.
     /// </summary>

@@ -240,7 +240,9 @@ sealed class PageCache(GraphicsDevice device) : IDisposable
         }
 
         int side = opaque ? OpaqueAtlasSide(Math.Max(width, height)) : AtlasSide;
-        Keep(new Page(device, side, side, minified: true) { Packer = new SkylinePacker(side), HoldsOpaque = opaque });
+        // The baked ground, all that is opaque, is drawn at the scale it was baked at but in a zoom: it needs no halved copies, and
+        // a software rasteriser reads a texture without them by its plainest path.
+        Keep(new Page(device, side, side, minified: !opaque) { Packer = new SkylinePacker(side), HoldsOpaque = opaque });
         return FindRoom(width, height, opaque);
     }
 

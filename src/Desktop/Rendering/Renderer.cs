@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Runtime.InteropServices;
 using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Graphics;
 using Wyrmhold.Engine;
@@ -13,7 +14,7 @@ namespace Wyrmhold.Desktop;
 /// own without blending, which looks the same and spares a software rasteriser reading the pixels below. Where the target has a depth
 /// buffer, the list's cores (rectangles where a picture hides all below it) are filled first, each at the depth of its picture's place
 /// in the list, and the quads then leave out what lies below a core: each pixel comes out as drawn in the list's order, but a pixel
-/// that a core hides is filled once.
+/// that a core hides is filled once. The opaque runs that open the list go before the cores, without the depth test.
 /// </summary>
 public sealed class Renderer(GraphicsDevice device) : IDisposable
 {
@@ -139,9 +140,19 @@ public sealed class Renderer(GraphicsDevice device) : IDisposable
         Begin(background, hides);
         Upload();
         Page? bound = null;
+        int first = 0;
         if (hides)
         {
+            // The opaque runs that open the list, the baked ground, lie under everything: drawn before the cores and without the depth
+            // test, they come out the same, and a software rasteriser fills pictures that lie texel on pixel far faster so.
             device.BlendState = BlendState.Opaque;
+            for (; first < runs.Count && !runs[first].Blends; first++)
+            {
+                if (bound != null && runs[first].Page != bound)
+                    PageSwitches++;
+                bound = runs[first].Page;
+                DrawRun(runs[first]);
+            }
             device.DepthStencilState = hiding;
             foreach (Run run in coreRuns)
             {
@@ -154,7 +165,7 @@ public sealed class Renderer(GraphicsDevice device) : IDisposable
             device.DepthStencilState = hidden;
         }
         bool blending = true;
-        foreach (Run run in runs)
+        foreach (Run run in CollectionsMarshal.AsSpan(runs)[first..])
         {
             if (bound != null && run.Page != bound)
                 PageSwitches++;

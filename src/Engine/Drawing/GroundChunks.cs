@@ -4,8 +4,9 @@ using System.Runtime.InteropServices;
 namespace Wyrmhold.Engine;
 
 /// <summary>
-/// The baked ground: square pieces of the world at the art's own resolution, each the background colour with every still ground
-/// picture over it, blended here once instead of on each frame. A piece is baked when it first comes into view and again whenever a
+/// The baked ground: square pieces of the world at the pixels a unit that the frame draws them at, each the background colour with
+/// every still ground picture over it, blended here once instead of on each frame. Drawn at that scale on whole pixels, a piece lies
+/// texel on pixel, so the renderer reads each pixel's texel alone. A piece is baked when it first comes into view and again whenever a
 /// picture that touches it comes, goes or changes. The stage gathers a piece's quads and a worker paints them, so that baking costs
 /// the frame next to nothing; until every piece in view is ready, the frame draws the pictures themselves. A piece is taken in a
 /// fixed number of drawn frames after it was started, waiting for its worker then if it has not finished, so that the same run
@@ -18,7 +19,11 @@ internal static class GroundChunks
     /// <summary>A piece's side in texture pixels, small enough to share an atlas page with others.</summary>
     internal const int Side = 512;
 
-    internal const float WorldSide = Side / Sprite.PixelsPerUnit;
+    /// <summary>
+    /// How many drawn frames a new scale must hold before the pieces are baked at it: a camera that zooms draws the pieces it has,
+    /// stretched, and they are baked anew only once it has stopped.
+    /// </summary>
+    const int FramesScaleHolds = 15;
 
     /// <summary>Pieces being painted at once; the rest wait, and the frame draws the pictures meanwhile.</summary>
     const int MostPainting = 3;
@@ -39,6 +44,9 @@ internal static class GroundChunks
     const int MostKnown = 5 * MostKept;
 
     static readonly Dictionary<(int X, int Y), Chunk> Chunks = new(MostKnown);
+
+    /// <summary>The ready pieces of the scale before, drawn stretched in the frames until those at the new scale are ready.</summary>
+    static readonly Dictionary<(int X, int Y), Chunk> Previous = new(MostKnown);
     static readonly Dictionary<Drawable, Picture> Pictures = [];
     static readonly List<Drawable> Moved = [];
     static readonly List<Drawable> Unsurveyed = [];
@@ -55,6 +63,13 @@ internal static class GroundChunks
     static readonly HashSet<Texture> GroundPages = [];
     static Color background;
     static int paintingsMade, chunksMade, canvasesMade;
+
+    /// <summary>The pixels a world unit that the pieces are baked at, and those of <see cref="Previous"/>.</summary>
+    static float pixelsPerUnit = Sprite.PixelsPerUnit, previousPixelsPerUnit;
+
+    /// <summary>A drawn scale other than the baked one, and for how many frames in a row it has been drawn.</summary>
+    static float drawnPixelsPerUnit;
+    static int framesAtDrawnScale;
 
     /// <summary>Paints a piece again, at once, whose pixels a renderer asks for after they were given back; made when first needed.</summary>
     static Painting? repainter;
@@ -127,8 +142,9 @@ internal static class GroundChunks
             (background, _) = (backdrop, Clear());
         FollowChanges();
         SurveyNewPictures();
+        FollowScale(list.View);
 
-        (int xMin, int yMin, int xMax, int yMax) = Covering(worldView);
+        (int xMin, int yMin, int xMax, int yMax) = Covering(worldView, pixelsPerUnit);
         if ((xMax - xMin + 1) * (yMax - yMin + 1) > MostKept)
             return false;
         Retire();
@@ -162,18 +178,102 @@ internal static class GroundChunks
                 Find(x, y, ref budget);
         }
         if (!ready)
-            return false;
+            return DrawPrevious(list, worldView);
+        LetPreviousGo();
 
+        // At the scale they were baked at, the pieces are placed on whole pixels, each a piece's side from the next: the ground moves
+        // with the view by whole pixels, less than half a pixel from where the figures on it are drawn.
+        bool onPixels = ScaleOf(list.View) == pixelsPerUnit;
+        Affine toScreen = onPixels ? Affine.Of(Round(list.View.Origin), 0, Vec2.One) : list.View;
         for (int y = yMin; y <= yMax; y++)
         {
             for (int x = xMin; x <= xMax; x++)
             {
                 if (Chunks[(x, y)].Texture is { } texture)
-                    list.ScreenQuad(texture, list.View, AreaOf(x, y), new Rect(0, 0, 1, 1), list.Pack(Color.White));
+                {
+                    Rect area = onPixels ? new Rect(x * Side, y * Side, Side, Side) : AreaOf(x, y, pixelsPerUnit);
+                    list.ScreenQuad(texture, toScreen, area, new Rect(0, 0, 1, 1), list.Pack(Color.White));
+                }
             }
         }
         Trim(xMin + xMax, yMin + yMax);
         return true;
+    }
+
+    static Vec2 Round(Vec2 point) => new(MathF.Round(point.X), MathF.Round(point.Y));
+
+    /// <summary>The pixels a unit of an upright view that scales both axes alike, or 0 for any other.</summary>
+    static float ScaleOf(in Affine view) =>
+        view.AxisX.Y == 0 && view.AxisY.X == 0 && view.AxisX.X == view.AxisY.Y && view.AxisX.X > 0 ? view.AxisX.X : 0;
+
+    /// <summary>
+    /// Takes the scale the frame draws at for the pieces' once it has held for some frames, or at once while no piece is known, within
+    /// half and twice the art's own. The ready pieces of the old scale are kept to be drawn until the new ones are ready.
+    /// </summary>
+    static void FollowScale(in Affine view)
+    {
+        float drawn = ScaleOf(view);
+        // The painter reads no smaller copies, so a view far out is baked at half the art's scale and drawn smaller still; one far
+        // in, at twice it and drawn larger.
+        if (drawn > 0)
+            drawn = Math.Clamp(drawn, Sprite.PixelsPerUnit / 2, Sprite.PixelsPerUnit * 2);
+        if (drawn == 0 || drawn == pixelsPerUnit)
+        {
+            framesAtDrawnScale = 0;
+            return;
+        }
+        if (drawn != drawnPixelsPerUnit)
+            (drawnPixelsPerUnit, framesAtDrawnScale) = (drawn, 0);
+        if (Chunks.Count > 0 && ++framesAtDrawnScale < FramesScaleHolds)
+            return;
+        LetPreviousGo();
+        foreach ((var key, Chunk chunk) in Chunks)
+        {
+            if (chunk.IsReady)
+                Previous.Add(key, chunk);
+            else
+                Retiring.Add(chunk);
+        }
+        Chunks.Clear();
+        Retire();
+        (previousPixelsPerUnit, pixelsPerUnit, framesAtDrawnScale) = (pixelsPerUnit, drawn, 0);
+        // A picture's outline is chosen by its scale, so its quads are counted again at the new one.
+        Unsurveyed.AddRange(Pictures.Keys);
+    }
+
+    /// <summary>Draws the pieces of the scale before, stretched, where they cover the view. False where they do not.</summary>
+    static bool DrawPrevious(DrawList list, Rect worldView)
+    {
+        if (Previous.Count == 0)
+            return false;
+        (int xMin, int yMin, int xMax, int yMax) = Covering(worldView, previousPixelsPerUnit);
+        for (int y = yMin; y <= yMax; y++)
+        {
+            for (int x = xMin; x <= xMax; x++)
+            {
+                if (!Previous.ContainsKey((x, y)))
+                    return false;
+            }
+        }
+        for (int y = yMin; y <= yMax; y++)
+        {
+            for (int x = xMin; x <= xMax; x++)
+            {
+                if (Previous[(x, y)].Texture is { } texture)
+                    list.ScreenQuad(texture, list.View, AreaOf(x, y, previousPixelsPerUnit), new Rect(0, 0, 1, 1), list.Pack(Color.White));
+            }
+        }
+        return true;
+    }
+
+    static void LetPreviousGo()
+    {
+        if (Previous.Count == 0)
+            return;
+        foreach (Chunk chunk in Previous.Values)
+            Retiring.Add(chunk);
+        Previous.Clear();
+        Retire();
     }
 
     /// <summary>Forgets every piece, such as when a scene ends.</summary>
@@ -183,6 +283,7 @@ internal static class GroundChunks
         foreach (Chunk chunk in Chunks.Values)
             Retiring.Add(chunk);
         Chunks.Clear();
+        LetPreviousGo();
         Retire();
         return count;
     }
@@ -207,9 +308,10 @@ internal static class GroundChunks
         }
     }
 
-    static (int, int, int, int) Covering(Rect world) =>
-        ((int)MathF.Floor(world.Left / WorldSide), (int)MathF.Floor(world.Bottom / WorldSide),
-            (int)MathF.Floor(world.Right / WorldSide), (int)MathF.Floor(world.Top / WorldSide));
+    /// <summary>The pieces that a world rectangle touches, at a scale; a piece is a side of pixels across.</summary>
+    static (int, int, int, int) Covering(Rect world, float scale) =>
+        ((int)MathF.Floor(world.Left * scale / Side), (int)MathF.Floor(world.Bottom * scale / Side),
+            (int)MathF.Floor(world.Right * scale / Side), (int)MathF.Floor(world.Top * scale / Side));
 
     /// <summary>
     /// Draws each new or changed picture whole, once, to read the pages it shows and to learn how many quads the ground may take:
@@ -225,7 +327,7 @@ internal static class GroundChunks
             if (!Pictures.TryGetValue(picture, out Picture? record) || !picture.MayShow(Everywhere))
                 continue;
             Survey.Clear();
-            (Survey.View, Survey.Clip, Survey.Tint) = (Affine.Of(Vec2.Zero, 0, Vec2.One * Sprite.PixelsPerUnit), Everywhere, Color.White);
+            (Survey.View, Survey.Clip, Survey.Tint) = (Affine.Of(Vec2.Zero, 0, Vec2.One * pixelsPerUnit), Everywhere, Color.White);
             picture.DrawGuarded(Survey);
             ReadPages(Survey, null);
             groundQuads += Survey.QuadCount - record.Quads;
@@ -254,7 +356,7 @@ internal static class GroundChunks
         }
     }
 
-    static Rect AreaOf(int x, int y) => new(new Vec2(x, y) * WorldSide, Vec2.One * WorldSide);
+    static Rect AreaOf(int x, int y, float scale) => new(new Vec2(x, y) * Side / scale, Vec2.One * Side / scale);
 
     /// <summary>Waits for the pieces being painted; for tests.</summary>
     internal static void FinishPainting()
@@ -308,12 +410,14 @@ internal static class GroundChunks
         }
     }
 
+    /// <summary>The pieces a picture may show on go; so do those of the scale before, which would show it as it was.</summary>
     static void ForgetWhereShown(Drawable picture)
     {
+        LetPreviousGo();
         Keys.Clear();
         foreach (var key in Chunks.Keys)
         {
-            if (picture.MayShow(AreaOf(key.X, key.Y)))
+            if (picture.MayShow(AreaOf(key.X, key.Y, pixelsPerUnit)))
                 Keys.Add(key);
         }
         foreach (var key in Keys)
@@ -326,6 +430,7 @@ internal static class GroundChunks
         if (record.BakedInto is not { } span)
             return;
         record.BakedInto = null;
+        LetPreviousGo();
         Keys.Clear();
         foreach (var key in Chunks.Keys)
         {
@@ -363,7 +468,7 @@ internal static class GroundChunks
     {
         // Only as many paintings are made as may run at once, and all of them with the ground.
         Painting painting = SparePaintings.TryPop(out Painting? spare) ? spare : new Painting();
-        if (!Film(x, y, painting))
+        if (!Film(x, y, pixelsPerUnit, painting))
         {
             SparePaintings.Push(painting);
             return NewChunk(null);
@@ -372,7 +477,7 @@ internal static class GroundChunks
         // The canvas and its texture are made here rather than by the worker, so that textures are numbered in the same order on
         // every run; only its pixels are left to the worker to make, where no given-back ones are spare.
         Canvas canvas = SpareCanvases.TryPop(out Canvas? kept) ? kept : new Canvas();
-        canvas.Show(x, y, background);
+        canvas.Show(x, y, pixelsPerUnit, background);
         painting.Start(canvas, background);
         return NewChunk(painting);
     }
@@ -381,9 +486,9 @@ internal static class GroundChunks
     /// Draws the pictures on a piece into a painting's list and reads the pages they show (the survey has read them already), so that
     /// a worker only reads memory that nothing else writes. False when no picture lies on the piece.
     /// </summary>
-    static bool Film(int x, int y, Painting painting)
+    static bool Film(int x, int y, float scale, Painting painting)
     {
-        Rect area = AreaOf(x, y);
+        Rect area = AreaOf(x, y, scale);
         Scratch.Clear();
         foreach ((Drawable picture, Picture record) in Pictures)
         {
@@ -401,7 +506,7 @@ internal static class GroundChunks
 
         DrawList film = painting.Film;
         film.Clear();
-        film.View = Affine.Of(-area.Min * Sprite.PixelsPerUnit, 0, Vec2.One * Sprite.PixelsPerUnit);
+        film.View = Affine.Of(-new Vec2(x, y) * Side, 0, Vec2.One * scale);
         foreach (var entry in Scratch)
         {
             (film.Clip, film.Tint) = (new Rect(0, 0, Side, Side), Color.White);
@@ -416,10 +521,10 @@ internal static class GroundChunks
     /// Paints a piece again, here and now, for a renderer that lost its copy after the pixels were given back. The pictures on it are
     /// as when it was baked, since a change would have forgotten it, so it comes out the same.
     /// </summary>
-    static void Repaint(Canvas canvas, int x, int y, Color backdrop)
+    static void Repaint(Canvas canvas, int x, int y, float scale, Color backdrop)
     {
         Painting painting = repainter ??= new Painting();
-        if (Film(x, y, painting))
+        if (Film(x, y, scale, painting))
             painting.PaintHere(canvas, backdrop);
         else
             Array.Fill(canvas.Pixels, (byte)0);
@@ -437,6 +542,7 @@ internal static class GroundChunks
     {
         byte[]? pixels;
         (int X, int Y) piece;
+        float scale;
         Color backdrop;
 
         /// <summary>The texture's version when a renderer last read the pixels, or -1.</summary>
@@ -453,9 +559,9 @@ internal static class GroundChunks
         public bool HoldsPixels => pixels is not null;
 
         /// <summary>Which piece it is to show, over which backdrop; it takes pixels given back by another, if any are spare.</summary>
-        public void Show(int x, int y, Color backdrop)
+        public void Show(int x, int y, float scale, Color backdrop)
         {
-            (piece, this.backdrop, versionRead) = ((x, y), backdrop, -1);
+            (piece, this.scale, this.backdrop, versionRead) = ((x, y), scale, backdrop, -1);
             if (pixels is null && SparePixels.TryPop(out byte[]? spare))
                 pixels = spare;
         }
@@ -479,16 +585,51 @@ internal static class GroundChunks
         byte[] Read()
         {
             if (pixels is null)
-                Repaint(this, piece.X, piece.Y, backdrop);
+                Repaint(this, piece.X, piece.Y, scale, backdrop);
             versionRead = Texture.Version;
             return pixels!;
+        }
+    }
+
+    /// <summary>
+    /// Shut while a worker paints; the frame that needs the piece waits at it. Its lock is made with it: the runtime's slim event makes
+    /// its own on the first wait that blocks, and under load that first block may come in any frame, which then makes garbage.
+    /// </summary>
+    internal sealed class Gate
+    {
+        readonly object gate = new();
+        volatile bool open = true;
+
+        public bool IsOpen => open;
+
+        /// <summary>Only while no one waits, as when a painting starts.</summary>
+        public void Shut() => open = false;
+
+        public void Open()
+        {
+            lock (gate)
+            {
+                open = true;
+                Monitor.PulseAll(gate);
+            }
+        }
+
+        public void Wait()
+        {
+            if (open)
+                return;
+            lock (gate)
+            {
+                while (!open)
+                    Monitor.Wait(gate);
+            }
         }
     }
 
     /// <summary>A piece's quads and the pages they read, painted into a canvas by a worker; kept for the next piece when done.</summary>
     sealed class Painting : IThreadPoolWorkItem
     {
-        readonly ManualResetEventSlim done = new(true);
+        readonly Gate done = new();
         readonly Func<Texture, byte[]> pageOf;
         Color backdrop;
 
@@ -512,12 +653,12 @@ internal static class GroundChunks
 
         public Exception? Error { get; private set; }
 
-        public bool IsDone => done.IsSet;
+        public bool IsDone => done.IsOpen;
 
         public void Start(Canvas canvas, Color backdrop)
         {
             (Canvas, this.backdrop, Error) = (canvas, backdrop, null);
-            done.Reset();
+            done.Shut();
             ThreadPool.UnsafeQueueUserWorkItem(this, preferLocal: false);
         }
 
@@ -534,7 +675,7 @@ internal static class GroundChunks
             }
             finally
             {
-                done.Set();
+                done.Open();
             }
         }
 

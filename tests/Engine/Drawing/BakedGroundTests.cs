@@ -117,6 +117,31 @@ public sealed class BakedGroundTests
     });
 
     /// <summary>
+    /// The frame waits for a worker still painting, and a first wait that blocks must make no garbage either: under load, a painter that
+    /// never made the frame wait before may do so in any frame.
+    /// </summary>
+    [Fact]
+    public void WaitingForAPainterStillAtWorkMakesNoGarbage()
+    {
+        for (int round = 0; round < 3; round++)
+        {
+            var done = new GroundChunks.Gate();
+            done.Shut();
+            var worker = new Thread(() =>
+            {
+                Thread.Sleep(20);
+                done.Open();
+            });
+            worker.Start();
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            done.Wait();
+            Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+            Assert.True(done.IsOpen);
+            worker.Join();
+        }
+    }
+
+    /// <summary>
     /// A renderer that has read a piece keeps its own copy, so the piece gives its megabyte back at the next frame, and the pieces not
     /// read keep theirs. A renderer that reads it again (its page moved) gets the very same pixels, painted again on the spot; one that
     /// lets its copy go (drops the handle) has the piece baked again, to the same pixels.
@@ -152,6 +177,78 @@ public sealed class BakedGroundTests
         Assert.Equal(first[0], drawn[0].ReadPixels());
         Assert.Equal(drawn, list.Batches.Select(batch => batch.Texture).Where(texture => texture != Texture.White).Distinct());
     });
+
+    /// <summary>
+    /// Baked at the pixels a unit that the view draws, on whole pixels wherever the camera stands, each piece lies texel on pixel: its
+    /// texels are the screen's pixels moved by a whole number. The art's own scale and the battle's (4 units up and down at 720 rows,
+    /// 90 pixels a unit) are the two the game draws the ground at most.
+    /// </summary>
+    [Theory]
+    [InlineData(Camera.DefaultSize, 0f, 0f)]
+    [InlineData(Camera.DefaultSize, 0.123f, -0.371f)]
+    [InlineData(4f, 0.123f, -0.371f)]
+    [InlineData(5f, -2.718f, 0.05f)]
+    public void PiecesLieTexelOnPixelAtTheScaleTheyAreDrawnAt(float viewSize, float x, float y) => Isolated.Run(viewSize, x, y, static (viewSize, x, y) =>
+    {
+        var at = new Vec2(x, y);
+        new Node("camera") { Position = at }.Add(new Camera { Background = Backdrop, Size = viewSize });
+        var map = new Node("map");
+        map.Add<BakesGround>();
+        var red = new Sprite("red", Texture.White, new Rect(0, 0, 1, 1), Vec2.One * 40);
+        new Node("patch", map) { Position = at + new Vec2(1, 1) }.Add(new SpriteView { Sprite = red, PaintLayer = PaintLayer.Ground, Color = new Color(1, 0, 0) });
+
+        var list = new DrawList();
+        DrawUntilSettled(list);
+        AssertPiecesLieOnPixels(list);
+        Assert.Equal([255, 0, 0, 255], GroundAt(list, at + new Vec2(1, 1)));
+        Assert.Equal([0, 0, 255, 255], GroundAt(list, at + new Vec2(-1, -1)));
+    });
+
+    /// <summary>
+    /// A camera that zooms draws the pieces it has, stretched, and they are baked at the new scale once it holds; no frame of it falls
+    /// back to the pictures themselves, nor shows the ground's colour wrong.
+    /// </summary>
+    [Theory]
+    [InlineData(4f, 5f)]
+    [InlineData(4f, 3f)]
+    public void AZoomDrawsThePiecesItHasUntilThoseAtTheNewScaleAreReady(float from, float to) => Isolated.Run(from, to, static (from, to) =>
+    {
+        var camera = new Node("camera").Add(new Camera { Background = Backdrop, Size = from });
+        var map = new Node("map");
+        map.Add<BakesGround>();
+        var red = new Sprite("red", Texture.White, new Rect(0, 0, 1, 1), Vec2.One * 40);
+        new Node("patch", map) { Position = new(1, 1) }.Add(new SpriteView { Sprite = red, PaintLayer = PaintLayer.Ground, Color = new Color(1, 0, 0) });
+        var list = new DrawList();
+        DrawUntilSettled(list);
+
+        int bakes = GroundChunks.BakeCount;
+        for (int frame = 0; frame < 60; frame++)
+        {
+            camera.Size = from + (to - from) * Math.Min(1, frame / 20f);
+            Loop.Draw(list);
+            GroundChunks.FinishPainting();
+            Assert.False(list.Batches.Any(batch => batch.Texture == Texture.White), $"frame {frame}");
+            Assert.Equal([255, 0, 0, 255], GroundAt(list, new Vec2(1, 1)));
+        }
+        Assert.True(GroundChunks.BakeCount > bakes);
+        AssertPiecesLieOnPixels(list);
+    });
+
+    static void AssertPiecesLieOnPixels(DrawList list)
+    {
+        ReadOnlySpan<Vertex> corners = list.Vertices;
+        int pieces = 0;
+        foreach (DrawBatch batch in list.Batches.Where(batch => batch.Texture != Texture.White))
+        {
+            for (int quad = batch.FirstQuad; quad < batch.FirstQuad + batch.QuadCount; quad++, pieces++)
+            {
+                var area = Rect.Between(corners[quad * 4].Position, corners[quad * 4 + 2].Position);
+                Assert.Equal((GroundChunks.Side, GroundChunks.Side), (area.Width, area.Height));
+                Assert.Equal(area.Min, new Vec2(MathF.Round(area.Min.X), MathF.Round(area.Min.Y)));
+            }
+        }
+        Assert.InRange(pieces, 1, 12);
+    }
 
     internal static void DrawUntilSettled(DrawList list)
     {

@@ -10,10 +10,14 @@ sealed class RunWatch
     const double LastSeconds = 20;
     const int SourcesShown = 5;
 
+    /// <summary>As near to a portal as the bot makes for, and a little more.</summary>
+    const float PortalReach = 3;
+
     readonly double started = Time.Now;
     double lastSeen = Time.Now;
     double lastSeenReal = Time.RealNow;
     bool wasBossAlive;
+    bool isPortalQuest;
     long crowdSum;
     int crowdSamples;
     readonly Dictionary<string, long> hurt = [];
@@ -79,8 +83,11 @@ sealed class RunWatch
             NoteCrowd(game);
         if (game.IsQuest && !isBossAlive)
             Result.QuestSeconds += elapsed;
+        isPortalQuest &= game.IsQuest;
         if (game.IsQuest && Scenes.Find<IngameTotem>() is { } totem)
             NoteTotem(totem, elapsed);
+        else if (game.IsQuest && Scenes.FindAll<IngamePortal>().Where(portal => portal.IsInitPortal && portal.Visible).ToList() is { Count: > 0 } portals)
+            NotePortals(game.Hero.Node.Position, portals, elapsed);
         wasBossAlive = isBossAlive;
     }
 
@@ -95,6 +102,25 @@ sealed class RunWatch
         charge.Seconds += elapsed;
         if (totem.IsHeroIn)
             charge.InRingSeconds += elapsed;
+    }
+
+    /// <summary>Portals are lost by the clock too: how many fell, how near the hero came to the standing ones, and what health they kept.</summary>
+    void NotePortals(Vec2 hero, List<IngamePortal> portals, double elapsed)
+    {
+        var hud = UI_Game.Instance;
+        if (!isPortalQuest)
+            Result.Portals.Add(new PortalsClosed());
+        isPortalQuest = true;
+        var quest = Result.Portals[^1];
+        (quest.Destroyed, quest.Count) = (hud.CurHpBoss, hud.MaxHpBoss);
+        quest.Seconds += elapsed;
+        var standing = portals.Where(portal => portal.Hp > 0).ToList();
+        if (standing.Count == 0)
+            return;
+
+        if (standing.Min(portal => Vec2.Distance(hero, portal.Node.Position)) <= PortalReach)
+            quest.NearSeconds += elapsed;
+        quest.HealthLeft = standing.Sum(portal => portal.Hp) / (double)standing.Sum(portal => Math.Max(portal.MaxHp, 1)) * standing.Count / quest.Count;
     }
 
     void NoteHero(JHero hero)

@@ -27,6 +27,9 @@ public sealed record TrialResult
     /// <summary>Each totem of the run, as far as it was charged.</summary>
     public List<TotemCharge> Totems { get; init; } = [];
 
+    /// <summary>Each portal quest of the run, as far as it was closed.</summary>
+    public List<PortalsClosed> Portals { get; init; } = [];
+
     /// <summary>The hero's health in percent at the end of each minute of the run, boss fights and card choices included.</summary>
     public List<int> HealthByMinute { get; init; } = [];
 
@@ -46,7 +49,7 @@ public sealed record TrialResult
         $"{(IsCleared ? "cleared" : LostQuest ? "failed the quest" : "fell")} in wave {Wave} at level {Level} after {Seconds:0} s; " +
         $"attack {Attack}, health {Health}, down to {LowestHealthPercent}%; first level {FirstLevelUp:0} s; " +
         $"bosses {string.Join('/', BossSeconds.Select(seconds => $"{seconds:0}"))} s, quests {QuestSeconds:0} s, stood {PausedSeconds:0} s; " +
-        string.Concat(Totems.Select(totem => $"{totem}; ")) +
+        string.Concat(Totems.Select(totem => $"{totem}; ")) + string.Concat(Portals.Select(portals => $"{portals}; ")) +
         $"crowd {MeanCrowd} ({string.Join(' ', LargestCrowdByWave)}); lasted {EndedAt:0} s; " +
         $"health by minute {string.Join(' ', HealthByMinute)}; hurt by {string.Join(", ", HurtBy)}; " +
         $"in the last 20 s by {string.Join(", ", HurtAtTheEndBy)}; {Haul}";
@@ -61,6 +64,19 @@ public sealed record TotemCharge
     public double InRingSeconds { get; set; }
 
     public override string ToString() => $"totem {Charge}/{Needed}, in its ring {InRingSeconds:0} of {Seconds:0} s";
+}
+
+/// <summary>How many portals of a quest fell, how long the hero stood near a standing one, and the share of their health left.</summary>
+public sealed record PortalsClosed
+{
+    public long Destroyed { get; set; }
+    public long Count { get; set; }
+    public double Seconds { get; set; }
+    public double NearSeconds { get; set; }
+    public double HealthLeft { get; set; }
+
+    public override string ToString() =>
+        $"portals {Destroyed}/{Count} in {Seconds:0} s, near one {NearSeconds:0} s, {100 * HealthLeft:0}% of their health left";
 }
 
 /// <summary>The amounts of a finish report, with its play time in milliseconds.</summary>

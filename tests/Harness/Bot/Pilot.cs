@@ -71,8 +71,14 @@ public sealed class Pilot(float sight = Pilot.Sight)
     const float PortalUrgency = 4;
 
     /// <summary>
+    /// With more than half her health a player walks into the portal's own summons rather than round them: each burst lands where
+    /// the portal stands, and a hero who waits for it to thin spends the clock of a late portal quest at its edge.
+    /// </summary>
+    const float HealthyPortalUrgency = 16;
+
+    /// <summary>
     /// A totem is charged only by the deaths of the crowd that it draws round the hero, which would push her out of its ring
-    /// for half of the quest's time; so she pushes back in harder than to a portal.
+    /// for half of the quest's time; so she pushes back in harder than to a portal while she has half her health or less.
     /// </summary>
     const float TotemUrgency = 8;
 
@@ -312,7 +318,7 @@ public sealed class Pilot(float sight = Pilot.Sight)
     {
         if (game.Portal != null && game.Portal.Node.IsShown)
             return (game.Portal.Node.Position, 0, 1);
-        if (QuestGoal(hero) is { } objective)
+        if (QuestGoal(game.Hero, hero) is { } objective)
             return objective;
         givenUp.RemoveAll(static entry => Vec2.Distance(entry.Pickup.Bounds.Center, entry.Spot) > SameSpot);
         foreach (var pickup in Near(hero, boss == null ? LootSight : DuelLootSight, LayerIngameItem))
@@ -343,7 +349,7 @@ public sealed class Pilot(float sight = Pilot.Sight)
         return false;
     }
 
-    static (Vec2, float, float)? QuestGoal(Vec2 hero)
+    static (Vec2, float, float)? QuestGoal(JHero fighter, Vec2 hero)
     {
         if (!GameMgr.Instance.IsQuest)
             return null;
@@ -351,7 +357,7 @@ public sealed class Pilot(float sight = Pilot.Sight)
         if (Scenes.Find<IngameTotem>() is { } totem)
             return (totem.Node.Position, 0, Vec2.Distance(hero, totem.Node.Position) > totem.circleSize - TotemMargin ? TotemUrgency : 0);
         return Scenes.FindAll<IngamePortal>().Where(portal => portal.Hp > 0).MinBy(portal => Vec2.Distance(hero, portal.Node.Position)) is { } nearest
-            ? (nearest.Node.Position, 2, PortalUrgency)
+            ? (nearest.Node.Position, 2, fighter.Hp > fighter.MaxHp / 2 ? HealthyPortalUrgency : PortalUrgency)
             : null;
     }
 
