@@ -101,12 +101,16 @@ public sealed class Script
     static void StandUntil(Driver driver, double seconds, Target target)
     {
         const string Card = "card_skill";
+        const string BoxRewards = "popup_special_box_result";
         double end = Time.RealNow + seconds;
         while (Time.RealNow < end && !driver.Shows(target))
         {
-            // A hand's cards are found while they fade in and out, but only touched once they are in place.
+            // A hand's cards are found while they fade in and out, but only touched once they are in place. A box that she stands
+            // on opens its rewards over the field, which waits for a click.
             if (driver.Shows(Card) && !driver.IsCovered(Card))
                 driver.Tap(Card);
+            else if (driver.Shows(BoxRewards) && !driver.IsCovered(BoxRewards))
+                driver.Tap(BoxRewards);
             else
                 driver.Step(6);
         }
