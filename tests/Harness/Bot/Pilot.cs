@@ -382,7 +382,9 @@ public sealed class Pilot(float sight = Pilot.Sight)
                 && Chases(pickup, Vec2.Distance(hero, pickup.Bounds.Center)))
                 return (pickup.Bounds.Center, 0, 1);
         }
-        if (boss == null && WayRound(game.Hero, hero) is { } round && Chases(round.Pickup, round.Length))
+        // Only for the first level, which the opening's gems make: beyond it the bot leaves a hidden pickup as it did, on which
+        // the longer measures of the runs stand.
+        if (boss == null && game.Hero.GaugeLevel == 1 && WayRound(game.Hero, hero) is { } round && Chases(round.Pickup, round.Length))
             return (round.Point, 0, 1);
         chased = null;
         if (boss != null)
