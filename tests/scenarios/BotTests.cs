@@ -82,6 +82,27 @@ public sealed class BotTests
     });
 
     /// <summary>
+    /// A gem beyond a fence, on a quiet field: the hero cannot walk straight to it, and a player walks round. The bot that took
+    /// only what lay in her straight way left the opening's gems beyond a rock for half a minute of the first level.
+    /// </summary>
+    [Fact]
+    public void The_hero_walks_round_an_obstacle_to_a_gem_beyond_it() => Isolated.Run(static () =>
+    {
+        using var battle = new BattleFixture().PastTheOpening();
+        foreach (var opening in battle.Game.DroppedExps.ToList())
+            opening.callback!();
+        Vec2 start = battle.Hero.Node.Position;
+        new Node("fence") { Position = start + new Vec2(1.5f, 0), Layer = LayerNoVisitable }
+            .Add(new BoxCollider { Size = new Vec2(0.4f, 3) });
+        battle.Game.DropExp(start + new Vec2(3.5f, 0), 100);
+        var gem = battle.Game.DroppedExps[^1];
+        battle.Driver.Step();
+
+        new Bot().Play(battle.Driver, 8, () => !battle.Game.DroppedExps.Contains(gem));
+        Assert.True(!battle.Game.DroppedExps.Contains(gem), $"the hero stood at {battle.Hero.Node.Position}, the gem at {gem.Node.Position}");
+    });
+
+    /// <summary>
     /// The admiral's tide wall: two rows of shots, each with one gap on another side, the first aimed at the hero's middle. A hero
     /// who stands is struck; the bot reads each row as it comes and walks through its gap.
     /// </summary>

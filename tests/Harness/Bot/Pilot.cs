@@ -82,6 +82,13 @@ public sealed class Pilot(float sight = Pilot.Sight)
     /// </summary>
     const float TotemUrgency = 8;
 
+    /// <summary>The first legs of the ways round an obstacle to a pickup that the bot tries: how long, and which way.</summary>
+    static readonly float[] RoundLegs = [1.5f, 3, 4.5f];
+    static readonly Vec2[] RoundHeadings = [.. Enumerable.Range(0, 16).Select(sixteenth => Vec2.FromDegrees(sixteenth * 22.5f))];
+
+    /// <summary>How many hidden pickups, nearest first, the bot looks for a way round to in one decision.</summary>
+    const int RoundTries = 3;
+
     static readonly Vec2[] Headings = [Vec2.Zero, .. Enumerable.Range(0, 8).Select(eighth => Vec2.FromDegrees(eighth * 45))];
     static readonly int Walls = Physics.Mask(LayerWall, LayerNoVisitable, LayerNoVisitableGrounded);
 
@@ -99,6 +106,10 @@ public sealed class Pilot(float sight = Pilot.Sight)
     readonly List<(Vec2 Center, Vec2 Velocity, float Radius)> wallShots = [];
 
     readonly List<(Collider Pickup, Vec2 Spot)> givenUp = [];
+
+    /// <summary>The hidden pickup that the hero is walking round an obstacle to, and the point she walks to first.</summary>
+    Collider? roundFor;
+    Vec2 roundPoint;
     Collider? chased;
     float chasedNearest;
     float chasedSince;
@@ -259,11 +270,61 @@ public sealed class Pilot(float sight = Pilot.Sight)
         if (hero.BodyForMap is not { } feet)
             return Physics.Ray(hero.Node.Position, (pickup - hero.Node.Position).Normalized, Vec2.Distance(pickup, hero.Node.Position), Walls) is null;
 
-        Vec2 way = pickup - feet.Bounds.Center;
-        float reach = hero.Node.Find(PickupCircle)?.Get<Collider>()?.Bounds.HalfSize.X ?? 0;
+        return CanWalk(feet.Bounds.Center, feet.Bounds.HalfSize.X - ContactSkin, pickup, PickupReach(hero));
+    }
+
+    static float PickupReach(JHero hero) => hero.Node.Find(PickupCircle)?.Get<Collider>()?.Bounds.HalfSize.X ?? 0;
+
+    /// <summary>Whether feet of the radius walk straight from one point to within the reach of another, meeting no wall.</summary>
+    static bool CanWalk(Vec2 from, float radius, Vec2 to, float reach)
+    {
+        Vec2 way = to - from;
         float walk = way.Length - reach;
+        return walk <= 0 || Physics.SweepCircle(from, radius, way.Normalized, walk, Walls) is null;
+    }
+
+    /// <summary>
+    /// A pickup that an obstacle hides from the hero's straight way, such as the opening's gems beyond a rock, is fetched as a
+    /// player would, round the obstacle: by the point a few strides off from which she walks straight on to it, the shortest of
+    /// those two-legged ways. The nearest such pickup that is safe is taken, and none that she has given up.
+    /// </summary>
+    (Vec2 Point, Collider Pickup, float Length)? WayRound(JHero heroBody, Vec2 hero)
+    {
+        if (heroBody.BodyForMap is not { } feet)
+            return null;
+
+        Vec2 offset = feet.Bounds.Center - hero;
         float radius = feet.Bounds.HalfSize.X - ContactSkin;
-        return walk <= 0 || Physics.SweepCircle(feet.Bounds.Center, radius, way.Normalized, walk, Walls) is null;
+        float reach = PickupReach(heroBody);
+        int tried = 0;
+        foreach (var pickup in Near(hero, LootSight, LayerIngameItem))
+        {
+            Vec2 at = pickup.Bounds.Center;
+            if (Threat(at) >= 1 || IsGivenUp(pickup) || IsWithinReach(heroBody, at))
+                continue;
+
+            // The point is kept until she stands on it, so that she does not turn from one side of the obstacle to the other.
+            (Vec2 Point, Collider Pickup, float Length)? best = null;
+            if (pickup == roundFor && Vec2.Distance(hero, roundPoint) > Stride / 2 && CanWalk(feet.Bounds.Center, radius, roundPoint + offset, 0))
+                return (roundPoint, pickup, Vec2.Distance(hero, roundPoint) + Vec2.Distance(roundPoint, at));
+            foreach (float leg in RoundLegs)
+            {
+                foreach (Vec2 heading in RoundHeadings)
+                {
+                    Vec2 point = hero + heading * leg;
+                    float length = leg + Vec2.Distance(point, at);
+                    if (best is { } shorter && length >= shorter.Length)
+                        continue;
+                    if (Threat(point) < 1 && CanWalk(feet.Bounds.Center, radius, point + offset, 0) && CanWalk(point + offset, radius, at, reach))
+                        best = (point, pickup, length);
+                }
+            }
+            if (best is { } found)
+                (roundFor, roundPoint) = (pickup, found.Point);
+            if (best != null || ++tried >= RoundTries)
+                return best;
+        }
+        return null;
     }
 
     float Threat(Vec2 point)
@@ -324,9 +385,13 @@ public sealed class Pilot(float sight = Pilot.Sight)
         foreach (var pickup in Near(hero, boss == null ? LootSight : DuelLootSight, LayerIngameItem))
         {
             if (Threat(pickup.Bounds.Center) < 1 && IsWithinReach(game.Hero, pickup.Bounds.Center) && !IsGivenUp(pickup)
-                && Chases(pickup, hero))
+                && Chases(pickup, Vec2.Distance(hero, pickup.Bounds.Center)))
                 return (pickup.Bounds.Center, 0, 1);
         }
+        // Only for the first level, which the opening's gems make: beyond it the bot leaves a hidden pickup as it did, on which
+        // the longer measures of the runs stand.
+        if (boss == null && game.Hero.GaugeLevel == 1 && WayRound(game.Hero, hero) is { } round && Chases(round.Pickup, round.Length))
+            return (round.Point, 0, 1);
         chased = null;
         if (boss != null)
             return (boss.Node.Position, DuelDistance, 1);
@@ -335,10 +400,12 @@ public sealed class Pilot(float sight = Pilot.Sight)
 
     bool IsGivenUp(Collider pickup) => givenUp.Exists(entry => entry.Pickup == pickup);
 
-    /// <summary>Keeps to a pickup while the hero comes nearer to it, and gives it up once she has not for a while.</summary>
-    bool Chases(Collider pickup, Vec2 hero)
+    /// <summary>
+    /// Keeps to a pickup while the hero's way to it grows shorter, and gives it up once it has not for a while. The way is the
+    /// distance, or the length of the way round an obstacle.
+    /// </summary>
+    bool Chases(Collider pickup, float distance)
     {
-        float distance = Vec2.Distance(hero, pickup.Bounds.Center);
         if (pickup != chased || distance < chasedNearest - PickupProgress)
             (chased, chasedNearest, chasedSince) = (pickup, distance, Time.Now);
         if (Time.Now - chasedSince <= PickupPatience)

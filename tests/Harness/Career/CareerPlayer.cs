@@ -18,6 +18,9 @@ public sealed class CareerPlayer(CareerPlan plan)
 
     const double LongestRun = 1200;
 
+    /// <summary>A run whose first level-up comes later than this, in seconds of battle, says how its opening went.</summary>
+    const double SlowStart = 30;
+
     /// <summary>A run that starts below this share of the power of the run before says what was worn then and now.</summary>
     const double FarBelow = 0.8;
 
@@ -120,6 +123,7 @@ public sealed class CareerPlayer(CareerPlan plan)
         int chapter = battle.GetCurrentData().CurChapter;
         double? firstLevelUp = null;
         var watch = mode == ChapterMode ? new RunWatch() : null;
+        var opening = new OpeningWatch();
         string worn = Worn();
         if (runs.Count > 0 && power < FarBelow * runs[^1].Power)
             Console.WriteLine($"day {today}  power {power} against {runs[^1].Power} the run before, worn then {wornBefore}; now {worn}; {Spare()}");
@@ -127,6 +131,7 @@ public sealed class CareerPlayer(CareerPlan plan)
         void Watch()
         {
             watch?.Observe();
+            opening.Observe();
             if (GameMgr.Instance?.Hero is { GaugeLevel: > 1 })
                 firstLevelUp ??= battle.GetCurrentData().CurTotalSeconds;
         }
@@ -142,6 +147,8 @@ public sealed class CareerPlayer(CareerPlan plan)
         watch?.Finish();
         if (!isCleared && watch != null)
             Console.WriteLine($"day {today}  {mode} {chapter,-3} {Loss(watch.Result)}");
+        if (firstLevelUp is not <= SlowStart)
+            Console.WriteLine($"day {today}  {mode} {chapter} opened slowly:\n{opening.Describe()}");
         LeaveResult(driver);
         var run = new CareerRun(today, mode, chapter, isCleared, seconds, CareerHoldings.Of(driver).Level, power, bought, firstLevelUp);
         runs.Add(run);
