@@ -90,49 +90,6 @@ public sealed class RendererTests
     });
 
     /// <summary>
-    /// Once a scene is loaded, the atlases and the large picture of the scene before go within a few frames, before the new scene's
-    /// pictures could fill pages beside them, though the budget has room: what the new scene still draws of them moves onto its page,
-    /// and every picture keeps its own colour.
-    /// </summary>
-    [Fact]
-    public void ALoadedSceneLetsGoOfThePagesOfTheSceneBefore() => Isolated.Run(static () =>
-    {
-        const int Side = 500;
-        const int PerPage = 16;
-        Fixture.AddFiles(("Scenes/Next.xml", "<Node />"));
-        using var photographer = new Photographer();
-        List<Sprite> before = [.. Enumerable.Range(0, PerPage + 4).Select(red => Solid(Side, red))];
-        Sprite large = Solid(700, 200), kept = before[0], added = Solid(Side, 250);
-
-        string[] Shown(IReadOnlyList<Sprite> drawn)
-        {
-            DrawList list = NewList();
-            for (int i = 0; i < drawn.Count; i++)
-                list.Draw(drawn[i], Affine.Identity, new Rect(i % 16 * 4, i / 16 * 4, 4, 4), Color.White);
-            using SKBitmap picture = SKBitmap.FromImage(photographer.Take(list));
-            return [.. drawn.Select((_, i) => ColourAt(picture, i % 16 * 4, i / 16 * 4))];
-        }
-
-        long onePage;
-        using (var alone = new Photographer())
-        {
-            DrawList list = NewList();
-            list.Draw(kept, Affine.Identity, new Rect(0, 0, 4, 4), Color.White);
-            alone.Take(list).Dispose();
-            onePage = alone.Renderer!.TextureBytes;
-        }
-        Shown([.. before, large]);
-        Scenes.Load("Next");
-        Frames.Step();
-        for (int frame = 0; frame < 10; frame++)
-            Assert.Equal(["#ff000000", "#fffa0000"], Shown([kept, added]));
-
-        Assert.Equal(onePage, photographer.Renderer!.TextureBytes);
-        Assert.Equal(kept.Texture.PageKey, added.Texture.PageKey);
-        Assert.Equal(["#ff010000", "#ffc80000"], Shown([before[1], large]));
-    });
-
-    /// <summary>
     /// A frame whose new pictures are more than an atlas holds: the first sixteen drawn share one page, the last four go on to the
     /// next, and every picture shows its own colour.
     /// </summary>

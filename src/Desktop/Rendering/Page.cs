@@ -47,12 +47,6 @@ sealed class Page(GraphicsDevice device, int width, int height, bool minified)
     /// </summary>
     public bool IsEmptying { get; set; }
 
-    /// <summary>
-    /// A page of one picture, drawn before the scene was last loaded and not since: it goes once it has gone undrawn a few frames, as
-    /// the scene's large pictures do when the next scene does not draw them.
-    /// </summary>
-    public bool LeavesWithScene { get; set; }
-
     /// <summary>How many surveys in a row have found little of it drawn from.</summary>
     public int SparseSurveys { get; set; }
 

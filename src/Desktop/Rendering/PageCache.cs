@@ -11,9 +11,7 @@ namespace Wyrmhold.Desktop;
 /// and makes no garbage. The glyph pages lie side by side on sheets, so that text draws from one page whichever glyph page
 /// holds each of its letters. An atlas that has been filled and that the frames have long drawn little from, as the pages of a scene
 /// that has gone are from the next, is emptied: what is still drawn from it moves to the newest atlas, a little each frame, and the
-/// page goes once nothing is drawn from it, whatever the budget. When a scene is loaded, every atlas of the scene before is emptied so,
-/// and its pages of one picture go unless the new scene draws them: the new scene's pictures fill pages of their own, made as the
-/// old ones go, not beside them.
+/// page goes once nothing is drawn from it, whatever the budget.
 /// </summary>
 sealed class PageCache(GraphicsDevice device) : IDisposable
 {
@@ -61,8 +59,6 @@ sealed class PageCache(GraphicsDevice device) : IDisposable
     long frame;
     int movedPixels;
     long givingBackAt;
-    int scenesSeen;
-    bool sceneLeaving;
 
     /// <summary>The bytes of the pages on the card, their smaller copies included.</summary>
     public long HeldBytes => heldBytes;
@@ -70,23 +66,16 @@ sealed class PageCache(GraphicsDevice device) : IDisposable
     /// <summary>How many pictures this frame has read and sent to the card: new ones, changed ones and ones whose page went.</summary>
     public int SentThisFrame { get; private set; }
 
-    /// <param name="scenesLoaded">How many scenes had been loaded when the frame was drawn, <see cref="Scenes.LoadCount"/>.</param>
-    public void BeginFrame(int scenesLoaded)
+    public void BeginFrame()
     {
         frame++;
         movedPixels = 0;
         SentThisFrame = 0;
         if (frame == givingBackAt)
             NativeHeap.GiveBack();
-        // A scene is loaded at the end of the step whose frame still shows the scene before, so its pages are let go from the next.
-        if (sceneLeaving)
-            LetGoOfScene();
-        // What a renderer's first frame finds is the scene it was made in, not one that has gone.
-        sceneLeaving = frame > 1 && scenesLoaded != scenesSeen;
-        scenesSeen = scenesLoaded;
         for (int i = pages.Count - 1; i >= 0; i--)
         {
-            if ((pages[i].IsEmptying || pages[i].LeavesWithScene) && pages[i].LastUsedFrame < frame - EmptiedIdleFrames)
+            if (pages[i].IsEmptying && pages[i].LastUsedFrame < frame - EmptiedIdleFrames)
                 Drop(pages[i]);
         }
         while (heldBytes > BudgetBytes && pages.MinBy(page => page.LastUsedFrame) is { } oldest && IsIdle(oldest))
@@ -96,21 +85,6 @@ sealed class PageCache(GraphicsDevice device) : IDisposable
     }
 
     bool IsIdle(Page page) => page.LastUsedFrame < frame - IdleFrames;
-
-    /// <summary>
-    /// Empties every atlas but the baked ground's, whose pieces are let go by the ground itself, and lets the pages of one picture go
-    /// unless they are drawn again. The glyph sheets stay: every scene writes text.
-    /// </summary>
-    void LetGoOfScene()
-    {
-        foreach (Page page in pages)
-        {
-            if (page.Packer is not null && !page.HoldsOpaque)
-                page.IsEmptying = true;
-            else if (page.Packer is null && page.Slots == 0)
-                page.LeavesWithScene = true;
-        }
-    }
 
     void Drop(Page page)
     {
@@ -166,9 +140,6 @@ sealed class PageCache(GraphicsDevice device) : IDisposable
             movedPixels += placement.Area;
             placement = null;
         }
-
-        if (placement is { Page.LeavesWithScene: true })
-            placement.Page.LeavesWithScene = false;
 
         if (placement?.Version != texture.Version)
         {

@@ -105,7 +105,7 @@ public sealed class Renderer(GraphicsDevice device) : IDisposable
         // game brings its pictures a few at a time as they first show: placed so, the monsters' pieces, which the foot line sorts
         // among each other, came to lie on two atlases and the window's frame made 45 calls where it makes 24.
         long start = Stopwatch.GetTimestamp();
-        pages.BeginFrame(Scenes.LoadCount);
+        pages.BeginFrame();
         for (int i = 0; i < list.Batches.Count; i++)
             pages.Place(list.Batches[i].Texture);
         PlacingTime = Stopwatch.GetElapsedTime(start);

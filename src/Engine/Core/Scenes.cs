@@ -12,9 +12,6 @@ public static class Scenes
 
     public static IReadOnlyList<Node> Roots => roots;
 
-    /// <summary>How many scenes have been loaded: the window lets go of what a scene drew once the next one has come.</summary>
-    public static int LoadCount { get; private set; }
-
     /// <summary>Raised with the scene's name after its creation hooks have run.</summary>
     public static event Action<string>? Loaded;
 
@@ -41,7 +38,6 @@ public static class Scenes
         requested = null;
         Unload();
         Current = name;
-        LoadCount++;
         var template = Resources.Template($"{Folder}/{name}") ?? throw new ContentException($"There is no scene \"{name}\"");
         foreach (var root in Cloner.CopyChildrenAsRoots(template))
             root.RefreshShown();
