@@ -154,16 +154,14 @@ public sealed class BotTests
     });
 
     /// <summary>
-    /// A totem charges only while the hero stands in its ring, and the crowd of its wave closes round her there. With her weapon
-    /// silent, so that the crowd only grows, the bot walks into the ring and keeps to it, dodging inside it, for the quest's time.
+    /// A run of the first chapter whose quest is of this kind, opened at the wave before the quest's with the monsters harmless, the
+    /// hero's weapon silent and no dragon, and played with the hero standing until the quest is on and what it asks has come.
     /// </summary>
-    [Fact]
-    public void The_hero_keeps_to_the_totems_ring_through_its_crowd() => Isolated.Run(static () =>
+    static BattleFixture AtFirstQuestOf(QuestType quest, Func<bool> come)
     {
-        const double Watched = 20;
-        using var battle = new BattleFixture();
+        var battle = new BattleFixture();
         var row = Tables.Get("chapter_rule").Values
-            .First(rule => rule["warning_sign"].AsInt() / WarningSign.QuestUnit == (int)QuestType.active_totem);
+            .First(rule => rule["warning_sign"].AsInt() / WarningSign.QuestUnit == (int)quest);
         DirizodaData.Instance.CurChapter = row["chapter"].AsInt();
         battle.StartRun();
         var game = battle.Game;
@@ -171,7 +169,20 @@ public sealed class BotTests
         DirizodaData.Instance.Wave = row["wave"].AsInt() - 1;
         game.ResetSpawnTimers(0);
         GamePlayTimer.StartTime -= row["start_time"].AsInt() * 1000;
-        new Bot { StandsStill = true }.Play(battle.Driver, 20, () => game.IsQuest && Scenes.Find<IngameTotem>() != null);
+        new Bot { StandsStill = true }.Play(battle.Driver, 20, () => game.IsQuest && come());
+        return battle;
+    }
+
+    /// <summary>
+    /// A totem charges only while the hero stands in its ring, and the crowd of its wave closes round her there. With her weapon
+    /// silent, so that the crowd only grows, the bot walks into the ring and keeps to it, dodging inside it, for the quest's time.
+    /// </summary>
+    [Fact]
+    public void The_hero_keeps_to_the_totems_ring_through_its_crowd() => Isolated.Run(static () =>
+    {
+        const double Watched = 20;
+        using var battle = AtFirstQuestOf(QuestType.active_totem, static () => Scenes.Find<IngameTotem>() != null);
+        var game = battle.Game;
         var totem = Scenes.Find<IngameTotem>()!;
 
         double? entered = null;
@@ -199,18 +210,9 @@ public sealed class BotTests
         Isolated.Run(isHealthy, static isHealthy =>
     {
         const float Away = 5.5f;
-        using var battle = new BattleFixture();
-        var row = Tables.Get("chapter_rule").Values
-            .First(rule => rule["warning_sign"].AsInt() / WarningSign.QuestUnit == (int)QuestType.destroy_summon);
-        DirizodaData.Instance.CurChapter = row["chapter"].AsInt();
-        battle.StartRun();
-        var game = battle.Game;
-        game.EnemyDamage = game.StopMainSkill = game.NoDragon = true;
-        DirizodaData.Instance.Wave = row["wave"].AsInt() - 1;
-        game.ResetSpawnTimers(0);
-        GamePlayTimer.StartTime -= row["start_time"].AsInt() * 1000;
         static List<IngamePortal> Standing() => [.. Scenes.FindAll<IngamePortal>().Where(static portal => portal.Visible && portal.Hp > 0)];
-        new Bot { StandsStill = true }.Play(battle.Driver, 20, () => game.IsQuest && Standing().Count > 0);
+        using var battle = AtFirstQuestOf(QuestType.destroy_summon, static () => Standing().Count > 0);
+        var game = battle.Game;
 
         // One portal left standing, beside the hero, its bursts held back; the burst that has just landed stands still round it.
         var portals = Standing();
