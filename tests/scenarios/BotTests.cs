@@ -65,17 +65,29 @@ public sealed class BotTests
         Assert.True(pilot.Heading == Vec2.Zero || blocked is null, $"the bot heads {pilot.Heading} into the haystack, dashing: {pilot.WantsDash}");
     });
 
+    /// <summary>A battle past its opening, with the opening's gems already taken, so that a gem dropped after is the only one.</summary>
+    static BattleFixture QuietField()
+    {
+        var battle = new BattleFixture().PastTheOpening();
+        foreach (var opening in battle.Game.DroppedExps.ToList())
+            opening.callback!();
+        return battle;
+    }
+
+    static ItemIngame DropGem(BattleFixture battle, Vec2 at)
+    {
+        battle.Game.DropExp(at, 100);
+        return battle.Game.DroppedExps[^1];
+    }
+
     [Fact]
     public void The_hero_gives_up_a_pickup_that_she_cannot_take() => Isolated.Run(static () =>
     {
-        using var battle = new BattleFixture().PastTheOpening();
-        foreach (var opening in battle.Game.DroppedExps.ToList())
-            opening.callback!();
+        using var battle = QuietField();
         Vec2 start = battle.Hero.Node.Position;
         new Node("never taken") { Position = start + new Vec2(1, 0), Layer = LayerIngameItem }
             .Add(new CircleCollider { Radius = 0.3f, IsTrigger = true });
-        battle.Game.DropExp(start + new Vec2(-4, 0), 100);
-        var gem = battle.Game.DroppedExps[^1];
+        var gem = DropGem(battle, start + new Vec2(-4, 0));
 
         new Bot().Play(battle.Driver, 8, () => !battle.Game.DroppedExps.Contains(gem));
         Assert.DoesNotContain(gem, battle.Game.DroppedExps);
@@ -88,14 +100,11 @@ public sealed class BotTests
     [Fact]
     public void The_hero_walks_round_an_obstacle_to_a_gem_beyond_it() => Isolated.Run(static () =>
     {
-        using var battle = new BattleFixture().PastTheOpening();
-        foreach (var opening in battle.Game.DroppedExps.ToList())
-            opening.callback!();
+        using var battle = QuietField();
         Vec2 start = battle.Hero.Node.Position;
         new Node("fence") { Position = start + new Vec2(1.5f, 0), Layer = LayerNoVisitable }
             .Add(new BoxCollider { Size = new Vec2(0.4f, 3) });
-        battle.Game.DropExp(start + new Vec2(3.5f, 0), 100);
-        var gem = battle.Game.DroppedExps[^1];
+        var gem = DropGem(battle, start + new Vec2(3.5f, 0));
         battle.Driver.Step();
 
         new Bot().Play(battle.Driver, 8, () => !battle.Game.DroppedExps.Contains(gem));
