@@ -123,6 +123,15 @@ public class PreloaderTests
     });
 
     [Fact]
+    public void The_battles_popups_looked_for_ahead_on_a_worker_are_those_looked_for_when_first_wanted() =>
+        Isolated.Run(JPopupMgr.BattlePopupPaths.ToArray(), static wanted =>
+        {
+            JPopupMgr.FindBattlePopupsAhead();
+            Assert.Equal(wanted, JPopupMgr.BattlePopupPaths);
+            Assert.Contains(BattlePopups.BuffSelectTemplate.Path, wanted);
+        });
+
+    [Fact]
     public void The_hand_over_builds_the_battles_scene_and_what_the_last_load_built_and_the_load_builds_them_no_more() => Isolated.Run(static () =>
     {
         using var game = Road.ToLobby();

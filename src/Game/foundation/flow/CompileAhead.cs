@@ -27,12 +27,17 @@ public static class CompileAhead
         ProfileOptimization.StartProfile(TitleNotes);
     }
 
-    /// <summary>Once a launch: a later battle finds its methods compiled, and notes of it would replace the useful ones.</summary>
+    /// <summary>
+    /// Once a launch: a later battle finds its methods compiled, and notes of it would replace the useful ones. Starting the notes
+    /// ends the title's, writing them, and reads the battle's of an earlier launch: on a returning player's launch that took 160 ms
+    /// of the hand-over's first frame on a loaded machine, so a worker starts them beside the frames. What the game's thread
+    /// compiles meanwhile goes to the title's notes.
+    /// </summary>
     public static void Battle()
     {
         if (battleNoted)
             return;
         battleNoted = true;
-        ProfileOptimization.StartProfile(BattleNotes);
+        Task.Run(static () => ProfileOptimization.StartProfile(BattleNotes));
     }
 }

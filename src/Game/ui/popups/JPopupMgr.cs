@@ -16,6 +16,7 @@ public sealed partial class JPopupMgr : ServingSingleton<JPopupMgr, IPrompts>, I
     Node? newestPopup;
 
     static string[]? battlePopupPaths;
+    static Task<FieldInfo[]>? battlePopupFields;
 
     /// <summary>
     /// The templates of the battle's popups, which it loads behind its loading page: every <see cref="PopupTemplate.Battle"/> held in
@@ -23,14 +24,26 @@ public sealed partial class JPopupMgr : ServingSingleton<JPopupMgr, IPrompts>, I
     /// </summary>
     public static IReadOnlyList<string> BattlePopupPaths => battlePopupPaths ??=
     [
-        .. typeof(JPopupMgr).Assembly.GetTypes()
-            .Where(type => !type.ContainsGenericParameters)
-            .SelectMany(type => type.GetFields(BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.Static | BindingFlags.DeclaredOnly))
-            .Where(member => member.FieldType == typeof(PopupTemplate))
+        .. (battlePopupFields?.GetAwaiter().GetResult() ?? FindPopupFields())
             .Select(member => (PopupTemplate)member.GetValue(null)!)
             .Where(template => template.Container == PreloadContainer.ingame)
             .Select(template => template.Path)
             .Distinct(),
+    ];
+
+    /// <summary>
+    /// Looks through the game's classes for the popups' fields on a worker, so that the start of the first battle, which reads
+    /// them, does not: that took a frame of the hand-over some tens of milliseconds. Only the classes' descriptions are read
+    /// there; the fields' values are read where they are wanted, on the game's thread, which runs the classes' static set-up.
+    /// </summary>
+    public static void FindBattlePopupsAhead() => battlePopupFields ??= Task.Run(FindPopupFields);
+
+    static FieldInfo[] FindPopupFields() =>
+    [
+        .. typeof(JPopupMgr).Assembly.GetTypes()
+            .Where(type => !type.ContainsGenericParameters)
+            .SelectMany(type => type.GetFields(BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.Static | BindingFlags.DeclaredOnly))
+            .Where(member => member.FieldType == typeof(PopupTemplate)),
     ];
 
     public JPopup? GetPopup(string name)

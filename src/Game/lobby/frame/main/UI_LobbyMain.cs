@@ -191,6 +191,7 @@ public sealed partial class UI_LobbyMain : Singleton<UI_LobbyMain>
         base.OnCreate();
         if (ReferenceEquals(Instance, this))
             MenuMarks.Changed += RefreshMark;
+        JPopupMgr.FindBattlePopupsAhead();
     }
 
     protected override void OnDestroy()
