@@ -278,7 +278,9 @@ public sealed class TableBuildTests
     /// A boss that ends some chapters harder than it fights elsewhere (the normal pass's late maps' last fights, and the hard
     /// pass's on every map), or fights the first chapters gentler, is a copy of its first row, looks and steps and health
     /// the same, whose touch and every shot of some power hit at one factor of it. A change to a boss's attacks must be made to
-    /// its copy too; the snares and summons, whose power is no damage, stay as they are.
+    /// its copy too; the snares and summons, whose power is no damage, stay as they are. A copy that shortens a long fight (the
+    /// void's last bosses on maps 48 and 49) has its health at the inverse of its factor, so the fight asks the same health of
+    /// the hero in less time.
     /// </summary>
     [Fact]
     public void ABossLiftedOrEasedForSomeChaptersHitsAtOneFactorOfItsOwnRowAndIsOtherwiseTheSame()
@@ -301,7 +303,9 @@ public sealed class TableBuildTests
                 double factor = Math.Round((double)lifted.Int(hits[0]) / first.Int(hits[0]), 2);
                 Assert.True(factor is >= 0.05 and <= 0.95 or >= 1.05 and <= 10, $"{lifted["eid"]} hits at {factor} of {first["eid"]}");
                 Assert.All(hits, cell => Assert.Equal((cell, Math.Round(first.Int(cell) * factor)), (cell, (double)lifted.Int(cell))));
-                Assert.All(first.Cells.Keys.Except([.. own, .. hits]), cell => Assert.Equal((cell, first[cell]), (cell, lifted[cell])));
+                if (lifted.Int("hp") != first.Int("hp"))
+                    Assert.Equal((lifted["eid"], Math.Round(first.Int("hp") / factor)), (lifted["eid"], (double)lifted.Int("hp")));
+                Assert.All(first.Cells.Keys.Except([.. own, .. hits, "hp"]), cell => Assert.Equal((cell, first[cell]), (cell, lifted[cell])));
             }
         }
     }
