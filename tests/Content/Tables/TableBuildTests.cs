@@ -279,8 +279,8 @@ public sealed class TableBuildTests
     /// pass's on every map), or fights the first chapters gentler, is a copy of its first row, looks and steps and health
     /// the same, whose touch and every shot of some power hit at one factor of it. A change to a boss's attacks must be made to
     /// its copy too; the snares and summons, whose power is no damage, stay as they are. A copy that shortens a long fight (the
-    /// last fights of maps 39 and 48) has two thirds of the health and hits at one and a quarter times the factor of the row whose
-    /// fight it shortens (the first row or a lifted one), so the fight asks nearly as much of the hero's health in a third less time.
+    /// last fights of maps 39 and 48) has two thirds of the health and hits at one and a half times the factor of the row whose
+    /// fight it shortens (the first row or a lifted one), so the fight asks as much of the hero's health in a third less time.
     /// </summary>
     [Fact]
     public void ABossLiftedOrEasedForSomeChaptersHitsAtOneFactorOfItsOwnRowAndIsOtherwiseTheSame()
@@ -306,7 +306,7 @@ public sealed class TableBuildTests
                 if (lifted.Int("hp") != first.Int("hp"))
                 {
                     Assert.Equal((lifted["eid"], Math.Round(first.Int("hp") * 2 / 3.0)), (lifted["eid"], (double)lifted.Int("hp")));
-                    var factors = group.Where(row => row.Int("hp") == first.Int("hp")).Select(row => Math.Round(row.Int(hits[0]) * 1.25 / first.Int(hits[0]), 2));
+                    var factors = group.Where(row => row.Int("hp") == first.Int("hp")).Select(row => Math.Round(row.Int(hits[0]) * 1.5 / first.Int(hits[0]), 2));
                     Assert.Contains(factor, factors);
                 }
                 Assert.All(first.Cells.Keys.Except([.. own, .. hits, "hp"]), cell => Assert.Equal((cell, first[cell]), (cell, lifted[cell])));
