@@ -278,7 +278,9 @@ public sealed class TableBuildTests
     /// A boss that ends some chapters harder than it fights elsewhere (the normal pass's late maps' last fights, and the hard
     /// pass's on every map), or fights the first chapters gentler, is a copy of its first row, looks and steps and health
     /// the same, whose touch and every shot of some power hit at one factor of it. A change to a boss's attacks must be made to
-    /// its copy too; the snares and summons, whose power is no damage, stay as they are.
+    /// its copy too; the snares and summons, whose power is no damage, stay as they are. A copy that shortens a long fight (the
+    /// last fight of map 48) has two thirds of the health and hits at one and a half times the factor of the row whose
+    /// fight it shortens (the first row or a lifted one), so the fight asks as much of the hero's health in a third less time.
     /// </summary>
     [Fact]
     public void ABossLiftedOrEasedForSomeChaptersHitsAtOneFactorOfItsOwnRowAndIsOtherwiseTheSame()
@@ -301,7 +303,13 @@ public sealed class TableBuildTests
                 double factor = Math.Round((double)lifted.Int(hits[0]) / first.Int(hits[0]), 2);
                 Assert.True(factor is >= 0.05 and <= 0.95 or >= 1.05 and <= 10, $"{lifted["eid"]} hits at {factor} of {first["eid"]}");
                 Assert.All(hits, cell => Assert.Equal((cell, Math.Round(first.Int(cell) * factor)), (cell, (double)lifted.Int(cell))));
-                Assert.All(first.Cells.Keys.Except([.. own, .. hits]), cell => Assert.Equal((cell, first[cell]), (cell, lifted[cell])));
+                if (lifted.Int("hp") != first.Int("hp"))
+                {
+                    Assert.Equal((lifted["eid"], Math.Round(first.Int("hp") * 2 / 3.0)), (lifted["eid"], (double)lifted.Int("hp")));
+                    var factors = group.Where(row => row.Int("hp") == first.Int("hp")).Select(row => Math.Round(row.Int(hits[0]) * 1.5 / first.Int(hits[0]), 2));
+                    Assert.Contains(factor, factors);
+                }
+                Assert.All(first.Cells.Keys.Except([.. own, .. hits, "hp"]), cell => Assert.Equal((cell, first[cell]), (cell, lifted[cell])));
             }
         }
     }
