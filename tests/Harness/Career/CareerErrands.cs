@@ -384,12 +384,14 @@ public sealed class CareerErrands(CareerHands hands, CareerPlan plan)
     }
 
     /// <summary>
-    /// Each slot wears its piece of the highest grade, the higher level first among equals: a grade more raises the cap of the
-    /// enchants, and the enchants of the piece taken off come back with a reset. The list is no guide to it, since it puts the
-    /// tamers' own pieces first whatever their grade, and a chest's ten of them pushes a better plain piece out of sight, so
-    /// the list is scrolled for it. Each slot's filter is looked through, the ring's holding the necklaces too. Each enchanted
-    /// piece taken off wants a free reset of its own, so a ten of chests that betters several slots betters only as many as
-    /// the day's resets cover by grade; past them, or <paramref name="asItStands"/>, a piece must be stronger as it stands.
+    /// Each slot wears the piece with which the hero is strongest, by the lobby's own figures, once each piece is enchanted as far
+    /// as the goods go (see <see cref="OutlookOf"/>): a grade more raises the cap of the enchants, and the enchants of the piece
+    /// taken off come back with a reset, but another row may take more from a set or its sub-options than its grade gives. The
+    /// list is no guide to it, since it puts the tamers' own pieces first whatever their grade, and a chest's ten of them pushes
+    /// a better plain piece out of sight, so the list is scrolled for it. Each slot's filter is looked through, the ring's holding
+    /// the necklaces too. Each enchanted piece taken off wants a free reset of its own, so a ten of chests that betters several
+    /// slots betters only as many as the day's resets cover; past them, or <paramref name="asItStands"/>, the enchants stay on
+    /// the old piece, and a new one must be stronger without them.
     /// </summary>
     void Wear(bool asItStands = false)
     {
@@ -410,13 +412,15 @@ public sealed class CareerErrands(CareerHands hands, CareerPlan plan)
         var tried = new HashSet<string>();
         for (int put = 0; put < MostPutOn; put++)
         {
+            Restat();
             var worn = JEquipmentData.Instance.Equipments.Where(item => item.owner == JEquipmentData.WornMark)
                 .GroupBy(item => Slot(item.eid)).ToDictionary(slot => slot.Key, slot => slot.MaxBy(Rank)!);
-            bool canReset = resetsLeft > 0;
             var better = JEquipmentData.Instance.Equipments
-                .Where(item => item.owner == 0 && !tried.Contains(item._id) && IsGear(item.eid) && UI_Equipment_ItemList.SlotOf(item.eid) == filter
-                    && (!worn.TryGetValue(Slot(item.eid), out var on) || IsBetter(item, on, canReset)))
-                .OrderByDescending(item => canReset ? 0 : Strength(item)).ThenByDescending(Rank).FirstOrDefault();
+                .Where(item => item.owner == 0 && !tried.Contains(item._id) && IsGear(item.eid) && UI_Equipment_ItemList.SlotOf(item.eid) == filter)
+                .Select(item => (Item: item, With: worn.TryGetValue(Slot(item.eid), out var on) ? OutlookOf(item, on, resetsLeft > 0) : (Outlook?)null))
+                .Where(candidate => candidate.With is not { } with || with.IsStronger)
+                .OrderByDescending(candidate => candidate.With?.New ?? Figures.Of(candidate.Item, candidate.Item.lv)).ThenByDescending(candidate => Rank(candidate.Item))
+                .Select(candidate => candidate.Item).FirstOrDefault();
             if (better == null)
                 return;
 
@@ -439,11 +443,13 @@ public sealed class CareerErrands(CareerHands hands, CareerPlan plan)
         }
     }
 
+    /// <summary>Whether a piece that still holds its enchants would make the hero stronger than the one worn in its slot.</summary>
     static bool HasStrongerUnworn()
     {
+        Restat();
         var worn = JEquipmentData.Instance.Equipments.Where(item => item.owner == JEquipmentData.WornMark).ToList();
         return JEquipmentData.Instance.Equipments.Any(item => item.owner == 0 && item.lv > 0 && IsGear(item.eid)
-            && worn.Where(on => Slot(on.eid) == Slot(item.eid)).All(on => Strength(item) > Strength(on)));
+            && worn.Where(on => Slot(on.eid) == Slot(item.eid)).All(on => OutlookOf(item, on, canReset: false).IsStronger));
     }
 
     static bool Shows(string id) =>
@@ -468,14 +474,35 @@ public sealed class CareerErrands(CareerHands hands, CareerPlan plan)
     static bool IsGear(int eid) => Tables.GetAsInt("equipment", eid, "main_op") != 0;
 
     /// <summary>
-    /// A grade more is better once the free reset of the piece taken off has given its enchants back for the new one. With no
-    /// free reset left for it they stay on the old piece until tomorrow, so the new one must be stronger as it is: the main
-    /// option grows with (1 + level / 5) x (1 + grade ^ 1.2).
+    /// The hero's power and health as the lobby shows them with a piece in place of the one worn in its slot, and with the worn
+    /// one kept, each piece enchanted as far as the goods go: what the player holds, and for the new piece the stones and gold
+    /// that the free reset of the worn one gives back, when a reset is left for it. Without one the worn piece keeps its enchants
+    /// until tomorrow, and the new one has only what is held. A piece of a grade more is not the stronger by its grade: another
+    /// row breaks a set's bonus or brings other sub-options, and a weapon that trades its attack for weapon damage may take a
+    /// fifth of the power away.
     /// </summary>
-    static bool IsBetter(EquipData piece, EquipData worn, bool canReset) =>
-        canReset ? Rank(piece).CompareTo(Rank(worn)) > 0 : Strength(piece) > Strength(worn);
+    static Outlook OutlookOf(EquipData piece, EquipData worn, bool canReset)
+    {
+        long gold = JUser.Instance.Gold, stones = StonesFor(Slot(piece.eid));
+        bool refunds = canReset && worn.lv > 0;
+        int level = Reach(piece, gold + (refunds ? EquipmentRules.SpentGold(worn.lv) : 0), stones + (refunds ? EquipmentRules.SpentStone(worn.lv) : 0));
+        return new Outlook(Figures.Of(piece, level), Figures.Of(worn, Reach(worn, gold, stones)));
+    }
 
-    static double Strength(EquipData piece) => (1 + piece.lv / 5.0) * (1 + Math.Pow(piece.grade, 1.2));
+    /// <summary>The hero's stats rebuilt from the worn set, as the lobby does after every change of it.</summary>
+    static void Restat() => JStat.EquipAll(JEquipmentData.Instance.FindEquippedIdAll(JEquipmentData.WornMark), false);
+
+    /// <summary>The level that a piece's enchants reach from its own with so much gold and so many of its stones.</summary>
+    static int Reach(EquipData piece, long gold, long stones)
+    {
+        int level = piece.lv;
+        for (int cap = EquipmentRules.MaxLevel(piece.grade); level < cap && gold >= EquipmentRules.EnchantGold(level) && stones >= EquipmentRules.EnchantStone(level); level++)
+        {
+            gold -= EquipmentRules.EnchantGold(level);
+            stones -= EquipmentRules.EnchantStone(level);
+        }
+        return level;
+    }
 
     static int Slot(int eid) => Tables.GetAsInt("equipment", eid, "pos_num");
 
@@ -854,6 +881,38 @@ public sealed class CareerErrands(CareerHands hands, CareerPlan plan)
     /// <summary>The packages for money on the tab in sight that may still be bought.</summary>
     static IEnumerable<UI_IconShopLimitPackage> OnSale() => Scenes.FindAll<UI_IconShopLimitPackage>()
         .Where(item => item.Row["price_type"] == "cash" && !item.SoldOut && Sight.TouchPoint(item.Button.Node) != null);
+}
+
+/// <summary>
+/// The hero's power and health as the lobby's stat list shows them, the first two of its rows. The helm, the armor and the wing
+/// add health, the others power, and each may add either by its sub-options and its set.
+/// </summary>
+readonly record struct Figures(int Power, int Health) : IComparable<Figures>
+{
+    /// <summary>The lobby's own preview of the worn set with the piece in its slot, the piece taken at a level for the while.</summary>
+    public static Figures Of(EquipData piece, int level)
+    {
+        int was = piece.lv;
+        piece.lv = level;
+        try
+        {
+            JStat.EquipTemp(piece._id);
+            return new Figures(Maths.RoundToInt(JStat.GetStatValue(true, StatType.power)), Maths.RoundToInt(JStat.GetStatValue(true, StatType.hp)));
+        }
+        finally
+        {
+            piece.lv = was;
+        }
+    }
+
+    public int CompareTo(Figures other) => (Power, Health).CompareTo((other.Power, other.Health));
+}
+
+/// <summary>The hero with a new piece and with the one worn, each enchanted as far as the goods go.</summary>
+readonly record struct Outlook(Figures New, Figures Kept)
+{
+    /// <summary>Neither figure falls and one rises: a sensible player puts on nothing that makes him weaker.</summary>
+    public bool IsStronger => New.Power >= Kept.Power && New.Health >= Kept.Health && New != Kept;
 }
 
 /// <summary>What the account holds, read from the backend's record of it: the career measures, it never spends this way.</summary>
