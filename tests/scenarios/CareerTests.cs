@@ -280,6 +280,30 @@ public sealed class CareerTests
     });
 
     /// <summary>
+    /// Two slots hatch four eggs a day, and a dozen of the first grade would wait three days, more coming meanwhile: three of the
+    /// lowest grade are merged into one of the next until no more wait than a day's hatches, and the two slots are filled.
+    /// </summary>
+    [Fact]
+    public void The_eggs_that_the_hatchery_cannot_take_in_a_day_are_merged_three_into_one() => Isolated.Run(static () =>
+    {
+        const int FirstGradeEgg = 60100101, Eggs = 12, HatchedADay = 4, Slots = 2;
+        using var game = Road.ToLobby(account =>
+        {
+            account.Eggs.Clear();
+            account.Eggs[FirstGradeEgg] = Eggs;
+            account.Hatchery.Clear();
+        });
+
+        new CareerErrands(new CareerHands(game), new CareerPlan(1, 1, 1, IsSpender: false, IsNovice: false)).Run(1);
+
+        var (eggs, hatching) = (new Dictionary<int, int>(), new List<int>());
+        game.WithAccount(account => (eggs, hatching) = (new(account.Eggs.Where(pair => pair.Value > 0)), [.. account.Hatchery.Values.Select(slot => slot.EggId).Where(egg => egg > 0)]));
+        string held = $"eggs {string.Join(", ", eggs.Select(pair => $"{pair.Key} x{pair.Value}"))}; hatching {string.Join(", ", hatching)}";
+        Assert.True(hatching.Count == Slots && eggs.Values.Sum() + hatching.Count == HatchedADay, held);
+        Assert.All(eggs.Keys.Concat(hatching), egg => Assert.Equal(2, egg % 100));
+    });
+
+    /// <summary>
     /// The growth pass's free track pays at every few account levels, taken in order from its screen: at level 45 the first
     /// step's ten milestones, on a strip wider than the screen, and the second step's first two, on its own tab.
     /// </summary>

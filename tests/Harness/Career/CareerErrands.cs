@@ -31,6 +31,9 @@ public sealed class CareerErrands(CareerHands hands, CareerPlan plan)
 
     /// <summary>The hatchery's slots that are open without buying one.</summary>
     const int HatchSlots = 2;
+
+    /// <summary>Merges of three eggs into one in a visit at most.</summary>
+    const int MostEggMerges = 20;
     const int MostPutOn = 8;
     const int MostListSwipes = 6;
     const float ListSwipePixels = 250;
@@ -379,9 +382,64 @@ public sealed class CareerErrands(CareerHands hands, CareerPlan plan)
             hands.TryTap("ButtonYes");
             hands.Acknowledge();
         }
+        MergeEggs();
         for (int slot = 0; slot < HatchSlots && hands.TryTap("GridEggs/icon_item_new") && hands.TryTap("ButtonYes"); slot++)
             hands.Acknowledge();
     }
+
+    /// <summary>
+    /// Each hatchery slot hatches one egg between two sittings whatever its grade, up to the grade that takes longer than the
+    /// hours between them, and the chapters pay more eggs than the two open slots hatch: unmerged, they wait by the dozen, and
+    /// past the stock's limit the next ones are lost. So while more eggs wait than the slots hatch in a day, three of the lowest
+    /// grade become one of the next, which pays as many pieces as two of them and takes one slot's turn instead of three; an
+    /// egg that would take longer than the hours between sittings is not made, as it would take two turns.
+    /// </summary>
+    void MergeEggs()
+    {
+        var pets = PetData.Instance;
+        int slots = Enumerable.Range(1, DragonRules.HatchSlots).Count(pets.IsHatchOpen);
+        double hours = 24.0 / CareerPlan.SittingsADay;
+        for (int merge = 0; merge < MostEggMerges && Waiting().Values.Sum() > slots * CareerPlan.SittingsADay; merge++)
+        {
+            var waiting = Waiting();
+            int grade = waiting.Where(pair => pair.Value >= DragonRules.MergedEggs && DragonRules.HatchHours(pair.Key + 1) <= hours)
+                .Select(pair => pair.Key).DefaultIfEmpty(0).Min();
+            if (grade == 0 || (!Scenes.Find<UI_EggMain>()!.UI_Merge.Node.Active && !hands.TryTap("ButtonEggMerge", 0.4)))
+                break;
+            int before = pets.GetAllEggCount();
+            // Once one is chosen the grid lists only its grade, the count on each icon less those chosen.
+            for (int chosen = 0; chosen < DragonRules.MergedEggs; chosen++)
+            {
+                var icon = EggIcons().FirstOrDefault(candidate => long.TryParse(candidate.Uid, out long eid) && EggGrades.GradeOf(eid) == grade);
+                if (icon == null || Sight.TouchPoint(icon.Node) is not { } point)
+                    break;
+                Driver.TapAt(point);
+                Driver.Wait(0.3);
+            }
+            if (!hands.TryTap("ButtonMerge", 0.6))
+                break;
+            hands.Acknowledge();
+            if (pets.GetAllEggCount() >= before)
+                break;
+        }
+        // The back key empties the materials chosen, then leaves the merge view for the hatchery's.
+        for (int back = 0; back < 2 && Scenes.Find<UI_EggMain>()?.UI_Merge.Node.Active == true; back++)
+        {
+            Driver.Press(Key.Escape);
+            Driver.Wait(0.4);
+        }
+    }
+
+    /// <summary>The eggs in stock that the hatchery takes, by grade.</summary>
+    static Dictionary<int, int> Waiting() => PetData.Instance.Eggs.Where(pair => pair.Value > 0 && EggGrades.IsUsable(pair.Key))
+        .GroupBy(pair => EggGrades.GradeOf(pair.Key)).ToDictionary(grade => grade.Key, grade => grade.Sum(pair => pair.Value));
+
+    /// <summary>The egg icons of the grid in sight.</summary>
+    static List<UI_IconItemNew> EggIcons() =>
+    [
+        .. new Target("GridEggs/icon_item_new", false).Find().Where(node => Sight.TouchPoint(node) is not null)
+            .Select(node => node.Get<UI_IconItemNew>()).OfType<UI_IconItemNew>(),
+    ];
 
     /// <summary>
     /// Each slot wears the piece with which the hero is strongest, by the lobby's own figures, once each piece is enchanted as far
