@@ -477,25 +477,27 @@ public sealed class CareerErrands(CareerHands hands, CareerPlan plan)
                 .Where(item => item.owner == 0 && !tried.Contains(item._id) && IsGear(item.eid) && UI_Equipment_ItemList.SlotOf(item.eid) == filter)
                 .Select(item => (Item: item, With: worn.TryGetValue(Slot(item.eid), out var on) ? OutlookOf(item, on, resetsLeft > 0) : (Outlook?)null))
                 .Where(candidate => candidate.With is not { } with || with.IsStronger)
-                .OrderByDescending(candidate => candidate.With?.New ?? Figures.Of(candidate.Item, candidate.Item.lv)).ThenByDescending(candidate => Rank(candidate.Item))
-                .Select(candidate => candidate.Item).FirstOrDefault();
-            if (better == null)
+                .OrderByDescending(candidate => candidate.With?.New ?? Projected(candidate.Item)).ThenByDescending(candidate => Rank(candidate.Item))
+                .FirstOrDefault();
+            if (better.Item == null)
                 return;
 
-            tried.Add(better._id);
-            if (FindInList(better._id) is not { } point)
+            tried.Add(better.Item._id);
+            if (FindInList(better.Item._id) is not { } point)
                 continue;
             Driver.TapAt(point);
             Driver.Wait(0.6);
             // A list still gliding from a swipe may have put another piece under the tap: only the one looked for is worn.
-            if (Shows(better._id) && new Target("ItemInfo_right/ButtonEquip", false).Find().Any(button => Caption(button) == "Equip"))
+            if (Shows(better.Item._id) && new Target("ItemInfo_right/ButtonEquip", false).Find().Any(button => Caption(button) == "Equip"))
                 hands.TryTap("ItemInfo_right/ButtonEquip");
             // The piece taken off waits for its reset, and does not come back on in its place as the stronger as it stands.
-            if (JEquipmentData.Instance.Find(better._id)?.owner == JEquipmentData.WornMark && worn.GetValueOrDefault(Slot(better.eid)) is { } off)
+            if (JEquipmentData.Instance.Find(better.Item._id)?.owner == JEquipmentData.WornMark && worn.GetValueOrDefault(Slot(better.Item.eid)) is { } off)
             {
                 tried.Add(off._id);
                 if (off.lv > 0)
                     resetsLeft--;
+                if (better.With is { } with)
+                    Console.WriteLine($"put on {Piece(better.Item)} for {Piece(off)}: power {with.Kept.Power:N0} to {with.New.Power:N0}, health {with.Kept.Health:N0} to {with.New.Health:N0} as the lobby shows them enchanted");
             }
             hands.TryTap("ButtonCloseItemInfo", 0.3);
         }
@@ -544,8 +546,14 @@ public sealed class CareerErrands(CareerHands hands, CareerPlan plan)
         long gold = JUser.Instance.Gold, stones = StonesFor(Slot(piece.eid));
         bool refunds = canReset && worn.lv > 0;
         int level = Reach(piece, gold + (refunds ? EquipmentRules.SpentGold(worn.lv) : 0), stones + (refunds ? EquipmentRules.SpentStone(worn.lv) : 0));
-        return new Outlook(Figures.Of(piece, level), Figures.Of(worn, Reach(worn, gold, stones)));
+        return new Outlook(Figures.Of(piece, level), Projected(worn));
     }
+
+    /// <summary>
+    /// The hero with a piece enchanted as far as what is held goes. A slot left empty, its piece used up by a merge that gave its
+    /// enchants back, takes the piece that is strongest so, not the one that happens to hold old enchants.
+    /// </summary>
+    static Figures Projected(EquipData piece) => Figures.Of(piece, Reach(piece, JUser.Instance.Gold, StonesFor(Slot(piece.eid))));
 
     /// <summary>The hero's stats rebuilt from the worn set, as the lobby does after every change of it.</summary>
     static void Restat() => JStat.EquipAll(JEquipmentData.Instance.FindEquippedIdAll(JEquipmentData.WornMark), false);
@@ -563,6 +571,8 @@ public sealed class CareerErrands(CareerHands hands, CareerPlan plan)
     }
 
     static int Slot(int eid) => Tables.GetAsInt("equipment", eid, "pos_num");
+
+    static string Piece(EquipData item) => $"{item.eid} grade {item.grade} +{item.lv}";
 
     static (int Grade, int Level) Rank(EquipData item) => (item.grade, item.lv);
 
