@@ -383,6 +383,8 @@ public sealed class CareerErrands(CareerHands hands, CareerPlan plan)
             hands.Acknowledge();
         }
         MergeEggs();
+        if (Scenes.Find<UI_EggMain>() == null && !hands.Open("ContentsEgg"))
+            return;
         for (int slot = 0; slot < HatchSlots && hands.TryTap("GridEggs/icon_item_new") && hands.TryTap("ButtonYes"); slot++)
             hands.Acknowledge();
     }
@@ -404,7 +406,8 @@ public sealed class CareerErrands(CareerHands hands, CareerPlan plan)
             var waiting = Waiting();
             int grade = waiting.Where(pair => pair.Value >= DragonRules.MergedEggs && DragonRules.HatchHours(pair.Key + 1) <= hours)
                 .Select(pair => pair.Key).DefaultIfEmpty(0).Min();
-            if (grade == 0 || (!Scenes.Find<UI_EggMain>()!.UI_Merge.Node.Active && !hands.TryTap("ButtonEggMerge", 0.4)))
+            // The screen may have closed under a reward's popup.
+            if (grade == 0 || Scenes.Find<UI_EggMain>() is not { } screen || (!screen.UI_Merge.Node.Active && !hands.TryTap("ButtonEggMerge", 0.4)))
                 break;
             int before = pets.GetAllEggCount();
             // Once one is chosen the grid lists only its grade, the count on each icon less those chosen.
