@@ -77,6 +77,12 @@ public sealed class CareerErrands(CareerHands hands, CareerPlan plan)
     /// <summary>The day's free resets that the pieces taken off in this visit have not yet been counted against.</summary>
     int resetsLeft;
 
+    /// <summary>What the resets of the pieces taken off in this visit will give back, which the pieces put on are weighed with.</summary>
+    long comingGold;
+
+    /// <summary>The stones that those resets will give back, by the kind of stone.</summary>
+    readonly Dictionary<int, long> comingStones = [];
+
     int lastMonthlyDay = -1;
     int lastPackageWeek = -1;
 
@@ -456,6 +462,8 @@ public sealed class CareerErrands(CareerHands hands, CareerPlan plan)
     /// </summary>
     void Wear(bool asItStands = false)
     {
+        comingGold = 0;
+        comingStones.Clear();
         if ((asItStands && !HasStrongerUnworn()) || !hands.Open("ButtonEquip"))
             return;
 
@@ -497,8 +505,11 @@ public sealed class CareerErrands(CareerHands hands, CareerPlan plan)
             if (JEquipmentData.Instance.Find(better.Item._id)?.owner == JEquipmentData.WornMark && worn.GetValueOrDefault(Slot(better.Item.eid)) is { } off)
             {
                 tried.Add(off._id);
-                if (off.lv > 0)
-                    resetsLeft--;
+                if (off.lv > 0 && resetsLeft-- > 0)
+                {
+                    comingGold += EquipmentRules.SpentGold(off.lv);
+                    comingStones[StoneOf(Slot(off.eid))] = comingStones.GetValueOrDefault(StoneOf(Slot(off.eid))) + EquipmentRules.SpentStone(off.lv);
+                }
                 if (better.With is { } with)
                     Console.WriteLine($"put on {Piece(better.Item)} for {Piece(off)}: power {with.Kept.Power:N0} to {with.New.Power:N0}, health {with.Kept.Health:N0} to {with.New.Health:N0} as the lobby shows them enchanted");
             }
@@ -507,7 +518,7 @@ public sealed class CareerErrands(CareerHands hands, CareerPlan plan)
     }
 
     /// <summary>Whether a piece that still holds its enchants would make the hero stronger than the one worn in its slot.</summary>
-    static bool HasStrongerUnworn()
+    bool HasStrongerUnworn()
     {
         Restat();
         var worn = JEquipmentData.Instance.Equipments.Where(item => item.owner == JEquipmentData.WornMark).ToList();
@@ -544,9 +555,9 @@ public sealed class CareerErrands(CareerHands hands, CareerPlan plan)
     /// row breaks a set's bonus or brings other sub-options, and a weapon that trades its attack for weapon damage may take a
     /// fifth of the power away.
     /// </summary>
-    static Outlook OutlookOf(EquipData piece, EquipData worn, bool canReset)
+    Outlook OutlookOf(EquipData piece, EquipData worn, bool canReset)
     {
-        long gold = JUser.Instance.Gold, stones = StonesFor(Slot(piece.eid));
+        var (gold, stones) = Held(piece);
         bool refunds = canReset && worn.lv > 0;
         int level = Reach(piece, gold + (refunds ? EquipmentRules.SpentGold(worn.lv) : 0), stones + (refunds ? EquipmentRules.SpentStone(worn.lv) : 0));
         return new Outlook(Figures.Of(piece, level), Projected(worn));
@@ -556,7 +567,18 @@ public sealed class CareerErrands(CareerHands hands, CareerPlan plan)
     /// The hero with a piece enchanted as far as what is held goes. A slot left empty, its piece used up by a merge that gave its
     /// enchants back, takes the piece that is strongest so, not the one that happens to hold old enchants.
     /// </summary>
-    static Figures Projected(EquipData piece) => Figures.Of(piece, Reach(piece, JUser.Instance.Gold, StonesFor(Slot(piece.eid))));
+    Figures Projected(EquipData piece)
+    {
+        var (gold, stones) = Held(piece);
+        return Figures.Of(piece, Reach(piece, gold, stones));
+    }
+
+    /// <summary>The gold and the stones of a piece's slot that are held, with those that the resets still due will give back.</summary>
+    (long Gold, long Stones) Held(EquipData piece)
+    {
+        int slot = Slot(piece.eid);
+        return (JUser.Instance.Gold + comingGold, StonesFor(slot) + comingStones.GetValueOrDefault(StoneOf(slot)));
+    }
 
     /// <summary>The hero's stats rebuilt from the worn set, as the lobby does after every change of it.</summary>
     static void Restat() => JStat.EquipAll(JEquipmentData.Instance.FindEquippedIdAll(JEquipmentData.WornMark), false);
@@ -651,6 +673,9 @@ public sealed class CareerErrands(CareerHands hands, CareerPlan plan)
                 .OrderBy(item => item.lv).ThenBy(item => Slot(item.eid)),
         ];
     }
+
+    /// <summary>The kind of stone that a slot's enchants take: the ring's stands for the wing's and the necklace's.</summary>
+    static int StoneOf(int slot) => Math.Min(slot, (int)EquipType.ring);
 
     /// <summary>The helm, the armor and the weapon have stones of their own; the ring, the wing and the necklace share theirs.</summary>
     static int StonesFor(int slot) => slot switch
