@@ -564,8 +564,8 @@ public sealed class CareerErrands(CareerHands hands, CareerPlan plan)
     }
 
     /// <summary>
-    /// The hero with a piece enchanted as far as what is held goes. A slot left empty, its piece used up by a merge that gave its
-    /// enchants back, takes the piece that is strongest so, not the one that happens to hold old enchants.
+    /// The hero with a piece enchanted as far as what is held goes. A slot that holds nothing takes the piece that is strongest
+    /// so, not the one that happens to hold old enchants.
     /// </summary>
     Figures Projected(EquipData piece)
     {
