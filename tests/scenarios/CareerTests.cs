@@ -280,6 +280,30 @@ public sealed class CareerTests
     });
 
     /// <summary>
+    /// Two slots hatch four eggs a day, and a dozen of the first grade would wait three days, more coming meanwhile: three of the
+    /// lowest grade are merged into one of the next until no more wait than a day's hatches, and the two slots are filled.
+    /// </summary>
+    [Fact]
+    public void The_eggs_that_the_hatchery_cannot_take_in_a_day_are_merged_three_into_one() => Isolated.Run(static () =>
+    {
+        const int FirstGradeEgg = 60100101, Eggs = 12, HatchedADay = 4, Slots = 2;
+        using var game = Road.ToLobby(account =>
+        {
+            account.Eggs.Clear();
+            account.Eggs[FirstGradeEgg] = Eggs;
+            account.Hatchery.Clear();
+        });
+
+        new CareerErrands(new CareerHands(game), new CareerPlan(1, 1, 1, IsSpender: false, IsNovice: false)).Run(1);
+
+        var (eggs, hatching) = (new Dictionary<int, int>(), new List<int>());
+        game.WithAccount(account => (eggs, hatching) = (new(account.Eggs.Where(pair => pair.Value > 0)), [.. account.Hatchery.Values.Select(slot => slot.EggId).Where(egg => egg > 0)]));
+        string held = $"eggs {string.Join(", ", eggs.Select(pair => $"{pair.Key} x{pair.Value}"))}; hatching {string.Join(", ", hatching)}";
+        Assert.True(hatching.Count == Slots && eggs.Values.Sum() + hatching.Count == HatchedADay, held);
+        Assert.All(eggs.Keys.Concat(hatching), egg => Assert.Equal(2, egg % 100));
+    });
+
+    /// <summary>
     /// The growth pass's free track pays at every few account levels, taken in order from its screen: at level 45 the first
     /// step's ten milestones, on a strip wider than the screen, and the second step's first two, on its own tab.
     /// </summary>
@@ -364,15 +388,15 @@ public sealed class CareerTests
     public void A_piece_of_a_grade_more_takes_an_enchanted_one_s_place_only_with_its_enchants(int resetsUsed, bool isSwapped) =>
         Isolated.Run(resetsUsed, isSwapped, static (resetsUsed, isSwapped) =>
         {
-            const int PlainWeapon = 80401;
-            int wornLevel = 0, grade = 0;
+            int wornLevel = 0;
+            string better = "";
             using var game = Road.ToLobby(account =>
             {
-                // Weapons are 80W01.
+                // Weapons are 80W01. The worn one's kind and sub-options, so that the grade alone makes the difference.
                 var worn = account.Items.Values.First(item => item.IsWorn && item.Kind / 10000 == 8);
-                (wornLevel, grade) = (worn.Level, worn.Grade + 1);
-                var key = account.Items.First(pair => pair.Value.Kind == PlainWeapon).Key;
-                account.Items[key] = account.Items[key] with { Grade = grade };
+                wornLevel = worn.Level;
+                better = account.NextId();
+                account.Items[better] = new Item(worn.Kind, worn.Grade + 1, [.. worn.Options]);
                 // The day is turned at the login; today's record is kept only if it is today's already.
                 account.Today = new DayRecord { Number = Calendar.DayOf(Time.UtcMilliseconds), FreeItemResets = resetsUsed };
                 foreach (var (good, held) in (ReadOnlySpan<(string, int)>)[("gold", 0), ("es_weapon", 0), ("essense", 0), ("key_n", 0), ("key_s", 0), ("pgem", 0), ("fgem", 0)])
@@ -382,7 +406,7 @@ public sealed class CareerTests
             new CareerErrands(new CareerHands(game), new CareerPlan(1, 1, 1, IsSpender: false, IsNovice: false)).Run(1);
 
             var weapon = JEquipmentData.Instance.Equipments.Single(item => item.owner == JEquipmentData.WornMark && item.eid / 10000 == 8);
-            Assert.Equal(isSwapped, (weapon.eid, weapon.grade) == (PlainWeapon, grade));
+            Assert.Equal(isSwapped, weapon._id == better);
             Assert.True(weapon.lv >= wornLevel, $"the weapon worn at +{weapon.lv}, the old one was at +{wornLevel}");
         });
 
@@ -429,6 +453,48 @@ public sealed class CareerTests
             Assert.True(worn.Count(item => better.Contains(item._id)) == swaps, levels);
             Assert.True(worn.All(item => item.lv >= wornLevel), levels);
             Assert.True(LobbyPower() >= before, $"power {LobbyPower()} after the errands, {before} before; {levels}");
+        });
+
+    /// <summary>
+    /// A weapon of a grade more, of the worn one's kind and enchanted as far by the free reset, is stronger by its grade alone when
+    /// it has the same sub-options; with the weapon damage and the like where the worn one has its attack (55 % in all), the hero
+    /// would start the next run with about two thirds of his power, as on the hard pass where it fell from 137,253 to 105,174, so
+    /// it stays unworn.
+    /// </summary>
+    [Theory]
+    [InlineData(0, true)]
+    [InlineData(1, false)]
+    public void A_piece_of_a_grade_more_goes_on_only_when_the_lobby_s_power_rises_with_it(int choice, bool isSwapped) =>
+        Isolated.Run(choice, isSwapped, static (choice, isSwapped) =>
+        {
+            // The hard pass's grades, whose pieces have all five sub-options.
+            const int Grade = 16;
+            string better = "";
+            int wornLevel = 0;
+            using var game = Road.ToLobby(account =>
+            {
+                // Weapons are 80W01, and each place of a weapon's sub-options offers the attack (but the third) or others.
+                int[][] offered = [[51001, 51002, 51011, 51003, 51004], [51022, 51023, 51017, 51024, 51040]];
+                var key = account.Items.First(pair => pair.Value.IsWorn && pair.Value.Kind / 10000 == 8).Key;
+                var worn = account.Items[key] = account.Items[key] with { Grade = Grade, Options = [.. offered[0].Take(EquipmentRules.SubOptionCount(Grade))] };
+                wornLevel = worn.Level;
+                better = account.NextId();
+                account.Items[better] = new Item(worn.Kind, Grade + 1, [.. offered[choice].Take(EquipmentRules.SubOptionCount(Grade + 1))]);
+                foreach (var item in account.Items.Values.Where(item => !item.IsWorn))
+                    item.Level = 0;
+                account.Today = new DayRecord { Number = Calendar.DayOf(Time.UtcMilliseconds) };
+                foreach (string good in (string[])[.. Wallet.Stones, "gold", "medal", "trophy", "essense", "key_n", "key_s", "pgem", "fgem"])
+                    account.Wallet.Balances[good] = 0;
+                TakeGrowthPass(account);
+            });
+            float before = LobbyPower();
+
+            new CareerErrands(new CareerHands(game), new CareerPlan(1, 1, 1, IsSpender: false, IsNovice: false)).Run(1);
+
+            var weapon = JEquipmentData.Instance.Equipments.Single(item => item.owner == JEquipmentData.WornMark && item.eid / 10000 == 8);
+            string worn = $"weapon grade {weapon.grade} +{weapon.lv}, power {LobbyPower()} against {before}";
+            Assert.True(isSwapped == (weapon._id == better), worn);
+            Assert.True(weapon.lv >= wornLevel && LobbyPower() >= before, worn);
         });
 
     /// <summary>The power that the lobby shows and the next run starts with.</summary>

@@ -31,6 +31,9 @@ public sealed class CareerErrands(CareerHands hands, CareerPlan plan)
 
     /// <summary>The hatchery's slots that are open without buying one.</summary>
     const int HatchSlots = 2;
+
+    /// <summary>Merges of three eggs into one in a visit at most.</summary>
+    const int MostEggMerges = 20;
     const int MostPutOn = 8;
     const int MostListSwipes = 6;
     const float ListSwipePixels = 250;
@@ -73,6 +76,12 @@ public sealed class CareerErrands(CareerHands hands, CareerPlan plan)
 
     /// <summary>The day's free resets that the pieces taken off in this visit have not yet been counted against.</summary>
     int resetsLeft;
+
+    /// <summary>What the resets of the pieces taken off in this visit will give back, which the pieces put on are weighed with.</summary>
+    long comingGold;
+
+    /// <summary>The stones that those resets will give back, by the kind of stone.</summary>
+    readonly Dictionary<int, long> comingStones = [];
 
     int lastMonthlyDay = -1;
     int lastPackageWeek = -1;
@@ -379,20 +388,82 @@ public sealed class CareerErrands(CareerHands hands, CareerPlan plan)
             hands.TryTap("ButtonYes");
             hands.Acknowledge();
         }
+        MergeEggs();
+        if (Scenes.Find<UI_EggMain>() == null && !hands.Open("ContentsEgg"))
+            return;
         for (int slot = 0; slot < HatchSlots && hands.TryTap("GridEggs/icon_item_new") && hands.TryTap("ButtonYes"); slot++)
             hands.Acknowledge();
     }
 
     /// <summary>
-    /// Each slot wears its piece of the highest grade, the higher level first among equals: a grade more raises the cap of the
-    /// enchants, and the enchants of the piece taken off come back with a reset. The list is no guide to it, since it puts the
-    /// tamers' own pieces first whatever their grade, and a chest's ten of them pushes a better plain piece out of sight, so
-    /// the list is scrolled for it. Each slot's filter is looked through, the ring's holding the necklaces too. Each enchanted
-    /// piece taken off wants a free reset of its own, so a ten of chests that betters several slots betters only as many as
-    /// the day's resets cover by grade; past them, or <paramref name="asItStands"/>, a piece must be stronger as it stands.
+    /// Each hatchery slot hatches one egg between two sittings whatever its grade, up to the grade that takes longer than the
+    /// hours between them, and the chapters pay more eggs than the two open slots hatch: unmerged, they wait by the dozen, and
+    /// past the stock's limit the next ones are lost. So while more eggs wait than the slots hatch in a day, three of the lowest
+    /// grade become one of the next, which pays as many pieces as two of them and takes one slot's turn instead of three; an
+    /// egg that would take longer than the hours between sittings is not made, as it would take two turns.
+    /// </summary>
+    void MergeEggs()
+    {
+        var pets = PetData.Instance;
+        int slots = Enumerable.Range(1, DragonRules.HatchSlots).Count(pets.IsHatchOpen);
+        double hours = 24.0 / CareerPlan.SittingsADay;
+        for (int merge = 0; merge < MostEggMerges && Waiting().Values.Sum() > slots * CareerPlan.SittingsADay; merge++)
+        {
+            var waiting = Waiting();
+            int grade = waiting.Where(pair => pair.Value >= DragonRules.MergedEggs && DragonRules.HatchHours(pair.Key + 1) <= hours)
+                .Select(pair => pair.Key).DefaultIfEmpty(0).Min();
+            // The screen may have closed under a reward's popup.
+            if (grade == 0 || Scenes.Find<UI_EggMain>() is not { } screen || (!screen.UI_Merge.Node.Active && !hands.TryTap("ButtonEggMerge", 0.4)))
+                break;
+            int before = pets.GetAllEggCount();
+            // Once one is chosen the grid lists only its grade, the count on each icon less those chosen.
+            for (int chosen = 0; chosen < DragonRules.MergedEggs; chosen++)
+            {
+                var icon = EggIcons().FirstOrDefault(candidate => long.TryParse(candidate.Uid, out long eid) && EggGrades.GradeOf(eid) == grade);
+                if (icon == null || Sight.TouchPoint(icon.Node) is not { } point)
+                    break;
+                Driver.TapAt(point);
+                Driver.Wait(0.3);
+            }
+            if (!hands.TryTap("ButtonMerge", 0.6))
+                break;
+            hands.Acknowledge();
+            if (pets.GetAllEggCount() >= before)
+                break;
+        }
+        // The back key empties the materials chosen, then leaves the merge view for the hatchery's.
+        for (int back = 0; back < 2 && Scenes.Find<UI_EggMain>()?.UI_Merge.Node.Active == true; back++)
+        {
+            Driver.Press(Key.Escape);
+            Driver.Wait(0.4);
+        }
+    }
+
+    /// <summary>The eggs in stock that the hatchery takes, by grade.</summary>
+    static Dictionary<int, int> Waiting() => PetData.Instance.Eggs.Where(pair => pair.Value > 0 && EggGrades.IsUsable(pair.Key))
+        .GroupBy(pair => EggGrades.GradeOf(pair.Key)).ToDictionary(grade => grade.Key, grade => grade.Sum(pair => pair.Value));
+
+    /// <summary>The egg icons of the grid in sight.</summary>
+    static List<UI_IconItemNew> EggIcons() =>
+    [
+        .. new Target("GridEggs/icon_item_new", false).Find().Where(node => Sight.TouchPoint(node) is not null)
+            .Select(node => node.Get<UI_IconItemNew>()).OfType<UI_IconItemNew>(),
+    ];
+
+    /// <summary>
+    /// Each slot wears the piece with which the hero is strongest, by the lobby's own figures, once each piece is enchanted as far
+    /// as the goods go (see <see cref="OutlookOf"/>): a grade more raises the cap of the enchants, and the enchants of the piece
+    /// taken off come back with a reset, but another row may take more from a set or its sub-options than its grade gives. The
+    /// list is no guide to it, since it puts the tamers' own pieces first whatever their grade, and a chest's ten of them pushes
+    /// a better plain piece out of sight, so the list is scrolled for it. Each slot's filter is looked through, the ring's holding
+    /// the necklaces too. Each enchanted piece taken off wants a free reset of its own, so a ten of chests that betters several
+    /// slots betters only as many as the day's resets cover; past them, or <paramref name="asItStands"/>, the enchants stay on
+    /// the old piece, and a new one must be stronger without them.
     /// </summary>
     void Wear(bool asItStands = false)
     {
+        comingGold = 0;
+        comingStones.Clear();
         if ((asItStands && !HasStrongerUnworn()) || !hands.Open("ButtonEquip"))
             return;
 
@@ -410,40 +481,49 @@ public sealed class CareerErrands(CareerHands hands, CareerPlan plan)
         var tried = new HashSet<string>();
         for (int put = 0; put < MostPutOn; put++)
         {
+            Restat();
             var worn = JEquipmentData.Instance.Equipments.Where(item => item.owner == JEquipmentData.WornMark)
                 .GroupBy(item => Slot(item.eid)).ToDictionary(slot => slot.Key, slot => slot.MaxBy(Rank)!);
-            bool canReset = resetsLeft > 0;
             var better = JEquipmentData.Instance.Equipments
-                .Where(item => item.owner == 0 && !tried.Contains(item._id) && IsGear(item.eid) && UI_Equipment_ItemList.SlotOf(item.eid) == filter
-                    && (!worn.TryGetValue(Slot(item.eid), out var on) || IsBetter(item, on, canReset)))
-                .OrderByDescending(item => canReset ? 0 : Strength(item)).ThenByDescending(Rank).FirstOrDefault();
-            if (better == null)
+                .Where(item => item.owner == 0 && !tried.Contains(item._id) && IsGear(item.eid) && UI_Equipment_ItemList.SlotOf(item.eid) == filter)
+                .Select(item => (Item: item, With: worn.TryGetValue(Slot(item.eid), out var on) ? OutlookOf(item, on, resetsLeft > 0) : (Outlook?)null))
+                .Where(candidate => candidate.With is not { } with || with.IsStronger)
+                .OrderByDescending(candidate => candidate.With?.New ?? Projected(candidate.Item)).ThenByDescending(candidate => Rank(candidate.Item))
+                .FirstOrDefault();
+            if (better.Item == null)
                 return;
 
-            tried.Add(better._id);
-            if (FindInList(better._id) is not { } point)
+            tried.Add(better.Item._id);
+            if (FindInList(better.Item._id) is not { } point)
                 continue;
             Driver.TapAt(point);
             Driver.Wait(0.6);
             // A list still gliding from a swipe may have put another piece under the tap: only the one looked for is worn.
-            if (Shows(better._id) && new Target("ItemInfo_right/ButtonEquip", false).Find().Any(button => Caption(button) == "Equip"))
+            if (Shows(better.Item._id) && new Target("ItemInfo_right/ButtonEquip", false).Find().Any(button => Caption(button) == "Equip"))
                 hands.TryTap("ItemInfo_right/ButtonEquip");
             // The piece taken off waits for its reset, and does not come back on in its place as the stronger as it stands.
-            if (JEquipmentData.Instance.Find(better._id)?.owner == JEquipmentData.WornMark && worn.GetValueOrDefault(Slot(better.eid)) is { } off)
+            if (JEquipmentData.Instance.Find(better.Item._id)?.owner == JEquipmentData.WornMark && worn.GetValueOrDefault(Slot(better.Item.eid)) is { } off)
             {
                 tried.Add(off._id);
-                if (off.lv > 0)
-                    resetsLeft--;
+                if (off.lv > 0 && resetsLeft-- > 0)
+                {
+                    comingGold += EquipmentRules.SpentGold(off.lv);
+                    comingStones[StoneOf(Slot(off.eid))] = comingStones.GetValueOrDefault(StoneOf(Slot(off.eid))) + EquipmentRules.SpentStone(off.lv);
+                }
+                if (better.With is { } with)
+                    Console.WriteLine($"put on {Piece(better.Item)} for {Piece(off)}: power {with.Kept.Power:N0} to {with.New.Power:N0}, health {with.Kept.Health:N0} to {with.New.Health:N0} as the lobby shows them enchanted");
             }
             hands.TryTap("ButtonCloseItemInfo", 0.3);
         }
     }
 
-    static bool HasStrongerUnworn()
+    /// <summary>Whether a piece that still holds its enchants would make the hero stronger than the one worn in its slot.</summary>
+    bool HasStrongerUnworn()
     {
+        Restat();
         var worn = JEquipmentData.Instance.Equipments.Where(item => item.owner == JEquipmentData.WornMark).ToList();
         return JEquipmentData.Instance.Equipments.Any(item => item.owner == 0 && item.lv > 0 && IsGear(item.eid)
-            && worn.Where(on => Slot(on.eid) == Slot(item.eid)).All(on => Strength(item) > Strength(on)));
+            && worn.Where(on => Slot(on.eid) == Slot(item.eid)).All(on => OutlookOf(item, on, canReset: false).IsStronger));
     }
 
     static bool Shows(string id) =>
@@ -468,16 +548,56 @@ public sealed class CareerErrands(CareerHands hands, CareerPlan plan)
     static bool IsGear(int eid) => Tables.GetAsInt("equipment", eid, "main_op") != 0;
 
     /// <summary>
-    /// A grade more is better once the free reset of the piece taken off has given its enchants back for the new one. With no
-    /// free reset left for it they stay on the old piece until tomorrow, so the new one must be stronger as it is: the main
-    /// option grows with (1 + level / 5) x (1 + grade ^ 1.2).
+    /// The hero's power and health as the lobby shows them with a piece in place of the one worn in its slot, and with the worn
+    /// one kept, each piece enchanted as far as the goods go: what the player holds, and for the new piece the stones and gold
+    /// that the free reset of the worn one gives back, when a reset is left for it. Without one the worn piece keeps its enchants
+    /// until tomorrow, and the new one has only what is held. A piece of a grade more is not the stronger by its grade: another
+    /// row breaks a set's bonus or brings other sub-options, and a weapon that trades its attack for weapon damage may take a
+    /// fifth of the power away.
     /// </summary>
-    static bool IsBetter(EquipData piece, EquipData worn, bool canReset) =>
-        canReset ? Rank(piece).CompareTo(Rank(worn)) > 0 : Strength(piece) > Strength(worn);
+    Outlook OutlookOf(EquipData piece, EquipData worn, bool canReset)
+    {
+        var (gold, stones) = Held(piece);
+        bool refunds = canReset && worn.lv > 0;
+        int level = Reach(piece, gold + (refunds ? EquipmentRules.SpentGold(worn.lv) : 0), stones + (refunds ? EquipmentRules.SpentStone(worn.lv) : 0));
+        return new Outlook(Figures.Of(piece, level), Projected(worn));
+    }
 
-    static double Strength(EquipData piece) => (1 + piece.lv / 5.0) * (1 + Math.Pow(piece.grade, 1.2));
+    /// <summary>
+    /// The hero with a piece enchanted as far as what is held goes. A slot that holds nothing takes the piece that is strongest
+    /// so, not the one that happens to hold old enchants.
+    /// </summary>
+    Figures Projected(EquipData piece)
+    {
+        var (gold, stones) = Held(piece);
+        return Figures.Of(piece, Reach(piece, gold, stones));
+    }
+
+    /// <summary>The gold and the stones of a piece's slot that are held, with those that the resets still due will give back.</summary>
+    (long Gold, long Stones) Held(EquipData piece)
+    {
+        int slot = Slot(piece.eid);
+        return (JUser.Instance.Gold + comingGold, StonesFor(slot) + comingStones.GetValueOrDefault(StoneOf(slot)));
+    }
+
+    /// <summary>The hero's stats rebuilt from the worn set, as the lobby does after every change of it.</summary>
+    static void Restat() => JStat.EquipAll(JEquipmentData.Instance.FindEquippedIdAll(JEquipmentData.WornMark), false);
+
+    /// <summary>The level that a piece's enchants reach from its own with so much gold and so many of its stones.</summary>
+    static int Reach(EquipData piece, long gold, long stones)
+    {
+        int level = piece.lv;
+        for (int cap = EquipmentRules.MaxLevel(piece.grade); level < cap && gold >= EquipmentRules.EnchantGold(level) && stones >= EquipmentRules.EnchantStone(level); level++)
+        {
+            gold -= EquipmentRules.EnchantGold(level);
+            stones -= EquipmentRules.EnchantStone(level);
+        }
+        return level;
+    }
 
     static int Slot(int eid) => Tables.GetAsInt("equipment", eid, "pos_num");
+
+    static string Piece(EquipData item) => $"{item.eid} grade {item.grade} +{item.lv}";
 
     static (int Grade, int Level) Rank(EquipData item) => (item.grade, item.lv);
 
@@ -553,6 +673,9 @@ public sealed class CareerErrands(CareerHands hands, CareerPlan plan)
                 .OrderBy(item => item.lv).ThenBy(item => Slot(item.eid)),
         ];
     }
+
+    /// <summary>The kind of stone that a slot's enchants take: the ring's stands for the wing's and the necklace's.</summary>
+    static int StoneOf(int slot) => Math.Min(slot, (int)EquipType.ring);
 
     /// <summary>The helm, the armor and the weapon have stones of their own; the ring, the wing and the necklace share theirs.</summary>
     static int StonesFor(int slot) => slot switch
@@ -854,6 +977,38 @@ public sealed class CareerErrands(CareerHands hands, CareerPlan plan)
     /// <summary>The packages for money on the tab in sight that may still be bought.</summary>
     static IEnumerable<UI_IconShopLimitPackage> OnSale() => Scenes.FindAll<UI_IconShopLimitPackage>()
         .Where(item => item.Row["price_type"] == "cash" && !item.SoldOut && Sight.TouchPoint(item.Button.Node) != null);
+}
+
+/// <summary>
+/// The hero's power and health as the lobby's stat list shows them, the first two of its rows. The helm, the armor and the wing
+/// add health, the others power, and each may add either by its sub-options and its set.
+/// </summary>
+readonly record struct Figures(int Power, int Health) : IComparable<Figures>
+{
+    /// <summary>The lobby's own preview of the worn set with the piece in its slot, the piece taken at a level for the while.</summary>
+    public static Figures Of(EquipData piece, int level)
+    {
+        int was = piece.lv;
+        piece.lv = level;
+        try
+        {
+            JStat.EquipTemp(piece._id);
+            return new Figures(Maths.RoundToInt(JStat.GetStatValue(true, StatType.power)), Maths.RoundToInt(JStat.GetStatValue(true, StatType.hp)));
+        }
+        finally
+        {
+            piece.lv = was;
+        }
+    }
+
+    public int CompareTo(Figures other) => (Power, Health).CompareTo((other.Power, other.Health));
+}
+
+/// <summary>The hero with a new piece and with the one worn, each enchanted as far as the goods go.</summary>
+readonly record struct Outlook(Figures New, Figures Kept)
+{
+    /// <summary>Neither figure falls and one rises: a sensible player puts on nothing that makes him weaker.</summary>
+    public bool IsStronger => New.Power >= Kept.Power && New.Health >= Kept.Health && New != Kept;
 }
 
 /// <summary>What the account holds, read from the backend's record of it: the career measures, it never spends this way.</summary>
