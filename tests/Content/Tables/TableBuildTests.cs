@@ -319,7 +319,8 @@ public sealed class TableBuildTests
     /// <c>hell_region</c> and <c>hell_guest_region</c>: copies of the normal region's monsters, so a change to a normal monster's attacks, looks or speed must
     /// be made to its copy too. Only its health and the power of its touch, its shots and its death differ, all at one share
     /// below the whole, the region's own (the void's half and its first map's four tenths, the storm's seven tenths, the cavern's hunt eight tenths; the hell
-    /// pass's late regions and their guests a few hundredths), rounded to the nearest, but never from 1 or more to 0.
+    /// pass's late regions and their guests a few hundredths), rounded to the nearest, but never from 1 or more to 0. The hell
+    /// pass alone may lift a crowd above the whole instead, as on its first three maps, whose meadow is the gentlest crowd.
     /// </summary>
     [Fact]
     public void TheHarderPassesRegionsAreTheNormalOnesMonstersAtOneShareOfTheirHealthAndPower()
@@ -343,7 +344,8 @@ public sealed class TableBuildTests
             var roles = region.Cells.Keys.Where(cell => cell != "region").ToList();
             // The first monster's health gives the share, to a hundredth, since it is itself rounded.
             double share = Math.Round((double)enemies[harderRegion[roles[0]]].Int("hp") / enemies[region[roles[0]]].Int("hp"), 2);
-            Assert.InRange(share, 0.01, 0.95);
+            Assert.True(share is >= 0.01 and <= 0.95 || column.StartsWith("hell_", StringComparison.Ordinal) && share is >= 1.05 and <= 3,
+                $"{chapter["chapter"]}'s {column} at {share} of {chapter[normalColumn]}");
             foreach (string role in roles)
             {
                 CsvRow normal = enemies[region[role]], harder = enemies[harderRegion[role]];
