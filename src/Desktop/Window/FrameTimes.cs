@@ -15,4 +15,11 @@ namespace Wyrmhold.Desktop;
 /// </summary>
 public readonly record struct FrameTimes(
     TimeSpan Render, TimeSpan Present, int DrawCalls, int PageSwitches, DrawList Drawn, TimeSpan Placing, TimeSpan Calling,
-    TimeSpan Step, TimeSpan Waited, TimeSpan Frame, long TextureBytes, int Sent, long ExactPixels);
+    TimeSpan Step, TimeSpan Waited, TimeSpan Frame, long TextureBytes, int Sent, long ExactPixels)
+{
+    /// <summary>
+    /// Where the window waits for the fill apart (see <see cref="MainWindow.SplitsPresent"/>), the part of presenting spent on it; the
+    /// rest is showing the filled frame on the display. Zero otherwise.
+    /// </summary>
+    public TimeSpan Filling { get; init; }
+}

@@ -40,6 +40,13 @@ public sealed class MainWindow : Microsoft.Xna.Framework.Game
     // leave the window as it was wherever none runs, and the platform library would report it full all the same.
     bool isFull;
 
+    /// <summary>
+    /// Whether presenting first waits for the driver to finish the frame's drawing, so that a frame's times tell the fill from showing
+    /// it. A software driver fills while presenting in any case; a card's driver would lose the frames it runs ahead, so only a
+    /// measurement asks for it.
+    /// </summary>
+    public static bool SplitsPresent { get; set; }
+
     MainWindow(GameHost host, Action<FrameTimes>? frameShown, FrameOrder order)
     {
         this.frameShown = frameShown;
@@ -153,12 +160,18 @@ public sealed class MainWindow : Microsoft.Xna.Framework.Game
     protected override void EndDraw()
     {
         long start = Stopwatch.GetTimestamp();
+        if (SplitsPresent)
+            Sdl.FinishDrawing();
+        long filled = Stopwatch.GetTimestamp();
         base.EndDraw();
         long end = Stopwatch.GetTimestamp();
         var times = new FrameTimes(
             renderTime, Stopwatch.GetElapsedTime(start, end), renderer.DrawCalls, renderer.PageSwitches, shown!, renderer.PlacingTime,
             renderer.CallingTime, shownStep, waited, Stopwatch.GetElapsedTime(frameStart, end), renderer.TextureBytes,
-            renderer.PicturesSent, renderer.ExactPixels);
+            renderer.PicturesSent, renderer.ExactPixels)
+        {
+            Filling = Stopwatch.GetElapsedTime(start, filled),
+        };
         if (steps.IsStepping)
             unreported = times;
         else

@@ -21,6 +21,16 @@ static unsafe class Sdl
             (name, _, searchPath) => name == Library ? NativeLibrary.Load(file, typeof(Microsoft.Xna.Framework.Game).Assembly, searchPath) : 0);
     }
 
+    /// <summary>Waits until the driver has done all drawing asked of the current context.</summary>
+    public static void FinishDrawing()
+    {
+        if (finish == 0)
+            finish = GetGlProcAddress("glFinish");
+        ((delegate* unmanaged<void>)finish)();
+    }
+
+    static nint finish;
+
     public static string? VideoDriver => Marshal.PtrToStringUTF8(GetCurrentVideoDriver());
 
     public static string ReadClipboard()
@@ -51,6 +61,9 @@ static unsafe class Sdl
 
     [DllImport(Library, EntryPoint = "SDL_CloseAudioDevice")]
     public static extern void CloseAudioDevice(uint device);
+
+    [DllImport(Library, EntryPoint = "SDL_GL_GetProcAddress")]
+    static extern nint GetGlProcAddress([MarshalAs(UnmanagedType.LPUTF8Str)] string name);
 
     [DllImport(Library, EntryPoint = "SDL_GetCurrentVideoDriver")]
     static extern nint GetCurrentVideoDriver();

@@ -42,6 +42,7 @@ static class WindowBench
         };
         // The real window runs on real time, and spreads its work by it as the game does.
         FrameShare.CountsWork = false;
+        MainWindow.SplitsPresent = true;
         Console.WriteLine($"# the window's step runs {(settings.Order == FrameOrder.Beside ? "beside the drawing" : "in turn with the drawing")}");
         MainWindow.Show(
             driver.Host,
@@ -98,7 +99,9 @@ static class WindowBench
             }
             // What the measured frames cost on the cores, all threads of the process together and then by what each does.
             double processMs = (Process.GetCurrentProcess().TotalProcessorTime - processBefore).TotalMilliseconds;
-            var byRole = ThreadTimes.Now().Since(threadsBefore!);
+            var threadsAfter = ThreadTimes.Now();
+            var byRole = threadsAfter.Since(threadsBefore!);
+            var queuedByRole = threadsAfter.QueuedSince(threadsBefore!);
             Samples.Print("frame_ms_p99", frames!.P99);
             Samples.Print("frame_ms_mean", frames.Mean);
             var measured = parts!;
@@ -108,6 +111,8 @@ static class WindowBench
             Samples.Print("frame_render_placing_ms", measured.Average(part => part.Window.Placing.TotalMilliseconds));
             Samples.Print("frame_render_calling_ms", measured.Average(part => part.Window.Calling.TotalMilliseconds));
             Samples.Print("frame_present_ms", measured.Average(part => part.Window.Present.TotalMilliseconds));
+            // Of presenting, the wait for the rasteriser's fill; the rest shows the frame on the display.
+            Samples.Print("frame_present_fill_ms", measured.Average(part => part.Window.Filling.TotalMilliseconds));
             Samples.Print("fill_screens", measured.Average(part => part.Fill));
             // Of the quads' area, what lay texel on pixel and was read from the nearest texel, without smoothing.
             Samples.Print("fill_exact_screens", measured.Average(part => part.Window.ExactPixels / (Screen.Width * (double)Screen.Height)));
@@ -116,6 +121,9 @@ static class WindowBench
             {
                 foreach (string role in ThreadTimes.Roles)
                     Samples.Print($"frame_cpu_{role}_ms", byRole[role] / measured.Count);
+                // Summed over the role's threads, like the time on the cores: the rasteriser's fifteen wait at once.
+                foreach (string role in ThreadTimes.Roles)
+                    Samples.Print($"frame_queued_{role}_ms", queuedByRole[role] / measured.Count);
             }
             Samples.Print("draw_calls", measured.Average(part => part.Window.DrawCalls));
             Samples.Print("page_switches", measured.Average(part => part.Window.PageSwitches));
