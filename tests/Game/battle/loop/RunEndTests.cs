@@ -190,6 +190,26 @@ public sealed class RunEndTests
         Assert.Equal(Collected, mode.DropData.gold);
     });
 
+    [Fact]
+    public void ALastBossThatFallsWhileTheHeroIsDyingWinsTheRunAndTheBackendHearsOfTheClear() => Isolated.Run(static () =>
+    {
+        using var battle = Begin();
+        var mode = DirizodaData.Instance;
+        mode.Wave = mode.RuleDatas.Count;
+
+        // The hero's last hit and the boss's fall come together: her shots and dragons still fly while she falls.
+        Fall(battle);
+        battle.Driver.Wait(1);
+        mode.KillCurBossRush();
+
+        battle.Driver.Until(() => Scenes.Find<UI_ChapterResult>() != null, "the result");
+        battle.Driver.Wait(3);
+        var screen = Scenes.Find<UI_ChapterResult>()!;
+        Assert.Equal((true, true), (screen.IsSuccess, screen.IsClear));
+        Assert.Null(Offer);
+        Assert.True(StoredFinish(battle)?.Doubling != null, "the backend took the run as lost");
+    });
+
     /// <summary>A run that the backend knows of, with a hero who has no lives of her own.</summary>
     static BattleFixture Begin()
     {
@@ -206,6 +226,15 @@ public sealed class RunEndTests
         JAdMob.Instance!.InitAds();
         Assert.True(HasCheckpoint);
         return battle;
+    }
+
+    /// <summary>The finish that the backend last took; a cleared chapter's offers its haul for doubling.</summary>
+    static Wyrmhold.Server.Receipt? StoredFinish(BattleFixture battle)
+    {
+        var backend = battle.Driver.Host.Backend;
+        Wyrmhold.Server.Receipt? finish = null;
+        backend.Do(server => server.Edit(backend.SignIn.CurrentUser!.Id, request => finish = request.Account.LastFinish));
+        return finish;
     }
 
     static JEnemy Fall(BattleFixture battle)

@@ -34,6 +34,11 @@ public sealed partial class GameMgr
 
     public void HeroDied(bool checkClear = false)
     {
+        // The last boss fell while the hero was dying, to her shots or her dragons: the run is won, the result says so, and the
+        // finish that is under way reports it. Ending it here as well would report a loss under a result shown as a clear.
+        if (IsClear)
+            return;
+
         bool mayRevive = !BattleDataMgr.Instance.CheckDebuff("no_revive", out _);
         if (mayRevive && LifeCount < Skills.Instance.LifeCount)
         {
