@@ -14,8 +14,8 @@ sealed class StepThread : IDisposable
 
     readonly Thread thread;
     readonly int windowThread = Environment.CurrentManagedThreadId;
-    readonly SemaphoreSlim go = new(0);
-    readonly SemaphoreSlim woken = new(0);
+    readonly Handover go = new();
+    readonly Handover woken = new();
     readonly ConcurrentQueue<Action> asked = new();
     Action? work;
     ExceptionDispatchInfo? fault;
@@ -63,7 +63,7 @@ sealed class StepThread : IDisposable
 
         T result = default!;
         ExceptionDispatchInfo? failed = null;
-        using var answered = new ManualResetEventSlim();
+        var answered = new Handover();
         asked.Enqueue(() =>
         {
             try
@@ -74,7 +74,7 @@ sealed class StepThread : IDisposable
             {
                 failed = ExceptionDispatchInfo.Capture(error);
             }
-            answered.Set();
+            answered.Release();
         });
         woken.Release();
         answered.Wait();
@@ -90,8 +90,6 @@ sealed class StepThread : IDisposable
         closing = true;
         go.Release();
         thread.Join();
-        go.Dispose();
-        woken.Dispose();
     }
 
     void Run()
