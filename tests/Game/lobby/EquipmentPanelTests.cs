@@ -165,6 +165,24 @@ public class EquipmentPanelTests
         Assert.Equal("Lv.0", IconOf(screen, item._id).TextMeshLv!.Text);
     });
 
+    /// <summary>A player who taps the enchant button once, as on any other button, gets one step, charged and kept by the backend.</summary>
+    [Fact]
+    public void ATapOnTheEnchantButtonTakesOneStep() => Isolated.Run(static () =>
+    {
+        using Driver game = OpenScreen(out var screen);
+        var item = JEquipmentData.Instance.Equipments.First(item => item.owner == 0 && EquipmentCells.IsWeapon(item.eid) && item.lv == 0);
+        var gold = JUser.Instance.Gold;
+        screen.SelectItem(IconOf(screen, item._id));
+        game.Step(2);
+
+        game.Tap("ItemInfo_right/ButtonEnchant");
+        game.Wait(1);
+
+        Assert.Equal(1, item.lv);
+        Assert.Equal(gold - EquipmentInfo.EnchantGold(0, item.grade), JUser.Instance.Gold);
+        game.WithAccount(account => Assert.Equal(1, account.Items[item._id].Level));
+    });
+
     /// <summary>
     /// The backend kept the hold, but its reply was lost on the way: taking the steps back would show less than the account holds
     /// until the next login, so the account is read again. The same goes for the max button, which changes nothing beforehand.
