@@ -54,6 +54,27 @@ public sealed class RankingScreenTests
         Assert.Equal(before + promised, Prize(ranking));
     });
 
+    /// <summary>A week that nobody has played yet says so where its rows would be, and the word goes with the first score.</summary>
+    [Theory]
+    [InlineData(Rankings.Infinite)]
+    [InlineData(Rankings.Showdown)]
+    public void AWeekWithoutScoresSaysSoInItsLists(string ranking) => Isolated.Run(ranking, static ranking =>
+    {
+        using var game = Boot();
+        Become(game, "Ash");
+        Assert.All(EmptyWordsShown(OpenDetail(game, ranking)), Assert.True);
+
+        Play(game, "Ash", ranking, 1200);
+        Assert.All(EmptyWordsShown(OpenDetail(game, ranking)), Assert.False);
+
+        // The detail's list, and the infinite dungeon's panel, whose top ten are a list too.
+        static List<bool> EmptyWordsShown(Popup_rankInfo detail) =>
+        [
+            detail.TextEmpty!.Node.IsShown,
+            .. UI_Root.Root.GetAllInChildren<UI_RankInfos_inf>().Select(panel => panel.TextEmpty!.Node.IsShown),
+        ];
+    });
+
     [Fact]
     public void TheListStartsAtThePlayerAndGrowsBothWays() => Isolated.Run(static () =>
     {

@@ -23,6 +23,9 @@ public sealed partial class Popup_rankInfo : JPopup
     [Wired] public Node ObjRank;
     [Wired] public Node ContentsRank;
     [Wired] public IconRankInfo MyIconInfo;
+
+    /// <summary>Says why the list is empty when the week has no ranked player yet.</summary>
+    [Wired] public Label? TextEmpty;
     [Wired] public List<Label> TextTopNicks;
     [Wired] public List<Node> TransHeroPos;
     [Wired] public Node ObjMoreUpInfo;
@@ -99,6 +102,7 @@ public sealed partial class Popup_rankInfo : JPopup
         int added = AddRows(MinRank, MaxRank).Count;
         ArrangeMoreButtons();
         ObjMoreInfo.Active = added >= Rankings.PageLength;
+        TextEmpty?.Visible = added == 0 && MinRank == 0;
     }
 
     protected override void Start()

@@ -14,6 +14,9 @@ public sealed class UI_RankInfos_inf() : RankPanel(Rankings.Infinite)
     [Wired] public Node TransContens;
     [Wired] public Node ObjWaitServer;
     [Wired] public Label? TextNowRank;
+
+    /// <summary>Says why the list is empty once the rows came and there were none.</summary>
+    [Wired] public Label? TextEmpty;
     public List<Sprite> SpriteRewards = [];
     [Transient] public bool isLoading;
 
@@ -38,6 +41,7 @@ public sealed class UI_RankInfos_inf() : RankPanel(Rankings.Infinite)
 
         foreach (var row in TransContens.Children)
             row.Active = false;
+        TextEmpty?.Visible = false;
         ObjWaitServer.Active = isLoading = true;
         JNet.GetRankDatas(nowChallenge, 0, Rankings.PageLength, false, false, OnRowsArrived);
     }
@@ -45,12 +49,15 @@ public sealed class UI_RankInfos_inf() : RankPanel(Rankings.Infinite)
     public void InitRankData()
     {
         hasRows = true;
+        bool anyShown = false;
         foreach (var (index, row) in TransContens.GetAllInChildren<IconRankInfo>(includeHidden: true).Index())
         {
             row.Visible = JRankData.Instance.RankDatas.TryGetValue(index + 1, out var data);
+            anyShown |= row.Visible;
             row.Init(data);
             row.ImgExtra?.Sprite = GetRewardSprite(index + 1);
         }
+        TextEmpty?.Visible = !anyShown;
     }
 
     public Sprite GetRewardSprite(int rank) => SpriteRewards[rank switch
