@@ -30,6 +30,9 @@ public sealed class IconEggInfo : Component
     [Wired] public Node ImageGem;
     [Wired] public Node ImageAD;
     [Wired] public Node ObjLock;
+
+    /// <summary>What an open slot without an egg shows, so that it reads as a place for one.</summary>
+    [Wired] public Node? ObjEmpty;
     public List<Sprite> SpritesButtonEgg = [];
 
     static PetData Pets => PetData.Instance;
@@ -53,6 +56,7 @@ public sealed class IconEggInfo : Component
         bool open = Pets.IsHatchOpen(Idx);
         ShowEgg(holdsEgg);
         ObjLock.Active = !open;
+        ObjEmpty?.Active = open && !holdsEgg;
         ButtonEgg.Visible = false;
         if (!open)
         {
