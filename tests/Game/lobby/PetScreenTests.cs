@@ -1,4 +1,5 @@
 using Wyrmhold.Engine;
+using Wyrmhold.Game.Data;
 using Wyrmhold.Game.Lobby;
 using Wyrmhold.Game.Player;
 using Wyrmhold.Game.UI;
@@ -37,6 +38,24 @@ public class PetScreenTests
         var icons = Scenes.Find<UI_PetSetting>()!.ContentsInven.GetAllInChildren<UI_IconPet>().ToList();
         Assert.Contains(icons, icon => icon.TextTitle!.Text == "???");
         Assert.All(icons, icon => Assert.Equal(icon.TextTitle!.Text != "???", icon.ImageLv!.IsShown));
+    });
+
+    /// <summary>A dragon deployed in a place stands there at once, also when it takes the place of one that stood there.</summary>
+    [Fact]
+    public void Each_dragon_deployed_in_turn_in_one_place_stands_there() => Isolated.Run(static () =>
+    {
+        using Driver game = Road.ToLobby();
+        game.Choose("ButtonPet");
+        game.Until(() => Scenes.Find<UI_PopupPetInfo>() is { Visible: true }, "the dragon's panel");
+        var place = Scenes.Find<UI_PetSetting>()!.SlotEquipList[(int)PetType.attack];
+
+        foreach (string dragon in (string[])["Zephyr", "Volt", "Nyx"])
+        {
+            game.Tap(Target.Text(dragon));
+            game.Tap("ButtonSelect");
+            game.Step(2);
+            Assert.True(place.SlotSkeleton!.Children.Count(figure => figure.IsShown) == 1, $"{dragon} stands in the attack place");
+        }
     });
 
     [Theory]

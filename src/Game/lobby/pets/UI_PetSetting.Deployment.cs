@@ -84,7 +84,9 @@ public sealed partial class UI_PetSetting
     {
         targetSlot._id = _id;
         targetSlot.SkipSubImages = true;
-        targetSlot.SlotSkeleton?.DestroyChildren();
+        // At once: the icon makes a figure only in an empty slot, and one put away for the frame's end still fills it.
+        foreach (var figure in targetSlot.SlotSkeleton?.Children.ToList() ?? [])
+            figure.DestroyNow();
         targetSlot.Refresh();
         targetSlot.SetCallback(SelectItem);
     }
