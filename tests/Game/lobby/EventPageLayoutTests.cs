@@ -13,7 +13,10 @@ public class EventPageLayoutTests
     /// <summary>The rows of "limited_event" whose pages the event panel's tabs open: the orb board, the exchange, the wanted board and the steps.</summary>
     static readonly int[] PageRows = [3, 4, 5, 6];
 
-    /// <summary>Each event page in its tab of the panel, with a cell taken where it has a board, and the dragon training board, read at every size.</summary>
+    /// <summary>
+    /// Each event page in its tab of the panel, with a cell taken where it has a board, and the dragon training board, read at every
+    /// size, where no taken mark's word lies on the amount or the button of its cell.
+    /// </summary>
     [Theory]
     [InlineData("en")]
     [InlineData("ko")]
@@ -33,7 +36,7 @@ public class EventPageLayoutTests
                 game.Wait(0.5);
                 var page = Assert.Single(panel.TransEventPos.GetAllInChildren<UI_PageLimitedEvent>());
                 Assert.Equal((row, row), (page.EID, panel.CurrentEventIndex));
-                faults.AddRange(PopupLayoutTests.FaultsAtEverySize(game, $"event_page_{row}", panel.Node));
+                faults.AddRange(PopupLayoutTests.FaultsAtEverySize(game, $"event_page_{row}", panel.Node, overlaps: true));
             }
             game.Tap("ButtonClose");
             game.Step(2);
@@ -42,7 +45,7 @@ public class EventPageLayoutTests
             game.Tap("EventDragonTrain");
             game.Until(() => Scenes.Find<UI_PopupEventTraining>() is { Visible: true }, "the dragon training board");
             game.Wait(0.5);
-            faults.AddRange(PopupLayoutTests.FaultsAtEverySize(game, "dragon_training", Scenes.Find<UI_PopupEventTraining>()!.Node));
+            faults.AddRange(PopupLayoutTests.FaultsAtEverySize(game, "dragon_training", Scenes.Find<UI_PopupEventTraining>()!.Node, overlaps: true));
             Assert.True(faults.Count == 0, string.Join('\n', faults));
         });
 

@@ -46,7 +46,8 @@ public class PopupLayoutTests
         Assert.True(faults.Count == 0, string.Join('\n', faults));
     });
 
-    internal static List<string> FaultsAtEverySize(Driver game, string name, Node exhibit)
+    /// <param name="overlaps">Also texts lying on each other: for screens without a panel over other texts, which it cannot tell apart.</param>
+    internal static List<string> FaultsAtEverySize(Driver game, string name, Node exhibit, bool overlaps = false)
     {
         List<string> faults = [];
         foreach (var size in Sizes)
@@ -54,14 +55,14 @@ public class PopupLayoutTests
             (Screen.Width, Screen.Height) = size;
             game.Step(3);
             string title = $"{game.Options.Language}_{size.Width}_{name}";
-            faults.AddRange(FaultsOf(exhibit, game.Options.Language).Select(fault => $"{title}: {fault}"));
+            faults.AddRange(FaultsOf(exhibit, game.Options.Language, overlaps).Select(fault => $"{title}: {fault}"));
             if (Environment.GetEnvironmentVariable(PicturesVariable) is { } folder)
                 game.Shot(Path.Combine(folder, $"{title}.png"));
         }
         return faults;
     }
 
-    static IEnumerable<string> FaultsOf(Node exhibit, string language)
+    static IEnumerable<string> FaultsOf(Node exhibit, string language, bool overlaps)
     {
         List<Label> labels = [.. Sight.Labels().Where(label => label.Node.IsWithin(exhibit))];
         if (labels.Count == 0)
@@ -79,6 +80,12 @@ public class PopupLayoutTests
         foreach (Label label in labels)
         {
             foreach (string fault in CrowdingOf(label))
+                yield return fault;
+        }
+
+        if (overlaps)
+        {
+            foreach (string fault in OverlapsOf(labels))
                 yield return fault;
         }
 
@@ -114,6 +121,32 @@ public class PopupLayoutTests
             Rect shared = ink.Intersect(Sight.ScreenRect(icon.Node));
             if (shared.Width > EdgeRoom && shared.Height > EdgeRoom)
                 yield return $"\"{Sight.TextOf(label)}\" wraps onto the icon {icon.Node.Name}";
+        }
+    }
+
+    /// <summary>Two texts whose letters lie on each other, where both can be seen.</summary>
+    static IEnumerable<string> OverlapsOf(List<Label> labels)
+    {
+        var inks = labels.Select(label => (label, ink: Seen(label))).Where(pair => !pair.ink.IsEmpty).ToList();
+        for (int i = 0; i < inks.Count; i++)
+        {
+            for (int j = i + 1; j < inks.Count; j++)
+            {
+                Rect shared = inks[i].ink.Intersect(inks[j].ink);
+                if (shared.Width > EdgeRoom && shared.Height > EdgeRoom)
+                    yield return $"\"{Sight.TextOf(inks[i].label)}\" lies on \"{Sight.TextOf(inks[j].label)}\"";
+            }
+        }
+
+        static Rect Seen(Label label)
+        {
+            Rect ink = InkOnScreen(label);
+            for (Node? above = label.Node.Parent; above is not null; above = above.Parent)
+            {
+                if (above.Get<Mask>() is { IsRunning: true })
+                    ink = ink.Intersect(Sight.ScreenRect(above));
+            }
+            return ink;
         }
     }
 
