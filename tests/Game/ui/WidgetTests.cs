@@ -81,6 +81,29 @@ public class WidgetTests
         Assert.Equal((3, 1), (repeats, ends));
     });
 
+    /// <summary>As the enchant button: a tap takes one step, a short hold no more, and a long one goes on after the delay.</summary>
+    [Fact]
+    public void A_repeat_button_that_fires_on_the_press_fires_once_for_a_tap_and_repeats_after_its_delay() => Isolated.Run(static () =>
+    {
+        using var game = new Driver(new DriverOptions { Scene = null });
+        var button = Show<RepeatButton>("""<RepeatButton name="Hold" size="100" PressFires="true" delay="0.6" interval="0.15" />""");
+        var (repeats, ends) = (0, 0);
+        button.OnRepeat.Add(() => repeats++);
+        button.OnRepeatEnd.Add(() => ends++);
+
+        game.Tap("Hold");
+        game.Step(2);
+        Assert.Equal((1, 1), (repeats, ends));
+        game.Press(Key.MouseLeft, 0.5);
+        game.Step(2);
+        Assert.Equal((2, 2), (repeats, ends));
+
+        // The press, then 0.6, 0.75 and 0.9 s into the hold.
+        game.Press(Key.MouseLeft, 1);
+        game.Step(2);
+        Assert.Equal((6, 3), (repeats, ends));
+    });
+
     [Fact]
     public void The_safe_area_insets_both_sides_by_shares_of_the_notch() => Isolated.Run(static () =>
     {

@@ -1,10 +1,13 @@
 namespace Wyrmhold.Game.UI;
 
-/// <summary>Fires again and again while it is held; a short press fires nothing.</summary>
+/// <summary>Fires again and again while it is held; a short press fires nothing, unless the press itself fires.</summary>
 public sealed class RepeatButton : Control
 {
     public float interval = 0.1f;
     public float delay = 1f;
+
+    /// <summary>The press fires once at once, so that a tap does what one repeat does; the repeats follow after the delay.</summary>
+    public bool PressFires;
     public bool IsButtonDown;
     public bool IsActionRepeat;
     public float currentRepeatDeltaTime;
@@ -23,6 +26,10 @@ public sealed class RepeatButton : Control
     {
         base.OnPointerDown(pointer);
         (IsButtonDown, delayTime) = (true, delay);
+        if (!PressFires || !IsUsable)
+            return;
+        IsActionRepeat = true;
+        onRepeat.Raise();
     }
 
     public override void OnPointerUp(PointerEvent pointer)
