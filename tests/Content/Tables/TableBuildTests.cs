@@ -187,8 +187,10 @@ public sealed class TableBuildTests
         CsvRow UnliftedHard(string eid) => sheet.Rows.Where(row => row["eid"].StartsWith("32", StringComparison.Ordinal) && row["res"] == enemies[eid]["res"])
             .MinBy(row => long.Parse(row["eid"]))!;
 
-        // The late regions' bosses (34…) are eased copies of these, held by the test below.
-        CsvRow Hell(string eid) => eid.StartsWith("34", StringComparison.Ordinal) ? LateBossesSource(sheet, enemies[eid]) : enemies[eid];
+        // The late regions' bosses (34…) are eased copies of these and the first regions' last fights (35…) lifted ones, held by
+        // the tests below.
+        CsvRow Hell(string eid) => eid.StartsWith("34", StringComparison.Ordinal) || eid.StartsWith("35", StringComparison.Ordinal)
+            ? LateBossesSource(sheet, enemies[eid]) : enemies[eid];
 
         var pairs = (from chapter in Game("Table/Plan/chapters.csv").Rows
                      from column in (string[])["mid_boss", "boss"]
@@ -247,6 +249,44 @@ public sealed class TableBuildTests
     }
 
     /// <summary>
+    /// The hell pass's first regions end their maps with a fight of more health and harder hits than its bosses' own (35…),
+    /// so that a hero who walks through their crowds still loses a run now and then, late, where a loss costs a sitting a whole
+    /// run: copies of the hell boss of their look whose health is at one factor of its own and whose touch and every shot of
+    /// some power are at another, both above the whole and each the same for every such fight of a region, every other cell
+    /// the same. They are last fights alone, and the maps that end with one are the first ones, without a gap.
+    /// </summary>
+    [Fact]
+    public void TheHellPassesFirstRegionsLastFightsAreItsBossesLifted()
+    {
+        CsvSheet Game(string path) => new(path, File.ReadAllText(Path.Combine(ProjectFolders.Resources, path)));
+        var sheet = Game("Table/qn_enemy.csv");
+        var enemies = sheet.By("eid");
+        var chapters = Game("Table/Plan/chapters.csv").Rows;
+        bool Lifted(string eid) => eid.StartsWith("35", StringComparison.Ordinal);
+        Assert.DoesNotContain(chapters, chapter => Lifted(chapter["hell_mid_boss"]));
+        var maps = chapters.Where(chapter => Lifted(chapter["hell_boss"])).ToList();
+        Assert.Equal(Enumerable.Range(1, maps.Count), maps.Select(chapter => chapter.Int("chapter")));
+        Assert.Equal(sheet.Rows.Select(row => row["eid"]).Where(Lifted).Order(), maps.Select(chapter => chapter["hell_boss"]).Distinct().Order());
+
+        List<string> Hits(CsvRow hell) => hell.Cells.Keys.Where(cell => cell.Contains("power", StringComparison.Ordinal) && hell.Int(cell) >= 10).ToList();
+        foreach (var region in maps.GroupBy(chapter => chapter["region"]))
+        {
+            var lifted = region.Select(chapter => enemies[chapter["hell_boss"]]).DistinctBy(row => row["eid"]).Select(row => (Lifted: row, Hell: LateBossesSource(sheet, row))).ToList();
+            var (first, itsHell) = lifted[0];
+            string firstHit = Hits(itsHell)[0];
+            double health = Math.Round((double)first.Int("hp") / itsHell.Int("hp"), 2), hits = Math.Round((double)first.Int(firstHit) / itsHell.Int(firstHit), 2);
+            Assert.InRange(health, 1.05, 4);
+            Assert.InRange(hits, 1.05, 10);
+            foreach (var (boss, hell) in lifted)
+            {
+                Assert.Equal((boss["eid"], Math.Round(hell.Int("hp") * health)), (boss["eid"], (double)boss.Int("hp")));
+                Assert.All(Hits(hell), cell => Assert.Equal((boss["eid"], cell, Math.Round(hell.Int(cell) * hits)), (boss["eid"], cell, (double)boss.Int(cell))));
+                Assert.All(hell.Cells.Keys.Except(["eid", "#note", "hp", .. Hits(hell)]), cell => Assert.Equal((cell, hell[cell]), (cell, boss[cell])));
+            }
+        }
+    }
+
+    /// <summary>
     /// A portal is one row for every pass, scaled as a boss by the chapter, so past the grove the hell pass's portals outgrow what
     /// a hero can break in their time: from the cavern on the hell pass guards an egg of the same step in their place.
     /// </summary>
@@ -270,7 +310,7 @@ public sealed class TableBuildTests
         }
     }
 
-    /// <summary>The hell pass's boss (33…) of which a late region's boss (34…) is a copy: the one of its look.</summary>
+    /// <summary>The hell pass's boss (33…) of which a late region's boss (34…) or a first region's last fight (35…) is a copy: the one of its look.</summary>
     static CsvRow LateBossesSource(CsvSheet enemies, CsvRow eased) =>
         enemies.Rows.Single(row => row["eid"].StartsWith("33", StringComparison.Ordinal) && row["res"] == eased["res"]);
 
