@@ -211,14 +211,16 @@ public sealed class CareerTests
 
     /// <summary>
     /// The day's deals for gold are bought as far as their limit, once the enchants, the tamer and the passives have had the
-    /// gold; a deal of stones only while the gold after it pays their enchants. The deals for gems are left to the chests, and
-    /// the day's deals, once bought out, are drawn anew. What the lobby collects first comes on top of the gold set here.
+    /// gold; a deal of stones only while the gold after it pays their enchants. The free player leaves the deals for gems to the
+    /// chests; the spender, whose gems come with its purchases, buys the stones for gems too, on the same terms. The day's deals,
+    /// once bought out, are drawn anew. What the lobby collects first comes on top of the gold set here.
     /// </summary>
     [Theory]
-    [InlineData(10_000_000, true)]
-    [InlineData(13_000, false)]
-    public void The_daily_deals_for_gold_are_bought_from_the_gold_that_the_enchants_leave(int gold, bool stonesBought) =>
-        Isolated.Run(gold, stonesBought, static (gold, stonesBought) =>
+    [InlineData(10_000_000, false, true)]
+    [InlineData(13_000, false, false)]
+    [InlineData(10_000_000, true, true)]
+    public void The_daily_deals_for_gold_are_bought_from_the_gold_that_the_enchants_leave(int gold, bool isSpender, bool stonesBought) =>
+        Isolated.Run(gold, isSpender, stonesBought, static (gold, isSpender, stonesBought) =>
         {
             const int Gems = 1000, WeaponStones = 10101, ArmorStones = 10102, Medals = 10301, GemStones = 10201, Essence = 10302;
             using var game = Road.ToLobby(account =>
@@ -233,7 +235,7 @@ public sealed class CareerTests
                 // The growth pass's gold, taken before the deals, would pay for one.
                 TakeGrowthPass(account);
             });
-            var errands = new CareerErrands(new CareerHands(game), new CareerPlan(1, 1, 1, IsSpender: false, IsNovice: false));
+            var errands = new CareerErrands(new CareerHands(game), new CareerPlan(1, 1, 1, IsSpender: isSpender, IsNovice: false));
 
             errands.Run(1);
 
@@ -243,7 +245,7 @@ public sealed class CareerTests
             Assert.Equal((stonesBought ? limit : 0, stonesBought ? limit : 0), (Bought(WeaponStones), Bought(ArmorStones)));
             if (stonesBought)
                 Assert.Equal(limit, Bought(Medals));
-            Assert.Equal((0, 0), (Bought(GemStones), Bought(Essence)));
+            Assert.Equal((isSpender && stonesBought ? Tables.GetAsInt("shop", GemStones, "limit") : 0, 0), (Bought(GemStones), Bought(Essence)));
             // Bought out, the deals are drawn anew as often as the day allows, while the gold lasts.
             Assert.Equal(stonesBought ? 0 : ShopOperations.DailyResets, purchase.DailyShopResetCount);
         });

@@ -292,7 +292,12 @@ public sealed class CareerErrands(CareerHands hands, CareerPlan plan)
             var daily = Scenes.FindAll<UI_IconShopItem>().Where(item => item.MyGroup == EShopGroup.daily).ToList();
             var forGold = daily.Where(item => item.Row["price_type"] == "gold").ToList();
             var forEssence = daily.Where(item => waitsForEssence && item.Row["price_type"] == "gem" && item.Row["type_1"] == DragonEssence && gems >= item.Price);
+            // The spender's gems come with its purchases, and a stone for a gem lifts the hero where a chest's pieces, graded
+            // below the chapters' own, lift nothing: it buys the stones for gems too, while its gold still pays their enchants.
+            var stonesForGems = daily.Where(item => plan.IsSpender && item.Row["price_type"] == "gem" && Wallet.Stones.Contains(item.Row["type_1"])
+                && gems >= item.Price && gold >= DealReserve(item.Row));
             var pick = forGold.Where(item => !item.SoldOut && gold >= item.Price + DealReserve(item.Row)).Concat(forEssence.Where(item => !item.SoldOut))
+                .Concat(stonesForGems.Where(item => !item.SoldOut))
                 .Select(item => (Item: item, Point: Sight.TouchPoint(item.Button.Node)))
                 .FirstOrDefault(candidate => candidate.Point != null);
             if (pick.Point is not { } point)
@@ -318,7 +323,7 @@ public sealed class CareerErrands(CareerHands hands, CareerPlan plan)
             if (isForGems ? after.GetValueOrDefault(Wallet.Gems) >= gems : after.GetValueOrDefault(Wallet.Gold) >= gold)
                 break;
             bought = true;
-            essence |= isForGems;
+            essence |= pick.Item.Row["type_1"] == DragonEssence;
             DealsBought++;
         }
         return (bought, essence);
