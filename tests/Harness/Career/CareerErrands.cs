@@ -985,6 +985,21 @@ public sealed class CareerErrands(CareerHands hands, CareerPlan plan)
 /// </summary>
 readonly record struct Figures(int Power, int Health) : IComparable<Figures>
 {
+    /// <summary>
+    /// How many times power counts against health in <see cref="Worth"/>. A fight that the hero must last through is won when his
+    /// health outlasts the damage he takes, and he takes it for as long as his foes live, which his power shortens: that weighs
+    /// the two alike, as their product. The fights against the clock (a quest's waves, a boss that must fall in time) ask for power
+    /// alone. Counted twice, power keeps the first week's timed boss fights, where health bought with power lost runs, and still
+    /// lets a piece on that costs a few per cent of power for a great deal more health.
+    /// </summary>
+    public const double PowerWeight = 2;
+
+    /// <summary>
+    /// The hero's worth for the fights ahead: power to the <see cref="PowerWeight"/> times health, as a logarithm, so that a share
+    /// gained of one figure is weighed against a share lost of the other.
+    /// </summary>
+    public double Worth => PowerWeight * Math.Log(Math.Max(Power, 1)) + Math.Log(Math.Max(Health, 1));
+
     /// <summary>The lobby's own preview of the worn set with the piece in its slot, the piece taken at a level for the while.</summary>
     public static Figures Of(EquipData piece, int level)
     {
@@ -1001,14 +1016,17 @@ readonly record struct Figures(int Power, int Health) : IComparable<Figures>
         }
     }
 
-    public int CompareTo(Figures other) => (Power, Health).CompareTo((other.Power, other.Health));
+    public int CompareTo(Figures other) => (Worth, Power, Health).CompareTo((other.Worth, other.Power, other.Health));
 }
 
 /// <summary>The hero with a new piece and with the one worn, each enchanted as far as the goods go.</summary>
 readonly record struct Outlook(Figures New, Figures Kept)
 {
-    /// <summary>Neither figure falls and one rises: a sensible player puts on nothing that makes him weaker.</summary>
-    public bool IsStronger => New.Power >= Kept.Power && New.Health >= Kept.Health && New != Kept;
+    /// <summary>
+    /// The hero is worth more with the new piece (<see cref="Figures.Worth"/>): a sensible player puts on nothing that makes him
+    /// weaker for the fights ahead, and leaves off nothing that makes him stronger, whichever of the two figures it adds to.
+    /// </summary>
+    public bool IsStronger => New.Worth > Kept.Worth;
 }
 
 /// <summary>What the account holds, read from the backend's record of it: the career measures, it never spends this way.</summary>
