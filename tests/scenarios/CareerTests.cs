@@ -498,8 +498,9 @@ public sealed class CareerTests
         });
 
     /// <summary>
-    /// The rule itself, on the lobby's figures: power counts twice against health, so a piece goes on when the share of health
-    /// that it adds is more than twice the share of power that it takes, or the share of power more than half the share of health.
+    /// The rule itself, on the lobby's figures: power counts twice against health, so a piece that takes from one figure goes on
+    /// when the share of health that it adds is well over twice the share of power that it takes, or the share of power well over
+    /// half the share of health; a piece that takes from neither goes on when it adds to either.
     /// </summary>
     [Theory]
     [InlineData(35_979, 299_453, 35_979, 344_484, true)] // health alone rises, as a helm of the same row enchanted further
@@ -509,6 +510,9 @@ public sealed class CareerTests
     [InlineData(222, 3_260, 210, 4_916, true)] // a first week's helm: 5 % of power for half as much health again
     [InlineData(3_239, 33_476, 4_049, 27_896, true)] // a weapon: a quarter more power for a sixth of the health
     [InlineData(100_000, 500_000, 104_000, 455_000, false)] // 4 % more power for 9 % of the health
+    [InlineData(20_205, 404_624, 19_553, 452_362, true)] // a hard pass's wing of another row: 3 % of power for 12 % of health
+    [InlineData(3_066, 41_239, 2_920, 45_480, false)] // a first week's wing: 5 % of power for 10 % of health, nearly even
+    [InlineData(100_000, 500_000, 100_000, 500_001, true)] // the least rise, with nothing given for it
     [InlineData(100_000, 500_000, 100_000, 500_000, false)] // no change is no reason to swap
     [InlineData(100_000, 500_000, 99_000, 499_000, false)]
     public void A_piece_goes_on_when_the_hero_s_worth_rises_with_power_counted_twice(int keptPower, int keptHealth, int newPower, int newHealth, bool isStronger) =>

@@ -495,7 +495,10 @@ public sealed class CareerErrands(CareerHands hands, CareerPlan plan)
 
             tried.Add(better.Item._id);
             if (FindInList(better.Item._id) is not { } point)
+            {
+                Console.WriteLine($"found {Piece(better.Item)} nowhere in the list, though the hero would be stronger with it");
                 continue;
+            }
             Driver.TapAt(point);
             Driver.Wait(0.6);
             // A list still gliding from a swipe may have put another piece under the tap: only the one looked for is worn.
@@ -1023,10 +1026,21 @@ readonly record struct Figures(int Power, int Health) : IComparable<Figures>
 readonly record struct Outlook(Figures New, Figures Kept)
 {
     /// <summary>
-    /// The hero is worth more with the new piece (<see cref="Figures.Worth"/>): a sensible player puts on nothing that makes him
-    /// weaker for the fights ahead, and leaves off nothing that makes him stronger, whichever of the two figures it adds to.
+    /// The share of worth that a piece must add when it takes from one of the two figures. The figures are a forecast, each slot
+    /// weighed with all the goods held as if no other slot wanted them, and a swap spends a free reset and may break a set: a
+    /// trade that comes out nearly even is within the forecast's error, and in the first week such trades (5 % of power for 10 %
+    /// of health, a ring's 3 % of power for 5 % of health) went back and forth between rows before the admiral's fights.
     /// </summary>
-    public bool IsStronger => New.Worth > Kept.Worth;
+    public const double TradeMargin = 0.02;
+
+    /// <summary>
+    /// The hero is worth more with the new piece (<see cref="Figures.Worth"/>): by any amount when neither figure falls, and by
+    /// <see cref="TradeMargin"/> when one falls. A sensible player puts on nothing that makes him weaker for the fights ahead, and
+    /// leaves off nothing that makes him plainly stronger, whichever of the two figures it adds to.
+    /// </summary>
+    public bool IsStronger => New.Power >= Kept.Power && New.Health >= Kept.Health
+        ? New != Kept
+        : New.Worth > Kept.Worth + TradeMargin;
 }
 
 /// <summary>What the account holds, read from the backend's record of it: the career measures, it never spends this way.</summary>
