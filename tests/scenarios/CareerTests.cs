@@ -520,8 +520,10 @@ public sealed class CareerTests
 
     /// <summary>
     /// A helm of the Drakescale row, worn with its armor, gives the pair's set bonus (6 % attack); a Tidal helm breaks the pair. Of
-    /// a grade more with health in all its sub-options it costs the bonus's power for far more health, and goes on; of the same
-    /// grade with one sub-option of health it costs as much power for a little health, and stays off.
+    /// two grades more with health in all its sub-options it costs the bonus's power for far more health (the lobby: power 10,424
+    /// to 9,984, health 85,892 to 145,234), which the rule that let neither figure fall kept off, and it goes on; of the same grade
+    /// with one sub-option of 10 % health it costs as much power for a tenth more health, which the product of the two would take,
+    /// and it stays off.
     /// </summary>
     [Theory]
     [InlineData(2, new[] { 51008, 51007, 51006, 51005, 51009 }, true)]
