@@ -498,36 +498,35 @@ public sealed class CareerTests
         });
 
     /// <summary>
-    /// The rule itself, on the lobby's figures: power counts twice against health, so a piece that takes from one figure goes on
-    /// when the share of health that it adds is well over twice the share of power that it takes, or the share of power well over
-    /// half the share of health; a piece that takes from neither goes on when it adds to either.
+    /// The rule itself, on the lobby's figures: a piece that takes from neither figure goes on when it adds to either; one that
+    /// takes from one goes on only when the power times the health rises by a clear share, a little power for much health or a
+    /// little health for much power, and a trade that comes out nearly even stays off.
     /// </summary>
     [Theory]
     [InlineData(35_979, 299_453, 35_979, 344_484, true)] // health alone rises, as a helm of the same row enchanted further
     [InlineData(36_207, 350_156, 39_803, 350_156, true)] // power alone rises
+    [InlineData(100_000, 500_000, 100_000, 500_001, true)] // the least rise, with nothing given for it
     [InlineData(100_000, 500_000, 97_000, 600_000, true)] // 3 % of power for 20 % of health
-    [InlineData(100_000, 500_000, 94_000, 540_000, false)] // 6 % of power for 8 % of health, which the product of the two would take
+    [InlineData(20_205, 404_624, 19_553, 452_362, true)] // a hard pass's wing of another row: 3 % of power for 12 % of health
     [InlineData(222, 3_260, 210, 4_916, true)] // a first week's helm: 5 % of power for half as much health again
     [InlineData(3_239, 33_476, 4_049, 27_896, true)] // a weapon: a quarter more power for a sixth of the health
-    [InlineData(100_000, 500_000, 104_000, 455_000, false)] // 4 % more power for 9 % of the health
-    [InlineData(20_205, 404_624, 19_553, 452_362, true)] // a hard pass's wing of another row: 3 % of power for 12 % of health
-    [InlineData(3_066, 41_239, 2_920, 45_480, false)] // a first week's wing: 5 % of power for 10 % of health, nearly even
-    [InlineData(100_000, 500_000, 100_000, 500_001, true)] // the least rise, with nothing given for it
+    [InlineData(100_000, 500_000, 94_000, 540_000, false)] // 6 % of power for 8 % of health, nearly even
+    [InlineData(9_351, 80_512, 10_101, 76_008, false)] // the first week's ring of 8 % more power for 6 % of the health
+    [InlineData(3_223, 42_620, 3_586, 35_009, false)] // the first week's weapon of 11 % more power for 18 % of the health
     [InlineData(100_000, 500_000, 100_000, 500_000, false)] // no change is no reason to swap
     [InlineData(100_000, 500_000, 99_000, 499_000, false)]
-    public void A_piece_goes_on_when_the_hero_s_worth_rises_with_power_counted_twice(int keptPower, int keptHealth, int newPower, int newHealth, bool isStronger) =>
+    public void A_piece_that_takes_from_one_figure_goes_on_only_for_a_clear_gain_of_power_times_health(int keptPower, int keptHealth, int newPower, int newHealth, bool isStronger) =>
         Assert.Equal(isStronger, new Outlook(new Harness.Figures(newPower, newHealth), new Harness.Figures(keptPower, keptHealth)).IsStronger);
 
     /// <summary>
     /// A helm of the Drakescale row, worn with its armor, gives the pair's set bonus (6 % attack); a Tidal helm breaks the pair. Of
     /// two grades more with health in all its sub-options it costs the bonus's power for far more health (the lobby: power 10,424
     /// to 9,984, health 85,892 to 145,234), which the rule that let neither figure fall kept off, and it goes on; of the same grade
-    /// with one sub-option of 10 % health it costs as much power for a tenth more health, which the product of the two would take,
-    /// and it stays off.
+    /// with one sub-option of 5 % health it costs as much power for about as much health, and it stays off.
     /// </summary>
     [Theory]
     [InlineData(2, new[] { 51008, 51007, 51006, 51005, 51009 }, true)]
-    [InlineData(0, new[] { 51006, 51016, 51019, 51020, 51043 }, false)]
+    [InlineData(0, new[] { 51005, 51016, 51019, 51020, 51043 }, false)]
     public void A_helm_that_costs_a_little_power_for_much_health_goes_on_and_one_that_costs_much_for_little_stays_off(int grades, int[] options, bool isSwapped) =>
         Isolated.Run(grades, options, isSwapped, static (grades, options, isSwapped) =>
         {

@@ -989,19 +989,13 @@ public sealed class CareerErrands(CareerHands hands, CareerPlan plan)
 readonly record struct Figures(int Power, int Health) : IComparable<Figures>
 {
     /// <summary>
-    /// How many times power counts against health in <see cref="Worth"/>. A fight that the hero must last through is won when his
-    /// health outlasts the damage he takes, and he takes it for as long as his foes live, which his power shortens: that weighs
-    /// the two alike, as their product. The fights against the clock (a quest's waves, a boss that must fall in time) ask for power
-    /// alone. Counted twice, power keeps the first week's timed boss fights, where health bought with power lost runs, and still
-    /// lets a piece on that costs a few per cent of power for a great deal more health.
+    /// The hero's worth for the fights ahead: his power times his health, as a logarithm, so that a share gained of one figure is
+    /// weighed against a share lost of the other. A fight is won when the foes fall before the hero does: he deals damage by his
+    /// power, and lasts as long as his health outlasts what they deal, which they deal for as long as they live, and his power
+    /// shortens that. Both come in once, so the two are weighed alike. Counting power twice let on a ring of 8 % more power for 6 %
+    /// less health before the admiral's fights on chapter 29, which the hero then lost four times where the one without it lost once.
     /// </summary>
-    public const double PowerWeight = 2;
-
-    /// <summary>
-    /// The hero's worth for the fights ahead: power to the <see cref="PowerWeight"/> times health, as a logarithm, so that a share
-    /// gained of one figure is weighed against a share lost of the other.
-    /// </summary>
-    public double Worth => PowerWeight * Math.Log(Math.Max(Power, 1)) + Math.Log(Math.Max(Health, 1));
+    public double Worth => Math.Log(Math.Max(Power, 1)) + Math.Log(Math.Max(Health, 1));
 
     /// <summary>The lobby's own preview of the worn set with the piece in its slot, the piece taken at a level for the while.</summary>
     public static Figures Of(EquipData piece, int level)
@@ -1028,8 +1022,8 @@ readonly record struct Outlook(Figures New, Figures Kept)
     /// <summary>
     /// The share of worth that a piece must add when it takes from one of the two figures. The figures are a forecast, each slot
     /// weighed with all the goods held as if no other slot wanted them, and a swap spends a free reset and may break a set: a
-    /// trade that comes out nearly even is within the forecast's error, and in the first week such trades (5 % of power for 10 %
-    /// of health, a ring's 3 % of power for 5 % of health) went back and forth between rows before the admiral's fights.
+    /// trade that comes out nearly even is within the forecast's error, and in the first week such trades (a weapon of 11 % more
+    /// power for 18 % less health, a ring of 3 % more power for 5 % less health) left the hero weaker at the admiral's fights.
     /// </summary>
     public const double TradeMargin = 0.02;
 
