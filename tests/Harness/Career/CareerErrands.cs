@@ -1022,8 +1022,8 @@ readonly record struct Outlook(Figures New, Figures Kept)
     /// <summary>
     /// The share of worth that a piece must add when it takes from one of the two figures. The figures are a forecast, each slot
     /// weighed with all the goods held as if no other slot wanted them, and a swap spends a free reset and may break a set: a
-    /// trade that comes out nearly even is within the forecast's error, and in the first week such trades (a weapon of 11 % more
-    /// power for 18 % less health, a ring of 3 % more power for 5 % less health) left the hero weaker at the admiral's fights.
+    /// trade that comes out nearly even is within the forecast's error. Without the margin a first week's weapon of 11 % more
+    /// power for 18 % less health went on (with power counted twice) and held off a better one for two days.
     /// </summary>
     public const double TradeMargin = 0.02;
 
