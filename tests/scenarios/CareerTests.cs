@@ -499,6 +499,77 @@ public sealed class CareerTests
             Assert.True(weapon.lv >= wornLevel && LobbyPower() >= before, worn);
         });
 
+    /// <summary>
+    /// The rule itself, on the lobby's figures: a piece that takes from neither figure goes on when it adds to either; one that
+    /// takes from one goes on only when the power times the health rises by a clear share, a little power for much health or a
+    /// little health for much power, and a trade that comes out nearly even stays off.
+    /// </summary>
+    [Theory]
+    [InlineData(35_979, 299_453, 35_979, 344_484, true)] // health alone rises, as a helm of the same row enchanted further
+    [InlineData(36_207, 350_156, 39_803, 350_156, true)] // power alone rises
+    [InlineData(100_000, 500_000, 100_000, 500_001, true)] // the least rise, with nothing given for it
+    [InlineData(100_000, 500_000, 97_000, 600_000, true)] // 3 % of power for 20 % of health
+    [InlineData(20_205, 404_624, 19_553, 452_362, true)] // a hard pass's wing of another row: 3 % of power for 12 % of health
+    [InlineData(222, 3_260, 210, 4_916, true)] // a first week's helm: 5 % of power for half as much health again
+    [InlineData(3_239, 33_476, 4_049, 27_896, true)] // a weapon: a quarter more power for a sixth of the health
+    [InlineData(100_000, 500_000, 94_000, 540_000, false)] // 6 % of power for 8 % of health, nearly even
+    [InlineData(9_351, 80_512, 10_101, 76_008, false)] // the first week's ring of 8 % more power for 6 % of the health
+    [InlineData(3_223, 42_620, 3_586, 35_009, false)] // the first week's weapon of 11 % more power for 18 % of the health
+    [InlineData(100_000, 500_000, 100_000, 500_000, false)] // no change is no reason to swap
+    [InlineData(100_000, 500_000, 99_000, 499_000, false)]
+    public void A_piece_that_takes_from_one_figure_goes_on_only_for_a_clear_gain_of_power_times_health(int keptPower, int keptHealth, int newPower, int newHealth, bool isStronger) =>
+        Assert.Equal(isStronger, new Outlook(new Harness.Figures(newPower, newHealth), new Harness.Figures(keptPower, keptHealth)).IsStronger);
+
+    /// <summary>
+    /// A helm of the Drakescale row, worn with its armor, gives the pair's set bonus (6 % attack); a Tidal helm breaks the pair. Of
+    /// two grades more with health in all its sub-options it costs the bonus's power for far more health (the lobby: power 10,424
+    /// to 9,984, health 85,892 to 145,234), which the rule that let neither figure fall kept off, and it goes on; of the same grade
+    /// with one sub-option of 5 % health it costs as much power for about as much health, and it stays off.
+    /// </summary>
+    [Theory]
+    [InlineData(2, new[] { 51008, 51007, 51006, 51005, 51009 }, true)]
+    [InlineData(0, new[] { 51005, 51016, 51019, 51020, 51043 }, false)]
+    public void A_helm_that_costs_a_little_power_for_much_health_goes_on_and_one_that_costs_much_for_little_stays_off(int grades, int[] options, bool isSwapped) =>
+        Isolated.Run(grades, options, isSwapped, static (grades, options, isSwapped) =>
+        {
+            // Helmets are 40S01, armors 40S02; set 2 is the Drakescale, set 3 the Tidal.
+            const int Drakescale = 40200, Tidal = 40300;
+            string better = "";
+            using var game = Road.ToLobby(account =>
+            {
+                var helm = account.Items.First(pair => pair.Value.IsWorn && pair.Value.Kind < 80000 && pair.Value.Kind % 100 == 1).Key;
+                var armor = account.Items.First(pair => pair.Value.IsWorn && pair.Value.Kind < 80000 && pair.Value.Kind % 100 == 2).Key;
+                int grade = account.Items[helm].Grade;
+                int[] plain = [51015, 51016, 51019, 51020, 51043];
+                account.Items[helm] = account.Items[helm] with { Kind = Drakescale + 1, Options = [.. plain.Take(EquipmentRules.SubOptionCount(grade))] };
+                account.Items[armor] = account.Items[armor] with { Kind = Drakescale + 2 };
+                better = account.NextId();
+                account.Items[better] = new Item(Tidal + 1, grade + grades, [.. options.Take(EquipmentRules.SubOptionCount(grade + grades))]);
+                foreach (var item in account.Items.Values.Where(item => !item.IsWorn))
+                    item.Level = 0;
+                account.Today = new DayRecord { Number = Calendar.DayOf(Time.UtcMilliseconds) };
+                foreach (string good in (string[])[.. Wallet.Stones, "gold", "medal", "trophy", "essense", "key_n", "key_s", "pgem", "fgem"])
+                    account.Wallet.Balances[good] = 0;
+                TakeGrowthPass(account);
+            });
+            var before = LobbyFigures();
+
+            new CareerErrands(new CareerHands(game), new CareerPlan(1, 1, 1, IsSpender: false, IsNovice: false)).Run(1);
+
+            var helm = JEquipmentData.Instance.Equipments.Single(item => item.owner == JEquipmentData.WornMark && item.eid is < 80000 && item.eid % 100 == 1);
+            var after = LobbyFigures();
+            string worn = $"helm {helm.eid} grade {helm.grade} +{helm.lv}, power {before.Power} to {after.Power}, health {before.Health} to {after.Health}";
+            Assert.True(isSwapped == (helm._id == better), worn);
+            Assert.True(after.Power >= before.Power * 0.9 && after.Health >= before.Health, worn);
+        });
+
+    /// <summary>The power and the health that the lobby shows and the next run starts with.</summary>
+    static (float Power, float Health) LobbyFigures()
+    {
+        JStat.EquipAll(JEquipmentData.Instance.FindEquippedIdAll(JEquipmentData.WornMark));
+        return (JStat.GetStatValue(false, StatType.power), JStat.GetStatValue(false, StatType.hp));
+    }
+
     /// <summary>The power that the lobby shows and the next run starts with.</summary>
     static float LobbyPower()
     {

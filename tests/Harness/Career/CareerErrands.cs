@@ -500,7 +500,10 @@ public sealed class CareerErrands(CareerHands hands, CareerPlan plan)
 
             tried.Add(better.Item._id);
             if (FindInList(better.Item._id) is not { } point)
+            {
+                Console.WriteLine($"found {Piece(better.Item)} nowhere in the list, though the hero would be stronger with it");
                 continue;
+            }
             Driver.TapAt(point);
             Driver.Wait(0.6);
             // A list still gliding from a swipe may have put another piece under the tap: only the one looked for is worn.
@@ -990,6 +993,15 @@ public sealed class CareerErrands(CareerHands hands, CareerPlan plan)
 /// </summary>
 readonly record struct Figures(int Power, int Health) : IComparable<Figures>
 {
+    /// <summary>
+    /// The hero's worth for the fights ahead: his power times his health, as a logarithm, so that a share gained of one figure is
+    /// weighed against a share lost of the other. A fight is won when the foes fall before the hero does: he deals damage by his
+    /// power, and lasts as long as his health outlasts what they deal, which they deal for as long as they live, and his power
+    /// shortens that. Both come in once, so the two are weighed alike. Counting power twice let on a ring of 8 % more power for 6 %
+    /// less health before the admiral's fights on chapter 29, which the hero then lost four times where the one without it lost once.
+    /// </summary>
+    public double Worth => Math.Log(Math.Max(Power, 1)) + Math.Log(Math.Max(Health, 1));
+
     /// <summary>The lobby's own preview of the worn set with the piece in its slot, the piece taken at a level for the while.</summary>
     public static Figures Of(EquipData piece, int level)
     {
@@ -1006,14 +1018,28 @@ readonly record struct Figures(int Power, int Health) : IComparable<Figures>
         }
     }
 
-    public int CompareTo(Figures other) => (Power, Health).CompareTo((other.Power, other.Health));
+    public int CompareTo(Figures other) => (Worth, Power, Health).CompareTo((other.Worth, other.Power, other.Health));
 }
 
 /// <summary>The hero with a new piece and with the one worn, each enchanted as far as the goods go.</summary>
 readonly record struct Outlook(Figures New, Figures Kept)
 {
-    /// <summary>Neither figure falls and one rises: a sensible player puts on nothing that makes him weaker.</summary>
-    public bool IsStronger => New.Power >= Kept.Power && New.Health >= Kept.Health && New != Kept;
+    /// <summary>
+    /// The share of worth that a piece must add when it takes from one of the two figures. The figures are a forecast, each slot
+    /// weighed with all the goods held as if no other slot wanted them, and a swap spends a free reset and may break a set: a
+    /// trade that comes out nearly even is within the forecast's error. Without the margin a first week's weapon of 11 % more
+    /// power for 18 % less health went on (with power counted twice) and held off a better one for two days.
+    /// </summary>
+    public const double TradeMargin = 0.02;
+
+    /// <summary>
+    /// The hero is worth more with the new piece (<see cref="Figures.Worth"/>): by any amount when neither figure falls, and by
+    /// <see cref="TradeMargin"/> when one falls. A sensible player puts on nothing that makes him weaker for the fights ahead, and
+    /// leaves off nothing that makes him plainly stronger, whichever of the two figures it adds to.
+    /// </summary>
+    public bool IsStronger => New.Power >= Kept.Power && New.Health >= Kept.Health
+        ? New != Kept
+        : New.Worth > Kept.Worth + TradeMargin;
 }
 
 /// <summary>What the account holds, read from the backend's record of it: the career measures, it never spends this way.</summary>
