@@ -48,10 +48,6 @@ public sealed class CareerErrands(CareerHands hands, CareerPlan plan)
 
     const int TappedSteps = 2;
 
-    /// <summary>The enchant button's own repeat: the first second, then ten a second.</summary>
-    const double HoldDelay = 1;
-    const double HoldInterval = 0.1;
-
     /// <summary>The shop's tabs, named after its groups, and the time its strip takes to slide to one.</summary>
     const string ChestsTab = "Tabequipment";
     const string SignatureTab = "Tabequipment_signature";
@@ -666,7 +662,12 @@ public sealed class CareerErrands(CareerHands hands, CareerPlan plan)
             }
             return true;
         }
-        return hands.TryHold("ButtonEnchant", Math.Min(EnchantHold, HoldDelay + (steps - 1) * HoldInterval));
+        // Held by the button's own timing: a step on the press where it fires on the press, the next at the delay's end, then one
+        // an interval, the finger lifted half an interval after the last step.
+        if (((Target)"ButtonEnchant").Find().Select(node => node.Get<RepeatButton>()).OfType<RepeatButton>().FirstOrDefault() is not { } button)
+            return false;
+        double held = button.delay + (steps - (button.PressFires ? 1 : 0) - 0.5) * button.interval;
+        return hands.TryHold("ButtonEnchant", Math.Min(EnchantHold, held));
     }
 
     /// <summary>The worn pieces whose next step the goods pay for, the lowest first, as their enchant buttons show it.</summary>
