@@ -362,8 +362,9 @@ public sealed class TableBuildTests
     /// below the whole, the region's own (the void's half and its first map's four tenths, the storm's seven tenths, the cavern's hunt eight tenths; the hell
     /// pass's late regions and their guests a few hundredths), rounded to the nearest, but never from 1 or more to 0. The hell
     /// pass alone may lift a crowd above the whole instead, as on its first three maps, whose meadow is the gentlest crowd.
-    /// One shot stands below its region's share, at a factor of it: the hell dunes' Jackal Raider throws from about the
-    /// boomerang's reach, so it slows and turns where the hero stands and hits her going and coming back.
+    /// One shot stands below its region's share, at a factor of it: the hell dunes' Jackal Raiders (the crowd's and the
+    /// alpha) throw from about the boomerang's reach, so it slows and turns where the hero stands and hits her going and
+    /// coming back.
     /// </summary>
     [Fact]
     public void TheHarderPassesRegionsAreTheNormalOnesMonstersAtOneShareOfTheirHealthAndPower()
@@ -372,7 +373,11 @@ public sealed class TableBuildTests
         var enemies = Game("Table/qn_enemy.csv").By("eid");
         var regions = Game("Table/Plan/regions.csv").By("region");
         string[] own = ["eid", "#note"];
-        var eased = new Dictionary<(string Eid, string Cell), double> { [("1300204", "missile_power_1")] = 0.5 };
+        var eased = new Dictionary<(string Eid, string Cell), double>
+        {
+            [("1300204", "missile_power_1")] = 0.5,
+            [("2300204", "missile_power_1")] = 0.5,
+        };
 
         // Each pass's own region or guest region beside the normal pass's.
         var places = (from chapter in Game("Table/Plan/chapters.csv").Rows
