@@ -362,6 +362,9 @@ public sealed class TableBuildTests
     /// below the whole, the region's own (the void's half and its first map's four tenths, the storm's seven tenths, the cavern's hunt eight tenths; the hell
     /// pass's late regions and their guests a few hundredths), rounded to the nearest, but never from 1 or more to 0. The hell
     /// pass alone may lift a crowd above the whole instead, as on its first three maps, whose meadow is the gentlest crowd.
+    /// One shot stands below its region's share, at a factor of it: the hell dunes' Jackal Raiders (the crowd's and the
+    /// alpha) throw from about the boomerang's reach, so it slows and turns where the hero stands and hits her going and
+    /// coming back.
     /// </summary>
     [Fact]
     public void TheHarderPassesRegionsAreTheNormalOnesMonstersAtOneShareOfTheirHealthAndPower()
@@ -370,6 +373,11 @@ public sealed class TableBuildTests
         var enemies = Game("Table/qn_enemy.csv").By("eid");
         var regions = Game("Table/Plan/regions.csv").By("region");
         string[] own = ["eid", "#note"];
+        var eased = new Dictionary<(string Eid, string Cell), double>
+        {
+            [("1300204", "missile_power_1")] = 0.5,
+            [("2300204", "missile_power_1")] = 0.5,
+        };
 
         // Each pass's own region or guest region beside the normal pass's.
         var places = (from chapter in Game("Table/Plan/chapters.csv").Rows
@@ -393,11 +401,14 @@ public sealed class TableBuildTests
                 Assert.NotEqual(normal["eid"], harder["eid"]);
                 var shared = normal.Cells.Keys.Where(cell => cell == "hp" || cell.Contains("power", StringComparison.Ordinal)).ToList();
                 // A support's power of 1 (a heal, a war cry) stays 1: the battle's scaling never raises a power of 0.
-                double Shared(int whole) => whole > 0 ? Math.Max(1, Math.Round(whole * share)) : 0;
-                Assert.All(shared, cell => Assert.Equal((cell, Shared(normal.Int(cell))), (cell, (double)harder.Int(cell))));
+                double Shared(int whole, string cell) =>
+                    whole > 0 ? Math.Max(1, Math.Round(whole * share * eased.GetValueOrDefault((harder["eid"], cell), 1))) : 0;
+                Assert.All(shared, cell => Assert.Equal((cell, Shared(normal.Int(cell), cell)), (cell, (double)harder.Int(cell))));
                 Assert.All(normal.Cells.Keys.Except([.. own, .. shared]), cell => Assert.Equal((cell, normal[cell]), (cell, harder[cell])));
             }
         }
+        // Each eased shot is met, so none outlives its foe's place in a region.
+        Assert.All(eased.Keys, key => Assert.Contains(places, place => regions[place.chapter[place.column]].Cells.Values.Contains(key.Eid)));
     }
 
     /// <summary>
