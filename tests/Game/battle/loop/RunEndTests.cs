@@ -210,6 +210,25 @@ public sealed class RunEndTests
         Assert.True(StoredFinish(battle)?.Doubling != null, "the backend took the run as lost");
     });
 
+    [Fact]
+    public void ALastBossThatFallsWhileALevelsCardsAreOpenEndsTheRunOnceACardIsTaken() => Isolated.Run(static () =>
+    {
+        using var battle = Begin();
+        var mode = DirizodaData.Instance;
+        battle.Hero.Sp = 1;
+        battle.Driver.Until(() => Scenes.Find<JPopup_SkillSelect>() != null, "the level's cards");
+
+        // The boss's fall is booked a moment after its last hit, so it can land while the hero chooses.
+        mode.Wave = mode.RuleDatas.Count;
+        mode.KillCurBossRush();
+        battle.Driver.Until(() => battle.Game.State.GetState() == GameState.finish, "the finish");
+        battle.Driver.Until(() => !Wyrmhold.Harness.Popups.Answer(battle.Driver) || Scenes.Find<JPopup_SkillSelect>() == null, "a card taken");
+
+        battle.Driver.Until(() => Scenes.Find<UI_ChapterResult>() != null, "the result");
+        Assert.Equal((GameState.finish, true), (battle.Game.State.GetState(), battle.Game.IsClear));
+        Assert.True(StoredFinish(battle)?.Doubling != null, "the backend took the run as lost");
+    });
+
     /// <summary>A run that the backend knows of, with a hero who has no lives of her own.</summary>
     static BattleFixture Begin()
     {

@@ -12,12 +12,32 @@ public sealed partial class GameMgr
     {
         if (Hero.Sp < 1)
         {
-            State.ChangeState(CheckFinalWave() ? GameState.check_fight_stage : GameState.playing);
+            if (CheckFinalWave())
+                State.ChangeState(GameState.check_fight_stage);
+            else
+                ResumePlay();
             return;
         }
 
         int oldestUnspentLevel = Hero.GaugeLevel - Hero.Sp + 1;
         Skills.Instance.RunSkillSelectPopup(false, oldestUnspentLevel, false, CardsInPick, false);
+    }
+
+    /// <summary>
+    /// Back to the fight once a hand of cards or a pick is done with. A run won while the cards were open goes on to its finish
+    /// instead: the last boss may fall while the hero chooses, and play must not resume over the clear, or nothing would end it.
+    /// </summary>
+    public void ResumePlay()
+    {
+        if (!IsClear)
+        {
+            State.ChangeState(GameState.playing);
+            return;
+        }
+
+        if (State.GetState() is GameState.start or GameState.playing or GameState.skill_levelup
+            && State.m_nextState is GameState.start or GameState.playing or GameState.skill_levelup)
+            State.ChangeState(GameState.check_fight_stage);
     }
 
     public bool CheckFinalWave() => CurType != BattleType.dimension && Mode.Wave >= Mode.RuleDatas.Count;

@@ -87,7 +87,7 @@ public sealed partial class Skills
         UI_Game.Instance.SetSortingLayerStatus(false, false);
         GameMgr.Instance.PauseAllObjects(false, false);
         if (CurBattleType is not (BattleType.dimension or BattleType.mow))
-            GameMgr.Instance.State.ChangeState(GameState.playing);
+            GameMgr.Instance.ResumePlay();
         if (spendsPoint)
             MyHero.Sp--;
     }

@@ -70,7 +70,7 @@ public static partial class BattlePopups
     static void ReturnToPlay()
     {
         if (RunRewards.ModeType is not (BattleType.dimension or BattleType.mow))
-            GameMgr.Instance.State.ChangeState(GameState.playing);
+            GameMgr.Instance.ResumePlay();
     }
 
     static void FlyToHero(Node picture, float arch, Action landed)
