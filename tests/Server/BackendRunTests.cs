@@ -1,5 +1,6 @@
 using System.Text.Json.Nodes;
 using Wyrmhold.Game.Common;
+using Wyrmhold.Rules;
 using Wyrmhold.Server;
 
 namespace Wyrmhold.Tests.Server;
@@ -81,8 +82,9 @@ public sealed class BackendRunTests : IDisposable
     [Fact]
     public void ARunPaysForOneReviveHoweverOftenItsReplyIsLost()
     {
-        const int Price = 5;
+        const int Price = RevivePrices.Gems;
         var player = backend.NewPlayer(chaptersCleared: 20);
+        player.Edit(account => account.Wallet.Add(Wallet.Gems, 3 * Price));
         long Gems(JsonObject reply) => reply.Number("user.fgem") + reply.Number("user.pgem");
         long gems = Gems(player.Login());
 
@@ -96,6 +98,18 @@ public sealed class BackendRunTests : IDisposable
         player.Session = "second run";
         player.Login();
         Assert.Equal(gems - 3 * Price, Gems(player.Do("use_gem", new { gem = Price })));
+    }
+
+    [Fact]
+    public void ARevivePaysItsOwnPriceAndIsRefusedShortOfIt()
+    {
+        var player = backend.NewPlayer(chaptersCleared: 20);
+        player.Edit(account => account.Wallet.Spend(Wallet.Gems, account.Wallet[Wallet.Gems] - (RevivePrices.Gems - 1)));
+        player.Do("start_chapter_game", new { chapter = 1 });
+        player.IsRefused(ResultCode.ShortOfGem, "use_gem", new { gem = RevivePrices.Gems });
+
+        player.Edit(account => account.Wallet.Add(Wallet.Gems, 1));
+        player.Do("use_gem", new { gem = RevivePrices.Gems }).Has("user.fgem=0 user.pgem=0");
     }
 
     [Fact]
@@ -137,9 +151,11 @@ public sealed class BackendRunTests : IDisposable
     [InlineData(15, "start_challenge_game", """{"cname":"inf","diff":1}""", ResultCode.OutOfSync)]
     [InlineData(1, "start_chapter_game", """{"chapter":"1"}""", ResultCode.Malformed)]
     [InlineData(1, "start_chapter_game", """{"equipped":[4]}""", ResultCode.Malformed)]
-    [InlineData(0, "use_gem", """{"gem":101}""", ResultCode.ShortOfGem)]
+    [InlineData(0, "use_gem", """{"gem":101}""", ResultCode.Malformed)]
     [InlineData(0, "use_gem", """{"gem":-50}""", ResultCode.Malformed)]
+    [InlineData(0, "use_gem", """{"gem":1}""", ResultCode.Malformed)]
     [InlineData(0, "use_rscoll", """{"rscroll":1}""", ResultCode.ShortOfCurrency)]
+    [InlineData(0, "use_rscoll", """{"rscroll":2}""", ResultCode.Malformed)]
     [InlineData(0, "gacha_special", "{}", ResultCode.Malformed)]
     [InlineData(0, "get_chapter_bonus", "{}", ResultCode.OutOfSync)]
     public void ARefusalNamesItsCauseAndChangesNothing(int cleared, string operation, string fields, ResultCode code) =>

@@ -2,6 +2,7 @@ using System.Diagnostics;
 using Wyrmhold.Desktop;
 using Wyrmhold.Game.Data;
 using Wyrmhold.Harness;
+using Wyrmhold.Rules;
 using Wyrmhold.Server;
 
 namespace Wyrmhold.Tests.Server;
@@ -60,10 +61,11 @@ public sealed class BackendStorageTests
         using var first = new TestServer();
         using var second = new TestServer(folder: first.Folder);
         var here = first.NewPlayer();
+        here.Edit(account => account.Wallet.Balances["fgem"] = 25 * RevivePrices.Gems);
         var there = new TestPlayer(second, new Caller(here.Id, Device));
 
         int[] spent = await Task.WhenAll(new[] { here, there }.Select(player => Task.Run(() =>
-            Enumerable.Range(0, 20).Count(_ => player.Send("use_gem", new() { ["gem"] = 4 }).Code == ResultCode.Success))));
+            Enumerable.Range(0, 20).Count(_ => player.Send("use_gem", new() { ["gem"] = RevivePrices.Gems }).Code == ResultCode.Success))));
         Assert.Equal(25, spent.Sum());
 
         there.Session = "second copy";
@@ -76,13 +78,14 @@ public sealed class BackendStorageTests
     {
         using var backend = new TestServer();
         var player = backend.NewPlayer();
+        player.Edit(account => account.Wallet.Balances["fgem"] = 100 * RevivePrices.Gems);
         string ready = Path.Combine(backend.Folder, "ready");
         string spentThere = Path.Combine(backend.Folder, "spent");
         using var child = StartPlaying(backend.Folder, nameof(SpendsGemsUntilNoneAreLeft));
         Assert.True(SpinWait.SpinUntil(() => child.HasExited || File.Exists(ready), TimeSpan.FromMinutes(2)));
 
         int spentHere = 0;
-        while (SpendOneGem(player))
+        while (PayForARevive(player))
             spentHere++;
         child.WaitForExit();
 
@@ -100,7 +103,7 @@ public sealed class BackendStorageTests
         var player = new TestPlayer(backend, new Caller(backend.Server.Users.Current(Device)!.Id, Device));
         // The first spending tells the other copy to begin.
         int spent = 0;
-        while (SpendOneGem(player))
+        while (PayForARevive(player))
         {
             if (spent++ == 0)
                 File.WriteAllBytes(Path.Combine(backend.Folder, "ready"), []);
@@ -181,10 +184,10 @@ public sealed class BackendStorageTests
     }
 
     /// <summary>Takes a moment between spendings, so that the two copies take turns.</summary>
-    static bool SpendOneGem(TestPlayer player)
+    static bool PayForARevive(TestPlayer player)
     {
         Thread.Sleep(1);
-        return player.Send("use_gem", new() { ["gem"] = 1 }).Code == ResultCode.Success;
+        return player.Send("use_gem", new() { ["gem"] = RevivePrices.Gems }).Code == ResultCode.Success;
     }
 
     /// <summary>The backend of the folder that <see cref="StartPlaying"/> gave this process.</summary>

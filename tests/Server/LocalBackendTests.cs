@@ -3,6 +3,7 @@ using System.Text;
 using Wyrmhold.Desktop;
 using Wyrmhold.Game.Common;
 using Wyrmhold.Game.Data;
+using Wyrmhold.Rules;
 using Wyrmhold.Server;
 using Wyrmhold.Services;
 
@@ -76,7 +77,7 @@ public sealed class LocalBackendTests : IDisposable
     [Fact]
     public void ALostReplyWasCarriedOutAndALostRequestWasNot()
     {
-        const string spend = """{"skey":"run","gem":10}""";
+        string spend = $$"""{"skey":"run","gem":{{RevivePrices.Gems}}}""";
         EnterAsGuest();
         Call("login2", Login);
         backend.Network.IsOnline = false;
@@ -84,7 +85,7 @@ public sealed class LocalBackendTests : IDisposable
         (backend.Network.IsOnline, backend.Network.LostReplyChance) = (true, 1);
         Assert.Equal(FunctionFault.Internal, Call("use_gem", spend).Fault);
         backend.Network.LostReplyChance = 0;
-        Assert.Contains("\"fgem\":90,", Call("zdev_login2", Login).Json);
+        Assert.Contains($"\"fgem\":{100 - RevivePrices.Gems},", Call("zdev_login2", Login).Json);
     }
 
     /// <summary>The backend may have signed in another user before the answer was lost; the next start must not resume that one.</summary>

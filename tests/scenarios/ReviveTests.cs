@@ -75,6 +75,33 @@ public class ReviveTests
         Assert.Equal(left, JUser.Instance.Gem);
     });
 
+    /// <summary>
+    /// The careers' paying player takes the revive that a lost run is offered: the free one while its pass skips the ad, else
+    /// the one for gems while it has them; short of both it declines, as the free player always does.
+    /// </summary>
+    [Theory]
+    [InlineData(true, 100, "free")]
+    [InlineData(false, 100, "gems")]
+    [InlineData(false, GameConstant.PriceResurrection - 1, "none")]
+    public void A_paying_bot_takes_the_revive_that_its_pass_makes_free_or_else_pays_gems_while_it_has_them(bool pass, int gems, string taken) =>
+        Isolated.Run(pass, gems, taken, static (pass, gems, taken) =>
+        {
+            using var game = Fall(scrolls: 0, account =>
+            {
+                if (pass)
+                    account.Purchases.BasicUntil = long.MaxValue / 2;
+                account.Wallet.Balances["pgem"] = 0;
+                account.Wallet.Balances["fgem"] = gems;
+            });
+            int views = JUser.Instance.AdViewBoxStamina;
+
+            new Bot { StandsStill = true, Revives = true }.Play(game, 20, static () => GameMgr.Instance.Hero.Hp > 0 || Bot.ShowsResult);
+
+            Assert.Equal(taken == "none" ? 0 : 1, GameMgr.Instance.ResurrectionCount);
+            Assert.Equal(taken == "gems" ? gems - GameConstant.PriceResurrection : gems, JUser.Instance.Gem);
+            Assert.Equal(taken == "free" ? views - 1 : views, JUser.Instance.AdViewBoxStamina);
+        });
+
     /// <param name="arrives">The request reaches the backend and only its reply is lost.</param>
     static void LoseEverything(Driver game, bool arrives, double lossChance)
     {
@@ -83,7 +110,7 @@ public class ReviveTests
     }
 
     /// <summary>Stands still, with neither gear nor training, in a chapter far too hard for that.</summary>
-    static Driver Fall(int scrolls)
+    static Driver Fall(int scrolls, Action<Wyrmhold.Server.Account>? also = null)
     {
         var game = Road.ToLobby(account =>
         {
@@ -92,6 +119,7 @@ public class ReviveTests
             account.Wallet.Balances["rscroll"] = scrolls;
             foreach (var tamer in account.Tamers.Values)
                 tamer.Level = 1;
+            also?.Invoke(account);
         });
         game.StartBattle();
         new Bot { StandsStill = true }.Play(game, 300, static () => Scenes.Find<JPopup_Resurrection>() is not null);

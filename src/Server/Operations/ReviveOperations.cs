@@ -7,9 +7,9 @@ static class ReviveOperations
 {
     const int AdRevivesPerDay = 3;
 
-    public static JsonObject UseGems(Request request) => Spend(request, Wallet.Gems);
+    public static JsonObject UseGems(Request request) => Spend(request, Wallet.Gems, RevivePrices.Gems);
 
-    public static JsonObject UseScrolls(Request request) => Spend(request, "rscroll");
+    public static JsonObject UseScrolls(Request request) => Spend(request, "rscroll", RevivePrices.Scrolls);
 
     public static JsonObject WatchAd(Request request)
     {
@@ -25,11 +25,17 @@ static class ReviveOperations
         return Reply.Standard(request, Reply.SingularEvents);
     }
 
-    static JsonObject Spend(Request request, string kind)
+    /// <summary>
+    /// Charges the revive's own price. The game names the amount it means to pay, and a request that names another one is
+    /// refused: a revive for one gem is no revive that the game offers.
+    /// </summary>
+    static JsonObject Spend(Request request, string kind, int price)
     {
+        var named = request[kind];
+        named.Expect(named.Int(1, Haul.MaxGems) == price, $"the revive's price, {price}");
         if (!IsRepeat(request))
         {
-            request.Account.Wallet.Spend(kind, request[kind].Int(1, Haul.MaxGems));
+            request.Account.Wallet.Spend(kind, price);
             MarkRevived(request);
         }
         return Reply.User(request);

@@ -94,6 +94,34 @@ public class LobbyTests
         Assert.True(faults.Count == 0, string.Join('\n', faults));
     });
 
+    /// <summary>
+    /// The captions of the two drop-down panels, the events' names the longest of the lobby's, stay as large as the other screens
+    /// keep their texts, at every size and in both languages.
+    /// </summary>
+    [Theory]
+    [InlineData("en")]
+    [InlineData("ko")]
+    public void The_drop_down_panels_keep_their_captions_readable(string language) => Isolated.Run(language, static language =>
+    {
+        using var game = Road.ToLobby(options: new DriverOptions { Language = language });
+        Popups.DismissUntil(game, "ButtonStart");
+        game.Tap("ResEventList");
+        game.Tap("ToggleMenu");
+        Node[] panels = [UI_LobbyMain.Instance.Node.Find("ObjEventList")!, UI_LobbyMain.Instance.ObjMenuGroup];
+        List<string> faults = [];
+        foreach (var (width, height) in (ReadOnlySpan<(int, int)>)[(1280, 720), (1560, 720), (1024, 768)])
+        {
+            (Screen.Width, Screen.Height) = (width, height);
+            game.Step(3);
+            var captions = Sight.Labels().Where(label => panels.Any(panel => label.Node.IsWithin(panel))).ToList();
+            if (captions.Count < 6)
+                faults.Add($"{width}x{height}: only {captions.Count} captions in sight");
+            faults.AddRange(captions.Where(label => label.FittedFontSize < ReadableFontSize)
+                .Select(label => $"{language}_{width}: \"{Sight.TextOf(label)}\" shrank to {label.FittedFontSize:0.0}"));
+        }
+        Assert.True(faults.Count == 0, string.Join('\n', faults));
+    });
+
     /// <summary>The lobby's buttons of screens that come later, with the menu that holds some of them.</summary>
     static readonly (string Button, string? Menu)[] LaterScreens =
     [

@@ -94,6 +94,64 @@ public class EquipmentLayoutTests
             Assert.True(faults.Count == 0, string.Join('\n', faults));
         });
 
+    /// <summary>
+    /// On every item's icon, in the inventory and in the merge page's picker, the grade word, the badge of the grade's step, the
+    /// level and a count keep off each other, at every step of every tier, whatever the length of the tier's name.
+    /// </summary>
+    [Theory]
+    [InlineData("en")]
+    [InlineData("ko")]
+    public void The_grade_word_the_step_badge_and_the_counts_keep_apart_on_every_icon(string language) =>
+        Isolated.Run(language, static language =>
+        {
+            using Driver game = Road.ToLobby(account =>
+            {
+                for (int grade = 0; grade <= EquipmentInfo.MaxGrade; grade++)
+                    account.Items[$"grade_{grade}"] = new Item(Helm, grade, []) { Level = 9 };
+            }, new DriverOptions { Language = language });
+            game.Choose("ButtonEquip");
+            game.Until(() => Scenes.Find<UI_Equipment>() is { Visible: true }, "the equipment screen");
+            var screen = Scenes.Find<UI_Equipment>()!;
+            game.Wait(0.5);
+            Picture(game, "icons_inventory");
+            List<string> faults = [.. IconFaults(screen.ContentsInven, "inventory")];
+
+            game.Tap("ButtonUpgrade");
+            game.Until(() => Scenes.Find<UI_PageEquipUpgrade>() is { EquipmentList.Entries: var entries } && entries.Any(), "the merge page");
+            game.Wait(0.5);
+            var picker = Scenes.Find<UI_PageEquipUpgrade>()!.EquipmentList!;
+            Picture(game, "icons_merge");
+            faults.AddRange(IconFaults(picker.ContentsInven, "merge"));
+            Assert.True(faults.Count == 0, string.Join('\n', faults));
+        });
+
+    static IEnumerable<string> IconFaults(Node list, string where)
+    {
+        foreach (var icon in list.GetAllInChildren<UI_IconEquipment>().Where(icon => icon.Node.IsShown))
+        {
+            // The step's number is meant to lie on its own badge.
+            List<(string Name, Rect Area, bool OnBadge)> marks = [];
+            foreach (Label? label in new[] { icon.TextGrade, icon.TextGradeAdder, icon.TextMeshLv, icon.TextExtra, icon.TextBonus })
+            {
+                if (label is { Node.IsShown: true } && Sight.TextOf(label) is { Length: > 0 } text)
+                    marks.Add(($"\"{text}\"", Stage.View.Bounds(label.Node.World.Bounds(label.InkRect)), label == icon.TextGradeAdder));
+            }
+            if (icon.ImageGradeAdder is { Node.IsShown: true } badge)
+                marks.Add(("the step badge", Sight.ScreenRect(badge.Node), true));
+
+            string grade = EquipmentInfo.GradeStr(icon.Grade, false);
+            for (int i = 0; i < marks.Count; i++)
+            {
+                for (int j = i + 1; j < marks.Count; j++)
+                {
+                    if (!(marks[i].OnBadge && marks[j].OnBadge) && Crosses(marks[i].Area, marks[j].Area))
+                        yield return $"{where}, {grade}: {marks[i].Name} covers {marks[j].Name}";
+                }
+            }
+        }
+    }
+
+    const int Helm = 40101;
     const int SunPrism = 80701;
 
     static UI_IconEquipment InventoryIcon(UI_Equipment screen, string id) =>
@@ -105,10 +163,16 @@ public class EquipmentLayoutTests
     static IEnumerable<string> Look(Driver game, string name, UI_Equipment_ItemInfo panel)
     {
         game.Wait(0.9);
+        string title = Picture(game, name);
+        return [.. PanelFaults(panel).Select(fault => $"{title}: {fault}")];
+    }
+
+    static string Picture(Driver game, string name)
+    {
         string title = $"{game.Options.Language}_{Screen.Width}_{name}";
         if (Environment.GetEnvironmentVariable(PicturesVariable) is { } folder)
             game.Shot(Path.Combine(folder, $"{title}.png"));
-        return [.. PanelFaults(panel).Select(fault => $"{title}: {fault}")];
+        return title;
     }
 
     /// <summary>Letters may touch by this many pixels, and grow no smaller than the smallest readable size.</summary>

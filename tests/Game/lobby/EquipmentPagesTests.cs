@@ -230,7 +230,7 @@ public class EquipmentPagesTests
             var merge = OpenMerge(game);
             merge.AddSlotEquipItem(Entry(merge, "main"));
             game.Wait(0.5);
-            faults.AddRange(PopupLayoutTests.FaultsAtEverySize(game, "merge", merge.Node));
+            faults.AddRange(PopupLayoutTests.FaultsAtEverySize(game, "merge", merge.Node, overlaps: true));
             (Screen.Width, Screen.Height) = (1280, 720);
             game.Step(2);
             var reroll = OpenReroll(game, "a");
@@ -243,7 +243,7 @@ public class EquipmentPagesTests
                 game.Step(2);
                 game.Tap(button);
                 game.Step(3);
-                faults.AddRange(PopupLayoutTests.FaultsAtEverySize(game, name, screen.GetCurPage()!.Node));
+                faults.AddRange(PopupLayoutTests.FaultsAtEverySize(game, name, screen.GetCurPage()!.Node, overlaps: true));
                 screen.GetCurPage()!.ClosePageInfo();
             }
 

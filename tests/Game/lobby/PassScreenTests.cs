@@ -1,4 +1,5 @@
 using Wyrmhold.Engine;
+using Wyrmhold.Game.App;
 using Wyrmhold.Game.Backend;
 using Wyrmhold.Game.Battle;
 using Wyrmhold.Game.Data;
@@ -35,6 +36,42 @@ public class PassScreenTests
         game.Wait(0.5);
         return game;
     }
+
+    /// <summary>
+    /// The countdown under the lobby's pass button follows the backend's clock as it jumps, without the lobby being built again;
+    /// it says that the season is over while the day's refresh cannot reach the backend, and gives way to the next season's after it.
+    /// </summary>
+    [Fact]
+    public void The_lobbys_countdown_follows_the_clock_to_the_seasons_end_and_past_it() => Isolated.Run(static () =>
+    {
+        long now = new DateTimeOffset(new DriverOptions().Clock).ToUnixTimeMilliseconds();
+        int season = SeasonPass.SeasonOf(Calendar.DayOf(now));
+        long end = SeasonPass.StartOf(season + 1);
+        var lastDay = DateTimeOffset.FromUnixTimeMilliseconds(end).UtcDateTime.AddMinutes(-23 * 60 - 30);
+        using Driver game = Road.ToLobby(account => account.Pass = new PassProgress { Season = season },
+            new DriverOptions { Clock = lastDay, Language = "en" });
+        game.Wait(1);
+        Label countdown = UI_LobbyMain.Instance.TextRemainAngelPassTime;
+        string Shown() => countdown.Visible ? countdown.Text : "hidden";
+        Assert.Equal("23h left", Shown());
+
+        game.AdvanceClock(TimeSpan.FromHours(20));
+        game.Step(2);
+        Assert.Equal("3h left", Shown());
+        game.AdvanceClock(TimeSpan.FromHours(3));
+        game.Step(2);
+        Assert.Equal($"{(end - JServerTime.Instance.Now) / 60_000}m left", Shown());
+
+        game.Host.IsOnline = false;
+        game.AdvanceClock(TimeSpan.FromMinutes(30));
+        game.Step(2);
+        Assert.Equal("Season over", Shown());
+
+        game.Host.IsOnline = true;
+        game.Until(() => PassData.Instance.EndAt > end, "the next season", 60 + MorvaDayRefresh.Instance.RefreshRandomTime + 10);
+        game.Step(2);
+        Assert.Equal("hidden", Shown());
+    });
 
     static string LabelOf(string name) => Sight.TextOf(Scenes.Find<UI_DragonPass>()!.Node.Find(name)!.GetInChildren<Label>()!);
 

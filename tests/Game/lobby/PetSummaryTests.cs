@@ -31,7 +31,7 @@ public sealed class PetSummaryTests
         using OnlineGame game = SettingsTests.LogIn();
         PetData.Instance.Pets = new() { [601001] = new Pet { puid = 601001, lv = 4 } };
         PetData.Instance.Equipped = [601001, 0, 601002];
-        Assert.Equal("<color=#FD591D>[Cinder Sortie Effect]</color>\nAttack +10\n\n", UI_PopupPetOption.SortieSummary());
+        Assert.Equal("<color=#FD591D>[Cinder Deploy Bonus]</color>\nAttack +10\n\n", UI_PopupPetOption.SortieSummary());
 
         PetData.Instance.Equipped = [0, 0, 0];
         Assert.Equal("Choose dragons to deploy.", UI_PopupPetOption.SortieSummary());

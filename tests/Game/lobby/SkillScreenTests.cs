@@ -1,5 +1,6 @@
 using Wyrmhold.Engine;
 using Wyrmhold.Game.Battle;
+using Wyrmhold.Game.Cards;
 using Wyrmhold.Game.Data;
 using Wyrmhold.Game.Foundation;
 using Wyrmhold.Game.Lobby;
@@ -178,6 +179,33 @@ public class SkillScreenTests
         game.Press(Key.Escape);
         game.Wait(1);
         Assert.True(JHardwareKeyListener.Instance.IsLobby(), "the skill screen left a layer over the lobby");
+    });
+
+    /// <summary>
+    /// A dragon's skill has a row for each stage of the dragon's growth: the page lists each dragon's skill once, the row of the
+    /// stage that the player's dragon has reached, and follows the dragon when it grows while the page stays built.
+    /// </summary>
+    [Fact]
+    public void The_special_page_lists_each_dragon_skill_once_at_the_stage_its_dragon_reached() => Isolated.Run(static () =>
+    {
+        const int Cinder = 601001;
+        using var game = OpenHub(account => account.Dragons[Cinder] = new Wyrmhold.Server.Dragon { Level = 3 });
+        game.Tap("ToggleSpecial");
+        game.Wait(0.5);
+        var page = Scenes.Find<UI_SpecialSkillUpgrade>()!;
+        List<string> Listed() => [.. page.Contents.Children.Select(child => child.Get<UI_SkillIcon>()!.Sid)];
+
+        var dragons = Tables.Get("skill").Where(row => row.Value["type_skill"] == "special" && row.Value["pre_sid"] == "0")
+            .Select(row => row.Value["using_dragon"]).Distinct().ToList();
+        Assert.Equal(dragons, Listed().Select(sid => Tables.GetAsString("skill", sid, "using_dragon")));
+        Assert.Contains("78111", Listed());
+        Assert.DoesNotContain("78101", Listed());
+
+        PetData.Instance.Get(Cinder)!.lv = 5;
+        page.InitSkills();
+        Assert.Equal(dragons.Count, Listed().Count);
+        Assert.Contains("78121", Listed());
+        Assert.DoesNotContain("78111", Listed());
     });
 
     [Fact]

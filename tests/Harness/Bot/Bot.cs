@@ -6,7 +6,7 @@ using Wyrmhold.Game.Tutorial;
 
 namespace Wyrmhold.Harness;
 
-/// <summary>Plays a battle with the keys and the mouse, as a player would. It never pays or watches an ad, and declines to be revived.</summary>
+/// <summary>Plays a battle with the keys and the mouse, as a player would. It never pays or watches an ad, and declines to be revived unless told to take revives.</summary>
 public sealed class Bot : IAutoplayer
 {
     /// <summary>About a tenth of a second: a quick player's reaction.</summary>
@@ -31,6 +31,9 @@ public sealed class Bot : IAutoplayer
     /// <summary>Presses "Take All" whenever the cards offer it, and watches the ad that it costs.</summary>
     public bool TakesAll { get; init; }
 
+    /// <summary>Takes the revive that a fallen hero is offered: free while a pass skips its ad, else for a scroll or gems.</summary>
+    public bool Revives { get; init; }
+
     /// <summary>Stops playing as soon as this holds.</summary>
     public Func<bool>? StopWhen { get; init; }
 
@@ -42,7 +45,7 @@ public sealed class Bot : IAutoplayer
         lessonSince = Time.RealNow;
         while (Time.RealNow < end && StopWhen?.Invoke() != true && goal?.Invoke() != true && !ShowsResult)
         {
-            if (!Popups.Answer(driver, TakesAll) && !StandsStill && GameMgr.Instance != null && GameMgr.Instance.Hero != null)
+            if (!Popups.Answer(driver, TakesAll, Revives) && !StandsStill && GameMgr.Instance != null && GameMgr.Instance.Hero != null)
                 Steer(driver, GameMgr.Instance);
             driver.Step(FramesPerDecision);
         }

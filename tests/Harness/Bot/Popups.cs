@@ -1,12 +1,14 @@
 using Wyrmhold.Engine;
 using Wyrmhold.Game.Battle;
 using Wyrmhold.Game.Cards;
+using Wyrmhold.Game.Entity;
 using Wyrmhold.Game.Foundation;
+using Wyrmhold.Game.Player;
 using Wyrmhold.Game.UI;
 
 namespace Wyrmhold.Harness;
 
-/// <summary>Answers popups as a thrifty player would: takes what is free, and never pays or gives up. It watches an ad only for "Take All", when asked to.</summary>
+/// <summary>Answers popups as a thrifty player would: takes what is free, and never pays or gives up. It watches an ad only for "Take All", and pays only for a revive, when asked to.</summary>
 public static class Popups
 {
     /// <summary>The next popup of a chain follows within this time.</summary>
@@ -21,7 +23,8 @@ public static class Popups
 
     /// <summary>Presses something on the topmost popup, if it is ready for that. False when there is none.</summary>
     /// <param name="takesAll">Takes a whole hand of cards with "Take All" whenever it is offered, and sits through the ad it asks for.</param>
-    public static bool Answer(Driver driver, bool takesAll = false)
+    /// <param name="revives">Takes the revive that a fallen hero is offered, as a paying player does (see <see cref="Revive"/>).</param>
+    public static bool Answer(Driver driver, bool takesAll = false, bool revives = false)
     {
         if (takesAll && AdReward() is { } collect)
         {
@@ -30,7 +33,7 @@ public static class Popups
         }
 
         var popups = Open();
-        if (((takesAll ? TakeAll(popups) : null) ?? TopChoice(popups)) is { } choice)
+        if (((takesAll ? TakeAll(popups) : null) ?? TopChoice(popups, revives)) is { } choice)
             driver.TapAt(Sight.TouchPoint(choice.Node)!.Value);
         return popups.Count > 0;
     }
@@ -85,13 +88,14 @@ public static class Popups
         ];
     }
 
-    static Button? TopChoice(List<Node> popups) => popups.Select(Choice).LastOrDefault(button => button is not null);
+    static Button? TopChoice(List<Node> popups, bool revives = false) =>
+        popups.Select(popup => Choice(popup, revives)).LastOrDefault(button => button is not null);
 
-    static Button? Choice(Node popup)
+    static Button? Choice(Node popup, bool revives)
     {
         var controls = popup.GetAllInChildren<Button>().Where(button => button.Interactable && Sight.TouchPoint(button.Node) is not null).ToList();
         if (popup.Get<JPopup_Resurrection>() is { } revive)
-            return controls.Find(button => button == revive.ButtonClose);
+            return (revives ? Revive(revive, controls) : null) ?? controls.Find(button => button == revive.ButtonClose);
 
         // A card dealt at random under a handicap can only be confirmed; the card itself takes no pick.
         if (popup.Get<JPopup_SkillSelect>() is { } hand && controls.Find(button => button == hand.ButtonRandomOK) is { } confirm)
@@ -103,6 +107,24 @@ public static class Popups
             ?? controls.Find(IsCard)
             ?? controls.Find(button => button.Node == popup)
             ?? controls.Find(button => !Costly.Any(button.Node.Name.Contains) && button.Node.Get<UI_IconItem>() is null);
+    }
+
+    /// <summary>
+    /// The revive of a player who pays: the free one while its charges last and no ad stands before it (a pass or the ad
+    /// removal skips the ad), else the one for a scroll or gems while they pay for it. Null when neither is to be had, and the
+    /// offer is declined: the gem button of a player short of gems only opens the gem shop.
+    /// </summary>
+    static Button? Revive(JPopup_Resurrection offer, List<Button> controls)
+    {
+        var purchases = JPurchase.Instance;
+        bool skipsAd = purchases != null && (purchases.IsSubscribing || purchases.IsAdFree);
+        if (skipsAd && offer.ButtonNo is { } free && controls.Contains(free))
+            return free;
+        var user = JUser.Instance;
+        bool paysFor = offer.CurGoodType == GoodsType.rscroll
+            ? user.ResurrectionScrollCount >= GameConstant.PriceResurrectionScroll
+            : user.Gem >= GameConstant.PriceResurrection;
+        return paysFor && offer.ButtonYes is { } pay && controls.Contains(pay) ? pay : null;
     }
 
     static Node? WayOn(List<Node> controls) =>

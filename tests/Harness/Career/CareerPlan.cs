@@ -30,12 +30,14 @@ public sealed record CareerPlan(int Seed, int Days, double HoursADay, bool IsSpe
 
 /// <summary>One chapter or challenge run, as the career line prints it.</summary>
 /// <param name="FirstLevelUp">Seconds of battle before the first level-up, if there was one.</param>
+/// <param name="Revived">The hero fell once and was revived.</param>
 public sealed record CareerRun(
-    int Day, string Mode, int Chapter, bool IsCleared, double Seconds, int Level, long Power, bool BoughtBefore, double? FirstLevelUp = null)
+    int Day, string Mode, int Chapter, bool IsCleared, double Seconds, int Level, long Power, bool BoughtBefore, double? FirstLevelUp = null,
+    bool Revived = false)
 {
     public override string ToString() =>
         $"day {Day}  {Mode} {Chapter,-3} {(IsCleared ? "cleared" : "lost   ")} {Seconds,5:0} s  level {Level,-3} power {Power}" +
-        (FirstLevelUp is { } levelled ? $"  first level-up {levelled:0} s" : "");
+        (FirstLevelUp is { } levelled ? $"  first level-up {levelled:0} s" : "") + (Revived ? "  revived" : "");
 }
 
 /// <summary>What a career came to.</summary>

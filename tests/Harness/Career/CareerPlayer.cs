@@ -139,10 +139,11 @@ public sealed class CareerPlayer(CareerPlan plan)
         if (plan.IsNovice || plan.IsClumsy)
             new NoviceBot(plan.Seed * 7919 + runs.Count, plan.IsClumsy ? Handicaps.Clumsy : Handicaps.Novice).Play(driver, LongestRun, () => { Watch(); return false; });
         else
-            new Bot { StopWhen = () => { Watch(); return false; } }.Play(driver, LongestRun);
+            new Bot { Revives = plan.IsSpender, StopWhen = () => { Watch(); return false; } }.Play(driver, LongestRun);
         if (!Bot.ShowsResult)
             GiveUp(driver);
         bool isCleared = GameMgr.Instance.IsClear;
+        bool revived = GameMgr.Instance.ResurrectionCount > 0;
         double seconds = Time.RealNow - start;
         watch?.Finish();
         if (!isCleared && watch != null)
@@ -150,7 +151,7 @@ public sealed class CareerPlayer(CareerPlan plan)
         if (firstLevelUp is not <= SlowStart)
             Console.WriteLine($"day {today}  {mode} {chapter} opened slowly:\n{opening.Describe()}");
         LeaveResult(driver);
-        var run = new CareerRun(today, mode, chapter, isCleared, seconds, CareerHoldings.Of(driver).Level, power, bought, firstLevelUp);
+        var run = new CareerRun(today, mode, chapter, isCleared, seconds, CareerHoldings.Of(driver).Level, power, bought, firstLevelUp, revived);
         runs.Add(run);
         Console.WriteLine(run);
     }

@@ -17,6 +17,7 @@ public sealed partial class UI_Equipment
     const int NarrowestLeftRegion = 640;
     const int NarrowRightRegion = 376;
     const int PanelMargin = 50;
+    const string PageLeftHalf = "Left";
     const string FilterOnColor = "#ffffff";
     const string FilterOffColor = "#BDC3D7";
 
@@ -144,7 +145,13 @@ public sealed partial class UI_Equipment
         float height = region.Box.Size.Y;
         float width = regionParent.Box.Size.X;
         float leftWidth = Math.Max(width * 0.5f, NarrowestLeftRegion);
-        RegionsLeft.ForEach(left => left.Box.Size = new Vec2(leftWidth, height));
+        foreach (var left in RegionsLeft)
+        {
+            if (left.Get<UI_PageEquipment>() is { } page)
+                FitPage(page, leftWidth, width - leftWidth);
+            else
+                left.Box.Size = new Vec2(leftWidth, height);
+        }
         RegionsRight.ForEach(right => right.Box.Size = new Vec2(width - leftWidth, height));
 
         int cell = CellSize(GridInven.Gap.X, ContentsInven.Box.Size.X, DefaultCellSize);
@@ -154,6 +161,17 @@ public sealed partial class UI_Equipment
         int slot = SlotCellSize(leftWidth, width - leftWidth, GridInven.Gap.X, DefaultCellSize);
         foreach (var grid in new[] { GridLayoutGroupDisassembleIconSlot, GridLayoutGroupDisassembleIcon })
             grid?.CellSize = new Vec2(slot, slot);
+    }
+
+    /// <summary>
+    /// A page's region is the whole page, which covers the body as its tab opens and splits it into halves of its own as the
+    /// inventory's regions split it. Sized as a left half, it would lay its picker over its own texts.
+    /// </summary>
+    static void FitPage(UI_PageEquipment page, float leftWidth, float rightWidth)
+    {
+        page.Node.Box.Stretch();
+        page.Node.Find(PageLeftHalf)?.Box.Width = leftWidth;
+        page.EquipmentList?.Node.Box.Width = rightWidth;
     }
 
     /// <summary>The cell of five or of four columns, whichever lies nearer the preferred size.</summary>

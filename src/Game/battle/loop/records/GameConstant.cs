@@ -27,8 +27,8 @@ public static partial class GameConstant
     public const float CoolTimeKnockback = 0.5f;
     public const float ForcedIdleTime = 0.7f;
 
-    public const int PriceResurrection = 50;
-    public const int PriceResurrectionScroll = 1;
+    public const int PriceResurrection = RevivePrices.Gems;
+    public const int PriceResurrectionScroll = RevivePrices.Scrolls;
     public const int MaxAdsViewChargeCount = 3;
 
     public const float ItemBoxMakeCoolTime = 20f;

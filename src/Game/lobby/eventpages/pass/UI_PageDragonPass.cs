@@ -37,7 +37,8 @@ public abstract class UI_PageDragonPass : Component
     public virtual void InitTransText()
     {
         TextTransSeason?.Text = $"{MorvaTrans.StrNew("시즌")} {Pass.Season}";
-        TextTransSeasonRemain?.Text = RemainText(Pass.EndAt - JServerTime.Instance.Now);
+        long left = Pass.EndAt - JServerTime.Instance.Now;
+        TextTransSeasonRemain?.Text = left > 0 ? RemainText(left) : MorvaTrans.StrNew("시즌 종료");
         TextTransButtonBuyPass?.Text = MorvaTrans.StrNew(!Pass.IsPremium ? "rer ez 구매" : HasPlus ? "활성화" : "PLUS 구매");
         TextPassPrice?.Visible = false;
     }
@@ -70,7 +71,7 @@ public abstract class UI_PageDragonPass : Component
         JSoundMgr.Instance.PlayEffect(JSoundMgr.Instance.PromotionPopup, PromotionVolume);
     }
 
-    /// <summary>Whole days, else whole hours, else minutes, one at least: an ended span reads one minute.</summary>
+    /// <summary>Whole days, else whole hours, else minutes, one at least: an ended span reads one minute, so the header words an ended season apart.</summary>
     public static string RemainText(long span, string days = "{0}일 남음", string hours = "{0}시간 남음", string minutes = "{0}분 남음")
     {
         var left = TimeSpan.FromMilliseconds(span);

@@ -88,9 +88,7 @@ public sealed partial class UI_LobbyMain : Singleton<UI_LobbyMain>
     public void InitTrans()
     {
         TextShop.Text = MorvaTrans.StrNew("상점");
-        var left = TimeSpan.FromMilliseconds(PassData.Instance.EndAt - JServerTime.Instance.Now);
-        TextRemainAngelPassTime.Visible = left.Days < PassCountdownDays;
-        TextRemainAngelPassTime.Text = CoarseTime.Text(left, "{0}일 남음", "{0}시간 남음", "{0}분 남음");
+        ShowPassCountdown(true);
     }
 
     public void InitButtonCallback()

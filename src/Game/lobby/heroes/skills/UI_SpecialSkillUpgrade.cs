@@ -8,8 +8,8 @@ using Wyrmhold.Game.UI;
 namespace Wyrmhold.Game.Lobby;
 
 /// <summary>
-/// The dragon skills that start a chain, greyed until the account's level opens them, with the medals held and a panel that
-/// describes the skill tapped. The page changes no account data: its level-up and reset buttons have no handler.
+/// The dragon skills that start a chain, one for each dragon, greyed until the account's level opens them, with the medals held
+/// and a panel that describes the skill tapped. The page changes no account data: its level-up and reset buttons have no handler.
 /// </summary>
 public sealed partial class UI_SpecialSkillUpgrade : UI_PageSkill
 {
@@ -139,11 +139,30 @@ public sealed partial class UI_SpecialSkillUpgrade : UI_PageSkill
 
     protected override void Update() => State.Update();
 
+    /// <summary>
+    /// One skill for each dragon, in the order of the table. A dragon carries one of its three skills at a time, the one of the
+    /// stage its level has reached, and the page shows that one, as a run offers it.
+    /// </summary>
     static IEnumerable<string> ChainStarts() => Tables.Get(SkillTableName)
-        .Where(row => row.Value["pre_sid"] == ChainStart && row.Value["type_skill"] == SpecialKind).Select(row => row.Key);
+        .Where(row => row.Value["pre_sid"] == ChainStart && row.Value["type_skill"] == SpecialKind)
+        .Select(row => CarriedSkill(row.Key)).Distinct();
 
-    void ShowIcon(UI_SkillIcon icon, string sid)
+    /// <summary>The skill that the dragon of a special skill carries now; the skill itself when its dragon carries none of its rows.</summary>
+    static string CarriedSkill(string sid)
     {
+        int dragon = Tables.GetAsInt(SkillTableName, sid, "using_dragon");
+        string carried = PetData.Instance.GetDragonSkill(dragon).AsText();
+        return IsChainStart(carried) ? carried : sid;
+    }
+
+    static bool IsChainStart(string sid) =>
+        Tables.HasValue(SkillTableName, sid, "type_skill") && Tables.GetAsString(SkillTableName, sid, "type_skill") == SpecialKind
+        && Tables.GetAsString(SkillTableName, sid, "pre_sid") == ChainStart;
+
+    void ShowIcon(UI_SkillIcon icon, string listed)
+    {
+        // An icon made before its dragon grew shows the skill of the dragon's new stage.
+        string sid = CarriedSkill(listed);
         int lv = JSkillData.Instance.GetLevel(sid, false) + 1;
         ShowListIcon(icon, sid, () =>
         {
