@@ -114,10 +114,10 @@ public sealed class CareerTests
 
     /// <summary>
     /// A career taken up on the hard pass goes on from the evening of its day, signed in past the tutorial, and its first run
-    /// is the first hard chapter, in the gear that the last normal chapter pays, with the weapon enchanted to its cap.
+    /// is the first hard chapter, in the grades and enchants that the account names for each of the six slots.
     /// </summary>
     [Fact]
-    public void A_career_from_the_hard_pass_plays_its_first_chapter_in_the_last_normal_chapter_s_gear() => Isolated.Run(static () =>
+    public void A_career_from_the_hard_pass_plays_its_first_chapter_in_the_account_s_gear() => Isolated.Run(static () =>
     {
         var plan = new CareerPlan(1, 1, 1, IsSpender: false, IsNovice: false, From: "hard");
         using var game = new Driver(new DriverOptions { Account = plan.Account });
@@ -130,10 +130,9 @@ public sealed class CareerTests
         var mode = BattleDataMgr.Instance;
         Assert.Equal((BattleType.chapter, DirizodaData.MAX_NORMAL_CHAPTER + 1), (mode.CurBattleType, mode.GetCurrentData().CurChapter));
 
-        int lastGrade = Tables.GetAsIntFromChapter(DirizodaData.MAX_NORMAL_CHAPTER, 1, "reward_value_100") % 100;
-        var worn = JEquipmentData.Instance.Equipments.Where(item => item.owner == JEquipmentData.WornMark).ToList();
-        Assert.Equal(6, worn.Count(item => item.grade == lastGrade));
-        Assert.Contains(worn, item => item.lv == EquipmentRules.MaxLevel(lastGrade));
+        var worn = JEquipmentData.Instance.Equipments.Where(item => item.owner == JEquipmentData.WornMark)
+            .OrderBy(item => EquipmentCells.Position(item.eid)).Select(item => (item.grade, item.lv));
+        Assert.Equal(HardPassAccount.Worn, worn);
     });
 
     /// <summary>

@@ -17,7 +17,7 @@ sealed class CareerVerb : IVerb
     public string Purpose =>
         "Plays a new account for D simulated days as a free player would, spending in the lobby and playing the furthest chapter; " +
         "--spender buys the monthly pass and a weekly package and takes its fallen hero's revives, --novice plays battles as a player new to such games, --clumsy worse still, --from hard starts from the evening of " +
-        "day 14 with the normal pass cleared. Fails when a player walls.";
+        $"day {HardPassAccount.Day} with the normal pass cleared. Fails when a player walls.";
 
     public int Run(Arguments arguments)
     {
