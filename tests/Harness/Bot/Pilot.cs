@@ -110,9 +110,8 @@ public sealed class Pilot(float sight = Pilot.Sight)
     /// <summary>The hidden pickup that the hero is walking round an obstacle to, and the point she walks to first.</summary>
     Collider? roundFor;
     Vec2 roundPoint;
-    Collider? chased;
-    float chasedNearest;
-    float chasedSince;
+    /// <summary>The pickups chased lately: the nearest the hero's way to each has come, since when, and when it was last chased.</summary>
+    readonly Dictionary<Collider, (float Nearest, float Since, float Seen)> chases = [];
 
     public Vec2 Heading { get; private set; }
 
@@ -392,7 +391,6 @@ public sealed class Pilot(float sight = Pilot.Sight)
         // the longer measures of the runs stand.
         if (boss == null && game.Hero.GaugeLevel == 1 && WayRound(game.Hero, hero) is { } round && Chases(round.Pickup, round.Length))
             return (round.Point, 0, 1);
-        chased = null;
         if (boss != null)
             return (boss.Node.Position, DuelDistance, 1);
         return game.GetNearestEnemy(hero, "") is { } enemy ? (enemy.Node.Position, FightingDistance, 1) : (Vec2.Zero, FightingDistance, 1);
@@ -406,13 +404,21 @@ public sealed class Pilot(float sight = Pilot.Sight)
     /// </summary>
     bool Chases(Collider pickup, float distance)
     {
-        if (pickup != chased || distance < chasedNearest - PickupProgress)
-            (chased, chasedNearest, chasedSince) = (pickup, distance, Time.Now);
-        if (Time.Now - chasedSince <= PickupPatience)
+        float now = Time.Now;
+        // A pickup left for another and taken up again within the patience keeps its clock: two pickups chased in turn must not
+        // each restart the other's, or the hero dithers between them and gives up neither.
+        if (!chases.TryGetValue(pickup, out var chase) || now - chase.Seen > PickupPatience || distance < chase.Nearest - PickupProgress)
+            chase = (distance, now, now);
+        foreach (var stale in chases.Where(entry => now - entry.Value.Seen > PickupPatience).Select(entry => entry.Key).ToList())
+            chases.Remove(stale);
+        if (now - chase.Since <= PickupPatience)
+        {
+            chases[pickup] = chase with { Seen = now };
             return true;
+        }
 
         givenUp.Add((pickup, pickup.Bounds.Center));
-        chased = null;
+        chases.Remove(pickup);
         return false;
     }
 
