@@ -19,6 +19,7 @@ public partial class GroupedAmountsTests
     [InlineData("the exploration's income an hour", new[] { "ButtonAutoReward" }, "ButtonTake")]
     [InlineData("the quest board's targets", new[] { "ButtonQuest" }, "ButtonAllReceipt")]
     [InlineData("the profile's experience", new[] { "ButtonProfile1" }, "ButtonChangeNickName")]
+    [InlineData("the seven days' points", new[] { "ResEventList", "\"7-Day Event\"" }, "EventWelcomeBoxesReward6")]
     public void Amounts_of_a_thousand_and_more_are_grouped(string screen, string[] taps, string shown) =>
         Isolated.Run(screen, taps, shown, static (screen, taps, shown) =>
         {
