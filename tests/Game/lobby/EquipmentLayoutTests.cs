@@ -79,7 +79,7 @@ public class EquipmentLayoutTests
 
     /// <summary>
     /// The item panel on the screen with all six of its buttons, beside the worn item it is compared with, for a worn item, and as
-    /// the preview of the merge page's list, each opened at every size: no text runs onto the item's picture or onto another text,
+    /// the preview of the merge page's list, each opened at every size: no text runs onto the item's picture or onto another text, a sub-option's words keep room from its gem or lock,
     /// every button stays inside the panel and the panel on the screen, the two compared panels stand apart, and no badge shows
     /// without its words.
     /// </summary>
@@ -234,6 +234,15 @@ public class EquipmentLayoutTests
         {
             if (Crosses(ink, pictureArea))
                 yield return $"\"{Sight.TextOf(label)}\" runs onto the item's picture";
+        }
+
+        // A sub-option's gem or lock stands before its words, with room between them.
+        foreach (var (text, index) in panel.TextSubOptions.Select((text, index) => (text, index)).Where(pair => Sight.IsVisible(pair.text.Node)))
+        {
+            Node? mark = new[] { panel.ObjSubOptions.ElementAtOrDefault(index), panel.ObjSubLockOptions.ElementAtOrDefault(index) }
+                .FirstOrDefault(node => node != null && Sight.IsVisible(node));
+            if (mark != null && Ink(text).Left < Sight.ScreenRect(mark).Right + Room)
+                yield return $"\"{Sight.TextOf(text)}\" starts against its mark";
         }
         for (int i = 0; i < texts.Count; i++)
         {
