@@ -79,9 +79,9 @@ public class EquipmentLayoutTests
 
     /// <summary>
     /// The item panel on the screen with all six of its buttons, beside the worn item it is compared with, for a worn item, and as
-    /// the preview of the merge page's list, each opened at every size: no text runs onto the item's picture or onto another text, a sub-option's words keep room from its gem or lock,
-    /// every button stays inside the panel and the panel on the screen, the two compared panels stand apart, and no badge shows
-    /// without its words.
+    /// the preview of the merge page's list, each opened at every size: no text runs onto the item's picture or onto another text,
+    /// a sub-option's words keep room from its gem or lock, every button stays inside the panel and the panel on the screen, the
+    /// two compared panels stand apart, and no badge shows without its words.
     /// </summary>
     [Theory]
     [InlineData("en")]
