@@ -237,7 +237,7 @@ public class EquipmentLayoutTests
         }
 
         // A sub-option's gem or lock stands before its words, with room between them.
-        foreach (var (text, index) in panel.TextSubOptions.Select((text, index) => (text, index)).Where(pair => Sight.IsVisible(pair.text.Node)))
+        foreach (var (index, text) in panel.TextSubOptions.Index().Where(pair => Sight.IsVisible(pair.Item.Node)))
         {
             Node? mark = new[] { panel.ObjSubOptions.ElementAtOrDefault(index), panel.ObjSubLockOptions.ElementAtOrDefault(index) }
                 .FirstOrDefault(node => node != null && Sight.IsVisible(node));

@@ -19,7 +19,8 @@ public class TamerLayoutTests
 
     /// <summary>
     /// Each of the six stat rows of the tamer screen keeps its name clear of its value and the next level's gain, the name large
-    /// enough to read and the value near its own size, at every size of the window and in both languages; and the screen passes the common reading checks.
+    /// enough to read and the value near its own size, at every size of the window and in both languages; and the screen passes
+    /// the common reading checks.
     /// </summary>
     [Theory]
     [InlineData("en")]
