@@ -96,7 +96,7 @@ public class LobbyTests
 
     /// <summary>
     /// The captions of the two drop-down panels, the events' names the longest of the lobby's, stay as large as the other screens
-    /// keep their texts, at every size and in both languages.
+    /// keep their texts, at every size and in both languages. The panels open one at a time.
     /// </summary>
     [Theory]
     [InlineData("en")]
@@ -105,22 +105,57 @@ public class LobbyTests
     {
         using var game = Road.ToLobby(options: new DriverOptions { Language = language });
         Popups.DismissUntil(game, "ButtonStart");
-        game.Tap("ResEventList");
-        game.Tap("ToggleMenu");
-        Node[] panels = [UI_LobbyMain.Instance.Node.Find("ObjEventList")!, UI_LobbyMain.Instance.ObjMenuGroup];
         List<string> faults = [];
-        foreach (var (width, height) in (ReadOnlySpan<(int, int)>)[(1280, 720), (1560, 720), (1024, 768)])
+        foreach (var (button, panel) in DropDownPanels())
         {
-            (Screen.Width, Screen.Height) = (width, height);
-            game.Step(3);
-            var captions = Sight.Labels().Where(label => panels.Any(panel => label.Node.IsWithin(panel))).ToList();
-            if (captions.Count < 6)
-                faults.Add($"{width}x{height}: only {captions.Count} captions in sight");
-            faults.AddRange(captions.Where(label => label.FittedFontSize < ReadableFontSize)
-                .Select(label => $"{language}_{width}: \"{Sight.TextOf(label)}\" shrank to {label.FittedFontSize:0.0}"));
+            game.Tap(button);
+            foreach (var (width, height) in (ReadOnlySpan<(int, int)>)[(1280, 720), (1560, 720), (1024, 768)])
+            {
+                (Screen.Width, Screen.Height) = (width, height);
+                game.Step(3);
+                var captions = Sight.Labels().Where(label => label.Node.IsWithin(panel)).ToList();
+                if (captions.Count < 3)
+                    faults.Add($"{button} at {width}x{height}: only {captions.Count} captions in sight");
+                faults.AddRange(captions.Where(label => label.FittedFontSize < ReadableFontSize)
+                    .Select(label => $"{language}_{width}: \"{Sight.TextOf(label)}\" shrank to {label.FittedFontSize:0.0}"));
+            }
+            game.Tap(button);
         }
         Assert.True(faults.Count == 0, string.Join('\n', faults));
     });
+
+    /// <summary>The events' panel and the menu drop down over the same part of the lobby: opening either folds the other.</summary>
+    [Fact]
+    public void Opening_one_drop_down_panel_folds_the_other() => Isolated.Run(static () =>
+    {
+        using var game = EnterLobby();
+        Popups.DismissUntil(game, "ButtonStart");
+        var panels = DropDownPanels();
+        foreach (var order in (ReadOnlySpan<(int First, int Second)>)[(0, 1), (1, 0)])
+        {
+            var (firstButton, first) = panels[order.First];
+            var (secondButton, second) = panels[order.Second];
+            game.Tap(firstButton);
+            game.Tap(secondButton);
+            game.Step(2);
+            Assert.True(second.Active && !first.Active, $"{secondButton} left {firstButton}'s panel open");
+            Assert.Equal(second == UI_LobbyMain.Instance.ObjMenuGroup, UI_LobbyMain.Instance.ToggleMenu.IsOn);
+            game.Tap(secondButton);
+            game.Step(2);
+            Assert.False(first.Active || second.Active);
+        }
+
+        // The menu folded by the events' panel leaves no layer behind: the back key still asks to quit.
+        game.Tap("ToggleMenu");
+        game.Tap("ResEventList");
+        game.Tap("ResEventList");
+        game.Press(Key.Escape);
+        game.Wait(1);
+        Assert.NotNull(UI_RootFront.Root.GetInChildren<JPopup>() ?? UI_Root.Root.GetInChildren<JPopup>());
+    });
+
+    static (string Button, Node Panel)[] DropDownPanels() =>
+        [("ResEventList", UI_LobbyMain.Instance.Node.Find("ObjEventList")!), ("ToggleMenu", UI_LobbyMain.Instance.ObjMenuGroup)];
 
     /// <summary>The lobby's buttons of screens that come later, with the menu that holds some of them.</summary>
     static readonly (string Button, string? Menu)[] LaterScreens =

@@ -42,10 +42,46 @@ public class EquipmentLayoutTests
         });
 
     /// <summary>
+    /// The stat panel's names stay at a label's size, taking a second line where they must, and keep inside their rows and off the
+    /// values, at every size and in both languages.
+    /// </summary>
+    [Theory]
+    [InlineData("en")]
+    [InlineData("ko")]
+    public void The_stat_names_stay_large_enough_to_read(string language) => Isolated.Run(language, static language =>
+    {
+        using Driver game = Road.ToLobby(options: new DriverOptions { Language = language });
+        game.Choose("ButtonEquip");
+        game.Until(() => Scenes.Find<UI_Equipment>() is { Visible: true }, "the equipment screen");
+        var screen = Scenes.Find<UI_Equipment>()!;
+        List<string> faults = [];
+        foreach (var (width, height) in (ReadOnlySpan<(int, int)>)[(1280, 720), (1560, 720), (1024, 768)])
+        {
+            (Screen.Width, Screen.Height) = (width, height);
+            game.Step(3);
+            foreach (var row in screen.StatInfo)
+            {
+                string name = $"{width}: \"{Sight.TextOf(row.TextTransStat)}\"";
+                Rect ink = Ink(row.TextTransStat);
+                if (row.TextTransStat.FittedFontSize < StatNameSize)
+                    faults.Add($"{name} shrank to {row.TextTransStat.FittedFontSize:0.0}");
+                if (!Inside(ink, Sight.ScreenRect(row.Node).Grown(1)))
+                    faults.Add($"{name} leaves its row");
+                if (Crosses(ink, Ink(row.TextValue)))
+                    faults.Add($"{name} runs onto its value");
+            }
+        }
+        Assert.True(faults.Count == 0, string.Join('\n', faults));
+    });
+
+    /// <summary>The screen's labels are 18; a stat's name may come down to this to keep a long name on two lines.</summary>
+    const float StatNameSize = 15;
+
+    /// <summary>
     /// The item panel on the screen with all six of its buttons, beside the worn item it is compared with, for a worn item, and as
     /// the preview of the merge page's list, each opened at every size: no text runs onto the item's picture or onto another text,
-    /// every button stays inside the panel and the panel on the screen, the two compared panels stand apart, and no badge shows
-    /// without its words.
+    /// a sub-option's words keep room from its gem or lock, every button stays inside the panel and the panel on the screen, the
+    /// two compared panels stand apart, and no badge shows without its words.
     /// </summary>
     [Theory]
     [InlineData("en")]
@@ -198,6 +234,15 @@ public class EquipmentLayoutTests
         {
             if (Crosses(ink, pictureArea))
                 yield return $"\"{Sight.TextOf(label)}\" runs onto the item's picture";
+        }
+
+        // A sub-option's gem or lock stands before its words, with room between them.
+        foreach (var (index, text) in panel.TextSubOptions.Index().Where(pair => Sight.IsVisible(pair.Item.Node)))
+        {
+            Node? mark = new[] { panel.ObjSubOptions.ElementAtOrDefault(index), panel.ObjSubLockOptions.ElementAtOrDefault(index) }
+                .FirstOrDefault(node => node != null && Sight.IsVisible(node));
+            if (mark != null && Ink(text).Left < Sight.ScreenRect(mark).Right + Room)
+                yield return $"\"{Sight.TextOf(text)}\" starts against its mark";
         }
         for (int i = 0; i < texts.Count; i++)
         {

@@ -14,9 +14,13 @@ public class TamerLayoutTests
     /// <summary>How far a value with the next level's gain may shrink below its row's size before the six rows read unevenly.</summary>
     const float LeastValueShare = 0.85f;
 
+    /// <summary>The screen's labels are 16 to 18; a stat's name may come down to this to keep a long name on two lines.</summary>
+    const float LeastNameSize = 15;
+
     /// <summary>
-    /// Each of the six stat rows of the tamer screen keeps its name clear of its value and the next level's gain, and the value
-    /// near its own size, at every size of the window and in both languages; and the screen passes the common reading checks.
+    /// Each of the six stat rows of the tamer screen keeps its name clear of its value and the next level's gain, the name large
+    /// enough to read and the value near its own size, at every size of the window and in both languages; and the screen passes
+    /// the common reading checks.
     /// </summary>
     [Theory]
     [InlineData("en")]
@@ -49,6 +53,8 @@ public class TamerLayoutTests
             yield return $"{row.statType} shows no gain: \"{row.TextValue.Text}\"";
         if (name.Right + Gap > value.Left)
             yield return $"{row.statType}: \"{Sight.TextOf(row.TextTransStat)}\" runs up to \"{Sight.TextOf(row.TextValue)}\"";
+        if (row.TextTransStat.FittedFontSize < LeastNameSize)
+            yield return $"{row.statType}: \"{Sight.TextOf(row.TextTransStat)}\" shrank to {row.TextTransStat.FittedFontSize:0.0}";
         if (row.TextValue.FittedFontSize < row.TextValue.FontSize * LeastValueShare)
             yield return $"{row.statType}: \"{Sight.TextOf(row.TextValue)}\" shrank to {row.TextValue.FittedFontSize} of {row.TextValue.FontSize}";
     }

@@ -119,9 +119,22 @@ public sealed class UI_EventListButton : Component
     void Toggle()
     {
         JSoundMgr.Instance.PlayButtonClick();
-        ObjEventList.Active = !ObjEventList.Active;
+        if (ObjEventList.Active)
+        {
+            Fold();
+            return;
+        }
+        ObjEventList.Active = true;
+        UI_LobbyMain.Instance?.FoldMenu();
+    }
+
+    /// <summary>Folds the panel when it is open, as a second tap on the button does; the lobby's menu does so as it opens.</summary>
+    public void Fold()
+    {
         if (!ObjEventList.Active)
-            RefreshCorutine();
+            return;
+        ObjEventList.Active = false;
+        RefreshCorutine();
     }
 
     void OpenCheckIns()

@@ -14,7 +14,7 @@ public sealed partial class UI_EventWelcome
     {
         ShowPanels(reward: false, quest: true, package: false, timer: false);
         TextQuestTime.Text = GetEventRemainTime();
-        TextPoint.Text = Points.AsText();
+        TextPoint.Text = Points.ToString("N0", Numbers.Culture);
         SetSlider(StepsReached());
 
         CurEventwelcomItems.Clear();

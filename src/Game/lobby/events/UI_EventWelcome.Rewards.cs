@@ -32,7 +32,7 @@ public sealed partial class UI_EventWelcome
         TextRewardLast.Text = lastKind == EquipmentReward && Tables.HasValue("equipment", (lastValue / UI_IconItemNew.GradesPerId).AsText(), "t_name")
             ? string.Format(Numbers.Culture, "[{0}]\n{1}", MorvaTrans.StrNew("유니크"), EquipmentName(lastValue / UI_IconItemNew.GradesPerId))
             : "";
-        TextPoint.Text = Points.AsText();
+        TextPoint.Text = Points.ToString("N0", Numbers.Culture);
 
         for (int i = 0; i < Days; i++)
         {
@@ -42,7 +42,7 @@ public sealed partial class UI_EventWelcome
             icon.Init(kind, count, isEquipment ? ItemTypeIndex.Equip : ItemTypeIndex.Currency);
             icon.SetRewardImage(true);
             icon.SetDescTextAuto(!isEquipment);
-            icon.TextTitle?.Text = Events.GetWelcomeEventRewardBox(i, IsFirstEvent).AsText();
+            icon.TextTitle?.Text = Events.GetWelcomeEventRewardBox(i, IsFirstEvent).ToString("N0", Numbers.Culture);
             icon.TextTitle?.Visible = true;
 
             bool isTaken = i < BoxesTaken;

@@ -140,7 +140,7 @@ public sealed partial class UI_EventWelcome : Component
         TextDesc.Text = MorvaTrans.StrNew("이벤트 포인트를 모아서, 보상을 획득하세요!");
         TextTime.Text = GetEventRemainTime();
         TextPointTitle.Text = MorvaTrans.StrNew("현재 이벤트 포인트:");
-        TextPoint.Text = Points.AsText();
+        TextPoint.Text = Points.ToString("N0", Numbers.Culture);
         for (int i = 0; i < Days; i++)
             EventWelcomeBoxes[i].Init(i + 1, Events.GetWelcomeEventRewardBox(i, IsFirstEvent), IsFirstEvent, this);
         SetSlider(StepsReached());

@@ -32,7 +32,7 @@ public sealed class UI_EventWelcomeBox : Component
         (Index, NeedExp, IsFirstEvent) = (idx, needExp, isFirst);
         if (welcome != null)
             EventWelcome = welcome;
-        TextNeedExp.Text = needExp.AsText();
+        TextNeedExp.Text = needExp.ToString("N0", Numbers.Culture);
         SetBoxState();
     }
 

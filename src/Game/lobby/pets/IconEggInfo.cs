@@ -60,7 +60,7 @@ public sealed class IconEggInfo : Component
         ButtonEgg.Visible = false;
         if (!open)
         {
-            ShowButton(LockedSprite, Pets.HatchOpenGem(Idx).AsText(), gem: true, ad: false);
+            ShowButton(LockedSprite, Gems(Pets.HatchOpenGem(Idx)), gem: true, ad: false);
             return;
         }
         if (!holdsEgg)
@@ -188,7 +188,9 @@ public sealed class IconEggInfo : Component
             TextButton.Text = PriceText();
     }
 
-    string PriceText() => EggGrades.IsFreeEgg(EggId) ? MorvaTrans.StrNew("무료") : Pets.GetEggHatchGem(Idx).AsText();
+    string PriceText() => EggGrades.IsFreeEgg(EggId) ? MorvaTrans.StrNew("무료") : Gems(Pets.GetEggHatchGem(Idx));
+
+    static string Gems(int price) => price.ToString("N0", Numbers.Culture);
 
     void DrawCountdown(long left)
     {
@@ -263,7 +265,7 @@ public sealed class IconEggInfo : Component
 
     void AskToBuy()
     {
-        var popup = JPopupMgr.Instance.MakeBuyPopupSimple("buy_hatch", Pets.HatchOpenGem(Idx).AsText(), true);
+        var popup = JPopupMgr.Instance.MakeBuyPopupSimple("buy_hatch", Gems(Pets.HatchOpenGem(Idx)), true);
         ShowSlots(popup, [false, false, true, false, false, null, true, false]);
         popup.SetContents(MorvaTrans.StrNew("추가 슬롯을 해금하시겠습니까?"));
         popup.SetActiveGoodsMark("gem");

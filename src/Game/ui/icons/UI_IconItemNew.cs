@@ -107,7 +107,7 @@ public sealed partial class UI_IconItemNew : Component
     {
         TextDesc?.Visible = isOn;
         if (isOn)
-            TextDesc?.Text = Count.AsText();
+            TextDesc?.Text = Count.ToString("N0", Numbers.Culture);
     }
 
     public string GetItemName() => ItemType switch

@@ -32,6 +32,8 @@ public sealed partial class UI_IconQuest : Component
     public bool IsWaitForADTime;
     public bool IsTakeableNewbie;
 
+    static string Grouped(int value) => value.ToString("N0", Numbers.Culture);
+
     public void Refresh()
     {
         RefreshFrame();
@@ -42,8 +44,8 @@ public sealed partial class UI_IconQuest : Component
         int target = Tables.GetAsInt(Table, Qid, "value");
         bool isDaily = !IsSeason && Cell("category") == "daily";
         int progress = isDaily ? Math.Min(ReadProgress(isDaily), target) : ReadProgress(isDaily);
-        TextTitle.Text = string.Format(Numbers.Culture, MorvaTrans.ConvertStr(Cell("t_desc")), target, 0);
-        TextValue.Text = $"{progress}/{target}";
+        TextTitle.Text = string.Format(Numbers.Culture, MorvaTrans.ConvertStr(Cell("t_desc")), Grouped(target), 0);
+        TextValue.Text = $"{Grouped(progress)}/{Grouped(target)}";
         RefreshRewards();
         RefreshButton(progress >= target);
         if (isDaily || IsSeason)
@@ -121,7 +123,7 @@ public sealed partial class UI_IconQuest : Component
         if (events.IsDoneQuestAll(Qid, true) || PassData.Instance.IsDoneQuest(Qid))
         {
             TextTransTake.Text = MorvaTrans.StrNew("완료");
-            TextValue.Text = $"{target}/{target}";
+            TextValue.Text = $"{Grouped(target)}/{Grouped(target)}";
             ButtonQuest.Interactable = TextValue.Visible = ImageFakeButton.Visible = false;
             ObjNotYetOpenImage?.Active = true;
             TextNotYetOpenTime?.Text = "";

@@ -56,13 +56,22 @@ public sealed partial class UI_UserProfile
 
     static long? NumberIn(string? text) => long.TryParse(text, out long number) ? number : null;
 
+    static string Grouped(long value) => value.ToString("N0", Numbers.Culture);
+
+    /// <summary>The gauge's current-of-maximum text, with the digits grouped as the lobby's other amounts are.</summary>
+    void ShowExp(long exp, long need)
+    {
+        GaugeExp.SetPercentage(exp, need, true, 1f);
+        GaugeExp.SetText($"{Grouped(exp)} / {Grouped(need)}");
+    }
+
     void ShowAccount(JUser user)
     {
         TextDataNickname.Text = user.Nickname;
         TextDataLevel.Text = user.Level.AsText();
-        GaugeExp.SetPercentage((long)user.Exp, UserInfo.NeedExp(user.Level), true, 1f);
+        ShowExp((long)user.Exp, UserInfo.NeedExp(user.Level));
         foreach (var (label, counter) in Statistics.Zip(StatisticCounters))
-            label.Text = JEventData.Instance.GetQuestValue(counter, false).AsText();
+            label.Text = Grouped(JEventData.Instance.GetQuestValue(counter, false));
         JEquipmentData.Instance.FindEquippedAll(HeroData.Instance.LatestHid).ForEach(ShowItem);
         RefreshRedDots();
     }
@@ -79,11 +88,15 @@ public sealed partial class UI_UserProfile
         TextDataLevel.Text = row.ulv.AsText();
         string[] extra = row.extra.Split(',');
         long? exp = extra.Length >= 2 ? NumberIn(extra[0]) : null;
-        GaugeExp.SetPercentage(exp ?? 0, exp == null ? 1 : UserInfo.NeedExp(row.ulv), true, 1f);
-        if (exp == null)
+        if (exp is { } known)
+            ShowExp(known, UserInfo.NeedExp(row.ulv));
+        else
+        {
+            GaugeExp.SetPercentage(0, 1, true, 1f);
             GaugeExp.SetText(Unknown);
+        }
         foreach (var (index, label) in Statistics.Index())
-            label.Text = NumberIn(extra.ElementAtOrDefault(index + 1))?.ToString() ?? Unknown;
+            label.Text = NumberIn(extra.ElementAtOrDefault(index + 1)) is { } count ? Grouped(count) : Unknown;
 
         foreach (string entry in row.equips.Split(','))
         {

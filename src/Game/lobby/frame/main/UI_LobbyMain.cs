@@ -99,12 +99,23 @@ public sealed partial class UI_LobbyMain : Singleton<UI_LobbyMain>
             JSoundMgr.Instance.PlayButtonClick();
             ObjMenuGroup.Active = on;
 
-            // The back key folds an open menu before it asks to quit.
+            // The back key folds an open menu before it asks to quit. The two drop-down panels share the lobby's upper half,
+            // so opening the menu folds the events' panel.
             if (on)
+            {
+                EventHandler.ResEventList.Fold();
                 BackKeyLayer.Push(MenuLayer, () => ToggleMenu.IsOn = false);
+            }
             else
                 BackKeyLayer.Pop(MenuLayer);
         });
+    }
+
+    /// <summary>Folds the menu when it is open; the events' panel does so as it drops down.</summary>
+    public void FoldMenu()
+    {
+        if (ToggleMenu.IsOn)
+            ToggleMenu.IsOn = false;
     }
 
     public void CheckContentButton()

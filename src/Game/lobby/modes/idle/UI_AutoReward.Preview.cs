@@ -71,7 +71,9 @@ public sealed partial class UI_AutoReward
         var accrued = JServerTime.GetDelta(Math.Clamp(DeltaReward, 0, MAX_AUTO_REWARD_TIME * JServerTime.ONE_HOUR));
         string hours = MorvaTrans.StrNew("{0}시간", (int)accrued.TotalHours);
         TextTransTimer.Text = MorvaTrans.StrNew(LabelledValue, MorvaTrans.StrNew("탐험 시간"), $"{hours} {MorvaTrans.StrNew("{0}분", accrued.Minutes)}");
-        TextGoldUnit.Text = MorvaTrans.StrNew("{0} / 시간", GetAutoRewardGold(Exploration.CappedProgress, UnitsPerHour));
-        TextExpUnit.Text = MorvaTrans.StrNew("{0} / 시간", GetAutoRewardExp(Exploration.CappedProgress, UnitsPerHour));
+        TextGoldUnit.Text = PerHour(GetAutoRewardGold(Exploration.CappedProgress, UnitsPerHour));
+        TextExpUnit.Text = PerHour(GetAutoRewardExp(Exploration.CappedProgress, UnitsPerHour));
     }
+
+    static string PerHour(int amount) => MorvaTrans.StrNew("{0} / 시간", amount.ToString("N0", Numbers.Culture));
 }
