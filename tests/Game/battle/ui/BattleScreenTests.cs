@@ -81,7 +81,7 @@ public sealed class BattleScreenTests
     });
 
     [Fact]
-    public void ABannerRunsOnUnseenBehindTheCardsOfALevelUpAndThePause() => Isolated.Run(static () =>
+    public void ABannerRunsOnUnseenBehindTheCardsOfALevelUpTheReviveOfferAndThePause() => Isolated.Run(static () =>
     {
         using var battle = new BattleFixture().Quiet();
         var banner = WarningMessageMgr.Instance;
@@ -95,6 +95,15 @@ public sealed class BattleScreenTests
         Assert.Equal((true, 0f), (banner.TextMessage.Visible, drawn.Alpha));
 
         cards.TryDestroy(false);
+        battle.Driver.Wait(0.5);
+        Assert.Equal((true, 1f), (banner.TextMessage.Visible, drawn.Alpha));
+
+        // The revive offer opens on the main canvas without a name.
+        GameMgr.Instance.MakeAdResurrectionPopup();
+        battle.Driver.Wait(0.5);
+        Assert.Equal((true, 0f), (banner.TextMessage.Visible, drawn.Alpha));
+
+        UI_Root.Root.GetInChildren<JPopup_Resurrection>()!.TryDestroy(false);
         battle.Driver.Wait(0.5);
         Assert.Equal((true, 1f), (banner.TextMessage.Visible, drawn.Alpha));
 
