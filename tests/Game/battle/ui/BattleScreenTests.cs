@@ -81,7 +81,7 @@ public sealed class BattleScreenTests
     });
 
     [Fact]
-    public void ABannerRunsOnUnseenBehindTheCardsOfALevelUpTheReviveOfferAndThePause() => Isolated.Run(static () =>
+    public void ABannerRunsOnUnseenBehindTheCardsOfALevelUpTheReviveOfferThePauseAndTheResult() => Isolated.Run(static () =>
     {
         using var battle = new BattleFixture().Quiet();
         var banner = WarningMessageMgr.Instance;
@@ -109,6 +109,13 @@ public sealed class BattleScreenTests
 
         battle.Driver.Tap("ButtonPause");
         battle.Driver.Wait(0.5);
+        Assert.Equal((true, 0f), (banner.TextMessage.Visible, drawn.Alpha));
+
+        // A revive declined while a banner runs leads straight to the result screen.
+        battle.Driver.Tap("ButtonResume");
+        banner.ShowMessageToCenter("몬스터 러시!!");
+        UI_Game.Instance.ShowChapterResult();
+        battle.Driver.Step();
         Assert.Equal((true, 0f), (banner.TextMessage.Visible, drawn.Alpha));
     });
 
