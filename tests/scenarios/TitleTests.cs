@@ -92,7 +92,7 @@ public class TitleTests
     });
 
     [Fact]
-    public void The_word_that_the_sign_in_is_done_leaves_the_prompt_to_start_clear() => Isolated.Run(static () =>
+    public void The_word_that_the_sign_in_is_done_leaves_the_prompt_to_start_and_the_support_form_clear() => Isolated.Run(static () =>
     {
         using var game = new Driver(new DriverOptions { Language = "en" });
         game.UntilScene("Title");
@@ -105,6 +105,11 @@ public class TitleTests
         Assert.True(toast.ImageBox.Node.IsShown);
         Rect prompt = Sight.ScreenRect(Scenes.Find<SceneTitle2>()!.ObjTouch);
         Assert.False(Sight.ScreenRect(toast.ImageBox.Node).Overlaps(prompt));
+
+        game.Tap("Button_cs");
+        game.Until("ButtonSend");
+        game.Wait(0.5);
+        Assert.False(toast.ImageBox.Node.IsShown);
     });
 
     [Fact]

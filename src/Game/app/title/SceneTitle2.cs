@@ -82,9 +82,20 @@ public sealed partial class SceneTitle2 : Component
 
         ObjTouch.Active = false;
         Button_cs.Visible = false;
-        Button_cs.AddClick(() => InformationPopUp.Node.Active = true);
+        Button_cs.AddClick(OpenSupport);
         SetUpAccountChoice();
         Intro?.Init(this);
+    }
+
+    /// <summary>A toast still fading out, such as the word that the sign-in is done, would lie across the form's button.</summary>
+    void OpenSupport()
+    {
+        if (JSimpleMessage.Instance is { } toast)
+        {
+            toast.StopAllRoutines();
+            toast.initMessage();
+        }
+        InformationPopUp.Node.Active = true;
     }
 
     protected override void Start()

@@ -82,6 +82,32 @@ public sealed class QuestTests
     });
 
     [Fact]
+    public void A_player_who_spent_the_lasers_charges_before_its_lesson_is_lent_one_to_follow_it() => Isolated.Run(static () =>
+    {
+        using var battle = Begin(QuestType.protect_egg);
+        battle.Game.GetProtectEgg!.EggProtector.FireDelay = float.MaxValue;
+        battle.Game.QuestEggClearCount = 0;
+        var tutorial = (TutorialMgr_qn)battle.Game.TutorialMgr!;
+        tutorial._CurTutorialIdx = (int)TutorialType.none;
+        var laser = Skill_Extra.Instance.GetSkillInfo("75006")!;
+        while (laser.HasCharge)
+        {
+            battle.Driver.Press(Key.A);
+            battle.Driver.Wait(0.5);
+        }
+        Assert.Equal((int)TutorialType.none, tutorial._CurTutorialIdx);
+
+        for (int i = 0; i < 140; i++)
+            battle.Spawn(Gloop, Vec2.FromDegrees(i * 360f / 140) * 12f);
+        battle.Driver.Step();
+        Assert.Equal(((int)TutorialType.egglaser, true), (tutorial._CurTutorialIdx, laser.HasCharge));
+
+        battle.Driver.Wait(1);
+        battle.Driver.Press(Key.A);
+        Assert.Null(tutorial.FingerObj);
+    });
+
+    [Fact]
     public void A_broken_egg_kills_the_hero() => Isolated.Run(static () =>
     {
         using var battle = Begin(QuestType.protect_egg);

@@ -4,6 +4,7 @@ using Wyrmhold.Game.Data;
 using Wyrmhold.Game.Foundation;
 using Wyrmhold.Game.MorvaUtils;
 using Wyrmhold.Game.Player;
+using Wyrmhold.Harness;
 
 namespace Wyrmhold.Tests.Game.Battle;
 
@@ -68,15 +69,18 @@ public sealed class ChapterModeTests
         Assert.Equal("Map/Chapter_map_7/Chapter_map_7", mode.GetMap(1));
     });
 
-    [Fact]
-    public void OfTwoLikeProgressRewardsTheEarlierGivesTheCaption() => Isolated.Run(static () =>
-    {
-        using var game = new OnlineGame();
-        Tables.Get("chapter")["1"] = new() { ["reward_type_100"] = "gem", ["reward_type_30"] = "gem", ["reward_type_60"] = "equip" };
-        Assert.Equal(
-            new Dictionary<string, string> { ["gem"] = "30% clear", ["equip_1"] = "60% clear" },
-            new DirizodaData().GetChapterRewardDesc());
-    });
+    [Theory]
+    [InlineData("en", "{0}% clear")]
+    [InlineData("ko", "{0}% 클리어")]
+    public void OfTwoLikeProgressRewardsTheEarlierGivesTheCaptionInThePlayersLanguage(string language, string caption) =>
+        Isolated.Run(language, caption, static (language, caption) =>
+        {
+            using var game = new OnlineGame(new DriverOptions { Language = language });
+            Tables.Get("chapter")["1"] = new() { ["reward_type_100"] = "gem", ["reward_type_30"] = "gem", ["reward_type_60"] = "equip" };
+            Assert.Equal(
+                new Dictionary<string, string> { ["gem"] = string.Format(caption, 30), ["equip_1"] = string.Format(caption, 60) },
+                new DirizodaData().GetChapterRewardDesc());
+        });
 
     [Theory]
     [InlineData(1)]

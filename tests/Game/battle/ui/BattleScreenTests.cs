@@ -81,7 +81,7 @@ public sealed class BattleScreenTests
     });
 
     [Fact]
-    public void ABannerRunsOnUnseenBehindTheCardsOfALevelUpAndThePause() => Isolated.Run(static () =>
+    public void ABannerRunsOnUnseenBehindTheCardsOfALevelUpTheReviveOfferThePauseAndTheResult() => Isolated.Run(static () =>
     {
         using var battle = new BattleFixture().Quiet();
         var banner = WarningMessageMgr.Instance;
@@ -98,8 +98,24 @@ public sealed class BattleScreenTests
         battle.Driver.Wait(0.5);
         Assert.Equal((true, 1f), (banner.TextMessage.Visible, drawn.Alpha));
 
+        // The revive offer opens on the main canvas without a name.
+        GameMgr.Instance.MakeAdResurrectionPopup();
+        battle.Driver.Wait(0.5);
+        Assert.Equal((true, 0f), (banner.TextMessage.Visible, drawn.Alpha));
+
+        UI_Root.Root.GetInChildren<JPopup_Resurrection>()!.TryDestroy(false);
+        battle.Driver.Wait(0.5);
+        Assert.Equal((true, 1f), (banner.TextMessage.Visible, drawn.Alpha));
+
         battle.Driver.Tap("ButtonPause");
         battle.Driver.Wait(0.5);
+        Assert.Equal((true, 0f), (banner.TextMessage.Visible, drawn.Alpha));
+
+        // A revive declined while a banner runs leads straight to the result screen.
+        battle.Driver.Tap("ButtonResume");
+        banner.ShowMessageToCenter("몬스터 러시!!");
+        UI_Game.Instance.ShowChapterResult();
+        battle.Driver.Step();
         Assert.Equal((true, 0f), (banner.TextMessage.Visible, drawn.Alpha));
     });
 

@@ -15,7 +15,7 @@ public sealed partial class DirizodaData
     {
         Dictionary<string, string> captions = [];
         foreach (var (position, (percent, reward)) in ProgressRewards().Index())
-            captions.TryAdd(reward == "equip" ? $"equip_{position}" : reward, $"{percent}% clear");
+            captions.TryAdd(reward == "equip" ? $"equip_{position}" : reward, MorvaTrans.StrNew("{0}% clear", percent));
         return captions;
     }
 

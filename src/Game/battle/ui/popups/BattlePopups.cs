@@ -27,12 +27,19 @@ public static partial class BattlePopups
     static JPopupMgr Manager => JPopupMgr.Instance;
 
     /// <summary>
-    /// Whether a popup, or the pause screen, which the registry does not keep, lies over the battle: the battle's own banners
-    /// and lessons then wait unseen rather than cross its texts.
+    /// Whether a popup, the pause screen or the result screen, which the registry does not keep, lies over the battle: the
+    /// battle's own banners and lessons then wait unseen rather than cross its texts. A popup opened without a name, such as the
+    /// revive offer on the main canvas, is not in the registry either, so the canvases that hold popups are looked through too.
     /// </summary>
     public static bool CoversBattle =>
-        (Manager != null && Manager.Popups.Values.Any(popup => popup.IsAlive && popup.Node.IsShown))
+        (Manager != null && (Manager.Popups.Values.Any(IsOpen) || HoldsCover(Manager.Node)))
+        || (UI_Root.Instance != null && HoldsCover(UI_Root.Root))
         || (JHardwareKeyListener.Instance != null && JHardwareKeyListener.Instance.Contains(UI_GamePause.BackLayer));
+
+    static bool IsOpen(JPopup popup) => popup.IsAlive && popup.Node.IsShown;
+
+    static bool HoldsCover(Node holder) =>
+        holder.Children.Any(static child => child.IsShown && (child.Get<JPopup>() is { IsAlive: true } || child.Get<UI_ChapterResult>() != null));
 
     /// <summary>Opens the level-up cards, or gives those that are open.</summary>
     public static JPopup MakeSkillSelectPopup(List<SkillData> skillDatas, bool isFirst, bool softPause, bool includeSpecial, bool isReset)

@@ -95,6 +95,7 @@ public sealed class QuestEggProtData : QuestData
         if (IsLaserLessonDue())
         {
             isTutoStart = true;
+            LendLaserCharge();
             Game.TutorialMgr!.StartEggLaser();
         }
         if (MonsterRegenInter * (MonsterRegenCount + 1) <= Quests.GetQuestTime(Now) / 1000)
@@ -167,6 +168,19 @@ public sealed class QuestEggProtData : QuestData
         && Game.Hero.IsStopQuest
         && Game.MonsterCount >= CrowdForLaserLesson
         && IsNewToPlayer(QuestKey, Game.QuestEggClearCount);
+
+    /// <summary>
+    /// The lesson asks for a shot at once. A player who spent the laser's charges before the crowd came is lent one, so that its
+    /// finger never points at a button that can only refill.
+    /// </summary>
+    static void LendLaserCharge()
+    {
+        if (Skill_Extra.Instance?.GetSkillInfo(LaserSid) is not { IsInfiniteSkill: true, HasCharge: false } laser)
+            return;
+
+        laser.StackCount = 1;
+        UI_SkillController.Instance?.SetCount(laser.ShownCount, LaserSid);
+    }
 
     /// <summary>A wave that begins while the quest runs is sped up from its own intervals, as far as the quest has come.</summary>
     void SpeedUpSpawning()
