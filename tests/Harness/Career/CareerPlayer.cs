@@ -55,6 +55,8 @@ public sealed class CareerPlayer(CareerPlan plan)
             var held = CareerHoldings.Of(driver);
             reached.Add(held.ChaptersCleared + 1);
             Console.WriteLine($"day {today}  next chapter {held.ChaptersCleared + 1}, holds {Goods(held)}; {held.Growth}; {errands.DealsBought} daily deals bought{(errands.IsSaving ? "; saving for a dragon" : "")}; gold spent so far on {Spent(errands)}");
+            if (errands.StrongerUnworn() is { Length: > 0 } unworn)
+                Console.WriteLine($"day {today}  stronger unworn: {unworn}; free resets left {JPopup_EquipReset.FreeResetsLeft}");
         }
 
         today--;
