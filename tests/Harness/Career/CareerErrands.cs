@@ -560,7 +560,7 @@ public sealed class CareerErrands(CareerHands hands, CareerPlan plan)
                 continue;
             }
             var better = slot.Select(item => (Item: item, Reset: OutlookOf(item, on, canReset: true), Kept: OutlookOf(item, on, canReset: false)))
-                .Where(candidate => candidate.Reset.IsStronger).MaxBy(candidate => candidate.Reset.New);
+                .Where(candidate => candidate.Reset.IsStronger).OrderByDescending(candidate => candidate.Reset.New).FirstOrDefault();
             if (better.Item != null)
                 lines.Add($"{Piece(better.Item)} for {Piece(on)}{(better.Kept.IsStronger ? "" : " with a reset")}");
         }
