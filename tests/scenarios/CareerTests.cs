@@ -457,6 +457,36 @@ public sealed class CareerTests
         });
 
     /// <summary>
+    /// The day's last free reset goes to the slot that gains the most by it, not to the first in the screen's order: with a helm
+    /// of a grade more and an armor of three grades more lying unworn, the armor goes on and the helm waits for the next day.
+    /// </summary>
+    [Fact]
+    public void The_last_free_reset_goes_to_the_slot_that_gains_the_most_by_it() => Isolated.Run(static () =>
+    {
+        Dictionary<int, string> better = [];
+        using var game = Road.ToLobby(account =>
+        {
+            // Helmets are 40S01 and armors 40S02, each of the worn one's kind and sub-options, so that the grades alone differ.
+            foreach (var (slot, grades) in (ReadOnlySpan<(int, int)>)[(1, 1), (2, 3)])
+            {
+                var worn = account.Items.Values.First(item => item.IsWorn && item.Kind < 80000 && item.Kind % 100 == slot);
+                better[slot] = account.NextId();
+                account.Items[better[slot]] = new Item(worn.Kind, worn.Grade + grades, [.. worn.Options]);
+            }
+            foreach (var item in account.Items.Values.Where(item => !item.IsWorn))
+                item.Level = 0;
+            account.Today = new DayRecord { Number = Calendar.DayOf(Time.UtcMilliseconds), FreeItemResets = EquipmentRules.FreeResetsPerDay - 1 };
+            foreach (string good in (string[])[.. Wallet.Stones, "gold", "medal", "trophy", "essense", "key_n", "key_s", "pgem", "fgem"])
+                account.Wallet.Balances[good] = 0;
+        });
+
+        new CareerErrands(new CareerHands(game), new CareerPlan(1, 1, 1, IsSpender: false, IsNovice: false)).Run(1);
+
+        var worn = JEquipmentData.Instance.Equipments.Where(item => item.owner == JEquipmentData.WornMark).Select(item => item._id).ToHashSet();
+        Assert.Equal((false, true), (worn.Contains(better[1]), worn.Contains(better[2])));
+    });
+
+    /// <summary>
     /// A weapon of a grade more, of the worn one's kind and enchanted as far by the free reset, is stronger by its grade alone when
     /// it has the same sub-options; with the weapon damage and the like where the worn one has its attack (55 % in all), the hero
     /// would start the next run with about two thirds of his power, as on the hard pass where it fell from 137,253 to 105,174, so

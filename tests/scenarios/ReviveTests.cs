@@ -10,6 +10,9 @@ namespace Wyrmhold.Tests.Scenarios;
 
 public class ReviveTests
 {
+    /// <summary>The backend's limit of ad revives in a day.</summary>
+    const int AdRevivesPerDay = 3;
+
     [Theory]
     [InlineData(0)]
     [InlineData(2)]
@@ -76,28 +79,66 @@ public class ReviveTests
     });
 
     /// <summary>
-    /// The careers' paying player takes the revive that a lost run is offered: the free one while its pass skips the ad, else
-    /// the one for gems while it has them; short of both it declines, as the free player always does.
+    /// Once the day's ad revives are used, the free button is grey whatever charges are left; a free revive that the backend
+    /// refuses all the same (the device not yet knowing) greys it from then on. Either way the countdown runs out and the run
+    /// ends: before, the button took every press, and each refused press held the countdown anew, so that the offer never ended.
     /// </summary>
     [Theory]
-    [InlineData(true, 100, "free")]
-    [InlineData(false, 100, "gems")]
-    [InlineData(false, GameConstant.PriceResurrection - 1, "none")]
-    public void A_paying_bot_takes_the_revive_that_its_pass_makes_free_or_else_pays_gems_while_it_has_them(bool pass, int gems, string taken) =>
-        Isolated.Run(pass, gems, taken, static (pass, gems, taken) =>
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_free_revive_that_the_backend_can_only_refuse_is_grey_and_the_offer_runs_out(bool deviceKnows) =>
+        Isolated.Run(deviceKnows, static deviceKnows =>
         {
+            using var game = Fall(scrolls: 0, adRevivesUsed: deviceKnows ? AdRevivesPerDay : 0);
+            var offer = Scenes.Find<JPopup_Resurrection>()!;
+            Assert.True(JUser.Instance.AdViewBoxStamina > 0);
+            Assert.Equal(!deviceKnows, offer.ButtonNo!.Interactable);
+            if (!deviceKnows)
+            {
+                game.WithAccount(account => account.Today.AdRevivesUsed = AdRevivesPerDay);
+                game.Tap("ButtonNo");
+                game.Until("ButtonCollect");
+                game.Tap("ButtonCollect");
+                game.Until("ButtonOk", 5);
+                game.Tap("ButtonOk");
+                Assert.False(offer.ButtonNo.Interactable);
+            }
+
+            game.Until(() => Bot.ShowsResult, "the offer to run out", 15);
+            Assert.Equal(0, GameMgr.Instance.ResurrectionCount);
+            game.WithAccount(account => Assert.Equal(AdRevivesPerDay, account.Today.AdRevivesUsed));
+        });
+
+    /// <summary>
+    /// The careers' paying player takes the revive that a lost run is offered: the free one while its pass skips the ad, else
+    /// the one for gems while it has them; short of both it declines. The free player watches the ad for the free revive while
+    /// the button takes it, and else declines.
+    /// </summary>
+    /// <param name="account">"pass": a pass and 100 gems; "gems": 100 gems; "poor": a gem short of a revive; "spent": 100 gems and the day's ad revives used.</param>
+    [Theory]
+    [InlineData(Reviving.Paying, "pass", "free")]
+    [InlineData(Reviving.Paying, "gems", "gems")]
+    [InlineData(Reviving.Paying, "poor", "none")]
+    [InlineData(Reviving.ForAnAd, "gems", "free")]
+    [InlineData(Reviving.ForAnAd, "spent", "none")]
+    [InlineData(Reviving.Never, "pass", "none")]
+    public void A_bot_takes_the_revive_that_its_player_would(Reviving revives, string account, string taken) =>
+        Isolated.Run(revives, account, taken, static (revives, kind, taken) =>
+        {
+            int gems = kind == "poor" ? GameConstant.PriceResurrection - 1 : 100;
             using var game = Fall(scrolls: 0, account =>
             {
-                if (pass)
+                if (kind == "pass")
                     account.Purchases.BasicUntil = long.MaxValue / 2;
                 account.Wallet.Balances["pgem"] = 0;
                 account.Wallet.Balances["fgem"] = gems;
-            });
+            }, adRevivesUsed: kind == "spent" ? AdRevivesPerDay : 0);
             int views = JUser.Instance.AdViewBoxStamina;
 
-            new Bot { StandsStill = true, Revives = true }.Play(game, 20, static () => GameMgr.Instance.Hero.Hp > 0 || Bot.ShowsResult);
+            new Bot { StandsStill = true, Revives = revives }.Play(game, 30, static () => GameMgr.Instance.Hero.Hp > 0 || Bot.ShowsResult);
 
             Assert.Equal(taken == "none" ? 0 : 1, GameMgr.Instance.ResurrectionCount);
+            Assert.Equal(taken == "none", Bot.ShowsResult);
             Assert.Equal(taken == "gems" ? gems - GameConstant.PriceResurrection : gems, JUser.Instance.Gem);
             Assert.Equal(taken == "free" ? views - 1 : views, JUser.Instance.AdViewBoxStamina);
         });
@@ -110,7 +151,8 @@ public class ReviveTests
     }
 
     /// <summary>Stands still, with neither gear nor training, in a chapter far too hard for that.</summary>
-    static Driver Fall(int scrolls, Action<Wyrmhold.Server.Account>? also = null)
+    /// <param name="adRevivesUsed">The ad revives used today, set after the login that begins the day, and told by the battle's start.</param>
+    static Driver Fall(int scrolls, Action<Wyrmhold.Server.Account>? also = null, int adRevivesUsed = 0)
     {
         var game = Road.ToLobby(account =>
         {
@@ -121,6 +163,7 @@ public class ReviveTests
                 tamer.Level = 1;
             also?.Invoke(account);
         });
+        game.WithAccount(account => account.Today.AdRevivesUsed = adRevivesUsed);
         game.StartBattle();
         new Bot { StandsStill = true }.Play(game, 300, static () => Scenes.Find<JPopup_Resurrection>() is not null);
         Assert.Equal(0, GameMgr.Instance.Hero.Hp);

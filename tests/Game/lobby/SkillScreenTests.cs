@@ -89,9 +89,9 @@ public class SkillScreenTests
 
     /// <summary>Each case is "level gold trophies", the passive asked about and the state that the veteran's chain of 20 steps gives it.</summary>
     [Theory]
-    [InlineData("30 210000 21", "10210", PassiveInfoType.Learnable)]
-    [InlineData("30 209999 21", "10210", PassiveInfoType.Shortage)]
-    [InlineData("30 210000 20", "10210", PassiveInfoType.Shortage)]
+    [InlineData("30 50000 21", "10210", PassiveInfoType.Learnable)]
+    [InlineData("30 49999 21", "10210", PassiveInfoType.Shortage)]
+    [InlineData("30 50000 20", "10210", PassiveInfoType.Shortage)]
     [InlineData("20 0 0", "10210", PassiveInfoType.LowLevel)]
     [InlineData("30 1000000 100", "10220", PassiveInfoType.NeedToAdvancedSkill)]
     [InlineData("30 1000000 100", "10202", PassiveInfoType.PassSkill)]
@@ -151,7 +151,7 @@ public class SkillScreenTests
         game.Tap("Step21/ButtonIconMain");
         game.Tap("ButtonOK");
         game.Wait(1);
-        Assert.Equal((21, gold - 210_000), (JSkillData.Instance.MaxLearnedPassiveSkillLevel, JUser.Instance.Gold));
+        Assert.Equal((21, gold - 50_000), (JSkillData.Instance.MaxLearnedPassiveSkillLevel, JUser.Instance.Gold));
 
         // The level-up's reply is lost as well: its cards are offered again, and the answer brings the page up to date.
         game.Tap("ToggleSub");

@@ -6,7 +6,7 @@ using Wyrmhold.Game.Tutorial;
 
 namespace Wyrmhold.Harness;
 
-/// <summary>Plays a battle with the keys and the mouse, as a player would. It never pays or watches an ad, and declines to be revived unless told to take revives.</summary>
+/// <summary>Plays a battle with the keys and the mouse, as a player would. It never pays or watches an ad, and declines to be revived, unless told otherwise.</summary>
 public sealed class Bot : IAutoplayer
 {
     /// <summary>About a tenth of a second: a quick player's reaction.</summary>
@@ -31,8 +31,8 @@ public sealed class Bot : IAutoplayer
     /// <summary>Presses "Take All" whenever the cards offer it, and watches the ad that it costs.</summary>
     public bool TakesAll { get; init; }
 
-    /// <summary>Takes the revive that a fallen hero is offered: free while a pass skips its ad, else for a scroll or gems.</summary>
-    public bool Revives { get; init; }
+    /// <summary>Whether and how it takes the revive that a fallen hero is offered.</summary>
+    public Reviving Revives { get; init; }
 
     /// <summary>Stops playing as soon as this holds.</summary>
     public Func<bool>? StopWhen { get; init; }

@@ -8,13 +8,29 @@ using Wyrmhold.Game.UI;
 
 namespace Wyrmhold.Harness;
 
-/// <summary>Answers popups as a thrifty player would: takes what is free, and never pays or gives up. It watches an ad only for "Take All", and pays only for a revive, when asked to.</summary>
+/// <summary>How a bot answers the revive that a fallen hero is offered.</summary>
+public enum Reviving
+{
+    /// <summary>Gives the run up.</summary>
+    Never,
+
+    /// <summary>Watches the ad for the free revive while the free button takes it, as a free player does; never pays.</summary>
+    ForAnAd,
+
+    /// <summary>Takes the free revive while a pass or the ad removal skips its ad, else pays a scroll or gems, as a paying player does.</summary>
+    Paying,
+}
+
+/// <summary>Answers popups as a thrifty player would: takes what is free, and never pays or gives up. It watches an ad only for "Take All" and for a revive, and pays only for a revive, when asked to.</summary>
 public static class Popups
 {
     /// <summary>The next popup of a chain follows within this time.</summary>
     const double QuietSeconds = 1.5;
 
     const double SecondsPerAnswer = 0.25;
+
+    /// <summary>A revive that has not come of this many presses in one offer is given up: the player tries again, but not forever.</summary>
+    const int MostRevivePresses = 3;
 
     static readonly string[] WaysOn = ["ButtonResume", "ButtonOk", "ButtonClose", "ButtonNo"];
     static readonly string[] Costly = ["Reroll", "GetAll", "Yes", "Quit"];
@@ -23,10 +39,10 @@ public static class Popups
 
     /// <summary>Presses something on the topmost popup, if it is ready for that. False when there is none.</summary>
     /// <param name="takesAll">Takes a whole hand of cards with "Take All" whenever it is offered, and sits through the ad it asks for.</param>
-    /// <param name="revives">Takes the revive that a fallen hero is offered, as a paying player does (see <see cref="Revive"/>).</param>
-    public static bool Answer(Driver driver, bool takesAll = false, bool revives = false)
+    /// <param name="revives">Whether and how it takes the revive that a fallen hero is offered (see <see cref="Revive"/>).</param>
+    public static bool Answer(Driver driver, bool takesAll = false, Reviving revives = Reviving.Never)
     {
-        if (takesAll && AdReward() is { } collect)
+        if ((takesAll || revives == Reviving.ForAnAd) && AdReward() is { } collect)
         {
             driver.TapAt(collect);
             return true;
@@ -45,12 +61,16 @@ public static class Popups
     /// Answers popups until the target has been in reach for a moment, and returns only while it is still in reach: a battle
     /// plays on meanwhile, and a level-up's cards may cover the target in the last wait.
     /// </summary>
-    public static void DismissUntil(Driver driver, Target target)
+    /// <param name="unless">Ends the wait when it holds, as when an answer has ended what the target was wanted for.</param>
+    /// <returns>True when the target is in reach, false when <paramref name="unless"/> ended the wait.</returns>
+    public static bool DismissUntil(Driver driver, Target target, Func<bool>? unless = null)
     {
         double end = Time.RealNow + Driver.Patience;
         double coveredAt = Time.RealNow;
         while (true)
         {
+            if (unless?.Invoke() == true)
+                return false;
             if (Time.RealNow > end)
                 throw new CheckFailedException($"{target} never came within reach\n{Sight.Describe()}");
 
@@ -62,7 +82,7 @@ public static class Popups
                 coveredAt = Time.RealNow;
             }
             else if (Time.RealNow >= coveredAt + QuietSeconds)
-                return;
+                return true;
             driver.Wait(SecondsPerAnswer);
         }
     }
@@ -88,14 +108,19 @@ public static class Popups
         ];
     }
 
-    static Button? TopChoice(List<Node> popups, bool revives = false) =>
+    static Button? TopChoice(List<Node> popups, Reviving revives = Reviving.Never) =>
         popups.Select(popup => Choice(popup, revives)).LastOrDefault(button => button is not null);
 
-    static Button? Choice(Node popup, bool revives)
+    static Button? Choice(Node popup, Reviving revives)
     {
         var controls = popup.GetAllInChildren<Button>().Where(button => button.Interactable && Sight.TouchPoint(button.Node) is not null).ToList();
         if (popup.Get<JPopup_Resurrection>() is { } revive)
-            return (revives ? Revive(revive, controls) : null) ?? controls.Find(button => button == revive.ButtonClose);
+        {
+            // While a revive is under way (its ad, its payment, the backend's answer) the offer holds its countdown and waits.
+            if (revives != Reviving.Never && revive.IsCountStop)
+                return null;
+            return Pressed(revive, Revive(revive, controls, revives)) ?? controls.Find(button => button == revive.ButtonClose);
+        }
 
         // A card dealt at random under a handicap can only be confirmed; the card itself takes no pick.
         if (popup.Get<JPopup_SkillSelect>() is { } hand && controls.Find(button => button == hand.ButtonRandomOK) is { } confirm)
@@ -109,16 +134,35 @@ public static class Popups
             ?? controls.Find(button => !Costly.Any(button.Node.Name.Contains) && button.Node.Get<UI_IconItem>() is null);
     }
 
-    /// <summary>
-    /// The revive of a player who pays: the free one while its charges last and no ad stands before it (a pass or the ad
-    /// removal skips the ad), else the one for a scroll or gems while they pay for it. Null when neither is to be had, and the
-    /// offer is declined: the gem button of a player short of gems only opens the gem shop.
-    /// </summary>
-    static Button? Revive(JPopup_Resurrection offer, List<Button> controls)
+    /// <summary>The offer whose revive buttons were last pressed, and how often.</summary>
+    static (JPopup_Resurrection? Offer, int Presses) revivePresses;
+
+    /// <summary>The button to press, counted against the offer's presses; null once they are used up, and the offer is declined.</summary>
+    static Button? Pressed(JPopup_Resurrection offer, Button? button)
     {
+        if (button == null)
+            return null;
+        if (revivePresses.Offer != offer)
+            revivePresses = (offer, 0);
+        return revivePresses.Presses++ < MostRevivePresses ? button : null;
+    }
+
+    /// <summary>
+    /// The free revive of a player who watches its ad while the free button takes it, or the revive of a player who pays: the
+    /// free one while its charges last and no ad stands before it (a pass or the ad removal skips the ad), else the one for a
+    /// scroll or gems while they pay for it. Null when none is to be had, and the offer is declined: the gem button of a player
+    /// short of gems only opens the gem shop.
+    /// </summary>
+    static Button? Revive(JPopup_Resurrection offer, List<Button> controls, Reviving revives)
+    {
+        if (revives == Reviving.Never)
+            return null;
+        var free = offer.ButtonNo is { } button && controls.Contains(button) ? button : null;
+        if (revives == Reviving.ForAnAd)
+            return free;
         var purchases = JPurchase.Instance;
         bool skipsAd = purchases != null && (purchases.IsSubscribing || purchases.IsAdFree);
-        if (skipsAd && offer.ButtonNo is { } free && controls.Contains(free))
+        if (skipsAd && free != null)
             return free;
         var user = JUser.Instance;
         bool paysFor = offer.CurGoodType == GoodsType.rscroll

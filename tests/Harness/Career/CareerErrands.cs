@@ -228,8 +228,8 @@ public sealed class CareerErrands(CareerHands hands, CareerPlan plan)
         // A piece whose reset did not come about still holds its enchants: it goes back on while it is the stronger as it
         // stands, and the new one waits for a reset.
         Wear(asItStands: true);
-        // The enchants come first: bought before them, the passives (step N costs N x 10,000 gold) left the stones unspent and
-        // the player weaker, while the trophies wait only for the gold that the enchants leave.
+        // The enchants come first: bought before them, the passives (step N costs N x 10,000 gold, 50,000 at most) left the
+        // stones unspent and the player weaker, while the trophies wait only for the gold that the enchants leave.
         // While it saves, the gold that a reset has just given back still enchants the piece put on, above what the dragon
         // wants: otherwise the run is played with a new piece at +0 and the old one's enchants in the bag.
         Spending("enchants", () => Enchant(isSaving ? DragonRules.LevelUpGold(0) : 0));
@@ -469,7 +469,10 @@ public sealed class CareerErrands(CareerHands hands, CareerPlan plan)
             return;
 
         resetsLeft = asItStands ? 0 : JPopup_EquipReset.FreeResetsLeft;
-        for (int filter = 0; filter < Filters.Length; filter++)
+        // The day's free resets go to the slots that gain the most first. Taken in the slots' order, a spender's ten of chests
+        // that bettered four slots spent them on the helm, the armor and the weapon, and a ring of two grades more, worth 4 % of
+        // power, lay unworn for three days behind swaps worth less.
+        foreach (int filter in Enumerable.Range(0, Filters.Length).OrderByDescending(BestGain).ToList())
         {
             if (hands.TryTap(Filters[filter], 0.3))
                 WearBest(filter);
@@ -477,14 +480,34 @@ public sealed class CareerErrands(CareerHands hands, CareerPlan plan)
         hands.TryTap("FilterAll", 0.3);
     }
 
+    /// <summary>
+    /// The most that a piece lying in a filter's slots adds to the hero's worth as <see cref="WearBest"/> weighs it, a slot that
+    /// wears nothing first of all; below zero when none of them would make the hero stronger.
+    /// </summary>
+    double BestGain(int filter)
+    {
+        var worn = WornBySlot();
+        return JEquipmentData.Instance.Equipments
+            .Where(item => item.owner == 0 && IsGear(item.eid) && UI_Equipment_ItemList.SlotOf(item.eid) == filter)
+            .Select(item => !worn.TryGetValue(Slot(item.eid), out var on) ? double.PositiveInfinity
+                : OutlookOf(item, on, resetsLeft > 0) is { IsStronger: true } with ? with.New.Worth - with.Kept.Worth : -1)
+            .DefaultIfEmpty(-1).Max();
+    }
+
+    /// <summary>The worn piece of each slot, the hero's stats rebuilt from them.</summary>
+    static Dictionary<int, EquipData> WornBySlot()
+    {
+        Restat();
+        return JEquipmentData.Instance.Equipments.Where(item => item.owner == JEquipmentData.WornMark)
+            .GroupBy(item => Slot(item.eid)).ToDictionary(slot => slot.Key, slot => slot.MaxBy(Rank)!);
+    }
+
     void WearBest(int filter)
     {
         var tried = new HashSet<string>();
         for (int put = 0; put < MostPutOn; put++)
         {
-            Restat();
-            var worn = JEquipmentData.Instance.Equipments.Where(item => item.owner == JEquipmentData.WornMark)
-                .GroupBy(item => Slot(item.eid)).ToDictionary(slot => slot.Key, slot => slot.MaxBy(Rank)!);
+            var worn = WornBySlot();
             var better = JEquipmentData.Instance.Equipments
                 .Where(item => item.owner == 0 && !tried.Contains(item._id) && IsGear(item.eid) && UI_Equipment_ItemList.SlotOf(item.eid) == filter)
                 .Select(item => (Item: item, With: worn.TryGetValue(Slot(item.eid), out var on) ? OutlookOf(item, on, resetsLeft > 0) : (Outlook?)null))
@@ -519,6 +542,29 @@ public sealed class CareerErrands(CareerHands hands, CareerPlan plan)
             }
             hands.TryTap("ButtonCloseItemInfo", 0.3);
         }
+    }
+
+    /// <summary>
+    /// The pieces lying unworn with which the hero would be stronger, one a slot, as the next errands weigh them: those that wait
+    /// for a free reset of the worn piece's enchants, and any other, which the errands have missed.
+    /// </summary>
+    public string StrongerUnworn()
+    {
+        var worn = WornBySlot();
+        var lines = new List<string>();
+        foreach (var slot in JEquipmentData.Instance.Equipments.Where(item => item.owner == 0 && IsGear(item.eid)).GroupBy(item => Slot(item.eid)).OrderBy(slot => slot.Key))
+        {
+            if (!worn.TryGetValue(slot.Key, out var on))
+            {
+                lines.Add($"{Piece(slot.MaxBy(Rank)!)} for nothing");
+                continue;
+            }
+            var better = slot.Select(item => (Item: item, Reset: OutlookOf(item, on, canReset: true), Kept: OutlookOf(item, on, canReset: false)))
+                .Where(candidate => candidate.Reset.IsStronger).OrderByDescending(candidate => candidate.Reset.New).FirstOrDefault();
+            if (better.Item != null)
+                lines.Add($"{Piece(better.Item)} for {Piece(on)}{(better.Kept.IsStronger ? "" : " with a reset")}");
+        }
+        return string.Join(", ", lines);
     }
 
     /// <summary>Whether a piece that still holds its enchants would make the hero stronger than the one worn in its slot.</summary>

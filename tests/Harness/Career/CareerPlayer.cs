@@ -55,6 +55,8 @@ public sealed class CareerPlayer(CareerPlan plan)
             var held = CareerHoldings.Of(driver);
             reached.Add(held.ChaptersCleared + 1);
             Console.WriteLine($"day {today}  next chapter {held.ChaptersCleared + 1}, holds {Goods(held)}; {held.Growth}; {errands.DealsBought} daily deals bought{(errands.IsSaving ? "; saving for a dragon" : "")}; gold spent so far on {Spent(errands)}");
+            if (errands.StrongerUnworn() is { Length: > 0 } unworn)
+                Console.WriteLine($"day {today}  stronger unworn: {unworn}; free resets left {JPopup_EquipReset.FreeResetsLeft}");
         }
 
         today--;
@@ -139,7 +141,7 @@ public sealed class CareerPlayer(CareerPlan plan)
         if (plan.IsNovice || plan.IsClumsy)
             new NoviceBot(plan.Seed * 7919 + runs.Count, plan.IsClumsy ? Handicaps.Clumsy : Handicaps.Novice).Play(driver, LongestRun, () => { Watch(); return false; });
         else
-            new Bot { Revives = plan.IsSpender, StopWhen = () => { Watch(); return false; } }.Play(driver, LongestRun);
+            new Bot { Revives = plan.IsSpender ? Reviving.Paying : Reviving.ForAnAd, StopWhen = () => { Watch(); return false; } }.Play(driver, LongestRun);
         if (!Bot.ShowsResult)
             GiveUp(driver);
         bool isCleared = GameMgr.Instance.IsClear;
@@ -221,9 +223,11 @@ public sealed class CareerPlayer(CareerPlan plan)
 
     static bool InBattle(Driver driver) => driver.TryUntil(() => IsInBattle, 20);
 
+    /// <summary>Quits the run from its pause menu. A popup answered on the way may end the run by itself, as a revive declined does.</summary>
     static void GiveUp(Driver driver)
     {
-        Popups.DismissUntil(driver, "ButtonPause");
+        if (!Popups.DismissUntil(driver, "ButtonPause", unless: () => Bot.ShowsResult))
+            return;
         driver.Tap("ButtonPause");
         driver.Tap("ButtonQuit");
         driver.Tap("ButtonYes");

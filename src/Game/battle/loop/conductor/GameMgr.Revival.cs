@@ -1,3 +1,4 @@
+using Wyrmhold.Game.Backend;
 using Wyrmhold.Game.Common;
 using Wyrmhold.Game.Data;
 using Wyrmhold.Game.Entity;
@@ -106,7 +107,11 @@ public sealed partial class GameMgr
         }
     }
 
-    /// <summary>An ad that is missing or closed early leaves the countdown held, so that the player can choose again in peace.</summary>
+    /// <summary>
+    /// An ad that is missing or closed early leaves the countdown held, so that the player can choose again in peace. A claim
+    /// that the backend refuses, the day's ad revives or the charges being spent, greys the free button: pressed again it could
+    /// only be refused again, and each press would hold the countdown anew, so that the offer never ended.
+    /// </summary>
     void WatchAdForRevive(JPopup_Resurrection offer)
     {
         offer.IsCountStop = true;
@@ -115,9 +120,16 @@ public sealed partial class GameMgr
         else
             new RewardedAd("3002", "revival").Watch(Claim, Release);
 
-        void Claim(int passAd) => JNet.AdReward(passAd, PlayTime, OnGranted, Release);
+        void Claim(int passAd) => JNet.AdReward(passAd, PlayTime, OnGranted, Refused);
 
         void Release() => offer.IsCountStop = false;
+
+        void Refused()
+        {
+            if (JNet.NowError == JNetResult.OnCooltime)
+                offer.RefuseFreeRevive();
+            Release();
+        }
 
         void OnGranted(Dictionary<string, object?> reply)
         {

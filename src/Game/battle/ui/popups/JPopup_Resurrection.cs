@@ -26,6 +26,9 @@ public sealed class JPopup_Resurrection : JPopup
     /// <summary>Milliseconds until the next free revive.</summary>
     public long RemainChargeTime { get; set; }
 
+    /// <summary>The backend has refused this offer's free revive: asking again can only fail, so the button stays grey.</summary>
+    public bool IsFreeRefused { get; private set; }
+
     public void MakeAdResurrectionPopup(Action? pay, Action? watchAd, GoodsType type)
     {
         TextTitle?.Text = MorvaTrans.StrNew("부활");
@@ -44,15 +47,23 @@ public sealed class JPopup_Resurrection : JPopup
     {
         ShowPrice(type);
         IsShowRemainTime = RefreshRemainChargeTime();
-        ShowFreeViews(JUser.Instance.AdViewBoxStamina > 0);
+        ShowFreeViews(JUser.Instance.IsEnoughAdEnergy(1));
     }
 
     public void RefreshResurrectionPopup(bool isForcedActiveAdsButton)
     {
         ShowPrice(CurGoodType);
-        JUser.Instance.CalcAdStamina();
-        ShowFreeViews(isForcedActiveAdsButton || JUser.Instance.AdViewBoxStamina > 0);
+        // A charge that has just come back makes the button usable, but not past the day's ad revives: the check for no
+        // charge at all is the check of the day's count alone.
+        ShowFreeViews(JUser.Instance.IsEnoughAdEnergy(isForcedActiveAdsButton ? 0 : 1));
         IsShowRemainTime = RefreshRemainChargeTime();
+    }
+
+    /// <summary>Greys the free button for the rest of the offer; the player may still pay or give up, and the countdown goes on.</summary>
+    public void RefuseFreeRevive()
+    {
+        IsFreeRefused = true;
+        ShowFreeViews(false);
     }
 
     /// <returns>Whether the time is shown.</returns>
@@ -113,7 +124,7 @@ public sealed class JPopup_Resurrection : JPopup
 
     void ShowFreeViews(bool usable)
     {
-        SetUsable(ButtonNo, usable);
+        SetUsable(ButtonNo, usable && !IsFreeRefused);
         SetTextNoButton(MorvaTrans.StrNew("무료 ({0})", JUser.Instance.AdViewBoxStamina));
     }
 
