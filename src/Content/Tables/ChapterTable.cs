@@ -56,24 +56,13 @@ static class ChapterTable
     static (string, object)[] ProgressRewards(PlannedChapter chapter)
     {
         int grade = Math.Min(chapter.Place.Int("gear_grade") + chapter.Difficulty.Int("gear_grades"), EquipmentRules.MaxGrade);
-        int stones = Stones(chapter);
+        int stones = chapter.Difficulty.Int("stones") + chapter.Difficulty.Int("stones_step") * (chapter.Place.Int("chapter") - 1);
         return
         [
             .. Reward("reward", 50, "gold", stones * StoneGold(chapter)),
             .. Reward("reward", 75, "es_rand", stones),
             .. Reward("reward", 100, "equip", chapter.Place.Int("gear") * GradesPerItem + grade),
         ];
-    }
-
-    /// <summary>
-    /// The stones of a first clear, rising by the map; a pass's "stones_most", where filled, is the most that any of its maps
-    /// pays, so that its late maps, cleared a day or more apart, do not grow the player as fast as its early ones.
-    /// </summary>
-    static int Stones(PlannedChapter chapter)
-    {
-        int stones = chapter.Difficulty.Int("stones") + chapter.Difficulty.Int("stones_step") * (chapter.Place.Int("chapter") - 1);
-        bool hasMost = chapter.Difficulty.Cells.TryGetValue("stones_most", out string? most) && most != "";
-        return hasMost ? Math.Min(stones, chapter.Difficulty.Int("stones_most")) : stones;
     }
 
     /// <summary>

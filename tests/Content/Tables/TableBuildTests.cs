@@ -50,7 +50,7 @@ public sealed class TableBuildTests
 
         string path = Path.Combine(sources, "Table/Plan/difficulties.csv");
         string[] lines = File.ReadAllLines(path);
-        lines[2] = "2,3,2,0.3,10,20,2,4,10;10;10;10;10,1200,-2,30";
+        lines[2] = "2,3,2,0.3,10,20,2,4,10;10;10;10;10,1200,-2";
         File.WriteAllLines(path, lines);
         Assert.Empty(Build());
         var after = NormalAndOtherRows();
@@ -118,11 +118,10 @@ public sealed class TableBuildTests
 
     /// <summary>
     /// A chapter's first clear pays its stones and, at half its progress, their gold at its pass's price a stone, which falls by
-    /// the map but never below what the stone's enchant costs. A pass's most, where it has one, caps the stones of its later maps
-    /// and their gold with them.
+    /// the map but never below what the stone's enchant costs.
     /// </summary>
     [Fact]
-    public void AFirstClearPaysItsStonesUpToThePassesMostAndTheirGoldNeverBelowTheirEnchant()
+    public void AFirstClearPaysItsStonesGoldAtThePassesPriceNeverBelowTheirEnchant()
     {
         WriteSmallPlan("a,0,,0,swarm 4/2,,,");
         Write("Table/Plan/chapters.csv", """
@@ -137,16 +136,6 @@ public sealed class TableBuildTests
         string[] Paid(string column) => [.. Enumerable.Range(1, 6).Select(chapter => chapters[$"{chapter}"][column])];
         Assert.Equal(["4", "7", "10", "4", "7", "10"], Paid("reward_value_75"));
         Assert.Equal(["6000", "8400", "10000", "4800", "8400", "12000"], Paid("reward_value_50"));
-
-        Write("Table/Plan/difficulties.csv", """
-            diff,spawn_rate,gold,gold_step,gems,stones,stones_step,gear_grades,drop_rates,stone_gold,stone_gold_step,stones_most
-            1,1,1,0,5,4,3,0,1;1;1;1;1,1500,-300,
-            2,2,3,0,5,4,3,1,1;1;1;1;1,1200,0,7
-            """);
-        Assert.Empty(Build());
-        chapters = Read("chapter");
-        Assert.Equal(["4", "7", "10", "4", "7", "7"], Paid("reward_value_75"));
-        Assert.Equal(["6000", "8400", "10000", "4800", "8400", "8400"], Paid("reward_value_50"));
     }
 
     /// <summary>
