@@ -10,7 +10,7 @@ namespace Wyrmhold.Game.Lobby;
 /// The coin shop of the showdown and the infinite dungeon: the shop table's "showdown_" products, for showdown coins, on a tab for
 /// each period in which their purchases are counted.
 /// </summary>
-public sealed class UI_ShopBoss : UI_MainBase
+public sealed class UI_ShopBoss : PeriodShop
 {
     const string BossShopPrefix = "showdown_";
     const string BuyPopupName = "buy_sd";
@@ -18,21 +18,11 @@ public sealed class UI_ShopBoss : UI_MainBase
     const string ShopType = "shop_sd";
     const string ShardPrefix = "dp_";
 
-    [Wired] public List<Toggle> CategoryToggles = [];
-    [Wired] public List<Label> TextTransCategoryToggles = [];
-    [Wired] public List<Node> ObjCategory = [];
-    [Wired] public List<Node> ObjCategoryReddot = [];
-    [Wired] public List<UI_PageLimitPackage> PagePackages = [];
-    [Wired] public Label TextTransRecall;
     public UI_IconShopNew ResShopItem = null!;
     public UI_IconItemInPopup ResCheckPopup = null!;
     public UI_PopupChoiceItem? ResChoicePopup;
 
-    public readonly Dictionary<Limit_Category, List<int>> DicShopPidList = [];
-
     public static UI_ShopBoss? CurBossShop { get; private set; }
-
-    public bool IsInit { get; private set; }
 
     public static string GetLimitToggle(Limit_Category category) => category switch
     {
@@ -63,35 +53,15 @@ public sealed class UI_ShopBoss : UI_MainBase
     {
     }
 
-    public void InitTableData()
-    {
-        foreach (var (category, pids) in ListProducts())
-            DicShopPidList[category] = pids;
-    }
+    public void InitTableData() => TakeProducts(ListProducts());
 
     public void InitTransText()
     {
-        for (int tab = 0; tab < TextTransCategoryToggles.Count; tab++)
-            TextTransCategoryToggles[tab].Text = GetLimitToggle((Limit_Category)(tab + 1));
+        WriteTabTexts(GetLimitToggle);
         TextTitle?.Text = MorvaTrans.StrNew("코인 상점");
-        TextTransRecall.Text = MorvaTrans.StrNew(
-            "청약철회는 구매일로부터 7일 이내 가능(단, 사용 시 철회불가)\n법정대리인 동의 없는 미성년자명의 결제 시 취소가능");
     }
 
-    public void InitButtonCallback()
-    {
-        for (int tab = 0; tab < CategoryToggles.Count; tab++)
-        {
-            int index = tab;
-            CategoryToggles[tab].Changed.Add(on => OnTab(index, on));
-        }
-        if (CategoryToggles.Count > 0)
-        {
-            CategoryToggles[0].SetSilently(true);
-            OnTab(0, true);
-        }
-        IsInit = true;
-    }
+    public void InitButtonCallback() => WireTabs();
 
     public void SetPage(int idx, IReadOnlyList<int> pids)
     {
@@ -114,6 +84,8 @@ public sealed class UI_ShopBoss : UI_MainBase
             entry.ButtonBuy?.SetClick(() => BuyPackageCallback(pid));
         }
     }
+
+    protected override void ShowTab(int tab, IReadOnlyList<int> pids) => SetPage(tab, pids);
 
     public void RefreshShop()
     {
@@ -174,18 +146,6 @@ public sealed class UI_ShopBoss : UI_MainBase
             return true;
         JSimpleMessage.Instance.ShowMessageToCenter(MorvaTrans.StrNew("재화가 부족합니다."));
         return false;
-    }
-
-    void OnTab(int tab, bool on)
-    {
-        if (!on || tab >= ObjCategory.Count || tab >= PagePackages.Count)
-            return;
-        if (IsInit)
-            JSoundMgr.Instance.PlayButtonClick();
-        foreach (var content in ObjCategory)
-            content.Active = false;
-        ObjCategory[tab].Active = true;
-        SetPage(tab, DicShopPidList.GetValueOrDefault((Limit_Category)(tab + 1)) ?? []);
     }
 
     /// <summary>A choice ticket is bought with the item that the player picks; anything else goes as it is.</summary>

@@ -1,5 +1,4 @@
 using Wyrmhold.Game.Data;
-using Wyrmhold.Game.Foundation;
 using Wyrmhold.Game.Player;
 using Wyrmhold.Game.UI;
 
@@ -9,27 +8,16 @@ namespace Wyrmhold.Game.Lobby;
 /// The screen of the daily, weekly and monthly special packages, one tab each. Its grant handler takes every package order that no
 /// screen of its own claims.
 /// </summary>
-public sealed class UI_ShopLimitPackage : UI_MainBase
+public sealed class UI_ShopLimitPackage : PeriodShop
 {
     const int FirstPackage = 20000;
     const string LimitPrefix = "limit_";
     static readonly int[] FreePackages = [20101, 20111, 20121];
 
-    [Wired] public List<Toggle> CategoryToggles = [];
-    [Wired] public List<Label> TextTransCategoryToggles = [];
-    [Wired] public List<Node> ObjCategoryReddot = [];
-    [Wired] public List<Node> ObjCategory = [];
-    [Wired] public List<UI_PageLimitPackage> PagePackages = [];
-    [Wired] public Label TextTransRecall;
-
-    public readonly Dictionary<Limit_Category, List<int>> DicShopPidList = [];
-
     public static UI_ShopLimitPackage? CurLimitShop { get; private set; }
 
     /// <summary>The package entry whose buy button was pressed last, wherever it is.</summary>
     public static UI_IconShopLimitPackage? CurItem { get; set; }
-
-    public bool IsInit { get; private set; }
 
     public static string GetLimitCategoryTitle(Limit_Category category) => category switch
     {
@@ -92,33 +80,12 @@ public sealed class UI_ShopLimitPackage : UI_MainBase
     protected override void Start()
     {
         base.Start();
-        foreach (var (category, pids) in ListProducts())
-            DicShopPidList[category] = pids;
-        for (int tab = 0; tab < TextTransCategoryToggles.Count; tab++)
-            TextTransCategoryToggles[tab].Text = GetLimitToggle((Limit_Category)(tab + 1));
-        TextTransRecall.Text = MorvaTrans.StrNew(
-            "청약철회는 구매일로부터 7일 이내 가능(단, 사용 시 철회불가)\n법정대리인 동의 없는 미성년자명의 결제 시 취소가능");
-        for (int tab = 0; tab < CategoryToggles.Count; tab++)
-        {
-            int index = tab;
-            CategoryToggles[tab].Changed.Add(on => OnTab(index, on));
-        }
-        OnTab(0, true);
-        IsInit = true;
+        TakeProducts(ListProducts());
+        WriteTabTexts(GetLimitToggle);
+        WireTabs();
         RefreshRedDot();
         CurLimitShop = this;
     }
 
-    void OnTab(int tab, bool on)
-    {
-        if (!on)
-            return;
-        if (IsInit)
-            JSoundMgr.Instance.PlayButtonClick();
-        foreach (var section in ObjCategory)
-            section.Active = false;
-        ObjCategory[tab].Active = true;
-        var category = (Limit_Category)(tab + 1);
-        PagePackages[tab].InitPage(category, DicShopPidList.GetValueOrDefault(category) ?? []);
-    }
+    protected override void ShowTab(int tab, IReadOnlyList<int> pids) => PagePackages[tab].InitPage((Limit_Category)(tab + 1), pids);
 }
