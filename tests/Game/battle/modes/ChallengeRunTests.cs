@@ -110,6 +110,25 @@ public sealed class ChallengeRunTests
         }
     });
 
+    /// <summary>The attacks that each mode reads from its enemy rows for itself: full attacks with their powers, swarms without.</summary>
+    [Theory]
+    [InlineData(BattleType.bosschallenge, 4, 0)]
+    [InlineData(BattleType.infinite, 12, 1)]
+    public void EachModeLendsTheAttacksOfItsRowsWithTheirPowers(BattleType type, int fullAttacks, int swarms) =>
+        Isolated.Run((int)type, (fullAttacks, swarms), static (type, count) =>
+        {
+            using var run = new ChallengeRun();
+            run.Start((BattleType)type);
+            var (attacks, powers) = (BattleType)type == BattleType.infinite
+                ? (InfiniteData.Instance.ExtraMissileRes, InfiniteData.Instance.ExtraMissilePowerOrg)
+                : (BossChallengeData.Instance.ExtraMissileRes, BossChallengeData.Instance.ExtraMissilePowerOrg);
+
+            Assert.Equal(count.fullAttacks + count.swarms, attacks.Count);
+            Assert.Equal(attacks.Count, powers.Count);
+            Assert.All(powers.Take(count.fullAttacks), power => Assert.True(power > 0));
+            Assert.All(powers.Skip(count.fullAttacks), power => Assert.Equal(0, power));
+        });
+
     [Fact]
     public void TheBonusDungeonPaysTheGoodsOfEveryWeekday() => Isolated.Run(static () =>
     {

@@ -22,6 +22,20 @@ readonly struct FighterRow(string table, string key)
 
     public T? Template<T>(string column) where T : class => IsNone(Text(column)) ? null : Resources.Load<T>(Text(column));
 
+    /// <summary>
+    /// The attacks that a mode lends its boss from this row: those of the columns "missile_res_1" to "missile_res_" + columns that
+    /// name a template, in order, each with the power of its column.
+    /// </summary>
+    public IEnumerable<(MissileOption Attack, int Power)> LentAttacks(int columns)
+    {
+        for (int column = 1; column <= columns; column++)
+        {
+            string path = Text($"missile_res_{column}");
+            if (AttackPools.IsResource(path))
+                yield return (Resources.Require<MissileOption>(path), Int($"missile_power_{column}"));
+        }
+    }
+
     /// <summary>Makes the fighter one of this battle's, with a number of its own.</summary>
     public void Enlist(JEnemy fighter, string nameColumn, Node parent)
     {

@@ -29,14 +29,10 @@ public sealed partial class BossChallengeData
     {
         ExtraMissileRes.Clear();
         ExtraMissilePowerOrg.Clear();
-        for (int slot = 1; slot <= FullAttackSlots; slot++)
+        foreach (var (attack, power) in new FighterRow("enemy", FullAttackRow).LentAttacks(FullAttackSlots))
         {
-            string path = Tables.GetAsString("enemy", FullAttackRow, $"missile_res_{slot}");
-            if (!AttackPools.IsResource(path))
-                continue;
-
-            ExtraMissileRes.Add(Resources.Require<MissileOption>(path));
-            ExtraMissilePowerOrg.Add(Tables.GetAsInt("enemy", FullAttackRow, $"missile_power_{slot}"));
+            ExtraMissileRes.Add(attack);
+            ExtraMissilePowerOrg.Add(power);
         }
         ExtraMissilePower.ReplaceWith(ExtraMissilePowerOrg);
 

@@ -98,15 +98,11 @@ public sealed partial class InfiniteData
 
     void AddAttacks(string row)
     {
-        for (int column = 1; column <= AttackColumns; column++)
+        foreach (var (attack, power) in new FighterRow("enemy", row).LentAttacks(AttackColumns))
         {
-            string path = Tables.GetAsString("enemy", row, $"missile_res_{column}");
-            if (!AttackPools.IsResource(path))
-                continue;
-
-            ExtraMissileRes.Add(Resources.Require<MissileOption>(path));
-            ExtraMissilePowerOrg.Add(row == SwarmRow ? 0 : Tables.GetAsInt("enemy", row, $"missile_power_{column}"));
-            AddPools(ExtraMissileRes[^1]);
+            ExtraMissileRes.Add(attack);
+            ExtraMissilePowerOrg.Add(row == SwarmRow ? 0 : power);
+            AddPools(attack);
         }
     }
 
