@@ -47,17 +47,21 @@ public class LobbyTests
         Assert.Equal(1, select.CurIdx);
     });
 
-    [Fact]
-    public void The_back_key_folds_an_open_menu_before_it_asks_to_quit() => Isolated.Run(static () =>
+    /// <summary>Either drop-down panel is the uppermost thing while it is open: the back key folds it, and only then asks to quit.</summary>
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    public void The_back_key_folds_an_open_drop_down_panel_before_it_asks_to_quit(int which) => Isolated.Run(which, static which =>
     {
         using var game = EnterLobby();
         Popups.DismissUntil(game, "ButtonStart");
+        var (button, panel) = DropDownPanels()[which];
 
-        game.Tap("ToggleMenu");
-        Assert.True(UI_LobbyMain.Instance.ObjMenuGroup.Active);
+        game.Tap(button);
+        Assert.True(panel.Active);
         game.Press(Key.Escape);
         game.Wait(1);
-        Assert.False(UI_LobbyMain.Instance.ObjMenuGroup.Active || UI_LobbyMain.Instance.ToggleMenu.IsOn);
+        Assert.False(panel.Active || UI_LobbyMain.Instance.ToggleMenu.IsOn, $"{button}'s panel stays open");
         Assert.True(JHardwareKeyListener.Instance.IsLobby());
 
         game.Press(Key.Escape);

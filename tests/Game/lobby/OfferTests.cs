@@ -31,6 +31,21 @@ public class OfferTests
     public void The_monthly_discount_is_read_from_the_two_prices(int regular, int discounted, int rate) =>
         Assert.Equal(rate, UI_PopupPromotionMonthly.SaleRate(regular, discounted));
 
+    /// <summary>The time left reads as one sentence in each language, without a stray colon or a second "left".</summary>
+    [Theory]
+    [InlineData("en", 22 * 60, "Offer ends in 22h")]
+    [InlineData("en", 51 * 60 + 30, "Offer ends in 51h")]
+    [InlineData("en", 5, "Offer ends in 5m")]
+    [InlineData("ko", 22 * 60, "프로모션 종료까지 22시간")]
+    [InlineData("ko", 5, "프로모션 종료까지 5분")]
+    public void An_offer_says_in_one_sentence_when_it_ends(string language, int minutes, string expected) =>
+        Isolated.Run(language, minutes, expected, static (language, minutes, expected) =>
+        {
+            using var host = Bench.StartHost(language);
+            MorvaTrans.Init(language);
+            Assert.Equal(expected, OfferPopup.EndsIn(TimeSpan.FromMinutes(minutes)));
+        });
+
     /// <summary>Every offer leads out by the back key, and one whose time is over closes by itself within a frame.</summary>
     [Fact]
     public void Every_offer_closes_on_the_back_key_and_a_timed_one_when_its_time_is_over() => Isolated.Run(static () =>

@@ -15,13 +15,25 @@ public sealed class JSimpleMessage : SingletonAllTime<JSimpleMessage>
     const float RepeatPeriod = 8f;
     const float ReferenceAspect = 16f / 9f;
 
+    /// <summary>The room that a toast keeps from a popup's text and buttons, in canvas units.</summary>
+    const float ClearGap = 8f;
+
     [Wired] public Image ImageBox;
     [Wired] public Label TextMessage;
 
     /// <summary>The label's own size, to which every toast returns.</summary>
     public float FontSize;
 
+    /// <summary>The height that the toast's caller asked for, which it takes again whenever it is clear.</summary>
+    float askedHeight;
+
     float CenterHeight => Node.Box.Height / 2f;
+
+    /// <summary>
+    /// The rectangles, in world units, that a toast must leave in sight: the text and buttons of the popups on screen. The interface,
+    /// which knows the popups, sets it up.
+    /// </summary>
+    public static Func<IEnumerable<Rect>>? KeepClear { get; set; }
 
     public void ShowMessage(string message, float yPos, float duration)
     {
@@ -87,6 +99,13 @@ public sealed class JSimpleMessage : SingletonAllTime<JSimpleMessage>
 
     protected override void OnResize() => SetCanvasScalerMatch();
 
+    // A popup may open, or finish its layout, while the toast is up.
+    protected override void LateUpdate()
+    {
+        if (ImageBox.Visible)
+            PlaceBox();
+    }
+
     void Place(string message, float height, Color color, int fontSize)
     {
         Place(message, height);
@@ -97,7 +116,25 @@ public sealed class JSimpleMessage : SingletonAllTime<JSimpleMessage>
     void Place(string message, float height)
     {
         TextMessage.Text = message;
-        ImageBox.Node.Box.AnchorOffset = new Vec2(0f, height - CenterHeight);
+        askedHeight = height;
+        PlaceBox();
+    }
+
+    void PlaceBox() => ImageBox.Node.Box.AnchorOffset = new Vec2(0f, ClearHeight() - CenterHeight);
+
+    /// <summary>The asked height, or the nearest at which the box crosses no popup's text or buttons.</summary>
+    float ClearHeight()
+    {
+        if (KeepClear?.Invoke() is not { } bodies || !Node.HasBox || Node.Box.Height <= 0)
+            return askedHeight;
+
+        Rect canvas = Node.Box.WorldRect;
+        float unit = canvas.Height / Node.Box.Height;
+        Rect box = ImageBox.Node.Box.WorldRect;
+        var taken = bodies
+            .Where(body => body.Right > box.Left && body.Left < box.Right)
+            .Select(body => ((body.Bottom - canvas.Bottom) / unit, (body.Top - canvas.Bottom) / unit));
+        return ToastPlace.Clear(askedHeight, ImageBox.Node.Box.Height / 2f + ClearGap, Node.Box.Height, taken);
     }
 
     void ShapeBox(bool asBand)

@@ -18,6 +18,9 @@ public sealed class UI_EventListButton : Component
     const int MostColumns = 3;
     const float PanelInset = 12;
 
+    /// <summary>The back key folds the open panel before it reaches anything under it.</summary>
+    const string PanelLayer = "lobby_events";
+
     [Wired] public Node ObjEventList;
     [Wired] public Grid GridEventList;
     [Wired] public Node ObjReddot;
@@ -125,6 +128,7 @@ public sealed class UI_EventListButton : Component
             return;
         }
         ObjEventList.Active = true;
+        BackKeyLayer.Push(PanelLayer, Fold);
         UI_LobbyMain.Instance?.FoldMenu();
     }
 
@@ -134,13 +138,14 @@ public sealed class UI_EventListButton : Component
         if (!ObjEventList.Active)
             return;
         ObjEventList.Active = false;
+        BackKeyLayer.Pop(PanelLayer);
         RefreshCorutine();
     }
 
     void OpenCheckIns()
     {
         JSoundMgr.Instance.PlayButtonClick();
-        ObjEventList.Active = false;
+        Fold();
         var template = Resources.Load<UI_LimitedEvent>("UI/Event/limited_event");
         if (LobbyScreens.Raise(UI_LimitedEvent.Instance, template, UI_Root.Root) != null && UI_LobbyMain.Instance != null)
             UI_LobbyMain.Instance.SetActiveLobby(false, false);

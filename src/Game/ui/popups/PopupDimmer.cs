@@ -1,0 +1,72 @@
+using Wyrmhold.Game.Foundation;
+
+namespace Wyrmhold.Game.UI;
+
+/// <summary>
+/// Stands on the dimmer of every popup that the kit builds, and tells the toasts where that popup's text and buttons are, so that
+/// a toast lies beside the popup rather than across it.
+/// </summary>
+public sealed class PopupDimmer : Component
+{
+    static readonly List<PopupDimmer> shown = [];
+
+    static readonly List<Label> labels = [];
+    static readonly List<Control> controls = [];
+
+    static PopupDimmer() => JSimpleMessage.KeepClear = Bodies;
+
+    protected override void OnShow() => shown.Add(this);
+
+    protected override void OnHide() => shown.Remove(this);
+
+    protected override void OnDestroy() => shown.Remove(this);
+
+    /// <summary>A window that is smaller than the screen, whole; and every text and button of the popups that are on screen.</summary>
+    static IEnumerable<Rect> Bodies()
+    {
+        List<Rect> bodies = [];
+        foreach (PopupDimmer dimmer in shown)
+        {
+            if (dimmer.Node.Parent is { IsShown: true, HasBox: true } popup)
+                dimmer.AddBody(popup, bodies);
+        }
+        return bodies;
+    }
+
+    void AddBody(Node popup, List<Rect> bodies)
+    {
+        Rect window = popup.Box.WorldRect;
+        if (popup.GetInParents<Canvas>() is { Node.HasBox: true } canvas && !Covers(window, canvas.Node.Box.WorldRect))
+            bodies.Add(window);
+
+        labels.Clear();
+        popup.CollectInChildren(labels);
+        foreach (Label label in labels)
+        {
+            if (label.Text.Length > 0)
+                AddPart(label.Node, bodies);
+        }
+
+        controls.Clear();
+        popup.CollectInChildren(controls);
+        foreach (Control control in controls)
+        {
+            if (control.Feedback)
+                AddPart(control.Node, bodies);
+        }
+    }
+
+    /// <summary>A part that a list's mask clips counts only where it shows; the dimmer's own touch surface not at all.</summary>
+    void AddPart(Node part, List<Rect> bodies)
+    {
+        if (!part.HasBox || part.IsWithin(Node))
+            return;
+        Rect area = part.Box.WorldRect;
+        if (part.GetInParents<Mask>() is { Node.HasBox: true } mask)
+            area = area.Intersect(mask.Node.Box.WorldRect);
+        if (!area.IsEmpty)
+            bodies.Add(area);
+    }
+
+    static bool Covers(Rect window, Rect screen) => window.Width >= screen.Width && window.Height >= screen.Height;
+}
