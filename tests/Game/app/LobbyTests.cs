@@ -18,6 +18,9 @@ public class LobbyTests
 {
     const float ReadableFontSize = 11;
 
+    /// <summary>A tile's caption beside others of 18.</summary>
+    const float TileCaptionSize = 15;
+
     [Fact]
     public void A_full_screen_covers_the_lobby_until_the_back_key_closes_it() => Isolated.Run(static () =>
     {
@@ -100,7 +103,8 @@ public class LobbyTests
 
     /// <summary>
     /// The captions of the two drop-down panels, the events' names the longest of the lobby's, stay as large as the other screens
-    /// keep their texts, at every size and in both languages. The panels open one at a time.
+    /// keep their texts, at every size and in both languages. The captions of the lobby's tiles, there and in the side columns, stay
+    /// near the size of their neighbours: a long one takes a second line rather than shrinking. The panels open one at a time.
     /// </summary>
     [Theory]
     [InlineData("en")]
@@ -110,9 +114,11 @@ public class LobbyTests
         using var game = Road.ToLobby(options: new DriverOptions { Language = language });
         Popups.DismissUntil(game, "ButtonStart");
         List<string> faults = [];
-        foreach (var (button, panel) in DropDownPanels())
+        (string? Button, Node Panel)[] states = [(null, UI_LobbyMain.Instance.Node), .. DropDownPanels()];
+        foreach (var (button, panel) in states)
         {
-            game.Tap(button);
+            if (button != null)
+                game.Tap(button);
             foreach (var (width, height) in (ReadOnlySpan<(int, int)>)[(1280, 720), (1560, 720), (1024, 768)])
             {
                 (Screen.Width, Screen.Height) = (width, height);
@@ -120,12 +126,15 @@ public class LobbyTests
                 var captions = Sight.Labels().Where(label => label.Node.IsWithin(panel)).ToList();
                 if (captions.Count < 3)
                     faults.Add($"{button} at {width}x{height}: only {captions.Count} captions in sight");
-                faults.AddRange(captions.Where(label => label.FittedFontSize < ReadableFontSize)
+                faults.AddRange(captions.Where(label => label.FittedFontSize < LeastSizeOf(label))
                     .Select(label => $"{language}_{width}: \"{Sight.TextOf(label)}\" shrank to {label.FittedFontSize:0.0}"));
             }
-            game.Tap(button);
+            if (button != null)
+                game.Tap(button);
         }
         Assert.True(faults.Count == 0, string.Join('\n', faults));
+
+        static float LeastSizeOf(Label label) => label.Node.Get<TileCaption>() != null ? TileCaptionSize : ReadableFontSize;
     });
 
     /// <summary>The events' panel and the menu drop down over the same part of the lobby: opening either folds the other.</summary>
