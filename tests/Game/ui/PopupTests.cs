@@ -210,35 +210,40 @@ public class PopupTests
     });
 
     /// <summary>
-    /// A toast at the screen's middle passes above or below a popup's window instead of across its text and buttons; one asked for
-    /// low on the screen, where the window leaves room, stays there.
+    /// A toast at the screen's middle passes above or below a popup's window instead of across its text and buttons, also when a
+    /// window as large as the screen lies shaded under that popup; one asked for low on the screen, where the window leaves room,
+    /// stays there.
     /// </summary>
     [Theory]
-    [InlineData(true)]
-    [InlineData(false)]
-    public void A_toast_lies_clear_of_the_popup_on_screen(bool atTheMiddle) => Isolated.Run(atTheMiddle, static atTheMiddle =>
-    {
-        using var game = Open();
-        var toasts = Resources.Require<Node>("UI/toast").Clone().Require<JSimpleMessage>();
-        JPopup popup = Manager.MakePopup("question", false, "Spend 300 gems on a second try?");
-        game.Settle();
-
-        const float LowHeight = 60;
-        if (atTheMiddle)
-            toasts.ShowMessageToCenter("Copied to the clipboard.");
-        else
-            toasts.ShowMessage("Copied to the clipboard.", LowHeight, duration: 2);
-        game.Wait(0.5);
-
-        Rect toast = toasts.ImageBox.Node.Box.WorldRect;
-        Rect screen = toasts.Node.Box.WorldRect;
-        // The middle's toast is a band wider than the screen.
-        Assert.True(toasts.ImageBox.Visible && toast.Bottom >= screen.Bottom && toast.Top <= screen.Top, "the toast is not on screen");
-        Assert.False(toast.Overlaps(popup.Node.Box.WorldRect), "the toast crosses the popup's window");
-        if (!atTheMiddle)
+    [InlineData(true, false)]
+    [InlineData(true, true)]
+    [InlineData(false, false)]
+    public void A_toast_lies_clear_of_the_popup_on_screen(bool atTheMiddle, bool overAnother) =>
+        Isolated.Run(atTheMiddle, overAnother, static (atTheMiddle, overAnother) =>
         {
-            float unit = screen.Height / toasts.Node.Box.Height;
-            Assert.Equal(LowHeight, (toast.Center.Y - screen.Bottom) / unit, 0.5f);
-        }
-    });
+            using var game = Open();
+            var toasts = Resources.Require<Node>("UI/toast").Clone().Require<JSimpleMessage>();
+            if (overAnother)
+                Manager.MakePopup("under", true, "Settings").SetPopupSize(new Vec2(1240, 700));
+            JPopup popup = Manager.MakePopup("question", false, "Spend 300 gems on a second try?");
+            game.Settle();
+
+            const float LowHeight = 60;
+            if (atTheMiddle)
+                toasts.ShowMessageToCenter("Copied to the clipboard.");
+            else
+                toasts.ShowMessage("Copied to the clipboard.", LowHeight, duration: 2);
+            game.Wait(0.5);
+
+            Rect toast = toasts.ImageBox.Node.Box.WorldRect;
+            Rect screen = toasts.Node.Box.WorldRect;
+            // The middle's toast is a band wider than the screen.
+            Assert.True(toasts.ImageBox.Visible && toast.Bottom >= screen.Bottom && toast.Top <= screen.Top, "the toast is not on screen");
+            Assert.False(toast.Overlaps(popup.Node.Box.WorldRect), "the toast crosses the popup's window");
+            if (!atTheMiddle)
+            {
+                float unit = screen.Height / toasts.Node.Box.Height;
+                Assert.Equal(LowHeight, (toast.Center.Y - screen.Bottom) / unit, 0.5f);
+            }
+        });
 }

@@ -21,17 +21,25 @@ public sealed class PopupDimmer : Component
 
     protected override void OnDestroy() => shown.Remove(this);
 
-    /// <summary>A window that is smaller than the screen, whole; and every text and button of the popups that are on screen.</summary>
+    /// <summary>
+    /// The uppermost popup's window, whole where it is smaller than the screen, and every text and button of it. What lies under
+    /// that popup's dimmer is shaded already, and a toast may pass over it.
+    /// </summary>
     static IEnumerable<Rect> Bodies()
     {
         List<Rect> bodies = [];
+        PopupDimmer? uppermost = null;
         foreach (PopupDimmer dimmer in shown)
         {
-            if (dimmer.Node.Parent is { IsShown: true, HasBox: true } popup)
-                dimmer.AddBody(popup, bodies);
+            // Later ones lie above earlier ones on the same canvas.
+            if (dimmer.Node.Parent is { IsShown: true, HasBox: true } && (uppermost == null || dimmer.Order >= uppermost.Order))
+                uppermost = dimmer;
         }
+        uppermost?.AddBody(uppermost.Node.Parent!, bodies);
         return bodies;
     }
+
+    int Order => Node.GetInParents<Canvas>()?.PaintOrder ?? 0;
 
     void AddBody(Node popup, List<Rect> bodies)
     {
