@@ -49,6 +49,9 @@ sealed class Crowd
     /// <summary>The open ground that this multiple is spread over, against the single crowd's: equal density at the multiple.</summary>
     public double GroundOverSingle => Current.Area / Single.Area;
 
+    /// <summary>The monsters and pickups on the field now: what <see cref="TopUp"/> puts in is the rise of this.</summary>
+    public int Count => Game.Enemies.Count + Game.DroppedExps.Count;
+
     static GameMgr Game => GameMgr.Instance;
 
     static GameMap Map =>

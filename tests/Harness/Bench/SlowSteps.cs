@@ -1,31 +1,48 @@
+using System.Runtime;
 using Wyrmhold.Game.Battle;
+using Wyrmhold.Game.Entity;
 
 namespace Wyrmhold.Harness;
 
 /// <summary>
-/// What each measured step held beside its time, so that the slowest 1 % can be told apart from the others: a collection, a turn lost
-/// to other work, more missiles begun or more hits taken than usual, a path search, or garbage made (a pool that grew makes some).
+/// What each measured step held beside its time, so that the slowest 1 % can be told apart from the others: a collection and of
+/// which generation, a turn lost to other work, methods compiled on the game's thread, more missiles begun or more hits taken than
+/// usual, monsters and pickups put in just before, a path search, a way that the chasers' field worked out afresh or a field that
+/// forgot its ways, an object that a pool had to make, or garbage made.
 /// </summary>
 sealed class SlowSteps
 {
-    readonly List<Step> steps = new(1024);
-    long hitsBefore, searchesBefore;
+    /// <summary>The slowest steps that are also told one by one, with everything they held.</summary>
+    const int ToldOneByOne = 8;
 
-    /// <summary>Notes the counts that the step is about to change; the missiles that the crowd fired before it are given to <see cref="Add"/>.</summary>
-    public void Begin()
+    readonly List<Step> steps = new(1024);
+    Counts before;
+
+    /// <summary>Notes the counts that the step is about to change; the missiles and the crowd put in before it are given to <see cref="Add"/>.</summary>
+    public void Begin() => before = Counts.Now;
+
+    public void Add(double ms, int fired, int added, bool preempted, long allocated)
     {
-        hitsBefore = HitsSoFar;
-        searchesBefore = Game.Entity.JPath.Searches;
+        var held = Counts.Now.Minus(before);
+        steps.Add(new Step(ms, fired, added, preempted, allocated, held, held.Gen0 > 0 ? Collection() : null));
     }
 
-    public void Add(double ms, int fired, bool preempted, bool collected, long allocated) => steps.Add(new Step(
-        ms, fired, (int)(HitsSoFar - hitsBefore), (int)(Game.Entity.JPath.Searches - searchesBefore), preempted, collected, allocated));
-
-    static long HitsSoFar => JEnemy.AllHits;
+    /// <summary>What the last collection did: its generation, how much it kept, whether it compacted, and its pause.</summary>
+    static string Collection()
+    {
+        var info = GC.GetGCMemoryInfo(GCKind.Any);
+        return FormattableString.Invariant(
+            $"collection {info.Index} of generation {info.Generation}, {info.PromotedBytes / 1024.0:0} KB kept, {(info.Compacted ? "compacted" : "swept")}, ")
+            + FormattableString.Invariant(
+                $"{(info.Concurrent ? "concurrent, " : "")}paused {string.Join('+', info.PauseDurations.ToArray().Select(pause => pause.TotalMilliseconds.ToString("0.00", System.Globalization.CultureInfo.InvariantCulture)))} ms, ")
+            + FormattableString.Invariant(
+                $"heap {info.HeapSizeBytes / (1024.0 * 1024):0.0} MB, {info.PinnedObjectsCount} pinned, latency {GCSettings.LatencyMode}");
+    }
 
     /// <summary>
     /// Prints the slowest 1 % of the steps (at least one) beside all of them: their median time, where they fell in the run, and the
-    /// mean of each count over them and over all steps; and how far a step's time follows the missiles begun and the hits taken.
+    /// mean of each count over them and over all steps; how far a step's time follows the missiles begun and the hits taken; and the
+    /// slowest few one by one, each with what it held, beside the median step.
     /// </summary>
     public void Print(string crowd)
     {
@@ -36,21 +53,39 @@ sealed class SlowSteps
         Samples.Print($"slow_steps_{crowd}", slowCount);
         Samples.Print($"slow_step_ms_{crowd}", Median(slow.Select(pair => pair.step.Ms)));
         Console.WriteLine($"slow_steps_at_{crowd} {string.Join(',', slow.Select(pair => pair.at).Order())}");
-        PrintBeside(crowd, "fired", step => step.Fired);
-        PrintBeside(crowd, "hits", step => step.Hits);
-        PrintBeside(crowd, "searches", step => step.Searches);
-        PrintBeside(crowd, "preempted", step => step.Preempted ? 1 : 0);
-        PrintBeside(crowd, "collected", step => step.Collected ? 1 : 0);
-        PrintBeside(crowd, "alloc_kb", step => step.Allocated / 1024.0);
-        Samples.Print($"step_ms_follows_fired_{crowd}", Correlation(step => step.Fired));
-        Samples.Print($"step_ms_follows_hits_{crowd}", Correlation(step => step.Hits));
-
-        void PrintBeside(string name, string what, Func<Step, double> count)
+        foreach (var (what, count) in Columns)
         {
-            Samples.Print($"slow_{what}_{name}", slow.Average(pair => count(pair.step)));
-            Samples.Print($"all_{what}_{name}", steps.Average(count));
+            Samples.Print($"slow_{what}_{crowd}", slow.Average(pair => count(pair.step)));
+            Samples.Print($"all_{what}_{crowd}", steps.Average(count));
         }
+        Samples.Print($"step_ms_follows_fired_{crowd}", Correlation(step => step.Fired));
+        Samples.Print($"step_ms_follows_hits_{crowd}", Correlation(step => step.Held.Hits));
+        double median = Median(steps.Select(step => step.Ms));
+        Console.WriteLine($"# the slowest steps of the {crowd} crowd one by one, beside its median step of {median:0.00} ms:");
+        foreach (var (step, at) in steps.Select((step, at) => (step, at)).OrderByDescending(pair => pair.step.Ms).Take(ToldOneByOne))
+            Console.WriteLine(FormattableString.Invariant($"#   step {at}: {step.Ms:0.00} ms; ")
+                + string.Join(", ", Columns.Select(column => FormattableString.Invariant($"{column.What} {column.Count(step):0.##}")))
+                + (step.Collection is { } collection ? $"; {collection}" : ""));
     }
+
+    static readonly (string What, Func<Step, double> Count)[] Columns =
+    [
+        ("fired", step => step.Fired),
+        ("added", step => step.Added),
+        ("hits", step => step.Held.Hits),
+        ("searches", step => step.Held.Searches),
+        ("field_found", step => step.Held.FieldFound),
+        ("field_forgot", step => step.Held.FieldForgets),
+        ("pool_made", step => step.Held.PoolMade),
+        ("preempted", step => step.Preempted ? 1 : 0),
+        ("collected", step => step.Held.Gen0 > 0 ? 1 : 0),
+        ("gen1", step => step.Held.Gen1),
+        ("gen2", step => step.Held.Gen2),
+        ("gc_pause_ms", step => step.Held.PauseMs),
+        ("jitted", step => step.Held.Jitted),
+        ("jit_ms", step => step.Held.JitMs),
+        ("alloc_kb", step => step.Allocated / 1024.0),
+    ];
 
     static double Median(IEnumerable<double> values)
     {
@@ -71,5 +106,21 @@ sealed class SlowSteps
         return ms > 0 && counted > 0 ? both / Math.Sqrt(ms * counted) : 0;
     }
 
-    readonly record struct Step(double Ms, int Fired, int Hits, int Searches, bool Preempted, bool Collected, long Allocated);
+    readonly record struct Step(double Ms, int Fired, int Added, bool Preempted, long Allocated, Counts Held, string? Collection);
+
+    /// <summary>The process's counts that a step may move; the compiler's are the game thread's own.</summary>
+    readonly record struct Counts(
+        long Hits, long Searches, long FieldFound, long FieldForgets, long PoolMade, int Gen0, int Gen1, int Gen2, double PauseMs,
+        long Jitted, double JitMs)
+    {
+        public static Counts Now => new(
+            JEnemy.AllHits, JPath.Searches, JPathField.Found, JPathField.Forgets, PoolGrowth.Made, GC.CollectionCount(0),
+            GC.CollectionCount(1), GC.CollectionCount(2), GC.GetTotalPauseDuration().TotalMilliseconds,
+            JitInfo.GetCompiledMethodCount(currentThread: true), JitInfo.GetCompilationTime(currentThread: true).TotalMilliseconds);
+
+        public Counts Minus(Counts other) => new(
+            Hits - other.Hits, Searches - other.Searches, FieldFound - other.FieldFound, FieldForgets - other.FieldForgets,
+            PoolMade - other.PoolMade, Gen0 - other.Gen0, Gen1 - other.Gen1, Gen2 - other.Gen2, PauseMs - other.PauseMs,
+            Jitted - other.Jitted, JitMs - other.JitMs);
+    }
 }

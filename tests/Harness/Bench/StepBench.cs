@@ -73,6 +73,7 @@ static class StepBench
         Samples.Print("draw_over_batch", drawOverBatch);
         SplitFill(settings.MeasuredFrames / 10);
         PrintPairs("1x", MeasurePairs(settings.MeasuredFrames));
+        PrintCollection("1x");
 
         crowd.Multiple = 4;
         Warm("4x");
@@ -96,7 +97,20 @@ static class StepBench
         Samples.Print("physics_touching_4x", large.Touching.Median);
         PrintSlowSteps("4x", large);
         PrintPairs("4x", MeasurePairs(settings.MeasuredFrames / 2));
+        PrintCollection("4x");
         driver.CheckErrors();
+
+        // What a collection of the youngest generation costs in this crowd, on the game's thread, where one falls in the game: one,
+        // right after the crowd's paired blocks, timed by the wall, since the runtime stops every thread for it. It changes nothing of
+        // the crowd, so what follows runs as it would without it.
+        void PrintCollection(string crowdName)
+        {
+            var paused = new Samples();
+            paused.Time(() => GC.Collect(0, GCCollectionMode.Forced, blocking: true));
+            Samples.Print($"collection_ms_{crowdName}", paused.Last);
+            Samples.Print($"collection_kept_kb_{crowdName}", GC.GetGCMemoryInfo(GCKind.Ephemeral).PromotedBytes / 1024.0);
+            Samples.Print($"heap_mb_{crowdName}", GC.GetGCMemoryInfo(GCKind.Ephemeral).HeapSizeBytes / (1024.0 * 1024));
+        }
 
         // The settings' frames, then a wait for the compiler. A collection then starts the measure on a heap whose survivors lie
         // packed in the order they were made, whatever the collector did while warming.
@@ -126,6 +140,7 @@ static class StepBench
             for (int i = 0; i < count; i++)
             {
                 long firedBefore = crowd.Fired;
+                int crowdBefore = crowd.Count;
                 crowd.TopUp();
                 frames.Log.Begin();
                 (long before, int undisturbed) = (GC.GetAllocatedBytesForCurrentThread(), frames.StepsUndisturbed.Count);
@@ -133,8 +148,8 @@ static class StepBench
                 frames.Steps.TimeOnCore(step, frames.StepsWall, frames.StepsUndisturbed);
                 bool collected = GC.CollectionCount(0) != collections;
                 (collected ? frames.Collected : frames.Uncollected).Add(frames.Steps.Last);
-                frames.Log.Add(frames.Steps.Last, (int)(crowd.Fired - firedBefore), frames.StepsUndisturbed.Count == undisturbed, collected,
-                    GC.GetAllocatedBytesForCurrentThread() - before);
+                frames.Log.Add(frames.Steps.Last, (int)(crowd.Fired - firedBefore), crowd.Count - crowdBefore,
+                    frames.StepsUndisturbed.Count == undisturbed, GC.GetAllocatedBytesForCurrentThread() - before);
                 frames.Paused.Add((GC.GetTotalPauseDuration() - paused).TotalMilliseconds);
                 Loop.Draw(drawing);
                 frames.Allocated += GC.GetAllocatedBytesForCurrentThread() - before;

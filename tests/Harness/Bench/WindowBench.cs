@@ -33,6 +33,7 @@ static class WindowBench
         FillSplit? layers = null;
         IDisposable? listening = null;
         using var peak = new PeakWatch();
+        SlowFrames? slowFrames = null;
         using var script = Script().GetEnumerator();
         driver.Host.FrameStarting += () =>
         {
@@ -52,6 +53,7 @@ static class WindowBench
                 mostTextureBytes = Math.Max(mostTextureBytes, times.TextureBytes);
                 peak.Frame(times.TextureBytes);
                 parts?.Add((times, times.Drawn.ScreensFilled));
+                slowFrames?.Add(times);
                 if (frames != null)
                     layers?.Count(times.Drawn);
             },
@@ -89,6 +91,7 @@ static class WindowBench
                 if (frame == 0)
                 {
                     (frames, parts) = (new Samples(), new List<(FrameTimes, double)>(settings.MeasuredFrames));
+                    slowFrames = new SlowFrames();
                     peak.Part = "the crowd";
                     (threadsBefore, processBefore) = (ThreadTimes.Now(), Process.GetCurrentProcess().TotalProcessorTime);
                     if (settings.Layers)
@@ -125,6 +128,7 @@ static class WindowBench
                 foreach (string role in ThreadTimes.Roles)
                     Samples.Print($"frame_queued_{role}_ms", queuedByRole[role] / measured.Count);
             }
+            slowFrames!.Print();
             Samples.Print("draw_calls", measured.Average(part => part.Window.DrawCalls));
             Samples.Print("page_switches", measured.Average(part => part.Window.PageSwitches));
             listening?.Dispose();

@@ -73,6 +73,7 @@ public abstract class ObjectPool<TPool, TObject> : Component
     {
         var made = CreateNewPoolObject();
         pool.Add(made);
+        PoolGrowth.Made++;
         JLog.Warning("new object {0}", made.instance.Name);
         return made;
     }

@@ -14,7 +14,13 @@ public class Pool<T>
     }
 
     /// <summary>The size is a budget, not a limit: a dry pool makes one more rather than end the battle.</summary>
-    public T PopItem() => items.TryPop(out var item) ? item : new T();
+    public T PopItem()
+    {
+        if (items.TryPop(out var item))
+            return item;
+        PoolGrowth.Made++;
+        return new T();
+    }
 
     public void PushItem(T item) => items.Push(item);
 

@@ -39,6 +39,12 @@ public sealed class JPathField
     /// <summary>Ways read from the field, counted over the process.</summary>
     public static long Ways { get; private set; }
 
+    /// <summary>Ways that no fighter had asked for yet and the field worked out, counted over the process.</summary>
+    public static long Found { get; private set; }
+
+    /// <summary>Times a field forgot every way it held, its goal having moved or a blocking map changed, counted over the process.</summary>
+    public static long Forgets { get; private set; }
+
     /// <summary>Fills the path finder with the way it would find itself, searching only when no fighter has asked it yet.</summary>
     public static void Start(JPath path, int x, int y, int endX, int endY, int range)
     {
@@ -52,7 +58,10 @@ public sealed class JPathField
         var field = For(path.maps);
         field.Aim(new Cell(endX, endY));
         if (!field.ways.TryGetValue((new Cell(x, y), range), out var way))
+        {
+            Found++;
             field.ways[(new Cell(x, y), range)] = way = field.Find(path, new Cell(x, y), range);
+        }
         path.Adopt(x, y, endX, endY, range, field.cells, way.First, way.Count, way.IsNoWay);
     }
 
@@ -95,6 +104,7 @@ public sealed class JPathField
 
     void Forget(Cell to = default)
     {
+        Forgets++;
         goal = to;
         for (int i = 0; i < maps.Length; i++)
             changes[i] = maps[i].Changes;
