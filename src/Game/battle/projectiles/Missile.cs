@@ -63,7 +63,7 @@ public partial class Missile : JBattleObject
 
     public virtual void Init(JEnemy? target, JEnemy parent)
     {
-        Idx = IdxDispenser.Instance.Idx.ToString();
+        TakeIdx(IdxDispenser.Instance.Idx);
         Target = target;
         Parent = parent;
         MyTimer = 0f;

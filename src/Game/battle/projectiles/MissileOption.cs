@@ -6,7 +6,16 @@ namespace Wyrmhold.Game.Battle;
 /// <summary>One use of an attack template: it counts the missiles below it, ends its owner's attack and returns to its pool.</summary>
 public partial class MissileOption : Component
 {
-    public string Idx = "";
+    string? idx = "";
+    int idxNumber;
+
+    /// <summary>The id of this use of the attack, a running number written out only when first read, since few are asked for it.</summary>
+    public string Idx
+    {
+        get => idx ??= idxNumber.ToString();
+        set => idx = value;
+    }
+
     public string PoolKey = "";
     [Transient] public MissileObject? MyPoolObject;
     public JEnemy Parent;
@@ -36,14 +45,15 @@ public partial class MissileOption : Component
     List<Missile>? allMissiles;
 
     /// <summary>Every missile of the attack, shown or not, in the template's order.</summary>
-    public IReadOnlyList<Missile> AllMissiles => allMissiles ??= Node.GetAllInChildren<Missile>(includeHidden: true);
+    /// <remarks>A list, not a read-only view of one, so that a loop over it takes the list's own enumerator and makes no garbage.</remarks>
+    public List<Missile> AllMissiles => allMissiles ??= Node.GetAllInChildren<Missile>(includeHidden: true);
 
     /// <summary>The attack, not the end of the owner's animation, ends the owner's attack state.</summary>
     public bool ControlAttackerAni => AttackAniLoop || ControlAttackAniInEachMissile;
 
     public virtual void Init(JEnemy parent)
     {
-        Idx = IdxDispenser.Instance.Idx.ToString();
+        (idx, idxNumber) = (null, IdxDispenser.Instance.Idx);
         Parent = parent;
         timer = 0f;
         StartCount = FinishCount = 0;

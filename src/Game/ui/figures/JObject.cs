@@ -10,7 +10,16 @@ public class JObject : Component
     const float ShakePeriod = 0.05f;
     const float LeastShake = 0.1f;
 
-    public string Idx = "";
+    string? idx = "";
+    int idxNumber;
+
+    /// <summary>The id that tells this object from the others of the battle.</summary>
+    public string Idx
+    {
+        get => idx ??= idxNumber.ToString();
+        set => idx = value;
+    }
+
     public Vec2 Dir;
 
     /// <summary>The facing that is drawn, which leans towards the sides.</summary>
@@ -81,6 +90,9 @@ public class JObject : Component
     public virtual Vec2 GetWorldUIPos() => GetPos(true);
 
     public void SetPos(Vec2 pos) => Node.Position = pos + Vec2.Up * Height;
+
+    /// <summary>Takes a running number as the id; it is written out only when first read, since most shots are never asked for it.</summary>
+    public void TakeIdx(int number) => (idx, idxNumber) = (null, number);
 
     public string GetName() => $"{Node.Name}_{Idx}";
 
