@@ -13,6 +13,7 @@ sealed class SlowFrames
     const int ToldOneByOne = 8;
 
     readonly List<Frame> frames = new(1024);
+    long allocatedFirst, allocatedLast;
     (int Gen0, int Gen1, int Gen2, double PauseMs) before = Now;
 
     static (int Gen0, int Gen1, int Gen2, double PauseMs) Now =>
@@ -21,6 +22,9 @@ sealed class SlowFrames
     public void Add(Desktop.FrameTimes times)
     {
         var now = Now;
+        allocatedLast = GC.GetTotalAllocatedBytes();
+        if (frames.Count == 0)
+            allocatedFirst = allocatedLast;
         frames.Add(new Frame(
             times.Frame.TotalMilliseconds, times.Step.TotalMilliseconds, times.Waited.TotalMilliseconds, times.Render.TotalMilliseconds,
             times.Present.TotalMilliseconds, now.Gen0 - before.Gen0, now.Gen1 - before.Gen1, now.Gen2 - before.Gen2, now.PauseMs - before.PauseMs));
@@ -36,6 +40,9 @@ sealed class SlowFrames
         foreach (var frame in frames)
             steps.Add(frame.StepMs);
         Samples.Print("frame_step_ms_p99", steps.P99);
+        // Every thread's garbage: the step's, the window's and the renderer's, which together decide how often a collection comes.
+        if (frames.Count > 1)
+            Samples.Print("frame_alloc_kb", (allocatedLast - allocatedFirst) / 1024.0 / (frames.Count - 1));
         Samples.Print("frame_collections", frames.Sum(frame => frame.Gen0));
         Samples.Print("frame_collections_gen1", frames.Sum(frame => frame.Gen1));
         Samples.Print("frame_collections_gen2", frames.Sum(frame => frame.Gen2));

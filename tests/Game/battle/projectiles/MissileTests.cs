@@ -9,6 +9,28 @@ public sealed class MissileTests
 {
     const string Ball = """<CircleCollider Radius="0.1" IsTrigger="true" />""";
 
+    [Fact]
+    public void EachUseOfAnAttackAndEachOfItsShotsTakesANewIdOfItsOwn() => Isolated.Run(static () =>
+    {
+        using var range = new FiringRange();
+        var template = FiringRange.Template("pair", $"""<Node><Missile_Hero Speed="10" AliveTime="0.1" />{Ball}</Node><Node><Missile_Hero Speed="10" AliveTime="0.1" />{Ball}</Node>""");
+        var ids = new List<string>();
+        var users = new HashSet<MissileOption>();
+        for (int use = 0; use < 3; use++)
+        {
+            // The pool hands the same attack out again once it is back, which must not keep the id of its last use.
+            var attack = range.Fire(template, null);
+            users.Add(attack);
+            ids.Add(attack.Idx);
+            ids.AddRange(attack.AllMissiles.Select(missile => missile.Idx));
+            range.Play(0.5);
+        }
+
+        Assert.True(users.Count < 3, "the pool hands an attack out again");
+        Assert.Equal(9, ids.Distinct().Count());
+        Assert.All(ids, id => Assert.True(int.TryParse(id, out int number) && number > 0, $"{id} is a running number"));
+    });
+
     [Theory]
     [InlineData("charge", 4f)]
     [InlineData("boss_charge", 8f)]
