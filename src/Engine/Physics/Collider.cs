@@ -64,6 +64,11 @@ public abstract class Collider : Component
 
     /// <summary>So many parts that a look near each of them is cheaper than a look at everything in the bounds.</summary>
     internal bool HasManyParts => partIndex is not null;
+
+    /// <summary>One part, kept in <see cref="FirstPart"/>, whose bounds are the whole's.</summary>
+    internal bool HasOnePart => partCount == 1;
+
+    internal ref readonly Shape FirstPart => ref first;
     internal Rect MeasuredBounds => bounds;
 
     /// <summary>Takes part in contacts and queries.</summary>
@@ -173,6 +178,7 @@ public abstract class Collider : Component
         if (!ReferenceEquals(thing, Thing))
         {
             Thing = thing;
+            Bucket?.StoreThing(this);
             Triggers.Rejoined(this);
         }
         SetLive(IsRunning && StandsAlone && (body is null || body.IsSimulating));

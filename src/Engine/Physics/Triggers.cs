@@ -195,21 +195,50 @@ internal static class Triggers
             if (collider.HasManyParts)
                 many.Index();
             many.CollectNear(collider, Nearby, few == many ? i + 1 : 0);
-            // The colliders met are read one after another, so all are asked for at once and their reads overlap.
-            foreach (int place in Nearby)
-                Prefetch.Large(many[place]);
-            foreach (int place in Nearby)
-            {
-                Collider other = many[place];
-                if (AreSeparateThings(collider, other) && !collider.Ignores(other) && collider.Overlaps(other))
-                    Note(new Touch(collider, other));
-            }
+            if (collider.HasOnePart)
+                MeetOnePart(collider, many);
+            else
+                MeetAny(collider, many);
         }
     }
 
-    static void Note(Touch touch)
+    // Most colliders met have one part, whose bounds already meet the collider's: the bucket's copy of that part, its thing and
+    // its place say whether the two touch, and a collider met is read only when it may have many parts.
+    static void MeetOnePart(Collider collider, ColliderBucket many)
     {
-        (int a, int b) = (touch.A.TouchPlace, touch.B.TouchPlace);
+        ref readonly Shape part = ref collider.FirstPart;
+        Node? thing = collider.Thing;
+        int place = collider.TouchPlace;
+        foreach (int at in Nearby)
+        {
+            if (ReferenceEquals(thing, many.ThingAt(at)))
+                continue;
+            if (!many.HasOnePart(at))
+            {
+                Collider other = many[at];
+                if (!collider.Ignores(other) && collider.Overlaps(other))
+                    Note(new Touch(collider, other), place, other.TouchPlace);
+            }
+            else if (part.Overlaps(many.FirstPart(at)) && !collider.Ignores(many[at]))
+                Note(new Touch(collider, many[at]), place, many.TouchPlaceAt(at));
+        }
+    }
+
+    static void MeetAny(Collider collider, ColliderBucket many)
+    {
+        // The colliders met are read one after another, so all are asked for at once and their reads overlap.
+        foreach (int at in Nearby)
+            Prefetch.Large(many[at]);
+        foreach (int at in Nearby)
+        {
+            Collider other = many[at];
+            if (AreSeparateThings(collider, other) && !collider.Ignores(other) && collider.Overlaps(other))
+                Note(new Touch(collider, other), collider.TouchPlace, other.TouchPlace);
+        }
+    }
+
+    static void Note(Touch touch, int a, int b)
+    {
         int number = NumberOf(a, b);
         if (number != NotTouching)
             foundIn[number] = step;
