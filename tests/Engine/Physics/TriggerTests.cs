@@ -216,6 +216,29 @@ public class TriggerTests
         Assert.Equal(("stay part", "stay other"), (other.Take(), atFirst.Take()));
     });
 
+    /// <summary>Two colliders that a body comes to carry are parts of one thing, which never touches itself, until the body goes.</summary>
+    [Fact]
+    public void CollidersThatABodyComesToCarryStopTouchingEachOtherUntilItGoes() => Isolated.Run(static () =>
+    {
+        var holder = new Node("holder");
+        var a = new Node("a", holder);
+        a.Add(new CircleCollider { Radius = 0.5f, IsTrigger = true });
+        var heard = a.Add<ContactProbe>();
+        var b = new Node("b", holder) { Position = new(0.5f, 0) };
+        b.Add(new CircleCollider { Radius = 0.5f, IsTrigger = true });
+
+        Steps();
+        Assert.Equal("enter b, stay b", heard.Take());
+        var body = holder.Add<Body>();
+        Steps();
+        Assert.Equal("exit b", heard.Take());
+        Steps();
+        Assert.Equal("", heard.Take());
+        body.DestroyNow();
+        Steps();
+        Assert.Equal("enter b, stay b", heard.Take());
+    });
+
     [Fact]
     public void LayersAndIgnoredPairsFilter() => Isolated.Run(static () =>
     {
