@@ -5,8 +5,11 @@ namespace Wyrmhold.Tests.Engine;
 public class CellGridTests
 {
     // One grid is filed again every step with other boxes, so each build after the first is checked on what the last one left.
-    [Fact]
-    public void AnAreaVisitsEachBoxThatMeetsItOnceOrLeavesTheLookToTheCaller()
+    // Without the boxes kept aside, whose far corners stretch the grid to a cell or two, the boxes spread over hundreds of cells.
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void AnAreaVisitsEachBoxThatMeetsItOnceOrLeavesTheLookToTheCaller(bool withBoxesKeptAside)
     {
         var random = new Random(3);
         var grid = new CellGrid();
@@ -19,8 +22,9 @@ public class CellGridTests
                 boxes.Add((x, y, x + size, y + size * random.NextSingle()));
             }
             // The boxes kept aside stand at other places in each build.
-            boxes.InsertRange(random.Next(boxes.Count), [(-100, -100, 100, 100), (5, 5, 5, 5), (float.NaN, 0, 1, 1), (2, 2, 1, 1),
-                (1e30f, 1e30f, 1e30f, 1e30f), (float.NegativeInfinity, -1, float.PositiveInfinity, 1)]);
+            if (withBoxesKeptAside)
+                boxes.InsertRange(random.Next(boxes.Count), [(-100, -100, 100, 100), (5, 5, 5, 5), (float.NaN, 0, 1, 1), (2, 2, 1, 1),
+                    (1e30f, 1e30f, 1e30f, 1e30f), (float.NegativeInfinity, -1, float.PositiveInfinity, 1)]);
             float[] lefts = [.. boxes.Select(box => box.Left)], bottoms = [.. boxes.Select(box => box.Bottom)];
             float[] rights = [.. boxes.Select(box => box.Right)], tops = [.. boxes.Select(box => box.Top)];
             grid.Build(lefts, bottoms, rights, tops);
@@ -40,7 +44,7 @@ public class CellGridTests
                 Assert.Equal(visited.Boxes.Count, visited.Boxes.Distinct().Count());
                 var meeting = Enumerable.Range(0, boxes.Count).Where(box =>
                     lefts[box] <= area.Right && rights[box] >= area.Left && bottoms[box] <= area.Top && tops[box] >= area.Bottom);
-                Assert.Subset(visited.Boxes.ToHashSet(), meeting.ToHashSet());
+                Assert.All(meeting, box => Assert.Contains(box, visited.Boxes));
                 Assert.All(visited.Boxes, box => Assert.InRange(box, 0, boxes.Count - 1));
             }
             Assert.True(answered > 1900, $"only {answered} areas were answered by the grid of {count} boxes");
