@@ -6,19 +6,11 @@ namespace Wyrmhold.Engine;
 /// Files upright boxes by the cells of an even grid, so that an area finds the few boxes that may meet it without a look at
 /// every one. A box that would take many cells, or that is not a proper box, is kept aside and offered to every area.
 /// </summary>
-/// <remarks>
-/// Most boxes are no wider than a cell or two, and each of those is filed once, in the cell of its lower left corner; an area
-/// then looks as many cells further left and down as the widest of them reaches, and meets each of them once without noting
-/// whom it has met. A wider box is filed in every cell it takes, and noted when met so that it is met once.
-/// </remarks>
 internal sealed class CellGrid
 {
     const int MostCellsPerBox = 16;
     const int MostCellsPerArea = 64;
     const int MostCellsPerSide = 128;
-
-    // A box that reaches no further than this many cells past the one of its corner is filed in that cell alone.
-    const int FarthestCornerReach = 1;
 
     // Boxes that span a large share of all the others are no guide to a cell's size.
     const float LargestTypicalShare = 1 / 8f;
@@ -32,9 +24,6 @@ internal sealed class CellGrid
     int stamp;
     float originX, originY, cellSize;
     int columns, rows;
-
-    // How many cells the boxes filed by their corner reach past it, at most, across and up.
-    int cornerReachX, cornerReachY;
 
     /// <summary>With fewer boxes, or fewer areas to look up among them, a look at every box costs less than filing them.</summary>
     public const int FewestBoxes = 24;
@@ -56,7 +45,6 @@ internal sealed class CellGrid
         Span<int> counts = starts.AsSpan(0, columns * rows + 1);
         counts.Clear();
         looseCount = 0;
-        (cornerReachX, cornerReachY) = (0, 0);
         int total = 0;
         for (int i = 0; i < count; i++)
         {
@@ -67,12 +55,6 @@ internal sealed class CellGrid
                 loose[looseCount++] = i;
                 placed[i] = CellRange.Loose;
                 continue;
-            }
-            if (cells.Right - cells.Left <= FarthestCornerReach && cells.Top - cells.Bottom <= FarthestCornerReach)
-            {
-                cornerReachX = Math.Max(cornerReachX, cells.Right - cells.Left);
-                cornerReachY = Math.Max(cornerReachY, cells.Top - cells.Bottom);
-                cells = cells.Corner;
             }
             placed[i] = cells;
             for (int row = cells.Bottom; row <= cells.Top; row++)
@@ -93,12 +75,10 @@ internal sealed class CellGrid
             CellRange cells = placed[i];
             if (cells.IsLoose)
                 continue;
-            // A box filed in many cells is filed as its complement, so that a visit knows to note it.
-            int entry = cells.IsWide ? ~i : i;
             for (int row = cells.Bottom; row <= cells.Top; row++)
             {
                 for (int column = cells.Left; column <= cells.Right; column++)
-                    entries[next[row * columns + column]++] = entry;
+                    entries[next[row * columns + column]++] = i;
             }
         }
         // Each cell's count has been consumed into the start of the next; shifting back restores the starts.
@@ -120,22 +100,17 @@ internal sealed class CellGrid
             seen.AsSpan().Clear();
             stamp = 1;
         }
-        // A box filed by its corner meets the area only if its corner lies at most its reach left of and below the area's cells.
-        for (int row = Math.Max(cells.Bottom - cornerReachY, 0); row <= cells.Top; row++)
+        for (int row = cells.Bottom; row <= cells.Top; row++)
         {
-            for (int column = Math.Max(cells.Left - cornerReachX, 0); column <= cells.Right; column++)
+            for (int column = cells.Left; column <= cells.Right; column++)
             {
                 int cell = row * columns + column;
                 for (int at = starts[cell]; at < starts[cell + 1]; at++)
                 {
                     int box = entries[at];
-                    if (box < 0)
-                    {
-                        box = ~box;
-                        if (seen[box] == stamp)
-                            continue;
-                        seen[box] = stamp;
-                    }
+                    if (seen[box] == stamp)
+                        continue;
+                    seen[box] = stamp;
                     if (visitor.Visit(box))
                         return true;
                 }
@@ -213,13 +188,7 @@ internal sealed class CellGrid
         /// <summary>Marks a box kept aside, in no cell.</summary>
         public static CellRange Loose => new(0, 0, -1, -1);
 
-        /// <summary>The cell of the lower left corner alone.</summary>
-        public CellRange Corner => new(Left, Bottom, Left, Bottom);
-
         public bool IsLoose => Right < Left;
-
-        /// <summary>Filed in more than one cell: only a box that reaches too far from its corner is.</summary>
-        public bool IsWide => Right > Left || Top > Bottom;
 
         public int Count => (Right - Left + 1) * (Top - Bottom + 1);
     }
