@@ -1,7 +1,9 @@
+using Wyrmhold.Desktop;
 using Wyrmhold.Engine;
 using Wyrmhold.Game.Battle;
 using Wyrmhold.Game.Cards;
 using Wyrmhold.Game.Data;
+using Wyrmhold.Game.Entity;
 using Wyrmhold.Game.Foundation;
 using Wyrmhold.Game.Lobby;
 using Wyrmhold.Game.Player;
@@ -117,6 +119,26 @@ public class SkillScreenTests
             if (popup.TextWarnning.Node.IsShown)
                 Assert.True(Sight.ScreenRect(popup.TextWarnning.Node).Intersect(Sight.ScreenRect(popup.PriceGroupObj)).IsEmpty, "The warning lies on the prices.");
         });
+
+    /// <summary>
+    /// The chain's gold, step by step as its table has it: a step never costs less than the one before, and never more than the
+    /// 10,000 a step that the lobby's mark for a learnable step reckons with, so the mark never lights for a step that the purse
+    /// does not pay. The two steps of a choice cost the same.
+    /// </summary>
+    [Fact]
+    public void A_passive_step_costs_no_less_than_the_one_before_and_no_more_than_its_mark_reckons_with()
+    {
+        var rows = Csv.ReadFaster(File.ReadAllText(Path.Combine(ProjectFolders.Resources, "Table", "qn_passive.csv")));
+        var byStep = rows.Values.GroupBy(row => int.Parse(row["level"])).OrderBy(step => step.Key).ToList();
+        Assert.Equal(Enumerable.Range(1, 100), byStep.Select(step => step.Key));
+        int before = 0;
+        foreach (var step in byStep)
+        {
+            int[] prices = [.. step.Select(row => int.Parse(row["price_value_1"])).Distinct()];
+            Assert.True(prices is [var price] && price >= before && price <= step.Key * 10_000, $"step {step.Key} costs {string.Join(" or ", prices)}, after {before}");
+            before = prices[0];
+        }
+    }
 
     [Fact]
     public void The_lesson_takes_the_first_step_at_once_and_its_reply_changes_nothing_after() => Isolated.Run(static () =>

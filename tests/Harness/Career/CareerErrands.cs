@@ -228,7 +228,7 @@ public sealed class CareerErrands(CareerHands hands, CareerPlan plan)
         // A piece whose reset did not come about still holds its enchants: it goes back on while it is the stronger as it
         // stands, and the new one waits for a reset.
         Wear(asItStands: true);
-        // The enchants come first: bought before them, the passives (step N costs N x 10,000 gold, 50,000 at most) left the
+        // The enchants come first: bought before them, the passives (50,000 gold a step from the fifth to the 28th, more after) left the
         // stones unspent and the player weaker, while the trophies wait only for the gold that the enchants leave.
         // While it saves, the gold that a reset has just given back still enchants the piece put on, above what the dragon
         // wants: otherwise the run is played with a new piece at +0 and the old one's enchants in the bag.
