@@ -81,12 +81,37 @@ public static class QuadPainter
             PaintPart(target, corner[0], corner[1], corner[3], Shape.Parallelogram);
             return;
         }
-        // Any other four corners are two triangles that share the first corner's diagonal, which only the first of them paints.
+        // Any other four corners are two triangles that share the first corner's diagonal.
         PaintPart(target, corner[0], corner[1], corner[2], Shape.Triangle);
-        PaintPart(target, corner[0], corner[2], corner[3], Shape.TriangleAfterDiagonal);
+        PaintPart(target, corner[0], corner[2], corner[3], Shape.Triangle);
     }
 
-    enum Shape { Parallelogram, Triangle, TriangleAfterDiagonal }
+    enum Shape { Parallelogram, Triangle }
+
+    /// <summary>
+    /// A triangle's side, measured from the same end whichever triangle asks, so that a pixel whose centre lies on a side that two
+    /// triangles share, as the pieces of an outline's fan do, is painted by exactly one of them, as the renderer fills it once.
+    /// </summary>
+    readonly struct Side
+    {
+        readonly Vec2 from, along;
+        readonly bool insideAhead;
+
+        public Side(Vec2 one, Vec2 other, Vec2 opposite)
+        {
+            Vec2 to;
+            (from, to) = one.Y < other.Y || (one.Y == other.Y && one.X < other.X) ? (one, other) : (other, one);
+            along = to - from;
+            insideAhead = Vec2.Cross(along, opposite - from) > 0;
+        }
+
+        /// <summary>A point on the side itself belongs to the triangle that lies ahead of it.</summary>
+        public bool Holds(Vec2 point)
+        {
+            float ahead = Vec2.Cross(along, point - from);
+            return insideAhead ? ahead >= 0 : ahead < 0;
+        }
+    }
 
     readonly record struct Target(Band Band, Rect Clip, Texture Texture, byte[] Texels, uint Color);
 
@@ -115,6 +140,8 @@ public static class QuadPainter
 
         // Where a pixel's centre falls, in fractions of the two sides; stepping one pixel to the right adds a fixed amount.
         float sStep = up.Y / determinant, tStep = -across.Y / determinant;
+        var (first, second, third) = (new Side(origin, acrossEnd.Position, upEnd.Position), new Side(origin, upEnd.Position, acrossEnd.Position),
+            new Side(acrossEnd.Position, upEnd.Position, origin));
         for (int y = bottom; y < top; y++)
         {
             int row = (target.Band.Top - 1 - y) * width;
@@ -123,12 +150,9 @@ public static class QuadPainter
             float t = Vec2.Cross(across, offset) / determinant;
             for (int x = left; x < right; x++, s += sStep, t += tStep)
             {
-                bool inside = shape switch
-                {
-                    Shape.Parallelogram => s >= 0 && s < 1 && t >= 0 && t < 1,
-                    Shape.Triangle => s >= 0 && t >= 0 && s + t < 1,
-                    _ => s >= 0 && t > 0 && s + t < 1,
-                };
+                bool inside = shape == Shape.Parallelogram ? s >= 0 && s < 1 && t >= 0 && t < 1
+                    : s > -Slack && t > -Slack && s + t < 1 + Slack
+                        && ((s > Slack && t > Slack && s + t < 1 - Slack) || InTriangle(new Vec2(x + 0.5f, y + 0.5f), first, second, third));
                 if (!inside)
                     continue;
                 Vec2 uv = uvOrigin + uvAcross * s + uvUp * t;
@@ -145,6 +169,12 @@ public static class QuadPainter
             }
         }
     }
+
+    /// <summary>How near a side of a triangle, in fractions of the triangle, its sides are asked instead of the fractions, which round.</summary>
+    const float Slack = 1e-3f;
+
+    static bool InTriangle(Vec2 point, in Side first, in Side second, in Side third) =>
+        first.Holds(point) && second.Holds(point) && third.Holds(point);
 
     /// <summary>Between the four texels nearest a point; the edges hold, or wrap round on a repeating texture.</summary>
     static (float, float, float, float) Sample(Texture texture, byte[] texels, Vec2 uv)

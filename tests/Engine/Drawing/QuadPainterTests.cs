@@ -65,6 +65,27 @@ public sealed class QuadPainterTests
         Assert.Equal(whole, Paint(outlined));
     }
 
+    /// <summary>
+    /// An octagon faded to half and drawn by its fan of three quads, whose inner sides run through the pixels' centres: each pixel
+    /// inside is blended once, those on the shared sides too, as the renderer fills them.
+    /// </summary>
+    [Fact]
+    public void AFanPaintsThePixelsOnTheSidesItsPiecesShareOnce()
+    {
+        Vec2[] octagon = [.. ((ReadOnlySpan<Vec2>)[new(2.5f, 0.5f), new(5.5f, 0.5f), new(7.5f, 2.5f), new(7.5f, 5.5f), new(5.5f, 7.5f),
+            new(2.5f, 7.5f), new(0.5f, 5.5f), new(0.5f, 2.5f)]).ToArray().Select(corner => corner / 8)];
+        var sprite = new Sprite("octagon", Texture.White, new Rect(0, 0, 1, 1), new Vec2(8, 8)) { Outlines = [octagon] };
+        var list = Film(8, 8);
+        list.Draw(sprite, Affine.Identity, new Rect(0, 0, 8, 8), Color.White.WithAlpha(0.5f));
+        Assert.Equal(3, list.QuadCount);
+
+        byte[] pixels = QuadPainter.Paint(list, 8, 8, Color.Black, texture => texture.ReadPixels());
+
+        Assert.All(pixels.Chunk(4), pixel => Assert.Contains((int)pixel[0], new[] { 0, 128 }));
+        Assert.Equal(128, Pixel(pixels, 8, 4, 8 - 1 - 2)[0]); // on the side from the first corner to the fourth
+        Assert.Equal(128, Pixel(pixels, 8, 2, 8 - 1 - 4)[0]); // on the side from the first corner to the sixth
+    }
+
     /// <summary>A film painted a band of rows at a time, as the ground's pieces are, gives the very bytes that blending it whole does.</summary>
     [Theory]
     [InlineData(1)]

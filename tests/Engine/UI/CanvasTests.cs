@@ -113,8 +113,7 @@ public class CanvasTests
                 Outlines = [octagon, octagon, octagon],
                 Cores = [new Rect(0.4f, 0.4f, 0.2f, 0.2f), null, null],
             };
-            // Placed off the pixels' centres, since the painter blends twice where the fan's inner edges run through one exactly.
-            var image = Ui.Show($"<Image name='Picture' at='0.3 0.2' {look} />").Part<Image>("Picture");
+            var image = Ui.Show($"<Image name='Picture' {look} />").Part<Image>("Picture");
             byte[] Paint(Sprite sprite, int quads, int cores)
             {
                 image.Sprite = sprite;
