@@ -8,6 +8,7 @@ using Wyrmhold.Harness;
 using Wyrmhold.Services;
 using Wyrmhold.Tests.Engine;
 using Wyrmhold.Tests.Game.Battle;
+using Wyrmhold.Tests.Game.Player;
 
 namespace Wyrmhold.Tests.Game.Lobby;
 
@@ -31,19 +32,21 @@ public class OfferTests
     public void The_monthly_discount_is_read_from_the_two_prices(int regular, int discounted, int rate) =>
         Assert.Equal(rate, UI_PopupPromotionMonthly.SaleRate(regular, discounted));
 
-    /// <summary>The time left reads as one sentence in each language, without a stray colon or a second "left".</summary>
+    /// <summary>The time left reads "{0} : {1}" of the offer's caption and the whole hours left, and English says "left" once.</summary>
     [Theory]
-    [InlineData("en", 22 * 60, "Offer ends in 22h")]
-    [InlineData("en", 51 * 60 + 30, "Offer ends in 51h")]
-    [InlineData("en", 5, "Offer ends in 5m")]
-    [InlineData("ko", 22 * 60, "프로모션 종료까지 22시간")]
-    [InlineData("ko", 5, "프로모션 종료까지 5분")]
-    public void An_offer_says_in_one_sentence_when_it_ends(string language, int minutes, string expected) =>
+    [InlineData("en", 22 * 60, "Offer : 22h left")]
+    [InlineData("en", 51 * 60 + 30, "Offer : 51h left")]
+    [InlineData("en", 5, "Offer : 5m left")]
+    [InlineData("ko", 22 * 60, "프로모션 종료 까지 : 22시간 남음")]
+    [InlineData("ko", 5, "프로모션 종료 까지 : 5분 남음")]
+    public void An_offer_says_how_long_it_has_left(string language, int minutes, string expected) =>
         Isolated.Run(language, minutes, expected, static (language, minutes, expected) =>
         {
             using var host = Bench.StartHost(language);
-            MorvaTrans.Init(language);
-            Assert.Equal(expected, OfferPopup.EndsIn(TimeSpan.FromMinutes(minutes)));
+            PlayerFixture.SetClock(PlayerFixture.Start);
+            MorvaTrans.Init(language, forced: true);
+            long end = JServerTime.Instance.Now + minutes * 60_000L + 30_000;
+            Assert.Equal(expected, OfferPopup.LeftTime(end));
         });
 
     /// <summary>Every offer leads out by the back key, and one whose time is over closes by itself within a frame.</summary>

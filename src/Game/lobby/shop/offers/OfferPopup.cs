@@ -68,18 +68,9 @@ public abstract class OfferPopup : Component
     /// <summary>The refund notice of goods that apply at once.</summary>
     protected static string NoRefundNotice => MorvaTrans.StrNew("해당 상품은 구매 시 즉시 적용되는 상품으로 이용 약관에 따라 청약 철회가 불가능합니다.");
 
-    /// <summary>"Ends in" and the time left to <paramref name="end"/>.</summary>
-    protected static string LeftTime(long end) => EndsIn(JServerTime.Instance.GetRemainTimeSpanForNow(end));
-
-    /// <summary>One sentence, so that each language orders it as it likes: whole hours from one hour up, else minutes or seconds.</summary>
-    internal static string EndsIn(TimeSpan remain)
-    {
-        int hours = (int)remain.TotalHours;
-        string left = hours >= 1 ? MorvaTrans.StrNew("{0}시간", hours)
-            : remain.Minutes >= 1 ? MorvaTrans.StrNew("{0}분", remain.Minutes)
-            : MorvaTrans.StrNew("{0}초", Math.Max(remain.Seconds, 1));
-        return MorvaTrans.StrNew("프로모션 종료까지 {0}", left);
-    }
+    /// <summary>"Offer" and the hours left to <paramref name="end"/>, as "{0} : {1}".</summary>
+    internal static string LeftTime(long end) =>
+        $"{MorvaTrans.StrNew("프로모션 종료 까지")} : {JServerTime.Instance.GetRemainStr(end, 0, true)}";
 
     /// <summary>The store's price of a product, or "Buy" while the store does not know it.</summary>
     protected static string PriceText(string pid)
