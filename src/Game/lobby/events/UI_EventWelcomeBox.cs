@@ -1,5 +1,4 @@
 using Wyrmhold.Game.Player;
-using Wyrmhold.Game.Foundation;
 
 namespace Wyrmhold.Game.Lobby;
 
