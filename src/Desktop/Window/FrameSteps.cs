@@ -14,7 +14,7 @@ public sealed class FrameSteps : IDisposable
     readonly Action<double, DrawList?> step;
     readonly Func<double> lap;
     readonly Action handInput;
-    readonly DrawList[] lists = [new(), new()];
+    readonly DrawList[] lists = [DrawList.ForFrames(), DrawList.ForFrames()];
     readonly StepThread? thread;
     readonly Action stepBeside;
     int filling;

@@ -12,6 +12,23 @@ public sealed class DrawList
     readonly List<DrawCore> cores = [];
     Vertex[] vertices = new Vertex[4096];
 
+    /// <summary>
+    /// Room for a battle's busiest frames: the large crowd draws some five thousand quads in a few hundred batches, with a thousand
+    /// cores. A list that the frames fill again and again is made this large at once, since one that grows does so in the middle of
+    /// play, by a copy of all it holds, as soon as a crowd first draws more than it ever did.
+    /// </summary>
+    public const int FrameQuads = 8192, FrameBatches = 1024, FrameCores = 2048;
+
+    /// <summary>A list for a window's or a driver's frames, with room for <see cref="FrameQuads"/>.</summary>
+    public static DrawList ForFrames()
+    {
+        var list = new DrawList();
+        list.vertices = new Vertex[FrameQuads * 4];
+        list.batches.Capacity = FrameBatches;
+        list.cores.Capacity = FrameCores;
+        return list;
+    }
+
     public Color Background { get; set; } = Color.Black;
 
     /// <summary>From the world to screen pixels; set by the stage for the camera in use.</summary>

@@ -79,9 +79,14 @@ public sealed partial class Image : Drawable, IConfigurable
             DrawTiles(list, sprite, toWorld, area);
         else if (Mode == ImageMode.Sliced || (Mode == ImageMode.Auto && !KeepAspect && sprite.Border != default))
             list.DrawSliced(sprite, toWorld, Part(area, FilledPart), PatternScale * UnitsPerPixel, Color, Additive);
+        else if (Part(ShownPart(sprite, area), FilledPart) is var part && part != Whole)
+            list.DrawPart(sprite, part, toWorld, Part(area, FilledPart), Color, Additive);
         else
-            list.DrawPart(sprite, Part(ShownPart(sprite, area), FilledPart), toWorld, Part(area, FilledPart), Color, Additive);
+            // Whole, the picture is drawn by its outline and its opaque middle, as a sprite in the world is: the same pixels, fewer filled.
+            list.Draw(sprite, toWorld, area, Color, Additive);
     }
+
+    static readonly Rect Whole = new(0, 0, 1, 1);
 
     void IConfigurable.Configure(IReadOnlyDictionary<string, string> written, string text)
     {

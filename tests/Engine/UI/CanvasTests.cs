@@ -84,4 +84,48 @@ public class CanvasTests
             var (min, max) = (points.Aggregate(Vec2.Min), points.Aggregate(Vec2.Max));
             Assert.Equal(expected, new[] { min.X, min.Y, max.X, max.Y }.Select(value => Maths.RoundToInt(value)));
         });
+
+    /// <summary>
+    /// An 8 by 8 picture whose middle 4 by 4 is opaque red, with an octagon round it and an opaque middle: drawn whole by an image, it
+    /// is filled by its octagon's fan and puts its middle in the list, and the frame is the one that its rectangle gives; a part of it,
+    /// or a faded one, keeps its rectangle or leaves its middle out.
+    /// </summary>
+    [Theory]
+    [InlineData("size='80 80'", 3, 1)]
+    [InlineData("size='80 80' color='#FFFFFF80'", 3, 0)]
+    [InlineData("size='80 80' Fill='horizontal' FillAmount='0.5'", 1, 0)]
+    [InlineData("size='80 40' Mode='cover'", 1, 0)]
+    public void A_whole_image_is_filled_by_its_outline_and_looks_the_same(string look, int quads, int cores) =>
+        Isolated.Run(look, new[] { quads, cores }, static (look, counts) =>
+        {
+            byte[] texels = new byte[8 * 8 * 4];
+            for (int row = 2; row < 6; row++)
+            {
+                for (int column = 2; column < 6; column++)
+                    (texels[(row * 8 + column) * 4], texels[(row * 8 + column) * 4 + 3]) = (255, 255);
+            }
+            var texture = new Texture(8, 8, () => texels);
+            // Smoothing reads the red texels up to a texel past their centres, from 0.1875 to 0.8125 of the picture each way.
+            Vec2[] octagon = [new(0.2f, 0.15f), new(0.8f, 0.15f), new(0.85f, 0.2f), new(0.85f, 0.8f), new(0.8f, 0.85f), new(0.2f, 0.85f), new(0.15f, 0.8f), new(0.15f, 0.2f)];
+            var plain = new Sprite("plain", texture, new Rect(0, 0, 1, 1), new Vec2(8, 8));
+            var outlined = new Sprite("outlined", texture, new Rect(0, 0, 1, 1), new Vec2(8, 8))
+            {
+                Outlines = [octagon, octagon, octagon],
+                Cores = [new Rect(0.4f, 0.4f, 0.2f, 0.2f), null, null],
+            };
+            // Placed off the pixels' centres, since the painter blends twice where the fan's inner edges run through one exactly.
+            var image = Ui.Show($"<Image name='Picture' at='0.3 0.2' {look} />").Part<Image>("Picture");
+            byte[] Paint(Sprite sprite, int quads, int cores)
+            {
+                image.Sprite = sprite;
+                var list = Ui.Draw();
+                Assert.Equal(quads, list.QuadCount);
+                Assert.Equal(cores, list.Cores.Count);
+                return QuadPainter.Paint(list, Screen.Width, Screen.Height, Color.Black, page => page.ReadPixels());
+            }
+
+            byte[] whole = Paint(plain, 1, 0);
+            Assert.Contains(whole.Chunk(4), pixel => pixel[0] > 100);
+            Assert.Equal(whole, Paint(outlined, counts[0], counts[1]));
+        });
 }

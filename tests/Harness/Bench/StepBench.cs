@@ -38,7 +38,7 @@ static class StepBench
         using var driver = new Driver(settings.Options);
         driver.Play(Errands.ToLobby().Concat(Errands.PressStart()).Concat(Errands.UntilPlaying()));
         var crowd = new Crowd();
-        var drawing = new DrawList();
+        var drawing = DrawList.ForFrames();
         var bare = new BareWorld();
         MachineYardstick? yardstick = null;
         Warm("1x");

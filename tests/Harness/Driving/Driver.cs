@@ -22,7 +22,7 @@ public sealed partial class Driver : IDisposable
     const int FramesPerDrawing = 30;
 
     readonly ConcurrentQueue<string> errors = new();
-    readonly DrawList drawing = new();
+    readonly DrawList drawing = DrawList.ForFrames();
     readonly DirectoryInfo? scratch;
     Photographer? photographer;
     bool disposed;
