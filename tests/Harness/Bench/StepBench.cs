@@ -65,6 +65,9 @@ static class StepBench
         Samples.Print("bare_touching", usual.BareTouching.Median);
         Samples.Print("alloc_kb_per_frame", usual.Allocated / 1024.0 / settings.MeasuredFrames);
         Samples.Print("fill_screens", usual.Fill.Median);
+        // The last measured frame's quads and opaque middles: the rasteriser sets up triangles for each, whatever they fill.
+        Samples.Print("draw_quads", drawing.QuadCount);
+        Samples.Print("draw_cores", drawing.Cores.Count);
         (double drawOverBatch, double drawCalls, double pageSwitches, DrawnBothWays drawn) = DrawOverBatch(drawing, settings.MeasuredFrames / 10);
         Samples.Print("draw_ms", drawn.Ms);
         Samples.Print("draw_ms_without_depth", drawn.MsFlat);
