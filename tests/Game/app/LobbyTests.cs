@@ -167,6 +167,38 @@ public class LobbyTests
         Assert.NotNull(UI_RootFront.Root.GetInChildren<JPopup>() ?? UI_Root.Root.GetInChildren<JPopup>());
     });
 
+    /// <summary>Folding the events' panel clicks whether the player taps its button again or presses the back key.</summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Folding_the_events_panel_clicks_by_its_button_and_by_the_back_key(bool byBackKey) =>
+        Isolated.Run(byBackKey, static byBackKey =>
+        {
+            using var game = EnterLobby();
+            Mixer mixer = Audio.Connect();
+            JSoundMgr.Instance.ButtonClick = new Sound("click", [.. Enumerable.Repeat((short)8000, Audio.SampleRate / 10)], 1);
+            JSoundMgr.Instance.MuteEffect = false;
+            bool Sounded()
+            {
+                var samples = new short[Audio.SampleRate];
+                mixer.Read(samples);
+                return samples.Any(sample => sample != 0);
+            }
+
+            game.Tap("ResEventList");
+            game.Step(2);
+            Assert.True(UI_LobbyMain.Instance.Node.Find("ObjEventList")!.Active && Sounded(), "the panel did not open with a click");
+            Assert.False(Sounded(), "the mixer still plays something else");
+
+            if (byBackKey)
+                game.Press(Key.Escape);
+            else
+                game.Tap("ResEventList");
+            game.Step(2);
+            Assert.False(UI_LobbyMain.Instance.Node.Find("ObjEventList")!.Active, "the panel is still open");
+            Assert.True(Sounded(), "the fold made no click");
+        });
+
     static (string Button, Node Panel)[] DropDownPanels() =>
         [("ResEventList", UI_LobbyMain.Instance.Node.Find("ObjEventList")!), ("ToggleMenu", UI_LobbyMain.Instance.ObjMenuGroup)];
 

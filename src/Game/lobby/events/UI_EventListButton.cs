@@ -121,15 +121,22 @@ public sealed class UI_EventListButton : Component
 
     void Toggle()
     {
-        JSoundMgr.Instance.PlayButtonClick();
         if (ObjEventList.Active)
         {
-            Fold();
+            FoldWithClick();
             return;
         }
+        JSoundMgr.Instance.PlayButtonClick();
         ObjEventList.Active = true;
-        BackKeyLayer.Push(PanelLayer, Fold);
+        BackKeyLayer.Push(PanelLayer, FoldWithClick);
         UI_LobbyMain.Instance?.FoldMenu();
+    }
+
+    /// <summary>A fold that the player asked for, by the button or the back key, sounds the same either way.</summary>
+    void FoldWithClick()
+    {
+        JSoundMgr.Instance.PlayButtonClick();
+        Fold();
     }
 
     /// <summary>Folds the panel when it is open, as a second tap on the button does; the lobby's menu does so as it opens.</summary>
