@@ -17,4 +17,17 @@ public class ToastPlaceTests
         var taken = spans.Chunk(2).Select(span => (span[0], span[1]));
         Assert.Equal(expected, ToastPlace.Clear(asked: 360, half: 30, room: 720, taken));
     }
+
+    /// <summary>On a screen 720 high, the tallest stretch clear of the spans, screen edges included; of two as tall, the nearer to 360.</summary>
+    [Theory]
+    [InlineData(new float[] { 40, 656 }, 656, 720)]
+    [InlineData(new float[] { 300, 400, 20, 290 }, 400, 720)]
+    [InlineData(new float[] { 0, 50, 150, 620 }, 50, 150)]
+    [InlineData(new float[] { 0, 300, 250, 720 }, 360, 360)]
+    [InlineData(new float[] { 300, 390 }, 390, 720)]
+    public void The_widest_gap_is_the_tallest_clear_stretch_of_the_screen(float[] spans, float bottom, float top)
+    {
+        var taken = spans.Chunk(2).Select(span => (span[0], span[1]));
+        Assert.Equal((bottom, top), ToastPlace.WidestGap(asked: 360, room: 720, taken));
+    }
 }

@@ -1,7 +1,9 @@
 using Wyrmhold.Engine;
 using Wyrmhold.Game.Foundation;
+using Wyrmhold.Game.Lobby;
 using Wyrmhold.Game.Player;
 using Wyrmhold.Game.UI;
+using Wyrmhold.Harness;
 using Wyrmhold.Tests.Engine;
 using Wyrmhold.Tests.Game.Player;
 
@@ -246,4 +248,66 @@ public class PopupTests
                 Assert.Equal(LowHeight, (toast.Center.Y - screen.Bottom) / unit, 0.5f);
             }
         });
+
+    /// <summary>
+    /// A toast over a popup that leaves no band above or below it for the toast at its own size (the settings window) still crosses
+    /// none of its texts and buttons, and stays readable and on screen.
+    /// </summary>
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_toast_over_a_popup_as_tall_as_the_screen_crosses_none_of_its_texts_and_buttons(bool atTheMiddle) =>
+        Isolated.Run(atTheMiddle, static atTheMiddle =>
+        {
+            using Driver game = Road.ToLobbyAt("ButtonSetting");
+            game.Tap("ButtonSetting");
+            game.Settle();
+            Node settings = Scenes.Find<UI_Setup>()!.Node;
+            var toasts = JSimpleMessage.Instance;
+            if (atTheMiddle)
+                game.Tap("ButtonCopy");
+            else
+                toasts.ShowMessage("Copied to the clipboard.", 60, duration: 2);
+            game.Wait(0.5);
+
+            // A toast in the margin may lie flush with the screen's edge.
+            const float Edge = 1e-4f;
+            Rect toast = toasts.ImageBox.Node.Box.WorldRect;
+            Rect screen = toasts.Node.Box.WorldRect;
+            Assert.True(toasts.ImageBox.Visible && toast.Bottom >= screen.Bottom - Edge && toast.Top <= screen.Top + Edge, $"the toast from {toast.Bottom} to {toast.Top} is not on the screen from {screen.Bottom} to {screen.Top}");
+            Assert.True(toasts.TextMessage.FontSize * toasts.ImageBox.Node.LocalScale.Y >= 16, "the toast shrank past reading");
+            var crossed = settings.GetAllInChildren<Label>().Where(label => label.Text.Length > 0 && label.Node.IsShown).Select(label => label.Node)
+                .Concat(settings.GetAllInChildren<Control>().Where(control => control.Feedback && control.Node.IsShown).Select(control => control.Node))
+                .Where(node => node.Box.WorldRect.Overlaps(toast)).Select(node => node.Name).ToList();
+            Assert.True(crossed.Count == 0, $"the toast from {toast.Bottom} to {toast.Top} crosses {string.Join(", ", crossed)}");
+        });
+
+    /// <summary>
+    /// Every shade over the screen that takes the touches under it is one that tells the toasts where its popup lies, so that none
+    /// of them passes over a popup that was built without the kit's dimmer.
+    /// </summary>
+    [Fact]
+    public void Every_shade_that_blocks_the_screen_keeps_the_toasts_clear_of_its_popup() => Isolated.Run(static () =>
+    {
+        using var game = Open();
+        Color shade = Color.Parse("#1D1050");
+        List<string> faults = [];
+        int shades = 0;
+        foreach (string path in Resources.Paths(".xml").Where(path => path.StartsWith("UI/", StringComparison.Ordinal)).Order())
+        {
+            if (Resources.Load<Node>(path) is not { } template)
+                continue;
+            foreach (Node node in template.NearestFirst())
+            {
+                if (node.Get<Image>() is not { Sprite: null, TakesTouches: true } image || image.Color.ToHex() != shade.ToHex()
+                    || image.Color.A < 0.5f)
+                    continue;
+                shades++;
+                if (node.Get<PopupDimmer>() == null)
+                    faults.Add($"{path}: {node.Name}");
+            }
+        }
+        Assert.True(shades > 0, "no shade found");
+        Assert.True(faults.Count == 0, "shades without the dimmer's keep-clear:\n" + string.Join('\n', faults));
+    });
 }

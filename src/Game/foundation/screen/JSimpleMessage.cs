@@ -18,6 +18,9 @@ public sealed class JSimpleMessage : SingletonAllTime<JSimpleMessage>
     /// <summary>The room that a toast keeps from a popup's text and buttons, in canvas units.</summary>
     const float ClearGap = 8f;
 
+    /// <summary>The smallest that the letters of a toast shrunk into a popup's margin may get, in canvas units.</summary>
+    const float LeastShrunkFontSize = 16f;
+
     [Wired] public Image ImageBox;
     [Wired] public Label TextMessage;
 
@@ -30,10 +33,10 @@ public sealed class JSimpleMessage : SingletonAllTime<JSimpleMessage>
     float CenterHeight => Node.Box.Height / 2f;
 
     /// <summary>
-    /// The rectangles, in world units, that a toast must leave in sight: the text and buttons of the popups on screen. The interface,
-    /// which knows the popups, sets it up.
+    /// What a toast must leave in sight, in world units: the window of the uppermost popup on screen, none where it covers the screen,
+    /// and that popup's texts and buttons. The interface, which knows the popups, sets it up.
     /// </summary>
-    public static Func<IEnumerable<Rect>>? KeepClear { get; set; }
+    public static Func<(Rect? Window, IEnumerable<Rect> Parts)>? KeepClear { get; set; }
 
     public void ShowMessage(string message, float yPos, float duration)
     {
@@ -75,6 +78,7 @@ public sealed class JSimpleMessage : SingletonAllTime<JSimpleMessage>
 
     public void initMessage()
     {
+        ImageBox.Node.LocalScale = Vec2.One;
         TextMessage.Color = Color.White;
         TextMessage.FontSize = FontSize;
         ShapeBox(asBand: false);
@@ -120,21 +124,52 @@ public sealed class JSimpleMessage : SingletonAllTime<JSimpleMessage>
         PlaceBox();
     }
 
-    void PlaceBox() => ImageBox.Node.Box.AnchorOffset = new Vec2(0f, ClearHeight() - CenterHeight);
-
-    /// <summary>The asked height, or the nearest at which the box crosses no popup's text or buttons.</summary>
-    float ClearHeight()
+    void PlaceBox()
     {
-        if (KeepClear?.Invoke() is not { } bodies || !Node.HasBox || Node.Box.Height <= 0)
-            return askedHeight;
+        // Measured at its own size: the spot found may shrink it again.
+        ImageBox.Node.LocalScale = Vec2.One;
+        var (height, scale) = ClearSpot();
+        ImageBox.Node.LocalScale = Vec2.One * scale;
+        ImageBox.Node.Box.AnchorOffset = new Vec2(0f, height - CenterHeight);
+    }
+
+    /// <summary>
+    /// The asked height, or the nearest at which the box crosses neither the uppermost popup's window nor its texts and buttons. A
+    /// window that leaves no band tall enough gets the toast, shrunk to fit, in the tallest margin that it leaves, as long as the
+    /// letters stay readable; else the toast lies on the window where it covers none of its texts and buttons; else as asked.
+    /// </summary>
+    (float Height, float Scale) ClearSpot()
+    {
+        if (KeepClear?.Invoke() is not var (window, parts) || !Node.HasBox || Node.Box.Height <= 0)
+            return (askedHeight, 1f);
 
         Rect canvas = Node.Box.WorldRect;
         float unit = canvas.Height / Node.Box.Height;
         Rect box = ImageBox.Node.Box.WorldRect;
-        var taken = bodies
-            .Where(body => body.Right > box.Left && body.Left < box.Right)
-            .Select(body => ((body.Bottom - canvas.Bottom) / unit, (body.Top - canvas.Bottom) / unit));
-        return ToastPlace.Clear(askedHeight, ImageBox.Node.Box.Height / 2f + ClearGap, Node.Box.Height, taken);
+        List<(float Bottom, float Top)> Spans(IEnumerable<Rect> bodies) =>
+        [
+            .. bodies.Where(body => body.Right > box.Left && body.Left < box.Right)
+                .Select(body => ((body.Bottom - canvas.Bottom) / unit, (body.Top - canvas.Bottom) / unit)),
+        ];
+
+        float room = Node.Box.Height;
+        float half = ImageBox.Node.Box.Height / 2f;
+        var partSpans = Spans(parts);
+        List<(float Bottom, float Top)> allSpans = [.. partSpans, .. Spans(window is { } shown ? [shown] : [])];
+        if (ToastPlace.TryClear(askedHeight, half + ClearGap, room, allSpans, out float clear))
+            return (clear, 1f);
+
+        // The gap is kept from the popup; the screen's own edge may be touched.
+        var (bottom, top) = ToastPlace.WidestGap(askedHeight, room, allSpans);
+        if (bottom > 0f)
+            bottom += ClearGap;
+        if (top < room)
+            top -= ClearGap;
+        float scale = Math.Min(1f, (top - bottom) / (2f * half));
+        if (scale * TextMessage.FontSize >= LeastShrunkFontSize)
+            return ((bottom + top) / 2f, scale);
+
+        return (ToastPlace.Clear(askedHeight, half + ClearGap, room, partSpans), 1f);
     }
 
     void ShapeBox(bool asBand)

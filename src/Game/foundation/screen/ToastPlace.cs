@@ -14,27 +14,56 @@ public static class ToastPlace
     /// The asked height while it is clear; else the clear height on the screen nearest to it, just below or above a span; the asked
     /// height again where the screen has none.
     /// </returns>
-    public static float Clear(float asked, float half, float room, IEnumerable<(float Bottom, float Top)> taken)
+    public static float Clear(float asked, float half, float room, IEnumerable<(float Bottom, float Top)> taken) =>
+        TryClear(asked, half, room, taken, out float centre) ? centre : asked;
+
+    /// <summary>As <see cref="Clear"/>, and says whether the height that it gives is clear.</summary>
+    public static bool TryClear(float asked, float half, float room, IEnumerable<(float Bottom, float Top)> taken, out float centre)
     {
         List<(float Bottom, float Top)> spans = [.. taken];
-        bool IsClearOfSpans(float centre) =>
-            spans.TrueForAll(span => centre + half <= span.Bottom + Tolerance || centre - half >= span.Top - Tolerance);
+        bool IsClearOfSpans(float height) =>
+            spans.TrueForAll(span => height + half <= span.Bottom + Tolerance || height - half >= span.Top - Tolerance);
 
+        centre = asked;
         if (IsClearOfSpans(asked))
-            return asked;
+            return true;
 
-        float best = asked;
         float bestDistance = float.PositiveInfinity;
         foreach (var span in spans)
         {
-            foreach (float centre in (ReadOnlySpan<float>)[span.Bottom - half, span.Top + half])
+            foreach (float height in (ReadOnlySpan<float>)[span.Bottom - half, span.Top + half])
             {
-                bool onScreen = centre - half >= -Tolerance && centre + half <= room + Tolerance;
-                float distance = MathF.Abs(centre - asked);
-                if (onScreen && distance < bestDistance && IsClearOfSpans(centre))
-                    (best, bestDistance) = (centre, distance);
+                bool onScreen = height - half >= -Tolerance && height + half <= room + Tolerance;
+                float distance = MathF.Abs(height - asked);
+                if (onScreen && distance < bestDistance && IsClearOfSpans(height))
+                    (centre, bestDistance) = (height, distance);
             }
         }
+        return !float.IsPositiveInfinity(bestDistance);
+    }
+
+    /// <summary>
+    /// The tallest stretch of the screen that crosses no span, the screen's edges included; of two as tall, the one nearer the asked
+    /// height. Empty (as tall as nothing) where the spans cover the screen.
+    /// </summary>
+    public static (float Bottom, float Top) WidestGap(float asked, float room, IEnumerable<(float Bottom, float Top)> taken)
+    {
+        var best = (Bottom: asked, Top: asked);
+        float bottom = 0f;
+        void Offer(float top)
+        {
+            float height = top - bottom, bestHeight = best.Top - best.Bottom;
+            bool nearer = MathF.Abs((bottom + top) / 2f - asked) < MathF.Abs((best.Bottom + best.Top) / 2f - asked);
+            if (height > bestHeight + Tolerance || (height > 0f && MathF.Abs(height - bestHeight) <= Tolerance && nearer))
+                best = (bottom, top);
+        }
+
+        foreach (var span in taken.Where(span => span.Top > span.Bottom).OrderBy(span => span.Bottom))
+        {
+            Offer(Math.Min(span.Bottom, room));
+            bottom = Math.Max(bottom, span.Top);
+        }
+        Offer(room);
         return best;
     }
 }

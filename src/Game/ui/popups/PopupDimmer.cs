@@ -22,12 +22,11 @@ public sealed class PopupDimmer : Component
     protected override void OnDestroy() => shown.Remove(this);
 
     /// <summary>
-    /// The uppermost popup's window, whole where it is smaller than the screen, and every text and button of it. What lies under
+    /// The uppermost popup's window, none where it is no smaller than the screen, and every text and button of it. What lies under
     /// that popup's dimmer is shaded already, and a toast may pass over it.
     /// </summary>
-    static IEnumerable<Rect> Bodies()
+    static (Rect? Window, IEnumerable<Rect> Parts) Bodies()
     {
-        List<Rect> bodies = [];
         PopupDimmer? uppermost = null;
         foreach (PopupDimmer dimmer in shown)
         {
@@ -35,24 +34,24 @@ public sealed class PopupDimmer : Component
             if (dimmer.Node.Parent is { IsShown: true, HasBox: true } && (uppermost == null || dimmer.Order >= uppermost.Order))
                 uppermost = dimmer;
         }
-        uppermost?.AddBody(uppermost.Node.Parent!, bodies);
-        return bodies;
+        return uppermost?.Body(uppermost.Node.Parent!) ?? (null, []);
     }
 
     int Order => Node.GetInParents<Canvas>()?.PaintOrder ?? 0;
 
-    void AddBody(Node popup, List<Rect> bodies)
+    (Rect? Window, IEnumerable<Rect> Parts) Body(Node popup)
     {
-        Rect window = popup.Box.WorldRect;
-        if (popup.GetInParents<Canvas>() is { Node.HasBox: true } canvas && !Covers(window, canvas.Node.Box.WorldRect))
-            bodies.Add(window);
+        Rect? window = popup.Box.WorldRect;
+        if (popup.GetInParents<Canvas>() is not { Node.HasBox: true } canvas || Covers(window.Value, canvas.Node.Box.WorldRect))
+            window = null;
 
+        List<Rect> parts = [];
         labels.Clear();
         popup.CollectInChildren(labels);
         foreach (Label label in labels)
         {
             if (label.Text.Length > 0)
-                AddPart(label.Node, bodies);
+                AddPart(label.Node, parts);
         }
 
         controls.Clear();
@@ -60,8 +59,9 @@ public sealed class PopupDimmer : Component
         foreach (Control control in controls)
         {
             if (control.Feedback)
-                AddPart(control.Node, bodies);
+                AddPart(control.Node, parts);
         }
+        return (window, parts);
     }
 
     /// <summary>A part that a list's mask clips counts only where it shows; the dimmer's own touch surface not at all.</summary>
