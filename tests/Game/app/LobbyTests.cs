@@ -199,6 +199,18 @@ public class LobbyTests
             Assert.True(Sounded(), "the fold made no click");
         });
 
+    /// <summary>Before any purchase, the first purchase's bonus shows the button that takes it locked, and still captioned.</summary>
+    [Fact]
+    public void The_locked_first_purchase_bonus_says_what_its_button_will_do() => Isolated.Run(static () =>
+    {
+        using var game = EnterLobby();
+        game.Tap("ButtonFirstPurchase");
+        game.Wait(1);
+        var popup = Scenes.Find<JPopup_FirstPurchase>()!;
+        Assert.True(popup.ObjLockGroup.IsShown && !popup.ObjGetGroup.IsShown, "the bonus is not locked");
+        Assert.Contains(Sight.Labels(), label => label.Node.IsWithin(popup.ObjLockGroup) && Sight.TextOf(label) == "Collect");
+    });
+
     static (string Button, Node Panel)[] DropDownPanels() =>
         [("ResEventList", UI_LobbyMain.Instance.Node.Find("ObjEventList")!), ("ToggleMenu", UI_LobbyMain.Instance.ObjMenuGroup)];
 
