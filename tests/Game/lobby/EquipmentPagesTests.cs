@@ -412,6 +412,64 @@ public class EquipmentPagesTests
         Assert.False(page.ObjDisassembleStone_Ring!.Active);
     });
 
+    /// <summary>
+    /// Every empty slot of the merge, awaken, reset and breakdown pages shows a faint mark of what belongs in it, also once a pick is
+    /// taken back; the merge's materials show the kind of item that the chosen main item takes.
+    /// </summary>
+    [Fact]
+    public void Every_empty_slot_of_the_pages_shows_a_faint_mark() => Isolated.Run(static () =>
+    {
+        // Breaking down opens with a full inventory.
+        using Driver game = Road.ToLobby(account =>
+        {
+            foreach (string id in (ReadOnlySpan<string>)["main", "a", "b"])
+                account.Items[id] = new Item(Hood, 2, [51005]);
+            for (int i = account.Items.Count; i < EquipmentRules.MaxInventoryCount; i++)
+                account.Items[$"spare{i}"] = new Item(Jerkin, 0, [51005]);
+        });
+        var merge = OpenMerge(game);
+        var screen = Scenes.Find<UI_Equipment>()!;
+        List<string> faults = [];
+        void Look(string page)
+        {
+            game.Step(3);
+            var current = screen.GetCurPage()!;
+            var marks = Sight.ShownNodes().Where(node => node.Name is "EmptyMark" or "Mark" && Sight.IsVisible(node))
+                .Where(node => node.Get<Image>() is { Sprite: not null, Visible: true }).ToList();
+            foreach (Node slot in current.SlotItemSub.Prepend(current.SlotItemMain).OfType<Node>().Where(slot => slot.IsShown))
+            {
+                Rect area = Sight.ScreenRect(slot);
+                if (slot.GetInChildren<UI_IconEquipment>() == null && !marks.Exists(mark => area.Contains(Sight.ScreenRect(mark).Center)))
+                    faults.Add($"{page}: {slot.Name} is bare");
+            }
+        }
+
+        Look("merge");
+        Sprite? anyKind = merge.SubSlotMarkType[0].Sprite;
+        merge.AddSlotEquipItem(Entry(merge, "main"));
+        Look("merge with a main item");
+        Assert.True(merge.SubSlotMarkType.TrueForAll(mark => mark.Sprite != anyKind && mark.Node.IsShown), "the materials do not show the kind");
+        merge.InitTargetSrc();
+        Look("merge after its materials were taken back");
+        foreach (var (page, button) in new[] { ("awaken", "ButtonAwaken"), ("reset", "ButtonReset"), ("breakdown", "ButtonDisassemble") })
+        {
+            // A page with a pick is first cleared, then closed.
+            for (int tries = 0; tries < 3 && !Sight.Controls().Any(node => node.Name == button); tries++)
+            {
+                screen.GetCurPage()!.ClosePageInfo();
+                game.Step(2);
+            }
+            game.Tap(button);
+            Look(page);
+        }
+        var breakdown = Scenes.Find<UI_PageEquipDisassemble>()!;
+        breakdown.AddSlotEquipItem(Entry(breakdown, "main"));
+        game.Step(2);
+        breakdown.InitTargetSrc();
+        Look("breakdown after its pick was taken back");
+        Assert.True(faults.Count == 0, string.Join('\n', faults));
+    });
+
     /// <summary>A breakdown lists the gold that came back, and once its list is closed the page starts over with nothing picked.</summary>
     [Fact]
     public void ABreakdownListsItsGoldAndLeavesThePageWithNothingPicked() => Isolated.Run(static () =>
@@ -454,7 +512,14 @@ public class EquipmentPagesTests
     [Fact]
     public void TheResultPopupsOkAsksForTheReviewThatIsDue() => Isolated.Run(static () =>
     {
-        using Driver game = Road.ToLobby(account => account.Items["main"] = new Item(Hood, 2, [51005]));
+        // Breaking down opens with a full inventory.
+        using Driver game = Road.ToLobby(account =>
+        {
+            foreach (string id in (ReadOnlySpan<string>)["main", "a", "b"])
+                account.Items[id] = new Item(Hood, 2, [51005]);
+            for (int i = account.Items.Count; i < EquipmentRules.MaxInventoryCount; i++)
+                account.Items[$"spare{i}"] = new Item(Jerkin, 0, [51005]);
+        });
         var merge = OpenMerge(game);
         var popup = merge.ResUpgradePopup!.Clone(UI_Root.Root);
         var item = JEquipmentData.Instance.Find("main")!;

@@ -26,6 +26,7 @@ public sealed class UI_PageEquipUpgrade : UI_PageEquipment
     [Wired] public Label? ResTransResultAddSubOp;
     [Wired] public Animator? Anim;
     [Wired] public Node? ObjAnim;
+    /// <summary>The faint marks of the materials' slots: the kind of item that the chosen main item takes, else the template's mark of gear.</summary>
     public List<Image> SubSlotMarkType = [];
     public List<Image> SubSlotMarkTypeBackGround = [];
     public List<Image> SubSlotGradeBackGround = [];
@@ -37,6 +38,9 @@ public sealed class UI_PageEquipUpgrade : UI_PageEquipment
     /// <summary>Amounts before the reply less amounts after, so that what came back is negative.</summary>
     [Transient] Dictionary<GoodsType, int> returned = [];
     [Transient] bool useReturnPopup;
+
+    /// <summary>The mark that the materials' slots show while no main item says what they take.</summary>
+    [Transient] Sprite? anyKindMark;
 
     public override void SetButtonsCallback()
     {
@@ -253,11 +257,9 @@ public sealed class UI_PageEquipUpgrade : UI_PageEquipment
         }
         string part = ((EquipType)PartOf(item)).ToString();
         string tier = ((EquipmentGrade)EquipmentInfo.GetGradeUnit(item.grade)).ToString();
+        KeepAnyKindMark();
         foreach (var image in SubSlotMarkType)
-        {
-            image.Sprite = JPreloader.Instance.GetEquipSprite($"equip_mark_{part}_{tier}");
-            image.Node.Active = image.Sprite != null;
-        }
+            image.Sprite = JPreloader.Instance.GetEquipSprite($"equip_mark_{part}_{tier}") ?? anyKindMark;
         SubSlotMarkTypeBackGround.ForEach(image => image.Sprite = JPreloader.Instance.GetEquipIcon($"equip_mark_{part}"));
         if (GradeBackgroundList.ElementAtOrDefault(EquipmentInfo.GetGradeUnitIdx(item.grade)) is { } background)
             SubSlotGradeBackGround.ForEach(image => image.Sprite = background);
@@ -269,8 +271,11 @@ public sealed class UI_PageEquipUpgrade : UI_PageEquipment
         ResTransResultMainOp?.Text = "";
         ObjSubGroup?.Active = false;
         ResTransResultAddSubOp?.Node.Active = false;
-        SubSlotMarkType.ForEach(image => image.Node.Active = false);
+        KeepAnyKindMark();
+        SubSlotMarkType.ForEach(image => image.Sprite = anyKindMark);
     }
+
+    void KeepAnyKindMark() => anyKindMark ??= SubSlotMarkType.FirstOrDefault()?.Sprite;
 
     void StartBulkMerge()
     {
