@@ -6,6 +6,10 @@ public sealed partial class Skeleton : Drawable
     const float FadeSeconds = 0.08f;
 
     readonly Queue<(Playback Playback, float Delay)> queued = new();
+
+    /// <summary>Runs that <see cref="Switch"/> started and that nothing plays or fades from any more, to start the next ones on.</summary>
+    readonly Stack<Playback> spare = new(2);
+
     Playback? current;
     Playback? earlier;
     float fadeLeft;
@@ -66,6 +70,25 @@ public sealed partial class Skeleton : Drawable
         return SwitchTo(new Playback(found, loop));
     }
 
+    /// <summary>
+    /// Starts an animation at once, as <see cref="Play"/> does, for a caller that keeps no hold of the run: the skeleton starts it on
+    /// a run of its own that has been let go of, if it has one, so that a figure that changes its animation often makes no garbage.
+    /// Gives whether the skeleton has the animation.
+    /// </summary>
+    public bool Switch(string animation, bool loop = false)
+    {
+        if (Data?.FindAnimation(animation) is not { } found)
+            return false;
+
+        queued.Clear();
+        if (spare.TryPop(out var playback))
+            playback.Begin(found, loop);
+        else
+            playback = new Playback(found, loop) { Lent = false };
+        SwitchTo(playback);
+        return true;
+    }
+
     /// <summary>Plays an animation after the last one asked for: <paramref name="delay"/> seconds into it, or at its end for 0.</summary>
     public Playback? Queue(string animation, bool loop = false, float delay = 0)
     {
@@ -97,6 +120,8 @@ public sealed partial class Skeleton : Drawable
     public void Reset()
     {
         queued.Clear();
+        LetGo(current);
+        LetGo(earlier);
         (current, earlier, begun, drawn) = (null, null, false, false);
     }
 
@@ -122,6 +147,7 @@ public sealed partial class Skeleton : Drawable
     protected override void OnHide()
     {
         base.OnHide();
+        LetGo(earlier);
         (earlier, drawn) = (null, false);
         if (ReplayOnShow)
             Reset();
@@ -149,9 +175,21 @@ public sealed partial class Skeleton : Drawable
     Playback SwitchTo(Playback playback)
     {
         // Only a pose that somebody saw is worth fading from, and a replay is meant to jump.
-        earlier = drawn && current?.Animation != playback.Animation ? current : null;
+        var fadesFrom = drawn && current?.Animation != playback.Animation ? current : null;
+        if (earlier != fadesFrom)
+            LetGo(earlier);
+        if (current != fadesFrom)
+            LetGo(current);
+        earlier = fadesFrom;
         fadeLeft = FadeSeconds;
         (begun, drawn) = (true, false);
         return current = playback;
+    }
+
+    /// <summary>Keeps a run that <see cref="Switch"/> started, and that nothing plays or fades from any more, for the next one.</summary>
+    void LetGo(Playback? playback)
+    {
+        if (playback is { Lent: false } && !spare.Contains(playback))
+            spare.Push(playback);
     }
 }

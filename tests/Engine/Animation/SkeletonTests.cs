@@ -78,6 +78,50 @@ public sealed class SkeletonTests
     });
 
     [Fact]
+    public void ASwitchedRunPlaysAsAPlayedOneAndIsStartedAgainOnlyOnceNothingPlaysOrFadesFromIt() => Isolated.Run(static () =>
+    {
+        Skeleton played = Make(), switched = Make();
+        var list = new DrawList();
+        string[] order = ["swing", "idle", "swing", "swing", "idle", "swing", "idle", "idle"];
+        for (int frame = 0; frame < order.Length * 4; frame++)
+        {
+            if (frame % 4 == 0)
+            {
+                bool loop = frame % 8 == 0;
+                played.Play(order[frame / 4], loop);
+                Assert.True(switched.Switch(order[frame / 4], loop));
+            }
+            // Only a drawn pose is faded from, so some switches fade and others jump.
+            if (frame % 3 == 0)
+            {
+                list.Clear();
+                played.Draw(list);
+                switched.Draw(list);
+            }
+            Frames.Seconds(0.03);
+            Assert.Equal((played.Current!.Name, played.Current.Loop, played.Current.Time, played.BonePosition("hand")),
+                (switched.Current!.Name, switched.Current.Loop, switched.Current.Time, switched.BonePosition("hand")));
+        }
+        Assert.False(switched.Switch("missing"));
+        Assert.Equal(played.Current!.Name, switched.Current!.Name);
+
+        // A run handed out is the holder's for good; the skeleton's own runs come round again without garbage.
+        var held = switched.Play("swing")!;
+        long bytes = 0;
+        for (int i = 0; i < 12; i++)
+        {
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            switched.Switch(i % 2 == 0 ? "idle" : "swing");
+            bytes += i >= 4 ? GC.GetAllocatedBytesForCurrentThread() - before : 0;
+            list.Clear();
+            switched.Draw(list);
+            Frames.Step();
+        }
+        Assert.Equal(("swing", 0), (held.Name, bytes));
+        Assert.NotSame(held, switched.Current);
+    });
+
+    [Fact]
     public void AFileLaysItsBonesAndKeysOverItsBase() => Isolated.Run(static () =>
     {
         Fixture.AddFiles(("giant.skel", """

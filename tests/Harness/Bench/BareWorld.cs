@@ -40,7 +40,16 @@ sealed class BareWorld
     /// <remarks>The library files its stopwatch's ticks as the ticks of a time span, which are not the same length here.</remarks>
     public static double GameLibraryMs => Game.UpdateTime.Ticks * 1000.0 / Stopwatch.Frequency;
 
-    public static int GameFixtures => Game.BodyList.Sum(body => body.FixtureList.Count);
+    public static int GameFixtures
+    {
+        get
+        {
+            int count = 0;
+            foreach (Body body in Game.BodyList)
+                count += body.FixtureList.Count;
+            return count;
+        }
+    }
 
     public int Fixtures => fixtures.Count;
 
@@ -153,9 +162,14 @@ sealed class BareWorld
         Fixture copy = fixture.CloneOnto(twin);
         copy.Tag = null;
         copy.CollisionCategories = (Category)(1 << layer);
-        copy.CollidesWith = (Category)Enumerable.Range(0, Physics.LayerCount)
-            .Where(other => LayersBlock(layer, other))
-            .Aggregate(0, (mask, other) => mask | 1 << other);
+        copy.CollidesWith = BlockedBy[layer];
         fixtures[fixture] = (copy, round);
     }
+
+    /// <summary>
+    /// The categories that each layer's fixtures collide with, worked out once: a lambda over the layer in <see cref="Copy"/> made
+    /// its closure at every call, a fixture at a time, and filled the youngest generation while the game's steps were measured.
+    /// </summary>
+    static readonly Category[] BlockedBy = [.. Enumerable.Range(0, Physics.LayerCount).Select(layer => (Category)Enumerable
+        .Range(0, Physics.LayerCount).Where(other => LayersBlock(layer, other)).Aggregate(0, (mask, other) => mask | 1 << other))];
 }

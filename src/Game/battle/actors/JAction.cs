@@ -18,6 +18,10 @@ public sealed class JAction : Component
 
     readonly Stack<Shiver> idleShivers = new();
     readonly Stack<Slide> idleSlides = new();
+
+    /// <summary>Every shiver and slide made, so that those stopped half-way serve again too.</summary>
+    readonly List<Shiver> shivers = [];
+    readonly List<Slide> slides = [];
     Vec2 displacement;
 
     public void Knockback(Vec2 dir, float duration, float speed, float mass)
@@ -30,7 +34,8 @@ public sealed class JAction : Component
             return;
 
         Parent.LockBasePos = true;
-        var slide = idleSlides.Count > 0 ? idleSlides.Pop() : new Slide(this);
+        if (!idleSlides.TryPop(out var slide))
+            slides.Add(slide = new Slide(this));
         slide.Begin(dir, duration / mass, speed);
         slide.Routine = RunAgain(slide.Routine, slide);
     }
@@ -41,7 +46,8 @@ public sealed class JAction : Component
             return;
 
         Parent.LockBasePos = true;
-        var shiver = idleShivers.Count > 0 ? idleShivers.Pop() : new Shiver(this);
+        if (!idleShivers.TryPop(out var shiver))
+            shivers.Add(shiver = new Shiver(this));
         shiver.Begin(mass);
         shiver.Routine = RunAgain(shiver.Routine, shiver);
     }
@@ -50,6 +56,8 @@ public sealed class JAction : Component
     public void StopReactions()
     {
         StopAllRoutines();
+        Idle(idleShivers, shivers);
+        Idle(idleSlides, slides);
         if (Target != null)
             Displace(-displacement);
         if (Parent != null)
@@ -57,6 +65,14 @@ public sealed class JAction : Component
     }
 
     protected override void OnHide() => StopReactions();
+
+    /// <summary>Once no reaction runs, every one made waits for the next hit, in the order they were made.</summary>
+    static void Idle<T>(Stack<T> idle, List<T> made)
+    {
+        idle.Clear();
+        for (int i = made.Count - 1; i >= 0; i--)
+            idle.Push(made[i]);
+    }
 
     void Displace(Vec2 offset)
     {
@@ -66,7 +82,7 @@ public sealed class JAction : Component
 
     /// <summary>
     /// The body shivers to one side and back, then to the other, once a frame. A fighter shivers at every hit, so each
-    /// shiver that has run its course serves again, in the routine that ran it; one that was stopped half-way is left to the collector.
+    /// shiver that has run its course, or was stopped with the fighter's reactions, serves again, in the routine that ran it.
     /// </summary>
     sealed class Shiver(JAction owner) : IEnumerator
     {

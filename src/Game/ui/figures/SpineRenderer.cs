@@ -87,7 +87,7 @@ public sealed partial class SpineRenderer : Component
         string fullName = GetAniName(lastDirection, ani);
         if (forced || fullName != CurAniFullName)
         {
-            skeleton.Play(fullName, loop);
+            skeleton.Switch(fullName, loop);
             (CurAni, CurAniFullName) = (ani, fullName);
         }
         skeleton.Mirrored = !(LockRotation ? IsFlip : flipX[lastDirection]);

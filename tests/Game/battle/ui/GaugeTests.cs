@@ -64,6 +64,34 @@ public sealed class GaugeTests
     });
 
     [Fact]
+    public void ANumberReadsAsWrittenAfreshAndOneThatComesAgainMakesNoNewText() => Isolated.Run(static () =>
+    {
+        using var game = new Driver(new DriverOptions { Scene = null });
+        var pool = Resources.Make<UI_DamagePool>("UI/InGame/floating_numbers", null);
+        long[] hits = [0, 7, 7, 1_234_567, long.MaxValue, 98, 7];
+        foreach (long hit in hits)
+        {
+            pool.RunNormal(hit, Vec2.Zero, hit % 2 == 0, false, Vec2.Zero);
+            Assert.Equal($"{hit}", pool.Texts[(pool.CurIdx + pool.Texts.Count - 1) % pool.Texts.Count].text);
+        }
+        pool.RunHeal(25, Vec2.Zero, Vec2.Zero);
+        pool.RunHero(25, Vec2.Zero, Vec2.Zero);
+        Assert.Equal(["+25", "25"], pool.Texts.Skip(hits.Length).Take(2).Select(text => text.text));
+
+        // Far more values than the table has slots, twice over: each one that meets another in its slot is written again.
+        var texts = new NumberTexts("+");
+        for (int round = 0; round < 2; round++)
+            for (long value = -50; value < 20_000; value += 3)
+                Assert.Equal($"+{value}", texts.Of(value));
+        Assert.Equal($"+{long.MinValue}", texts.Of(long.MinValue));
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        foreach (long hit in hits)
+            pool.RunNormal(hit, Vec2.Zero, false, false, Vec2.Zero);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    });
+
+    [Fact]
     public void FloatingNumbersFreezeInAPauseAndCannotPushOutAWord() => Isolated.Run(static () =>
     {
         using var game = new Driver(new DriverOptions { Scene = null });

@@ -27,10 +27,11 @@ public partial class JEnemy
             IsForcedNextAttack = false;
         }
 
+        // The movement's name as ToString writes it, read without boxing the value at every attack.
         if (HasSelectedAttack && SelectedAttack.AttackMovingType != MovementType.none)
             ChangeMovement(SelectedAttack.AttackMovingType, SelectedAttack.MovementName);
         else
-            ChangeMovement(Movement, Movement.ToString());
+            ChangeMovement(Movement, Enum.GetName(Movement) ?? Movement.ToString());
     }
 
     public virtual void Fire()

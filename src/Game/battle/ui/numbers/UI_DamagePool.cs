@@ -41,6 +41,8 @@ public sealed class UI_DamagePool : SingletonAllTime<UI_DamagePool>
     public string MessageBonusCoin = "";
     public Vec2 DisablePosition = new(3000, 3000);
 
+    readonly NumberTexts damages = new(), heals = new("+");
+
     public static Vec2 GetRandomOffset(float rangeX, float rangeY) => new(Rng.Range(-rangeX, rangeX), Rng.Range(-rangeY, rangeY));
 
     public void RunNormal(long damage, Vec2 offset, bool isCritical, bool isExtremeCritical, Vec2 position) =>
@@ -53,10 +55,10 @@ public sealed class UI_DamagePool : SingletonAllTime<UI_DamagePool>
         Damage(damage, isCritical, isExtremeCritical).InitForBoss(position, Scatter(offset, BigBossJitter));
 
     public void RunHero(long damage, Vec2 offset, Vec2 position) =>
-        Write(GetNextText(), Hurt, $"{damage}").InitForNormal(position, Scatter(offset, Jitter));
+        Write(GetNextText(), Hurt, damages.Of(damage)).InitForNormal(position, Scatter(offset, Jitter));
 
     public void RunHeal(long amount, Vec2 offset, Vec2 position) =>
-        Write(GetNextText(), Heal, $"+{amount}").InitForNormal(position, Scatter(offset, Jitter));
+        Write(GetNextText(), Heal, heals.Of(amount)).InitForNormal(position, Scatter(offset, Jitter));
 
     public void RunEvasion(Vec2 offset, Vec2 position) => RunWord(Miss, MessageMiss, position, Scatter(offset, Jitter));
 
@@ -130,7 +132,7 @@ public sealed class UI_DamagePool : SingletonAllTime<UI_DamagePool>
     }
 
     TextDamage Damage(long damage, bool isCritical, bool isExtreme) =>
-        Write(GetNextText(), !isCritical ? Normal : isExtreme ? ExtremeCritical : Critical, $"{damage}");
+        Write(GetNextText(), !isCritical ? Normal : isExtreme ? ExtremeCritical : Critical, damages.Of(damage));
 
     void RunWord(Color color, string word, Vec2 position, Vec2 offset) =>
         Write(GetNextStateText(), color, word).InitForText(position, offset);
