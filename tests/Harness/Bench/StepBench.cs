@@ -101,6 +101,7 @@ static class StepBench
         PrintSlowSteps("4x", large);
         PrintPairs("4x", MeasurePairs(settings.MeasuredFrames / 2));
         PrintCollection("4x");
+        PrintSettledCollection("4x");
         driver.CheckErrors();
 
         // What a collection of the youngest generation costs in this crowd, on the game's thread, where one falls in the game: one,
@@ -113,6 +114,24 @@ static class StepBench
             Samples.Print($"collection_ms_{crowdName}", paused.Last);
             Samples.Print($"collection_kept_kb_{crowdName}", GC.GetGCMemoryInfo(GCKind.Ephemeral).PromotedBytes / 1024.0);
             Samples.Print($"heap_mb_{crowdName}", GC.GetGCMemoryInfo(GCKind.Ephemeral).HeapSizeBytes / (1024.0 * 1024));
+        }
+
+        // A collection that falls in the game costs what it finds young and what the steps since the last one wrote into old
+        // objects; the one above also finds whatever the bench itself left young since its last collection. So one more, untimed,
+        // then the paired blocks' number of steps of the same crowd, and a collection timed after them, as one would fall in play.
+        void PrintSettledCollection(string crowdName)
+        {
+            GC.Collect(0, GCCollectionMode.Forced, blocking: true);
+            for (int i = 0; i < PairedBlockSteps; i++)
+            {
+                crowd.TopUp();
+                driver.Host.Step(Time.PhysicsStep);
+                Loop.Draw(drawing);
+            }
+            var paused = new Samples();
+            paused.Time(() => GC.Collect(0, GCCollectionMode.Forced, blocking: true));
+            Samples.Print($"collection_ms_after_block_{crowdName}", paused.Last);
+            Samples.Print($"collection_kept_kb_after_block_{crowdName}", GC.GetGCMemoryInfo(GCKind.Ephemeral).PromotedBytes / 1024.0);
         }
 
         // The settings' frames, then a wait for the compiler. A collection then starts the measure on a heap whose survivors lie
