@@ -27,6 +27,12 @@ public sealed class JPathField
     // Made to their likely size at once, so that a battle's chase makes no garbage.
     readonly Dictionary<(Cell From, int Range), Way> ways = new(LikelyStarts);
     readonly List<Cell> cells = new(LikelyCells);
+
+    /// <summary>
+    /// The path finder that the field's searches run in, over the asking fighter's maps: its tables grow once, to the field's
+    /// longest search, where each fighter's own finder grew its own the first time it searched far.
+    /// </summary>
+    readonly JPath search = new();
     Cell goal;
 
     JPathField(List<TileMap> blocking)
@@ -119,9 +125,13 @@ public sealed class JPathField
             return new Way(first, cells.Count - first, isNoWay);
 
         cells.RemoveRange(first, cells.Count - first);
-        path.Start(from.X, from.Y, goal.X, goal.Y, range);
-        cells.AddRange(path.paths);
-        return new Way(first, path.paths.Count, path.IsNoWay);
+        search.Init();
+        search.maps.AddRange(path.maps);
+        search.openedMaps.AddRange(path.openedMaps);
+        search.unreachableMaps.AddRange(path.unreachableMaps);
+        search.Start(from.X, from.Y, goal.X, goal.Y, range);
+        cells.AddRange(search.paths);
+        return new Way(first, search.paths.Count, search.IsNoWay);
     }
 
     /// <summary>
