@@ -359,7 +359,7 @@ public sealed class TableBuildTests
     /// The hard and hell passes meet the crowd of a region that <c>harder_region</c> names, and the hell pass those of
     /// <c>hell_region</c> and <c>hell_guest_region</c>: copies of the normal region's monsters, so a change to a normal monster's attacks, looks or speed must
     /// be made to its copy too. Only its health and the power of its touch, its shots and its death differ, all at one share
-    /// below the whole, the region's own (the void's half and its first map's four tenths, the storm's seven tenths, the cavern's hunt eight tenths; the hell
+    /// below the whole, the region's own (the void's half and its first and fourth maps' four tenths, the storm's seven tenths, the cavern's hunt eight tenths; the hell
     /// pass's late regions and their guests a few hundredths), rounded to the nearest, but never from 1 or more to 0. The hell
     /// pass alone may lift a crowd above the whole instead, as on its first three maps, whose meadow is the gentlest crowd.
     /// One shot stands below its region's share, at a factor of it: the hell dunes' Jackal Raiders (the crowd's and the
