@@ -319,10 +319,9 @@ public sealed class TableBuildTests
     /// pass's on every map), or fights the first chapters gentler, is a copy of its first row, looks and steps and health
     /// the same, whose touch and every shot of some power hit at one factor of it. A change to a boss's attacks must be made to
     /// its copy too; the snares and summons, whose power is no damage, stay as they are. A copy that shortens a fight (the
-    /// normal pass's last fights of maps 28, 30, 41, 42 and 46 to 50 and mid fights of 49 and 50, the hard pass's last fight of
-    /// map 23) has two thirds of the health and hits at one and a half
-    /// times the factor of the row whose fight it shortens (the first row or a lifted one), so the fight asks as much of the
-    /// hero's health in a third less time.
+    /// normal pass's last fights of maps 28, 30, 41, 42 and 46 to 50 and mid fights of 49 and 50, the hard pass's last fights of
+    /// maps 23, 49 and 50) has two thirds of the health and hits at one and a half times the factor of the row whose fight it
+    /// shortens (the first row or a lifted one), so the fight asks as much of the hero's health in a third less time.
     /// </summary>
     [Fact]
     public void ABossLiftedOrEasedForSomeChaptersHitsAtOneFactorOfItsOwnRowAndIsOtherwiseTheSame()
@@ -360,7 +359,7 @@ public sealed class TableBuildTests
     /// The hard and hell passes meet the crowd of a region that <c>harder_region</c> names, and the hell pass those of
     /// <c>hell_region</c> and <c>hell_guest_region</c>: copies of the normal region's monsters, so a change to a normal monster's attacks, looks or speed must
     /// be made to its copy too. Only its health and the power of its touch, its shots and its death differ, all at one share
-    /// below the whole, the region's own (the void's half and its first map's four tenths, the storm's seven tenths, the cavern's hunt eight tenths; the hell
+    /// below the whole, the region's own (the void's half and its first and fourth maps' four tenths, the storm's seven tenths, the cavern's hunt eight tenths; the hell
     /// pass's late regions and their guests a few hundredths), rounded to the nearest, but never from 1 or more to 0. The hell
     /// pass alone may lift a crowd above the whole instead, as on its first three maps, whose meadow is the gentlest crowd.
     /// One shot stands below its region's share, at a factor of it: the hell dunes' Jackal Raiders (the crowd's and the
