@@ -21,7 +21,7 @@ sealed class Crowd
     const string Shot = "Char/Attack/Weapon/blaster_1";
 
     static readonly string[] Kinds = ["1000101", "1000102", "1000103", "1000104"];
-    static readonly string[] DragonSkills = ["78101", "78102", "78104", "78105"];
+    public static readonly string[] DragonSkills = ["78101", "78102", "78104", "78105"];
 
     readonly Random scatter = new(1);
     readonly List<MissileOption> shots = new(4096);

@@ -1,9 +1,7 @@
 using Wyrmhold.Engine;
 using Wyrmhold.Game.Battle;
 using Wyrmhold.Game.Cards;
-using Wyrmhold.Game.Foundation;
 using Wyrmhold.Game.UI;
-using Wyrmhold.Services;
 
 namespace Wyrmhold.Tests.Game.Battle;
 
@@ -19,8 +17,7 @@ public class DragonCardTests
     public void ATakenDragonFiresFromItsOwnPoolWithoutAnErrorInTheJournal(bool asStageReward) => Isolated.Run(asStageReward, static asStageReward =>
     {
         using var battle = new BattleFixture().PastTheOpening();
-        var journal = new Recording(Host.CrashReports);
-        Host.CrashReports = journal;
+        var journal = RecordedJournal.Start();
         Assert.False(MissilePool.HasObjectPool(FirstAttack), "the dragon's attack was pooled before its card was taken");
         var target = battle.Spawn("1000101", new Vec2(1.5f, 0));
         target.Hp = target.MaxHp = 2_000_000_000;
@@ -40,22 +37,4 @@ public class DragonCardTests
         Assert.True(Skills.Instance.SpecialSkill.Missiles.ContainsKey(Lightning), "the dragon never fired");
         Assert.DoesNotContain(journal.Lines, line => line.StartsWith("[MissilePool]", StringComparison.Ordinal));
     });
-
-    /// <summary>Keeps the lines written to the journal, and writes them on.</summary>
-    sealed class Recording(ICrashReports inner) : ICrashReports
-    {
-        public List<string> Lines { get; } = [];
-
-        public bool IsCollecting { get => inner.IsCollecting; set => inner.IsCollecting = value; }
-
-        public void SetUserId(string userId) => inner.SetUserId(userId);
-
-        public void Log(string line)
-        {
-            Lines.Add(line);
-            inner.Log(line);
-        }
-
-        public void Report(Exception error) => inner.Report(error);
-    }
 }
