@@ -27,6 +27,19 @@ public sealed class BenchCrowdTests
         Assert.InRange(crowd.GroundOverSingle, 3.9, 4.1);
     });
 
+    [Fact]
+    public void The_crowds_dragons_fire_from_pools_of_their_own() => Isolated.Run(static () =>
+    {
+        using var battle = new BattleFixture(BenchChapter);
+        var journal = RecordedJournal.Start();
+        var crowd = new Crowd();
+        crowd.TopUp();
+        battle.Driver.Wait(4);
+
+        Assert.All(Crowd.DragonSkills, sid => Assert.True(Skills.Instance.SpecialSkill.Missiles.ContainsKey(sid), $"{sid} never fired"));
+        Assert.DoesNotContain(journal.Lines, line => line.StartsWith("[MissilePool]", StringComparison.Ordinal));
+    });
+
     static IEnumerable<Node> Standing(BattleFixture battle) =>
         battle.Game.Enemies.Select(monster => monster.Node).Concat(battle.Game.DroppedExps.Select(pickup => pickup.Node));
 }

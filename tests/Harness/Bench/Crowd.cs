@@ -21,7 +21,7 @@ sealed class Crowd
     const string Shot = "Char/Attack/Weapon/blaster_1";
 
     static readonly string[] Kinds = ["1000101", "1000102", "1000103", "1000104"];
-    static readonly string[] DragonSkills = ["78101", "78102", "78104", "78105"];
+    public static readonly string[] DragonSkills = ["78101", "78102", "78104", "78105"];
 
     readonly Random scatter = new(1);
     readonly List<MissileOption> shots = new(4096);
@@ -34,7 +34,7 @@ sealed class Crowd
         DeveloperSwitches.DontDamaged = true;
         MissilePool.AddPool(Shot, Resources.Require<MissileOption>(Shot), 0);
         foreach (string skill in DragonSkills)
-            Skills.Instance.AddSkill(new SkillData(skill), true);
+            TakeCard(skill);
     }
 
     public int Multiple
@@ -89,6 +89,15 @@ sealed class Crowd
             }
         }
         return true;
+    }
+
+    /// <summary>Takes a dragon's card as a level-up does: the skill, then its attack's pool unless the battle made it when it loaded.</summary>
+    static void TakeCard(string sid)
+    {
+        Skills.Instance.AddSkill(new SkillData(sid), realtime: true);
+        if (!Game.HasUnlearnedSkillMissile(sid))
+            Game.Hero.InitPoolImmediately(sid);
+        Skills.Instance.UpdateSpecialSkillAfterSubSkill();
     }
 
     void AddMonster(string eid)

@@ -117,6 +117,7 @@ public static partial class BattlePopups
         foreach (var picked in taken)
         {
             Skills.Instance.AddSkill(picked.CurData, realtime: true);
+            RunRewards.PrepareAttackUnlessPooled(picked.Sid);
             CardGetPerformance(picked, picked.Sid, initSeed: true, isAbyss: false, isSubAbsorbAni: true);
             popup.ClosedAction += () => picked.SetDisable(false);
         }
