@@ -21,21 +21,9 @@ public sealed partial class BossChallengeData
         ("enemy_ag_area", "58003", "missile_enemy_ag_field"),
     ];
 
-    public readonly List<MissileOption> ExtraMissileRes = [];
-    public readonly List<int> ExtraMissilePower = [];
-    public readonly List<int> ExtraMissilePowerOrg = [];
-
     public override void InitExtraPool()
     {
-        ExtraMissileRes.Clear();
-        ExtraMissilePowerOrg.Clear();
-        foreach (var (attack, power) in new FighterRow("enemy", FullAttackRow).LentAttacks(FullAttackSlots))
-        {
-            ExtraMissileRes.Add(attack);
-            ExtraMissilePowerOrg.Add(power);
-        }
-        ExtraMissilePower.ReplaceWith(ExtraMissilePowerOrg);
-
+        RefillExtraPool(() => Lend(FullAttackRow, FullAttackSlots));
         foreach (var attack in ExtraMissileRes)
         {
             int size = AddAttackPool(attack, AttackPools.DefaultSize);

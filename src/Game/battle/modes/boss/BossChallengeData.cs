@@ -6,7 +6,7 @@ using Wyrmhold.Game.Foundation;
 namespace Wyrmhold.Game.Battle;
 
 /// <summary>The weekly showdown: three minutes against a boss that cannot fall, ranked by the damage dealt to it.</summary>
-public sealed partial class BossChallengeData : ChallengeMode<BossChallengeData>, IBossRun
+public sealed partial class BossChallengeData : LendingMode<BossChallengeData>, IBossRun
 {
     public const int ENERGY_PER_PLAYING_ONCE = 20;
     public const int MaxHeroPower = 11;

@@ -22,11 +22,6 @@ public sealed partial class InfiniteData
 
     static readonly string[] FullAttackRows = ["3102901", "3102902", "3102903", "3102904"];
 
-    /// <summary>The full attacks, three for each row, and after them the swarm attacks.</summary>
-    public readonly List<MissileOption> ExtraMissileRes = [];
-    public readonly List<int> ExtraMissilePower = [];
-    public readonly List<int> ExtraMissilePowerOrg = [];
-
     /// <summary>The number of full attacks.</summary>
     public int TotalMissileCount;
 
@@ -38,14 +33,17 @@ public sealed partial class InfiniteData
 
     public override void InitExtraPool()
     {
-        ExtraMissileRes.Clear();
-        ExtraMissilePowerOrg.Clear();
-        foreach (string row in FullAttackRows)
-            AddAttacks(row);
-        TotalMissileCount = ExtraMissileRes.Count;
-        AddAttacks(SwarmRow);
-        HuddleCount = ExtraMissileRes.Count - TotalMissileCount;
-        ExtraMissilePower.ReplaceWith(ExtraMissilePowerOrg);
+        // The full attacks, three for each row, and after them the swarm attacks, which take no power of their row.
+        RefillExtraPool(() =>
+        {
+            foreach (string row in FullAttackRows)
+                Lend(row, AttackColumns);
+            TotalMissileCount = ExtraMissileRes.Count;
+            Lend(SwarmRow, AttackColumns, withPower: false);
+            HuddleCount = ExtraMissileRes.Count - TotalMissileCount;
+        });
+        foreach (var attack in ExtraMissileRes)
+            AddPools(attack);
     }
 
     public void UpgradeExtraPower()
@@ -94,16 +92,6 @@ public sealed partial class InfiniteData
 
         if (Skills.Instance.GetRandomUntamed() is { } dragon)
             GameEffect.Instance.MakeIngameItemSpecial(Vec2.Zero, dragon.AsInt(), IngameItemSType.Ut_Dragon, Offset, MinDistance);
-    }
-
-    void AddAttacks(string row)
-    {
-        foreach (var (attack, power) in new FighterRow("enemy", row).LentAttacks(AttackColumns))
-        {
-            ExtraMissileRes.Add(attack);
-            ExtraMissilePowerOrg.Add(row == SwarmRow ? 0 : power);
-            AddPools(attack);
-        }
     }
 
     void FireTimedEvents(int number)

@@ -4,7 +4,7 @@ using Wyrmhold.Game.Player;
 namespace Wyrmhold.Game.Battle;
 
 /// <summary>The infinite dungeon: a ranked run of endurance in which every spawn is stronger than the last.</summary>
-public sealed partial class InfiniteData : ChallengeMode<InfiniteData>, IInfiniteRun
+public sealed partial class InfiniteData : LendingMode<InfiniteData>, IInfiniteRun
 {
     public const int OpenedChapter = 15;
 
