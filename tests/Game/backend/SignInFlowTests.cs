@@ -82,12 +82,7 @@ public class SignInFlowTests
     public void A_failed_merge_can_be_chosen_again_and_runs_once() => Isolated.Run(static () =>
     {
         using var game = OnlineGame.LoggedIn();
-        JAuth auth = JAuth.Instance;
-        auth.LogOut(true);
-        auth._SigninWithGuest();
-        auth.CurPlatform = AuthPlatform.guest;
-        game.Driver.Until(() => auth.IsGuestUser, "the guest");
-        game.LogIn();
+        JAuth auth = PlayAsNewGuest(game);
         var (guestId, guestName) = (auth.Uid, JUser.Instance.Nickname);
 
         auth.LinkTargetPlatform = AuthPlatform.google;
@@ -109,12 +104,7 @@ public class SignInFlowTests
     public void Stopping_a_link_at_the_choice_keeps_the_guest_and_lets_the_link_be_tried_again() => Isolated.Run(static () =>
     {
         using var game = OnlineGame.LoggedIn();
-        JAuth auth = JAuth.Instance;
-        auth.LogOut(true);
-        auth._SigninWithGuest();
-        auth.CurPlatform = AuthPlatform.guest;
-        game.Driver.Until(() => auth.IsGuestUser, "the guest");
-        game.LogIn();
+        JAuth auth = PlayAsNewGuest(game);
         string? guestId = auth.Uid;
 
         auth.LinkTargetPlatform = AuthPlatform.google;
@@ -129,6 +119,18 @@ public class SignInFlowTests
         auth._TrySignInWithGoogle();
         game.Driver.Tap("ButtonStop");
     });
+
+    /// <summary>Signs out of the game's account and plays on as a guest of its own.</summary>
+    static JAuth PlayAsNewGuest(OnlineGame game)
+    {
+        JAuth auth = JAuth.Instance;
+        auth.LogOut(true);
+        auth._SigninWithGuest();
+        auth.CurPlatform = AuthPlatform.guest;
+        game.Driver.Until(() => auth.IsGuestUser, "the guest");
+        game.LogIn();
+        return auth;
+    }
 
     static void Submit(Driver player, string email, string password)
     {

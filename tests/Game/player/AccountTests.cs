@@ -90,6 +90,23 @@ public class AccountTests
     });
 
     [Fact]
+    public void Double_boss_tries_refill_every_eight_hours_and_a_full_count_keeps_its_full_time() => Isolated.Run(static () =>
+    {
+        var user = Create<JUser>();
+        (user.StaminaDoubleBoss, user.StaminaDoubleBossUsedAt) = (3, Start);
+
+        SetClock(Start + 8 * Hour + 1);
+        Assert.True(user.IsEnoughDoubleBossEnergy(4));
+        Assert.False(user.IsEnoughDoubleBossEnergy(5));
+        Assert.Equal(Start + 16 * Hour, user.MaxStaminaDoubleBossTick);
+
+        SetClock(Start + Day);
+        user.CalcDoubleBossStamina();
+        user.CalcDoubleBossStamina();
+        Assert.Equal((5, Start + 16 * Hour), (user.StaminaDoubleBoss, user.MaxStaminaDoubleBossTick));
+    });
+
+    [Fact]
     public void Ad_revives_refill_but_stop_after_three_uses() => Isolated.Run(static () =>
     {
         var user = Create<JUser>();

@@ -86,9 +86,7 @@ public class BalloonTests
         Isolated.Run(text, side, box, static (text, side, box) =>
         {
             using var host = Bench.StartHost();
-            Source();
-            Tables.tables["tutorial"] = Csv.ReadFaster("id,t_speech,side");
-            Tables.tables["guide"] = Csv.ReadFaster("id,posidx,dir,isblackout,t_speech");
+            Lessons();
             var balloons = Resources.Make<SpeechMgr>("UI/Tutorial/speech_balloons", new Node("canvas"));
             balloons.SetText(text, side);
 
@@ -104,9 +102,7 @@ public class BalloonTests
     public void A_told_story_without_lines_ends_at_once() => Isolated.Run(static () =>
     {
         using var host = Bench.StartHost();
-        Source();
-        Tables.tables["tutorial"] = Csv.ReadFaster("id,t_speech,side\n7000,title,\n8001,first,2\n8002,second,1");
-        Tables.tables["guide"] = Csv.ReadFaster("id,posidx,dir,isblackout,t_speech");
+        Lessons(tutorialRows: "\n7000,title,\n8001,first,2\n8002,second,1");
         var balloons = Resources.Make<SpeechMgr>("UI/Tutorial/speech_balloons", new Node("canvas"));
         int ended = 0;
         balloons.SetTutorial(7, () => ended++);
@@ -128,9 +124,7 @@ public class BalloonTests
         Isolated.Run(sid, anchor, side, static (sid, anchor, side) =>
         {
             using var host = Bench.StartHost();
-            Source();
-            Tables.tables["tutorial"] = Csv.ReadFaster("id,t_speech,side");
-            Tables.tables["guide"] = Csv.ReadFaster("id,posidx,dir,isblackout,t_speech\n1,0,0,0,here\n2,2,1,1,there");
+            Lessons(guideRows: "\n1,0,0,0,here\n2,2,1,1,there");
             var window = Resources.Make<UI_SpeechWindow>("UI/Tutorial/speech_window", new Node("canvas"));
             int closed = 0;
             window.SetWindow(sid, () => closed++);
@@ -149,6 +143,14 @@ public class BalloonTests
         Tables.tables["speech"] = Csv.ReadFaster(Groups);
         Bench.Add<JConfig>();
         return Bench.Add<Speech>();
+    }
+
+    /// <summary>The speech groups, and the tables of lessons and guides with these rows after their heads.</summary>
+    static void Lessons(string tutorialRows = "", string guideRows = "")
+    {
+        Source();
+        Tables.tables["tutorial"] = Csv.ReadFaster("id,t_speech,side" + tutorialRows);
+        Tables.tables["guide"] = Csv.ReadFaster("id,posidx,dir,isblackout,t_speech" + guideRows);
     }
 
     static List<string> Drain(Speech speech)

@@ -58,6 +58,22 @@ public class ReusedRowTests
     });
 
     [Fact]
+    public void A_quest_row_counts_down_the_ads_wait_in_minutes_and_seconds_then_offers_it() => Isolated.Run(static () =>
+    {
+        using OnlineGame game = SettingsTests.LogIn();
+        var row = Resources.Make<UI_IconQuest>("UI/Icon/icon_quest", UI_Root.Root);
+        row.Qid = 1001;
+        game.Driver.Step();
+        JEventData.Instance.LastGetADRewardTime = JServerTime.Instance.Now - 3_500;
+        row.IsWaitForADTime = true;
+
+        game.Driver.Step();
+        Assert.Equal("00:11", row.TextValue.Text);
+        game.Driver.Wait(12);
+        Assert.Equal((MorvaTrans.StrNew("추가 획득"), false), (row.TextValue.Text, row.IsWaitForADTime));
+    });
+
+    [Fact]
     public void A_stat_row_writes_a_battle_value_as_the_lobbys_and_the_difference() => Isolated.Run(static () =>
     {
         using OnlineGame game = SettingsTests.LogIn();

@@ -54,11 +54,8 @@ public sealed partial class JUser
 
     public long GetRemainInfiniteArcadeRefillTime() => MaxStaminaInfiniteArcadeTick - Now;
 
-    public void CalcDoubleBossStamina()
-    {
-        if (IsRefilling(DoubleBossRate, StaminaDoubleBoss, StaminaDoubleBossUsedAt))
-            Refill(DoubleBossRate, ref StaminaDoubleBoss, ref StaminaDoubleBossUsedAt, ref MaxStaminaDoubleBossTick);
-    }
+    public void CalcDoubleBossStamina() =>
+        RefillWhileRunning(DoubleBossRate, ref StaminaDoubleBoss, ref StaminaDoubleBossUsedAt, ref MaxStaminaDoubleBossTick);
 
     public bool IsEnoughDoubleBossEnergy(int energy)
     {
@@ -68,11 +65,8 @@ public sealed partial class JUser
 
     public long GetRemainDoubleBossRefillTime() => MaxStaminaDoubleBossTick - Now;
 
-    public void CalcWorldBossStamina()
-    {
-        if (IsRefilling(WorldBossRate, StaminaWorldBoss, StaminaWorldBossUsedAt))
-            Refill(WorldBossRate, ref StaminaWorldBoss, ref StaminaWorldBossUsedAt, ref MaxStaminaWorldBossTick);
-    }
+    public void CalcWorldBossStamina() =>
+        RefillWhileRunning(WorldBossRate, ref StaminaWorldBoss, ref StaminaWorldBossUsedAt, ref MaxStaminaWorldBossTick);
 
     public bool IsEnoughWorldBossEnergy(int energy)
     {
@@ -81,4 +75,11 @@ public sealed partial class JUser
     }
 
     public long GetRemainWorldbossRefillTime() => MaxStaminaWorldBossTick - Now;
+
+    // Unlike Refill, this leaves the time of being full alone once the count is full.
+    static void RefillWhileRunning(RefillRate rate, ref int count, ref long usedAt, ref long fullAt)
+    {
+        if (IsRefilling(rate, count, usedAt))
+            Refill(rate, ref count, ref usedAt, ref fullAt);
+    }
 }

@@ -84,7 +84,7 @@ public sealed partial class UI_IconQuest : Component
         if (left < 1)
             ShowAdBonus(isReady: true);
         else
-            TextValue.Text = $"{left / JServerTime.ONE_MIN:00}:{left % JServerTime.ONE_MIN / 1000:00}";
+            TextValue.Text = JServerTime.GetTimeMinutesSeconds(left);
     }
 
     string Cell(string column) => Tables.GetAsString(Table, Qid, column);
