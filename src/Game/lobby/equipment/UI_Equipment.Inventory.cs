@@ -70,11 +70,7 @@ public sealed partial class UI_Equipment
         ShowCount();
         TutoScrollRect.Enabled = true;
         if (LobbyGuide.Finger != null)
-        {
-            if (TransTutorialIcon != null)
-                LobbyGuide.PointThen(TransTutorialIcon, StopScrolling, 0);
-            LobbyGuide.Point(ButtonClose.Node);
-        }
+            PointAtLesson();
     }
 
     public void UpdateIconEquipStateWithFilter(string? _id, string? unEquipId)

@@ -61,11 +61,7 @@ public sealed partial class UI_Equipment
         SelectItemPosNum = -1;
         ClearSelectedItem();
         if (LobbyGuide.Finger != null)
-        {
-            if (TransTutorialIcon != null)
-                LobbyGuide.PointThen(TransTutorialIcon, StopScrolling, 0);
-            LobbyGuide.Point(ButtonClose.Node);
-        }
+            PointAtLesson();
     }
 
     public void ClearSelectedItem()

@@ -233,9 +233,7 @@ public sealed partial class UI_Equipment : UI_MainBase
     {
         if (LobbyGuide.Finger == null)
             return;
-        if (TransTutorialIcon != null)
-            LobbyGuide.PointThen(TransTutorialIcon, StopScrolling, 0);
-        LobbyGuide.Point(ButtonClose.Node);
+        PointAtLesson();
         if (ButtonEquip != null)
             LobbyGuide.Point(ButtonEquip);
         SetNotifyObjects();
@@ -416,4 +414,12 @@ public sealed partial class UI_Equipment : UI_MainBase
     }
 
     void StopScrolling() => TutoScrollRect.Enabled = false;
+
+    /// <summary>Points the guide's finger at the lesson's item, which stops the inventory scrolling, and then at the close button.</summary>
+    void PointAtLesson()
+    {
+        if (TransTutorialIcon != null)
+            LobbyGuide.PointThen(TransTutorialIcon, StopScrolling, 0);
+        LobbyGuide.Point(ButtonClose.Node);
+    }
 }

@@ -183,10 +183,7 @@ public sealed partial class UI_Equipment_ItemInfo : Component
         if (EquipData.Create(eid.AsInt(), grade, 0) is not { } item)
             return;
 
-        OwnIcon().IsTicket = false;
-        OwnIcon()._id = SelectedItemId;
-        OwnIcon().Refresh(item);
-        TextItemNameInfo.Text = MorvaTrans.ConvertStr(JEquipmentData.Instance.GetName(item.eid, item.grade));
+        ShowIconAndName(item);
         ShowLevel(0, grade);
         ShowPart(item);
         bool hasMain = MainOption(item.eid) > 0;
@@ -339,12 +336,17 @@ public sealed partial class UI_Equipment_ItemInfo : Component
             finger.Active = false;
     }
 
-    void ShowBase(EquipData item, bool playAni)
+    void ShowIconAndName(EquipData item)
     {
         OwnIcon().IsTicket = false;
         OwnIcon()._id = SelectedItemId;
         OwnIcon().Refresh(item);
         TextItemNameInfo.Text = MorvaTrans.ConvertStr(JEquipmentData.Instance.GetName(item.eid, item.grade));
+    }
+
+    void ShowBase(EquipData item, bool playAni)
+    {
+        ShowIconAndName(item);
         ShowLevel(item.lv, item.grade);
         ShowPart(item);
         ShowEquipped(item.owner > 0);
