@@ -29,6 +29,7 @@ public sealed class UI_EggMain : UI_MainBase
 
     bool MergeShown => UI_Merge.Node.Active;
 
+    /// <summary>Gives the reply of a dragon or egg operation to the records it may change: the account, events, pass and dragons.</summary>
     public static void ApplyReply(Dictionary<string, object?> reply)
     {
         JUser.Instance.ApplyData(reply.Section("user"));

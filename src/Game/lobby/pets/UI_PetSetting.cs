@@ -208,10 +208,7 @@ public sealed partial class UI_PetSetting : UI_MainBase
     /// <summary>Applies a level-up reply and draws everything that it may have changed.</summary>
     public void EnchantResult(Dictionary<string, object?> data)
     {
-        JUser.Instance.ApplyData(data.Section("user"));
-        JEventData.Instance.ApplyData(data.Section("events"));
-        PassData.Instance.ApplyData(data.Section("pass_data"), false);
-        PetData.Instance.ApplyData(data.Section("pets"));
+        UI_EggMain.ApplyReply(data);
         SelectedIcon?.Refresh();
         RefreshResources();
         SetInvenContents();
