@@ -81,6 +81,33 @@ public sealed class ModeScreenTests
     });
 
     [Fact]
+    public void ADailyRowOffersItsExtraOnceClaimedAndKeepsOneIconPerReward() => Isolated.Run(static () =>
+    {
+        using var game = Road.ToLobby();
+        game.OpenMode<ModeScreen>("BannerDaily");
+        game.WithAccount(account => account.Today.DailyBestPercent = 80);
+        User.DailyChapterPercent = 80;
+        game.Tap("ButtonChapterReward");
+        game.Tap("ButtonAllReceipt");
+        game.CloseRewards();
+
+        var popup = Scenes.Find<UI_PopupDailyChallengeReward>()!;
+        var rows = popup.Contents.GetAllInChildren<UI_IconDailyChallengeReward>().OrderBy(row => row.Percent).ToList();
+        Assert.Equal([50, 75, 100], rows.Select(row => row.Percent));
+        rows.ForEach(row => row.Refresh());
+        Assert.All(rows, row =>
+        {
+            Assert.Equal(row.RewardTable.Count, row.iconList.Count);
+            Assert.Equal(row.RewardTable.Count, row.SlotReward.GetAllInChildren<UI_IconItem>().Count);
+            Assert.Contains($"{row.Percent}%", row.TextTitle.Text);
+        });
+        Assert.Equal([true, true, false], rows.Select(row => row.ObjAD.Active));
+        Assert.Equal([true, true, false], rows.Select(row => row.ButtonReward.Interactable));
+        Assert.Equal(rows[0].SpriteAdd, rows[0].ImageFakeButton.Sprite);
+        Assert.Equal(rows[2].SpriteDisable, rows[2].ImageFakeButton.Sprite);
+    });
+
+    [Fact]
     public void EachSuddenBoxPaysOnceAndANoticeClosesOnce() => Isolated.Run(static () =>
     {
         using var game = Road.ToLobby();
