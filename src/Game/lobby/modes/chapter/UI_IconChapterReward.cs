@@ -9,8 +9,6 @@ public sealed class UI_IconChapterReward : Component
     /// <summary>A reward whose amount is an item's id times 100 plus its grade.</summary>
     public const string EquipmentKind = "equip";
 
-    const float EquipmentScale = 0.9f;
-
     [Wired] public Node ObjDoneGroup;
     [Wired] public Label TextTitle;
     [Wired] public Label TextTransTake;
@@ -65,10 +63,7 @@ public sealed class UI_IconChapterReward : Component
         var (eid, grade) = Math.DivRem(value, 100);
         if (IconEquipment is null)
         {
-            IconEquipment = UI_IconEquipment.Create(ResEquipment, eid, grade, SlotReward)!;
-            IconEquipment.Node.LocalScale = Vec2.One * EquipmentScale;
-            IconEquipment.ImageNew?.Visible = false;
-            IconEquipment.SkipSubImages = true;
+            IconEquipment = MilestoneRows.MakeEquipmentIcon(ResEquipment, eid, grade, SlotReward);
             return;
         }
         IconEquipment.Visible = true;

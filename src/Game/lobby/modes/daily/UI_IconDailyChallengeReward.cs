@@ -10,7 +10,6 @@ public sealed class UI_IconDailyChallengeReward : Component
     const int Complete = 100;
     const int GoldUnits = 60;
     const int GradesPerEquipment = 100;
-    const float EquipmentScale = 0.9f;
 
     [Wired] public Label TextTitle;
     [Wired] public Label TextTransTake;
@@ -78,10 +77,7 @@ public sealed class UI_IconDailyChallengeReward : Component
             IconEquipment.Refresh(false);
             return;
         }
-        IconEquipment = UI_IconEquipment.Create(ResEquipment, eid, grade, SlotReward);
-        IconEquipment?.Node.LocalScale = Vec2.One * EquipmentScale;
-        IconEquipment?.ImageNew?.Visible = false;
-        IconEquipment?.SkipSubImages = true;
+        IconEquipment = MilestoneRows.MakeEquipmentIcon(ResEquipment, eid, grade, SlotReward);
     }
 
     void ShowClaimState()
