@@ -5,6 +5,10 @@ namespace Wyrmhold.Engine;
 // A change of pose is sent down only to the nodes that hear of it (those with colliders) and to the nodes between; every other
 // node finds out when its pose is read, from its parent's version. A moved body thus never visits the parts of its picture,
 // which nobody is told of and which drawing reads once anyway.
+//
+// A child whose one collider is all that hears at or below it is borne by its parent: the parent tells that collider of its
+// changes itself, and the child finds out when read, as a node that hears nothing does. A body's move thus reads the colliders
+// on its node's children, which measure themselves from the parent's pose while their own is as it was, and not the children.
 public sealed partial class Node
 {
     // Grows with every change of pose anywhere, so that a node checked since the last change answers without asking its parents.
@@ -29,6 +33,15 @@ public sealed partial class Node
     bool hearingChildrenDue = true;
     bool allChildrenLead;
     Action? changed;
+
+    // The leading children in their order, for a node with a borne child, whose collider stands in its place there; an array,
+    // so that a body's move reads one object less than through a list.
+    Leading[] leadingInOrder = [];
+    int leadingCount;
+    bool bearsChildren;
+
+    // Told of its parent's changes through its collider, not itself, so that its own flag holds only its own changes.
+    bool borne;
 
     // The colliders on the node, told of what the event tells, in the order they began to hear; the first apart, since most
     // nodes have one at most, so that a change of pose reads nothing more than the node and its colliders.
@@ -125,6 +138,9 @@ public sealed partial class Node
         }
     }
 
+    /// <summary>The version of the pose as last worked out, without working it out: how often it has been.</summary>
+    internal int PoseVersionAsWorkedOut => poseVersion;
+
     public Vec2 Position
     {
         get => World.Origin;
@@ -193,7 +209,7 @@ public sealed partial class Node
     internal void PrefetchHearers()
     {
         Prefetch.Large(firstHearer);
-        Prefetch.Large(firstLeading);
+        Prefetch.Large(bearsChildren ? leadingInOrder : firstLeading);
     }
 
     /// <summary>Asks for the node's first collider, which a change of its pose reads first.</summary>
@@ -202,14 +218,24 @@ public sealed partial class Node
     /// <summary>Asks for the first collider of the node's first child that leads to one, read after the node's own.</summary>
     internal void PrefetchLeadingHearer()
     {
-        if (firstLeading is { } child)
+        if (bearsChildren)
+        {
+            for (int i = 0; i < leadingCount; i++)
+                Prefetch.Large((object?)leadingInOrder[i].Borne ?? leadingInOrder[i].Child);
+        }
+        else if (firstLeading is { } child)
+        {
             Prefetch.Large(child.firstHearer);
+        }
     }
 
     bool Hears => firstHearer is not null || changed is not null;
 
     // A node that leads to a hearer knows from its own flag; any other checks its parents, unless nothing has moved since.
-    bool MayBeStale => hearersBelow > 0 ? poseStale : checkedInEpoch != poseEpoch;
+    bool MayBeStale => hearersBelow > 0 && !borne ? poseStale : checkedInEpoch != poseEpoch;
+
+    // Whether the parent may tell the node's collider of its changes in the node's place.
+    bool CanBeBorne => firstHearer is not null && moreHearers is not { Count: > 0 } && changed is null && hearersBelow == 1;
 
     void InvalidatePose()
     {
@@ -256,6 +282,8 @@ public sealed partial class Node
 
     void NoteHearing(bool heard)
     {
+        if (borne)
+            Parent!.NoteHearingChildrenDue();
         if (Hears != heard)
             CountHearers(this, heard ? -1 : 1);
     }
@@ -267,6 +295,18 @@ public sealed partial class Node
     {
         if (hearingChildrenDue)
             FindHearingChildren();
+        if (bearsChildren)
+        {
+            Leading[] leading = leadingInOrder;
+            for (int i = 0; i < leadingCount && i < leading.Length; i++)
+            {
+                if (leading[i].Borne is { } borneCollider)
+                    borneCollider.OnBearerChanged();
+                else
+                    leading[i].Child!.InvalidatePose();
+            }
+            return;
+        }
         if (allChildrenLead)
         {
             for (int i = 0; i < children.Count; i++)
@@ -290,6 +330,14 @@ public sealed partial class Node
         int leading = 0;
         for (int i = 0; i < children.Count; i++)
         {
+            if (children[i].CanBeBorne)
+            {
+                BearChildren();
+                return;
+            }
+        }
+        for (int i = 0; i < children.Count; i++)
+        {
             Node child = children[i];
             if (child.hearersBelow == 0)
                 continue;
@@ -304,12 +352,54 @@ public sealed partial class Node
         allChildrenLead = leading == children.Count;
     }
 
-    // Lets go of the children found, so that none is kept from its end by a node that no longer moves.
+    // Keeps every leading child in order, a borne one by its collider, which is told of this node's changes in its place.
+    void BearChildren()
+    {
+        int count = 0;
+        for (int i = 0; i < children.Count; i++)
+            count += children[i].hearersBelow > 0 ? 1 : 0;
+        if (leadingInOrder.Length < count)
+            leadingInOrder = new Leading[count];
+        leadingCount = 0;
+        for (int i = 0; i < children.Count; i++)
+        {
+            Node child = children[i];
+            if (child.hearersBelow == 0)
+                continue;
+            if (!child.CanBeBorne)
+            {
+                leadingInOrder[leadingCount++] = new(child, null);
+                continue;
+            }
+            child.borne = true;
+            child.firstHearer!.Bearer = this;
+            leadingInOrder[leadingCount++] = new(null, child.firstHearer);
+        }
+        bearsChildren = true;
+        allChildrenLead = false;
+    }
+
+    // Lets go of the children found, so that none is kept from its end by a node that no longer moves. A borne child hears of
+    // this node's changes itself again, stale if this node has changed since it was last read.
     void NoteHearingChildrenDue()
     {
         hearingChildrenDue = true;
         (firstLeading, secondLeading) = (null, null);
         moreLeading?.Clear();
+        if (!bearsChildren)
+            return;
+        bearsChildren = false;
+        for (int i = 0; i < leadingCount; i++)
+        {
+            if (leadingInOrder[i].Borne is not { } collider)
+                continue;
+            Node child = collider.Node;
+            child.borne = false;
+            child.poseStale |= poseStale || poseVersion != child.parentVersion;
+            collider.Bearer = null;
+        }
+        Array.Clear(leadingInOrder);
+        leadingCount = 0;
     }
 
     /// <summary>
@@ -324,6 +414,8 @@ public sealed partial class Node
         for (Node? node = from; node is not null; node = node.inParent ? node.Parent : null)
         {
             bool led = node.hearersBelow > 0;
+            if (node.borne)
+                node.Parent!.NoteHearingChildrenDue();
             if (!led)
                 node.poseStale |= node.HasStalePose();
             node.hearersBelow += count;
@@ -342,7 +434,7 @@ public sealed partial class Node
         {
             if (node.poseStale)
                 return true;
-            if (node.hearersBelow > 0 || node.checkedInEpoch == poseEpoch || node.Parent is null)
+            if ((node.hearersBelow > 0 && !node.borne) || node.checkedInEpoch == poseEpoch || node.Parent is null)
                 return false;
             if (node.Parent.poseVersion != node.parentVersion)
                 return true;
@@ -389,4 +481,7 @@ public sealed partial class Node
         checkedInEpoch = poseEpoch;
         poseVersion++;
     }
+
+    /// <summary>A child that leads to a hearer, or the collider of a borne one, which stands in its place.</summary>
+    readonly record struct Leading(Node? Child, Collider? Borne);
 }

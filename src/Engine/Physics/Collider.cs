@@ -22,6 +22,14 @@ public abstract class Collider : Component
     bool follows;
     Vec2 followedAxisX, followedAxisY, centreFromOrigin, partSize;
 
+    // A collider that its node's parent tells of its changes (see Node) follows that parent without reading its node: while its
+    // node has not changed itself and the parent's axes are as they were, the node's origin is the parent's axes' share of the
+    // node's place, kept here, plus the parent's origin, to the bit, as the node's own pose would have it when read.
+    Node? bearer;
+    bool bearerKnown;
+    bool nodeChanged;
+    Vec2 bearerAxisX, bearerAxisY, originFromBearer;
+
     public bool IsTrigger
     {
         get;
@@ -89,6 +97,16 @@ public abstract class Collider : Component
     /// <summary>Where the collider's touches are kept while it is in the world, or -1.</summary>
     internal int TouchPlace { get; set; } = -1;
 
+    /// <summary>The parent that tells the collider of its changes in its node's place, or none.</summary>
+    internal Node? Bearer
+    {
+        set
+        {
+            bearer = value;
+            bearerKnown = false;
+        }
+    }
+
     /// <summary>Whether the world point lies inside the shape.</summary>
     public bool Contains(Vec2 point)
     {
@@ -151,20 +169,48 @@ public abstract class Collider : Component
             (centreFromOrigin, partSize) = (world.Vector(centre), bounds.Size);
             follows = true;
         }
+        NoteBearer();
     }
 
     /// <summary>Measures again after the node has moved, by its origin alone while its axes are as they were.</summary>
     internal void FollowNode()
     {
+        if (bearerKnown && !nodeChanged)
+        {
+            ref readonly Affine carrying = ref bearer!.World;
+            if (SameBits(carrying.AxisX, bearerAxisX) && SameBits(carrying.AxisY, bearerAxisY))
+            {
+                FollowOrigin(originFromBearer + carrying.Origin);
+                return;
+            }
+        }
         ref readonly Affine world = ref Node.World;
         if (!follows || !SameBits(world.AxisX, followedAxisX) || !SameBits(world.AxisY, followedAxisY))
         {
             Measure();
             return;
         }
-        Vec2 centre = centreFromOrigin + world.Origin;
+        FollowOrigin(world.Origin);
+        NoteBearer();
+    }
+
+    void FollowOrigin(Vec2 origin)
+    {
+        Vec2 centre = centreFromOrigin + origin;
         first = first with { Center = centre };
         bounds = Rect.Around(centre, partSize);
+    }
+
+    // Notes the bearer's axes and the node's place in them, right after the node's pose was read, so at the bearer's pose.
+    void NoteBearer()
+    {
+        nodeChanged = false;
+        bearerKnown = follows && bearer is not null;
+        if (!bearerKnown)
+            return;
+        ref readonly Affine carrying = ref bearer!.World;
+        (bearerAxisX, bearerAxisY) = (carrying.AxisX, carrying.AxisY);
+        originFromBearer = carrying.Vector(Node.LocalPosition);
     }
 
     /// <summary>Finds the body again, and enters or leaves the world accordingly.</summary>
@@ -247,7 +293,17 @@ public abstract class Collider : Component
     // A new layer files the collider afresh; a new pose leaves it where it is filed, to be measured again there.
     internal void OnNodeChanged()
     {
+        nodeChanged = true;
         if (follows && !IsStale && Bucket?.Layer == (Node.Layer & (Physics.LayerCount - 1)))
+            BroadPhase.NoteMoved(this);
+        else
+            Invalidate();
+    }
+
+    /// <summary>The parent that bears the node has changed: its pose or layer is not the node's, so neither is read here.</summary>
+    internal void OnBearerChanged()
+    {
+        if (follows && !IsStale && Bucket is not null)
             BroadPhase.NoteMoved(this);
         else
             Invalidate();

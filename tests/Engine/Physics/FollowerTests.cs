@@ -176,6 +176,65 @@ public class FollowerTests
             Agree("read below and moved");
         });
 
+    /// <summary>
+    /// A collider that is all that hears on a child of a moving node is told of the parent's moves in the child's place and
+    /// follows them without working out the child's pose, which the child works out when read. Once the child changes itself,
+    /// the parent turns, or the child stops being the collider's alone, it must stand where a fresh measure puts it all the same.
+    /// </summary>
+    [Theory]
+    [InlineData("nothing")]
+    [InlineData("the child moved")]
+    [InlineData("the child turned")]
+    [InlineData("the parent turned")]
+    [InlineData("a collider below the child")]
+    [InlineData("a second collider on the child")]
+    [InlineData("a listener on the child")]
+    public void ACollidersChildFollowsItsParentUnworkedUntilItChangesItself(string change) =>
+        Isolated.Run(change, static change =>
+        {
+            var holder = new Node("holder") { Position = new(0.37f, -1.2f), Rotation = 21 };
+            holder.Add(new Body { Velocity = new(3.3f, -1.7f) });
+            var part = new Node("part", holder) { LocalPosition = new(0.21f, -0.6f), LocalRotation = 13, LocalScale = new(1.1f, 0.9f) };
+            List<Collider> colliders = [part.Add(new CircleCollider { Offset = new(-0.3f, 0.17f), Radius = 0.6f, IsTrigger = true })];
+            List<Node> tree = [holder, part];
+            bool staysAlone = change is "nothing" or "the child moved" or "the child turned" or "the parent turned";
+
+            void Agree(string when)
+            {
+                BroadPhase.Refresh();
+                foreach (Collider collider in colliders)
+                    AgreesWithAFreshMeasure(collider, when);
+                AgreeWithAFreshTree([.. tree], when);
+            }
+
+            Physics.Step(Time.PhysicsStep);
+            Agree("first step");
+            for (int i = 0; i < 8; i++)
+            {
+                if (i == 3)
+                {
+                    if (change == "the child moved")
+                        part.LocalPosition += new Vec2(0.77f, 0.01f);
+                    else if (change == "the child turned")
+                        part.LocalRotation -= 40;
+                    else if (change == "the parent turned")
+                        holder.Rotation += 17;
+                    else if (change == "a collider below the child")
+                        colliders.Add(new Node("tip", part) { LocalPosition = new(-1.1f, 0.07f) }.Add(new CircleCollider { Radius = 0.2f }));
+                    else if (change == "a second collider on the child")
+                        colliders.Add(part.Add(new BoxCollider { Size = new(0.3f, 0.9f), IsTrigger = true }));
+                    else if (change == "a listener on the child")
+                        part.Changed += static () => { };
+                    tree = [.. colliders.Select(collider => collider.Node).Prepend(holder).Distinct()];
+                }
+                int version = part.PoseVersionAsWorkedOut;
+                Physics.Step(Time.PhysicsStep);
+                if (i != 3 && (i < 3 || staysAlone))
+                    Assert.True(version == part.PoseVersionAsWorkedOut, $"the step worked out the child's pose, {change}, step {i}");
+                Agree($"{change}, step {i}");
+            }
+        });
+
     static void AgreeWithAFreshTree(Node[] tree, string when)
     {
         foreach (Node node in tree)
