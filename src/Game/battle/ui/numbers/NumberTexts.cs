@@ -1,5 +1,3 @@
-using Wyrmhold.Engine;
-
 namespace Wyrmhold.Game.Battle;
 
 /// <summary>
