@@ -100,8 +100,7 @@ public sealed partial class UI_EventWelcome
         Vec2 above = widget.Position + Vec2.Up * (isBox ? BoxHelpRise : IconHelpRise) * UI_RootFront.Root.WorldScale;
         if (kind != EquipmentReward)
         {
-            UI_PopupHelp.ShowWithConvertStr(true, above, Tables.GetAsString("item", kind, "t_title"), Tables.GetAsString("item", kind, "t_desc"),
-                false, true);
+            ItemHelp.Show(above, kind, isRootFront: true);
             return;
         }
 

@@ -8,10 +8,6 @@ namespace Wyrmhold.Game.Lobby;
 /// <summary>One step's reward on a track of the event pass: locked without the pass, dimmed until open, ticked once taken.</summary>
 public sealed class UI_IconEventPassItem : Component
 {
-    const float FirstBubbleHeight = 1.5f;
-    const float SecondBubbleHeight = 3.5f;
-    const float CanvasUnitsPerHeight = 100;
-
     public int RewardIndex;
     public LimitedEvent EventType;
     public string EventCurValueName = "";
@@ -81,7 +77,7 @@ public sealed class UI_IconEventPassItem : Component
         JSoundMgr.Instance.PlayButtonClick();
         if (!IsFreeRewardItem)
         {
-            UI_PopupHelp.Show(true, BubbleAt(SecondBubbleHeight), MorvaTrans.StrNew("특별 보상"),
+            UI_PopupHelp.Show(true, ItemHelp.Above(Node, UI_IconPassReward.SecondBubbleRise), MorvaTrans.StrNew("특별 보상"),
                 MorvaTrans.StrNew("패스를 구매 후에 특별 보상을 획득할 수 있습니다."), isSecond: true, isRootFront: true);
         }
         ShowRewardHelp();
@@ -124,8 +120,5 @@ public sealed class UI_IconEventPassItem : Component
         }
     }
 
-    void ShowRewardHelp() => UI_PopupHelp.ShowWithConvertStr(true, BubbleAt(FirstBubbleHeight),
-        Tables.GetAsString("item", RewardType, "t_title"), Tables.GetAsString("item", RewardType, "t_desc"), isRootFront: true);
-
-    Vec2 BubbleAt(float height) => Node.Position + Vec2.Up * height * CanvasUnitsPerHeight * UI_Root.Root.WorldScale;
+    void ShowRewardHelp() => ItemHelp.Show(ItemHelp.Above(Node, UI_IconPassReward.FirstBubbleRise), RewardType, isRootFront: true);
 }

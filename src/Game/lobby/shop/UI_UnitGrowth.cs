@@ -134,8 +134,6 @@ public sealed class UI_UnitGrowth : Component
 
     void ShowHelp()
     {
-        Vec2 above = Node.Position + Vec2.Up * HelpRise * UI_Root.Root.WorldScale;
-        UI_PopupHelp.ShowWithConvertStr(true, above, Tables.GetAsString(ItemTable, RewardType, "t_title"),
-            Tables.GetAsString(ItemTable, RewardType, "t_desc"));
+        ItemHelp.Show(ItemHelp.Above(Node, HelpRise), RewardType);
     }
 }

@@ -78,8 +78,6 @@ public abstract class UI_PageLimitedEvent : Component
     {
         if (!Tables.HasValue("item", code, "t_title"))
             return;
-        Vec2 place = button.Position + Vec2.Up * shift * UI_Root.Root.WorldScale;
-        UI_PopupHelp.ShowWithConvertStr(true, place, Tables.GetAsString("item", code, "t_title"), Tables.GetAsString("item", code, "t_desc"),
-            false, false);
+        ItemHelp.Show(ItemHelp.Above(button, shift), code);
     }
 }

@@ -84,8 +84,6 @@ public sealed class UI_IconVirtualBox : Component
     void ShowHelp()
     {
         JSoundMgr.Instance.PlayButtonClick();
-        Vec2 above = Node.Position + new Vec2(0f, BubbleHeight);
-        UI_PopupHelp.ShowWithConvertStr(
-            true, above, Tables.GetAsString("item", DescriptionKind, "t_title"), Tables.GetAsString("item", DescriptionKind, "t_desc"));
+        ItemHelp.Show(Node.Position + new Vec2(0f, BubbleHeight), DescriptionKind);
     }
 }
