@@ -12,11 +12,14 @@ namespace Wyrmhold.Game.Lobby;
 /// </summary>
 public sealed class JPopup_FirstPurchase : JPopup
 {
-    const int BonusEquipment = 40603;
-    const int BonusGrade = 3;
+    /// <summary>The bonus, which the defeat package shows again: a weapon of this id and grade, and the goods below.</summary>
+    public const int BonusEquipment = 40603;
+    public const int BonusGrade = 3;
+    public static readonly IReadOnlyList<string> BonusTypes = ["gem", "gold", "medal"];
+    public static readonly IReadOnlyList<int> BonusValues = [100, 20000, 10];
 
-    public string[] RewardType = ["gem", "gold", "medal"];
-    public int[] RewardValue = [100, 20000, 10];
+    public string[] RewardType = [.. BonusTypes];
+    public int[] RewardValue = [.. BonusValues];
 
     [Wired] public UI_IconEquipment RewardEquip;
     [Wired] public Label TextEquipGrade;

@@ -12,8 +12,8 @@ namespace Wyrmhold.Game.Lobby;
 public sealed class UI_PopupPromotionDefeat : PackageOffer
 {
     const int MainColumns = 3;
-    const int SubEquipment = 40603;
-    const int SubEquipmentGrade = 3;
+    const int SubEquipment = JPopup_FirstPurchase.BonusEquipment;
+    const int SubEquipmentGrade = JPopup_FirstPurchase.BonusGrade;
 
     [Wired] public Label TextRewardDesc1;
     [Wired] public Label TextRewardDesc2;
@@ -34,8 +34,8 @@ public sealed class UI_PopupPromotionDefeat : PackageOffer
     public UI_IconEquipment ResIconEquip = null!;
 
     /// <summary>The first-purchase bonus.</summary>
-    public string[] RewardType = ["gem", "gold", "medal"];
-    public int[] RewardValue = [100, 20000, 10];
+    public string[] RewardType = [.. JPopup_FirstPurchase.BonusTypes];
+    public int[] RewardValue = [.. JPopup_FirstPurchase.BonusValues];
 
     public UI_PopupPromotionDefeat() => Pid = 20007;
 
