@@ -252,6 +252,7 @@ public class PassScreenTests
             (90 * JServerTime.ONE_MIN, "{0}시간 남음", 1), (3 * JServerTime.ONE_DAY + JServerTime.ONE_HOUR, "{0}일 남음", 3)])
         {
             Assert.Equal(MorvaTrans.StrNew(format, amount), UI_PageDragonPass.RemainText(span));
+            Assert.Equal(MorvaTrans.StrNew(format, amount), UI_PopupPromotionPass.RemainText(span));
         }
 
         // Three logins of one asked for lie ahead of two chapters of two.

@@ -72,15 +72,8 @@ public abstract class UI_PageDragonPass : Component
     }
 
     /// <summary>Whole days, else whole hours, else minutes, one at least: an ended span reads one minute, so the header words an ended season apart.</summary>
-    public static string RemainText(long span, string days = "{0}일 남음", string hours = "{0}시간 남음", string minutes = "{0}분 남음")
-    {
-        var left = TimeSpan.FromMilliseconds(span);
-        if ((int)left.TotalDays >= 1)
-            return MorvaTrans.StrNew(days, (int)left.TotalDays);
-        return (int)left.TotalHours < 1
-            ? MorvaTrans.StrNew(minutes, Math.Max(1, (int)left.TotalMinutes))
-            : MorvaTrans.StrNew(hours, (int)left.TotalHours);
-    }
+    public static string RemainText(long span, string days = "{0}일 남음", string hours = "{0}시간 남음", string minutes = "{0}분 남음") =>
+        CoarseTime.Text(TimeSpan.FromMilliseconds(span), days, hours, minutes);
 
     protected override void Start()
     {

@@ -43,15 +43,8 @@ public sealed class UI_PopupPromotionPass : OfferPopup
     static bool HasPlus => Pass.IsPremium && Pass.PremiumType > 1;
 
     /// <summary>Days from one day, else minutes under an hour (at least one), else hours.</summary>
-    public static string RemainText(long span)
-    {
-        var left = TimeSpan.FromMilliseconds(Math.Max(0, span));
-        if (left.TotalDays >= 1)
-            return MorvaTrans.StrNew("{0}일 남음", (int)left.TotalDays);
-        if (left.TotalHours < 1)
-            return MorvaTrans.StrNew("{0}분 남음", Math.Max(1, (int)left.TotalMinutes));
-        return MorvaTrans.StrNew("{0}시간 남음", (int)left.TotalHours);
-    }
+    public static string RemainText(long span) =>
+        CoarseTime.Text(TimeSpan.FromMilliseconds(span), "{0}일 남음", "{0}시간 남음", "{0}분 남음");
 
     /// <summary>Also run by the season pass's grant handler after a purchase.</summary>
     public void InitTextTrans()
