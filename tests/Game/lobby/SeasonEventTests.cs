@@ -43,6 +43,7 @@ public sealed class SeasonEventTests
         var button = Lobby_EventViewHandler.Instance.ResEventList.LimitedEventsActive.Single(made => made.eventType == LimitedEvent.event_may);
         Assert.True(button.ObjRedDot.Active);
         var popup = Open(game);
+        Assert.StartsWith("Event: ", popup.TextRemainTime.Text);
 
         game.Tap("Day0/ButtonGetReward");
         CloseRewards(game);

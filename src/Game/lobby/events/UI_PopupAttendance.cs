@@ -69,7 +69,7 @@ public sealed class UI_PopupAttendance : JPopup
     {
         TextTitle?.Text = GetTitle();
         TextContetns?.Text = MorvaTrans.StrNew("매일 출석하고 다양한 보상을 획득하세요!");
-        TextRemainTime?.Text = MorvaTrans.StrNew("이벤트 기간 : {0}", Limited.GetRemainEventTimeStr(EventType, 0, ""));
+        TextRemainTime?.Text = EventPeriod.RemainLine(EventType, rewardPeriod: false);
         TextDaily?.Text = MorvaTrans.StrNew("매일 출석");
         TextAccumulate?.Text = MorvaTrans.StrNew("누적 보상");
         RefreshPopup();

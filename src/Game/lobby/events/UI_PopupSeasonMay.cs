@@ -79,10 +79,7 @@ public sealed class UI_PopupSeasonMay : JPopup
         ObjTimerGroup.Active = !activeRecall;
         if (activeRecall)
             return;
-        var limited = LimitedEventData.Instance;
-        TextRemainTime.Text = limited.IsEnable(EventType)
-            ? MorvaTrans.StrNew("이벤트 기간 : {0}", limited.GetRemainEventTimeStr(EventType, 0, ""))
-            : MorvaTrans.StrNew("보상 수령 기간 : {0}", limited.GetRemainRewardTimeStr(EventType, 0, ""));
+        TextRemainTime.Text = EventPeriod.RemainLine(EventType, !LimitedEventData.Instance.IsEnable(EventType));
     }
 
     /// <summary>In the reward period only the exchange is left.</summary>

@@ -151,10 +151,7 @@ public sealed class UI_PopupXmas : JPopup
         {
             ObjTimerGroup.Active = true;
             ObjRecallGroup.Active = activeAll;
-            var events = LimitedEventData.Instance;
-            TextRemainTime?.Text = !events.IsEnable(EventType) || forceRewardTime
-                ? MorvaTrans.StrNew("보상 수령 기간 : {0}", events.GetRemainRewardTimeStr(EventType, 0, ""))
-                : MorvaTrans.StrNew("이벤트 기간 : {0}", events.GetRemainEventTimeStr(EventType, 0, ""));
+            TextRemainTime?.Text = EventPeriod.RemainLine(EventType, !LimitedEventData.Instance.IsEnable(EventType) || forceRewardTime);
         }
         else
         {

@@ -98,13 +98,7 @@ public sealed partial class UI_PopupEventTraining : JPopup
 
     public void RefreshPopup() => GetEventRemainTime();
 
-    public void GetEventRemainTime()
-    {
-        var events = LimitedEventData.Instance;
-        TextRemainTime.Text = events.IsEnable(Kind)
-            ? MorvaTrans.StrNew("이벤트 기간 : {0}", events.GetRemainEventTimeStr(Kind, 0, ""))
-            : MorvaTrans.StrNew("보상 수령 기간 : {0}", events.GetRemainRewardTimeStr(Kind, 0, ""));
-    }
+    public void GetEventRemainTime() => TextRemainTime.Text = EventPeriod.RemainLine(Kind, !LimitedEventData.Instance.IsEnable(Kind));
 
     public void InitPanel()
     {
