@@ -82,15 +82,8 @@ public sealed class UI_Quest : Component
         Node parent = daily ? Contents_daily : Contents;
         RowList.Fill(parent.GetAllInChildren<UI_IconQuest>(), ids, ResQuest, parent, (row, qid, reused) =>
         {
-            row.Qid = qid;
-            row.IsSeason = false;
             row.Node.Name = RowName(qid);
-            if (reused)
-            {
-                row.Refresh();
-                row.ButtonQuest.Clicked.Clear();
-            }
-            row.ButtonQuest.Clicked.Add(() => Take(row, daily));
+            QuestRows.Show(row, qid, isSeason: false, reused, () => Take(row, daily));
         });
     }
 
