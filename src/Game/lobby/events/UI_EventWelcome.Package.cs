@@ -68,7 +68,7 @@ public sealed partial class UI_EventWelcome
     {
         TogglePackage.Visible = !HasPackage;
         TextPackageTab.Text = MorvaTrans.StrNew("패키지");
-        TextPackageNotice.Text = MorvaTrans.StrNew("해당 상품은 구매 시 즉시 적용되는 상품으로 이용 약관에 따라 청약 철회가 불가능합니다.");
+        TextPackageNotice.Text = PurchaseNotices.NoRefund;
         TextPackageDesc.Text = MorvaTrans.StrNew("신속한 이벤트 진행을 위한 최고의 패키지!");
         TextBenefit1.Text = MorvaTrans.StrNew("모든 퀘스트");
         TextBenefit1Value.Text = MorvaTrans.StrNew("잠금 해제");

@@ -11,9 +11,6 @@ namespace Wyrmhold.Game.Lobby;
 /// </summary>
 public sealed class UI_PopupSeasonMay : JPopup
 {
-    const string RecallNotice =
-        "청약철회는 구매일로부터 7일 이내 가능 (단, 사용 시 철회불가)\n법정대리인 동의 없는 미성년자명의 결제 시 취소가능";
-
     static readonly string[] TabTitles = ["출석", "퀘스트", "패키지", "보상"];
 
     [Wired] public List<Toggle> Toggles = [];
@@ -56,7 +53,7 @@ public sealed class UI_PopupSeasonMay : JPopup
     {
         TextTitle?.Text = GetTextTitle(EventType);
         TextContetns?.Text = GetTextDesc(EventType);
-        TextRecall.Text = MorvaTrans.StrNew(RecallNotice);
+        TextRecall.Text = PurchaseNotices.PopupWithdrawal;
         PageAttendance.Parent = PageQuest.Parent = PagePackage.Parent = PageRewards.Parent = this;
         for (int tab = 0; tab < Toggles.Count; tab++)
         {

@@ -117,7 +117,7 @@ public sealed class UI_PopupXmas : JPopup
     {
         TextTitle?.Text = GetTextTitle(EventType);
         TextContetns?.Text = GetTextDesc(EventType);
-        TextRecall?.Text = MorvaTrans.StrNew("청약철회는 구매일로부터 7일 이내 가능 (단, 사용 시 철회불가)\n법정대리인 동의 없는 미성년자명의 결제 시 취소가능");
+        TextRecall?.Text = PurchaseNotices.PopupWithdrawal;
         for (int i = 0; i < ObjPages.Count && i < Toggles.Count; i++)
         {
             int page = i;

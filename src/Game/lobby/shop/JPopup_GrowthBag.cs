@@ -128,7 +128,7 @@ public sealed class JPopup_GrowthBag : JPopup
         TextTitle?.Text = $"{MorvaTrans.StrNew("웰컴 박스")} {CurStep}";
         TextDouble.Text = MorvaTrans.StrNew("{0}배 보상 즉시 획득!!", PaidTimes);
         SetContents(MorvaTrans.StrNew("{0}일 후에 무료로 열 수 있는 웰컴 박스!", CurStep));
-        TextTransRecall.Text = MorvaTrans.StrNew("해당 상품은 구매 시 즉시 적용되는 상품으로 이용 약관에 따라 청약 철회가 불가능합니다.");
+        TextTransRecall.Text = PurchaseNotices.NoRefund;
         RefreshRemainTime();
     }
 

@@ -87,7 +87,7 @@ public sealed partial class UI_Shop : UI_MainBase
         Current = this;
         if (!IsInit)
         {
-            TextRecall.Text = MorvaTrans.StrNew("청약철회는 구매일로부터 7일 이내 가능(단, 사용 시 철회불가)\n법정대리인 동의 없는 미성년자명의 결제 시 취소가능");
+            TextRecall.Text = PurchaseNotices.Withdrawal;
             ButtonRecall.Clicked.Set(LegalPages.OpenPurchaseTerms);
             InitTableData();
             IsInit = true;

@@ -37,7 +37,7 @@ public sealed partial class UI_PagePassQuest : UI_PageDragonPass
     {
         base.InitTransText();
         TextTransRemain?.Text = RemainText(JServerTime.Instance.GetRemainToTomorrow(), "{0}일 후 갱신", "{0}시간 후 갱신", "{0}분 후 갱신");
-        TextTransRecall?.Text = MorvaTrans.StrNew("해당 상품은 구매 시 즉시 적용되는 상품으로 이용 약관에 따라 청약 철회가 불가능합니다.");
+        TextTransRecall?.Text = PurchaseNotices.NoRefund;
     }
 
     public override void InitPanel()

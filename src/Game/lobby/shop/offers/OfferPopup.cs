@@ -65,9 +65,6 @@ public abstract class OfferPopup : Component
         BackKeyLayer.Pop(BackKeyName);
     }
 
-    /// <summary>The refund notice of goods that apply at once.</summary>
-    protected static string NoRefundNotice => MorvaTrans.StrNew("해당 상품은 구매 시 즉시 적용되는 상품으로 이용 약관에 따라 청약 철회가 불가능합니다.");
-
     /// <summary>"Offer" and the hours left to <paramref name="end"/>, as "{0} : {1}".</summary>
     internal static string LeftTime(long end) =>
         $"{MorvaTrans.StrNew("프로모션 종료 까지")} : {JServerTime.Instance.GetRemainStr(end, 0, true)}";

@@ -38,7 +38,7 @@ public abstract class PackageOffer : OfferPopup
     protected virtual void InitTextTrans()
     {
         Price = Tables.GetAsInt("shop", Pid, "price");
-        TextWithdrwal.Text = NoRefundNotice;
+        TextWithdrwal.Text = PurchaseNotices.NoRefund;
         DrawLeftTime();
     }
 

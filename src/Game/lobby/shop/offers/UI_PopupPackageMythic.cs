@@ -43,8 +43,7 @@ public sealed class UI_PopupPackageMythic : OfferPopup
     {
         TextTitle.Text = MorvaTrans.StrNew("신화 장비 출시 기념 패키지");
         TextContent.Text = MorvaTrans.StrNew("기존 상품을 더욱 저렴한 가격에 만나보세요!");
-        TextWithdrawal.Text = MorvaTrans.StrNew(
-            "청약철회는 구매일로부터 7일 이내 가능 (단, 사용 시 철회불가)\n법정대리인 동의 없는 미성년자명의 결제 시 취소가능");
+        TextWithdrawal.Text = PurchaseNotices.PopupWithdrawal;
     }
 
     void InitPackage()

@@ -28,7 +28,7 @@ public sealed class UI_PopupPromotionMonthly : OfferPopup
         TextTitle.Text = MorvaTrans.StrNew("월정액 특별 할인!");
         TextDate.Text = MorvaTrans.StrNew("할인 종료까지");
         TextPromotionTitle.Text = MorvaTrans.StrNew("다양한 혜택!");
-        TextWithdrwal.Text = NoRefundNotice;
+        TextWithdrwal.Text = PurchaseNotices.NoRefund;
         InitIcon();
     }
 

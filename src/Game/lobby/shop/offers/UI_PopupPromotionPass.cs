@@ -66,7 +66,7 @@ public sealed class UI_PopupPromotionPass : OfferPopup
         TextItemDescPlus2.Text = MorvaTrans.StrNew("구매 즉시,\n보석 1,900개!!");
         ShowPrice(TextPurchasePlus, ButtonPurchasePlus, HasPlus, NowPlusPid);
 
-        TextRecall.Text = NoRefundNotice;
+        TextRecall.Text = PurchaseNotices.NoRefund;
         TextLeftTime.Text = TextLeftTimePlus.Text = RemainText(Pass.EndAt - Now);
     }
 

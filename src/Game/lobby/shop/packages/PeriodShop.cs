@@ -35,8 +35,7 @@ public abstract class PeriodShop : UI_MainBase
     {
         for (int tab = 0; tab < TextTransCategoryToggles.Count; tab++)
             TextTransCategoryToggles[tab].Text = label((Limit_Category)(tab + 1));
-        TextTransRecall.Text = MorvaTrans.StrNew(
-            "청약철회는 구매일로부터 7일 이내 가능(단, 사용 시 철회불가)\n법정대리인 동의 없는 미성년자명의 결제 시 취소가능");
+        TextTransRecall.Text = PurchaseNotices.Withdrawal;
     }
 
     /// <summary>Wires every tab, then switches the first on without a click, so that its page is built.</summary>

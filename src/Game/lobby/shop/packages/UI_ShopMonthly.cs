@@ -29,7 +29,7 @@ public sealed class UI_ShopMonthly : UI_MainBase
     {
         MonthlyNormal.InitMonthlyItem(BasicPid, false);
         MonthlyPremium.InitMonthlyItem(PremiumPid, true);
-        TextTransRecall.Text = MorvaTrans.StrNew("해당 상품은 구매 시 즉시 적용되는 상품으로 이용 약관에 따라 청약 철회가 불가능합니다.");
+        TextTransRecall.Text = PurchaseNotices.NoRefund;
     }
 
     public static void BuyPackageCallback(PendingOrder order, StoreProduct product, string pid, object? purchase) =>
