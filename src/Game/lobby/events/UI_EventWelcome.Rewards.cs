@@ -67,8 +67,7 @@ public sealed partial class UI_EventWelcome
             return;
         if (index != taken + 1)
         {
-            JPopupMgr.Instance.MakePopup("get_reward", useOkButton: true, MorvaTrans.StrNew("이전 단계의 보상을 먼저 받아야 합니다."),
-                lockBackKey: true, rootfront: true);
+            EarlierStepFirst.Say(lockBackKey: true);
             return;
         }
 

@@ -65,7 +65,7 @@ public sealed class UI_PageMayAttendance : SeasonPage
         JSoundMgr.Instance.PlayButtonClick();
         if (!IsRealRewardable(day))
         {
-            JPopupMgr.Instance.MakePopup("get_reward", useOkButton: true, MorvaTrans.StrNew("이전 단계의 보상을 먼저 받아야 합니다."), rootfront: true);
+            EarlierStepFirst.Say();
             return;
         }
 

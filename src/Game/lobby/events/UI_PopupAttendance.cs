@@ -140,7 +140,7 @@ public sealed class UI_PopupAttendance : JPopup
         int claimed = Value(EventType, isSpecial ? SpecialsClaimed : DaysClaimed);
         if (index > claimed || state != EventWelcomeState.rewardable)
         {
-            JPopupMgr.Instance.MakePopup("get_reward", useOkButton: true, MorvaTrans.StrNew("이전 단계의 보상을 먼저 받아야 합니다."), rootfront: true);
+            EarlierStepFirst.Say();
             return;
         }
 

@@ -103,7 +103,7 @@ public sealed class UI_IconEventPassItem : Component
         else if (open)
         {
             if (!next)
-                JPopupMgr.Instance.MakePopup("get_reward", true, MorvaTrans.StrNew("이전 단계의 보상을 먼저 받아야 합니다."), false, false, true);
+                EarlierStepFirst.Say();
             else
                 PassParent?.Claim(this);
         }

@@ -104,7 +104,7 @@ public sealed class UI_UnitGrowth : Component
         }
         if (!IsRealEnableGetReward())
         {
-            JPopupMgr.Instance.MakePopup("get_reward", useOkButton: true, MorvaTrans.StrNew("이전 단계의 보상을 먼저 받아야 합니다."));
+            EarlierStepFirst.Say(rootFront: false);
             return;
         }
         if (RewardType.Contains(EquipmentKind, StringComparison.Ordinal) && !JPopupMgr.CheckFullInventoryEquip(UIType.Shop_Growth))

@@ -173,7 +173,7 @@ public sealed class UI_IconPassRewardItem : UI_IconPassReward
         }
         if (!IsRealEnableGetReward())
         {
-            JPopupMgr.Instance.MakePopup("get_reward", useOkButton: true, MorvaTrans.StrNew("이전 단계의 보상을 먼저 받아야 합니다."), rootfront: true);
+            EarlierStepFirst.Say();
             return;
         }
         string type = RewardIndex < TrackTypes.Count ? TrackTypes[RewardIndex] : "";
