@@ -12,14 +12,11 @@ namespace Wyrmhold.Game.Lobby;
 /// </summary>
 public sealed class JPopup_FirstPurchase : JPopup
 {
-    /// <summary>The bonus, which the defeat package shows again: a weapon of this id and grade, and the goods below.</summary>
-    public const int BonusEquipment = 40603;
-    public const int BonusGrade = 3;
-    public static readonly IReadOnlyList<string> BonusTypes = ["gem", "gold", "medal"];
-    public static readonly IReadOnlyList<int> BonusValues = [100, 20000, 10];
+    /// <summary>The bonus, which the defeat package shows again.</summary>
+    public static readonly FirstPurchaseBonus Bonus = new(40603, 3, ["gem", "gold", "medal"], [100, 20000, 10]);
 
-    public string[] RewardType = [.. BonusTypes];
-    public int[] RewardValue = [.. BonusValues];
+    public string[] RewardType = [.. Bonus.Types];
+    public int[] RewardValue = [.. Bonus.Values];
 
     [Wired] public UI_IconEquipment RewardEquip;
     [Wired] public Label TextEquipGrade;
@@ -40,11 +37,11 @@ public sealed class JPopup_FirstPurchase : JPopup
 
     public void Init()
     {
-        RewardEquip.VirtualData = EquipData.Create(BonusEquipment, BonusGrade, 0);
-        RewardEquip.Eid = BonusEquipment;
+        RewardEquip.VirtualData = EquipData.Create(Bonus.Equipment, Bonus.Grade, 0);
+        RewardEquip.Eid = Bonus.Equipment;
         RewardEquip.Refresh(false);
-        TextEquipGrade.Text = EquipmentInfo.GradeStr(BonusGrade, true);
-        TextEquipName.Text = MorvaTrans.ConvertStr(JEquipmentData.Instance.GetName(BonusEquipment, BonusGrade));
+        TextEquipGrade.Text = EquipmentInfo.GradeStr(Bonus.Grade, true);
+        TextEquipName.Text = MorvaTrans.ConvertStr(JEquipmentData.Instance.GetName(Bonus.Equipment, Bonus.Grade));
         for (int k = 0; k < RewardList.Count && k < RewardType.Length; k++)
         {
             var icon = RewardList[k];

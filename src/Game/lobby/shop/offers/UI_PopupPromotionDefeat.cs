@@ -12,8 +12,6 @@ namespace Wyrmhold.Game.Lobby;
 public sealed class UI_PopupPromotionDefeat : PackageOffer
 {
     const int MainColumns = 3;
-    const int SubEquipment = JPopup_FirstPurchase.BonusEquipment;
-    const int SubEquipmentGrade = JPopup_FirstPurchase.BonusGrade;
 
     [Wired] public Label TextRewardDesc1;
     [Wired] public Label TextRewardDesc2;
@@ -34,10 +32,12 @@ public sealed class UI_PopupPromotionDefeat : PackageOffer
     public UI_IconEquipment ResIconEquip = null!;
 
     /// <summary>The first-purchase bonus.</summary>
-    public string[] RewardType = [.. JPopup_FirstPurchase.BonusTypes];
-    public int[] RewardValue = [.. JPopup_FirstPurchase.BonusValues];
+    public string[] RewardType = [.. Bonus.Types];
+    public int[] RewardValue = [.. Bonus.Values];
 
     public UI_PopupPromotionDefeat() => Pid = 20007;
+
+    static FirstPurchaseBonus Bonus => JPopup_FirstPurchase.Bonus;
 
     protected override long EndsAt => JUser.Instance.PromotionDefeat;
 
@@ -77,9 +77,9 @@ public sealed class UI_PopupPromotionDefeat : PackageOffer
         foreach (int reward in MergeRow(Tables.GetAsInt("shop", Pid, "value_1"), MergeIcons))
             ShowEquipment(reward, IconMerge);
 
-        UI_IconEquipment.Create(ResIconEquip, SubEquipment, SubEquipmentGrade, IconRewardSubEquip);
-        TextSubGrade.Text = EquipmentInfo.GradeStr(SubEquipmentGrade, true);
-        TextSubName.Text = MorvaTrans.ConvertStr(Tables.GetAsString("equipment", $"{SubEquipment}", "t_name"));
+        UI_IconEquipment.Create(ResIconEquip, Bonus.Equipment, Bonus.Grade, IconRewardSubEquip);
+        TextSubGrade.Text = EquipmentInfo.GradeStr(Bonus.Grade, true);
+        TextSubName.Text = MorvaTrans.ConvertStr(Tables.GetAsString("equipment", $"{Bonus.Equipment}", "t_name"));
         for (int i = 0; i < Math.Min(RewardType.Length, RewardValue.Length); i++)
             UI_IconItem.CreateRewards(ResItem, IconRewardSub, RewardType[i], RewardValue[i]);
         ObjDone.Active = JPurchase.Instance.IsAlreadyGetReward;
