@@ -199,6 +199,37 @@ public class LobbyTests
             Assert.True(Sounded(), "the fold made no click");
         });
 
+    /// <summary>
+    /// Every page that the events' panel opens folds it, as "Daily Gifts" does: the back key then closes the page and not the
+    /// panel hidden behind it, and the lobby comes back with the panel shut.
+    /// </summary>
+    [Theory]
+    [InlineData("ButtonNewUser")]
+    [InlineData("\"7-Day Event\"")]
+    [InlineData("\"Check-in\"")]
+    [InlineData("\"Dragon Taming\"")]
+    public void A_page_opened_from_the_events_panel_folds_it(string page) => Isolated.Run(page, static page =>
+    {
+        using var game = EnterLobby();
+        var panel = UI_LobbyMain.Instance.Node.Find("ObjEventList")!;
+
+        game.Tap("ResEventList");
+        game.Tap(page);
+        game.Wait(1);
+        Assert.False(panel.Active, $"{page} left the panel open behind it");
+        Assert.True(!game.Shows("ButtonStart") || game.IsCovered("ButtonStart"), $"{page} opened nothing over the lobby");
+
+        // The check-in board takes the day's reward as it opens, and shows it over itself first.
+        for (int press = 0; press < 2 && !(game.Shows("ButtonStart") && !game.IsCovered("ButtonStart")); press++)
+        {
+            game.Press(Key.Escape);
+            game.Wait(1);
+            Assert.False(panel.Active, "the back key opened the panel again");
+        }
+        Assert.True(game.Shows("ButtonStart") && !game.IsCovered("ButtonStart"), $"the back key left {page} over the lobby");
+        Assert.True(JHardwareKeyListener.Instance.IsLobby());
+    });
+
     /// <summary>Before any purchase, the first purchase's bonus shows the button that takes it locked, and still captioned.</summary>
     [Fact]
     public void The_locked_first_purchase_bonus_says_what_its_button_will_do() => Isolated.Run(static () =>

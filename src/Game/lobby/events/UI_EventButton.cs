@@ -142,9 +142,13 @@ public sealed class UI_EventButton : Component
         return (eventLeft, events.RewardEndAt.TryGetValue(eventType, out long rewardEnd) ? rewardEnd - Now : eventLeft);
     }
 
+    /// <summary>A page opened from the events' panel folds it, so that the lobby comes back without it and the back key closes the page.</summary>
+    void FoldPanel() => Node.GetInParents<UI_EventListButton>()?.Fold();
+
     void OpenPopup()
     {
         JSoundMgr.Instance.PlayButtonClick();
+        FoldPanel();
         if (ObjEventUI != null)
         {
             ObjEventUI.Node.MoveToFront();
@@ -160,6 +164,7 @@ public sealed class UI_EventButton : Component
     void OpenWelcome()
     {
         JSoundMgr.Instance.PlayButtonClick();
+        FoldPanel();
         var lobby = Lobby_EventViewHandler.Instance;
         var existing = UI_RootFront.Root.GetAllInChildren<UI_EventWelcome>(includeHidden: true).Find(made => made.IsFirstEvent == IsFirstWelcome);
         LobbyScreens.Raise(existing, lobby == null ? null : IsFirstWelcome ? lobby.ResEventWelcome : lobby.ResEventWelcome2);
