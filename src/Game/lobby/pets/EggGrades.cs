@@ -21,23 +21,9 @@ public static class EggGrades
 
     public static bool IsSecret(int puid) => Tables.GetAsInt(Table, puid, "qn_type") >= FirstSecretType;
 
-    public static string GradeName(int grade) => MorvaTrans.StrNew(grade switch
-    {
-        2 => "고급",
-        3 => "레어",
-        4 => "엘리트",
-        5 => "에픽",
-        _ => "일반",
-    });
+    public static string GradeName(int grade) => PetData.EggGradeName(grade);
 
-    public static string TitleColour(int grade) => grade switch
-    {
-        2 => "#9ee72c",
-        3 => "#2cbce5",
-        4 => "#e42ce7",
-        5 => "#ff7e00",
-        _ => "#ffffff",
-    };
+    public static string TitleColour(int grade) => PetData.EggGradeColour(grade);
 
     public static int PiecesCount(int grade) => grade is >= 2 and <= 5 ? 1 << (grade - 1) : 1;
 

@@ -1,3 +1,4 @@
+using Wyrmhold.Game.Data;
 using Wyrmhold.Game.Foundation;
 
 namespace Wyrmhold.Game.Player;
@@ -49,6 +50,26 @@ public sealed partial class PetData
         3 => 6,
         4 => 10,
         _ => 16,
+    };
+
+    /// <summary>An egg grade's name, which every egg shows beside the colour of its frame.</summary>
+    public static string EggGradeName(int grade) => MorvaTrans.StrNew(grade switch
+    {
+        2 => "고급",
+        3 => "레어",
+        4 => "엘리트",
+        5 => "에픽",
+        _ => "일반",
+    });
+
+    /// <summary>The colour in which an egg's grade and title are written.</summary>
+    public static string EggGradeColour(int grade) => grade switch
+    {
+        2 => "#9ee72c",
+        3 => "#2cbce5",
+        4 => "#e42ce7",
+        5 => "#ff7e00",
+        _ => "#ffffff",
     };
 
     public string GetRandomEggSprite(int grade) => grade switch

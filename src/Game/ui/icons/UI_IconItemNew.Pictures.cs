@@ -57,8 +57,11 @@ public sealed partial class UI_IconItemNew
 
         ImageReward.Sprite = Picture();
         GradePlate?.Active = ItemType == ItemTypeIndex.Equip;
+        EggGradePlate?.Active = ItemType == ItemTypeIndex.Egg;
         if (ItemType == ItemTypeIndex.Equip)
             ShowPartMark();
+        else if (ItemType == ItemTypeIndex.Egg)
+            ShowEggGrade();
         else if (ItemType == ItemTypeIndex.EquipTicket)
             TextDesc?.Visible = true;
     }
@@ -83,6 +86,12 @@ public sealed partial class UI_IconItemNew
         ItemTypeIndex.Dragon => Pictures.GetPetThumnailIcon($"profile_{PetData.GetPetEnglishName(Uid.AsInt())}"),
         _ => ImageReward?.Sprite,
     };
+
+    void ShowEggGrade()
+    {
+        TextEggGrade?.Text = PetData.EggGradeName(EggGrade);
+        TextEggGrade?.Color = Color.Parse(PetData.EggGradeColour(EggGrade));
+    }
 
     void ShowPartMark()
     {

@@ -30,6 +30,10 @@ public sealed partial class UI_IconItemNew : Component
     /// <summary>The grade's name on a piece of equipment, which its frame's colour alone does not tell.</summary>
     [Wired] public Node? GradePlate;
     [Wired] public Label? TextGrade;
+
+    /// <summary>The same for an egg, clear of its count.</summary>
+    [Wired] public Node? EggGradePlate;
+    [Wired] public Label? TextEggGrade;
     [Wired] public Image? ImageExtra;
     [Wired] public Label? TextExtraDesc;
     [Wired] public Label? TextExtraDesc2;
