@@ -1,9 +1,11 @@
 using Wyrmhold.Engine;
 using Wyrmhold.Game.Battle;
+using Wyrmhold.Game.Cards;
 using Wyrmhold.Game.Data;
 using Wyrmhold.Game.Foundation;
 using Wyrmhold.Game.Player;
 using Wyrmhold.Game.UI;
+using Wyrmhold.Harness;
 
 namespace Wyrmhold.Tests.Game.Battle;
 
@@ -28,6 +30,38 @@ public sealed class BattleScreenTests
 
         battle.Driver.Tap("ButtonResume");
         battle.Driver.Until(() => Time.Scale == 1f, "the battle to resume");
+    });
+
+    /// <summary>A dragon's slot on the pause screen shows its icon over the faint egg; a slot that no dragon holds shows the egg alone.</summary>
+    [Fact]
+    public void ThePauseMarksEachEmptyDragonSlotWithAFaintEgg() => Isolated.Run(static () =>
+    {
+        using var battle = new BattleFixture().Quiet();
+        Skills.Instance.specialSkills.Clear();
+        Skills.Instance.AddSkill(new SkillData(SkillBench.Fireball), realtime: true);
+        int dragons = Skills.Instance.specialSkills.Count;
+        battle.Driver.Tap("ButtonPause");
+        battle.Driver.Wait(0.5);
+        var pause = Scenes.Find<UI_GamePause>()!;
+
+        Assert.InRange(dragons, 1, pause.StatusDragons.Count - 1);
+        foreach (var (slot, index) in pause.StatusDragons.Select((slot, index) => (slot.Node, index)))
+        {
+            var mark = slot.Find("EmptyMark")?.Get<Image>();
+            Assert.True(mark is { Node.IsShown: true, Sprite: not null } && Sight.IsVisible(mark.Node), $"slot {index} has lost its egg");
+            Assert.Equal("egg", mark.Sprite.Name);
+            var icon = slot.GetInChildren<UI_SkillIcon>();
+            if (index >= dragons)
+            {
+                Assert.Null(icon);
+                continue;
+            }
+            // Drawn later and over the whole of it.
+            Assert.NotNull(icon);
+            Assert.True(icon.Node.SiblingIndex > mark.Node.SiblingIndex, $"slot {index}'s egg is drawn over its dragon");
+            Rect over = icon.Node.Box.WorldRect, under = mark.Node.Box.WorldRect;
+            Assert.True(over.Contains(under.Min) && over.Contains(under.Max), $"slot {index}'s egg shows past its dragon");
+        }
     });
 
     [Fact]
