@@ -310,4 +310,31 @@ public class PopupTests
         Assert.True(shades > 0, "no shade found");
         Assert.True(faults.Count == 0, "shades without the dimmer's keep-clear:\n" + string.Join('\n', faults));
     });
+    /// <summary>Every drop-down shows a caret beside its caption, so that it reads as a list to open and not as a plain button.</summary>
+    [Fact]
+    public void Every_drop_down_shows_a_caret_clear_of_its_caption() => Isolated.Run(static () =>
+    {
+        using var game = Open();
+        List<string> faults = [];
+        int dropDowns = 0;
+        foreach (string path in Resources.Paths(".xml").Where(path => path.StartsWith("UI/", StringComparison.Ordinal)).Order())
+        {
+            if (Resources.Load<Node>(path) is not { } template)
+                continue;
+            foreach (Node node in template.NearestFirst().Where(node => node.Get<DropDown>() != null))
+            {
+                dropDowns++;
+                Vec2 size = node.Box.Size;
+                float Left(Box box) => box.AnchorMin.X * size.X + box.OffsetMin.X;
+                float Right(Box box) => box.AnchorMax.X * size.X + box.OffsetMax.X;
+                Node? caret = node.Find("Caret"), caption = node.Find("Caption");
+                if (caret?.Get<Image>() is not { Sprite.Name: "down" } || !caret.Active)
+                    faults.Add($"{path}: {node.Name} has no caret");
+                else if (caption == null || Right(caption.Box) > Left(caret.Box) || Right(caret.Box) > size.X)
+                    faults.Add($"{path}: {node.Name}'s caret is not beside its caption");
+            }
+        }
+        Assert.True(dropDowns > 0, "no drop-down found");
+        Assert.True(faults.Count == 0, string.Join('\n', faults));
+    });
 }
