@@ -1,6 +1,7 @@
+using Wyrmhold.Game.Battle;
 using Wyrmhold.Game.Data;
 
-namespace Wyrmhold.Game.Battle;
+namespace Wyrmhold.Game.Tools;
 
 /// <summary>Four developer sliders that each stop one source of load in a battle.</summary>
 public sealed class UI_GameTest : Component
