@@ -68,14 +68,19 @@ public sealed class CareerPlayer(CareerPlan plan)
         return new CareerSummary(runs, reached, left, end.Growth, ledger.Uses, errands.Purchases, left.Keys.ToDictionary(good => good, Purpose), Deployed());
     }
 
-    /// <summary>The dragons that the device sends into battle, a place each by its kind, beside those that the account holds.</summary>
+    /// <summary>
+    /// The dragons deployed at the end, a place each by their kind (which only the screen of the dragons changes, on the device),
+    /// beside the dragons that the account holds, by kind.
+    /// </summary>
     static string Deployed()
     {
         var pets = PetData.Instance;
-        var deployed = pets.Equipped.Where(id => id != 0).Select(id => $"{id} ({pets.Get(id)?.type}, level {pets.Get(id)?.lv ?? 0})").ToList();
-        var held = pets.Pets.Values.Where(pet => pet.lv > 0).ToList();
+        static string Kind(int id) => Tables.GetAsString("pet", id, "type");
+        string Dragon(int id) => $"{id} ({Kind(id)}, {(pets.Get(id) is { } pet ? $"level {pet.lv}" : "not held")})";
+        var deployed = pets.Equipped.Where(id => id != 0).Select(Dragon).ToList();
+        var held = pets.Pets.Values.Where(pet => pet.lv > 0).CountBy(pet => Kind(pet.puid)).OrderBy(kind => kind.Key).ToList();
         return $"{deployed.Count} of {PetData.MAX_PET_EQUIP_COUNT} places filled{(deployed.Count > 0 ? $", by {string.Join(", ", deployed)}" : "")}; " +
-            $"{held.Count} dragons held, of the kinds {string.Join(", ", held.Select(pet => pet.type).Distinct().Order())}";
+            $"held: {(held.Count == 0 ? "none" : string.Join(", ", held.Select(kind => $"{kind.Value} {kind.Key}")))}";
     }
 
     /// <summary>What the game says a good is for, in its own words; empty for a good that it says nothing of.</summary>
