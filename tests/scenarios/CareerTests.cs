@@ -17,7 +17,7 @@ namespace Wyrmhold.Tests.Scenarios;
 /// <summary>A new free player's first two days: it must not wall, must be played within minutes, and each day must take it further.</summary>
 public sealed class CareerTests
 {
-    // A guard against a career that hangs, not a speed check: two days take two to three minutes on an idle machine, more on a busy one.
+    // A guard against a career that hangs, not a speed check: two days of an hour take about four minutes on a busy machine.
     static readonly TimeSpan Patience = TimeSpan.FromMinutes(12);
 
     /// <summary>Runs as letters: L lost and C cleared on the chapter given by the digit, B lost after buying, D a lost challenge.</summary>
@@ -60,6 +60,61 @@ public sealed class CareerTests
             string[] parts = run.Split(':');
             return new(1, CareerPlayer.ChapterMode, int.Parse(parts[0]), parts[2] == "C", 300, 1, long.Parse(parts[1]), true);
         }
+    }
+
+    /// <summary>Runs as letters: L lost and C cleared on the chapter given by the digit, D a challenge, which is no chapter run.</summary>
+    [Theory]
+    [InlineData("C1 L2 C2", 1, 1)]
+    [InlineData("C1 L2 C2", 2, 3)]
+    [InlineData("L1 C1 C2", 1, 2)]
+    [InlineData("C1 L2 D0 L2 D0 C2 C3", 2, 4)]
+    [InlineData("C1 C2 C3 L4 C4 C5", 5, 6)]
+    [InlineData("C1 C2 L3 L3", 3, null)]
+    public void The_runs_to_a_chapter_s_first_clear_count_the_chapter_runs_from_the_first(string played, int chapter, int? runs)
+    {
+        var summary = new CareerSummary([.. played.Split(' ').Select(Run)], [], [], "");
+
+        Assert.Equal(runs, summary.ChapterRunsToClear(chapter));
+
+        static CareerRun Run(string run) => new(1, run[0] == 'D' ? "daily" : CareerPlayer.ChapterMode, run[1] - '0', run[0] != 'L', 300, 1, 100, false);
+    }
+
+    /// <summary>A run of a player at the curve is a cleared chapter run: a loss may end at any time, and a challenge is short.</summary>
+    [Theory]
+    [InlineData(CareerPlayer.ChapterMode, true, 239, true)]
+    [InlineData(CareerPlayer.ChapterMode, true, 240, false)]
+    [InlineData(CareerPlayer.ChapterMode, true, 720, false)]
+    [InlineData(CareerPlayer.ChapterMode, true, 721, true)]
+    [InlineData(CareerPlayer.ChapterMode, false, 100, false)]
+    [InlineData("bonus", true, 140, false)]
+    public void The_runs_outside_the_goal_s_minutes_are_the_cleared_chapter_runs_outside_them(string mode, bool isCleared, double seconds, bool isOutside)
+    {
+        var run = new CareerRun(2, mode, 9, isCleared, seconds, 1, 100, false);
+        var summary = new CareerSummary([new(2, CareerPlayer.ChapterMode, 8, true, 500, 1, 100, false), run], [], [], "");
+
+        List<CareerRun> outside = isOutside ? [run] : [];
+        Assert.Equal(outside, summary.ClearsOutside(240, 720));
+    }
+
+    /// <summary>
+    /// Each look puts what fell since the one before down to what was done between them; a rise spends nothing, and the gems
+    /// are counted as their sum. A good left over that no look saw fall was never spent.
+    /// </summary>
+    [Fact]
+    public void The_ledger_puts_each_fall_of_a_good_down_to_what_was_done_since_the_look_before()
+    {
+        var ledger = new CareerLedger();
+        ledger.Look(new Dictionary<string, int> { ["gold"] = 1000, ["es_helm"] = 20, ["gem"] = 300, ["fgem"] = 300, ["medal"] = 5 }, CareerLedger.Lobby);
+        ledger.Look(new Dictionary<string, int> { ["gold"] = 400, ["es_helm"] = 2, ["gem"] = 300, ["fgem"] = 300, ["medal"] = 5 }, "enchants");
+        ledger.Look(new Dictionary<string, int> { ["gold"] = 900, ["es_helm"] = 2, ["gem"] = 250, ["fgem"] = 200, ["pgem"] = 50, ["medal"] = 9 }, CareerLedger.Runs);
+        ledger.Look(new Dictionary<string, int> { ["gold"] = 800, ["es_helm"] = 2, ["gem"] = 250, ["fgem"] = 200, ["pgem"] = 50, ["medal"] = 9 }, "enchants");
+
+        Assert.Equal(["es_helm", "gem", "gold"], ledger.Uses.Keys.Order());
+        Assert.Equal(new Dictionary<string, long> { ["enchants"] = 700 }, ledger.Uses["gold"]);
+        Assert.Equal(new Dictionary<string, long> { ["enchants"] = 18 }, ledger.Uses["es_helm"]);
+        Assert.Equal(new Dictionary<string, long> { [CareerLedger.Runs] = 50 }, ledger.Uses["gem"]);
+        var summary = new CareerSummary([], [], new() { ["gold"] = 800, ["medal"] = 9, ["gem"] = 250 }, "", ledger.Uses);
+        Assert.Equal(["medal"], summary.NeverSpent());
     }
 
     /// <summary>The chapters where seeds part are those of more than one chapter run; the challenges between them do not count.</summary>
@@ -190,7 +245,7 @@ public sealed class CareerTests
     [Fact]
     public void The_spender_buys_the_dearest_package_of_every_period_once_a_week() => Isolated.Run(static () =>
     {
-        const int MonthlyDragons = 20123, WeeklyDragons = 20113, DailyDragons = 20103, Month = 0, Week = 1, Day = 2;
+        const int BasicMonthly = 20001, MonthlyDragons = 20123, WeeklyDragons = 20113, DailyDragons = 20103, Month = 0, Week = 1, Day = 2;
         const int FirstPurchaseBonus = 40603, FirstPurchaseGrade = 3;
         using var game = Road.ToLobby();
         var errands = new CareerErrands(new CareerHands(game), new CareerPlan(1, 14, 1, IsSpender: true, IsNovice: false));
@@ -206,7 +261,31 @@ public sealed class CareerTests
 
         errands.Run(CareerPlan.DaysAWeek + 1);
         Assert.Equal((1, 1, 0), (purchase.GetPurchaseCount(MonthlyDragons, Month), purchase.GetPurchaseCount(WeeklyDragons, Week), purchase.GetPurchaseCount(DailyDragons, Day)));
+        // Each counted once, at the price of the shop's table.
+        Assert.Equal(
+            [(1, BasicMonthly, Price(BasicMonthly)), (1, MonthlyDragons, Price(MonthlyDragons)), (CareerPlan.DaysAWeek + 1, WeeklyDragons, Price(WeeklyDragons))],
+            errands.Purchases.Select(bought => (bought.Day, bought.Pid, bought.Won)));
     });
+
+    /// <summary>
+    /// The store's dialog closing is no proof of a purchase: a monthly pass that the backend refuses, as it does while one runs
+    /// already, is not counted as bought, and the package of the same visit, which it grants, is.
+    /// </summary>
+    [Fact]
+    public void A_purchase_counts_only_once_the_backend_has_granted_it() => Isolated.Run(static () =>
+    {
+        const int MonthlyDragons = 20123;
+        using var game = Road.ToLobby();
+        // The lobby has logged in and still offers the pass.
+        game.WithAccount(account => account.Purchases.BasicUntil = long.MaxValue);
+        var errands = new CareerErrands(new CareerHands(game), new CareerPlan(1, 7, 1, IsSpender: true, IsNovice: false));
+
+        errands.Run(1);
+
+        Assert.Equal([(1, MonthlyDragons, Price(MonthlyDragons))], errands.Purchases.Select(bought => (bought.Day, bought.Pid, bought.Won)));
+    });
+
+    static int Price(int pid) => Tables.GetAsInt("shop", pid, "price");
 
     /// <summary>
     /// The day's deals for gold are bought as far as their limit, once the enchants, the tamer and the passives have had the
@@ -628,7 +707,8 @@ public sealed class CareerTests
     [Fact]
     public async Task A_free_player_does_not_wall_in_two_days()
     {
-        var start = Harness.Program.Command(["career", "--seeds", "1", "--days", "2", "--hours-a-day", "0.15"]);
+        // The hour a day of the measured careers, some fourteen runs to chapter 12 or 13: a few runs would meet no chapter that can wall.
+        var start = Harness.Program.Command(["career", "--seeds", "1", "--days", "2"]);
         start.RedirectStandardOutput = true;
         using var career = Process.Start(start)!;
         var said = career.StandardOutput.ReadToEndAsync(TestContext.Current.CancellationToken);

@@ -90,6 +90,12 @@ public sealed class CareerErrands(CareerHands hands, CareerPlan plan)
     /// <summary>The gold spent so far on each kind of errand (a reset's refund counted against the enchants).</summary>
     public Dictionary<string, long> GoldSpent { get; } = [];
 
+    /// <summary>Where the goods went, looked at before and after each errand.</summary>
+    public CareerLedger Ledger { get; init; } = new();
+
+    /// <summary>The spender's orders for money that the backend granted, in the order bought.</summary>
+    public List<CareerPurchase> Purchases { get; } = [];
+
     /// <summary>Whether the last errands kept the gold back for a new dragon.</summary>
     public bool IsSaving { get; private set; }
 
@@ -101,11 +107,14 @@ public sealed class CareerErrands(CareerHands hands, CareerPlan plan)
     {
         Collect();
         var before = CareerHoldings.Of(Driver);
+        Ledger.Look(before.Balances, CareerLedger.Lobby);
         if (plan.IsSpender)
             Buy(day);
         Spend();
         hands.Home();
-        return CareerHoldings.Of(Driver).HasSpentSince(before);
+        var after = CareerHoldings.Of(Driver);
+        Ledger.Look(after.Balances, CareerLedger.Lobby);
+        return after.HasSpentSince(before);
     }
 
     void Collect()
@@ -249,14 +258,18 @@ public sealed class CareerErrands(CareerHands hands, CareerPlan plan)
             Spending("dragons", RaiseDragons);
     }
 
-    int Gold() => CareerHoldings.Of(Driver).Balances.GetValueOrDefault(Wallet.Gold);
-
-    /// <summary>Runs an errand and adds the gold that it spent, less any that it gave back, to <see cref="GoldSpent"/>.</summary>
+    /// <summary>
+    /// Runs an errand and adds the gold that it spent, less any that it gave back, to <see cref="GoldSpent"/>, and whatever it
+    /// spent to the <see cref="Ledger"/>.
+    /// </summary>
     T Spending<T>(string on, Func<T> errand)
     {
-        int before = Gold();
+        var before = CareerHoldings.Of(Driver).Balances;
+        Ledger.Look(before, CareerLedger.Lobby);
         T result = errand();
-        GoldSpent[on] = GoldSpent.GetValueOrDefault(on) + before - Gold();
+        var after = CareerHoldings.Of(Driver).Balances;
+        Ledger.Look(after, on);
+        GoldSpent[on] = GoldSpent.GetValueOrDefault(on) + before.GetValueOrDefault(Wallet.Gold) - after.GetValueOrDefault(Wallet.Gold);
         return result;
     }
 
@@ -961,27 +974,62 @@ public sealed class CareerErrands(CareerHands hands, CareerPlan plan)
             .OfType<UI_IconPet>()
             .Where(icon => icon.Lv < DragonRules.MaxLevel && (includeFull || icon.CountPiece >= DragonRules.LevelUpShards(icon.Lv)));
 
-    /// <summary>The monthly pass once its month is out, and the dearest package on offer once a week, through the local store.</summary>
+    /// <summary>
+    /// The monthly pass once its month is out, and the dearest package on offer once a week, through the local store. A
+    /// purchase counts once the backend has granted it; one that it did not grant is tried again at the next visit.
+    /// </summary>
     void Buy(int day)
     {
+        var before = StoreRecord.Of(Driver);
         if ((lastMonthlyDay < 0 || day - lastMonthlyDay >= 30) && hands.Open("ButtonMonthly") && hands.TryTap("MonthlyNormal/ButtonBuy", StoreWait))
         {
             if (hands.TryTap("Dialog/ButtonBuy", 3))
             {
-                lastMonthlyDay = day;
-                Console.WriteLine($"day {day}  bought the monthly pass");
                 hands.Acknowledge();
+                if (Granted(day, "the monthly pass", before, expected: null) is { } pass)
+                {
+                    lastMonthlyDay = day;
+                    Console.WriteLine($"day {day}  bought the monthly pass for {pass.Won:N0} won");
+                }
             }
         }
 
+        before = StoreRecord.Of(Driver);
         int week = (day - 1) / CareerPlan.DaysAWeek;
         if (week != lastPackageWeek && hands.Open("ButtonLimitPackage") && BuyDearestPackage() is { } bought)
         {
-            lastPackageWeek = week;
-            Console.WriteLine($"day {day}  bought package {bought.Pid} for {bought.Price:N0} won");
             hands.Acknowledge();
+            if (Granted(day, $"package {bought.Pid}", before, bought.Pid) is { } package)
+            {
+                lastPackageWeek = week;
+                Console.WriteLine($"day {day}  bought package {package.Pid} for {package.Won:N0} won");
+            }
         }
         TakeFirstPurchaseBonus(day);
+    }
+
+    /// <summary>
+    /// The one order that the backend has granted since <paramref name="before"/>, at its table's price, or null when it granted
+    /// none: the store's dialog closing is no proof. A grant can take a moment to come back from the backend. An order granted
+    /// twice, another granted with it or in its place, is a fault of the store's.
+    /// </summary>
+    /// <param name="expected">The product ordered, when the screen names it.</param>
+    CareerPurchase? Granted(int day, string what, StoreRecord before, int? expected)
+    {
+        StoreRecord after = StoreRecord.Of(Driver);
+        if (after.GrantedSince(before).Count == 0 && Driver.TryUntil(() => StoreRecord.Of(Driver).GrantedSince(before).Count > 0, StoreWait))
+            after = StoreRecord.Of(Driver);
+        var granted = after.GrantedSince(before);
+        if (granted.Count == 0)
+        {
+            Console.WriteLine($"day {day}  the store did not grant {what}");
+            return null;
+        }
+        if (granted is not [(int pid, 1)] || (expected != null && pid != expected))
+            throw new CheckFailedException($"One order for {what} was granted as {string.Join(", ", granted.Select(each => $"{each.Pid} x{each.Times}"))}");
+        var purchase = new CareerPurchase(day, pid, what, after.Prices[pid]);
+        Purchases.Add(purchase);
+        return purchase;
     }
 
     /// <summary>

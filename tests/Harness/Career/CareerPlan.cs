@@ -41,8 +41,38 @@ public sealed record CareerRun(
 }
 
 /// <summary>What a career came to.</summary>
-public sealed record CareerSummary(List<CareerRun> Runs, List<int> ChapterAfterDay, Dictionary<string, int> Unspent, string Growth)
+/// <param name="Uses">By good, what it was spent on over the career and how much (see <see cref="CareerLedger"/>).</param>
+/// <param name="Purchases">The spender's orders for money that the backend granted.</param>
+/// <param name="Purposes">What the game says each unspent good is for, empty where it says nothing.</param>
+/// <param name="Deployed">The dragons sent into battle at the end, beside those held.</param>
+public sealed record CareerSummary(
+    List<CareerRun> Runs, List<int> ChapterAfterDay, Dictionary<string, int> Unspent, string Growth,
+    Dictionary<string, Dictionary<string, long>>? Uses = null, List<CareerPurchase>? Purchases = null, Dictionary<string, string>? Purposes = null,
+    string? Deployed = null)
 {
+    /// <summary>
+    /// The chapter runs played from the account's first until the first clear of <paramref name="chapter"/>, that one counted;
+    /// null while it is not cleared. The challenges between them are not chapter runs.
+    /// </summary>
+    public int? ChapterRunsToClear(int chapter)
+    {
+        int played = 0;
+        foreach (var run in Runs.Where(run => run.Mode == CareerPlayer.ChapterMode))
+        {
+            played++;
+            if (run.IsCleared && run.Chapter == chapter)
+                return played;
+        }
+        return null;
+    }
+
+    /// <summary>The cleared chapter runs that lasted less than <paramref name="shortest"/> seconds or more than <paramref name="longest"/>.</summary>
+    public List<CareerRun> ClearsOutside(double shortest, double longest) =>
+        [.. Runs.Where(run => run.Mode == CareerPlayer.ChapterMode && run.IsCleared && (run.Seconds < shortest || run.Seconds > longest))];
+
+    /// <summary>The goods left at the end that were never seen to be spent in the whole career, which may have no use for them.</summary>
+    public List<string> NeverSpent() => [.. Unspent.Keys.Where(good => Uses?.ContainsKey(good) != true)];
+
     /// <summary>Runs lost in a row on one chapter while the lobby had nothing left that the player could afford.</summary>
     public (int Runs, int Chapter) LongestWall()
     {

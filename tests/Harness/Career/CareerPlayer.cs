@@ -25,6 +25,7 @@ public sealed class CareerPlayer(CareerPlan plan)
     const double FarBelow = 0.8;
 
     readonly List<CareerRun> runs = [];
+    readonly CareerLedger ledger = new();
     CareerHands hands = null!;
     int today = 1;
     string wornBefore = "";
@@ -33,7 +34,7 @@ public sealed class CareerPlayer(CareerPlan plan)
     {
         using var driver = new Driver(new DriverOptions { Seed = plan.Seed, Account = plan.Account });
         hands = new CareerHands(driver) { PlaysBattle = () => PlayBattle(bought: false) };
-        var errands = new CareerErrands(hands, plan);
+        var errands = new CareerErrands(hands, plan) { Ledger = ledger };
         today = plan.FirstDay;
         if (plan.From == null)
             FirstLaunch(driver);
@@ -62,12 +63,33 @@ public sealed class CareerPlayer(CareerPlan plan)
         today--;
         errands.Run(today);
         var end = CareerHoldings.Of(driver);
-        return new CareerSummary(runs, reached, Left(end), end.Growth);
+        ledger.Look(end.Balances, CareerLedger.Lobby);
+        var left = Left(end);
+        return new CareerSummary(runs, reached, left, end.Growth, ledger.Uses, errands.Purchases, left.Keys.ToDictionary(good => good, Purpose), Deployed());
     }
+
+    /// <summary>
+    /// The dragons deployed at the end, a place each by their kind (which only the screen of the dragons changes, on the device),
+    /// beside the dragons that the account holds, by kind.
+    /// </summary>
+    static string Deployed()
+    {
+        var pets = PetData.Instance;
+        static string Kind(int id) => Tables.GetAsString("pet", id, "type");
+        string Dragon(int id) => $"{id} ({Kind(id)}, {(pets.Get(id) is { } pet ? $"level {pet.lv}" : "not held")})";
+        var deployed = pets.Equipped.Where(id => id != 0).Select(Dragon).ToList();
+        var held = pets.Pets.Values.Where(pet => pet.lv > 0).CountBy(pet => Kind(pet.puid)).OrderBy(kind => kind.Key).ToList();
+        return $"{deployed.Count} of {PetData.MAX_PET_EQUIP_COUNT} places filled{(deployed.Count > 0 ? $", by {string.Join(", ", deployed)}" : "")}; " +
+            $"held: {(held.Count == 0 ? "none" : string.Join(", ", held.Select(kind => $"{kind.Value} {kind.Key}")))}";
+    }
+
+    /// <summary>What the game says a good is for, in its own words; empty for a good that it says nothing of.</summary>
+    static string Purpose(string good) =>
+        Tables.HasValue("item", good, "t_desc") ? MorvaTrans.StrNew(Tables.GetAsString("item", good, "t_desc")) : "";
 
     /// <summary>The goods held, the gems once as their sum rather than by how they were paid for.</summary>
     static Dictionary<string, int> Left(CareerHoldings held) =>
-        held.Balances.Where(balance => balance.Value > 0 && balance.Key is not ("pgem" or "fgem")).ToDictionary();
+        held.Balances.Where(balance => balance.Value > 0 && CareerLedger.IsCounted(balance.Key)).ToDictionary();
 
     static string Spent(CareerErrands errands) =>
         string.Join(", ", errands.GoldSpent.Where(spent => spent.Value != 0).Select(spent => $"{spent.Key} {spent.Value:N0}"));
@@ -153,7 +175,9 @@ public sealed class CareerPlayer(CareerPlan plan)
         if (firstLevelUp is not <= SlowStart)
             Console.WriteLine($"day {today}  {mode} {chapter} opened slowly:\n{opening.Describe()}");
         LeaveResult(driver);
-        var run = new CareerRun(today, mode, chapter, isCleared, seconds, CareerHoldings.Of(driver).Level, power, bought, firstLevelUp, revived);
+        var held = CareerHoldings.Of(driver);
+        ledger.Look(held.Balances, CareerLedger.Runs);
+        var run = new CareerRun(today, mode, chapter, isCleared, seconds, held.Level, power, bought, firstLevelUp, revived);
         runs.Add(run);
         Console.WriteLine(run);
     }

@@ -12,6 +12,15 @@ sealed class CareerVerb : IVerb
     /// <summary>A run should offer its first cards within this many seconds.</summary>
     const int LatestFirstLevelUp = 30;
 
+    /// <summary>A chapter run of a player at the curve lasts from the first of these to the second, in minutes.</summary>
+    const int ShortestRunMinutes = 4, LongestRunMinutes = 12;
+
+    /// <summary>
+    /// The chapters to whose first clear the chapter runs are counted: the first is won at the first run and the second within
+    /// three, and a novice wins the second within five and the fifth, the first region's end, within fifteen.
+    /// </summary>
+    static readonly int[] CountedChapters = [1, 2, 5];
+
     public string Usage => "career [--seeds N | --seed N] [--days D] [--hours-a-day H] [--spender] [--novice] [--clumsy] [--from hard] [--jobs N] [--plan JSON]";
 
     public string Purpose =>
@@ -96,15 +105,38 @@ sealed class CareerVerb : IVerb
         Console.WriteLine($"       most chapter runs lost in a row with the power risen by less than {CareerSummary.StallRise:0%}: {stall}{(stall > 0 ? $" on chapter {stallChapter}" : "")}");
         var several = summary.ChaptersOfSeveralRuns();
         Console.WriteLine($"       chapters of more than one run: {(several.Count == 0 ? "none" : string.Join(", ", several.Select(chapter => $"{chapter.Chapter} in {chapter.Runs}")))}");
+        Console.WriteLine($"       chapter runs until the first clear of {string.Join(", ", CountedChapters.Select(chapter => $"chapter {chapter}: {summary.ChapterRunsToClear(chapter)?.ToString() ?? "not cleared"}"))}");
         var chapters = summary.Runs.Where(run => run.Mode == CareerPlayer.ChapterMode && run.IsCleared).Select(run => run.Seconds / 60).ToList();
         if (chapters.Count > 0)
             Console.WriteLine($"       cleared chapter runs last {chapters.Min():0.#} to {chapters.Max():0.#} min (median {chapters.Order().ElementAt(chapters.Count / 2):0.#})");
+        var outside = summary.ClearsOutside(ShortestRunMinutes * 60, LongestRunMinutes * 60);
+        Console.WriteLine($"       cleared chapter runs shorter than {ShortestRunMinutes} or longer than {LongestRunMinutes} min: {(outside.Count == 0 ? "none" : string.Join(", ", outside.Select(run => $"day {run.Day} chapter {run.Chapter} {run.Seconds / 60:0.#} min")))}");
         double slowest = summary.Runs.Select(run => run.FirstLevelUp ?? double.PositiveInfinity).DefaultIfEmpty(0).Max();
         Console.WriteLine($"       the first level-up of a run came {(double.IsFinite(slowest) ? $"by {slowest:0} s at the latest" : "never in some run")}");
         var slow = summary.SlowStarts(LatestFirstLevelUp);
         Console.WriteLine($"       runs without a level-up in their first {LatestFirstLevelUp} s: {(slow.Count == 0 ? "none" : string.Join(", ", slow.Select(SlowStart)))}");
         Console.WriteLine($"       at the end: {summary.Growth}");
+        Console.WriteLine($"       dragons deployed at the end: {summary.Deployed}");
         Console.WriteLine($"       unspent: {string.Join(", ", summary.Unspent.Select(good => $"{good.Key} {good.Value:N0}"))}");
+        ReportGoods(summary);
+        if (plan.IsSpender)
+            ReportPurchases(summary.Purchases ?? []);
         return isWalled;
     }
+
+    /// <summary>What each good was spent on, and the goods that piled up without ever being spent, with what the game says they are for.</summary>
+    static void ReportGoods(CareerSummary summary)
+    {
+        var uses = (summary.Uses ?? []).OrderBy(good => good.Key == "gold" ? 0 : 1).ThenBy(good => good.Key)
+            .Select(good => $"{good.Key} on {string.Join(", ", good.Value.OrderByDescending(use => use.Value).Select(use => $"{use.Key} {use.Value:N0}"))}");
+        Console.WriteLine($"       spent: {string.Join("; ", uses)}");
+        var never = summary.NeverSpent();
+        string Purpose(string good) => summary.Purposes?.GetValueOrDefault(good) is { Length: > 0 } purpose ? $" ({purpose})" : " (the game names no use)";
+        Console.WriteLine($"       unspent and never seen spent: {(never.Count == 0 ? "none" : string.Join(", ", never.Select(good => $"{good} {summary.Unspent[good]:N0}{Purpose(good)}")))}");
+    }
+
+    static void ReportPurchases(List<CareerPurchase> purchases) =>
+        Console.WriteLine(
+            $"       bought for money: {(purchases.Count == 0 ? "nothing" : string.Join(", ", purchases.Select(bought => $"day {bought.Day} {bought.What} ({bought.Pid}, {bought.Won:N0} won)")))}; " +
+            $"{purchases.Sum(bought => (long)bought.Won):N0} won in all, each order granted once");
 }
