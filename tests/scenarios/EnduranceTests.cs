@@ -38,7 +38,7 @@ public class EnduranceTests
     static readonly string[] Figures =
     [
         "step_over_physics", "step_ms_p99", "growth_4x", "draw_over_batch", "frame_ms_p99", "alloc_kb_per_frame", "title_s",
-        "battle_load_s", "peak_mb", "leak_percent",
+        "battle_load_s", "peak_mb", "leak_percent", "step_ms_p99_4x", "physics_share", "physics_share_4x",
     ];
 
     /// <summary>

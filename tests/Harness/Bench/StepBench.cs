@@ -94,6 +94,10 @@ static class StepBench
         // The bare library world's own growth, with the same bodies: how much more work the large crowd is, before any engine.
         Samples.Print("bare_ms_4x", large.Bare.Median);
         Samples.Print("bare_growth_4x", large.Bare.Median / usual.Bare.Median);
+        // The game's library world timed inside the large crowd's own steps, as for the crowd: its share of them, and its growth.
+        Samples.Print("physics_ms_4x", large.Library.Median);
+        Samples.Print("physics_share_4x", large.Library.Median / large.StepsWall.Median);
+        Samples.Print("physics_growth_4x", large.Library.Median / usual.Library.Median);
         PrintUndisturbed("4x", large);
         if (large.StepsUndisturbed.Count > 0 && usual.StepsUndisturbed.Count > 0)
             Samples.Print("growth_4x_undisturbed", large.StepsUndisturbed.Median / usual.StepsUndisturbed.Median);
