@@ -20,6 +20,7 @@ public sealed partial class JAuth
 
     ProviderCredential GoogleCredential => new(SignInProviders.Google, AuthCode);
 
+    [Uncalled("The game's design names it; nothing calls it yet.")]
     public static string _GenerateNonce(string rawNonce) => Convert.ToHexStringLower(SHA256.HashData(Encoding.ASCII.GetBytes(rawNonce)));
 
     public void InitByPlatform(AuthPlatform platform)

@@ -32,6 +32,7 @@ public static class JRandom
 
     public static T SelectByRate<T>(IReadOnlyList<T> values, IReadOnlyList<int> rates) => values[SelectIdxByRate(rates)];
 
+    [Uncalled("The game's design names it; nothing calls it yet.")]
     public static int SelectNumberRate(IReadOnlyList<NumberRate> rates) =>
         rates[SelectIdxByRate(rates.Select(entry => entry.rate).ToArray())].num;
 
@@ -83,6 +84,7 @@ public static class JRandom
         return drawn;
     }
 
+    [Uncalled("The game's design names it; nothing calls it yet.")]
     public static List<int> GetRandomShuffleList(int min, int max)
     {
         var numbers = Numbers(min, max);
@@ -93,6 +95,7 @@ public static class JRandom
     public static void Shuffle<T>(IList<T> list) => Shuffle(list, rng);
 
     /// <summary>Shuffles with a generator made for this one call.</summary>
+    [Uncalled("Only code that nothing reaches uses it.")]
     internal static void ShuffleApart<T>(IList<T> list) => Shuffle(list, new Random(GetRandomSeed()));
 
     static void Shuffle<T>(IList<T> list, Random generator)

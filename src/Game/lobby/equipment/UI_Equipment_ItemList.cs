@@ -86,6 +86,7 @@ public sealed class UI_Equipment_ItemList : Component
         UpdateIconEquipStateWithFilter(null);
     }
 
+    [Uncalled("The game's design names it; nothing calls it yet.")]
     public void InitSubTargetEquipList()
     {
         ClearEntries();

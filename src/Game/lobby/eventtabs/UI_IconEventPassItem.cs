@@ -83,10 +83,12 @@ public sealed class UI_IconEventPassItem : Component
         ShowRewardHelp();
     }
 
+    [Uncalled("The game's design names it; nothing calls it yet.")]
     public void InitTransText()
     {
     }
 
+    [Uncalled("The game's design names it; nothing calls it yet.")]
     public void SetActiveGetReward(bool active)
     {
     }

@@ -31,6 +31,7 @@ public sealed class StagePreview : Singleton<StagePreview>
     [Transient] public Dictionary<string, Skeleton> Heroes = [];
     [Transient] public List<Skeleton> Enemies = [];
 
+    [Uncalled("The game's design names it; nothing calls it yet.")]
     public string CurBGName { get; private set; } = "";
 
     public float RandTimer { get; private set; } = AttackInterval;
@@ -102,6 +103,7 @@ public sealed class StagePreview : Singleton<StagePreview>
         }
     }
 
+    [Uncalled("The game's design names it; nothing calls it yet.")]
     public void SetBG(string res)
     {
         if (res == CurBGName)
@@ -110,6 +112,7 @@ public sealed class StagePreview : Singleton<StagePreview>
         CurBGName = res;
     }
 
+    [Uncalled("The game's design names it; nothing calls it yet.")]
     public void AddEnemy(int idx, string eid)
     {
         PlayingPreview = true;
@@ -124,6 +127,7 @@ public sealed class StagePreview : Singleton<StagePreview>
         AddUnder(enemy, ShadowTemplate, SlotEnemies[idx], height + 1);
     }
 
+    [Uncalled("The game's design names it; nothing calls it yet.")]
     public void ClearEnemy()
     {
         foreach (var slot in SlotEnemies.Where(slot => slot.Children.Count > 0))
@@ -132,6 +136,7 @@ public sealed class StagePreview : Singleton<StagePreview>
         LatestTargetEnemyIdx = -1;
     }
 
+    [Uncalled("The game's design names it; nothing calls it yet.")]
     public Node GetEmptySlot() => SlotEnemies.FirstOrDefault(slot => slot.Children.Count == 0) ?? SlotEnemies[0];
 
     protected override void Start()

@@ -26,6 +26,7 @@ public sealed class UI_ButtonsHeroInStageScene : Singleton<UI_ButtonsHeroInStage
         }
     }
 
+    [Uncalled("The game's design names it; nothing calls it yet.")]
     public void UpdateButtons(Dictionary<int, string> hids)
     {
         for (int k = 1; k < Buttons.Count; k++)

@@ -46,6 +46,7 @@ public sealed class UI_PopupPetInfo : Component
     [Transient] public UI_PetSetting? Parent;
     [Transient] public bool IsEnableUpgrade;
 
+    [Uncalled("The game's design names it; nothing calls it yet.")]
     public void OnButtonSelectCallback(Action callback) => ButtonSelect.Clicked.Add(callback);
 
     public void ShowItemInfo(string pid, bool updateBaseInfo, bool updateMainOption, bool updateSubOption, bool updateSetOption)

@@ -13,6 +13,7 @@ public sealed class CostumeEquipData
     /// <summary>The tamer who wears it, or 0.</summary>
     public int owner;
 
+    [Uncalled("The game's design names it; nothing calls it yet.")]
     public static CostumeEquipData Create(int cid, int lv, int maxValue) => new() { cid = cid, lv = lv, step = lv };
 
     public static CostumeEquipData CreateEmpty(string _id) => new() { _id = _id };
@@ -27,5 +28,6 @@ public sealed class CostumeEquipData
         return Clone();
     }
 
+    [Uncalled("The game's design names it; nothing calls it yet.")]
     public string ToString(bool simple) => $"{cid}/{lv}/{step}";
 }

@@ -75,6 +75,7 @@ public sealed class EquipData : IEquipPiece
     /// <summary>How many merges the item is above the base grade of its tier.</summary>
     public int GetMergeLevel() => grade < 0 || grade > EquipmentInfo.MaxGrade ? 0 : grade - EquipmentInfo.GetGradeUnit(grade);
 
+    [Uncalled("The game's design names it; nothing calls it yet.")]
     public string ToString(bool simple) => $"{eid}/{EquipmentCells.Text(eid, "unique")}/{grade}";
 
     void RollFirstOptions()

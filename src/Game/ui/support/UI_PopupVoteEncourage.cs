@@ -22,6 +22,7 @@ public sealed class UI_PopupVoteEncourage : JPopup
     }
 
     /// <summary>All its texts are the template's.</summary>
+    [Uncalled("The game's design names it; nothing calls it yet.")]
     public void InitTrans()
     {
     }

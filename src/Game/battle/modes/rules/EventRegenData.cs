@@ -26,6 +26,7 @@ public sealed class EventRegenData : Singleton<EventRegenData>
         return [.. rule.Skip(1).Chunk(TextsPerEntry).Select(texts => MonsterRegenData.Parse(texts[0], texts[1], texts[2], texts[3]))];
     }
 
+    [Uncalled("The game's design names it; nothing calls it yet.")]
     public void AddRuleData(LimitedEvent event_type, int rule_wave, int start_time, int quest) => RegenRuleDatas.Add(new ChapterRuleData
     {
         wave = rule_wave,

@@ -111,6 +111,7 @@ public abstract class UI_PageEventBoard<TCell> : UI_PageLimitedEvent where TCell
             SetLocked(false);
         });
 
+    [Uncalled("Only code that nothing reaches uses it.")]
     public IEnumerator ChooseRandom(float delayTime, float swapTime, int flickerCount, int targetIdx) =>
         BoardDraw.ChooseRandom(delayTime, swapTime, flickerCount, itemList[targetIdx], () => itemList[GetRandIndex()], Highlight);
 
