@@ -11,7 +11,7 @@ namespace Wyrmhold.Harness;
 /// <summary>
 /// Finds the methods, properties, fields and events of the checked types that nothing reaches. Reaching starts at every member of the
 /// code outside the checked namespaces and at what is bound without a call: constructors, overrides and interface members, names that
-/// a template or a literal spells, members that carry one of our attributes, the popups' static templates, the public fields that a
+/// a template spells or a literal holds whole (as reflection and nameof do), members that carry one of our attributes, the popups' static templates, the public fields that a
 /// record is saved with and the properties of what is given to the serializer. From there it follows every call, delegate, read of a
 /// field and use of a property or event. The methods that the compiler writes for a lambda, an iterator or an async body are reached
 /// through the member that uses them. Overloads share one name, so one live overload keeps the others.
@@ -22,6 +22,8 @@ sealed class UncalledMembers
 
     static readonly Dictionary<ushort, OpCode> OpCodesByValue = typeof(OpCodes).GetFields(BindingFlags.Public | BindingFlags.Static)
         .Select(field => (OpCode)field.GetValue(null)!).ToDictionary(code => (ushort)code.Value);
+
+    static readonly Regex Identifier = new("^[A-Za-z_][A-Za-z0-9_]*$");
 
     static readonly string[] BindingAttributes =
         ["Wyrmhold.", "System.Text.Json.", "System.Runtime.Serialization.", "System.Runtime.CompilerServices.ModuleInitializerAttribute"];
@@ -236,9 +238,12 @@ sealed class UncalledMembers
             switch (op.OperandType)
             {
                 case OperandType.InlineString:
-                    foreach (Match word in Regex.Matches(md.GetUserString(MetadataTokens.UserStringHandle(il.ReadInt32())), "[A-Za-z_][A-Za-z0-9_]*"))
-                        words.Add(word.Value);
-                    break;
+                    {
+                        string literal = md.GetUserString(MetadataTokens.UserStringHandle(il.ReadInt32()));
+                        if (Identifier.IsMatch(literal))
+                            words.Add(literal);
+                        break;
+                    }
                 case OperandType.InlineMethod or OperandType.InlineField or OperandType.InlineTok or OperandType.InlineType:
                     Reference(md, MetadataTokens.EntityHandle(il.ReadInt32()), unit, reads: op != OpCodes.Stfld && op != OpCodes.Stsfld);
                     break;

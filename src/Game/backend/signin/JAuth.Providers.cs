@@ -14,6 +14,7 @@ public sealed partial class JAuth
     public SignInError GoogleErrorCodeOnPrepareSignIn;
     [Transient] public FederatedProvider? Provider;
 
+    [Uncalled("The game's design names it; nothing calls it yet.")]
     public string WebClientId => Host.Settings.Backend.WebClientId;
 
     bool UsesPrepareStep => CurPlatform is AuthPlatform.google or AuthPlatform.apple or AuthPlatform.guest;

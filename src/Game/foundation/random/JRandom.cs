@@ -66,6 +66,7 @@ public static class JRandom
     }
 
     /// <summary>Distinct numbers from a range with both ends included, in the order drawn.</summary>
+    [Uncalled("The game's design names it; nothing calls it yet.")]
     public static List<int> GetRandomNumberList(int min, int max, int count)
     {
         var drawn = new List<int>();

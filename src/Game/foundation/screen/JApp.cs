@@ -8,7 +8,9 @@ public static class JApp
     const float LayoutHalfWidth = 640f;
     const float LayoutHeight = 720f;
 
+    [Uncalled("The game's design names it; nothing calls it yet.")]
     public static readonly List<Node> AllInstances = [];
+    [Uncalled("The game's design names it; nothing calls it yet.")]
     public static readonly List<Node> AllInstancesDestroyDelayed = [];
 
     public static float GetRealWidth() => MainCanvas.Root.Box.Width;
@@ -36,6 +38,7 @@ public static class JApp
     public static void RemoveAllInstances() => DestroyAll(AllInstances);
 
     /// <summary>Forgets the plain register and destroys what was put off until now.</summary>
+    [Uncalled("The game's design names it; nothing calls it yet.")]
     public static void Init()
     {
         AllInstances.Clear();
@@ -49,6 +52,7 @@ public static class JApp
             register.Add(node);
     }
 
+    [Uncalled("Only code that nothing reaches uses it.")]
     static void DestroyAll(List<Node> register)
     {
         register.ForEach(node => node.Destroy());

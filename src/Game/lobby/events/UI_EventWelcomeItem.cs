@@ -155,6 +155,7 @@ public sealed class UI_EventWelcomeItem : Component
         IconCostumeList.Clear();
     }
 
+    [Uncalled("The game's design names it; nothing calls it yet.")]
     public void Clear()
     {
     }

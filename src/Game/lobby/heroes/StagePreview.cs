@@ -72,6 +72,7 @@ public sealed class StagePreview : Singleton<StagePreview>
         ITamerFigures.Current!.Dress(hero, JEquipmentData.Instance.GetEquippedPartsIdWithCostume(hid));
 
     /// <summary>Swaps a side tamer with the front one; the front tamer's own id, or one not on the stage, changes nothing.</summary>
+    [Uncalled("The game's design names it; nothing calls it yet.")]
     public void ChangeHero(string hid)
     {
         string old = Hids[0];
@@ -91,6 +92,7 @@ public sealed class StagePreview : Singleton<StagePreview>
     }
 
     /// <summary>Slides a moved figure onto its slot in a tenth of a second of game time.</summary>
+    [Uncalled("The game's design names it; nothing calls it yet.")]
     public IEnumerator BackToMyPos(Node t)
     {
         float time = 0;
@@ -165,6 +167,7 @@ public sealed class StagePreview : Singleton<StagePreview>
         RandTimer = AttackInterval + Rng.Range(-AttackJitter, AttackJitter);
     }
 
+    [Uncalled("Only code that nothing reaches uses it.")]
     void Slide(Node figure, Node from, Node to, bool front)
     {
         figure.SetParent(to, keepWorldPose: false);

@@ -21,6 +21,7 @@ public sealed class CostumeEquipData
     public CostumeEquipData Clone() => (CostumeEquipData)MemberwiseClone();
 
     /// <summary>Raises this costume by one level and returns a copy of it.</summary>
+    [Uncalled("The game's design names it; nothing calls it yet.")]
     public CostumeEquipData Upgrade()
     {
         lv = Math.Min(lv + 1, CostumeData.MAX_LEVEL);

@@ -53,6 +53,7 @@ public sealed class EquipData : IEquipPiece
         new() { _id = _id, eid = eid, grade = grade, lv = lv, owner = owner, mv = mv, ac = ac, ops = [.. ops] };
 
     /// <summary>Raises this item by one grade and returns a copy of it.</summary>
+    [Uncalled("The game's design names it; nothing calls it yet.")]
     public EquipData Upgrade()
     {
         grade = Math.Min(grade + 1, EquipmentInfo.MaxGrade);

@@ -12,6 +12,7 @@ public sealed class ItemIngameBonus : LootPickup, IContactBegin
     const float ShortestBlinkInterval = 0.01f;
     const float BlinkQuickening = 1.4f;
 
+    [Uncalled("Only code that nothing reaches uses it.")]
     static readonly string[] Attributes = ["fire", "ice", "wind", "light", "none"];
 
     [Wired] public Node ObjDropEffect;

@@ -14,8 +14,10 @@ public sealed class EventRegenData : Singleton<EventRegenData>
         [LimitedEvent.drop_xmas] = ["0", "3101101", "normal", "1", "0.99"],
     };
 
+    [Uncalled("The game's design names it; nothing calls it yet.")]
     public List<ChapterRuleData> RegenRuleDatas { get; } = [];
 
+    [Uncalled("The game's design names it; nothing calls it yet.")]
     public void Init() => RegenRuleDatas.Clear();
 
     public List<MonsterRegenData>? MakeEventRegenData(LimitedEvent event_type)

@@ -12,6 +12,7 @@ public sealed class MorvaRigidbody : Component
     public string MyRigidbodyKey = "";
     public MorvaPhysicsManager APMgrInstance;
 
+    [Uncalled("The game's design names it; nothing calls it yet.")]
     public void Init(JEnemy obj)
     {
         MyEnemy = obj;
@@ -39,6 +40,7 @@ public sealed class MorvaRigidbody : Component
         CheckBoxes(APMgrInstance.Enemy_OtherMissileColDIc);
     }
 
+    [Uncalled("Only code that nothing reaches uses it.")]
     void Bind(string idx, Collider collider)
     {
         Idx = idx;

@@ -76,6 +76,7 @@ public abstract partial class Skill : Component
             attack.DestroyForced(false);
     }
 
+    [Uncalled("The game's design names it; nothing calls it yet.")]
     public void Clear()
     {
         MySkills.Clear();

@@ -10,6 +10,7 @@ public sealed class UI_JoystickIcon : Component
 
     [Uncalled("Only code that nothing reaches uses it.")]
     static readonly Color LockedTint = new(0.45f, 0.45f, 0.45f, 0.75f);
+    [Uncalled("Only code that nothing reaches uses it.")]
     static readonly string[] Titles = ["이동", "반고정", "고정"];
 
     [Wired] public Button ButtonSkill;
@@ -37,6 +38,7 @@ public sealed class UI_JoystickIcon : Component
     public bool IsExtra { get; set; }
     public Group? CanvasGroup { get; set; }
 
+    [Uncalled("The game's design names it; nothing calls it yet.")]
     public void Init(int idx)
     {
         string title = MorvaTrans.StrNew(Titles[idx]);

@@ -96,6 +96,7 @@ public sealed class UI_InGameSkills : Singleton<UI_InGameSkills>
         Skills.Instance.OnFire(false, sid);
     }
 
+    [Uncalled("The game's design names it; nothing calls it yet.")]
     public void Clear()
     {
         foreach (var icon in AllIcons.FindAll(icon => icon != WeaponIcon))

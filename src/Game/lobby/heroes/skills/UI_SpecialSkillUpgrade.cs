@@ -98,6 +98,7 @@ public sealed partial class UI_SpecialSkillUpgrade : UI_PageSkill
     [Uncalled("The game's design names it; nothing calls it yet.")]
     public void ShowLevelUpAnimation(string sid, int lv) => Run(LevelUpPresentation(sid, lv));
 
+    [Uncalled("The game's design names it; nothing calls it yet.")]
     public void Clear()
     {
         SelectedSid = "";

@@ -32,6 +32,7 @@ public sealed partial class FenceMgr : Singleton<FenceMgr>
     Vec2 HalfCell => Vec2.Half * OneUnit;
 
     /// <summary>Has no effect: everything is prepared on creation.</summary>
+    [Uncalled("The game's design names it; nothing calls it yet.")]
     public void Init()
     {
     }
