@@ -24,8 +24,10 @@ public sealed class PopupFlagsCheck : ILintCheck
         if (!report.Covers("code"))
             return;
 
-        var makers = Makers.SelectMany(type => type.GetMethods(BindingFlags.Public | BindingFlags.Instance | BindingFlags.Static | BindingFlags.DeclaredOnly))
-            .Where(method => method.Name.StartsWith("Make", StringComparison.Ordinal) && method.GetParameters().Any(p => p.ParameterType == typeof(bool)))
+        const BindingFlags Declared = BindingFlags.Public | BindingFlags.Instance | BindingFlags.Static | BindingFlags.DeclaredOnly;
+        var makers = Makers.SelectMany(type => type.GetMethods(Declared))
+            .Where(method => method.Name.StartsWith("Make", StringComparison.Ordinal))
+            .Where(method => method.GetParameters().Any(parameter => parameter.ParameterType == typeof(bool)))
             .ToLookup(method => method.Name);
         if (makers.Count == 0)
             return;
@@ -45,9 +47,13 @@ public sealed class PopupFlagsCheck : ILintCheck
                 var arguments = Arguments(masked, match.Index + match.Length);
                 foreach ((int position, int start, string value) in Bare(text, arguments))
                 {
-                    string names = ParameterNames(makers[match.Groups[1].Value], arguments.Count, position, text, arguments);
+                    string maker = match.Groups[1].Value;
+                    string names = ParameterNames(makers[maker], arguments.Count, position, text, arguments);
                     if (names.Length > 0)
-                        report.Add(file, LineOf(text, start), $"a bare {value} is given to {match.Groups[1].Value}'s {names}: name it ({names.Split(' ')[0]}: {value})");
+                    {
+                        string advice = $"name it ({names.Split(' ')[0]}: {value})";
+                        report.Add(file, LineOf(text, start), $"a bare {value} is given to {maker}'s {names}: {advice}");
+                    }
                 }
             }
         }
@@ -108,7 +114,8 @@ public sealed class PopupFlagsCheck : ILintCheck
         int k = at - 1;
         while (k >= 0 && masked[k] is ' ' or '\t')
             k--;
-        if (k < 0 || !(char.IsLetterOrDigit(masked[k]) || masked[k] is '_' or '>' or '?' or ']') || (masked[k] == '>' && k > 0 && masked[k - 1] == '='))
+        bool afterType = k >= 0 && (char.IsLetterOrDigit(masked[k]) || masked[k] is '_' or '>' or '?' or ']');
+        if (!afterType || (masked[k] == '>' && k > 0 && masked[k - 1] == '='))
             return false;
         int wordEnd = k + 1;
         while (k >= 0 && (char.IsLetterOrDigit(masked[k]) || masked[k] == '_'))
@@ -165,7 +172,8 @@ public sealed class PopupFlagsCheck : ILintCheck
         bool Fits(MethodInfo method)
         {
             var parameters = method.GetParameters();
-            if (count > parameters.Length || parameters.Count(p => !p.HasDefaultValue) > count || parameters[position].ParameterType != typeof(bool))
+            if (count > parameters.Length || parameters.Count(parameter => !parameter.HasDefaultValue) > count
+                || parameters[position].ParameterType != typeof(bool))
                 return false;
             for (int i = 0; i < count; i++)
             {

@@ -11,10 +11,11 @@ namespace Wyrmhold.Harness;
 /// <summary>
 /// Finds the methods, properties, fields and events of the checked types that nothing reaches. Reaching starts at every member of the
 /// code outside the checked namespaces and at what is bound without a call: constructors, overrides and interface members, names that
-/// a template spells or a literal holds whole (as reflection and nameof do), members that carry one of our attributes, the popups' static templates, the public fields that a
-/// record is saved with and the properties of what is given to the serializer. From there it follows every call, delegate, read of a
-/// field and use of a property or event. The methods that the compiler writes for a lambda, an iterator or an async body are reached
-/// through the member that uses them. Overloads share one name, so one live overload keeps the others.
+/// a template spells or that a literal holds whole (as reflection and nameof do), members that carry one of our attributes, the popups'
+/// static templates, the public fields that a record is saved with and the properties of what is given to the serializer. From there
+/// it follows every call, delegate, read of a field and use of a property or event; a field that is only written is not reached. The
+/// methods that the compiler writes for a lambda, an iterator or an async body are reached through the member that uses them.
+/// Overloads share one name, so one live overload keeps the others.
 /// </summary>
 sealed class UncalledMembers
 {
@@ -31,7 +32,10 @@ sealed class UncalledMembers
     static readonly string[] NotBinding = [Mark, "Wyrmhold.Game.Foundation.UnfinishedAttribute"];
 
     static readonly HashSet<string> Serializing =
-        ["Serialize", "SerializeToNode", "SerializeToElement", "SerializeToDocument", "SerializeToUtf8Bytes", "Deserialize", "DeserializeAsync", "FromJson", "ToJson", "Of"];
+    [
+        "Serialize", "SerializeToNode", "SerializeToElement", "SerializeToDocument", "SerializeToUtf8Bytes", "Deserialize", "DeserializeAsync",
+        "FromJson", "ToJson", "Of",
+    ];
 
     /// <summary>A member that nothing reaches, or one that carries the mark, with the mark's reason, where the source declares it.</summary>
     public sealed record Finding(string Member, string? Why, bool Reached, CodeSite Site);
@@ -133,7 +137,8 @@ sealed class UncalledMembers
                 PropertyAccessors accessors = property.GetAccessors();
                 foreach (MethodDefinitionHandle accessor in new[] { accessors.Getter, accessors.Setter }.Where(accessor => !accessor.IsNil))
                     type.UnitOfMethod[md.GetString(md.GetMethodDefinition(accessor).Name)] = unit.Name;
-                if (!accessors.Getter.IsNil && (md.GetMethodDefinition(accessors.Getter).Attributes & MethodAttributes.Public) == MethodAttributes.Public)
+                if (!accessors.Getter.IsNil
+                    && (md.GetMethodDefinition(accessors.Getter).Attributes & MethodAttributes.MemberAccessMask) == MethodAttributes.Public)
                     type.Properties.Add((unit.Name, property.DecodeSignature(Signatures.Instance, null).ReturnType));
             }
             foreach (EventDefinitionHandle eventHandle in definition.GetEvents())
@@ -142,7 +147,8 @@ sealed class UncalledMembers
                 Unit unit = type.Unit(md.GetString(@event.Name), "event");
                 Note(unit, md, @event.GetCustomAttributes());
                 EventAccessors accessors = @event.GetAccessors();
-                foreach (MethodDefinitionHandle accessor in new[] { accessors.Adder, accessors.Remover, accessors.Raiser }.Where(accessor => !accessor.IsNil))
+                var handles = new[] { accessors.Adder, accessors.Remover, accessors.Raiser };
+                foreach (MethodDefinitionHandle accessor in handles.Where(accessor => !accessor.IsNil))
                     type.UnitOfMethod[md.GetString(md.GetMethodDefinition(accessor).Name)] = unit.Name;
             }
             foreach (FieldDefinitionHandle fieldHandle in definition.GetFields())
@@ -171,7 +177,7 @@ sealed class UncalledMembers
                 unit.Root |= methodName is ".ctor" or ".cctor" or "Main" or "<Clone>$"
                     || (isVirtual && (method.Attributes & MethodAttributes.NewSlot) == 0)
                     || methodName.Contains('.')
-                    || (!accessor && !methodName.Contains('<') && HasAttribute(md, method.GetCustomAttributes(), "System.Runtime.CompilerServices.CompilerGeneratedAttribute"));
+                    || (!accessor && !methodName.Contains('<') && HasAttribute(md, method.GetCustomAttributes(), CompilerGenerated));
                 if (methodName is ".ctor" or ".cctor")
                     unit.Kind = "constructor";
                 ReadBody(assembly, methodHandle, method, unit);
@@ -182,6 +188,10 @@ sealed class UncalledMembers
     }
 
     const FieldAttributes FieldAccessMask = FieldAttributes.FieldAccessMask;
+
+    const string CompilerGenerated = "System.Runtime.CompilerServices.CompilerGeneratedAttribute";
+
+    TypeInfo? BaseOf(TypeInfo type) => type.Base is { } name ? types.GetValueOrDefault(name) : null;
 
     void Note(Unit unit, MetadataReader md, CustomAttributeHandleCollection attributes)
     {
@@ -411,7 +421,7 @@ sealed class UncalledMembers
     {
         int split = reference.IndexOf("::", StringComparison.Ordinal);
         string name = reference[(split + 2)..];
-        for (TypeInfo? type = types.GetValueOrDefault(reference[..split]); type != null; type = type.Base is { } b ? types.GetValueOrDefault(b) : null)
+        for (TypeInfo? type = types.GetValueOrDefault(reference[..split]); type != null; type = BaseOf(type))
         {
             if (type.UnitOfMethod.TryGetValue(name, out string? unit) || type.Units.ContainsKey(unit = name))
                 return type.Units[unit];
@@ -426,7 +436,7 @@ sealed class UncalledMembers
         foreach (TypeInfo type in types.Values)
         {
             var own = type.Interfaces.SelectMany(InterfaceNames).ToHashSet();
-            for (TypeInfo? at = type; at != null; at = at.Base is { } b ? types.GetValueOrDefault(b) : null)
+            for (TypeInfo? at = type; at != null; at = BaseOf(at))
             {
                 if (!names.TryGetValue(at, out var set))
                     names[at] = set = [];
@@ -456,7 +466,8 @@ sealed class UncalledMembers
             return found;
         }
 
-        Type? type = Type.GetType(name) ?? AppDomain.CurrentDomain.GetAssemblies().Select(assembly => assembly.GetType(name)).FirstOrDefault(type => type != null);
+        Type? type = Type.GetType(name)
+            ?? AppDomain.CurrentDomain.GetAssemblies().Select(assembly => assembly.GetType(name)).FirstOrDefault(type => type != null);
         if (type == null)
         {
             found.Add("*");
@@ -571,7 +582,8 @@ sealed class UncalledMembers
         public string GetPointerType(string elementType) => elementType + "*";
         public string GetPrimitiveType(PrimitiveTypeCode typeCode) => "System." + typeCode;
         public string GetSZArrayType(string elementType) => elementType + "[]";
-        public string GetTypeFromDefinition(MetadataReader reader, TypeDefinitionHandle handle, byte rawTypeKind) => CompiledCode.FullName(reader, handle);
+        public string GetTypeFromDefinition(MetadataReader reader, TypeDefinitionHandle handle, byte rawTypeKind) =>
+            CompiledCode.FullName(reader, handle);
         public string GetTypeFromReference(MetadataReader reader, TypeReferenceHandle handle, byte rawTypeKind)
         {
             TypeReference type = reader.GetTypeReference(handle);
