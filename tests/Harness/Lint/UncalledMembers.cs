@@ -52,7 +52,6 @@ sealed class UncalledMembers
         public string? Why { get; set; }
         public List<string> Reaches { get; } = [];
         public List<CodeSite> Sites { get; } = [];
-        public string Key => $"{Type.Name}::{Name}";
     }
 
     sealed class TypeInfo(string name)
@@ -76,7 +75,7 @@ sealed class UncalledMembers
     readonly HashSet<string> words = new(StringComparer.Ordinal);
     readonly HashSet<string> serialized = new(StringComparer.Ordinal);
 
-    /// <summary>Reads the types and members of the compiled code, knowing the names of the game's own.</summary>
+    /// <summary>Reads the types and members of some compiled assemblies, with their symbols where they lie beside them.</summary>
     public static UncalledMembers Read(IReadOnlyList<string> files)
     {
         var members = new UncalledMembers();
@@ -87,7 +86,9 @@ sealed class UncalledMembers
 
     /// <summary>The reasons of the outermost types that carry the mark themselves, by full name.</summary>
     public IReadOnlyDictionary<string, string> TypeMarks =>
-        types.Values.Where(type => type.Outer == null && type.Why != null).ToDictionary(type => type.Name, type => type.Why!);
+        typeMarks ??= types.Values.Where(type => type.Outer == null && type.Why != null).ToDictionary(type => type.Name, type => type.Why!);
+
+    Dictionary<string, string>? typeMarks;
 
     /// <summary>
     /// The members of the checked types that lie in a live type: the unmarked that nothing reaches and the marked. <paramref name="named"/>
