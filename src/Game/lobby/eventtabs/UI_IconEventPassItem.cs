@@ -114,8 +114,8 @@ public sealed class UI_IconEventPassItem : Component
             var pass = PassData.Instance;
             JPopupMgr.Instance.MakePopup("get_reward", useOkButton: true, MorvaTrans.StrNew(
                 "{0}단계의 보상을 모두 획득하면, 시즌 경험치 {1}마다 골드 {2}개를 획득 할 수 있습니다.",
-                pass.PremiumRewardTypes.Count, pass.ExpUnit, pass.RewardValues.LastOrDefault()), useCloseButton: false, lockBackKey: false,
-                    rootfront: true);
+                pass.PremiumRewardTypes.Count, pass.ExpUnit, pass.RewardValues.LastOrDefault()),
+                useCloseButton: false, lockBackKey: false, rootfront: true);
         }
         else
         {

@@ -288,14 +288,14 @@ public sealed partial class UI_PetSetting : UI_MainBase
         int pieces = PetData.Instance.GetPetPieceLeftCount();
         if (pieces < 1)
         {
-            JPopupMgr.Instance.MakePopup("pp_dis", useOkButton: true, MorvaTrans.StrNew("분해 가능한 조각이 없습니다."), useCloseButton: false,
-                lockBackKey: false, rootfront: true);
+            JPopupMgr.Instance.MakePopup("pp_dis", useOkButton: true, MorvaTrans.StrNew("분해 가능한 조각이 없습니다."),
+                useCloseButton: false, lockBackKey: false, rootfront: true);
             return;
         }
         string text = MorvaTrans.StrNew("최대 레벨에 도달한 드래곤의 조각을 분해할 수 있습니다.") + "\n\n"
             + MorvaTrans.StrNew("{0:N0}개의 드래곤 조각을 분해하여,\n보석 {1:N0}개를 획득하시겠습니까?", pieces, pieces);
-        var popup = JPopupMgr.Instance.MakePopup("pp_dis", useOkButton: false, text, useCloseButton: false, lockBackKey: false,
-            rootfront: true);
+        var popup = JPopupMgr.Instance.MakePopup("pp_dis", useOkButton: false, text,
+            useCloseButton: false, lockBackKey: false, rootfront: true);
         popup.SetTextYesButton(MorvaTrans.StrNew("분해"));
         popup.AddListenerYesButton(() => JNet.PetPieceExchange(reply =>
         {

@@ -34,8 +34,8 @@ public partial class UI_IconShopItem
                 if (inShop)
                 {
                     JPopupMgr.Instance.MakePopup(MorvaTrans.StrNew("구매 완료"), useOkButton: true,
-                        MorvaTrans.StrNew("구매가 완료되었습니다.\n\n구매하신 상품은 <color=#56fdfe>우편함</color>에서\n수령하실 수 있습니다."), useCloseButton: true,
-                            lockBackKey: false, rootfront: true);
+                        MorvaTrans.StrNew("구매가 완료되었습니다.\n\n구매하신 상품은 <color=#56fdfe>우편함</color>에서\n수령하실 수 있습니다."),
+                        useCloseButton: true, lockBackKey: false, rootfront: true);
                 }
                 UI_TopBar.UpdateValues();
             }

@@ -153,8 +153,8 @@ public sealed partial class UI_PopupEventTraining
     void AskReset()
     {
         JSoundMgr.Instance.PlayButtonClick();
-        var popup = JPopupMgr.Instance.MakePopup("event_reset", useOkButton: false, MorvaTrans.StrNew("보상을 초기화하시겠습니까?"), lockBackKey: true,
-            rootfront: true);
+        var popup = JPopupMgr.Instance.MakePopup("event_reset", useOkButton: false, MorvaTrans.StrNew("보상을 초기화하시겠습니까?"),
+            lockBackKey: true, rootfront: true);
         popup.AddListenerYesButton(() =>
         {
             if (exceptIndexs.Count == 0)
@@ -175,16 +175,16 @@ public sealed partial class UI_PopupEventTraining
 
     void ShowResetDone()
     {
-        JPopupMgr.Instance.MakePopup("complete_reset", useOkButton: true, MorvaTrans.StrNew("초기화 되었습니다."), lockBackKey: true,
-            rootfront: true);
+        JPopupMgr.Instance.MakePopup("complete_reset", useOkButton: true, MorvaTrans.StrNew("초기화 되었습니다."),
+            lockBackKey: true, rootfront: true);
         exceptIndexs.Clear();
     }
 
     void ShowHelp()
     {
-        var popup = JPopupMgr.Instance.MakePopupWithTop("event_help",
-            useOkButton: true, string.Join("\n", HelpLines.Select(line => MorvaTrans.StrNew(line))), showTopTitle: true,
-            MorvaTrans.StrNew("이벤트 설명"), rootfront: true);
+        var popup = JPopupMgr.Instance.MakePopupWithTop("event_help", useOkButton: true,
+            string.Join("\n", HelpLines.Select(line => MorvaTrans.StrNew(line))), showTopTitle: true, MorvaTrans.StrNew("이벤트 설명"),
+            rootfront: true);
         popup.Node.Box.Size += new Vec2(HelpWidening, 0);
     }
 }

@@ -212,9 +212,8 @@ public sealed partial class UI_SpecialSkillUpgrade : UI_PageSkill
 
         string name = MorvaTrans.ConvertStr(Tables.GetAsString(SkillTableName, SelectedSid, "t_name"));
         // Over the skill panel, which the main canvas would draw it under.
-        JPopupMgr.Instance.MakePopup("ok",
-            useOkButton: true, string.Format(Numbers.Culture, "[{0}] {1}!", name, MorvaTrans.StrNew("레벨업 성공")), useCloseButton: false,
-                lockBackKey: true, rootfront: true);
+        JPopupMgr.Instance.MakePopup("ok", useOkButton: true, string.Format(Numbers.Culture, "[{0}] {1}!", name, MorvaTrans.StrNew("레벨업 성공")),
+            useCloseButton: false, lockBackKey: true, rootfront: true);
         yield return Wait.RealSeconds(LevelUpMessageSeconds);
 
         ButtonLevelup.Visible = ButtonInit.Visible = true;
