@@ -31,6 +31,7 @@ public sealed class Finger : Component
         ObjTouchBlock.Active = true;
     }
 
+    [Uncalled("The game's design names it; nothing calls it yet.")]
     public void AddPosition(float x, float y) => Node.LocalPosition += new Vec2(x, y);
 
     protected override void OnCreate() => ObjTouchBlock.GetOrAdd<FingerHole>().Owner = this;

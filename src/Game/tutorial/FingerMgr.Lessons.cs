@@ -76,12 +76,14 @@ public sealed partial class FingerMgr
     }
 
     /// <summary>Whether the chapter plays that the guide asks for are behind the account.</summary>
+    [Uncalled("The game's design names it; nothing calls it yet.")]
     public bool IsPlayTutoEnd()
     {
         var user = JUser.Instance;
         return user.CreatedAt >= TutorialableDate3 ? user.TutoStep > 6 : user.TutoStep != 0;
     }
 
+    [Uncalled("The game's design names it; nothing calls it yet.")]
     public bool IsDoneTutorial(TutorialIndex idx)
     {
         if (GuideFacts.Read() is not { } facts)

@@ -99,6 +99,7 @@ public sealed class JPopup_IngameTuto : JPopup, IMissionExplanation
         ClosedAction = () => BattlePopups.ResumeBattle(softPause: false);
     }
 
+    [Uncalled("The game's design names it; nothing calls it yet.")]
     public void SetShuffleInfo(bool isFirst) => TextContetns?.Visible = false;
 
     protected override void OnCreate()

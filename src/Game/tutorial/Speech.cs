@@ -81,6 +81,7 @@ public sealed class Speech : Component
         return line;
     }
 
+    [Uncalled("The game's design names it; nothing calls it yet.")]
     public void InitTutorial(int tid)
     {
         Tags.Clear();
@@ -92,6 +93,7 @@ public sealed class Speech : Component
         SetTutorialSpeech();
     }
 
+    [Uncalled("The game's design names it; nothing calls it yet.")]
     public void SetTutorialSpeech()
     {
         Speeches.Clear();
@@ -102,6 +104,7 @@ public sealed class Speech : Component
         }
     }
 
+    [Uncalled("The game's design names it; nothing calls it yet.")]
     public int NextSideForTutorial()
     {
         if (Sides.Count == 0)

@@ -83,6 +83,7 @@ public sealed class SpeechMgr : Singleton<SpeechMgr>
     }
 
     /// <summary>Nothing calls it: the stories play in their own window.</summary>
+    [Uncalled("The game's design names it; nothing calls it yet.")]
     public void SetTutorial(int tid, Action? action)
     {
         // The end action is kept first, so that a story without lines ends at once.
@@ -94,6 +95,7 @@ public sealed class SpeechMgr : Singleton<SpeechMgr>
         NextForTutorial();
     }
 
+    [Uncalled("The game's design names it; nothing calls it yet.")]
     public void NextForTutorial()
     {
         if (Speech.Next() is { } line)
@@ -106,6 +108,7 @@ public sealed class SpeechMgr : Singleton<SpeechMgr>
     }
 
     /// <summary>Nothing calls it: the lobby's balloons are part of its backdrop.</summary>
+    [Uncalled("The game's design names it; nothing calls it yet.")]
     public static SpeechMgr Create(SpeechMgr res, Node parent) => res.Clone(parent);
 
     protected override void OnCreate()

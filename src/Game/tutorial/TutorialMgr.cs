@@ -61,28 +61,40 @@ public sealed class TutorialMgr : Singleton<TutorialMgr>
         return 0;
     }
 
+    [Uncalled("The game's design names it; nothing calls it yet.")]
     public void RunTutorial(int idx, bool writeResult) => RunTutorial_Common(idx, writeResult);
 
+    [Uncalled("The game's design names it; nothing calls it yet.")]
     public void RunTutorial_1() => RunTutorial_Common(1, false);
 
+    [Uncalled("One of a numbered set that the game's design names; nothing calls it yet.")]
     public void RunTutorial_2() => RunTutorial_Common(2, true);
 
+    [Uncalled("One of a numbered set that the game's design names; nothing calls it yet.")]
     public void RunTutorial_3() => RunTutorial_Common(3, true);
 
+    [Uncalled("One of a numbered set that the game's design names; nothing calls it yet.")]
     public void RunTutorial_4() => RunTutorial_Common(4, true);
 
+    [Uncalled("One of a numbered set that the game's design names; nothing calls it yet.")]
     public void RunTutorial_5() => RunTutorial_Common(5, true);
 
+    [Uncalled("One of a numbered set that the game's design names; nothing calls it yet.")]
     public void RunTutorial_6() => RunTutorial_Common(6, true);
 
+    [Uncalled("One of a numbered set that the game's design names; nothing calls it yet.")]
     public void RunTutorial_7() => RunTutorial_Common(7, true);
 
+    [Uncalled("One of a numbered set that the game's design names; nothing calls it yet.")]
     public void RunTutorial_8() => RunTutorial_Common(8, true);
 
+    [Uncalled("One of a numbered set that the game's design names; nothing calls it yet.")]
     public void RunTutorial_9() => RunTutorial_Common(9, true);
 
+    [Uncalled("The game's design names it; nothing calls it yet.")]
     public void RunTutorial_10() => RunTutorial_Common(10, true);
 
+    [Uncalled("The game's design names it; nothing calls it yet.")]
     public int CheckForTest()
     {
         RunTutorial_Common(2, false);

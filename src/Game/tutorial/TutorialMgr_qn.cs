@@ -82,6 +82,7 @@ public sealed class TutorialMgr_qn : BattleLessons
             FingerObj.Active = !IsBehindPopup && (HeroController.Instance == null || !HeroController.Instance.IsButtonDown);
     }
 
+    [Uncalled("The game's design names it; nothing calls it yet.")]
     public void UpdateBubble()
     {
         if (GameMgr.Instance != null && GameMgr.Instance.Hero != null && SayBubbleObj != null)

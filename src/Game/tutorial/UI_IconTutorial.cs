@@ -34,6 +34,7 @@ public sealed class UI_IconTutorial : Component, IStoryEntry
     }
 
     /// <summary>Nothing calls it.</summary>
+    [Uncalled("The game's design names it; nothing calls it yet.")]
     public void SetActiveButton(int idx, int totalIdx)
     {
     }

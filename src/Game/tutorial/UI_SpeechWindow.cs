@@ -25,8 +25,10 @@ public sealed class UI_SpeechWindow : Singleton<UI_SpeechWindow>
     public Group? CanvasGroup;
     public Node? ObjTouch;
 
+    [Uncalled("The game's design names it; nothing calls it yet.")]
     public void SetActiveWindow(bool isactive) => DefBlackOut.Active = WindowObj.Active = WindowPosObj.Active = isactive;
 
+    [Uncalled("The game's design names it; nothing calls it yet.")]
     public void SetDirctionSprite(bool isRight)
     {
         float sign = isRight ? 1 : -1;
@@ -35,6 +37,7 @@ public sealed class UI_SpeechWindow : Singleton<UI_SpeechWindow>
     }
 
     /// <summary>Nothing calls it yet. The dimmer shows whatever the row's "isblackout" says, as the guide always had it.</summary>
+    [Uncalled("The game's design names it; nothing calls it yet.")]
     public void SetWindow(int sid, Action? action)
     {
         SetActiveWindow(true);

@@ -15,6 +15,7 @@ public sealed class UI_UnlockContent : Component
     public List<Sprite> ContentImageList = [];
 
     /// <summary>Nothing calls it yet.</summary>
+    [Uncalled("The game's design names it; nothing calls it yet.")]
     public void InitPopup(int type)
     {
         foreach (var panel in ContentObjList)

@@ -45,6 +45,7 @@ public sealed class NodeTree
     });
 
     /// <summary>Writes anywhere, as whoever runs the backend does to announce maintenance or block an account.</summary>
+    [Uncalled("Only code that nothing reaches uses it.")]
     public void WriteAsOperator(string path, long? value) => store.Transact(() => Replace(store, path, value));
 
     internal static void DeleteAllOf(Store store, string userId)

@@ -124,6 +124,7 @@ static class Catalogue
     };
 
     /// <summary>The names served, for checking them against the list of operations.</summary>
+    [Uncalled("Only code that nothing reaches uses it.")]
     public static IEnumerable<string> ServedNames => Served.Keys;
 
     public static Operation Find(string name) =>

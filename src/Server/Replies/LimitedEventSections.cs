@@ -23,6 +23,7 @@ static class LimitedEventSections
     public const string TicketCarrier = "none";
 
     public const string MainGoods = "a";
+    [Uncalled("Kept beside its siblings, which the game uses; nothing calls this one yet.")]
     public static readonly string[] ExchangeGoods = [MainGoods, "b", "c"];
 
     const string TicketWins = "";

@@ -17,4 +17,4 @@ sealed class Kept { public int Go() => new Helper().Go(); }
 [Uncalled("the fixture keeps it, but calls it too")]
 sealed class KeptButCalled { public int Go() => 3; }
 
-sealed class Templated { public int Go() => 4; }
+sealed class Templated { public override string ToString() => "4"; }

@@ -18,7 +18,9 @@ sealed class LintVerb : IVerb
             using (new Driver(new DriverOptions { Scene = null }))
                 report.Guard(nameof(UncalledCheck), () => uncalled.Run(report));
             uncalled.Listing.ForEach(Console.WriteLine);
-            Console.WriteLine($"lint: {uncalled.Listing.Count} types reached by nothing, {report.Problems.Count} problems");
+            report.Problems.Where(problem => !problem.Contains(": nothing reaches ", StringComparison.Ordinal)).ToList().ForEach(Console.WriteLine);
+            Console.WriteLine(
+                $"lint: {uncalled.Types} types and {uncalled.Listing.Count - uncalled.Types} members reached by nothing, {report.Problems.Count} problems");
             return report.Problems.Count == 0 ? 0 : 1;
         }
 

@@ -5,13 +5,12 @@ namespace Wyrmhold.Harness;
 
 /// <summary>
 /// Finds the types of the game and the backend that nothing reaches: not the window that starts the game, not a template or scene that
-/// names them, and no type that those reach in turn. Such a type must carry <c>[Uncalled("why")]</c>; one that carries it and is reached
-/// has lost its reason.
+/// names them, and no type that those reach in turn; then the methods, properties, fields and events of the reached types that nothing
+/// reaches (<see cref="UncalledMembers"/>). Such a type or member must carry <c>[Uncalled("why")]</c>; one that carries it and is
+/// reached has lost its reason.
 /// </summary>
 public sealed class UncalledCheck : ILintCheck
 {
-    const string Mark = "Wyrmhold.Rules.UncalledAttribute";
-
     /// <summary>The compiled code to read; the game's own unless a test gives another.</summary>
     public IReadOnlyList<string> Assemblies { get; init; } = [.. CompiledCode.GameAssemblies()];
 
@@ -34,18 +33,19 @@ public sealed class UncalledCheck : ILintCheck
                 named.Add(word.Value);
         }
 
-        var reached = Reached(code, named);
+        var members = UncalledMembers.Read(Assemblies);
+        var reached = Reached(code, named, members.TypeMarks);
         foreach ((string type, var compiled) in code.Types.OrderBy(pair => pair.Value.File, StringComparer.Ordinal))
         {
             if (compiled.Generated || !Checked.Any(space => type.StartsWith(space + ".", StringComparison.Ordinal)))
                 continue;
 
             var about = compiled.Line > 0 ? compiled : Declaration(type, compiled);
-            string? why = code.Attributes.GetValueOrDefault(type)?.FirstOrDefault(attribute => attribute.StartsWith(Mark + "(", StringComparison.Ordinal));
+            string? why = members.TypeMarks.GetValueOrDefault(type);
             bool isReached = reached.Contains(type);
             if (why != null)
             {
-                Listing.Add($"{about.File}:{about.Line}: {type} is kept uncalled: {why[(Mark.Length + 1)..^1]}");
+                Listing.Add($"{about.File}:{about.Line}: {type} is kept uncalled: {why}");
                 if (isReached)
                     report.Add(about.File, about.Line, $"{type} is marked uncalled, but code reaches it");
             }
@@ -55,7 +55,27 @@ public sealed class UncalledCheck : ILintCheck
                 report.Add(about.File, about.Line, $"nothing reaches {type}: call it, remove it, or mark it [Uncalled(\"why it is kept\")]");
             }
         }
+        Types = Listing.Count;
+
+        foreach (var member in members.Find(Checked, named, reached.Contains))
+        {
+            (string file, int line) = (member.Site.File, member.Site.Line);
+            if (member.Why != null)
+            {
+                Listing.Add($"{file}:{line}: {member.Member} is kept uncalled: {member.Why}");
+                if (member.Reached)
+                    report.Add(file, line, $"{member.Member} is marked uncalled, but code reaches it");
+            }
+            else
+            {
+                Listing.Add($"{file}:{line}: {member.Member} is reached by nothing and not marked");
+                report.Add(file, line, $"nothing reaches {member.Member}: call it, remove it, or mark it [Uncalled(\"why it is kept\")]");
+            }
+        }
     }
+
+    /// <summary>How many of the lines of the listing are whole types; the rest are members of live ones.</summary>
+    public int Types { get; private set; }
 
     /// <summary>Where the source declares a type that has no code of its own, and so no line in the symbols.</summary>
     static (string? Base, string File, int Line, bool Generated) Declaration(string type, (string? Base, string File, int Line, bool Generated) compiled)
@@ -73,12 +93,11 @@ public sealed class UncalledCheck : ILintCheck
         return compiled;
     }
 
-    HashSet<string> Reached(CompiledCode code, HashSet<string> named)
+    HashSet<string> Reached(CompiledCode code, HashSet<string> named, IReadOnlyDictionary<string, string> marks)
     {
         static string Outer(string type) => type.Split('+')[0];
 
-        var marked = code.Attributes.Where(pair => pair.Value.Any(attribute => attribute.StartsWith(Mark, StringComparison.Ordinal)))
-            .Select(pair => pair.Key).ToHashSet();
+        var marked = marks.Keys.ToHashSet();
         var reached = new HashSet<string>();
         var markedButReached = new HashSet<string>();
         var waiting = new Queue<string>(code.Types.Keys.Where(type =>

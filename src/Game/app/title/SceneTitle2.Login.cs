@@ -40,6 +40,7 @@ public sealed partial class SceneTitle2
         JRealTimeDB.Instance.GetDatas();
     }
 
+    [Uncalled("The game's design names it; nothing calls it yet.")]
     public void RequestAndSetAdid() => Host.Device.RequestAdvertisingId((adid, trackingEnabled) =>
     {
         Log.Info($"track enabled = {trackingEnabled}, adid = {adid}");

@@ -8,11 +8,14 @@ public static partial class JNet
     public static void UseCoupon(string id, NetCallback? callback, Action? errorCallback) =>
         Send("use_coupon", new() { ["coupon_id"] = id }, callback, errorCallback);
 
+    [Uncalled("The game's design names it; nothing calls it yet.")]
     public static void GetCrossCoupon(string game_code, NetCallback? callback, Action? errorCallback) =>
         Send("get_cross_coupon", new() { ["game_code"] = game_code }, callback, errorCallback);
 
+    [Uncalled("The game's design names it; nothing calls it yet.")]
     public static void GetNotice(NetCallback? callback, Action? errorCallback) => Send("get_notice", [], callback, errorCallback);
 
+    [Uncalled("The game's design names it; nothing calls it yet.")]
     public static void GetVer(NetCallback? callback, Action? errorCallback) => Send("get_ver", [], callback, errorCallback);
 
     public static void SendMail(

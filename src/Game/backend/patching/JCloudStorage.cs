@@ -12,6 +12,7 @@ public sealed class JCloudStorage : SingletonAllTime<JCloudStorage>
     readonly Dictionary<string, Action?> failCallbacks = [];
     readonly Lock forlock = new();
 
+    [Uncalled("The game's design names it; nothing calls it yet.")]
     public string StorageAdress => Host.Settings.Backend.StorageAddress;
 
     /// <summary>An address can be under way only once at a time.</summary>

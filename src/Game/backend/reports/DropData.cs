@@ -85,6 +85,7 @@ public sealed class DropData
     }
 
     /// <summary>The counters above 0, under the backend's names. Gems are not among them.</summary>
+    [Uncalled("The game's design names it; nothing calls it yet.")]
     public Dictionary<string, int> GetDropData()
     {
         (string Name, int Count)[] counters =
@@ -96,6 +97,7 @@ public sealed class DropData
     }
 
     /// <summary>Has no effect: the checkpoint saves the counters.</summary>
+    [Uncalled("The game's design names it; nothing calls it yet.")]
     public void SaveDropData()
     {
     }

@@ -47,9 +47,11 @@ public sealed partial class JAuth
         TextLoginGuest.Text = MorvaTrans.StrNew("게스트 로그인");
     }
 
+    [Uncalled("The game's design names it; nothing calls it yet.")]
     public void MakePopupSimple(string title, string contents) => ShowNotice(contents);
 
     /// <summary>The sign-in asks no yes-or-no question but the guest's, which has a popup of its own.</summary>
+    [Uncalled("The game's design names it; nothing calls it yet.")]
     public void MakePopupYesOrNo()
     {
     }

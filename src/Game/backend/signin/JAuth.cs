@@ -56,6 +56,7 @@ public sealed partial class JAuth : SingletonAllTime<JAuth>
 
     public bool IsEmailLoginPlatform => ForcedLoginEmail || OperatingSystem.IsWindows() || OperatingSystem.IsMacOS();
 
+    [Uncalled("The game's design names it; nothing calls it yet.")]
     public bool IsNewUser => StartWithSignIn && User != null && User.CreatedAt == User.LastSignInAt;
 
     ISignIn Service => Auth ??= JConfig.Instance.DefaultApp.SignIn;
@@ -121,6 +122,7 @@ public sealed partial class JAuth : SingletonAllTime<JAuth>
         AdidSetted = true;
     }
 
+    [Uncalled("The game's design names it; nothing calls it yet.")]
     public void AuthStateChanged()
     {
         SignInUser? current = Service.CurrentUser;

@@ -37,6 +37,7 @@ public sealed partial class JCloudFunction : SingletonAllTime<JCloudFunction>
 
     readonly Lock forlock = new();
 
+    [Uncalled("The game's design names it; nothing calls it yet.")]
     public static void WithDrawNoticeGDPR(string uid) =>
         NetPopups.Show("Notice", MorvaTrans.StrNew("Your Account:{0}", uid), lockBackKey: false);
 

@@ -91,8 +91,10 @@ public abstract partial class BattleData : Component, IRunMode, IReturnShortcut
     public int TotalUser { get; set; }
     public int MyRank { get; set; }
     public int OldUserLv { get; set; }
+    [Uncalled("The game's design names it; nothing calls it yet.")]
     public int NewUserLv { get; set; }
     public int OldUserExp { get; set; }
+    [Uncalled("The game's design names it; nothing calls it yet.")]
     public int NewUserExp { get; set; }
     public int GotUserExp { get; set; }
     public int OldUserStamina { get; set; }
@@ -153,6 +155,7 @@ public abstract partial class BattleData : Component, IRunMode, IReturnShortcut
 
     public virtual string? GetSaveFilePath() => null;
 
+    [Uncalled("The game's design names it; nothing calls it yet.")]
     public virtual void ApplyClearData(Dictionary<string, object?>? data)
     {
         TotalUser = data.GetInt("total", TotalUser);
@@ -222,20 +225,24 @@ public abstract partial class BattleData : Component, IRunMode, IReturnShortcut
 
     public bool CanRerollSkill() => RerollCountAd < MaxAdReroll;
 
+    [Uncalled("The game's design names it; nothing calls it yet.")]
     public bool IsAdRerollSkill() => CanRerollSkill();
 
     public void IncreseReroll() => RerollCountAd++;
 
+    [Uncalled("The game's design names it; nothing calls it yet.")]
     public int GetMaxReroll() => MaxAdReroll;
 
     public int GetLeftReroll() => MaxAdReroll - RerollCountAd;
 
     public bool CanGetAllSkill() => GetAllCountAd < GetAllAdReroll;
 
+    [Uncalled("The game's design names it; nothing calls it yet.")]
     public bool IsAdGetAllSkill() => CanGetAllSkill();
 
     public void IncreseGetAll() => GetAllCountAd++;
 
+    [Uncalled("The game's design names it; nothing calls it yet.")]
     public int GetMaxGetAll() => GetAllAdReroll;
 
     public int GetLeftGetAll() => GetAllAdReroll - GetAllCountAd;

@@ -34,6 +34,7 @@ public sealed partial class BattleDataMgr : SingletonAllTime<BattleDataMgr>, IRu
 
     public void StartChapter() => Begin(BattleType.chapter);
 
+    [Uncalled("The game's design names it; nothing calls it yet.")]
     public void StartDirizodaMode() => StartChapter();
 
     public void StartChallenge(int curFloor, int step)
@@ -60,6 +61,7 @@ public sealed partial class BattleDataMgr : SingletonAllTime<BattleDataMgr>, IRu
 
     public void StartInfiniteChallenge() => Begin(BattleType.infinite);
 
+    [Uncalled("The game's design names it; nothing calls it yet.")]
     public void StartDimensionChallenge() => Begin(BattleType.mow2);
 
     public void StartChallengeMow() => Begin(BattleType.mow);

@@ -169,6 +169,7 @@ public partial class Missile : JBattleObject
     {
     }
 
+    [Uncalled("The game's design names it; nothing calls it yet.")]
     public virtual void InitWithStart()
     {
     }

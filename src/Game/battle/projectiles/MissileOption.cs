@@ -41,6 +41,7 @@ public partial class MissileOption : Component
     public float OriginEndAttackDuration;
     public bool IsOriginInit;
 
+    [Uncalled("Only code that nothing reaches uses it.")]
     readonly List<Routine> keptRoutines = [];
     List<Missile>? allMissiles;
 
@@ -124,6 +125,7 @@ public partial class MissileOption : Component
         FinishCount = AllMissiles.Count(static missile => !missile.Node.Active);
     }
 
+    [Uncalled("The game's design names it; nothing calls it yet.")]
     public void ApplyOptionWithSkill(string sid)
     {
         float factor = 1f + Skills.Instance.GetStatValueForSkillType(sid, StatType.skill_duration) * 0.01f;
@@ -131,10 +133,13 @@ public partial class MissileOption : Component
         EndAttackDuration = OriginEndAttackDuration * factor;
     }
 
+    [Uncalled("The game's design names it; nothing calls it yet.")]
     public void AddCoroutine(Routine co) => keptRoutines.Add(co);
 
+    [Uncalled("The game's design names it; nothing calls it yet.")]
     public void RemoveAllCoroutine() => keptRoutines.ForEach(static routine => routine.Stop());
 
+    [Uncalled("The game's design names it; nothing calls it yet.")]
     public void Refresh()
     {
     }

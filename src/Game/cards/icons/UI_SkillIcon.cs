@@ -127,6 +127,7 @@ public partial class UI_SkillIcon : Component
         _ => (Lv - 1).AsText(),
     };
 
+    [Uncalled("The game's design names it; nothing calls it yet.")]
     public void TryDestroy() => Run(FadeOut());
 
     protected override void Update()
@@ -138,6 +139,7 @@ public partial class UI_SkillIcon : Component
         ButtonSkill.Clicked.Raise();
     }
 
+    [Uncalled("Only code that nothing reaches uses it.")]
     IEnumerator FadeOut()
     {
         for (float alpha = 1f; alpha > 0f;)

@@ -17,6 +17,7 @@ public sealed class UI_ItemToast : Component
     public float FadeTime = 0.5f;
     public bool UsingItem;
 
+    [Uncalled("Only code that nothing reaches uses it.")]
     public IEnumerator Present(SkillData data)
     {
         UsingItem = true;
@@ -32,10 +33,12 @@ public sealed class UI_ItemToast : Component
         Visible = UsingItem = false;
     }
 
+    [Uncalled("Only code that nothing reaches uses it.")]
     static Sprite? PictureOf(string sid) => Tables.GetAsInt(Table, sid, "using_dragon") is not 0 and var dragon
         ? JPreloader.Instance.GetPetThumnailIcon($"profile_{PetData.GetPetEnglishName(dragon)}")
         : Resources.Load<Sprite>(Tables.GetAsString(Table, sid, "icon_res"));
 
+    [Uncalled("Only code that nothing reaches uses it.")]
     void Describe(SkillData data)
     {
         int level = Math.Max(data.grade, 1);

@@ -14,6 +14,7 @@ public sealed class KvUmpManager : SingletonAllTime<KvUmpManager>
     public void ShowPrivacyOptions(Action<bool>? callback) => Request(new ConsentRequest(), callback);
 
     /// <summary>The same request, from a test device that pretends to be in Europe.</summary>
+    [Uncalled("The game's design names it; nothing calls it yet.")]
     public void ShowPrivacyOptionsTest(Action<bool>? callback, bool reset = false, string? diviceID = null)
     {
         if (reset)

@@ -17,6 +17,7 @@ public abstract class Bookings<T> : Singleton<T>
         times.Add(timer + delay);
     }
 
+    [Uncalled("Only code that nothing reaches uses it.")]
     public int GetRemainActionCount() => actions.Count;
 
     protected override void Update()

@@ -8,6 +8,7 @@ public sealed class JScene : Singleton<JScene>
     const string LogoScene = "Logo";
 
     public static string nextScene = "";
+    [Uncalled("The game's design names it; nothing calls it yet.")]
     public static JSceneDelegate? DoneLoadingCallback;
     public static JSceneDelegate? DoneFadeInCallback;
 
@@ -74,6 +75,7 @@ public sealed class JScene : Singleton<JScene>
             JHardwareKeyListener.Instance.Init();
     }
 
+    [Uncalled("The game's design names it; nothing calls it yet.")]
     public void NextSceneWithEnableAccount(string sceneName)
     {
         if (!IsAccountReady())
@@ -84,6 +86,7 @@ public sealed class JScene : Singleton<JScene>
     }
 
     /// <summary>Scenes have nothing to load ahead: the preloader does that for them.</summary>
+    [Uncalled("The game's design names it; nothing calls it yet.")]
     public void StartPreload()
     {
     }

@@ -13,5 +13,6 @@ public sealed class JTimer
 
     public bool IsTimerOver(float time) => time >= Timer;
 
+    [Uncalled("The game's design names it; nothing calls it yet.")]
     public float GetRemain(float time, bool isPercentage = false) => isPercentage ? (Timer - time) / Timer : Timer - time;
 }

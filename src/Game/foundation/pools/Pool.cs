@@ -24,5 +24,6 @@ public class Pool<T>
 
     public void PushItem(T item) => items.Push(item);
 
+    [Uncalled("Only code that nothing reaches uses it.")]
     public int GetCount() => items.Count;
 }

@@ -8,11 +8,14 @@ public static class JApp
     const float LayoutHalfWidth = 640f;
     const float LayoutHeight = 720f;
 
+    [Uncalled("The game's design names it; nothing calls it yet.")]
     public static readonly List<Node> AllInstances = [];
+    [Uncalled("The game's design names it; nothing calls it yet.")]
     public static readonly List<Node> AllInstancesDestroyDelayed = [];
 
     public static float GetRealWidth() => MainCanvas.Root.Box.Width;
 
+    [Uncalled("The game's design names it; nothing calls it yet.")]
     public static float GetRealHeight() => MainCanvas.Root.Box.Height;
 
     /// <summary>How far each side of the screen reaches beyond a centred layout 1280 units wide.</summary>
@@ -25,25 +28,31 @@ public static class JApp
 
     public static void QuitApp(bool restartOnIos = false, string? initSceneName = null) => Application.Quit();
 
+    [Uncalled("The game's design names it; nothing calls it yet.")]
     public static void AddInstance(Node node) => Register(AllInstances, node);
 
+    [Uncalled("The game's design names it; nothing calls it yet.")]
     public static void AddInstanceDestroyDelayed(Node node) => Register(AllInstancesDestroyDelayed, node);
 
+    [Uncalled("The game's design names it; nothing calls it yet.")]
     public static void RemoveAllInstances() => DestroyAll(AllInstances);
 
     /// <summary>Forgets the plain register and destroys what was put off until now.</summary>
+    [Uncalled("The game's design names it; nothing calls it yet.")]
     public static void Init()
     {
         AllInstances.Clear();
         DestroyAll(AllInstancesDestroyDelayed);
     }
 
+    [Uncalled("Only code that nothing reaches uses it.")]
     static void Register(List<Node> register, Node node)
     {
         if (!register.Contains(node))
             register.Add(node);
     }
 
+    [Uncalled("Only code that nothing reaches uses it.")]
     static void DestroyAll(List<Node> register)
     {
         register.ForEach(node => node.Destroy());

@@ -36,15 +36,18 @@ public sealed partial class JSoundMgr
             PlayEffect(JRandom.Select(clips), vol);
     }
 
+    [Uncalled("The game's design names it; nothing calls it yet.")]
     public void PlayEffectDelay(Sound? clip, float vol, float delay) => After(delay, () => PlayEffect(clip, vol));
 
     /// <summary>A routine for the caller to run, so that the sound is called off when the caller goes away.</summary>
+    [Uncalled("The game's design names it; nothing calls it yet.")]
     public IEnumerator PlaySoundForDealy(Sound? audioclip, float delay)
     {
         yield return Wait.Seconds(delay);
         PlayEffect(audioclip);
     }
 
+    [Uncalled("The game's design names it; nothing calls it yet.")]
     public void PlayEffectLoop(Sound? clip, float vol = EffectVolume)
     {
         if (!MuteEffect)
@@ -66,13 +69,17 @@ public sealed partial class JSoundMgr
             AudioSourceEffect.Stop();
     }
 
+    [Uncalled("The game's design names it; nothing calls it yet.")]
     public void PlayHeroFireEffect(int idx, float vol = EffectVolume) => PlayEffect(HeroFire[idx], vol);
 
+    [Uncalled("The game's design names it; nothing calls it yet.")]
     public void PlayEnemyDamagedEffect(int idx, bool isCritical, float vol = EffectVolume) =>
         PlayEffect((isCritical ? HitCritical : HitNormal)[idx], vol);
 
+    [Uncalled("The game's design names it; nothing calls it yet.")]
     public void PlayEnemyFireMissileEffect(int idx, float vol = EffectVolume) => PlayEffect(FireMissile[idx], vol);
 
+    [Uncalled("The game's design names it; nothing calls it yet.")]
     public void PlayEnemyMeleeMissileEffect(int idx, float vol = EffectVolume) => PlayEffect(FireMissileMelee[idx], vol);
 
     public void PlayButtonClick() => PlayEffect(ButtonClick);

@@ -90,6 +90,7 @@ public sealed partial class JSoundMgr : Component
             AudioSourceEffect.Volume = 1f;
     }
 
+    [Uncalled("The game's design names it; nothing calls it yet.")]
     public void SetMute(bool isOn)
     {
         MuteEffect = isOn;

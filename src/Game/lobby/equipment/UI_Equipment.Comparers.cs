@@ -42,20 +42,26 @@ public sealed partial class UI_Equipment
         return compared == 0 ? 1 : Math.Sign(compared);
     }
 
+    [Uncalled("The game's design names it; nothing calls it yet.")]
     public int SortByGrade(UI_IconEquipment? a, UI_IconEquipment? b) =>
         Items(a, b) is var (x, y) ? Then(x.grade.CompareTo(y.grade), () => SortByPosNum(a, b)) : 0;
 
+    [Uncalled("The game's design names it; nothing calls it yet.")]
     public int SortByName(UI_IconEquipment? a, UI_IconEquipment? b) => ByName(a, b, gradeDown: false);
 
+    [Uncalled("The game's design names it; nothing calls it yet.")]
     public int SortByNameReverse(UI_IconEquipment? a, UI_IconEquipment? b) => ByName(a, b, gradeDown: true);
 
     /// <summary>By part, then kind of item, then grade up or down, then id: the two orders by name differ only in the grade's way.</summary>
+    [Uncalled("Only code that nothing reaches uses it.")]
     int ByName(UI_IconEquipment? a, UI_IconEquipment? b, bool gradeDown) =>
         a == null || b == null ? 0 : Then(Priority(a).CompareTo(Priority(b)), () => Then(a.Eid.CompareTo(b.Eid), () => ByGradeThenID(a, b, gradeDown)));
 
+    [Uncalled("Only code that nothing reaches uses it.")]
     int ByGradeThenID(UI_IconEquipment a, UI_IconEquipment b, bool gradeDown) =>
         Items(a, b) is var (x, y) ? Then(gradeDown ? y.grade.CompareTo(x.grade) : x.grade.CompareTo(y.grade), () => SortByID(a, b)) : 0;
 
+    [Uncalled("The game's design names it; nothing calls it yet.")]
     public int SortBySetNum(UI_IconEquipment? a, UI_IconEquipment? b) =>
         a == null || b == null ? 0 : Then(SetNumber(a).CompareTo(SetNumber(b)), () => SortByGradeReverse(a, b));
 
@@ -68,6 +74,7 @@ public sealed partial class UI_Equipment
 
     static int Unique(UI_IconEquipment icon) => EquipmentCells.Number(icon.Eid, "unique");
 
+    [Uncalled("Only code that nothing reaches uses it.")]
     static int SetNumber(UI_IconEquipment icon) =>
         EquipmentCells.Number(icon.Eid, "set_num") is var set && set == OwnRowSetNumber ? icon.Eid : set;
 

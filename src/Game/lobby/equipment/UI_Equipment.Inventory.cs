@@ -111,6 +111,7 @@ public sealed partial class UI_Equipment
         Reorder(ContentsInven, order);
     }
 
+    [Uncalled("The game's design names it; nothing calls it yet.")]
     public void SortIcon(Node contents, int idx)
     {
         Comparison<UI_IconEquipment>? order = idx switch

@@ -86,6 +86,7 @@ public sealed class UI_Equipment_ItemList : Component
         UpdateIconEquipStateWithFilter(null);
     }
 
+    [Uncalled("The game's design names it; nothing calls it yet.")]
     public void InitSubTargetEquipList()
     {
         ClearEntries();
@@ -221,7 +222,7 @@ public sealed class UI_Equipment_ItemList : Component
         }
         else if (records.IsLocked(item._id))
         {
-            JPopup warning = JPopupMgr.Instance.MakePopup("equip_warning", false,
+            JPopup warning = JPopupMgr.Instance.MakePopup("equip_warning", useOkButton: false,
                 MorvaTrans.StrNew("잠금 장비를 선택하셨습니다.\n이대로 재료로 등록하시겠습니까?"));
             warning.AddListenerYesButton(() => PageEquipment?.AddSlotEquipItem(icon));
         }

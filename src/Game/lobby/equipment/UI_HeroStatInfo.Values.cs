@@ -5,6 +5,7 @@ namespace Wyrmhold.Game.Lobby;
 public sealed partial class UI_HeroStatInfo
 {
     /// <summary>Writes a value in battle as the lobby's value and the difference from it.</summary>
+    [Uncalled("The game's design names it; nothing calls it yet.")]
     public string GetStatAdderValueForInGame(float value, bool isInGame)
     {
         if (Caption == null)
@@ -28,13 +29,16 @@ public sealed partial class UI_HeroStatInfo
     }
 
     /// <summary>A format with places for the base value and the size of the difference.</summary>
+    [Uncalled("The game's design names it; nothing calls it yet.")]
     public string GetStatValueColor(long adderValue, bool isPercent) => ComparisonFormat(Math.Sign(adderValue), isPercent);
 
     public string GetStatValueColor(float adderValue, bool isPercent) =>
         ComparisonFormat(adderValue > float.Epsilon ? 1 : adderValue < 0 ? -1 : 0, isPercent);
 
+    [Uncalled("Only code that nothing reaches uses it.")]
     static string HexOf(Color color) => $"{Color.ToByte(color.R):X2}{Color.ToByte(color.G):X2}{Color.ToByte(color.B):X2}";
 
+    [Uncalled("Only code that nothing reaches uses it.")]
     string ComparisonFormat(int sign, bool isPercent)
     {
         string unit = isPercent ? "%" : "";

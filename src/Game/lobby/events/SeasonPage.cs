@@ -12,6 +12,7 @@ public abstract class SeasonPage : Component
     [Transient] public bool IsInit;
     [Transient] public bool IsRefresh;
 
+    [Uncalled("Only code that nothing reaches uses it.")]
     public abstract May_PageType PageType { get; }
 
     /// <summary>Whether the page has something to take now.</summary>

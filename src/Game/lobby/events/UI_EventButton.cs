@@ -56,6 +56,7 @@ public sealed class UI_EventButton : Component
         return isEnabled;
     }
 
+    [Uncalled("The game's design names it; nothing calls it yet.")]
     public void RefreshButtonEnable() => IsButtonEnable(true);
 
     public void RefreshRedDot()

@@ -37,6 +37,7 @@ public sealed class UI_EventWelcomeBox : Component
 
     public void SetButtonCallback(Action<int, Node> claim) => ButtonRewarded.Clicked.Set(() => claim(Index, Node));
 
+    [Uncalled("The game's design names it; nothing calls it yet.")]
     public void Refresh()
     {
     }

@@ -108,6 +108,7 @@ public sealed class UI_EventWelcomeItem : Component
     });
 
     /// <summary>The row as an offer of an exchange: what it gives, what it costs and how often it is left.</summary>
+    [Uncalled("The game's design names it; nothing calls it yet.")]
     public void RefreshReward(string rewardType, int rewardValue, string needType, int needValue, int remainCnt)
     {
         ObjQuest.Active = false;
@@ -136,6 +137,7 @@ public sealed class UI_EventWelcomeItem : Component
         Visible = true;
     }
 
+    [Uncalled("The game's design names it; nothing calls it yet.")]
     public void DestroyEquipIcon()
     {
         if (IconEquipment != null)
@@ -153,6 +155,7 @@ public sealed class UI_EventWelcomeItem : Component
         IconCostumeList.Clear();
     }
 
+    [Uncalled("The game's design names it; nothing calls it yet.")]
     public void Clear()
     {
     }
@@ -183,6 +186,7 @@ public sealed class UI_EventWelcomeItem : Component
         TextRewards[pointSlot].Text = Whole(row[questExpName].AsInt());
     }
 
+    [Uncalled("Only code that nothing reaches uses it.")]
     void ShowEquipmentIcon(int eid, int grade)
     {
         if (IconEquipment != null)

@@ -308,7 +308,7 @@ public sealed class UI_PopupEventChoicePet : JPopup
 
     public void ShowCheckPopup(string id, int idx)
     {
-        var popup = JPopupMgr.Instance.MakeBuyPopupSimple("choice_train", MorvaTrans.StrNew("선택"), true);
+        var popup = JPopupMgr.Instance.MakeBuyPopupSimple("choice_train", MorvaTrans.StrNew("선택"), isFront: true);
         IconEggInfo.ShowSlots(popup, [true, true, false, true, true, true, true, false, true]);
         IconEggInfo.SetSlotText(popup, 1, MorvaTrans.StrNew("보상 선택"));
         UI_IconItemNew.CreateIconNew(popup.ResItemNew ?? ResIconItem, popup.TransformSlots[3], id, ItemTypeIndex.Currency, 1)

@@ -97,6 +97,7 @@ public sealed class UI_PopupSeasonMay : JPopup
         PageRewards.RefreshRedDot();
     }
 
+    [Uncalled("The game's design names it; nothing calls it yet.")]
     public void RefreshPopup()
     {
         GetEventRemainTime(false);

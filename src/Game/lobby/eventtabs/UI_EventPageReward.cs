@@ -15,8 +15,10 @@ public sealed class UI_EventPageReward : UI_EventPageBase
 
     public override Event_PageType PageType => Event_PageType.rewards;
 
+    [Uncalled("The game's design names it; nothing calls it yet.")]
     public static int GetRewardDoneList => 2;
 
+    [Uncalled("The game's design names it; nothing calls it yet.")]
     public static int GetRewardList => 1;
 
     public static string GetDescText() => MorvaTrans.StrNew("스테이지에 나타나는 특수 몬스터를 처치하고 유니크 장비를 획득하세요!!");

@@ -83,10 +83,12 @@ public sealed class UI_IconEventPassItem : Component
         ShowRewardHelp();
     }
 
+    [Uncalled("The game's design names it; nothing calls it yet.")]
     public void InitTransText()
     {
     }
 
+    [Uncalled("The game's design names it; nothing calls it yet.")]
     public void SetActiveGetReward(bool active)
     {
     }
@@ -110,9 +112,10 @@ public sealed class UI_IconEventPassItem : Component
         else if (IsRepeatRewardItem)
         {
             var pass = PassData.Instance;
-            JPopupMgr.Instance.MakePopup("get_reward", true, MorvaTrans.StrNew(
+            JPopupMgr.Instance.MakePopup("get_reward", useOkButton: true, MorvaTrans.StrNew(
                 "{0}단계의 보상을 모두 획득하면, 시즌 경험치 {1}마다 골드 {2}개를 획득 할 수 있습니다.",
-                pass.PremiumRewardTypes.Count, pass.ExpUnit, pass.RewardValues.LastOrDefault()), false, false, true);
+                pass.PremiumRewardTypes.Count, pass.ExpUnit, pass.RewardValues.LastOrDefault()),
+                useCloseButton: false, lockBackKey: false, rootfront: true);
         }
         else
         {

@@ -172,6 +172,7 @@ public sealed class UI_PopupXmas : JPopup
 
     public void RefreshRedDot() => ObjPages.ForEach(page => page.RefreshRedDot(EventType));
 
+    [Uncalled("The game's design names it; nothing calls it yet.")]
     public void RefreshPopup()
     {
         GetEventRemainTime(false, false, false);

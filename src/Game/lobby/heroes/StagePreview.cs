@@ -31,6 +31,7 @@ public sealed class StagePreview : Singleton<StagePreview>
     [Transient] public Dictionary<string, Skeleton> Heroes = [];
     [Transient] public List<Skeleton> Enemies = [];
 
+    [Uncalled("The game's design names it; nothing calls it yet.")]
     public string CurBGName { get; private set; } = "";
 
     public float RandTimer { get; private set; } = AttackInterval;
@@ -71,6 +72,7 @@ public sealed class StagePreview : Singleton<StagePreview>
         ITamerFigures.Current!.Dress(hero, JEquipmentData.Instance.GetEquippedPartsIdWithCostume(hid));
 
     /// <summary>Swaps a side tamer with the front one; the front tamer's own id, or one not on the stage, changes nothing.</summary>
+    [Uncalled("The game's design names it; nothing calls it yet.")]
     public void ChangeHero(string hid)
     {
         string old = Hids[0];
@@ -90,6 +92,7 @@ public sealed class StagePreview : Singleton<StagePreview>
     }
 
     /// <summary>Slides a moved figure onto its slot in a tenth of a second of game time.</summary>
+    [Uncalled("The game's design names it; nothing calls it yet.")]
     public IEnumerator BackToMyPos(Node t)
     {
         float time = 0;
@@ -102,6 +105,7 @@ public sealed class StagePreview : Singleton<StagePreview>
         }
     }
 
+    [Uncalled("The game's design names it; nothing calls it yet.")]
     public void SetBG(string res)
     {
         if (res == CurBGName)
@@ -110,6 +114,7 @@ public sealed class StagePreview : Singleton<StagePreview>
         CurBGName = res;
     }
 
+    [Uncalled("The game's design names it; nothing calls it yet.")]
     public void AddEnemy(int idx, string eid)
     {
         PlayingPreview = true;
@@ -124,6 +129,7 @@ public sealed class StagePreview : Singleton<StagePreview>
         AddUnder(enemy, ShadowTemplate, SlotEnemies[idx], height + 1);
     }
 
+    [Uncalled("The game's design names it; nothing calls it yet.")]
     public void ClearEnemy()
     {
         foreach (var slot in SlotEnemies.Where(slot => slot.Children.Count > 0))
@@ -132,6 +138,7 @@ public sealed class StagePreview : Singleton<StagePreview>
         LatestTargetEnemyIdx = -1;
     }
 
+    [Uncalled("The game's design names it; nothing calls it yet.")]
     public Node GetEmptySlot() => SlotEnemies.FirstOrDefault(slot => slot.Children.Count == 0) ?? SlotEnemies[0];
 
     protected override void Start()
@@ -160,6 +167,7 @@ public sealed class StagePreview : Singleton<StagePreview>
         RandTimer = AttackInterval + Rng.Range(-AttackJitter, AttackJitter);
     }
 
+    [Uncalled("Only code that nothing reaches uses it.")]
     void Slide(Node figure, Node from, Node to, bool front)
     {
         figure.SetParent(to, keepWorldPose: false);

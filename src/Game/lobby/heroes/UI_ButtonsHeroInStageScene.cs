@@ -10,6 +10,7 @@ public sealed class UI_ButtonsHeroInStageScene : Singleton<UI_ButtonsHeroInStage
     /// <summary>Button i serves side slot i + 1.</summary>
     public List<Button> Buttons = [];
 
+    [Uncalled("The game's design names it; nothing calls it yet.")]
     public void Init(List<Node> transforms, Dictionary<int, string> hids)
     {
         for (int k = 1; k < transforms.Count && k - 1 < Buttons.Count; k++)
@@ -26,6 +27,7 @@ public sealed class UI_ButtonsHeroInStageScene : Singleton<UI_ButtonsHeroInStage
         }
     }
 
+    [Uncalled("The game's design names it; nothing calls it yet.")]
     public void UpdateButtons(Dictionary<int, string> hids)
     {
         for (int k = 1; k < Buttons.Count; k++)
@@ -35,10 +37,13 @@ public sealed class UI_ButtonsHeroInStageScene : Singleton<UI_ButtonsHeroInStage
         }
     }
 
+    [Uncalled("The game's design names it; nothing calls it yet.")]
     public void LockButtons(bool bLock) => Buttons.ForEach(button => button.Interactable = !bLock);
 
+    [Uncalled("The game's design names it; nothing calls it yet.")]
     public void LockButtonsAndRelease(float delay) => Run(Rest(delay));
 
+    [Uncalled("Only code that nothing reaches uses it.")]
     IEnumerator Rest(float delay)
     {
         LockButtons(true);
@@ -46,6 +51,7 @@ public sealed class UI_ButtonsHeroInStageScene : Singleton<UI_ButtonsHeroInStage
         LockButtons(false);
     }
 
+    [Uncalled("Only code that nothing reaches uses it.")]
     void Bind(Button button, string hid) => button.Clicked.Set(() =>
     {
         if (StagePreview.Instance != null)

@@ -59,7 +59,8 @@ public sealed partial class UI_Costume
                 shown.SetCostumeCountText();
             }
             RefreshEventPanel();
-            JPopupMgr.Instance.MakePopup(MorvaTrans.StrNew("구매 완료"), true, MorvaTrans.StrNew("구매가 완료되었습니다."), true, false, true);
+            JPopupMgr.Instance.MakePopup(MorvaTrans.StrNew("구매 완료"), useOkButton: true, MorvaTrans.StrNew("구매가 완료되었습니다."),
+                useCloseButton: true, lockBackKey: false, rootfront: true);
         }, null, () => MorvaPurchase.Instance.ConfirmGrantedBefore(order, product));
     }
 
@@ -198,7 +199,7 @@ public sealed partial class UI_Costume
         string price = MorvaPurchase.Instance != null ? MorvaPurchase.Instance.GetPriceString(pid, 1) : "0";
         var cell = UI_IconCostume.Create(IconResCostume, CurCid, 1, UI_Root.Root);
         cell.RefreshCostume(ConfirmationScale);
-        var popup = JPopupMgr.Instance.MakeBuyPopup("buy_cash", price, Cash, cell.Node, false, "");
+        var popup = JPopupMgr.Instance.MakeBuyPopup("buy_cash", price, Cash, cell.Node, inShop: false, "");
         PopupBuy = popup;
         popup.AddListenerYesButton(() =>
         {

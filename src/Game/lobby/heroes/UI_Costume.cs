@@ -82,6 +82,7 @@ public sealed partial class UI_Costume : Component
 
     static ITamerFigures Figures => ITamerFigures.Current!;
 
+    [Uncalled("The game's design names it; nothing calls it yet.")]
     public void RunBackKey() => BackToTamer();
 
     protected override void OnShow()
@@ -207,6 +208,7 @@ public sealed partial class UI_Costume : Component
         TextTransCostumeCount.Text = $"{MorvaTrans.StrNew("코스튬")} {HeroData.Instance.GetCostumeCount(CurHid)} / {GetTargetHidCostumeCount(CurHid)}";
 
     /// <summary>Puts an owned costume item on the shown tamer, at the level of the picked cell.</summary>
+    [Uncalled("The game's design names it; nothing calls it yet.")]
     public void EquipItem(string id, int eid, Action? callback)
     {
         if (CostumeData.Instance.Find(id) is not { } item)
@@ -217,6 +219,7 @@ public sealed partial class UI_Costume : Component
         callback?.Invoke();
     }
 
+    [Uncalled("The game's design names it; nothing calls it yet.")]
     public bool UnequipItem(string id)
     {
         if (CostumeData.Instance.Find(id) == null)
@@ -227,6 +230,7 @@ public sealed partial class UI_Costume : Component
     }
 
     /// <summary>Opens the detail panel of the picked cell. No control of the page does; a host that shows the passive effects may.</summary>
+    [Uncalled("The game's design names it; nothing calls it yet.")]
     public void ShowItemInfo(bool equipped, bool right)
     {
         if (ItemInfo == null || SelectedIcon == null)
@@ -284,6 +288,7 @@ public sealed partial class UI_Costume : Component
         panel.ScrollRectOptions.Visible = shown;
     }
 
+    [Uncalled("Only code that nothing reaches uses it.")]
     void NoteChanged()
     {
         if (!ChangedHids.Contains(CurHid))

@@ -47,6 +47,7 @@ public sealed class UI_Costume_ItemInfo : Component
 
     bool named;
 
+    [Uncalled("The game's design names it; nothing calls it yet.")]
     public void InitItemInfo(UI_Costume page, UI_IconCostume icon)
     {
         Costume = page;
@@ -55,6 +56,7 @@ public sealed class UI_Costume_ItemInfo : Component
         SelectedItemLv = icon.Lv;
     }
 
+    [Uncalled("The game's design names it; nothing calls it yet.")]
     public void SetItemInfo(bool isUpgrade, bool mainUpgrade)
     {
         ObjMainButtons?.Active = !isUpgrade;
@@ -64,12 +66,14 @@ public sealed class UI_Costume_ItemInfo : Component
         IsUpgrade = isUpgrade;
     }
 
+    [Uncalled("The game's design names it; nothing calls it yet.")]
     public void RefreshButtonEquip(CostumeEquipData? record, int selectLv)
     {
         SelectedItemLv = selectLv;
         ButtonEquip?.Visible = record != null && record.lv >= selectLv;
     }
 
+    [Uncalled("The game's design names it; nothing calls it yet.")]
     public void ShowItemInfo(bool updateBaseInfo, bool updateMainOption, bool updateSubOption, bool updateSetOption, bool playAni)
     {
         NameOnce();
@@ -87,6 +91,7 @@ public sealed class UI_Costume_ItemInfo : Component
         Visible = true;
     }
 
+    [Uncalled("The game's design names it; nothing calls it yet.")]
     public void ShowOffItemInfo(bool updateHero)
     {
         if (JEquipmentData.Instance == null)
@@ -96,6 +101,7 @@ public sealed class UI_Costume_ItemInfo : Component
         Visible = false;
     }
 
+    [Uncalled("The game's design names it; nothing calls it yet.")]
     public void ClearSelectedItem()
     {
         SelectedItemId = null;
@@ -106,6 +112,7 @@ public sealed class UI_Costume_ItemInfo : Component
             UI_TopBar.Instance.SetStoneObj(false, -1, false);
     }
 
+    [Uncalled("Only code that nothing reaches uses it.")]
     void NameOnce()
     {
         if (named)
@@ -116,6 +123,7 @@ public sealed class UI_Costume_ItemInfo : Component
         ButtonCloseItemInfo.AddClick(() => ShowOffItemInfo(false));
     }
 
+    [Uncalled("Only code that nothing reaches uses it.")]
     void ShowBaseInfo(CostumeEquipData? record, int level, bool playAni)
     {
         int cid = SelectedItemId!.AsInt();
@@ -137,6 +145,7 @@ public sealed class UI_Costume_ItemInfo : Component
     }
 
     /// <summary>Each row needs one more costume level; a cell of 0 leaves the row's earlier text.</summary>
+    [Uncalled("Only code that nothing reaches uses it.")]
     void ShowPassives()
     {
         ScrollRectOptions?.VerticalPosition = 1;
@@ -157,6 +166,7 @@ public sealed class UI_Costume_ItemInfo : Component
         }
     }
 
+    [Uncalled("Only code that nothing reaches uses it.")]
     void BindButton(CostumeEquipData record, int level)
     {
         bool takesOff = record.owner > 0 && level == record.step;
@@ -165,6 +175,7 @@ public sealed class UI_Costume_ItemInfo : Component
         ButtonEquip!.Clicked.Set(takesOff ? TakeOff : Wear);
     }
 
+    [Uncalled("Only code that nothing reaches uses it.")]
     void TakeOff()
     {
         Costume?.UnequipItem(SelectedItemId!);
@@ -172,6 +183,7 @@ public sealed class UI_Costume_ItemInfo : Component
         ButtonCloseItemInfo.Clicked.Raise();
     }
 
+    [Uncalled("Only code that nothing reaches uses it.")]
     void Wear() => Costume?.EquipItem(SelectedItemId!, SelectedItemId!.AsInt(), () =>
     {
         ShowOffItemInfo(false);

@@ -191,7 +191,8 @@ public sealed class UI_Tamer : UI_MainBase
         string content = MorvaTrans.StrNew("새로운 레벨업 효과가 활성화되었습니다!\n") + $"<size=130%><color=#00FFFF><b>{text}</b></color></size>";
         if (forAll)
             content += MorvaTrans.StrNew("\n(모든 테이머에게 공통 적용)");
-        JPopupMgr.Instance.MakePopupWithTop("testpopup", true, content, true, MorvaTrans.StrNew("레벨업 효과 활성화"), true, false, false);
+        JPopupMgr.Instance.MakePopupWithTop("testpopup", useOkButton: true, content, showTopTitle: true, MorvaTrans.StrNew("레벨업 효과 활성화"),
+            useCloseButton: true, lockBackKey: false, rootfront: false);
     }
 
     /// <summary>The level effect that the tamer's level has just reached, announced at levels 20, 40, 60, 80 and 100.</summary>

@@ -376,8 +376,9 @@ public sealed class UI_TamerInfo : Component
     {
         if (Record is not { lv: > 1 and <= HeroData.MAX_HERO_LEVEL })
             return;
-        var popup = JPopupMgr.Instance.MakePopupWithTop("ask_heroinit", true,
-            MorvaTrans.StrNew("초기화 하시겠습니까?\n(레벨업에 사용했던 재화는 모두 반환됩니다.)"), true, MorvaTrans.StrNew("초기화"), true, false, true);
+        var popup = JPopupMgr.Instance.MakePopupWithTop("ask_heroinit", useOkButton: true,
+            MorvaTrans.StrNew("초기화 하시겠습니까?\n(레벨업에 사용했던 재화는 모두 반환됩니다.)"), showTopTitle: true, MorvaTrans.StrNew("초기화"),
+            useCloseButton: true, lockBackKey: false, rootfront: true);
         popup.TextOkButton?.Text = MorvaTrans.StrNew("초기화");
         popup.AddListenerOkButton(() => JNet.HeroLevelInit(SelectedItemId, LevelUpResult, null));
     }

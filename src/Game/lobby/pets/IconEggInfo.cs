@@ -111,7 +111,7 @@ public sealed class IconEggInfo : Component
             DisposableOption.Instance.Save();
         }
 
-        var popup = JPopupMgr.Instance.MakeBuyPopupSimple("hatching", MorvaTrans.StrNew("획득"), true);
+        var popup = JPopupMgr.Instance.MakeBuyPopupSimple("hatching", MorvaTrans.StrNew("획득"), isFront: true);
         ShowSlots(popup, [false, false, false, true, false, true, true, false, false]);
         var icons = popup.TransformSlots[3];
         if (firstHatch)
@@ -239,7 +239,7 @@ public sealed class IconEggInfo : Component
         bool free = EggGrades.IsFreeEgg(egg);
         if (!free && !JPopupMgr.CheckGemPopup(price, null, null, false, true, 2000))
             return;
-        var popup = JPopupMgr.Instance.MakeBuyPopupSimple("hatch_accel", free ? MorvaTrans.StrNew("무료") : price.AsText(), true);
+        var popup = JPopupMgr.Instance.MakeBuyPopupSimple("hatch_accel", free ? MorvaTrans.StrNew("무료") : price.AsText(), isFront: true);
         ShowSlots(popup, [true, true, false, true, true, true, true, false, true]);
         SetSlotText(popup, 1, MorvaTrans.StrNew("즉시 부화"));
         ShowEggIcon(popup, egg);
@@ -265,7 +265,7 @@ public sealed class IconEggInfo : Component
 
     void AskToBuy()
     {
-        var popup = JPopupMgr.Instance.MakeBuyPopupSimple("buy_hatch", Gems(Pets.HatchOpenGem(Idx)), true);
+        var popup = JPopupMgr.Instance.MakeBuyPopupSimple("buy_hatch", Gems(Pets.HatchOpenGem(Idx)), isFront: true);
         ShowSlots(popup, [false, false, true, false, false, null, true, false]);
         popup.SetContents(MorvaTrans.StrNew("추가 슬롯을 해금하시겠습니까?"));
         popup.SetActiveGoodsMark("gem");

@@ -161,10 +161,11 @@ public sealed class UI_EggMain : UI_MainBase
         LobbyGuide.Hide();
         if (hatch_idx == 0)
         {
-            JPopupMgr.Instance.MakePopup("error", true, MorvaTrans.StrNew("부화장이 가득 찼습니다.\n부화가 완료된 후 다시 선택해 주세요."), false, false, true);
+            JPopupMgr.Instance.MakePopup("error", useOkButton: true, MorvaTrans.StrNew("부화장이 가득 찼습니다.\n부화가 완료된 후 다시 선택해 주세요."),
+                useCloseButton: false, lockBackKey: false, rootfront: true);
             return;
         }
-        var popup = JPopupMgr.Instance.MakeBuyPopupSimple("hatching", MorvaTrans.StrNew("부화 시작"), true);
+        var popup = JPopupMgr.Instance.MakeBuyPopupSimple("hatching", MorvaTrans.StrNew("부화 시작"), isFront: true);
         IconEggInfo.ShowSlots(popup, [true, true, false, true, true, true, true, false, true]);
         IconEggInfo.SetSlotText(popup, 1, MorvaTrans.StrNew("부화장 배치"));
         IconEggInfo.ShowEggIcon(popup, eid);

@@ -160,7 +160,7 @@ public sealed class UI_EggMerge : Component
                 foreach (var (id, count) in rewards)
                     eggs[id] = count.AsInt();
             }
-            JPopupMgr.Instance.MakeItemRewardPopupSimple("", new() { [ItemTypeIndex.Egg] = eggs }, true, () =>
+            JPopupMgr.Instance.MakeItemRewardPopupSimple("", new() { [ItemTypeIndex.Egg] = eggs }, showCount: true, () =>
             {
                 HideMaterials();
                 BackKeyLayer.Pop(MaterialsLayer);

@@ -155,6 +155,7 @@ public sealed partial class UI_PetSetting : UI_MainBase
     }
 
     /// <summary>By the attribute's picture, then by id; the list does not offer it.</summary>
+    [Uncalled("The game's design names it; nothing calls it yet.")]
     public static int SortByAttri(UI_IconPet a, UI_IconPet b)
     {
         int attributeA = a.ImageAttribute?.CurIdx ?? 0, attributeB = b.ImageAttribute?.CurIdx ?? 0;
@@ -167,7 +168,8 @@ public sealed partial class UI_PetSetting : UI_MainBase
     {
         if (!IsChoosable(icon._id?.AsInt() ?? 0))
         {
-            JPopupMgr.Instance.MakePopup("error", true, MorvaTrans.StrNew("해당 드래곤 알을 부화시키면, 해금할 수 있습니다."), false, false, true);
+            JPopupMgr.Instance.MakePopup("error", useOkButton: true, MorvaTrans.StrNew("해당 드래곤 알을 부화시키면, 해금할 수 있습니다."),
+                useCloseButton: false, lockBackKey: false, rootfront: true);
             return;
         }
         SelectedIcon?.ImageSelected?.Visible = false;
@@ -286,12 +288,14 @@ public sealed partial class UI_PetSetting : UI_MainBase
         int pieces = PetData.Instance.GetPetPieceLeftCount();
         if (pieces < 1)
         {
-            JPopupMgr.Instance.MakePopup("pp_dis", true, MorvaTrans.StrNew("분해 가능한 조각이 없습니다."), false, false, true);
+            JPopupMgr.Instance.MakePopup("pp_dis", useOkButton: true, MorvaTrans.StrNew("분해 가능한 조각이 없습니다."),
+                useCloseButton: false, lockBackKey: false, rootfront: true);
             return;
         }
         string text = MorvaTrans.StrNew("최대 레벨에 도달한 드래곤의 조각을 분해할 수 있습니다.") + "\n\n"
             + MorvaTrans.StrNew("{0:N0}개의 드래곤 조각을 분해하여,\n보석 {1:N0}개를 획득하시겠습니까?", pieces, pieces);
-        var popup = JPopupMgr.Instance.MakePopup("pp_dis", false, text, false, false, true);
+        var popup = JPopupMgr.Instance.MakePopup("pp_dis", useOkButton: false, text,
+            useCloseButton: false, lockBackKey: false, rootfront: true);
         popup.SetTextYesButton(MorvaTrans.StrNew("분해"));
         popup.AddListenerYesButton(() => JNet.PetPieceExchange(reply =>
         {

@@ -46,6 +46,7 @@ public sealed class UI_PopupPetInfo : Component
     [Transient] public UI_PetSetting? Parent;
     [Transient] public bool IsEnableUpgrade;
 
+    [Uncalled("The game's design names it; nothing calls it yet.")]
     public void OnButtonSelectCallback(Action callback) => ButtonSelect.Clicked.Add(callback);
 
     public void ShowItemInfo(string pid, bool updateBaseInfo, bool updateMainOption, bool updateSubOption, bool updateSetOption)
@@ -187,7 +188,8 @@ public sealed class UI_PopupPetInfo : Component
             return;
         if (record.exp < need)
         {
-            JPopupMgr.Instance.MakePopup("not_enough_exp", true, MorvaTrans.StrNew("드래곤 조각 {0}개가 필요합니다.", need), false, false, true);
+            JPopupMgr.Instance.MakePopup("not_enough_exp", useOkButton: true, MorvaTrans.StrNew("드래곤 조각 {0}개가 필요합니다.", need),
+                useCloseButton: false, lockBackKey: false, rootfront: true);
             return;
         }
         Action refresh = () => SetItemUpgradeButtonColor(record);
@@ -196,7 +198,8 @@ public sealed class UI_PopupPetInfo : Component
             return;
         string name = MorvaTrans.ConvertStr(Cell(pid, "t_name"));
         LobbyGuide.Hide();
-        var ask = JPopupMgr.Instance.MakePopup("ask_upgrade", false, MorvaTrans.StrNew("{0}을(를) 레벨업하시겠습니까?", name), false, false, true);
+        var ask = JPopupMgr.Instance.MakePopup("ask_upgrade", useOkButton: false, MorvaTrans.StrNew("{0}을(를) 레벨업하시겠습니까?", name),
+            useCloseButton: false, lockBackKey: false, rootfront: true);
         ask.ClosedAction += () => LobbyGuide.Point(ButtonUpgrade.Node);
         ask.AddListenerYesButton(() =>
         {

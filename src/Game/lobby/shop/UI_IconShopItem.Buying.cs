@@ -33,8 +33,9 @@ public partial class UI_IconShopItem
                 JUser.Instance.ApplyData(reply.Section("user"));
                 if (inShop)
                 {
-                    JPopupMgr.Instance.MakePopup(MorvaTrans.StrNew("구매 완료"), true,
-                        MorvaTrans.StrNew("구매가 완료되었습니다.\n\n구매하신 상품은 <color=#56fdfe>우편함</color>에서\n수령하실 수 있습니다."), true, false, true);
+                    JPopupMgr.Instance.MakePopup(MorvaTrans.StrNew("구매 완료"), useOkButton: true,
+                        MorvaTrans.StrNew("구매가 완료되었습니다.\n\n구매하신 상품은 <color=#56fdfe>우편함</color>에서\n수령하실 수 있습니다."),
+                        useCloseButton: true, lockBackKey: false, rootfront: true);
                 }
                 UI_TopBar.UpdateValues();
             }
@@ -130,7 +131,8 @@ public partial class UI_IconShopItem
         }
         string text = string.Format("{0}\n<color=red>({1})</color>", MorvaTrans.StrNew("게스트 계정으로 구매한 상품은 소실될 수 있습니다."),
             MorvaTrans.StrNew("게임 내 설정창에서 계정 연동을 하면 데이터를 안전하게 보호할 수 있습니다."));
-        JPopupMgr.Instance.MakePopupWithTop("warning_guest", true, text, true, MorvaTrans.StrNew("안내")).AddListenerOkButton(ConfirmCash);
+        JPopupMgr.Instance.MakePopupWithTop("warning_guest", useOkButton: true, text,
+            showTopTitle: true, MorvaTrans.StrNew("안내")).AddListenerOkButton(ConfirmCash);
     }
 
     void ConfirmCash() => OnYes(JPopupMgr.Instance.MakeBuyPopup("buy_cash", TextPrice.Text, "cash", InPopup(EShopGroup.gem), IsInShop),

@@ -37,6 +37,7 @@ public sealed class UI_IconShopStagePackage : UI_IconShopLimitPackage
     [Transient] public bool IsMove;
 
     /// <summary>The products that the entries hold now, in entry order.</summary>
+    [Uncalled("Only code that nothing reaches uses it.")]
     public IEnumerable<int> HeldPids => CurIconList.Select(entry => entry.Pid);
 
     public static UI_IconShopStagePackage CreateItem(EShopGroup group, UI_IconShopStagePackage template, Node parent)
@@ -156,6 +157,7 @@ public sealed class UI_IconShopStagePackage : UI_IconShopLimitPackage
     }
 
     /// <summary>The product that stands in view.</summary>
+    [Uncalled("Kept beside its siblings, which the game uses; nothing calls this one yet.")]
     public int? PidInView => CurListIdx < EnablePidList.Count ? EnablePidList[CurListIdx] : null;
 
     public override void InitTitle()

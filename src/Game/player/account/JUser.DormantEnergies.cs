@@ -13,8 +13,11 @@ public sealed partial class JUser
     public const int MaxStaminaWorldBoss = 3;
     public const long StaminaWorldBossRefillTime = 43_200_000;
 
+    [Uncalled("Only code that nothing reaches uses it.")]
     static readonly RefillRate ArcadeRate = new(MaxStaminaInfiniteArcadeCharged, StaminaInfiniteArcadeRefillTime);
+    [Uncalled("Only code that nothing reaches uses it.")]
     static readonly RefillRate DoubleBossRate = new(MaxStaminaDoubleBoss, StaminaDoubleBossRefillTime);
+    [Uncalled("Only code that nothing reaches uses it.")]
     static readonly RefillRate WorldBossRate = new(MaxStaminaWorldBoss, StaminaWorldBossRefillTime);
 
     public int StaminaEvent = MaxStaminaEventCharged;
@@ -39,44 +42,56 @@ public sealed partial class JUser
     public int AbyssStamina = 5;
     public int AbyssAutoStamina = 25;
 
+    [Uncalled("The game's design names it; nothing calls it yet.")]
     public bool IsEnoughEventEnergy(int energy) => StaminaEvent >= energy;
 
+    [Uncalled("The game's design names it; nothing calls it yet.")]
     public long GetRemainInfiniteRefillTime() => MaxStaminaInfiniteTick - Now;
 
+    [Uncalled("The game's design names it; nothing calls it yet.")]
     public void CalcInfiniteArcadeStamina() =>
         Refill(ArcadeRate, ref StaminaInfiniteArcade, ref StaminaInfiniteArcadeUsedAt, ref MaxStaminaInfiniteArcadeTick);
 
+    [Uncalled("The game's design names it; nothing calls it yet.")]
     public bool IsEnoughInfiniteArcadeEnergy(int energy)
     {
         CalcInfiniteArcadeStamina();
         return StaminaInfiniteArcade >= energy;
     }
 
+    [Uncalled("The game's design names it; nothing calls it yet.")]
     public long GetRemainInfiniteArcadeRefillTime() => MaxStaminaInfiniteArcadeTick - Now;
 
+    [Uncalled("The game's design names it; nothing calls it yet.")]
     public void CalcDoubleBossStamina() =>
         RefillWhileRunning(DoubleBossRate, ref StaminaDoubleBoss, ref StaminaDoubleBossUsedAt, ref MaxStaminaDoubleBossTick);
 
+    [Uncalled("The game's design names it; nothing calls it yet.")]
     public bool IsEnoughDoubleBossEnergy(int energy)
     {
         CalcDoubleBossStamina();
         return StaminaDoubleBoss >= energy;
     }
 
+    [Uncalled("The game's design names it; nothing calls it yet.")]
     public long GetRemainDoubleBossRefillTime() => MaxStaminaDoubleBossTick - Now;
 
+    [Uncalled("The game's design names it; nothing calls it yet.")]
     public void CalcWorldBossStamina() =>
         RefillWhileRunning(WorldBossRate, ref StaminaWorldBoss, ref StaminaWorldBossUsedAt, ref MaxStaminaWorldBossTick);
 
+    [Uncalled("The game's design names it; nothing calls it yet.")]
     public bool IsEnoughWorldBossEnergy(int energy)
     {
         CalcWorldBossStamina();
         return StaminaWorldBoss >= energy;
     }
 
+    [Uncalled("The game's design names it; nothing calls it yet.")]
     public long GetRemainWorldbossRefillTime() => MaxStaminaWorldBossTick - Now;
 
     // Unlike Refill, this leaves the time of being full alone once the count is full.
+    [Uncalled("Only code that nothing reaches uses it.")]
     static void RefillWhileRunning(RefillRate rate, ref int count, ref long usedAt, ref long fullAt)
     {
         if (IsRefilling(rate, count, usedAt))

@@ -99,6 +99,7 @@ public sealed partial class JUser
         return InfiniteEnergy;
     }
 
+    [Uncalled("The game's design names it; nothing calls it yet.")]
     public bool IsEnoughInfiniteEnergy(int energy) => GetCalcInfiniteStamina() >= energy;
 
     public long GetInfiniteRemainTime() => MaxInfiniteStaminaTick - Now;

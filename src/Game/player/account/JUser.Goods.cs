@@ -36,6 +36,7 @@ public sealed partial class JUser
 
     public int Gem => PGem + FGem;
 
+    [Uncalled("The game's design names it; nothing calls it yet.")]
     public bool IsResurrectionScroll => ResurrectionScrollCount > 0;
 
     public bool IsEnoughCurrency(string currencyType, int currencyValue) => currencyValue <= currencyType switch

@@ -64,12 +64,15 @@ public sealed partial class JUser : SingletonAllTime<JUser>
     public Dictionary<string, string> AlchemyEquipPets = [];
 
     int subSkillSeed;
+    [Uncalled("Only code that nothing reaches uses it.")]
     int warningAreaSeed;
 
     public int SubSkillRandomSeed => SeedOrFallback(subSkillSeed);
 
+    [Uncalled("The game's design names it; nothing calls it yet.")]
     public int WarningAreaRandomSeed => SeedOrFallback(warningAreaSeed);
 
+    [Uncalled("The game's design names it; nothing calls it yet.")]
     public bool IsPromoteFreeAd => IsInFirstWeek && JEventData.Instance.GetQuestValue("adw", true) < 1;
 
     internal bool IsInFirstWeek => CreatedAt + JServerTime.ONE_WEEK >= Now;
@@ -82,10 +85,13 @@ public sealed partial class JUser : SingletonAllTime<JUser>
     /// <summary>Gives the idle clock a start, in case the login reply that follows has none.</summary>
     public void InitTempData() => AutoRewardedAt = Now;
 
+    [Uncalled("The game's design names it; nothing calls it yet.")]
     public void FailSync() => JLog.Simple("[JUser] sync fail!!");
 
+    [Uncalled("The game's design names it; nothing calls it yet.")]
     public List<string> GetPotentialSkillIds() => PotentialSkills.ConvertAll(id => id.AsInt().AsText());
 
+    [Uncalled("The game's design names it; nothing calls it yet.")]
     public long GetRemainGoldHotTime() => GoldHotTime - Now;
 
     int SeedOrFallback(int seed) => seed != 0 ? seed : (int)(CreatedAt / 100_000);

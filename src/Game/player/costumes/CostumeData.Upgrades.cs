@@ -4,14 +4,19 @@ public sealed partial class CostumeData
 {
     const int CostumesPerUpgrade = 3;
 
+    [Uncalled("The game's design names it; nothing calls it yet.")]
     public static int UpgradeGold(int lv) => PriceAt(lv, 100_000, 300_000, 1_000_000);
 
+    [Uncalled("The game's design names it; nothing calls it yet.")]
     public static int UpgradeStone(int lv) => PriceAt(lv, 200, 600, 2000);
 
+    [Uncalled("The game's design names it; nothing calls it yet.")]
     public static int UpgradeMaterialGold(int lv) => PriceAt(lv, 300_000, 1_000_000, 5_000_000);
 
+    [Uncalled("The game's design names it; nothing calls it yet.")]
     public static int UpgradeMaterialStone(int lv) => PriceAt(lv, 600, 2000, 5000);
 
+    [Uncalled("The game's design names it; nothing calls it yet.")]
     public static int UpgradeMaterialAmount(int lv, string type) => type switch
     {
         "coin" => PriceAt(lv, 200, 1500, 20_000),
@@ -20,12 +25,15 @@ public sealed partial class CostumeData
         _ => 10,
     };
 
+    [Uncalled("The game's design names it; nothing calls it yet.")]
     public List<CostumeEquipData> FindAllByEid(int cid, int lv) =>
         CostumesList.FindAll(costume => costume.cid == cid && costume.lv == lv);
 
+    [Uncalled("The game's design names it; nothing calls it yet.")]
     public List<CostumeEquipData> GetEnableToUpgradeList(int sortType) => [.. InListOrder(Upgradable(), sortType)];
 
     /// <summary>The upgrade red dot, worked out again only after the list changed.</summary>
+    [Uncalled("The game's design names it; nothing calls it yet.")]
     public bool HasEnableToUpgradeItem()
     {
         if (HasUpdate)
@@ -37,6 +45,7 @@ public sealed partial class CostumeData
         return HasUpgradable;
     }
 
+    [Uncalled("Only code that nothing reaches uses it.")]
     static int PriceAt(int level, int first, int second, int third) => level switch
     {
         3 => third,
@@ -44,6 +53,7 @@ public sealed partial class CostumeData
         _ => first,
     };
 
+    [Uncalled("Only code that nothing reaches uses it.")]
     IEnumerable<CostumeEquipData> Upgradable() => CostumesList
         .Where(costume => costume.lv < MAX_LEVEL)
         .GroupBy(costume => (costume.cid, costume.lv))

@@ -17,9 +17,11 @@ public sealed partial class CostumeData
 
     public CostumeEquipData? FindEquipped(int posNum) => WornAt(HeroData.Instance.LatestHid, posNum);
 
+    [Uncalled("The game's design names it; nothing calls it yet.")]
     public List<int> FindEquippedEidAll(bool withLevelFormat) =>
         WornByAnyone().ConvertAll(costume => withLevelFormat ? (int)LoadoutCode.Of(costume) : costume.cid);
 
+    [Uncalled("The game's design names it; nothing calls it yet.")]
     public List<long> FindEquippedEidsWithFormat() => WornByAnyone().ConvertAll(LoadoutCode.Of);
 
     public List<int> FindEquippedPartsIds(int hid) =>
@@ -52,10 +54,13 @@ public sealed partial class CostumeData
 
     public string GetSaveFilePath() => LocalFile.PathOf("/co");
 
+    [Uncalled("The game's design names it; nothing calls it yet.")]
     public string GetNewEquipmentSaveFilePath() => LocalFile.PathOf("/con");
 
+    [Uncalled("The game's design names it; nothing calls it yet.")]
     public string GetLockEquipmentSaveFilePath() => LocalFile.PathOf("/col");
 
+    [Uncalled("The game's design names it; nothing calls it yet.")]
     public void SaveEquipmentState() =>
         IdFiles.SaveWornSet(GetSaveFilePath(), WornByAnyone().ConvertAll(costume => (costume.cid * StepsPerId + costume.step).AsText()));
 
@@ -71,6 +76,7 @@ public sealed partial class CostumeData
     public void ClearEquipmentState() => FindEquippedIdAll(JEquipmentData.WornMark).ForEach(Unequip);
 
     /// <summary>The saved entries of one tamer, padded with zeros; null when nothing is saved.</summary>
+    [Uncalled("The game's design names it; nothing calls it yet.")]
     public List<int>? GetChangedEquippedList(int hid, bool removeFile)
     {
         if (LoadWornEntries() is not { } entries)
@@ -86,12 +92,16 @@ public sealed partial class CostumeData
         return entries;
     }
 
+    [Uncalled("The game's design names it; nothing calls it yet.")]
     public void AddNewEquipmentState(string _id) => NewEquipments.Add(_id);
 
+    [Uncalled("The game's design names it; nothing calls it yet.")]
     public void SaveNewEquipmentState() => IdFiles.Save(GetNewEquipmentSaveFilePath(), NewEquipments);
 
+    [Uncalled("The game's design names it; nothing calls it yet.")]
     public void LoadNewEquipmentState() => IdFiles.LoadMarks(GetNewEquipmentSaveFilePath(), NewEquipments);
 
+    [Uncalled("The game's design names it; nothing calls it yet.")]
     public void ClearNewEquipmentState()
     {
         NewEquipments.Clear();

@@ -53,6 +53,7 @@ public sealed class EquipData : IEquipPiece
         new() { _id = _id, eid = eid, grade = grade, lv = lv, owner = owner, mv = mv, ac = ac, ops = [.. ops] };
 
     /// <summary>Raises this item by one grade and returns a copy of it.</summary>
+    [Uncalled("The game's design names it; nothing calls it yet.")]
     public EquipData Upgrade()
     {
         grade = Math.Min(grade + 1, EquipmentInfo.MaxGrade);
@@ -75,6 +76,7 @@ public sealed class EquipData : IEquipPiece
     /// <summary>How many merges the item is above the base grade of its tier.</summary>
     public int GetMergeLevel() => grade < 0 || grade > EquipmentInfo.MaxGrade ? 0 : grade - EquipmentInfo.GetGradeUnit(grade);
 
+    [Uncalled("The game's design names it; nothing calls it yet.")]
     public string ToString(bool simple) => $"{eid}/{EquipmentCells.Text(eid, "unique")}/{grade}";
 
     void RollFirstOptions()

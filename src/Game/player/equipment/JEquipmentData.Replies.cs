@@ -101,6 +101,7 @@ public sealed partial class JEquipmentData
     }
 
     /// <summary>For developers: adds one item of every kind.</summary>
+    [Uncalled("The game's design names it; nothing calls it yet.")]
     public void ApplyDataTemp()
     {
         foreach (var row in Tables.Get(EquipmentCells.Table).Values)
@@ -117,8 +118,10 @@ public sealed partial class JEquipmentData
 
     public List<string> ToIdList(List<object?> data) => [.. data.Cast<string>()];
 
+    [Uncalled("The game's design names it; nothing calls it yet.")]
     public List<VirtualItemBoxData> ToVirtualBoxList(List<object?> data) => data.ConvertAll(ToVirtualBox);
 
+    [Uncalled("Only code that nothing reaches uses it.")]
     internal static VirtualItemBoxData ToVirtualBox(object? item) =>
         new() { id = item.AsMap()["eid"].AsInt(), grade = item.AsMap()["grade"].AsInt() };
 

@@ -56,6 +56,7 @@ public sealed partial class JEventData
         return !isFirst && Now < we_StartTime2 ? TimeSpan.FromDays(-1) : SinceWelcomeStart(isFirst);
     }
 
+    [Uncalled("The game's design names it; nothing calls it yet.")]
     public (int Days, int Hours) GetWelcomeEventRemainDay(bool isFirst)
     {
         TimeSpan left = TimeSpan.FromDays(WelcomeDays + (isFirst ? ExtraWelcomeDays : 0)) - SinceWelcomeStart(isFirst);
@@ -94,8 +95,10 @@ public sealed partial class JEventData
 
     public bool IsDoneWelcomeEvent(string qid) => we_DoneQuests.Contains(qid);
 
+    [Uncalled("The game's design names it; nothing calls it yet.")]
     public int GetWelcomeEventValue(int day, string type) => we_Quests.GetValueOrDefault(type);
 
+    [Uncalled("The game's design names it; nothing calls it yet.")]
     public int GetRewardableWelcomeEventReward() => 0;
 
     /// <summary>The day on which the event's popup was last shown.</summary>

@@ -15,12 +15,14 @@ public sealed partial class LimitedEventData
     static readonly string[] RewardFields = ["rtype", "rvalue"];
     static readonly string[] ExchangeFields = [.. RewardFields, "limit", "ctype", "cvalue"];
 
+    [Uncalled("The game's design names it; nothing calls it yet.")]
     public Dictionary<string, string>? GetExtraData(LimitedEvent kind, string key) =>
         EventExtraDatas.GetValueOrDefault(kind.ToString())?.GetValueOrDefault(key);
 
     public string? GetExtraData(LimitedEvent kind, string key, string field) => GetExtraData(kind, key)?.GetValueOrDefault(field);
 
     /// <summary>For developers: a week of dragon training with made-up rewards.</summary>
+    [Uncalled("The game's design names it; nothing calls it yet.")]
     public void TempData()
     {
         const LimitedEvent Kind = LimitedEvent.dragon_train;

@@ -9,12 +9,15 @@ public sealed partial class LimitedEventData
 
     public int GetValueAsInt(string key) => Values.GetInt(key);
 
+    [Uncalled("The game's design names it; nothing calls it yet.")]
     public long GetValueAsLong(string key) => Values.GetLong(key);
 
+    [Uncalled("The game's design names it; nothing calls it yet.")]
     public string GetValueAsString(string key) => Values.GetText(key, "unknown");
 
     public List<object?>? GetValueAsList(string key) => Values.GetList(key);
 
+    [Uncalled("The game's design names it; nothing calls it yet.")]
     public T? GetValue<T>(string key) => Values.GetValueOrDefault(key) is { } value ? (T)value : default;
 
     /// <summary>Whether the points of a check-in board have reached its next step.</summary>
@@ -31,6 +34,7 @@ public sealed partial class LimitedEventData
     public int GetValueAsRewardGetCount(LimitedEvent kind, int rid, int idx) =>
         ValueAt(kind, idx).AsOptionalMap().GetInt(rid.AsText());
 
+    [Uncalled("The game's design names it; nothing calls it yet.")]
     public bool ContainsEventValue(LimitedEvent kind, int idx, string key) =>
         ValueAt(kind, idx).AsOptionalMap()?.ContainsKey(key) ?? false;
 

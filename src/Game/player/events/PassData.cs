@@ -107,6 +107,7 @@ public sealed class PassData : SingletonAllTime<PassData>
 
     public bool IsEnableToQuest(int qid) => JServerTime.Instance.GetRemainToFewDays(StartAt, GetQuestDelay(qid)) < 0;
 
+    [Uncalled("The game's design names it; nothing calls it yet.")]
     public List<int> GetEnableQuests() => QuestIds.FindAll(IsEnableToQuest);
 
     /// <summary>The red dot of a pass page: a quest or, <paramref name="offset"/> steps ahead, a reward can be taken.</summary>

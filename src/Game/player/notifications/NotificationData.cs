@@ -61,6 +61,7 @@ public sealed class NotificationData : SingletonAllTime<NotificationData>
         IsChanged = true;
     }
 
+    [Uncalled("The game's design names it; nothing calls it yet.")]
     public void UpdateAllNotifyTime()
     {
         foreach (NotifyType type in Types)
@@ -99,6 +100,7 @@ public sealed class NotificationData : SingletonAllTime<NotificationData>
         }
     }
 
+    [Uncalled("The game's design names it; nothing calls it yet.")]
     public bool SetEachNotificationOnOff(NotifyType type, bool on)
     {
         if (!DicNotifications.TryGetValue(type, out NotiData reminder))
@@ -109,6 +111,7 @@ public sealed class NotificationData : SingletonAllTime<NotificationData>
         return true;
     }
 
+    [Uncalled("The game's design names it; nothing calls it yet.")]
     public bool SetAllNotificationOnOff(bool on)
     {
         IsNotifyAll = on;

@@ -45,6 +45,7 @@ public static class IAReview
         JOption.Instance.Save();
     }
 
+    [Uncalled("The game's design names it; nothing calls it yet.")]
     public static void ShowPassedReviewTime()
     {
         var utc = DateTime.UnixEpoch.AddMilliseconds(LastReviewAt);

@@ -27,6 +27,7 @@ public sealed partial class HeroData : SingletonAllTime<HeroData>
 
     public static void CreateForTest() => FallbackRecords.Add<HeroData>();
 
+    [Uncalled("The game's design names it; nothing calls it yet.")]
     public static Hero Create(int hid, int having) => new() { huid = hid, having = having };
 
     public static string GetHeroEnglishName(int huid) => Resources.NameOf(Tables.GetAsString(Table, huid, "res"));
@@ -58,6 +59,7 @@ public sealed partial class HeroData : SingletonAllTime<HeroData>
 
     public Hero? Get(int huid) => Heros.GetValueOrDefault(huid);
 
+    [Uncalled("The game's design names it; nothing calls it yet.")]
     public Hero GetEmptyDummy(int huid) => new() { huid = huid, lv = 1 };
 
     public bool HasHero(int cid) => Heros.ContainsKey(cid);

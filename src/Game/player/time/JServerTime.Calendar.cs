@@ -17,6 +17,7 @@ public sealed partial class JServerTime
 
     public int GetTomorrowMidNightHour() => DeviceHourOf(0);
 
+    [Uncalled("The game's design names it; nothing calls it yet.")]
     public int GetWorldBossOptionResetHour() => DeviceHourOf(WorldDayHour);
 
     public DateTime GetNextDayDateTimeKorea() => GetNowDateTimeForKorea().Date.AddDays(1);
@@ -38,16 +39,22 @@ public sealed partial class JServerTime
 
     public int GetRemainToTomorrow() => unchecked((int)(DayChangedAt - GetNowForKorea()));
 
+    [Uncalled("The game's design names it; nothing calls it yet.")]
     public long GetNextSeasonTime() => SeasonMondayAt(SeasonEndHour);
 
+    [Uncalled("The game's design names it; nothing calls it yet.")]
     public long GetNextSeasonOpenTime() => SeasonMondayAt(SeasonOpenHour);
 
+    [Uncalled("The game's design names it; nothing calls it yet.")]
     public long GetNextWorldDayChangeTime() => SeasonMondayAt(WorldDayHour);
 
+    [Uncalled("The game's design names it; nothing calls it yet.")]
     public long GetRemainNextSeasonDateTimeKorea() => GetNextSeasonTime() - GetNowForKorea();
 
+    [Uncalled("The game's design names it; nothing calls it yet.")]
     public long GetRemainNextSeasonOpenDateTimeKorea() => GetNextSeasonOpenTime() - GetNowForKorea();
 
+    [Uncalled("The game's design names it; nothing calls it yet.")]
     public long GetRemainNextWorldDayChangeDataTimeKorea() => GetNextWorldDayChangeTime() - GetNowForKorea();
 
     int DeviceHourOf(int koreaHour)
@@ -57,6 +64,7 @@ public sealed partial class JServerTime
     }
 
     /// <summary>A Monday stays "next" until the new season opens, so the time left is negative while the old one is tallied.</summary>
+    [Uncalled("Only code that nothing reaches uses it.")]
     long SeasonMondayAt(int hour)
     {
         DateTime now = GetNowDateTimeForKorea();

@@ -89,6 +89,7 @@ public sealed partial class UI_Game
             EditorObj.MoveToFront();
     }
 
+    [Uncalled("The game's design names it; nothing calls it yet.")]
     public void ShowFps() => fps = Node.Add<FPSDisplay>();
 
     static bool Flip(ref bool flag) => flag = !flag;

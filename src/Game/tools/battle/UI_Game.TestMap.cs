@@ -31,6 +31,7 @@ public sealed partial class UI_Game
         ButtonSkillLevelup?.Clicked.Set(OpenSkillEditor);
     }
 
+    [Uncalled("The game's design names it; nothing calls it yet.")]
     public void SetNoDamageButton(bool enable)
     {
         ButtonNoDamage?.Visible = enable;

@@ -24,6 +24,7 @@ public sealed class UI_Root : Singleton<UI_Root>, IMainCanvas
 
     public static Node Root { get; private set; } = null!;
 
+    [Uncalled("The game's design names it; nothing calls it yet.")]
     public static Node GetUIModule(string key) => modules[key];
 
     public static T GetUIModule<T>(string key) where T : class => modules[key].Require<T>();

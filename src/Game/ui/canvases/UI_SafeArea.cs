@@ -11,6 +11,7 @@ public sealed class UI_SafeArea : Component
     const float DefaultFarShare = 0.3f;
     const float BottomShare = 0.5f;
 
+    [Uncalled("Only code that nothing reaches uses it.")]
     static readonly Rect SampleSafeArea = Rect.Between(new Vec2(141, 63), new Vec2(2391, 1170));
 
     /// <summary>Fit only in developer mode, with the play option for it.</summary>
@@ -56,6 +57,7 @@ public sealed class UI_SafeArea : Component
     }
 
     /// <summary>Fits to the insets of a sample phone.</summary>
+    [Uncalled("The game's design names it; nothing calls it yet.")]
     public void ApplySafeAreaForTest(Rect rect)
     {
         if (!ShiftPositionOnly)

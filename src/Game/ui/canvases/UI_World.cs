@@ -9,6 +9,7 @@ public sealed class UI_World : Component
 
     public static Node Root { get; private set; } = null!;
 
+    [Uncalled("The game's design names it; nothing calls it yet.")]
     public static Node GetUIModule(string key) => modules[key];
 
     protected override void OnCreate()

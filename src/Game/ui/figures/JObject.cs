@@ -89,6 +89,7 @@ public class JObject : Component
 
     public virtual Vec2 GetWorldUIPos() => GetPos(true);
 
+    [Uncalled("The game's design names it; nothing calls it yet.")]
     public void SetPos(Vec2 pos) => Node.Position = pos + Vec2.Up * Height;
 
     /// <summary>Takes a running number as the id; it is written out only when first read, since most shots are never asked for it.</summary>
@@ -99,6 +100,7 @@ public class JObject : Component
     /// <summary>The key of an attack pool that belongs to this object alone.</summary>
     public string GetName(string suffix) => $"{Node.Name}_{Idx}_{suffix}";
 
+    [Uncalled("The game's design names it; nothing calls it yet.")]
     public void InitShakePos()
     {
         ShakeTimer = 0f;
@@ -106,6 +108,7 @@ public class JObject : Component
         ShakeOrgPos = Node.Position;
     }
 
+    [Uncalled("The game's design names it; nothing calls it yet.")]
     public void UpdateShakePos(float rangeX, float rangeY)
     {
         ShakeTimer += Time.Delta;

@@ -21,6 +21,7 @@ public sealed partial class UI_Gauge
 
     public void SetMiddleScale(float fill) => WriteFill(Middle, UseMiddleImage, fill);
 
+    [Uncalled("The game's design names it; nothing calls it yet.")]
     public void SetBackScale(float fill) => WriteFill(Back, UseBackImage, fill);
 
     public float GetBodyScale()
@@ -31,6 +32,7 @@ public sealed partial class UI_Gauge
 
     public float GetMiddleScale() => ReadFill(Middle, UseMiddleImage);
 
+    [Uncalled("The game's design names it; nothing calls it yet.")]
     public float GetBackScale() => ReadFill(Back, UseBackImage);
 
     static Image? ImageOf(Node? bar) => bar?.Get<Image>();

@@ -9,5 +9,6 @@ public sealed class JPopup_HelpWithImage : PicturedHelpPage
     [Wired] public ScrollBar? Bar;
     public bool UseScrollBar;
 
+    [Uncalled("The game's design names it; nothing calls it yet.")]
     public void SetImage_2(Sprite? sprite) => Fill(Image_2, sprite, ObjImage_2, ObjEmpty_4);
 }

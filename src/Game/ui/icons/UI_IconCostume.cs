@@ -116,6 +116,7 @@ public sealed class UI_IconCostume : Component
 
     public void SetLockActive(bool active) => LockGroupObj?.Active = active;
 
+    [Uncalled("The game's design names it; nothing calls it yet.")]
     public void SetGauge(int addValue, bool isShow)
     {
         if (!isShow)
@@ -125,6 +126,7 @@ public sealed class UI_IconCostume : Component
     public void RemoveNewState() => ImageNew?.Visible = false;
 
     /// <summary>A costume has no look that depends on its record.</summary>
+    [Uncalled("The game's design names it; nothing calls it yet.")]
     public void SetCommons(CostumeEquipData record)
     {
     }

@@ -82,6 +82,7 @@ public sealed partial class UI_IconEquipment : InventoryIcon
             Refresh(data);
     }
 
+    [Uncalled("The game's design names it; nothing calls it yet.")]
     public void SetDisable()
     {
         ButtonClick.Interactable = false;
@@ -89,6 +90,7 @@ public sealed partial class UI_IconEquipment : InventoryIcon
         ImageIcon.Color = DisabledColor;
     }
 
+    [Uncalled("The game's design names it; nothing calls it yet.")]
     public void SetValueByMulti(int multi)
     {
         ShowMultiplier(multi);

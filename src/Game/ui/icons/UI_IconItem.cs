@@ -13,6 +13,7 @@ public sealed class UI_IconItem : Component
     /// <summary>In canvas units, which keep their size on screen when the lobby is zoomed.</summary>
     const float HelpRise = 108f;
 
+    [Uncalled("Only code that nothing reaches uses it.")]
     static readonly Color DisabledTint = new(0.4f, 0.4f, 0.4f, 0.7f);
 
     [Wired] public Button? ButtonClick;
@@ -63,9 +64,11 @@ public sealed class UI_IconItem : Component
         return icon;
     }
 
+    [Uncalled("The game's design names it; nothing calls it yet.")]
     public static UI_IconItem CreateEventBall(UI_IconItem template, Node parent, int count) =>
         CreateMarked(template, parent, count, icon => icon.IsEventBall = true);
 
+    [Uncalled("The game's design names it; nothing calls it yet.")]
     public static UI_IconItem CreateEventPetPaper(UI_IconItem template, Node parent, int count) =>
         CreateMarked(template, parent, count, icon => icon.IsEventPetPaper = true);
 
@@ -128,8 +131,10 @@ public sealed class UI_IconItem : Component
     public void SetImageBack(Sprite? sprite) => ImageBack?.Sprite = sprite;
 
     /// <summary>Takes effect at the next <see cref="Refresh"/>.</summary>
+    [Uncalled("The game's design names it; nothing calls it yet.")]
     public void SetAddStringToValue(string text) => AdditionalString = text;
 
+    [Uncalled("The game's design names it; nothing calls it yet.")]
     public void SetDisable()
     {
         ButtonClick?.Interactable = false;
@@ -140,6 +145,7 @@ public sealed class UI_IconItem : Component
     }
 
     /// <summary>Replaces every tap handler, the help bubble's too.</summary>
+    [Uncalled("The game's design names it; nothing calls it yet.")]
     public void SetCallback(Action action) => ButtonClick!.Clicked.Set(action);
 
     protected override void Start() => Refresh();

@@ -45,6 +45,7 @@ public sealed partial class UI_IconPet : InventoryIcon
 
     public bool IsEnableUpgrade { get; set; }
 
+    [Uncalled("The game's design names it; nothing calls it yet.")]
     public bool ActiveGauage
     {
         set => gaugePiece?.Visible = value;
@@ -102,6 +103,7 @@ public sealed partial class UI_IconPet : InventoryIcon
     });
 
     /// <summary>Shows another figure, and puts the present one away under <paramref name="parent"/>.</summary>
+    [Uncalled("The game's design names it; nothing calls it yet.")]
     public void RefreshSkeletonGraphic(Skeleton graphic, Node parent)
     {
         if (SlotSkeleton?.Children is [var present, ..])
@@ -131,6 +133,7 @@ public sealed partial class UI_IconPet : InventoryIcon
         InteractableObj.Active = !Interactable;
     }
 
+    [Uncalled("The game's design names it; nothing calls it yet.")]
     public void SetLockActive(bool active) => ImageLock?.Visible = active;
 
     public void SetValueByMulti(int multi)

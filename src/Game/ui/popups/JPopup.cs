@@ -100,6 +100,7 @@ public partial class JPopup : Component, IPrompt
 
     public void SetPopupSize(Vec2 newSize) => Node.Box.Size = newSize;
 
+    [Uncalled("The game's design names it; nothing calls it yet.")]
     public JPopup OpenAppendedPopup() => ResAppendedPopup!.Clone(UI_Root.Root);
 
     protected override void OnCreate()

@@ -5,5 +5,6 @@ public sealed class UI_PopupEventInfo : PicturedHelpPage
 {
     [Wired] public Node ObjTitle;
 
+    [Uncalled("The game's design names it; nothing calls it yet.")]
     public void SetUseTitle(bool use) => ObjTitle.Active = use;
 }

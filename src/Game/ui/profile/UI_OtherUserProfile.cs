@@ -26,8 +26,10 @@ public sealed class UI_OtherUserProfile : Component
         TextTransLogin.Text = MorvaTrans.StrNew("로그인");
     }
 
+    [Uncalled("The game's design names it; nothing calls it yet.")]
     public void Refresh() => spineRenderer?.Visible = false;
 
+    [Uncalled("The game's design names it; nothing calls it yet.")]
     public IEnumerator SetProfileImage(List<EquipData> equips)
     {
         yield return null;

@@ -68,6 +68,7 @@ public sealed class UI_PopupLevelup : JPopup
     }
 
     /// <summary>Opened skills get no notice of their own.</summary>
+    [Uncalled("The game's design names it; nothing calls it yet.")]
     public void MakeOpenSkillPopup()
     {
     }

@@ -28,12 +28,14 @@ public sealed partial class UI_GameOption : Component
 
     public void UpdateLanguage(string v) => LangaugeToggleList.FindAll(toggle => toggle.Node.Name == v).ForEach(toggle => toggle.IsOn = true);
 
+    [Uncalled("The game's design names it; nothing calls it yet.")]
     public void UpdateBGM(float v, bool updateSlider)
     {
         if (updateSlider)
             ShowVolume(SliderBGM, v, ToggleBGMMute, Option.bgm);
     }
 
+    [Uncalled("The game's design names it; nothing calls it yet.")]
     public void UpdateEffect(float v, bool updateSlider)
     {
         if (updateSlider)
@@ -41,6 +43,7 @@ public sealed partial class UI_GameOption : Component
     }
 
     /// <summary>Firing is always automatic.</summary>
+    [Uncalled("The game's design names it; nothing calls it yet.")]
     public void UpdateFireAuto()
     {
     }
@@ -81,6 +84,7 @@ public sealed partial class UI_GameOption : Component
         ObjCoupon.Active = ObjSupport.Active = false;
     }
 
+    [Uncalled("Only code that nothing reaches uses it.")]
     static void ShowVolume(Slider? slider, float volume, Toggle mute, bool stored)
     {
         slider?.Value = volume;

@@ -38,6 +38,7 @@ public sealed class UI_PopupCoupon : JPopup
     }
 
     /// <summary><see cref="Init"/> shows the warning.</summary>
+    [Uncalled("The game's design names it; nothing calls it yet.")]
     public void ShowWarnning()
     {
     }

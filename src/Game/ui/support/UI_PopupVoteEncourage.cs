@@ -11,6 +11,7 @@ public sealed class UI_PopupVoteEncourage : JPopup
     [Wired] public Node AndroidObj, IosObj;
     [Wired] public Toggle? ToggleNoExposure;
 
+    [Uncalled("The game's design names it; nothing calls it yet.")]
     public void Init(bool isAndroid)
     {
         (AndroidObj.Active, IosObj.Active) = (isAndroid, !isAndroid);
@@ -22,6 +23,7 @@ public sealed class UI_PopupVoteEncourage : JPopup
     }
 
     /// <summary>All its texts are the template's.</summary>
+    [Uncalled("The game's design names it; nothing calls it yet.")]
     public void InitTrans()
     {
     }

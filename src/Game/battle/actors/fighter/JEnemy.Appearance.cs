@@ -72,6 +72,7 @@ public partial class JEnemy
             SetCharAni(PrevAni, PrevAniLoop);
     }
 
+    [Uncalled("The game's design names it; nothing calls it yet.")]
     public void SetAttackedColor()
     {
         meshRenderer.Color = HitColor;
@@ -115,6 +116,7 @@ public partial class JEnemy
         IsHitEffectOn = false;
     }
 
+    [Uncalled("The game's design names it; nothing calls it yet.")]
     public IEnumerator _RunHitEffect()
     {
         meshRenderer.Flash = Color.Red;

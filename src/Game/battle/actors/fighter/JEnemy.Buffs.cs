@@ -40,6 +40,7 @@ public partial class JEnemy
     {
     }
 
+    [Uncalled("The game's design names it; nothing calls it yet.")]
     public IEnumerator _RunBossAura(float aliveTime)
     {
         while (true)
@@ -62,6 +63,7 @@ public partial class JEnemy
         }
     }
 
+    [Uncalled("The game's design names it; nothing calls it yet.")]
     public void OnBossBuff(JEnemy target, BuffType bufftype, float aliveTime, ref bool isRuning, int value)
     {
         target.Buff.AddBuff(bufftype, aliveTime, value, 0, false);
@@ -101,6 +103,7 @@ public partial class JEnemy
     }
 
     /// <summary>Whether an area of this kind, numbered from 1, acts on the fighter.</summary>
+    [Uncalled("The game's design names it; nothing calls it yet.")]
     public bool IsContains(int type)
     {
         var stat = type switch

@@ -91,6 +91,7 @@ public partial class JEnemy
         Regain(amount, UI_DamagePool.Instance);
     }
 
+    [Uncalled("The game's design names it; nothing calls it yet.")]
     public float GetFixedCriDamage(float org, MissileOption? missileOption) =>
         missileOption != null ? org * missileOption.CriDamageMulti : org;
 

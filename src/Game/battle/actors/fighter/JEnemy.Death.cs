@@ -20,6 +20,7 @@ public partial class JEnemy
     }
 
     /// <summary>Kills the fighter after the delay, unless it is back inside the map by then.</summary>
+    [Uncalled("The game's design names it; nothing calls it yet.")]
     public void StartForcedDie(float delaytime)
     {
         if (IsForcedDie)
@@ -98,6 +99,7 @@ public partial class JEnemy
         return false;
     }
 
+    [Uncalled("Only code that nothing reaches uses it.")]
     void DieIfOutOfMap()
     {
         if (!IsForcedDie)

@@ -16,12 +16,16 @@ public partial class JEnemy
 
     bool IsHostile => !IsSupporter && !IsSummoner;
 
+    [Uncalled("The game's design names it; nothing calls it yet.")]
     public bool IsEnableToDropStone() => IsHostile && !IsBoss && Rng.Value <= (IsElite ? 0.02f : 0.01f);
 
+    [Uncalled("The game's design names it; nothing calls it yet.")]
     public int DropStoneCount() => Maths.RoundToInt(Rng.Range(0.1f, 0.2f) * AdderGold);
 
+    [Uncalled("The game's design names it; nothing calls it yet.")]
     public float DropMythicStoneCount() => Rng.Range(0.005f, 0.01f) * AdderGold;
 
+    [Uncalled("The game's design names it; nothing calls it yet.")]
     public int DropPotionCount()
     {
         if (IsBoss)
@@ -29,10 +33,13 @@ public partial class JEnemy
         return Rng.Value <= PotionChance + Skills.Instance.PotionDropMulti * PotionChance * 0.01f ? 1 : 0;
     }
 
+    [Uncalled("The game's design names it; nothing calls it yet.")]
     public bool IsEnableToDropEquipment() => IsHostile && AdderExp >= 1;
 
+    [Uncalled("The game's design names it; nothing calls it yet.")]
     public bool IsEnableToDropPetPiece(bool forcedSkip) => IsEnableToDropEquipment() && !forcedSkip;
 
+    [Uncalled("The game's design names it; nothing calls it yet.")]
     public void DropSkillStone()
     {
         if (!IsBoss && Rng.Value > (IsElite ? 0.05f : 0.01f))
@@ -43,6 +50,7 @@ public partial class JEnemy
             GameMgr.Instance.AddDroppedStone(medal);
     }
 
+    [Uncalled("The game's design names it; nothing calls it yet.")]
     public int GetGamePoint() => !IsEnableToDropEquipment() ? 0 : (IsBoss, IsElite) switch
     {
         (true, true) => 500,

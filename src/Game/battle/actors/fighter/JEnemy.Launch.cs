@@ -67,6 +67,7 @@ public partial class JEnemy
         where T : Missile =>
         MakeStatic<T>(target, power, poolName, missile => fireOwner.PlaceStatic(missile, fireOwner.Center, target, withSetDir));
 
+    [Uncalled("The game's design names it; nothing calls it yet.")]
     public void SetDirForMakedMissile(MissileOption mis, bool useTempTargetPos, float offsetX, float offsetY, float addedDegree)
     {
         var aim = AimPoint(Target, useTempTargetPos);

@@ -140,9 +140,11 @@ public partial class JEnemy
     public JEnemy? GetNearestObject(float range, int layer) =>
         EverNearerTargets(Node.Position, range, layer, static other => other.Hp > 0) is [.., var nearest] ? nearest : BattleHero;
 
+    [Uncalled("The game's design names it; nothing calls it yet.")]
     public List<JEnemy> GetAllEnemys(float range) =>
         EverNearerTargets(Center, range, GameConstant.LayerEnemy, static other => other.Hp > 0 && !other.IsItemBox);
 
+    [Uncalled("The game's design names it; nothing calls it yet.")]
     public List<JEnemy> GetAllHeros(float range) => EverNearerTargets(Center, range, GameConstant.LayerHero, static _ => true);
 
     /// <summary>Each target in the list is nearer than the one before it.</summary>

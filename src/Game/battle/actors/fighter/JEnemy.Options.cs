@@ -111,6 +111,7 @@ public partial class JEnemy
     }
 
     /// <summary>No option gives a dragon's missiles a status effect, so there is never one to report.</summary>
+    [Uncalled("The game's design names it; nothing calls it yet.")]
     public bool SetMissileOccurOptionValue(out BuffType type, out float value)
     {
         (type, value) = (BuffType.none, 0f);
@@ -122,10 +123,12 @@ public partial class JEnemy
     {
     }
 
+    [Uncalled("The game's design names it; nothing calls it yet.")]
     public void ApplyDeathOptions()
     {
     }
 
+    [Uncalled("The game's design names it; nothing calls it yet.")]
     public void AddBuffWithOption(long damage, bool isFixed)
     {
     }

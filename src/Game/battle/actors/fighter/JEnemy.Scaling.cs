@@ -25,6 +25,7 @@ public partial class JEnemy
         Stat.SetChar(Eid);
     }
 
+    [Uncalled("The game's design names it; nothing calls it yet.")]
     public void UpgradeStat_Test(int diff, int chapter, int floor, int mode) => ApplyEliteAffix();
 
     public void UpgradeForBattleType(long hp, float def)
@@ -108,6 +109,7 @@ public partial class JEnemy
     }
 
     /// <summary>The feminine French and Spanish forms are final texts; every other answer is still to be translated.</summary>
+    [Uncalled("The game's design names it; nothing calls it yet.")]
     public string? GetInfernoBossAffiexsName(BossSpecificityType type, out bool isNoTrans)
     {
         var row = Tables.Get(AffixTable).Values.FirstOrDefault(row => row["type"].Contains(type.ToString()));

@@ -264,6 +264,7 @@ public partial class JEnemy : JBattleObject
 
     public bool IsActive() => IsAlive() && ActionStarted;
 
+    [Uncalled("The game's design names it; nothing calls it yet.")]
     public bool IsEnableToRestart() => state.GetState() == CharState.died;
 
     public void AddDef(float def) => storedDef += def;

@@ -76,6 +76,7 @@ public sealed partial class HeroController : Singleton<HeroController>
             Node.MoveToFront();
     }
 
+    [Uncalled("The game's design names it; nothing calls it yet.")]
     public void TouchPadContorllChange() => PadFollowStick = !PadFollowStick;
 
     public void UpdateRealPad(bool updatePadRendering)

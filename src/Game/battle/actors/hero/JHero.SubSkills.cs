@@ -118,6 +118,7 @@ public partial class JHero
         }
     }
 
+    [Uncalled("The game's design names it; nothing calls it yet.")]
     public void UpdateSubStrikeMissileCooltime()
     {
         if (!ActionStarted)
@@ -130,6 +131,7 @@ public partial class JHero
     public void MakeSubStrikelMissile(string action) =>
         FireOwnAttack(SubStrikeMissileKey[action], PercentOf(SubStrikeMissilePowerMulti[action], Power));
 
+    [Uncalled("The game's design names it; nothing calls it yet.")]
     public void MakeFever(float aliveTime)
     {
         DestroyCurFeverMissile();
@@ -137,6 +139,7 @@ public partial class JHero
             fever.Node.GetAllInChildren<Missile_HeroBuff>(includeHidden: true).ForEach(buff => buff.AliveTime = aliveTime);
     }
 
+    [Uncalled("The game's design names it; nothing calls it yet.")]
     public void DestroyCurFeverMissile()
     {
         foreach (var buff in CurMissiles.SelectMany(attack => attack.Node.GetAllInChildren<Missile_HeroBuff>()).ToList())

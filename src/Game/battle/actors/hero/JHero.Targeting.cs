@@ -48,6 +48,7 @@ public partial class JHero
 
     public void ChangeFireTarget() => RefreshTarget();
 
+    [Uncalled("The game's design names it; nothing calls it yet.")]
     public void UpdateTarget()
     {
         if (state.GetState() != CharState.fire && Periods.Elapsed(ref TargetRefreshTimer, GameConstant.TargetRefreshPeriod))
@@ -79,8 +80,10 @@ public partial class JHero
             MyDragon.SetDir(Dir);
     }
 
+    [Uncalled("The game's design names it; nothing calls it yet.")]
     public void SetDirGun(Vec2 dir) => MyGun.SetDir(dir);
 
+    [Uncalled("The game's design names it; nothing calls it yet.")]
     public void SetGunTargetTransform(JEnemy? target) => GunTarget = target;
 
     public void ChangeCombatModeWithSetTarget(JEnemy? target)

@@ -12,6 +12,7 @@ public partial class JHero : JEnemy
     const float SpeedPerStatPoint = 0.1f;
     const float SecondsPerMinute = 60;
 
+    [Uncalled("The game's design names it; nothing calls it yet.")]
     public static int MaxHpInBonusStage = 3;
 
     public int Hid;
@@ -79,6 +80,7 @@ public partial class JHero : JEnemy
 
     public int GetCurMissilePower() => (int)((long)Power * Build.MainSkillPower / 100);
 
+    [Uncalled("The game's design names it; nothing calls it yet.")]
     public int GetCurMissilePowerBySubSkill(string skillaction) => Held(skillaction);
 
     static int Held(string action) => Build.GetHasSkillValueByAction(action);

@@ -109,6 +109,7 @@ public class Movement
 
     public bool UpdateForcedMovementTime() => timer < ForcedMovementTime;
 
+    [Uncalled("The game's design names it; nothing calls it yet.")]
     public MovementResult UpdateMoveAndResult(bool moving)
     {
         if (moving)

@@ -105,6 +105,7 @@ public sealed partial class JPath
 
     public List<Vec2> GetWorldPathes() => worldPaths;
 
+    [Uncalled("The game's design names it; nothing calls it yet.")]
     public Vec2[] GetWorldPathesAsArray() => [.. worldPaths];
 
     public bool HasTile(int x, int y) => AnyHasTile(maps, x, y);
@@ -124,10 +125,12 @@ public sealed partial class JPath
         return G_DIA * diagonal + G * (dx + dy - 2 * diagonal);
     }
 
+    [Uncalled("The game's design names it; nothing calls it yet.")]
     public int CalcG(int x, int y) => CalcGFrom(startX, startY, x, y);
 
     public int CalcH(int x, int y) => G * (Math.Abs(endX - x) + Math.Abs(endY - y));
 
+    [Uncalled("The game's design names it; nothing calls it yet.")]
     public int CalcF(int x, int y) => CalcG(x, y) + CalcH(x, y);
 
     public bool IsDiagonal(int i, int j) => i != 0 && j != 0;

@@ -89,21 +89,27 @@ public partial class JPet
             ChangeMovement(MovementType.around_to_hero, AroundHeroKey);
     }
 
+    [Uncalled("The game's design names it; nothing calls it yet.")]
     public bool IsEnableToShotTarget(JEnemy target) => false;
 
+    [Uncalled("The game's design names it; nothing calls it yet.")]
     public bool IsEnableToShotTargetForSkipWall(JEnemy target) => false;
 
+    [Uncalled("The game's design names it; nothing calls it yet.")]
     public FindResult IsEnableToShotTargetForMelee(JEnemy target) =>
         LookTowards(target, BodyForMap!.Radius, Physics.Mask(GameConstant.LayerNoVisitableGrounded));
 
+    [Uncalled("The game's design names it; nothing calls it yet.")]
     public bool IsEnableToShotTargetForRange(JEnemy target) => LookTowards(target, ShotRadius, 0) == FindResult.first_Enemey;
 
+    [Uncalled("The game's design names it; nothing calls it yet.")]
     public void RefreshMissileTarget(float range)
     {
         int count = Physics.OverlapCircle(GetPos(false), range, colliders, Physics.Mask(GameConstant.LayerEnemyMissile));
         MissileTarget = colliders.Take(count).FirstOrDefault(other => other!.Node.Tag == "missile_enemy")?.Node.Get<Missile>();
     }
 
+    [Uncalled("The game's design names it; nothing calls it yet.")]
     public bool EnableGoTargetTile(Cell cell, List<Cell> list)
     {
         while (noVisitableTilemap?.HasTile(cell) == true || noVisitableGroundedTilemap?.HasTile(cell) == true)
@@ -141,6 +147,7 @@ public partial class JPet
             behaviour.DontMove = true;
     }
 
+    [Uncalled("Only code that nothing reaches uses it.")]
     FindResult LookTowards(JEnemy target, float radius, int moreLayers)
     {
         var direction = (target.GetPos(true, true) - GetPos(true, true)).Normalized;

@@ -34,6 +34,7 @@ public sealed class CharInfo : Component
 
     public float GetFireRadius() => FireRadius * Scale;
 
+    [Uncalled("The game's design names it; nothing calls it yet.")]
     public Vec2 GetFirePos() => GetFireCenter() + Vec2.Right * GetFireRadius();
 
     public float GetHeight() => Height * Scale;

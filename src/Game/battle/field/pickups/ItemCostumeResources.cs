@@ -9,6 +9,7 @@ public sealed class ItemCostumeResources : TrailedLoot
 
     protected override bool IsCaughtInFlight => false;
 
+    [Uncalled("The game's design names it; nothing calls it yet.")]
     public void Init(int eid, bool isBox)
     {
         Toss(isBox);
@@ -19,6 +20,7 @@ public sealed class ItemCostumeResources : TrailedLoot
         StartSetToHero(RestTime);
     }
 
+    [Uncalled("The game's design names it; nothing calls it yet.")]
     public void Refresh()
     {
         SpriteIcon.Sprite = null;

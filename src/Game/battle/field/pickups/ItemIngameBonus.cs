@@ -12,6 +12,7 @@ public sealed class ItemIngameBonus : LootPickup, IContactBegin
     const float ShortestBlinkInterval = 0.01f;
     const float BlinkQuickening = 1.4f;
 
+    [Uncalled("Only code that nothing reaches uses it.")]
     static readonly string[] Attributes = ["fire", "ice", "wind", "light", "none"];
 
     [Wired] public Node ObjDropEffect;
@@ -26,6 +27,7 @@ public sealed class ItemIngameBonus : LootPickup, IContactBegin
     [Wired] public List<Particles> ObjSkillAttributeParticles = [];
     public Vec2 lastVelocity;
 
+    [Uncalled("The game's design names it; nothing calls it yet.")]
     public string Sid { get; set; } = "";
 
     /// <summary>The place of the shown skill in the list, or the look of a score gem.</summary>
@@ -33,18 +35,23 @@ public sealed class ItemIngameBonus : LootPickup, IContactBegin
 
     public float MoveSpeed { get; set; } = 2f;
 
+    [Uncalled("The game's design names it; nothing calls it yet.")]
     public bool IsSkill { get; set; } = true;
 
+    [Uncalled("The game's design names it; nothing calls it yet.")]
     public bool IsChangeSkill { get; set; }
 
     [Transient] public EffectObject? effect { get; set; }
 
+    [Uncalled("The game's design names it; nothing calls it yet.")]
     public List<SkillData> EnableSkillList { get; set; } = [];
 
     protected override bool IsCaughtInFlight => false;
 
+    [Uncalled("The game's design names it; nothing calls it yet.")]
     public static int GetAttributesIndex(string attr) => Array.IndexOf(Attributes, attr) + 1;
 
+    [Uncalled("The game's design names it; nothing calls it yet.")]
     public void InitSkill(SkillData data)
     {
         (IsSkill, IsChangeSkill, DestroyTime, BlinkTime, Sid) = (true, false, 7f, 2f, data.sid);
@@ -52,6 +59,7 @@ public sealed class ItemIngameBonus : LootPickup, IContactBegin
         Refresh();
     }
 
+    [Uncalled("The game's design names it; nothing calls it yet.")]
     public void InitSkillList(List<SkillData> skillList, bool changeSkill)
     {
         (IsSkill, IsChangeSkill, Index, EnableSkillList, Sid) = (true, changeSkill, 0, skillList, skillList[0].sid);
@@ -61,6 +69,7 @@ public sealed class ItemIngameBonus : LootPickup, IContactBegin
         Refresh();
     }
 
+    [Uncalled("The game's design names it; nothing calls it yet.")]
     public void InitScore(int index, int loop_index)
     {
         (IsSkill, IsChangeSkill, Index) = (false, false, index);
@@ -68,6 +77,7 @@ public sealed class ItemIngameBonus : LootPickup, IContactBegin
         Refresh();
     }
 
+    [Uncalled("The game's design names it; nothing calls it yet.")]
     public void SettingSkill()
     {
         bool isExtra = Tables.GetAsString("skill", Sid, "type_skill") == "extra";
@@ -75,6 +85,7 @@ public sealed class ItemIngameBonus : LootPickup, IContactBegin
             ?? Resources.Load<Sprite>(Tables.GetAsString("skill", Sid, "icon_res"));
     }
 
+    [Uncalled("The game's design names it; nothing calls it yet.")]
     public void ChangeSkill()
     {
         Index = (Index + 1) % EnableSkillList.Count;
@@ -96,6 +107,7 @@ public sealed class ItemIngameBonus : LootPickup, IContactBegin
             ReflectMissile(contact.Normal);
     }
 
+    [Uncalled("The game's design names it; nothing calls it yet.")]
     public IEnumerator StartAlphaAnimation(float time)
     {
         Run(OnAlphaAnimation(time));
@@ -103,6 +115,7 @@ public sealed class ItemIngameBonus : LootPickup, IContactBegin
         Run(Blink());
     }
 
+    [Uncalled("The game's design names it; nothing calls it yet.")]
     public IEnumerator OnAlphaAnimation(float time)
     {
         yield return Wait.Seconds(time);
@@ -119,6 +132,7 @@ public sealed class ItemIngameBonus : LootPickup, IContactBegin
     }
 
     /// <summary>Blinks ever faster.</summary>
+    [Uncalled("The game's design names it; nothing calls it yet.")]
     public IEnumerator Blink()
     {
         for (float haste = 0f; Node.IsShown; haste += BlinkQuickening)
@@ -131,6 +145,7 @@ public sealed class ItemIngameBonus : LootPickup, IContactBegin
         }
     }
 
+    [Uncalled("The game's design names it; nothing calls it yet.")]
     public IEnumerator RandomSkill()
     {
         while (Node.IsShown)
@@ -152,12 +167,14 @@ public sealed class ItemIngameBonus : LootPickup, IContactBegin
     }
 
     /// <summary>The direction comes from a generator of its own, so that the run's other draws stay as they were.</summary>
+    [Uncalled("Only code that nothing reaches uses it.")]
     void BeginDrift(float speed, int seed)
     {
         (DestroyTime, BlinkTime, MoveSpeed) = (30f, 5f, speed);
         Rigidbody.Velocity = Vec2.FromDegrees(new Random(seed).NextSingle() * 360f) * speed;
     }
 
+    [Uncalled("The game's design names it; nothing calls it yet.")]
     void Refresh()
     {
         Node.LocalPosition = Vec2.Zero;
@@ -180,6 +197,7 @@ public sealed class ItemIngameBonus : LootPickup, IContactBegin
             Run(RandomSkill());
     }
 
+    [Uncalled("Only code that nothing reaches uses it.")]
     void ShowLook(bool isShown)
     {
         if (IsSkill)

@@ -15,6 +15,7 @@ public sealed class ItemIngameExp : TouchPickup
 
     public bool IsMagnetic { get; set; }
 
+    [Uncalled("The game's design names it; nothing calls it yet.")]
     public void Init(int amount, bool noJump, bool isBox)
     {
         if (isBox)

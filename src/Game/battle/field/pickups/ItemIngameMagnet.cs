@@ -5,10 +5,12 @@ public sealed class ItemIngameMagnet : TouchPickup
 {
     const float FloatingGravity = 2f;
 
+    [Uncalled("The game's design names it; nothing calls it yet.")]
     public int Amount { get; set; } = 2;
 
     public bool IsMagnetic { get; set; }
 
+    [Uncalled("The game's design names it; nothing calls it yet.")]
     public void Init(int amount, bool isBox)
     {
         if (isBox)

@@ -13,6 +13,7 @@ public sealed class ItemPetPiece : TrailedLoot
     public bool IsPetpiece;
     public bool IsEquipment;
 
+    [Uncalled("The game's design names it; nothing calls it yet.")]
     public void Init(int eid, int grade, bool isBox)
     {
         Toss(isBox);
@@ -20,6 +21,7 @@ public sealed class ItemPetPiece : TrailedLoot
         Refresh();
     }
 
+    [Uncalled("The game's design names it; nothing calls it yet.")]
     public void Refresh()
     {
         if (IsEquipment)

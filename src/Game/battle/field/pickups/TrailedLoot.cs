@@ -20,6 +20,7 @@ public abstract class TrailedLoot : LootPickup
         ObjDropEffect?.Active = false;
     }
 
+    [Uncalled("Only code that nothing reaches uses it.")]
     protected void ShowDropEffect(int index, bool withTrail)
     {
         particleLine?.StartColor = OrgColor;
@@ -33,6 +34,7 @@ public abstract class TrailedLoot : LootPickup
         Run(FadeTrail(particleLine));
     }
 
+    [Uncalled("Only code that nothing reaches uses it.")]
     IEnumerator FadeTrail(Particles trail)
     {
         yield return Wait.Seconds(TrailTime);

@@ -17,6 +17,7 @@ public abstract class QuestData
 
     public bool IsInit;
 
+    [Uncalled("The game's design names it; nothing calls it yet.")]
     public abstract QuestType CurQuestType { get; }
 
     protected static GameQuestMgr Quests => GameQuestMgr.Instance;

@@ -78,6 +78,7 @@ public sealed class Buff
 
     public bool IsAlive() => overlookingTime >= 0f;
 
+    [Uncalled("The game's design names it; nothing calls it yet.")]
     public void SetForcedStop() => stopped = true;
 
     public void Merge(float aliveTime, int value)
@@ -87,6 +88,7 @@ public sealed class Buff
         count++;
     }
 
+    [Uncalled("The game's design names it; nothing calls it yet.")]
     public void AddTime(float aliveTime)
     {
         this.aliveTime += aliveTime;

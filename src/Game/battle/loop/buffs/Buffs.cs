@@ -59,6 +59,7 @@ public sealed partial class Buffs : Component
         buffsOnCooltime.Clear();
     }
 
+    [Uncalled("The game's design names it; nothing calls it yet.")]
     public void DetoxifySkill() => buffs.ForEach(static buff => buff.SetForcedStop());
 
     /// <summary>Unless lazy, freeze and strong freeze count as one.</summary>
@@ -69,6 +70,7 @@ public sealed partial class Buffs : Component
     public Buff? GetBuff(BuffType type, bool containCooltime = false) =>
         LastOf(buffs, type) ?? (containCooltime ? LastOf(buffsOnCooltime, type) : null);
 
+    [Uncalled("The game's design names it; nothing calls it yet.")]
     public int GetBuffCount(BuffType type)
     {
         int count = 0;
@@ -77,8 +79,10 @@ public sealed partial class Buffs : Component
         return count;
     }
 
+    [Uncalled("The game's design names it; nothing calls it yet.")]
     public int GetAllBuffCount() => buffs.Count;
 
+    [Uncalled("The game's design names it; nothing calls it yet.")]
     public int GetBuffValue(BuffType type)
     {
         int sum = 0;
@@ -87,14 +91,18 @@ public sealed partial class Buffs : Component
         return sum;
     }
 
+    [Uncalled("The game's design names it; nothing calls it yet.")]
     public bool CheckSameGroup(BuffType type) => type == BuffType.freeze && GetBuff(BuffType.freeze_strong, containCooltime: true) != null;
 
     public bool CheckCondition(BuffType type) => type != BuffType.freeze || GetBuff(BuffType.freeze_strong) == null;
 
+    [Uncalled("The game's design names it; nothing calls it yet.")]
     public bool IsEnableToUpgradeBuff(BuffType type) => type == BuffType.freeze && CheckCondition(type);
 
+    [Uncalled("The game's design names it; nothing calls it yet.")]
     public bool IsOverlapable(BuffType type) => false;
 
+    [Uncalled("The game's design names it; nothing calls it yet.")]
     public int OverlapableCount(BuffType type) => 0;
 
     public int IncSkippedCount(BuffType type) => SkippedCount[type] = GetSkippedCount(type) + 1;

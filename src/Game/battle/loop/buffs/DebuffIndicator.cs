@@ -11,6 +11,7 @@ public sealed class DebuffIndicator : Component
     public List<UI_IconDebuff> IconDebuffList = [];
     public Node? Content;
 
+    [Uncalled("The game's design names it; nothing calls it yet.")]
     public void Init() => IconDebuffList.ForEach(Clear);
 
     public void AddDebuff(BuffType bType, int cnt)

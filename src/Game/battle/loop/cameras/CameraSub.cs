@@ -15,10 +15,13 @@ public sealed class CameraSub : FollowCamera<CameraSub>
 
     public void UpdateCamSize() => MeasureView();
 
+    [Uncalled("The game's design names it; nothing calls it yet.")]
     public void CameraSizeUp() => Resize(SizeStep);
 
+    [Uncalled("The game's design names it; nothing calls it yet.")]
     public void CameraSizeDown() => Resize(-SizeStep);
 
+    [Uncalled("The game's design names it; nothing calls it yet.")]
     public bool IsOutOfCamera(Vec2 pos, float toleranceX, float toleranceY) =>
         !Limits.Widened(HalfView + new Vec2(toleranceX, toleranceY)).Contains(pos);
 
@@ -28,6 +31,7 @@ public sealed class CameraSub : FollowCamera<CameraSub>
             Node.Position = Limits.Clamp(StepTowards(Target));
     }
 
+    [Uncalled("Only code that nothing reaches uses it.")]
     void Resize(float change)
     {
         Camera.Size += change;

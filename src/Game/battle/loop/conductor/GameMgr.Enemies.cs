@@ -24,6 +24,7 @@ public sealed partial class GameMgr
 
     public void AddWaveEnemy(JEnemy enemy) => WaveEnemies.Add(enemy);
 
+    [Uncalled("The game's design names it; nothing calls it yet.")]
     public void AddBox(JEnemy box) => Boxes.Add(box);
 
     public void AddDragonEgg(JEnemy egg) => Eggs.Add(egg);
@@ -85,12 +86,15 @@ public sealed partial class GameMgr
         return null;
     }
 
+    [Uncalled("The game's design names it; nothing calls it yet.")]
     public List<JEnemy> GetEnemiesByIdx(List<string> idxes) => Enemies.FindAll(enemy => idxes.Contains(enemy.Idx));
 
+    [Uncalled("The game's design names it; nothing calls it yet.")]
     public int GetHasBuffEnemyCount(BuffType type) => Enemies.Count(enemy => enemy.Buff != null && enemy.Buff.HasBuff(type, true));
 
     public bool IsAllEnemyDied() => !Enemies.Exists(static enemy => enemy.IsAlive());
 
+    [Uncalled("The game's design names it; nothing calls it yet.")]
     public bool CheckAllEnemyStartDyingProcess() =>
         Enemies.TrueForAll(enemy => enemy.StartDyingProcess && (!enemy.IsAlive() || (IsBossDead && enemy.IsSummoned && !enemy.IsBoss)));
 

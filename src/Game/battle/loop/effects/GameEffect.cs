@@ -90,6 +90,7 @@ public sealed partial class GameEffect : EffectMaker<GameEffect>
 
     public EffectObject MakeWaitDragonEffect(Vec2 pos, Node? parent) => Pop(WaitDragonEffect, pos, parent);
 
+    [Uncalled("The game's design names it; nothing calls it yet.")]
     public EffectObject MakeInfiniteEliteEffect(Vec2 pos, Node? parent) => Pop(InfiniteEliteEffect, pos, parent);
 
     public EffectObject MakeBossRegenWarningEffect(Vec2 pos, Node? parent = null) => Pop(BossRegenWarningEffect, pos);
@@ -98,6 +99,7 @@ public sealed partial class GameEffect : EffectMaker<GameEffect>
 
     public EffectObject MakeQNBoxEffect(Vec2 pos) => Pop(qn_BoxEffect, pos);
 
+    [Uncalled("The game's design names it; nothing calls it yet.")]
     public EffectObject MakeIngameArrow(Vec2 pos) => Pop(qn_IngameArrow, pos);
 
     public EffectObject? MakeBuffEffect(BuffType buffType, Vec2 pos, bool isHero, Node? parent, bool useSub = false)

@@ -15,6 +15,7 @@ public sealed class EnemyFactory : FigureFactory<EnemyFactory, IMonsterFigures>,
     const int AttackColumns = 4;
 
     /// <summary>Builds an enemy that is placed by hand on a test map.</summary>
+    [Uncalled("The game's design names it; nothing calls it yet.")]
     public static JEnemy MakeEnemyForEditor(string eid, Node parent, Node main)
     {
         var row = new FighterRow(Table, eid);
@@ -45,6 +46,7 @@ public sealed class EnemyFactory : FigureFactory<EnemyFactory, IMonsterFigures>,
     }
 
     /// <summary>An enemy's values alone, on no node.</summary>
+    [Uncalled("The game's design names it; nothing calls it yet.")]
     public JEnemy MakeEnemy_ForEditorTest(string eid)
     {
         JLog.Simple("eid = {0}", eid);
@@ -63,6 +65,7 @@ public sealed class EnemyFactory : FigureFactory<EnemyFactory, IMonsterFigures>,
         return figure;
     }
 
+    [Uncalled("Only code that nothing reaches uses it.")]
     static void ReadForEditor(FighterRow row, JEnemy enemy, string eid)
     {
         enemy.Eid = eid;

@@ -3,8 +3,10 @@ namespace Wyrmhold.Game.Battle;
 // Aids for laying out a map. The battle uses none of them.
 public sealed partial class GameMap
 {
+    [Uncalled("The game's design names it; nothing calls it yet.")]
     public int GetEqualTileBaseIdx(MorvaTileSetMaker maker, Tile? tile) => maker.TileSetList.FindIndex(set => set.BaseTile == tile);
 
+    [Uncalled("The game's design names it; nothing calls it yet.")]
     public void AddMapCollision(MorvaTileSetMaker maker)
     {
         var painted = Node.GetAllInChildren<TileMap>()
@@ -23,6 +25,7 @@ public sealed partial class GameMap
     }
 
     /// <summary>Closes every cell without ground in and next to the rectangle between the lower and the upper marker.</summary>
+    [Uncalled("The game's design names it; nothing calls it yet.")]
     public void SetNoVisitableTilesAuto()
     {
         if (minY == null || maxY == null)
@@ -39,6 +42,7 @@ public sealed partial class GameMap
             closed.SetTile(cell, BaseColliderTile);
     }
 
+    [Uncalled("The game's design names it; nothing calls it yet.")]
     public Vec2 GetRandomDropPosition(Vec2 enemyPos, int distance)
     {
         var ground = GetGroundBaseTilemap();
@@ -49,11 +53,13 @@ public sealed partial class GameMap
     }
 
     /// <summary>Has no effect: the portal's marker is placed in the template.</summary>
+    [Uncalled("The game's design names it; nothing calls it yet.")]
     public void SetPortalPos()
     {
     }
 
     /// <summary>Has no effect: spawn triggers are placed in the template.</summary>
+    [Uncalled("The game's design names it; nothing calls it yet.")]
     public void MakeAutoRegenTrigger()
     {
     }

@@ -19,6 +19,7 @@ public sealed partial class InfinitelyMapMgr
 
     Rect Boundary => Rect.Between(BoundaryCenter_Bottom, BoundaryCenter_Top);
 
+    [Uncalled("Only code that nothing reaches uses it.")]
     Rect ViewMarkers => BetweenMarkers(minX, maxX, minY, maxY);
 
     public void SetWallBoundary()
@@ -63,6 +64,7 @@ public sealed partial class InfinitelyMapMgr
 
     public bool IsOutOfWall(Rect bounds) => IsOutOfWall(bounds.Min, 0f) || IsOutOfWall(bounds.Max, 0f);
 
+    [Uncalled("The game's design names it; nothing calls it yet.")]
     public bool IsOutOfWallByPoint(Vec2 pos, float collider_size) => InwardFrom(ViewMarkers.Grown(-collider_size), pos) != Vec2.Zero;
 
     public Vec2 SetInWall(Vec2 pos, float collider_size) => KeepInside(Boundary, pos, 2f * (OneUnit + collider_size));
@@ -70,6 +72,7 @@ public sealed partial class InfinitelyMapMgr
     public Vec2 SetInWallInfinite(Vec2 pos, float collider_size) =>
         KeepInside(BetweenMarkers(MoveminX, MovemaxX, MoveminY, MovemaxY), pos, 2f * (OneUnit + collider_size));
 
+    [Uncalled("The game's design names it; nothing calls it yet.")]
     public Vec2 SetInWallByPoint(Vec2 pos, float collider_size) => KeepInside(ViewMarkers, pos, OneUnit + collider_size);
 
     /// <summary>In a corridor, pulls a position into a narrow band along its middle.</summary>

@@ -22,6 +22,7 @@ public sealed partial class InfinitelyMapMgr
         return false;
     }
 
+    [Uncalled("The game's design names it; nothing calls it yet.")]
     public bool IsEnableCreatePos(Vec2 pos) => IsEnableFence(pos);
 
     /// <summary>Open ground on the spawn circle or just out of view; on a map too small for that, the nearest place inside.</summary>

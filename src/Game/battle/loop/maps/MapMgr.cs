@@ -9,6 +9,7 @@ public sealed class MapMgr : Singleton<MapMgr>
 
     public string GetMapForDungeon(int wave, bool isInfinite) => BattleDataMgr.Instance.GetCurrentData().GetMap(wave);
 
+    [Uncalled("The game's design names it; nothing calls it yet.")]
     public string GetAbyssMapPath(int chapterIdx, string currentMap, bool isHard, bool isBoss)
     {
         bool hardVariant = chapterIdx >= FirstDeepChapter ? isBoss : isHard;

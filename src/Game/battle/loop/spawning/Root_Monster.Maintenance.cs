@@ -6,6 +6,7 @@ namespace Wyrmhold.Game.Battle;
 // For test maps, whose enemies are placed by hand as children named by their id.
 public sealed partial class Root_Monster
 {
+    [Uncalled("The game's design names it; nothing calls it yet.")]
     public void LoadTable(bool optimized)
     {
         Tables.InitTable("enemy", true);
@@ -32,8 +33,10 @@ public sealed partial class Root_Monster
         return EnemyFactory.Instance.MakeEnemy(holder.Name, Node, holder);
     }
 
+    [Uncalled("The game's design names it; nothing calls it yet.")]
     public void RemoveAllEnemies() => Node.DestroyChildren();
 
+    [Uncalled("The game's design names it; nothing calls it yet.")]
     public void AddBossIds(List<string> boss_ids)
     {
         foreach (var (index, eid) in boss_ids.Index())
@@ -43,6 +46,7 @@ public sealed partial class Root_Monster
         }
     }
 
+    [Uncalled("The game's design names it; nothing calls it yet.")]
     public JEnemy? GetNearestTarget(Vec2 point)
     {
         JEnemy? target = null;

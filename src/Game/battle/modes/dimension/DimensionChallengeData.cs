@@ -47,6 +47,7 @@ public sealed class DimensionChallengeData : DailyMode<DimensionChallengeData>
     }
 
     /// <summary>Takes the debuffs of a step of a tower floor. The list of options that a screen would show stays as it is.</summary>
+    [Uncalled("The game's design names it; nothing calls it yet.")]
     public void AddDebuff(int curFloor, int step)
     {
         string[] shown = [.. CurDebuffOids];

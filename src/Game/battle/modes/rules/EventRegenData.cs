@@ -14,8 +14,10 @@ public sealed class EventRegenData : Singleton<EventRegenData>
         [LimitedEvent.drop_xmas] = ["0", "3101101", "normal", "1", "0.99"],
     };
 
+    [Uncalled("The game's design names it; nothing calls it yet.")]
     public List<ChapterRuleData> RegenRuleDatas { get; } = [];
 
+    [Uncalled("The game's design names it; nothing calls it yet.")]
     public void Init() => RegenRuleDatas.Clear();
 
     public List<MonsterRegenData>? MakeEventRegenData(LimitedEvent event_type)
@@ -26,6 +28,7 @@ public sealed class EventRegenData : Singleton<EventRegenData>
         return [.. rule.Skip(1).Chunk(TextsPerEntry).Select(texts => MonsterRegenData.Parse(texts[0], texts[1], texts[2], texts[3]))];
     }
 
+    [Uncalled("The game's design names it; nothing calls it yet.")]
     public void AddRuleData(LimitedEvent event_type, int rule_wave, int start_time, int quest) => RegenRuleDatas.Add(new ChapterRuleData
     {
         wave = rule_wave,

@@ -16,8 +16,10 @@ public abstract partial class ChallengeMode<T>
     public string Attr = NoElement;
     public string FridayAttr = NoElement;
 
+    [Uncalled("Only code that nothing reaches uses it.")]
     public bool HasHardcoreRank => MaxRankCount >= 1 && BestRank > 0;
 
+    [Uncalled("Kept beside its siblings, which the game uses; nothing calls this one yet.")]
     public void RefreshAttr() => Attr = JServerTime.Instance.GetNowDateTimeForKorea().DayOfWeek switch
     {
         DayOfWeek.Monday => "fire",
@@ -28,6 +30,7 @@ public abstract partial class ChallengeMode<T>
         _ => NoElement,
     };
 
+    [Uncalled("Kept beside its siblings, which the game uses; nothing calls this one yet.")]
     public string GetHardcoreRankAndFloorStr(string format, bool rank) =>
         HasHardcoreRank ? string.Format(Numbers.Culture, format, (rank ? BestRank : 0).AsText()) : "-";
 }

@@ -41,6 +41,7 @@ public abstract partial class ChallengeMode<T> : StageMode<T>
     public override int GetAllAdReroll => 0;
 
     /// <summary>Supplies the mode to a battle that was started without the title.</summary>
+    [Uncalled("Only code that nothing reaches uses it.")]
     public static void CreateForTest()
     {
         var data = FallbackRecords.Holder;
@@ -58,14 +59,17 @@ public abstract partial class ChallengeMode<T> : StageMode<T>
         base.Init();
     }
 
+    [Uncalled("Kept beside its siblings, which the game uses; nothing calls this one yet.")]
     public void InitClearData()
     {
         OldUserStamina = OldLevel = OldExp = 0;
         IsCleared = false;
     }
 
+    [Uncalled("Kept beside its siblings, which the game uses; nothing calls this one yet.")]
     public void SkipWave(int wave) => Wave += wave;
 
+    [Uncalled("Kept beside its siblings, which the game uses; nothing calls this one yet.")]
     public int GetRegenPointsCount() => Rng.Range(4, 7);
 
     /// <summary>Whether the account has cleared this chapter, counted through the three difficulties.</summary>

@@ -11,10 +11,13 @@ public sealed class MorvaPhysicsManager : Singleton<MorvaPhysicsManager>
     public Dictionary<string, MissilePhysics> Enemy_MissileColDIc = [];
     public Dictionary<string, MissilePhysics> Enemy_OtherMissileColDIc = [];
 
+    [Uncalled("The game's design names it; nothing calls it yet.")]
     public void AddEnemyPhysics(MorvaRigidbody body) => EnemyDic.TryAdd(body.Idx, body);
 
+    [Uncalled("The game's design names it; nothing calls it yet.")]
     public void RemoveEnemyPhysics(MorvaRigidbody body) => EnemyDic.Remove(body.Idx);
 
+    [Uncalled("The game's design names it; nothing calls it yet.")]
     public void AddMissileCollision(Missile mis)
     {
         if (mis.Node.Get<Collider>() is not { } collider)
@@ -35,6 +38,7 @@ public sealed class MorvaPhysicsManager : Singleton<MorvaPhysicsManager>
         }
     }
 
+    [Uncalled("The game's design names it; nothing calls it yet.")]
     public void CheckCollision()
     {
         // A hit can kill, and so take a body out.

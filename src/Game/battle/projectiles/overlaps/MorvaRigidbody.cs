@@ -12,6 +12,7 @@ public sealed class MorvaRigidbody : Component
     public string MyRigidbodyKey = "";
     public MorvaPhysicsManager APMgrInstance;
 
+    [Uncalled("The game's design names it; nothing calls it yet.")]
     public void Init(JEnemy obj)
     {
         MyEnemy = obj;
@@ -24,6 +25,7 @@ public sealed class MorvaRigidbody : Component
         Bind(missile.Idx, missile.Node.Require<Collider>());
     }
 
+    [Uncalled("The game's design names it; nothing calls it yet.")]
     public void CheckCollision()
     {
         if (MyEnemy != null && (MyEnemy.IsHide || MyEnemy.IsCloaking || !MyEnemy.IsAlive()))
@@ -38,6 +40,7 @@ public sealed class MorvaRigidbody : Component
         CheckBoxes(APMgrInstance.Enemy_OtherMissileColDIc);
     }
 
+    [Uncalled("Only code that nothing reaches uses it.")]
     void Bind(string idx, Collider collider)
     {
         Idx = idx;
@@ -47,6 +50,7 @@ public sealed class MorvaRigidbody : Component
     }
 
     // Both walk a copy, as a hit can end an attack and take its missiles out.
+    [Uncalled("Only code that nothing reaches uses it.")]
     void CheckCircles(Dictionary<string, MissilePhysics> table)
     {
         foreach (var (key, record) in table.ToArray())
@@ -57,6 +61,7 @@ public sealed class MorvaRigidbody : Component
         }
     }
 
+    [Uncalled("Only code that nothing reaches uses it.")]
     void CheckBoxes(Dictionary<string, MissilePhysics> table)
     {
         foreach (var record in table.Values.ToArray())
@@ -66,5 +71,6 @@ public sealed class MorvaRigidbody : Component
         }
     }
 
+    [Uncalled("Only code that nothing reaches uses it.")]
     void Report(Collider collider) => ((JObject?)MyEnemy ?? MyMissile)?.Node.Get<ITriggerStay>()?.OnTriggerStay(collider);
 }

@@ -100,6 +100,7 @@ public sealed class UI_SkillController : Singleton<UI_SkillController>
 
     public void Refresh() => SkillIconList.ForEach(icon => icon.Refresh());
 
+    [Uncalled("The game's design names it; nothing calls it yet.")]
     public void InitSkillPos()
     {
         for (int place = FirstSlotPlace; place < PlaceCount; place++)

@@ -47,6 +47,7 @@ public abstract partial class Skill : Component
 
     public abstract void UpdateSkillForSubSkillReinforce(string sid, int level, string skillAction);
 
+    [Uncalled("The game's design names it; nothing calls it yet.")]
     public virtual bool EnableToFire(SpecialSkillInfo info) =>
         OnFire && (info.onFire || JOption.Instance == null || IsAutomatic) && LockTimer <= 0f;
 
@@ -58,6 +59,7 @@ public abstract partial class Skill : Component
             CancelWhere(static info => info.stopOnMoving);
     }
 
+    [Uncalled("The game's design names it; nothing calls it yet.")]
     public virtual void SetBigDamage() => CancelWhere(static info => info.stopOnBigDamage);
 
     public void SetOnFireBySid(bool isOn, string sid) => OnFire = MySkills[sid].onFire = isOn;
@@ -74,6 +76,7 @@ public abstract partial class Skill : Component
             attack.DestroyForced(false);
     }
 
+    [Uncalled("The game's design names it; nothing calls it yet.")]
     public void Clear()
     {
         MySkills.Clear();
@@ -91,6 +94,7 @@ public abstract partial class Skill : Component
     /// <summary>The share of the cool-down that is left; 1 for an unknown skill.</summary>
     public float GetCooltime(string sid) => MySkills.TryGetValue(sid, out var info) ? info.timer / info.default_cooltime : 1f;
 
+    [Uncalled("The game's design names it; nothing calls it yet.")]
     public float GetRemainCooltime(string sid) => MySkills.TryGetValue(sid, out var info) ? info.timer : 0f;
 
     /// <summary>Works out the cool-down of one skill, or of all, from the hero's current stats.</summary>
@@ -123,6 +127,7 @@ public abstract partial class Skill : Component
     }
 
     /// <summary>Does nothing: no skill holds the others back.</summary>
+    [Uncalled("The game's design names it; nothing calls it yet.")]
     public void FillLockTime(float time)
     {
     }

@@ -67,12 +67,14 @@ public sealed partial class Skills
     public List<string> GetAppearSkill() =>
         CurBattleType is BattleType.dimension or BattleType.mow ? specialSkills : BattleDataMgr.Instance.GetCurrentData().AppearSkills;
 
+    [Uncalled("The game's design names it; nothing calls it yet.")]
     public List<string> GetSupporterGachaCandidates()
     {
         Rng.Seed(RandomSeed);
         return SidsOfKind(SkillType_Skill.sub).FindAll(IsUnlockedByLevel);
     }
 
+    [Uncalled("The game's design names it; nothing calls it yet.")]
     public List<string> GetExtraCandidates(List<string>? excepts)
     {
         Rng.Seed(RandomSeed);
@@ -83,6 +85,7 @@ public sealed partial class Skills
 
     static bool IsUnlockedByChapter(string sid) => SkillTable.Int(sid, "open_chapter") <= JUser.Instance.MaxChapter;
 
+    [Uncalled("Only code that nothing reaches uses it.")]
     static bool IsUnlockedByLevel(string sid) => SkillTable.Int(sid, "open_lv") <= JUser.Instance.Level;
 
     bool ModeDealsSubSkill(string sid)

@@ -12,6 +12,7 @@ public sealed partial class Skills
     const int EliteHandSize = 4;
     const int MultiSelectHandSize = 6;
 
+    [Uncalled("Only code that nothing reaches uses it.")]
     static readonly string[] RandomExtraSkills = ["7603", "7606", "7106"];
 
     public ResetSelectInfo ResetSelectInfo = new();
@@ -56,11 +57,14 @@ public sealed partial class Skills
         return sids.ConvertAll(DrawCard);
     }
 
+    [Uncalled("The game's design names it; nothing calls it yet.")]
     public string GachaSupporterSubSkill() => JRandom.Select(GetSupporterGachaCandidates());
 
+    [Uncalled("The game's design names it; nothing calls it yet.")]
     public void GetSupporterSkillDicSEnableLevelup(List<SkillData> datas, int minLevel, bool arrowOverlap, bool exceptMaxLevel) =>
         datas.AddRange(GetSupporterGachaCandidates().ConvertAll(DrawCard));
 
+    [Uncalled("The game's design names it; nothing calls it yet.")]
     public void GetSkillDicEnableLevelup(List<SkillData> skillDatas, int minLevel, bool arrowOverlap)
     {
         bool hasFreeSlot = GetSpecialSkillCount() < MAX_DRAGON_SKILL_COUNT;
@@ -68,6 +72,7 @@ public sealed partial class Skills
     }
 
     /// <summary>On a new seed: the passives or one of them, else one button skill, or all dragon skills of one element.</summary>
+    [Uncalled("The game's design names it; nothing calls it yet.")]
     public List<SkillData> GetRandomSkill(bool pickRandom, bool includeSub, bool includeSpecial, bool includeExtra)
     {
         InitRandomSeed();

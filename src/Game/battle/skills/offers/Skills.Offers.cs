@@ -34,8 +34,10 @@ public sealed partial class Skills
         ShowHand(DrawHand(JRandom.GetRandomSeed(), [.. ResetSelectInfo.candidates], [.. ResetSelectInfo.rates]), isReset: true);
 
     /// <summary>Rerolls without repeating the cards of earlier rerolls.</summary>
+    [Uncalled("The game's design names it; nothing calls it yet.")]
     public JPopup ResetSkillSelect() => ShowHand(DrawFromSavedPool(), isReset: true);
 
+    [Uncalled("The game's design names it; nothing calls it yet.")]
     public JPopup ResetSkillSelectWithClear() => ShowClearHand(DrawFromSavedPool(), isReset: true);
 
     public JPopup RunSkillSelectPopupWithClear(bool isElite) => SkillSelectionPopupWithClear(isElite);
@@ -54,6 +56,7 @@ public sealed partial class Skills
     public JPopup BuffSelectionPopup() => BattlePopups.MakeBuffSelectPopup(GetBuffIdCandidates(), false);
 
     /// <summary>Picks one card of an offer for the player and grants it when its popup closes. An empty offer grants nothing.</summary>
+    [Uncalled("The game's design names it; nothing calls it yet.")]
     public JPopup RandomSelectionPopup(
         bool includeMain, bool includeSub, bool includeSpecial, bool includeExtra, int selectSkillCount, bool isFirst, bool isMultiSelect)
     {
@@ -74,6 +77,7 @@ public sealed partial class Skills
         return popup;
     }
 
+    [Uncalled("Only code that nothing reaches uses it.")]
     List<SkillData> DrawFromSavedPool() => DrawHand(JRandom.GetRandomSeed(), ResetSelectInfo.candidates, ResetSelectInfo.rates);
 
     JPopup ShowHand(List<SkillData> hand, bool isReset) =>
@@ -82,6 +86,7 @@ public sealed partial class Skills
     JPopup ShowClearHand(List<SkillData> hand, bool isReset) =>
         BattlePopups.MakeSkillSelectPopupWithClear(hand, ResetSelectInfo.isElite, false, ResetSelectInfo.includeSpecial, isReset);
 
+    [Uncalled("Only code that nothing reaches uses it.")]
     void ResumeAfterRandomPick(bool spendsPoint)
     {
         UI_Game.Instance.SetSortingLayerStatus(false, false);
@@ -92,6 +97,7 @@ public sealed partial class Skills
             MyHero.Sp--;
     }
 
+    [Uncalled("Only code that nothing reaches uses it.")]
     void GrantRandomPick(SkillData card)
     {
         AddSkill(card, realtime: true);

@@ -39,6 +39,7 @@ public sealed partial class Skills
 
     public float GetSpecialSkillCooltime(string sid) => SpecialSkill.GetCooltime(sid);
 
+    [Uncalled("The game's design names it; nothing calls it yet.")]
     public float GetSpecialSkillRemainCooltime(string sid) => SpecialSkill.GetRemainCooltime(sid);
 
     public void OnFire(bool isOn, string sid = "")

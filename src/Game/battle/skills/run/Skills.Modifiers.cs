@@ -64,8 +64,10 @@ public sealed partial class Skills
         _ => 0f,
     };
 
+    [Uncalled("The game's design names it; nothing calls it yet.")]
     public static bool CompareFloat(float a, float b) => b >= a - FloatTolerance && b <= a + FloatTolerance;
 
+    [Uncalled("The game's design names it; nothing calls it yet.")]
     public static int GetAddedPower(long basePower, long hp, long maxHp, float powerMulti, float angryMulti)
     {
         float bySize = Instance.PowerMultiByUpSize;
@@ -73,10 +75,13 @@ public sealed partial class Skills
         return Maths.ToInt(anger + (basePower * powerMulti / FullPercent * bySize + bySize * basePower));
     }
 
+    [Uncalled("The game's design names it; nothing calls it yet.")]
     public static float GetAdderEvasion(long hp, long maxHp, float concentration) => MissingPercent(hp, maxHp) * concentration;
 
+    [Uncalled("The game's design names it; nothing calls it yet.")]
     public static float GetAdderAtkSpeed(long hp, long maxHp, float rageMulti) => Math.Max(MissingShare(hp, maxHp) * rageMulti - 1f, 0f);
 
+    [Uncalled("The game's design names it; nothing calls it yet.")]
     public static int GetAddedHeal(long baseHeal, long hp, long maxHp, float healMulti, float graceMulti)
     {
         float grace = (float)MissingPercent(hp, maxHp) / FullPercent * graceMulti - 1f;
@@ -84,10 +89,12 @@ public sealed partial class Skills
     }
 
     /// <summary>The level that a list of takings gives each skill.</summary>
+    [Uncalled("The game's design names it; nothing calls it yet.")]
     public static Dictionary<string, int> ConvertSkillsDic(List<string> sids) =>
         sids.CountBy(sid => sid).ToDictionary(pair => pair.Key, pair => Math.Min(pair.Value, SkillTable.Int(pair.Key, "max_level")));
 
     /// <summary>The modifier that a list of takings would give for an action; 0 for an action that sets none.</summary>
+    [Uncalled("The game's design names it; nothing calls it yet.")]
     public static float GetSkillValueByAction(List<string> sids, string action)
     {
         foreach (var (sid, level) in ConvertSkillsDic(sids))
@@ -98,6 +105,7 @@ public sealed partial class Skills
         return 0f;
     }
 
+    [Uncalled("Only code that nothing reaches uses it.")]
     static Func<float, float>? ModifierFormula(string action) => action switch
     {
         "hp_up" => value => value + FullPercent,
@@ -110,10 +118,13 @@ public sealed partial class Skills
         _ => null,
     };
 
+    [Uncalled("Only code that nothing reaches uses it.")]
     static float MissingShare(long hp, long maxHp) => Math.Max((float)(maxHp - hp) / maxHp, 0f);
 
+    [Uncalled("Only code that nothing reaches uses it.")]
     static int MissingPercent(long hp, long maxHp) => Maths.ToInt(MissingShare(hp, maxHp) * FullPercent);
 
+    [Uncalled("Only code that nothing reaches uses it.")]
     void ResetModifiers()
     {
         HpMulti = LevelUpHealAdder = LevelUpExpAdder = FullPercent;

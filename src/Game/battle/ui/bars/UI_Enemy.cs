@@ -20,6 +20,7 @@ public class UI_Enemy : Component
     public virtual void Init(bool isElite, bool isSummoner, bool isDoubleBoss) =>
         gauge = Make<UI_Gauge>(Parent.IsPet ? "UI/InGame/gauge_dragon" : "UI/InGame/gauge_enemy", Node);
 
+    [Uncalled("The game's design names it; nothing calls it yet.")]
     public virtual void DestroyUI()
     {
         Enabled = false;
@@ -28,6 +29,7 @@ public class UI_Enemy : Component
     }
 
     /// <summary>A shield gauge comes with its template, so there is nothing to make.</summary>
+    [Uncalled("The game's design names it; nothing calls it yet.")]
     public void InitShield()
     {
     }

@@ -15,6 +15,7 @@ public sealed class UI_Hero : UI_Enemy
     public Skeleton? HealEffect { get; set; }
 
     /// <summary>The heal effect's running animation.</summary>
+    [Uncalled("The game's design names it; nothing calls it yet.")]
     public Playback? AniState => HealEffect?.Current;
 
     public override void Init(bool isElite, bool isSummoner, bool isDoubleBoss)
@@ -35,9 +36,11 @@ public sealed class UI_Hero : UI_Enemy
         HealEffect?.Play("idle");
     }
 
+    [Uncalled("The game's design names it; nothing calls it yet.")]
     public void SetExp(int exp, int max, int loopingCnt, bool directly, List<Action>? loopingActions) =>
         GaugeExp?.SetPercentageWithLoop(exp, max, loopingCnt, directly, GameConstant.LevelupPerformanceTime(loopingCnt), loopingActions);
 
+    [Uncalled("The game's design names it; nothing calls it yet.")]
     public void ShowLevelUpMessage(int lv) => Make<JPopup>(LevelUpTemplate, Node).TextTitle?.Text = $"Level Up {lv}!";
 
     protected override void OnCreate() => HealEffect?.Visible = true;

@@ -8,7 +8,9 @@ public sealed class UI_JoystickIcon : Component
 {
     const int MarkFontSize = 20;
 
+    [Uncalled("Only code that nothing reaches uses it.")]
     static readonly Color LockedTint = new(0.45f, 0.45f, 0.45f, 0.75f);
+    [Uncalled("Only code that nothing reaches uses it.")]
     static readonly string[] Titles = ["이동", "반고정", "고정"];
 
     [Wired] public Button ButtonSkill;
@@ -28,11 +30,15 @@ public sealed class UI_JoystickIcon : Component
     public bool IsBigUI;
     public float DurationDisAppear = 0.25f;
 
+    [Uncalled("The game's design names it; nothing calls it yet.")]
     public bool IsSpecial { get; set; }
+    [Uncalled("The game's design names it; nothing calls it yet.")]
     public bool IsVolatile { get; set; }
+    [Uncalled("The game's design names it; nothing calls it yet.")]
     public bool IsExtra { get; set; }
     public Group? CanvasGroup { get; set; }
 
+    [Uncalled("The game's design names it; nothing calls it yet.")]
     public void Init(int idx)
     {
         string title = MorvaTrans.StrNew(Titles[idx]);
@@ -50,8 +56,10 @@ public sealed class UI_JoystickIcon : Component
         Infomation?.Init(title, contents);
     }
 
+    [Uncalled("The game's design names it; nothing calls it yet.")]
     public void SetDisable() => ButtonSkill.Enabled = false;
 
+    [Uncalled("The game's design names it; nothing calls it yet.")]
     public void SetLock(bool locked)
     {
         if (ObjLock == null)

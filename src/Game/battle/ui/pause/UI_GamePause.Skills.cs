@@ -52,6 +52,7 @@ public sealed partial class UI_GamePause
     }
 
     /// <summary>Lists the sub skills with the worn weapon's bonus skill, and fills the dragon slots.</summary>
+    [Uncalled("The game's design names it; nothing calls it yet.")]
     public void InitSkillList()
     {
         skillDataList = [.. Skills.Instance.subSkillDatas];

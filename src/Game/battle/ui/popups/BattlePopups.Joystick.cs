@@ -8,9 +8,11 @@ namespace Wyrmhold.Game.Battle;
 // The joystick's own offer, dealt like the cards.
 public static partial class BattlePopups
 {
+    [Uncalled("Only code that nothing reaches uses it.")]
     static readonly JoystickType[] JoystickCards = [JoystickType.Move, JoystickType.HalfLock, JoystickType.Lock];
 
     /// <summary>Pauses the battle until the player has picked how the joystick behaves.</summary>
+    [Uncalled("Only code that nothing reaches uses it.")]
     public static JPopup MakeJoystickSelectPopup(bool softPause)
     {
         GameMgr.Instance.PauseAllObjects(true, softPause);
@@ -26,6 +28,7 @@ public static partial class BattlePopups
         return popup;
     }
 
+    [Uncalled("Only code that nothing reaches uses it.")]
     static void DealJoystickCard(JPopup popup, int index)
     {
         var card = popup.Item!.Clone(popup.TransformSlots[index]).Require<UI_JoystickIcon>();
@@ -34,6 +37,7 @@ public static partial class BattlePopups
         card.ButtonSkill.Clicked.Add(() => PickJoystick(popup, card, JoystickCards[index]));
     }
 
+    [Uncalled("Only code that nothing reaches uses it.")]
     static void PickJoystick(JPopup popup, UI_JoystickIcon card, JoystickType type)
     {
         JSoundMgr.Instance.PlayButtonClick();

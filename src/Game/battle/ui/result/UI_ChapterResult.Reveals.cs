@@ -32,8 +32,10 @@ public sealed partial class UI_ChapterResult
     /// <summary>The share of players who did better.</summary>
     public float Rank { get; set; }
 
+    [Uncalled("The game's design names it; nothing calls it yet.")]
     public bool IsBestScore { get; set; }
 
+    [Uncalled("The game's design names it; nothing calls it yet.")]
     public IEnumerator ShowScore(float delay)
     {
         yield return Wait.Seconds(delay);
@@ -45,6 +47,7 @@ public sealed partial class UI_ChapterResult
             ObjBestScore?.Active = true;
     }
 
+    [Uncalled("The game's design names it; nothing calls it yet.")]
     public IEnumerator ShowRank(float delay)
     {
         yield return Wait.Seconds(delay);
@@ -55,6 +58,7 @@ public sealed partial class UI_ChapterResult
         TextRank?.FadeTo(1f, RevealFade, true);
     }
 
+    [Uncalled("The game's design names it; nothing calls it yet.")]
     public IEnumerator ShowUserExp(float delay)
     {
         yield return Wait.Seconds(delay);
@@ -65,6 +69,7 @@ public sealed partial class UI_ChapterResult
         yield return Wait.Seconds(seconds + ExpAfterglow);
     }
 
+    [Uncalled("The game's design names it; nothing calls it yet.")]
     public void SetSp(int lv, int oldLv)
     {
         TextSp?.Text = $"{MorvaTrans.StrNew("스킬 포인트")} +{lv - oldLv}";
@@ -90,6 +95,7 @@ public sealed partial class UI_ChapterResult
         GaugeRankMirror?.SetPercentage(share, seconds == 0f, seconds, PercentFormat);
     }
 
+    [Uncalled("Only code that nothing reaches uses it.")]
     void ShowLevel(int level)
     {
         TextLevel?.Text = level.AsText();

@@ -21,6 +21,7 @@ public sealed partial class UI_Game
 
     public long MaxHpBoss { get; set; }
     public long CurHpBoss { get; set; }
+    [Uncalled("The game's design names it; nothing calls it yet.")]
     public long BossScore { get; set; }
 
     public void SetBossHp(long hp, long maxhp)
@@ -29,6 +30,7 @@ public sealed partial class UI_Game
         BossGauge.SetPercentage(CurHpBoss, MaxHpBoss, true, GaugeTime);
     }
 
+    [Uncalled("The game's design names it; nothing calls it yet.")]
     public void SetBossMaxHp(long hp) => CurHpBoss = MaxHpBoss = hp;
 
     public void IncBossMaxHp(long hp) => SetBossHp(CurHpBoss + hp, MaxHpBoss + hp);
@@ -66,6 +68,7 @@ public sealed partial class UI_Game
 
     public void SetQuestGauge(long hp, bool emptyStart) => SetBossHp(emptyStart ? 0 : hp, hp);
 
+    [Uncalled("The game's design names it; nothing calls it yet.")]
     public void IncQuestMaxGauge(long hp, bool emptyStart) => SetBossHp(CurHpBoss + (emptyStart ? 0 : hp), MaxHpBoss + hp);
 
     public void IncQuestGauge(long hp) =>
@@ -73,12 +76,14 @@ public sealed partial class UI_Game
 
     public bool IsFullQuestGauge() => CurHpBoss >= MaxHpBoss;
 
+    [Uncalled("The game's design names it; nothing calls it yet.")]
     public void SetBossLevel(int level)
     {
         TextBossLv.Visible = true;
         TextBossLv.Text = $"{MorvaTrans.StrNew("Lv.")}{level}";
     }
 
+    [Uncalled("The game's design names it; nothing calls it yet.")]
     public void SetBossFuryTimer(bool active, float remainTime)
     {
         TextFuryTimer.Visible = active;
@@ -88,6 +93,7 @@ public sealed partial class UI_Game
         ShowHolder(TextFury, !active);
     }
 
+    [Uncalled("The game's design names it; nothing calls it yet.")]
     public void SetMonsterText(int monsterCount, int allCount)
     {
         ShowHolder(TextTransMonster, true);

@@ -62,6 +62,7 @@ public sealed partial class UI_Game
         TextTimer.Text = $"{Math.Max(remainTime, 0f):N2}";
     }
 
+    [Uncalled("The game's design names it; nothing calls it yet.")]
     public void SetTimer2(int remainTime)
     {
         ShowHolder(TextTimer2, true);
@@ -72,8 +73,10 @@ public sealed partial class UI_Game
 
     public void SetQuestMaxTime(long t) => CurQuestTime = MaxQuestTime = t;
 
+    [Uncalled("The game's design names it; nothing calls it yet.")]
     public void IncQuestCurime(long t) => CurQuestTime = Math.Min(Math.Max(CurQuestTime + t, 0), MaxQuestTime);
 
+    [Uncalled("The game's design names it; nothing calls it yet.")]
     public long GetReinQuesttime() => MaxQuestTime - CurQuestTime;
 
     public void SetQuestTimer(long curtime, long remaintime, bool reverse)

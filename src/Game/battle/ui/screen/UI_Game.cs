@@ -47,6 +47,7 @@ public sealed partial class UI_Game : Singleton<UI_Game>
     public Node? SightLimitObj { get; set; }
 
     /// <summary>Pixels to a canvas unit.</summary>
+    [Uncalled("The game's design names it; nothing calls it yet.")]
     public float GetScreenMultiValue() => ScreenWidth / CanvasWidth;
 
     public UI_GamePause ShowGamePause() => ResPopupGamePause.Clone(UI_Root.Root);
@@ -71,6 +72,7 @@ public sealed partial class UI_Game : Singleton<UI_Game>
         SightLimitObj = overlay.Node;
     }
 
+    [Uncalled("The game's design names it; nothing calls it yet.")]
     public void SetResurrectionCount() => TextResurrection?.Text = $"{JUser.Instance.ResurrectionScrollCount}";
 
     public void SetDpsViewer(bool enable)

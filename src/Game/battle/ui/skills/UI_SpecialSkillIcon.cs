@@ -27,6 +27,7 @@ public sealed class UI_SpecialSkillIcon : Component
 
     /// <summary>The picture waits for the first <see cref="RunEffect"/>.</summary>
     public bool AddRealTime { get; set; }
+    [Uncalled("The game's design names it; nothing calls it yet.")]
     public bool IsReady { get; set; }
 
     public bool HasSkill => !string.IsNullOrEmpty(Sid);
@@ -78,6 +79,7 @@ public sealed class UI_SpecialSkillIcon : Component
     public void SetImageFrame(string sid, SkillType_Skill skillType) =>
         ShowFrame(HasLevels(skillType) && RunLevel(sid) >= Skills.MAX_MAIN_SKILL_GRADE);
 
+    [Uncalled("The game's design names it; nothing calls it yet.")]
     public void UpdateCoooltime()
     {
         if (Skills.Instance == null)
@@ -92,6 +94,7 @@ public sealed class UI_SpecialSkillIcon : Component
         NeedToCheckEffectReadyComplete = Flash(EffectReady);
     }
 
+    [Uncalled("The game's design names it; nothing calls it yet.")]
     public void RunEffect()
     {
         Flash(Effect);
@@ -105,6 +108,7 @@ public sealed class UI_SpecialSkillIcon : Component
         HideWhenComplete(EffectReady, ref NeedToCheckEffectReadyComplete);
     }
 
+    [Uncalled("The game's design names it; nothing calls it yet.")]
     public IEnumerator ScaleUp(float tarScale, float delta)
     {
         Node.LocalScale = Vec2.Zero;
@@ -160,6 +164,7 @@ public sealed class UI_SpecialSkillIcon : Component
         ImgFrame_Tran.Visible = isEvolved && SkillLook.IsTranscended(Sid);
     }
 
+    [Uncalled("Only code that nothing reaches uses it.")]
     void ShowCountdown(bool isCooling)
     {
         if (TextCoolTime == null)

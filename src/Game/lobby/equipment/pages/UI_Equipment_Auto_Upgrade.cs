@@ -67,6 +67,7 @@ public sealed class UI_Equipment_Auto_Upgrade : JPopup
 
     bool HasChoice => UpgradePosNumList.Count > 0 && UpgradeGradeList.Count > 0;
 
+    [Uncalled("The game's design names it; nothing calls it yet.")]
     public void SetActivePopup(bool active)
     {
         if (!active)
@@ -84,6 +85,7 @@ public sealed class UI_Equipment_Auto_Upgrade : JPopup
         JHardwareKeyListener.Instance.Push(RunBackKey, PopupName);
     }
 
+    [Uncalled("The game's design names it; nothing calls it yet.")]
     public void InitTransText()
     {
         TextTransTitle?.Text = MorvaTrans.StrNew("자동 승급");
@@ -104,6 +106,7 @@ public sealed class UI_Equipment_Auto_Upgrade : JPopup
         TextTransAllSelects?.Text = MorvaTrans.StrNew("전체 선택");
     }
 
+    [Uncalled("The game's design names it; nothing calls it yet.")]
     public void InitButtonCallback()
     {
         if (isBound)
@@ -141,6 +144,7 @@ public sealed class UI_Equipment_Auto_Upgrade : JPopup
             NextGrade();
     }
 
+    [Uncalled("The game's design names it; nothing calls it yet.")]
     public void RunBackKey()
     {
         if (State.GetState() == AllUpgradeState.result)
@@ -281,6 +285,7 @@ public sealed class UI_Equipment_Auto_Upgrade : JPopup
         SetAllButtonInteraction(true);
     }
 
+    [Uncalled("The game's design names it; nothing calls it yet.")]
     void Refresh()
     {
         if (DicResultUpgradeCount.Count > 0 && Equipment != null)
@@ -296,6 +301,7 @@ public sealed class UI_Equipment_Auto_Upgrade : JPopup
         State.ChangeState(AllUpgradeState.idle);
     }
 
+    [Uncalled("Only code that nothing reaches uses it.")]
     void OnChoiceChanged()
     {
         UpgradePosNumList = [.. Enumerable.Range(0, EquipPartsToggles.Count).Where(i => EquipPartsToggles[i].IsOn)];
@@ -309,6 +315,7 @@ public sealed class UI_Equipment_Auto_Upgrade : JPopup
         }
     }
 
+    [Uncalled("Only code that nothing reaches uses it.")]
     void OnAllSelectChanged(bool isOn)
     {
         if (IsAutoAllSelectChange)

@@ -46,12 +46,12 @@ public sealed class UI_PageEquipConvert : UI_PageEquipment
         JSoundMgr.Instance.PlayButtonClick();
         if (JUser.Instance.EquipConvertCount < 1)
         {
-            JPopupMgr.Instance.MakePopup("ask_disassemble", true, MorvaTrans.StrNew("변환 횟수가 부족합니다."));
+            JPopupMgr.Instance.MakePopup("ask_disassemble", useOkButton: true, MorvaTrans.StrNew("변환 횟수가 부족합니다."));
             return;
         }
         if (SelectedTargetMainItemId is not { } main || SubId(0) is not { } sub)
             return;
-        var popup = JPopupMgr.Instance.MakePopup("ask_disassemble", false, MorvaTrans.StrNew("변환 하시겠습니까?"));
+        var popup = JPopupMgr.Instance.MakePopup("ask_disassemble", useOkButton: false, MorvaTrans.StrNew("변환 하시겠습니까?"));
         popup.AddListenerYesButton(() => JNet.ItemConvert(main, sub, ConvertResult, JEquipmentData.Instance.UpdatePresetBestLevelToParts));
     }
 

@@ -77,7 +77,7 @@ public sealed class UI_PageEquipDisassemble : UI_PageEquipment
     {
         JSoundMgr.Instance.PlayButtonClick();
         List<string> ids = [.. SelectedDisassembleIds];
-        var popup = JPopupMgr.Instance.MakePopup("ask_disassemble", false, MorvaTrans.StrNew("분해 하시겠습니까?"));
+        var popup = JPopupMgr.Instance.MakePopup("ask_disassemble", useOkButton: false, MorvaTrans.StrNew("분해 하시겠습니까?"));
         popup.AddListenerYesButton(() => JNet.ItemDisassemble(ids, DisassembleResult, JEquipmentData.Instance.UpdatePresetBestLevelToParts));
     }
 

@@ -59,7 +59,8 @@ public sealed class UI_PageEquipReset : UI_PageEquipment
         if (SelectedTargetMainItemId == null)
             return;
         List<string> ids = [SelectedTargetMainItemId];
-        var popup = JPopupMgr.Instance.MakePopup("ask_reset", false, MorvaTrans.StrNew("초기화 하시겠습니까?\n(레벨업에 사용했던 재화는 모두 반환됩니다.)"));
+        var popup = JPopupMgr.Instance.MakePopup("ask_reset",
+            useOkButton: false, MorvaTrans.StrNew("초기화 하시겠습니까?\n(레벨업에 사용했던 재화는 모두 반환됩니다.)"));
         popup.AddListenerYesButton(() => JNet.ItemReset(ids, false, ResetResult, JEquipmentData.Instance.UpdatePresetBestLevelToParts));
     }
 
@@ -70,7 +71,7 @@ public sealed class UI_PageEquipReset : UI_PageEquipment
             item.lv = 0;
         RedrawAfterItemsChanged();
         Equipment?.RefreshResources(MainItem?.eid ?? -1);
-        var done = JPopupMgr.Instance.MakePopup("result_reset", true, MorvaTrans.StrNew("초기화 완료!"));
+        var done = JPopupMgr.Instance.MakePopup("result_reset", useOkButton: true, MorvaTrans.StrNew("초기화 완료!"));
         done.AddListenerOkButton(StartOverAfterResult);
     }
 

@@ -51,7 +51,7 @@ static class BoardPage
 
     public static void AskReset(string eventName, NetCallback onReset)
     {
-        var popup = JPopupMgr.Instance.MakePopup("event_reset", false, MorvaTrans.StrNew("보상을 초기화하시겠습니까?"));
+        var popup = JPopupMgr.Instance.MakePopup("event_reset", useOkButton: false, MorvaTrans.StrNew("보상을 초기화하시겠습니까?"));
         popup.AddListenerYesButton(() => JNet.EventGachaReset(eventName, onReset, () => { }));
     }
 }

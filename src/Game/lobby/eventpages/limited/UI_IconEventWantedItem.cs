@@ -61,6 +61,7 @@ public sealed class UI_IconEventWantedItem : BoardCell
         selectAction?.Invoke();
     }
 
+    [Uncalled("The game's design names it; nothing calls it yet.")]
     public void InitWantedImage()
     {
         SelectedIconPet?.Node.Destroy();

@@ -65,7 +65,7 @@ public abstract class UI_PageEventBoard<TCell> : UI_PageLimitedEvent where TCell
     {
         if (Goods < OnceGachaConsumeAmount)
         {
-            JPopupMgr.Instance.MakePopup(shortPopup, true, shortText);
+            JPopupMgr.Instance.MakePopup(shortPopup, useOkButton: true, shortText);
             return;
         }
         JNet.EventGacha(EventName, pick, OnDrawn, () => { });
@@ -111,6 +111,7 @@ public abstract class UI_PageEventBoard<TCell> : UI_PageLimitedEvent where TCell
             SetLocked(false);
         });
 
+    [Uncalled("Only code that nothing reaches uses it.")]
     public IEnumerator ChooseRandom(float delayTime, float swapTime, int flickerCount, int targetIdx) =>
         BoardDraw.ChooseRandom(delayTime, swapTime, flickerCount, itemList[targetIdx], () => itemList[GetRandIndex()], Highlight);
 
@@ -141,7 +142,7 @@ public abstract class UI_PageEventBoard<TCell> : UI_PageLimitedEvent where TCell
     void OnReset(Dictionary<string, object?> reply)
     {
         Events.ApplyValues(reply.Section("limited_event_value"));
-        JPopupMgr.Instance.MakePopup("complete_reset", true, MorvaTrans.StrNew("초기화 되었습니다."));
+        JPopupMgr.Instance.MakePopup("complete_reset", useOkButton: true, MorvaTrans.StrNew("초기화 되었습니다."));
         exceptIndexs.Clear();
         OnBoardReset();
         BoardPage.ClearMarks(itemList.Values, andHighlight: false);

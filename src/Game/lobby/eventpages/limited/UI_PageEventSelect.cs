@@ -63,7 +63,8 @@ public sealed class UI_PageEventSelect : UI_PageLimitedEvent
             cell.ButtonItemDesc?.Clicked.Add(() => ShowItemHelp(cell.ButtonItemDesc.Node, code, HelpDrop));
             cell.ButtonGetReward?.Clicked.Add(() => JNet.EventExchange(
                 EventName, key.AsInt(), 1, reply => JPopupMgr.Instance.MakeItemRewardPopup("", reply, AfterExchange), () => { }));
-            cell.ButtonCostumeRequire?.Clicked.Add(() => JPopupMgr.Instance.MakePopup("require_costume", true, MorvaTrans.StrNew(
+            cell.ButtonCostumeRequire?.Clicked.Add(() => JPopupMgr.Instance.MakePopup("require_costume",
+                useOkButton: true, MorvaTrans.StrNew(
                 "Lv.{0} {1} 보유 시 교환이 가능합니다.", rvalue % UI_IconEventRewardItem.CostumeFactor - 1,
                 MorvaTrans.ConvertStr(Tables.GetAsString("costume", (rvalue / UI_IconEventRewardItem.CostumeFactor).AsText(), "t_name")))));
             itemList.Add(cell);

@@ -155,6 +155,7 @@ public sealed class UI_UnitMayQuestRewards : Component
         }
     }
 
+    [Uncalled("The game's design names it; nothing calls it yet.")]
     public void DestroyEquipIcon()
     {
         if (IconEquipment != null)
@@ -172,6 +173,7 @@ public sealed class UI_UnitMayQuestRewards : Component
         CostumeIconIdxObj.Clear();
     }
 
+    [Uncalled("The game's design names it; nothing calls it yet.")]
     public void SetButtonCallback(string qid) => ButtonQuest.Clicked.Set(JSoundMgr.Instance.PlayButtonClick);
 
     /// <summary>A graded quest asks for its base value once more each time it is done, up to its grade, from its start value.</summary>
@@ -226,6 +228,7 @@ public sealed class UI_UnitMayQuestRewards : Component
         IconCostumeList.Add(icon);
     }
 
+    [Uncalled("Only code that nothing reaches uses it.")]
     void ShowSlot(int slot)
     {
         if (slot < ImageRewards.Count)

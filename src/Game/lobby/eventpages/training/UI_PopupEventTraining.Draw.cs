@@ -31,13 +31,13 @@ public sealed partial class UI_PopupEventTraining
         JSoundMgr.Instance.PlayButtonClick();
         if (Snacks < OnceGachaConsumeAmount)
         {
-            JPopupMgr.Instance.MakePopup("not_enough_goods", true,
+            JPopupMgr.Instance.MakePopup("not_enough_goods", useOkButton: true,
                 MorvaTrans.StrNew("이벤트 재화가 부족합니다.") + "\n" + MorvaTrans.StrNew("게임 플레이를 통해 획득해주세요."), rootfront: true);
             return;
         }
         if (PetData.Instance.IsEggFull)
         {
-            JPopupMgr.Instance.MakePopup("egg_full", true, MorvaTrans.StrNew("더 이상 알을 획득할 수 없습니다.") + "\n"
+            JPopupMgr.Instance.MakePopup("egg_full", useOkButton: true, MorvaTrans.StrNew("더 이상 알을 획득할 수 없습니다.") + "\n"
                 + string.Format(Numbers.Culture, "({0}/{1})", PetData.Instance.GetAllEggCount(), PetData.MAX_EGG_COUNT), rootfront: true);
             return;
         }
@@ -153,7 +153,8 @@ public sealed partial class UI_PopupEventTraining
     void AskReset()
     {
         JSoundMgr.Instance.PlayButtonClick();
-        var popup = JPopupMgr.Instance.MakePopup("event_reset", false, MorvaTrans.StrNew("보상을 초기화하시겠습니까?"), lockBackKey: true, rootfront: true);
+        var popup = JPopupMgr.Instance.MakePopup("event_reset", useOkButton: false, MorvaTrans.StrNew("보상을 초기화하시겠습니까?"),
+            lockBackKey: true, rootfront: true);
         popup.AddListenerYesButton(() =>
         {
             if (exceptIndexs.Count == 0)
@@ -174,14 +175,16 @@ public sealed partial class UI_PopupEventTraining
 
     void ShowResetDone()
     {
-        JPopupMgr.Instance.MakePopup("complete_reset", true, MorvaTrans.StrNew("초기화 되었습니다."), lockBackKey: true, rootfront: true);
+        JPopupMgr.Instance.MakePopup("complete_reset", useOkButton: true, MorvaTrans.StrNew("초기화 되었습니다."),
+            lockBackKey: true, rootfront: true);
         exceptIndexs.Clear();
     }
 
     void ShowHelp()
     {
-        var popup = JPopupMgr.Instance.MakePopupWithTop("event_help", true, string.Join("\n", HelpLines.Select(line => MorvaTrans.StrNew(line))), true,
-            MorvaTrans.StrNew("이벤트 설명"), rootfront: true);
+        var popup = JPopupMgr.Instance.MakePopupWithTop("event_help", useOkButton: true,
+            string.Join("\n", HelpLines.Select(line => MorvaTrans.StrNew(line))), showTopTitle: true, MorvaTrans.StrNew("이벤트 설명"),
+            rootfront: true);
         popup.Node.Box.Size += new Vec2(HelpWidening, 0);
     }
 }

@@ -96,6 +96,7 @@ public sealed partial class UI_PopupEventTraining : JPopup
         CompleteSelectDragon = IsCompleteSelectDragon();
     }
 
+    [Uncalled("The game's design names it; nothing calls it yet.")]
     public void RefreshPopup() => GetEventRemainTime();
 
     public void GetEventRemainTime() => TextRemainTime.Text = EventPeriod.RemainLine(Kind, !LimitedEventData.Instance.IsEnable(Kind));

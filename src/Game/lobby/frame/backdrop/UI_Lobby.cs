@@ -17,6 +17,7 @@ public sealed class UI_Lobby : Singleton<UI_Lobby>
     const float AppearDelay = 2.5f;
     const float AppearEffectLingers = 1.75f;
 
+    [Uncalled("The game's design names it; nothing calls it yet.")]
     public static readonly List<string> AttackAnimations = ["attack", "attack1", "attack2"];
 
     [Wired] public Node SlotHero;
@@ -48,20 +49,24 @@ public sealed class UI_Lobby : Singleton<UI_Lobby>
         AniLobby.Reset();
     }
 
+    [Uncalled("The game's design names it; nothing calls it yet.")]
     public void SetLobbyAnimation(int idx, bool isTransition)
     {
         if (MoodOf(idx) is { } mood)
             AniLobby.Play($"idle_{mood}", loop: true);
     }
 
+    [Uncalled("The game's design names it; nothing calls it yet.")]
     public void SetCardAnimation(int idx)
     {
         if (MoodOf(idx) is { } mood)
             CenterCard.Play($"card_{mood}_idle", loop: true);
     }
 
+    [Uncalled("The game's design names it; nothing calls it yet.")]
     public void CardEffectSortingOrder(bool enable) => CenterCard.PaintOrder = enable ? 1 : -2;
 
+    [Uncalled("The game's design names it; nothing calls it yet.")]
     public void SetHeroes()
     {
         if (JUser.Instance == null)
@@ -76,6 +81,7 @@ public sealed class UI_Lobby : Singleton<UI_Lobby>
         shadow.MoveToBack();
     }
 
+    [Uncalled("The game's design names it; nothing calls it yet.")]
     public void ReSetHero()
     {
         if (Hero == null)
@@ -90,6 +96,7 @@ public sealed class UI_Lobby : Singleton<UI_Lobby>
             ?? AdoptHero(Tamers.MakeHeroSpine(hid, holder, FigureLayer, FigureOrder), hid);
     }
 
+    [Uncalled("The game's design names it; nothing calls it yet.")]
     public void RefreshLobby()
     {
         if (PetData.Instance == null)
@@ -116,6 +123,7 @@ public sealed class UI_Lobby : Singleton<UI_Lobby>
         Hero?.EquipAll(parts, parts);
     }
 
+    [Uncalled("The game's design names it; nothing calls it yet.")]
     public void SetHeroWithAppearPerformance(float delay)
     {
         StartWithHeroAppear = true;
@@ -123,6 +131,7 @@ public sealed class UI_Lobby : Singleton<UI_Lobby>
     }
 
     /// <summary>Nobody speaks in the backdrop, so a start changes no line.</summary>
+    [Uncalled("The game's design names it; nothing calls it yet.")]
     public void SpeechChangeForStart(bool isContinue)
     {
     }
@@ -149,16 +158,20 @@ public sealed class UI_Lobby : Singleton<UI_Lobby>
     // Hosted by the canvas, so that the sequence goes on while a screen hides the backdrop.
     protected override void Start() => UI_Root.Instance.Run(HeroFadeIn(AppearDelay));
 
+    [Uncalled("Only code that nothing reaches uses it.")]
     static ITamerFigures Tamers => ITamerFigures.Current!;
 
+    [Uncalled("Only code that nothing reaches uses it.")]
     static string? MoodOf(int difficulty) => difficulty switch { < 2 => "normal", 2 => "hard", 3 => "hell", _ => null };
 
+    [Uncalled("Only code that nothing reaches uses it.")]
     static void StandOnCanvas(Skeleton figure)
     {
         figure.Node.LocalScale = Vec2.One * FigureScale;
         figure.Play("idle", loop: true);
     }
 
+    [Uncalled("Only code that nothing reaches uses it.")]
     SpineRenderer AdoptHero(Skeleton figure, string hid)
     {
         figure.Node.Name = hid;
@@ -170,6 +183,7 @@ public sealed class UI_Lobby : Singleton<UI_Lobby>
         return Hero;
     }
 
+    [Uncalled("Only code that nothing reaches uses it.")]
     void ShowDeployedDragons()
     {
         foreach (int pid in PetData.Instance.Equipped.Where(pid => pid != 0))

@@ -97,6 +97,7 @@ public sealed partial class AutoBattleMgr : Singleton<AutoBattleMgr>
             ShowStrike(true);
     }
 
+    [Uncalled("The game's design names it; nothing calls it yet.")]
     public IEnumerator OnAttack()
     {
         ShowStrike(true);

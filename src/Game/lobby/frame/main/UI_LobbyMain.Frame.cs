@@ -46,6 +46,7 @@ public sealed partial class UI_LobbyMain
             group.Node.Position = toOutside ? group.Node.Position + group.Out * SlideDistance : group.Home;
     }
 
+    [Uncalled("The game's design names it; nothing calls it yet.")]
     public IEnumerator MoveUIAndNextScene(float delay, bool openChapterUI, string nextScene)
     {
         JHardwareKeyListener.Instance.IsLocked = true;
@@ -104,6 +105,7 @@ public sealed partial class UI_LobbyMain
         JHardwareKeyListener.Instance.IsLocked = false;
     }
 
+    [Uncalled("Only code that nothing reaches uses it.")]
     IEnumerator OpenChapterAndRestore(FrameGroup[] frame, Vec2[] positions)
     {
         OpenChapterUI();

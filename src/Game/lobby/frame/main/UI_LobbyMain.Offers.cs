@@ -9,6 +9,7 @@ public sealed partial class UI_LobbyMain
 {
     const string NoFixedEnd = "x";
 
+    [Uncalled("The game's design names it; nothing calls it yet.")]
     public bool IsShowForTime(ref long lastAt, long term, bool isSave)
     {
         long now = JServerTime.Instance.Now;
@@ -21,6 +22,7 @@ public sealed partial class UI_LobbyMain
         return isDue;
     }
 
+    [Uncalled("The game's design names it; nothing calls it yet.")]
     public bool IsEnablePackage(int pid)
     {
         var purchases = JPurchase.Instance;

@@ -141,6 +141,7 @@ public sealed partial class UI_LobbyMain : Singleton<UI_LobbyMain>
             action();
     }
 
+    [Uncalled("The game's design names it; nothing calls it yet.")]
     public void EndTutorial() => EventHandler.Init();
 
     public void RefreshTutorial(bool isShow)
@@ -186,6 +187,7 @@ public sealed partial class UI_LobbyMain : Singleton<UI_LobbyMain>
 
     public IEnumerator OpenShopUI(float maxWaitTime) => LobbyScreens.AfterStoreIsReady(OpenShop, maxWaitTime);
 
+    [Uncalled("The game's design names it; nothing calls it yet.")]
     public void OpenChapterUI()
     {
         var existing = Node.GetInChildren<UI_Chapter>(includeHidden: true);

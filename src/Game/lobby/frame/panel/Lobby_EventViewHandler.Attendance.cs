@@ -41,8 +41,10 @@ public sealed partial class Lobby_EventViewHandler
         }
     }
 
+    [Uncalled("Only code that nothing reaches uses it.")]
     static UI_EventAttendance? AttendanceBoard => Resources.Load<UI_EventAttendance>("UI/Popup/popup_event_002");
 
+    [Uncalled("The game's design names it; nothing calls it yet.")]
     public void OpenAttendanceUI(bool isNewUser)
     {
         if (!isNewUser)
@@ -57,8 +59,10 @@ public sealed partial class Lobby_EventViewHandler
         popup.ClosedAction += () => AfterCheckIn(isNewUser);
     }
 
+    [Uncalled("Only code that nothing reaches uses it.")]
     static UI_PageEventAccumulate? AccumulatePage => Resources.Load<UI_PageEventAccumulate>("UI/Event/event_accumulate_attendance");
 
+    [Uncalled("The game's design names it; nothing calls it yet.")]
     public void OpenAttendanceEventUI()
     {
         if (LobbyScreens.Make(AccumulatePage, UI_Root.Root) is not { ButtonClose: { } close } page)
@@ -95,6 +99,7 @@ public sealed partial class Lobby_EventViewHandler
         EndEntry(LimitedEvent.attendance);
     }
 
+    [Uncalled("Only code that nothing reaches uses it.")]
     void AfterCheckIn(bool wasNewUser)
     {
         var events = LimitedEventData.Instance;
@@ -107,6 +112,7 @@ public sealed partial class Lobby_EventViewHandler
             EndCheckIns();
     }
 
+    [Uncalled("Only code that nothing reaches uses it.")]
     void EndCheckIns()
     {
         if (!IsFirstEntry)

@@ -22,6 +22,7 @@ public sealed partial class Lobby_EventViewHandler
     public Queue<Action> PromotionPopupList { get; } = new();
 
     /// <summary>True once every popup queued at entry has been shown and closed.</summary>
+    [Uncalled("Only code that nothing reaches uses it.")]
     public bool IsEntryOver => openEntries.Count == 0;
 
     static bool IsFirstEntry => JConfig.Instance != null && JConfig.Instance.TitleToLobbyFirst;

@@ -39,6 +39,7 @@ public sealed partial class Lobby_EventViewHandler : Singleton<Lobby_EventViewHa
 
     public bool IsFinishWelcomeEvent { get; set; }
 
+    [Uncalled("The game's design names it; nothing calls it yet.")]
     public bool IsFinishLimitedEvent { get; set; }
 
     static JUser User => JUser.Instance;

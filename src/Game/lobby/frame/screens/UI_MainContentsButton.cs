@@ -42,6 +42,7 @@ public sealed class UI_MainContentsButton : Component
 
     public IEnumerator OpenUI(float maxWaitTime) => LobbyScreens.AfterStoreIsReady(OpenScreen, maxWaitTime);
 
+    [Uncalled("The game's design names it; nothing calls it yet.")]
     public void OnClickEvent(Action action)
     {
         IsAlreadyOpenEvent = true;

@@ -34,6 +34,7 @@ public sealed class Popup_PassiveInit : Component
     public bool IsInitable => JSkillData.Instance.MaxLearnedPassiveSkillLevel > 0;
 
     /// <summary>Openers call this once they have set <see cref="ExtraInfo"/>; the texts follow on the first frame.</summary>
+    [Uncalled("The game's design names it; nothing calls it yet.")]
     public void Init()
     {
     }

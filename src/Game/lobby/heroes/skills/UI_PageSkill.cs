@@ -42,6 +42,7 @@ public abstract class UI_PageSkill : Component
     {
     }
 
+    [Uncalled("The game's design names it; nothing calls it yet.")]
     public virtual void SetData()
     {
     }

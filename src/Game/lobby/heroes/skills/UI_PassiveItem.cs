@@ -60,6 +60,7 @@ public sealed class UI_PassiveItem : Component
         IsUsed = true;
     }
 
+    [Uncalled("The game's design names it; nothing calls it yet.")]
     public void InitSub(string pid)
     {
         SubPid = pid;

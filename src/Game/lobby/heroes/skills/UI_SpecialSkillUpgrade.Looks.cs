@@ -6,16 +6,20 @@ namespace Wyrmhold.Game.Lobby;
 /// <summary>How the screen shows a custom node of a dragon skill: its title, its text with the node's values, and its icon.</summary>
 public sealed partial class UI_SpecialSkillUpgrade
 {
+    [Uncalled("The game's design names it; nothing calls it yet.")]
     public static string GetSpecialSkillCustomTitle(string sid, int idx) => MorvaTrans.ConvertStr(NodeCell(sid, "t_title_", idx));
 
+    [Uncalled("The game's design names it; nothing calls it yet.")]
     public static string GetSpecialSkillCustomDesc(string sid, int idx)
     {
         object[] values = [.. SkillCustoms.NodeLetters.Select(letter => Tables.GetAsString(SkillCustoms.Table, sid, $"value_{letter}"))];
         return string.Format(Numbers.Culture, MorvaTrans.ConvertStr(NodeCell(sid, "t_desc_", idx)), values);
     }
 
+    [Uncalled("The game's design names it; nothing calls it yet.")]
     public static Sprite? GetSpecialSkillCustomSprite(string sid, int idx) => Resources.Load<Sprite>(NodeCell(sid, "icon_res_", idx));
 
+    [Uncalled("Only code that nothing reaches uses it.")]
     static string NodeCell(string sid, string prefix, int idx) =>
         Tables.GetAsString(SkillCustoms.Table, sid, prefix + SkillCustoms.IdxToAlphabet(idx, false));
 }

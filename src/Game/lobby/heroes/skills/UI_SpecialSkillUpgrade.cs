@@ -95,29 +95,36 @@ public sealed partial class UI_SpecialSkillUpgrade : UI_PageSkill
     }
 
     /// <summary>The level-up presentation; nothing levels a special skill from this page, so nothing starts it.</summary>
+    [Uncalled("The game's design names it; nothing calls it yet.")]
     public void ShowLevelUpAnimation(string sid, int lv) => Run(LevelUpPresentation(sid, lv));
 
+    [Uncalled("The game's design names it; nothing calls it yet.")]
     public void Clear()
     {
         SelectedSid = "";
         SelectedIdx = 0;
     }
 
+    [Uncalled("The game's design names it; nothing calls it yet.")]
     public bool IsAllToggleNonCheck() => true;
 
+    [Uncalled("The game's design names it; nothing calls it yet.")]
     public void SetSkillTree(string sid)
     {
     }
 
+    [Uncalled("The game's design names it; nothing calls it yet.")]
     public string GetSkillDescInfo(bool isValue, string sid, int idx) =>
         "<color=#DAA80A>" + GetSpecialSkillCustomTitle(sid, idx) + "</color>"
         + (isValue ? " : <color=#FFFFFF>" : " : <color=#919191>") + GetSpecialSkillCustomDesc(sid, idx) + "</color>";
 
     /// <summary>The skills that follow this one in a chain, once for each time their list names it.</summary>
+    [Uncalled("The game's design names it; nothing calls it yet.")]
     public List<string> GetNextSkillSid(string sid) =>
         [.. table.Where(row => row.Value["pre_sid"] != ChainStart)
             .SelectMany(row => row.Value["pre_sid"].Split(';').Where(entry => entry == sid).Select(_ => row.Key))];
 
+    [Uncalled("The game's design names it; nothing calls it yet.")]
     public string? GetNeedSubSkillSid(string sid, string prevSid) =>
         Tables.GetAsString(SkillTableName, sid, "pre_sid").Split(';').FirstOrDefault(entry => entry != prevSid);
 
@@ -187,6 +194,7 @@ public sealed partial class UI_SpecialSkillUpgrade : UI_PageSkill
         icon.ImageCheck?.Visible = true;
     }
 
+    [Uncalled("Only code that nothing reaches uses it.")]
     IEnumerator LevelUpPresentation(string sid, int lv)
     {
         var sound = JSoundMgr.Instance;
@@ -204,7 +212,8 @@ public sealed partial class UI_SpecialSkillUpgrade : UI_PageSkill
 
         string name = MorvaTrans.ConvertStr(Tables.GetAsString(SkillTableName, SelectedSid, "t_name"));
         // Over the skill panel, which the main canvas would draw it under.
-        JPopupMgr.Instance.MakePopup("ok", true, string.Format(Numbers.Culture, "[{0}] {1}!", name, MorvaTrans.StrNew("레벨업 성공")), false, true, rootfront: true);
+        JPopupMgr.Instance.MakePopup("ok", useOkButton: true, string.Format(Numbers.Culture, "[{0}] {1}!", name, MorvaTrans.StrNew("레벨업 성공")),
+            useCloseButton: false, lockBackKey: true, rootfront: true);
         yield return Wait.RealSeconds(LevelUpMessageSeconds);
 
         ButtonLevelup.Visible = ButtonInit.Visible = true;

@@ -49,6 +49,7 @@ public sealed partial class UI_BonusDungeon : ModeScreen
         : User.BonusDungeonFreeEnergy >= 1 ? EnergyState.FreeEntry
         : EnergyState.NotEntry;
 
+    [Uncalled("The game's design names it; nothing calls it yet.")]
     public static int GetMainRewardValue() => BonusDungeonRewards.MainReward(User.Day, ChapterFactor, GoldBonus);
 
     public Sprite GetSelectImage(EnergyState state) => SpritesSelectImage[(int)state];

@@ -100,6 +100,7 @@ public sealed partial class UI_Chapter : UI_MainBase, IChapterSelect
     }
 
     /// <summary>The pager scales the cards itself, so the scroll position needs no answer here.</summary>
+    [Uncalled("The game's design names it; nothing calls it yet.")]
     public void UpdateIconsScale(Vec2 x)
     {
     }

@@ -85,6 +85,7 @@ public sealed class UI_IconChapter : Component
         });
     }
 
+    [Uncalled("The game's design names it; nothing calls it yet.")]
     public void UpdateScale(float curPos, float basePos, float baseOffset) =>
         Node.LocalScale = Vec2.One * MathF.Min(1, 1.05f - 0.3f * MathF.Abs(curPos - basePos) / baseOffset);
 

@@ -85,6 +85,7 @@ public sealed partial class UI_AutoReward : Component
         InitQuickButtons();
     }
 
+    [Uncalled("The game's design names it; nothing calls it yet.")]
     public void SetLabVersion(bool isLabMode)
     {
         BackImageObj?.Active = !isLabMode;

@@ -82,6 +82,7 @@ public sealed class JPopup_GachaProbability : JPopup
     }
 
     /// <summary>Rows that a caller makes: each weight against their sum.</summary>
+    [Uncalled("The game's design names it; nothing calls it yet.")]
     public void OpenProbBox(List<ProbData> probDatas, string title)
     {
         SetTitle(title);

@@ -34,6 +34,7 @@ public sealed class UI_IconVirtualBox : Component
         _ => ItemType,
     };
 
+    [Uncalled("The game's design names it; nothing calls it yet.")]
     public static UI_IconVirtualBox Create(UI_IconVirtualBox template, Node parent, string itemType)
     {
         UI_IconVirtualBox cell = template.Clone(parent);
@@ -57,6 +58,7 @@ public sealed class UI_IconVirtualBox : Component
     }
 
     /// <summary>Sparkles, then turns into the item that the box holds.</summary>
+    [Uncalled("The game's design names it; nothing calls it yet.")]
     public IEnumerator SetEquipIcon()
     {
         ObjGachaParticle?.Active = true;

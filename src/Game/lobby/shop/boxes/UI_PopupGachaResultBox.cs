@@ -62,6 +62,7 @@ public sealed partial class UI_PopupGachaResultBox : Component
             ImageGradeBg.Sprite = SpriteGradeBg[grade - 1];
     }
 
+    [Uncalled("The game's design names it; nothing calls it yet.")]
     public void ShowItemInfo(EquipData data)
     {
         OptionEquip.Active = true;
@@ -85,6 +86,7 @@ public sealed partial class UI_PopupGachaResultBox : Component
         Show();
     }
 
+    [Uncalled("Only code that nothing reaches uses it.")]
     void ShowWeaponSkill(EquipData data)
     {
         int skill = EquipmentInfo.GetWeaponMainSkill(data);
@@ -107,6 +109,7 @@ public sealed partial class UI_PopupGachaResultBox : Component
             TextLegendOption.Text = MorvaTrans.ConvertStr(Tables.GetAsString("skill", sid, "t_desc_legend"));
     }
 
+    [Uncalled("Only code that nothing reaches uses it.")]
     void ShowSubOptions(EquipData data)
     {
         for (int i = 0; i < ObjSubOptions.Count; i++)
@@ -117,6 +120,7 @@ public sealed partial class UI_PopupGachaResultBox : Component
         }
     }
 
+    [Uncalled("Only code that nothing reaches uses it.")]
     void ShowSetOptions(EquipData data)
     {
         int set = Tables.GetAsInt("equipment", data.eid, "set_num");

@@ -17,6 +17,7 @@ public sealed class UI_UnitGachaProb : Component
         TextTransItemProb.Text = Percent(prob);
     }
 
+    [Uncalled("The game's design names it; nothing calls it yet.")]
     public void InitNormal(string name, int count, float r, float g, float b, float a, double prob)
     {
         TextTransItemName.Text = string.Format(Numbers.Culture, "{0} {1}", name, MorvaTrans.StrNew("{0}개", count.ToString("N0")));

@@ -21,6 +21,7 @@ public sealed class IngameEgg : MissionObject
     }
 
     /// <summary>The egg has no gauge of its own.</summary>
+    [Uncalled("The game's design names it; nothing calls it yet.")]
     public void InitGauge()
     {
     }

@@ -32,6 +32,7 @@ public sealed partial class FenceMgr : Singleton<FenceMgr>
     Vec2 HalfCell => Vec2.Half * OneUnit;
 
     /// <summary>Has no effect: everything is prepared on creation.</summary>
+    [Uncalled("The game's design names it; nothing calls it yet.")]
     public void Init()
     {
     }
@@ -62,6 +63,7 @@ public sealed partial class FenceMgr : Singleton<FenceMgr>
 
     public Sprite? GetFenceImage(string path) => SpriteCacheAtlas.Find(Atlas, Resources.NameOf(path));
 
+    [Uncalled("The game's design names it; nothing calls it yet.")]
     public Vec2 GetTileCornerPos(Vec2 pos, TileCornerType type) => pos + HalfCell * type switch
     {
         TileCornerType.LeftUp => new Vec2(-1f, 1f),

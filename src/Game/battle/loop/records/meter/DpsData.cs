@@ -19,6 +19,7 @@ public sealed class DpsData : Singleton<DpsData>
     public long TotalDamage;
     public DpsViewer? DpsViewer;
 
+    [Uncalled("The game's design names it; nothing calls it yet.")]
     public static bool _IsShowDpsViewer
     {
         get => IsShowDpsViewer;
@@ -124,14 +125,19 @@ public sealed class DpsData : Singleton<DpsData>
         ShownWindow?.RefreshAllDps();
     }
 
+    [Uncalled("The game's design names it; nothing calls it yet.")]
     public long GetDamageToSid(string sid) => DicSkills.Values.FirstOrDefault(line => line.sid == sid)?.accDamage ?? 0;
 
+    [Uncalled("The game's design names it; nothing calls it yet.")]
     public List<string> GetPetPid() => [.. SidsWith("pet", "desc").Distinct()];
 
+    [Uncalled("The game's design names it; nothing calls it yet.")]
     public string? GetMainSkillSid() => SidsWith("skill", "type_skill").FirstOrDefault(sid => Skills.IsMainSkill(sid));
 
+    [Uncalled("The game's design names it; nothing calls it yet.")]
     public List<string> GetSpecialSkillSid() => [.. SidsWith("skill", "type_skill").Where(sid => Skills.IsSpecialSkill(sid))];
 
+    [Uncalled("The game's design names it; nothing calls it yet.")]
     public void CreateDpsWindow()
     {
         DpsViewer = Resources.Make<DpsViewer>("UI/InGame/DpsViewer", UI_Root.Root);
@@ -139,6 +145,7 @@ public sealed class DpsData : Singleton<DpsData>
         IsShowDpsViewer = true;
     }
 
+    [Uncalled("The game's design names it; nothing calls it yet.")]
     public void RemoveDpsWindow()
     {
         if (DpsViewer != null)
@@ -147,6 +154,7 @@ public sealed class DpsData : Singleton<DpsData>
         IsShowDpsViewer = false;
     }
 
+    [Uncalled("Only code that nothing reaches uses it.")]
     IEnumerable<string> SidsWith(string table, string column) =>
         DicSkills.Values.Select(line => line.sid).Where(sid => Tables.HasValue(table, sid, column));
 }

@@ -37,6 +37,7 @@ public sealed class DpsViewer : Singleton<DpsViewer>
 
     public void RefreshAllDps() => ListDamageItem.ForEach(RefreshText);
 
+    [Uncalled("The game's design names it; nothing calls it yet.")]
     public void ShowDps(string sid) => ListDamageItem.FindAll(item => item.sid == sid).ForEach(RefreshText);
 
     protected override void Start()

@@ -49,5 +49,6 @@ public class Missile_Splash : Missile
     {
     }
 
+    [Uncalled("The game's design names it; nothing calls it yet.")]
     public void AddCollidedIdx(string idx) => collided_idxes.Add(idx);
 }

@@ -8,7 +8,9 @@ public abstract class BeamMissile : Missile, IBeam
     public float OrgDeltaWidth { get; set; } = 10f;
     public float DamagePeriod { get; set; } = 0.5f;
     public SpriteView? SlicedSprite { get; set; }
+    [Uncalled("Only code that nothing reaches uses it.")]
     public Node? StartPointObject { get; set; }
+    [Uncalled("Only code that nothing reaches uses it.")]
     public Node? EndPointObject { get; set; }
     public Dictionary<string, float> PenetrationDic { get; set; } = [];
 
@@ -32,6 +34,7 @@ public abstract class BeamMissile : Missile, IBeam
 
     public void SetScale(float sx, float sy) => this.Resize(sx, sy);
 
+    [Uncalled("Only code that nothing reaches uses it.")]
     public bool DecScale() => this.Narrow();
 
     protected void FadeWhenTimeIsUp()

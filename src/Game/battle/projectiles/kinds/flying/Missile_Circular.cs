@@ -15,6 +15,7 @@ public class Missile_Circular : Missile
 
     public float CurAngle { get; set; }
     public int CurHitCount { get; set; }
+    [Uncalled("The game's design names it; nothing calls it yet.")]
     public List<string> ExceptTarget { get; set; } = [];
     public Dictionary<string, float> PenetrationDic { get; set; } = [];
 

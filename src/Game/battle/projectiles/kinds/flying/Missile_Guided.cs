@@ -77,6 +77,7 @@ public class Missile_Guided : HomingMissile
             TurnTowardsTargetDir();
     }
 
+    [Uncalled("The game's design names it; nothing calls it yet.")]
     public bool GetTargetStat() =>
         Target != null && IsCombatant(Target) && Target.BodyForMissile is { Enabled: true }
         && !Target.IsJumped && !Target.IsSummoner && !Target.IsHide;

@@ -7,6 +7,7 @@ public class Missile_Merchant : VisitorZone
 {
     public override void Collide(JObject obj, long damage) => EndHits();
 
+    [Uncalled("The game's design names it; nothing calls it yet.")]
     public void TryToDestroy()
     {
         Parent.Hp = 0;

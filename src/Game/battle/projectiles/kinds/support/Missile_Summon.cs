@@ -95,8 +95,10 @@ public class Missile_Summon : Missile
         }
     }
 
+    [Uncalled("The game's design names it; nothing calls it yet.")]
     public void ClearSummonPool() => SummonPool.Clear();
 
+    [Uncalled("The game's design names it; nothing calls it yet.")]
     public int GetSummonPoolCount() => SummonPool.Count;
 
     /// <summary>A free point of ground within so many cells.</summary>

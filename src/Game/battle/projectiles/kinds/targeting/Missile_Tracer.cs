@@ -47,6 +47,7 @@ public class Missile_Tracer : WindowMissile
         return true;
     }
 
+    [Uncalled("The game's design names it; nothing calls it yet.")]
     public void SetTarget(JEnemy target)
     {
         Target = target;
