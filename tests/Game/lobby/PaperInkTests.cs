@@ -17,14 +17,17 @@ public partial class PaperInkTests
     const float ReadableOnPaperAtMost = 0.6f;
 
     [Theory]
+    // The screens and popups of the lobby that write on paper.
     [InlineData("ButtonShop")]
     [InlineData("ButtonPet")]
     [InlineData("ButtonEquip")]
-    [InlineData("ButtonTamer")]
     [InlineData("ButtonChallenge")]
     [InlineData("ObjMail")]
     [InlineData("ButtonMonthly")]
     [InlineData("ButtonGrowth")]
+    [InlineData("ChapterPlate")]
+    [InlineData("ButtonAutoReward")]
+    [InlineData("ButtonLimitPackage")]
     public void No_line_in_ink_on_paper_carries_a_light_colour(string button) => Isolated.Run(button, static button =>
     {
         using var game = Road.ToLobby();
