@@ -25,7 +25,7 @@ public sealed class EggScreenTests
         static bool AsksForAnEgg(IconEggInfo slot) => slot.ObjEmpty!.IsShown;
     });
 
-    /// <summary>A slot prints its egg's grade as the egg icons do, the bare name on a plate of the grade's colour; a slot without an egg has no plate.</summary>
+    /// <summary>A slot prints its egg's grade in brackets on a plate of the grade's colour, as the egg icons plate theirs; a slot without an egg has no plate.</summary>
     [Fact]
     public void A_slot_prints_its_eggs_grade_on_a_plate_of_the_grades_colour() => Isolated.Run(static () =>
     {
@@ -44,7 +44,7 @@ public sealed class EggScreenTests
         Assert.Equal(2, grades.Distinct().Count());
         foreach (var slot in slots.Take(2))
         {
-            Assert.Equal(PetData.EggGradeName(slot.Grade), slot.TextEggGrade.Text);
+            Assert.Equal($"[{PetData.EggGradeName(slot.Grade)}]", slot.TextEggGrade.Text);
             Assert.True(slot.ImageEggGrade!.Node.IsShown);
             Assert.Same(slot.SpritesGrade[slot.Grade - 1], slot.ImageEggGrade.Sprite);
         }

@@ -73,7 +73,7 @@ public sealed class IconEggInfo : Component
             return;
 
         ImageEgg.Sprite = JPreloader.Instance.GetEggIcon(Tables.GetAsString("pet", Puid, "res_egg"));
-        TextEggGrade.Text = EggGrades.GradeName(Grade);
+        TextEggGrade.Text = $"[{EggGrades.GradeName(Grade)}]";
         if (ImageEggGrade != null && SpritesGrade.Count > 0)
             ImageEggGrade.Sprite = SpritesGrade[Grade >= 1 && Grade <= SpritesGrade.Count ? Grade - 1 : 0];
         TextEggTitle.Text = $"<color={EggGrades.TitleColour(Grade)}>{EggGrades.EggTitle(EggId)}</color>";
