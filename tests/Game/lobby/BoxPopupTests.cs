@@ -148,6 +148,20 @@ public class BoxPopupTests
         Assert.Equal(2 * listable.Count + weapons, popup.ChildsRoot.GetAllInChildren<UI_UnitGachaProb>().Count());
     });
 
+    /// <summary>The rows of the chances end before the scroll bar, which would otherwise cover their percentages.</summary>
+    [Fact]
+    public void The_chances_keep_clear_of_their_scroll_bar() => Isolated.Run(static () =>
+    {
+        using Driver game = InLobby();
+        JPopup_GachaProbability popup = BoxShowcase.Chances();
+        game.Wait(0.5);
+        float bar = Sight.ScreenRect(popup.Node.Find("Bar")!).Left;
+
+        var rows = popup.ChildsRoot!.GetAllInChildren<UI_UnitGachaProb>().ToList();
+        Assert.NotEmpty(rows);
+        Assert.All(rows, row => Assert.True(Sight.ScreenRect(row.Node).Right <= bar, $"{row.TextTransItemProb.Text} reaches under the bar"));
+    });
+
     [Fact]
     public void A_list_without_weights_shows_only_its_title() => Isolated.Run(static () =>
     {

@@ -48,4 +48,28 @@ public class PetInfoPopupTests
 
             Assert.StartsWith(start, Scenes.Find<UI_PopupPetInfo>()!.TextMainSkill.Text, StringComparison.Ordinal);
         });
+
+    /// <summary>
+    /// The cyan lines of transcendence are light text on paper: each stands in its own label with the dark outline, and the ink lines
+    /// around them no longer carry the cyan in a tag, where it would have no outline.
+    /// </summary>
+    [Fact]
+    public void The_transcendence_lines_are_outlined_cyan_apart_from_the_ink() => Isolated.Run(static () =>
+    {
+        using Driver game = Road.ToLobby();
+        game.Choose("ButtonPet");
+        game.Until(() => Scenes.Find<UI_PopupPetInfo>() is { Visible: true }, "the detail popup");
+        var popup = Scenes.Find<UI_PopupPetInfo>()!;
+
+        foreach (var line in new[] { popup.TextMainSkillTrans!, popup.TextPassiveTrans! })
+        {
+            Assert.True(line.Node.IsShown);
+            Assert.NotEmpty(line.Text.Trim());
+            Assert.Equal(Color.FromBytes(0x00, 0xFF, 0xFF), line.Color);
+            Assert.True(line.Outline);
+            Assert.Equal(Color.FromBytes(0x2B, 0x1B, 0x3A), line.OutlineColor);
+        }
+        Assert.All(popup.TextSetOptionValues.Append(popup.TextMainSkillDesc),
+            ink => Assert.DoesNotContain("<color", ink.Text, StringComparison.Ordinal));
+    });
 }

@@ -21,6 +21,9 @@ public sealed class IconEggInfo : Component
     [Transient] public bool showLeft;
     [Wired] public Image ImageEgg;
     [Wired] public Label TextEggGrade;
+
+    /// <summary>The plate under the grade's name, in the grade's colour as the egg icons' frames have it.</summary>
+    [Wired] public Image? ImageEggGrade;
     [Wired] public Label TextEggTitle;
     [Wired] public Label TextEggLeftTime;
     [Wired] public Slider SliderEggLeft;
@@ -34,6 +37,9 @@ public sealed class IconEggInfo : Component
     /// <summary>What an open slot without an egg shows, so that it reads as a place for one.</summary>
     [Wired] public Node? ObjEmpty;
     public List<Sprite> SpritesButtonEgg = [];
+
+    /// <summary>The grade plates from the lowest grade up.</summary>
+    public List<Sprite> SpritesGrade = [];
 
     static PetData Pets => PetData.Instance;
 
@@ -68,6 +74,8 @@ public sealed class IconEggInfo : Component
 
         ImageEgg.Sprite = JPreloader.Instance.GetEggIcon(Tables.GetAsString("pet", Puid, "res_egg"));
         TextEggGrade.Text = $"[{EggGrades.GradeName(Grade)}]";
+        if (ImageEggGrade != null && SpritesGrade.Count > 0)
+            ImageEggGrade.Sprite = SpritesGrade[Grade >= 1 && Grade <= SpritesGrade.Count ? Grade - 1 : 0];
         TextEggTitle.Text = $"<color={EggGrades.TitleColour(Grade)}>{EggGrades.EggTitle(EggId)}</color>";
         long left = Pets.GetHatchLeftTime(Idx);
         showLeft = left >= 1;
@@ -204,6 +212,7 @@ public sealed class IconEggInfo : Component
     void ShowEgg(bool on)
     {
         ImageEgg.Visible = TextEggGrade.Visible = TextEggLeftTime.Visible = on;
+        ImageEggGrade?.Visible = on;
         TextEggTitle.Node.Parent!.Active = on;
         SliderEggLeft.Node.Active = on;
     }

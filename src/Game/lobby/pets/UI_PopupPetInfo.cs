@@ -25,6 +25,10 @@ public sealed class UI_PopupPetInfo : Component
     [Wired] public Image? ImageMainSkill;
     [Wired] public Label TextMainSkill;
     [Wired] public Label TextMainSkillDesc;
+
+    /// <summary>When the skill can transcend, and what the first passive's transcendence unlocks: light lines with their own outline.</summary>
+    [Wired] public Label? TextMainSkillTrans;
+    [Wired] public Label? TextPassiveTrans;
     public List<Label> TextValueSettingEffects = [];
     public List<Label> TextSetOptionValues = [];
     [Wired] public ScrollView? ScrollRectOptions;
@@ -122,8 +126,8 @@ public sealed class UI_PopupPetInfo : Component
         var skill = new SkillData(sid);
         ImageMainSkill?.Sprite = Resources.Load<Sprite>(Tables.GetAsString("skill", sid, "icon_res"));
         TextMainSkill.Text = MorvaTrans.StrNew("{0}:{1}", MorvaTrans.StrNew("드래곤 스킬"), MorvaTrans.ConvertStr(Tables.GetAsString("skill", sid, "t_name")));
-        TextMainSkillDesc.Text = SkillLook.GetSkillDesc(skill).Replace("\n", "")
-            + "\n<color=#00ffff>" + MorvaTrans.StrNew("Lv.{0} 달성 시,전투 중 초월 가능", 1) + "</color>";
+        TextMainSkillDesc.Text = SkillLook.GetSkillDesc(skill).Replace("\n", "");
+        TextMainSkillTrans?.Text = MorvaTrans.StrNew("Lv.{0} 달성 시,전투 중 초월 가능", 1);
     }
 
     void ShowEffects(string pid, Pet? owned)
@@ -142,12 +146,10 @@ public sealed class UI_PopupPetInfo : Component
         ScrollRectOptions?.VerticalPosition = 1;
         for (int i = 0; i < PassiveLevels.Length && i < TextSetOptionValues.Count; i++)
         {
-            string text = $"Lv.{PassiveLevels[i]} {PetOptionText.Describe(Cell(pid, $"passive_op_{i + 1}").AsInt())}";
-            if (i == 0)
-                text += "\n   <color=#00ffff>" + $"{MorvaTrans.StrNew("초월 해금")} : {MorvaTrans.ConvertStr(Cell(pid, "t_tran_text"))}" + "</color>";
-            TextSetOptionValues[i].Text = text;
+            TextSetOptionValues[i].Text = $"Lv.{PassiveLevels[i]} {PetOptionText.Describe(Cell(pid, $"passive_op_{i + 1}").AsInt())}";
             TextSetOptionValues[i].Color = ColourFor(owned, PassiveLevels[i]);
         }
+        TextPassiveTrans?.Text = $"   {MorvaTrans.StrNew("초월 해금")} : {MorvaTrans.ConvertStr(Cell(pid, "t_tran_text"))}";
     }
 
     void SetItemUpgradeButtonColor(Pet record)
