@@ -15,7 +15,7 @@ static class MisspelledNames
 
     public static Node? Template() => Resources.Load<Node>("UI/Popup/popup_nikname") ?? Resources.Load<Node>("UI/Popup/popup_nickname");
 
-    public static Node? Built(int grade) => Resources.Load<Node>("UI/Popupz/popup_" + grade) ?? Resources.Load<Node>($"UI/Popup/popup_{grade}");
+    public static Node? Built(int grade) => Resources.Load<Node>("UI/Popupz/popup_" + grade) ?? Resources.Load<Node>($"UI/Popup/popup_event_00{grade}");
 
     public static void Operation() => Send("buy_glod");
 

@@ -1,4 +1,5 @@
 using System.Collections.Immutable;
+using System.Globalization;
 using System.Reflection.Emit;
 using System.Reflection.Metadata.Ecma335;
 using System.Reflection.Metadata;
@@ -8,12 +9,21 @@ using System.Reflection;
 namespace Wyrmhold.Harness;
 
 /// <summary>
-/// What the stack holds at one point of a method: a literal, a text that starts with one, a row of a named table, or nothing known.
-/// <c>Via</c> names the method whose result it is, or that of the table it is a row of, for a table that method returns.
+/// What the stack holds at one point of a method: a literal, a text built from parts, a whole number or a loop's range of them, an array
+/// of texts being filled or whose elements are known, a row of a named table, a parameter of the method, the address of a local, or
+/// nothing known. <c>Via</c> names the method whose result it is,
+/// or that of the table it is a row of, for a table that method returns.
 /// </summary>
-sealed record CodeValue(string? Literal = null, string? Prefix = null, string? Table = null, bool Row = false, string? Via = null)
+sealed record CodeValue(
+    string? Literal = null, BuiltName? Built = null, string? Table = null, bool Row = false, string? Via = null, int? Address = null,
+    CodeParameter? From = null, int? Number = null, (int From, int To)? Range = null, int? ArrayAt = null, BuiltName? Elements = null)
 {
     public static CodeValue Unknown { get; } = new();
+
+    /// <summary>What is known of the text: the literal, how it is built, or the numbers it may be written as.</summary>
+    public BuiltName? Name => Literal is { } text ? BuiltName.Literal(text) : Built
+        ?? (Range is var (from, to) ? BuiltName.Counted(Enumerable.Range(from, to - from + 1).Select(number => number.ToString(CultureInfo.InvariantCulture)))
+            : Number?.ToString(CultureInfo.InvariantCulture) is { } digits ? BuiltName.Literal(digits) : null);
 }
 
 /// <summary>One call in compiled code, with what is known of its arguments ("this" first) and where the source says it is.</summary>
@@ -45,7 +55,7 @@ sealed record CodeSite(string File, int Line)
 /// literals that reach its arguments, and every type that each type mentions. The stack is followed one instruction after another, so
 /// where branches meet with different values, the value is unknown.
 /// </summary>
-sealed class CompiledCode
+sealed partial class CompiledCode
 {
     static readonly Dictionary<ushort, OpCode> OpCodesByValue = typeof(OpCodes).GetFields(BindingFlags.Public | BindingFlags.Static)
         .Select(field => (OpCode)field.GetValue(null)!).ToDictionary(code => (ushort)code.Value);
@@ -57,12 +67,23 @@ sealed class CompiledCode
 
     public sealed record Assembly(string Name, PEReader Pe, MetadataReader Metadata, MetadataReader? Symbols);
 
-    /// <summary>Where a literal stands and what becomes of it: part of a longer text, or used whole.</summary>
-    public sealed record Literal(string Text, bool IsPrefix, CodeSite Site, string InType);
+    /// <summary>
+    /// Where a literal stands and what becomes of it: part of a longer text, or used whole. One that starts a text built from parts
+    /// is <c>Built</c>, and that text stands for it.
+    /// </summary>
+    public sealed record Literal(string Text, bool IsPrefix, CodeSite Site, string InType, bool Built = false);
+
+    /// <summary>A text built from parts, and whether the code then lengthens it into another.</summary>
+    public sealed record BuiltText(BuiltName Name, CodeSite Site, string InType, bool Lengthened = false);
 
     public List<CodeCall> Calls { get; } = [];
 
     public List<Literal> Literals { get; } = [];
+
+    public List<BuiltText> BuiltTexts { get; } = [];
+
+    /// <summary>The names of the members of each enum, by its full name.</summary>
+    public Dictionary<string, IReadOnlyList<string>> Enums { get; } = [];
 
     /// <summary>For each type by full name (nested types count as their outermost one), the types its code and signatures name.</summary>
     public Dictionary<string, HashSet<string>> Mentions { get; } = [];
@@ -111,6 +132,8 @@ sealed class CompiledCode
 
         foreach (Assembly assembly in code.assemblies)
             code.IndexParameters(assembly);
+        foreach (Assembly assembly in code.assemblies)
+            code.ReadStaticValues(assembly);
         foreach (Assembly assembly in code.assemblies.Where(assembly => files.Any(file => Path.GetFileNameWithoutExtension(file) == assembly.Name)))
             code.ReadBodies(assembly);
         return code;
@@ -131,14 +154,19 @@ sealed class CompiledCode
         {
             TypeDefinition type = md.GetTypeDefinition(typeHandle);
             string typeName = FullName(md, typeHandle);
+            if (!type.BaseType.IsNil && Names.Instance.TypeName(md, type.BaseType) == "System.Enum")
+                Enums.TryAdd(typeName, MemberNames(md, type));
             foreach (MethodDefinitionHandle methodHandle in type.GetMethods())
             {
                 MethodDefinition method = md.GetMethodDefinition(methodHandle);
-                CodeParameter[] names = [.. method.GetParameters().Select(p => md.GetParameter(p)).Where(p => p.SequenceNumber > 0)
-                    .OrderBy(p => p.SequenceNumber).Select(p => Describe(md, p))];
+                // A parameter that the compiler adds, such as the closure of a local function, may have no row of its own.
                 int count = method.DecodeSignature(Names.Instance, null).ParameterTypes.Length;
-                parametersBySignature.TryAdd(
-                    $"{typeName}::{md.GetString(method.Name)}/{count}", names.Length == count ? names : [.. Enumerable.Repeat(new CodeParameter(""), count)]);
+                var names = new CodeParameter[count];
+                foreach (Parameter parameter in method.GetParameters().Select(md.GetParameter).Where(p => p.SequenceNumber > 0 && p.SequenceNumber <= count))
+                    names[parameter.SequenceNumber - 1] = Describe(md, parameter);
+                for (int i = 0; i < count; i++)
+                    names[i] ??= new CodeParameter("");
+                parametersBySignature.TryAdd($"{typeName}::{md.GetString(method.Name)}/{count}", names);
             }
         }
     }
@@ -198,7 +226,10 @@ sealed class CompiledCode
                 first ??= sites.Count > 0 ? sites[0].Site : null;
                 MethodBodyBlock body = assembly.Pe.GetMethodBody(method.RelativeVirtualAddress);
                 string caller = $"{FullName(md, typeHandle)}::{md.GetString(method.Name)}";
-                new BodyReader(this, md, body, sites, owner, caller, signature.ReturnType, mentions).Run();
+                var own = new Parameters(
+                    ParametersOf(FullName(md, typeHandle), md.GetString(method.Name), signature.ParameterTypes.Length),
+                    (method.Attributes & MethodAttributes.Static) == 0);
+                new BodyReader(this, md, body, sites, owner, caller, signature.ReturnType, mentions, own).Run();
             }
 
             if (typeHandle == Outermost(md, typeHandle) && !Types.ContainsKey(owner))
@@ -282,9 +313,12 @@ sealed class CompiledCode
         parametersBySignature.GetValueOrDefault($"{type}::{method}/{count}") ?? [];
 
     /// <summary>Follows the stack through one method body.</summary>
-    sealed class BodyReader(
+    /// <summary>The parameters of a method, and whether its first argument is the object it is called on.</summary>
+    sealed record Parameters(CodeParameter[] Named, bool HasThis);
+
+    sealed partial class BodyReader(
         CompiledCode code, MetadataReader md, MethodBodyBlock body, List<(int Offset, CodeSite Site)> sites, string owner,
-        string caller, string returns, HashSet<string> mentions)
+        string caller, string returns, HashSet<string> mentions, Parameters own)
     {
         readonly Dictionary<int, List<CodeValue>> atTarget = [];
         readonly Dictionary<int, CodeValue> locals = [];
@@ -300,6 +334,7 @@ sealed class CompiledCode
                 atTarget.TryAdd(region.TryOffset, []);
             }
 
+            counters = Counters();
             BlobReader il = body.GetILReader();
             bool fallsThrough = true;
             while (il.RemainingBytes > 0)
@@ -319,7 +354,7 @@ sealed class CompiledCode
         }
 
         static List<CodeValue> Join(List<CodeValue> first, List<CodeValue> second) =>
-            first.Count != second.Count ? [.. first] : [.. first.Zip(second, (a, b) => a == b ? a : CodeValue.Unknown)];
+            first.Count != second.Count ? [.. first] : [.. first.Zip(second, Meet)];
 
         CodeSite SiteAt(int offset)
         {
@@ -335,6 +370,18 @@ sealed class CompiledCode
 
         bool Step(OpCode op, ref BlobReader il, int offset)
         {
+            if (Constant(op, ref il) is int constant)
+            {
+                Push(new CodeValue(Number: constant));
+                return true;
+            }
+            if ((op == OpCodes.Add || op == OpCodes.Sub) && Shifted(op) is { } shifted)
+            {
+                Pop(2);
+                Push(shifted);
+                return true;
+            }
+
             switch (op.OperandType)
             {
                 case OperandType.InlineString:
@@ -352,6 +399,10 @@ sealed class CompiledCode
                     {
                         EntityHandle handle = MetadataTokens.EntityHandle(il.ReadInt32());
                         MentionToken(handle);
+                        if (op == OpCodes.Box || op == OpCodes.Constrained)
+                            return Typed(op, Names.Instance.TypeName(md, handle));
+                        if (op == OpCodes.Newarr || op == OpCodes.Ldsfld || op == OpCodes.Stsfld)
+                            return Held(op, handle);
                         break;
                     }
                 case OperandType.InlineSwitch:
@@ -388,20 +439,27 @@ sealed class CompiledCode
                     break;
             }
 
+            if (ArgumentIndex(op, ref il) is int argument)
+            {
+                Push(ArgumentAt(argument));
+                return true;
+            }
+
             if (LocalIndex(op, ref il) is int local)
             {
                 if (op.Name!.StartsWith("stloc", StringComparison.Ordinal))
                 {
+                    Begin(local, Peek());
                     locals[local] = locals.ContainsKey(local) ? CodeValue.Unknown : Peek();
                     Pop(1);
                 }
                 else if (op.Name.StartsWith("ldloc.", StringComparison.Ordinal) || op.Name is "ldloc" or "ldloc.s")
                 {
-                    Push(locals.GetValueOrDefault(local) ?? CodeValue.Unknown);
+                    Push(Local(local));
                 }
                 else
                 {
-                    Push(CodeValue.Unknown);
+                    Push(new CodeValue(Address: local));
                 }
                 return true;
             }
@@ -411,6 +469,9 @@ sealed class CompiledCode
                 Push(Peek());
                 return true;
             }
+
+            if (op == OpCodes.Ldelem_Ref || op == OpCodes.Stelem_Ref)
+                return Element(op);
 
             Pop(Pops(op.StackBehaviourPop));
             for (int i = Pushes(op.StackBehaviourPush); i > 0; i--)
@@ -503,6 +564,7 @@ sealed class CompiledCode
             int count = signature.ParameterTypes.Length + (signature.Header.IsInstance && op != OpCodes.Newobj ? 1 : 0);
             var arguments = stack.Count >= count ? stack[^count..] : [.. Enumerable.Repeat(CodeValue.Unknown, count)];
             string bareType = type.Split('<')[0];
+            CodeValue? built = Build(bareType, name, signature, arguments, GenericArguments(handle), offset);
             for (int i = 0; i < count; i++)
             {
                 int slot = stack.Count - count + i;
@@ -520,12 +582,8 @@ sealed class CompiledCode
 
             if (op == OpCodes.Newobj || signature.ReturnType != "System.Void")
             {
-                CodeValue result = CodeValue.Unknown;
                 var call = new CodeCall(bareType, name, parameters, arguments, SiteAt(offset));
-                if (bareType == "System.String" && name == "Concat" && arguments.FirstOrDefault()?.Literal is { } start)
-                    result = new CodeValue(Prefix: start);
-                else
-                    result = RowsOf(call, signature.ReturnType) ?? new CodeValue(Via: $"{bareType}::{name}");
+                CodeValue result = built ?? RowsOf(call, signature.ReturnType) ?? new CodeValue(Via: $"{bareType}::{name}");
 
                 // A getter such as "Chapters => field ??= Load("chapter")" returns the table it loads, whatever the branches do.
                 if (call.Marked("TableNameAttribute").FirstOrDefault().Argument?.Literal is { } table && signature.ReturnType == returns
