@@ -1,4 +1,5 @@
 using Wyrmhold.Game.Backend;
+using Wyrmhold.Game.Battle;
 using Wyrmhold.Game.Foundation;
 using Wyrmhold.Harness;
 using Wyrmhold.Tests.Engine;
@@ -19,5 +20,16 @@ public class MonkeyTests
 
         Assert.True(new Monkey(game, seed).FindWayHome());
         Assert.DoesNotContain("net_result_error", JHardwareKeyListener.Instance.Layers);
+    });
+
+    /// <summary>The first chapter's pause screen has no give-up button: the way home goes through the end of the run.</summary>
+    [Fact]
+    public void On_its_way_home_the_monkey_plays_out_a_first_chapter() => Isolated.Run(static () =>
+    {
+        using var game = Road.ToLobby(account => account.Normal.LastPlayed = 1);
+        game.StartBattle();
+        Assert.Equal(1, BattleDataMgr.Instance.GetCurrentData().CurChapter);
+
+        Assert.True(new Monkey(game, seed: 3).FindWayHome());
     });
 }

@@ -24,6 +24,7 @@ sealed class Monkey(Driver driver, int seed)
     readonly Queue<string> trail = new();
     readonly Dictionary<string, int> tapCounts = [];
     string lastScreen = "";
+    bool playsOut;
     double lastChange;
 
     public Itinerary Itinerary { get; } = new();
@@ -107,6 +108,8 @@ sealed class Monkey(Driver driver, int seed)
             roll = random.Next(100);
         if (!homewards && random.Next(4) > 0 && outing.NextOf(controls, IsHome) is { } next)
             return Tap(next, homewards);
+        if (homewards && MustPlayOut(controls) && roll < 40)
+            return Fight();
         return roll switch
         {
             < 3 when Errands.IsBattleOn && !homewards => Fight(),
@@ -118,6 +121,19 @@ sealed class Monkey(Driver driver, int seed)
             < 80 when TextInput.Focused != null => Type(),
             _ => Press(Keys[random.Next(Keys.Length)], random.NextDouble()),
         };
+    }
+
+    /// <summary>
+    /// Whether the run going on is one that cannot be given up, as the first chapter cannot: its pause screen has been seen
+    /// without the give-up button. A player who wants to leave such a run plays it to its end, won or lost.
+    /// </summary>
+    bool MustPlayOut(List<Node> controls)
+    {
+        if (!Errands.IsBattleOn)
+            return playsOut = false;
+        if (JHardwareKeyListener.Instance.Layers is [UI_GamePause.BackLayer, ..])
+            playsOut = !controls.Any(control => control.Name == "ButtonQuit");
+        return playsOut;
     }
 
     /// <summary>Counted by name, so that a list of fifty like rows does not drown the one button that leads on.</summary>
