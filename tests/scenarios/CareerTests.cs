@@ -360,6 +360,42 @@ public sealed class CareerTests
     });
 
     /// <summary>
+    /// Each place takes, through the dragon screen, the strongest raised dragon of its kind: by level, then by grade, in place of
+    /// a weaker one; one below its first level stays out. The places are kept apart by kind though the equipment screen keeps the
+    /// deployed dragons without the empty places between them, and the set that the next run is sent with holds all three.
+    /// </summary>
+    [Fact]
+    public void Each_place_takes_the_strongest_raised_dragon_of_its_kind() => Isolated.Run(static () =>
+    {
+        const int Zephyr = 601004, Volt = 601005, Geode = 601015, Pebble = 601003, Ripple = 601002, Kiln = 601013;
+        using var game = Road.ToLobby(account =>
+        {
+            account.Eggs.Clear();
+            account.Hatchery.Clear();
+            account.Dragons.Clear();
+            foreach (var (dragon, level) in (ReadOnlySpan<(int, int)>)[(Zephyr, 3), (Volt, 2), (Geode, 0), (Pebble, 1), (Ripple, 1), (Kiln, 1)])
+                account.Dragons[dragon] = new Dragon { Level = level };
+        });
+        var hands = new CareerHands(game);
+        // The guard and the weaker support deployed by hand, the attack's place left empty; then a look at the equipment.
+        Assert.True(hands.Open("ButtonPet"));
+        foreach (string dragon in (string[])["Pebble", "Ripple"])
+        {
+            game.Tap(Harness.Target.Text(dragon));
+            game.Tap("ButtonSelect");
+            game.Step(2);
+        }
+        Assert.True(hands.Open("ButtonEquip"));
+        hands.Home();
+
+        new CareerErrands(hands, new CareerPlan(1, 1, 1, IsSpender: false, IsNovice: false)).Run(1);
+
+        int[] expected = [Zephyr, Pebble, Kiln];
+        Assert.Equal(expected, PetData.Instance.Equipped);
+        Assert.Equal(expected, PetData.Instance.GetChangedEquippedList(removeFile: false));
+    });
+
+    /// <summary>
     /// Two slots hatch four eggs a day, and a dozen of the first grade would wait three days, more coming meanwhile: three of the
     /// lowest grade are merged into one of the next until no more wait than a day's hatches, and the two slots are filled.
     /// </summary>

@@ -890,7 +890,7 @@ public sealed class CareerErrands(CareerHands hands, CareerPlan plan)
     /// <summary>
     /// Each dragon whose pieces fill its gauge is raised as far as its pieces, gold and essence allow; the list is scrolled for
     /// the ones below the first screenful. The level's question is answered yes only when the goods are there, since a
-    /// shortfall asks instead whether to go to the shop.
+    /// shortfall asks instead whether to go to the shop. Then the strongest raised dragons are deployed.
     /// </summary>
     /// <returns>False when a new dragon has its pieces and essence but waits for gold, and a place of the dragons is free.</returns>
     bool RaiseDragons()
@@ -898,15 +898,6 @@ public sealed class CareerErrands(CareerHands hands, CareerPlan plan)
         // The grid fills a moment after the screen opens, its dragons' figures loaded.
         if (!hands.Open("ButtonPet") || !Driver.TryUntil(() => DragonIcons().Count > 0, DragonScreenWait))
             return true;
-
-        // An empty guard takes the first dragon it is offered.
-        if (DragonIcons().Select(Sight.TouchPoint).FirstOrDefault(point => point is not null) is { } first)
-        {
-            Driver.TapAt(first);
-            Driver.Wait(0.8);
-            hands.TryTap("ButtonSelect", 0.3);
-            CloseDragonInfo();
-        }
 
         var tried = new HashSet<string>();
         bool isWaiting = false;
@@ -942,7 +933,59 @@ public sealed class CareerErrands(CareerHands hands, CareerPlan plan)
                 Driver.Wait(0.6);
             }
         }
+        DeployDragons();
         return !isWaiting;
+    }
+
+    /// <summary>
+    /// Each place, one to a kind of dragon, takes the strongest raised dragon of its kind, by level and then grade, when it
+    /// stands empty or holds a weaker one. A dragon below its first level is not deployed: the screen would let it be, but the
+    /// player does not hold it, and the lobby drops any preset that names a dragon not held, with all the others in it.
+    /// </summary>
+    void DeployDragons()
+    {
+        if (Scenes.Find<UI_PetSetting>() is not { } screen)
+            return;
+        var raised = screen.ContentsInven.GetAllInChildren<UI_IconPet>(includeHidden: true)
+            .Where(icon => icon._id != null && icon.Lv > 0).ToList();
+        foreach (var best in raised.GroupBy(icon => KindOf(icon._id!)).Select(kind => kind.MaxBy(Strength)!))
+        {
+            var place = screen.SlotEquipList[(int)KindOf(best._id!)];
+            if (raised.Find(icon => icon._id == place._id) is { } standing && Strength(standing).CompareTo(Strength(best)) >= 0)
+                continue;
+            if (ShowDragon(best._id!))
+                hands.TryTap("ButtonSelect", 0.6);
+            CloseDragonInfo();
+        }
+    }
+
+    static PetType KindOf(string dragon) => Enum.Parse<PetType>(Tables.GetAsString("pet", dragon, "type"));
+
+    static (int Level, int Grade) Strength(UI_IconPet icon) => (icon.Lv, Tables.GetAsInt("pet", icon._id!, "rare"));
+
+    /// <summary>Taps a dragon's icon, the grid swiped back to its top and then down until the icon is in reach.</summary>
+    bool ShowDragon(string dragon)
+    {
+        Vec2? Reach() => DragonIcons().Find(node => node.Get<UI_IconPet>()?._id == dragon) is { } node ? Sight.TouchPoint(node) : null;
+
+        for (int swipe = 0; swipe < DragonScrolls && Reach() == null && CareerHands.InReach("ListPets"); swipe++)
+        {
+            Driver.Drag("ListPets", new Vec2(0, DragonScrollPixels));
+            Driver.Wait(0.6);
+        }
+        for (int scroll = 0; ; scroll++)
+        {
+            if (Reach() is { } point)
+            {
+                Driver.TapAt(point);
+                Driver.Wait(0.8);
+                return true;
+            }
+            if (scroll == DragonScrolls || !CareerHands.InReach("ListPets"))
+                return false;
+            Driver.Drag("ListPets", new Vec2(0, -DragonScrollPixels));
+            Driver.Wait(0.6);
+        }
     }
 
     /// <summary>The dragon's popup closes on the back key; the screen's own close button lies beside its one.</summary>

@@ -192,14 +192,26 @@ public sealed partial class UI_PetSetting
         ShowWorn();
     }
 
+    /// <summary>
+    /// The deployed dragons, each at the place of its kind and 0 where a place is empty. The equipment screen keeps them without
+    /// the empty places, so that a guard can stand first: copied as it stands, a dragon deployed next would take its entry.
+    /// </summary>
+    public static List<int> ByKind(IEnumerable<int> deployed)
+    {
+        var places = new List<int>(new int[PetData.MAX_PET_EQUIP_COUNT]);
+        foreach (int id in deployed.Where(id => id != 0 && Tables.Get(Table, id.AsText()) != null))
+            places[TypeOf(id.AsText())] = id;
+        return places;
+    }
+
     void ShowWorn()
     {
-        TempEquippedPet = [.. PetData.Instance.Equipped];
+        TempEquippedPet = ByKind(PetData.Instance.Equipped);
         EquipGroupList.ForEach(group => group.Active = false);
         ImagePortraitList.ForEach(portrait => portrait.Visible = false);
         foreach (var slot in SlotEquipList)
             slot._id = null;
-        foreach (int id in TempEquippedPet.Where(id => id != 0 && Tables.Get(Table, id.AsText()) != null))
+        foreach (int id in TempEquippedPet.Where(id => id != 0))
         {
             IconToSlot(id.AsText(), SlotOf(id.AsText()));
             SetEquipGroup(true, id.AsText());
