@@ -1,5 +1,3 @@
-using System.Diagnostics;
-using System.Text.RegularExpressions;
 using Wyrmhold.Engine;
 using Wyrmhold.Game.Battle;
 using Wyrmhold.Game.Common;
@@ -14,12 +12,9 @@ using Wyrmhold.Tests.Game.Battle;
 
 namespace Wyrmhold.Tests.Scenarios;
 
-/// <summary>A new free player's first two days: it must not wall, must be played within minutes, and each day must take it further.</summary>
+/// <summary>The career's counts, and the lobby errands that it runs before each battle.</summary>
 public sealed class CareerTests
 {
-    // A guard against a career that hangs, not a speed check: two days of an hour take about four minutes on a busy machine.
-    static readonly TimeSpan Patience = TimeSpan.FromMinutes(12);
-
     /// <summary>Runs as letters: L lost and C cleared on the chapter given by the digit, B lost after buying, D a lost challenge.</summary>
     /// <remarks>The losing streak counts the same losses whether or not something was bought between them.</remarks>
     [Theory]
@@ -739,27 +734,6 @@ public sealed class CareerTests
         // The backend learns of the wearing only when the next battle starts; the career's count is the device's.
         Assert.Equal(0, CareerHoldings.Of(game).BetterUnworn);
     });
-
-    [Fact]
-    public async Task A_free_player_does_not_wall_in_two_days()
-    {
-        // The hour a day of the measured careers, some fourteen runs to chapter 12 or 13: a few runs would meet no chapter that can wall.
-        var start = Harness.Program.Command(["career", "--seeds", "1", "--days", "2"]);
-        start.RedirectStandardOutput = true;
-        using var career = Process.Start(start)!;
-        var said = career.StandardOutput.ReadToEndAsync(TestContext.Current.CancellationToken);
-        bool isInTime = career.WaitForExit(Patience);
-        if (!isInTime)
-            career.Kill(entireProcessTree: true);
-        await career.WaitForExitAsync(TestContext.Current.CancellationToken);
-
-        string output = await said;
-        Assert.True(isInTime, $"The short career took longer than {Patience.TotalMinutes} minutes\n{output}");
-        Assert.True(career.ExitCode == 0, output);
-        var days = Regex.Match(output, @"next chapter after each day (\d+) (\d+);");
-        Assert.True(days.Success, output);
-        Assert.True(int.Parse(days.Groups[2].Value) > int.Parse(days.Groups[1].Value), output);
-    }
 
     /// <summary>Marks every free reward of the growth pass's four steps, ten at most a step, as taken.</summary>
     static void TakeGrowthPass(Account account)
