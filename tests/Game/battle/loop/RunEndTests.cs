@@ -144,6 +144,24 @@ public sealed class RunEndTests
     });
 
     [Fact]
+    public void CardsDealtInTheFrameInWhichTheHeroFallsForGoodGoWithTheRunAndLeaveTheResultItsWayOn() => Isolated.Run(static () =>
+    {
+        using var battle = Begin();
+        battle.Game.ResurrectionCount = 1;
+        battle.Driver.Wait(1);
+
+        // A level's cards are dealt in the frame of the hero's last fall, before the fall is told in the same frame.
+        var hand = Skills.Instance.GetSkillDataCandidates(true, true, false, false, 3, false, false);
+        var offer = BattlePopups.MakeSkillSelectPopup(hand, isFirst: false, softPause: false, includeSpecial: false, isReset: false);
+        battle.Game.HeroDied();
+
+        AssertLost(battle);
+        Assert.False(offer.IsAlive);
+        Assert.True(Wyrmhold.Harness.Popups.DismissUntil(battle.Driver, "ButtonOK"));
+        Assert.Equal(GameState.fail_to_clear, battle.Game.State.GetState());
+    });
+
+    [Fact]
     public void AReportTheBackendCannotTakeShowsItsNoticeOnceAndAResultWithNothingCollected() => Isolated.Run(static () =>
     {
         const string Notice = "could not be confirmed";
