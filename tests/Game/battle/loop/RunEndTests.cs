@@ -144,6 +144,24 @@ public sealed class RunEndTests
     });
 
     [Fact]
+    public void CardsDealtInTheFrameInWhichTheHeroFallsForGoodGoWithTheRunAndLeaveTheResultItsWayOn() => Isolated.Run(static () =>
+    {
+        using var battle = Begin();
+        battle.Game.ResurrectionCount = 1;
+        battle.Driver.Wait(1);
+
+        // A level's cards are dealt in the frame of the hero's last fall, before the fall is told in the same frame.
+        var hand = Skills.Instance.GetSkillDataCandidates(true, true, false, false, 3, false, false);
+        var offer = BattlePopups.MakeSkillSelectPopup(hand, isFirst: false, softPause: false, includeSpecial: false, isReset: false);
+        battle.Game.HeroDied();
+
+        AssertLost(battle);
+        Assert.False(offer.IsAlive);
+        Assert.True(Wyrmhold.Harness.Popups.DismissUntil(battle.Driver, "ButtonOK"));
+        Assert.Equal(GameState.fail_to_clear, battle.Game.State.GetState());
+    });
+
+    [Fact]
     public void AReportTheBackendCannotTakeShowsItsNoticeOnceAndAResultWithNothingCollected() => Isolated.Run(static () =>
     {
         const string Notice = "could not be confirmed";
@@ -229,6 +247,44 @@ public sealed class RunEndTests
         Assert.True(StoredFinish(battle)?.Doubling != null, "the backend took the run as lost");
     });
 
+    [Theory]
+    [InlineData("death")]
+    [InlineData("quest")]
+    [InlineData("win")]
+    public void ALevelDueInTheStepThatDecidesTheRunDealsNoCardsAndTheResultCanBeAnswered(string end) => Isolated.Run(end, static end =>
+    {
+        using var battle = Begin();
+        var (game, mode) = (battle.Game, DirizodaData.Instance);
+        game.ResurrectionCount = 1;
+        switch (end)
+        {
+            case "quest":
+                LoseQuestOnTime(battle);
+                break;
+            case "death":
+                Fall(battle);
+                break;
+            default:
+                mode.Wave = mode.RuleDatas.Count;
+                mode.KillCurBossRush();
+                break;
+        }
+        battle.Driver.Until(() => game.State.m_nextState is GameState.fail_to_clear or GameState.check_fight_stage, "the run to be decided");
+
+        // The hero's level came due a second before, in the frame in which she fell or the boss did: its cards are dealt now.
+        (battle.Hero.Sp, game.State.m_state) = (1, GameState.skill_levelup);
+        game.State.m_usedTimePoint.Clear();
+        game.State.SetStateTimeForced(1f);
+
+        battle.Driver.Until(() => Scenes.Find<UI_ChapterResult>() != null, "the result");
+        battle.Driver.Wait(1);
+        Assert.Null(Scenes.Find<JPopup_SkillSelect>());
+        Assert.DoesNotContain(JPopupMgr.Instance.Popups.Values, popup => popup is CardOfferPopup);
+        Assert.True(Wyrmhold.Harness.Popups.DismissUntil(battle.Driver, "ButtonOK"));
+        Assert.Equal((0f, end == "win", 1), (Time.Scale, Scenes.Find<UI_ChapterResult>()!.IsClear, battle.Hero.Sp));
+        Assert.Equal(end == "win" ? GameState.finish : GameState.fail_to_clear, game.State.GetState());
+    });
+
     /// <summary>A run that the backend knows of, with a hero who has no lives of her own.</summary>
     static BattleFixture Begin()
     {
@@ -254,6 +310,26 @@ public sealed class RunEndTests
         Wyrmhold.Server.Receipt? finish = null;
         backend.Do(server => server.Edit(backend.SignIn.CurrentUser!.Id, request => finish = request.Account.LastFinish));
         return finish;
+    }
+
+    /// <summary>A quest of the wave that the hero lets run out of time.</summary>
+    static void LoseQuestOnTime(BattleFixture battle)
+    {
+        var quests = GameQuestMgr.Instance;
+        quests.QuestList[0] = new Quest { questType = QuestType.destroy_summon, diff = 1 };
+        quests.Prepare(1);
+        bool hasBegun = false;
+        DirizodaData.Instance.Run(Start());
+        battle.Driver.Until(() => hasBegun, "the quest to begin");
+        quests.LimitTime = 2;
+        battle.Driver.Until(() => quests.IsFail, "the quest's time to run out");
+
+        System.Collections.IEnumerator Start()
+        {
+            for (var steps = quests.CurQuestData!.StartQuest(); steps.MoveNext();)
+                yield return steps.Current;
+            hasBegun = true;
+        }
     }
 
     static JEnemy Fall(BattleFixture battle)

@@ -8,8 +8,25 @@ namespace Wyrmhold.Game.Battle;
 
 public sealed partial class GameMgr
 {
+    /// <summary>Set once the run has been reported. It plays no more, and no more cards are dealt in it.</summary>
+    bool hasEnded;
+
+    /// <summary>
+    /// A run that is won, lost or reported deals no more cards: they would open over its finish or its result, which wait for
+    /// open popups, and a card taken would resume the field. Cards that come due once the hero has fallen for good or the last
+    /// boss has fallen are not dealt; a won run goes on to its finish.
+    /// </summary>
+    bool IsDecided => hasEnded || IsClear || State.m_nextState == GameState.fail_to_clear;
+
     public void OpenSkillSelectPopup()
     {
+        if (IsDecided)
+        {
+            if (IsClear)
+                ResumePlay();
+            return;
+        }
+
         if (Hero.Sp < 1)
         {
             if (CheckFinalWave())
@@ -45,7 +62,8 @@ public sealed partial class GameMgr
     /// <summary>Ends the run and has its mode report the result. The field stays frozen until the reply tears it down.</summary>
     public void FinishChapterGameToFunc(bool isClear, bool isGiveup, Action? callback = null)
     {
-        LockPause = true;
+        hasEnded = LockPause = true;
+        BattlePopups.WithdrawCardOffers();
         JPreloader.Instance.Clear(false);
         PlayTime = GamePlayTimer.GetPlayTime(Now);
         RememberDragons();

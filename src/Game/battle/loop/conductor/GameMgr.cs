@@ -200,7 +200,7 @@ public sealed partial class GameMgr : Singleton<GameMgr>
 
     void OfferLevelUp()
     {
-        if (TutorialMgr != null && TutorialMgr.IsProceeding)
+        if (!IsDecided && TutorialMgr != null && TutorialMgr.IsProceeding)
             TutorialMgr.NextTutorial();
         OpenSkillSelectPopup();
     }

@@ -24,23 +24,8 @@ public sealed partial class UI_GamePause
         ButtonResume.Clicked.Clear();
         ButtonResume.Interactable = ButtonQuit.Interactable = false;
 
-        WithdrawCardOffers();
         GameMgr.LogEvent("EventChGiveup");
         GameMgr.Instance.ReportUnclearedRun();
         GameMgr.Instance.FinishChapterGameToFunc(isClear: false, isGiveup: true);
-    }
-
-    /// <summary>
-    /// Cards dealt in the frame in which the pause was pressed lie under it. They belong to the run given up: they go without
-    /// granting anything or resuming the field, so that the result, which waits for open popups, does not wait for them.
-    /// </summary>
-    static void WithdrawCardOffers()
-    {
-        var popups = JPopupMgr.Instance.Popups;
-        foreach (var (name, offer) in popups.Where(pair => pair.Value is CardOfferPopup).ToList())
-        {
-            popups.Remove(name);
-            offer.Node.Destroy();
-        }
     }
 }

@@ -36,6 +36,9 @@ public static partial class BattlePopups
         || (UI_Root.Instance != null && HoldsCover(UI_Root.Root))
         || (JHardwareKeyListener.Instance != null && JHardwareKeyListener.Instance.Contains(UI_GamePause.BackLayer));
 
+    static bool IsCardOffer(string name, JPopup popup) =>
+        popup is CardOfferPopup or JPopup_SkillChange || name == SkillSelectName;
+
     static bool IsOpen(JPopup popup) => popup.IsAlive && popup.Node.IsShown;
 
     static bool HoldsCover(Node holder) =>
@@ -49,6 +52,25 @@ public static partial class BattlePopups
 
         var popup = Interrupt<JPopup_SkillSelect>(SkillSelectName, SkillSelectTemplate, softPause);
         return Offer(popup, skillDatas, isFirst, includeSpecial, softPause);
+    }
+
+    /// <summary>
+    /// Takes away the card offers of a run that has ended, with the skill change that a pick may have opened: they go without
+    /// granting anything or resuming the field, so that the result, which waits for open popups, does not wait for them. Cards
+    /// dealt in the frame in which the pause was pressed, or in the frame in which the hero fell, lie under the result otherwise.
+    /// </summary>
+    public static void WithdrawCardOffers()
+    {
+        if (Manager == null)
+            return;
+
+        var popups = Manager.Popups;
+        foreach (var (name, offer) in popups.Where(static pair => IsCardOffer(pair.Key, pair.Value)).ToList())
+        {
+            popups.Remove(name);
+            offer.Node.Destroy();
+        }
+        ShowHeldSkills(false);
     }
 
     public static JPopup MakeBuffSelectPopup(List<SkillData> skillDatas, bool softPause)
