@@ -288,7 +288,8 @@ public sealed class TableBuildTests
 
     /// <summary>
     /// A portal is one row for every pass, scaled as a boss by the chapter, so past the grove the hell pass's portals outgrow what
-    /// a hero can break in their time: from the cavern on the hell pass guards an egg of the same step in their place.
+    /// a hero can break in their time: from the cavern on the hell pass guards an egg in their place, of the same step or one
+    /// below (the void's third map guards the 60-s egg in place of its three portals).
     /// </summary>
     [Fact]
     public void TheHellPassClosesNoPortalsFromTheCavernOn()
@@ -305,7 +306,13 @@ public sealed class TableBuildTests
             {
                 string own = Hell(map, quest), normal = map[quest];
                 Assert.False(own.StartsWith('4'), $"map {map["chapter"]} closes portals ({own}) in the hell pass");
-                Assert.Equal((map["chapter"], normal.StartsWith('4') ? "30" + normal[2..] : normal), (map["chapter"], own));
+                if (!normal.StartsWith('4'))
+                {
+                    Assert.Equal((map["chapter"], normal), (map["chapter"], own));
+                    continue;
+                }
+                // An egg of the portals' step, or of the step below it.
+                Assert.Contains((map["chapter"], own), ((string[])["30" + normal[2..], "30" + (int.Parse(normal[2..]) - 1)]).Select(egg => (map["chapter"], egg)));
             }
         }
     }
