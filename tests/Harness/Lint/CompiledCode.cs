@@ -641,9 +641,13 @@ sealed partial class CompiledCode
     }
 
     /// <summary>Type names as plain text: namespace, name, and generic arguments in angle brackets.</summary>
-    sealed class Names : ISignatureTypeProvider<string, object?>, ICustomAttributeTypeProvider<string>
+    internal sealed class Names(char open, char close) : ISignatureTypeProvider<string, object?>, ICustomAttributeTypeProvider<string>
     {
-        public static Names Instance { get; } = new();
+        /// <summary>Generic arguments in angle brackets, as the game's sources write them.</summary>
+        public static Names Instance { get; } = new('<', '>');
+
+        /// <summary>Generic arguments in braces, apart from the angle brackets that the compiler's own names hold.</summary>
+        public static Names Braced { get; } = new('{', '}');
 
         public static void Mention(string type, HashSet<string> mentions)
         {
@@ -663,19 +667,13 @@ sealed partial class CompiledCode
         public string GetByReferenceType(string elementType) => elementType + "&";
         public string GetFunctionPointerType(MethodSignature<string> signature) => "*";
         public string GetGenericInstantiation(string genericType, ImmutableArray<string> typeArguments) =>
-            $"{genericType}<{string.Join(",", typeArguments)}>";
+            $"{genericType}{open}{string.Join(",", typeArguments)}{close}";
         public string GetGenericMethodParameter(object? genericContext, int index) => "!!" + index;
         public string GetGenericTypeParameter(object? genericContext, int index) => "!" + index;
         public string GetModifiedType(string modifier, string unmodifiedType, bool isRequired) => unmodifiedType;
         public string GetPinnedType(string elementType) => elementType;
         public string GetPointerType(string elementType) => elementType + "*";
-        public string GetPrimitiveType(PrimitiveTypeCode typeCode) => typeCode switch
-        {
-            PrimitiveTypeCode.Void => "System.Void",
-            PrimitiveTypeCode.String => "System.String",
-            PrimitiveTypeCode.Object => "System.Object",
-            _ => "System." + typeCode,
-        };
+        public string GetPrimitiveType(PrimitiveTypeCode typeCode) => "System." + typeCode;
         public string GetSZArrayType(string elementType) => elementType + "[]";
         public string GetTypeFromDefinition(MetadataReader reader, TypeDefinitionHandle handle, byte rawTypeKind) => FullName(reader, handle);
         public string GetTypeFromReference(MetadataReader reader, TypeReferenceHandle handle, byte rawTypeKind)

@@ -140,7 +140,7 @@ sealed class UncalledMembers
                     type.UnitOfMethod[md.GetString(md.GetMethodDefinition(accessor).Name)] = unit.Name;
                 if (!accessors.Getter.IsNil
                     && (md.GetMethodDefinition(accessors.Getter).Attributes & MethodAttributes.MemberAccessMask) == MethodAttributes.Public)
-                    type.Properties.Add((unit.Name, property.DecodeSignature(Signatures.Instance, null).ReturnType));
+                    type.Properties.Add((unit.Name, property.DecodeSignature(CompiledCode.Names.Braced, null).ReturnType));
             }
             foreach (EventDefinitionHandle eventHandle in definition.GetEvents())
             {
@@ -157,7 +157,7 @@ sealed class UncalledMembers
                 FieldDefinition field = md.GetFieldDefinition(fieldHandle);
                 Unit unit = type.Unit(md.GetString(field.Name), "field");
                 Note(unit, md, field.GetCustomAttributes());
-                string fieldType = field.DecodeSignature(Signatures.Instance, null);
+                string fieldType = field.DecodeSignature(CompiledCode.Names.Braced, null);
                 bool isStatic = (field.Attributes & FieldAttributes.Static) != 0;
                 unit.Root |= (field.Attributes & FieldAttributes.Literal) != 0
                     || (!isStatic && (field.Attributes & FieldAccessMask) == FieldAttributes.Public)
@@ -210,7 +210,7 @@ sealed class UncalledMembers
         {
             CustomAttribute attribute = md.GetCustomAttribute(handle);
             if (AttributeType(md, attribute) == Mark)
-                return attribute.DecodeValue(Signatures.Instance).FixedArguments.FirstOrDefault().Value as string ?? "";
+                return attribute.DecodeValue(CompiledCode.Names.Braced).FixedArguments.FirstOrDefault().Value as string ?? "";
         }
         return null;
     }
@@ -310,7 +310,7 @@ sealed class UncalledMembers
             case HandleKind.MethodSpecification:
                 {
                     MethodSpecification instance = md.GetMethodSpecification((MethodSpecificationHandle)handle);
-                    var arguments = instance.DecodeSignature(Signatures.Instance, null);
+                    var arguments = instance.DecodeSignature(CompiledCode.Names.Braced, null);
                     foreach (string argument in arguments)
                         MentionTypes(argument, unit);
                     string name = instance.Method.Kind == HandleKind.MethodDefinition
@@ -558,47 +558,5 @@ sealed class UncalledMembers
     /// <summary>A type's name without the arguments of a generic one: "List`1" for "List`1{Int32}".</summary>
     static string Bare(string type) => type.Split('{')[0];
 
-    static string TypeName(MetadataReader md, EntityHandle handle) => handle.Kind switch
-    {
-        HandleKind.TypeDefinition => CompiledCode.FullName(md, (TypeDefinitionHandle)handle),
-        HandleKind.TypeReference => Signatures.Instance.GetTypeFromReference(md, (TypeReferenceHandle)handle, 0),
-        HandleKind.TypeSpecification => md.GetTypeSpecification((TypeSpecificationHandle)handle).DecodeSignature(Signatures.Instance, null),
-        _ => "?",
-    };
-
-    /// <summary>Type names as text, generic arguments in braces, since the compiler's own names hold angle brackets.</summary>
-    sealed class Signatures : ISignatureTypeProvider<string, object?>, ICustomAttributeTypeProvider<string>
-    {
-        public static Signatures Instance { get; } = new();
-
-        public string GetArrayType(string elementType, ArrayShape shape) => elementType + "[]";
-        public string GetByReferenceType(string elementType) => elementType + "&";
-        public string GetFunctionPointerType(MethodSignature<string> signature) => "*";
-        public string GetGenericInstantiation(string genericType, ImmutableArray<string> typeArguments) =>
-            $"{genericType}{{{string.Join(",", typeArguments)}}}";
-        public string GetGenericMethodParameter(object? genericContext, int index) => "!!" + index;
-        public string GetGenericTypeParameter(object? genericContext, int index) => "!" + index;
-        public string GetModifiedType(string modifier, string unmodifiedType, bool isRequired) => unmodifiedType;
-        public string GetPinnedType(string elementType) => elementType;
-        public string GetPointerType(string elementType) => elementType + "*";
-        public string GetPrimitiveType(PrimitiveTypeCode typeCode) => "System." + typeCode;
-        public string GetSZArrayType(string elementType) => elementType + "[]";
-        public string GetTypeFromDefinition(MetadataReader reader, TypeDefinitionHandle handle, byte rawTypeKind) =>
-            CompiledCode.FullName(reader, handle);
-        public string GetTypeFromReference(MetadataReader reader, TypeReferenceHandle handle, byte rawTypeKind)
-        {
-            TypeReference type = reader.GetTypeReference(handle);
-            string name = reader.GetString(type.Name);
-            if (type.ResolutionScope.Kind == HandleKind.TypeReference)
-                return $"{GetTypeFromReference(reader, (TypeReferenceHandle)type.ResolutionScope, 0)}+{name}";
-            string space = reader.GetString(type.Namespace);
-            return space.Length == 0 ? name : $"{space}.{name}";
-        }
-        public string GetTypeFromSpecification(MetadataReader reader, object? genericContext, TypeSpecificationHandle handle, byte rawTypeKind) =>
-            reader.GetTypeSpecification(handle).DecodeSignature(this, genericContext);
-        public string GetSystemType() => "System.Type";
-        public bool IsSystemType(string type) => type == "System.Type";
-        public string GetTypeFromSerializedName(string name) => name.Split(',')[0];
-        public PrimitiveTypeCode GetUnderlyingEnumType(string type) => PrimitiveTypeCode.Int32;
-    }
+    static string TypeName(MetadataReader md, EntityHandle handle) => CompiledCode.Names.Braced.TypeName(md, handle);
 }
