@@ -43,6 +43,16 @@ public class CodeNamesLintTests
         Assert.Equal([], check.Unchecked.Keys.Where(kind => !kind.Contains("absent", StringComparison.Ordinal)));
     });
 
+    [Fact]
+    public void The_lint_keeps_the_file_and_line_of_each_name_it_cannot_read() => Isolated.Run(static () =>
+    {
+        var check = LintFixture("Wyrmhold.Tests.UncheckedNamesFixture", "tests/Content/Code/UncheckedNames.cs", []);
+
+        Assert.Equal(
+            ["tests/Content/Code/UncheckedNames.cs:10: table read from a field or a result, given to Wyrmhold.Game.Data.Tables.GetAsInt"],
+            check.UncheckedSites);
+    });
+
     /// <summary>Lints the names in one fixture's namespace against the game's content; its problems must be these, each "line: what".</summary>
     static CodeNamesCheck LintFixture(string within, string file, string[] expected)
     {

@@ -42,6 +42,10 @@ public sealed partial class CodeNamesCheck : ILintCheck
     /// <summary>How many names could not be checked, by kind and why.</summary>
     public Dictionary<string, int> Unchecked { get; } = [];
 
+    /// <summary>Where each name that could not be checked for want of its value (passed in, built from nothing known, or read from a
+    /// field or a result) is asked for.</summary>
+    public List<string> UncheckedSites { get; } = [];
+
     public int Checked { get; private set; }
 
     /// <summary>How many of the names checked are built at run time.</summary>
@@ -108,7 +112,7 @@ public sealed partial class CodeNamesCheck : ILintCheck
         }
         if (argument.Literal is not { } name)
         {
-            Count(Why("table", argument));
+            Count(Why("table", argument), call);
             return null;
         }
 
@@ -147,7 +151,7 @@ public sealed partial class CodeNamesCheck : ILintCheck
         }
         if (argument.Literal is not { } column)
         {
-            Count(Why("column", argument));
+            Count(Why("column", argument), call);
             return;
         }
 
@@ -177,7 +181,7 @@ public sealed partial class CodeNamesCheck : ILintCheck
         }
         else
         {
-            Count(Why("column", argument));
+            Count(Why("column", argument), call);
         }
     }
 
@@ -217,7 +221,7 @@ public sealed partial class CodeNamesCheck : ILintCheck
         }
         if (argument.Literal is not { } name)
         {
-            Count(Why("operation", argument));
+            Count(Why("operation", argument), call);
             return;
         }
 
@@ -290,4 +294,11 @@ public sealed partial class CodeNamesCheck : ILintCheck
     }
 
     void Count(string kind) => Unchecked[kind] = Unchecked.GetValueOrDefault(kind) + 1;
+
+    /// <summary>Counts a name that could not be checked, and keeps where the code asks for it.</summary>
+    void Count(string kind, CodeCall call)
+    {
+        Count(kind);
+        UncheckedSites.Add($"{call.Site.File}:{call.Site.Line}: {kind}, given to {call.Type}.{call.Method}");
+    }
 }

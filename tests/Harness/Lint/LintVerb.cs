@@ -3,11 +3,12 @@ namespace Wyrmhold.Harness;
 /// <summary>Builds and checks all content.</summary>
 sealed class LintVerb : IVerb
 {
-    public string Usage => "lint [PATH...] [--uncalled]";
+    public string Usage => "lint [PATH...] [--uncalled] [--unchecked]";
 
     public string Purpose =>
         "Checks all content, or that whose path contains one of the given texts (\"code\" for the names in code). "
-        + "--uncalled lists the code that nothing reaches, marked or not.";
+        + "--uncalled lists the code that nothing reaches, marked or not; --unchecked lists where the code asks for a table, column or "
+        + "operation whose name the check cannot read (passed in, built from nothing known, or read from a field or a result).";
 
     public int Run(Arguments arguments)
     {
@@ -27,14 +28,17 @@ sealed class LintVerb : IVerb
         foreach (string error in BuiltContent.Refresh().Where(report.Covers))
             report.Add(error);
 
+        var checks = Implementations.Of<ILintCheck>();
         using (new Driver(new DriverOptions { Scene = null }))
         {
-            foreach (ILintCheck check in Implementations.Of<ILintCheck>())
+            foreach (ILintCheck check in checks)
                 report.Guard(check.GetType().Name, () => check.Run(report));
         }
 
         foreach (string note in report.Notes)
             Console.WriteLine(note);
+        if (arguments.Has("--unchecked"))
+            checks.OfType<CodeNamesCheck>().SelectMany(check => check.UncheckedSites).ToList().ForEach(Console.WriteLine);
         foreach (string problem in report.Problems)
             Console.WriteLine(problem);
 
