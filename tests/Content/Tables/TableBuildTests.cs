@@ -327,7 +327,7 @@ public sealed class TableBuildTests
     /// the same, whose touch and every shot of some power hit at one factor of it. A change to a boss's attacks must be made to
     /// its copy too; the snares and summons, whose power is no damage, stay as they are. A copy that shortens a fight (the
     /// normal pass's last fights of maps 28, 30, 41, 42 and 46 to 50 and mid fights of 38, 49 and 50, the hard pass's last fights of
-    /// maps 23, 49 and 50) has two thirds of the health and hits at one and a half times the factor of the row whose fight it
+    /// maps 23, 28, 40, 49 and 50) has two thirds of the health and hits at one and a half times the factor of the row whose fight it
     /// shortens (the first row or a lifted one), so the fight asks as much of the hero's health in a third less time.
     /// </summary>
     [Fact]
