@@ -72,7 +72,7 @@ public partial class Missile
     }
 
     /// <summary>Starts a waiting missile of the same attack at this one's place.</summary>
-    protected void ReleaseHere(Missile missile)
+    public void ReleaseHere(Missile missile)
     {
         missile.Node.Position = Node.Position;
         missile.Node.Active = true;

@@ -11,6 +11,14 @@ public static class Lob
     /// <summary>How far above the view a bomb may fly.</summary>
     const float Headroom = 15f;
 
+    /// <summary>Readies a bomb for its throw: the explosion waits, the mark is hidden, and the bomb lies on the ground.</summary>
+    public static void Ready(Missile bomb, Missile? explosion, Node? mark)
+    {
+        explosion?.Node.Active = false;
+        mark?.Active = false;
+        Ground(bomb);
+    }
+
     public static void Ground(Missile bomb)
     {
         bomb.Height = bomb.jumpPower = 0f;
@@ -37,6 +45,21 @@ public static class Lob
         bomb.Jump(power, bomb.MyGravity);
         ShowMark(mark, point);
         bomb.PlaySound();
+    }
+
+    /// <summary>Sets the explosion off where the bomb fell, and takes the mark away.</summary>
+    /// <returns>Whether the bomb had an explosion to set off.</returns>
+    public static bool Burst(Missile bomb, Missile? explosion, Node? mark)
+    {
+        bomb.CheckParentWithStart();
+        if (explosion != null)
+        {
+            explosion.Node.Tag = bomb.Node.Tag;
+            bomb.ReleaseHere(explosion);
+        }
+        bomb.IsEnable = bomb.IsCollided = true;
+        mark?.Active = false;
+        return explosion != null;
     }
 
     public static void ShowMark(Node? mark, Vec2 point)

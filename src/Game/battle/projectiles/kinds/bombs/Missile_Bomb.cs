@@ -48,11 +48,9 @@ public class Missile_Bomb : Missile
         base.Init(target, parent);
         IsEnable = CollidableOnMoving;
         IsSetJumpHeight = false;
-        ExplosionEffect?.Node.Active = false;
         SetAllActive(AppendedMissiles, false);
-        TargetMark?.Active = false;
         WarningSign?.Active = false;
-        Lob.Ground(this);
+        Lob.Ready(this, ExplosionEffect, TargetMark);
     }
 
     public override void Move()
@@ -154,19 +152,10 @@ public class Missile_Bomb : Missile
 
     void Explode()
     {
-        CheckParentWithStart();
-        if (ExplosionEffect != null)
-        {
-            ExplosionEffect.Node.Tag = Node.Tag;
-            ReleaseHere(ExplosionEffect);
-            if (!NoExplosionSound)
-                JSoundMgr.Instance.PlayEffect(SoundExplosion ?? JSoundMgr.Instance.Bomb);
-        }
-
+        if (Lob.Burst(this, ExplosionEffect, TargetMark) && !NoExplosionSound)
+            JSoundMgr.Instance.PlayEffect(SoundExplosion ?? JSoundMgr.Instance.Bomb);
         foreach (var missile in AppendedMissiles)
             ReleaseHere(missile);
-        IsEnable = IsCollided = true;
-        TargetMark?.Active = false;
         WarningSign?.Active = true;
     }
 }

@@ -24,9 +24,7 @@ public class Missile_BombSummon : Missile_Summon
     {
         base.Init(target, parent);
         IsEnable = false;
-        ExplosionEffect.Node.Active = false;
-        TargetMark?.Active = false;
-        Lob.Ground(this);
+        Lob.Ready(this, ExplosionEffect, TargetMark);
     }
 
     public override void Move()
@@ -73,12 +71,5 @@ public class Missile_BombSummon : Missile_Summon
         Lob.Throw(this, JumpPower, TargetMark, TargetPos);
     }
 
-    void Explode()
-    {
-        CheckParentWithStart();
-        ExplosionEffect.Node.Tag = Node.Tag;
-        ReleaseHere(ExplosionEffect);
-        IsEnable = IsCollided = true;
-        TargetMark?.Active = false;
-    }
+    void Explode() => Lob.Burst(this, ExplosionEffect, TargetMark);
 }
