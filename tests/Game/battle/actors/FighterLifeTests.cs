@@ -86,17 +86,13 @@ public class FighterLifeTests
     public void A_monster_in_range_fires_one_shot_that_hurts_a_summon() => Isolated.Run(static () =>
     {
         using var arena = Arena.Open();
-        Fixture.AddFiles(("spit.xml", """
-            <Node>
-              <MissileOption />
-              <Node name="shot"><Missile Speed="6" AliveTime="3" /><Body /><CircleCollider Radius="0.2" IsTrigger="true" /></Node>
-            </Node>
-            """));
+        var spit = FiringRange.Template(
+            "spit", """<Node name="shot"><Missile Speed="6" AliveTime="3" /><Body /><CircleCollider Radius="0.2" IsTrigger="true" /></Node>""");
         new Node("physics").Add<MorvaPhysicsManager>();
         var summon = Arena.Fighter(fighter => (fighter.IsSummoner, fighter.AliveTimer) = (true, 1e9f), Vec2.Right * 3);
         var monster = Arena.Fighter(fighter =>
         {
-            (fighter.MissileRes, fighter.MissilePower) = ([Resources.Require<MissileOption>("spit")], [50]);
+            (fighter.MissileRes, fighter.MissilePower) = ([spit], [50]);
             (fighter.Sight, fighter.AttackIdleTime) = (5, 10);
         });
         monster.Target = summon;
@@ -120,14 +116,9 @@ public class FighterLifeTests
     public void A_delayed_attack_whose_id_is_no_skill_leaves_from_its_fighter() => Isolated.Run(static () =>
     {
         using var arena = Arena.Open();
-        Fixture.AddFiles(("trail.xml", """
-            <Node>
-              <MissileOption />
-              <Node name="flame"><Missile Delay="0.1" AliveTime="3" /><Body /><CircleCollider Radius="0.2" IsTrigger="true" /></Node>
-            </Node>
-            """));
+        var trail = FiringRange.Template(
+            "trail", """<Node name="flame"><Missile Delay="0.1" AliveTime="3" /><Body /><CircleCollider Radius="0.2" IsTrigger="true" /></Node>""");
         new Node("physics").Add<MorvaPhysicsManager>();
-        var trail = Resources.Require<MissileOption>("trail");
         AttackPools.MissilesOf(trail).ForEach(static missile => missile.Sid = "601001;s");
         AttackPools.Add("trail", trail, 1, new Node("attacks"));
         var monster = Arena.Fighter(at: new Vec2(2, 1));

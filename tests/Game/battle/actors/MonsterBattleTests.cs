@@ -49,17 +49,10 @@ public class MonsterBattleTests
     public void A_shot_of_no_skill_pushes_back_hurts_and_kills_by_figures_worked_by_hand() => Isolated.Run(static () =>
     {
         using var battle = Begin();
-        Fixture.AddFiles(("thump.xml", """
-            <Node>
-              <MissileOption />
-              <Node name="shot">
-                <Missile Sid="601001;s" AliveTime="0.2" IsFixedDamage="true" PowerMulti="1.5"
-                         Knockback="true" KnockbackCenterParent="true" KnockbackSpeed="5" KnockbackTime="0.4" />
-                <Body /><CircleCollider Radius="2" IsTrigger="true" />
-              </Node>
-            </Node>
-            """));
-        MissilePool.AddPool("thump", Resources.Require<Node>("thump"), 2);
+        AddShot("thump", """
+            <Missile Sid="601001;s" AliveTime="0.2" IsFixedDamage="true" PowerMulti="1.5"
+                     Knockback="true" KnockbackCenterParent="true" KnockbackSpeed="5" KnockbackTime="0.4" />
+            """);
         var monster = battle.Spawn(Gloop, Vec2.Right * 2);
         battle.Driver.Wait(0.3);
         (monster.Hp, monster.MaxHp, monster.Mass, monster.mover.Speed) = (200, 200, 2, 0);
@@ -80,11 +73,8 @@ public class MonsterBattleTests
     public void The_heros_knockback_stat_pushes_harder_only_with_the_main_weapon() => Isolated.Run(static () =>
     {
         using var battle = Begin();
-        Fixture.AddFiles(
-            ("shove.xml", Shove(isMainSkill: false)),
-            ("main_shove.xml", Shove(isMainSkill: true)));
-        MissilePool.AddPool("shove", Resources.Require<Node>("shove"), 2);
-        MissilePool.AddPool("main_shove", Resources.Require<Node>("main_shove"), 2);
+        AddShot("shove", Shove(isMainSkill: false));
+        AddShot("main_shove", Shove(isMainSkill: true));
         var monster = battle.Spawn(Gloop, Vec2.Right * 2);
         battle.Driver.Wait(0.3);
         (monster.Hp, monster.MaxHp, monster.Mass, monster.mover.Speed) = (1_000_000, 1_000_000, 2, 0);
@@ -105,16 +95,7 @@ public class MonsterBattleTests
     public void A_barrier_charge_takes_a_whole_shot_and_its_burn() => Isolated.Run(static () =>
     {
         using var battle = Begin();
-        Fixture.AddFiles(("ember.xml", """
-            <Node>
-              <MissileOption />
-              <Node name="shot">
-                <Missile AliveTime="0.2" Buff="burning" BuffAliveTime="5" BuffPercentage="100" />
-                <Body /><CircleCollider Radius="2" IsTrigger="true" />
-              </Node>
-            </Node>
-            """));
-        MissilePool.AddPool("ember", Resources.Require<Node>("ember"), 2);
+        AddShot("ember", """<Missile AliveTime="0.2" Buff="burning" BuffAliveTime="5" BuffPercentage="100" />""");
         var monster = battle.Spawn(Gloop, Vec2.Right * 2);
         battle.Driver.Wait(0.3);
         (monster.Hp, monster.MaxHp, monster.Def, monster.mover.Speed) = (1000, 1000, 0, 0);
@@ -146,15 +127,13 @@ public class MonsterBattleTests
     });
 
     static string Shove(bool isMainSkill) => $"""
-        <Node>
-          <MissileOption />
-          <Node name="shot">
-            <Missile AliveTime="0.2" IsMainSkill="{isMainSkill.ToString().ToLowerInvariant()}" IsFixedDamage="true"
-                     Knockback="true" KnockbackCenterParent="true" KnockbackSpeed="5" KnockbackTime="0.4" />
-            <Body /><CircleCollider Radius="2" IsTrigger="true" />
-          </Node>
-        </Node>
+        <Missile AliveTime="0.2" IsMainSkill="{isMainSkill.ToString().ToLowerInvariant()}" IsFixedDamage="true"
+                 Knockback="true" KnockbackCenterParent="true" KnockbackSpeed="5" KnockbackTime="0.4" />
         """;
+
+    /// <summary>Pools an attack of one shot that is the given missile, with a body and a wide trigger round it.</summary>
+    static void AddShot(string name, string missile) => MissilePool.AddPool(
+        name, FiringRange.Template(name, $"""<Node name="shot">{missile}<Body /><CircleCollider Radius="2" IsTrigger="true" /></Node>""").Node, 2);
 
     static BattleFixture Begin()
     {
