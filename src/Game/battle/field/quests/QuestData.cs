@@ -139,6 +139,20 @@ public abstract class QuestData
         FenceMgr.Instance.SetBossRegenPos(margin);
     }
 
+    /// <summary>
+    /// The pause between the quest's object appearing and its task beginning: a player new to the quest is shown how it goes,
+    /// and the elites leave the field.
+    /// </summary>
+    protected static IEnumerator ClearTheField(string questKey, int clearsThisRun)
+    {
+        yield return Wait.Seconds(1f);
+
+        if (IsNewToPlayer(questKey, clearsThisRun))
+            Hud.ShowGameMissionTuto();
+        Game.KillAllEliteEnemy();
+        yield return Wait.Seconds(0.5f);
+    }
+
     protected static bool IsNewToPlayer(string questKey, int clearsThisRun) =>
         JEventData.Instance.GetQuestValue(questKey, false) == 0 && clearsThisRun == 0;
 

@@ -80,12 +80,7 @@ public sealed class QuestPortalData : QuestData
             ObjPortalList[i].InitPortal(ObjPortalArrows[i]);
             ObjPortalList[i].RegenMonsterData = SummonedMonsters;
         }
-        yield return Wait.Seconds(1f);
-
-        if (IsNewToPlayer("qpmc", Game.QuestPortalClearCount))
-            Hud.ShowGameMissionTuto();
-        Game.KillAllEliteEnemy();
-        yield return Wait.Seconds(0.5f);
+        yield return ClearTheField("qpmc", Game.QuestPortalClearCount);
 
         for (int i = 0; i < count; i++)
         {

@@ -42,12 +42,7 @@ public sealed class QuestTotemData : QuestData
         Init();
         ObjTotem.Node.Position = spot;
         ObjTotem.Init();
-        yield return Wait.Seconds(1f);
-
-        if (IsNewToPlayer("qtmc", Game.QuestTotemClearCount))
-            Hud.ShowGameMissionTuto();
-        Game.KillAllEliteEnemy();
-        yield return Wait.Seconds(0.5f);
+        yield return ClearTheField("qtmc", Game.QuestTotemClearCount);
 
         GameEffect.Instance.MakeMissionAppearEffect(spot, null);
         ObjTotem.Visible = true;
