@@ -4,10 +4,8 @@ using Wyrmhold.Game.UI;
 namespace Wyrmhold.Game.Battle;
 
 /// <summary>One link in a line of blows. It takes its place along the aim, unless an obstacle is in the way.</summary>
-public class Missile_HeroAnimationChain : RepeatingMissile
+public class Missile_HeroAnimationChain : WindowedStrike
 {
-    public float StartTime = 0.1f;
-    public float EndTime = 2f;
     public int ChainIndex;
 
     /// <summary>The distance between two links.</summary>
@@ -21,8 +19,7 @@ public class Missile_HeroAnimationChain : RepeatingMissile
             return;
         }
 
-        ApplyHitWindow(StartTime, EndTime);
-        CountDownHits();
+        StrikeInWindow();
         EndWhenTimeIsUp();
     }
 
@@ -32,8 +29,6 @@ public class Missile_HeroAnimationChain : RepeatingMissile
         Physics.Ray(Node.Position, Dir, ChainIndex * ChainOffset, RayHits, Physics.Mask(GameConstant.LayerNoVisitable)) == 0;
 
     public bool IsOnNoVisitable() => GameMap.Instance != null && GameMap.Instance.IsNoVisitablePos(Node.Position);
-
-    protected override void ResetUse() => IsEnable = false;
 
     bool TryTakePlace()
     {

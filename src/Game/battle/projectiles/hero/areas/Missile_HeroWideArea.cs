@@ -5,11 +5,8 @@ using Wyrmhold.Game.UI;
 namespace Wyrmhold.Game.Battle;
 
 /// <summary>A zone that strikes every enemy inside it once a period, and may follow or bless the hero.</summary>
-public class Missile_HeroWideArea : RepeatingMissile
+public class Missile_HeroWideArea : WindowedStrike
 {
-    public float StartTime = 0.1f;
-    public float EndTime = 2f;
-
     /// <summary>The most enemies that it works on at once; 0 is no limit.</summary>
     public int MaxTarget;
 
@@ -57,8 +54,7 @@ public class Missile_HeroWideArea : RepeatingMissile
     {
         if (state.IsFirstFrame())
             Open();
-        ApplyHitWindow(StartTime, EndTime);
-        CountDownHits();
+        StrikeInWindow();
         if (MaxTarget > 0)
             FreeExpiredPlaces();
         Follow();
@@ -81,7 +77,7 @@ public class Missile_HeroWideArea : RepeatingMissile
 
     protected override void ResetUse()
     {
-        IsEnable = false;
+        base.ResetUse();
         InitQuaternion = Maths.Repeat(Node.Rotation, 360f);
     }
 
