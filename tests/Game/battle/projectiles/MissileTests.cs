@@ -250,6 +250,21 @@ public sealed class MissileTests
     });
 
     [Theory]
+    [InlineData(0, 4)]
+    [InlineData(2, 2)]
+    public void AnOrbiterStrikesAFighterAgainAfterEachPauseUntilItsLimit(int limit, int hits) => Isolated.Run(limit, hits, static (limit, hits) =>
+    {
+        using var range = new FiringRange();
+        var fighter = range.AddFighter(new Vec2(0, 1.5f));
+        range.Fire(FiringRange.Template("orbit", $"""
+            <Node><Missile_Circular DeltaAngle="0" DamagePeriod="0.5" LimitMaxHit="{limit}" AliveTime="10" />{Ball}</Node>
+            """), null);
+        range.Play(1.8);
+
+        Assert.Equal(hits, fighter.Hits.Count);
+    });
+
+    [Theory]
     [InlineData(false)]
     [InlineData(true)]
     public void ABonusEndsWithItsAttack(bool isCancelled) => Isolated.Run(isCancelled, static isCancelled =>

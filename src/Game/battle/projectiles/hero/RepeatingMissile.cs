@@ -2,7 +2,7 @@ using Wyrmhold.Game.UI;
 
 namespace Wyrmhold.Game.Battle;
 
-/// <summary>A missile of the hero that hits do not end: it strikes each fighter again after a pause.</summary>
+/// <summary>A missile, most often the hero's, that hits do not end: it strikes each fighter again after a pause.</summary>
 public abstract class RepeatingMissile : Missile
 {
     public float DamagePeriod = 0.5f;

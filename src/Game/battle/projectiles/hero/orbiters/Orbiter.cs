@@ -1,6 +1,6 @@
 namespace Wyrmhold.Game.Battle;
 
-/// <summary>A missile that circles the hero.</summary>
+/// <summary>A missile that circles its owner, the hero or a monster, and hits each fighter again after a pause.</summary>
 public abstract class Orbiter : RepeatingMissile
 {
     protected const float FullTurn = 360f;
