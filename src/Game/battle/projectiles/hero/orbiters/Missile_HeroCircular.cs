@@ -17,15 +17,10 @@ public partial class Missile_HeroCircular : Orbiter
     public float StartTime;
     public float EndTime = 100f;
 
-    /// <summary>The hits after which it ends; 0 is no limit.</summary>
-    public int LimitMaxHit = 30;
-
     public float OriginEndTime;
     public float OriginDeltaStopAngle;
     public float OriginDeltaStopAngleSpeed;
     public float OriginDeltaStopAngleMax;
-
-    public int CurHitCount { get; set; }
 
     /// <summary>The rotation that this use began with.</summary>
     public float InitQuaternion { get; set; }
@@ -40,10 +35,8 @@ public partial class Missile_HeroCircular : Orbiter
 
     public override void Collide(JObject obj, long damage)
     {
-        CurHitCount++;
         base.Collide(obj, damage);
-        if (LimitMaxHit > 0 && CurHitCount >= LimitMaxHit)
-            CheckParentAndDestroy();
+        CountHit();
     }
 
     public override void UpdatePosition() => Node.Position = ParentMissile != null ? Center : Center + OffsetFromParent;
@@ -66,7 +59,6 @@ public partial class Missile_HeroCircular : Orbiter
         if (IsRandomClockWise && Rng.Range(0, 2) == 1)
             InitAngle = -InitAngle;
         base.ResetUse();
-        CurHitCount = 0;
         InitQuaternion = Maths.Repeat(Node.Rotation, FullTurn);
     }
 

@@ -14,7 +14,11 @@ public abstract class Orbiter : RepeatingMissile
     public float OriginInitAngle;
     public float OriginDeltaAngle;
 
+    /// <summary>The hits after which it ends; 0 is no limit.</summary>
+    public int LimitMaxHit = 30;
+
     public float CurAngle { get; set; }
+    public int CurHitCount { get; set; }
 
     public override void ApplyOptionWithSkill() => Scale(StretchLife(), this.SpeedFactor);
 
@@ -38,7 +42,15 @@ public abstract class Orbiter : RepeatingMissile
     {
     }
 
-    protected override void ResetUse() => CurAngle = InitAngle;
+    protected override void ResetUse() => (CurAngle, CurHitCount) = (InitAngle, 0);
+
+    /// <summary>Counts a hit, and ends the missile at its limit.</summary>
+    protected void CountHit()
+    {
+        CurHitCount++;
+        if (LimitMaxHit > 0 && CurHitCount >= LimitMaxHit)
+            CheckParentAndDestroy();
+    }
 
     protected override void SaveOrigin()
     {

@@ -5,26 +5,15 @@ namespace Wyrmhold.Game.Battle;
 /// <summary>Circles its owner, or sits on another missile, and hits each fighter again after a pause.</summary>
 public class Missile_Circular : Orbiter
 {
-    public int LimitMaxHit = 30;
-
-    public int CurHitCount { get; set; }
     [Uncalled("The game's design names it; nothing calls it yet.")]
     public List<string> ExceptTarget { get; set; } = [];
 
-    public override void Init(JEnemy? target, JEnemy parent)
-    {
-        base.Init(target, parent);
-        CurHitCount = 0;
-    }
-
     public override void Collide(JObject obj, long damage)
     {
-        CurHitCount++;
         damageTimer = PenetrationDic[obj.Idx] = DamagePeriod;
         AddHittedObj(obj);
         FireHitAttack(obj);
-        if (LimitMaxHit > 0 && CurHitCount >= LimitMaxHit)
-            CheckParentAndDestroy();
+        CountHit();
     }
 
     public override void OnWallContact(Contact collision)
