@@ -1,5 +1,6 @@
 using Wyrmhold.Engine;
 using Wyrmhold.Game.Battle;
+using Wyrmhold.Game.Common;
 using Wyrmhold.Game.Entity;
 using Wyrmhold.Game.Player;
 
@@ -262,6 +263,26 @@ public sealed class MissileTests
         range.Play(1.8);
 
         Assert.Equal(hits, fighter.Hits.Count);
+    });
+
+    [Fact]
+    public void TheHerosBoostHoldsWhileItIsOutAndEndsWithIt() => Isolated.Run(static () =>
+    {
+        using var range = new FiringRange();
+        var owner = range.Shooter;
+        (owner.Stat, owner.Speed) = (owner.Node.Add<Stats>(), 4);
+        var attack = range.Fire(FiringRange.Template("boost", """
+            <Missile_HeroBuff name="boost" ValueSpeedUp="50" ValuePowerUp="20" ValueDefUp="10" AliveTime="0.5" />
+            """), null);
+        range.Play(0.1);
+        Assert.Equal((6f, 50f, 20f, 10f), Boosts());
+
+        range.Play(0.6);
+        Assert.True(attack.EndAction);
+        Assert.Equal((4f, 0f, 0f, 0f), Boosts());
+
+        (float, float, float, float) Boosts() => (owner.Speed, owner.Stat.GetMultiAsFloat(StatType.speed),
+            owner.Stat.GetMultiAsFloat(StatType.power), owner.Stat.GetMultiAsFloat(StatType.def));
     });
 
     [Theory]

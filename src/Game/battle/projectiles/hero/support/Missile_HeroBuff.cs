@@ -3,7 +3,7 @@ using Wyrmhold.Game.Common;
 namespace Wyrmhold.Game.Battle;
 
 /// <summary>Makes the hero faster, stronger, tougher or untouchable for as long as it is out.</summary>
-public class Missile_HeroBuff : Missile
+public class Missile_HeroBuff : BoostMissile
 {
     const float InvisibleAlpha = 0.5f;
 
@@ -20,13 +20,11 @@ public class Missile_HeroBuff : Missile
 
     public bool DontTracingHero;
 
-    public bool BuffOnWorking { get; set; }
-
     public override void Move()
     {
         if (state.IsFirstFrame())
         {
-            SwitchBoosts(true);
+            Switch(true);
             PlaySound();
         }
         if (!DontTracingHero)
@@ -34,14 +32,8 @@ public class Missile_HeroBuff : Missile
             Node.Position = Parent.GetPos(true);
             Node.DrawnWith = Parent.Node;
         }
-        if (!IsTimeUp)
-            return;
-
-        EndBuff();
-        CheckParentAndDestroy();
+        EndWhenSpent();
     }
-
-    public override void EndBuff() => SwitchBoosts(false);
 
     // However the missile goes, its boosts go with it.
     protected override void OnHide()
@@ -50,12 +42,8 @@ public class Missile_HeroBuff : Missile
             EndBuff();
     }
 
-    void SwitchBoosts(bool on)
+    protected override void Boost(bool on)
     {
-        if (BuffOnWorking == on)
-            return;
-
-        BuffOnWorking = on;
         if (ValueSpeedUp > 0f)
         {
             float factor = 1f + ValueSpeedUp / 100f;

@@ -3,7 +3,7 @@ using Wyrmhold.Game.Common;
 namespace Wyrmhold.Game.Battle;
 
 /// <summary>Raises the power and defence of the hero or of its owner for as long as it is out.</summary>
-public class Missile_Buff : Missile
+public class Missile_Buff : BoostMissile
 {
     public int AdderPower;
     public int AdderDef;
@@ -11,8 +11,6 @@ public class Missile_Buff : Missile
 
     /// <summary>The bonus holds only while the owner stands in the missile's circle.</summary>
     public bool IsAreaBuff;
-
-    public bool BuffOnWorking { get; set; }
 
     bool IsOwnerInside =>
         CircleCollider != null && Vec2.Distance(Node.Position, Parent.Node.Position) < CircleCollider.Radius;
@@ -32,11 +30,7 @@ public class Missile_Buff : Missile
                 StartBuff();
         }
 
-        if (!IsTimeUp)
-            return;
-
-        EndBuff();
-        CheckParentAndDestroy();
+        EndWhenSpent();
     }
 
     public override void FrameStep()
@@ -51,9 +45,7 @@ public class Missile_Buff : Missile
             EndBuff();
     }
 
-    public void StartBuff() => SwitchBonus(true);
-
-    public override void EndBuff() => SwitchBonus(false);
+    public void StartBuff() => Switch(true);
 
     // However the missile goes, its bonus goes with it.
     protected override void OnHide()
@@ -63,12 +55,8 @@ public class Missile_Buff : Missile
             EndBuff();
     }
 
-    void SwitchBonus(bool on)
+    protected override void Boost(bool on)
     {
-        if (BuffOnWorking == on)
-            return;
-
-        BuffOnWorking = on;
         int sign = on ? 1 : -1;
         if (AdderPower > 0)
             AddPower(sign * AdderPower);
