@@ -133,7 +133,7 @@ public class MonsterBattleTests
 
     /// <summary>Pools an attack of one shot that is the given missile, with a body and a wide trigger round it.</summary>
     static void AddShot(string name, string missile) => MissilePool.AddPool(
-        name, FiringRange.Template(name, $"""<Node name="shot">{missile}<Body /><CircleCollider Radius="2" IsTrigger="true" /></Node>""").Node, 2);
+        name, FiringRange.Template(name, $"""<Node name="shot">{missile}<Body />{FiringRange.Disc}</Node>""").Node, 2);
 
     static BattleFixture Begin()
     {

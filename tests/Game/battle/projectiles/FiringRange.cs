@@ -11,6 +11,12 @@ public sealed class FiringRange : IDisposable
 {
     public const long Power = 1000;
 
+    /// <summary>The trigger of a small shot.</summary>
+    public const string Ball = """<CircleCollider Radius="0.1" IsTrigger="true" />""";
+
+    /// <summary>The trigger of a wide area.</summary>
+    public const string Disc = """<CircleCollider Radius="2" IsTrigger="true" />""";
+
     readonly GameHost host = Bench.StartHost();
 
     public FiringRange()

@@ -3,15 +3,13 @@ using Wyrmhold.Game.Battle;
 using Wyrmhold.Game.Common;
 using Wyrmhold.Game.Entity;
 using Wyrmhold.Game.Player;
+using static Wyrmhold.Tests.Game.Battle.FiringRange;
 
 namespace Wyrmhold.Tests.Game.Battle;
 
 /// <summary>The rules of the hero's missile kinds, against puppets whose hits can be counted by hand.</summary>
 public sealed class HeroMissileTests
 {
-    const string Ball = """<CircleCollider Radius="0.1" IsTrigger="true" />""";
-    const string Disc = """<CircleCollider Radius="2" IsTrigger="true" />""";
-
     [Theory]
     [InlineData("""Missile_Hero PenetrationCountBundle="2" DecDamageOnMultiHit="true" DecDamageOnMultiHitRate="0.5" """, "1000|500|250|")]
     [InlineData("""Missile_Hero PenetrationCountBundle="2" LockPenetraion="true" """, "1000|||")]

@@ -1,14 +1,12 @@
 using Wyrmhold.Engine;
 using Wyrmhold.Game.Battle;
+using static Wyrmhold.Tests.Game.Battle.FiringRange;
 
 namespace Wyrmhold.Tests.Game.Battle;
 
 /// <summary>Missiles that stick to a fighter, turn as they fly, or strike a crowd: their timing and their limits, counted on puppets.</summary>
 public sealed class MissileKindTests
 {
-    const string Ball = """<CircleCollider Radius="0.1" IsTrigger="true" />""";
-    const string Disc = """<CircleCollider Radius="2" IsTrigger="true" />""";
-
     [Fact]
     public void ATracerStrikesItsTargetOnceAPeriodInsideItsWindow() => Isolated.Run(static () =>
     {

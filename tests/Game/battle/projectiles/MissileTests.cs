@@ -3,13 +3,12 @@ using Wyrmhold.Game.Battle;
 using Wyrmhold.Game.Common;
 using Wyrmhold.Game.Entity;
 using Wyrmhold.Game.Player;
+using static Wyrmhold.Tests.Game.Battle.FiringRange;
 
 namespace Wyrmhold.Tests.Game.Battle;
 
 public sealed class MissileTests
 {
-    const string Ball = """<CircleCollider Radius="0.1" IsTrigger="true" />""";
-
     [Fact]
     public void EachUseOfAnAttackAndEachOfItsShotsTakesANewIdOfItsOwn() => Isolated.Run(static () =>
     {
