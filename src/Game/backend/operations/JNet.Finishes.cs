@@ -138,11 +138,7 @@ public static partial class JNet
         }
     }
 
-    static readonly string[] LostRunCounts =
-    [
-        "gem", "gold", "medal", "essense", "es_helm", "es_armor", "es_weapon", "es_acc", "trophy", "uexp",
-        "used_gem", "used_gold", "mcnt", "bcnt", "adw", "de",
-    ];
+    static readonly string[] LostRunCounts = [.. DropData.CounterKeys, "used_gem", "used_gold", "mcnt", "bcnt", "adw", "de"];
 
     static readonly string[] LostRunLists =
         ["equipments", "dropped_equipments", "dropped_pets", "dropped_eggs", "efs", "evs", "limited_events"];

@@ -15,16 +15,8 @@ public static partial class JNet
     public static void SetFinishDropData(NetPayload datas, List<string> efsList, List<int> evsList, List<string> eventNameList)
     {
         DropData record = Report.DropData;
-        datas["gem"] = Collected(record.dia);
-        datas["gold"] = Collected(record.gold);
-        datas["medal"] = Collected(record.medal);
-        datas["essense"] = Collected(record.essense);
-        datas["es_helm"] = Collected(record.es_helm);
-        datas["es_armor"] = Collected(record.es_armor);
-        datas["es_weapon"] = Collected(record.es_weapon);
-        datas["es_acc"] = Collected(record.es_acc);
-        datas["trophy"] = Collected(record.trophy);
-        datas["uexp"] = Collected(record.exp);
+        foreach (var (key, count) in record.CountersByKey())
+            datas[key] = Collected(count);
         datas["equipments"] = record.items;
         datas["dropped_equipments"] = record.droppedEquipmentsEids;
         datas["dropped_pets"] = record.Pets;

@@ -18,6 +18,21 @@ public sealed class DropData
     public Dictionary<string, int> eventGoods = [];
     public Dictionary<string, int> extraItems = [];
 
+    /// <summary>The run's counters under the backend's names, in the order in which a finish reports them.</summary>
+    static readonly (string Key, Func<DropData, int> Count, Action<DropData, int> Add)[] Counters =
+    [
+        ("gem", drop => drop.dia, (drop, amount) => drop.dia += amount),
+        ("gold", drop => drop.gold, (drop, amount) => drop.gold += amount),
+        ("medal", drop => drop.medal, (drop, amount) => drop.medal += amount),
+        ("essense", drop => drop.essense, (drop, amount) => drop.essense += amount),
+        ("es_helm", drop => drop.es_helm, (drop, amount) => drop.es_helm += amount),
+        ("es_armor", drop => drop.es_armor, (drop, amount) => drop.es_armor += amount),
+        ("es_weapon", drop => drop.es_weapon, (drop, amount) => drop.es_weapon += amount),
+        ("es_acc", drop => drop.es_acc, (drop, amount) => drop.es_acc += amount),
+        ("trophy", drop => drop.trophy, (drop, amount) => drop.trophy += amount),
+        ("uexp", drop => drop.exp, (drop, amount) => drop.exp += amount),
+    ];
+
     public DropData()
     {
     }
@@ -35,6 +50,12 @@ public sealed class DropData
     public int es_acc { get; set; }
     public int trophy { get; set; }
     public int exp { get; set; }
+
+    /// <summary>The backend's names of the counters that a finish reports.</summary>
+    public static IEnumerable<string> CounterKeys => Counters.Select(counter => counter.Key);
+
+    /// <summary>Each counter under the backend's name, in the order in which a finish reports them.</summary>
+    public IEnumerable<(string Key, int Count)> CountersByKey() => Counters.Select(counter => (counter.Key, counter.Count(this)));
 
     /// <summary>Leaves the three lists of things dropped on the field, which the modes empty themselves.</summary>
     public void Clear()
@@ -115,20 +136,11 @@ public sealed class DropData
             eventGoods[entry.Key.AsText()] = eventGoods.GetValueOrDefault(entry.Key.AsText()) + entry.Value.AsInt();
     }
 
-    void AddToCounter(string key, object? value) => _ = key switch
+    void AddToCounter(string key, object? value)
     {
-        "gold" => gold += value.AsInt(),
-        "gem" => dia += value.AsInt(),
-        "medal" => medal += value.AsInt(),
-        "essense" => essense += value.AsInt(),
-        "es_helm" => es_helm += value.AsInt(),
-        "es_armor" => es_armor += value.AsInt(),
-        "es_weapon" => es_weapon += value.AsInt(),
-        "es_acc" => es_acc += value.AsInt(),
-        "trophy" => trophy += value.AsInt(),
-        "uexp" => exp += value.AsInt(),
-        _ => 0,
-    };
+        if (Array.FindIndex(Counters, counter => counter.Key == key) is var index and >= 0)
+            Counters[index].Add(this, value.AsInt());
+    }
 
     void CopyReport(DropData drop)
     {

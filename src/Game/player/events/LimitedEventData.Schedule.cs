@@ -84,16 +84,17 @@ public sealed partial class LimitedEventData
     /// <summary>The time left in words; level 1 turns into a ticking clock in the last hour, higher levels in the last day.</summary>
     public string GetRemainTimeStr(long endTime, int checkLevel, string prefix)
     {
-        // The clock formats drop the sign, so an overdue timer would count up again.
-        TimeSpan left = TimeSpan.FromMilliseconds(Math.Max(endTime - Now, 0));
+        // The clocks show no sign, so an overdue timer would count up again.
+        long leftMs = Math.Max(endTime - Now, 0);
+        TimeSpan left = TimeSpan.FromMilliseconds(leftMs);
         if (left.Days >= 1)
             return MorvaTrans.StrNew("{0}일 {1}시간 남음", left.Days, left.Hours);
         if (checkLevel > 1)
-            return prefix + left.ToString(@"hh\:mm\:ss");
+            return prefix + JServerTime.GetTimeHoursMinutesSeconds(leftMs);
         if (left.Hours >= 1)
             return MorvaTrans.StrNew("{0}시간 남음", left.Hours);
 
-        return checkLevel == 1 ? prefix + left.ToString(@"mm\:ss") : MorvaTrans.StrNew("{0}분 남음", Math.Max(left.Minutes, 1));
+        return checkLevel == 1 ? prefix + JServerTime.GetTimeMinutesSeconds(leftMs) : MorvaTrans.StrNew("{0}분 남음", Math.Max(left.Minutes, 1));
     }
 
     /// <summary>These kinds keep their rewards closed until a value says when the reward period ends.</summary>

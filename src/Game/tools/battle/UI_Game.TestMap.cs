@@ -74,15 +74,6 @@ public sealed partial class UI_Game
     {
         JSoundMgr.Instance.PlayButtonClick();
         Battle.PauseAllObjects(true, false);
-        if (TestSkillLevelupPopup == null)
-            TestSkillLevelupPopup = SkillEditorRow.MakeEditor();
-
-        var editor = TestSkillLevelupPopup;
-        editor.Visible = true;
-        editor.ButtonClose!.Clicked.Set(() =>
-        {
-            Battle.PauseAllObjects(false, false);
-            editor.Visible = false;
-        });
+        SkillEditorRow.ShowEditor(ref TestSkillLevelupPopup, () => Battle.PauseAllObjects(false, false));
     }
 }

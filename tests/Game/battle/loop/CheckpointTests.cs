@@ -1,7 +1,9 @@
+using System.Reflection;
 using Wyrmhold.Engine;
 using Wyrmhold.Game.Battle;
 using Wyrmhold.Game.Data;
 using Wyrmhold.Game.Player;
+using Wyrmhold.Tests.Game.Backend;
 
 namespace Wyrmhold.Tests.Game.Battle;
 
@@ -46,5 +48,29 @@ public sealed class CheckpointTests
         Assert.Equal(
             (7, 1, "78101"),
             (checkpoints.ContinueData.HeroLevel, checkpoints.ContinueData.ContinueCount, checkpoints.ContinueData.DragonSkills.Single()));
+    });
+
+    [Fact]
+    public void TheCheckpointGivesBackEachCounterOfTheRunThatItTook() => Isolated.Run(static () =>
+    {
+        using var game = OnlineGame.LoggedIn();
+        string[] kept =
+        [
+            "BossKillCount", "ResurrectionCount", "QuestDiedMonsterCount", "QuestDiedBossCount", "QuestDragonEvoCount",
+            "QuestWatchADCount", "QuestMissionClearCount", "QuestBossClearCount", "QuestTotemClearCount", "QuestEggClearCount",
+            "QuestPortalClearCount", "DragonRescueCount",
+        ];
+        var mode = StagedRun.OfChapter(lastWaveAt: 90);
+        var live = GameMgr.Instance;
+        FieldInfo[] counters = [.. kept.Select(name => typeof(GameMgr).GetField(name)!)];
+        foreach (var (index, counter) in counters.Index())
+            counter.SetValue(live, index + 1);
+        var saved = new ContinueData();
+        saved.Capture(live, mode);
+
+        foreach (var counter in counters)
+            counter.SetValue(live, 0);
+        saved.RestoreCounters(live, mode);
+        Assert.Equal(Enumerable.Range(1, kept.Length), counters.Select(counter => (int)counter.GetValue(live)!));
     });
 }

@@ -44,6 +44,12 @@ public sealed class DeveloperBuildTests
         Press("button_minus", 5);
         Assert.Equal(2, Skills.Instance.GetSkillLevel(Fireball, false));
 
+        var editor = battle.Game.TestSkillLevelupPopup;
+        editor.ButtonClose!.Clicked.Raise();
+        Assert.False(editor.Visible);
+        battle.Driver.Tap("ButtonEditSkill");
+        Assert.Equal((true, editor), (editor.Visible, battle.Game.TestSkillLevelupPopup));
+
         void Press(string button, int times)
         {
             for (int i = 0; i < times; i++)

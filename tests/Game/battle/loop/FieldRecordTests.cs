@@ -29,6 +29,24 @@ public class FieldRecordTests
     }
 
     [Fact]
+    public void EachCounterIsAddedToAndReportedUnderItsBackendName()
+    {
+        (string Key, Func<DropData, int> Field)[] counters =
+        [
+            ("gem", drop => drop.dia), ("gold", drop => drop.gold), ("medal", drop => drop.medal), ("essense", drop => drop.essense),
+            ("es_helm", drop => drop.es_helm), ("es_armor", drop => drop.es_armor), ("es_weapon", drop => drop.es_weapon),
+            ("es_acc", drop => drop.es_acc), ("trophy", drop => drop.trophy), ("uexp", drop => drop.exp),
+        ];
+        var drop = new DropData();
+        foreach (var (index, (key, _)) in counters.Index())
+            drop.AddDropData(key, index + 1);
+
+        var expected = counters.Select((counter, index) => (counter.Key, index + 1)).ToList();
+        Assert.Equal(expected, counters.Select(counter => (counter.Key, counter.Field(drop))));
+        Assert.Equal(expected, drop.CountersByKey());
+    }
+
+    [Fact]
     public void TheMeterCountsAcceptedSourcesAndShowsTheirShares() => Isolated.Run(static () =>
     {
         using var game = FieldRig.Boot();

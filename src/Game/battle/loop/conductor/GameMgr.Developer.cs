@@ -26,17 +26,7 @@ public sealed partial class GameMgr
     public void SetEditorSkillButton(UI_GamePause pause, Action<UI_GamePause> action)
     {
         JSoundMgr.Instance.PlayButtonClick();
-        if (TestSkillLevelupPopup == null)
-            TestSkillLevelupPopup = SkillEditorRow.MakeEditor();
-
-        var editor = TestSkillLevelupPopup;
-        editor.Visible = true;
-        editor.Node.MoveToFront();
-        editor.ButtonClose!.Clicked.Set(() =>
-        {
-            action(pause);
-            editor.Visible = false;
-        });
+        SkillEditorRow.ShowEditor(ref TestSkillLevelupPopup, () => action(pause)).Node.MoveToFront();
     }
 
     /// <summary>Kills the oldest enemies.</summary>

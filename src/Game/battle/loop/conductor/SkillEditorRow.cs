@@ -41,6 +41,19 @@ sealed class SkillEditorRow
         return editor;
     }
 
+    /// <summary>Shows the editor kept in <paramref name="kept"/>, made on first use; closing it runs <paramref name="closed"/> and hides it.</summary>
+    public static JPopup ShowEditor(ref JPopup? kept, Action closed)
+    {
+        var editor = kept ??= MakeEditor();
+        editor.Visible = true;
+        editor.ButtonClose!.Clicked.Set(() =>
+        {
+            closed();
+            editor.Visible = false;
+        });
+        return editor;
+    }
+
     void Raise()
     {
         JSoundMgr.Instance.PlayButtonClick();

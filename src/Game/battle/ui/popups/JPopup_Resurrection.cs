@@ -74,7 +74,7 @@ public sealed class JPopup_Resurrection : JPopup
         RemainChargeTime = user.NextAdEnergyEnableTime(wanted, minusNow: true);
         TextRemainAdViewTime.Visible = user.AdViewAt > 0 && RemainChargeTime > 0;
         if (TextRemainAdViewTime.Visible)
-            TextRemainAdViewTime.Text = TimeSpan.FromMilliseconds(RemainChargeTime).ToString(@"hh\:mm\:ss", Numbers.Culture);
+            TextRemainAdViewTime.Text = JServerTime.GetTimeHoursMinutesSeconds(RemainChargeTime);
         return TextRemainAdViewTime.Visible;
     }
 
