@@ -174,7 +174,8 @@ public sealed class TableBuildTests
     /// The hell pass fights copies of the hard pass's bosses, named by <c>hell_mid_boss</c> and <c>hell_boss</c>: every cell but
     /// the health the hard row's, so a change to a hard boss's attacks, looks or speed must be made to its copy too, and the
     /// health at one share of the hard boss's for all of them, below the whole, rounded to the nearest; Mother Mire, whose
-    /// fight the mire's mends and war cries draw out, at half that share.
+    /// fight the mire's mends and war cries draw out, at half that share. A map whose fight holds the weakest heroes may fight a
+    /// copy of the hell row eased at one factor of its hits, as the other passes' bosses are lifted and eased (below).
     /// </summary>
     [Fact]
     public void TheHellPassesBossesAreTheHardOnesAtOneShareOfTheirHealth()
@@ -188,9 +189,8 @@ public sealed class TableBuildTests
             .MinBy(row => long.Parse(row["eid"]))!;
 
         // The late regions' bosses (34…) are eased copies of these and the first regions' last fights (35…) lifted ones, held by
-        // the tests below.
-        CsvRow Hell(string eid) => eid.StartsWith("34", StringComparison.Ordinal) || eid.StartsWith("35", StringComparison.Ordinal)
-            ? LateBossesSource(sheet, enemies[eid]) : enemies[eid];
+        // the tests below; a hell boss eased for one map (33…, not the first of its look) is held by the rule of such copies.
+        CsvRow Hell(string eid) => LateBossesSource(sheet, enemies[eid]);
 
         var pairs = (from chapter in Game("Table/Plan/chapters.csv").Rows
                      from column in (string[])["mid_boss", "boss"]
@@ -317,9 +317,12 @@ public sealed class TableBuildTests
         }
     }
 
-    /// <summary>The hell pass's boss (33…) of which a late region's boss (34…) or a first region's last fight (35…) is a copy: the one of its look.</summary>
+    /// <summary>
+    /// The hell pass's boss (33…) of which a late region's boss (34…), a first region's last fight (35…) or a hell boss eased for
+    /// one map is a copy: the first one of its look.
+    /// </summary>
     static CsvRow LateBossesSource(CsvSheet enemies, CsvRow eased) =>
-        enemies.Rows.Single(row => row["eid"].StartsWith("33", StringComparison.Ordinal) && row["res"] == eased["res"]);
+        enemies.Rows.Where(row => row["eid"].StartsWith("33", StringComparison.Ordinal) && row["res"] == eased["res"]).MinBy(row => long.Parse(row["eid"]))!;
 
     /// <summary>
     /// A boss that ends some chapters harder than it fights elsewhere (the normal pass's late maps' last fights, and the hard
