@@ -112,6 +112,20 @@ public class EquipmentListTests
             Assert.Equal("Merge Chart", list.TextTransMergeTree!.Text);
     });
 
+    /// <summary>The preview switch names the check it switches and its state, not the "OK" of a popup.</summary>
+    [Fact]
+    public void ThePreviewSwitchNamesThePreviewAndItsState() => Isolated.Run(static () =>
+    {
+        using var game = SettingsTests.LogIn();
+        var (list, _) = Open(game, Item("h", Hood, 3, 1));
+        Assert.Equal("Preview ON", list.TextTransUpgradeSpecCheckToggle!.Text);
+
+        list.ToggleSpecCheck!.IsOn = false;
+        Assert.Equal(("Preview OFF", false), (list.TextTransUpgradeSpecCheckToggle.Text, list.UpgradeSpecCheck));
+        list.ToggleSpecCheck.IsOn = true;
+        Assert.Equal(("Preview ON", true), (list.TextTransUpgradeSpecCheckToggle.Text, list.UpgradeSpecCheck));
+    });
+
     /// <summary>Unique items lead; then grade and level, high first or low first; then the slot, lower first.</summary>
     [Theory]
     [InlineData(0, "crown,mail-high,hood-high,hood-low,mail-low")]

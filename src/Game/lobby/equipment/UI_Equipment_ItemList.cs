@@ -238,7 +238,7 @@ public sealed class UI_Equipment_ItemList : Component
 
     protected override void Start()
     {
-        TextTransUpgradeSpecCheckToggle?.Text = MorvaTrans.StrNew("{0} ON", MorvaTrans.StrNew("확인"));
+        TextTransUpgradeSpecCheckToggle?.Text = SpecCheckCaption(UpgradeSpecCheck);
         if (DropdownSort != null)
         {
             string grade = MorvaTrans.StrNew("등급"), set = MorvaTrans.StrNew("세트");
@@ -265,10 +265,16 @@ public sealed class UI_Equipment_ItemList : Component
         {
             JSoundMgr.Instance.PlayButtonClick();
             UpgradeSpecCheck = isOn;
-            TextTransUpgradeSpecCheckToggle?.Text = MorvaTrans.StrNew("{0} {1}", MorvaTrans.StrNew("확인"), isOn ? "ON" : "OFF");
+            TextTransUpgradeSpecCheckToggle?.Text = SpecCheckCaption(isOn);
         });
         ButtonMergeTree?.Clicked.Add(OpenMergeTree);
     }
+
+    /// <summary>
+    /// The preview switch's caption: the check before an item is taken, and whether it is on. Alone, the word for that check
+    /// is the "OK" of every popup, so the caption is translated whole.
+    /// </summary>
+    public static string SpecCheckCaption(bool isOn) => MorvaTrans.StrNew(isOn ? "확인 ON" : "확인 OFF");
 
     void BindFilter(Toggle? toggle, int slot) => toggle?.Changed.Add(isOn =>
     {
