@@ -3,6 +3,7 @@ using Wyrmhold.Game.Common;
 using Wyrmhold.Game.Data;
 using Wyrmhold.Game.Lobby;
 using Wyrmhold.Game.Player;
+using Wyrmhold.Game.UI;
 using Wyrmhold.Harness;
 
 namespace Wyrmhold.Tests.Game.Lobby;
@@ -61,6 +62,23 @@ public class ShopLookTests
         game.Step(2);
         Assert.Equal(2, LitTab(shop));
         Assert.Equal(1, shop.QuickMoveToggles.Count(tab => tab.IsOn));
+    });
+
+    /// <summary>In a purchase confirmation, a product without an amount has its name in the middle of its panel, not over an empty line.</summary>
+    [Theory]
+    [InlineData(3003, false)]
+    [InlineData(3202, true)]
+    public void A_confirmations_product_centres_its_name_when_no_amount_follows(int pid, bool counted) =>
+        Isolated.Run(pid, counted, static (pid, counted) =>
+    {
+        using var game = Road.ToLobby();
+        var template = Resources.Require<UI_IconShopItemInPopup>("UI/Shop/shop_item_in_popup");
+        var product = UI_IconShopItemInPopup.CreateItem(pid, template, UI_Root.Root, EShopGroup.gem, false);
+        game.Step(2);
+
+        Rect panel = product.Node.Box.WorldRect, name = product.TextTransTitle.Node.Box.WorldRect;
+        Assert.Equal(counted, product.TextValue.Node.IsShown);
+        Assert.Equal(!counted, MathF.Abs(name.Center.Y - panel.Center.Y) < panel.Height / 100);
     });
 
     /// <summary>

@@ -58,6 +58,8 @@ public sealed class UI_IconShopItemInPopup : Component
                 : "";
         int? amount = AmountOf(IsPackage, type, int.Parse(row["value_1"]), MyGroup, Tables.GetGoldMulti(JUser.Instance.MaxChapter, 1));
         TextValue.Node.Active = amount != null;
+        // The row goes with its amount, so that a name alone stands in the middle.
+        TextValue.Node.Parent!.Active = amount != null;
         TextValue.Text = amount is { } shown ? $"{shown:N0}" : "";
         if (TextValueBonus != null)
         {
