@@ -9,16 +9,11 @@ namespace Wyrmhold.Game.Lobby;
 /// The popup of a season event, the pinwheels of spring or the acorns of autumn: ten days of attendance, quests that pay the event's
 /// goods, packages, and an exchange of the goods for rewards, which alone stays open in the reward period after the event.
 /// </summary>
-public sealed class UI_PopupSeasonMay : EventGoodsPopup
+public sealed class UI_PopupSeasonMay : EventTabsPopup
 {
     static readonly string[] TabTitles = ["출석", "퀘스트", "패키지", "보상"];
 
-    [Wired] public List<Toggle> Toggles = [];
-    [Wired] public List<Label> TextToggleTitles = [];
-    [Wired] public Label TextRecall;
     [Wired] public List<Node> ObjPages = [];
-    [Wired] public Node ObjTimerGroup;
-    [Wired] public Node ObjRecallGroup;
     [Wired] public UI_PageMayAttendance PageAttendance;
     [Wired] public UI_PageMayQuest PageQuest;
     [Wired] public UI_PageMayPackage PagePackage;
@@ -47,9 +42,7 @@ public sealed class UI_PopupSeasonMay : EventGoodsPopup
 
     public void Init()
     {
-        TextTitle?.Text = GetTextTitle(EventType);
-        TextContetns?.Text = GetTextDesc(EventType);
-        TextRecall.Text = PurchaseNotices.PopupWithdrawal;
+        WriteHeader(GetTextTitle(EventType), GetTextDesc(EventType));
         PageAttendance.Parent = PageQuest.Parent = PagePackage.Parent = PageRewards.Parent = this;
         for (int tab = 0; tab < Toggles.Count; tab++)
         {
@@ -66,14 +59,7 @@ public sealed class UI_PopupSeasonMay : EventGoodsPopup
         RefreshRedDot();
     }
 
-    public void GetEventRemainTime(bool activeRecall)
-    {
-        ObjRecallGroup.Active = activeRecall;
-        ObjTimerGroup.Active = !activeRecall;
-        if (activeRecall)
-            return;
-        TextRemainTime.Text = EventPeriod.RemainLine(EventType, !LimitedEventData.Instance.IsEnable(EventType));
-    }
+    public void GetEventRemainTime(bool activeRecall) => ShowTimeAndNotice(!activeRecall, activeRecall, false);
 
     /// <summary>In the reward period only the exchange is left.</summary>
     public void RefreshToggle()

@@ -9,20 +9,15 @@ namespace Wyrmhold.Game.Lobby;
 /// The popup of one limited event: its pages behind a row of tabs, and above them the title, a line of description, the time left
 /// and the event's goods. Nothing in it ticks: times, goods and red dots are redrawn when it opens, on a tab change and after a reply.
 /// </summary>
-public sealed class UI_PopupXmas : EventGoodsPopup
+public sealed class UI_PopupXmas : EventTabsPopup
 {
     const string ShowdownRate = "1.5";
 
     /// <summary>The pages in tab order; tab i and caption i belong to page i.</summary>
     public List<UI_EventPageBase> ObjPages = [];
-    [Wired] public List<Toggle> Toggles = [];
-    [Wired] public List<Label> TextToggleTitles = [];
 
     /// <summary>The red dot on each tab, for the page of that tab.</summary>
     [Wired] public List<Node> TabRedDots = [];
-    [Wired] public Node ObjTimerGroup;
-    [Wired] public Node ObjRecallGroup;
-    [Wired] public Label? TextRecall;
 
     static readonly Dictionary<Event_PageType, string> Captions = new()
     {
@@ -110,9 +105,7 @@ public sealed class UI_PopupXmas : EventGoodsPopup
 
     public void Init()
     {
-        TextTitle?.Text = GetTextTitle(EventType);
-        TextContetns?.Text = GetTextDesc(EventType);
-        TextRecall?.Text = PurchaseNotices.PopupWithdrawal;
+        WriteHeader(GetTextTitle(EventType), GetTextDesc(EventType));
         for (int i = 0; i < ObjPages.Count && i < Toggles.Count; i++)
         {
             int page = i;
@@ -142,17 +135,8 @@ public sealed class UI_PopupXmas : EventGoodsPopup
     /// <summary>The time left of the event, or of its reward period, and the purchase-withdrawal notice where a page sells.</summary>
     public void GetEventRemainTime(bool activeRecall, bool activeAll, bool forceRewardTime)
     {
-        if (activeAll || !activeRecall)
-        {
-            ObjTimerGroup.Active = true;
-            ObjRecallGroup.Active = activeAll;
-            TextRemainTime.Text = EventPeriod.RemainLine(EventType, !LimitedEventData.Instance.IsEnable(EventType) || forceRewardTime);
-        }
-        else
-        {
-            ObjTimerGroup.Active = false;
-            ObjRecallGroup.Active = true;
-        }
+        bool time = activeAll || !activeRecall;
+        ShowTimeAndNotice(time, !time || activeAll, forceRewardTime);
         if (TextRemainTime.Node.Parent is { } line)
             Layouts.Rebuild(line);
     }
