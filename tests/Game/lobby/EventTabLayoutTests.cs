@@ -31,4 +31,29 @@ public class EventTabLayoutTests
         }
         Assert.True(faults.Count == 0, string.Join('\n', faults));
     });
+
+    /// <summary>Each tab shows the event's time left, the purchase-withdrawal notice where its page sells, or both on the pass.</summary>
+    [Fact]
+    public void Each_tab_shows_the_time_left_or_the_notice_as_its_page_asks() => Isolated.Run(static () =>
+    {
+        using Driver game = Road.ToLobby(options: new DriverOptions { Clock = ChristmasSeason });
+        game.Choose("ResEventList");
+        game.Tap("EventXmas/ButtonEvent");
+        game.Until(() => Scenes.Find<UI_PopupXmas>() is { Visible: true }, "the event popup");
+        var popup = Scenes.Find<UI_PopupXmas>()!;
+        (string Page, bool Time, bool Notice, string Line)[] tabs =
+        [
+            ("pass", true, true, "Event: "), ("quest", true, false, "Event: "), ("exchange", true, false, "Rewards: "),
+            ("shop", true, false, "Event: "), ("package", false, true, ""),
+        ];
+        for (int tab = tabs.Length - 1; tab >= 0; tab--)
+        {
+            game.Tap($"Toggles{tab}");
+            game.Wait(0.5);
+            var (page, time, notice, line) = tabs[tab];
+            Assert.Equal((page, time, notice), (page, popup.ObjTimerGroup.Active, popup.ObjRecallGroup.Active));
+            if (time)
+                Assert.StartsWith(line, popup.TextRemainTime.Text);
+        }
+    });
 }

@@ -12,6 +12,14 @@ public abstract class CheckInPopup : JPopup
 
     [Wired] public Node ObjBackImage;
 
+    /// <summary>The line that says at which local hour the next day comes.</summary>
+    [Wired] public Label TextUpdate;
+
+    /// <summary>The box opening that shows the equipment a claimed day brings.</summary>
+    public JPopup_GachaResult? PopupGachaRes;
+
+    protected static JEventData Events => JEventData.Instance;
+
     /// <summary>The local hour at which a new day comes, which is midnight in Korea.</summary>
     public static int RefreshHour(int deltaFromKorea) => deltaFromKorea < 0 ? deltaFromKorea + HoursADay : deltaFromKorea;
 
@@ -19,10 +27,10 @@ public abstract class CheckInPopup : JPopup
     protected abstract void RedrawDays();
 
     /// <summary>Says at which local hour the next day of the calendar comes.</summary>
-    protected static void WriteRefreshHour(Label text)
+    protected void WriteRefreshHour()
     {
         int hour = RefreshHour(JServerTime.Instance != null ? JServerTime.Instance.GetDeltaHourFromKorea() : 0);
-        text.Text = MorvaTrans.StrNew("매일 {0}시에 갱신됩니다.", hour);
+        TextUpdate.Text = MorvaTrans.StrNew("매일 {0}시에 갱신됩니다.", hour);
     }
 
     /// <summary>
@@ -30,9 +38,9 @@ public abstract class CheckInPopup : JPopup
     /// event panel and the days. <paramref name="noteForReview"/> is told the legendary weapons drawn before the claim and whether
     /// equipment came, before that equipment is recorded.
     /// </summary>
-    protected void TakeClaim(Dictionary<string, object?> reply, bool bringsEquipment, JPopup_GachaResult? opening, Action<int, bool> noteForReview)
+    protected void TakeClaim(Dictionary<string, object?> reply, bool bringsEquipment, Action<int, bool> noteForReview)
     {
-        int legendaryWeapons = JEventData.Instance.GetQuestValue("lwc", false);
+        int legendaryWeapons = Events.GetQuestValue("lwc", false);
         AccountSections.Apply(reply);
 
         // A claim sent again after a lost reply gains nothing more, and has nothing to open.
@@ -41,7 +49,7 @@ public abstract class CheckInPopup : JPopup
         if (gained != null)
         {
             JEquipmentData.Instance.ApplyData(gained, true);
-            ShowOpening(opening, [.. gained.Keys]);
+            ShowOpening([.. gained.Keys]);
             if (UI_LobbyMain.Instance != null)
                 UI_LobbyMain.Instance.SetStartButtonText();
         }
@@ -55,11 +63,11 @@ public abstract class CheckInPopup : JPopup
             UI_LimitedEvent.Instance.RefreshCheckMark();
     }
 
-    void ShowOpening(JPopup_GachaResult? template, List<string> ids)
+    void ShowOpening(List<string> ids)
     {
-        if (template == null)
+        if (PopupGachaRes == null)
             return;
-        var opening = JPopupMgr.Instance.Open<JPopup_GachaResult>(PopupTemplate.Of(template), new() { Place = PopupPlace.Main });
+        var opening = JPopupMgr.Instance.Open<JPopup_GachaResult>(PopupTemplate.Of(PopupGachaRes), new() { Place = PopupPlace.Main });
         opening.SetUseOkButton(true);
         opening.BoxType = GachaBoxType.special;
         opening.EquipmentIds = ids;

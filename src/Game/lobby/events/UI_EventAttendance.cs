@@ -27,7 +27,6 @@ public sealed class UI_EventAttendance : CheckInPopup
     [Wired] public List<Node> ObjDone = [];
     [Wired] public Label TextFinalTitle;
     [Wired] public Label TextFinalDesc;
-    [Wired] public Label TextUpdate;
 
     public Sprite? SpriteGold;
     public Sprite? SpriteDia;
@@ -39,9 +38,6 @@ public sealed class UI_EventAttendance : CheckInPopup
     public Sprite? SpriteStone_4;
     public Sprite? SpriteStone_5;
     public Sprite? SpriteSkillStone;
-    public JPopup_GachaResult? PopupGachaRes;
-
-    static JEventData Events => JEventData.Instance;
 
     /// <summary>The board's position of the next claim: the days taken, less the boards already finished.</summary>
     public static int BoardPosition(int claimed) => claimed % BoardDays;
@@ -64,7 +60,7 @@ public sealed class UI_EventAttendance : CheckInPopup
             TextDays[day].Text = (day + 1).AsText();
         for (int week = 0; week < Math.Min(Weeks, TextWeeks.Count); week++)
             TextWeeks[week].Text = MorvaTrans.StrNew("{0}주차", week + 1);
-        WriteRefreshHour(TextUpdate);
+        WriteRefreshHour();
     }
 
     public void _InitRewardIcons()
@@ -124,7 +120,7 @@ public sealed class UI_EventAttendance : CheckInPopup
     }
 
     void OnClaimed(string rtype, Dictionary<string, object?> reply) =>
-        TakeClaim(reply, rtype is "sbox" or "swbox", PopupGachaRes, (legendaryWeapons, opened) =>
+        TakeClaim(reply, rtype is "sbox" or "swbox", (legendaryWeapons, opened) =>
         {
             if (!opened)
                 return;

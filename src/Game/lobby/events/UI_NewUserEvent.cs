@@ -27,7 +27,6 @@ public sealed class UI_NewUserEvent : CheckInPopup
 
     [Wired] public Label TextDesc;
     [Wired] public Label TextDesc_2;
-    [Wired] public Label TextUpdate;
     [Wired] public List<Label> TextTitles = [];
     [Wired] public List<Label> TextDays = [];
     [Wired] public List<Button> Buttons = [];
@@ -36,7 +35,6 @@ public sealed class UI_NewUserEvent : CheckInPopup
     [Wired] public List<Node> ObjDones = [];
     [Wired] public List<Node> ObjFrameTake = [];
     [Wired] public List<Node> ObjFrameCannotTake = [];
-    public JPopup_GachaResult? PopupGachaRes;
 
     enum DayState
     {
@@ -44,8 +42,6 @@ public sealed class UI_NewUserEvent : CheckInPopup
         Claimable,
         Claimed,
     }
-
-    static JEventData Events => JEventData.Instance;
 
     protected override void Start()
     {
@@ -75,7 +71,7 @@ public sealed class UI_NewUserEvent : CheckInPopup
         TextDesc_2.Text = "     " + MorvaTrans.StrNew("전설 장비 뽑기권 지급!");
         for (int i = 0; i < Days; i++)
             TextTitles[i].Text = MorvaTrans.StrNew(Presents[i].Text, Presents[i].Amount);
-        WriteRefreshHour(TextUpdate);
+        WriteRefreshHour();
     }
 
     void DrawDay(int i, DayState state)
@@ -102,7 +98,7 @@ public sealed class UI_NewUserEvent : CheckInPopup
     }
 
     void OnClaimed(int day, Dictionary<string, object?> reply) =>
-        TakeClaim(reply, ItemDays.Contains(day), PopupGachaRes, (legendaryWeapons, _) => IAReview.SetNeedToOpenReviewPopup(legendaryWeapons));
+        TakeClaim(reply, ItemDays.Contains(day), (legendaryWeapons, _) => IAReview.SetNeedToOpenReviewPopup(legendaryWeapons));
 
     protected override void RedrawDays() => Refresh();
 }

@@ -80,9 +80,8 @@ public sealed class UI_PageMayRewards : SeasonPage
     {
         JSoundMgr.Instance.PlayButtonClick();
         var row = Rows(eventType)[position - 1];
-        var icon = ResCheckPopup == null ? null
-            : UI_IconItemInPopup.CreateItem(ResCheckPopup, UI_Root.Root, row["rtype"], row.GetValueOrDefault("rvalue").AsInt());
-        var ask = JPopupMgr.Instance.MakeBuyPopup("buy_gold", row.GetValueOrDefault("cvalue") ?? "0", UI_PopupSeasonMay.GetGoods(eventType), icon?.Node);
+        var ask = BuyQuestion.Ask("buy_gold", row.GetValueOrDefault("cvalue") ?? "0", UI_PopupSeasonMay.GetGoods(eventType), ResCheckPopup,
+            row["rtype"], row.GetValueOrDefault("rvalue").AsInt());
         ask.AddListenerYesButton(() => Exchange(position, ask), clear: true);
     }
 

@@ -9,24 +9,15 @@ namespace Wyrmhold.Game.Lobby;
 /// The popup of a season event, the pinwheels of spring or the acorns of autumn: ten days of attendance, quests that pay the event's
 /// goods, packages, and an exchange of the goods for rewards, which alone stays open in the reward period after the event.
 /// </summary>
-public sealed class UI_PopupSeasonMay : JPopup
+public sealed class UI_PopupSeasonMay : EventTabsPopup
 {
     static readonly string[] TabTitles = ["출석", "퀘스트", "패키지", "보상"];
 
-    [Wired] public List<Toggle> Toggles = [];
-    [Wired] public List<Label> TextToggleTitles = [];
-    [Wired] public UI_IconItem IconEventGoods;
-    [Wired] public Label TextRemainTime;
-    [Wired] public Label TextRecall;
     [Wired] public List<Node> ObjPages = [];
-    [Wired] public Node ObjTimerGroup;
-    [Wired] public Node ObjRecallGroup;
     [Wired] public UI_PageMayAttendance PageAttendance;
     [Wired] public UI_PageMayQuest PageQuest;
     [Wired] public UI_PageMayPackage PagePackage;
     [Wired] public UI_PageMayRewards PageRewards;
-    [Transient] public int CurGoodsValue;
-    public LimitedEvent EventType = LimitedEvent.event_may;
 
     static bool IsSpring(LimitedEvent kind) => kind != LimitedEvent.event_nov;
 
@@ -51,9 +42,7 @@ public sealed class UI_PopupSeasonMay : JPopup
 
     public void Init()
     {
-        TextTitle?.Text = GetTextTitle(EventType);
-        TextContetns?.Text = GetTextDesc(EventType);
-        TextRecall.Text = PurchaseNotices.PopupWithdrawal;
+        WriteHeader(GetTextTitle(EventType), GetTextDesc(EventType));
         PageAttendance.Parent = PageQuest.Parent = PagePackage.Parent = PageRewards.Parent = this;
         for (int tab = 0; tab < Toggles.Count; tab++)
         {
@@ -70,14 +59,7 @@ public sealed class UI_PopupSeasonMay : JPopup
         RefreshRedDot();
     }
 
-    public void GetEventRemainTime(bool activeRecall)
-    {
-        ObjRecallGroup.Active = activeRecall;
-        ObjTimerGroup.Active = !activeRecall;
-        if (activeRecall)
-            return;
-        TextRemainTime.Text = EventPeriod.RemainLine(EventType, !LimitedEventData.Instance.IsEnable(EventType));
-    }
+    public void GetEventRemainTime(bool activeRecall) => ShowTimeAndNotice(!activeRecall, activeRecall, false);
 
     /// <summary>In the reward period only the exchange is left.</summary>
     public void RefreshToggle()
@@ -105,11 +87,7 @@ public sealed class UI_PopupSeasonMay : JPopup
         RefreshRedDot();
     }
 
-    public void UpdateEventGoodsValue()
-    {
-        CurGoodsValue = EventGoodsCount.CountTo(this, IconEventGoods, CurGoodsValue, SeasonValues.Int(EventType, SeasonValues.Goods));
-        IconEventGoods.Value_1 = CurGoodsValue;
-    }
+    protected override int GoodsHeld => SeasonValues.Int(EventType, SeasonValues.Goods);
 
     void ShowTab(int tab, bool isOn)
     {

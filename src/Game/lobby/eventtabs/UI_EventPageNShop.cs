@@ -70,9 +70,7 @@ public sealed class UI_EventPageNShop : UI_EventPageBase
             JSimpleMessage.Instance.ShowMessageToCenter(MorvaTrans.StrNew("재화가 부족합니다."));
             return;
         }
-        var icon = UI_IconItemInPopup.CreateItem(
-            ResCheckPopup, UI_Root.Root, Tables.GetAsString("shop", pid, "type_1"), Tables.GetAsInt("shop", pid, "value_1"));
-        var confirm = JPopupMgr.Instance.MakeBuyPopup("buy_es", price.AsText(), priceType, icon.Node);
+        var confirm = BuyQuestion.AskForProduct("buy_es", price.AsText(), priceType, ResCheckPopup, pid);
         confirm.AddListenerYesButton(
             () => JNet.BuyShop(pid, 0, 0, "es_" + PageType, reply => Bought(reply, pid, confirm), null), clear: true);
     }

@@ -86,8 +86,8 @@ public sealed class UI_EventPageReward : UI_EventPageBase
     void Exchange(Dictionary<string, string> row, int position)
     {
         JSoundMgr.Instance.PlayButtonClick();
-        var icon = UI_IconItemInPopup.CreateItem(ResCheckPopup, UI_Root.Root, row["rtype"], row["rvalue"].AsInt());
-        var confirm = JPopupMgr.Instance.MakeBuyPopup("buy_gold", row["cvalue"], UI_PopupXmas.GetGoods(eventType), icon.Node);
+        var confirm = BuyQuestion.Ask(
+            "buy_gold", row["cvalue"], UI_PopupXmas.GetGoods(eventType), ResCheckPopup, row["rtype"], row["rvalue"].AsInt());
         confirm.AddListenerYesButton(() => JNet.EventExchange(eventType.ToString(), position, 1, Exchanged, null), clear: true);
     }
 

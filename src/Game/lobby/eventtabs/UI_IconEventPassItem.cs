@@ -41,8 +41,7 @@ public sealed class UI_IconEventPassItem : Component
         RewardValue = rvalue;
         EventCurValueName = curValueName;
         EventDoneValueName = doneValueName;
-        ImageRewardIcon.Sprite = JPreloader.Instance.GetCommonIcon(Tables.GetAsString("item", rtype, "res_icon"));
-        TextDataRewardValue.Text = $" +{rvalue:N0}";
+        StepReward.Show(ImageRewardIcon, TextDataRewardValue, rtype, rvalue);
         RefreshRewardIcon();
     }
 

@@ -9,25 +9,15 @@ namespace Wyrmhold.Game.Lobby;
 /// The popup of one limited event: its pages behind a row of tabs, and above them the title, a line of description, the time left
 /// and the event's goods. Nothing in it ticks: times, goods and red dots are redrawn when it opens, on a tab change and after a reply.
 /// </summary>
-public sealed class UI_PopupXmas : JPopup
+public sealed class UI_PopupXmas : EventTabsPopup
 {
     const string ShowdownRate = "1.5";
 
-    public LimitedEvent EventType = LimitedEvent.event_may;
-
     /// <summary>The pages in tab order; tab i and caption i belong to page i.</summary>
     public List<UI_EventPageBase> ObjPages = [];
-    [Wired] public List<Toggle> Toggles = [];
-    [Wired] public List<Label> TextToggleTitles = [];
 
     /// <summary>The red dot on each tab, for the page of that tab.</summary>
     [Wired] public List<Node> TabRedDots = [];
-    [Wired] public UI_IconItem IconEventGoods;
-    public int CurGoodsValue;
-    [Wired] public Node ObjTimerGroup;
-    [Wired] public Label? TextRemainTime;
-    [Wired] public Node ObjRecallGroup;
-    [Wired] public Label? TextRecall;
 
     static readonly Dictionary<Event_PageType, string> Captions = new()
     {
@@ -115,9 +105,7 @@ public sealed class UI_PopupXmas : JPopup
 
     public void Init()
     {
-        TextTitle?.Text = GetTextTitle(EventType);
-        TextContetns?.Text = GetTextDesc(EventType);
-        TextRecall?.Text = PurchaseNotices.PopupWithdrawal;
+        WriteHeader(GetTextTitle(EventType), GetTextDesc(EventType));
         for (int i = 0; i < ObjPages.Count && i < Toggles.Count; i++)
         {
             int page = i;
@@ -147,18 +135,9 @@ public sealed class UI_PopupXmas : JPopup
     /// <summary>The time left of the event, or of its reward period, and the purchase-withdrawal notice where a page sells.</summary>
     public void GetEventRemainTime(bool activeRecall, bool activeAll, bool forceRewardTime)
     {
-        if (activeAll || !activeRecall)
-        {
-            ObjTimerGroup.Active = true;
-            ObjRecallGroup.Active = activeAll;
-            TextRemainTime?.Text = EventPeriod.RemainLine(EventType, !LimitedEventData.Instance.IsEnable(EventType) || forceRewardTime);
-        }
-        else
-        {
-            ObjTimerGroup.Active = false;
-            ObjRecallGroup.Active = true;
-        }
-        if (TextRemainTime?.Node.Parent is { } line)
+        bool time = activeAll || !activeRecall;
+        ShowTimeAndNotice(time, !time || activeAll, forceRewardTime);
+        if (TextRemainTime.Node.Parent is { } line)
             Layouts.Rebuild(line);
     }
 
@@ -180,12 +159,7 @@ public sealed class UI_PopupXmas : JPopup
         RefreshRedDot();
     }
 
-    /// <summary>Counts the goods to their new amount, with a pop of the icon; an unchanged amount does nothing.</summary>
-    public void UpdateEventGoodsValue()
-    {
-        CurGoodsValue = EventGoodsCount.CountTo(this, IconEventGoods, CurGoodsValue, GoodsAmount(EventType));
-        IconEventGoods.Value_1 = CurGoodsValue;
-    }
+    protected override int GoodsHeld => GoodsAmount(EventType);
 
     protected override void OnCreate()
     {

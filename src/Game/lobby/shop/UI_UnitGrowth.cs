@@ -10,7 +10,6 @@ namespace Wyrmhold.Game.Lobby;
 public sealed class UI_UnitGrowth : Component
 {
     const string Table = "growth";
-    const string ItemTable = "item";
     const string EquipmentKind = "equip";
 
     /// <summary>How far above the reward its help bubble opens.</summary>
@@ -58,8 +57,7 @@ public sealed class UI_UnitGrowth : Component
     public void SetRewardIcon(string rtype, int rvalue)
     {
         RewardType = rtype;
-        ImageIcon.Sprite = JPreloader.Instance.GetCommonIcon(Tables.GetAsString(ItemTable, rtype, "res_icon"));
-        TextValue.Text = $" +{rvalue:N0}";
+        StepReward.Show(ImageIcon, TextValue, rtype, rvalue);
     }
 
     public void RefreshRewardIcon()

@@ -72,8 +72,7 @@ public sealed class UI_IconPassRewardItem : UI_IconPassReward
     public void SetRewardIcon(string rtype, int rvalue)
     {
         RewardType = rtype;
-        ImageRewardIcon.Sprite = JPreloader.Instance.GetCommonIcon(Tables.GetAsString("item", rtype, "res_icon"));
-        TextDataRewardValue.Text = string.Format(Numbers.Culture, " +{0:N0}", rvalue);
+        StepReward.Show(ImageRewardIcon, TextDataRewardValue, rtype, rvalue);
     }
 
     public void RefreshRewardIcon()

@@ -10,7 +10,7 @@ namespace Wyrmhold.Game.Lobby;
 /// The dragon training board: dragon snacks pay for draws, and the backend draws one cell at a time. One cell pays what the player
 /// chose beforehand, a dragon or an extra reward, and each choice can be won once; once all are won that cell pays gems.
 /// </summary>
-public sealed partial class UI_PopupEventTraining : JPopup
+public sealed partial class UI_PopupEventTraining : EventGoodsPopup
 {
     const LimitedEvent Kind = LimitedEvent.dragon_train;
     const int SnacksIndex = 0;
@@ -23,11 +23,9 @@ public sealed partial class UI_PopupEventTraining : JPopup
     const int FigureOrder = 10;
     const float HelpWidening = 300;
 
-    [Wired] public UI_IconItem IconEventGoods;
     [Wired] public UI_IconItem DragonUnit;
     public Node ResSlot;
     public Sprite? ItemBackSprite;
-    [Wired] public Label TextRemainTime;
     [Wired] public Label TextDragonSelect;
     [Wired] public Label TextButtonSelect;
     [Wired] public Label TextButtonGacha;
@@ -51,8 +49,6 @@ public sealed partial class UI_PopupEventTraining : JPopup
     [Wired] public Image ImageEquip;
     public UI_PopupEventChoicePet ResPetChoice;
     [Transient] public UI_PopupEventChoicePet? PetChoice;
-    public int CurGoodsValue;
-    public LimitedEvent EventType = Kind;
     public int SeletedPetid;
     [Transient] public Node? LastParent;
     public int TotalRewardCount;
@@ -65,7 +61,11 @@ public sealed partial class UI_PopupEventTraining : JPopup
     [Transient] public Dictionary<int, Skeleton> DicPetAnims = [];
     public bool CompleteSelectDragon;
 
+    public UI_PopupEventTraining() => EventType = Kind;
+
     static int Snacks => EventValues.Int(Kind, SnacksIndex);
+
+    protected override int GoodsHeld => Snacks;
 
     /// <summary>The lobby's event button shows its red dot while a draw can be paid.</summary>
     public static bool IsActiveRedDot() => Snacks >= EventValues.KeyNumber(Kind, PriceIndex, int.MaxValue);
@@ -211,8 +211,6 @@ public sealed partial class UI_PopupEventTraining : JPopup
             RefreshPanel();
         };
     }
-
-    public void UpdateEventGoodsValue() => CurGoodsValue = EventGoodsCount.CountTo(this, IconEventGoods, CurGoodsValue, Snacks);
 
     void ShowDragon(int pid)
     {

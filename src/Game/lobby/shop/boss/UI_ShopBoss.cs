@@ -100,9 +100,8 @@ public sealed class UI_ShopBoss : PeriodShop
         if (!HasCoins(price))
             return;
 
-        var icon = UI_IconItemInPopup.CreateItem(
-            ResCheckPopup, UI_Root.Root, Tables.GetAsString("shop", pid, "type_1"), Tables.GetAsInt("shop", pid, "value_1"));
-        var confirmation = JPopupMgr.Instance.MakeBuyPopup(BuyPopupName, price.ToString("N0", Numbers.Culture), nameof(GoodsType.pt_sd), icon.Node);
+        var confirmation = BuyQuestion.AskForProduct(
+            BuyPopupName, price.ToString("N0", Numbers.Culture), nameof(GoodsType.pt_sd), ResCheckPopup, pid);
         confirmation.AddListenerYesButton(() =>
         {
             JSoundMgr.Instance.PlayButtonClick();
