@@ -1,7 +1,7 @@
 namespace Wyrmhold.Game.Battle;
 
 /// <summary>The health and defence of a destructible object.</summary>
-[Uncalled("Destructible objects; no map places one yet.")]
+[Uncalled("The health and defence of a destructible object; no map places one yet.")]
 public class JObjectDestroy : Component
 {
     public Body? body;

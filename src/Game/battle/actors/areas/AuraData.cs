@@ -3,7 +3,7 @@ using Wyrmhold.Game.Entity;
 namespace Wyrmhold.Game.Battle;
 
 /// <summary>The description of an aura that an option grants.</summary>
-[Uncalled("An aura that no option grants yet.")]
+[Uncalled("An aura's buff, option and effects; no option grants an aura yet.")]
 public sealed class AuraData
 {
     public BuffType buffType;

@@ -72,7 +72,7 @@ public partial class JEnemy
             SetCharAni(PrevAni, PrevAniLoop);
     }
 
-    [Uncalled("The game's design names it; nothing calls it yet.")]
+    [Uncalled("Tints a hit enemy with the play settings' hit colour for a while; no hit calls it yet.")]
     public void SetAttackedColor()
     {
         meshRenderer.Color = HitColor;
@@ -116,7 +116,7 @@ public partial class JEnemy
         IsHitEffectOn = false;
     }
 
-    [Uncalled("The game's design names it; nothing calls it yet.")]
+    [Uncalled("Flashes a hit enemy's glow red for a tenth of a second; no hit starts it yet.")]
     public IEnumerator _RunHitEffect()
     {
         meshRenderer.Flash = Color.Red;

@@ -30,7 +30,7 @@ public partial class JEnemy
         GameEffect.Instance?.MakeSpawnEffect(Node.Position, spineRenderer.Node, IsSummoner || IsPet);
     }
 
-    [Uncalled("The game's design names it; nothing calls it yet.")]
+    [Uncalled("Brings a benched enemy back as a transformation, without gauge or spawn effect; nothing transforms an enemy yet.")]
     public void TransformChar(Vec2 pos)
     {
         Holder.Position = pos;

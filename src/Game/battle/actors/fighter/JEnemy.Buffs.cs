@@ -40,7 +40,7 @@ public partial class JEnemy
     {
     }
 
-    [Uncalled("The game's design names it; nothing calls it yet.")]
+    [Uncalled("A boss's aura that burns, chills or slows the heroes near it; no boss starts it yet.")]
     public IEnumerator _RunBossAura(float aliveTime)
     {
         while (true)
@@ -63,7 +63,7 @@ public partial class JEnemy
         }
     }
 
-    [Uncalled("The game's design names it; nothing calls it yet.")]
+    [Uncalled("Puts a boss aura's effect on one target; only the aura routine would call it.")]
     public void OnBossBuff(JEnemy target, BuffType bufftype, float aliveTime, ref bool isRuning, int value)
     {
         target.Buff.AddBuff(bufftype, aliveTime, value, 0, false);
@@ -103,7 +103,7 @@ public partial class JEnemy
     }
 
     /// <summary>Whether an area of this kind, numbered from 1, acts on the fighter.</summary>
-    [Uncalled("The game's design names it; nothing calls it yet.")]
+    [Uncalled("Whether the enemy carries an option of a type; no check asks it yet.")]
     public bool IsContains(int type)
     {
         var stat = type switch

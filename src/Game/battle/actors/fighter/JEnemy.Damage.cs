@@ -91,7 +91,7 @@ public partial class JEnemy
         Regain(amount, UI_DamagePool.Instance);
     }
 
-    [Uncalled("The game's design names it; nothing calls it yet.")]
+    [Uncalled("Scales a critical hit by the missile option's critical multiplier; meant for the portal quest's damage, which does not use it yet.")]
     public float GetFixedCriDamage(float org, MissileOption? missileOption) =>
         missileOption != null ? org * missileOption.CriDamageMulti : org;
 

@@ -20,7 +20,7 @@ public partial class JEnemy
     }
 
     /// <summary>Kills the fighter after the delay, unless it is back inside the map by then.</summary>
-    [Uncalled("The game's design names it; nothing calls it yet.")]
+    [Uncalled("Kills an enemy after a delay if it is still outside the map; no quest or rule forces a death yet.")]
     public void StartForcedDie(float delaytime)
     {
         if (IsForcedDie)
@@ -99,7 +99,7 @@ public partial class JEnemy
         return false;
     }
 
-    [Uncalled("Only code that nothing reaches uses it.")]
+    [Uncalled("The delayed step of StartForcedDie, which nothing calls yet.")]
     void DieIfOutOfMap()
     {
         if (!IsForcedDie)

@@ -16,16 +16,16 @@ public partial class JEnemy
 
     bool IsHostile => !IsSupporter && !IsSummoner;
 
-    [Uncalled("The game's design names it; nothing calls it yet.")]
+    [Uncalled("A fallen enemy's chance to drop a stone; no drop step asks it yet.")]
     public bool IsEnableToDropStone() => IsHostile && !IsBoss && Rng.Value <= (IsElite ? 0.02f : 0.01f);
 
-    [Uncalled("The game's design names it; nothing calls it yet.")]
+    [Uncalled("How many stones a fallen enemy drops; no drop step asks it yet.")]
     public int DropStoneCount() => Maths.RoundToInt(Rng.Range(0.1f, 0.2f) * AdderGold);
 
-    [Uncalled("The game's design names it; nothing calls it yet.")]
+    [Uncalled("How many mythic stones a fallen enemy drops; no drop step asks it yet.")]
     public float DropMythicStoneCount() => Rng.Range(0.005f, 0.01f) * AdderGold;
 
-    [Uncalled("The game's design names it; nothing calls it yet.")]
+    [Uncalled("How many potions a fallen enemy drops; no drop step asks it yet.")]
     public int DropPotionCount()
     {
         if (IsBoss)
@@ -33,13 +33,13 @@ public partial class JEnemy
         return Rng.Value <= PotionChance + Skills.Instance.PotionDropMulti * PotionChance * 0.01f ? 1 : 0;
     }
 
-    [Uncalled("The game's design names it; nothing calls it yet.")]
+    [Uncalled("Whether a fallen enemy may drop equipment; only the other drop checks use it, and no drop step asks them.")]
     public bool IsEnableToDropEquipment() => IsHostile && AdderExp >= 1;
 
-    [Uncalled("The game's design names it; nothing calls it yet.")]
+    [Uncalled("Whether a fallen enemy may drop a dragon piece; no drop step asks it yet.")]
     public bool IsEnableToDropPetPiece(bool forcedSkip) => IsEnableToDropEquipment() && !forcedSkip;
 
-    [Uncalled("The game's design names it; nothing calls it yet.")]
+    [Uncalled("Drops medals from a fallen enemy by chance; no death step drops them yet.")]
     public void DropSkillStone()
     {
         if (!IsBoss && Rng.Value > (IsElite ? 0.05f : 0.01f))
@@ -50,7 +50,7 @@ public partial class JEnemy
             GameMgr.Instance.AddDroppedStone(medal);
     }
 
-    [Uncalled("The game's design names it; nothing calls it yet.")]
+    [Uncalled("The points a fallen enemy is worth; no score counts them yet.")]
     public int GetGamePoint() => !IsEnableToDropEquipment() ? 0 : (IsBoss, IsElite) switch
     {
         (true, true) => 500,

@@ -140,11 +140,11 @@ public partial class JEnemy
     public JEnemy? GetNearestObject(float range, int layer) =>
         EverNearerTargets(Node.Position, range, layer, static other => other.Hp > 0) is [.., var nearest] ? nearest : BattleHero;
 
-    [Uncalled("The game's design names it; nothing calls it yet.")]
+    [Uncalled("The enemies within a range, for summoned fighters and auras; none of them asks for it yet.")]
     public List<JEnemy> GetAllEnemys(float range) =>
         EverNearerTargets(Center, range, GameConstant.LayerEnemy, static other => other.Hp > 0 && !other.IsItemBox);
 
-    [Uncalled("The game's design names it; nothing calls it yet.")]
+    [Uncalled("The heroes within a range, for a boss's aura; only the aura routine would call it.")]
     public List<JEnemy> GetAllHeros(float range) => EverNearerTargets(Center, range, GameConstant.LayerHero, static _ => true);
 
     /// <summary>Each target in the list is nearer than the one before it.</summary>

@@ -111,7 +111,7 @@ public partial class JEnemy
     }
 
     /// <summary>No option gives a dragon's missiles a status effect, so there is never one to report.</summary>
-    [Uncalled("The game's design names it; nothing calls it yet.")]
+    [Uncalled("Answers the option that a missile would add; always false because enemies carry no such options.")]
     public bool SetMissileOccurOptionValue(out BuffType type, out float value)
     {
         (type, value) = (BuffType.none, 0f);
@@ -123,12 +123,12 @@ public partial class JEnemy
     {
     }
 
-    [Uncalled("The game's design names it; nothing calls it yet.")]
+    [Uncalled("An enemy's death options, empty by design; no death step calls it.")]
     public void ApplyDeathOptions()
     {
     }
 
-    [Uncalled("The game's design names it; nothing calls it yet.")]
+    [Uncalled("A buff from a hit's option, empty by design; no hit calls it.")]
     public void AddBuffWithOption(long damage, bool isFixed)
     {
     }

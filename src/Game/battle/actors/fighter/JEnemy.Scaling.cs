@@ -25,7 +25,7 @@ public partial class JEnemy
         Stat.SetChar(Eid);
     }
 
-    [Uncalled("The game's design names it; nothing calls it yet.")]
+    [Uncalled("Makes an elite boss elite on the test map; the test map does not call it.")]
     public void UpgradeStat_Test(int diff, int chapter, int floor, int mode) => ApplyEliteAffix();
 
     public void UpgradeForBattleType(long hp, float def)
@@ -109,7 +109,7 @@ public partial class JEnemy
     }
 
     /// <summary>The feminine French and Spanish forms are final texts; every other answer is still to be translated.</summary>
-    [Uncalled("The game's design names it; nothing calls it yet.")]
+    [Uncalled("The display name of a boss affix; no boss bar shows affixes yet.")]
     public string? GetInfernoBossAffiexsName(BossSpecificityType type, out bool isNoTrans)
     {
         var row = Tables.Get(AffixTable).Values.FirstOrDefault(row => row["type"].Contains(type.ToString()));

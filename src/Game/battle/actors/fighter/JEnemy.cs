@@ -264,7 +264,7 @@ public partial class JEnemy : JBattleObject
 
     public bool IsActive() => IsAlive() && ActionStarted;
 
-    [Uncalled("The game's design names it; nothing calls it yet.")]
+    [Uncalled("Whether a fallen enemy has died and may come back from the bench; no spawn step asks it yet.")]
     public bool IsEnableToRestart() => state.GetState() == CharState.died;
 
     public void AddDef(float def) => storedDef += def;

@@ -28,7 +28,7 @@ public partial class Gun : Component
     public float CurDelayTime;
     public int SoundIdx;
 
-    [Uncalled("The game's design names it; nothing calls it yet.")]
+    [Uncalled("Whether the options turn on auto fire; the hero reads the option itself.")]
     public bool IsAutoFire => Settings is { mainFireAuto: true };
 
     static OptionData? Settings => JOption.Instance == null ? null : JOption.Instance.Option;

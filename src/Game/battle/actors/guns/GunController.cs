@@ -27,7 +27,7 @@ public sealed class GunController : JBattleObject
 
     public void InitDir() => SetDir(MyHero.spineRenderer.IsFlip ? Vec2.Right : Vec2.Left);
 
-    [Uncalled("The game's design names it; nothing calls it yet.")]
+    [Uncalled("Where the weapon is; no aim code asks it yet.")]
     public Vec2 GetTargetPosition() => TargetWeapon == null ? Vec2.Zero : TargetWeapon.Position;
 
     public override void SetDir(Vec2 dir)

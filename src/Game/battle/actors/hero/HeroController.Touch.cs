@@ -52,7 +52,7 @@ public sealed partial class HeroController : IPressListener, IReleaseListener, I
 
     public bool IsEnableTouchPos(Vec2 pos) => pos.X >= RegionMinX && pos.X <= RegionMaxX && pos.Y >= RegionMinY && pos.Y <= RegionMaxY;
 
-    [Uncalled("The game's design names it; nothing calls it yet.")]
+    [Uncalled("Moves the touch region to the other side; nothing in the game calls it.")]
     public void ChangeTouchRegion()
     {
         RegionMaxX = RegionMaxX < Screen.Width ? Screen.Width : Screen.Width / 2f;

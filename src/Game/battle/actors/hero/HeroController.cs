@@ -76,7 +76,7 @@ public sealed partial class HeroController : Singleton<HeroController>
             Node.MoveToFront();
     }
 
-    [Uncalled("The game's design names it; nothing calls it yet.")]
+    [Uncalled("Switches whether the pad follows the stick; nothing in the game calls it.")]
     public void TouchPadContorllChange() => PadFollowStick = !PadFollowStick;
 
     public void UpdateRealPad(bool updatePadRendering)

@@ -25,7 +25,7 @@ public partial class JHero
     public float PeriodPassiveMissileMulti;
     public float TimerPassiveMissile;
 
-    [Uncalled("The game's design names it; nothing calls it yet.")]
+    [Uncalled("The period of the hero's passive missile; nothing reads it yet.")]
     public float PeriodPassiveMissile => PeriodPassiveMissileBase * (1 - PeriodPassiveMissileMulti / 100);
 
     static MissileOption MainAttack => Resources.Require<MissileOption>(Tables.GetAsStringSkill(Build.MainSkill, "res_1", 1));

@@ -118,7 +118,7 @@ public partial class JHero
         }
     }
 
-    [Uncalled("The game's design names it; nothing calls it yet.")]
+    [Uncalled("Counts down the sub strike's cooldown; no fire step calls it yet.")]
     public void UpdateSubStrikeMissileCooltime()
     {
         if (!ActionStarted)
@@ -131,7 +131,7 @@ public partial class JHero
     public void MakeSubStrikelMissile(string action) =>
         FireOwnAttack(SubStrikeMissileKey[action], PercentOf(SubStrikeMissilePowerMulti[action], Power));
 
-    [Uncalled("The game's design names it; nothing calls it yet.")]
+    [Uncalled("Starts the hero's fever attack; no card or item starts a fever yet.")]
     public void MakeFever(float aliveTime)
     {
         DestroyCurFeverMissile();
@@ -139,7 +139,7 @@ public partial class JHero
             fever.Node.GetAllInChildren<Missile_HeroBuff>(includeHidden: true).ForEach(buff => buff.AliveTime = aliveTime);
     }
 
-    [Uncalled("The game's design names it; nothing calls it yet.")]
+    [Uncalled("Ends the hero's fever attack; only a fever would need it, and nothing starts one yet.")]
     public void DestroyCurFeverMissile()
     {
         foreach (var buff in CurMissiles.SelectMany(attack => attack.Node.GetAllInChildren<Missile_HeroBuff>()).ToList())

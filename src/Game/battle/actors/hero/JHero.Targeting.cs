@@ -48,7 +48,7 @@ public partial class JHero
 
     public void ChangeFireTarget() => RefreshTarget();
 
-    [Uncalled("The game's design names it; nothing calls it yet.")]
+    [Uncalled("Refreshes the hero's target every tenth of a second outside firing; nothing in the battle calls it.")]
     public void UpdateTarget()
     {
         if (state.GetState() != CharState.fire && Periods.Elapsed(ref TargetRefreshTimer, GameConstant.TargetRefreshPeriod))
@@ -80,10 +80,10 @@ public partial class JHero
             MyDragon.SetDir(Dir);
     }
 
-    [Uncalled("The game's design names it; nothing calls it yet.")]
+    [Uncalled("Points the hero's gun in a direction; nothing in the battle calls it.")]
     public void SetDirGun(Vec2 dir) => MyGun.SetDir(dir);
 
-    [Uncalled("The game's design names it; nothing calls it yet.")]
+    [Uncalled("Sets the gun's target alone; the main missiles change it through ChangeCombatModeWithSetTarget.")]
     public void SetGunTargetTransform(JEnemy? target) => GunTarget = target;
 
     public void ChangeCombatModeWithSetTarget(JEnemy? target)

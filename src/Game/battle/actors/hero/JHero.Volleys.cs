@@ -5,12 +5,12 @@ public partial class JHero
     const float StraightVolleyGap = 0.16f;
     const float DiagonalVolleyGap = 0.1f;
 
-    [Uncalled("Only code that nothing reaches uses it.")]
+    [Uncalled("The side offsets of the straight volley's lanes, which FireStraightShot uses.")]
     static readonly float[][] StraightLanes = [[0], [0.175f, -0.175f], [0.3f, 0, -0.3f], [-0.525f, -0.175f, 0.175f, 0.525f]];
 
     long VolleyPower => (long)Build.MainSkillMultiShotPower * GetCurMainMissilePower(true) * Build.MainSkillDoubleShotPower / 10000;
 
-    [Uncalled("Kept beside its siblings, which the game uses; nothing calls this one yet.")]
+    [Uncalled("Fires the main skill as straight parallel volleys; nothing in the battle calls it.")]
     public void FireStraightShot()
     {
         float[] lanes = StraightLanes[Maths.Clamp(Build.MainSkillDoubleShotCount, 1, StraightLanes.Length) - 1];

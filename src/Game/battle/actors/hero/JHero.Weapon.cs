@@ -59,7 +59,7 @@ public partial class JHero
 
     public void ChangeGun() => CurrentGun.RefreshSid();
 
-    [Uncalled("The game's design names it; nothing calls it yet.")]
+    [Uncalled("The hero's fire step; nothing in the battle calls it yet.")]
     public void UpdateFire()
     {
         if (timerFire < FirePeriod)

@@ -12,7 +12,7 @@ public partial class JHero : JEnemy
     const float SpeedPerStatPoint = 0.1f;
     const float SecondsPerMinute = 60;
 
-    [Uncalled("The game's design names it; nothing calls it yet.")]
+    [Uncalled("The hero's health in a bonus stage; nothing reads it.")]
     public static int MaxHpInBonusStage = 3;
 
     public int Hid;
@@ -80,7 +80,7 @@ public partial class JHero : JEnemy
 
     public int GetCurMissilePower() => (int)((long)Power * Build.MainSkillPower / 100);
 
-    [Uncalled("The game's design names it; nothing calls it yet.")]
+    [Uncalled("The power of a sub skill's missile by its action; no sub skill asks it yet.")]
     public int GetCurMissilePowerBySubSkill(string skillaction) => Held(skillaction);
 
     static int Held(string action) => Build.GetHasSkillValueByAction(action);

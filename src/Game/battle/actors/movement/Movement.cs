@@ -109,7 +109,7 @@ public class Movement
 
     public bool UpdateForcedMovementTime() => timer < ForcedMovementTime;
 
-    [Uncalled("The game's design names it; nothing calls it yet.")]
+    [Uncalled("One step of moving or stopping, with its result; no behaviour steps through it yet.")]
     public MovementResult UpdateMoveAndResult(bool moving)
     {
         if (moving)

@@ -8,7 +8,7 @@ public sealed class Movement_Straight : WaypointMovement
     public Vec2 FinalTargetPos;
     public bool IsInited;
 
-    [Uncalled("The game's design names it; nothing calls it yet.")]
+    [Uncalled("The waypoint a straight walker heads for; nothing reads it from outside yet.")]
     public Vec2 CurTargetPos => curTargetPos;
 
     public override MovementResult UpdateMovement()

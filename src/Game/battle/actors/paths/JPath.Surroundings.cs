@@ -31,7 +31,7 @@ public sealed partial class JPath
     }
 
     /// <summary>Only cells well inside the view; when there is none, the given cell moved to the view's edge.</summary>
-    [Uncalled("The game's design names it; nothing calls it yet.")]
+    [Uncalled("The free tiles around a cell that the camera sees; no movement asks for them yet.")]
     public List<Vec2> GetAroundTileBaseCameraIn(int x, int y, int dist, bool isUnreachable = false, List<Cell>? excepts = null)
     {
         List<Vec2> places = [];

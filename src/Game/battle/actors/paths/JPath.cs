@@ -105,7 +105,7 @@ public sealed partial class JPath
 
     public List<Vec2> GetWorldPathes() => worldPaths;
 
-    [Uncalled("The game's design names it; nothing calls it yet.")]
+    [Uncalled("A copy of the planned path as an array; walkers read the list itself.")]
     public Vec2[] GetWorldPathesAsArray() => [.. worldPaths];
 
     public bool HasTile(int x, int y) => AnyHasTile(maps, x, y);
@@ -125,12 +125,12 @@ public sealed partial class JPath
         return G_DIA * diagonal + G * (dx + dy - 2 * diagonal);
     }
 
-    [Uncalled("The game's design names it; nothing calls it yet.")]
+    [Uncalled("The path cost from the start cell; no search step asks it yet.")]
     public int CalcG(int x, int y) => CalcGFrom(startX, startY, x, y);
 
     public int CalcH(int x, int y) => G * (Math.Abs(endX - x) + Math.Abs(endY - y));
 
-    [Uncalled("The game's design names it; nothing calls it yet.")]
+    [Uncalled("A cell's cost from the start plus its estimate; no search step asks it yet.")]
     public int CalcF(int x, int y) => CalcG(x, y) + CalcH(x, y);
 
     public bool IsDiagonal(int i, int j) => i != 0 && j != 0;

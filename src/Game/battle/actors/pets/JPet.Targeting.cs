@@ -89,27 +89,27 @@ public partial class JPet
             ChangeMovement(MovementType.around_to_hero, AroundHeroKey);
     }
 
-    [Uncalled("The game's design names it; nothing calls it yet.")]
+    [Uncalled("A dragon's shot check, always false; no dragon asks it.")]
     public bool IsEnableToShotTarget(JEnemy target) => false;
 
-    [Uncalled("The game's design names it; nothing calls it yet.")]
+    [Uncalled("A dragon's shot check past walls, always false; no dragon asks it.")]
     public bool IsEnableToShotTargetForSkipWall(JEnemy target) => false;
 
-    [Uncalled("The game's design names it; nothing calls it yet.")]
+    [Uncalled("Whether a dragon's melee sweep meets its target before a wall; no dragon asks it yet.")]
     public FindResult IsEnableToShotTargetForMelee(JEnemy target) =>
         LookTowards(target, BodyForMap!.Radius, Physics.Mask(GameConstant.LayerNoVisitableGrounded));
 
-    [Uncalled("The game's design names it; nothing calls it yet.")]
+    [Uncalled("Whether a dragon's shot meets its target before a wall; no dragon asks it yet.")]
     public bool IsEnableToShotTargetForRange(JEnemy target) => LookTowards(target, ShotRadius, 0) == FindResult.first_Enemey;
 
-    [Uncalled("The game's design names it; nothing calls it yet.")]
+    [Uncalled("Finds an enemy missile near the dragon to shoot down; no dragon skill shoots missiles yet.")]
     public void RefreshMissileTarget(float range)
     {
         int count = Physics.OverlapCircle(GetPos(false), range, colliders, Physics.Mask(GameConstant.LayerEnemyMissile));
         MissileTarget = colliders.Take(count).FirstOrDefault(other => other!.Node.Tag == "missile_enemy")?.Node.Get<Missile>();
     }
 
-    [Uncalled("The game's design names it; nothing calls it yet.")]
+    [Uncalled("Shifts a cell off blocked tiles before a dragon walks to it; no dragon walk asks it yet.")]
     public bool EnableGoTargetTile(Cell cell, List<Cell> list)
     {
         while (noVisitableTilemap?.HasTile(cell) == true || noVisitableGroundedTilemap?.HasTile(cell) == true)
@@ -147,7 +147,7 @@ public partial class JPet
             behaviour.DontMove = true;
     }
 
-    [Uncalled("Only code that nothing reaches uses it.")]
+    [Uncalled("The sweep behind the dragon's melee and range checks, which nothing calls yet.")]
     FindResult LookTowards(JEnemy target, float radius, int moreLayers)
     {
         var direction = (target.GetPos(true, true) - GetPos(true, true)).Normalized;

@@ -34,7 +34,7 @@ public sealed class CharInfo : Component
 
     public float GetFireRadius() => FireRadius * Scale;
 
-    [Uncalled("The game's design names it; nothing calls it yet.")]
+    [Uncalled("The fire point when aiming along the x axis; no attack fires from it.")]
     public Vec2 GetFirePos() => GetFireCenter() + Vec2.Right * GetFireRadius();
 
     public float GetHeight() => Height * Scale;
