@@ -12,7 +12,7 @@ public sealed class Shadow : Component
     public float BaseSize = 1f;
     public float orgScale = 1f;
 
-    [Uncalled("The game's design names it; nothing calls it yet.")]
+    [Uncalled("Moves the shadow under its fighter and shrinks it as the fighter rises; nothing calls it yet.")]
     public void UpdatePos(bool onlyPos = false)
     {
         if (Parent == null)

@@ -9,7 +9,7 @@ public sealed class ItemCostumeResources : TrailedLoot
 
     protected override bool IsCaughtInFlight => false;
 
-    [Uncalled("The game's design names it; nothing calls it yet.")]
+    [Uncalled("Sets up a costume-piece drop for an enemy id; no battle drops costume pieces through it yet.")]
     public void Init(int eid, bool isBox)
     {
         Toss(isBox);
@@ -20,7 +20,7 @@ public sealed class ItemCostumeResources : TrailedLoot
         StartSetToHero(RestTime);
     }
 
-    [Uncalled("The game's design names it; nothing calls it yet.")]
+    [Uncalled("Shows the costume piece's icon after its set-up, which nothing calls yet.")]
     public void Refresh()
     {
         SpriteIcon.Sprite = null;

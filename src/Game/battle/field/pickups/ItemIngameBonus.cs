@@ -12,7 +12,7 @@ public sealed class ItemIngameBonus : LootPickup, IContactBegin
     const float ShortestBlinkInterval = 0.01f;
     const float BlinkQuickening = 1.4f;
 
-    [Uncalled("Only code that nothing reaches uses it.")]
+    [Uncalled("The attribute names that GetAttributesIndex counts from, which nothing calls yet.")]
     static readonly string[] Attributes = ["fire", "ice", "wind", "light", "none"];
 
     [Wired] public Node ObjDropEffect;
@@ -27,7 +27,7 @@ public sealed class ItemIngameBonus : LootPickup, IContactBegin
     [Wired] public List<Particles> ObjSkillAttributeParticles = [];
     public Vec2 lastVelocity;
 
-    [Uncalled("The game's design names it; nothing calls it yet.")]
+    [Uncalled("The skill id an orb shows; only the orb set-ups use it, and no battle code makes bonus pickups.")]
     public string Sid { get; set; } = "";
 
     /// <summary>The place of the shown skill in the list, or the look of a score gem.</summary>
@@ -35,23 +35,23 @@ public sealed class ItemIngameBonus : LootPickup, IContactBegin
 
     public float MoveSpeed { get; set; } = 2f;
 
-    [Uncalled("The game's design names it; nothing calls it yet.")]
+    [Uncalled("Tells a skill orb from a score gem; only the orb set-ups set it, and no battle code makes bonus pickups.")]
     public bool IsSkill { get; set; } = true;
 
-    [Uncalled("The game's design names it; nothing calls it yet.")]
+    [Uncalled("Whether a list orb cycles its skills; only the orb set-ups set it, and no battle code makes bonus pickups.")]
     public bool IsChangeSkill { get; set; }
 
     [Transient] public EffectObject? effect { get; set; }
 
-    [Uncalled("The game's design names it; nothing calls it yet.")]
+    [Uncalled("The skills a list orb cycles through; only the orb set-ups fill it, and no battle code makes bonus pickups.")]
     public List<SkillData> EnableSkillList { get; set; } = [];
 
     protected override bool IsCaughtInFlight => false;
 
-    [Uncalled("The game's design names it; nothing calls it yet.")]
+    [Uncalled("Turns an attribute name into its particle's index; no orb maker asks for it yet.")]
     public static int GetAttributesIndex(string attr) => Array.IndexOf(Attributes, attr) + 1;
 
-    [Uncalled("The game's design names it; nothing calls it yet.")]
+    [Uncalled("Makes a single-skill orb; no battle code makes bonus pickups, only a template's own maker would.")]
     public void InitSkill(SkillData data)
     {
         (IsSkill, IsChangeSkill, DestroyTime, BlinkTime, Sid) = (true, false, 7f, 2f, data.sid);
@@ -59,7 +59,7 @@ public sealed class ItemIngameBonus : LootPickup, IContactBegin
         Refresh();
     }
 
-    [Uncalled("The game's design names it; nothing calls it yet.")]
+    [Uncalled("Makes a skill orb that cycles a list; no battle code makes bonus pickups, only a template's own maker would.")]
     public void InitSkillList(List<SkillData> skillList, bool changeSkill)
     {
         (IsSkill, IsChangeSkill, Index, EnableSkillList, Sid) = (true, changeSkill, 0, skillList, skillList[0].sid);
@@ -69,7 +69,7 @@ public sealed class ItemIngameBonus : LootPickup, IContactBegin
         Refresh();
     }
 
-    [Uncalled("The game's design names it; nothing calls it yet.")]
+    [Uncalled("Makes a score gem; no battle code makes bonus pickups, only a template's own maker would.")]
     public void InitScore(int index, int loop_index)
     {
         (IsSkill, IsChangeSkill, Index) = (false, false, index);
@@ -77,7 +77,7 @@ public sealed class ItemIngameBonus : LootPickup, IContactBegin
         Refresh();
     }
 
-    [Uncalled("The game's design names it; nothing calls it yet.")]
+    [Uncalled("Shows the boss battle's drop icon of the orb's skill; only the orb set-ups call it.")]
     public void SettingSkill()
     {
         bool isExtra = Tables.GetAsString("skill", Sid, "type_skill") == "extra";
@@ -85,7 +85,7 @@ public sealed class ItemIngameBonus : LootPickup, IContactBegin
             ?? Resources.Load<Sprite>(Tables.GetAsString("skill", Sid, "icon_res"));
     }
 
-    [Uncalled("The game's design names it; nothing calls it yet.")]
+    [Uncalled("Moves a list orb to its next skill; only the cycling routine calls it, and no orb is made yet.")]
     public void ChangeSkill()
     {
         Index = (Index + 1) % EnableSkillList.Count;
@@ -107,7 +107,7 @@ public sealed class ItemIngameBonus : LootPickup, IContactBegin
             ReflectMissile(contact.Normal);
     }
 
-    [Uncalled("The game's design names it; nothing calls it yet.")]
+    [Uncalled("The orb's life: fades and blinks it before it ends; started only by an orb set-up, which nothing calls yet.")]
     public IEnumerator StartAlphaAnimation(float time)
     {
         Run(OnAlphaAnimation(time));
@@ -115,7 +115,7 @@ public sealed class ItemIngameBonus : LootPickup, IContactBegin
         Run(Blink());
     }
 
-    [Uncalled("The game's design names it; nothing calls it yet.")]
+    [Uncalled("Stops the orb's particles when its life ends; started only by the life routine.")]
     public IEnumerator OnAlphaAnimation(float time)
     {
         yield return Wait.Seconds(time);
@@ -132,7 +132,7 @@ public sealed class ItemIngameBonus : LootPickup, IContactBegin
     }
 
     /// <summary>Blinks ever faster.</summary>
-    [Uncalled("The game's design names it; nothing calls it yet.")]
+    [Uncalled("Blinks the orb faster and faster before it ends; started only by the life routine.")]
     public IEnumerator Blink()
     {
         for (float haste = 0f; Node.IsShown; haste += BlinkQuickening)
@@ -145,7 +145,7 @@ public sealed class ItemIngameBonus : LootPickup, IContactBegin
         }
     }
 
-    [Uncalled("The game's design names it; nothing calls it yet.")]
+    [Uncalled("Cycles a list orb's skills every few seconds; started only for a list orb, which nothing makes yet.")]
     public IEnumerator RandomSkill()
     {
         while (Node.IsShown)
@@ -167,14 +167,14 @@ public sealed class ItemIngameBonus : LootPickup, IContactBegin
     }
 
     /// <summary>The direction comes from a generator of its own, so that the run's other draws stay as they were.</summary>
-    [Uncalled("Only code that nothing reaches uses it.")]
+    [Uncalled("Starts the orb's drift and bounce; only the orb set-ups call it.")]
     void BeginDrift(float speed, int seed)
     {
         (DestroyTime, BlinkTime, MoveSpeed) = (30f, 5f, speed);
         Rigidbody.Velocity = Vec2.FromDegrees(new Random(seed).NextSingle() * 360f) * speed;
     }
 
-    [Uncalled("The game's design names it; nothing calls it yet.")]
+    [Uncalled("Shows the orb's icon or the gem's look; only the orb set-ups call it.")]
     void Refresh()
     {
         Node.LocalPosition = Vec2.Zero;
@@ -197,7 +197,7 @@ public sealed class ItemIngameBonus : LootPickup, IContactBegin
             Run(RandomSkill());
     }
 
-    [Uncalled("Only code that nothing reaches uses it.")]
+    [Uncalled("Shows or hides the orb's look; only the orb's set-ups and blink call it, and nothing makes an orb.")]
     void ShowLook(bool isShown)
     {
         if (IsSkill)

@@ -15,7 +15,7 @@ public sealed class ItemIngameExp : TouchPickup
 
     public bool IsMagnetic { get; set; }
 
-    [Uncalled("The game's design names it; nothing calls it yet.")]
+    [Uncalled("Sets up an experience gem; the battle drops experience as general pickups, so only a template would carry this one.")]
     public void Init(int amount, bool noJump, bool isBox)
     {
         if (isBox)

@@ -5,12 +5,12 @@ public sealed class ItemIngameMagnet : TouchPickup
 {
     const float FloatingGravity = 2f;
 
-    [Uncalled("The game's design names it; nothing calls it yet.")]
+    [Uncalled("A magnet's amount, which plays no part in its pull; only its set-up writes it.")]
     public int Amount { get; set; } = 2;
 
     public bool IsMagnetic { get; set; }
 
-    [Uncalled("The game's design names it; nothing calls it yet.")]
+    [Uncalled("Sets up a magnet; the battle drops magnets as general pickups, so only a template would carry this one.")]
     public void Init(int amount, bool isBox)
     {
         if (isBox)

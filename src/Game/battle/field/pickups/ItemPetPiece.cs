@@ -13,7 +13,7 @@ public sealed class ItemPetPiece : TrailedLoot
     public bool IsPetpiece;
     public bool IsEquipment;
 
-    [Uncalled("The game's design names it; nothing calls it yet.")]
+    [Uncalled("Sets up a dragon-piece drop for an enemy id and grade; no battle mode drops dragon pieces as this pickup yet.")]
     public void Init(int eid, int grade, bool isBox)
     {
         Toss(isBox);
@@ -21,7 +21,7 @@ public sealed class ItemPetPiece : TrailedLoot
         Refresh();
     }
 
-    [Uncalled("The game's design names it; nothing calls it yet.")]
+    [Uncalled("Shows the dragon piece's icon after its set-up, which nothing calls yet.")]
     public void Refresh()
     {
         if (IsEquipment)

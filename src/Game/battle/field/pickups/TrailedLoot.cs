@@ -20,7 +20,7 @@ public abstract class TrailedLoot : LootPickup
         ObjDropEffect?.Active = false;
     }
 
-    [Uncalled("Only code that nothing reaches uses it.")]
+    [Uncalled("Shows a drop's look and trail; only the set-ups of loot that nothing drops yet call it.")]
     protected void ShowDropEffect(int index, bool withTrail)
     {
         particleLine?.StartColor = OrgColor;
@@ -34,7 +34,7 @@ public abstract class TrailedLoot : LootPickup
         Run(FadeTrail(particleLine));
     }
 
-    [Uncalled("Only code that nothing reaches uses it.")]
+    [Uncalled("Fades a drop's trail once it lands; started only by ShowDropEffect.")]
     IEnumerator FadeTrail(Particles trail)
     {
         yield return Wait.Seconds(TrailTime);

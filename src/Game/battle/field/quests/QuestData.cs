@@ -17,7 +17,7 @@ public abstract class QuestData
 
     public bool IsInit;
 
-    [Uncalled("The game's design names it; nothing calls it yet.")]
+    [Uncalled("The kind of a running quest; the quest manager keeps the kind it read from the wave rule instead.")]
     public abstract QuestType CurQuestType { get; }
 
     protected static GameQuestMgr Quests => GameQuestMgr.Instance;

@@ -21,7 +21,7 @@ public sealed class IngameEgg : MissionObject
     }
 
     /// <summary>The egg has no gauge of its own.</summary>
-    [Uncalled("The game's design names it; nothing calls it yet.")]
+    [Uncalled("The egg's gauge set-up, which does nothing; nothing calls it.")]
     public void InitGauge()
     {
     }

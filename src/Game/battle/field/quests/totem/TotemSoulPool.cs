@@ -50,7 +50,7 @@ public sealed class TotemSoulPool : Component
         items.Push(soul);
     }
 
-    [Uncalled("The game's design names it; nothing calls it yet.")]
+    [Uncalled("How many idle souls wait on the stack; no quest screen shows that count yet.")]
     public int GetSoulCount() => items.Count;
 
     public void MakeSoulToTotem(Vec2 position)
