@@ -78,7 +78,7 @@ public sealed class Buff
 
     public bool IsAlive() => overlookingTime >= 0f;
 
-    [Uncalled("The game's design names it; nothing calls it yet.")]
+    [Uncalled("Stops a condition's ticks and starts its grace; only DetoxifySkill stops them, and nothing calls that.")]
     public void SetForcedStop() => stopped = true;
 
     public void Merge(float aliveTime, int value)
@@ -88,7 +88,7 @@ public sealed class Buff
         count++;
     }
 
-    [Uncalled("The game's design names it; nothing calls it yet.")]
+    [Uncalled("Lengthens a condition's life; nothing lengthens one yet.")]
     public void AddTime(float aliveTime)
     {
         this.aliveTime += aliveTime;

@@ -59,7 +59,7 @@ public sealed partial class Buffs : Component
         buffsOnCooltime.Clear();
     }
 
-    [Uncalled("The game's design names it; nothing calls it yet.")]
+    [Uncalled("Cures every condition at once; no card or item cures them yet.")]
     public void DetoxifySkill() => buffs.ForEach(static buff => buff.SetForcedStop());
 
     /// <summary>Unless lazy, freeze and strong freeze count as one.</summary>
@@ -70,7 +70,7 @@ public sealed partial class Buffs : Component
     public Buff? GetBuff(BuffType type, bool containCooltime = false) =>
         LastOf(buffs, type) ?? (containCooltime ? LastOf(buffsOnCooltime, type) : null);
 
-    [Uncalled("The game's design names it; nothing calls it yet.")]
+    [Uncalled("How many conditions of a type a fighter has; nothing counts them yet.")]
     public int GetBuffCount(BuffType type)
     {
         int count = 0;
@@ -79,10 +79,10 @@ public sealed partial class Buffs : Component
         return count;
     }
 
-    [Uncalled("The game's design names it; nothing calls it yet.")]
+    [Uncalled("How many conditions a fighter has; nothing counts them yet.")]
     public int GetAllBuffCount() => buffs.Count;
 
-    [Uncalled("The game's design names it; nothing calls it yet.")]
+    [Uncalled("The summed value of a fighter's conditions of a type; nothing asks it yet.")]
     public int GetBuffValue(BuffType type)
     {
         int sum = 0;
@@ -91,18 +91,18 @@ public sealed partial class Buffs : Component
         return sum;
     }
 
-    [Uncalled("The game's design names it; nothing calls it yet.")]
+    [Uncalled("Whether a freeze meets a strong freeze already on the fighter; nothing asks it yet.")]
     public bool CheckSameGroup(BuffType type) => type == BuffType.freeze && GetBuff(BuffType.freeze_strong, containCooltime: true) != null;
 
     public bool CheckCondition(BuffType type) => type != BuffType.freeze || GetBuff(BuffType.freeze_strong) == null;
 
-    [Uncalled("The game's design names it; nothing calls it yet.")]
+    [Uncalled("Whether a freeze may grow into a strong freeze; nothing asks it yet.")]
     public bool IsEnableToUpgradeBuff(BuffType type) => type == BuffType.freeze && CheckCondition(type);
 
-    [Uncalled("The game's design names it; nothing calls it yet.")]
+    [Uncalled("Whether conditions of a type stack, always false; nothing asks it.")]
     public bool IsOverlapable(BuffType type) => false;
 
-    [Uncalled("The game's design names it; nothing calls it yet.")]
+    [Uncalled("How many conditions of a type may stack, always 0; nothing asks it.")]
     public int OverlapableCount(BuffType type) => 0;
 
     public int IncSkippedCount(BuffType type) => SkippedCount[type] = GetSkippedCount(type) + 1;

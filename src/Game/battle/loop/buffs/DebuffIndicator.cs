@@ -11,7 +11,7 @@ public sealed class DebuffIndicator : Component
     public List<UI_IconDebuff> IconDebuffList = [];
     public Node? Content;
 
-    [Uncalled("The game's design names it; nothing calls it yet.")]
+    [Uncalled("Empties and hides every debuff icon; nothing resets the indicator yet.")]
     public void Init() => IconDebuffList.ForEach(Clear);
 
     public void AddDebuff(BuffType bType, int cnt)

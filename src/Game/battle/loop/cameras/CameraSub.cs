@@ -15,13 +15,13 @@ public sealed class CameraSub : FollowCamera<CameraSub>
 
     public void UpdateCamSize() => MeasureView();
 
-    [Uncalled("The game's design names it; nothing calls it yet.")]
+    [Uncalled("Zooms the second camera out a step; nothing zooms it yet.")]
     public void CameraSizeUp() => Resize(SizeStep);
 
-    [Uncalled("The game's design names it; nothing calls it yet.")]
+    [Uncalled("Zooms the second camera in a step; nothing zooms it yet.")]
     public void CameraSizeDown() => Resize(-SizeStep);
 
-    [Uncalled("The game's design names it; nothing calls it yet.")]
+    [Uncalled("Whether a point lies outside the second camera's view; nothing asks it yet.")]
     public bool IsOutOfCamera(Vec2 pos, float toleranceX, float toleranceY) =>
         !Limits.Widened(HalfView + new Vec2(toleranceX, toleranceY)).Contains(pos);
 
@@ -31,7 +31,7 @@ public sealed class CameraSub : FollowCamera<CameraSub>
             Node.Position = Limits.Clamp(StepTowards(Target));
     }
 
-    [Uncalled("Only code that nothing reaches uses it.")]
+    [Uncalled("Resizes the second camera; only the two zoom steps use it.")]
     void Resize(float change)
     {
         Camera.Size += change;

@@ -24,7 +24,7 @@ public sealed partial class GameMgr
 
     public void AddWaveEnemy(JEnemy enemy) => WaveEnemies.Add(enemy);
 
-    [Uncalled("The game's design names it; nothing calls it yet.")]
+    [Uncalled("Tracks a breakable item box; nothing adds boxes to the list yet.")]
     public void AddBox(JEnemy box) => Boxes.Add(box);
 
     public void AddDragonEgg(JEnemy egg) => Eggs.Add(egg);
@@ -86,15 +86,15 @@ public sealed partial class GameMgr
         return null;
     }
 
-    [Uncalled("The game's design names it; nothing calls it yet.")]
+    [Uncalled("The live enemies of a list of ids; nothing asks for them yet.")]
     public List<JEnemy> GetEnemiesByIdx(List<string> idxes) => Enemies.FindAll(enemy => idxes.Contains(enemy.Idx));
 
-    [Uncalled("The game's design names it; nothing calls it yet.")]
+    [Uncalled("How many enemies carry a condition; nothing counts them yet.")]
     public int GetHasBuffEnemyCount(BuffType type) => Enemies.Count(enemy => enemy.Buff != null && enemy.Buff.HasBuff(type, true));
 
     public bool IsAllEnemyDied() => !Enemies.Exists(static enemy => enemy.IsAlive());
 
-    [Uncalled("The game's design names it; nothing calls it yet.")]
+    [Uncalled("Whether every enemy has started dying; nothing asks it yet.")]
     public bool CheckAllEnemyStartDyingProcess() =>
         Enemies.TrueForAll(enemy => enemy.StartDyingProcess && (!enemy.IsAlive() || (IsBossDead && enemy.IsSummoned && !enemy.IsBoss)));
 

@@ -83,7 +83,7 @@ public sealed partial class GameMgr
 
     public void AddDragonEgg() => Sparkle();
 
-    [Uncalled("The game's design names it; nothing calls it yet.")]
+    [Uncalled("Adds to the run's score and total damage; nothing calls it yet.")]
     public void AddScore(long score)
     {
         TotalDamage += score;

@@ -9,7 +9,7 @@ public sealed partial class GameMgr
 {
     const float InfiniteCoolDownStep = 0.05f;
 
-    [Uncalled("The game's design names it; nothing calls it yet.")]
+    [Uncalled("The spawn period of the infinite dungeon; nothing reads it yet.")]
     public static float RegenInfinitePeriod = 30f;
 
     /// <summary>For each entry of the rule that spawns now, the seconds since it last did.</summary>
@@ -94,7 +94,7 @@ public sealed partial class GameMgr
         Hero.ApplyConditionOptions(StatOptionCondition.regenboss, null, false);
     }
 
-    [Uncalled("The game's design names it; nothing calls it yet.")]
+    [Uncalled("Works out the boss level from the first two enemies; nothing calls it yet.")]
     public void CalcBossLevel() => BossLevel = Maths.RoundToInt((Enemies[0].Level + Enemies[1].Level) / 2f + 0.01f);
 
     /// <summary>Read every frame, so without the enumerable helpers.</summary>

@@ -49,7 +49,7 @@ public static class GamePlayTimer
     public static long GetPlayTimeSimple(long endTime) => WithoutClosedPauses(IsPause ? PauseStartTime : endTime);
 
     /// <summary>The seconds left of a limit. An open pause counts as play until it is closed.</summary>
-    [Uncalled("The game's design names it; nothing calls it yet.")]
+    [Uncalled("The time left of a limit on the play clock; nothing asks it yet.")]
     public static float GetRemainPlayTime(float targetTimeLimit) =>
         targetTimeLimit - WithoutClosedPauses(JServerTime.Instance.Now) / 1000f;
 

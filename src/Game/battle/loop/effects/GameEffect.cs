@@ -90,7 +90,7 @@ public sealed partial class GameEffect : EffectMaker<GameEffect>
 
     public EffectObject MakeWaitDragonEffect(Vec2 pos, Node? parent) => Pop(WaitDragonEffect, pos, parent);
 
-    [Uncalled("The game's design names it; nothing calls it yet.")]
+    [Uncalled("The glow of an elite in the infinite dungeon; nothing makes it yet.")]
     public EffectObject MakeInfiniteEliteEffect(Vec2 pos, Node? parent) => Pop(InfiniteEliteEffect, pos, parent);
 
     public EffectObject MakeBossRegenWarningEffect(Vec2 pos, Node? parent = null) => Pop(BossRegenWarningEffect, pos);
@@ -99,7 +99,7 @@ public sealed partial class GameEffect : EffectMaker<GameEffect>
 
     public EffectObject MakeQNBoxEffect(Vec2 pos) => Pop(qn_BoxEffect, pos);
 
-    [Uncalled("The game's design names it; nothing calls it yet.")]
+    [Uncalled("An arrow on the field pointing somewhere; nothing points one yet.")]
     public EffectObject MakeIngameArrow(Vec2 pos) => Pop(qn_IngameArrow, pos);
 
     public EffectObject? MakeBuffEffect(BuffType buffType, Vec2 pos, bool isHero, Node? parent, bool useSub = false)

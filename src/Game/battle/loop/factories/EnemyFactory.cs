@@ -15,7 +15,7 @@ public sealed class EnemyFactory : FigureFactory<EnemyFactory, IMonsterFigures>,
     const int AttackColumns = 4;
 
     /// <summary>Builds an enemy that is placed by hand on a test map.</summary>
-    [Uncalled("The game's design names it; nothing calls it yet.")]
+    [Uncalled("Rebuilds a placed enemy from its row for a hand-made test map; only the monster root's table reload calls it, and nothing calls that.")]
     public static JEnemy MakeEnemyForEditor(string eid, Node parent, Node main)
     {
         var row = new FighterRow(Table, eid);
@@ -46,7 +46,7 @@ public sealed class EnemyFactory : FigureFactory<EnemyFactory, IMonsterFigures>,
     }
 
     /// <summary>An enemy's values alone, on no node.</summary>
-    [Uncalled("The game's design names it; nothing calls it yet.")]
+    [Uncalled("A fighter record filled from its row without a scene object; nothing calls it.")]
     public JEnemy MakeEnemy_ForEditorTest(string eid)
     {
         JLog.Simple("eid = {0}", eid);
@@ -65,7 +65,7 @@ public sealed class EnemyFactory : FigureFactory<EnemyFactory, IMonsterFigures>,
         return figure;
     }
 
-    [Uncalled("Only code that nothing reaches uses it.")]
+    [Uncalled("Fills an editor enemy from its row; only the two editor makers use it.")]
     static void ReadForEditor(FighterRow row, JEnemy enemy, string eid)
     {
         enemy.Eid = eid;

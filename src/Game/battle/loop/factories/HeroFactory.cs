@@ -101,7 +101,7 @@ public sealed class HeroFactory : FigureFactory<HeroFactory, ITamerFigures>, ITa
     }
 
     /// <summary>Shows one tamer on a screen, keeping the figures shown there before for next time.</summary>
-    [Uncalled("The game's design names it; nothing calls it yet.")]
+    [Uncalled("Makes a hero's skeleton for a screen; no screen asks the factory for one yet.")]
     public SpineRenderer MakeHeroSpineUI(string hid, string uiName, Node slot)
     {
         if (!heroSpine.TryGetValue(uiName, out var made))
@@ -125,7 +125,7 @@ public sealed class HeroFactory : FigureFactory<HeroFactory, ITamerFigures>, ITa
     }
 
     /// <summary>Gives a hero another tamer's figure beside its old one.</summary>
-    [Uncalled("The game's design names it; nothing calls it yet.")]
+    [Uncalled("Adds a new skeleton to a battle hero; nothing calls it.")]
     public void ChangeHeroSpine(string hid, JHero target, string sortingLayer, int order, bool IsEvent = false)
     {
         var figure = MakeHeroSpine(hid, target.Node.Parent!, sortingLayer, order, IsEvent);

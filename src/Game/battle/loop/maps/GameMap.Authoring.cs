@@ -3,10 +3,10 @@ namespace Wyrmhold.Game.Battle;
 // Aids for laying out a map. The battle uses none of them.
 public sealed partial class GameMap
 {
-    [Uncalled("The game's design names it; nothing calls it yet.")]
+    [Uncalled("Finds a tile's set in the map maker; an authoring step that nothing in the battle calls.")]
     public int GetEqualTileBaseIdx(MorvaTileSetMaker maker, Tile? tile) => maker.TileSetList.FindIndex(set => set.BaseTile == tile);
 
-    [Uncalled("The game's design names it; nothing calls it yet.")]
+    [Uncalled("Builds a map's collision from its tiles; an authoring step that nothing in the battle calls.")]
     public void AddMapCollision(MorvaTileSetMaker maker)
     {
         var painted = Node.GetAllInChildren<TileMap>()
@@ -25,7 +25,7 @@ public sealed partial class GameMap
     }
 
     /// <summary>Closes every cell without ground in and next to the rectangle between the lower and the upper marker.</summary>
-    [Uncalled("The game's design names it; nothing calls it yet.")]
+    [Uncalled("Marks closed tiles by themselves; an authoring step that nothing in the battle calls.")]
     public void SetNoVisitableTilesAuto()
     {
         if (minY == null || maxY == null)
@@ -42,7 +42,7 @@ public sealed partial class GameMap
             closed.SetTile(cell, BaseColliderTile);
     }
 
-    [Uncalled("The game's design names it; nothing calls it yet.")]
+    [Uncalled("A random free place near an enemy for a drop; an authoring step that nothing in the battle calls.")]
     public Vec2 GetRandomDropPosition(Vec2 enemyPos, int distance)
     {
         var ground = GetGroundBaseTilemap();
@@ -53,13 +53,13 @@ public sealed partial class GameMap
     }
 
     /// <summary>Has no effect: the portal's marker is placed in the template.</summary>
-    [Uncalled("The game's design names it; nothing calls it yet.")]
+    [Uncalled("Places the map's portal, with no effect; nothing calls it.")]
     public void SetPortalPos()
     {
     }
 
     /// <summary>Has no effect: spawn triggers are placed in the template.</summary>
-    [Uncalled("The game's design names it; nothing calls it yet.")]
+    [Uncalled("Makes the map's spawn triggers, with no effect; nothing calls it.")]
     public void MakeAutoRegenTrigger()
     {
     }

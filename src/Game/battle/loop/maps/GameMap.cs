@@ -52,24 +52,24 @@ public sealed partial class GameMap : Singleton<GameMap>
 
     public TileCollider? GetWallCollider() => Node.Child(MapLayer.Wall)?.Get<TileCollider>();
 
-    [Uncalled("The game's design names it; nothing calls it yet.")]
+    [Uncalled("The collider of the closed tiles; nothing asks it yet.")]
     public TileCollider? GetNoVisitableCollider() => Node.Child(MapLayer.Closed)?.Get<TileCollider>();
 
-    [Uncalled("The game's design names it; nothing calls it yet.")]
+    [Uncalled("The collider of the tiles closed on foot; nothing asks it.")]
     public TileCollider? GetNoVisitableGroundedCollider() => Node.Child(MapLayer.ClosedOnFoot)?.Get<TileCollider>();
 
     public TileMap[] GetNoVisitableTilemaps(float height = 0f) => height > 0f ? closedToFlyers : closedToWalkers;
 
     public TileMap[] GetWallTilemaps() => walls;
 
-    [Uncalled("The game's design names it; nothing calls it yet.")]
+    [Uncalled("The enemy wall maps; nothing asks them yet.")]
     public TileMap[] GetWallForEnemyTilemaps() => enemyWalls;
 
     public TileMap[] GetVisitableTilemaps() => grounds;
 
     public bool IsNoVisitablePos(Vec2 pos) => AnyTileAt(closedToWalkers, pos);
 
-    [Uncalled("The game's design names it; nothing calls it yet.")]
+    [Uncalled("Whether a point lies outside the map; only StartForcedDie asks it, and nothing calls that.")]
     public bool IsOutOfMap(float x, float y) => NoVisitableTilemap?.Node.Get<TileCollider>()?.Contains(new Vec2(x, y)) ?? false;
 
     public bool IsUnreachableMapsMap(float x, float y) => IsNoVisitablePos(new Vec2(x, y)) || AnyTileAt(walls, new Vec2(x, y));

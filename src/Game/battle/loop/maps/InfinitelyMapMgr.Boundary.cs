@@ -19,7 +19,7 @@ public sealed partial class InfinitelyMapMgr
 
     Rect Boundary => Rect.Between(BoundaryCenter_Bottom, BoundaryCenter_Top);
 
-    [Uncalled("Only code that nothing reaches uses it.")]
+    [Uncalled("The area between the view markers; only the by-point wall checks use it, and nothing calls them.")]
     Rect ViewMarkers => BetweenMarkers(minX, maxX, minY, maxY);
 
     public void SetWallBoundary()
@@ -64,7 +64,7 @@ public sealed partial class InfinitelyMapMgr
 
     public bool IsOutOfWall(Rect bounds) => IsOutOfWall(bounds.Min, 0f) || IsOutOfWall(bounds.Max, 0f);
 
-    [Uncalled("The game's design names it; nothing calls it yet.")]
+    [Uncalled("Whether a point lies outside the view markers; pickups and effects use IsOutOfWall instead.")]
     public bool IsOutOfWallByPoint(Vec2 pos, float collider_size) => InwardFrom(ViewMarkers.Grown(-collider_size), pos) != Vec2.Zero;
 
     public Vec2 SetInWall(Vec2 pos, float collider_size) => KeepInside(Boundary, pos, 2f * (OneUnit + collider_size));
@@ -72,7 +72,7 @@ public sealed partial class InfinitelyMapMgr
     public Vec2 SetInWallInfinite(Vec2 pos, float collider_size) =>
         KeepInside(BetweenMarkers(MoveminX, MovemaxX, MoveminY, MovemaxY), pos, 2f * (OneUnit + collider_size));
 
-    [Uncalled("The game's design names it; nothing calls it yet.")]
+    [Uncalled("Brings a point back inside the view markers; pickups and effects use SetInWall instead.")]
     public Vec2 SetInWallByPoint(Vec2 pos, float collider_size) => KeepInside(ViewMarkers, pos, OneUnit + collider_size);
 
     /// <summary>In a corridor, pulls a position into a narrow band along its middle.</summary>

@@ -22,7 +22,7 @@ public sealed partial class InfinitelyMapMgr
         return false;
     }
 
-    [Uncalled("The game's design names it; nothing calls it yet.")]
+    [Uncalled("Whether an enemy may be made at a place, the same as IsEnableFence; nothing calls it.")]
     public bool IsEnableCreatePos(Vec2 pos) => IsEnableFence(pos);
 
     /// <summary>Open ground on the spawn circle or just out of view; on a map too small for that, the nearest place inside.</summary>

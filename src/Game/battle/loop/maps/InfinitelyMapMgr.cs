@@ -72,7 +72,7 @@ public sealed partial class InfinitelyMapMgr : Singleton<InfinitelyMapMgr>
 
     public Vec2 GetCurTilePosition(Vec2 pos) => grid.CellToWorld(grid.WorldToCell(pos));
 
-    [Uncalled("The game's design names it; nothing calls it yet.")]
+    [Uncalled("The corner of a cell in the looping map; nothing asks it yet.")]
     public Vec2 CellToWall(Cell cell) => grid.CellToWorld(cell);
 
     public Vec2 CalculateTilePosition(int x, int y) => new Vec2(x, y) * tileSize;

@@ -9,7 +9,7 @@ public sealed class MapMgr : Singleton<MapMgr>
 
     public string GetMapForDungeon(int wave, bool isInfinite) => BattleDataMgr.Instance.GetCurrentData().GetMap(wave);
 
-    [Uncalled("The game's design names it; nothing calls it yet.")]
+    [Uncalled("The template path of an abyss map; nothing in the battle loads maps this way.")]
     public string GetAbyssMapPath(int chapterIdx, string currentMap, bool isHard, bool isBoss)
     {
         bool hardVariant = chapterIdx >= FirstDeepChapter ? isBoss : isHard;

@@ -58,17 +58,17 @@ public sealed partial class MissilePool : ObjectPool<MissilePool, MissileObject,
     public static MissileOption? GetMissileTest(string poolKey) =>
         GetObjectPool(poolKey) is { pool: [var first, ..] } ? first.missile : null;
 
-    [Uncalled("The game's design names it; nothing calls it yet.")]
+    [Uncalled("Whether a keyed pool has a free entry; nothing asks it yet.")]
     public static bool IsAvailableObjectRemain(string poolKey) =>
         GetObjectPool(poolKey)?.pool.Exists(static entry => entry.inPool) ?? false;
 
     /// <summary>Does nothing: attacks set their own scale when they are fired.</summary>
-    [Uncalled("The game's design names it; nothing calls it yet.")]
+    [Uncalled("Forces a pool's scale, with no effect; nothing calls it.")]
     public static void SetScaleForced(MissilePool pool)
     {
     }
 
-    [Uncalled("The game's design names it; nothing calls it yet.")]
+    [Uncalled("Runs the pool's create action on every entry again; nothing calls it yet.")]
     public void InitCustom() => pool.ForEach(entry => actionCreate?.Invoke(entry.instance));
 
     protected override void OnCreate()

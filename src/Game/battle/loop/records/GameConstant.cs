@@ -6,7 +6,7 @@ public static partial class GameConstant
     // Not constants, so that the code behind a switch that is off still counts as reachable.
     public static readonly bool IsEnableDamageLog = false;
     public static readonly bool IsEnableMonsterStatLog = false;
-    [Uncalled("The game's design names it; nothing calls it yet.")]
+    [Uncalled("Whether the daily panel shows; nothing sets or reads it.")]
     public static readonly bool IsShowDaily = false;
     public static readonly bool IsEnableStatBuffLog = false;
     public const float TimeToStatLog = 10f;
@@ -82,7 +82,7 @@ public static partial class GameConstant
     };
 
     /// <summary>The damage factor of an attacker's attribute against a defender's.</summary>
-    [Uncalled("The game's design names it; nothing calls it yet.")]
+    [Uncalled("The damage factor of one attribute against another; no damage step asks it yet.")]
     public static float GetAttributeConstant(string defAttr, string attAttr) => (defAttr, attAttr) switch
     {
         _ when defAttr == attAttr => 1f,

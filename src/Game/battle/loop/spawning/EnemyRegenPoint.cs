@@ -13,20 +13,20 @@ public sealed class EnemyRegenPoint : Component
     public readonly Dictionary<int, List<int>> CurEidsOnBenchForChapter = [];
     public readonly List<int> UsedEidsOnBenchForChapter = [];
 
-    [Uncalled("The game's design names it; nothing calls it yet.")]
+    [Uncalled("Adds an enemy to this point's own bench; spawn points are scene content, and no scene places one yet.")]
     public void AddEnemy(JEnemy enemy) => EnemiesOnBench.Add(enemy);
 
-    [Uncalled("Kept beside its siblings, which the game uses; nothing calls this one yet.")]
+    [Uncalled("Adds an id to this point's own bench; spawn points are scene content, and no scene places one yet.")]
     public void AddEid(int eid) => EidsOnBench.Add(eid);
 
-    [Uncalled("Kept beside its siblings, which the game uses; nothing calls this one yet.")]
+    [Uncalled("Adds an enemy to this point's chapter bench; spawn points are scene content, and no scene places one yet.")]
     public void AddEnemyForChapter(JEnemy enemy) => ListOfChapter(CurEnemiesOnBenchForChapter).Add(enemy);
 
-    [Uncalled("Kept beside its siblings, which the game uses; nothing calls this one yet.")]
+    [Uncalled("Adds an id to this point's chapter bench; spawn points are scene content, and no scene places one yet.")]
     public void AddEidForChapter(int eid) => ListOfChapter(CurEidsOnBenchForChapter).Add(eid);
 
     /// <summary>Takes the next place of the bench. An id that is not positive is an empty place.</summary>
-    [Uncalled("Kept beside its siblings, which the game uses; nothing calls this one yet.")]
+    [Uncalled("Takes the next enemy off this point's bench; spawn points are scene content, and no scene places one yet.")]
     public JEnemy? TakeEnemy()
     {
         if (EidsOnBench.Count == 0)
@@ -43,7 +43,7 @@ public sealed class EnemyRegenPoint : Component
     }
 
     /// <summary>A random enemy of the chapter that has not been picked before.</summary>
-    [Uncalled("Kept beside its siblings, which the game uses; nothing calls this one yet.")]
+    [Uncalled("Picks an enemy of the chapter bench not picked before; spawn points are scene content, and no scene places one yet.")]
     public JEnemy? PickEnemyForChapter()
     {
         var enemies = ListOfChapter(CurEnemiesOnBenchForChapter);
@@ -55,7 +55,7 @@ public sealed class EnemyRegenPoint : Component
         return enemies[picked];
     }
 
-    [Uncalled("Only code that nothing reaches uses it.")]
+    [Uncalled("The chapter bench, which always sits under one key; only the chapter operations use it.")]
     static List<T> ListOfChapter<T>(Dictionary<int, List<T>> lists)
     {
         lists.TryAdd(OnlyChapter, []);

@@ -6,7 +6,7 @@ namespace Wyrmhold.Game.Battle;
 // For test maps, whose enemies are placed by hand as children named by their id.
 public sealed partial class Root_Monster
 {
-    [Uncalled("The game's design names it; nothing calls it yet.")]
+    [Uncalled("Reloads the placed test enemies from the table; a map-making step that nothing in the battle calls.")]
     public void LoadTable(bool optimized)
     {
         Tables.InitTable("enemy", true);
@@ -33,10 +33,10 @@ public sealed partial class Root_Monster
         return EnemyFactory.Instance.MakeEnemy(holder.Name, Node, holder);
     }
 
-    [Uncalled("The game's design names it; nothing calls it yet.")]
+    [Uncalled("Removes every placed test enemy; a map-making step that nothing in the battle calls.")]
     public void RemoveAllEnemies() => Node.DestroyChildren();
 
-    [Uncalled("The game's design names it; nothing calls it yet.")]
+    [Uncalled("Lists the bosses among the placed test enemies; a map-making step that nothing in the battle calls.")]
     public void AddBossIds(List<string> boss_ids)
     {
         foreach (var (index, eid) in boss_ids.Index())
@@ -46,7 +46,7 @@ public sealed partial class Root_Monster
         }
     }
 
-    [Uncalled("The game's design names it; nothing calls it yet.")]
+    [Uncalled("The placed enemy nearest a point; nothing asks it yet.")]
     public JEnemy? GetNearestTarget(Vec2 point)
     {
         JEnemy? target = null;

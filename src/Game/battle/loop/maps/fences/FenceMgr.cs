@@ -32,7 +32,7 @@ public sealed partial class FenceMgr : Singleton<FenceMgr>
     Vec2 HalfCell => Vec2.Half * OneUnit;
 
     /// <summary>Has no effect: everything is prepared on creation.</summary>
-    [Uncalled("The game's design names it; nothing calls it yet.")]
+    [Uncalled("Has no effect, since the fences are prepared on creation; nothing calls it.")]
     public void Init()
     {
     }
@@ -63,7 +63,7 @@ public sealed partial class FenceMgr : Singleton<FenceMgr>
 
     public Sprite? GetFenceImage(string path) => SpriteCacheAtlas.Find(Atlas, Resources.NameOf(path));
 
-    [Uncalled("The game's design names it; nothing calls it yet.")]
+    [Uncalled("A position moved to a tile corner; nothing asks it yet.")]
     public Vec2 GetTileCornerPos(Vec2 pos, TileCornerType type) => pos + HalfCell * type switch
     {
         TileCornerType.LeftUp => new Vec2(-1f, 1f),

@@ -19,7 +19,7 @@ public sealed class DpsData : Singleton<DpsData>
     public long TotalDamage;
     public DpsViewer? DpsViewer;
 
-    [Uncalled("The game's design names it; nothing calls it yet.")]
+    [Uncalled("Whether the damage meter shows, for the hero's test mode to set; nothing sets or reads it yet.")]
     public static bool _IsShowDpsViewer
     {
         get => IsShowDpsViewer;
@@ -125,19 +125,19 @@ public sealed class DpsData : Singleton<DpsData>
         ShownWindow?.RefreshAllDps();
     }
 
-    [Uncalled("The game's design names it; nothing calls it yet.")]
+    [Uncalled("The damage a skill has dealt so far in the meter; nothing asks it yet.")]
     public long GetDamageToSid(string sid) => DicSkills.Values.FirstOrDefault(line => line.sid == sid)?.accDamage ?? 0;
 
-    [Uncalled("The game's design names it; nothing calls it yet.")]
+    [Uncalled("The dragons that dealt damage in the meter; nothing asks them yet.")]
     public List<string> GetPetPid() => [.. SidsWith("pet", "desc").Distinct()];
 
-    [Uncalled("The game's design names it; nothing calls it yet.")]
+    [Uncalled("The main skill that dealt damage in the meter; nothing asks it yet.")]
     public string? GetMainSkillSid() => SidsWith("skill", "type_skill").FirstOrDefault(sid => Skills.IsMainSkill(sid));
 
-    [Uncalled("The game's design names it; nothing calls it yet.")]
+    [Uncalled("The special skills that dealt damage in the meter; nothing asks them yet.")]
     public List<string> GetSpecialSkillSid() => [.. SidsWith("skill", "type_skill").Where(sid => Skills.IsSpecialSkill(sid))];
 
-    [Uncalled("The game's design names it; nothing calls it yet.")]
+    [Uncalled("Opens the damage meter's window; the hero's test mode would open it, and nothing does yet.")]
     public void CreateDpsWindow()
     {
         DpsViewer = Resources.Make<DpsViewer>("UI/InGame/DpsViewer", UI_Root.Root);
@@ -145,7 +145,7 @@ public sealed class DpsData : Singleton<DpsData>
         IsShowDpsViewer = true;
     }
 
-    [Uncalled("The game's design names it; nothing calls it yet.")]
+    [Uncalled("Closes the damage meter's window; nothing opens one yet.")]
     public void RemoveDpsWindow()
     {
         if (DpsViewer != null)
@@ -154,7 +154,7 @@ public sealed class DpsData : Singleton<DpsData>
         IsShowDpsViewer = false;
     }
 
-    [Uncalled("Only code that nothing reaches uses it.")]
+    [Uncalled("The meter's skill ids that have a cell in a table column; only the meter's queries use it, and nothing asks them.")]
     IEnumerable<string> SidsWith(string table, string column) =>
         DicSkills.Values.Select(line => line.sid).Where(sid => Tables.HasValue(table, sid, column));
 }

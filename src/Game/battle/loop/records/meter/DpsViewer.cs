@@ -37,7 +37,7 @@ public sealed class DpsViewer : Singleton<DpsViewer>
 
     public void RefreshAllDps() => ListDamageItem.ForEach(RefreshText);
 
-    [Uncalled("The game's design names it; nothing calls it yet.")]
+    [Uncalled("Refreshes the meter's lines of one skill; the meter refreshes all its lines instead.")]
     public void ShowDps(string sid) => ListDamageItem.FindAll(item => item.sid == sid).ForEach(RefreshText);
 
     protected override void Start()
