@@ -21,7 +21,7 @@ public abstract partial class BattleData
 
     public virtual bool EnableToDropEquipmentPetPiece() => DropData.Dropped.Count + DropData.DroppedPet.Count < MostEquipmentAndPieces;
 
-    [Uncalled("The game's design names it; nothing calls it yet.")]
+    [Uncalled("Records an equipment drop when the mode allows one; nothing drops equipment through the mode yet.")]
     public virtual bool DropEquipment(EquipData data) => AddIf(EnableToDropEquipmentPetPiece(), DropData.Dropped, data);
 
     public virtual bool DropPetPiece(Pet data) => AddIf(EnableToDropEquipmentPetPiece(), DropData.DroppedPet, data);

@@ -14,7 +14,7 @@ public abstract partial class BattleData
 
     int LastThresholdReached => SpecialSkillGetterArray.LastOrDefault(threshold => threshold <= CurScore);
 
-    [Uncalled("The game's design names it; nothing calls it yet.")]
+    [Uncalled("The special-skill score of the run; nothing asks it yet.")]
     public int GetGameScore() => CurScore;
 
     public virtual bool AddGameScore(int score)

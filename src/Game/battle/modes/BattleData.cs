@@ -91,10 +91,10 @@ public abstract partial class BattleData : Component, IRunMode, IReturnShortcut
     public int TotalUser { get; set; }
     public int MyRank { get; set; }
     public int OldUserLv { get; set; }
-    [Uncalled("The game's design names it; nothing calls it yet.")]
+    [Uncalled("The account level after the finish, for the result screen; only ApplyClearData writes it, and nothing calls that.")]
     public int NewUserLv { get; set; }
     public int OldUserExp { get; set; }
-    [Uncalled("The game's design names it; nothing calls it yet.")]
+    [Uncalled("The account experience after the finish, for the result screen; only ApplyClearData writes it, and nothing calls that.")]
     public int NewUserExp { get; set; }
     public int GotUserExp { get; set; }
     public int OldUserStamina { get; set; }
@@ -155,7 +155,7 @@ public abstract partial class BattleData : Component, IRunMode, IReturnShortcut
 
     public virtual string? GetSaveFilePath() => null;
 
-    [Uncalled("The game's design names it; nothing calls it yet.")]
+    [Uncalled("Applies the server's clear reply to the mode; nothing calls it yet.")]
     public virtual void ApplyClearData(Dictionary<string, object?>? data)
     {
         TotalUser = data.GetInt("total", TotalUser);
@@ -225,24 +225,24 @@ public abstract partial class BattleData : Component, IRunMode, IReturnShortcut
 
     public bool CanRerollSkill() => RerollCountAd < MaxAdReroll;
 
-    [Uncalled("The game's design names it; nothing calls it yet.")]
+    [Uncalled("Whether an ad may buy a reroll, the same as CanRerollSkill; the offer popup asks CanRerollSkill.")]
     public bool IsAdRerollSkill() => CanRerollSkill();
 
     public void IncreseReroll() => RerollCountAd++;
 
-    [Uncalled("The game's design names it; nothing calls it yet.")]
+    [Uncalled("How many rerolls ads may buy in this mode; no screen shows the limit yet.")]
     public int GetMaxReroll() => MaxAdReroll;
 
     public int GetLeftReroll() => MaxAdReroll - RerollCountAd;
 
     public bool CanGetAllSkill() => GetAllCountAd < GetAllAdReroll;
 
-    [Uncalled("The game's design names it; nothing calls it yet.")]
+    [Uncalled("Whether an ad may buy a take-all, the same as CanGetAllSkill; the offer popup asks CanGetAllSkill.")]
     public bool IsAdGetAllSkill() => CanGetAllSkill();
 
     public void IncreseGetAll() => GetAllCountAd++;
 
-    [Uncalled("The game's design names it; nothing calls it yet.")]
+    [Uncalled("How many take-alls ads may buy in this mode; no screen shows the limit yet.")]
     public int GetMaxGetAll() => GetAllAdReroll;
 
     public int GetLeftGetAll() => GetAllAdReroll - GetAllCountAd;

@@ -34,7 +34,7 @@ public sealed partial class BattleDataMgr : SingletonAllTime<BattleDataMgr>, IRu
 
     public void StartChapter() => Begin(BattleType.chapter);
 
-    [Uncalled("The game's design names it; nothing calls it yet.")]
+    [Uncalled("Starts the chapter mode under its other name; the lobby starts chapters through StartChapter.")]
     public void StartDirizodaMode() => StartChapter();
 
     public void StartChallenge(int curFloor, int step)
@@ -61,7 +61,7 @@ public sealed partial class BattleDataMgr : SingletonAllTime<BattleDataMgr>, IRu
 
     public void StartInfiniteChallenge() => Begin(BattleType.infinite);
 
-    [Uncalled("The game's design names it; nothing calls it yet.")]
+    [Uncalled("Starts the dimension challenge; no lobby button starts it yet.")]
     public void StartDimensionChallenge() => Begin(BattleType.mow2);
 
     public void StartChallengeMow() => Begin(BattleType.mow);

@@ -18,7 +18,7 @@ public abstract class BattleMode<T> : BattleData
 
     public override int GetCurWaveInfoIndex() => CurStageWaveInfo is { Waves.Count: > 0 and int count } ? (Wave - 1) % count : Wave - 1;
 
-    [Uncalled("Only code that nothing reaches uses it.")]
+    [Uncalled("Removes the running mode at once; nothing removes it by hand yet.")]
     public void DestroyForced()
     {
         Node.Destroy();

@@ -14,10 +14,10 @@ public sealed class EventRegenData : Singleton<EventRegenData>
         [LimitedEvent.drop_xmas] = ["0", "3101101", "normal", "1", "0.99"],
     };
 
-    [Uncalled("The game's design names it; nothing calls it yet.")]
+    [Uncalled("The rule rows of an event's spawns; the modes use MakeEventRegenData alone and never read them.")]
     public List<ChapterRuleData> RegenRuleDatas { get; } = [];
 
-    [Uncalled("The game's design names it; nothing calls it yet.")]
+    [Uncalled("Empties the rule rows; the modes use MakeEventRegenData alone.")]
     public void Init() => RegenRuleDatas.Clear();
 
     public List<MonsterRegenData>? MakeEventRegenData(LimitedEvent event_type)
@@ -28,7 +28,7 @@ public sealed class EventRegenData : Singleton<EventRegenData>
         return [.. rule.Skip(1).Chunk(TextsPerEntry).Select(texts => MonsterRegenData.Parse(texts[0], texts[1], texts[2], texts[3]))];
     }
 
-    [Uncalled("The game's design names it; nothing calls it yet.")]
+    [Uncalled("Adds a rule row for an event's spawns; the modes use MakeEventRegenData alone.")]
     public void AddRuleData(LimitedEvent event_type, int rule_wave, int start_time, int quest) => RegenRuleDatas.Add(new ChapterRuleData
     {
         wave = rule_wave,

@@ -16,10 +16,10 @@ public abstract partial class ChallengeMode<T>
     public string Attr = NoElement;
     public string FridayAttr = NoElement;
 
-    [Uncalled("Only code that nothing reaches uses it.")]
+    [Uncalled("Whether the account holds a hardcore rank; only GetHardcoreRankAndFloorStr asks it, and nothing calls that.")]
     public bool HasHardcoreRank => MaxRankCount >= 1 && BestRank > 0;
 
-    [Uncalled("Kept beside its siblings, which the game uses; nothing calls this one yet.")]
+    [Uncalled("Sets the attribute of the day; no screen shows the day's attribute yet.")]
     public void RefreshAttr() => Attr = JServerTime.Instance.GetNowDateTimeForKorea().DayOfWeek switch
     {
         DayOfWeek.Monday => "fire",
@@ -30,7 +30,7 @@ public abstract partial class ChallengeMode<T>
         _ => NoElement,
     };
 
-    [Uncalled("Kept beside its siblings, which the game uses; nothing calls this one yet.")]
+    [Uncalled("The hardcore rank and floor as text; no screen shows them yet.")]
     public string GetHardcoreRankAndFloorStr(string format, bool rank) =>
         HasHardcoreRank ? string.Format(Numbers.Culture, format, (rank ? BestRank : 0).AsText()) : "-";
 }

@@ -41,7 +41,7 @@ public abstract partial class ChallengeMode<T> : StageMode<T>
     public override int GetAllAdReroll => 0;
 
     /// <summary>Supplies the mode to a battle that was started without the title.</summary>
-    [Uncalled("Only code that nothing reaches uses it.")]
+    [Uncalled("Supplies the mode to a battle started without the title; every battle starts from the title, so nothing calls it.")]
     public static void CreateForTest()
     {
         var data = FallbackRecords.Holder;
@@ -59,17 +59,17 @@ public abstract partial class ChallengeMode<T> : StageMode<T>
         base.Init();
     }
 
-    [Uncalled("Kept beside its siblings, which the game uses; nothing calls this one yet.")]
+    [Uncalled("Clears the stored finish of a challenge; nothing clears it yet.")]
     public void InitClearData()
     {
         OldUserStamina = OldLevel = OldExp = 0;
         IsCleared = false;
     }
 
-    [Uncalled("Kept beside its siblings, which the game uses; nothing calls this one yet.")]
+    [Uncalled("Skips a number of waves; no rule skips waves yet.")]
     public void SkipWave(int wave) => Wave += wave;
 
-    [Uncalled("Kept beside its siblings, which the game uses; nothing calls this one yet.")]
+    [Uncalled("How many spawn points a wave uses, four to six at random; nothing asks it yet.")]
     public int GetRegenPointsCount() => Rng.Range(4, 7);
 
     /// <summary>Whether the account has cleared this chapter, counted through the three difficulties.</summary>

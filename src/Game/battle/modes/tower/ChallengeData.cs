@@ -35,7 +35,7 @@ public sealed class ChallengeData : ChallengeMode<ChallengeData>, ITowerRun
 
     public static bool IsClearBeforeFloor(int floor) => GetMaxClearFloor(floor) == floor;
 
-    [Uncalled("The game's design names it; nothing calls it yet.")]
+    [Uncalled("Whether a tower floor is open; the tower screens ask IsOpenFloorWithCondition instead.")]
     public static bool IsOpenFloor(int floor) => IsClearBeforeFloor(floor) || ClearedSteps(floor) > 2;
 
     /// <summary>The lowest floor below this one that has never been cleared, or else this one.</summary>
