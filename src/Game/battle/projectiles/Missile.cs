@@ -169,7 +169,7 @@ public partial class Missile : JBattleObject
     {
     }
 
-    [Uncalled("The game's design names it; nothing calls it yet.")]
+    [Uncalled("A hook for missile kinds to run at their start, empty in the base; no kind overrides it yet.")]
     public virtual void InitWithStart()
     {
     }

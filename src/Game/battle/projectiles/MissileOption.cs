@@ -41,7 +41,7 @@ public partial class MissileOption : Component
     public float OriginEndAttackDuration;
     public bool IsOriginInit;
 
-    [Uncalled("Only code that nothing reaches uses it.")]
+    [Uncalled("The routines an attack keeps so it can stop them together; only AddCoroutine and RemoveAllCoroutine use it, and nothing calls them.")]
     readonly List<Routine> keptRoutines = [];
     List<Missile>? allMissiles;
 
@@ -125,7 +125,7 @@ public partial class MissileOption : Component
         FinishCount = AllMissiles.Count(static missile => !missile.Node.Active);
     }
 
-    [Uncalled("The game's design names it; nothing calls it yet.")]
+    [Uncalled("Applies the missile's skill options, empty in the base; no attack calls it yet.")]
     public void ApplyOptionWithSkill(string sid)
     {
         float factor = 1f + Skills.Instance.GetStatValueForSkillType(sid, StatType.skill_duration) * 0.01f;
@@ -133,13 +133,13 @@ public partial class MissileOption : Component
         EndAttackDuration = OriginEndAttackDuration * factor;
     }
 
-    [Uncalled("The game's design names it; nothing calls it yet.")]
+    [Uncalled("Keeps a routine so the attack can stop it later; no attack keeps one yet.")]
     public void AddCoroutine(Routine co) => keptRoutines.Add(co);
 
-    [Uncalled("The game's design names it; nothing calls it yet.")]
+    [Uncalled("Stops every routine the attack kept; no attack keeps one yet.")]
     public void RemoveAllCoroutine() => keptRoutines.ForEach(static routine => routine.Stop());
 
-    [Uncalled("The game's design names it; nothing calls it yet.")]
+    [Uncalled("Re-reads the attack's settings, empty by design; nothing calls it.")]
     public void Refresh()
     {
     }

@@ -11,13 +11,13 @@ public sealed class MorvaPhysicsManager : Singleton<MorvaPhysicsManager>
     public Dictionary<string, MissilePhysics> Enemy_MissileColDIc = [];
     public Dictionary<string, MissilePhysics> Enemy_OtherMissileColDIc = [];
 
-    [Uncalled("The game's design names it; nothing calls it yet.")]
+    [Uncalled("Registers a fighter's body for box overlap tests; the battle uses the physics engine's contacts instead.")]
     public void AddEnemyPhysics(MorvaRigidbody body) => EnemyDic.TryAdd(body.Idx, body);
 
-    [Uncalled("The game's design names it; nothing calls it yet.")]
+    [Uncalled("Removes a fighter's body from the box overlap tests; the battle uses the physics engine's contacts instead.")]
     public void RemoveEnemyPhysics(MorvaRigidbody body) => EnemyDic.Remove(body.Idx);
 
-    [Uncalled("The game's design names it; nothing calls it yet.")]
+    [Uncalled("Registers a missile's collider for box overlap tests; the battle uses the physics engine's contacts instead.")]
     public void AddMissileCollision(Missile mis)
     {
         if (mis.Node.Get<Collider>() is not { } collider)
@@ -38,7 +38,7 @@ public sealed class MorvaPhysicsManager : Singleton<MorvaPhysicsManager>
         }
     }
 
-    [Uncalled("The game's design names it; nothing calls it yet.")]
+    [Uncalled("Runs the box overlap tests of every registered body; the battle uses the physics engine's contacts instead.")]
     public void CheckCollision()
     {
         // A hit can kill, and so take a body out.

@@ -12,7 +12,7 @@ public sealed class MorvaRigidbody : Component
     public string MyRigidbodyKey = "";
     public MorvaPhysicsManager APMgrInstance;
 
-    [Uncalled("The game's design names it; nothing calls it yet.")]
+    [Uncalled("Binds a box-tested body to a fighter; the battle uses the physics engine's contacts instead.")]
     public void Init(JEnemy obj)
     {
         MyEnemy = obj;
@@ -25,7 +25,7 @@ public sealed class MorvaRigidbody : Component
         Bind(missile.Idx, missile.Node.Require<Collider>());
     }
 
-    [Uncalled("The game's design names it; nothing calls it yet.")]
+    [Uncalled("Tests the body against the registered missiles; only the overlap manager's check calls it, and nothing runs that.")]
     public void CheckCollision()
     {
         if (MyEnemy != null && (MyEnemy.IsHide || MyEnemy.IsCloaking || !MyEnemy.IsAlive()))
@@ -40,7 +40,7 @@ public sealed class MorvaRigidbody : Component
         CheckBoxes(APMgrInstance.Enemy_OtherMissileColDIc);
     }
 
-    [Uncalled("Only code that nothing reaches uses it.")]
+    [Uncalled("Binds the body's identity and collider for the overlap tests; only the Init forms call it.")]
     void Bind(string idx, Collider collider)
     {
         Idx = idx;
@@ -50,7 +50,7 @@ public sealed class MorvaRigidbody : Component
     }
 
     // Both walk a copy, as a hit can end an attack and take its missiles out.
-    [Uncalled("Only code that nothing reaches uses it.")]
+    [Uncalled("Tests the body against circle colliders; only CheckCollision calls it.")]
     void CheckCircles(Dictionary<string, MissilePhysics> table)
     {
         foreach (var (key, record) in table.ToArray())
@@ -61,7 +61,7 @@ public sealed class MorvaRigidbody : Component
         }
     }
 
-    [Uncalled("Only code that nothing reaches uses it.")]
+    [Uncalled("Tests the body against box colliders; only CheckCollision calls it.")]
     void CheckBoxes(Dictionary<string, MissilePhysics> table)
     {
         foreach (var record in table.Values.ToArray())
@@ -71,6 +71,6 @@ public sealed class MorvaRigidbody : Component
         }
     }
 
-    [Uncalled("Only code that nothing reaches uses it.")]
+    [Uncalled("Hands an overlap to the fighter as a trigger contact; only the overlap checks call it.")]
     void Report(Collider collider) => ((JObject?)MyEnemy ?? MyMissile)?.Node.Get<ITriggerStay>()?.OnTriggerStay(collider);
 }

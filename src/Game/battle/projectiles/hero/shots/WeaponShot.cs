@@ -91,7 +91,7 @@ public abstract partial class WeaponShot : HomingShot
 
     public void UpdateGuided_Dir() => TurnTowardsTargetDir();
 
-    [Uncalled("Kept beside its siblings, which the game uses; nothing calls this one yet.")]
+    [Uncalled("Turns a shot that lost its target towards its last aim; a shot that loses its target stops homing instead.")]
     public void UpdateGuided_DirLostTarget() => SetDir(Vec2.RotateTowards(Dir, TargetDir, LostTurnRate * Time.Delta));
 
     public void LostTarget() => TracingTargetLost |= IsGuided && EndTracingDistance > 0f;

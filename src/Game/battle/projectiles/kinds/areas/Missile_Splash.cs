@@ -49,6 +49,6 @@ public class Missile_Splash : Missile
     {
     }
 
-    [Uncalled("The game's design names it; nothing calls it yet.")]
+    [Uncalled("Notes a fighter the splash has hit; nothing reads the list yet.")]
     public void AddCollidedIdx(string idx) => collided_idxes.Add(idx);
 }

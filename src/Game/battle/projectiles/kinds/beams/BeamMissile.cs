@@ -8,9 +8,9 @@ public abstract class BeamMissile : Missile, IBeam
     public float OrgDeltaWidth { get; set; } = 10f;
     public float DamagePeriod { get; set; } = 0.5f;
     public SpriteView? SlicedSprite { get; set; }
-    [Uncalled("Only code that nothing reaches uses it.")]
+    [Uncalled("A beam's start object; these beam kinds never use it, and the charged laser keeps its own.")]
     public Node? StartPointObject { get; set; }
-    [Uncalled("Only code that nothing reaches uses it.")]
+    [Uncalled("A beam's end object; these beam kinds never use it, and the charged laser keeps its own.")]
     public Node? EndPointObject { get; set; }
     public Dictionary<string, float> PenetrationDic { get; set; } = [];
 
@@ -34,7 +34,7 @@ public abstract class BeamMissile : Missile, IBeam
 
     public void SetScale(float sx, float sy) => this.Resize(sx, sy);
 
-    [Uncalled("Only code that nothing reaches uses it.")]
+    [Uncalled("Narrows the laser by one step; nothing calls it yet.")]
     public bool DecScale() => this.Narrow();
 
     protected void FadeWhenTimeIsUp()

@@ -12,7 +12,7 @@ public class Missile_HeroCharged : Missile
     public float CurCharingTime;
     public Collider? collision;
 
-    [Uncalled("The game's design names it; nothing calls it yet.")]
+    [Uncalled("Whether the shot is still charging; these kinds never read it.")]
     public bool IsCharging { get; set; }
 
     public override void Init(JEnemy? target, JEnemy parent)

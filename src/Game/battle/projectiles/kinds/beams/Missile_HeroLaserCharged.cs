@@ -76,7 +76,7 @@ public class Missile_HeroLaserCharged : Missile_HeroCharged, IHeroBeam
 
     public void SetScale(float sx, float sy) => this.Resize(sx, sy);
 
-    [Uncalled("The game's design names it; nothing calls it yet.")]
+    [Uncalled("Narrows the charged laser by one step; nothing calls it yet.")]
     public bool DecScale() => this.Narrow();
 
     protected override void BeginHolding()

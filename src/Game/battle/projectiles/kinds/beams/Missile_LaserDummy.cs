@@ -13,7 +13,7 @@ public class Missile_LaserDummy : Missile
 
     public float MaxScale { get; set; } = 100f;
     public Missile? RealMissile { get; set; }
-    [Uncalled("The game's design names it; nothing calls it yet.")]
+    [Uncalled("The dummy laser's end point; nothing reads it.")]
     public Vec2 EndPoint { get; set; }
     public List<Node> RedLines { get; set; } = [];
 

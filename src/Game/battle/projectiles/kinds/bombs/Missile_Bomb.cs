@@ -34,7 +34,7 @@ public class Missile_Bomb : Missile
     public Sound? SoundExplosion;
 
     public bool IsSetJumpHeight { get; set; }
-    [Uncalled("The game's design names it; nothing calls it yet.")]
+    [Uncalled("A bomb's jump height; the lobbed flight does not use it.")]
     public float JumpHeight { get; set; }
     public float JumpPower { get; set; }
     public Vec2 TargetPos { get; set; }

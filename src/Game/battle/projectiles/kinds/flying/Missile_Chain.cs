@@ -15,9 +15,9 @@ public class Missile_Chain : Missile
     public float DeltaScale = 1f;
 
     public float CurScale { get; set; } = 1f;
-    [Uncalled("The game's design names it; nothing calls it yet.")]
+    [Uncalled("The left end of the chain's bar, across its direction; only SetOrthVector writes it, and nothing calls that.")]
     public Vec2 OrthoLeftBall { get; set; }
-    [Uncalled("The game's design names it; nothing calls it yet.")]
+    [Uncalled("The right end of the chain's bar, across its direction; only SetOrthVector writes it, and nothing calls that.")]
     public Vec2 OrthoRightBall { get; set; }
 
     public override void Init(JEnemy? target, JEnemy parent)
@@ -47,7 +47,7 @@ public class Missile_Chain : Missile
         Stretch();
     }
 
-    [Uncalled("The game's design names it; nothing calls it yet.")]
+    [Uncalled("Works out the ends of the chain's bar across its direction; nothing calls it yet.")]
     public void SetOrthVector()
     {
         OrthoLeftBall = Dir.Perpendicular;

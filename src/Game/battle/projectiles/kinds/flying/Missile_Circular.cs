@@ -5,7 +5,7 @@ namespace Wyrmhold.Game.Battle;
 /// <summary>Circles its owner, or sits on another missile, and hits each fighter again after a pause.</summary>
 public class Missile_Circular : Orbiter
 {
-    [Uncalled("The game's design names it; nothing calls it yet.")]
+    [Uncalled("Targets an orbiting missile should skip; this kind never consults it.")]
     public List<string> ExceptTarget { get; set; } = [];
 
     public override void Collide(JObject obj, long damage)

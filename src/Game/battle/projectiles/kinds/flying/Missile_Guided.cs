@@ -77,7 +77,7 @@ public class Missile_Guided : HomingMissile
             TurnTowardsTargetDir();
     }
 
-    [Uncalled("The game's design names it; nothing calls it yet.")]
+    [Uncalled("Whether the homing missile's target is still worth chasing; nothing asks it yet.")]
     public bool GetTargetStat() =>
         Target != null && IsCombatant(Target) && Target.BodyForMissile is { Enabled: true }
         && !Target.IsJumped && !Target.IsSummoner && !Target.IsHide;

@@ -7,7 +7,7 @@ public class Missile_Merchant : VisitorZone
 {
     public override void Collide(JObject obj, long damage) => EndHits();
 
-    [Uncalled("The game's design names it; nothing calls it yet.")]
+    [Uncalled("Ends the merchant's zone on request; a control of the merchant's screen would call it, and none does yet.")]
     public void TryToDestroy()
     {
         Parent.Hp = 0;

@@ -95,10 +95,10 @@ public class Missile_Summon : Missile
         }
     }
 
-    [Uncalled("The game's design names it; nothing calls it yet.")]
+    [Uncalled("Forgets the summoned fighters without touching them; nothing calls it yet.")]
     public void ClearSummonPool() => SummonPool.Clear();
 
-    [Uncalled("The game's design names it; nothing calls it yet.")]
+    [Uncalled("How many fighters the summon keeps; nothing asks it yet.")]
     public int GetSummonPoolCount() => SummonPool.Count;
 
     /// <summary>A free point of ground within so many cells.</summary>

@@ -62,7 +62,7 @@ public class Missile_ManagerTarget : Missile
         return first;
     }
 
-    [Uncalled("The game's design names it; nothing calls it yet.")]
+    [Uncalled("Whether an enemy is still free to be chosen as a shared target; nothing asks it yet.")]
     public bool IsEnableTarget(JEnemy enemy) => !Targeted.Contains(enemy.Idx) && !Targets.Exists(chosen => chosen.Idx == enemy.Idx);
 
     public List<string> GetExceptsTarget() => [.. Targets.Select(static enemy => enemy.Idx), .. Targeted];

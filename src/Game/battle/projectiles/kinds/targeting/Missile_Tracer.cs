@@ -47,7 +47,7 @@ public class Missile_Tracer : WindowMissile
         return true;
     }
 
-    [Uncalled("The game's design names it; nothing calls it yet.")]
+    [Uncalled("Points a tracer at a new target; tracers keep the target they start with.")]
     public void SetTarget(JEnemy target)
     {
         Target = target;
