@@ -36,7 +36,7 @@ public class SkillTrigger : Component, IPressListener, IReleaseListener
     /// <summary>Lets go of the button, whose release the pause screen would swallow.</summary>
     public void OnPause() => Release(null);
 
-    [Uncalled("The game's design names it; nothing calls it yet.")]
+    [Uncalled("Fires the trigger's skill; no trigger fires through it yet.")]
     public virtual void SkillFire()
     {
     }

@@ -48,7 +48,7 @@ public sealed class UI_SkillControlIcon : Component
 
     public void SetIcon(string sid) => ImageIcon.Sprite = GameMgr.Instance.GetExtraSkillSprite(SkillTable.Text(sid, "icon_res"));
 
-    [Uncalled("The game's design names it; nothing calls it yet.")]
+    [Uncalled("Marks the control's skill as ready to fire; nothing marks it yet.")]
     public void SetReady(bool isReady) => ReadyToFire = isReady;
 
     public void SetCount(int cnt) =>
@@ -113,7 +113,7 @@ public sealed class UI_SkillControlIcon : Component
     }
 
     /// <summary>Does nothing: the controller places its buttons.</summary>
-    [Uncalled("The game's design names it; nothing calls it yet.")]
+    [Uncalled("Keeps the control in its place, empty by design; nothing calls it.")]
     public void UpdateTransform()
     {
     }

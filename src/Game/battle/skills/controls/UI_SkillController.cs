@@ -100,7 +100,7 @@ public sealed class UI_SkillController : Singleton<UI_SkillController>
 
     public void Refresh() => SkillIconList.ForEach(icon => icon.Refresh());
 
-    [Uncalled("The game's design names it; nothing calls it yet.")]
+    [Uncalled("Puts the special slots back at their default places; no option moves them yet.")]
     public void InitSkillPos()
     {
         for (int place = FirstSlotPlace; place < PlaceCount; place++)

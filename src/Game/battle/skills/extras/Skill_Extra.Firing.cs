@@ -40,7 +40,7 @@ public sealed partial class Skill_Extra
     }
 
     /// <summary>Fires a skill that the hero need not hold. Nothing is counted.</summary>
-    [Uncalled("The game's design names it; nothing calls it yet.")]
+    [Uncalled("Fires an extra skill the hero does not hold, without counting it; nothing fires one this way yet.")]
     public void FireVolatile(string sid, JEnemy? target)
     {
         var info = new ExtraSkillInfo();

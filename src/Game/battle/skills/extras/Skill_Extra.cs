@@ -17,7 +17,7 @@ public sealed partial class Skill_Extra : Singleton<Skill_Extra>
     const string SlowDashDebuff = "multi_dashcool_down";
 
     /// <summary>The capacity that was worked out last.</summary>
-    [Uncalled("The game's design names it; nothing calls it yet.")]
+    [Uncalled("The last computed dash charge capacity; the extra skills write it, and nothing reads it yet.")]
     public static int MaxDashStackCount = DefaultDashStackCount;
 
     public Dictionary<string, ExtraSkillInfo> DicExtraSkillInfo = [];
@@ -33,7 +33,7 @@ public sealed partial class Skill_Extra : Singleton<Skill_Extra>
     }
 
     /// <summary>The values of a lone skill outside the map, which only <see cref="UpdateSkills"/> counts down.</summary>
-    [Uncalled("Only code that nothing reaches uses it.")]
+    [Uncalled("The timers of a lone skill outside the map; only UpdateSkills counts it down, and nothing calls that.")]
     public ExtraSkillInfo Lone { get; } = new();
 
     static UI_SkillController Controls => UI_SkillController.Instance;
@@ -42,15 +42,15 @@ public sealed partial class Skill_Extra : Singleton<Skill_Extra>
 
     public ExtraSkillInfo? GetSkillInfo(string sid) => DicExtraSkillInfo.GetValueOrDefault(sid);
 
-    [Uncalled("The game's design names it; nothing calls it yet.")]
+    [Uncalled("An extra skill's cooldown, for its control icon's gauge; the gauge does not ask it yet.")]
     public float GetCoolTime(string sid) => GetSkillInfo(sid)?.CoolTime ?? 0f;
 
-    [Uncalled("The game's design names it; nothing calls it yet.")]
+    [Uncalled("An extra skill's running timer, for its control icon's gauge; the gauge does not ask it yet.")]
     public float GetTimer(string sid) => GetSkillInfo(sid)?.Timer ?? 0f;
 
     public int GetStackCount(string sid) => GetSkillInfo(sid)?.StackCount ?? 0;
 
-    [Uncalled("The game's design names it; nothing calls it yet.")]
+    [Uncalled("Removes an extra skill from the run; no card takes an extra skill away yet.")]
     public void DeleteSkill(string sid, bool isAbyss) => DicExtraSkillInfo.Remove(sid);
 
     /// <summary>Sets a skill up, ready and fully charged, and gives it its button.</summary>
@@ -117,10 +117,10 @@ public sealed partial class Skill_Extra : Singleton<Skill_Extra>
         }
     }
 
-    [Uncalled("The game's design names it; nothing calls it yet.")]
+    [Uncalled("Whether a target lies within an extra skill's reach; no extra skill asks it yet.")]
     public bool IsReachableTarget(JEnemy target, Vec2 dir, float distance) => distance >= Vec2.Distance(Node.Position, target.Node.Position);
 
-    [Uncalled("The game's design names it; nothing calls it yet.")]
+    [Uncalled("Counts down a lone skill outside the map; no lone skill runs yet.")]
     public void UpdateSkills() => Lone.UpdateSkills();
 
     protected override void Update()

@@ -15,15 +15,15 @@ public abstract partial class Skill
     public JEnemy? GetTargetAppended(float range, bool skipWall) =>
         FindNearest(range, static (_, enemy, _) => !enemy.IsPhoenix && IsInPlay(enemy));
 
-    [Uncalled("The game's design names it; nothing calls it yet.")]
+    [Uncalled("The plain target search of a skill; no fire loop uses it.")]
     public JEnemy? GetTarget(float range, bool skipWall) => skipWall
         ? FindNearest(range, static (_, _, _) => true)
         : FindNearest(range, static (skill, enemy, distance) => skill.IsReachableTarget(enemy, Vec2.Zero, distance));
 
-    [Uncalled("The game's design names it; nothing calls it yet.")]
+    [Uncalled("Whether a target lies within a skill's reach along a direction; no fire loop asks it yet.")]
     public bool IsReachableTarget(JEnemy target, Vec2 dir, float distance) => distance >= Vec2.Distance(Node.Position, target.Node.Position);
 
-    [Uncalled("The game's design names it; nothing calls it yet.")]
+    [Uncalled("The twin of IsReachableTarget; no fire loop asks it yet.")]
     public bool IsReachableTargetAppended(JEnemy target, Vec2 dir, float distance) => IsReachableTarget(target, dir, distance);
 
     JEnemy? FindNearest(float range, Func<Skill, JEnemy, float, bool> accepts)

@@ -47,7 +47,7 @@ public abstract partial class Skill : Component
 
     public abstract void UpdateSkillForSubSkillReinforce(string sid, int level, string skillAction);
 
-    [Uncalled("The game's design names it; nothing calls it yet.")]
+    [Uncalled("Whether a special skill may fire now; no fire loop asks it yet.")]
     public virtual bool EnableToFire(SpecialSkillInfo info) =>
         OnFire && (info.onFire || JOption.Instance == null || IsAutomatic) && LockTimer <= 0f;
 
@@ -59,7 +59,7 @@ public abstract partial class Skill : Component
             CancelWhere(static info => info.stopOnMoving);
     }
 
-    [Uncalled("The game's design names it; nothing calls it yet.")]
+    [Uncalled("Cancels the skills that stop on big damage; no hit reports big damage to the skills yet.")]
     public virtual void SetBigDamage() => CancelWhere(static info => info.stopOnBigDamage);
 
     public void SetOnFireBySid(bool isOn, string sid) => OnFire = MySkills[sid].onFire = isOn;
@@ -76,7 +76,7 @@ public abstract partial class Skill : Component
             attack.DestroyForced(false);
     }
 
-    [Uncalled("The game's design names it; nothing calls it yet.")]
+    [Uncalled("Empties the special skill's records; nothing empties them during a run.")]
     public void Clear()
     {
         MySkills.Clear();
@@ -94,7 +94,7 @@ public abstract partial class Skill : Component
     /// <summary>The share of the cool-down that is left; 1 for an unknown skill.</summary>
     public float GetCooltime(string sid) => MySkills.TryGetValue(sid, out var info) ? info.timer / info.default_cooltime : 1f;
 
-    [Uncalled("The game's design names it; nothing calls it yet.")]
+    [Uncalled("The seconds left on a skill's cooldown; only GetSpecialSkillRemainCooltime asks it, and nothing reaches that.")]
     public float GetRemainCooltime(string sid) => MySkills.TryGetValue(sid, out var info) ? info.timer : 0f;
 
     /// <summary>Works out the cool-down of one skill, or of all, from the hero's current stats.</summary>
@@ -127,7 +127,7 @@ public abstract partial class Skill : Component
     }
 
     /// <summary>Does nothing: no skill holds the others back.</summary>
-    [Uncalled("The game's design names it; nothing calls it yet.")]
+    [Uncalled("Fills a skill's lock time, empty by design; nothing calls it.")]
     public void FillLockTime(float time)
     {
     }

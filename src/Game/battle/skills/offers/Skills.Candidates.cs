@@ -67,14 +67,14 @@ public sealed partial class Skills
     public List<string> GetAppearSkill() =>
         CurBattleType is BattleType.dimension or BattleType.mow ? specialSkills : BattleDataMgr.Instance.GetCurrentData().AppearSkills;
 
-    [Uncalled("The game's design names it; nothing calls it yet.")]
+    [Uncalled("The sub skills a supporter may draw; no supporter draws skills yet.")]
     public List<string> GetSupporterGachaCandidates()
     {
         Rng.Seed(RandomSeed);
         return SidsOfKind(SkillType_Skill.sub).FindAll(IsUnlockedByLevel);
     }
 
-    [Uncalled("The game's design names it; nothing calls it yet.")]
+    [Uncalled("The extra skills an offer may hold; no offer draws extra skills this way yet.")]
     public List<string> GetExtraCandidates(List<string>? excepts)
     {
         Rng.Seed(RandomSeed);
@@ -85,7 +85,7 @@ public sealed partial class Skills
 
     static bool IsUnlockedByChapter(string sid) => SkillTable.Int(sid, "open_chapter") <= JUser.Instance.MaxChapter;
 
-    [Uncalled("Only code that nothing reaches uses it.")]
+    [Uncalled("Whether the account level opens a skill; only the supporter and extra candidate lists use it, and nothing asks them yet.")]
     static bool IsUnlockedByLevel(string sid) => SkillTable.Int(sid, "open_lv") <= JUser.Instance.Level;
 
     bool ModeDealsSubSkill(string sid)

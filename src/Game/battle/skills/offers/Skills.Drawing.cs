@@ -12,7 +12,7 @@ public sealed partial class Skills
     const int EliteHandSize = 4;
     const int MultiSelectHandSize = 6;
 
-    [Uncalled("Only code that nothing reaches uses it.")]
+    [Uncalled("The extra skills that a random offer may add; only GetRandomSkill uses them, and nothing calls it yet.")]
     static readonly string[] RandomExtraSkills = ["7603", "7606", "7106"];
 
     public ResetSelectInfo ResetSelectInfo = new();
@@ -57,14 +57,14 @@ public sealed partial class Skills
         return sids.ConvertAll(DrawCard);
     }
 
-    [Uncalled("The game's design names it; nothing calls it yet.")]
+    [Uncalled("Draws one sub skill for a supporter; no supporter draws skills yet.")]
     public string GachaSupporterSubSkill() => JRandom.Select(GetSupporterGachaCandidates());
 
-    [Uncalled("The game's design names it; nothing calls it yet.")]
+    [Uncalled("Fills a supporter's offer of skills that can level up; no supporter is offered skills yet.")]
     public void GetSupporterSkillDicSEnableLevelup(List<SkillData> datas, int minLevel, bool arrowOverlap, bool exceptMaxLevel) =>
         datas.AddRange(GetSupporterGachaCandidates().ConvertAll(DrawCard));
 
-    [Uncalled("The game's design names it; nothing calls it yet.")]
+    [Uncalled("Fills an offer of held skills that can level up; the level-up offer draws its cards another way.")]
     public void GetSkillDicEnableLevelup(List<SkillData> skillDatas, int minLevel, bool arrowOverlap)
     {
         bool hasFreeSlot = GetSpecialSkillCount() < MAX_DRAGON_SKILL_COUNT;
@@ -72,7 +72,7 @@ public sealed partial class Skills
     }
 
     /// <summary>On a new seed: the passives or one of them, else one button skill, or all dragon skills of one element.</summary>
-    [Uncalled("The game's design names it; nothing calls it yet.")]
+    [Uncalled("Draws a random offer from chosen kinds of skills with a fresh seed; no offer is drawn this way yet.")]
     public List<SkillData> GetRandomSkill(bool pickRandom, bool includeSub, bool includeSpecial, bool includeExtra)
     {
         InitRandomSeed();

@@ -34,10 +34,10 @@ public sealed partial class Skills
         ShowHand(DrawHand(JRandom.GetRandomSeed(), [.. ResetSelectInfo.candidates], [.. ResetSelectInfo.rates]), isReset: true);
 
     /// <summary>Rerolls without repeating the cards of earlier rerolls.</summary>
-    [Uncalled("The game's design names it; nothing calls it yet.")]
+    [Uncalled("Redraws the level-up offer after a reroll; the offer popup rerolls through ResetSkillSelectWithoutRemove instead.")]
     public JPopup ResetSkillSelect() => ShowHand(DrawFromSavedPool(), isReset: true);
 
-    [Uncalled("The game's design names it; nothing calls it yet.")]
+    [Uncalled("Redraws the stage-clear offer after a reroll; no clear offer is rerolled yet.")]
     public JPopup ResetSkillSelectWithClear() => ShowClearHand(DrawFromSavedPool(), isReset: true);
 
     public JPopup RunSkillSelectPopupWithClear(bool isElite) => SkillSelectionPopupWithClear(isElite);
@@ -56,7 +56,7 @@ public sealed partial class Skills
     public JPopup BuffSelectionPopup() => BattlePopups.MakeBuffSelectPopup(GetBuffIdCandidates(), false);
 
     /// <summary>Picks one card of an offer for the player and grants it when its popup closes. An empty offer grants nothing.</summary>
-    [Uncalled("The game's design names it; nothing calls it yet.")]
+    [Uncalled("Grants one random skill of an offer and shows it in the special-box result; no box grants a random skill yet.")]
     public JPopup RandomSelectionPopup(
         bool includeMain, bool includeSub, bool includeSpecial, bool includeExtra, int selectSkillCount, bool isFirst, bool isMultiSelect)
     {
@@ -77,7 +77,7 @@ public sealed partial class Skills
         return popup;
     }
 
-    [Uncalled("Only code that nothing reaches uses it.")]
+    [Uncalled("Draws again from the saved candidates of the last offer; only the two rerolls use it, and nothing calls them.")]
     List<SkillData> DrawFromSavedPool() => DrawHand(JRandom.GetRandomSeed(), ResetSelectInfo.candidates, ResetSelectInfo.rates);
 
     JPopup ShowHand(List<SkillData> hand, bool isReset) =>
@@ -86,7 +86,7 @@ public sealed partial class Skills
     JPopup ShowClearHand(List<SkillData> hand, bool isReset) =>
         BattlePopups.MakeSkillSelectPopupWithClear(hand, ResetSelectInfo.isElite, false, ResetSelectInfo.includeSpecial, isReset);
 
-    [Uncalled("Only code that nothing reaches uses it.")]
+    [Uncalled("Lets the battle go on after a random pick; only RandomSelectionPopup uses it, and nothing calls that.")]
     void ResumeAfterRandomPick(bool spendsPoint)
     {
         UI_Game.Instance.SetSortingLayerStatus(false, false);
@@ -97,7 +97,7 @@ public sealed partial class Skills
             MyHero.Sp--;
     }
 
-    [Uncalled("Only code that nothing reaches uses it.")]
+    [Uncalled("Adds the skill of a random pick; only RandomSelectionPopup uses it, and nothing calls that.")]
     void GrantRandomPick(SkillData card)
     {
         AddSkill(card, realtime: true);

@@ -39,7 +39,7 @@ public sealed partial class Skills
 
     public float GetSpecialSkillCooltime(string sid) => SpecialSkill.GetCooltime(sid);
 
-    [Uncalled("The game's design names it; nothing calls it yet.")]
+    [Uncalled("The seconds left on a special skill's cooldown, for its icon's countdown; only that icon's cooldown step, which nothing calls, asks it.")]
     public float GetSpecialSkillRemainCooltime(string sid) => SpecialSkill.GetRemainCooltime(sid);
 
     public void OnFire(bool isOn, string sid = "")

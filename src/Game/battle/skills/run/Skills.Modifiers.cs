@@ -64,10 +64,10 @@ public sealed partial class Skills
         _ => 0f,
     };
 
-    [Uncalled("The game's design names it; nothing calls it yet.")]
+    [Uncalled("Whether two values match within a small tolerance; no modifier compares values yet.")]
     public static bool CompareFloat(float a, float b) => b >= a - FloatTolerance && b <= a + FloatTolerance;
 
-    [Uncalled("The game's design names it; nothing calls it yet.")]
+    [Uncalled("The power a hit gains from missing health and rage; no card's power reads it yet.")]
     public static int GetAddedPower(long basePower, long hp, long maxHp, float powerMulti, float angryMulti)
     {
         float bySize = Instance.PowerMultiByUpSize;
@@ -75,13 +75,13 @@ public sealed partial class Skills
         return Maths.ToInt(anger + (basePower * powerMulti / FullPercent * bySize + bySize * basePower));
     }
 
-    [Uncalled("The game's design names it; nothing calls it yet.")]
+    [Uncalled("The evasion gained from missing health; no card's evasion reads it yet.")]
     public static float GetAdderEvasion(long hp, long maxHp, float concentration) => MissingPercent(hp, maxHp) * concentration;
 
-    [Uncalled("The game's design names it; nothing calls it yet.")]
+    [Uncalled("The attack speed gained from missing health; no card's attack speed reads it yet.")]
     public static float GetAdderAtkSpeed(long hp, long maxHp, float rageMulti) => Math.Max(MissingShare(hp, maxHp) * rageMulti - 1f, 0f);
 
-    [Uncalled("The game's design names it; nothing calls it yet.")]
+    [Uncalled("The heal gained from missing health; no card's heal reads it yet.")]
     public static int GetAddedHeal(long baseHeal, long hp, long maxHp, float healMulti, float graceMulti)
     {
         float grace = (float)MissingPercent(hp, maxHp) / FullPercent * graceMulti - 1f;
@@ -89,12 +89,12 @@ public sealed partial class Skills
     }
 
     /// <summary>The level that a list of takings gives each skill.</summary>
-    [Uncalled("The game's design names it; nothing calls it yet.")]
+    [Uncalled("Counts levels per skill id from a list; only GetSkillValueByAction uses it, and nothing calls that.")]
     public static Dictionary<string, int> ConvertSkillsDic(List<string> sids) =>
         sids.CountBy(sid => sid).ToDictionary(pair => pair.Key, pair => Math.Min(pair.Value, SkillTable.Int(pair.Key, "max_level")));
 
     /// <summary>The modifier that a list of takings would give for an action; 0 for an action that sets none.</summary>
-    [Uncalled("The game's design names it; nothing calls it yet.")]
+    [Uncalled("The summed value of an action over a list of skill ids; nothing asks it yet.")]
     public static float GetSkillValueByAction(List<string> sids, string action)
     {
         foreach (var (sid, level) in ConvertSkillsDic(sids))
@@ -105,7 +105,7 @@ public sealed partial class Skills
         return 0f;
     }
 
-    [Uncalled("Only code that nothing reaches uses it.")]
+    [Uncalled("The per-action formulas of GetSkillValueByAction, which nothing calls.")]
     static Func<float, float>? ModifierFormula(string action) => action switch
     {
         "hp_up" => value => value + FullPercent,
@@ -118,13 +118,13 @@ public sealed partial class Skills
         _ => null,
     };
 
-    [Uncalled("Only code that nothing reaches uses it.")]
+    [Uncalled("The missing share of health; only the health-based modifiers use it, and nothing calls them.")]
     static float MissingShare(long hp, long maxHp) => Math.Max((float)(maxHp - hp) / maxHp, 0f);
 
-    [Uncalled("Only code that nothing reaches uses it.")]
+    [Uncalled("The missing percent of health; only the health-based modifiers use it, and nothing calls them.")]
     static int MissingPercent(long hp, long maxHp) => Maths.ToInt(MissingShare(hp, maxHp) * FullPercent);
 
-    [Uncalled("Only code that nothing reaches uses it.")]
+    [Uncalled("Puts the modifiers back; only InitSkillValue uses it, and nothing calls that.")]
     void ResetModifiers()
     {
         HpMulti = LevelUpHealAdder = LevelUpExpAdder = FullPercent;

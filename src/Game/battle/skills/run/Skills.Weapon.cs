@@ -42,7 +42,7 @@ public sealed partial class Skills
 
     public int GetMainSkillGrade() => MainSkillCount;
 
-    [Uncalled("The game's design names it; nothing calls it yet.")]
+    [Uncalled("The main skill that comes next, which is the current one; nothing asks it yet.")]
     public string GetNextMainSkill() => MainSkill;
 
     /// <summary>Which of the weapon's three shots it fires.</summary>

@@ -113,40 +113,40 @@ public sealed partial class Skills : Singleton<Skills>, ISkillBuild
         _ => 0,
     };
 
-    [Uncalled("The game's design names it; nothing calls it yet.")]
+    [Uncalled("How many special skills the run holds; nothing counts them yet.")]
     public int GetSpecialSkillCount() => skillDic.Keys.Count(IsSpecialSkill);
 
-    [Uncalled("The game's design names it; nothing calls it yet.")]
+    [Uncalled("How many evolved special skills the run has, or could have; nothing counts them yet.")]
     public int GetEvoSkillCount(bool include_no_have_skill) =>
         include_no_have_skill ? evo_specialSkills.Count : evo_specialSkills.Count(specialSkills.Contains);
 
-    [Uncalled("The game's design names it; nothing calls it yet.")]
+    [Uncalled("How many special skills of an attribute the run holds; nothing counts them yet.")]
     public int GetAttributeSkillCount(string attr) => specialSkills.Count(sid => SkillTable.Attribute(sid) == attr);
 
     public List<SkillData> GetSkillDataList() => [.. skillDatas, .. mainSkillDatas];
 
-    [Uncalled("The game's design names it; nothing calls it yet.")]
+    [Uncalled("The ids of the run's skills as a list; nothing asks it yet.")]
     public List<string> GetSkillStringList() => skillDatas.ConvertAll(data => data.sid);
 
-    [Uncalled("The game's design names it; nothing calls it yet.")]
+    [Uncalled("Whether a skill may still be added or levelled; no offer asks it yet.")]
     public bool IsAddableSkill(string sid) =>
         IsMainSkill(sid) || IsSubSkill(sid) || GetHasSkillLevel(sid) < SkillTable.Int(sid, "max_level");
 
-    [Uncalled("The game's design names it; nothing calls it yet.")]
+    [Uncalled("Whether the run holds every skill a skill needs first; no offer asks it yet.")]
     public bool HasPrevSkill(string sid) => SkillTable.Prerequisites(sid).All(skillDic.ContainsKey);
 
-    [Uncalled("The game's design names it; nothing calls it yet.")]
+    [Uncalled("A held sub skill at random; nothing draws one yet.")]
     public SkillData GetRandomByHasSkill() => new(JRandom.Select(subSkillDatas).sid);
 
-    [Uncalled("The game's design names it; nothing calls it yet.")]
+    [Uncalled("Whether a skill record may go into the run as it stands; nothing asks it yet.")]
     public static bool EnableAddSkillData(SkillData data) =>
         data.attr == SkillType_Attr.all && data.effected_skill_sid == SkillTable.NoRow;
 
-    [Uncalled("The game's design names it; nothing calls it yet.")]
+    [Uncalled("A skill's level in a given map; nothing asks it yet.")]
     public static int GetHasSkillLevelByStatic(Dictionary<string, int>? dicSkills, string sid) => dicSkills?.GetValueOrDefault(sid) ?? 0;
 
     /// <summary>Forgets the levels and sums. The dragon slots and the weapon stay; a new run starts with a new build instead.</summary>
-    [Uncalled("The game's design names it; nothing calls it yet.")]
+    [Uncalled("Forgets the run's levels and sums; a new run starts with a new build instead.")]
     public void InitSkillValue()
     {
         ResetModifiers();
