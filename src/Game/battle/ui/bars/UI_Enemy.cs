@@ -20,7 +20,7 @@ public class UI_Enemy : Component
     public virtual void Init(bool isElite, bool isSummoner, bool isDoubleBoss) =>
         gauge = Make<UI_Gauge>(Parent.IsPet ? "UI/InGame/gauge_dragon" : "UI/InGame/gauge_enemy", Node);
 
-    [Uncalled("The game's design names it; nothing calls it yet.")]
+    [Uncalled("Removes a fighter's bar; no fighter removes its bar by hand yet.")]
     public virtual void DestroyUI()
     {
         Enabled = false;
@@ -29,7 +29,7 @@ public class UI_Enemy : Component
     }
 
     /// <summary>A shield gauge comes with its template, so there is nothing to make.</summary>
-    [Uncalled("The game's design names it; nothing calls it yet.")]
+    [Uncalled("Resets the bar's shield gauge; nothing calls it yet.")]
     public void InitShield()
     {
     }

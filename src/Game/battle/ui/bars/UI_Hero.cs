@@ -15,7 +15,7 @@ public sealed class UI_Hero : UI_Enemy
     public Skeleton? HealEffect { get; set; }
 
     /// <summary>The heal effect's running animation.</summary>
-    [Uncalled("The game's design names it; nothing calls it yet.")]
+    [Uncalled("The state of the hero bar's heal animation; nothing reads it.")]
     public Playback? AniState => HealEffect?.Current;
 
     public override void Init(bool isElite, bool isSummoner, bool isDoubleBoss)
@@ -36,11 +36,11 @@ public sealed class UI_Hero : UI_Enemy
         HealEffect?.Play("idle");
     }
 
-    [Uncalled("The game's design names it; nothing calls it yet.")]
+    [Uncalled("Animates the hero bar's experience; the battle screen's own bar shows experience instead.")]
     public void SetExp(int exp, int max, int loopingCnt, bool directly, List<Action>? loopingActions) =>
         GaugeExp?.SetPercentageWithLoop(exp, max, loopingCnt, directly, GameConstant.LevelupPerformanceTime(loopingCnt), loopingActions);
 
-    [Uncalled("The game's design names it; nothing calls it yet.")]
+    [Uncalled("Shows the level-up title over the hero's bar; level-ups show the card offer instead.")]
     public void ShowLevelUpMessage(int lv) => Make<JPopup>(LevelUpTemplate, Node).TextTitle?.Text = $"Level Up {lv}!";
 
     protected override void OnCreate() => HealEffect?.Visible = true;

@@ -8,9 +8,9 @@ public sealed class UI_JoystickIcon : Component
 {
     const int MarkFontSize = 20;
 
-    [Uncalled("Only code that nothing reaches uses it.")]
+    [Uncalled("The grey of a locked joystick card; only SetLock uses it, and nothing locks a card yet.")]
     static readonly Color LockedTint = new(0.45f, 0.45f, 0.45f, 0.75f);
-    [Uncalled("Only code that nothing reaches uses it.")]
+    [Uncalled("The titles of the three joystick cards; only Init uses them, and only the choice popup, which nothing opens, calls it.")]
     static readonly string[] Titles = ["이동", "반고정", "고정"];
 
     [Wired] public Button ButtonSkill;
@@ -30,15 +30,15 @@ public sealed class UI_JoystickIcon : Component
     public bool IsBigUI;
     public float DurationDisAppear = 0.25f;
 
-    [Uncalled("The game's design names it; nothing calls it yet.")]
+    [Uncalled("Whether the card wears the special back; no joystick card is special yet.")]
     public bool IsSpecial { get; set; }
-    [Uncalled("The game's design names it; nothing calls it yet.")]
+    [Uncalled("Whether the card vanishes once picked; no joystick card does yet.")]
     public bool IsVolatile { get; set; }
-    [Uncalled("The game's design names it; nothing calls it yet.")]
+    [Uncalled("Whether the card wears the extra back; no joystick card is extra yet.")]
     public bool IsExtra { get; set; }
     public Group? CanvasGroup { get; set; }
 
-    [Uncalled("The game's design names it; nothing calls it yet.")]
+    [Uncalled("Sets up one joystick choice card; only the choice popup calls it, and nothing opens that yet.")]
     public void Init(int idx)
     {
         string title = MorvaTrans.StrNew(Titles[idx]);
@@ -56,10 +56,10 @@ public sealed class UI_JoystickIcon : Component
         Infomation?.Init(title, contents);
     }
 
-    [Uncalled("The game's design names it; nothing calls it yet.")]
+    [Uncalled("Greys out a joystick card; nothing disables one yet.")]
     public void SetDisable() => ButtonSkill.Enabled = false;
 
-    [Uncalled("The game's design names it; nothing calls it yet.")]
+    [Uncalled("Shows a joystick card as locked; no joystick kind is locked yet.")]
     public void SetLock(bool locked)
     {
         if (ObjLock == null)

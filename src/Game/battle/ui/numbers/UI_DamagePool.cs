@@ -13,7 +13,7 @@ public sealed class UI_DamagePool : SingletonAllTime<UI_DamagePool>
     static readonly Vec2 Jitter = new(10, 5);
     static readonly Vec2 BossJitter = new(40, 25);
     static readonly Vec2 BigBossJitter = new(40, 50);
-    [Uncalled("Only code that nothing reaches uses it.")]
+    [Uncalled("How far a bonus coin number jitters; only RunBonusCoin uses it, and nothing calls that yet.")]
     static readonly Vec2 CoinJitter = new(30, 5);
 
     [Wired] public List<TextDamage> Texts = [];
@@ -55,7 +55,7 @@ public sealed class UI_DamagePool : SingletonAllTime<UI_DamagePool>
     public void RunNormalForBigBoss(long damage, Vec2 offset, bool isCritical, bool isExtremeCritical, Vec2 position) =>
         Damage(damage, isCritical, isExtremeCritical).InitForBoss(position, Scatter(offset, BigBossJitter));
 
-    [Uncalled("The game's design names it; nothing calls it yet.")]
+    [Uncalled("Shows damage taken by the hero; nothing calls it yet.")]
     public void RunHero(long damage, Vec2 offset, Vec2 position) =>
         Write(GetNextText(), Hurt, damages.Of(damage)).InitForNormal(position, Scatter(offset, Jitter));
 
@@ -68,11 +68,11 @@ public sealed class UI_DamagePool : SingletonAllTime<UI_DamagePool>
 
     public void RunPhoenix(Vec2 offset, Vec2 position) => RunWord(Phoenix, MessagePhoenix, position, Scatter(offset, Jitter));
 
-    [Uncalled("The game's design names it; nothing calls it yet.")]
+    [Uncalled("Shows a bonus score over the field; no mode awards bonus scores yet.")]
     public void RunBonusScore(long score, Vec2 offset, Vec2 position) =>
         RunWord(Phoenix, $"{MessageBonusScore}{score}", position, Scatter(offset, Jitter));
 
-    [Uncalled("The game's design names it; nothing calls it yet.")]
+    [Uncalled("Shows bonus coins over the field; no mode awards bonus coins yet.")]
     public void RunBonusCoin(long coin, Vec2 offset, Vec2 position) =>
         RunWord(Phoenix, $"{MessageBonusCoin}{coin}", position, Scatter(offset, CoinJitter));
 

@@ -52,7 +52,7 @@ public sealed partial class UI_GamePause
     }
 
     /// <summary>Lists the sub skills with the worn weapon's bonus skill, and fills the dragon slots.</summary>
-    [Uncalled("The game's design names it; nothing calls it yet.")]
+    [Uncalled("A second fill of the pause screen's skills with the weapon's bonus skill; the pause screen fills its list another way.")]
     public void InitSkillList()
     {
         skillDataList = [.. Skills.Instance.subSkillDatas];

@@ -30,7 +30,7 @@ public sealed partial class UI_GamePause : Component
     public int Stone { get; set; }
     public int Exp { get; set; }
     public bool IsInGame { get; set; } = true;
-    [Uncalled("The game's design names it; nothing calls it yet.")]
+    [Uncalled("Whether the pause screen's wing group is shown; nothing uses it.")]
     public bool IsActiveWingGroup { get; set; }
 
     static bool IsFirstChapter => ActiveMode.Type == BattleType.chapter && ActiveMode.Data?.CurChapter == 1;

@@ -8,11 +8,11 @@ namespace Wyrmhold.Game.Battle;
 // The joystick's own offer, dealt like the cards.
 public static partial class BattlePopups
 {
-    [Uncalled("Only code that nothing reaches uses it.")]
+    [Uncalled("The three joystick kinds the choice popup deals, which nothing opens yet.")]
     static readonly JoystickType[] JoystickCards = [JoystickType.Move, JoystickType.HalfLock, JoystickType.Lock];
 
     /// <summary>Pauses the battle until the player has picked how the joystick behaves.</summary>
-    [Uncalled("Only code that nothing reaches uses it.")]
+    [Uncalled("Lets the player choose a joystick kind at the start of a battle; no battle asks for the choice yet.")]
     public static JPopup MakeJoystickSelectPopup(bool softPause)
     {
         GameMgr.Instance.PauseAllObjects(true, softPause);
@@ -28,7 +28,7 @@ public static partial class BattlePopups
         return popup;
     }
 
-    [Uncalled("Only code that nothing reaches uses it.")]
+    [Uncalled("Deals one joystick card into the choice popup, which nothing opens yet.")]
     static void DealJoystickCard(JPopup popup, int index)
     {
         var card = popup.Item!.Clone(popup.TransformSlots[index]).Require<UI_JoystickIcon>();
@@ -37,7 +37,7 @@ public static partial class BattlePopups
         card.ButtonSkill.Clicked.Add(() => PickJoystick(popup, card, JoystickCards[index]));
     }
 
-    [Uncalled("Only code that nothing reaches uses it.")]
+    [Uncalled("Stores the chosen joystick kind; only the choice popup calls it.")]
     static void PickJoystick(JPopup popup, UI_JoystickIcon card, JoystickType type)
     {
         JSoundMgr.Instance.PlayButtonClick();

@@ -38,7 +38,7 @@ public sealed partial class UI_ChapterResult
             EnergyCost, DirizodaData.Instance.CurChapter, option.IsPush, option.IsNightPush, OnRestarted, JSoundMgr.Instance.RestoreEffects);
     }
 
-    [Uncalled("The game's design names it; nothing calls it yet.")]
+    [Uncalled("Opens the chapter select when a run opens a new chapter; nothing in the result screen calls it.")]
     public void MakeNewChapterOpen() => ResChapter!.Clone(UI_Root.Root).Require<IChapterSelect>().Init(isOpenPerformance: true);
 
     static void RefreshEnergyReminder()

@@ -32,10 +32,10 @@ public sealed partial class UI_ChapterResult
     /// <summary>The share of players who did better.</summary>
     public float Rank { get; set; }
 
-    [Uncalled("The game's design names it; nothing calls it yet.")]
+    [Uncalled("Whether the run set a best score; no reveal shows it yet.")]
     public bool IsBestScore { get; set; }
 
-    [Uncalled("The game's design names it; nothing calls it yet.")]
+    [Uncalled("Reveals the run's score after a delay; the result screen's own steps never start it.")]
     public IEnumerator ShowScore(float delay)
     {
         yield return Wait.Seconds(delay);
@@ -47,7 +47,7 @@ public sealed partial class UI_ChapterResult
             ObjBestScore?.Active = true;
     }
 
-    [Uncalled("The game's design names it; nothing calls it yet.")]
+    [Uncalled("Reveals the run's rank after a delay; the result screen's own steps never start it.")]
     public IEnumerator ShowRank(float delay)
     {
         yield return Wait.Seconds(delay);
@@ -58,7 +58,7 @@ public sealed partial class UI_ChapterResult
         TextRank?.FadeTo(1f, RevealFade, true);
     }
 
-    [Uncalled("The game's design names it; nothing calls it yet.")]
+    [Uncalled("Reveals the account's experience after a delay; the result screen's own steps never start it.")]
     public IEnumerator ShowUserExp(float delay)
     {
         yield return Wait.Seconds(delay);
@@ -69,7 +69,7 @@ public sealed partial class UI_ChapterResult
         yield return Wait.Seconds(seconds + ExpAfterglow);
     }
 
-    [Uncalled("The game's design names it; nothing calls it yet.")]
+    [Uncalled("Shows the skill points a level-up earned; the result screen's own steps never call it.")]
     public void SetSp(int lv, int oldLv)
     {
         TextSp?.Text = $"{MorvaTrans.StrNew("스킬 포인트")} +{lv - oldLv}";
@@ -95,7 +95,7 @@ public sealed partial class UI_ChapterResult
         GaugeRankMirror?.SetPercentage(share, seconds == 0f, seconds, PercentFormat);
     }
 
-    [Uncalled("Only code that nothing reaches uses it.")]
+    [Uncalled("Shows the account level during the reveals, which nothing starts.")]
     void ShowLevel(int level)
     {
         TextLevel?.Text = level.AsText();

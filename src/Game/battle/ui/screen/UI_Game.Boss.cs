@@ -21,7 +21,7 @@ public sealed partial class UI_Game
 
     public long MaxHpBoss { get; set; }
     public long CurHpBoss { get; set; }
-    [Uncalled("The game's design names it; nothing calls it yet.")]
+    [Uncalled("A stored boss score; nothing reads or writes it yet.")]
     public long BossScore { get; set; }
 
     public void SetBossHp(long hp, long maxhp)
@@ -30,7 +30,7 @@ public sealed partial class UI_Game
         BossGauge.SetPercentage(CurHpBoss, MaxHpBoss, true, GaugeTime);
     }
 
-    [Uncalled("The game's design names it; nothing calls it yet.")]
+    [Uncalled("Sets the boss's maximum and current health without touching the gauge; nothing calls it.")]
     public void SetBossMaxHp(long hp) => CurHpBoss = MaxHpBoss = hp;
 
     public void IncBossMaxHp(long hp) => SetBossHp(CurHpBoss + hp, MaxHpBoss + hp);
@@ -68,7 +68,7 @@ public sealed partial class UI_Game
 
     public void SetQuestGauge(long hp, bool emptyStart) => SetBossHp(emptyStart ? 0 : hp, hp);
 
-    [Uncalled("The game's design names it; nothing calls it yet.")]
+    [Uncalled("Grows a quest's gauge by an amount; no quest grows its gauge yet.")]
     public void IncQuestMaxGauge(long hp, bool emptyStart) => SetBossHp(CurHpBoss + (emptyStart ? 0 : hp), MaxHpBoss + hp);
 
     public void IncQuestGauge(long hp) =>
@@ -76,14 +76,14 @@ public sealed partial class UI_Game
 
     public bool IsFullQuestGauge() => CurHpBoss >= MaxHpBoss;
 
-    [Uncalled("The game's design names it; nothing calls it yet.")]
+    [Uncalled("Shows the boss's level; no boss has a level to show yet.")]
     public void SetBossLevel(int level)
     {
         TextBossLv.Visible = true;
         TextBossLv.Text = $"{MorvaTrans.StrNew("Lv.")}{level}";
     }
 
-    [Uncalled("The game's design names it; nothing calls it yet.")]
+    [Uncalled("Shows the time left before the boss turns furious; no boss turns furious yet.")]
     public void SetBossFuryTimer(bool active, float remainTime)
     {
         TextFuryTimer.Visible = active;
@@ -93,7 +93,7 @@ public sealed partial class UI_Game
         ShowHolder(TextFury, !active);
     }
 
-    [Uncalled("The game's design names it; nothing calls it yet.")]
+    [Uncalled("Shows how many monsters are left of a wave's total; no mode counts them on screen yet.")]
     public void SetMonsterText(int monsterCount, int allCount)
     {
         ShowHolder(TextTransMonster, true);

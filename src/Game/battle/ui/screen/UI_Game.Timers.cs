@@ -62,7 +62,7 @@ public sealed partial class UI_Game
         TextTimer.Text = $"{Math.Max(remainTime, 0f):N2}";
     }
 
-    [Uncalled("The game's design names it; nothing calls it yet.")]
+    [Uncalled("Shows the second timer as minutes and seconds; modes write it as text through SetTimer2Text instead.")]
     public void SetTimer2(int remainTime)
     {
         ShowHolder(TextTimer2, true);
@@ -73,10 +73,10 @@ public sealed partial class UI_Game
 
     public void SetQuestMaxTime(long t) => CurQuestTime = MaxQuestTime = t;
 
-    [Uncalled("The game's design names it; nothing calls it yet.")]
+    [Uncalled("Moves the quest clock by an amount; no quest moves its clock yet.")]
     public void IncQuestCurime(long t) => CurQuestTime = Math.Min(Math.Max(CurQuestTime + t, 0), MaxQuestTime);
 
-    [Uncalled("The game's design names it; nothing calls it yet.")]
+    [Uncalled("The quest time left; no quest asks it yet.")]
     public long GetReinQuesttime() => MaxQuestTime - CurQuestTime;
 
     public void SetQuestTimer(long curtime, long remaintime, bool reverse)

@@ -47,7 +47,7 @@ public sealed partial class UI_Game : Singleton<UI_Game>
     public Node? SightLimitObj { get; set; }
 
     /// <summary>Pixels to a canvas unit.</summary>
-    [Uncalled("The game's design names it; nothing calls it yet.")]
+    [Uncalled("The screen width over the canvas width, for placing screen things over the world; nothing asks it yet.")]
     public float GetScreenMultiValue() => ScreenWidth / CanvasWidth;
 
     public UI_GamePause ShowGamePause() => ResPopupGamePause.Clone(UI_Root.Root);
@@ -72,7 +72,7 @@ public sealed partial class UI_Game : Singleton<UI_Game>
         SightLimitObj = overlay.Node;
     }
 
-    [Uncalled("The game's design names it; nothing calls it yet.")]
+    [Uncalled("Shows the account's revive scrolls on the battle screen; nothing calls it.")]
     public void SetResurrectionCount() => TextResurrection?.Text = $"{JUser.Instance.ResurrectionScrollCount}";
 
     public void SetDpsViewer(bool enable)

@@ -32,7 +32,7 @@ public sealed class WarningMessageMgr : SingletonAllTime<WarningMessageMgr>
         Run(ShowMessage(duration, delayValue, BoxAlpha));
     }
 
-    [Uncalled("The game's design names it; nothing calls it yet.")]
+    [Uncalled("Repeats a toast message a number of times; no warning repeats yet.")]
     public void RepeatToastMessage(string message, int repeatCnt, float repeatTime, float yPos) =>
         Run(Repeat(message, repeatCnt, repeatTime, yPos));
 

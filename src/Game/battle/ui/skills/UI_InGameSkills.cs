@@ -59,7 +59,7 @@ public sealed class UI_InGameSkills : Singleton<UI_InGameSkills>
     public int FindSlotIdx(string sid) => Slot_Special.FindIndex(place => place.GetInChildren<UI_SpecialSkillIcon>()?.Sid == sid);
 
     /// <summary>Where a skill's icon is, or where it is going to be.</summary>
-    [Uncalled("The game's design names it; nothing calls it yet.")]
+    [Uncalled("Where a skill's slot sits on screen, for an effect that flies to it; no effect flies to the slots yet.")]
     public Vec2 GetCurrentSlotPosition(bool isSpecial, string sid)
     {
         if (!isSpecial)
@@ -79,24 +79,24 @@ public sealed class UI_InGameSkills : Singleton<UI_InGameSkills>
         AllIcons.ForEach(icon => icon.RefreshLevel());
     }
 
-    [Uncalled("The game's design names it; nothing calls it yet.")]
+    [Uncalled("Plays a skill slot's effect when the skill fires; no skill plays it yet.")]
     public void PlaySkillIconEffect(string sid) => Find(sid)?.RunEffect();
 
-    [Uncalled("The game's design names it; nothing calls it yet.")]
+    [Uncalled("Animates a newly added skill into the bar; new skills appear without it yet.")]
     public void RunAddSkillAni()
     {
         Skeleton?.Visible = true;
         Skeleton?.Play("idle");
     }
 
-    [Uncalled("The game's design names it; nothing calls it yet.")]
+    [Uncalled("Shows a skill's use on its slot; no skill reports its use to the bar yet.")]
     public void UseSkill(string sid)
     {
         Icons.Find(icon => icon.Sid == sid)?.IsReady = false;
         Skills.Instance.OnFire(false, sid);
     }
 
-    [Uncalled("The game's design names it; nothing calls it yet.")]
+    [Uncalled("Empties the skill bar; nothing empties it during a battle.")]
     public void Clear()
     {
         foreach (var icon in AllIcons.FindAll(icon => icon != WeaponIcon))

@@ -27,7 +27,7 @@ public sealed class UI_SpecialSkillIcon : Component
 
     /// <summary>The picture waits for the first <see cref="RunEffect"/>.</summary>
     public bool AddRealTime { get; set; }
-    [Uncalled("The game's design names it; nothing calls it yet.")]
+    [Uncalled("Whether the special skill is ready; only the cooldown step and UseSkill set it, and nothing calls them.")]
     public bool IsReady { get; set; }
 
     public bool HasSkill => !string.IsNullOrEmpty(Sid);
@@ -79,7 +79,7 @@ public sealed class UI_SpecialSkillIcon : Component
     public void SetImageFrame(string sid, SkillType_Skill skillType) =>
         ShowFrame(HasLevels(skillType) && RunLevel(sid) >= Skills.MAX_MAIN_SKILL_GRADE);
 
-    [Uncalled("The game's design names it; nothing calls it yet.")]
+    [Uncalled("Fills the special skill's cooldown and flashes it when it is ready; nothing steps the icon's cooldown yet.")]
     public void UpdateCoooltime()
     {
         if (Skills.Instance == null)
@@ -94,7 +94,7 @@ public sealed class UI_SpecialSkillIcon : Component
         NeedToCheckEffectReadyComplete = Flash(EffectReady);
     }
 
-    [Uncalled("The game's design names it; nothing calls it yet.")]
+    [Uncalled("Plays the special skill's effect and shows its icon; no skill plays it yet.")]
     public void RunEffect()
     {
         Flash(Effect);
@@ -108,7 +108,7 @@ public sealed class UI_SpecialSkillIcon : Component
         HideWhenComplete(EffectReady, ref NeedToCheckEffectReadyComplete);
     }
 
-    [Uncalled("The game's design names it; nothing calls it yet.")]
+    [Uncalled("Grows the icon's badge from nothing; no badge is shown yet.")]
     public IEnumerator ScaleUp(float tarScale, float delta)
     {
         Node.LocalScale = Vec2.Zero;
@@ -164,7 +164,7 @@ public sealed class UI_SpecialSkillIcon : Component
         ImgFrame_Tran.Visible = isEvolved && SkillLook.IsTranscended(Sid);
     }
 
-    [Uncalled("Only code that nothing reaches uses it.")]
+    [Uncalled("Shows the seconds left on the cooldown; only the cooldown step calls it, and nothing calls that yet.")]
     void ShowCountdown(bool isCooling)
     {
         if (TextCoolTime == null)

@@ -92,7 +92,7 @@ public sealed class UI_UnitSlotMachine : Component
             ImageList[i].LocalPosition = new Vec2(0f, (i - RequireIdIdx) * RowHeight);
     }
 
-    [Uncalled("The game's design names it; nothing calls it yet.")]
+    [Uncalled("The mover of the slot machine's required row; nothing asks for it yet.")]
     public UI_Mover? GetSelectMover() => ImageList[RequireIdIdx].Get<UI_Mover>();
 
     protected override void Update()
