@@ -30,7 +30,7 @@ public partial class JEnemy
         GameEffect.Instance?.MakeSpawnEffect(Node.Position, spineRenderer.Node, IsSummoner || IsPet);
     }
 
-    [Uncalled("Brings a benched enemy back as a transformation, without gauge or spawn effect; nothing transforms an enemy yet.")]
+    [Uncalled("Brings a benched enemy back as a transformation, without gauge or spawn effect; nothing calls it yet.")]
     public void TransformChar(Vec2 pos)
     {
         Holder.Position = pos;

@@ -20,7 +20,7 @@ public partial class JEnemy
     }
 
     /// <summary>Kills the fighter after the delay, unless it is back inside the map by then.</summary>
-    [Uncalled("Kills an enemy after a delay if it is still outside the map; no quest or rule forces a death yet.")]
+    [Uncalled("Kills an enemy after a delay if it is still outside the map; nothing calls it yet.")]
     public void StartForcedDie(float delaytime)
     {
         if (IsForcedDie)

@@ -39,7 +39,7 @@ public partial class JEnemy
     [Uncalled("Whether a fallen enemy may drop a dragon piece; no drop step asks it yet.")]
     public bool IsEnableToDropPetPiece(bool forcedSkip) => IsEnableToDropEquipment() && !forcedSkip;
 
-    [Uncalled("Drops medals from a fallen enemy by chance; no death step drops them yet.")]
+    [Uncalled("Drops medals from a fallen enemy by chance; no death step calls it.")]
     public void DropSkillStone()
     {
         if (!IsBoss && Rng.Value > (IsElite ? 0.05f : 0.01f))
@@ -50,7 +50,7 @@ public partial class JEnemy
             GameMgr.Instance.AddDroppedStone(medal);
     }
 
-    [Uncalled("The points a fallen enemy is worth; no score counts them yet.")]
+    [Uncalled("The points a fallen enemy is worth; nothing asks it yet.")]
     public int GetGamePoint() => !IsEnableToDropEquipment() ? 0 : (IsBoss, IsElite) switch
     {
         (true, true) => 500,

@@ -67,7 +67,7 @@ public partial class JEnemy
         where T : Missile =>
         MakeStatic<T>(target, power, poolName, missile => fireOwner.PlaceStatic(missile, fireOwner.Center, target, withSetDir));
 
-    [Uncalled("Re-aims every missile of an attack at the target; no attack re-aims once it is made.")]
+    [Uncalled("Re-aims every missile of an attack at the target; nothing calls it yet.")]
     public void SetDirForMakedMissile(MissileOption mis, bool useTempTargetPos, float offsetX, float offsetY, float addedDegree)
     {
         var aim = AimPoint(Target, useTempTargetPos);

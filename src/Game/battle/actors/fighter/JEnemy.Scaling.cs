@@ -109,7 +109,7 @@ public partial class JEnemy
     }
 
     /// <summary>The feminine French and Spanish forms are final texts; every other answer is still to be translated.</summary>
-    [Uncalled("The display name of a boss affix; no boss bar shows affixes yet.")]
+    [Uncalled("The display name of a boss affix; nothing asks it yet.")]
     public string? GetInfernoBossAffiexsName(BossSpecificityType type, out bool isNoTrans)
     {
         var row = Tables.Get(AffixTable).Values.FirstOrDefault(row => row["type"].Contains(type.ToString()));

@@ -131,7 +131,7 @@ public partial class JHero
     public void MakeSubStrikelMissile(string action) =>
         FireOwnAttack(SubStrikeMissileKey[action], PercentOf(SubStrikeMissilePowerMulti[action], Power));
 
-    [Uncalled("Starts the hero's fever attack; no card or item starts a fever yet.")]
+    [Uncalled("Starts the hero's fever attack; nothing calls it yet.")]
     public void MakeFever(float aliveTime)
     {
         DestroyCurFeverMissile();

@@ -102,7 +102,7 @@ public partial class JPet
     [Uncalled("Whether a dragon's shot meets its target before a wall; no dragon asks it yet.")]
     public bool IsEnableToShotTargetForRange(JEnemy target) => LookTowards(target, ShotRadius, 0) == FindResult.first_Enemey;
 
-    [Uncalled("Finds an enemy missile near the dragon to shoot down; no dragon skill shoots missiles yet.")]
+    [Uncalled("Finds an enemy missile near the dragon to shoot down; no dragon calls it yet.")]
     public void RefreshMissileTarget(float range)
     {
         int count = Physics.OverlapCircle(GetPos(false), range, colliders, Physics.Mask(GameConstant.LayerEnemyMissile));
