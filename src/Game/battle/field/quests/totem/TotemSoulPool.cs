@@ -50,7 +50,7 @@ public sealed class TotemSoulPool : Component
         items.Push(soul);
     }
 
-    [Uncalled("How many idle souls wait on the stack; no quest screen shows that count yet.")]
+    [Uncalled("How many idle souls wait on the stack; nothing asks it yet.")]
     public int GetSoulCount() => items.Count;
 
     public void MakeSoulToTotem(Vec2 position)
