@@ -59,7 +59,7 @@ public sealed partial class Buffs : Component
         buffsOnCooltime.Clear();
     }
 
-    [Uncalled("Cures every condition at once; no card or item cures them yet.")]
+    [Uncalled("Cures every condition at once; nothing calls it yet.")]
     public void DetoxifySkill() => buffs.ForEach(static buff => buff.SetForcedStop());
 
     /// <summary>Unless lazy, freeze and strong freeze count as one.</summary>
@@ -70,7 +70,7 @@ public sealed partial class Buffs : Component
     public Buff? GetBuff(BuffType type, bool containCooltime = false) =>
         LastOf(buffs, type) ?? (containCooltime ? LastOf(buffsOnCooltime, type) : null);
 
-    [Uncalled("How many conditions of a type a fighter has; nothing counts them yet.")]
+    [Uncalled("How many conditions of a type a fighter has; nothing asks it yet.")]
     public int GetBuffCount(BuffType type)
     {
         int count = 0;
@@ -79,7 +79,7 @@ public sealed partial class Buffs : Component
         return count;
     }
 
-    [Uncalled("How many conditions a fighter has; nothing counts them yet.")]
+    [Uncalled("How many conditions a fighter has; nothing asks it yet.")]
     public int GetAllBuffCount() => buffs.Count;
 
     [Uncalled("The summed value of a fighter's conditions of a type; nothing asks it yet.")]

@@ -11,7 +11,7 @@ public sealed class DebuffIndicator : Component
     public List<UI_IconDebuff> IconDebuffList = [];
     public Node? Content;
 
-    [Uncalled("Empties and hides every debuff icon; nothing resets the indicator yet.")]
+    [Uncalled("Empties and hides every debuff icon; nothing calls it yet.")]
     public void Init() => IconDebuffList.ForEach(Clear);
 
     public void AddDebuff(BuffType bType, int cnt)

@@ -14,7 +14,7 @@ public sealed partial class CameraMain
 
     public void ShakeBossDying() => Shake(powerX: 0.1f, powerY: 0.1f, speed: 20, duration: 0.5f);
 
-    [Uncalled("Shakes the camera when the hero is hurt; nothing shakes it on a hit yet.")]
+    [Uncalled("Shakes the camera when the hero is hurt; nothing calls it yet.")]
     public void ShakeDamaged() => Shake(powerX: 0f, powerY: 0.04f, speed: 40, duration: 0.2f);
 
     /// <summary>The speed is in jolts a second.</summary>

@@ -15,10 +15,10 @@ public sealed class CameraSub : FollowCamera<CameraSub>
 
     public void UpdateCamSize() => MeasureView();
 
-    [Uncalled("Zooms the second camera out a step; nothing zooms it yet.")]
+    [Uncalled("Zooms the second camera out a step; nothing calls it yet.")]
     public void CameraSizeUp() => Resize(SizeStep);
 
-    [Uncalled("Zooms the second camera in a step; nothing zooms it yet.")]
+    [Uncalled("Zooms the second camera in a step; nothing calls it yet.")]
     public void CameraSizeDown() => Resize(-SizeStep);
 
     [Uncalled("Whether a point lies outside the second camera's view; nothing asks it yet.")]

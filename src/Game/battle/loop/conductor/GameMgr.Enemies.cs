@@ -24,7 +24,7 @@ public sealed partial class GameMgr
 
     public void AddWaveEnemy(JEnemy enemy) => WaveEnemies.Add(enemy);
 
-    [Uncalled("Tracks a breakable item box; nothing adds boxes to the list yet.")]
+    [Uncalled("Tracks a breakable item box; the box drop puts its boxes in the list itself.")]
     public void AddBox(JEnemy box) => Boxes.Add(box);
 
     public void AddDragonEgg(JEnemy egg) => Eggs.Add(egg);
@@ -89,7 +89,7 @@ public sealed partial class GameMgr
     [Uncalled("The live enemies of a list of ids; nothing asks for them yet.")]
     public List<JEnemy> GetEnemiesByIdx(List<string> idxes) => Enemies.FindAll(enemy => idxes.Contains(enemy.Idx));
 
-    [Uncalled("How many enemies carry a condition; nothing counts them yet.")]
+    [Uncalled("How many enemies carry a condition; nothing asks it yet.")]
     public int GetHasBuffEnemyCount(BuffType type) => Enemies.Count(enemy => enemy.Buff != null && enemy.Buff.HasBuff(type, true));
 
     public bool IsAllEnemyDied() => !Enemies.Exists(static enemy => enemy.IsAlive());
