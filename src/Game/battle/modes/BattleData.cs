@@ -230,7 +230,7 @@ public abstract partial class BattleData : Component, IRunMode, IReturnShortcut
 
     public void IncreseReroll() => RerollCountAd++;
 
-    [Uncalled("How many rerolls ads may buy in this mode; no screen shows the limit yet.")]
+    [Uncalled("How many rerolls ads may buy in this mode; nothing asks it yet.")]
     public int GetMaxReroll() => MaxAdReroll;
 
     public int GetLeftReroll() => MaxAdReroll - RerollCountAd;
@@ -242,7 +242,7 @@ public abstract partial class BattleData : Component, IRunMode, IReturnShortcut
 
     public void IncreseGetAll() => GetAllCountAd++;
 
-    [Uncalled("How many take-alls ads may buy in this mode; no screen shows the limit yet.")]
+    [Uncalled("How many take-alls ads may buy in this mode; nothing asks it yet.")]
     public int GetMaxGetAll() => GetAllAdReroll;
 
     public int GetLeftGetAll() => GetAllAdReroll - GetAllCountAd;

@@ -47,7 +47,7 @@ public sealed class DimensionChallengeData : DailyMode<DimensionChallengeData>
     }
 
     /// <summary>Takes the debuffs of a step of a tower floor. The list of options that a screen would show stays as it is.</summary>
-    [Uncalled("Adds the curse of a dimension floor and step; nothing starts the dimension challenge yet.")]
+    [Uncalled("Adds the curse of a dimension floor and step; nothing calls it yet.")]
     public void AddDebuff(int curFloor, int step)
     {
         string[] shown = [.. CurDebuffOids];

@@ -19,7 +19,7 @@ public abstract partial class ChallengeMode<T>
     [Uncalled("Whether the account holds a hardcore rank; only GetHardcoreRankAndFloorStr asks it, and nothing calls that.")]
     public bool HasHardcoreRank => MaxRankCount >= 1 && BestRank > 0;
 
-    [Uncalled("Sets the attribute of the day; no screen shows the day's attribute yet.")]
+    [Uncalled("Sets the attribute of the day; nothing calls it yet.")]
     public void RefreshAttr() => Attr = JServerTime.Instance.GetNowDateTimeForKorea().DayOfWeek switch
     {
         DayOfWeek.Monday => "fire",
@@ -30,7 +30,7 @@ public abstract partial class ChallengeMode<T>
         _ => NoElement,
     };
 
-    [Uncalled("The hardcore rank and floor as text; no screen shows them yet.")]
+    [Uncalled("The hardcore rank and floor as text; nothing asks for it yet.")]
     public string GetHardcoreRankAndFloorStr(string format, bool rank) =>
         HasHardcoreRank ? string.Format(Numbers.Culture, format, (rank ? BestRank : 0).AsText()) : "-";
 }

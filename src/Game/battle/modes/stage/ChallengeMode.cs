@@ -59,14 +59,14 @@ public abstract partial class ChallengeMode<T> : StageMode<T>
         base.Init();
     }
 
-    [Uncalled("Clears the stored finish of a challenge; nothing clears it yet.")]
+    [Uncalled("Clears the stored finish of a challenge; nothing calls it yet.")]
     public void InitClearData()
     {
         OldUserStamina = OldLevel = OldExp = 0;
         IsCleared = false;
     }
 
-    [Uncalled("Skips a number of waves; no rule skips waves yet.")]
+    [Uncalled("Skips a number of waves; nothing calls it yet.")]
     public void SkipWave(int wave) => Wave += wave;
 
     [Uncalled("How many spawn points a wave uses, four to six at random; nothing asks it yet.")]
