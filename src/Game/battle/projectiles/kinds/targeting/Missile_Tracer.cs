@@ -47,7 +47,7 @@ public class Missile_Tracer : WindowMissile
         return true;
     }
 
-    [Uncalled("Points a tracer at a new target; tracers keep the target they start with.")]
+    [Uncalled("Points a tracer at a new target; nothing calls it yet.")]
     public void SetTarget(JEnemy target)
     {
         Target = target;
