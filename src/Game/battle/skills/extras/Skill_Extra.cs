@@ -50,7 +50,7 @@ public sealed partial class Skill_Extra : Singleton<Skill_Extra>
 
     public int GetStackCount(string sid) => GetSkillInfo(sid)?.StackCount ?? 0;
 
-    [Uncalled("Removes an extra skill from the run; no card takes an extra skill away yet.")]
+    [Uncalled("Removes an extra skill from the run; nothing calls it yet.")]
     public void DeleteSkill(string sid, bool isAbyss) => DicExtraSkillInfo.Remove(sid);
 
     /// <summary>Sets a skill up, ready and fully charged, and gives it its button.</summary>
@@ -120,7 +120,7 @@ public sealed partial class Skill_Extra : Singleton<Skill_Extra>
     [Uncalled("Whether a target lies within an extra skill's reach; no extra skill asks it yet.")]
     public bool IsReachableTarget(JEnemy target, Vec2 dir, float distance) => distance >= Vec2.Distance(Node.Position, target.Node.Position);
 
-    [Uncalled("Counts down a lone skill outside the map; no lone skill runs yet.")]
+    [Uncalled("Counts down a lone skill outside the map; nothing calls it yet.")]
     public void UpdateSkills() => Lone.UpdateSkills();
 
     protected override void Update()

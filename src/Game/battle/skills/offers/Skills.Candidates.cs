@@ -67,7 +67,7 @@ public sealed partial class Skills
     public List<string> GetAppearSkill() =>
         CurBattleType is BattleType.dimension or BattleType.mow ? specialSkills : BattleDataMgr.Instance.GetCurrentData().AppearSkills;
 
-    [Uncalled("The sub skills a supporter may draw; no supporter draws skills yet.")]
+    [Uncalled("The sub skills a supporter may draw; nothing calls it yet.")]
     public List<string> GetSupporterGachaCandidates()
     {
         Rng.Seed(RandomSeed);

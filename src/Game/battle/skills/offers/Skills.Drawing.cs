@@ -57,10 +57,10 @@ public sealed partial class Skills
         return sids.ConvertAll(DrawCard);
     }
 
-    [Uncalled("Draws one sub skill for a supporter; no supporter draws skills yet.")]
+    [Uncalled("Draws one sub skill for a supporter; nothing calls it yet.")]
     public string GachaSupporterSubSkill() => JRandom.Select(GetSupporterGachaCandidates());
 
-    [Uncalled("Fills a supporter's offer of skills that can level up; no supporter is offered skills yet.")]
+    [Uncalled("Fills a supporter's offer of skills that can level up; nothing calls it yet.")]
     public void GetSupporterSkillDicSEnableLevelup(List<SkillData> datas, int minLevel, bool arrowOverlap, bool exceptMaxLevel) =>
         datas.AddRange(GetSupporterGachaCandidates().ConvertAll(DrawCard));
 

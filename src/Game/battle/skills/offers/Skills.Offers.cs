@@ -37,7 +37,7 @@ public sealed partial class Skills
     [Uncalled("Redraws the level-up offer after a reroll; the offer popup rerolls through ResetSkillSelectWithoutRemove instead.")]
     public JPopup ResetSkillSelect() => ShowHand(DrawFromSavedPool(), isReset: true);
 
-    [Uncalled("Redraws the stage-clear offer after a reroll; no clear offer is rerolled yet.")]
+    [Uncalled("Redraws the stage-clear offer after a reroll; nothing calls it yet.")]
     public JPopup ResetSkillSelectWithClear() => ShowClearHand(DrawFromSavedPool(), isReset: true);
 
     public JPopup RunSkillSelectPopupWithClear(bool isElite) => SkillSelectionPopupWithClear(isElite);
@@ -56,7 +56,7 @@ public sealed partial class Skills
     public JPopup BuffSelectionPopup() => BattlePopups.MakeBuffSelectPopup(GetBuffIdCandidates(), false);
 
     /// <summary>Picks one card of an offer for the player and grants it when its popup closes. An empty offer grants nothing.</summary>
-    [Uncalled("Grants one random skill of an offer and shows it in the special-box result; no box grants a random skill yet.")]
+    [Uncalled("Grants one random skill of an offer and shows it in the special-box result; nothing calls it yet.")]
     public JPopup RandomSelectionPopup(
         bool includeMain, bool includeSub, bool includeSpecial, bool includeExtra, int selectSkillCount, bool isFirst, bool isMultiSelect)
     {

@@ -64,7 +64,7 @@ public sealed partial class Skills
         _ => 0f,
     };
 
-    [Uncalled("Whether two values match within a small tolerance; no modifier compares values yet.")]
+    [Uncalled("Whether two values match within a small tolerance; nothing calls it yet.")]
     public static bool CompareFloat(float a, float b) => b >= a - FloatTolerance && b <= a + FloatTolerance;
 
     [Uncalled("The power a hit gains from missing health and rage; no card's power reads it yet.")]

@@ -113,14 +113,14 @@ public sealed partial class Skills : Singleton<Skills>, ISkillBuild
         _ => 0,
     };
 
-    [Uncalled("How many special skills the run holds; nothing counts them yet.")]
+    [Uncalled("How many special skills the run holds; nothing asks it yet.")]
     public int GetSpecialSkillCount() => skillDic.Keys.Count(IsSpecialSkill);
 
-    [Uncalled("How many evolved special skills the run has, or could have; nothing counts them yet.")]
+    [Uncalled("How many evolved special skills the run has, or could have; nothing asks it yet.")]
     public int GetEvoSkillCount(bool include_no_have_skill) =>
         include_no_have_skill ? evo_specialSkills.Count : evo_specialSkills.Count(specialSkills.Contains);
 
-    [Uncalled("How many special skills of an attribute the run holds; nothing counts them yet.")]
+    [Uncalled("How many special skills of an attribute the run holds; nothing asks it yet.")]
     public int GetAttributeSkillCount(string attr) => specialSkills.Count(sid => SkillTable.Attribute(sid) == attr);
 
     public List<SkillData> GetSkillDataList() => [.. skillDatas, .. mainSkillDatas];
