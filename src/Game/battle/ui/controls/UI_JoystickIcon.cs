@@ -30,11 +30,11 @@ public sealed class UI_JoystickIcon : Component
     public bool IsBigUI;
     public float DurationDisAppear = 0.25f;
 
-    [Uncalled("Whether the card wears the special back; no joystick card is special yet.")]
+    [Uncalled("Whether the card wears the special back; nothing sets or reads it yet.")]
     public bool IsSpecial { get; set; }
-    [Uncalled("Whether the card vanishes once picked; no joystick card does yet.")]
+    [Uncalled("Whether the card vanishes once picked; nothing sets or reads it yet.")]
     public bool IsVolatile { get; set; }
-    [Uncalled("Whether the card wears the extra back; no joystick card is extra yet.")]
+    [Uncalled("Whether the card wears the extra back; nothing sets or reads it yet.")]
     public bool IsExtra { get; set; }
     public Group? CanvasGroup { get; set; }
 
@@ -59,7 +59,7 @@ public sealed class UI_JoystickIcon : Component
     [Uncalled("Greys out a joystick card; nothing disables one yet.")]
     public void SetDisable() => ButtonSkill.Enabled = false;
 
-    [Uncalled("Shows a joystick card as locked; no joystick kind is locked yet.")]
+    [Uncalled("Shows a joystick card as locked; nothing calls it yet.")]
     public void SetLock(bool locked)
     {
         if (ObjLock == null)

@@ -68,11 +68,11 @@ public sealed class UI_DamagePool : SingletonAllTime<UI_DamagePool>
 
     public void RunPhoenix(Vec2 offset, Vec2 position) => RunWord(Phoenix, MessagePhoenix, position, Scatter(offset, Jitter));
 
-    [Uncalled("Shows a bonus score over the field; no mode awards bonus scores yet.")]
+    [Uncalled("Shows a bonus score over the field; nothing calls it yet.")]
     public void RunBonusScore(long score, Vec2 offset, Vec2 position) =>
         RunWord(Phoenix, $"{MessageBonusScore}{score}", position, Scatter(offset, Jitter));
 
-    [Uncalled("Shows bonus coins over the field; no mode awards bonus coins yet.")]
+    [Uncalled("Shows bonus coins over the field; nothing calls it yet.")]
     public void RunBonusCoin(long coin, Vec2 offset, Vec2 position) =>
         RunWord(Phoenix, $"{MessageBonusCoin}{coin}", position, Scatter(offset, CoinJitter));
 

@@ -32,7 +32,7 @@ public sealed partial class UI_ChapterResult
     /// <summary>The share of players who did better.</summary>
     public float Rank { get; set; }
 
-    [Uncalled("Whether the run set a best score; no reveal shows it yet.")]
+    [Uncalled("Whether the run set a best score; only the score reveal reads it, and nothing starts that.")]
     public bool IsBestScore { get; set; }
 
     [Uncalled("Reveals the run's score after a delay; the result screen's own steps never start it.")]

@@ -68,7 +68,7 @@ public sealed partial class UI_Game
 
     public void SetQuestGauge(long hp, bool emptyStart) => SetBossHp(emptyStart ? 0 : hp, hp);
 
-    [Uncalled("Grows a quest's gauge by an amount; no quest grows its gauge yet.")]
+    [Uncalled("Grows a quest's gauge by an amount; nothing calls it yet.")]
     public void IncQuestMaxGauge(long hp, bool emptyStart) => SetBossHp(CurHpBoss + (emptyStart ? 0 : hp), MaxHpBoss + hp);
 
     public void IncQuestGauge(long hp) =>
@@ -76,14 +76,14 @@ public sealed partial class UI_Game
 
     public bool IsFullQuestGauge() => CurHpBoss >= MaxHpBoss;
 
-    [Uncalled("Shows the boss's level; no boss has a level to show yet.")]
+    [Uncalled("Shows the boss's level; nothing calls it yet.")]
     public void SetBossLevel(int level)
     {
         TextBossLv.Visible = true;
         TextBossLv.Text = $"{MorvaTrans.StrNew("Lv.")}{level}";
     }
 
-    [Uncalled("Shows the time left before the boss turns furious; no boss turns furious yet.")]
+    [Uncalled("Shows the time left before the boss turns furious; nothing calls it yet.")]
     public void SetBossFuryTimer(bool active, float remainTime)
     {
         TextFuryTimer.Visible = active;
@@ -93,7 +93,7 @@ public sealed partial class UI_Game
         ShowHolder(TextFury, !active);
     }
 
-    [Uncalled("Shows how many monsters are left of a wave's total; no mode counts them on screen yet.")]
+    [Uncalled("Shows how many monsters are left of a wave's total; nothing calls it yet.")]
     public void SetMonsterText(int monsterCount, int allCount)
     {
         ShowHolder(TextTransMonster, true);

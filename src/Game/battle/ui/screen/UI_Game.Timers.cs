@@ -73,7 +73,7 @@ public sealed partial class UI_Game
 
     public void SetQuestMaxTime(long t) => CurQuestTime = MaxQuestTime = t;
 
-    [Uncalled("Moves the quest clock by an amount; no quest moves its clock yet.")]
+    [Uncalled("Moves the quest clock by an amount; nothing calls it yet.")]
     public void IncQuestCurime(long t) => CurQuestTime = Math.Min(Math.Max(CurQuestTime + t, 0), MaxQuestTime);
 
     [Uncalled("The quest time left; no quest asks it yet.")]

@@ -32,7 +32,7 @@ public sealed class WarningMessageMgr : SingletonAllTime<WarningMessageMgr>
         Run(ShowMessage(duration, delayValue, BoxAlpha));
     }
 
-    [Uncalled("Repeats a toast message a number of times; no warning repeats yet.")]
+    [Uncalled("Repeats a toast message a number of times; nothing calls it yet.")]
     public void RepeatToastMessage(string message, int repeatCnt, float repeatTime, float yPos) =>
         Run(Repeat(message, repeatCnt, repeatTime, yPos));
 

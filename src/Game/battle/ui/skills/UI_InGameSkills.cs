@@ -59,7 +59,7 @@ public sealed class UI_InGameSkills : Singleton<UI_InGameSkills>
     public int FindSlotIdx(string sid) => Slot_Special.FindIndex(place => place.GetInChildren<UI_SpecialSkillIcon>()?.Sid == sid);
 
     /// <summary>Where a skill's icon is, or where it is going to be.</summary>
-    [Uncalled("Where a skill's slot sits on screen, for an effect that flies to it; no effect flies to the slots yet.")]
+    [Uncalled("Where a skill's slot sits on screen, for an effect that flies to it; nothing asks it yet.")]
     public Vec2 GetCurrentSlotPosition(bool isSpecial, string sid)
     {
         if (!isSpecial)
@@ -79,7 +79,7 @@ public sealed class UI_InGameSkills : Singleton<UI_InGameSkills>
         AllIcons.ForEach(icon => icon.RefreshLevel());
     }
 
-    [Uncalled("Plays a skill slot's effect when the skill fires; no skill plays it yet.")]
+    [Uncalled("Plays a skill slot's effect when the skill fires; nothing calls it yet.")]
     public void PlaySkillIconEffect(string sid) => Find(sid)?.RunEffect();
 
     [Uncalled("Animates a newly added skill into the bar; new skills appear without it yet.")]

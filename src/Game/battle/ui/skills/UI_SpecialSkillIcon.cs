@@ -94,7 +94,7 @@ public sealed class UI_SpecialSkillIcon : Component
         NeedToCheckEffectReadyComplete = Flash(EffectReady);
     }
 
-    [Uncalled("Plays the special skill's effect and shows its icon; no skill plays it yet.")]
+    [Uncalled("Plays the special skill's effect and shows its icon; nothing calls it yet.")]
     public void RunEffect()
     {
         Flash(Effect);
@@ -108,7 +108,7 @@ public sealed class UI_SpecialSkillIcon : Component
         HideWhenComplete(EffectReady, ref NeedToCheckEffectReadyComplete);
     }
 
-    [Uncalled("Grows the icon's badge from nothing; no badge is shown yet.")]
+    [Uncalled("Grows the icon's badge from nothing; nothing starts it yet.")]
     public IEnumerator ScaleUp(float tarScale, float delta)
     {
         Node.LocalScale = Vec2.Zero;
