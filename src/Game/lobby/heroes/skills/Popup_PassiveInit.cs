@@ -62,24 +62,29 @@ public sealed class Popup_PassiveInit : Component
         SetButton();
     }
 
-    void WriteResetTexts()
-    {
-        TextTitle.Text = MorvaTrans.StrNew("패시브 스킬 초기화");
-        TextDesc_1.Text = MorvaTrans.StrNew("모든 패시브 스킬을 초기화하고 사용된 재화를 반환합니다.");
-        TextDesc_2.Text = MorvaTrans.StrNew("- 골드 90% 반환\n- 트로피 100% 반환");
-        TextQuestionInit.Text = MorvaTrans.StrNew("초기화 하시겠습니까?");
-        TextButtonOK.Text = MorvaTrans.StrNew("초기화");
-        TextButtonCancel.Text = MorvaTrans.StrNew("취소");
-    }
+    void WriteResetTexts() => WriteTexts(
+        MorvaTrans.StrNew("패시브 스킬 초기화"),
+        MorvaTrans.StrNew("모든 패시브 스킬을 초기화하고 사용된 재화를 반환합니다."),
+        MorvaTrans.StrNew("- 골드 90% 반환\n- 트로피 100% 반환"),
+        MorvaTrans.StrNew("초기화 하시겠습니까?"),
+        MorvaTrans.StrNew("초기화"));
 
-    void WriteVoucherTexts()
+    void WriteVoucherTexts() => WriteTexts(
+        MorvaTrans.StrNew("교환권 반환"),
+        MorvaTrans.StrNew(
+            "이미 모든 크리스마스 코스튬을 보유하고 있습니다.\n사용이 불가능한 크리스마스 코스튬 교환권 {0}개를 메달과 보석으로 반환합니다.", ExtraInfo),
+        MorvaTrans.StrNew("- 보석 x{0}\n- 메달 x{1}", ExtraInfo * GemsPerVoucher, ExtraInfo * MedalsPerVoucher),
+        MorvaTrans.StrNew("반환하시겠습니까?"),
+        MorvaTrans.StrNew("반환"));
+
+    /// <summary>Both looks fill the same six texts; only the words differ, and the cancel button always reads the same.</summary>
+    void WriteTexts(string title, string what, string returned, string question, string confirm)
     {
-        TextTitle.Text = MorvaTrans.StrNew("교환권 반환");
-        TextDesc_1.Text = MorvaTrans.StrNew(
-            "이미 모든 크리스마스 코스튬을 보유하고 있습니다.\n사용이 불가능한 크리스마스 코스튬 교환권 {0}개를 메달과 보석으로 반환합니다.", ExtraInfo);
-        TextDesc_2.Text = MorvaTrans.StrNew("- 보석 x{0}\n- 메달 x{1}", ExtraInfo * GemsPerVoucher, ExtraInfo * MedalsPerVoucher);
-        TextQuestionInit.Text = MorvaTrans.StrNew("반환하시겠습니까?");
-        TextButtonOK.Text = MorvaTrans.StrNew("반환");
+        TextTitle.Text = title;
+        TextDesc_1.Text = what;
+        TextDesc_2.Text = returned;
+        TextQuestionInit.Text = question;
+        TextButtonOK.Text = confirm;
         TextButtonCancel.Text = MorvaTrans.StrNew("취소");
     }
 }
