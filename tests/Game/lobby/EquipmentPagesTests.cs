@@ -18,6 +18,8 @@ public class EquipmentPagesTests
 {
     const int Hood = 40101;
     const int Jerkin = 40102;
+    const int Band = 40103;
+    const int Wings = 40104;
 
     [Fact]
     public void SevenIdenticalNormalItemsMakeTwoMergesInListOrder()
@@ -410,6 +412,41 @@ public class EquipmentPagesTests
         Assert.True(page.ObjDisassembleStone_Head!.Active);
         Assert.False(page.ObjDisassembleStone_Armor!.Active);
         Assert.False(page.ObjDisassembleStone_Ring!.Active);
+    });
+
+    /// <summary>
+    /// The breakdown page's preview sums its picks: two items of one part add up on that part's row, and a band and wings, parts
+    /// beyond the weapon, both land on the ring row.
+    /// </summary>
+    [Fact]
+    public void TheBreakdownPreviewSumsThePicksOnTheRowsOfTheirParts() => Isolated.Run(static () =>
+    {
+        // Breaking down opens with a full inventory.
+        using Driver game = Road.ToLobby(account =>
+        {
+            account.Items["hood1"] = new Item(Hood, 1, [51005]) { Level = 3 };
+            account.Items["hood2"] = new Item(Hood, 2, [51005]) { Level = 5 };
+            account.Items["band"] = new Item(Band, 0, [51005]);
+            account.Items["wings"] = new Item(Wings, 1, [51005]) { Level = 2 };
+            for (int i = account.Items.Count; i < EquipmentRules.MaxInventoryCount; i++)
+                account.Items[$"spare{i}"] = new Item(Jerkin, 0, [51005]);
+        });
+        game.Choose("ButtonEquip");
+        game.Until(() => Scenes.Find<UI_Equipment>() is { Visible: true }, "the equipment screen");
+        game.Tap("ButtonDisassemble");
+        game.Until(() => Scenes.Find<UI_PageEquipDisassemble>() is { EquipmentList.Entries: var entries } && entries.Any(), "the breakdown page");
+        var page = Scenes.Find<UI_PageEquipDisassemble>()!;
+        foreach (string id in new[] { "hood1", "hood2", "band", "wings" })
+            page.AddSlotEquipItem(Entry(page, id));
+        game.Step(2);
+
+        int head = EquipmentRules.DisassembleStone(3, 1) + EquipmentRules.DisassembleStone(5, 2);
+        int ring = EquipmentRules.DisassembleStone(0, 0) + EquipmentRules.DisassembleStone(2, 1);
+        Assert.Equal($"+{1000 * (head + ring):N0}", page.TextDisassembleGold!.Text);
+        Assert.Equal($"+{head:N0}", page.TextDisassembleStone_Head!.Text);
+        Assert.Equal($"+{ring:N0}", page.TextDisassembleStone_Ring!.Text);
+        Assert.True(page.ObjDisassembleStone_Head!.Active && page.ObjDisassembleStone_Ring!.Active);
+        Assert.False(page.ObjDisassembleStone_Armor!.Active || page.ObjDisassembleStone_Weapon!.Active);
     });
 
     /// <summary>

@@ -60,18 +60,8 @@ public sealed class UI_PageEquipDisassemble : UI_PageEquipment
         RefreshDisassembleStone();
     }
 
-    public void RefreshDisassembleStone()
-    {
-        var preview = Preview;
-        int gold = 0;
-        int[] stones = new int[4];
-        foreach (var item in SelectedDisassembleIds.Select(JEquipmentData.Instance.Find).OfType<EquipData>())
-        {
-            gold += EquipmentInfo.DisassembleGold(item.lv, item.grade);
-            stones[preview.RowOf(PartOf(item))] += EquipmentInfo.DisassembleStone(item.lv, item.grade);
-        }
-        preview.Show(gold, stones);
-    }
+    public void RefreshDisassembleStone() => Preview.Show(SelectedDisassembleIds.Select(JEquipmentData.Instance.Find).OfType<EquipData>(),
+        item => EquipmentInfo.DisassembleGold(item.lv, item.grade), item => EquipmentInfo.DisassembleStone(item.lv, item.grade));
 
     public override void RunAction()
     {

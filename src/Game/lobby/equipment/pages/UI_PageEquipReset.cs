@@ -41,15 +41,8 @@ public sealed class UI_PageEquipReset : UI_PageEquipment
 
     public void RefreshResetStone()
     {
-        var preview = Preview;
-        int[] stones = new int[5];
-        int gold = 0;
-        if (MainItem is { } item)
-        {
-            gold = EquipmentInfo.InitGold(item.lv, item.grade);
-            stones[preview.RowOf(PartOf(item))] = EquipmentInfo.InitStone(item.lv, item.grade);
-        }
-        preview.Show(gold, stones);
+        Preview.Show(MainItem is { } main ? [main] : [],
+            item => EquipmentInfo.InitGold(item.lv, item.grade), item => EquipmentInfo.InitStone(item.lv, item.grade));
         TextResetFree?.Text = MorvaTrans.StrNew("초기화");
     }
 
