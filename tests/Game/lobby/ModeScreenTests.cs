@@ -65,6 +65,30 @@ public sealed class ModeScreenTests
         Assert.Equal((0, false), (User.BonusDungeonFreeEnergy, screen.ButtonExtraAuto.Interactable));
     });
 
+    /// <summary>Both lists of milestone rewards, the chapter's and the daily challenge's, close on the back key and leave no layer of it.</summary>
+    [Theory]
+    [InlineData("ButtonStart", "chapter_reward")]
+    [InlineData("BannerDaily", "dailychallenge_reward")]
+    public void AMilestoneRewardsPopupClosesOnTheBackKeyAndLeavesNoLayer(string opener, string layer) => Isolated.Run(opener, layer, static (opener, layer) =>
+    {
+        // The chapter's list from a chapter half played: a completed one would open its rewards by itself as well.
+        bool chapter = opener == "ButtonStart";
+        using var game = chapter
+            ? Road.ToLobby(account => (account.Normal.Cleared, account.Normal.LastPlayed, account.Normal.BestMark) = (0, 1, 1050))
+            : Road.ToLobby();
+        if (chapter)
+            game.Choose(opener);
+        else
+            game.OpenMode<ModeScreen>(opener);
+        game.Tap("ButtonChapterReward");
+        game.Until(() => Scenes.Find<MilestoneRewardsPopup>() is { Visible: true }, "the rewards");
+        Assert.True(JHardwareKeyListener.Instance.Contains(layer));
+
+        game.Back();
+        game.Until(() => Scenes.Find<MilestoneRewardsPopup>() == null, "the rewards closed");
+        Assert.False(JHardwareKeyListener.Instance.Contains(layer));
+    });
+
     [Fact]
     public void ClaimingAllPaysOnlyTheMilestonesReached() => Isolated.Run(static () =>
     {

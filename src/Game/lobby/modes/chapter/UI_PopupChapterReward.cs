@@ -7,25 +7,18 @@ using Wyrmhold.Game.UI;
 namespace Wyrmhold.Game.Lobby;
 
 /// <summary>Lists a chapter's progress rewards and takes them, singly or all at once.</summary>
-public sealed class UI_PopupChapterReward : Component, IChapterRewards
+public sealed class UI_PopupChapterReward : MilestoneRewardsPopup, IChapterRewards
 {
     public const string BackLayer = "chapter_reward";
 
-    static readonly string[] TakenOneByOne = ["equipment", "gacha_l", "pet", "costume"];
-
-    [Wired] public Node Contents;
-    [Wired] public Label TextTransTitle;
-    [Wired] public Label TextAllReceipt;
-    [Wired] public Button ButtonClose;
-    [Wired] public Button ButtonAllReceipt;
-
     public UI_IconChapterReward ResQuest;
     public int Chapter = 1;
-    public Action? RefreshAction;
     public List<int> enable_chapters = [];
     public List<int> enable_percents = [];
 
     ChapterProgress Progress => new(Chapter);
+
+    protected override string BackKeyName => BackLayer;
 
     public void Show(int chapter, Action closed)
     {
@@ -48,37 +41,18 @@ public sealed class UI_PopupChapterReward : Component, IChapterRewards
     {
         enable_percents = Progress.Thresholds.FindAll(percent => !TakenOneByOne.Contains(Progress.RewardKind(percent)) && Progress.CanTake(percent));
         enable_chapters = enable_percents.ConvertAll(_ => Chapter);
-        ButtonAllReceipt.Interactable = enable_percents.Count > 0;
-        ButtonAllReceipt.Face!.Color = TextAllReceipt.Color = ButtonAllReceipt.Interactable ? Color.White : Color.Gray;
+        ShowClaimAll(enable_percents.Count > 0);
         TakeAllReward();
     }
 
     public void TakeAllReward() => ButtonAllReceipt.Clicked.Set(() => Take(enable_chapters, enable_percents));
 
-    protected override void OnShow()
-    {
-        Node.MoveToFront();
-        JHardwareKeyListener.Instance.Push(ButtonClose.Clicked.Raise, BackLayer);
-    }
-
-    protected override void OnHide() => BackKeyLayer.Pop(BackLayer);
-
     protected override void Start()
     {
+        base.Start();
         TextTransTitle.Text = $"[{Progress.DifficultyName}] {MorvaTrans.StrNew("스테이지{0} 보상", Progress.Number)}";
-        TextAllReceipt.Text = MorvaTrans.StrNew("모두 수령");
-        ButtonClose.Clicked.Add(Close);
         Refresh();
         RefreshAllReceipt();
-    }
-
-    void Close()
-    {
-        JSoundMgr.Instance.PlayButtonClick();
-        if (UI_LobbyMain.Instance != null)
-            UI_LobbyMain.Instance.ContentsMail.RefreshRedDot();
-        JHardwareKeyListener.Instance.Pop(BackLayer);
-        Node.Destroy();
     }
 
     void Take(List<int> chapters, List<int> percents)

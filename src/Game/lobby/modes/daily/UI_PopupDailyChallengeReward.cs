@@ -7,13 +7,11 @@ using Wyrmhold.Game.UI;
 namespace Wyrmhold.Game.Lobby;
 
 /// <summary>Lists the milestones of the daily challenge. Each is claimed once, and once more for an ad.</summary>
-public sealed class UI_PopupDailyChallengeReward : Component
+public sealed class UI_PopupDailyChallengeReward : MilestoneRewardsPopup
 {
-    const string BackKeyName = "dailychallenge_reward";
+    const string BackKey = "dailychallenge_reward";
 
     static readonly RewardedAd ExtraAd = new("3005", "daily_quest");
-    static readonly Color Dimmed = new(0.5f, 0.5f, 0.5f, 1f);
-    static readonly string[] ClaimedSingly = ["equipment", "gacha_l", "pet", "costume"];
 
     public readonly List<string> RewardTypePercent = ["50", "75", "100"];
 
@@ -28,14 +26,10 @@ public sealed class UI_PopupDailyChallengeReward : Component
     public readonly List<int> enable_percents = [];
     public readonly List<int> enable_percents_ad = [];
 
-    [Wired] public Node Contents;
-    [Wired] public Label? TextTransTitle;
-    [Wired] public Label? TextAllReceipt;
-    [Wired] public Button ButtonClose;
-    [Wired] public Button ButtonAllReceipt;
     public UI_IconDailyChallengeReward ResQuest = null!;
     [Transient] public UI_IconDailyChallenge? DailyIcon;
-    public Action? RefreshAction;
+
+    protected override string BackKeyName => BackKey;
 
     public void Refresh()
     {
@@ -52,7 +46,7 @@ public sealed class UI_PopupDailyChallengeReward : Component
     public void RefreshAllReceipt()
     {
         List<int> reached = [.. RewardTypePercent
-            .Where(milestone => !ClaimedSingly.Any(RewardTable[milestone].ContainsKey))
+            .Where(milestone => !TakenOneByOne.Any(RewardTable[milestone].ContainsKey))
             .Select(milestone => milestone.AsInt())
             .Where(percent => JUser.Instance.DailyChapterPercent >= percent)];
         enable_percents.Clear();
@@ -60,10 +54,7 @@ public sealed class UI_PopupDailyChallengeReward : Component
         enable_percents_ad.Clear();
         enable_percents_ad.AddRange(reached.Where(percent => !JEventData.Instance.IsAlreadyGetRewardDailyAD(percent)));
 
-        bool canClaim = enable_percents.Count > 0 || (JPurchase.Instance.IsAdFree && enable_percents_ad.Count > 0);
-        ButtonAllReceipt.Interactable = canClaim;
-        ButtonAllReceipt.Face!.Color = canClaim ? Color.White : Dimmed;
-        TextAllReceipt?.Color = canClaim ? Color.White : Dimmed;
+        ShowClaimAll(enable_percents.Count > 0 || (JPurchase.Instance.IsAdFree && enable_percents_ad.Count > 0));
         TakeAllReward();
     }
 
@@ -72,26 +63,15 @@ public sealed class UI_PopupDailyChallengeReward : Component
 
     protected override void OnShow()
     {
-        Node.MoveToFront();
-        BackKeyLayer.Push(BackKeyName, ButtonClose);
+        base.OnShow();
         Refresh();
         RefreshAllReceipt();
     }
 
     protected override void Start()
     {
-        TextTransTitle?.Text = MorvaTrans.StrNew("일일도전 보상");
-        TextAllReceipt?.Text = MorvaTrans.StrNew("모두 수령");
-        ButtonClose.Clicked.Add(Dismiss);
-    }
-
-    protected override void OnHide() => BackKeyLayer.Pop(BackKeyName);
-
-    void Dismiss()
-    {
-        JSoundMgr.Instance.PlayButtonClick();
-        UI_LobbyMain.Instance.ContentsMail.RefreshRedDot();
-        Node.Destroy();
+        base.Start();
+        TextTransTitle.Text = MorvaTrans.StrNew("일일도전 보상");
     }
 
     void PressClaim(int percent)
