@@ -4,7 +4,7 @@ using Wyrmhold.Game.Foundation;
 namespace Wyrmhold.Game.Lobby;
 
 /// <summary>One floor's number in the tower's index.</summary>
-public sealed class UI_IconTower : Component
+public sealed class UI_IconTower : TowerFloor
 {
     [Wired] public Node ObjSelect;
     [Wired] public Label TextTransChapter;
@@ -12,13 +12,6 @@ public sealed class UI_IconTower : Component
     public Color OpenColor;
     public Color ClearColor;
     public Color LockColor;
-
-    /// <summary>The floor's number.</summary>
-    public int Stage;
-    public int Index;
-    public bool IsLock;
-    public bool IsSelected;
-    [Transient] public UI_Tower Tower = null!;
 
     public void SetSelected()
     {

@@ -3,7 +3,7 @@ using Wyrmhold.Game.Data;
 namespace Wyrmhold.Game.Lobby;
 
 /// <summary>One floor of the tower, with its boss: waiting, beaten, or a silhouette while the floor is locked.</summary>
-public sealed class UI_SlotTower : Component
+public sealed class UI_SlotTower : TowerFloor
 {
     const float BossSpeed = 0.5f;
 
@@ -19,12 +19,6 @@ public sealed class UI_SlotTower : Component
     public Sprite? SpriteOpen;
     public Sprite? SpriteClose;
 
-    /// <summary>The floor's number.</summary>
-    public int Stage;
-    public int Index;
-    public bool IsLock;
-    public bool IsSelected;
-    [Transient] public UI_Tower Tower = null!;
     [Transient] public Skeleton? BossSpine;
 
     public void SetFloorImage()

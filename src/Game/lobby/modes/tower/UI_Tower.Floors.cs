@@ -29,8 +29,8 @@ public sealed partial class UI_Tower
             bool isLocked = IsLocked(floor);
             var icon = ResIcon.Clone(Contents);
             var slot = TopImageSlot.Clone(TopContents);
-            (icon.Tower, icon.Stage, icon.Index, icon.IsLock) = (this, floor, index, isLocked);
-            (slot.Tower, slot.Stage, slot.Index, slot.IsLock) = (this, floor, index, isLocked);
+            icon.Place(this, floor, index, isLocked);
+            slot.Place(this, floor, index, isLocked);
             icon.ButtonClick.Clicked.Set(() => SwiperTop.SetNextIdx(index));
 
             slot.SetBoss();
