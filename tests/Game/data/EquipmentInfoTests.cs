@@ -48,4 +48,19 @@ public class EquipmentInfoTests
         Assert.Equal("3 up to 50", EquipmentInfo.GetSubOptionDesc(Item(6, 10), "11"));
         Assert.Equal("3/5/3", EquipmentInfo.GetSubOptionDesc(Item(6, 10), "12"));
     });
+
+    [Fact]
+    public void A_re_rolls_option_list_fills_every_value_that_its_text_names() => Isolated.Run(static () =>
+    {
+        Tables.tables["option"] = Csv.ReadFaster("""
+            oid,type,value_1,value_2,value_max,t_desc
+            20,multi_heal_up_killcount,2,60,x,heal {0}% every {1} kills
+            21,add_atk_up,100,x,x,ATK {0}
+            22,add_spd_cri_dmg,15,20,x,SPD {0} CRI {1}
+            """);
+
+        Assert.Equal("heal 2% every 60 kills", EquipmentInfo.GetOptionChangableDesc("20", 0, 0, 1, false));
+        Assert.Equal("ATK 100", EquipmentInfo.GetOptionChangableDesc("21", 0, 0, 1, false));
+        Assert.Equal("SPD 15.0 CRI 20.0", EquipmentInfo.GetOptionChangableDesc("22", 0, 0, 1, false));
+    });
 }

@@ -46,13 +46,12 @@ public static partial class EquipmentInfo
     [Uncalled("The game's design names it; nothing calls it yet.")]
     public static string GetMythicOptionDesc(IEquipPiece item, string oid) => GetSubOptionDesc(item, oid);
 
-    public static string GetOptionChangableDesc(string oid, int grade, int rare, int lv, bool isMain, bool valuePlanB = false)
-    {
-        string first = ValueText(oid, GetOptionValue(oid, grade, lv, isMain));
-        return OptionType(oid) == "add_spd_cri_dmg"
-            ? Describe(oid, first, ValueText(oid, GetOptionValue(oid, grade, lv, isMain, isPlanB: true)))
-            : Describe(oid, first);
-    }
+    /// <summary>
+    /// The description filled with the first value, and with the second for the options whose text names it too (a count of kills,
+    /// a duration in seconds): filled with the first alone, such a text would not format.
+    /// </summary>
+    public static string GetOptionChangableDesc(string oid, int grade, int rare, int lv, bool isMain, bool valuePlanB = false) =>
+        Describe(oid, ValueText(oid, GetOptionValue(oid, grade, lv, isMain)), ValueText(oid, GetOptionValue(oid, grade, lv, isMain, isPlanB: true)));
 
     /// <summary>The main option of a merge's result, followed by the old base value and what the new grade adds to it.</summary>
     public static string GetAdderMainOptionDesc(IEquipPiece oldData, IEquipPiece newData, bool forcedLevel = false)
