@@ -253,7 +253,9 @@ public sealed class TableBuildTests
     /// so that a hero who walks through their crowds still loses a run now and then, late, where a loss costs a sitting a whole
     /// run: copies of the hell boss of their look whose health is at one factor of its own and whose touch and every shot of
     /// some power are at another, both above the whole and each the same for every such fight of a region, every other cell
-    /// the same. They are last fights alone, and the maps that end with one are the first ones, without a gap.
+    /// the same; a map whose run that fight drew out may fight a shortened copy of it instead (two thirds of the health, its
+    /// hits at one and a half times, as the other passes' shortened fights: the frost's third map). They are last
+    /// fights alone, and the maps that end with one are the first ones, without a gap.
     /// </summary>
     [Fact]
     public void TheHellPassesFirstRegionsLastFightsAreItsBossesLifted()
@@ -272,15 +274,23 @@ public sealed class TableBuildTests
         foreach (var region in maps.GroupBy(chapter => chapter["region"]))
         {
             var lifted = region.Select(chapter => enemies[chapter["hell_boss"]]).DistinctBy(row => row["eid"]).Select(row => (Lifted: row, Hell: LateBossesSource(sheet, row))).ToList();
-            var (first, itsHell) = lifted[0];
+            // The whole lift of which a map's row is the shortened copy, if it is one.
+            CsvRow? Shortens(CsvRow boss) => lifted.Select(pair => pair.Lifted)
+                .FirstOrDefault(whole => whole != boss && whole["res"] == boss["res"] && boss.Int("hp") == Math.Round(whole.Int("hp") * 2 / 3.0));
+            var (first, itsHell) = lifted.First(pair => Shortens(pair.Lifted) is null);
             string firstHit = Hits(itsHell)[0];
             double health = Math.Round((double)first.Int("hp") / itsHell.Int("hp"), 2), hits = Math.Round((double)first.Int(firstHit) / itsHell.Int(firstHit), 2);
             Assert.InRange(health, 1.05, 4);
             Assert.InRange(hits, 1.05, 10);
             foreach (var (boss, hell) in lifted)
             {
-                Assert.Equal((boss["eid"], Math.Round(hell.Int("hp") * health)), (boss["eid"], (double)boss.Int("hp")));
-                Assert.All(Hits(hell), cell => Assert.Equal((boss["eid"], cell, Math.Round(hell.Int(cell) * hits)), (boss["eid"], cell, (double)boss.Int(cell))));
+                if (Shortens(boss) is { } whole)
+                    Assert.All(Hits(hell), cell => Assert.Equal((boss["eid"], cell, Math.Round(whole.Int(cell) * 1.5)), (boss["eid"], cell, (double)boss.Int(cell))));
+                else
+                {
+                    Assert.Equal((boss["eid"], Math.Round(hell.Int("hp") * health)), (boss["eid"], (double)boss.Int("hp")));
+                    Assert.All(Hits(hell), cell => Assert.Equal((boss["eid"], cell, Math.Round(hell.Int(cell) * hits)), (boss["eid"], cell, (double)boss.Int(cell))));
+                }
                 Assert.All(hell.Cells.Keys.Except(["eid", "#note", "hp", .. Hits(hell)]), cell => Assert.Equal((cell, hell[cell]), (cell, boss[cell])));
             }
         }
@@ -330,8 +340,9 @@ public sealed class TableBuildTests
     /// the same, whose touch and every shot of some power hit at one factor of it. A change to a boss's attacks must be made to
     /// its copy too; the snares and summons, whose power is no damage, stay as they are. A copy that shortens a fight (the
     /// normal pass's last fights of maps 28, 30, 41, 42 and 46 to 50 and mid fights of 38, 49 and 50, the hard pass's last fights of
-    /// maps 23, 28, 40, 49 and 50) has two thirds of the health and hits at one and a half times the factor of the row whose fight it
-    /// shortens (the first row or a lifted one), so the fight asks as much of the hero's health in a third less time.
+    /// maps 23, 28, 40, 49 and 50 and mid fight of 49, the hell pass's last fight of 13 and mid fight of 11) has two thirds of the health
+    /// and hits at one and a half times the factor of the row whose fight it shortens (the first row or a lifted one), so the
+    /// fight asks as much of the hero's health in a third less time.
     /// </summary>
     [Fact]
     public void ABossLiftedOrEasedForSomeChaptersHitsAtOneFactorOfItsOwnRowAndIsOtherwiseTheSame()
