@@ -5,7 +5,7 @@ using Wyrmhold.Game.Foundation;
 namespace Wyrmhold.Game.Common;
 
 /// <summary>Sums a list of options and describes the totals, one stat a line.</summary>
-[Uncalled("The options summary, which no screen shows yet.")]
+[Uncalled("Only constants: the compiler copies them into the code that reads them, so no reference reaches the type itself.")]
 public static class AddStatsStr
 {
     public static string GetOptionsString(List<AddedStat> stats)
