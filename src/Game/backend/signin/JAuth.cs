@@ -122,7 +122,7 @@ public sealed partial class JAuth : SingletonAllTime<JAuth>
         AdidSetted = true;
     }
 
-    [Uncalled("Follows a hosted sign-in service's state changes; the local sign-in service raises no such changes.")]
+    [Uncalled("Follows a hosted sign-in service's state changes; nothing subscribes it to the service yet.")]
     public void AuthStateChanged()
     {
         SignInUser? current = Service.CurrentUser;
