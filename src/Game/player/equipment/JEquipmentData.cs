@@ -77,6 +77,6 @@ public sealed partial class JEquipmentData : SingletonAllTime<JEquipmentData>
 
     static bool IsUnique(EquipData item) => EquipmentCells.IsUnique(item.eid);
 
-    [Uncalled("An owned item or a clear error when it is missing; its callers were folded into Find and it waits for the next one.")]
+    [Uncalled("An owned item or a clear error when it is missing, for the two preset comparisons, which nothing calls yet.")]
     EquipData Owned(string id) => Find(id) ?? throw new KeyNotFoundException($"The item '{id}' is not in the inventory.");
 }
