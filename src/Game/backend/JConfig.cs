@@ -20,12 +20,12 @@ public sealed class JConfig : SingletonAllTime<JConfig>
     public string RegionString => Host.Settings.Backend.Region;
     [Uncalled("The hosted project's API key from the settings; the local backend needs no key.")]
     public string API_KEY => Host.Settings.Backend.ApiKey;
-    [Uncalled("The hosted project's Android app id from the settings, read through APP_ID; the desktop build has no Android id to send.")]
+    [Uncalled("The hosted project's Android app id from the settings, read through APP_ID; no request sends it.")]
     public string APP_ID_ANDROID => Host.Settings.Backend.AppIdAndroid;
-    [Uncalled("The hosted project's iOS app id from the settings; the desktop build has no iOS id to send.")]
+    [Uncalled("The hosted project's iOS app id from the settings; no request sends it.")]
     public string APP_ID_IOS => Host.Settings.Backend.AppIdIos;
     [Uncalled("The app id the backend would know this build by; the local backend asks for none.")]
     public string APP_ID => APP_ID_ANDROID;
-    [Uncalled("The push messages' sender id from the settings; the desktop receives no push messages.")]
+    [Uncalled("The push messages' sender id from the settings; nothing registers for push messages yet.")]
     public string GCMSenderID => Host.Settings.Backend.PushSenderId;
 }

@@ -61,7 +61,7 @@ public sealed class NotificationData : SingletonAllTime<NotificationData>
         IsChanged = true;
     }
 
-    [Uncalled("Reschedules every local notice; the desktop shows no notices.")]
+    [Uncalled("Reschedules every local notice; nothing reschedules them all at once yet.")]
     public void UpdateAllNotifyTime()
     {
         foreach (NotifyType type in Types)
@@ -100,7 +100,7 @@ public sealed class NotificationData : SingletonAllTime<NotificationData>
         }
     }
 
-    [Uncalled("Turns one kind of local notice on or off; the desktop shows no notices.")]
+    [Uncalled("Turns one kind of local notice on or off; the options screen has no switch for notices yet.")]
     public bool SetEachNotificationOnOff(NotifyType type, bool on)
     {
         if (!DicNotifications.TryGetValue(type, out NotiData reminder))
@@ -111,7 +111,7 @@ public sealed class NotificationData : SingletonAllTime<NotificationData>
         return true;
     }
 
-    [Uncalled("Turns every local notice on or off; the desktop shows no notices.")]
+    [Uncalled("Turns every local notice on or off; the options screen has no switch for notices yet.")]
     public bool SetAllNotificationOnOff(bool on)
     {
         IsNotifyAll = on;

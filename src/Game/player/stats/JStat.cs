@@ -119,7 +119,7 @@ public static partial class JStat
 
     public static List<SpecialStat> GetSpecialStats(List<SpecialStat> list, StatType kind) => list.FindAll(area => area.Stat == kind);
 
-    [Uncalled("The item ids of the equipment preview; the preview screen keeps its own list.")]
+    [Uncalled("The item ids of the equipment preview; nothing asks for them yet.")]
     public static List<string> GetEquipTempIds() => [.. EquippedEidTemp.Values];
 
     [Uncalled("Whether an option row is a percent; the option texts read the row's column themselves.")]
