@@ -59,7 +59,7 @@ public sealed partial class CostumeData
     [Uncalled("Owned costume resources by id; no screen spends or shows them yet.")]
     public int GetMyCostumesResources(int eid) => CostumeResources.GetValueOrDefault(eid);
 
-    [Uncalled("The costume ids of one set; used only by HasAllCostumeForSetNum and the costume package check, which nothing calls.")]
+    [Uncalled("The costume ids of one set, read by HasAllCostumeForSetNum; no costume screen lists a set yet.")]
     public List<int> GetSetNumCostumes(string setNum) =>
         Tables.GetKeyForValue(CostumeCells.Table, "set_num", setNum).ConvertAll(cid => cid.AsInt());
 
