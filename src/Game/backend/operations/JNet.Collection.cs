@@ -73,7 +73,7 @@ public static partial class JNet
         SendCostumePurchase(data, cid, isTicket, callback, errorCallback, grantedBefore);
     }
 
-    [Uncalled("Merges costumes on the backend; no costume merge screen is built yet.")]
+    [Uncalled("Merges costumes on the backend; the costume screens offer no merge yet.")]
     public static void CostumeUpgrade(int cid, List<string> eids, bool normal, NetCallback? callback, Action? errorCallback) =>
         Send(normal ? "costume_upgrade" : "costume_upgrade_special", new() { ["cid"] = cid, ["eids"] = eids }, callback, errorCallback);
 

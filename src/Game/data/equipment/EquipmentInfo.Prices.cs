@@ -19,10 +19,10 @@ public static partial class EquipmentInfo
 
     public static int UpgradeStone(int lv, int rare) => 0;
 
-    [Uncalled("Stones to upgrade a mythic item; no mythic upgrade page is built yet.")]
+    [Uncalled("Stones to upgrade a mythic item; no page prices a mythic upgrade through it yet.")]
     public static int UpgradeMythicStone() => 150;
 
-    [Uncalled("Essence to upgrade a mythic item; no mythic upgrade page is built yet.")]
+    [Uncalled("Essence to upgrade a mythic item; the awaken page prices its essence through AwakenEssence.")]
     public static int UpgradeEssence() => 350;
 
     public static int DisassembleGold(int lv, int grade) => EquipmentRules.DisassembleGold(lv, grade);
@@ -36,7 +36,7 @@ public static partial class EquipmentInfo
     public static int OptionChangeEssence() => EquipmentRules.OptionChangeEssence;
 
     /// <summary>The price of an enchant reset, in whole tens.</summary>
-    [Uncalled("The refund for resetting an item's level; no equipment page offers a reset yet.")]
+    [Uncalled("A price for resetting an item's level; the reset page resets for free.")]
     public static int InitPrice(int grade, int lv)
     {
         float price = grade switch

@@ -69,7 +69,7 @@ public static partial class EquipmentInfo
         Gain(ValueText(oid, GetOptionValue(oid, grade, lv, isMain: false)), ValueText(oid, 0f));
 
     /// <summary>How much more an option gives on the new item, or the empty text when it gives no more.</summary>
-    [Uncalled("An option's gain between two items as text; no comparison page shows gains yet.")]
+    [Uncalled("An option's gain between two items as text; nothing compares two items' options as text yet.")]
     public static string GetDeltaValueString(IEquipPiece oldData, IEquipPiece newData, string oid, bool isMain)
     {
         float gain = GetOptionValue(oid, newData.Grade, newData.Level, isMain) - GetOptionValue(oid, oldData.Grade, oldData.Level, isMain);

@@ -91,7 +91,7 @@ public sealed partial class JUser : SingletonAllTime<JUser>
     [Uncalled("The potential-skill ids as plain numbers; no reply fills the list, so no screen asks.")]
     public List<string> GetPotentialSkillIds() => PotentialSkills.ConvertAll(id => id.AsInt().AsText());
 
-    [Uncalled("Time left on the gold hot time; the hot-time prompt is not built yet.")]
+    [Uncalled("Time left on the gold hot time; only the hot-time prompt, which nothing opens, reads it.")]
     public long GetRemainGoldHotTime() => GoldHotTime - Now;
 
     int SeedOrFallback(int seed) => seed != 0 ? seed : (int)(CreatedAt / 100_000);

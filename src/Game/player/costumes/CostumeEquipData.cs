@@ -21,7 +21,7 @@ public sealed class CostumeEquipData
     public CostumeEquipData Clone() => (CostumeEquipData)MemberwiseClone();
 
     /// <summary>Raises this costume by one level and returns a copy of it.</summary>
-    [Uncalled("A costume record one level up; no costume merge screen is built yet.")]
+    [Uncalled("A costume record one level up; the costume screens offer no merge yet.")]
     public CostumeEquipData Upgrade()
     {
         lv = Math.Min(lv + 1, CostumeData.MAX_LEVEL);

@@ -71,11 +71,11 @@ public sealed partial class JEquipmentData
         return SortedForGrowthPage(Equipments.Where(item => eid == 0 ? IsTarget(item) : IsMaterial(item)), sortType);
     }
 
-    [Uncalled("Equipment usable as costume material of one kind; no costume merge screen is built yet.")]
+    [Uncalled("Equipment usable as costume material of one kind; the costume screens offer no merge yet.")]
     public List<EquipData> GetEnableToCostumeUpgradeList(int targetGrade, int targetEid, bool includeEquip) =>
         CostumeMaterials(item => item.grade < EquipmentInfo.MaxGrade && GroupOf(item) == (targetEid, targetGrade), includeEquip);
 
-    [Uncalled("Equipment usable as costume material for one slot; no costume merge screen is built yet.")]
+    [Uncalled("Equipment usable as costume material for one slot; the costume screens offer no merge yet.")]
     public List<EquipData> GetEnableToCostumeUpgradeListForPosNum(int targetGrade, int targetPosNum, bool includeEquip) =>
         CostumeMaterials(item => item.grade == targetGrade && PositionOf(item) == targetPosNum, includeEquip);
 

@@ -34,15 +34,15 @@ public sealed partial class JPurchase
         _ => PurchasedMonthly.Count(bought => bought == pid),
     };
 
-    [Uncalled("Whether a product has a personal sale time; no shop page sells timed packages yet.")]
+    [Uncalled("Whether a product has a personal sale time; the shop does not ask it yet.")]
     public bool HasLimitPackageTime(string pid) => PackageLimitTime.ContainsKey(pid);
 
-    [Uncalled("Whether a product's personal sale time is running; no shop page sells timed packages yet.")]
+    [Uncalled("Whether a product's personal sale time is running; the shop does not ask it yet.")]
     public bool IsEnablePackageTime(string pid) =>
         PackageLimitTime.TryGetValue(pid, out long endAt)
         && JServerTime.Instance.MilliSecondsToDateTime(endAt, true, false) > Time.LocalNow;
 
-    [Uncalled("Time left on a product's personal sale as text; no shop page sells timed packages yet.")]
+    [Uncalled("Time left on a product's personal sale as text; the shop does not ask it yet.")]
     public string GetPackageRemainTimeStr(string pid) =>
         PackageLimitTime.TryGetValue(pid, out long endAt) ? JServerTime.Instance.GetRemainTimeStr(endAt) : "00:00:00";
 
@@ -66,11 +66,11 @@ public sealed partial class JPurchase
         return SaleEnd(pid) is long endAt ? HasLimitPackageTime(pid) || endAt > Now : IsWithinLimit(pid, countDaily: false);
     }
 
-    [Uncalled("Whether a package category has something to sell, always false; no shop page has categories yet.")]
+    [Uncalled("Whether a package category has something to sell, always false; the shop does not ask it yet.")]
     public bool IsEnablePackageCategory(string category) => false;
 
     /// <summary>Whether a category has a running sale of a costume set that is still incomplete.</summary>
-    [Uncalled("Whether a costume package category has something to sell; no shop page sells costume packages yet.")]
+    [Uncalled("Whether a costume package category has something to sell; the shop does not ask it yet.")]
     public bool IsEnableCostumePackage(string category)
     {
         if (!Tables.tables.ContainsKey(CategoryTable))

@@ -131,7 +131,7 @@ public sealed class UI_IconItem : Component
     public void SetImageBack(Sprite? sprite) => ImageBack?.Sprite = sprite;
 
     /// <summary>Takes effect at the next <see cref="Refresh"/>.</summary>
-    [Uncalled("Adds a promotion suffix to the amount; no shop page shows promotions yet.")]
+    [Uncalled("Adds a promotion suffix to the amount; no shop icon adds one yet.")]
     public void SetAddStringToValue(string text) => AdditionalString = text;
 
     [Uncalled("Greys the reward icon out and stops its clicks; no screen disables a reward icon yet.")]
