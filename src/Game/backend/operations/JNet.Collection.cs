@@ -41,7 +41,7 @@ public static partial class JNet
     public static void SkillLevelup(int sid, int maxLv, int needGold, NetCallback? callback, Action? errorCallback) =>
         Send("skill_levelup", new() { ["sid"] = sid.AsText(), ["max_lv"] = maxLv, ["need_gold"] = needGold }, callback, errorCallback);
 
-    [Uncalled("Levels a special skill up on the backend; no skill screen sells level-ups yet.")]
+    [Uncalled("Levels a special skill up on the backend; no skill screen calls it yet.")]
     public static void SkillLevelupSpecial(string sid, int idx, bool isFree, NetCallback? callback, Action? errorCallback)
     {
         NetPayload data = new()
@@ -58,7 +58,7 @@ public static partial class JNet
         Send("skill_levelup_special", data, callback, errorCallback);
     }
 
-    [Uncalled("Resets a skill on the backend; no skill screen offers a reset yet.")]
+    [Uncalled("Resets a skill on the backend; no skill screen calls it yet.")]
     public static void SkillInit(string sid, NetCallback? callback, Action? errorCallback) =>
         Send("skill_init", new() { ["sid"] = sid, ["lv"] = JSkillData.Instance.GetLevel(sid, false) }, callback, errorCallback);
 

@@ -108,7 +108,7 @@ public static partial class JNet
 
     public static void GetRankData(NetCallback? callback, Action? errorCallback) => Send("get_rank_data", [], callback, errorCallback);
 
-    [Uncalled("Asks the backend for a new warning area; no screen shows warning areas yet.")]
+    [Uncalled("Asks the backend for a new warning area; no screen calls it yet.")]
     public static void WarningAreaRefresh(NetCallback? callback, Action? errorCallback) =>
         Send("boss_update_dangerous_region", [], callback, errorCallback);
 

@@ -34,18 +34,18 @@ public sealed partial class JRealTimeDB : SingletonAllTime<JRealTimeDB>
 
     public long GachaNormalFreeAt => GachaNormalOpenAt + GachaFreeCooltime;
     public long GachaSpecialFreeAt => GachaSpecialOpenAt + GachaSpecialCooltime;
-    [Uncalled("When the free normal dragon box opens again; no shop page sells dragon boxes yet.")]
+    [Uncalled("When the free normal dragon box opens again; no shop page calls it yet.")]
     public long GachaNormalPetFreeAt => GachaNormalPetOpenAt + GachaNormalPetCooltime;
-    [Uncalled("When the free special dragon box opens again; no shop page sells dragon boxes yet.")]
+    [Uncalled("When the free special dragon box opens again; no shop page calls it yet.")]
     public long GachaSpecialPetFreeAt => GachaSpecialPetOpenAt + GachaSpecialPetCooltime;
     public long SuddemGoldBoxFreeAt => SuddenGoldBoxOpenAt + SuddenGoldBoxCooltime;
     public long SuddemEnergyBoxFreeAt => SuddenEnergyBoxOpenAt + SuddenEnergyBoxCooltime;
 
     public bool IsGachaNormalFree => HasPassed(GachaNormalFreeAt);
     public bool IsGachaSpecialFree => HasPassed(GachaSpecialFreeAt);
-    [Uncalled("Whether the free normal dragon box is open; no shop page sells dragon boxes yet.")]
+    [Uncalled("Whether the free normal dragon box is open; no shop page calls it yet.")]
     public bool IsGachaNormalPetFree => HasPassed(GachaNormalPetFreeAt);
-    [Uncalled("Whether the free special dragon box is open; no shop page sells dragon boxes yet.")]
+    [Uncalled("Whether the free special dragon box is open; no shop page calls it yet.")]
     public bool IsGachaSpecialPetFree => HasPassed(GachaSpecialPetFreeAt);
     public bool IsSuddenGoldBoxFree => HasPassed(SuddemGoldBoxFreeAt);
     public bool IsSuddenEnergyBoxFree => HasPassed(SuddemEnergyBoxFreeAt);
@@ -67,10 +67,10 @@ public sealed partial class JRealTimeDB : SingletonAllTime<JRealTimeDB>
 
     public void WriteSpecialGachaBoxAt() => RecordOpening("bsat", ref GachaSpecialOpenAt);
 
-    [Uncalled("Records when the free normal dragon box was opened; no shop page sells dragon boxes yet.")]
+    [Uncalled("Records when the free normal dragon box was opened; no shop page calls it yet.")]
     public void WriteNormalPetGachaBoxAt() => RecordOpening("pnat", ref GachaNormalPetOpenAt);
 
-    [Uncalled("Records when the free special dragon box was opened; no shop page sells dragon boxes yet.")]
+    [Uncalled("Records when the free special dragon box was opened; no shop page calls it yet.")]
     public void WriteSpecialPetGachaBoxAt() => RecordOpening("psat", ref GachaSpecialPetOpenAt);
 
     public void WriteSuddenGoldBoxAt() => RecordOpening("sbat", ref SuddenGoldBoxOpenAt);

@@ -49,7 +49,7 @@ public static partial class EquipmentInfo
         return ((int)price + 5) / 10 * 10;
     }
 
-    [Uncalled("The power factor of an item's reinforce level; no screen shows reinforce power yet.")]
+    [Uncalled("The power factor of an item's reinforce level; no screen calls it yet.")]
     public static float GetReinforcePower(int lv, int grade)
     {
         float perLevel = grade switch

@@ -19,7 +19,7 @@ public static partial class EquipmentInfo
         _ => isPer ? Whole(value) + "%" : Whole(value),
     };
 
-    [Uncalled("An option's value as the world boss's panel writes it; no world-boss panel lists options yet.")]
+    [Uncalled("An option's value as the world boss's panel writes it; no world-boss panel calls it yet.")]
     public static string GetOptionValueStringForWorldBoss(float value, string type, bool isPer) => type switch
     {
         "add_pow" => isPer ? OneDecimal(value) : Truncated(value),
@@ -43,7 +43,7 @@ public static partial class EquipmentInfo
 
     public static string GetSubOptionDesc(IEquipPiece item, string oid) => GetOptionDesc(oid, item.Grade, item.Level, isMain: false);
 
-    [Uncalled("The text of a mythic item's option; no screen shows mythic options yet.")]
+    [Uncalled("The text of a mythic item's option; no screen calls it yet.")]
     public static string GetMythicOptionDesc(IEquipPiece item, string oid) => GetSubOptionDesc(item, oid);
 
     public static string GetOptionChangableDesc(string oid, int grade, int rare, int lv, bool isMain, bool valuePlanB = false)
@@ -64,7 +64,7 @@ public static partial class EquipmentInfo
         return Describe(oid, Whole(merged)) + " " + Gain(Whole(oldBase), ValueText(oid, newBase - oldBase));
     }
 
-    [Uncalled("An option's text with its added part; no screen shows added option parts yet.")]
+    [Uncalled("An option's text with its added part; no screen calls it yet.")]
     public static string GetAdderOptionDesc(string oid, int grade, int ov, int lv, bool valuePlanB = false) =>
         Gain(ValueText(oid, GetOptionValue(oid, grade, lv, isMain: false)), ValueText(oid, 0f));
 

@@ -52,7 +52,7 @@ public sealed partial class Tables
         return GetBossNameWithAffixes(row["boss_id"], row["affixes"]);
     }
 
-    [Uncalled("A boss's name with its affixes; no screen names bosses with affixes yet.")]
+    [Uncalled("A boss's name with its affixes; no screen calls it yet.")]
     public static string GetBossNameWithAffixes(string bossEid, string affixesType)
     {
         string language = MorvaTrans.Language;

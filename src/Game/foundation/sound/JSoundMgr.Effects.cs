@@ -47,7 +47,7 @@ public sealed partial class JSoundMgr
         PlayEffect(audioclip);
     }
 
-    [Uncalled("Loops an effect on the effect source; no screen loops an effect yet.")]
+    [Uncalled("Loops an effect on the effect source; no screen calls it yet.")]
     public void PlayEffectLoop(Sound? clip, float vol = EffectVolume)
     {
         if (!MuteEffect)

@@ -51,7 +51,7 @@ public static class MorvaConverter
     }
 
     /// <summary>Seconds and hundredths: 5.25 reads 05:25.</summary>
-    [Uncalled("Seconds as a clock with hundredths; no screen shows such a clock yet.")]
+    [Uncalled("Seconds as a clock with hundredths; no screen calls it yet.")]
     public static string ConvertFloatToTimeText(float remainTime)
     {
         int seconds = (int)remainTime;

@@ -45,7 +45,7 @@ public sealed partial class JUser
     [Uncalled("Tests the event energy before an event run; the lobby offers no event mode that spends it.")]
     public bool IsEnoughEventEnergy(int energy) => StaminaEvent >= energy;
 
-    [Uncalled("Time left until the endless energy is full again; no screen shows that clock.")]
+    [Uncalled("Time left until the endless energy is full again; no screen calls it yet.")]
     public long GetRemainInfiniteRefillTime() => MaxStaminaInfiniteTick - Now;
 
     [Uncalled("Refills the arcade energy by the clock; the lobby offers no arcade mode that spends it.")]
@@ -87,7 +87,7 @@ public sealed partial class JUser
         return StaminaWorldBoss >= energy;
     }
 
-    [Uncalled("Time left until the world-boss energy is full; no screen shows that clock.")]
+    [Uncalled("Time left until the world-boss energy is full; no screen calls it yet.")]
     public long GetRemainWorldbossRefillTime() => MaxStaminaWorldBossTick - Now;
 
     // Unlike Refill, this leaves the time of being full alone once the count is full.

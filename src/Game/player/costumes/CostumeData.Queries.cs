@@ -11,7 +11,7 @@ public sealed partial class CostumeData
     public int LeftXmasCostumeCount =>
         Tables.GetKeyForValue(CostumeCells.Table, "event", "xmas").Count(cid => !HeroData.Instance.HasCostume(cid));
 
-    [Uncalled("Whether every Christmas costume is owned; no event screen asks yet.")]
+    [Uncalled("Whether every Christmas costume is owned; no event screen calls it yet.")]
     public bool IsFullXmasCostume => LeftXmasCostumeCount == 0;
 
     /// <summary>The parts id a costume shows at a level. A normal costume borrows the parts of a piece of equipment.</summary>
@@ -53,13 +53,13 @@ public sealed partial class CostumeData
         return EidToPartsId(tempId.AsInt(), nextLevel ? Math.Min(step + 1, MAX_LEVEL) : step);
     }
 
-    [Uncalled("How many costumes a tamer owns; no tamer screen shows the count yet.")]
+    [Uncalled("How many costumes a tamer owns; no tamer screen calls it yet.")]
     public int GetCostumeCount(int hid) => CostumesList.Count(costume => CostumeCells.Tamer(costume.cid) == hid);
 
-    [Uncalled("Owned costume resources by id; no screen spends or shows them yet.")]
+    [Uncalled("Owned costume resources by id; no screen calls it yet.")]
     public int GetMyCostumesResources(int eid) => CostumeResources.GetValueOrDefault(eid);
 
-    [Uncalled("The costume ids of one set, read by HasAllCostumeForSetNum; no costume screen lists a set yet.")]
+    [Uncalled("The costume ids of one set, read by HasAllCostumeForSetNum; no costume screen calls it yet.")]
     public List<int> GetSetNumCostumes(string setNum) =>
         Tables.GetKeyForValue(CostumeCells.Table, "set_num", setNum).ConvertAll(cid => cid.AsInt());
 
@@ -69,7 +69,7 @@ public sealed partial class CostumeData
     public bool IsRareCosume(string? cid) =>
         cid != null && Tables.HasValue(CostumeCells.Table, cid, "is_rare") && Tables.GetAsInt(CostumeCells.Table, cid, "is_rare") > 0;
 
-    [Uncalled("A costume's translated name with level; no costume screen names its entries through it yet.")]
+    [Uncalled("A costume's translated name with level; no costume screen calls it yet.")]
     public string GetName(int eid, bool withLv, bool withBrackets, bool isUpgrade)
     {
         string name = MorvaTrans.ConvertStr(CostumeCells.Text(eid, "t_name"));

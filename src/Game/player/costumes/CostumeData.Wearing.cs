@@ -54,13 +54,13 @@ public sealed partial class CostumeData
 
     public string GetSaveFilePath() => LocalFile.PathOf("/co");
 
-    [Uncalled("The file of the costumes' new marks; no costume screen keeps new marks yet.")]
+    [Uncalled("The file of the costumes' new marks; no costume screen calls it yet.")]
     public string GetNewEquipmentSaveFilePath() => LocalFile.PathOf("/con");
 
-    [Uncalled("The file of the costumes' locks; no costume screen offers locks yet.")]
+    [Uncalled("The file of the costumes' locks; no costume screen calls it yet.")]
     public string GetLockEquipmentSaveFilePath() => LocalFile.PathOf("/col");
 
-    [Uncalled("Saves which costumes are worn to a local file; no costume screen changes what is worn yet.")]
+    [Uncalled("Saves which costumes are worn to a local file; no costume screen calls it yet.")]
     public void SaveEquipmentState() =>
         IdFiles.SaveWornSet(GetSaveFilePath(), WornByAnyone().ConvertAll(costume => (costume.cid * StepsPerId + costume.step).AsText()));
 
@@ -76,7 +76,7 @@ public sealed partial class CostumeData
     public void ClearEquipmentState() => FindEquippedIdAll(JEquipmentData.WornMark).ForEach(Unequip);
 
     /// <summary>The saved entries of one tamer, padded with zeros; null when nothing is saved.</summary>
-    [Uncalled("Reads back the costumes worn before a change; no costume screen undoes a change yet.")]
+    [Uncalled("Reads back the costumes worn before a change; no costume screen calls it yet.")]
     public List<int>? GetChangedEquippedList(int hid, bool removeFile)
     {
         if (LoadWornEntries() is not { } entries)
@@ -95,13 +95,13 @@ public sealed partial class CostumeData
     [Uncalled("Marks a costume as new; no costume reply marks new ones yet.")]
     public void AddNewEquipmentState(string _id) => NewEquipments.Add(_id);
 
-    [Uncalled("Saves the costumes' new marks; no costume screen keeps new marks yet.")]
+    [Uncalled("Saves the costumes' new marks; no costume screen calls it yet.")]
     public void SaveNewEquipmentState() => IdFiles.Save(GetNewEquipmentSaveFilePath(), NewEquipments);
 
     [Uncalled("Loads the costumes' new marks at sign-in; the sign-in loads only the equipment's marks so far.")]
     public void LoadNewEquipmentState() => IdFiles.LoadMarks(GetNewEquipmentSaveFilePath(), NewEquipments);
 
-    [Uncalled("Clears the costumes' new marks; no costume screen keeps new marks yet.")]
+    [Uncalled("Clears the costumes' new marks; no costume screen calls it yet.")]
     public void ClearNewEquipmentState()
     {
         NewEquipments.Clear();

@@ -75,7 +75,7 @@ public sealed partial class PetData : SingletonAllTime<PetData>
     public int GetPetsCount() => Pets.Count;
 
     /// <summary>The pieces held of one dragon.</summary>
-    [Uncalled("Pieces held of one dragon; no screen asks for the count by id yet.")]
+    [Uncalled("Pieces held of one dragon; no screen calls it yet.")]
     public int GetPetCount(int puid) => Get(puid)?.exp ?? 0;
 
     public int GetDragonLevel(int puid) => Get(puid)?.lv ?? 0;

@@ -40,7 +40,7 @@ public sealed partial class JEquipmentData : SingletonAllTime<JEquipmentData>
 
     public EquipData? FindEquipped(int posNum) => Equipments.Find(item => IsWorn(item) && PositionOf(item) == posNum);
 
-    [Uncalled("The worn accessories; no screen lists them apart yet.")]
+    [Uncalled("The worn accessories; no screen calls it yet.")]
     public List<EquipData> FindEquippedAccList() =>
         Equipments.FindAll(item => IsWorn(item) && PositionOf(item) == (int)EquipType.ring);
 
@@ -58,7 +58,7 @@ public sealed partial class JEquipmentData : SingletonAllTime<JEquipmentData>
         return replaced?._id;
     }
 
-    [Uncalled("Marks an item worn without taking anything off; no screen wears an item that way yet.")]
+    [Uncalled("Marks an item worn without taking anything off; no screen calls it yet.")]
     public void EquipOnly(string _id, int hid) => Find(_id)?.owner = WornMark;
 
     public void Unequip(string _id) => Find(_id)?.owner = 0;

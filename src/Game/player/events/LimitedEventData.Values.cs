@@ -12,7 +12,7 @@ public sealed partial class LimitedEventData
     [Uncalled("A limited event's stored value as a 64-bit number; no event stores one yet.")]
     public long GetValueAsLong(string key) => Values.GetLong(key);
 
-    [Uncalled("A limited event's stored value as text; no event screen reads one as text yet.")]
+    [Uncalled("A limited event's stored value as text; no event screen calls it yet.")]
     public string GetValueAsString(string key) => Values.GetText(key, "unknown");
 
     public List<object?>? GetValueAsList(string key) => Values.GetList(key);
@@ -34,7 +34,7 @@ public sealed partial class LimitedEventData
     public int GetValueAsRewardGetCount(LimitedEvent kind, int rid, int idx) =>
         ValueAt(kind, idx).AsOptionalMap().GetInt(rid.AsText());
 
-    [Uncalled("Whether a limited event's value set holds a key; no event screen asks yet.")]
+    [Uncalled("Whether a limited event's value set holds a key; no event screen calls it yet.")]
     public bool ContainsEventValue(LimitedEvent kind, int idx, string key) =>
         ValueAt(kind, idx).AsOptionalMap()?.ContainsKey(key) ?? false;
 

@@ -47,7 +47,7 @@ public sealed partial class JPurchase
         PackageLimitTime.TryGetValue(pid, out long endAt) ? JServerTime.Instance.GetRemainTimeStr(endAt) : "00:00:00";
 
     /// <summary>Whether a product that is no package may be bought now.</summary>
-    [Uncalled("Whether a plain product is on sale now; no shop page asks it yet.")]
+    [Uncalled("Whether a plain product is on sale now; no shop page calls it yet.")]
     public bool IsEnableDefault(string pid)
     {
         if (HasLimitPackageTime(pid))
@@ -57,7 +57,7 @@ public sealed partial class JPurchase
     }
 
     /// <summary>Whether a package may be bought now. Its daily limit is left to the backend.</summary>
-    [Uncalled("Whether a package is on sale now; no shop page asks it yet.")]
+    [Uncalled("Whether a package is on sale now; no shop page calls it yet.")]
     public bool IsEnablePackage(string pid)
     {
         if (HasLimitPackageTime(pid) && !IsEnablePackageTime(pid))

@@ -34,30 +34,30 @@ public sealed partial class JSkillData
         return variants.FindAll(variant => variant > 0);
     }
 
-    [Uncalled("Whether a special skill can be reset; no skill screen offers a reset yet.")]
+    [Uncalled("Whether a special skill can be reset; no skill screen calls it yet.")]
     public bool EnableToInitSpecialSkill(string? sid) => sid != null && GetLevel(sid, includeCustom: true) > 0;
 
-    [Uncalled("Total level-ups of special or sub skills; no skill screen shows the total yet.")]
+    [Uncalled("Total level-ups of special or sub skills; no skill screen calls it yet.")]
     public int GetTotalLevelupCount(bool special) => SkillsOfType(special ? "special" : "sub").Sum(sid => GetLevel(sid, false));
 
     public int GetLevelupPrice() => 3000 * SubSkillTotal();
 
-    [Uncalled("Stone price of the next sub-skill level-up; no skill screen sells level-ups yet.")]
+    [Uncalled("Stone price of the next sub-skill level-up; no skill screen calls it yet.")]
     public int GetLevelupStone() => StonesForStep(SubSkillTotal());
 
-    [Uncalled("Gold price of a special skill's next level; no skill screen sells level-ups yet.")]
+    [Uncalled("Gold price of a special skill's next level; no skill screen calls it yet.")]
     public int GetLevelupSpecialPrice(string sid) => SkillRules.SpecialLevelUpGold(GetLevel(sid, false));
 
-    [Uncalled("Stone price of a special skill's next level; no skill screen sells level-ups yet.")]
+    [Uncalled("Stone price of a special skill's next level; no skill screen calls it yet.")]
     public int GetLevelupSpecialPriceStone(string sid) => SkillRules.SpecialLevelUpMedals(GetLevel(sid, false));
 
-    [Uncalled("Price of a sub-skill reset; no skill screen offers a reset yet.")]
+    [Uncalled("Price of a sub-skill reset; no skill screen calls it yet.")]
     public int GetInitPrice() => 100_000;
 
-    [Uncalled("Price of a special-skill reset; no skill screen offers a reset yet.")]
+    [Uncalled("Price of a special-skill reset; no skill screen calls it yet.")]
     public int GetSpecialInitPrice() => SkillRules.SpecialResetGems;
 
-    [Uncalled("Chapters to clear before a special skill's level; no skill screen sells level-ups yet.")]
+    [Uncalled("Chapters to clear before a special skill's level; no skill screen calls it yet.")]
     public int GetNeedClearedChapterToLevelupSpecialSKill(int lv) => SkillRules.ChaptersForSpecialLevel(lv);
 
     /// <summary>

@@ -59,30 +59,30 @@ public static partial class JStat
     public static float GetTempAsFloatForAtkSpeed() => Scale(
         GetTempAsFloat(StatType.default_atk_speed) + GetTempAddedAsFloat(StatType.atk_speed), GetTempMultiAsFloat(StatType.atk_speed));
 
-    [Uncalled("The base stat rounded to a whole number, beside the float form that the game reads; no screen shows it whole.")]
+    [Uncalled("The base stat rounded to a whole number, beside the float form that the game reads; no screen calls it yet.")]
     public static int GetBaseAsInt(StatType kind) => Maths.RoundToInt(GetBaseAsFloat(kind));
 
     public static int GetAddedAsInt(StatType kind) => Maths.RoundToInt(GetAddedAsFloat(kind));
 
-    [Uncalled("The percent part of a stat as a whole number; no screen shows it apart.")]
+    [Uncalled("The percent part of a stat as a whole number; no screen calls it yet.")]
     public static int GetMultiAsInt(StatType kind) => Maths.RoundToInt(GetMultiAsFloat(kind));
 
-    [Uncalled("A stat rounded to a whole number; no screen reads the live stat whole yet.")]
+    [Uncalled("A stat rounded to a whole number; no screen calls it yet.")]
     public static int GetAsInt(StatType kind) => Maths.RoundToInt(GetAsFloat(kind));
 
     [Uncalled("The attack speed rounded to a whole number; the stat panels show it with decimals.")]
     public static int GetAsIntForAtkSpeed() => Maths.RoundToInt(GetAsFloatForAtkSpeed());
 
-    [Uncalled("The preview's flat part as a whole number; no screen shows it apart.")]
+    [Uncalled("The preview's flat part as a whole number; no screen calls it yet.")]
     public static int GetTempAddedAsInt(StatType kind) => Maths.RoundToInt(GetTempAddedAsFloat(kind));
 
-    [Uncalled("The preview's percent part as a whole number; no screen shows it apart.")]
+    [Uncalled("The preview's percent part as a whole number; no screen calls it yet.")]
     public static int GetTempMultiAsInt(StatType kind) => Maths.RoundToInt(GetTempMultiAsFloat(kind));
 
-    [Uncalled("The preview's tamer flat part as a whole number; no screen shows it apart.")]
+    [Uncalled("The preview's tamer flat part as a whole number; no screen calls it yet.")]
     public static int GetTempAddedTamerAsInt(StatType kind) => Maths.RoundToInt(GetTempAddedTamerAsFloat(kind));
 
-    [Uncalled("The preview's tamer percent part as a whole number; no screen shows it apart.")]
+    [Uncalled("The preview's tamer percent part as a whole number; no screen calls it yet.")]
     public static int GetTempMultiTamerAsInt(StatType kind) => Maths.RoundToInt(GetTempMultiTamerAsFloat(kind));
 
     public static int GetTempAsInt(StatType kind) => Maths.RoundToInt(GetTempAsFloat(kind));

@@ -17,7 +17,7 @@ public sealed partial class JServerTime
 
     public int GetTomorrowMidNightHour() => DeviceHourOf(0);
 
-    [Uncalled("The device hour at which the world boss's options reset; no screen shows that hour yet.")]
+    [Uncalled("The device hour at which the world boss's options reset; no screen calls it yet.")]
     public int GetWorldBossOptionResetHour() => DeviceHourOf(WorldDayHour);
 
     public DateTime GetNextDayDateTimeKorea() => GetNowDateTimeForKorea().Date.AddDays(1);
@@ -39,22 +39,22 @@ public sealed partial class JServerTime
 
     public int GetRemainToTomorrow() => unchecked((int)(DayChangedAt - GetNowForKorea()));
 
-    [Uncalled("The next season's end on Monday; no ranking screen shows the season clock yet.")]
+    [Uncalled("The next season's end on Monday; no ranking screen calls it yet.")]
     public long GetNextSeasonTime() => SeasonMondayAt(SeasonEndHour);
 
-    [Uncalled("The next season's opening on Monday; no ranking screen shows the season clock yet.")]
+    [Uncalled("The next season's opening on Monday; no ranking screen calls it yet.")]
     public long GetNextSeasonOpenTime() => SeasonMondayAt(SeasonOpenHour);
 
-    [Uncalled("The world boss's next Monday change; no screen shows that clock yet.")]
+    [Uncalled("The world boss's next Monday change; no screen calls it yet.")]
     public long GetNextWorldDayChangeTime() => SeasonMondayAt(WorldDayHour);
 
-    [Uncalled("Time left in the season; no ranking screen shows the season clock yet.")]
+    [Uncalled("Time left in the season; no ranking screen calls it yet.")]
     public long GetRemainNextSeasonDateTimeKorea() => GetNextSeasonTime() - GetNowForKorea();
 
-    [Uncalled("Time until the next season opens; no ranking screen shows the season clock yet.")]
+    [Uncalled("Time until the next season opens; no ranking screen calls it yet.")]
     public long GetRemainNextSeasonOpenDateTimeKorea() => GetNextSeasonOpenTime() - GetNowForKorea();
 
-    [Uncalled("Time until the world boss's Monday change; no screen shows that clock yet.")]
+    [Uncalled("Time until the world boss's Monday change; no screen calls it yet.")]
     public long GetRemainNextWorldDayChangeDataTimeKorea() => GetNextWorldDayChangeTime() - GetNowForKorea();
 
     int DeviceHourOf(int koreaHour)

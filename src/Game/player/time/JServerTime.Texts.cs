@@ -18,7 +18,7 @@ public sealed partial class JServerTime
         return $"{span.Hours * 60 + span.Minutes:00}:{span.Seconds:00}";
     }
 
-    [Uncalled("A duration as minutes, seconds and ms; no screen shows such a clock yet.")]
+    [Uncalled("A duration as minutes, seconds and ms; no screen calls it yet.")]
     public static string GetTimeMinutesSecondsMilliSeconds(long tick) =>
         $"{GetTimeMinutesSeconds(tick)}.{GetDelta(tick).Milliseconds:000}";
 
@@ -33,10 +33,10 @@ public sealed partial class JServerTime
 
     public static string GetDateTimeString(DateTime date) => date.ToString("yyyy/MM/dd HH:mm", CultureInfo.InvariantCulture);
 
-    [Uncalled("A date as year, month and day; no screen shows such a date yet.")]
+    [Uncalled("A date as year, month and day; no screen calls it yet.")]
     public static string GetTimeYearMonthDays(DateTime date) => date.ToString("yyyy.MM.dd", CultureInfo.InvariantCulture);
 
-    [Uncalled("Today's date in Korea as text; no screen shows it yet.")]
+    [Uncalled("Today's date in Korea as text; no screen calls it yet.")]
     public static string GetTodayDateString() => GetDateTimeString(DeviceNowInKorea);
 
     [Uncalled("Today's date in Korea as a number; nothing keys a daily record by it yet.")]

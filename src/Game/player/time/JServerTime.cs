@@ -51,7 +51,7 @@ public sealed partial class JServerTime : SingletonAllTime<JServerTime>
 
     public static bool IsEnableToDDay(DateTime date) => Milliseconds(date - Time.LocalNow) > 0;
 
-    [Uncalled("Whether the device's local time is daytime; no screen changes with the time of day.")]
+    [Uncalled("Whether the device's local time is daytime; no screen calls it yet.")]
     public static bool IsDayTime() => Time.LocalNow.TimeOfDay.TotalHours is >= DayTimeStartHour and <= DayTimeEndHour;
 
     public void Init(long now)

@@ -100,7 +100,7 @@ public class JObject : Component
     /// <summary>The key of an attack pool that belongs to this object alone.</summary>
     public string GetName(string suffix) => $"{Node.Name}_{Idx}_{suffix}";
 
-    [Uncalled("Starts a figure's shake; no fighter shakes its figure yet.")]
+    [Uncalled("Starts a figure's shake; no fighter calls it yet.")]
     public void InitShakePos()
     {
         ShakeTimer = 0f;
@@ -108,7 +108,7 @@ public class JObject : Component
         ShakeOrgPos = Node.Position;
     }
 
-    [Uncalled("Steps a figure's shake within a range; no fighter shakes its figure yet.")]
+    [Uncalled("Steps a figure's shake within a range; no fighter calls it yet.")]
     public void UpdateShakePos(float rangeX, float rangeY)
     {
         ShakeTimer += Time.Delta;

@@ -82,7 +82,7 @@ public sealed partial class UI_IconEquipment : InventoryIcon
             Refresh(data);
     }
 
-    [Uncalled("Greys the equipment icon out and stops its clicks; no screen disables an item icon yet.")]
+    [Uncalled("Greys the equipment icon out and stops its clicks; no screen calls it yet.")]
     public void SetDisable()
     {
         ButtonClick.Interactable = false;
@@ -90,7 +90,7 @@ public sealed partial class UI_IconEquipment : InventoryIcon
         ImageIcon.Color = DisabledColor;
     }
 
-    [Uncalled("Shows an item's count times a bonus; no reward shows multiplied equipment yet.")]
+    [Uncalled("Shows an item's count times a bonus; no reward calls it yet.")]
     public void SetValueByMulti(int multi)
     {
         ShowMultiplier(multi);

@@ -134,7 +134,7 @@ public sealed class UI_IconItem : Component
     [Uncalled("Adds a promotion suffix to the amount; no shop icon adds one yet.")]
     public void SetAddStringToValue(string text) => AdditionalString = text;
 
-    [Uncalled("Greys the reward icon out and stops its clicks; no screen disables a reward icon yet.")]
+    [Uncalled("Greys the reward icon out and stops its clicks; no screen calls it yet.")]
     public void SetDisable()
     {
         ButtonClick?.Interactable = false;
@@ -145,7 +145,7 @@ public sealed class UI_IconItem : Component
     }
 
     /// <summary>Replaces every tap handler, the help bubble's too.</summary>
-    [Uncalled("Sets the reward icon's click; no screen makes a reward icon clickable yet.")]
+    [Uncalled("Sets the reward icon's click; no screen calls it yet.")]
     public void SetCallback(Action action) => ButtonClick!.Clicked.Set(action);
 
     protected override void Start() => Refresh();

@@ -45,7 +45,7 @@ public sealed partial class UI_IconPet : InventoryIcon
 
     public bool IsEnableUpgrade { get; set; }
 
-    [Uncalled("Shows or hides the dragon icon's gauge; no screen shows a gauge on it yet.")]
+    [Uncalled("Shows or hides the dragon icon's gauge; no screen calls it yet.")]
     public bool ActiveGauage
     {
         set => gaugePiece?.Visible = value;
@@ -133,7 +133,7 @@ public sealed partial class UI_IconPet : InventoryIcon
         InteractableObj.Active = !Interactable;
     }
 
-    [Uncalled("Shows or hides the dragon icon's lock; no screen locks a dragon icon yet.")]
+    [Uncalled("Shows or hides the dragon icon's lock; no screen calls it yet.")]
     public void SetLockActive(bool active) => ImageLock?.Visible = active;
 
     public void SetValueByMulti(int multi)

@@ -26,10 +26,10 @@ public sealed class UI_OtherUserProfile : Component
         TextTransLogin.Text = MorvaTrans.StrNew("로그인");
     }
 
-    [Uncalled("Hides another player's figure; no screen shows other players' profiles yet.")]
+    [Uncalled("Hides another player's figure; no screen calls it yet.")]
     public void Refresh() => spineRenderer?.Visible = false;
 
-    [Uncalled("Dresses another player's figure in their equipment; no screen shows other players' profiles yet.")]
+    [Uncalled("Dresses another player's figure in their equipment; no screen calls it yet.")]
     public IEnumerator SetProfileImage(List<EquipData> equips)
     {
         yield return null;

@@ -26,13 +26,13 @@ public sealed class ImageToggleGroup : Component
 
     public void SetImageByAttribute(string attr) => SetCurIdx(GetImageIndex(attr));
 
-    [Uncalled("Shows the element that an element is strong against; no screen shows element matchups yet.")]
+    [Uncalled("Shows the element that an element is strong against; no screen calls it yet.")]
     public void SetImageByIncAttribute(string attr) => SetCurIdx(IndexOrFirst(IncreasedBy, attr));
 
-    [Uncalled("Shows the element that an element is weak against; no screen shows element matchups yet.")]
+    [Uncalled("Shows the element that an element is weak against; no screen calls it yet.")]
     public void SetImageByDecAttribute(string attr) => SetCurIdx(IndexOrFirst(DecreasedBy, attr));
 
-    [Uncalled("The picture now shown; no screen copies it elsewhere yet.")]
+    [Uncalled("The picture now shown; no screen calls it yet.")]
     public Sprite? GetCurIdxSprite() => images[CurIdx].Sprite;
 
     protected override void OnCreate() => MaxIdx = images.Length - 1;

@@ -65,7 +65,7 @@ public sealed class UI_Mover : Component
     public void RotateYTo(float target, float duration, float delay = 0f, bool useUnscale = false) =>
         Play(delay, useUnscale, () => Evenly(duration, useUnscale, Turning(target)), () => RotateCallback?.Invoke());
 
-    [Uncalled("Spins the element about Y without end; no screen spins an element yet.")]
+    [Uncalled("Spins the element about Y without end; no screen calls it yet.")]
     public void RotateY(float speed) => (RotateSpeedY, IsRotateY) = (speed, true);
 
     public void PlaySoundWithDelay(Sound? clip, float delay, float vol = JSoundMgr.EffectVolume) =>
