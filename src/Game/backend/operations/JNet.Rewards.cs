@@ -66,11 +66,11 @@ public static partial class JNet
         Send("get_sudden_box", data, callback, errorCallback);
     }
 
-    [Uncalled("Levels an idle-income source up on the backend; the idle-income screen offers no level-ups yet.")]
+    [Uncalled("Levels an idle-income source up on the backend; the idle-income screen does not call it.")]
     public static void LevelUpAutoReward(int aid, NetCallback? callback, Action? errorCallback) =>
         Send("levelup_auto_reward", new() { ["aid"] = aid }, callback, errorCallback);
 
-    [Uncalled("Sets the dragons that boost idle income; the idle-income screen has no supporter slots yet.")]
+    [Uncalled("Sets the dragons that boost idle income; the idle-income screen does not call it.")]
     public static void SetAutoRewardSupporter(List<string> aids, List<string> pids, NetCallback? callback, Action? errorCallback) =>
         Send("set_auto_reward_supporter", new() { ["aids"] = aids, ["pids"] = pids }, callback, errorCallback);
 

@@ -27,7 +27,7 @@ public sealed partial class JRealTimeDB : SingletonAllTime<JRealTimeDB>
     /// <summary>The fetched device node, until the next frame applies it.</summary>
     [Transient] public DatabaseSnapshot? Result { get; set; }
 
-    [Uncalled("The realtime database's address from the settings; the local store needs none.")]
+    [Uncalled("The realtime database's address from the settings; nothing reads it yet.")]
     public string DBAdress => Host.Settings.Backend.DatabaseAddress;
 
     public IRealtimeDatabase Ref => JConfig.Instance.DefaultApp.Database;

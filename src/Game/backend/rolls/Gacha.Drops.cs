@@ -20,13 +20,13 @@ public static partial class Gacha
     public static int DropPetPieceID(bool isHave) =>
         JRandom.Select(isHave ? _GetDargonPieceCandidatesInHave() : _GetDargonPieceCandidates());
 
-    [Uncalled("Rolls a dragon piece from a normal monster; monsters drop no dragon pieces yet.")]
+    [Uncalled("Rolls a dragon piece from a normal monster; no battle drop calls it yet.")]
     public static Pet? DropPetPieceNormal() => Rng.Range(0f, 1f) < PieceChance * PieceMultiplier() ? PieceByRarity(MonsterPieceRarities) : null;
 
-    [Uncalled("Rolls a dragon piece from an elite monster; monsters drop no dragon pieces yet.")]
+    [Uncalled("Rolls a dragon piece from an elite monster; no battle drop calls it yet.")]
     public static Pet? DropPetPieceElite() => DropPetPieceNormal();
 
-    [Uncalled("Rolls a dragon piece from a boss; bosses drop no dragon pieces yet.")]
+    [Uncalled("Rolls a dragon piece from a boss; no battle drop calls it yet.")]
     public static Pet DropPetPieceBoss() => PieceByRarity(_GetPetPieceDropRate());
 
     /// <summary>Fills either the item or the piece, and leaves the other as it was.</summary>
@@ -45,7 +45,7 @@ public static partial class Gacha
         eventball = eventpaper = 1;
     }
 
-    [Uncalled("The drop odds of dragon pieces by rarity; monsters drop no dragon pieces yet.")]
+    [Uncalled("The drop odds of dragon pieces by rarity; no battle drop calls it yet.")]
     public static int[] _GetPetPieceDropRate() => [81, 27, 9, 3, 1];
 
     public static List<int> _GetDargonPieceCandidates() => [.. Tables.Get("pet").Keys.Select(int.Parse)];

@@ -69,7 +69,7 @@ public sealed partial class JUser : SingletonAllTime<JUser>
 
     public int SubSkillRandomSeed => SeedOrFallback(subSkillSeed);
 
-    [Uncalled("The warning-area seed the backend stores for the account; no warning area is drawn from it yet.")]
+    [Uncalled("The warning-area seed the backend stores for the account; nothing reads it yet.")]
     public int WarningAreaRandomSeed => SeedOrFallback(warningAreaSeed);
 
     [Uncalled("Whether to promote the free ad to a new account; no lobby button asks for it yet.")]

@@ -44,7 +44,7 @@ public sealed partial class CostumeData
     public static int GetTargetEquipGrade(int lv, bool normal) => normal ? lv * 2 - 1 : lv * 2;
 
     /// <summary>The parts id for a preview; step 0 stands for the owned level.</summary>
-    [Uncalled("A stat preview with one costume swapped in; the costume screen shows no preview yet.")]
+    [Uncalled("A stat preview with one costume swapped in; no costume screen calls it yet.")]
     public int EquipTemp(string tempId, int step, bool nextLevel)
     {
         if (step == 0 && Find(tempId) is { } owned)
@@ -81,7 +81,7 @@ public sealed partial class CostumeData
         return withBrackets ? $"[{name}]" : name;
     }
 
-    [Uncalled("Sorts the owned costumes; the costume list keeps the order it loads in.")]
+    [Uncalled("Sorts the owned costumes; no costume screen calls it yet.")]
     public void Sort(int sortType) => CostumesList.ReplaceWith(sortType is 0 or 1
         ? CostumesList.OrderBy(costume => (-(int)CostumeCells.Kind(costume.cid), -RarityOf(costume), costume.cid))
         : InListOrder(CostumesList, sortType));

@@ -98,7 +98,7 @@ public sealed partial class CostumeData
     [Uncalled("Saves the costumes' new marks; no costume screen calls it yet.")]
     public void SaveNewEquipmentState() => IdFiles.Save(GetNewEquipmentSaveFilePath(), NewEquipments);
 
-    [Uncalled("Loads the costumes' new marks at sign-in; the sign-in loads only the equipment's marks so far.")]
+    [Uncalled("Loads the costumes' new marks at sign-in; the sign-in loads only the equipment's marks.")]
     public void LoadNewEquipmentState() => IdFiles.LoadMarks(GetNewEquipmentSaveFilePath(), NewEquipments);
 
     [Uncalled("Clears the costumes' new marks; no costume screen calls it yet.")]

@@ -33,7 +33,7 @@ public sealed partial class PetData : SingletonAllTime<PetData>
 
     public static string GetPetEnglishName(int pid) => Resources.NameOf(Tables.GetAsString(Table, pid, "res"));
 
-    [Uncalled("A dragon rarity's name as text; the dragon screens show rarity by picture.")]
+    [Uncalled("A dragon rarity's name as text; no dragon screen calls it yet.")]
     public static string GetGradeText(int rare) => rare switch
     {
         0 => MorvaTrans.StrNew("미획득"),

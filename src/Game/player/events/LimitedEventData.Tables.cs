@@ -15,7 +15,7 @@ public sealed partial class LimitedEventData
     static readonly string[] RewardFields = ["rtype", "rvalue"];
     static readonly string[] ExchangeFields = [.. RewardFields, "limit", "ctype", "cvalue"];
 
-    [Uncalled("A row of a limited event's extra table; no event in the tables has one yet.")]
+    [Uncalled("A row of a limited event's extra table; no event page calls it yet.")]
     public Dictionary<string, string>? GetExtraData(LimitedEvent kind, string key) =>
         EventExtraDatas.GetValueOrDefault(kind.ToString())?.GetValueOrDefault(key);
 

@@ -9,7 +9,7 @@ public sealed partial class LimitedEventData
 
     public int GetValueAsInt(string key) => Values.GetInt(key);
 
-    [Uncalled("A limited event's stored value as a 64-bit number; no event stores one yet.")]
+    [Uncalled("A limited event's stored value as a 64-bit number; no event page calls it yet.")]
     public long GetValueAsLong(string key) => Values.GetLong(key);
 
     [Uncalled("A limited event's stored value as text; no event screen calls it yet.")]

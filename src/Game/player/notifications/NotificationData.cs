@@ -100,7 +100,7 @@ public sealed class NotificationData : SingletonAllTime<NotificationData>
         }
     }
 
-    [Uncalled("Turns one kind of local notice on or off; the options screen has no switch for notices yet.")]
+    [Uncalled("Turns one kind of local notice on or off; the options screen does not call it.")]
     public bool SetEachNotificationOnOff(NotifyType type, bool on)
     {
         if (!DicNotifications.TryGetValue(type, out NotiData reminder))
@@ -111,7 +111,7 @@ public sealed class NotificationData : SingletonAllTime<NotificationData>
         return true;
     }
 
-    [Uncalled("Turns every local notice on or off; the options screen has no switch for notices yet.")]
+    [Uncalled("Turns every local notice on or off; the options screen does not call it.")]
     public bool SetAllNotificationOnOff(bool on)
     {
         IsNotifyAll = on;

@@ -53,7 +53,7 @@ public sealed partial class SpineRenderer
         EquipAll(partsIds, orgIds);
     }
 
-    [Uncalled("Dresses the figure in the Christmas event costume; no event shows that costume yet.")]
+    [Uncalled("Dresses the figure in the Christmas event costume; no event page calls it yet.")]
     public void EquipAllEvent() => Dress(EventCostumeParts.Zip(EventCostumeRes), reportMissing: false);
 
     /// <summary>Only a part that the skeleton has a hook for is shown.</summary>

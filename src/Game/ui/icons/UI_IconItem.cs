@@ -64,11 +64,11 @@ public sealed class UI_IconItem : Component
         return icon;
     }
 
-    [Uncalled("Makes an icon of event balls; no event hands out balls yet.")]
+    [Uncalled("Makes an icon of event balls; no event page calls it yet.")]
     public static UI_IconItem CreateEventBall(UI_IconItem template, Node parent, int count) =>
         CreateMarked(template, parent, count, icon => icon.IsEventBall = true);
 
-    [Uncalled("Makes an icon of event dragon papers; no event hands out dragon papers yet.")]
+    [Uncalled("Makes an icon of event dragon papers; no event page calls it yet.")]
     public static UI_IconItem CreateEventPetPaper(UI_IconItem template, Node parent, int count) =>
         CreateMarked(template, parent, count, icon => icon.IsEventPetPaper = true);
 

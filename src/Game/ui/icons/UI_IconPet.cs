@@ -103,7 +103,7 @@ public sealed partial class UI_IconPet : InventoryIcon
     });
 
     /// <summary>Shows another figure, and puts the present one away under <paramref name="parent"/>.</summary>
-    [Uncalled("Swaps a dragon figure into the icon for the deployment slots; the dragon screen does not swap figures yet.")]
+    [Uncalled("Swaps a dragon figure into the icon for the deployment slots; no dragon screen calls it yet.")]
     public void RefreshSkeletonGraphic(Skeleton graphic, Node parent)
     {
         if (SlotSkeleton?.Children is [var present, ..])

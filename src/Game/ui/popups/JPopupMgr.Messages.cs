@@ -67,7 +67,7 @@ public sealed partial class JPopupMgr
         return popup;
     }
 
-    [Uncalled("Asks whether to skip waves; no mode offers a wave skip yet.")]
+    [Uncalled("Asks whether to skip waves; no mode calls it yet.")]
     public JPopup MakeSkipWavePopup(string name, string contents)
     {
         var popup = Open<JPopup>(PopupTemplate.Common("UI/Popup/popup_select_skip_wave"), Message(name, false, contents, false, true));

@@ -68,7 +68,7 @@ public sealed class UI_PopupLevelup : JPopup
     }
 
     /// <summary>Opened skills get no notice of their own.</summary>
-    [Uncalled("Opens the popup of a newly opened skill, which does nothing; level-ups open no skill yet.")]
+    [Uncalled("Opens the popup of a newly opened skill, which does nothing; the level-up popup does not call it.")]
     public void MakeOpenSkillPopup()
     {
     }

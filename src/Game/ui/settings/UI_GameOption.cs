@@ -43,7 +43,7 @@ public sealed partial class UI_GameOption : Component
     }
 
     /// <summary>Firing is always automatic.</summary>
-    [Uncalled("Refreshes the auto-fire switch, which does nothing; the options screen has no auto-fire switch.")]
+    [Uncalled("Refreshes the auto-fire switch, which does nothing; the options screen does not call it.")]
     public void UpdateFireAuto()
     {
     }

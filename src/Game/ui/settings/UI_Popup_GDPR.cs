@@ -28,7 +28,7 @@ public sealed class UI_Popup_GDPR : Component
         BackKeyLayer.Push(RemovalLayer, ButtonRemoveNO);
     }
 
-    [Uncalled("Shows the data-consent face of the popup; no region here asks for that consent.")]
+    [Uncalled("Shows the data-consent face of the popup; no consent flow calls it yet.")]
     public void OpenPopupForGDPR(bool isInGameSetting, Action? callback)
     {
         (ObjAccountRemoval.Active, ObjGDPR.Active) = (false, true);
