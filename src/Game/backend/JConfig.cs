@@ -16,16 +16,16 @@ public sealed class JConfig : SingletonAllTime<JConfig>
     public HostedApp DefaultApp { get; } = new();
 
     public string PROJECT_ID => Host.Settings.Backend.ProjectId;
-    [Uncalled("The game's design names it; nothing calls it yet.")]
+    [Uncalled("The backend's hosting region from the settings; nothing picks a server by region yet.")]
     public string RegionString => Host.Settings.Backend.Region;
-    [Uncalled("The game's design names it; nothing calls it yet.")]
+    [Uncalled("The hosted project's API key from the settings; no request sends it.")]
     public string API_KEY => Host.Settings.Backend.ApiKey;
-    [Uncalled("The game's design names it; nothing calls it yet.")]
+    [Uncalled("The hosted project's Android app id from the settings, read through APP_ID; no request sends it.")]
     public string APP_ID_ANDROID => Host.Settings.Backend.AppIdAndroid;
-    [Uncalled("The game's design names it; nothing calls it yet.")]
+    [Uncalled("The hosted project's iOS app id from the settings; no request sends it.")]
     public string APP_ID_IOS => Host.Settings.Backend.AppIdIos;
-    [Uncalled("The game's design names it; nothing calls it yet.")]
+    [Uncalled("The app id the backend would know this build by; no request sends it.")]
     public string APP_ID => APP_ID_ANDROID;
-    [Uncalled("The game's design names it; nothing calls it yet.")]
+    [Uncalled("The push messages' sender id from the settings; nothing registers for push messages yet.")]
     public string GCMSenderID => Host.Settings.Backend.PushSenderId;
 }

@@ -40,7 +40,7 @@ public sealed partial class SceneTitle2
         JRealTimeDB.Instance.GetDatas();
     }
 
-    [Uncalled("The game's design names it; nothing calls it yet.")]
+    [Uncalled("Asks the platform for its advertising id and stores it; the sign-in asks for none yet.")]
     public void RequestAndSetAdid() => Host.Device.RequestAdvertisingId((adid, trackingEnabled) =>
     {
         Log.Info($"track enabled = {trackingEnabled}, adid = {adid}");

@@ -17,7 +17,7 @@ public sealed partial class SceneTitle2 : Component
     const float NoticeHeight = 60f;
     const float NoticeSeconds = 4f;
 
-    [Uncalled("The game's design names it; nothing calls it yet.")]
+    [Uncalled("The scene the title started in, for a quit-and-restart path to return to; no such path reads it yet.")]
     public static string FirstSceneName = "Title";
 
     [Wired] public UI_Intro? Intro;

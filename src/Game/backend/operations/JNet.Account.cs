@@ -57,7 +57,7 @@ public static partial class JNet
     public static void WithDraw(int gdpr, NetCallback? callback, Action? errorCallback) =>
         Send("withdraw", new() { ["gdpr"] = gdpr }, callback, errorCallback);
 
-    [Uncalled("The game's design names it; nothing calls it yet.")]
+    [Uncalled("Cancels a pending account withdrawal; no screen calls it yet.")]
     public static void WithDraw_Cancel(NetCallback? callback, Action? errorCallback) =>
         Send("withdraw_cancel", [], callback, errorCallback);
 

@@ -75,15 +75,15 @@ public static partial class JNet
         Send("gacha_unique", data, callback, failed);
     }
 
-    [Uncalled("The game's design names it; nothing calls it yet.")]
+    [Uncalled("Opens lucky boxes on the backend; no shop page calls it yet.")]
     public static void GachaLuckyBox(int count, bool isFree, int passAd, NetCallback? callback, Action? errorCallback) =>
         Send("gacha_luckybox", new() { ["count"] = count, ["is_free"] = Flag(isFree), ["pass_ad"] = passAd }, callback, errorCallback);
 
-    [Uncalled("The game's design names it; nothing calls it yet.")]
+    [Uncalled("Opens normal dragon boxes on the backend; no shop page calls it yet.")]
     public static void PetGachaNoraml(int count, bool isFree, int passAd, NetCallback? callback, Action? errorCallback) =>
         Send("pet_gacha_normal", new() { ["cnt"] = count, ["is_free"] = Flag(isFree), ["pass_ad"] = passAd }, callback, errorCallback);
 
-    [Uncalled("The game's design names it; nothing calls it yet.")]
+    [Uncalled("Opens special dragon boxes on the backend; no shop page calls it yet.")]
     public static void PetGachaSpecial(int count, bool isFree, int passAd, int again, NetCallback? callback, Action? errorCallback)
     {
         NetPayload data = new() { ["cnt"] = count, ["is_free"] = Flag(isFree), ["pass_ad"] = passAd, ["again"] = again };

@@ -41,7 +41,7 @@ public static partial class JNet
     public static void SkillLevelup(int sid, int maxLv, int needGold, NetCallback? callback, Action? errorCallback) =>
         Send("skill_levelup", new() { ["sid"] = sid.AsText(), ["max_lv"] = maxLv, ["need_gold"] = needGold }, callback, errorCallback);
 
-    [Uncalled("The game's design names it; nothing calls it yet.")]
+    [Uncalled("Levels a special skill up on the backend; no skill screen calls it yet.")]
     public static void SkillLevelupSpecial(string sid, int idx, bool isFree, NetCallback? callback, Action? errorCallback)
     {
         NetPayload data = new()
@@ -58,7 +58,7 @@ public static partial class JNet
         Send("skill_levelup_special", data, callback, errorCallback);
     }
 
-    [Uncalled("The game's design names it; nothing calls it yet.")]
+    [Uncalled("Resets a skill on the backend; no skill screen calls it yet.")]
     public static void SkillInit(string sid, NetCallback? callback, Action? errorCallback) =>
         Send("skill_init", new() { ["sid"] = sid, ["lv"] = JSkillData.Instance.GetLevel(sid, false) }, callback, errorCallback);
 
@@ -73,7 +73,7 @@ public static partial class JNet
         SendCostumePurchase(data, cid, isTicket, callback, errorCallback, grantedBefore);
     }
 
-    [Uncalled("The game's design names it; nothing calls it yet.")]
+    [Uncalled("Merges costumes on the backend; the costume screens offer no merge yet.")]
     public static void CostumeUpgrade(int cid, List<string> eids, bool normal, NetCallback? callback, Action? errorCallback) =>
         Send(normal ? "costume_upgrade" : "costume_upgrade_special", new() { ["cid"] = cid, ["eids"] = eids }, callback, errorCallback);
 
@@ -83,7 +83,7 @@ public static partial class JNet
     public static void PetPieceExchange(NetCallback? callback, Action? errorCallback) =>
         Send("pet_exchange", new() { ["puids"] = PetData.Instance.GetPetPieceLeftList() }, callback, errorCallback);
 
-    [Uncalled("The game's design names it; nothing calls it yet.")]
+    [Uncalled("Upgrades a dragon on the backend; the dragon screen upgrades through another operation.")]
     public static void PetUpgrade(int puid, bool isFree, NetCallback? callback, Action? errorCallback) =>
         Send("pet_upgrade", new() { ["puid"] = puid.AsText(), ["is_tutorial"] = Flag(isFree) }, callback, errorCallback);
 

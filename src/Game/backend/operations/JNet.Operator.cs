@@ -3,22 +3,22 @@ namespace Wyrmhold.Game.Common;
 // The operator's console. The backend refuses all of these to a caller without the right.
 public static partial class JNet
 {
-    [Uncalled("The game's design names it; nothing calls it yet.")]
+    [Uncalled("An operator's request to back an account up; the game has no operator panel.")]
     public static void BackupUser(string uid, NetCallback? callback, Action? errorCallback) =>
         Send("backup_user", new() { ["uid"] = uid }, callback, errorCallback);
 
-    [Uncalled("The game's design names it; nothing calls it yet.")]
+    [Uncalled("An operator's request to remove a blocked account; the game has no operator panel.")]
     public static void RemoveUser(string uid, bool useBackImage, NetCallback? callback, Action? errorCallback) =>
         Send("remove_block_user", new() { ["uid"] = uid }, callback, errorCallback, useBackImage);
 
-    [Uncalled("The game's design names it; nothing calls it yet.")]
+    [Uncalled("An operator's check that the backend's store answers; the game has no operator panel.")]
     public static void RedisTest(NetCallback? callback, Action? errorCallback = null) => Send("redis_test", [], callback, errorCallback);
 
-    [Uncalled("The game's design names it; nothing calls it yet.")]
+    [Uncalled("An operator's look-up of an account's coupons; the game has no operator panel.")]
     public static void FindCoupon(string group, NetCallback? callback, Action? errorCallback = null) =>
         Send("get_user_info", new() { ["uid"] = group }, callback, errorCallback);
 
-    [Uncalled("The game's design names it; nothing calls it yet.")]
+    [Uncalled("An operator's request to send mail to accounts; the game has no operator panel.")]
     public static void AddMail(
         bool isTrigger, long createdAt, long expiredAt,
         string ko, string en, string ja, string zhCn, string zhTw, string vi, string th, string de, string fr, string es, string pt,
@@ -64,13 +64,13 @@ public static partial class JNet
     }
 
     /// <summary>Only the window is sent. The texts that players get come from the backend's own settings.</summary>
-    [Uncalled("The game's design names it; nothing calls it yet.")]
+    [Uncalled("An operator's request to post a notice; the game has no operator panel.")]
     public static void AddNotice(
         long start_at, long end_at, string ko, string en, string ja, string de, string fr, string es, string zh_cn, string zh_tw,
         NetCallback? callback, Action? errorCallback) =>
         Send("zz_add_notice", new() { ["start_at"] = start_at, ["end_at"] = end_at }, callback, errorCallback);
 
-    [Uncalled("The game's design names it; nothing calls it yet.")]
+    [Uncalled("An operator's request to set the app versions; the game has no operator panel.")]
     public static void UpdateVer(
         string verAos, string minAos, string verAoso, string minAoso, string verIos, string minIos,
         string urlAos, string urlAoso, string urlIos, int systemVer, NetCallback? callback, Action? errorCallback)
@@ -91,7 +91,7 @@ public static partial class JNet
         Send("zz_update_ver", data, callback, errorCallback);
     }
 
-    [Uncalled("The game's design names it; nothing calls it yet.")]
+    [Uncalled("An operator's request to make coupons; the game has no operator panel.")]
     public static void AddCoupon(
         long expiredAt, string group, int limit, int count, int gem, int gold, int ss, int st,
         int ms1, int ms2, int ms3, int ms4, int ms5, int mps, bool useIds, bool useForAll, List<string> couponIds,

@@ -66,11 +66,11 @@ public static partial class JNet
         Send("get_sudden_box", data, callback, errorCallback);
     }
 
-    [Uncalled("The game's design names it; nothing calls it yet.")]
+    [Uncalled("Levels an idle-income source up on the backend; the idle-income screen does not call it.")]
     public static void LevelUpAutoReward(int aid, NetCallback? callback, Action? errorCallback) =>
         Send("levelup_auto_reward", new() { ["aid"] = aid }, callback, errorCallback);
 
-    [Uncalled("The game's design names it; nothing calls it yet.")]
+    [Uncalled("Sets the dragons that boost idle income; the idle-income screen does not call it.")]
     public static void SetAutoRewardSupporter(List<string> aids, List<string> pids, NetCallback? callback, Action? errorCallback) =>
         Send("set_auto_reward_supporter", new() { ["aids"] = aids, ["pids"] = pids }, callback, errorCallback);
 
@@ -108,7 +108,7 @@ public static partial class JNet
 
     public static void GetRankData(NetCallback? callback, Action? errorCallback) => Send("get_rank_data", [], callback, errorCallback);
 
-    [Uncalled("The game's design names it; nothing calls it yet.")]
+    [Uncalled("Asks the backend for a new warning area; no screen calls it yet.")]
     public static void WarningAreaRefresh(NetCallback? callback, Action? errorCallback) =>
         Send("boss_update_dangerous_region", [], callback, errorCallback);
 

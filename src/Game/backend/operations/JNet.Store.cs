@@ -58,7 +58,7 @@ public static partial class JNet
         Send("get_first_purchase", [], callback, errorCallback);
 
     /// <summary>Reports a paid order that no purchase in progress claims.</summary>
-    [Uncalled("The game's design names it; nothing calls it yet.")]
+    [Uncalled("Reports a refunded store order to the backend; no store order is refunded through it yet.")]
     public static void AddToRefund(string pid, string tid, string receipt, NetCallback? callback) =>
         Send("refund", new() { ["pid"] = pid, ["tid"] = tid, ["receipt"] = receipt }, callback, null, overlay: false);
 

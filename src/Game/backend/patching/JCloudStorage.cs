@@ -12,7 +12,7 @@ public sealed class JCloudStorage : SingletonAllTime<JCloudStorage>
     readonly Dictionary<string, Action?> failCallbacks = [];
     readonly Lock forlock = new();
 
-    [Uncalled("The game's design names it; nothing calls it yet.")]
+    [Uncalled("The storage bucket's address from the settings; downloads are asked for by whole address, so nothing needs it yet.")]
     public string StorageAdress => Host.Settings.Backend.StorageAddress;
 
     /// <summary>An address can be under way only once at a time.</summary>

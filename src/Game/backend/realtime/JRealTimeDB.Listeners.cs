@@ -35,12 +35,12 @@ public sealed partial class JRealTimeDB
 
     public void AddListenerValueChanged(string reference, Listener callback) => Listen(reference, DatabaseEvent.ValueChanged, callback);
 
-    [Uncalled("The game's design names it; nothing calls it yet.")]
+    [Uncalled("Listens for changed children under a path; no screen calls it yet.")]
     public void AddListenerChildChanged(string reference, Listener callback) => Listen(reference, DatabaseEvent.ChildChanged, callback);
 
     public void AddListenerChildAdded(string reference, Listener callback) => Listen(reference, DatabaseEvent.ChildAdded, callback);
 
-    [Uncalled("The game's design names it; nothing calls it yet.")]
+    [Uncalled("Listens for removed children under a path; no screen calls it yet.")]
     public void AddListenerChildRemoved(string reference, Listener callback) => Listen(reference, DatabaseEvent.ChildRemoved, callback);
 
     public void _AddConnectionListener()

@@ -27,25 +27,25 @@ public sealed partial class JRealTimeDB : SingletonAllTime<JRealTimeDB>
     /// <summary>The fetched device node, until the next frame applies it.</summary>
     [Transient] public DatabaseSnapshot? Result { get; set; }
 
-    [Uncalled("The game's design names it; nothing calls it yet.")]
+    [Uncalled("The realtime database's address from the settings; nothing reads it yet.")]
     public string DBAdress => Host.Settings.Backend.DatabaseAddress;
 
     public IRealtimeDatabase Ref => JConfig.Instance.DefaultApp.Database;
 
     public long GachaNormalFreeAt => GachaNormalOpenAt + GachaFreeCooltime;
     public long GachaSpecialFreeAt => GachaSpecialOpenAt + GachaSpecialCooltime;
-    [Uncalled("The game's design names it; nothing calls it yet.")]
+    [Uncalled("When the free normal dragon box opens again; no shop page calls it yet.")]
     public long GachaNormalPetFreeAt => GachaNormalPetOpenAt + GachaNormalPetCooltime;
-    [Uncalled("The game's design names it; nothing calls it yet.")]
+    [Uncalled("When the free special dragon box opens again; no shop page calls it yet.")]
     public long GachaSpecialPetFreeAt => GachaSpecialPetOpenAt + GachaSpecialPetCooltime;
     public long SuddemGoldBoxFreeAt => SuddenGoldBoxOpenAt + SuddenGoldBoxCooltime;
     public long SuddemEnergyBoxFreeAt => SuddenEnergyBoxOpenAt + SuddenEnergyBoxCooltime;
 
     public bool IsGachaNormalFree => HasPassed(GachaNormalFreeAt);
     public bool IsGachaSpecialFree => HasPassed(GachaSpecialFreeAt);
-    [Uncalled("The game's design names it; nothing calls it yet.")]
+    [Uncalled("Whether the free normal dragon box is open; no shop page calls it yet.")]
     public bool IsGachaNormalPetFree => HasPassed(GachaNormalPetFreeAt);
-    [Uncalled("The game's design names it; nothing calls it yet.")]
+    [Uncalled("Whether the free special dragon box is open; no shop page calls it yet.")]
     public bool IsGachaSpecialPetFree => HasPassed(GachaSpecialPetFreeAt);
     public bool IsSuddenGoldBoxFree => HasPassed(SuddemGoldBoxFreeAt);
     public bool IsSuddenEnergyBoxFree => HasPassed(SuddemEnergyBoxFreeAt);
@@ -67,10 +67,10 @@ public sealed partial class JRealTimeDB : SingletonAllTime<JRealTimeDB>
 
     public void WriteSpecialGachaBoxAt() => RecordOpening("bsat", ref GachaSpecialOpenAt);
 
-    [Uncalled("The game's design names it; nothing calls it yet.")]
+    [Uncalled("Records when the free normal dragon box was opened; no shop page calls it yet.")]
     public void WriteNormalPetGachaBoxAt() => RecordOpening("pnat", ref GachaNormalPetOpenAt);
 
-    [Uncalled("The game's design names it; nothing calls it yet.")]
+    [Uncalled("Records when the free special dragon box was opened; no shop page calls it yet.")]
     public void WriteSpecialPetGachaBoxAt() => RecordOpening("psat", ref GachaSpecialPetOpenAt);
 
     public void WriteSuddenGoldBoxAt() => RecordOpening("sbat", ref SuddenGoldBoxOpenAt);

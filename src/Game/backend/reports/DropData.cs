@@ -106,7 +106,7 @@ public sealed class DropData
     }
 
     /// <summary>The counters above 0, under the backend's names. Gems are not among them.</summary>
-    [Uncalled("The game's design names it; nothing calls it yet.")]
+    [Uncalled("A run's collected currencies as one map; no finish report sends them as a map yet.")]
     public Dictionary<string, int> GetDropData()
     {
         (string Name, int Count)[] counters =
@@ -118,7 +118,7 @@ public sealed class DropData
     }
 
     /// <summary>Has no effect: the checkpoint saves the counters.</summary>
-    [Uncalled("The game's design names it; nothing calls it yet.")]
+    [Uncalled("Saves a run's drops to a local file; nothing restores a run's drops from a file yet.")]
     public void SaveDropData()
     {
     }

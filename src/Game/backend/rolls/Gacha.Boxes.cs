@@ -19,9 +19,9 @@ public static partial class Gacha
 
     static readonly int[] NeverAWeapon = [25, 25, 0, 25];
     static readonly int[] AlwaysElite = [0, 0, 0, 1000, 0];
-    [Uncalled("Only code that nothing reaches uses it.")]
+    [Uncalled("The grade odds of a lucky box, read only by GachaSpecial_Lucky, which nothing calls yet.")]
     static readonly int[] LuckyGrades = [0, 0, 880, 180, 40];
-    [Uncalled("Only code that nothing reaches uses it.")]
+    [Uncalled("The pity grade odds of a lucky box, read only by GachaSpecial_Lucky, which nothing calls yet.")]
     static readonly int[] LuckyPityGrades = [0, 0, 0, 900, 100];
 
     static JUser User => JUser.Instance;
@@ -81,7 +81,7 @@ public static partial class Gacha
             : GachaSpecial(true, earlierRolls: roll)),
     ];
 
-    [Uncalled("The game's design names it; nothing calls it yet.")]
+    [Uncalled("Rolls a lucky box's item on the device; lucky boxes are not sold yet, and boxes roll on the backend.")]
     public static EquipData GachaSpecial_Lucky(bool applyUpgrade, int fixedGrade, int fixedEquipPos, int[]? customRates = null)
     {
         int grade = applyUpgrade && IsPityDue(User.SingleSpecialGachaCount, ElitePity)
@@ -92,7 +92,7 @@ public static partial class Gacha
         return Item(int.Parse(JRandom.SelectByRate(candidates, weights)), fixedGrade >= 1 ? fixedGrade : grade);
     }
 
-    [Uncalled("The game's design names it; nothing calls it yet.")]
+    [Uncalled("Rolls a wandering merchant's item; no shop page calls it yet.")]
     public static EquipData GachaMerchant() => ItemOfAnySlot(_GetGachaGrade(Advanced, UniqueOutcome));
 
     /// <summary>A grade rolled by the fine or the signature chest, lifted by the chapters that the account has cleared.</summary>

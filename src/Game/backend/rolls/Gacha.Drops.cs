@@ -10,7 +10,7 @@ public static partial class Gacha
     const float SubscriptionBonus = 0.2f;
 
     static readonly int[] AlwaysNormal = [100, 0, 0, 0, 0];
-    [Uncalled("Only code that nothing reaches uses it.")]
+    [Uncalled("The rarity odds of dragon pieces dropped by monsters, read only by the piece drops, which nothing calls yet.")]
     static readonly int[] MonsterPieceRarities = [90, 45, 12, 3, 1];
 
     public static EquipData DropEquipmentSpecialBox() => ItemOfAnySlot(_GetGachaGrade(0, Advanced, AlwaysNormal));
@@ -20,17 +20,17 @@ public static partial class Gacha
     public static int DropPetPieceID(bool isHave) =>
         JRandom.Select(isHave ? _GetDargonPieceCandidatesInHave() : _GetDargonPieceCandidates());
 
-    [Uncalled("The game's design names it; nothing calls it yet.")]
+    [Uncalled("Rolls a dragon piece from a normal monster; no battle drop calls it yet.")]
     public static Pet? DropPetPieceNormal() => Rng.Range(0f, 1f) < PieceChance * PieceMultiplier() ? PieceByRarity(MonsterPieceRarities) : null;
 
-    [Uncalled("The game's design names it; nothing calls it yet.")]
+    [Uncalled("Rolls a dragon piece from an elite monster; no battle drop calls it yet.")]
     public static Pet? DropPetPieceElite() => DropPetPieceNormal();
 
-    [Uncalled("The game's design names it; nothing calls it yet.")]
+    [Uncalled("Rolls a dragon piece from a boss; no battle drop calls it yet.")]
     public static Pet DropPetPieceBoss() => PieceByRarity(_GetPetPieceDropRate());
 
     /// <summary>Fills either the item or the piece, and leaves the other as it was.</summary>
-    [Uncalled("The game's design names it; nothing calls it yet.")]
+    [Uncalled("Rolls the drops of an abyss auto-clear; no mode offers an abyss auto-clear yet.")]
     public static void DropAbyssAutoClear(ref EquipData? equip, ref Pet? pet, out int eventball, out int eventpaper)
     {
         if (Rng.Range(0, 2) == 1)
@@ -45,7 +45,7 @@ public static partial class Gacha
         eventball = eventpaper = 1;
     }
 
-    [Uncalled("The game's design names it; nothing calls it yet.")]
+    [Uncalled("The drop odds of dragon pieces by rarity; no battle drop calls it yet.")]
     public static int[] _GetPetPieceDropRate() => [81, 27, 9, 3, 1];
 
     public static List<int> _GetDargonPieceCandidates() => [.. Tables.Get("pet").Keys.Select(int.Parse)];
@@ -53,14 +53,14 @@ public static partial class Gacha
     public static List<int> _GetDargonPieceCandidatesInHave() =>
         _GetDargonPieceCandidates().FindAll(id => Tables.GetAsInt("pet", id, "qn_type") <= 1 || PetData.Instance.Pets.ContainsKey(id));
 
-    [Uncalled("The game's design names it; nothing calls it yet.")]
+    [Uncalled("The dragons that a piece of a rarity may belong to, for the piece drops, which nothing calls yet.")]
     public static List<int> _GetPetPieceCandidates(int rare, int posNum = AnySlot) =>
         _GetDargonPieceCandidates().FindAll(id => Tables.GetAsInt("pet", id, "rare") == rare);
 
-    [Uncalled("Only code that nothing reaches uses it.")]
+    [Uncalled("Rolls one dragon piece from rarity odds, for the piece drops, which nothing calls yet.")]
     static Pet PieceByRarity(int[] rarities) => PetData.Create(JRandom.Select(_GetPetPieceCandidates(_GetGachaGrade(1, 5, rarities))), 0);
 
-    [Uncalled("Only code that nothing reaches uses it.")]
+    [Uncalled("The subscription bonus on piece drops, for the piece drops, which nothing calls yet.")]
     static float PieceMultiplier()
     {
         var purchases = JPurchase.Instance;

@@ -26,7 +26,7 @@ public static partial class Gacha
         return JRandom.SelectIdxByRate(UseForRareGrade);
     }
 
-    [Uncalled("The game's design names it; nothing calls it yet.")]
+    [Uncalled("A rare grade roll that always gives 1; nothing rolls rare grades on the device.")]
     public static int _GetGachaRareGrade(int min, int max) => 1;
 
     public static int _GetRandPosNum(bool isEvent = false, int[]? customRates = null) =>

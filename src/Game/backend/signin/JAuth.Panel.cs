@@ -47,11 +47,11 @@ public sealed partial class JAuth
         TextLoginGuest.Text = MorvaTrans.StrNew("게스트 로그인");
     }
 
-    [Uncalled("The game's design names it; nothing calls it yet.")]
+    [Uncalled("A plain sign-in notice with a title, shown through ShowNotice; no sign-in step calls it yet.")]
     public void MakePopupSimple(string title, string contents) => ShowNotice(contents);
 
     /// <summary>The sign-in asks no yes-or-no question but the guest's, which has a popup of its own.</summary>
-    [Uncalled("The game's design names it; nothing calls it yet.")]
+    [Uncalled("A yes-or-no sign-in prompt, which does nothing; no sign-in step calls it yet.")]
     public void MakePopupYesOrNo()
     {
     }

@@ -14,14 +14,14 @@ public sealed partial class JAuth
     public SignInError GoogleErrorCodeOnPrepareSignIn;
     [Transient] public FederatedProvider? Provider;
 
-    [Uncalled("The game's design names it; nothing calls it yet.")]
+    [Uncalled("The web client id for signing in with a hosted account; no sign-in step calls it yet.")]
     public string WebClientId => Host.Settings.Backend.WebClientId;
 
     bool UsesPrepareStep => CurPlatform is AuthPlatform.google or AuthPlatform.apple or AuthPlatform.guest;
 
     ProviderCredential GoogleCredential => new(SignInProviders.Google, AuthCode);
 
-    [Uncalled("The game's design names it; nothing calls it yet.")]
+    [Uncalled("Hashes a sign-in nonce for a phone's provider sign-in; no sign-in step calls it yet.")]
     public static string _GenerateNonce(string rawNonce) => Convert.ToHexStringLower(SHA256.HashData(Encoding.ASCII.GetBytes(rawNonce)));
 
     public void InitByPlatform(AuthPlatform platform)

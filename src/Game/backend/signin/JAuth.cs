@@ -56,7 +56,7 @@ public sealed partial class JAuth : SingletonAllTime<JAuth>
 
     public bool IsEmailLoginPlatform => ForcedLoginEmail || OperatingSystem.IsWindows() || OperatingSystem.IsMacOS();
 
-    [Uncalled("The game's design names it; nothing calls it yet.")]
+    [Uncalled("Whether this sign-in made the account; no first-time welcome asks yet.")]
     public bool IsNewUser => StartWithSignIn && User != null && User.CreatedAt == User.LastSignInAt;
 
     ISignIn Service => Auth ??= JConfig.Instance.DefaultApp.SignIn;
@@ -122,7 +122,7 @@ public sealed partial class JAuth : SingletonAllTime<JAuth>
         AdidSetted = true;
     }
 
-    [Uncalled("The game's design names it; nothing calls it yet.")]
+    [Uncalled("Follows a hosted sign-in service's state changes; nothing subscribes it to the service yet.")]
     public void AuthStateChanged()
     {
         SignInUser? current = Service.CurrentUser;

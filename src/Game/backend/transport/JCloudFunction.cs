@@ -37,7 +37,7 @@ public sealed partial class JCloudFunction : SingletonAllTime<JCloudFunction>
 
     readonly Lock forlock = new();
 
-    [Uncalled("The game's design names it; nothing calls it yet.")]
+    [Uncalled("Tells a withdrawn account its id under data-consent rules; no screen calls it yet.")]
     public static void WithDrawNoticeGDPR(string uid) =>
         NetPopups.Show("Notice", MorvaTrans.StrNew("Your Account:{0}", uid), lockBackKey: false);
 

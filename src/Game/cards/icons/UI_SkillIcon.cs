@@ -127,7 +127,7 @@ public partial class UI_SkillIcon : Component
         _ => (Lv - 1).AsText(),
     };
 
-    [Uncalled("The game's design names it; nothing calls it yet.")]
+    [Uncalled("Fades the card out before it goes; nothing removes a single card with a fade yet.")]
     public void TryDestroy() => Run(FadeOut());
 
     protected override void Update()
@@ -139,7 +139,7 @@ public partial class UI_SkillIcon : Component
         ButtonSkill.Clicked.Raise();
     }
 
-    [Uncalled("Only code that nothing reaches uses it.")]
+    [Uncalled("The fade-out routine of TryDestroy, which nothing calls yet.")]
     IEnumerator FadeOut()
     {
         for (float alpha = 1f; alpha > 0f;)

@@ -26,7 +26,7 @@ public static class SkillCustoms
     public static string IdxToAlphabet(int idx, bool exceptA) =>
         idx == 1 && exceptA ? "" : NodeLetters[IsNode(idx) ? idx - 1 : 0].ToString();
 
-    [Uncalled("Only code that nothing reaches uses it.")]
+    [Uncalled("A skill's learned custom nodes as letters; no skill page calls it yet.")]
     public static string GetAppneded(string sid, bool exceptA) =>
         string.Concat(JSkillData.Instance.GetHasCustomList(sid).Order().Select(node => IdxToAlphabet(node, exceptA)));
 

@@ -38,7 +38,7 @@ public sealed class UI_UnitSkillTree : Component
     }
 
     /// <summary>Shows the skill's prerequisites, and then the skill itself, in place of its group of ten.</summary>
-    [Uncalled("The game's design names it; nothing calls it yet.")]
+    [Uncalled("Fills the skill tree from a skill's earlier steps; the card fills its tree through InitSkillTree.")]
     public void InitSkillTreeAwake(SkillData data)
     {
         if (!HasTree(data))

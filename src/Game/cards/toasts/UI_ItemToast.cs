@@ -17,7 +17,7 @@ public sealed class UI_ItemToast : Component
     public float FadeTime = 0.5f;
     public bool UsingItem;
 
-    [Uncalled("Only code that nothing reaches uses it.")]
+    [Uncalled("Plays one skill toast, for ShowToastMessageForSkill, which nothing calls yet.")]
     public IEnumerator Present(SkillData data)
     {
         UsingItem = true;
@@ -33,12 +33,12 @@ public sealed class UI_ItemToast : Component
         Visible = UsingItem = false;
     }
 
-    [Uncalled("Only code that nothing reaches uses it.")]
+    [Uncalled("The picture of a skill toast, for ShowToastMessageForSkill, which nothing calls yet.")]
     static Sprite? PictureOf(string sid) => Tables.GetAsInt(Table, sid, "using_dragon") is not 0 and var dragon
         ? JPreloader.Instance.GetPetThumnailIcon($"profile_{PetData.GetPetEnglishName(dragon)}")
         : Resources.Load<Sprite>(Tables.GetAsString(Table, sid, "icon_res"));
 
-    [Uncalled("Only code that nothing reaches uses it.")]
+    [Uncalled("The texts of a skill toast, for ShowToastMessageForSkill, which nothing calls yet.")]
     void Describe(SkillData data)
     {
         int level = Math.Max(data.grade, 1);

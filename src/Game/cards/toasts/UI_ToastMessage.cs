@@ -9,7 +9,7 @@ public sealed class UI_ToastMessage : Singleton<UI_ToastMessage>
     [Wired] public Label TextMessage;
     [Transient] public List<UI_ItemToast> ItemList = [];
 
-    [Uncalled("The game's design names it; nothing calls it yet.")]
+    [Uncalled("Shows a toast for a skill just gained; no screen calls it yet.")]
     public void ShowToastMessageForSkill(SkillData data)
     {
         UI_ItemToast? toast = ItemList.Find(item => !item.UsingItem);
@@ -20,6 +20,6 @@ public sealed class UI_ToastMessage : Singleton<UI_ToastMessage>
         Run(toast.Present(data));
     }
 
-    [Uncalled("The game's design names it; nothing calls it yet.")]
+    [Uncalled("Shows a plain text toast; no screen calls it yet.")]
     public void ShowToastMessage(string text) => TextMessage.Text = text;
 }

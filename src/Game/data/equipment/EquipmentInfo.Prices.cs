@@ -19,10 +19,10 @@ public static partial class EquipmentInfo
 
     public static int UpgradeStone(int lv, int rare) => 0;
 
-    [Uncalled("The game's design names it; nothing calls it yet.")]
+    [Uncalled("Stones to upgrade a mythic item; no page prices a mythic upgrade through it yet.")]
     public static int UpgradeMythicStone() => 150;
 
-    [Uncalled("The game's design names it; nothing calls it yet.")]
+    [Uncalled("Essence to upgrade a mythic item; the awaken page prices its essence through AwakenEssence.")]
     public static int UpgradeEssence() => 350;
 
     public static int DisassembleGold(int lv, int grade) => EquipmentRules.DisassembleGold(lv, grade);
@@ -36,7 +36,7 @@ public static partial class EquipmentInfo
     public static int OptionChangeEssence() => EquipmentRules.OptionChangeEssence;
 
     /// <summary>The price of an enchant reset, in whole tens.</summary>
-    [Uncalled("The game's design names it; nothing calls it yet.")]
+    [Uncalled("A price for resetting an item's level; the reset page resets for free.")]
     public static int InitPrice(int grade, int lv)
     {
         float price = grade switch
@@ -49,7 +49,7 @@ public static partial class EquipmentInfo
         return ((int)price + 5) / 10 * 10;
     }
 
-    [Uncalled("The game's design names it; nothing calls it yet.")]
+    [Uncalled("The power factor of an item's reinforce level; no screen calls it yet.")]
     public static float GetReinforcePower(int lv, int grade)
     {
         float perLevel = grade switch

@@ -10,7 +10,7 @@ public static partial class EquipmentInfo
 
     public static string GetOptionValueString(float value, string type) => HasDecimal(type) ? OneDecimal(value) : Whole(value);
 
-    [Uncalled("The game's design names it; nothing calls it yet.")]
+    [Uncalled("An option's value as display text; only GetDeltaValueString, which nothing calls, shows one.")]
     public static string GetOptionString(float value, string type, bool isPer) => type switch
     {
         "add_cri" or "add_cri_dmg" or "add_eva" or "add_evasion_hp_90" or "add_pow_cri_dmg" => OneDecimal(value) + "%",
@@ -19,7 +19,7 @@ public static partial class EquipmentInfo
         _ => isPer ? Whole(value) + "%" : Whole(value),
     };
 
-    [Uncalled("The game's design names it; nothing calls it yet.")]
+    [Uncalled("An option's value as the world boss's panel writes it; no world-boss panel calls it yet.")]
     public static string GetOptionValueStringForWorldBoss(float value, string type, bool isPer) => type switch
     {
         "add_pow" => isPer ? OneDecimal(value) : Truncated(value),
@@ -43,7 +43,7 @@ public static partial class EquipmentInfo
 
     public static string GetSubOptionDesc(IEquipPiece item, string oid) => GetOptionDesc(oid, item.Grade, item.Level, isMain: false);
 
-    [Uncalled("The game's design names it; nothing calls it yet.")]
+    [Uncalled("The text of a mythic item's option; no screen calls it yet.")]
     public static string GetMythicOptionDesc(IEquipPiece item, string oid) => GetSubOptionDesc(item, oid);
 
     /// <summary>
@@ -63,12 +63,12 @@ public static partial class EquipmentInfo
         return Describe(oid, Whole(merged)) + " " + Gain(Whole(oldBase), ValueText(oid, newBase - oldBase));
     }
 
-    [Uncalled("The game's design names it; nothing calls it yet.")]
+    [Uncalled("An option's text with its added part; no screen calls it yet.")]
     public static string GetAdderOptionDesc(string oid, int grade, int ov, int lv, bool valuePlanB = false) =>
         Gain(ValueText(oid, GetOptionValue(oid, grade, lv, isMain: false)), ValueText(oid, 0f));
 
     /// <summary>How much more an option gives on the new item, or the empty text when it gives no more.</summary>
-    [Uncalled("The game's design names it; nothing calls it yet.")]
+    [Uncalled("An option's gain between two items as text; nothing compares two items' options as text yet.")]
     public static string GetDeltaValueString(IEquipPiece oldData, IEquipPiece newData, string oid, bool isMain)
     {
         float gain = GetOptionValue(oid, newData.Grade, newData.Level, isMain) - GetOptionValue(oid, oldData.Grade, oldData.Level, isMain);
@@ -89,6 +89,6 @@ public static partial class EquipmentInfo
 
     static string Whole(float value) => MorvaMath.RoundToLong(value).ToString(Numbers.Culture);
 
-    [Uncalled("Only code that nothing reaches uses it.")]
+    [Uncalled("A value cut to a whole number for the two option texts above, which nothing calls yet.")]
     static string Truncated(float value) => ((int)value).ToString(Numbers.Culture);
 }

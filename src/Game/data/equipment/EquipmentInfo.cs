@@ -38,7 +38,7 @@ public static partial class EquipmentInfo
     public static int GetRealGradeCount(int grade) => grade > MaxGrade ? 0 : GetGradeUnitIdx(grade);
 
     /// <summary>The sub-option count on the first grade of the elite and higher tiers, and 0 on every other grade.</summary>
-    [Uncalled("The game's design names it; nothing calls it yet.")]
+    [Uncalled("How many items a merge of a grade takes; no merge page asks for it yet.")]
     public static int GetGradeCount(int grade) =>
         grade >= (int)EquipmentGrade.elite && grade == GetGradeUnit(grade) ? GetSubOptionCount(grade) : 0;
 
@@ -46,7 +46,7 @@ public static partial class EquipmentInfo
 
     public static int GetMaxLevel(int grade, int aws = 0) => EquipmentRules.MaxLevel(grade);
 
-    [Uncalled("The game's design names it; nothing calls it yet.")]
+    [Uncalled("An equipment grade by its name; no table names grades as words yet.")]
     public static EquipmentGrade StrToGrade(string name) => EnumNames.Parse<EquipmentGrade>(name);
 
     public static EquipmentGrade IntToGrade(int grade) => (EquipmentGrade)grade;

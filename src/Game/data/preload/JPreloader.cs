@@ -45,7 +45,7 @@ public sealed partial class JPreloader : SingletonAllTime<JPreloader>
 
     public bool IsDone => reserved.Count == 0;
 
-    [Uncalled("The game's design names it; nothing calls it yet.")]
+    [Uncalled("Queues one template for loading ahead; templates are queued through ReserveCommonRes and the battle's list instead.")]
     public void Reserve(string path) => reserved.Add(path);
 
     /// <summary>Every common template is cheap enough to load on its first use, so there is nothing to reserve.</summary>
@@ -73,7 +73,7 @@ public sealed partial class JPreloader : SingletonAllTime<JPreloader>
 
     public void StartPreloadCommon() => StartPreload(PreloadContainer.common);
 
-    [Uncalled("The game's design names it; nothing calls it yet.")]
+    [Uncalled("The share of queued templates already loaded; no loading screen shows it as a gauge yet.")]
     public float GetPercentage() => MaxReserved == 0 ? 1 : (float)(MaxReserved - reserved.Count) / MaxReserved;
 
     public void Add(string path, PreloadContainer container)

@@ -9,17 +9,17 @@ public static partial class Csv
     public const string LINE_SPLIT_RE = @"\r\n|\n\r|\n|\r";
 
     public static readonly char[] TRIM_CHARS = ['"'];
-    [Uncalled("The game's design names it; nothing calls it yet.")]
+    [Uncalled("The line breaks that split a table file; tables are read by the table store's own reader.")]
     public static readonly string[] LINE_SPLIT_CHAR = ["\n", "\r\n"];
 
     public static Dictionary<string, Dictionary<string, string>> ReadFaster(string fileText, string headerKey = "") =>
         CsvText.ReadTable(fileText, headerKey);
 
-    [Uncalled("The game's design names it; nothing calls it yet.")]
+    [Uncalled("Reads a table text with quoted cells; tables are read by the table store's own reader.")]
     public static Dictionary<string, Dictionary<string, string>> Read(string fileText, string headerKey) =>
         ReadQuoteAware(fileText, headerKey, keepComments: false);
 
-    [Uncalled("The game's design names it; nothing calls it yet.")]
+    [Uncalled("Reads a table text with quoted cells and comments kept; nothing reads a table with its comments yet.")]
     public static Dictionary<string, Dictionary<string, string>> ReadForEncription(bool enableLog, string fileText, string headerKey) =>
         ReadQuoteAware(fileText, headerKey, keepComments: true);
 
@@ -31,11 +31,11 @@ public static partial class Csv
     /// <summary>First cell → second cell of a built-in text; empty when there is no such resource.</summary>
     public static Dictionary<string, string> ReadShallow(string filename) => CsvText.ReadPairs(BuiltIn.FindText(filename) ?? "");
 
-    [Uncalled("The game's design names it; nothing calls it yet.")]
+    [Uncalled("The text of a built-in table file; tables are read by the table store's own reader.")]
     public static string GetFileText(string filename) => BuiltIn.Text(filename);
 
     // Unlike ReadFaster this keeps empty lines, and a short row simply has fewer cells.
-    [Uncalled("Only code that nothing reaches uses it.")]
+    [Uncalled("The quote-aware reading behind Read and ReadForEncription, which nothing calls yet.")]
     static Dictionary<string, Dictionary<string, string>> ReadQuoteAware(string text, string headerKey, bool keepComments)
     {
         var lines = CsvText.SplitLines(text);

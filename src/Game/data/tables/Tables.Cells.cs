@@ -45,7 +45,7 @@ public sealed partial class Tables
     public static List<string> GetKeyForValue([TableName] string tableName, [ColumnName] string value_field, string value) =>
         [.. Get(tableName).Where(row => row.Value.GetValueOrDefault(value_field) == value).Select(row => row.Key)];
 
-    [Uncalled("The game's design names it; nothing calls it yet.")]
+    [Uncalled("A random key of a table, with exceptions; nothing draws table rows at random yet.")]
     public static string? GetRandomId([TableName] string tablename, IReadOnlyCollection<string>? except = null)
     {
         var keys = Get(tablename).Keys.Except(except ?? []).ToList();
@@ -54,7 +54,7 @@ public sealed partial class Tables
 
     static string KeyOf(long id) => id.ToString(CultureInfo.InvariantCulture);
 
-    [Uncalled("Only code that nothing reaches uses it.")]
+    [Uncalled("The first key whose cell holds a value, for the uncalled look-ups by shop category, abyss stage and dragon skill.")]
     static string? FirstKeyWith([TableName] string tableName, [ColumnName] string field, string value) => GetKeyForValue(tableName, field, value).FirstOrDefault();
 
     static FormatException Unreadable([TableName] string tableName, string key, [ColumnName] string field, string expected) =>

@@ -5,15 +5,15 @@ namespace Wyrmhold.Game.Data;
 // The checksums of the tables as read, beside those of their files that the patch check compares.
 public sealed partial class Tables
 {
-    [Uncalled("The game's design names it; nothing calls it yet.")]
+    [Uncalled("Checksums of the loaded tables; no patch step verifies tables in memory.")]
     public static readonly Dictionary<string, string> TableMd5Mem = [];
-    [Uncalled("The game's design names it; nothing calls it yet.")]
+    [Uncalled("Hash codes of the loaded tables; no patch step verifies tables in memory.")]
     public static readonly Dictionary<string, string> TableHashCodes = [];
 
-    [Uncalled("The game's design names it; nothing calls it yet.")]
+    [Uncalled("Makes a loaded table's checksum; no patch step verifies tables in memory.")]
     public static string MakeTableHashCodeForMD5(string tableName) => JSecurity.MakeMD5(JSecurity.ObjectToByteArray(Get(tableName)));
 
-    [Uncalled("The game's design names it; nothing calls it yet.")]
+    [Uncalled("Stores a loaded table's checksum; no patch step verifies tables in memory.")]
     public static void AddHashCodeForMD5(string tableName) => TableHashCodes[tableName] = MakeTableHashCodeForMD5(tableName);
 
     public static void AddHashCodeForMD5(string tableName, string path, bool fromPersistentPath)
@@ -24,6 +24,6 @@ public sealed partial class Tables
         TableMd5Mem[tableName] = MakeTableHashCodeForMD5(tableName);
     }
 
-    [Uncalled("The game's design names it; nothing calls it yet.")]
+    [Uncalled("A loaded table's stored checksum; no patch step verifies tables in memory.")]
     public static string? GetTableHashCodesMD5(string tableName) => TableHashCodes.GetValueOrDefault(tableName);
 }

@@ -32,7 +32,7 @@ public sealed partial class Tables
         return Resources.NameOf(path);
     }
 
-    [Uncalled("The game's design names it; nothing calls it yet.")]
+    [Uncalled("The skill that a dragon brings; no screen calls it yet.")]
     public static string? GetAsDragonSkillId(string eid) => FirstKeyWith("skill", "using_dragon", eid);
 
     /// <summary>Whether a skill needs another one or is needed by another.</summary>
@@ -40,12 +40,12 @@ public sealed partial class Tables
         GetAsString("skill", sid, "pre_sid") != "0" || Get("skill").Values.Any(row => row["pre_sid"].Split(';').Contains(sid));
 
     /// <summary>The prerequisite from the skill's own hundred of ids, or -1.</summary>
-    [Uncalled("The game's design names it; nothing calls it yet.")]
+    [Uncalled("A skill's earlier step from its row; no skill screen calls it yet.")]
     public static int GetPrevRealSkill(string sid, string pre_sid) =>
         pre_sid.Split(';').Select(id => id.AsInt()).FirstOrDefault(id => id / 100 == sid.AsInt() / 100, -1);
 
     /// <summary>The other ingredients of the combined skills in this skill's group of ten ids.</summary>
-    [Uncalled("The game's design names it; nothing calls it yet.")]
+    [Uncalled("The skills that compose into one; no skill screen calls it yet.")]
     public static List<int> FindComposeSkill(string sid)
     {
         int id = sid.AsInt();

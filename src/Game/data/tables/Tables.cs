@@ -26,16 +26,16 @@ public sealed partial class Tables : Component
     /// <summary>The built-in tables that <see cref="ReadAhead"/> is deciphering and reading, each taken by the first load that wants it.</summary>
     static readonly ConcurrentDictionary<string, Task<Dictionary<string, Dictionary<string, string>>>> readingAhead = new();
 
-    [Uncalled("The game's design names it; nothing calls it yet.")]
+    [Uncalled("The number of tables in the list; nothing counts them yet.")]
     public static int TableCount => TABLE_LIST.Count;
 
-    [Uncalled("The game's design names it; nothing calls it yet.")]
+    [Uncalled("The list of tables that the game loads; nothing walks the list outside the store yet.")]
     public static IReadOnlyList<TableSource> GetTableList() => TABLE_LIST;
 
     public static string? GetTablePath(string tableName) =>
         TableSource.Find(tableName) is { } source ? source.Path + TableSource.PlainExtension : null;
 
-    [Uncalled("The game's design names it; nothing calls it yet.")]
+    [Uncalled("A table's header row; nothing needs the header apart from the reader.")]
     public static string? GetTableHeader(string tableName) => TableSource.Find(tableName)?.KeyColumn;
 
     public static string TableNameToEcryptName(string tablePath, bool includeExtension) =>
@@ -166,18 +166,18 @@ public sealed partial class Tables : Component
     }
 
     /// <summary>Keeps no checksum: the client records none, so the backend's patches are never compared.</summary>
-    [Uncalled("The game's design names it; nothing calls it yet.")]
+    [Uncalled("Refreshes a table's checksum, which does nothing; no patch step verifies tables.")]
     public static void UpdateTableMd5(string tableName, bool usePersistentPath)
     {
     }
 
     /// <inheritdoc cref="UpdateTableMd5"/>
-    [Uncalled("The game's design names it; nothing calls it yet.")]
+    [Uncalled("Sets up the tables' checksums, which does nothing; no patch step verifies tables.")]
     public static void InitTableMD5Hashes()
     {
     }
 
-    [Uncalled("The game's design names it; nothing calls it yet.")]
+    [Uncalled("Logs every table's checksum, a developer aid no panel offers.")]
     public static void LogTableMd5() => Log.Info(string.Join('\n', TABLE_LIST.Select(source =>
         $"{source.Name}:[\"\", \"{JSecurity.MakeHashCodeForFileMD5(source.EncipheredPath)}\",]")));
 

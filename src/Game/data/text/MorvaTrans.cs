@@ -18,7 +18,7 @@ public sealed partial class MorvaTrans : Component
     const string MissingMark = "?";
     const string LegacyMark = "##";
 
-    [Uncalled("The game's design names it; nothing calls it yet.")]
+    [Uncalled("The characters trimmed from a translation cell, for the translation tools; the game reads no cells with it.")]
     public static readonly char[] TRIM_CHARS = Csv.TRIM_CHARS;
 
     /// <summary>For the translation tools: source text → where it was found.</summary>
@@ -85,7 +85,7 @@ public sealed partial class MorvaTrans : Component
     public static string ConvertStr(string str) => StrNew(str);
 
     /// <summary>The legacy lookup. It translates nothing, and marks the text so that the call is noticed and replaced.</summary>
-    [Uncalled("The game's design names it; nothing calls it yet.")]
+    [Uncalled("The older lookup that marks every text as untranslated; the game translates through StrNew and ConvertStr.")]
     public static string Str(string str)
     {
         Log.Error("Translate error");

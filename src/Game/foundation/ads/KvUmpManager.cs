@@ -14,7 +14,7 @@ public sealed class KvUmpManager : SingletonAllTime<KvUmpManager>
     public void ShowPrivacyOptions(Action<bool>? callback) => Request(new ConsentRequest(), callback);
 
     /// <summary>The same request, from a test device that pretends to be in Europe.</summary>
-    [Uncalled("The game's design names it; nothing calls it yet.")]
+    [Uncalled("Shows the privacy options with test settings, a developer aid for the consent flow; no panel offers it.")]
     public void ShowPrivacyOptionsTest(Action<bool>? callback, bool reset = false, string? diviceID = null)
     {
         if (reset)

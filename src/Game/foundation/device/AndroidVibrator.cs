@@ -14,7 +14,7 @@ public static class AndroidVibrator
             Host.Vibration.Pulse(milliseconds, Math.Clamp(amplitude, DefaultAmplitude, MaxAmplitude));
     }
 
-    [Uncalled("The game's design names it; nothing calls it yet.")]
+    [Uncalled("Asks a phone's view for haptic feedback; the desktop has none.")]
     public static bool PerformHapticFeedback(int feedbackConstant, int flag) => Host.Vibration.PerformFeedback(feedbackConstant, flag);
 
     public static bool IsHapticEngineSupported() => Host.Vibration.HasVibrator;

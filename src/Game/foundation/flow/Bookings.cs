@@ -17,7 +17,7 @@ public abstract class Bookings<T> : Singleton<T>
         times.Add(timer + delay);
     }
 
-    [Uncalled("Only code that nothing reaches uses it.")]
+    [Uncalled("How many booked actions are still waiting; nothing asks yet.")]
     public int GetRemainActionCount() => actions.Count;
 
     protected override void Update()

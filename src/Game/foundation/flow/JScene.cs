@@ -8,7 +8,7 @@ public sealed class JScene : Singleton<JScene>
     const string LogoScene = "Logo";
 
     public static string nextScene = "";
-    [Uncalled("The game's design names it; nothing calls it yet.")]
+    [Uncalled("A scene's hook for when loading ends; the scene change never runs it, so no scene sets it.")]
     public static JSceneDelegate? DoneLoadingCallback;
     public static JSceneDelegate? DoneFadeInCallback;
 
@@ -75,7 +75,7 @@ public sealed class JScene : Singleton<JScene>
             JHardwareKeyListener.Instance.Init();
     }
 
-    [Uncalled("The game's design names it; nothing calls it yet.")]
+    [Uncalled("Changes scene only while the account is valid; every scene change goes through NextScene.")]
     public void NextSceneWithEnableAccount(string sceneName)
     {
         if (!IsAccountReady())
@@ -86,7 +86,7 @@ public sealed class JScene : Singleton<JScene>
     }
 
     /// <summary>Scenes have nothing to load ahead: the preloader does that for them.</summary>
-    [Uncalled("The game's design names it; nothing calls it yet.")]
+    [Uncalled("Starts a scene's preload, which does nothing; no scene preloads through it.")]
     public void StartPreload()
     {
     }

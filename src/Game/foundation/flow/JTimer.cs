@@ -13,6 +13,6 @@ public sealed class JTimer
 
     public bool IsTimerOver(float time) => time >= Timer;
 
-    [Uncalled("The game's design names it; nothing calls it yet.")]
+    [Uncalled("Time left on a timer, or its share; nothing asks a timer for it yet.")]
     public float GetRemain(float time, bool isPercentage = false) => isPercentage ? (Timer - time) / Timer : Timer - time;
 }

@@ -3,7 +3,7 @@ namespace Wyrmhold.Game.Foundation;
 /// <summary>The game's debug log: plain lines, warnings, and lines of categories that a scene can silence.</summary>
 public sealed class JLog : Singleton<JLog>
 {
-    [Uncalled("The game's design names it; nothing calls it yet.")]
+    [Uncalled("The log's level; nothing reads it to filter lines.")]
     public static LogLevel logLevel = LogLevel.Detail;
 
     public List<EnableLog> enableLogs = new((int)LogCategory.Count);
@@ -55,7 +55,7 @@ public sealed class JLog : Singleton<JLog>
 
     public static void Warning(string format, params object?[] args) => Warning(Fill(format, args));
 
-    [Uncalled("The game's design names it; nothing calls it yet.")]
+    [Uncalled("Writes a line under a category when that category is on; the game logs through Simple.")]
     public static void Log(LogCategory category, string message) => Simple(IsHeard(category), $"[{category}] {message}");
 
     public static void Log(LogCategory category, string format, params object?[] args) =>
@@ -67,10 +67,10 @@ public sealed class JLog : Singleton<JLog>
     public static string ToString<T>(IEnumerable<T> items) => $"[{string.Join(',', items.Select(item => UntypedJson.Text(item)))}]";
 
     /// <summary>A category is on unless its first switch is off.</summary>
-    [Uncalled("The game's design names it; nothing calls it yet.")]
+    [Uncalled("Whether a log category is on, read only by the category Log, which nothing calls yet.")]
     public bool IsEnableCategory(LogCategory category) => enableLogs.Find(entry => entry.category == category)?.enable ?? true;
 
-    [Uncalled("Only code that nothing reaches uses it.")]
+    [Uncalled("Whether a category's lines are written, for the category Log, which nothing calls yet.")]
     static bool IsHeard(LogCategory category) => Instance == null || Instance.IsEnableCategory(category);
 
     static string Fill(string format, object?[] args) => string.Format(Numbers.Culture, format, args);

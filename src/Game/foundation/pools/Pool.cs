@@ -24,6 +24,6 @@ public class Pool<T>
 
     public void PushItem(T item) => items.Push(item);
 
-    [Uncalled("Only code that nothing reaches uses it.")]
+    [Uncalled("The number of free items in the pool; nothing asks yet.")]
     public int GetCount() => items.Count;
 }

@@ -32,7 +32,7 @@ public static class JRandom
 
     public static T SelectByRate<T>(IReadOnlyList<T> values, IReadOnlyList<int> rates) => values[SelectIdxByRate(rates)];
 
-    [Uncalled("The game's design names it; nothing calls it yet.")]
+    [Uncalled("Draws a number by weight; no table gives weighted numbers yet.")]
     public static int SelectNumberRate(IReadOnlyList<NumberRate> rates) =>
         rates[SelectIdxByRate(rates.Select(entry => entry.rate).ToArray())].num;
 
@@ -66,7 +66,7 @@ public static class JRandom
     }
 
     /// <summary>Distinct numbers from a range with both ends included, in the order drawn.</summary>
-    [Uncalled("The game's design names it; nothing calls it yet.")]
+    [Uncalled("Draws distinct numbers from a range; nothing draws several numbers at once yet.")]
     public static List<int> GetRandomNumberList(int min, int max, int count)
     {
         var drawn = new List<int>();
@@ -85,7 +85,7 @@ public static class JRandom
         return drawn;
     }
 
-    [Uncalled("The game's design names it; nothing calls it yet.")]
+    [Uncalled("The numbers of a range in random order; nothing shuffles a range yet.")]
     public static List<int> GetRandomShuffleList(int min, int max)
     {
         var numbers = Numbers(min, max);
@@ -96,7 +96,7 @@ public static class JRandom
     public static void Shuffle<T>(IList<T> list) => Shuffle(list, rng);
 
     /// <summary>Shuffles with a generator made for this one call.</summary>
-    [Uncalled("Only code that nothing reaches uses it.")]
+    [Uncalled("Shuffles with a generator of its own, for GetRandomShuffleList and the developer aids, which nothing calls.")]
     internal static void ShuffleApart<T>(IList<T> list) => Shuffle(list, new Random(GetRandomSeed()));
 
     static void Shuffle<T>(IList<T> list, Random generator)

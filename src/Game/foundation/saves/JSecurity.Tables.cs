@@ -20,27 +20,27 @@ public sealed partial class JSecurity
     public static string? DecryptFileForTextFile(string sInputFilename, string? prefixDir = null) =>
         ReadDataFile(sInputFilename, prefixDir) is { } bytes ? TableCipher.Decrypt(bytes, TableKey) : null;
 
-    [Uncalled("The game's design names it; nothing calls it yet.")]
+    [Uncalled("Enciphers a table file, an authoring aid the game itself never needs.")]
     public static void EncryptFile(string sInputFilename, string sOutputFilename) =>
         File.WriteAllBytes(sOutputFilename, TableCipher.Encrypt(File.ReadAllBytes(sInputFilename), TableKey));
 
-    [Uncalled("The game's design names it; nothing calls it yet.")]
+    [Uncalled("Deciphers a table file to text, an authoring aid the game itself never needs.")]
     public static void DecryptFileForWrite(string sInputFilename, string sOutputFilename) =>
         File.WriteAllText(sOutputFilename, TableCipher.Decrypt(File.ReadAllBytes(sInputFilename), TableKey));
 
-    [Uncalled("The game's design names it; nothing calls it yet.")]
+    [Uncalled("The MD5 of bytes as text, for the table checksums, which nothing calls yet.")]
     public static string MakeMD5(byte[] bytes) => TableCipher.Checksum(bytes);
 
-    [Uncalled("The game's design names it; nothing calls it yet.")]
+    [Uncalled("The MD5 of a built-in file, for the table checksum log, which nothing calls yet.")]
     public static string MakeHashCodeForFileMD5(string fileName) => MakeMD5(BuiltIn.Bytes(fileName));
 
-    [Uncalled("The game's design names it; nothing calls it yet.")]
+    [Uncalled("The MD5 of a saved file; no patch step verifies saved files.")]
     public static string MakeHashCodeForPersistentFileMD5(string fileName, string? prefixDir = null) =>
         ReadDataFile(fileName, prefixDir) is { } bytes ? MakeMD5(bytes) : "";
 
     /// <summary>An MS-NRBF stream of a text, or of any other object's JSON text.</summary>
     [return: NotNullIfNotNull(nameof(obj))]
-    [Uncalled("The game's design names it; nothing calls it yet.")]
+    [Uncalled("Serializes an object for the table checksums, which nothing calls yet.")]
     public static byte[]? ObjectToByteArray(object? obj) => obj == null ? null : SaveStream.Wrap(obj as string ?? Json.ToJson(obj));
 
     static byte[]? ReadDataFile(string fileName, string? prefixDir) =>

@@ -36,18 +36,18 @@ public sealed partial class JSoundMgr
             PlayEffect(JRandom.Select(clips), vol);
     }
 
-    [Uncalled("The game's design names it; nothing calls it yet.")]
+    [Uncalled("Plays an effect after a delay; nothing delays an effect yet.")]
     public void PlayEffectDelay(Sound? clip, float vol, float delay) => After(delay, () => PlayEffect(clip, vol));
 
     /// <summary>A routine for the caller to run, so that the sound is called off when the caller goes away.</summary>
-    [Uncalled("The game's design names it; nothing calls it yet.")]
+    [Uncalled("The routine of a delayed effect; only PlayEffectDelay, which nothing calls, runs it.")]
     public IEnumerator PlaySoundForDealy(Sound? audioclip, float delay)
     {
         yield return Wait.Seconds(delay);
         PlayEffect(audioclip);
     }
 
-    [Uncalled("The game's design names it; nothing calls it yet.")]
+    [Uncalled("Loops an effect on the effect source; no screen calls it yet.")]
     public void PlayEffectLoop(Sound? clip, float vol = EffectVolume)
     {
         if (!MuteEffect)
@@ -69,17 +69,17 @@ public sealed partial class JSoundMgr
             AudioSourceEffect.Stop();
     }
 
-    [Uncalled("The game's design names it; nothing calls it yet.")]
+    [Uncalled("Plays a hero's shot by index; nothing plays the hero's shots by index yet.")]
     public void PlayHeroFireEffect(int idx, float vol = EffectVolume) => PlayEffect(HeroFire[idx], vol);
 
-    [Uncalled("The game's design names it; nothing calls it yet.")]
+    [Uncalled("Plays a monster's hit by index; nothing plays hits by index yet.")]
     public void PlayEnemyDamagedEffect(int idx, bool isCritical, float vol = EffectVolume) =>
         PlayEffect((isCritical ? HitCritical : HitNormal)[idx], vol);
 
-    [Uncalled("The game's design names it; nothing calls it yet.")]
+    [Uncalled("Plays a monster's missile by index; nothing plays missiles by index yet.")]
     public void PlayEnemyFireMissileEffect(int idx, float vol = EffectVolume) => PlayEffect(FireMissile[idx], vol);
 
-    [Uncalled("The game's design names it; nothing calls it yet.")]
+    [Uncalled("Plays a monster's melee strike by index; nothing plays strikes by index yet.")]
     public void PlayEnemyMeleeMissileEffect(int idx, float vol = EffectVolume) => PlayEffect(FireMissileMelee[idx], vol);
 
     public void PlayButtonClick() => PlayEffect(ButtonClick);

@@ -90,7 +90,7 @@ public sealed partial class JSoundMgr : Component
             AudioSourceEffect.Volume = 1f;
     }
 
-    [Uncalled("The game's design names it; nothing calls it yet.")]
+    [Uncalled("Mutes music and effects together; nothing mutes both at once yet.")]
     public void SetMute(bool isOn)
     {
         MuteEffect = isOn;

@@ -8,7 +8,7 @@ public static class MorvaConverter
 {
     const string ExperienceKey = "exp";
 
-    [Uncalled("The game's design names it; nothing calls it yet.")]
+    [Uncalled("Turns an untyped reply list into numbers; no reply is read through it yet.")]
     public static List<int> IListToList(IList list) => [.. list.Cast<object?>().Select(ReplyReading.AsInt)];
 
     /// <summary>Counts how often each number occurs.</summary>
@@ -30,7 +30,7 @@ public static class MorvaConverter
     }
 
     /// <summary>Gathers the amounts of a list of rewards by kind. Experience is given apart, and the last one counts.</summary>
-    [Uncalled("The game's design names it; nothing calls it yet.")]
+    [Uncalled("Turns an untyped reward list into rewards by kind; no reply is read through it yet.")]
     public static Dictionary<string, List<int>> IListToRewardDictionary(IList list, out int gotExp)
     {
         gotExp = 0;
@@ -51,7 +51,7 @@ public static class MorvaConverter
     }
 
     /// <summary>Seconds and hundredths: 5.25 reads 05:25.</summary>
-    [Uncalled("The game's design names it; nothing calls it yet.")]
+    [Uncalled("Seconds as a clock with hundredths; no screen calls it yet.")]
     public static string ConvertFloatToTimeText(float remainTime)
     {
         int seconds = (int)remainTime;

@@ -19,7 +19,7 @@ public static class MorvaMath
     }
 
     /// <summary>Turns a vector counter-clockwise by an angle in radians.</summary>
-    [Uncalled("The game's design names it; nothing calls it yet.")]
+    [Uncalled("Turns a vector by an angle; nothing turns a vector through it yet.")]
     public static Vec2 Rotate(Vec2 v, float delta)
     {
         var (sin, cos) = MathF.SinCos(delta);

@@ -5,7 +5,7 @@ public static class RuntimeCache
 {
     public static bool ExposedAuthLink;
 
-    [Uncalled("The game's design names it; nothing calls it yet.")]
+    [Uncalled("Clears the shown sign-in link mark at a restart; nothing clears it yet.")]
     public static void Init() => ExposedAuthLink = false;
 
     public static void Exposed(ExposedContents content)

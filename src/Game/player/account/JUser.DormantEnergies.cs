@@ -13,11 +13,11 @@ public sealed partial class JUser
     public const int MaxStaminaWorldBoss = 3;
     public const long StaminaWorldBossRefillTime = 43_200_000;
 
-    [Uncalled("Only code that nothing reaches uses it.")]
+    [Uncalled("The arcade energy's refill pace, read only by CalcInfiniteArcadeStamina, which nothing calls yet.")]
     static readonly RefillRate ArcadeRate = new(MaxStaminaInfiniteArcadeCharged, StaminaInfiniteArcadeRefillTime);
-    [Uncalled("Only code that nothing reaches uses it.")]
+    [Uncalled("The double-boss energy's refill pace, read only by CalcDoubleBossStamina, which nothing calls yet.")]
     static readonly RefillRate DoubleBossRate = new(MaxStaminaDoubleBoss, StaminaDoubleBossRefillTime);
-    [Uncalled("Only code that nothing reaches uses it.")]
+    [Uncalled("The world-boss energy's refill pace, read only by CalcWorldBossStamina, which nothing calls yet.")]
     static readonly RefillRate WorldBossRate = new(MaxStaminaWorldBoss, StaminaWorldBossRefillTime);
 
     public int StaminaEvent = MaxStaminaEventCharged;
@@ -42,56 +42,56 @@ public sealed partial class JUser
     public int AbyssStamina = 5;
     public int AbyssAutoStamina = 25;
 
-    [Uncalled("The game's design names it; nothing calls it yet.")]
+    [Uncalled("Tests the event energy before an event run; the lobby offers no event mode that spends it.")]
     public bool IsEnoughEventEnergy(int energy) => StaminaEvent >= energy;
 
-    [Uncalled("The game's design names it; nothing calls it yet.")]
+    [Uncalled("Time left until the endless energy is full again; no screen calls it yet.")]
     public long GetRemainInfiniteRefillTime() => MaxStaminaInfiniteTick - Now;
 
-    [Uncalled("The game's design names it; nothing calls it yet.")]
+    [Uncalled("Refills the arcade energy by the clock; the lobby offers no arcade mode that spends it.")]
     public void CalcInfiniteArcadeStamina() =>
         Refill(ArcadeRate, ref StaminaInfiniteArcade, ref StaminaInfiniteArcadeUsedAt, ref MaxStaminaInfiniteArcadeTick);
 
-    [Uncalled("The game's design names it; nothing calls it yet.")]
+    [Uncalled("Tests the arcade energy after a refill; the lobby offers no arcade mode that spends it.")]
     public bool IsEnoughInfiniteArcadeEnergy(int energy)
     {
         CalcInfiniteArcadeStamina();
         return StaminaInfiniteArcade >= energy;
     }
 
-    [Uncalled("The game's design names it; nothing calls it yet.")]
+    [Uncalled("Time left until the arcade energy is full; the lobby offers no arcade mode to show it on.")]
     public long GetRemainInfiniteArcadeRefillTime() => MaxStaminaInfiniteArcadeTick - Now;
 
-    [Uncalled("The game's design names it; nothing calls it yet.")]
+    [Uncalled("Refills the double-boss energy by the clock; the lobby offers no double-boss mode that spends it.")]
     public void CalcDoubleBossStamina() =>
         RefillWhileRunning(DoubleBossRate, ref StaminaDoubleBoss, ref StaminaDoubleBossUsedAt, ref MaxStaminaDoubleBossTick);
 
-    [Uncalled("The game's design names it; nothing calls it yet.")]
+    [Uncalled("Tests the double-boss energy after a refill; the lobby offers no double-boss mode that spends it.")]
     public bool IsEnoughDoubleBossEnergy(int energy)
     {
         CalcDoubleBossStamina();
         return StaminaDoubleBoss >= energy;
     }
 
-    [Uncalled("The game's design names it; nothing calls it yet.")]
+    [Uncalled("Time left until the double-boss energy is full; the lobby offers no double-boss mode to show it on.")]
     public long GetRemainDoubleBossRefillTime() => MaxStaminaDoubleBossTick - Now;
 
-    [Uncalled("The game's design names it; nothing calls it yet.")]
+    [Uncalled("Refills the world-boss energy by the clock; no world-boss entry spends this energy yet.")]
     public void CalcWorldBossStamina() =>
         RefillWhileRunning(WorldBossRate, ref StaminaWorldBoss, ref StaminaWorldBossUsedAt, ref MaxStaminaWorldBossTick);
 
-    [Uncalled("The game's design names it; nothing calls it yet.")]
+    [Uncalled("Tests the world-boss energy after a refill; no world-boss entry spends this energy yet.")]
     public bool IsEnoughWorldBossEnergy(int energy)
     {
         CalcWorldBossStamina();
         return StaminaWorldBoss >= energy;
     }
 
-    [Uncalled("The game's design names it; nothing calls it yet.")]
+    [Uncalled("Time left until the world-boss energy is full; no screen calls it yet.")]
     public long GetRemainWorldbossRefillTime() => MaxStaminaWorldBossTick - Now;
 
     // Unlike Refill, this leaves the time of being full alone once the count is full.
-    [Uncalled("Only code that nothing reaches uses it.")]
+    [Uncalled("The shared refill of the dormant energies; only their Calc methods, which nothing calls, use it.")]
     static void RefillWhileRunning(RefillRate rate, ref int count, ref long usedAt, ref long fullAt)
     {
         if (IsRefilling(rate, count, usedAt))

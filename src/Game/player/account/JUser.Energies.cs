@@ -99,7 +99,7 @@ public sealed partial class JUser
         return InfiniteEnergy;
     }
 
-    [Uncalled("The game's design names it; nothing calls it yet.")]
+    [Uncalled("Tests the endless energy after a refill; the endless screens read GetCalcInfiniteStamina and compare themselves.")]
     public bool IsEnoughInfiniteEnergy(int energy) => GetCalcInfiniteStamina() >= energy;
 
     public long GetInfiniteRemainTime() => MaxInfiniteStaminaTick - Now;

@@ -36,7 +36,7 @@ public sealed partial class JUser
 
     public int Gem => PGem + FGem;
 
-    [Uncalled("The game's design names it; nothing calls it yet.")]
+    [Uncalled("Whether a resurrection scroll is held; the revive offer reads ResurrectionScrollCount itself.")]
     public bool IsResurrectionScroll => ResurrectionScrollCount > 0;
 
     public bool IsEnoughCurrency(string currencyType, int currencyValue) => currencyValue <= currencyType switch

@@ -35,7 +35,7 @@ public sealed partial class JUser
     public int MaxChapter => MaxChapter_Normal;
 
     /// <summary>Features unlock by normal chapters, whatever difficulty is being played.</summary>
-    [Uncalled("The game's design names it; nothing calls it yet.")]
+    [Uncalled("The furthest normal chapter under a difficulty-neutral name; callers read MaxChapter_Normal directly.")]
     public int MaxChapterCurByDiff => MaxChapter_Normal;
 
     public int LastCleardDiff => MaxChapter_Inferno >= 1 ? Inferno : MaxChapter_Hard >= 1 ? Hard : Normal;

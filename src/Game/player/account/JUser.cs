@@ -64,15 +64,15 @@ public sealed partial class JUser : SingletonAllTime<JUser>
     public Dictionary<string, string> AlchemyEquipPets = [];
 
     int subSkillSeed;
-    [Uncalled("Only code that nothing reaches uses it.")]
+    [Uncalled("The stored warning-area seed behind WarningAreaRandomSeed, which nothing reads yet.")]
     int warningAreaSeed;
 
     public int SubSkillRandomSeed => SeedOrFallback(subSkillSeed);
 
-    [Uncalled("The game's design names it; nothing calls it yet.")]
+    [Uncalled("The warning-area seed the backend stores for the account; nothing reads it yet.")]
     public int WarningAreaRandomSeed => SeedOrFallback(warningAreaSeed);
 
-    [Uncalled("The game's design names it; nothing calls it yet.")]
+    [Uncalled("Whether to promote the free ad to a new account; no lobby button asks for it yet.")]
     public bool IsPromoteFreeAd => IsInFirstWeek && JEventData.Instance.GetQuestValue("adw", true) < 1;
 
     internal bool IsInFirstWeek => CreatedAt + JServerTime.ONE_WEEK >= Now;
@@ -85,13 +85,13 @@ public sealed partial class JUser : SingletonAllTime<JUser>
     /// <summary>Gives the idle clock a start, in case the login reply that follows has none.</summary>
     public void InitTempData() => AutoRewardedAt = Now;
 
-    [Uncalled("The game's design names it; nothing calls it yet.")]
+    [Uncalled("Logs a failed account sync; no sync path reports its failure here yet.")]
     public void FailSync() => JLog.Simple("[JUser] sync fail!!");
 
-    [Uncalled("The game's design names it; nothing calls it yet.")]
+    [Uncalled("The potential-skill ids as plain numbers; no reply fills the list, so no screen asks.")]
     public List<string> GetPotentialSkillIds() => PotentialSkills.ConvertAll(id => id.AsInt().AsText());
 
-    [Uncalled("The game's design names it; nothing calls it yet.")]
+    [Uncalled("Time left on the gold hot time; only the hot-time prompt, which nothing opens, reads it.")]
     public long GetRemainGoldHotTime() => GoldHotTime - Now;
 
     int SeedOrFallback(int seed) => seed != 0 ? seed : (int)(CreatedAt / 100_000);

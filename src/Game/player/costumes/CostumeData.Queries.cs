@@ -11,7 +11,7 @@ public sealed partial class CostumeData
     public int LeftXmasCostumeCount =>
         Tables.GetKeyForValue(CostumeCells.Table, "event", "xmas").Count(cid => !HeroData.Instance.HasCostume(cid));
 
-    [Uncalled("The game's design names it; nothing calls it yet.")]
+    [Uncalled("Whether every Christmas costume is owned; no event screen calls it yet.")]
     public bool IsFullXmasCostume => LeftXmasCostumeCount == 0;
 
     /// <summary>The parts id a costume shows at a level. A normal costume borrows the parts of a piece of equipment.</summary>
@@ -24,7 +24,7 @@ public sealed partial class CostumeData
         return BorrowedPartsId(cid, changesWithLevel ? Math.Clamp(lv, 1, MAX_LEVEL) : 1);
     }
 
-    [Uncalled("The game's design names it; nothing calls it yet.")]
+    [Uncalled("Turns costume ids with levels into skin part ids; nothing dresses a figure from costume ids yet.")]
     public static List<int> GetPartsIdList(List<int> cids)
     {
         List<int> parts = [];
@@ -40,11 +40,11 @@ public sealed partial class CostumeData
     }
 
     /// <summary>The equipment grade whose colour a costume level is shown in.</summary>
-    [Uncalled("The game's design names it; nothing calls it yet.")]
+    [Uncalled("The equipment grade that matches a costume level; no costume merge screen asks for it yet.")]
     public static int GetTargetEquipGrade(int lv, bool normal) => normal ? lv * 2 - 1 : lv * 2;
 
     /// <summary>The parts id for a preview; step 0 stands for the owned level.</summary>
-    [Uncalled("The game's design names it; nothing calls it yet.")]
+    [Uncalled("A stat preview with one costume swapped in; no costume screen calls it yet.")]
     public int EquipTemp(string tempId, int step, bool nextLevel)
     {
         if (step == 0 && Find(tempId) is { } owned)
@@ -53,23 +53,23 @@ public sealed partial class CostumeData
         return EidToPartsId(tempId.AsInt(), nextLevel ? Math.Min(step + 1, MAX_LEVEL) : step);
     }
 
-    [Uncalled("The game's design names it; nothing calls it yet.")]
+    [Uncalled("How many costumes a tamer owns; no tamer screen calls it yet.")]
     public int GetCostumeCount(int hid) => CostumesList.Count(costume => CostumeCells.Tamer(costume.cid) == hid);
 
-    [Uncalled("The game's design names it; nothing calls it yet.")]
+    [Uncalled("Owned costume resources by id; no screen calls it yet.")]
     public int GetMyCostumesResources(int eid) => CostumeResources.GetValueOrDefault(eid);
 
-    [Uncalled("The game's design names it; nothing calls it yet.")]
+    [Uncalled("The costume ids of one set, read by HasAllCostumeForSetNum; no costume screen calls it yet.")]
     public List<int> GetSetNumCostumes(string setNum) =>
         Tables.GetKeyForValue(CostumeCells.Table, "set_num", setNum).ConvertAll(cid => cid.AsInt());
 
-    [Uncalled("The game's design names it; nothing calls it yet.")]
+    [Uncalled("Whether a whole costume set is owned; the costume package check that would ask is itself uncalled.")]
     public bool HasAllCostumeForSetNum(string setNum) => GetSetNumCostumes(setNum).TrueForAll(cid => Find(cid)?.lv >= MAX_LEVEL);
 
     public bool IsRareCosume(string? cid) =>
         cid != null && Tables.HasValue(CostumeCells.Table, cid, "is_rare") && Tables.GetAsInt(CostumeCells.Table, cid, "is_rare") > 0;
 
-    [Uncalled("The game's design names it; nothing calls it yet.")]
+    [Uncalled("A costume's translated name with level; no costume screen calls it yet.")]
     public string GetName(int eid, bool withLv, bool withBrackets, bool isUpgrade)
     {
         string name = MorvaTrans.ConvertStr(CostumeCells.Text(eid, "t_name"));
@@ -81,20 +81,20 @@ public sealed partial class CostumeData
         return withBrackets ? $"[{name}]" : name;
     }
 
-    [Uncalled("The game's design names it; nothing calls it yet.")]
+    [Uncalled("Sorts the owned costumes; no costume screen calls it yet.")]
     public void Sort(int sortType) => CostumesList.ReplaceWith(sortType is 0 or 1
         ? CostumesList.OrderBy(costume => (-(int)CostumeCells.Kind(costume.cid), -RarityOf(costume), costume.cid))
         : InListOrder(CostumesList, sortType));
 
     static int BorrowedPartsId(int cid, int level) => CostumeCells.Number(cid, "material_eid") * PartsPerKind + level * 2 - 1;
 
-    [Uncalled("Only code that nothing reaches uses it.")]
+    [Uncalled("A costume's rarity for Sort, which nothing calls yet.")]
     static int RarityOf(CostumeEquipData costume) => CostumeCells.Number(costume.cid, "rare");
 
-    [Uncalled("Only code that nothing reaches uses it.")]
+    [Uncalled("A costume's slot for the list order of Sort and the upgrade list, which nothing calls yet.")]
     static int PositionOf(CostumeEquipData costume) => CostumeCells.Position(costume.cid);
 
-    [Uncalled("Only code that nothing reaches uses it.")]
+    [Uncalled("The list order behind Sort and GetEnableToUpgradeList, which nothing calls yet.")]
     static IEnumerable<CostumeEquipData> InListOrder(IEnumerable<CostumeEquipData> costumes, int sortType)
     {
         // Rarity belongs to the costume id, so it has nothing left to decide once the ids were compared.

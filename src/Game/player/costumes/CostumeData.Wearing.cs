@@ -17,11 +17,11 @@ public sealed partial class CostumeData
 
     public CostumeEquipData? FindEquipped(int posNum) => WornAt(HeroData.Instance.LatestHid, posNum);
 
-    [Uncalled("The game's design names it; nothing calls it yet.")]
+    [Uncalled("Every worn costume id, optionally with level; nothing asks for worn costumes yet.")]
     public List<int> FindEquippedEidAll(bool withLevelFormat) =>
         WornByAnyone().ConvertAll(costume => withLevelFormat ? (int)LoadoutCode.Of(costume) : costume.cid);
 
-    [Uncalled("The game's design names it; nothing calls it yet.")]
+    [Uncalled("Worn costumes in the packed id format of a run's report; the report sends only the equipment's list.")]
     public List<long> FindEquippedEidsWithFormat() => WornByAnyone().ConvertAll(LoadoutCode.Of);
 
     public List<int> FindEquippedPartsIds(int hid) =>
@@ -54,13 +54,13 @@ public sealed partial class CostumeData
 
     public string GetSaveFilePath() => LocalFile.PathOf("/co");
 
-    [Uncalled("The game's design names it; nothing calls it yet.")]
+    [Uncalled("The file of the costumes' new marks; no costume screen calls it yet.")]
     public string GetNewEquipmentSaveFilePath() => LocalFile.PathOf("/con");
 
-    [Uncalled("The game's design names it; nothing calls it yet.")]
+    [Uncalled("The file of the costumes' locks; no costume screen calls it yet.")]
     public string GetLockEquipmentSaveFilePath() => LocalFile.PathOf("/col");
 
-    [Uncalled("The game's design names it; nothing calls it yet.")]
+    [Uncalled("Saves which costumes are worn to a local file; no costume screen calls it yet.")]
     public void SaveEquipmentState() =>
         IdFiles.SaveWornSet(GetSaveFilePath(), WornByAnyone().ConvertAll(costume => (costume.cid * StepsPerId + costume.step).AsText()));
 
@@ -76,7 +76,7 @@ public sealed partial class CostumeData
     public void ClearEquipmentState() => FindEquippedIdAll(JEquipmentData.WornMark).ForEach(Unequip);
 
     /// <summary>The saved entries of one tamer, padded with zeros; null when nothing is saved.</summary>
-    [Uncalled("The game's design names it; nothing calls it yet.")]
+    [Uncalled("Reads back the costumes worn before a change; no costume screen calls it yet.")]
     public List<int>? GetChangedEquippedList(int hid, bool removeFile)
     {
         if (LoadWornEntries() is not { } entries)
@@ -92,16 +92,16 @@ public sealed partial class CostumeData
         return entries;
     }
 
-    [Uncalled("The game's design names it; nothing calls it yet.")]
+    [Uncalled("Marks a costume as new; no costume reply marks new ones yet.")]
     public void AddNewEquipmentState(string _id) => NewEquipments.Add(_id);
 
-    [Uncalled("The game's design names it; nothing calls it yet.")]
+    [Uncalled("Saves the costumes' new marks; no costume screen calls it yet.")]
     public void SaveNewEquipmentState() => IdFiles.Save(GetNewEquipmentSaveFilePath(), NewEquipments);
 
-    [Uncalled("The game's design names it; nothing calls it yet.")]
+    [Uncalled("Loads the costumes' new marks at sign-in; the sign-in loads only the equipment's marks.")]
     public void LoadNewEquipmentState() => IdFiles.LoadMarks(GetNewEquipmentSaveFilePath(), NewEquipments);
 
-    [Uncalled("The game's design names it; nothing calls it yet.")]
+    [Uncalled("Clears the costumes' new marks; no costume screen calls it yet.")]
     public void ClearNewEquipmentState()
     {
         NewEquipments.Clear();

@@ -86,7 +86,7 @@ public sealed partial class CostumeData : SingletonAllTime<CostumeData>
         return index >= 0;
     }
 
-    [Uncalled("The game's design names it; nothing calls it yet.")]
+    [Uncalled("Turns a reply's costume list into ids; no costume reply is read through it yet.")]
     public List<string> ToIdList(Dictionary<string, object?> data) => [.. data.Keys];
 
     public List<VirtualItemBoxData> ToIdList(List<object?> data) => data.ConvertAll(JEquipmentData.ToVirtualBox);

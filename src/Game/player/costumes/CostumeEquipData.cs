@@ -13,7 +13,7 @@ public sealed class CostumeEquipData
     /// <summary>The tamer who wears it, or 0.</summary>
     public int owner;
 
-    [Uncalled("The game's design names it; nothing calls it yet.")]
+    [Uncalled("Makes a costume record from an id and level; costume records come only from the backend's replies so far.")]
     public static CostumeEquipData Create(int cid, int lv, int maxValue) => new() { cid = cid, lv = lv, step = lv };
 
     public static CostumeEquipData CreateEmpty(string _id) => new() { _id = _id };
@@ -21,7 +21,7 @@ public sealed class CostumeEquipData
     public CostumeEquipData Clone() => (CostumeEquipData)MemberwiseClone();
 
     /// <summary>Raises this costume by one level and returns a copy of it.</summary>
-    [Uncalled("The game's design names it; nothing calls it yet.")]
+    [Uncalled("A costume record one level up; the costume screens offer no merge yet.")]
     public CostumeEquipData Upgrade()
     {
         lv = Math.Min(lv + 1, CostumeData.MAX_LEVEL);
@@ -29,6 +29,6 @@ public sealed class CostumeEquipData
         return Clone();
     }
 
-    [Uncalled("The game's design names it; nothing calls it yet.")]
+    [Uncalled("A costume record as short text for logs; nothing logs costumes yet.")]
     public string ToString(bool simple) => $"{cid}/{lv}/{step}";
 }

@@ -9,7 +9,7 @@ public sealed partial class PetData
 
     IEnumerable<Pet> FullyGrown => Pets.Values.Where(pet => pet.lv >= MAX_PET_LEVEL);
 
-    [Uncalled("The game's design names it; nothing calls it yet.")]
+    [Uncalled("The highest dragon level; callers read MAX_PET_LEVEL directly.")]
     public static int GetMaxLevel() => MAX_PET_LEVEL;
 
     /// <summary>The pieces that a level-up costs.</summary>
@@ -34,7 +34,7 @@ public sealed partial class PetData
     public List<int> GetEnableOptions(int puid) =>
         [.. Enumerable.Range(1, GetOptionCount(GetDragonLevel(puid), false)).Select(number => Cell(puid, $"passive_op_{number}"))];
 
-    [Uncalled("The game's design names it; nothing calls it yet.")]
+    [Uncalled("The option ids of every worn dragon; nothing asks for them all at once yet.")]
     public List<int> GetEquippedEnableOptions() => [.. Equipped.SelectMany(GetEnableOptions)];
 
     public int GetOptionCount(int level, bool ismainoption) =>

@@ -41,7 +41,7 @@ public sealed partial class PetData
     public bool IsFastAvaliable(int hnum) => Hatchs.GetValueOrDefault(hnum) is { fast: 0 } && GetHatchLeftTime(hnum) > 0;
 
     /// <summary>The length of the egg screen's progress bar, which is not the hatch time in milliseconds.</summary>
-    [Uncalled("The game's design names it; nothing calls it yet.")]
+    [Uncalled("An egg's hatch time by grade in ms; the hatchery shows the time left through GetHatchLeftTime.")]
     public int GetEggHatchTime(int grade) => (int)(GetEggHatchHour(grade) * ProgressBarUnitsPerHour);
 
     public float GetEggHatchHour(int grade) => grade switch

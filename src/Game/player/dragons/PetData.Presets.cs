@@ -20,7 +20,7 @@ public sealed partial class PetData
     /// <summary>The ids of a slot, or null when its file is missing. A damaged one throws, and the lobby starts over.</summary>
     public List<int>? LoadPresetIdList(int idx) => LoadSlot(idx)?.ids.ToList();
 
-    [Uncalled("The game's design names it; nothing calls it yet.")]
+    [Uncalled("Reads all five dragon preset files at once; no preset screen calls it yet.")]
     public List<PetEquippedIds?> LoadEquipmentStates() => [.. Presets.Slots.Select(LoadSlot)];
 
     public int GetCurEquipmentStateWithSaveFileIdx() => Presets.FindMatch(Equipped, LoadPresetIdList);

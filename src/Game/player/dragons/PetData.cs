@@ -33,7 +33,7 @@ public sealed partial class PetData : SingletonAllTime<PetData>
 
     public static string GetPetEnglishName(int pid) => Resources.NameOf(Tables.GetAsString(Table, pid, "res"));
 
-    [Uncalled("The game's design names it; nothing calls it yet.")]
+    [Uncalled("A dragon rarity's name as text; no dragon screen calls it yet.")]
     public static string GetGradeText(int rare) => rare switch
     {
         0 => MorvaTrans.StrNew("미획득"),
@@ -61,7 +61,7 @@ public sealed partial class PetData : SingletonAllTime<PetData>
     }
 
     /// <summary>For tests: holds every dragon at level 1.</summary>
-    [Uncalled("The game's design names it; nothing calls it yet.")]
+    [Uncalled("A developer fill of every dragon in the table; no developer panel offers it.")]
     public void ApplyDataTemp()
     {
         foreach (int id in Tables.Get(Table).Values.Select(row => row["suid"].AsInt()))
@@ -75,7 +75,7 @@ public sealed partial class PetData : SingletonAllTime<PetData>
     public int GetPetsCount() => Pets.Count;
 
     /// <summary>The pieces held of one dragon.</summary>
-    [Uncalled("The game's design names it; nothing calls it yet.")]
+    [Uncalled("Pieces held of one dragon; no screen calls it yet.")]
     public int GetPetCount(int puid) => Get(puid)?.exp ?? 0;
 
     public int GetDragonLevel(int puid) => Get(puid)?.lv ?? 0;

@@ -53,7 +53,7 @@ public sealed class EquipData : IEquipPiece
         new() { _id = _id, eid = eid, grade = grade, lv = lv, owner = owner, mv = mv, ac = ac, ops = [.. ops] };
 
     /// <summary>Raises this item by one grade and returns a copy of it.</summary>
-    [Uncalled("The game's design names it; nothing calls it yet.")]
+    [Uncalled("An item one level up; item records come only from the backend's replies so far.")]
     public EquipData Upgrade()
     {
         grade = Math.Min(grade + 1, EquipmentInfo.MaxGrade);
@@ -76,7 +76,7 @@ public sealed class EquipData : IEquipPiece
     /// <summary>How many merges the item is above the base grade of its tier.</summary>
     public int GetMergeLevel() => grade < 0 || grade > EquipmentInfo.MaxGrade ? 0 : grade - EquipmentInfo.GetGradeUnit(grade);
 
-    [Uncalled("The game's design names it; nothing calls it yet.")]
+    [Uncalled("An item as short text for logs; nothing logs items yet.")]
     public string ToString(bool simple) => $"{eid}/{EquipmentCells.Text(eid, "unique")}/{grade}";
 
     void RollFirstOptions()

@@ -71,11 +71,11 @@ public sealed partial class JEquipmentData
         return SortedForGrowthPage(Equipments.Where(item => eid == 0 ? IsTarget(item) : IsMaterial(item)), sortType);
     }
 
-    [Uncalled("The game's design names it; nothing calls it yet.")]
+    [Uncalled("Equipment usable as costume material of one kind; the costume screens offer no merge yet.")]
     public List<EquipData> GetEnableToCostumeUpgradeList(int targetGrade, int targetEid, bool includeEquip) =>
         CostumeMaterials(item => item.grade < EquipmentInfo.MaxGrade && GroupOf(item) == (targetEid, targetGrade), includeEquip);
 
-    [Uncalled("The game's design names it; nothing calls it yet.")]
+    [Uncalled("Equipment usable as costume material for one slot; the costume screens offer no merge yet.")]
     public List<EquipData> GetEnableToCostumeUpgradeListForPosNum(int targetGrade, int targetPosNum, bool includeEquip) =>
         CostumeMaterials(item => item.grade == targetGrade && PositionOf(item) == targetPosNum, includeEquip);
 
@@ -143,7 +143,7 @@ public sealed partial class JEquipmentData
         return items.Count >= ItemsNeeded(seed.grade, TripleMerge, fromPool) ? items : [];
     }
 
-    [Uncalled("Only code that nothing reaches uses it.")]
+    [Uncalled("The material filter behind the two costume material lists, which nothing calls yet.")]
     List<EquipData> CostumeMaterials(Func<EquipData, bool> isWanted, bool includeEquip) =>
     [
         .. Equipments

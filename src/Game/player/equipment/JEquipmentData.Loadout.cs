@@ -13,14 +13,14 @@ public sealed partial class JEquipmentData
     public List<int> FindEquippedPartsIdAll(int hid) =>
         FindEquippedAll(hid).ConvertAll(item => EquipmentInfo.EidToPartsId(item.eid, item.grade));
 
-    [Uncalled("The game's design names it; nothing calls it yet.")]
+    [Uncalled("Every worn item id, optionally with grade and level; the run's report sends the 64-bit list of FindEquippedEidsWithFormat.")]
     public List<int> FindEquippedEidAll(bool withLevelFormat) =>
         Equipments.FindAll(HasOwner).ConvertAll(item => withLevelFormat ? (int)LoadoutCode.Of(item) : item.eid);
 
     public List<long> FindEquippedEidsWithFormat() => Equipments.FindAll(HasOwner).ConvertAll(LoadoutCode.Of);
 
     /// <summary>Six equipment positions and then four costume positions, 0 where nothing is worn.</summary>
-    [Uncalled("The game's design names it; nothing calls it yet.")]
+    [Uncalled("The worn items in the endless mode's report format; every run's report sends FindEquippedEidsWithFormat for now.")]
     public List<long> FindEquippedEidsWithFormatForInfinite()
     {
         var items = Equipments.Where(HasOwner).ToLookup(PositionOf, LoadoutCode.Of);

@@ -23,7 +23,7 @@ public sealed partial class JEquipmentData
     /// <summary>The ids of a slot, or null when its file is missing. A damaged one throws, and the lobby starts over.</summary>
     public List<string>? LoadPresetIdList(int idx) => LoadSlot(idx)?.ids.ToList();
 
-    [Uncalled("The game's design names it; nothing calls it yet.")]
+    [Uncalled("Reads all five equipment preset files at once; no preset screen calls it yet.")]
     public List<EquippedIds?> LoadEquipmentStates() => [.. Presets.Slots.Select(LoadSlot)];
 
     public int GetCurEquipmentStateWithSaveFileIdx() => Presets.FindMatch(FindEquippedIdAll(WornMark), LoadPresetIdList);
@@ -68,7 +68,7 @@ public sealed partial class JEquipmentData
     }
 
     /// <summary>The level an item is compared at: the best that a preset item of its position and at least its grade has.</summary>
-    [Uncalled("The game's design names it; nothing calls it yet.")]
+    [Uncalled("The best level among presets to compare an item with; no equipment screen calls it yet.")]
     public int GetPresetBestLevelToCompare(string _id)
     {
         EquipData item = Owned(_id);
@@ -76,7 +76,7 @@ public sealed partial class JEquipmentData
     }
 
     /// <summary>As <see cref="GetPresetBestLevelToCompare"/>, once the item it would replace in a preset is left out of the map.</summary>
-    [Uncalled("The game's design names it; nothing calls it yet.")]
+    [Uncalled("The same comparison with a preview slot; no equipment screen calls it yet.")]
     public int GetPresetBestLevelToCompareForTemp(string _id, int slotNum)
     {
         const int LevelsPerGrade = 10;
@@ -100,7 +100,7 @@ public sealed partial class JEquipmentData
 
     IEnumerable<EquipData> OwnedItemsOfPreset(int slot) => FindEquippedIdInSlotAll(slot).Select(Find).OfType<EquipData>();
 
-    [Uncalled("Only code that nothing reaches uses it.")]
+    [Uncalled("The shared level rule of the two preset comparisons, which nothing calls yet.")]
     int BestPresetLevel(EquipData item, int cap)
     {
         int level = item.lv;

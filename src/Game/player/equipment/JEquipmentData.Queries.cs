@@ -18,14 +18,14 @@ public sealed partial class JEquipmentData
     public List<EquipData> FindAllByGrade(int grade, bool includeEquip, bool includeLock, bool includeUnique) =>
         Equipments.FindAll(item => item.grade == grade && Passes(item, includeEquip, includeLock, includeUnique));
 
-    [Uncalled("The game's design names it; nothing calls it yet.")]
+    [Uncalled("The item ids of one slot in table order; no screen calls it yet.")]
     public List<int> GetEidByPosNum(int posNum) =>
         [.. Tables.Get(EquipmentCells.Table).Keys.Select(key => key.AsInt()).Where(eid => IsCorrectPosNum(eid, posNum))];
 
-    [Uncalled("The game's design names it; nothing calls it yet.")]
+    [Uncalled("Whether an item belongs in a slot; no screen calls it yet.")]
     public bool IsCorrectPosNum(int eid, int posNum) => EquipmentCells.Position(eid) == posNum;
 
-    [Uncalled("The game's design names it; nothing calls it yet.")]
+    [Uncalled("Whether an owned item is mythic; no screen calls it yet.")]
     public bool IsMythic(string _id) => Find(_id)?.grade == AwakeningGrade;
 
     public bool IsFindEquipEidGrade(int eid, int grade) => Equipments.Exists(item => item.eid == eid && item.grade == grade);

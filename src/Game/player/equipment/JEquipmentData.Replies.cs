@@ -101,7 +101,7 @@ public sealed partial class JEquipmentData
     }
 
     /// <summary>For developers: adds one item of every kind.</summary>
-    [Uncalled("The game's design names it; nothing calls it yet.")]
+    [Uncalled("A developer fill of every item in the table; no developer panel offers it.")]
     public void ApplyDataTemp()
     {
         foreach (var row in Tables.Get(EquipmentCells.Table).Values)
@@ -118,10 +118,10 @@ public sealed partial class JEquipmentData
 
     public List<string> ToIdList(List<object?> data) => [.. data.Cast<string>()];
 
-    [Uncalled("The game's design names it; nothing calls it yet.")]
+    [Uncalled("Turns a reply's item list into reward boxes; no reply is read through it yet.")]
     public List<VirtualItemBoxData> ToVirtualBoxList(List<object?> data) => data.ConvertAll(ToVirtualBox);
 
-    [Uncalled("Only code that nothing reaches uses it.")]
+    [Uncalled("One reward box from a reply entry, for ToVirtualBoxList and CostumeData.ToIdList, which nothing calls yet.")]
     internal static VirtualItemBoxData ToVirtualBox(object? item) =>
         new() { id = item.AsMap()["eid"].AsInt(), grade = item.AsMap()["grade"].AsInt() };
 

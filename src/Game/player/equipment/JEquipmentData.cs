@@ -40,7 +40,7 @@ public sealed partial class JEquipmentData : SingletonAllTime<JEquipmentData>
 
     public EquipData? FindEquipped(int posNum) => Equipments.Find(item => IsWorn(item) && PositionOf(item) == posNum);
 
-    [Uncalled("The game's design names it; nothing calls it yet.")]
+    [Uncalled("The worn accessories; no screen calls it yet.")]
     public List<EquipData> FindEquippedAccList() =>
         Equipments.FindAll(item => IsWorn(item) && PositionOf(item) == (int)EquipType.ring);
 
@@ -58,7 +58,7 @@ public sealed partial class JEquipmentData : SingletonAllTime<JEquipmentData>
         return replaced?._id;
     }
 
-    [Uncalled("The game's design names it; nothing calls it yet.")]
+    [Uncalled("Marks an item worn without taking anything off; no screen calls it yet.")]
     public void EquipOnly(string _id, int hid) => Find(_id)?.owner = WornMark;
 
     public void Unequip(string _id) => Find(_id)?.owner = 0;
@@ -77,6 +77,6 @@ public sealed partial class JEquipmentData : SingletonAllTime<JEquipmentData>
 
     static bool IsUnique(EquipData item) => EquipmentCells.IsUnique(item.eid);
 
-    [Uncalled("Only code that nothing reaches uses it.")]
+    [Uncalled("An owned item or a clear error when it is missing, for the two preset comparisons, which nothing calls yet.")]
     EquipData Owned(string id) => Find(id) ?? throw new KeyNotFoundException($"The item '{id}' is not in the inventory.");
 }

@@ -56,7 +56,7 @@ public sealed partial class JEventData
         return !isFirst && Now < we_StartTime2 ? TimeSpan.FromDays(-1) : SinceWelcomeStart(isFirst);
     }
 
-    [Uncalled("The game's design names it; nothing calls it yet.")]
+    [Uncalled("Days and hours left of a welcome event; no welcome screen calls it yet.")]
     public (int Days, int Hours) GetWelcomeEventRemainDay(bool isFirst)
     {
         TimeSpan left = TimeSpan.FromDays(WelcomeDays + (isFirst ? ExtraWelcomeDays : 0)) - SinceWelcomeStart(isFirst);
@@ -95,10 +95,10 @@ public sealed partial class JEventData
 
     public bool IsDoneWelcomeEvent(string qid) => we_DoneQuests.Contains(qid);
 
-    [Uncalled("The game's design names it; nothing calls it yet.")]
+    [Uncalled("A welcome quest's counter; no reply fills the counters, so no screen asks.")]
     public int GetWelcomeEventValue(int day, string type) => we_Quests.GetValueOrDefault(type);
 
-    [Uncalled("The game's design names it; nothing calls it yet.")]
+    [Uncalled("Rewards of the welcome event ready to take, always none; no screen calls it yet.")]
     public int GetRewardableWelcomeEventReward() => 0;
 
     /// <summary>The day on which the event's popup was last shown.</summary>

@@ -15,14 +15,14 @@ public sealed partial class LimitedEventData
     static readonly string[] RewardFields = ["rtype", "rvalue"];
     static readonly string[] ExchangeFields = [.. RewardFields, "limit", "ctype", "cvalue"];
 
-    [Uncalled("The game's design names it; nothing calls it yet.")]
+    [Uncalled("A row of a limited event's extra table; no event page calls it yet.")]
     public Dictionary<string, string>? GetExtraData(LimitedEvent kind, string key) =>
         EventExtraDatas.GetValueOrDefault(kind.ToString())?.GetValueOrDefault(key);
 
     public string? GetExtraData(LimitedEvent kind, string key, string field) => GetExtraData(kind, key)?.GetValueOrDefault(field);
 
     /// <summary>For developers: a week of dragon training with made-up rewards.</summary>
-    [Uncalled("The game's design names it; nothing calls it yet.")]
+    [Uncalled("A developer fill of dragon-train rewards; no game path or developer panel calls it.")]
     public void TempData()
     {
         const LimitedEvent Kind = LimitedEvent.dragon_train;

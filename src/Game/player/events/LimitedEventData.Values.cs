@@ -9,15 +9,15 @@ public sealed partial class LimitedEventData
 
     public int GetValueAsInt(string key) => Values.GetInt(key);
 
-    [Uncalled("The game's design names it; nothing calls it yet.")]
+    [Uncalled("A limited event's stored value as a 64-bit number; no event page calls it yet.")]
     public long GetValueAsLong(string key) => Values.GetLong(key);
 
-    [Uncalled("The game's design names it; nothing calls it yet.")]
+    [Uncalled("A limited event's stored value as text; no event screen calls it yet.")]
     public string GetValueAsString(string key) => Values.GetText(key, "unknown");
 
     public List<object?>? GetValueAsList(string key) => Values.GetList(key);
 
-    [Uncalled("The game's design names it; nothing calls it yet.")]
+    [Uncalled("A limited event's stored value of any type; the event pages use the typed readers such as GetValueAsInt.")]
     public T? GetValue<T>(string key) => Values.GetValueOrDefault(key) is { } value ? (T)value : default;
 
     /// <summary>Whether the points of a check-in board have reached its next step.</summary>
@@ -34,7 +34,7 @@ public sealed partial class LimitedEventData
     public int GetValueAsRewardGetCount(LimitedEvent kind, int rid, int idx) =>
         ValueAt(kind, idx).AsOptionalMap().GetInt(rid.AsText());
 
-    [Uncalled("The game's design names it; nothing calls it yet.")]
+    [Uncalled("Whether a limited event's value set holds a key; no event screen calls it yet.")]
     public bool ContainsEventValue(LimitedEvent kind, int idx, string key) =>
         ValueAt(kind, idx).AsOptionalMap()?.ContainsKey(key) ?? false;
 

@@ -83,7 +83,7 @@ public sealed partial class LimitedEventData : SingletonAllTime<LimitedEventData
         EventExtraDatas.Clear();
     }
 
-    [Uncalled("The game's design names it; nothing calls it yet.")]
+    [Uncalled("A limited event's season; no event screen calls it yet.")]
     public int GetEventSeason(LimitedEvent kind) => Seasons.GetValueOrDefault(kind);
 
     public bool IsHasPass(LimitedEvent kind) =>

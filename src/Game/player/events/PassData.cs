@@ -107,7 +107,7 @@ public sealed class PassData : SingletonAllTime<PassData>
 
     public bool IsEnableToQuest(int qid) => JServerTime.Instance.GetRemainToFewDays(StartAt, GetQuestDelay(qid)) < 0;
 
-    [Uncalled("The game's design names it; nothing calls it yet.")]
+    [Uncalled("The pass quests open now; the quest icons test each quest with IsEnableToQuest instead.")]
     public List<int> GetEnableQuests() => QuestIds.FindAll(IsEnableToQuest);
 
     /// <summary>The red dot of a pass page: a quest or, <paramref name="offset"/> steps ahead, a reward can be taken.</summary>

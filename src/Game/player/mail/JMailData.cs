@@ -31,7 +31,7 @@ public sealed partial class JMailData : SingletonAllTime<JMailData>
 
     public MailData? Get(string id) => Mails.Find(mail => mail._id == id);
 
-    [Uncalled("The game's design names it; nothing calls it yet.")]
+    [Uncalled("Sorts the mailbox in place; no mail screen calls it yet.")]
     public void SortMails() => Mails.ReplaceWith(InMailboxOrder(Mails));
 
     static IEnumerable<MailData> InMailboxOrder(IEnumerable<MailData> mails) =>

@@ -61,7 +61,7 @@ public sealed class NotificationData : SingletonAllTime<NotificationData>
         IsChanged = true;
     }
 
-    [Uncalled("The game's design names it; nothing calls it yet.")]
+    [Uncalled("Reschedules every local notice; nothing reschedules them all at once yet.")]
     public void UpdateAllNotifyTime()
     {
         foreach (NotifyType type in Types)
@@ -100,7 +100,7 @@ public sealed class NotificationData : SingletonAllTime<NotificationData>
         }
     }
 
-    [Uncalled("The game's design names it; nothing calls it yet.")]
+    [Uncalled("Turns one kind of local notice on or off; the options screen does not call it.")]
     public bool SetEachNotificationOnOff(NotifyType type, bool on)
     {
         if (!DicNotifications.TryGetValue(type, out NotiData reminder))
@@ -111,7 +111,7 @@ public sealed class NotificationData : SingletonAllTime<NotificationData>
         return true;
     }
 
-    [Uncalled("The game's design names it; nothing calls it yet.")]
+    [Uncalled("Turns every local notice on or off; the options screen does not call it.")]
     public bool SetAllNotificationOnOff(bool on)
     {
         IsNotifyAll = on;

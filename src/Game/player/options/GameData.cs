@@ -19,7 +19,7 @@ public sealed class GameData : Singleton<GameData>
 
     public void Save() => LocalFile.Device.Save(GetSaveFilePath(), IngameData);
 
-    [Uncalled("The game's design names it; nothing calls it yet.")]
+    [Uncalled("Applies the stored sound and language options again; nothing needs them applied twice yet.")]
     public void Refresh()
     {
         // Unlike the settings, nothing outside this record follows its values.

@@ -45,7 +45,7 @@ public static class IAReview
         JOption.Instance.Save();
     }
 
-    [Uncalled("The game's design names it; nothing calls it yet.")]
+    [Uncalled("Logs when the player was last asked for a review; a developer aid no panel offers.")]
     public static void ShowPassedReviewTime()
     {
         var utc = DateTime.UnixEpoch.AddMilliseconds(LastReviewAt);

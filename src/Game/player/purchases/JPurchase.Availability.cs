@@ -34,20 +34,20 @@ public sealed partial class JPurchase
         _ => PurchasedMonthly.Count(bought => bought == pid),
     };
 
-    [Uncalled("The game's design names it; nothing calls it yet.")]
+    [Uncalled("Whether a product has a personal sale time; the shop does not ask it yet.")]
     public bool HasLimitPackageTime(string pid) => PackageLimitTime.ContainsKey(pid);
 
-    [Uncalled("The game's design names it; nothing calls it yet.")]
+    [Uncalled("Whether a product's personal sale time is running; the shop does not ask it yet.")]
     public bool IsEnablePackageTime(string pid) =>
         PackageLimitTime.TryGetValue(pid, out long endAt)
         && JServerTime.Instance.MilliSecondsToDateTime(endAt, true, false) > Time.LocalNow;
 
-    [Uncalled("The game's design names it; nothing calls it yet.")]
+    [Uncalled("Time left on a product's personal sale as text; the shop does not ask it yet.")]
     public string GetPackageRemainTimeStr(string pid) =>
         PackageLimitTime.TryGetValue(pid, out long endAt) ? JServerTime.Instance.GetRemainTimeStr(endAt) : "00:00:00";
 
     /// <summary>Whether a product that is no package may be bought now.</summary>
-    [Uncalled("The game's design names it; nothing calls it yet.")]
+    [Uncalled("Whether a plain product is on sale now; no shop page calls it yet.")]
     public bool IsEnableDefault(string pid)
     {
         if (HasLimitPackageTime(pid))
@@ -57,7 +57,7 @@ public sealed partial class JPurchase
     }
 
     /// <summary>Whether a package may be bought now. Its daily limit is left to the backend.</summary>
-    [Uncalled("The game's design names it; nothing calls it yet.")]
+    [Uncalled("Whether a package is on sale now; no shop page calls it yet.")]
     public bool IsEnablePackage(string pid)
     {
         if (HasLimitPackageTime(pid) && !IsEnablePackageTime(pid))
@@ -66,11 +66,11 @@ public sealed partial class JPurchase
         return SaleEnd(pid) is long endAt ? HasLimitPackageTime(pid) || endAt > Now : IsWithinLimit(pid, countDaily: false);
     }
 
-    [Uncalled("The game's design names it; nothing calls it yet.")]
+    [Uncalled("Whether a package category has something to sell, always false; the shop does not ask it yet.")]
     public bool IsEnablePackageCategory(string category) => false;
 
     /// <summary>Whether a category has a running sale of a costume set that is still incomplete.</summary>
-    [Uncalled("The game's design names it; nothing calls it yet.")]
+    [Uncalled("Whether a costume package category has something to sell; the shop does not ask it yet.")]
     public bool IsEnableCostumePackage(string category)
     {
         if (!Tables.tables.ContainsKey(CategoryTable))
@@ -92,17 +92,17 @@ public sealed partial class JPurchase
     public long GetADPackageCool(int pid) => IsAdFree ? 0 : ADPakageCooltime.GetValueOrDefault(pid);
 
     /// <summary>The costume set a package sells: all of its kind cell after the first "_", which set numbers may hold too.</summary>
-    [Uncalled("Only code that nothing reaches uses it.")]
+    [Uncalled("A product's set number for the costume package check, which nothing calls yet.")]
     static string? SetNumberOf(string pid) => Tables.GetAsString(ShopTable, pid, "type_1") is var kind && kind.IndexOf('_') is >= 0 and var at
         ? kind[(at + 1)..]
         : null;
 
-    [Uncalled("Only code that nothing reaches uses it.")]
+    [Uncalled("A product's sale end for the package checks, which nothing calls yet.")]
     static long? SaleEnd(string pid) => Tables.GetAsString(ShopTable, pid, "end_at") is var date and not "x"
         ? JServerTime.DateTimeToMilliSeconds(DateTime.Parse(date, CultureInfo.InvariantCulture))
         : null;
 
-    [Uncalled("Only code that nothing reaches uses it.")]
+    [Uncalled("A product's buy limit test for the package checks, which nothing calls yet.")]
     bool IsWithinLimit(string pid, bool countDaily)
     {
         int product = pid.AsInt();

@@ -43,13 +43,13 @@ public sealed partial class JPurchase
 
     public void ViewMonthlyPackage(bool done) => ChangeMarks(marks => marks.updated_monthly = done ? 0 : 1);
 
-    [Uncalled("The game's design names it; nothing calls it yet.")]
+    [Uncalled("Whether the daily packages were renewed; the shop shows no renewal mark yet.")]
     public bool IsUpdateDailyPackage() => UpdatePurchasedDaily && LoadSaveFile().updated_daily == 1;
 
-    [Uncalled("The game's design names it; nothing calls it yet.")]
+    [Uncalled("Whether the weekly packages were renewed; the shop shows no renewal mark yet.")]
     public bool IsUpdateWeeklyPackage() => UpdatePurchasedWeekly && LoadSaveFile().updated_weekly == 1;
 
-    [Uncalled("The game's design names it; nothing calls it yet.")]
+    [Uncalled("Whether the monthly packages were renewed; the shop shows no renewal mark yet.")]
     public bool IsUpdateMonthlyPackage() => UpdatePurchasedMonthly && LoadSaveFile().updated_monthly == 1;
 
     static string RemainText(TimeSpan span) => span switch

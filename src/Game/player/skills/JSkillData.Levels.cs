@@ -34,30 +34,30 @@ public sealed partial class JSkillData
         return variants.FindAll(variant => variant > 0);
     }
 
-    [Uncalled("The game's design names it; nothing calls it yet.")]
+    [Uncalled("Whether a special skill can be reset; no skill screen calls it yet.")]
     public bool EnableToInitSpecialSkill(string? sid) => sid != null && GetLevel(sid, includeCustom: true) > 0;
 
-    [Uncalled("The game's design names it; nothing calls it yet.")]
+    [Uncalled("Total level-ups of special or sub skills; no skill screen calls it yet.")]
     public int GetTotalLevelupCount(bool special) => SkillsOfType(special ? "special" : "sub").Sum(sid => GetLevel(sid, false));
 
     public int GetLevelupPrice() => 3000 * SubSkillTotal();
 
-    [Uncalled("The game's design names it; nothing calls it yet.")]
+    [Uncalled("Stone price of the next sub-skill level-up; no skill screen calls it yet.")]
     public int GetLevelupStone() => StonesForStep(SubSkillTotal());
 
-    [Uncalled("The game's design names it; nothing calls it yet.")]
+    [Uncalled("Gold price of a special skill's next level; no skill screen calls it yet.")]
     public int GetLevelupSpecialPrice(string sid) => SkillRules.SpecialLevelUpGold(GetLevel(sid, false));
 
-    [Uncalled("The game's design names it; nothing calls it yet.")]
+    [Uncalled("Stone price of a special skill's next level; no skill screen calls it yet.")]
     public int GetLevelupSpecialPriceStone(string sid) => SkillRules.SpecialLevelUpMedals(GetLevel(sid, false));
 
-    [Uncalled("The game's design names it; nothing calls it yet.")]
+    [Uncalled("Price of a sub-skill reset; no skill screen calls it yet.")]
     public int GetInitPrice() => 100_000;
 
-    [Uncalled("The game's design names it; nothing calls it yet.")]
+    [Uncalled("Price of a special-skill reset; no skill screen calls it yet.")]
     public int GetSpecialInitPrice() => SkillRules.SpecialResetGems;
 
-    [Uncalled("The game's design names it; nothing calls it yet.")]
+    [Uncalled("Chapters to clear before a special skill's level; no skill screen calls it yet.")]
     public int GetNeedClearedChapterToLevelupSpecialSKill(int lv) => SkillRules.ChaptersForSpecialLevel(lv);
 
     /// <summary>
@@ -70,7 +70,7 @@ public sealed partial class JSkillData
     static List<string> SkillsOfType(string type) => Tables.GetKeyForValue(SkillTable, "type_skill", type);
 
     /// <summary>The price grows with the cube of the step up to the sixth, and doubles from there.</summary>
-    [Uncalled("Only code that nothing reaches uses it.")]
+    [Uncalled("The stone price curve behind GetLevelupStone, which nothing calls yet.")]
     static int StonesForStep(int step) => step <= 6 ? step * step * step * 10 : (int)(Math.Pow(2, step - 7) * 4320);
 
     int SubSkillTotal() => Levels.Where(skill => !IsSpecialSkillSid(skill.Key)).Sum(skill => skill.Value);

@@ -50,7 +50,7 @@ public sealed partial class JSkillData : SingletonAllTime<JSkillData>
     public int GetPreLearnedItem(string pid, int isPre) =>
         GetLearnedIndex(pid) - isPre is var index and >= 0 ? PassiveSkills[index].AsInt() : -1;
 
-    [Uncalled("The game's design names it; nothing calls it yet.")]
+    [Uncalled("Whether a passive skill can be learned now; no skill screen calls it yet.")]
     public bool IsLearnable(string pid, bool sequential) =>
         sequential ? ChainLevel(pid) == MaxLearnedPassiveSkillLevel + 1 : JUser.Instance.Level >= ChainLevel(pid);
 

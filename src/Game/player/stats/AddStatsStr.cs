@@ -5,7 +5,7 @@ using Wyrmhold.Game.Foundation;
 namespace Wyrmhold.Game.Common;
 
 /// <summary>Sums a list of options and describes the totals, one stat a line.</summary>
-[Uncalled("The options summary, which no screen shows yet.")]
+[Uncalled("Sums options into one summary text, one stat a line; no screen calls it yet.")]
 public static class AddStatsStr
 {
     public static string GetOptionsString(List<AddedStat> stats)

@@ -54,7 +54,7 @@ public static partial class JOption
 
     public static void SetToDictionaryOverlay(Dictionary<StatType, float> table, StatType kind, float value) => table[kind] = value;
 
-    [Uncalled("The game's design names it; nothing calls it yet.")]
+    [Uncalled("Keeps the greater of two values of one stat; no option in the tables is applied that way yet.")]
     public static void SetToDictionaryOnlyMax(Dictionary<StatType, object> table, StatType kind, float value)
     {
         if (!table.TryGetValue(kind, out object? stored) || value > stored.AsFloat())

@@ -136,7 +136,7 @@ public static partial class JStat
         added[StatType.default_atk_speed] = SecondsPerMinute / mainSkillPeriod;
 
     /// <summary>A developer's aid: puts any option row on the hero.</summary>
-    [Uncalled("The game's design names it; nothing calls it yet.")]
+    [Uncalled("Applies one option row for a try-out, a developer aid no panel offers.")]
     public static void ApplyOptionTest(string oid) =>
         ApplyItemOption(oid, (int)EquipmentGrade.epic, 0, isMain: false, MultiStat, AddedStat);
 

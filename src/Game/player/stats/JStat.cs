@@ -59,41 +59,41 @@ public static partial class JStat
     public static float GetTempAsFloatForAtkSpeed() => Scale(
         GetTempAsFloat(StatType.default_atk_speed) + GetTempAddedAsFloat(StatType.atk_speed), GetTempMultiAsFloat(StatType.atk_speed));
 
-    [Uncalled("Kept beside its siblings, which the game uses; nothing calls this one yet.")]
+    [Uncalled("The base stat rounded to a whole number, beside the float form that the game reads; no screen calls it yet.")]
     public static int GetBaseAsInt(StatType kind) => Maths.RoundToInt(GetBaseAsFloat(kind));
 
     public static int GetAddedAsInt(StatType kind) => Maths.RoundToInt(GetAddedAsFloat(kind));
 
-    [Uncalled("The game's design names it; nothing calls it yet.")]
+    [Uncalled("The percent part of a stat as a whole number; no screen calls it yet.")]
     public static int GetMultiAsInt(StatType kind) => Maths.RoundToInt(GetMultiAsFloat(kind));
 
-    [Uncalled("The game's design names it; nothing calls it yet.")]
+    [Uncalled("A stat rounded to a whole number; no screen calls it yet.")]
     public static int GetAsInt(StatType kind) => Maths.RoundToInt(GetAsFloat(kind));
 
-    [Uncalled("Kept beside its siblings, which the game uses; nothing calls this one yet.")]
+    [Uncalled("The attack speed rounded to a whole number; the stat panels show it with decimals.")]
     public static int GetAsIntForAtkSpeed() => Maths.RoundToInt(GetAsFloatForAtkSpeed());
 
-    [Uncalled("Kept beside its siblings, which the game uses; nothing calls this one yet.")]
+    [Uncalled("The preview's flat part as a whole number; no screen calls it yet.")]
     public static int GetTempAddedAsInt(StatType kind) => Maths.RoundToInt(GetTempAddedAsFloat(kind));
 
-    [Uncalled("Kept beside its siblings, which the game uses; nothing calls this one yet.")]
+    [Uncalled("The preview's percent part as a whole number; no screen calls it yet.")]
     public static int GetTempMultiAsInt(StatType kind) => Maths.RoundToInt(GetTempMultiAsFloat(kind));
 
-    [Uncalled("Kept beside its siblings, which the game uses; nothing calls this one yet.")]
+    [Uncalled("The preview's tamer flat part as a whole number; no screen calls it yet.")]
     public static int GetTempAddedTamerAsInt(StatType kind) => Maths.RoundToInt(GetTempAddedTamerAsFloat(kind));
 
-    [Uncalled("Kept beside its siblings, which the game uses; nothing calls this one yet.")]
+    [Uncalled("The preview's tamer percent part as a whole number; no screen calls it yet.")]
     public static int GetTempMultiTamerAsInt(StatType kind) => Maths.RoundToInt(GetTempMultiTamerAsFloat(kind));
 
     public static int GetTempAsInt(StatType kind) => Maths.RoundToInt(GetTempAsFloat(kind));
 
-    [Uncalled("Only code that nothing reaches uses it.")]
+    [Uncalled("The preview's attack speed rounded to a whole number; the stat panel shows it with decimals, and the stat tests pin the rounding.")]
     public static int GetTempAsIntForAtkSpeed() => Maths.RoundToInt(GetTempAsFloatForAtkSpeed());
 
-    [Uncalled("The game's design names it; nothing calls it yet.")]
+    [Uncalled("Adds to a stat's live percent part; nothing adds a single stat by hand yet.")]
     public static void AddMultiValue(StatType kind, float multi) => JOption.SetToDictionary(MultiStat, kind, multi);
 
-    [Uncalled("The game's design names it; nothing calls it yet.")]
+    [Uncalled("Adds to a stat's live flat part; nothing adds a single stat by hand yet.")]
     public static void AddAddedValue(StatType kind, float adder) => JOption.SetToDictionary(AddedStat, kind, adder);
 
     public static ConditionStat? GetConditionStat(StatType kind, StatOptionCondition condition)
@@ -112,17 +112,17 @@ public static partial class JStat
     public static ConditionStat? GetConditionStatASOptionID(string oid) =>
         ConditionStats.Values.SelectMany(records => records).FirstOrDefault(record => record.Oid == oid);
 
-    [Uncalled("The game's design names it; nothing calls it yet.")]
+    [Uncalled("The live area effects of one stat; nothing asks for them by stat yet.")]
     public static List<SpecialStat> GetSpecialStats(StatType kind) => GetSpecialStats(SpecialStats, kind);
 
     public static List<SpecialStat> GetSpecialStats(float staticvalue) => SpecialStats.FindAll(area => area.Static_Value == staticvalue);
 
     public static List<SpecialStat> GetSpecialStats(List<SpecialStat> list, StatType kind) => list.FindAll(area => area.Stat == kind);
 
-    [Uncalled("The game's design names it; nothing calls it yet.")]
+    [Uncalled("The item ids of the equipment preview; nothing asks for them yet.")]
     public static List<string> GetEquipTempIds() => [.. EquippedEidTemp.Values];
 
-    [Uncalled("The game's design names it; nothing calls it yet.")]
+    [Uncalled("Whether an option row is a percent; the option texts read the row's column themselves.")]
     public static int GetIsPercent(string oid) => Math.Abs(Tables.GetAsInt("option", oid, "is_main") - 1);
 
     static float Scale(float flat, float percent) => flat * ((percent + 100f) * 0.01f);

@@ -27,7 +27,7 @@ public sealed partial class HeroData : SingletonAllTime<HeroData>
 
     public static void CreateForTest() => FallbackRecords.Add<HeroData>();
 
-    [Uncalled("The game's design names it; nothing calls it yet.")]
+    [Uncalled("Makes a tamer record from an id; tamer records come only from the backend's replies so far.")]
     public static Hero Create(int hid, int having) => new() { huid = hid, having = having };
 
     public static string GetHeroEnglishName(int huid) => Resources.NameOf(Tables.GetAsString(Table, huid, "res"));
@@ -59,7 +59,7 @@ public sealed partial class HeroData : SingletonAllTime<HeroData>
 
     public Hero? Get(int huid) => Heros.GetValueOrDefault(huid);
 
-    [Uncalled("The game's design names it; nothing calls it yet.")]
+    [Uncalled("A blank level-one tamer for a screen that shows one not yet owned; no such screen is built yet.")]
     public Hero GetEmptyDummy(int huid) => new() { huid = huid, lv = 1 };
 
     public bool HasHero(int cid) => Heros.ContainsKey(cid);

@@ -17,7 +17,7 @@ public sealed partial class JServerTime
 
     public int GetTomorrowMidNightHour() => DeviceHourOf(0);
 
-    [Uncalled("The game's design names it; nothing calls it yet.")]
+    [Uncalled("The device hour at which the world boss's options reset; no screen calls it yet.")]
     public int GetWorldBossOptionResetHour() => DeviceHourOf(WorldDayHour);
 
     public DateTime GetNextDayDateTimeKorea() => GetNowDateTimeForKorea().Date.AddDays(1);
@@ -39,22 +39,22 @@ public sealed partial class JServerTime
 
     public int GetRemainToTomorrow() => unchecked((int)(DayChangedAt - GetNowForKorea()));
 
-    [Uncalled("The game's design names it; nothing calls it yet.")]
+    [Uncalled("The next season's end on Monday; no ranking screen calls it yet.")]
     public long GetNextSeasonTime() => SeasonMondayAt(SeasonEndHour);
 
-    [Uncalled("The game's design names it; nothing calls it yet.")]
+    [Uncalled("The next season's opening on Monday; no ranking screen calls it yet.")]
     public long GetNextSeasonOpenTime() => SeasonMondayAt(SeasonOpenHour);
 
-    [Uncalled("The game's design names it; nothing calls it yet.")]
+    [Uncalled("The world boss's next Monday change; no screen calls it yet.")]
     public long GetNextWorldDayChangeTime() => SeasonMondayAt(WorldDayHour);
 
-    [Uncalled("The game's design names it; nothing calls it yet.")]
+    [Uncalled("Time left in the season; no ranking screen calls it yet.")]
     public long GetRemainNextSeasonDateTimeKorea() => GetNextSeasonTime() - GetNowForKorea();
 
-    [Uncalled("The game's design names it; nothing calls it yet.")]
+    [Uncalled("Time until the next season opens; no ranking screen calls it yet.")]
     public long GetRemainNextSeasonOpenDateTimeKorea() => GetNextSeasonOpenTime() - GetNowForKorea();
 
-    [Uncalled("The game's design names it; nothing calls it yet.")]
+    [Uncalled("Time until the world boss's Monday change; no screen calls it yet.")]
     public long GetRemainNextWorldDayChangeDataTimeKorea() => GetNextWorldDayChangeTime() - GetNowForKorea();
 
     int DeviceHourOf(int koreaHour)
@@ -64,7 +64,7 @@ public sealed partial class JServerTime
     }
 
     /// <summary>A Monday stays "next" until the new season opens, so the time left is negative while the old one is tallied.</summary>
-    [Uncalled("Only code that nothing reaches uses it.")]
+    [Uncalled("The Monday moment behind the season and world-day clocks, which nothing calls yet.")]
     long SeasonMondayAt(int hour)
     {
         DateTime now = GetNowDateTimeForKorea();

@@ -6,7 +6,7 @@ namespace Wyrmhold.Game.Player;
 // What timers show.
 public sealed partial class JServerTime
 {
-    [Uncalled("Only code that nothing reaches uses it.")]
+    [Uncalled("Korea's date on the device clock, for the two today readers, which nothing calls yet.")]
     static DateTime DeviceNowInKorea => Time.UtcNow.AddHours(KoreaHours);
 
     public static string GetTimeDayHoursMinutesSecondsAuto(long tick) =>
@@ -18,7 +18,7 @@ public sealed partial class JServerTime
         return $"{span.Hours * 60 + span.Minutes:00}:{span.Seconds:00}";
     }
 
-    [Uncalled("The game's design names it; nothing calls it yet.")]
+    [Uncalled("A duration as minutes, seconds and ms; no screen calls it yet.")]
     public static string GetTimeMinutesSecondsMilliSeconds(long tick) =>
         $"{GetTimeMinutesSeconds(tick)}.{GetDelta(tick).Milliseconds:000}";
 
@@ -28,18 +28,18 @@ public sealed partial class JServerTime
         return $"{span.Hours:00}:{span.Minutes:00}:{span.Seconds:00}";
     }
 
-    [Uncalled("The game's design names it; nothing calls it yet.")]
+    [Uncalled("A duration as days and clock time; the timers use the shorter forms.")]
     public static string GetTimeDaysHoursMinutesSeconds(long tick) => $"{GetDelta(tick).Days:00} {GetTimeHoursMinutesSeconds(tick)}";
 
     public static string GetDateTimeString(DateTime date) => date.ToString("yyyy/MM/dd HH:mm", CultureInfo.InvariantCulture);
 
-    [Uncalled("The game's design names it; nothing calls it yet.")]
+    [Uncalled("A date as year, month and day; no screen calls it yet.")]
     public static string GetTimeYearMonthDays(DateTime date) => date.ToString("yyyy.MM.dd", CultureInfo.InvariantCulture);
 
-    [Uncalled("The game's design names it; nothing calls it yet.")]
+    [Uncalled("Today's date in Korea as text; no screen calls it yet.")]
     public static string GetTodayDateString() => GetDateTimeString(DeviceNowInKorea);
 
-    [Uncalled("The game's design names it; nothing calls it yet.")]
+    [Uncalled("Today's date in Korea as a number; nothing keys a daily record by it yet.")]
     public static int GetTodayDateNumber()
     {
         DateTime today = DeviceNowInKorea;

@@ -36,7 +36,7 @@ public sealed partial class JServerTime : SingletonAllTime<JServerTime>
     public DateTime NowDateTime => OnDeviceClock(Now);
 
     /// <summary>A date that is not marked as UTC is read in the device's time zone.</summary>
-    [Uncalled("The game's design names it; nothing calls it yet.")]
+    [Uncalled("A device date as ms since 1970; nothing converts device dates yet.")]
     public static long DateTimeToMilliSeconds(DateTime date)
     {
         TimeSpan offset = date.Kind == DateTimeKind.Utc
@@ -51,7 +51,7 @@ public sealed partial class JServerTime : SingletonAllTime<JServerTime>
 
     public static bool IsEnableToDDay(DateTime date) => Milliseconds(date - Time.LocalNow) > 0;
 
-    [Uncalled("The game's design names it; nothing calls it yet.")]
+    [Uncalled("Whether the device's local time is daytime; no screen calls it yet.")]
     public static bool IsDayTime() => Time.LocalNow.TimeOfDay.TotalHours is >= DayTimeStartHour and <= DayTimeEndHour;
 
     public void Init(long now)
@@ -71,11 +71,11 @@ public sealed partial class JServerTime : SingletonAllTime<JServerTime>
     /// <summary>What the device's wall clock reads at a moment of the backend.</summary>
     public DateTime OnDeviceClock(long serverTime) => MilliSecondsToDateTime(serverTime, true, false);
 
-    [Uncalled("The game's design names it; nothing calls it yet.")]
+    [Uncalled("A date as ms with the server's time zone added; nothing converts such dates yet.")]
     public long DateTimeToMilliSecondsGmtOffset(DateTime date, bool applyGmtOffset) =>
         DateTimeToMilliSeconds(applyGmtOffset ? date.AddHours(GmtOffset) : date);
 
-    [Uncalled("The game's design names it; nothing calls it yet.")]
+    [Uncalled("The same moment a day later; nothing steps a date by a day through it yet.")]
     public long GetNextDayBySameTime(long date) => date + ONE_DAY;
 
     public long CalcRemainToFewDays(long startAt, int fewDays) => startAt + fewDays * ONE_DAY;
@@ -97,7 +97,7 @@ public sealed partial class JServerTime : SingletonAllTime<JServerTime>
     /// <summary>The idle time after which the idle-income popup is due; the idle screen names it too.</summary>
     internal const long IdlePopupDueAfter = 5 * ONE_HOUR;
 
-    [Uncalled("The game's design names it; nothing calls it yet.")]
+    [Uncalled("Whether the idle-income popup is due; no lobby path asks it yet.")]
     public bool IsShowExplorerTime() => Now - JUser.Instance.AutoRewardedAt > IdlePopupDueAfter;
 
     protected override void OnCreate()

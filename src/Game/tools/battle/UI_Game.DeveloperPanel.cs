@@ -89,7 +89,7 @@ public sealed partial class UI_Game
             EditorObj.MoveToFront();
     }
 
-    [Uncalled("The game's design names it; nothing calls it yet.")]
+    [Uncalled("Adds a frame-rate display to the battle screen, a developer aid; the developer panel does not offer it.")]
     public void ShowFps() => fps = Node.Add<FPSDisplay>();
 
     static bool Flip(ref bool flag) => flag = !flag;

@@ -31,7 +31,7 @@ public sealed partial class UI_Game
         ButtonSkillLevelup?.Clicked.Set(OpenSkillEditor);
     }
 
-    [Uncalled("The game's design names it; nothing calls it yet.")]
+    [Uncalled("Shows the no-damage developer button on the test map; nothing shows that button yet.")]
     public void SetNoDamageButton(bool enable)
     {
         ButtonNoDamage?.Visible = enable;

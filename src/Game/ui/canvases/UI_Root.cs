@@ -24,7 +24,7 @@ public sealed class UI_Root : Singleton<UI_Root>, IMainCanvas
 
     public static Node Root { get; private set; } = null!;
 
-    [Uncalled("The game's design names it; nothing calls it yet.")]
+    [Uncalled("Finds a screen module by its registered name; no screen calls it yet.")]
     public static Node GetUIModule(string key) => modules[key];
 
     public static T GetUIModule<T>(string key) where T : class => modules[key].Require<T>();

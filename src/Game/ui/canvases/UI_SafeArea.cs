@@ -11,7 +11,7 @@ public sealed class UI_SafeArea : Component
     const float DefaultFarShare = 0.3f;
     const float BottomShare = 0.5f;
 
-    [Uncalled("Only code that nothing reaches uses it.")]
+    [Uncalled("The insets of a sample phone, read only by ApplySafeAreaForTest, which nothing calls yet.")]
     static readonly Rect SampleSafeArea = Rect.Between(new Vec2(141, 63), new Vec2(2391, 1170));
 
     /// <summary>Fit only in developer mode, with the play option for it.</summary>
@@ -57,7 +57,7 @@ public sealed class UI_SafeArea : Component
     }
 
     /// <summary>Fits to the insets of a sample phone.</summary>
-    [Uncalled("The game's design names it; nothing calls it yet.")]
+    [Uncalled("Fits the element to a sample phone's insets, a developer aid for notched screens; the desktop window has no notch.")]
     public void ApplySafeAreaForTest(Rect rect)
     {
         if (!ShiftPositionOnly)

@@ -9,7 +9,7 @@ public sealed class UI_World : Component
 
     public static Node Root { get; private set; } = null!;
 
-    [Uncalled("The game's design names it; nothing calls it yet.")]
+    [Uncalled("Finds a world-space module by its registered name; no screen calls it yet.")]
     public static Node GetUIModule(string key) => modules[key];
 
     protected override void OnCreate()

@@ -3,7 +3,7 @@ namespace Wyrmhold.Game.UI;
 /// <summary>The battle's root for what is drawn on the field above <see cref="UI_World"/>.</summary>
 public sealed class UI_WorldFront : Component
 {
-    [Uncalled("The game's design names it; nothing calls it yet.")]
+    [Uncalled("The front world layer's module registry; no template registers a module on that layer.")]
     public static readonly Dictionary<string, Node> modules = [];
 
     public static Node Root { get; private set; } = null!;

@@ -14,9 +14,4 @@ public sealed class HeroLoadInfo : Component
     public float ScaleInGame = 0.3f;
     public List<SpineRenderer.EquipHook> equippables = [];
     public List<CostumeDataAsset> CostumeDataAssets = [];
-
-    /// <summary>The plain skeleton for an empty id or "0", and none for a costume that this tamer does not have.</summary>
-    [Uncalled("Kept beside its siblings, which the game uses; nothing calls this one yet.")]
-    public SkeletonModel? SkeletonFor(string? cid) =>
-        cid is null or "" or "0" ? asset : CostumeDataAssets.Find(costume => costume.cid == cid)?.dataAsset;
 }

@@ -89,7 +89,7 @@ public class JObject : Component
 
     public virtual Vec2 GetWorldUIPos() => GetPos(true);
 
-    [Uncalled("The game's design names it; nothing calls it yet.")]
+    [Uncalled("Puts the figure at a point raised by its height; nothing places a figure that way yet.")]
     public void SetPos(Vec2 pos) => Node.Position = pos + Vec2.Up * Height;
 
     /// <summary>Takes a running number as the id; it is written out only when first read, since most shots are never asked for it.</summary>
@@ -100,7 +100,7 @@ public class JObject : Component
     /// <summary>The key of an attack pool that belongs to this object alone.</summary>
     public string GetName(string suffix) => $"{Node.Name}_{Idx}_{suffix}";
 
-    [Uncalled("The game's design names it; nothing calls it yet.")]
+    [Uncalled("Starts a figure's shake; no fighter calls it yet.")]
     public void InitShakePos()
     {
         ShakeTimer = 0f;
@@ -108,7 +108,7 @@ public class JObject : Component
         ShakeOrgPos = Node.Position;
     }
 
-    [Uncalled("The game's design names it; nothing calls it yet.")]
+    [Uncalled("Steps a figure's shake within a range; no fighter calls it yet.")]
     public void UpdateShakePos(float rangeX, float rangeY)
     {
         ShakeTimer += Time.Delta;

@@ -13,11 +13,11 @@ public sealed partial class SpineRenderer
     const int SlotDigit = 10;
     const string EventFolder = "Char/Hero/Parts/";
 
-    [Uncalled("The game's design names it; nothing calls it yet.")]
+    [Uncalled("The nine slots of the Christmas event costume, read only by EquipAllEvent, which nothing calls yet.")]
     public static readonly string[] EventCostumeParts =
         ["head_1", "armor_1", "armor_3", "armor_4", "armor_5", "armor_6", "weapon_1", "wing_1", "wing_2"];
 
-    [Uncalled("The game's design names it; nothing calls it yet.")]
+    [Uncalled("The pictures of the Christmas event costume, read only by EquipAllEvent, which nothing calls yet.")]
     public static readonly string[] EventCostumeRes =
     [
         EventFolder + "head/angel_christmas_head_acc_01",
@@ -53,7 +53,7 @@ public sealed partial class SpineRenderer
         EquipAll(partsIds, orgIds);
     }
 
-    [Uncalled("The game's design names it; nothing calls it yet.")]
+    [Uncalled("Dresses the figure in the Christmas event costume; no event page calls it yet.")]
     public void EquipAllEvent() => Dress(EventCostumeParts.Zip(EventCostumeRes), reportMissing: false);
 
     /// <summary>Only a part that the skeleton has a hook for is shown.</summary>
@@ -68,12 +68,12 @@ public sealed partial class SpineRenderer
     public void Refresh() => GetSkeleton().SetSkin(EquipsSkin);
 
     /// <summary>A piece of a skeleton is no more than its picture, so the copy that draws another picture is that picture.</summary>
-    [Uncalled("The game's design names it; nothing calls it yet.")]
+    [Uncalled("Copies a skin attachment to draw another picture; only the attachment cache, which nothing builds yet, makes such copies.")]
     public Sprite? GetRemappedAttachment(string equipParts, int slotIndex, string name, Sprite? sprite) =>
         slotIndex >= 0 && GetSkeleton().Data?.DefaultSkin.Find(name) != null ? sprite : null;
 
     /// <summary>Empties the cache and loads the pictures that the next dressing will need.</summary>
-    [Uncalled("The game's design names it; nothing calls it yet.")]
+    [Uncalled("Rebuilds the attachment cache from the hero's worn parts; the figures are dressed through EquipAll, which needs no cache.")]
     public void UpdateCachedRemappedAttachment(bool onlyEquipment, List<int>? forcedPartsList = null)
     {
         CachedAttachments.Clear();
@@ -90,7 +90,7 @@ public sealed partial class SpineRenderer
         }
     }
 
-    [Uncalled("The game's design names it; nothing calls it yet.")]
+    [Uncalled("Builds the attachment cache from given parts for the endless mode's figures; figures are dressed through EquipAll instead.")]
     public void UpdateCachedRemappedAttachmentForInfinite(List<int> equipParts, List<int> costumeEquipParts)
     {
         CachedAttachments.Clear();

@@ -97,7 +97,7 @@ public sealed partial class SpineRenderer : Component
 
     public bool IsAniDone() => GetSkeleton().Current is { IsDone: true };
 
-    [Uncalled("The game's design names it; nothing calls it yet.")]
+    [Uncalled("The name of the animation playing now, for debugging; nothing prints it.")]
     public string CurAniString() => CurAni;
 
     public void SetAniAlpha(float a) => GetSkeleton().Alpha = a;

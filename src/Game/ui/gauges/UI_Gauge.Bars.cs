@@ -21,7 +21,7 @@ public sealed partial class UI_Gauge
 
     public void SetMiddleScale(float fill) => WriteFill(Middle, UseMiddleImage, fill);
 
-    [Uncalled("The game's design names it; nothing calls it yet.")]
+    [Uncalled("Sets the back bar's fill; nothing outside the gauge moves the back bar.")]
     public void SetBackScale(float fill) => WriteFill(Back, UseBackImage, fill);
 
     public float GetBodyScale()
@@ -32,7 +32,7 @@ public sealed partial class UI_Gauge
 
     public float GetMiddleScale() => ReadFill(Middle, UseMiddleImage);
 
-    [Uncalled("The game's design names it; nothing calls it yet.")]
+    [Uncalled("Reads the back bar's fill; nothing outside the gauge reads the back bar.")]
     public float GetBackScale() => ReadFill(Back, UseBackImage);
 
     static Image? ImageOf(Node? bar) => bar?.Get<Image>();

@@ -106,7 +106,7 @@ public sealed partial class UI_Gauge : Component
             TextHp?.Color = color;
     }
 
-    [Uncalled("The game's design names it; nothing calls it yet.")]
+    [Uncalled("Shows another gauge's fill and text on this one; no screen calls it yet.")]
     public void CopyGauge(UI_Gauge other, bool directly, float duration)
     {
         SetPercentage(ImageOf(other.Middle)?.FillAmount ?? other.TargetScale, directly, duration, PercentFormat);

@@ -16,7 +16,7 @@ public class UI_ItemStatus : Component
     [Wired] public Label? TextShield;
     [Wired] public Label? TextLv;
 
-    [Uncalled("The game's design names it; nothing calls it yet.")]
+    [Uncalled("The equipment kind the status shows; no screen calls it yet.")]
     public string Eid { get; set; } = "";
 
     public static Sprite? GetProfileIcon(string path) => Resources.Load<Sprite>(ProfileFolder + Resources.NameOf(path));
@@ -27,10 +27,10 @@ public class UI_ItemStatus : Component
         ImgThumnail?.TakeSpriteSize();
     }
 
-    [Uncalled("The game's design names it; nothing calls it yet.")]
+    [Uncalled("Shows a skill's portrait on the status; no screen calls it yet.")]
     public void SetTumnailForSid(string sid) => ImgThumnail?.Sprite = Resources.Load<Sprite>(Tables.GetAsString("skill", sid, "icon_res"));
 
-    [Uncalled("The game's design names it; nothing calls it yet.")]
+    [Uncalled("Shows a dragon's element on the status; no screen calls it yet.")]
     public void SetDragonType(string pid) => DragonType?.SetImageByAttribute(Tables.GetAsString("pet", pid, "type"));
 
     public void SetHp(long cur, long max, float duration, bool directly) => GaugeHp?.SetPercentage(cur, max, directly, duration);
@@ -41,10 +41,10 @@ public class UI_ItemStatus : Component
         GaugeShield?.SetPercentage(cur, max, directly, duration);
     }
 
-    [Uncalled("The game's design names it; nothing calls it yet.")]
+    [Uncalled("Shows a level on the status; no screen calls it yet.")]
     public void SetLv(int lv) => TextLv?.Text = $"{MorvaTrans.StrNew("Lv.")}{lv}";
 
-    [Uncalled("The game's design names it; nothing calls it yet.")]
+    [Uncalled("Removes the status from the screen; nothing removes one apart from its screen yet.")]
     public virtual void DestroyUI()
     {
         Enabled = false;

@@ -9,6 +9,6 @@ public sealed class JPopup_HelpWithImage : PicturedHelpPage
     [Wired] public ScrollBar? Bar;
     public bool UseScrollBar;
 
-    [Uncalled("The game's design names it; nothing calls it yet.")]
+    [Uncalled("Shows the second picture of a pictured help page; no screen opens a pictured help page yet.")]
     public void SetImage_2(Sprite? sprite) => Fill(Image_2, sprite, ObjImage_2, ObjEmpty_4);
 }

@@ -17,7 +17,7 @@ public sealed class UI_PopupEquipOption : Singleton<UI_PopupEquipOption>
     [Wired] public Node RectContents;
 
     /// <param name="position">In the world.</param>
-    [Uncalled("The game's design names it; nothing calls it yet.")]
+    [Uncalled("Shows an item's option panel near a point; only InventoryIcon.SetDesc, which nothing calls, opens it.")]
     public static void Show(bool isOn, Vec2 position = default, EquipData? item = null)
     {
         if (isOn && item != null)

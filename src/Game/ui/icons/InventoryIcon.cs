@@ -44,7 +44,7 @@ public abstract class InventoryIcon : Component
     }
 
     /// <param name="alwaysOpen">Show the options on the icon, instead of in a panel that a tap opens.</param>
-    [Uncalled("Kept beside its siblings, which the game uses; nothing calls this one yet.")]
+    [Uncalled("Fills an owned item's description block; no inventory screen calls it yet.")]
     public void SetDesc(bool alwaysOpen)
     {
         if (_id == null || JEquipmentData.Instance.Find(_id) is not { } item)

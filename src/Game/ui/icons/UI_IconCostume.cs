@@ -116,7 +116,7 @@ public sealed class UI_IconCostume : Component
 
     public void SetLockActive(bool active) => LockGroupObj?.Active = active;
 
-    [Uncalled("The game's design names it; nothing calls it yet.")]
+    [Uncalled("Hides the costume icon's gauge; no costume screen calls it yet.")]
     public void SetGauge(int addValue, bool isShow)
     {
         if (!isShow)
@@ -126,7 +126,7 @@ public sealed class UI_IconCostume : Component
     public void RemoveNewState() => ImageNew?.Visible = false;
 
     /// <summary>A costume has no look that depends on its record.</summary>
-    [Uncalled("The game's design names it; nothing calls it yet.")]
+    [Uncalled("Draws the costume icon's common parts alone; no screen calls it yet.")]
     public void SetCommons(CostumeEquipData record)
     {
     }

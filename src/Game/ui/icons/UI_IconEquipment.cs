@@ -82,7 +82,7 @@ public sealed partial class UI_IconEquipment : InventoryIcon
             Refresh(data);
     }
 
-    [Uncalled("The game's design names it; nothing calls it yet.")]
+    [Uncalled("Greys the equipment icon out and stops its clicks; no screen calls it yet.")]
     public void SetDisable()
     {
         ButtonClick.Interactable = false;
@@ -90,7 +90,7 @@ public sealed partial class UI_IconEquipment : InventoryIcon
         ImageIcon.Color = DisabledColor;
     }
 
-    [Uncalled("The game's design names it; nothing calls it yet.")]
+    [Uncalled("Shows an item's count times a bonus; no reward calls it yet.")]
     public void SetValueByMulti(int multi)
     {
         ShowMultiplier(multi);

@@ -13,7 +13,7 @@ public sealed class UI_IconItem : Component
     /// <summary>In canvas units, which keep their size on screen when the lobby is zoomed.</summary>
     const float HelpRise = 108f;
 
-    [Uncalled("Only code that nothing reaches uses it.")]
+    [Uncalled("The grey of a disabled reward icon, read only by SetDisable, which nothing calls yet.")]
     static readonly Color DisabledTint = new(0.4f, 0.4f, 0.4f, 0.7f);
 
     [Wired] public Button? ButtonClick;
@@ -64,11 +64,11 @@ public sealed class UI_IconItem : Component
         return icon;
     }
 
-    [Uncalled("The game's design names it; nothing calls it yet.")]
+    [Uncalled("Makes an icon of event balls; no event page calls it yet.")]
     public static UI_IconItem CreateEventBall(UI_IconItem template, Node parent, int count) =>
         CreateMarked(template, parent, count, icon => icon.IsEventBall = true);
 
-    [Uncalled("The game's design names it; nothing calls it yet.")]
+    [Uncalled("Makes an icon of event dragon papers; no event page calls it yet.")]
     public static UI_IconItem CreateEventPetPaper(UI_IconItem template, Node parent, int count) =>
         CreateMarked(template, parent, count, icon => icon.IsEventPetPaper = true);
 
@@ -131,10 +131,10 @@ public sealed class UI_IconItem : Component
     public void SetImageBack(Sprite? sprite) => ImageBack?.Sprite = sprite;
 
     /// <summary>Takes effect at the next <see cref="Refresh"/>.</summary>
-    [Uncalled("The game's design names it; nothing calls it yet.")]
+    [Uncalled("Adds a promotion suffix to the amount; no shop icon adds one yet.")]
     public void SetAddStringToValue(string text) => AdditionalString = text;
 
-    [Uncalled("The game's design names it; nothing calls it yet.")]
+    [Uncalled("Greys the reward icon out and stops its clicks; no screen calls it yet.")]
     public void SetDisable()
     {
         ButtonClick?.Interactable = false;
@@ -145,7 +145,7 @@ public sealed class UI_IconItem : Component
     }
 
     /// <summary>Replaces every tap handler, the help bubble's too.</summary>
-    [Uncalled("The game's design names it; nothing calls it yet.")]
+    [Uncalled("Sets the reward icon's click; no screen calls it yet.")]
     public void SetCallback(Action action) => ButtonClick!.Clicked.Set(action);
 
     protected override void Start() => Refresh();

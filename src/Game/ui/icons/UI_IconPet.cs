@@ -45,7 +45,7 @@ public sealed partial class UI_IconPet : InventoryIcon
 
     public bool IsEnableUpgrade { get; set; }
 
-    [Uncalled("The game's design names it; nothing calls it yet.")]
+    [Uncalled("Shows or hides the dragon icon's gauge; no screen calls it yet.")]
     public bool ActiveGauage
     {
         set => gaugePiece?.Visible = value;
@@ -103,7 +103,7 @@ public sealed partial class UI_IconPet : InventoryIcon
     });
 
     /// <summary>Shows another figure, and puts the present one away under <paramref name="parent"/>.</summary>
-    [Uncalled("The game's design names it; nothing calls it yet.")]
+    [Uncalled("Swaps a dragon figure into the icon for the deployment slots; no dragon screen calls it yet.")]
     public void RefreshSkeletonGraphic(Skeleton graphic, Node parent)
     {
         if (SlotSkeleton?.Children is [var present, ..])
@@ -133,7 +133,7 @@ public sealed partial class UI_IconPet : InventoryIcon
         InteractableObj.Active = !Interactable;
     }
 
-    [Uncalled("The game's design names it; nothing calls it yet.")]
+    [Uncalled("Shows or hides the dragon icon's lock; no screen calls it yet.")]
     public void SetLockActive(bool active) => ImageLock?.Visible = active;
 
     public void SetValueByMulti(int multi)

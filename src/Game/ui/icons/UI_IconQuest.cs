@@ -69,7 +69,7 @@ public sealed partial class UI_IconQuest : Component
     }
 
     /// <summary>The take button is left to the row's owner.</summary>
-    [Uncalled("The game's design names it; nothing calls it yet.")]
+    [Uncalled("The quest icon's take button, which does nothing; nothing needs it yet.")]
     public void SetGetButton()
     {
     }

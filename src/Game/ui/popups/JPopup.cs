@@ -100,7 +100,7 @@ public partial class JPopup : Component, IPrompt
 
     public void SetPopupSize(Vec2 newSize) => Node.Box.Size = newSize;
 
-    [Uncalled("The game's design names it; nothing calls it yet.")]
+    [Uncalled("Opens the popup's follow-up popup; no popup template names a follow-up yet.")]
     public JPopup OpenAppendedPopup() => ResAppendedPopup!.Clone(UI_Root.Root);
 
     protected override void OnCreate()

@@ -48,7 +48,7 @@ public sealed partial class JPopupMgr
         return false;
     }
 
-    [Uncalled("The game's design names it; nothing calls it yet.")]
+    [Uncalled("Asks before extending a running gold hot time; nothing extends a gold hot time yet.")]
     public static bool CheckGoldHotTimePopup(int hour, Action? callback)
     {
         if (User.GetRemainGoldHotTime() <= 0)
@@ -75,7 +75,7 @@ public sealed partial class JPopupMgr
     public static bool CheckMagicPowerStonePopup(int mps, Action? callback = null, bool inShop = false) =>
         Require(User.Essense >= mps, "not_enough_mps", "드래곤 정수가 부족합니다.");
 
-    [Uncalled("The game's design names it; nothing calls it yet.")]
+    [Uncalled("Tells the player the level that a reinforcement needs; no reinforcement checks the player's level yet.")]
     public static bool CheckLevelAlchemyPopup(int level)
     {
         int steps = User.Level / LevelsPerAlchemyStep;
@@ -85,19 +85,19 @@ public sealed partial class JPopupMgr
     public static bool CheckStonePopup(int stone, int posNum) =>
         Require(User.StonesFor((EquipType)posNum) >= stone, GoldPrompt, "강화석이 부족합니다.");
 
-    [Uncalled("The game's design names it; nothing calls it yet.")]
+    [Uncalled("Tells the player boss coins are short; nothing checks boss coins before spending them yet.")]
     public static bool CheckBossPointPopup(int bPoint) =>
         Require(User.BossPoint >= bPoint, "ask_bosspoint_shop", "보스전 코인이 부족합니다. 보스전 코인은 보스전에서 획득할 수 있습니다.");
 
-    [Uncalled("The game's design names it; nothing calls it yet.")]
+    [Uncalled("Tells the player elixir is short; nothing checks elixir before spending it yet.")]
     public static bool CheckElixirPopup(int elixir) =>
         Require(User.Trophy >= elixir, "ask_elixir", "엘릭서가 부족합니다. 엘릭서는 챕터와 무한던전에 등장하는 보스에게서 획득할 수 있습니다.");
 
-    [Uncalled("The game's design names it; nothing calls it yet.")]
+    [Uncalled("Tells the player otherworld pieces are short; nothing checks them before spending them yet.")]
     public static bool CheckAnotherPiecePopup(int anotherpiece) =>
         Require(User.AnotherPiece >= anotherpiece, "ask_anotherpiece", "이계의 조각이 부족합니다. 이계의 조각은 성역에서 획득할 수 있습니다.");
 
-    [Uncalled("The game's design names it; nothing calls it yet.")]
+    [Uncalled("Tells the player skill points are short; nothing checks skill points before spending them yet.")]
     public static bool CheckSkillPointPopup(int skillpoint) =>
         Require(User.SkillPoint >= skillpoint, "ask_skillpoint", "스킬 포인트가 부족합니다. 스킬포인트는 레벨을 올리면 획득할 수 있습니다.");
 

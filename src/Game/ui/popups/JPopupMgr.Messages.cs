@@ -56,7 +56,7 @@ public sealed partial class JPopupMgr
             Place = Front(rootfront),
         });
 
-    [Uncalled("The game's design names it; nothing calls it yet.")]
+    [Uncalled("Opens an event page's information popup; no event page has an information button yet.")]
     public UI_PopupEventInfo MakeEventInfoPopup(string name, bool lockBackKey = false) =>
         Open<UI_PopupEventInfo>(PopupTemplate.Common("UI/Popup/popup_eventInfo"), new() { Name = name, Contents = "", LockBackKey = lockBackKey });
 
@@ -67,7 +67,7 @@ public sealed partial class JPopupMgr
         return popup;
     }
 
-    [Uncalled("The game's design names it; nothing calls it yet.")]
+    [Uncalled("Asks whether to skip waves; no mode calls it yet.")]
     public JPopup MakeSkipWavePopup(string name, string contents)
     {
         var popup = Open<JPopup>(PopupTemplate.Common("UI/Popup/popup_select_skip_wave"), Message(name, false, contents, false, true));

@@ -5,6 +5,6 @@ public sealed class UI_PopupEventInfo : PicturedHelpPage
 {
     [Wired] public Node ObjTitle;
 
-    [Uncalled("The game's design names it; nothing calls it yet.")]
+    [Uncalled("Shows or hides the event information's title; only MakeEventInfoPopup, which nothing calls, opens that popup.")]
     public void SetUseTitle(bool use) => ObjTitle.Active = use;
 }

@@ -26,10 +26,10 @@ public sealed class UI_OtherUserProfile : Component
         TextTransLogin.Text = MorvaTrans.StrNew("로그인");
     }
 
-    [Uncalled("The game's design names it; nothing calls it yet.")]
+    [Uncalled("Hides another player's figure; no screen calls it yet.")]
     public void Refresh() => spineRenderer?.Visible = false;
 
-    [Uncalled("The game's design names it; nothing calls it yet.")]
+    [Uncalled("Dresses another player's figure in their equipment; no screen calls it yet.")]
     public IEnumerator SetProfileImage(List<EquipData> equips)
     {
         yield return null;

@@ -68,7 +68,7 @@ public sealed class UI_PopupLevelup : JPopup
     }
 
     /// <summary>Opened skills get no notice of their own.</summary>
-    [Uncalled("The game's design names it; nothing calls it yet.")]
+    [Uncalled("Opens the popup of a newly opened skill, which does nothing; the level-up popup does not call it.")]
     public void MakeOpenSkillPopup()
     {
     }

@@ -16,7 +16,7 @@ public sealed partial class UI_GameOption
     /// <summary>The story of each entry of the list; the first entry is the prompt.</summary>
     readonly List<int> storyOfEntry = [];
 
-    [Uncalled("The game's design names it; nothing calls it yet.")]
+    [Uncalled("Lists a replay icon for each tutorial seen; the options screen does not call it.")]
     public void SetTutorialButton()
     {
         if (IconTutorialButton == null)

@@ -28,14 +28,14 @@ public sealed partial class UI_GameOption : Component
 
     public void UpdateLanguage(string v) => LangaugeToggleList.FindAll(toggle => toggle.Node.Name == v).ForEach(toggle => toggle.IsOn = true);
 
-    [Uncalled("The game's design names it; nothing calls it yet.")]
+    [Uncalled("Sets the music slider and mute switch from outside; nothing changes the music volume from outside the screen.")]
     public void UpdateBGM(float v, bool updateSlider)
     {
         if (updateSlider)
             ShowVolume(SliderBGM, v, ToggleBGMMute, Option.bgm);
     }
 
-    [Uncalled("The game's design names it; nothing calls it yet.")]
+    [Uncalled("Sets the effects slider and mute switch from outside; nothing changes the effects volume from outside the screen.")]
     public void UpdateEffect(float v, bool updateSlider)
     {
         if (updateSlider)
@@ -43,7 +43,7 @@ public sealed partial class UI_GameOption : Component
     }
 
     /// <summary>Firing is always automatic.</summary>
-    [Uncalled("The game's design names it; nothing calls it yet.")]
+    [Uncalled("Refreshes the auto-fire switch, which does nothing; the options screen does not call it.")]
     public void UpdateFireAuto()
     {
     }
@@ -84,7 +84,7 @@ public sealed partial class UI_GameOption : Component
         ObjCoupon.Active = ObjSupport.Active = false;
     }
 
-    [Uncalled("Only code that nothing reaches uses it.")]
+    [Uncalled("Puts a volume and its mute on the screen for UpdateBGM and UpdateEffect, which nothing calls yet.")]
     static void ShowVolume(Slider? slider, float volume, Toggle mute, bool stored)
     {
         slider?.Value = volume;

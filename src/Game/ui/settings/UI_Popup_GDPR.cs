@@ -28,7 +28,7 @@ public sealed class UI_Popup_GDPR : Component
         BackKeyLayer.Push(RemovalLayer, ButtonRemoveNO);
     }
 
-    [Uncalled("The game's design names it; nothing calls it yet.")]
+    [Uncalled("Shows the data-consent face of the popup; no consent flow calls it yet.")]
     public void OpenPopupForGDPR(bool isInGameSetting, Action? callback)
     {
         (ObjAccountRemoval.Active, ObjGDPR.Active) = (false, true);

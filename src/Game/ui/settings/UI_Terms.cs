@@ -26,7 +26,7 @@ public sealed class UI_Terms : Component
 
     public bool _EssentialToggleEnabled => TogglePreviews[Terms].IsOn && TogglePreviews[PersonalData].IsOn;
 
-    [Uncalled("The game's design names it; nothing calls it yet.")]
+    [Uncalled("Whether every terms switch is on; nothing reads it yet.")]
     public bool _AllToggleEnabled => TogglePreviews.TrueForAll(toggle => toggle.IsOn);
 
     public void SetText()

@@ -38,7 +38,7 @@ public sealed class UI_PopupCoupon : JPopup
     }
 
     /// <summary><see cref="Init"/> shows the warning.</summary>
-    [Uncalled("The game's design names it; nothing calls it yet.")]
+    [Uncalled("Shows the coupon popup's warning, which does nothing; Init shows the warning itself.")]
     public void ShowWarnning()
     {
     }

@@ -11,7 +11,7 @@ public sealed class UI_PopupVoteEncourage : JPopup
     [Wired] public Node AndroidObj, IosObj;
     [Wired] public Toggle? ToggleNoExposure;
 
-    [Uncalled("The game's design names it; nothing calls it yet.")]
+    [Uncalled("Sets up the rating prompt for a phone's store; the desktop has no store to rate in.")]
     public void Init(bool isAndroid)
     {
         (AndroidObj.Active, IosObj.Active) = (isAndroid, !isAndroid);
@@ -23,7 +23,7 @@ public sealed class UI_PopupVoteEncourage : JPopup
     }
 
     /// <summary>All its texts are the template's.</summary>
-    [Uncalled("The game's design names it; nothing calls it yet.")]
+    [Uncalled("Translates the rating prompt, which does nothing; the desktop has no store to rate in.")]
     public void InitTrans()
     {
     }

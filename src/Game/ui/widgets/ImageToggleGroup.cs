@@ -4,9 +4,9 @@ namespace Wyrmhold.Game.UI;
 public sealed class ImageToggleGroup : Component
 {
     // At the index of the image that each element gives.
-    [Uncalled("Only code that nothing reaches uses it.")]
+    [Uncalled("Which element each element is strong against, read only by SetImageByIncAttribute, which nothing calls yet.")]
     static readonly string[] IncreasedBy = ["", "ice", "light", "wind", "fire"];
-    [Uncalled("Only code that nothing reaches uses it.")]
+    [Uncalled("Which element each element is weak against, read only by SetImageByDecAttribute, which nothing calls yet.")]
     static readonly string[] DecreasedBy = ["", "wind", "fire", "ice", "light"];
 
     public string[] toggleNames = [];
@@ -26,13 +26,13 @@ public sealed class ImageToggleGroup : Component
 
     public void SetImageByAttribute(string attr) => SetCurIdx(GetImageIndex(attr));
 
-    [Uncalled("The game's design names it; nothing calls it yet.")]
+    [Uncalled("Shows the element that an element is strong against; no screen calls it yet.")]
     public void SetImageByIncAttribute(string attr) => SetCurIdx(IndexOrFirst(IncreasedBy, attr));
 
-    [Uncalled("The game's design names it; nothing calls it yet.")]
+    [Uncalled("Shows the element that an element is weak against; no screen calls it yet.")]
     public void SetImageByDecAttribute(string attr) => SetCurIdx(IndexOrFirst(DecreasedBy, attr));
 
-    [Uncalled("The game's design names it; nothing calls it yet.")]
+    [Uncalled("The picture now shown; no screen calls it yet.")]
     public Sprite? GetCurIdxSprite() => images[CurIdx].Sprite;
 
     protected override void OnCreate() => MaxIdx = images.Length - 1;

@@ -20,7 +20,7 @@ public static class PriceTexts
     public static void SetNeedCurrencyTextColor(Label text, GoodsType type, int needCurrency) =>
         SetNeedCurrencyTextColor(text, Balance(type), needCurrency);
 
-    [Uncalled("Kept beside its siblings, which the game uses; nothing calls this one yet.")]
+    [Uncalled("Writes a price red when the balance is short; no price label calls it yet.")]
     public static void SetEnoughCurrencyTextColor(Label text, GoodsType type, int needCurrency, bool withEnoughWhiteColor)
     {
         string tag = Balance(type) < needCurrency ? ShortTag : withEnoughWhiteColor ? WhiteTag : InkTag;

@@ -80,7 +80,7 @@ public sealed class SwipeOnebyOne : SwipePager, IWheelListener
 
     public T GetSelectedObj<T>() where T : class => Page<T>(CurIdx);
 
-    [Uncalled("The game's design names it; nothing calls it yet.")]
+    [Uncalled("The page after the current one; the pagers' screens ask only for the current page.")]
     public T GetNextTargetObj<T>() where T : class => Page<T>(NextIdx);
 
     public override void UpdateScale()

@@ -3,7 +3,7 @@ using Wyrmhold.Game.Foundation;
 namespace Wyrmhold.Game.UI;
 
 /// <summary>A button that shows an element's mark.</summary>
-[Uncalled("An element's button; no screen shows elements on one yet.")]
+[Uncalled("An element's button; no screen calls it yet.")]
 public sealed class UI_DisplayAttr : Component
 {
     [Wired] public ImageToggleGroup ToggleAttributes;

@@ -58,14 +58,14 @@ public sealed class UI_Mover : Component
     public void OpacityTo(float opa, float duration, float delay = 0f, bool useUnscaled = false) =>
         Play(delay, useUnscaled, () => Evenly(duration, useUnscaled, Fading(opa)));
 
-    [Uncalled("The game's design names it; nothing calls it yet.")]
+    [Uncalled("Fades opacity with speed-up; the screens use the steady OpacityTo.")]
     public void OpacityToWithAccel(float opa, float duration, float delay = 0f) =>
         Play(delay, unscaled: false, () => Accelerating(duration, unscaled: false, Fading(opa)));
 
     public void RotateYTo(float target, float duration, float delay = 0f, bool useUnscale = false) =>
         Play(delay, useUnscale, () => Evenly(duration, useUnscale, Turning(target)), () => RotateCallback?.Invoke());
 
-    [Uncalled("The game's design names it; nothing calls it yet.")]
+    [Uncalled("Spins the element about Y without end; no screen calls it yet.")]
     public void RotateY(float speed) => (RotateSpeedY, IsRotateY) = (speed, true);
 
     public void PlaySoundWithDelay(Sound? clip, float delay, float vol = JSoundMgr.EffectVolume) =>
