@@ -31,7 +31,7 @@ public sealed class Finger : Component
         ObjTouchBlock.Active = true;
     }
 
-    [Uncalled("The game's design names it; nothing calls it yet.")]
+    [Uncalled("Nudges a guiding finger by an offset; only FingerMgr.AddPosition, which nothing calls yet, uses it.")]
     public void AddPosition(float x, float y) => Node.LocalPosition += new Vec2(x, y);
 
     protected override void OnCreate() => ObjTouchBlock.GetOrAdd<FingerHole>().Owner = this;

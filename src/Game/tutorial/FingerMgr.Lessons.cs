@@ -76,14 +76,14 @@ public sealed partial class FingerMgr
     }
 
     /// <summary>Whether the chapter plays that the guide asks for are behind the account.</summary>
-    [Uncalled("The game's design names it; nothing calls it yet.")]
+    [Uncalled("Whether the guided chapter plays are behind the account; nothing in the lobby asks it yet.")]
     public bool IsPlayTutoEnd()
     {
         var user = JUser.Instance;
         return user.CreatedAt >= TutorialableDate3 ? user.TutoStep > 6 : user.TutoStep != 0;
     }
 
-    [Uncalled("The game's design names it; nothing calls it yet.")]
+    [Uncalled("Whether one lobby tutorial is done, read from the guide facts; nothing in the lobby asks it yet.")]
     public bool IsDoneTutorial(TutorialIndex idx)
     {
         if (GuideFacts.Read() is not { } facts)

@@ -212,15 +212,15 @@ public sealed partial class FingerMgr : SingletonAllTime<FingerMgr>, ILobbyGuide
     public void SetFinger(Node trans, Finger finger, float angle, float posY, bool isFront) =>
         (CurContents, CurFinger, CurAngle, CurPosY, CurFront) = (trans, finger, angle, posY, isFront);
 
-    [Uncalled("The game's design names it; nothing calls it yet.")]
+    [Uncalled("Forgets the last recorded finger placement; nothing clears a placement yet.")]
     public void DeleteFinger() => (CurContents, CurFinger) = (null, null);
 
-    [Uncalled("The game's design names it; nothing calls it yet.")]
+    [Uncalled("Destroys one guiding finger's object; guides remove fingers by their key instead.")]
     public void RemoveFinger(Finger finger) => finger.Node.Destroy();
 
     public void RemoveFinger(TutorialIndex key) => ActiveFinger.RemoveAll(entry => entry.Key == key);
 
-    [Uncalled("The game's design names it; nothing calls it yet.")]
+    [Uncalled("Shifts the registered finger of a guide by an offset; no guide moves its finger after placing it yet.")]
     public void AddPosition(TutorialIndex key, float x, float y)
     {
         foreach (var (index, finger) in ActiveFinger)

@@ -99,7 +99,7 @@ public sealed class JPopup_IngameTuto : JPopup, IMissionExplanation
         ClosedAction = () => BattlePopups.ResumeBattle(softPause: false);
     }
 
-    [Uncalled("The game's design names it; nothing calls it yet.")]
+    [Uncalled("Hides the battle tutorial's text before a reshuffle choice; no battle step asks for the reshuffle choice yet.")]
     public void SetShuffleInfo(bool isFirst) => TextContetns?.Visible = false;
 
     protected override void OnCreate()

@@ -81,7 +81,7 @@ public sealed class Speech : Component
         return line;
     }
 
-    [Uncalled("The game's design names it; nothing calls it yet.")]
+    [Uncalled("Loads a tutorial's lines and sides for the speech balloons; only SpeechMgr.SetTutorial, which nothing calls yet, uses it.")]
     public void InitTutorial(int tid)
     {
         Tags.Clear();
@@ -93,7 +93,7 @@ public sealed class Speech : Component
         SetTutorialSpeech();
     }
 
-    [Uncalled("The game's design names it; nothing calls it yet.")]
+    [Uncalled("Reads a tutorial's lines from the tutorial table; only InitTutorial, which nothing calls yet, uses it.")]
     public void SetTutorialSpeech()
     {
         Speeches.Clear();
@@ -104,7 +104,7 @@ public sealed class Speech : Component
         }
     }
 
-    [Uncalled("The game's design names it; nothing calls it yet.")]
+    [Uncalled("The side of the next tutorial line; only SpeechMgr.NextForTutorial, which nothing calls yet, uses it.")]
     public int NextSideForTutorial()
     {
         if (Sides.Count == 0)

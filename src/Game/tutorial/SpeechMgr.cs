@@ -83,7 +83,7 @@ public sealed class SpeechMgr : Singleton<SpeechMgr>
     }
 
     /// <summary>Nothing calls it: the stories play in their own window.</summary>
-    [Uncalled("The game's design names it; nothing calls it yet.")]
+    [Uncalled("Starts the balloons' tutorial mode with a callback at its end; no lobby tutorial speaks through the balloons yet.")]
     public void SetTutorial(int tid, Action? action)
     {
         // The end action is kept first, so that a story without lines ends at once.
@@ -95,7 +95,7 @@ public sealed class SpeechMgr : Singleton<SpeechMgr>
         NextForTutorial();
     }
 
-    [Uncalled("The game's design names it; nothing calls it yet.")]
+    [Uncalled("Shows the next tutorial line or ends the tutorial mode; only SetTutorial, which nothing calls yet, starts it.")]
     public void NextForTutorial()
     {
         if (Speech.Next() is { } line)
@@ -108,7 +108,7 @@ public sealed class SpeechMgr : Singleton<SpeechMgr>
     }
 
     /// <summary>Nothing calls it: the lobby's balloons are part of its backdrop.</summary>
-    [Uncalled("The game's design names it; nothing calls it yet.")]
+    [Uncalled("Makes the balloons from a template; the lobby's balloons are part of its backdrop, so nothing makes them.")]
     public static SpeechMgr Create(SpeechMgr res, Node parent) => res.Clone(parent);
 
     protected override void OnCreate()

@@ -61,40 +61,40 @@ public sealed class TutorialMgr : Singleton<TutorialMgr>
         return 0;
     }
 
-    [Uncalled("The game's design names it; nothing calls it yet.")]
+    [Uncalled("Plays a story by index; kept as an entry for the lobby's own bindings, and the replay button plays stories through RunTutorial_Replay.")]
     public void RunTutorial(int idx, bool writeResult) => RunTutorial_Common(idx, writeResult);
 
-    [Uncalled("The game's design names it; nothing calls it yet.")]
+    [Uncalled("Plays story 1 without reporting it; kept as an entry for the lobby's own bindings, which no control uses yet.")]
     public void RunTutorial_1() => RunTutorial_Common(1, false);
 
-    [Uncalled("One of a numbered set that the game's design names; nothing calls it yet.")]
+    [Uncalled("Plays story 2 and reports it; one of the numbered entries for the lobby's own bindings, which no control uses yet.")]
     public void RunTutorial_2() => RunTutorial_Common(2, true);
 
-    [Uncalled("One of a numbered set that the game's design names; nothing calls it yet.")]
+    [Uncalled("Plays story 3 and reports it; one of the numbered entries for the lobby's own bindings, which no control uses yet.")]
     public void RunTutorial_3() => RunTutorial_Common(3, true);
 
-    [Uncalled("One of a numbered set that the game's design names; nothing calls it yet.")]
+    [Uncalled("Plays story 4 and reports it; one of the numbered entries for the lobby's own bindings, which no control uses yet.")]
     public void RunTutorial_4() => RunTutorial_Common(4, true);
 
-    [Uncalled("One of a numbered set that the game's design names; nothing calls it yet.")]
+    [Uncalled("Plays story 5 and reports it; one of the numbered entries for the lobby's own bindings, which no control uses yet.")]
     public void RunTutorial_5() => RunTutorial_Common(5, true);
 
-    [Uncalled("One of a numbered set that the game's design names; nothing calls it yet.")]
+    [Uncalled("Plays story 6 and reports it; one of the numbered entries for the lobby's own bindings, which no control uses yet.")]
     public void RunTutorial_6() => RunTutorial_Common(6, true);
 
-    [Uncalled("One of a numbered set that the game's design names; nothing calls it yet.")]
+    [Uncalled("Plays story 7 and reports it; one of the numbered entries for the lobby's own bindings, which no control uses yet.")]
     public void RunTutorial_7() => RunTutorial_Common(7, true);
 
-    [Uncalled("One of a numbered set that the game's design names; nothing calls it yet.")]
+    [Uncalled("Plays story 8 and reports it; one of the numbered entries for the lobby's own bindings, which no control uses yet.")]
     public void RunTutorial_8() => RunTutorial_Common(8, true);
 
-    [Uncalled("One of a numbered set that the game's design names; nothing calls it yet.")]
+    [Uncalled("Plays story 9 and reports it; one of the numbered entries for the lobby's own bindings, which no control uses yet.")]
     public void RunTutorial_9() => RunTutorial_Common(9, true);
 
-    [Uncalled("The game's design names it; nothing calls it yet.")]
+    [Uncalled("Plays story 10 and reports it; the last of the numbered entries for the lobby's own bindings, which no control uses yet.")]
     public void RunTutorial_10() => RunTutorial_Common(10, true);
 
-    [Uncalled("The game's design names it; nothing calls it yet.")]
+    [Uncalled("Plays story 2 without reporting, for trying a story by hand; no developer switch calls it.")]
     public int CheckForTest()
     {
         RunTutorial_Common(2, false);

@@ -82,7 +82,7 @@ public sealed class TutorialMgr_qn : BattleLessons
             FingerObj.Active = !IsBehindPopup && (HeroController.Instance == null || !HeroController.Instance.IsButtonDown);
     }
 
-    [Uncalled("The game's design names it; nothing calls it yet.")]
+    [Uncalled("Keeps the speech bubble over the hero; no battle tutorial shows the bubble over the hero yet.")]
     public void UpdateBubble()
     {
         if (GameMgr.Instance != null && GameMgr.Instance.Hero != null && SayBubbleObj != null)

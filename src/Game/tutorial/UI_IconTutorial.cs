@@ -34,7 +34,7 @@ public sealed class UI_IconTutorial : Component, IStoryEntry
     }
 
     /// <summary>Nothing calls it.</summary>
-    [Uncalled("The game's design names it; nothing calls it yet.")]
+    [Uncalled("An empty hook for a replay button's state, which does nothing; the replay list does not call it.")]
     public void SetActiveButton(int idx, int totalIdx)
     {
     }

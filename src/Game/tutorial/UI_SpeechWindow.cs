@@ -25,10 +25,10 @@ public sealed class UI_SpeechWindow : Singleton<UI_SpeechWindow>
     public Group? CanvasGroup;
     public Node? ObjTouch;
 
-    [Uncalled("The game's design names it; nothing calls it yet.")]
+    [Uncalled("Shows or hides the speech window with its dimmer; only SetWindow, which nothing calls yet, uses it.")]
     public void SetActiveWindow(bool isactive) => DefBlackOut.Active = WindowObj.Active = WindowPosObj.Active = isactive;
 
-    [Uncalled("The game's design names it; nothing calls it yet.")]
+    [Uncalled("Turns the speaker's figure to face left or right; only SetWindow, which nothing calls yet, uses it.")]
     public void SetDirctionSprite(bool isRight)
     {
         float sign = isRight ? 1 : -1;
@@ -37,7 +37,7 @@ public sealed class UI_SpeechWindow : Singleton<UI_SpeechWindow>
     }
 
     /// <summary>Nothing calls it yet. The dimmer shows whatever the row's "isblackout" says, as the guide always had it.</summary>
-    [Uncalled("The game's design names it; nothing calls it yet.")]
+    [Uncalled("Fills the speech window from a row of lines and keeps a callback for its end; no tutorial step opens this window yet.")]
     public void SetWindow(int sid, Action? action)
     {
         SetActiveWindow(true);

@@ -115,11 +115,11 @@ public sealed class UI_TutorialSpeech : Singleton<UI_TutorialSpeech>
     }
 
     /// <summary>Nothing calls it: the skip, the back key and the last line close the window.</summary>
-    [Uncalled("The game's design names it; nothing calls it yet.")]
+    [Uncalled("Closes the story window by hand; the skip, the back key and the last line close it instead.")]
     public void EndSpeech() => Close();
 
     /// <summary>Nothing calls it: each line waits for a tap.</summary>
-    [Uncalled("The game's design names it; nothing calls it yet.")]
+    [Uncalled("Shows the next line after a delay; each line waits for a tap instead.")]
     public IEnumerator Wait(float delay)
     {
         yield return Engine.Wait.Seconds(delay);

@@ -15,7 +15,7 @@ public sealed class UI_UnlockContent : Component
     public List<Sprite> ContentImageList = [];
 
     /// <summary>Nothing calls it yet.</summary>
-    [Uncalled("The game's design names it; nothing calls it yet.")]
+    [Uncalled("Shows one panel of a newly opened content by its index; no unlock notice opens this popup yet.")]
     public void InitPopup(int type)
     {
         foreach (var panel in ContentObjList)
