@@ -40,7 +40,7 @@ public sealed class MorvaScreenControl : Singleton<MorvaScreenControl>
     public void PinchCamera(float amount) => ZoomAbout(Input.Pointer, amount);
 
     /// <summary>The step for a touch screen, given its fingers in pixels.</summary>
-    [Uncalled("The game's design names it; nothing calls it yet.")]
+    [Uncalled("The lobby camera's touch step; the desktop window drives the camera through UpdatePcControl, so no touch screen feeds it.")]
     public void UpdateTouch(params ReadOnlySpan<(Vec2 Position, Vec2 Delta)> touches)
     {
         if (touches is [var first, var second] && (first.Delta != Vec2.Zero || second.Delta != Vec2.Zero))

@@ -17,7 +17,7 @@ public sealed class UI_Lobby : Singleton<UI_Lobby>
     const float AppearDelay = 2.5f;
     const float AppearEffectLingers = 1.75f;
 
-    [Uncalled("The game's design names it; nothing calls it yet.")]
+    [Uncalled("The enemy attack names to look for in the backdrop; no enemy figure stands in the backdrop yet.")]
     public static readonly List<string> AttackAnimations = ["attack", "attack1", "attack2"];
 
     [Wired] public Node SlotHero;
@@ -49,24 +49,24 @@ public sealed class UI_Lobby : Singleton<UI_Lobby>
         AniLobby.Reset();
     }
 
-    [Uncalled("The game's design names it; nothing calls it yet.")]
+    [Uncalled("Loops the backdrop's idle look for a difficulty; no difficulty change in the lobby asks the backdrop to follow it yet.")]
     public void SetLobbyAnimation(int idx, bool isTransition)
     {
         if (MoodOf(idx) is { } mood)
             AniLobby.Play($"idle_{mood}", loop: true);
     }
 
-    [Uncalled("The game's design names it; nothing calls it yet.")]
+    [Uncalled("Loops the centre card's idle look for a difficulty; no difficulty change in the lobby asks the card to follow it yet.")]
     public void SetCardAnimation(int idx)
     {
         if (MoodOf(idx) is { } mood)
             CenterCard.Play($"card_{mood}_idle", loop: true);
     }
 
-    [Uncalled("The game's design names it; nothing calls it yet.")]
+    [Uncalled("Puts the centre card in front of or behind its effect; no card effect is shown in the backdrop yet.")]
     public void CardEffectSortingOrder(bool enable) => CenterCard.PaintOrder = enable ? 1 : -2;
 
-    [Uncalled("The game's design names it; nothing calls it yet.")]
+    [Uncalled("Places the selected tamer and the deployed dragons in the backdrop; kept for the lobby scene's content, and the lobby shows its figures elsewhere.")]
     public void SetHeroes()
     {
         if (JUser.Instance == null)
@@ -81,7 +81,7 @@ public sealed class UI_Lobby : Singleton<UI_Lobby>
         shadow.MoveToBack();
     }
 
-    [Uncalled("The game's design names it; nothing calls it yet.")]
+    [Uncalled("Swaps the backdrop's tamer after a change of tamer or costume; the lobby's decorative battle swaps its own hero instead.")]
     public void ReSetHero()
     {
         if (Hero == null)
@@ -96,7 +96,7 @@ public sealed class UI_Lobby : Singleton<UI_Lobby>
             ?? AdoptHero(Tamers.MakeHeroSpine(hid, holder, FigureLayer, FigureOrder), hid);
     }
 
-    [Uncalled("The game's design names it; nothing calls it yet.")]
+    [Uncalled("Brings the backdrop's dragon figures in line with the deployed dragons; only SetHeroes, which nothing calls yet, puts them there.")]
     public void RefreshLobby()
     {
         if (PetData.Instance == null)
@@ -123,7 +123,7 @@ public sealed class UI_Lobby : Singleton<UI_Lobby>
         Hero?.EquipAll(parts, parts);
     }
 
-    [Uncalled("The game's design names it; nothing calls it yet.")]
+    [Uncalled("Arms the tamer's appear sequence for the next visit; no screen asks for the appear sequence yet.")]
     public void SetHeroWithAppearPerformance(float delay)
     {
         StartWithHeroAppear = true;
@@ -131,7 +131,7 @@ public sealed class UI_Lobby : Singleton<UI_Lobby>
     }
 
     /// <summary>Nobody speaks in the backdrop, so a start changes no line.</summary>
-    [Uncalled("The game's design names it; nothing calls it yet.")]
+    [Uncalled("A start's change of the backdrop's line, which does nothing since nobody speaks there; no start button calls it.")]
     public void SpeechChangeForStart(bool isContinue)
     {
     }
@@ -158,20 +158,20 @@ public sealed class UI_Lobby : Singleton<UI_Lobby>
     // Hosted by the canvas, so that the sequence goes on while a screen hides the backdrop.
     protected override void Start() => UI_Root.Instance.Run(HeroFadeIn(AppearDelay));
 
-    [Uncalled("Only code that nothing reaches uses it.")]
+    [Uncalled("The tamer figure maker for SetHeroes and ReSetHero, which nothing calls yet.")]
     static ITamerFigures Tamers => ITamerFigures.Current!;
 
-    [Uncalled("Only code that nothing reaches uses it.")]
+    [Uncalled("The animation mood of a difficulty, for SetLobbyAnimation and SetCardAnimation, which nothing calls yet.")]
     static string? MoodOf(int difficulty) => difficulty switch { < 2 => "normal", 2 => "hard", 3 => "hell", _ => null };
 
-    [Uncalled("Only code that nothing reaches uses it.")]
+    [Uncalled("Sizes a figure for the backdrop and starts its idle loop; only SetHeroes and ReSetHero, which nothing calls yet, place figures.")]
     static void StandOnCanvas(Skeleton figure)
     {
         figure.Node.LocalScale = Vec2.One * FigureScale;
         figure.Play("idle", loop: true);
     }
 
-    [Uncalled("Only code that nothing reaches uses it.")]
+    [Uncalled("Takes a new tamer figure as the backdrop's hero; only SetHeroes and ReSetHero, which nothing calls yet, use it.")]
     SpineRenderer AdoptHero(Skeleton figure, string hid)
     {
         figure.Node.Name = hid;
@@ -183,7 +183,7 @@ public sealed class UI_Lobby : Singleton<UI_Lobby>
         return Hero;
     }
 
-    [Uncalled("Only code that nothing reaches uses it.")]
+    [Uncalled("Makes or shows the figures of the deployed dragons; only SetHeroes and RefreshLobby, which nothing calls yet, use it.")]
     void ShowDeployedDragons()
     {
         foreach (int pid in PetData.Instance.Equipped.Where(pid => pid != 0))

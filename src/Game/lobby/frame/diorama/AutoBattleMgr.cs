@@ -97,7 +97,7 @@ public sealed partial class AutoBattleMgr : Singleton<AutoBattleMgr>
             ShowStrike(true);
     }
 
-    [Uncalled("The game's design names it; nothing calls it yet.")]
+    [Uncalled("The decorative battle's strike as a routine; the hero strikes through Attack, which plays it frame by frame instead.")]
     public IEnumerator OnAttack()
     {
         ShowStrike(true);

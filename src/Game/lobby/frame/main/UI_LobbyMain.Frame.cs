@@ -46,7 +46,7 @@ public sealed partial class UI_LobbyMain
             group.Node.Position = toOutside ? group.Node.Position + group.Out * SlideDistance : group.Home;
     }
 
-    [Uncalled("The game's design names it; nothing calls it yet.")]
+    [Uncalled("Slides the lobby frame away, then opens the chapter select or changes scene; kept for the lobby scene's content, and no button starts it yet.")]
     public IEnumerator MoveUIAndNextScene(float delay, bool openChapterUI, string nextScene)
     {
         JHardwareKeyListener.Instance.IsLocked = true;
@@ -105,7 +105,7 @@ public sealed partial class UI_LobbyMain
         JHardwareKeyListener.Instance.IsLocked = false;
     }
 
-    [Uncalled("Only code that nothing reaches uses it.")]
+    [Uncalled("Opens the chapter select and puts the frame back; only MoveUIAndNextScene, which nothing calls yet, uses it.")]
     IEnumerator OpenChapterAndRestore(FrameGroup[] frame, Vec2[] positions)
     {
         OpenChapterUI();

@@ -9,7 +9,7 @@ public sealed partial class UI_LobbyMain
 {
     const string NoFixedEnd = "x";
 
-    [Uncalled("The game's design names it; nothing calls it yet.")]
+    [Uncalled("Tells whether an interval has passed since a stamp, and may stamp it; no timed lobby offer asks it yet.")]
     public bool IsShowForTime(ref long lastAt, long term, bool isSave)
     {
         long now = JServerTime.Instance.Now;
@@ -22,7 +22,7 @@ public sealed partial class UI_LobbyMain
         return isDue;
     }
 
-    [Uncalled("The game's design names it; nothing calls it yet.")]
+    [Uncalled("Whether a package is on sale now; the package strip asks the purchase store directly.")]
     public bool IsEnablePackage(int pid)
     {
         var purchases = JPurchase.Instance;

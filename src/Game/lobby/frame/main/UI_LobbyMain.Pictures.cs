@@ -21,12 +21,12 @@ public sealed partial class UI_LobbyMain
 
     public Sprite? GetPopupIcon(string path) => Cached(SpriteCachePopup, AtlasPopup, path);
 
-    [Uncalled("The game's design names it; nothing calls it yet.")]
+    [Uncalled("The special-package background from the lobby's atlas; no shop widget shows a special package yet.")]
     public Sprite? GetSpecialPackageBG(string path) => Cached(SpriteCacheSpecialPackage, AtlasSpecialPackage, path);
 
     public Sprite? GetTamerProfileIcon(string path) => Cached(SpriteCacheTamerProfile, AtlasTamerProfile, path);
 
-    [Uncalled("The game's design names it; nothing calls it yet.")]
+    [Uncalled("A dragon's portrait sprite by its resource path; the dragon screens load portraits through UI_PetSetting.GetPortraitIcon instead.")]
     public Sprite? GetDragonPortraitIcon(string path, bool withPrefix) =>
         Resources.Load<Sprite>(withPrefix ? $"UI/Image/dragon_portrait/drg_{Path.GetFileName(path)}" : path);
 

@@ -141,7 +141,7 @@ public sealed partial class UI_LobbyMain : Singleton<UI_LobbyMain>
             action();
     }
 
-    [Uncalled("The game's design names it; nothing calls it yet.")]
+    [Uncalled("Restarts the event panel after a lobby tutorial; kept for the lobby scene's content, and no tutorial in the lobby ends through it.")]
     public void EndTutorial() => EventHandler.Init();
 
     public void RefreshTutorial(bool isShow)
@@ -187,7 +187,7 @@ public sealed partial class UI_LobbyMain : Singleton<UI_LobbyMain>
 
     public IEnumerator OpenShopUI(float maxWaitTime) => LobbyScreens.AfterStoreIsReady(OpenShop, maxWaitTime);
 
-    [Uncalled("The game's design names it; nothing calls it yet.")]
+    [Uncalled("Opens the chapter select under the lobby; only MoveUIAndNextScene, which nothing calls yet, opens it this way.")]
     public void OpenChapterUI()
     {
         var existing = Node.GetInChildren<UI_Chapter>(includeHidden: true);

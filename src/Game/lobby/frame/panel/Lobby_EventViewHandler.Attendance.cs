@@ -41,10 +41,10 @@ public sealed partial class Lobby_EventViewHandler
         }
     }
 
-    [Uncalled("Only code that nothing reaches uses it.")]
+    [Uncalled("The attendance board's template, for OpenAttendanceUI, which nothing calls yet.")]
     static UI_EventAttendance? AttendanceBoard => Resources.Load<UI_EventAttendance>("UI/Popup/popup_event_002");
 
-    [Uncalled("The game's design names it; nothing calls it yet.")]
+    [Uncalled("Opens the new player's or the 28-day attendance board by hand; the entry queue opens attendance through OpenAttendance instead.")]
     public void OpenAttendanceUI(bool isNewUser)
     {
         if (!isNewUser)
@@ -59,10 +59,10 @@ public sealed partial class Lobby_EventViewHandler
         popup.ClosedAction += () => AfterCheckIn(isNewUser);
     }
 
-    [Uncalled("Only code that nothing reaches uses it.")]
+    [Uncalled("The accumulate attendance page's template, for OpenAttendanceEventUI, which nothing calls yet.")]
     static UI_PageEventAccumulate? AccumulatePage => Resources.Load<UI_PageEventAccumulate>("UI/Event/event_accumulate_attendance");
 
-    [Uncalled("The game's design names it; nothing calls it yet.")]
+    [Uncalled("Opens the accumulate attendance page on its own; only a closed attendance board, which nothing opens this way yet, leads to it.")]
     public void OpenAttendanceEventUI()
     {
         if (LobbyScreens.Make(AccumulatePage, UI_Root.Root) is not { ButtonClose: { } close } page)
@@ -99,7 +99,7 @@ public sealed partial class Lobby_EventViewHandler
         EndEntry(LimitedEvent.attendance);
     }
 
-    [Uncalled("Only code that nothing reaches uses it.")]
+    [Uncalled("Chooses the next check-in page after a board closes; only OpenAttendanceUI, which nothing calls yet, sets it as the closed action.")]
     void AfterCheckIn(bool wasNewUser)
     {
         var events = LimitedEventData.Instance;
@@ -112,7 +112,7 @@ public sealed partial class Lobby_EventViewHandler
             EndCheckIns();
     }
 
-    [Uncalled("Only code that nothing reaches uses it.")]
+    [Uncalled("Ends the check-in pages and frees the back key; only the check-in pages that nothing opens yet reach it.")]
     void EndCheckIns()
     {
         if (!IsFirstEntry)

@@ -26,22 +26,22 @@ public sealed partial class Lobby_EventViewHandler
 
     public bool IsFinishGrowthBag { get; set; }
 
-    [Uncalled("The game's design names it; nothing calls it yet.")]
+    [Uncalled("When the sudden gold box offer ends, kept for the event screens; the box keeps its own end time and no screen reads it here.")]
     public long SuddenGoldBoxEndTime { get => GoldBox.EndTime; set => GoldBox.EndTime = value; }
 
     public bool IsSuddenGoldBoxCheck { get => GoldBox.IsChecked; set => GoldBox.IsChecked = value; }
 
-    [Uncalled("The game's design names it; nothing calls it yet.")]
+    [Uncalled("Whether the sudden gold box offer has started, kept for the event screens; no screen reads it here yet.")]
     public bool IsStartSuddenGoldBox { get => GoldBox.IsStarted; set => GoldBox.IsStarted = value; }
 
     public bool IsFinishSuddenGoldBox { get => GoldBox.IsFinished; set => GoldBox.IsFinished = value; }
 
-    [Uncalled("The game's design names it; nothing calls it yet.")]
+    [Uncalled("When the sudden energy box offer ends, kept for the event screens; the box keeps its own end time and no screen reads it here.")]
     public long SuddenEnergyBoxEndTime { get => EnergyBox.EndTime; set => EnergyBox.EndTime = value; }
 
     public bool IsSuddenEnergyBoxCheck { get => EnergyBox.IsChecked; set => EnergyBox.IsChecked = value; }
 
-    [Uncalled("The game's design names it; nothing calls it yet.")]
+    [Uncalled("Whether the sudden energy box offer has started, kept for the event screens; no screen reads it here yet.")]
     public bool IsStartSuddenEnergyBox { get => EnergyBox.IsStarted; set => EnergyBox.IsStarted = value; }
 
     public bool IsFinishSuddenEnergyBox { get => EnergyBox.IsFinished; set => EnergyBox.IsFinished = value; }

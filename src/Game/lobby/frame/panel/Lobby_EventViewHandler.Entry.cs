@@ -22,7 +22,7 @@ public sealed partial class Lobby_EventViewHandler
     public Queue<Action> PromotionPopupList { get; } = new();
 
     /// <summary>True once every popup queued at entry has been shown and closed.</summary>
-    [Uncalled("Only code that nothing reaches uses it.")]
+    [Uncalled("Tells when every entry popup is closed; only the bench reads it, to know the lobby is quiet.")]
     public bool IsEntryOver => openEntries.Count == 0;
 
     static bool IsFirstEntry => JConfig.Instance != null && JConfig.Instance.TitleToLobbyFirst;

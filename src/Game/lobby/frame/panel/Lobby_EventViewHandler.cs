@@ -39,7 +39,7 @@ public sealed partial class Lobby_EventViewHandler : Singleton<Lobby_EventViewHa
 
     public bool IsFinishWelcomeEvent { get; set; }
 
-    [Uncalled("The game's design names it; nothing calls it yet.")]
+    [Uncalled("Whether the limited event is over, offered to the event screens; the lobby never sets it and no screen reads it yet.")]
     public bool IsFinishLimitedEvent { get; set; }
 
     static JUser User => JUser.Instance;

@@ -42,7 +42,7 @@ public sealed class UI_MainContentsButton : Component
 
     public IEnumerator OpenUI(float maxWaitTime) => LobbyScreens.AfterStoreIsReady(OpenScreen, maxWaitTime);
 
-    [Uncalled("The game's design names it; nothing calls it yet.")]
+    [Uncalled("Replaces what a main content button does when pressed; no event replaces a button's action yet.")]
     public void OnClickEvent(Action action)
     {
         IsAlreadyOpenEvent = true;

@@ -60,7 +60,7 @@ public sealed partial class UI_TopBar
         Slot2.Active = !enable;
     }
 
-    [Uncalled("The game's design names it; nothing calls it yet.")]
+    [Uncalled("Shows the top bar's otherworld-piece slot; no lobby screen that spends those pieces is built yet.")]
     public void SetAnotherPiece(bool enable) => Offer(ObjAnotherPiece, TextAnotherPiece, User.AnotherPiece, enable);
 
     public void SetMedalObj(bool subSkill, bool enable)
