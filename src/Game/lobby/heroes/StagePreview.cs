@@ -31,7 +31,7 @@ public sealed class StagePreview : Singleton<StagePreview>
     [Transient] public Dictionary<string, Skeleton> Heroes = [];
     [Transient] public List<Skeleton> Enemies = [];
 
-    [Uncalled("The game's design names it; nothing calls it yet.")]
+    [Uncalled("The stage's background path; only SetBG, which nothing calls yet, sets it.")]
     public string CurBGName { get; private set; } = "";
 
     public float RandTimer { get; private set; } = AttackInterval;
@@ -72,7 +72,7 @@ public sealed class StagePreview : Singleton<StagePreview>
         ITamerFigures.Current!.Dress(hero, JEquipmentData.Instance.GetEquippedPartsIdWithCostume(hid));
 
     /// <summary>Swaps a side tamer with the front one; the front tamer's own id, or one not on the stage, changes nothing.</summary>
-    [Uncalled("The game's design names it; nothing calls it yet.")]
+    [Uncalled("Swaps a side tamer with the front one; only the stage's swap buttons, which no scene places yet, call it.")]
     public void ChangeHero(string hid)
     {
         string old = Hids[0];
@@ -92,7 +92,7 @@ public sealed class StagePreview : Singleton<StagePreview>
     }
 
     /// <summary>Slides a moved figure onto its slot in a tenth of a second of game time.</summary>
-    [Uncalled("The game's design names it; nothing calls it yet.")]
+    [Uncalled("Slides a swapped figure onto its slot; only ChangeHero, which nothing calls yet, starts it.")]
     public IEnumerator BackToMyPos(Node t)
     {
         float time = 0;
@@ -105,7 +105,7 @@ public sealed class StagePreview : Singleton<StagePreview>
         }
     }
 
-    [Uncalled("The game's design names it; nothing calls it yet.")]
+    [Uncalled("Sets the stage's background; kept for a stage scene that no scene of the game places yet.")]
     public void SetBG(string res)
     {
         if (res == CurBGName)
@@ -114,7 +114,7 @@ public sealed class StagePreview : Singleton<StagePreview>
         CurBGName = res;
     }
 
-    [Uncalled("The game's design names it; nothing calls it yet.")]
+    [Uncalled("Puts an enemy on the stage to attack in turn; kept for a stage scene that no scene of the game places yet.")]
     public void AddEnemy(int idx, string eid)
     {
         PlayingPreview = true;
@@ -129,7 +129,7 @@ public sealed class StagePreview : Singleton<StagePreview>
         AddUnder(enemy, ShadowTemplate, SlotEnemies[idx], height + 1);
     }
 
-    [Uncalled("The game's design names it; nothing calls it yet.")]
+    [Uncalled("Takes every enemy off the stage; kept for a stage scene that no scene of the game places yet.")]
     public void ClearEnemy()
     {
         foreach (var slot in SlotEnemies.Where(slot => slot.Children.Count > 0))
@@ -138,7 +138,7 @@ public sealed class StagePreview : Singleton<StagePreview>
         LatestTargetEnemyIdx = -1;
     }
 
-    [Uncalled("The game's design names it; nothing calls it yet.")]
+    [Uncalled("The first free enemy slot of the stage; only AddEnemy, which nothing calls yet, asks it.")]
     public Node GetEmptySlot() => SlotEnemies.FirstOrDefault(slot => slot.Children.Count == 0) ?? SlotEnemies[0];
 
     protected override void Start()
@@ -167,7 +167,7 @@ public sealed class StagePreview : Singleton<StagePreview>
         RandTimer = AttackInterval + Rng.Range(-AttackJitter, AttackJitter);
     }
 
-    [Uncalled("Only code that nothing reaches uses it.")]
+    [Uncalled("Moves one figure between slots during a swap; only ChangeHero, which nothing calls yet, uses it.")]
     void Slide(Node figure, Node from, Node to, bool front)
     {
         figure.SetParent(to, keepWorldPose: false);

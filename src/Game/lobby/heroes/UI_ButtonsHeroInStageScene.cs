@@ -10,7 +10,7 @@ public sealed class UI_ButtonsHeroInStageScene : Singleton<UI_ButtonsHeroInStage
     /// <summary>Button i serves side slot i + 1.</summary>
     public List<Button> Buttons = [];
 
-    [Uncalled("The game's design names it; nothing calls it yet.")]
+    [Uncalled("Binds the stage's swap buttons to its side tamers; kept for a stage scene that no scene of the game places yet.")]
     public void Init(List<Node> transforms, Dictionary<int, string> hids)
     {
         for (int k = 1; k < transforms.Count && k - 1 < Buttons.Count; k++)
@@ -27,7 +27,7 @@ public sealed class UI_ButtonsHeroInStageScene : Singleton<UI_ButtonsHeroInStage
         }
     }
 
-    [Uncalled("The game's design names it; nothing calls it yet.")]
+    [Uncalled("Rebinds the swap buttons after a swap; kept for a stage scene that no scene of the game places yet.")]
     public void UpdateButtons(Dictionary<int, string> hids)
     {
         for (int k = 1; k < Buttons.Count; k++)
@@ -37,13 +37,13 @@ public sealed class UI_ButtonsHeroInStageScene : Singleton<UI_ButtonsHeroInStage
         }
     }
 
-    [Uncalled("The game's design names it; nothing calls it yet.")]
+    [Uncalled("Locks or frees the swap buttons; only LockButtonsAndRelease and Rest, which nothing reaches yet, use it.")]
     public void LockButtons(bool bLock) => Buttons.ForEach(button => button.Interactable = !bLock);
 
-    [Uncalled("The game's design names it; nothing calls it yet.")]
+    [Uncalled("Rests the swap buttons a moment after a press; only the buttons bound in Init, which nothing calls yet, use it.")]
     public void LockButtonsAndRelease(float delay) => Run(Rest(delay));
 
-    [Uncalled("Only code that nothing reaches uses it.")]
+    [Uncalled("The rest after a press; only LockButtonsAndRelease, which nothing calls yet, starts it.")]
     IEnumerator Rest(float delay)
     {
         LockButtons(true);
@@ -51,7 +51,7 @@ public sealed class UI_ButtonsHeroInStageScene : Singleton<UI_ButtonsHeroInStage
         LockButtons(false);
     }
 
-    [Uncalled("Only code that nothing reaches uses it.")]
+    [Uncalled("Binds one swap button to a tamer; only Init and UpdateButtons, which nothing calls yet, use it.")]
     void Bind(Button button, string hid) => button.Clicked.Set(() =>
     {
         if (StagePreview.Instance != null)

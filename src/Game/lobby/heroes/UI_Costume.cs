@@ -82,7 +82,7 @@ public sealed partial class UI_Costume : Component
 
     static ITamerFigures Figures => ITamerFigures.Current!;
 
-    [Uncalled("The game's design names it; nothing calls it yet.")]
+    [Uncalled("Goes back to the tamer page on the back key; the costume page pushes no back-key layer, so nothing calls it.")]
     public void RunBackKey() => BackToTamer();
 
     protected override void OnShow()
@@ -208,7 +208,7 @@ public sealed partial class UI_Costume : Component
         TextTransCostumeCount.Text = $"{MorvaTrans.StrNew("코스튬")} {HeroData.Instance.GetCostumeCount(CurHid)} / {GetTargetHidCostumeCount(CurHid)}";
 
     /// <summary>Puts an owned costume item on the shown tamer, at the level of the picked cell.</summary>
-    [Uncalled("The game's design names it; nothing calls it yet.")]
+    [Uncalled("Puts an owned costume on the shown tamer; only the costume detail panel, which nothing opens yet, would call it.")]
     public void EquipItem(string id, int eid, Action? callback)
     {
         if (CostumeData.Instance.Find(id) is not { } item)
@@ -219,7 +219,7 @@ public sealed partial class UI_Costume : Component
         callback?.Invoke();
     }
 
-    [Uncalled("The game's design names it; nothing calls it yet.")]
+    [Uncalled("Takes an owned costume off; only the costume detail panel, which nothing opens yet, would call it.")]
     public bool UnequipItem(string id)
     {
         if (CostumeData.Instance.Find(id) == null)
@@ -230,7 +230,7 @@ public sealed partial class UI_Costume : Component
     }
 
     /// <summary>Opens the detail panel of the picked cell. No control of the page does; a host that shows the passive effects may.</summary>
-    [Uncalled("The game's design names it; nothing calls it yet.")]
+    [Uncalled("Opens the costume detail panel for the picked cell; no control of the page opens it.")]
     public void ShowItemInfo(bool equipped, bool right)
     {
         if (ItemInfo == null || SelectedIcon == null)
@@ -288,7 +288,7 @@ public sealed partial class UI_Costume : Component
         panel.ScrollRectOptions.Visible = shown;
     }
 
-    [Uncalled("Only code that nothing reaches uses it.")]
+    [Uncalled("Notes the tamer as changed and saves the costume state; only EquipItem and UnequipItem, which nothing calls yet, use it.")]
     void NoteChanged()
     {
         if (!ChangedHids.Contains(CurHid))

@@ -47,7 +47,7 @@ public sealed class UI_Costume_ItemInfo : Component
 
     bool named;
 
-    [Uncalled("The game's design names it; nothing calls it yet.")]
+    [Uncalled("Points the costume detail panel at a cell; only UI_Costume.ShowItemInfo, which nothing calls yet, opens the panel.")]
     public void InitItemInfo(UI_Costume page, UI_IconCostume icon)
     {
         Costume = page;
@@ -56,7 +56,7 @@ public sealed class UI_Costume_ItemInfo : Component
         SelectedItemLv = icon.Lv;
     }
 
-    [Uncalled("The game's design names it; nothing calls it yet.")]
+    [Uncalled("Chooses the costume detail panel's button row; only UI_Costume.ShowItemInfo, which nothing calls yet, opens the panel.")]
     public void SetItemInfo(bool isUpgrade, bool mainUpgrade)
     {
         ObjMainButtons?.Active = !isUpgrade;
@@ -66,14 +66,14 @@ public sealed class UI_Costume_ItemInfo : Component
         IsUpgrade = isUpgrade;
     }
 
-    [Uncalled("The game's design names it; nothing calls it yet.")]
+    [Uncalled("Shows the wear button when the costume's level allows; only the panel's own fill, which nothing starts yet, uses it.")]
     public void RefreshButtonEquip(CostumeEquipData? record, int selectLv)
     {
         SelectedItemLv = selectLv;
         ButtonEquip?.Visible = record != null && record.lv >= selectLv;
     }
 
-    [Uncalled("The game's design names it; nothing calls it yet.")]
+    [Uncalled("Fills the costume detail panel; only UI_Costume.ShowItemInfo, which nothing calls yet, opens the panel.")]
     public void ShowItemInfo(bool updateBaseInfo, bool updateMainOption, bool updateSubOption, bool updateSetOption, bool playAni)
     {
         NameOnce();
@@ -91,7 +91,7 @@ public sealed class UI_Costume_ItemInfo : Component
         Visible = true;
     }
 
-    [Uncalled("The game's design names it; nothing calls it yet.")]
+    [Uncalled("Closes the costume detail panel; nothing opens the panel yet.")]
     public void ShowOffItemInfo(bool updateHero)
     {
         if (JEquipmentData.Instance == null)
@@ -101,7 +101,7 @@ public sealed class UI_Costume_ItemInfo : Component
         Visible = false;
     }
 
-    [Uncalled("The game's design names it; nothing calls it yet.")]
+    [Uncalled("Forgets the panel's picked costume; nothing opens the panel yet.")]
     public void ClearSelectedItem()
     {
         SelectedItemId = null;
@@ -112,7 +112,7 @@ public sealed class UI_Costume_ItemInfo : Component
             UI_TopBar.Instance.SetStoneObj(false, -1, false);
     }
 
-    [Uncalled("Only code that nothing reaches uses it.")]
+    [Uncalled("Sets the panel's fixed texts once; only ShowItemInfo, which nothing calls yet, uses it.")]
     void NameOnce()
     {
         if (named)
@@ -123,7 +123,7 @@ public sealed class UI_Costume_ItemInfo : Component
         ButtonCloseItemInfo.AddClick(() => ShowOffItemInfo(false));
     }
 
-    [Uncalled("Only code that nothing reaches uses it.")]
+    [Uncalled("Shows the costume's name, grade and level; only ShowItemInfo, which nothing calls yet, uses it.")]
     void ShowBaseInfo(CostumeEquipData? record, int level, bool playAni)
     {
         int cid = SelectedItemId!.AsInt();
@@ -145,7 +145,7 @@ public sealed class UI_Costume_ItemInfo : Component
     }
 
     /// <summary>Each row needs one more costume level; a cell of 0 leaves the row's earlier text.</summary>
-    [Uncalled("Only code that nothing reaches uses it.")]
+    [Uncalled("Lists the costume's passive rows by level; only ShowItemInfo, which nothing calls yet, uses it.")]
     void ShowPassives()
     {
         ScrollRectOptions?.VerticalPosition = 1;
@@ -166,7 +166,7 @@ public sealed class UI_Costume_ItemInfo : Component
         }
     }
 
-    [Uncalled("Only code that nothing reaches uses it.")]
+    [Uncalled("Binds the wear or take-off button; only ShowItemInfo, which nothing calls yet, uses it.")]
     void BindButton(CostumeEquipData record, int level)
     {
         bool takesOff = record.owner > 0 && level == record.step;
@@ -175,7 +175,7 @@ public sealed class UI_Costume_ItemInfo : Component
         ButtonEquip!.Clicked.Set(takesOff ? TakeOff : Wear);
     }
 
-    [Uncalled("Only code that nothing reaches uses it.")]
+    [Uncalled("Takes the costume off from the panel; only BindButton, which nothing reaches yet, binds it.")]
     void TakeOff()
     {
         Costume?.UnequipItem(SelectedItemId!);
@@ -183,7 +183,7 @@ public sealed class UI_Costume_ItemInfo : Component
         ButtonCloseItemInfo.Clicked.Raise();
     }
 
-    [Uncalled("Only code that nothing reaches uses it.")]
+    [Uncalled("Wears the costume from the panel; only BindButton, which nothing reaches yet, binds it.")]
     void Wear() => Costume?.EquipItem(SelectedItemId!, SelectedItemId!.AsInt(), () =>
     {
         ShowOffItemInfo(false);

@@ -63,7 +63,7 @@ public sealed class UI_TotalSkills : UI_MainBase
     }
 
     /// <summary>Picks a tab for the player: now and then the sub skills while one can grow, else the special skills.</summary>
-    [Uncalled("The game's design names it; nothing calls it yet.")]
+    [Uncalled("Picks the skill screen's tab, now and then the sub skills while one can grow; no opener of the screen asks for a pick yet.")]
     public void OpenTotalSkill()
     {
         if (!IsToggleInit)

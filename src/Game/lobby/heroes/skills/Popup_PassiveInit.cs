@@ -34,7 +34,7 @@ public sealed class Popup_PassiveInit : Component
     public bool IsInitable => JSkillData.Instance.MaxLearnedPassiveSkillLevel > 0;
 
     /// <summary>Openers call this once they have set <see cref="ExtraInfo"/>; the texts follow on the first frame.</summary>
-    [Uncalled("The game's design names it; nothing calls it yet.")]
+    [Uncalled("An empty set-up step for openers that set ExtraInfo first; the passive page fills the popup without it.")]
     public void Init()
     {
     }

@@ -42,7 +42,7 @@ public abstract class UI_PageSkill : Component
     {
     }
 
-    [Uncalled("The game's design names it; nothing calls it yet.")]
+    [Uncalled("The skill pages' fill-from-data step, empty here; neither skill page overrides or calls it.")]
     public virtual void SetData()
     {
     }

@@ -60,7 +60,7 @@ public sealed class UI_PassiveItem : Component
         IsUsed = true;
     }
 
-    [Uncalled("The game's design names it; nothing calls it yet.")]
+    [Uncalled("Sets a passive cell's sub id; the cell's refresh sets it inline instead.")]
     public void InitSub(string pid)
     {
         SubPid = pid;

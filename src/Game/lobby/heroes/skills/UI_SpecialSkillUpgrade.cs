@@ -95,36 +95,36 @@ public sealed partial class UI_SpecialSkillUpgrade : UI_PageSkill
     }
 
     /// <summary>The level-up presentation; nothing levels a special skill from this page, so nothing starts it.</summary>
-    [Uncalled("The game's design names it; nothing calls it yet.")]
+    [Uncalled("Starts the special skill level-up presentation; nothing levels a special skill from this page yet.")]
     public void ShowLevelUpAnimation(string sid, int lv) => Run(LevelUpPresentation(sid, lv));
 
-    [Uncalled("The game's design names it; nothing calls it yet.")]
+    [Uncalled("Forgets the picked special skill node; nothing resets the page's pick yet.")]
     public void Clear()
     {
         SelectedSid = "";
         SelectedIdx = 0;
     }
 
-    [Uncalled("The game's design names it; nothing calls it yet.")]
+    [Uncalled("Whether no node toggle is checked, always true; the page has no node toggles to ask.")]
     public bool IsAllToggleNonCheck() => true;
 
-    [Uncalled("The game's design names it; nothing calls it yet.")]
+    [Uncalled("An empty hook for drawing a skill tree; the page shows no tree yet.")]
     public void SetSkillTree(string sid)
     {
     }
 
-    [Uncalled("The game's design names it; nothing calls it yet.")]
+    [Uncalled("A node's coloured title and description; no tooltip of the page shows it yet.")]
     public string GetSkillDescInfo(bool isValue, string sid, int idx) =>
         "<color=#DAA80A>" + GetSpecialSkillCustomTitle(sid, idx) + "</color>"
         + (isValue ? " : <color=#FFFFFF>" : " : <color=#919191>") + GetSpecialSkillCustomDesc(sid, idx) + "</color>";
 
     /// <summary>The skills that follow this one in a chain, once for each time their list names it.</summary>
-    [Uncalled("The game's design names it; nothing calls it yet.")]
+    [Uncalled("The skills that follow one in a chain; the page shows no chain yet.")]
     public List<string> GetNextSkillSid(string sid) =>
         [.. table.Where(row => row.Value["pre_sid"] != ChainStart)
             .SelectMany(row => row.Value["pre_sid"].Split(';').Where(entry => entry == sid).Select(_ => row.Key))];
 
-    [Uncalled("The game's design names it; nothing calls it yet.")]
+    [Uncalled("The other skill a chained skill needs; the page shows no chain yet.")]
     public string? GetNeedSubSkillSid(string sid, string prevSid) =>
         Tables.GetAsString(SkillTableName, sid, "pre_sid").Split(';').FirstOrDefault(entry => entry != prevSid);
 
@@ -194,7 +194,7 @@ public sealed partial class UI_SpecialSkillUpgrade : UI_PageSkill
         icon.ImageCheck?.Visible = true;
     }
 
-    [Uncalled("Only code that nothing reaches uses it.")]
+    [Uncalled("The level-up presentation's routine; only ShowLevelUpAnimation, which nothing calls yet, starts it.")]
     IEnumerator LevelUpPresentation(string sid, int lv)
     {
         var sound = JSoundMgr.Instance;

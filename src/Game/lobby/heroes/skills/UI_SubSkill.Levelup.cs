@@ -86,7 +86,7 @@ public sealed partial class UI_SubSkill
     }
 
     /// <summary>The level-up sequence starts the reveal itself; this is for a template that wants to replay it.</summary>
-    [Uncalled("The game's design names it; nothing calls it yet.")]
+    [Uncalled("Replays the sub skill card reveal; the level-up sequence starts the reveal itself.")]
     public void OpenCardPerformance() => Run(_OpenCard());
 
     public IEnumerator _OpenCard()
