@@ -42,26 +42,26 @@ public sealed partial class UI_Equipment
         return compared == 0 ? 1 : Math.Sign(compared);
     }
 
-    [Uncalled("The game's design names it; nothing calls it yet.")]
+    [Uncalled("The inventory order by grade, lower first; only SortIcon, which nothing calls yet, uses it.")]
     public int SortByGrade(UI_IconEquipment? a, UI_IconEquipment? b) =>
         Items(a, b) is var (x, y) ? Then(x.grade.CompareTo(y.grade), () => SortByPosNum(a, b)) : 0;
 
-    [Uncalled("The game's design names it; nothing calls it yet.")]
+    [Uncalled("The inventory order by name with grades going up; only SortIcon, which nothing calls yet, uses it.")]
     public int SortByName(UI_IconEquipment? a, UI_IconEquipment? b) => ByName(a, b, gradeDown: false);
 
-    [Uncalled("The game's design names it; nothing calls it yet.")]
+    [Uncalled("The inventory order by name with grades going down; only SortIcon, which nothing calls yet, uses it.")]
     public int SortByNameReverse(UI_IconEquipment? a, UI_IconEquipment? b) => ByName(a, b, gradeDown: true);
 
     /// <summary>By part, then kind of item, then grade up or down, then id: the two orders by name differ only in the grade's way.</summary>
-    [Uncalled("Only code that nothing reaches uses it.")]
+    [Uncalled("The shared body of the two orders by name, which nothing calls yet.")]
     int ByName(UI_IconEquipment? a, UI_IconEquipment? b, bool gradeDown) =>
         a == null || b == null ? 0 : Then(Priority(a).CompareTo(Priority(b)), () => Then(a.Eid.CompareTo(b.Eid), () => ByGradeThenID(a, b, gradeDown)));
 
-    [Uncalled("Only code that nothing reaches uses it.")]
+    [Uncalled("Breaks a tie of the orders by name by grade and id; only ByName, which nothing reaches yet, uses it.")]
     int ByGradeThenID(UI_IconEquipment a, UI_IconEquipment b, bool gradeDown) =>
         Items(a, b) is var (x, y) ? Then(gradeDown ? y.grade.CompareTo(x.grade) : x.grade.CompareTo(y.grade), () => SortByID(a, b)) : 0;
 
-    [Uncalled("The game's design names it; nothing calls it yet.")]
+    [Uncalled("The inventory order by set number; no sort choice of the inventory offers it yet.")]
     public int SortBySetNum(UI_IconEquipment? a, UI_IconEquipment? b) =>
         a == null || b == null ? 0 : Then(SetNumber(a).CompareTo(SetNumber(b)), () => SortByGradeReverse(a, b));
 
@@ -74,7 +74,7 @@ public sealed partial class UI_Equipment
 
     static int Unique(UI_IconEquipment icon) => EquipmentCells.Number(icon.Eid, "unique");
 
-    [Uncalled("Only code that nothing reaches uses it.")]
+    [Uncalled("An item's set number, its own id for a one-piece set; only SortBySetNum, which nothing calls yet, uses it.")]
     static int SetNumber(UI_IconEquipment icon) =>
         EquipmentCells.Number(icon.Eid, "set_num") is var set && set == OwnRowSetNumber ? icon.Eid : set;
 

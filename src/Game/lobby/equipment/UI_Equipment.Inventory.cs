@@ -111,7 +111,7 @@ public sealed partial class UI_Equipment
         Reorder(ContentsInven, order);
     }
 
-    [Uncalled("The game's design names it; nothing calls it yet.")]
+    [Uncalled("Sorts the icons under a node by grade or name either way; the inventory sorts through SortInvenIcon instead.")]
     public void SortIcon(Node contents, int idx)
     {
         Comparison<UI_IconEquipment>? order = idx switch

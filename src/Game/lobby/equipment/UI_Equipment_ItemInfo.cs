@@ -260,7 +260,7 @@ public sealed partial class UI_Equipment_ItemInfo : Component
     }
 
     /// <summary>Rewrites the sub-option rows from the item's own options, in the order it holds them.</summary>
-    [Uncalled("The game's design names it; nothing calls it yet.")]
+    [Uncalled("Rewrites the sub-option rows from an item's own options, for the sub-option re-roll page; that page redraws the sub options through ShowItemInfo instead.")]
     public void RefreshSubOptionText(EquipData data)
     {
         for (int i = 0; i < ObjSubOptions.Count; i++)

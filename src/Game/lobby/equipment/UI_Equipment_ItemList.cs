@@ -86,7 +86,7 @@ public sealed class UI_Equipment_ItemList : Component
         UpdateIconEquipStateWithFilter(null);
     }
 
-    [Uncalled("The game's design names it; nothing calls it yet.")]
+    [Uncalled("Rebuilds the list of sub materials for the chosen main item; the merge pages fill both lists through InitTargetEquipList instead.")]
     public void InitSubTargetEquipList()
     {
         ClearEntries();

@@ -5,7 +5,7 @@ namespace Wyrmhold.Game.Lobby;
 public sealed partial class UI_HeroStatInfo
 {
     /// <summary>Writes a value in battle as the lobby's value and the difference from it.</summary>
-    [Uncalled("The game's design names it; nothing calls it yet.")]
+    [Uncalled("Writes a battle stat as the lobby's value and the difference; no battle screen compares its stats with the lobby's yet.")]
     public string GetStatAdderValueForInGame(float value, bool isInGame)
     {
         if (Caption == null)
@@ -29,16 +29,16 @@ public sealed partial class UI_HeroStatInfo
     }
 
     /// <summary>A format with places for the base value and the size of the difference.</summary>
-    [Uncalled("The game's design names it; nothing calls it yet.")]
+    [Uncalled("The comparison format for a whole-number difference; only GetStatAdderValueForInGame, which nothing calls yet, asks it.")]
     public string GetStatValueColor(long adderValue, bool isPercent) => ComparisonFormat(Math.Sign(adderValue), isPercent);
 
     public string GetStatValueColor(float adderValue, bool isPercent) =>
         ComparisonFormat(adderValue > float.Epsilon ? 1 : adderValue < 0 ? -1 : 0, isPercent);
 
-    [Uncalled("Only code that nothing reaches uses it.")]
+    [Uncalled("A colour as hex for the comparison format; only the comparisons that nothing asks for yet use it.")]
     static string HexOf(Color color) => $"{Color.ToByte(color.R):X2}{Color.ToByte(color.G):X2}{Color.ToByte(color.B):X2}";
 
-    [Uncalled("Only code that nothing reaches uses it.")]
+    [Uncalled("Builds the coloured comparison format; only the comparisons that nothing asks for yet use it.")]
     string ComparisonFormat(int sign, bool isPercent)
     {
         string unit = isPercent ? "%" : "";

@@ -67,7 +67,7 @@ public sealed class UI_Equipment_Auto_Upgrade : JPopup
 
     bool HasChoice => UpgradePosNumList.Count > 0 && UpgradeGradeList.Count > 0;
 
-    [Uncalled("The game's design names it; nothing calls it yet.")]
+    [Uncalled("Opens the auto-upgrade popup or applies a finished run; no button of the equipment screen opens this popup yet.")]
     public void SetActivePopup(bool active)
     {
         if (!active)
@@ -85,7 +85,7 @@ public sealed class UI_Equipment_Auto_Upgrade : JPopup
         JHardwareKeyListener.Instance.Push(RunBackKey, PopupName);
     }
 
-    [Uncalled("The game's design names it; nothing calls it yet.")]
+    [Uncalled("Sets the auto-upgrade popup's texts; only SetActivePopup, which nothing calls yet, runs it.")]
     public void InitTransText()
     {
         TextTransTitle?.Text = MorvaTrans.StrNew("자동 승급");
@@ -106,7 +106,7 @@ public sealed class UI_Equipment_Auto_Upgrade : JPopup
         TextTransAllSelects?.Text = MorvaTrans.StrNew("전체 선택");
     }
 
-    [Uncalled("The game's design names it; nothing calls it yet.")]
+    [Uncalled("Binds the auto-upgrade popup's buttons and toggles; only SetActivePopup, which nothing calls yet, runs it.")]
     public void InitButtonCallback()
     {
         if (isBound)
@@ -144,7 +144,7 @@ public sealed class UI_Equipment_Auto_Upgrade : JPopup
             NextGrade();
     }
 
-    [Uncalled("The game's design names it; nothing calls it yet.")]
+    [Uncalled("Closes the auto-upgrade popup on the back key; nothing opens the popup, so no back-key layer holds it.")]
     public void RunBackKey()
     {
         if (State.GetState() == AllUpgradeState.result)
@@ -285,7 +285,7 @@ public sealed class UI_Equipment_Auto_Upgrade : JPopup
         SetAllButtonInteraction(true);
     }
 
-    [Uncalled("The game's design names it; nothing calls it yet.")]
+    [Uncalled("Refreshes the equipment screen after a finished auto-upgrade run; only SetActivePopup, which nothing calls yet, runs it.")]
     void Refresh()
     {
         if (DicResultUpgradeCount.Count > 0 && Equipment != null)
@@ -301,7 +301,7 @@ public sealed class UI_Equipment_Auto_Upgrade : JPopup
         State.ChangeState(AllUpgradeState.idle);
     }
 
-    [Uncalled("Only code that nothing reaches uses it.")]
+    [Uncalled("Follows a change of the part or grade toggles; only InitButtonCallback, which nothing reaches yet, binds it.")]
     void OnChoiceChanged()
     {
         UpgradePosNumList = [.. Enumerable.Range(0, EquipPartsToggles.Count).Where(i => EquipPartsToggles[i].IsOn)];
@@ -315,7 +315,7 @@ public sealed class UI_Equipment_Auto_Upgrade : JPopup
         }
     }
 
-    [Uncalled("Only code that nothing reaches uses it.")]
+    [Uncalled("Follows the select-all toggle; only InitButtonCallback, which nothing reaches yet, binds it.")]
     void OnAllSelectChanged(bool isOn)
     {
         if (IsAutoAllSelectChange)
