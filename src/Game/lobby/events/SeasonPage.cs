@@ -12,7 +12,7 @@ public abstract class SeasonPage : Component
     [Transient] public bool IsInit;
     [Transient] public bool IsRefresh;
 
-    [Uncalled("Only code that nothing reaches uses it.")]
+    [Uncalled("The kind of a season page; the season popup picks its tabs by index, so nothing asks a page its kind.")]
     public abstract May_PageType PageType { get; }
 
     /// <summary>Whether the page has something to take now.</summary>

@@ -56,7 +56,7 @@ public sealed class UI_EventButton : Component
         return isEnabled;
     }
 
-    [Uncalled("The game's design names it; nothing calls it yet.")]
+    [Uncalled("Shows or hides an event button by its event's reward time; the event list asks IsButtonEnable itself.")]
     public void RefreshButtonEnable() => IsButtonEnable(true);
 
     public void RefreshRedDot()

@@ -96,7 +96,7 @@ public sealed class UI_EventListButton : Component
             2 * PanelInset + columns * cell.X + (columns - 1) * gap.X, 2 * PanelInset + rows * cell.Y + (rows - 1) * gap.Y);
     }
 
-    [Uncalled("The game's design names it; nothing calls it yet.")]
+    [Uncalled("Refreshes the red dots of the shown event buttons; no lobby refresh asks the event list for its dots this way yet.")]
     public void RefreshActiveEvents() => WalkActive(button => button.RefreshRedDot());
 
     public void RefreshCorutine() => WalkActive(button => button.RefreshCoroutine());

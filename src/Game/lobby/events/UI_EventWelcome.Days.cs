@@ -49,7 +49,7 @@ public sealed partial class UI_EventWelcome
 
     public UI_EventWelcomeItem? GetEventWelcomeItem() => EventWelcomeItems.Find(row => !row.IsUsed);
 
-    [Uncalled("The game's design names it; nothing calls it yet.")]
+    [Uncalled("Hides and frees every row of the welcome screen's day list; nothing empties the list yet.")]
     public void Clear()
     {
         foreach (var row in EventWelcomeItems)

@@ -37,7 +37,7 @@ public sealed class UI_EventWelcomeBox : Component
 
     public void SetButtonCallback(Action<int, Node> claim) => ButtonRewarded.Clicked.Set(() => claim(Index, Node));
 
-    [Uncalled("The game's design names it; nothing calls it yet.")]
+    [Uncalled("A welcome box's refresh, which does nothing; the welcome screen sets each box's state through SetBoxState.")]
     public void Refresh()
     {
     }

@@ -108,7 +108,7 @@ public sealed class UI_EventWelcomeItem : Component
     });
 
     /// <summary>The row as an offer of an exchange: what it gives, what it costs and how often it is left.</summary>
-    [Uncalled("The game's design names it; nothing calls it yet.")]
+    [Uncalled("Fills a welcome row as an exchange offer; no welcome event lists exchanges yet.")]
     public void RefreshReward(string rewardType, int rewardValue, string needType, int needValue, int remainCnt)
     {
         ObjQuest.Active = false;
@@ -137,7 +137,7 @@ public sealed class UI_EventWelcomeItem : Component
         Visible = true;
     }
 
-    [Uncalled("The game's design names it; nothing calls it yet.")]
+    [Uncalled("Puts back a welcome row's reward slots after an equipment or costume icon; no welcome row rebuilds its rewards yet.")]
     public void DestroyEquipIcon()
     {
         if (IconEquipment != null)
@@ -155,7 +155,7 @@ public sealed class UI_EventWelcomeItem : Component
         IconCostumeList.Clear();
     }
 
-    [Uncalled("The game's design names it; nothing calls it yet.")]
+    [Uncalled("A welcome row's clear, which does nothing; nothing clears a row yet.")]
     public void Clear()
     {
     }
@@ -186,7 +186,7 @@ public sealed class UI_EventWelcomeItem : Component
         TextRewards[pointSlot].Text = Whole(row[questExpName].AsInt());
     }
 
-    [Uncalled("Only code that nothing reaches uses it.")]
+    [Uncalled("Shows an equipment reward's icon in a welcome row; only RefreshReward, which nothing calls yet, uses it.")]
     void ShowEquipmentIcon(int eid, int grade)
     {
         if (IconEquipment != null)

@@ -39,7 +39,7 @@ public sealed class UI_PageMayQuest : SeasonPage
             >= row.GetValueOrDefault("value").AsInt();
     }
 
-    [Uncalled("The game's design names it; nothing calls it yet.")]
+    [Uncalled("Whether a season quest's reward is already taken; no quest row asks it yet.")]
     public static bool IsAlreadyTake(LimitedEvent kind, string qid) => SeasonValues.Map(kind, SeasonValues.QuestsClaimed).ContainsKey(qid);
 
     public static bool IsActiveRedDot(LimitedEvent kind) => GetQuestList(kind).Any(qid => IsTakeable(kind, qid));

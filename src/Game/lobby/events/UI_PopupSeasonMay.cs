@@ -79,7 +79,7 @@ public sealed class UI_PopupSeasonMay : EventTabsPopup
         PageRewards.RefreshRedDot();
     }
 
-    [Uncalled("The game's design names it; nothing calls it yet.")]
+    [Uncalled("Refreshes the season popup's time, toggles and dots at once; no reply handler asks the popup for a whole refresh yet.")]
     public void RefreshPopup()
     {
         GetEventRemainTime(false);

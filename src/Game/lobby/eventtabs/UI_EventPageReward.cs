@@ -15,10 +15,10 @@ public sealed class UI_EventPageReward : UI_EventPageBase
 
     public override Event_PageType PageType => Event_PageType.rewards;
 
-    [Uncalled("The game's design names it; nothing calls it yet.")]
+    [Uncalled("The index of an event's taken rewards in the value store, offered by the reward pages; no page asks it yet.")]
     public static int GetRewardDoneList => 2;
 
-    [Uncalled("The game's design names it; nothing calls it yet.")]
+    [Uncalled("The index of an event's reward list in the value store, offered by the reward pages; no page asks it yet.")]
     public static int GetRewardList => 1;
 
     public static string GetDescText() => MorvaTrans.StrNew("스테이지에 나타나는 특수 몬스터를 처치하고 유니크 장비를 획득하세요!!");

@@ -82,12 +82,12 @@ public sealed class UI_IconEventPassItem : Component
         ShowRewardHelp();
     }
 
-    [Uncalled("The game's design names it; nothing calls it yet.")]
+    [Uncalled("A pass cell's texts step, which does nothing; nothing runs it.")]
     public void InitTransText()
     {
     }
 
-    [Uncalled("The game's design names it; nothing calls it yet.")]
+    [Uncalled("An empty hook for a pass cell's claim look; nothing asks a cell to change it.")]
     public void SetActiveGetReward(bool active)
     {
     }

@@ -151,7 +151,7 @@ public sealed class UI_PopupXmas : EventTabsPopup
 
     public void RefreshRedDot() => ObjPages.ForEach(page => page.RefreshRedDot(EventType));
 
-    [Uncalled("The game's design names it; nothing calls it yet.")]
+    [Uncalled("Refreshes the Christmas popup's time, toggles and dots at once; no reply handler asks the popup for a whole refresh yet.")]
     public void RefreshPopup()
     {
         GetEventRemainTime(false, false, false);

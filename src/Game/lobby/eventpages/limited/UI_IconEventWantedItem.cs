@@ -61,7 +61,7 @@ public sealed class UI_IconEventWantedItem : BoardCell
         selectAction?.Invoke();
     }
 
-    [Uncalled("The game's design names it; nothing calls it yet.")]
+    [Uncalled("Takes a picked dragon off a wanted cell; nothing clears a pick on the wanted page yet.")]
     public void InitWantedImage()
     {
         SelectedIconPet?.Node.Destroy();

@@ -111,7 +111,7 @@ public abstract class UI_PageEventBoard<TCell> : UI_PageLimitedEvent where TCell
             SetLocked(false);
         });
 
-    [Uncalled("Only code that nothing reaches uses it.")]
+    [Uncalled("The board pages' draw flicker by cell index; their draw show runs BoardDraw directly, so nothing calls this one.")]
     public IEnumerator ChooseRandom(float delayTime, float swapTime, int flickerCount, int targetIdx) =>
         BoardDraw.ChooseRandom(delayTime, swapTime, flickerCount, itemList[targetIdx], () => itemList[GetRandIndex()], Highlight);
 

@@ -155,7 +155,7 @@ public sealed class UI_UnitMayQuestRewards : Component
         }
     }
 
-    [Uncalled("The game's design names it; nothing calls it yet.")]
+    [Uncalled("Puts back a quest row's reward slots after an equipment or costume icon; no season quest row rebuilds its rewards yet.")]
     public void DestroyEquipIcon()
     {
         if (IconEquipment != null)
@@ -173,7 +173,7 @@ public sealed class UI_UnitMayQuestRewards : Component
         CostumeIconIdxObj.Clear();
     }
 
-    [Uncalled("The game's design names it; nothing calls it yet.")]
+    [Uncalled("Makes a quest row's button only click; no season page binds its rows this way yet.")]
     public void SetButtonCallback(string qid) => ButtonQuest.Clicked.Set(JSoundMgr.Instance.PlayButtonClick);
 
     /// <summary>A graded quest asks for its base value once more each time it is done, up to its grade, from its start value.</summary>
@@ -228,7 +228,7 @@ public sealed class UI_UnitMayQuestRewards : Component
         IconCostumeList.Add(icon);
     }
 
-    [Uncalled("Only code that nothing reaches uses it.")]
+    [Uncalled("Shows one reward slot again; only DestroyEquipIcon, which nothing calls yet, uses it.")]
     void ShowSlot(int slot)
     {
         if (slot < ImageRewards.Count)

@@ -96,7 +96,7 @@ public sealed partial class UI_PopupEventTraining : EventGoodsPopup
         CompleteSelectDragon = IsCompleteSelectDragon();
     }
 
-    [Uncalled("The game's design names it; nothing calls it yet.")]
+    [Uncalled("Refreshes the training popup's remaining time; no reply handler asks the popup for a refresh yet.")]
     public void RefreshPopup() => GetEventRemainTime();
 
     public void GetEventRemainTime() => TextRemainTime.Text = EventPeriod.RemainLine(Kind, !LimitedEventData.Instance.IsEnable(Kind));
