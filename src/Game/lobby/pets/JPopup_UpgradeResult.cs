@@ -80,7 +80,7 @@ public sealed class JPopup_UpgradeResult : JPopup
         AskAboutMainMaterial(data, MorvaTrans.StrNew("{0}을(를) 각성하시겠습니까?", JEquipmentData.Instance.GetName(data._id, true, true)));
 
     /// <summary>Asks before a promotion of the item; no screen asks it yet.</summary>
-    [Uncalled("The game's design names it; nothing calls it yet.")]
+    [Uncalled("Asks before a promotion of an item; no screen promotes items through this popup yet.")]
     public void Init_UpgradeInfo(EquipData data) =>
         AskAboutMainMaterial(data, MorvaTrans.StrNew("{0}을(를) 승급하시겠습니까?", JEquipmentData.Instance.GetName(data._id, true, true)));
 
@@ -119,7 +119,7 @@ public sealed class JPopup_UpgradeResult : JPopup
     }
 
     /// <summary>A made costume, with the passive rows of its new level; no screen makes costumes yet.</summary>
-    [Uncalled("The game's design names it; nothing calls it yet.")]
+    [Uncalled("Shows a made costume with the passive rows of its new level; no screen makes costumes yet.")]
     public void InitCostume(CostumeEquipData oldData, CostumeEquipData newData)
     {
         ShowCostume(MorvaTrans.StrNew("제조 결과"), newData.cid, newData.lv);
@@ -128,7 +128,7 @@ public sealed class JPopup_UpgradeResult : JPopup
     }
 
     /// <summary>Asks before a costume is made out of a material, which is used up; no screen asks it yet.</summary>
-    [Uncalled("The game's design names it; nothing calls it yet.")]
+    [Uncalled("Asks before a costume is made out of a material, which is used up; no screen makes costumes yet.")]
     public void Init_CostumeUpgradeInfo(int eid, int materialId)
     {
         ShowCostume(MorvaTrans.StrNew("제조 목표 확인"), eid, 1);

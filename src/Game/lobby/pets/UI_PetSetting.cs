@@ -155,7 +155,7 @@ public sealed partial class UI_PetSetting : UI_MainBase
     }
 
     /// <summary>By the attribute's picture, then by id; the list does not offer it.</summary>
-    [Uncalled("The game's design names it; nothing calls it yet.")]
+    [Uncalled("The dragon list's order by attribute, then id; the list's sort choices do not offer it.")]
     public static int SortByAttri(UI_IconPet a, UI_IconPet b)
     {
         int attributeA = a.ImageAttribute?.CurIdx ?? 0, attributeB = b.ImageAttribute?.CurIdx ?? 0;

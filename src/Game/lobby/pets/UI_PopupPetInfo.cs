@@ -50,7 +50,7 @@ public sealed class UI_PopupPetInfo : Component
     [Transient] public UI_PetSetting? Parent;
     [Transient] public bool IsEnableUpgrade;
 
-    [Uncalled("The game's design names it; nothing calls it yet.")]
+    [Uncalled("Adds an action to the dragon popup's select button, for the reward choice that picks a dragon; that choice sets the button's click itself.")]
     public void OnButtonSelectCallback(Action callback) => ButtonSelect.Clicked.Add(callback);
 
     public void ShowItemInfo(string pid, bool updateBaseInfo, bool updateMainOption, bool updateSubOption, bool updateSetOption)

@@ -37,7 +37,7 @@ public sealed class UI_IconShopStagePackage : UI_IconShopLimitPackage
     [Transient] public bool IsMove;
 
     /// <summary>The products that the entries hold now, in entry order.</summary>
-    [Uncalled("Only code that nothing reaches uses it.")]
+    [Uncalled("The packages that the carousel's entries hold now; only the shop tests read it, to check the carousel's turns.")]
     public IEnumerable<int> HeldPids => CurIconList.Select(entry => entry.Pid);
 
     public static UI_IconShopStagePackage CreateItem(EShopGroup group, UI_IconShopStagePackage template, Node parent)

@@ -49,7 +49,7 @@ public sealed partial class UI_BonusDungeon : ModeScreen
         : User.BonusDungeonFreeEnergy >= 1 ? EnergyState.FreeEntry
         : EnergyState.NotEntry;
 
-    [Uncalled("The game's design names it; nothing calls it yet.")]
+    [Uncalled("Today's main reward amount of the bonus dungeon; no screen shows the amount on its own yet.")]
     public static int GetMainRewardValue() => BonusDungeonRewards.MainReward(User.Day, ChapterFactor, GoldBonus);
 
     public Sprite GetSelectImage(EnergyState state) => SpritesSelectImage[(int)state];

@@ -43,7 +43,7 @@ public sealed partial class UI_Chapter
 
     public void SetBgColorByDiff() => PaintBackground(CurDiffIndex > 1 ? ColorInferno : CurDiffIndex == 1 ? ColorDifficult : ColorNormal);
 
-    [Uncalled("The game's design names it; nothing calls it yet.")]
+    [Uncalled("Colours the chapter background by page; the screen colours it by difficulty through SetBgColorByDiff instead.")]
     public void SetBgColor() => PaintBackground(Swiper.CurIdx < DirizodaData.MAX_CHAPTER ? ColorNormal : ColorDifficult);
 
     static void Lock(Toggle toggle, Button padlock, int clearedBefore, string hint)

@@ -100,7 +100,7 @@ public sealed partial class UI_Chapter : UI_MainBase, IChapterSelect
     }
 
     /// <summary>The pager scales the cards itself, so the scroll position needs no answer here.</summary>
-    [Uncalled("The game's design names it; nothing calls it yet.")]
+    [Uncalled("A hook for the chapter row's scroll position, which does nothing; the pager scales the cards itself.")]
     public void UpdateIconsScale(Vec2 x)
     {
     }

@@ -85,7 +85,7 @@ public sealed class UI_IconChapter : Component
         });
     }
 
-    [Uncalled("The game's design names it; nothing calls it yet.")]
+    [Uncalled("Scales a chapter card by its distance from the centre; the chapter pager scales the cards itself.")]
     public void UpdateScale(float curPos, float basePos, float baseOffset) =>
         Node.LocalScale = Vec2.One * MathF.Min(1, 1.05f - 0.3f * MathF.Abs(curPos - basePos) / baseOffset);
 

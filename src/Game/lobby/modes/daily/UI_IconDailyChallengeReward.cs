@@ -30,7 +30,7 @@ public sealed class UI_IconDailyChallengeReward : Component
     [Transient] public UI_IconEquipment? IconEquipment;
     public readonly List<UI_IconItem> iconList = [];
 
-    [Uncalled("The game's design names it; nothing calls it yet.")]
+    [Uncalled("The subscription bonus on a daily reward's gold; the gold shown is reckoned through Exploration.At instead.")]
     public static float GetAddAutoReward() => Exploration.Multiplier;
 
     public static int GetAutoRewardGold(int chapter, int minuteUnit) => Exploration.At(chapter).Gold(minuteUnit);

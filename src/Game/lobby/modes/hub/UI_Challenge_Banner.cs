@@ -23,7 +23,7 @@ public sealed class UI_Challenge_Banner : Component
     [Wired] public List<UI_IconItem> IconRewards = [];
     public UIType Type = UIType.None;
 
-    [Uncalled("The game's design names it; nothing calls it yet.")]
+    [Uncalled("Whether a challenge has tries left, always false; no banner shows a count of tries yet.")]
     public bool IsRemainCount() => false;
 
     public void Init(string txtCondition, string txtRemain, bool isShowRemain)

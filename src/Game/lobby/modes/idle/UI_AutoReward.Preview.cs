@@ -23,7 +23,7 @@ public sealed partial class UI_AutoReward
     /// <summary>The preview of the quick exploration has listed equipment.</summary>
     public bool IsChangeAddEquip;
 
-    [Uncalled("The game's design names it; nothing calls it yet.")]
+    [Uncalled("The subscription bonus on idle gold; the preview reckons its gold through Exploration.At instead.")]
     public static float GetAddAutoReward() => Exploration.Multiplier;
 
     public static int GetAutoRewardGold(int progress, int units) => Exploration.At(progress).Gold(units);

@@ -85,7 +85,7 @@ public sealed partial class UI_AutoReward : Component
         InitQuickButtons();
     }
 
-    [Uncalled("The game's design names it; nothing calls it yet.")]
+    [Uncalled("Hides the idle reward screen's frame for the lab mode; no lab mode opens this screen yet.")]
     public void SetLabVersion(bool isLabMode)
     {
         BackImageObj?.Active = !isLabMode;

@@ -82,7 +82,7 @@ public sealed class JPopup_GachaProbability : JPopup
     }
 
     /// <summary>Rows that a caller makes: each weight against their sum.</summary>
-    [Uncalled("The game's design names it; nothing calls it yet.")]
+    [Uncalled("Opens the odds popup with rows that a caller weighs, for event pages and the tree-set rewards; none of them opens it yet.")]
     public void OpenProbBox(List<ProbData> probDatas, string title)
     {
         SetTitle(title);

@@ -31,7 +31,7 @@ public sealed partial class JPopup_GachaResult
     [Transient] readonly List<GachaResultEntry> entries = [];
 
     /// <summary>Every entry's icon, in the order of their reveal.</summary>
-    [Uncalled("Only code that nothing reaches uses it.")]
+    [Uncalled("Every result entry's icon in reveal order; only the box popup tests read it, to check where the icons land.")]
     public IEnumerable<Node> EntryIcons => entries.Select(entry => entry.Icon);
 
     /// <summary>The reward type of a kind of <see cref="AddItemList"/>: stones 1 to 5, then medal, essence, gold and gems; none above.</summary>

@@ -140,7 +140,7 @@ public sealed partial class JPopup_GachaResult : JPopup
 
     public void AddListenerAddTenButton(Action action) => ButtonAddTen.Clicked.Add(action);
 
-    [Uncalled("The game's design names it; nothing calls it yet.")]
+    [Uncalled("Adds an action to the result popup's sale button; no box offers a sale from its result yet.")]
     public void AddListenerAddSaleButton(Action action) => ButtonAddSale.Clicked.Add(action);
 
     public void PlaySoundWithDelay(float delay) => Later(delay, () => JSoundMgr.Instance.PlayEffect(JSoundMgr.Instance.GetTenEquipment));

@@ -34,7 +34,7 @@ public sealed class UI_IconVirtualBox : Component
         _ => ItemType,
     };
 
-    [Uncalled("The game's design names it; nothing calls it yet.")]
+    [Uncalled("Makes a box cell that later turns into the item it holds; no box popup shows such cells yet.")]
     public static UI_IconVirtualBox Create(UI_IconVirtualBox template, Node parent, string itemType)
     {
         UI_IconVirtualBox cell = template.Clone(parent);
@@ -58,7 +58,7 @@ public sealed class UI_IconVirtualBox : Component
     }
 
     /// <summary>Sparkles, then turns into the item that the box holds.</summary>
-    [Uncalled("The game's design names it; nothing calls it yet.")]
+    [Uncalled("Sparkles, then turns a box cell into its item; only cells made by Create, which nothing calls yet, run it.")]
     public IEnumerator SetEquipIcon()
     {
         ObjGachaParticle?.Active = true;

@@ -62,7 +62,7 @@ public sealed partial class UI_PopupGachaResultBox : Component
             ImageGradeBg.Sprite = SpriteGradeBg[grade - 1];
     }
 
-    [Uncalled("The game's design names it; nothing calls it yet.")]
+    [Uncalled("Shows a drawn item on the result card; the result grid puts only a drawn dragon on the card.")]
     public void ShowItemInfo(EquipData data)
     {
         OptionEquip.Active = true;
@@ -86,7 +86,7 @@ public sealed partial class UI_PopupGachaResultBox : Component
         Show();
     }
 
-    [Uncalled("Only code that nothing reaches uses it.")]
+    [Uncalled("Writes a drawn weapon's skill on the result card; only ShowItemInfo, which nothing calls yet, uses it.")]
     void ShowWeaponSkill(EquipData data)
     {
         int skill = EquipmentInfo.GetWeaponMainSkill(data);
@@ -109,7 +109,7 @@ public sealed partial class UI_PopupGachaResultBox : Component
             TextLegendOption.Text = MorvaTrans.ConvertStr(Tables.GetAsString("skill", sid, "t_desc_legend"));
     }
 
-    [Uncalled("Only code that nothing reaches uses it.")]
+    [Uncalled("Lists a drawn item's sub options on the result card; only ShowItemInfo, which nothing calls yet, uses it.")]
     void ShowSubOptions(EquipData data)
     {
         for (int i = 0; i < ObjSubOptions.Count; i++)
@@ -120,7 +120,7 @@ public sealed partial class UI_PopupGachaResultBox : Component
         }
     }
 
-    [Uncalled("Only code that nothing reaches uses it.")]
+    [Uncalled("Lists a drawn item's set options on the result card; only ShowItemInfo, which nothing calls yet, uses it.")]
     void ShowSetOptions(EquipData data)
     {
         int set = Tables.GetAsInt("equipment", data.eid, "set_num");

@@ -17,7 +17,7 @@ public sealed class UI_UnitGachaProb : Component
         TextTransItemProb.Text = Percent(prob);
     }
 
-    [Uncalled("The game's design names it; nothing calls it yet.")]
+    [Uncalled("Fills an odds row for goods with a count and a colour; only OpenProbBox, which nothing calls yet, lists such rows.")]
     public void InitNormal(string name, int count, float r, float g, float b, float a, double prob)
     {
         TextTransItemName.Text = string.Format(Numbers.Culture, "{0} {1}", name, MorvaTrans.StrNew("{0}개", count.ToString("N0")));
