@@ -156,10 +156,6 @@ public sealed class UI_IconShopStagePackage : UI_IconShopLimitPackage
         ButtonRight.Node.Active = CurListIdx != n - 1 && n > 0;
     }
 
-    /// <summary>The product that stands in view.</summary>
-    [Uncalled("Kept beside its siblings, which the game uses; nothing calls this one yet.")]
-    public int? PidInView => CurListIdx < EnablePidList.Count ? EnablePidList[CurListIdx] : null;
-
     public override void InitTitle()
     {
     }

@@ -7,7 +7,7 @@ using Wyrmhold.Game.UI;
 namespace Wyrmhold.Game.Lobby;
 
 /// <summary>Turns two items of one part and grade into one new item, for gems and one of the conversion charges that refill daily.</summary>
-[Uncalled("A complete page that no screen places yet.")]
+[Uncalled("The equipment conversion page, complete; no tab of the equipment screen places it yet.")]
 public sealed class UI_PageEquipConvert : UI_PageEquipment
 {
     const int SameCount = 2;

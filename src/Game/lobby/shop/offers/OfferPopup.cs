@@ -36,9 +36,6 @@ public abstract class OfferPopup : Component
             offer.PressClose();
     }
 
-    [Uncalled("Kept beside its siblings, which the game uses; nothing calls this one yet.")]
-    public static T? FindOpen<T>() where T : OfferPopup => shown.OfType<T>().FirstOrDefault(offer => offer.IsAlive);
-
     /// <summary>Fills the texts, the goods and the buttons.</summary>
     protected abstract void Init();
 
