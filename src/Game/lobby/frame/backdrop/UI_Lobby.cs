@@ -17,7 +17,7 @@ public sealed class UI_Lobby : Singleton<UI_Lobby>
     const float AppearDelay = 2.5f;
     const float AppearEffectLingers = 1.75f;
 
-    [Uncalled("The enemy attack names to look for in the backdrop; no enemy figure stands in the backdrop yet.")]
+    [Uncalled("The attack names a backdrop figure would play; nothing in the backdrop attacks, and the tamer stage keeps its own list.")]
     public static readonly List<string> AttackAnimations = ["attack", "attack1", "attack2"];
 
     [Wired] public Node SlotHero;
@@ -66,7 +66,7 @@ public sealed class UI_Lobby : Singleton<UI_Lobby>
     [Uncalled("Puts the centre card in front of or behind its effect; no card effect is shown in the backdrop yet.")]
     public void CardEffectSortingOrder(bool enable) => CenterCard.PaintOrder = enable ? 1 : -2;
 
-    [Uncalled("Places the selected tamer and the deployed dragons in the backdrop; kept for the lobby scene's content, and the lobby shows its figures elsewhere.")]
+    [Uncalled("Places the selected tamer and the deployed dragons in the backdrop; kept for the lobby scene's content, which does not call it yet.")]
     public void SetHeroes()
     {
         if (JUser.Instance == null)
