@@ -60,7 +60,7 @@ public sealed class UI_PassiveItem : Component
         IsUsed = true;
     }
 
-    [Uncalled("Sets a passive cell's sub id; the cell's refresh sets it inline instead.")]
+    [Uncalled("Sets a passive cell's sub id; the passive page's refresh sets SubPid inline instead.")]
     public void InitSub(string pid)
     {
         SubPid = pid;
