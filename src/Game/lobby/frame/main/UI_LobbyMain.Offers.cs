@@ -22,7 +22,7 @@ public sealed partial class UI_LobbyMain
         return isDue;
     }
 
-    [Uncalled("Whether a package is on sale now; the package strip asks the purchase store directly.")]
+    [Uncalled("Whether a package is on sale now by its end time and limits; no lobby offer asks it yet.")]
     public bool IsEnablePackage(int pid)
     {
         var purchases = JPurchase.Instance;

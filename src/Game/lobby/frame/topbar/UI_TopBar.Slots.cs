@@ -60,7 +60,7 @@ public sealed partial class UI_TopBar
         Slot2.Active = !enable;
     }
 
-    [Uncalled("Shows the top bar's otherworld-piece slot; no lobby screen that spends those pieces is built yet.")]
+    [Uncalled("Shows the top bar's otherworld-piece slot; no screen asks the bar for that slot yet.")]
     public void SetAnotherPiece(bool enable) => Offer(ObjAnotherPiece, TextAnotherPiece, User.AnotherPiece, enable);
 
     public void SetMedalObj(bool subSkill, bool enable)
