@@ -31,11 +31,17 @@ public sealed partial class UI_Game
         ButtonSkillLevelup?.Clicked.Set(OpenSkillEditor);
     }
 
-    [Uncalled("Shows the no-damage developer button on the test map; nothing shows that button yet.")]
     public void SetNoDamageButton(bool enable)
     {
         ButtonNoDamage?.Visible = enable;
-        ButtonNoDamage?.Clicked.Add(() => TextNoDamage.Text = Flip(ref GameMap.Instance.IsTestMap) ? "Damage" : "No Damage");
+        ButtonNoDamage?.Clicked.Add(FlipMapDamage);
+    }
+
+    /// <summary>The switch belongs to a fixed map; a battle on an endless field has none to flip.</summary>
+    void FlipMapDamage()
+    {
+        if (GameMap.Instance != null)
+            TextNoDamage.Text = Flip(ref GameMap.Instance.IsTestMap) ? "Damage" : "No Damage";
     }
 
     public void SetSurvivorsButton()

@@ -32,6 +32,47 @@ public sealed class BattleScreenTests
         battle.Driver.Until(() => Time.Scale == 1f, "the battle to resume");
     });
 
+    /// <summary>The test mode puts the live damage meter and the no-damage button away; the meter's switch brings the meter back.</summary>
+    [Fact]
+    public void TheTestModeHidesTheLiveMeterUntilItsSwitchShowsIt() => Isolated.Run(static () =>
+    {
+        using var battle = new BattleFixture().Quiet();
+        var screen = UI_Game.Instance;
+        var window = screen.DpsViewer!.Get<DpsViewer>()!;
+        Assert.False(screen.DpsViewer.IsShown);
+        Assert.False(DpsData.IsShowDpsViewer);
+        Assert.False(screen.ButtonNoDamage!.Node.IsShown);
+
+        screen.SetDpsViewer(true);
+        DpsData.AddDamage("burning", 2600);
+        Assert.True(DpsData.IsShowDpsViewer);
+        Assert.True(screen.DpsViewer.IsShown);
+        Assert.Equal("burning", Assert.Single(window.ListDamageItem).TextSkillName.Text);
+
+        screen.SetDpsViewer(false);
+        Assert.False(DpsData.IsShowDpsViewer);
+        Assert.False(screen.DpsViewer.IsShown);
+
+        // An endless field has no map whose damage the switch could turn off.
+        Assert.Null(GameMap.Instance);
+        screen.ButtonNoDamage.Clicked.Raise();
+        Assert.Equal("No Damage", screen.TextNoDamage.Text);
+    });
+
+    [Fact]
+    public void TheNoDamageSwitchTurnsAFixedMapsDamageOffAndOn() => Isolated.Run(static () =>
+    {
+        const int ArenaChapter = 5;
+        using var battle = new BattleFixture(ArenaChapter);
+        var screen = UI_Game.Instance;
+        Assert.False(GameMap.Instance.IsTestMap);
+
+        screen.ButtonNoDamage!.Clicked.Raise();
+        Assert.Equal((true, "Damage"), (GameMap.Instance.IsTestMap, screen.TextNoDamage.Text));
+        screen.ButtonNoDamage.Clicked.Raise();
+        Assert.Equal((false, "No Damage"), (GameMap.Instance.IsTestMap, screen.TextNoDamage.Text));
+    });
+
     /// <summary>A dragon's slot on the pause screen shows its icon over the faint egg; a slot that no dragon holds shows the egg alone.</summary>
     [Fact]
     public void ThePauseMarksEachEmptyDragonSlotWithAFaintEgg() => Isolated.Run(static () =>

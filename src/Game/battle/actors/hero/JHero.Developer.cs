@@ -21,6 +21,7 @@ public partial class JHero
         screen.SetSkillLevelupButton(Battle.IsTestMap);
         screen.SetMapButton(Battle.IsTestMap);
         screen.SetDpsViewer(false);
+        screen.SetNoDamageButton(false);
         if (Battle.IsTestSurvivors)
             screen.SetSurvivorsButton();
     }

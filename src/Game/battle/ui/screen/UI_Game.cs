@@ -80,7 +80,7 @@ public sealed partial class UI_Game : Singleton<UI_Game>
         if (DpsViewer == null || DpsData.Instance == null)
             return;
         DpsViewer.Active = enable;
-        DpsData.IsShowDpsViewer = enable;
+        DpsData._IsShowDpsViewer = enable;
     }
 
     /// <summary>Lifts the skill status above the open popups, or puts it away. The hero's status is lifted either way.</summary>

@@ -19,7 +19,7 @@ public sealed class DpsData : Singleton<DpsData>
     public long TotalDamage;
     public DpsViewer? DpsViewer;
 
-    [Uncalled("Whether the damage meter shows, for the hero's test mode to set; nothing sets or reads it yet.")]
+    /// <summary>Whether the live window shows; it changes only while a meter counts.</summary>
     public static bool _IsShowDpsViewer
     {
         get => IsShowDpsViewer;
@@ -137,7 +137,7 @@ public sealed class DpsData : Singleton<DpsData>
     [Uncalled("The special skills that dealt damage in the meter; nothing asks them yet.")]
     public List<string> GetSpecialSkillSid() => [.. SidsWith("skill", "type_skill").Where(sid => Skills.IsSpecialSkill(sid))];
 
-    [Uncalled("Opens the damage meter's window; the hero's test mode would open it, and nothing does yet.")]
+    [Uncalled("Opens a damage meter window of its own; the battle screen carries its own meter panel, and no switch opens a second one.")]
     public void CreateDpsWindow()
     {
         DpsViewer = Resources.Make<DpsViewer>("UI/InGame/DpsViewer", UI_Root.Root);
@@ -145,7 +145,7 @@ public sealed class DpsData : Singleton<DpsData>
         IsShowDpsViewer = true;
     }
 
-    [Uncalled("Closes the damage meter's window; nothing opens one yet.")]
+    [Uncalled("Closes the window that CreateDpsWindow opens, which no switch does.")]
     public void RemoveDpsWindow()
     {
         if (DpsViewer != null)
