@@ -10,7 +10,7 @@ public static partial class Gacha
     const float SubscriptionBonus = 0.2f;
 
     static readonly int[] AlwaysNormal = [100, 0, 0, 0, 0];
-    [Uncalled("The rarity odds of dragon pieces dropped by monsters, read only by the piece drops, which nothing calls yet.")]
+    [Uncalled("The rarity odds of dragon pieces dropped by monsters, read only by the piece drops by monster kind, which no kill rolls.")]
     static readonly int[] MonsterPieceRarities = [90, 45, 12, 3, 1];
 
     public static EquipData DropEquipmentSpecialBox() => ItemOfAnySlot(_GetGachaGrade(0, Advanced, AlwaysNormal));
@@ -20,13 +20,13 @@ public static partial class Gacha
     public static int DropPetPieceID(bool isHave) =>
         JRandom.Select(isHave ? _GetDargonPieceCandidatesInHave() : _GetDargonPieceCandidates());
 
-    [Uncalled("Rolls a dragon piece from a normal monster; no battle drop calls it yet.")]
+    [Uncalled("Rolls a dragon piece from a normal monster; no kill rolls it, as kills take pieces and eggs from DropPetPiece and DropPetPieceID.")]
     public static Pet? DropPetPieceNormal() => Rng.Range(0f, 1f) < PieceChance * PieceMultiplier() ? PieceByRarity(MonsterPieceRarities) : null;
 
-    [Uncalled("Rolls a dragon piece from an elite monster; no battle drop calls it yet.")]
+    [Uncalled("Rolls a dragon piece from an elite monster; no kill rolls it, as kills take pieces and eggs from DropPetPiece and DropPetPieceID.")]
     public static Pet? DropPetPieceElite() => DropPetPieceNormal();
 
-    [Uncalled("Rolls a dragon piece from a boss; no battle drop calls it yet.")]
+    [Uncalled("Rolls a dragon piece from a boss; no kill rolls it, as kills take pieces and eggs from DropPetPiece and DropPetPieceID.")]
     public static Pet DropPetPieceBoss() => PieceByRarity(_GetPetPieceDropRate());
 
     /// <summary>Fills either the item or the piece, and leaves the other as it was.</summary>
@@ -45,7 +45,7 @@ public static partial class Gacha
         eventball = eventpaper = 1;
     }
 
-    [Uncalled("The drop odds of dragon pieces by rarity; no battle drop calls it yet.")]
+    [Uncalled("The drop odds of dragon pieces by rarity; only the boss piece roll, which no kill rolls, reads them.")]
     public static int[] _GetPetPieceDropRate() => [81, 27, 9, 3, 1];
 
     public static List<int> _GetDargonPieceCandidates() => [.. Tables.Get("pet").Keys.Select(int.Parse)];
@@ -53,14 +53,14 @@ public static partial class Gacha
     public static List<int> _GetDargonPieceCandidatesInHave() =>
         _GetDargonPieceCandidates().FindAll(id => Tables.GetAsInt("pet", id, "qn_type") <= 1 || PetData.Instance.Pets.ContainsKey(id));
 
-    [Uncalled("The dragons that a piece of a rarity may belong to, for the piece drops, which nothing calls yet.")]
+    [Uncalled("The dragons that a piece of a rarity may belong to, for the piece drops by monster kind, which no kill rolls.")]
     public static List<int> _GetPetPieceCandidates(int rare, int posNum = AnySlot) =>
         _GetDargonPieceCandidates().FindAll(id => Tables.GetAsInt("pet", id, "rare") == rare);
 
-    [Uncalled("Rolls one dragon piece from rarity odds, for the piece drops, which nothing calls yet.")]
+    [Uncalled("Rolls one dragon piece from rarity odds, for the piece drops by monster kind, which no kill rolls.")]
     static Pet PieceByRarity(int[] rarities) => PetData.Create(JRandom.Select(_GetPetPieceCandidates(_GetGachaGrade(1, 5, rarities))), 0);
 
-    [Uncalled("The subscription bonus on piece drops, for the piece drops, which nothing calls yet.")]
+    [Uncalled("The subscription bonus on piece drops, for the piece drops by monster kind, which no kill rolls.")]
     static float PieceMultiplier()
     {
         var purchases = JPurchase.Instance;

@@ -83,7 +83,7 @@ public sealed partial class GameMgr
 
     public void AddDragonEgg() => Sparkle();
 
-    [Uncalled("Adds to the run's score and total damage; nothing calls it yet.")]
+    [Uncalled("Adds to the run's score and total damage; no step of a run calls it, and none is meant to.")]
     public void AddScore(long score)
     {
         TotalDamage += score;

@@ -94,7 +94,7 @@ public sealed partial class GameMgr
         Hero.ApplyConditionOptions(StatOptionCondition.regenboss, null, false);
     }
 
-    [Uncalled("Works out the boss level from the first two enemies; nothing calls it yet.")]
+    [Uncalled("Works out the boss level from the first two enemies; no step of a run calls it, and none is meant to.")]
     public void CalcBossLevel() => BossLevel = Maths.RoundToInt((Enemies[0].Level + Enemies[1].Level) / 2f + 0.01f);
 
     /// <summary>Read every frame, so without the enumerable helpers.</summary>
