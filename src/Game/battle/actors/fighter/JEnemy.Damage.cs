@@ -91,7 +91,7 @@ public partial class JEnemy
         Regain(amount, UI_DamagePool.Instance);
     }
 
-    [Uncalled("Scales a critical hit by the missile option's critical multiplier; meant for the portal quest's damage, which does not use it yet.")]
+    [Uncalled("Scales a critical hit by the missile option's critical multiplier; named for the portal quest, whose own damage steps take the attacker's critical damage without it.")]
     public float GetFixedCriDamage(float org, MissileOption? missileOption) =>
         missileOption != null ? org * missileOption.CriDamageMulti : org;
 
