@@ -23,8 +23,7 @@ public sealed partial class UI_Equipment
             return;
         }
 
-        SelectedIcon?.ImageSelected?.Visible = false;
-        selectedIcon.ImageSelected?.Visible = true;
+        SelectionMark.Move(SelectedIcon?.ImageSelected, selectedIcon.ImageSelected);
         selectedIcon.RemoveNewState();
         (SelectedItemId, SelectedIcon) = (selectedIcon._id, selectedIcon);
         if (selectedIcon._id != null)

@@ -166,10 +166,8 @@ public sealed partial class UI_Costume : Component
 
     public void SelectItem(UI_IconCostume icon)
     {
-        SelectedIcon?.ImageSelected?.Visible = false;
-        if (icon.ImageSelected != null)
+        if (SelectionMark.Move(SelectedIcon?.ImageSelected, icon.ImageSelected))
         {
-            icon.ImageSelected.Visible = true;
             icon.RemoveNewState();
             SelectedIcon = icon;
             SelectedItemId = icon.Cid;

@@ -141,12 +141,8 @@ public sealed class UI_Tamer : UI_MainBase
 
     public void SelectItem(UI_IconTamer icon)
     {
-        SelectedIcon?.ImageSelected?.Visible = false;
-        if (icon.ImageSelected != null)
-        {
-            icon.ImageSelected.Visible = true;
+        if (SelectionMark.Move(SelectedIcon?.ImageSelected, icon.ImageSelected))
             icon.RemoveNewState();
-        }
         SelectedIcon = icon;
         TamerInfo.Parent = this;
         int hid = icon.id!.AsInt();

@@ -172,8 +172,7 @@ public sealed partial class UI_PetSetting : UI_MainBase
                 useCloseButton: false, lockBackKey: false, rootfront: true);
             return;
         }
-        SelectedIcon?.ImageSelected?.Visible = false;
-        icon.ImageSelected?.Visible = true;
+        SelectionMark.Move(SelectedIcon?.ImageSelected, icon.ImageSelected);
         icon.RemoveNewState();
         (SelectedItemId, SelectedIcon) = (icon._id, icon);
         ShowItemInfo(true, true, true, true, false);
