@@ -39,6 +39,9 @@ public class ResultScreenTests
 
         Assert.True(JUser.Instance.Gold >= gold + 500);
         Assert.False(screen.ButtonBonus.Visible);
+        var listed = Scenes.Find<JPopup_ItemReturn>()!.TransItemSlot.GetAllInChildren<UI_IconItem>()
+            .Single(icon => icon.Type == nameof(GoodsType.gold));
+        Assert.Equal(JUser.Instance.Gold - gold, listed.Value_1);
     });
 
     [Fact]

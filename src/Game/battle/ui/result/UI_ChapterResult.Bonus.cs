@@ -17,6 +17,13 @@ public sealed partial class UI_ChapterResult
         [LimitedEvent.drop_xmas] = "ev_cc",
     };
 
+    /// <summary>The goods whose rise the doubled rewards list, in the list's order.</summary>
+    static readonly GoodsType[] DoubledGoods =
+    [
+        GoodsType.gold, GoodsType.gem, GoodsType.es_helm, GoodsType.es_armor, GoodsType.es_weapon, GoodsType.es_acc, GoodsType.medal,
+        GoodsType.trophy,
+    ];
+
     [Wired] public Button ButtonBonus = null!;
     [Wired] public Animator EffBonusEvent = null!;
     public JPopup_ItemReturn ResReturnPoup = null!;
@@ -47,21 +54,8 @@ public sealed partial class UI_ChapterResult
         });
     }
 
-    static Dictionary<string, int> Balances()
-    {
-        var user = JUser.Instance;
-        return new()
-        {
-            ["gold"] = user.Gold,
-            ["gem"] = user.Gem,
-            ["es_helm"] = user.MagicStone_Head,
-            ["es_armor"] = user.MagicStone_Armor,
-            ["es_weapon"] = user.MagicStone_Weapon,
-            ["es_acc"] = user.MagicStone_Ring,
-            ["medal"] = user.Medal,
-            ["trophy"] = user.Trophy,
-        };
-    }
+    static Dictionary<string, int> Balances() =>
+        PriceTexts.Balances(DoubledGoods).ToDictionary(goods => goods.Key.ToString(), goods => goods.Value);
 
     static void ApplyBonusReply(Dictionary<string, object?> reply)
     {
