@@ -43,7 +43,8 @@ public sealed class UI_Intro : Component
         TransAni.Active = true;
         IsPlaying = true;
         JSoundMgr.Instance.PlayBGM(JSoundMgr.Instance.BGMIntro, false);
-        ClearToast();
+        // The sign-in's toast would sit over the story's first line.
+        JSimpleMessage.Instance?.EndAll();
     }
 
     /// <summary>The story counts as seen, as the one before the lobby's first chapter of it; the battle does not wait for that.</summary>
@@ -62,15 +63,6 @@ public sealed class UI_Intro : Component
     }
 
     protected override void Update() => UpdateAnimation();
-
-    /// <summary>The sign-in's toast would sit over the story's first line.</summary>
-    static void ClearToast()
-    {
-        if (JSimpleMessage.Instance == null)
-            return;
-        JSimpleMessage.Instance.StopAllRoutines();
-        JSimpleMessage.Instance.initMessage();
-    }
 
     protected override void OnResize() => SetSize();
 }

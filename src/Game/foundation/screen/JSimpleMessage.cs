@@ -64,8 +64,7 @@ public sealed class JSimpleMessage : SingletonAllTime<JSimpleMessage>
     /// <summary>Ends every other toast, repeating ones too.</summary>
     public void ShowMessageToCenter(string text)
     {
-        StopAllRoutines();
-        initMessage();
+        EndAll();
         ShowMessage(text, Color.White, 0f, CenterHeight, 1f, CenterFontSize, bestfit: true);
     }
 
@@ -75,6 +74,13 @@ public sealed class JSimpleMessage : SingletonAllTime<JSimpleMessage>
     /// <summary>Repeats a text, or the current maintenance notice, at a height above the screen's centre.</summary>
     public void RepeatToastMessage(string message, float yPos, int fsize, bool ismaintenance = false) =>
         Run(Repeat(message, yPos, fsize, ismaintenance));
+
+    /// <summary>Takes every toast off the screen, repeating ones too.</summary>
+    public void EndAll()
+    {
+        StopAllRoutines();
+        initMessage();
+    }
 
     public void initMessage()
     {

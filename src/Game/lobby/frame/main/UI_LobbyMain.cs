@@ -162,7 +162,7 @@ public sealed partial class UI_LobbyMain : Singleton<UI_LobbyMain>
         TransformBottomObjs.Active = TransformBottomTxts.Active = active;
 
         if (!active)
-            ClearToast();
+            JSimpleMessage.Instance?.EndAll();
         else if (LobbyGuide.Finger == null || DisposableOption.Instance == null || JPurchase.Instance == null)
             return;
         else if (!IsStarted && !skipPromo && EventHandler != null)
@@ -182,7 +182,7 @@ public sealed partial class UI_LobbyMain : Singleton<UI_LobbyMain>
         EventHandler.SetLobbyAllButtonInteractable(active);
         ContentsPass.RefreshRedDot();
         if (!active)
-            ClearToast();
+            JSimpleMessage.Instance?.EndAll();
     }
 
     public IEnumerator OpenShopUI(float maxWaitTime) => LobbyScreens.AfterStoreIsReady(OpenShop, maxWaitTime);
@@ -263,14 +263,6 @@ public sealed partial class UI_LobbyMain : Singleton<UI_LobbyMain>
     protected override void OnResize()
     {
         LobbyGuide.Finger?.RefeshTrans();
-    }
-
-    static void ClearToast()
-    {
-        if (JSimpleMessage.Instance == null)
-            return;
-        JSimpleMessage.Instance.StopAllRoutines();
-        JSimpleMessage.Instance.initMessage();
     }
 
     static void ReopenOptionsIfAsked()
