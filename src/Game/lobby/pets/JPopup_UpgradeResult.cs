@@ -33,14 +33,8 @@ public sealed class JPopup_UpgradeResult : JPopup
     protected override void Start()
     {
         base.Start();
-        AddListenerOkButton(AskForReview);
-    }
-
-    static void AskForReview()
-    {
         // The popup is closing, so the review waits on the manager, which outlives it.
-        if (IAReview.NeedToOpenReviewPopup)
-            IAReview.StartReview(JPopupMgr.Instance);
+        AddListenerOkButton(() => IAReview.StartIfDue(JPopupMgr.Instance));
     }
 
     /// <summary>A merge: the new grade, the raised level cap, the main option's gain and the sub-option that came with it.</summary>

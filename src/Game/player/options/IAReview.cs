@@ -24,6 +24,13 @@ public static class IAReview
 
     public static bool EnableToReview() => JServerTime.Instance.Now - LastReviewAt >= COOLTIME_REQUIRE_REVIEW;
 
+    /// <summary>Asks for the review that a reply made due, if any.</summary>
+    public static void StartIfDue(Component parent)
+    {
+        if (NeedToOpenReviewPopup)
+            StartReview(parent);
+    }
+
     public static void StartReview(Component parent)
     {
         NeedToOpenReviewPopup = false;

@@ -248,8 +248,7 @@ public sealed partial class UI_LobbyMain : Singleton<UI_LobbyMain>
             EventHandler.Init();
         SetStartButtonText();
         BookingMgr.Instance.Add(() => JMaintenanceData.Instance.CheckMaintenance(), MaintenanceCheckDelay);
-        if (IAReview.NeedToOpenReviewPopup)
-            IAReview.StartReview(this);
+        IAReview.StartIfDue(this);
         ReopenOptionsIfAsked();
         NetPopups.ShowWaitingNotices();
         TransformTopObjs.Active = true;

@@ -219,14 +219,8 @@ public sealed partial class JPopup_GachaResult : JPopup
         ButtonNext.Clicked.Add(NextStep);
         ButtonSkip.Clicked.Add(Skip);
         ButtonTap.Clicked.Add(TapToReveal);
-        AddListenerOkButton(AskForReview);
-    }
-
-    static void AskForReview()
-    {
         // The manager outlives this popup, which is closing.
-        if (IAReview.NeedToOpenReviewPopup)
-            IAReview.StartReview(JPopupMgr.Instance);
+        AddListenerOkButton(() => IAReview.StartIfDue(JPopupMgr.Instance));
     }
 
     /// <summary>The count inputs in the order of their slots.</summary>
