@@ -384,7 +384,7 @@ public sealed class TableBuildTests
     /// pass's late regions and their guests a few hundredths), rounded to the nearest, but never from 1 or more to 0. The hell
     /// pass alone may lift a crowd above the whole instead, as on its first three maps, whose meadow is the gentlest crowd.
     /// One shot stands below its region's share, at a factor of it: the hell dunes' Jackal Raiders (the crowd's and the
-    /// alpha) throw from about the boomerang's reach, so it slows and turns where the hero stands and hits her going and
+    /// alpha, in the dunes' crowd and in its gorge's) throw from about the boomerang's reach, so it slows and turns where the hero stands and hits her going and
     /// coming back.
     /// </summary>
     [Fact]
@@ -398,6 +398,8 @@ public sealed class TableBuildTests
         {
             [("1300204", "missile_power_1")] = 0.5,
             [("2300204", "missile_power_1")] = 0.5,
+            [("1310204", "missile_power_1")] = 0.5,
+            [("2310204", "missile_power_1")] = 0.5,
         };
 
         // Each pass's own region or guest region beside the normal pass's.
