@@ -323,7 +323,7 @@ public class EquipmentPanelTests
         Assert.DoesNotContain(screen.ButtonCompare, button => button.Node.IsShown);
     });
 
-    /// <summary>A ticket shown after an item keeps none of the item's set bonuses and no empty level bar.</summary>
+    /// <summary>A ticket shown after an item keeps none of the item's set bonuses, nor their heading, and no empty level bar.</summary>
     [Fact]
     public void ATicketShownAfterAnItemShowsNoneOfTheItemsSetAndNoLevelBar() => Isolated.Run(static () =>
     {
@@ -336,6 +336,8 @@ public class EquipmentPanelTests
         screen.SelectItem(IconOf(screen, "hood"));
         game.Step(2);
         Assert.Contains(panel.ObjSetOptions, row => row.Active);
+        Assert.True(panel.TextSetOptionTitle!.Node.IsShown);
+        Assert.Equal("Set Bonus", Sight.TextOf(panel.TextSetOptionTitle));
         Assert.True(panel.ImageItemLvGauge!.Node.Parent!.Active);
 
         var ticket = UI_IconEquipment.CreateTicket(screen.IconRes, 6, 0, screen.ContentsInven);
@@ -343,6 +345,7 @@ public class EquipmentPanelTests
         panel.ShowItemInfoSimple("10000", 6);
         game.Step(2);
         Assert.All(panel.ObjSetOptions, row => Assert.False(row.Active));
+        Assert.False(panel.TextSetOptionTitle.Node.Active);
         Assert.False(panel.ImageItemLvGauge.Node.Parent.Active);
         Assert.Equal("Gear Merge Ticket", panel.TextOptionTitle.Text);
     });

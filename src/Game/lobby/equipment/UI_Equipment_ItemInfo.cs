@@ -48,6 +48,9 @@ public sealed partial class UI_Equipment_ItemInfo : Component
     public List<Node> ObjSubLockOptions = [];
     public List<Label> TextSetOptions = [];
     public List<Node> ObjSetOptions = [];
+
+    /// <summary>The heading over the set rows, shown while any of them is.</summary>
+    [Wired] public Label? TextSetOptionTitle;
     [Wired] public Node? ObjMainSkill;
     [Wired] public Label? TextMainSkill;
     [Wired] public Node? ObjSignatureSkill;
@@ -463,6 +466,7 @@ public sealed partial class UI_Equipment_ItemInfo : Component
             TextSetOptions[row].Text = string.Format(Numbers.Culture, MorvaTrans.ConvertStr(Tables.GetAsString("option", id, "t_desc")), value);
             TextSetOptions[row].Color = JStat.AppliedTempSetOptions.Contains(id) ? ColorEnableSetOption : ColorDisableSetOption;
         }
+        TextSetOptionTitle?.Node.Active = ObjSetOptions.Any(row => row.Active);
     }
 
     void ShowEquipButton(EquipData item)
