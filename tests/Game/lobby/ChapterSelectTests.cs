@@ -35,6 +35,8 @@ public sealed class ChapterSelectTests
         game.Tap("ButtonAllReceipt");
         game.Tap("\"Click to close\"");
         game.Until(() => !popup.ButtonAllReceipt.Interactable, "the rewards to be taken");
+        // Off, it wears the kit's off face rather than a dimmed yellow one.
+        Assert.EndsWith("button_off", popup.ButtonAllReceipt.DisabledSprite?.Path);
         var rows = popup.Contents.GetAllInChildren<UI_IconChapterReward>();
         Assert.All(rows, row => Assert.Equal(due.Contains(row.Percent), row.ObjDoneGroup.Active));
         Assert.All(rows.Where(row => !due.Contains(row.Percent)), row => Assert.False(row.ButtonReward.Interactable));

@@ -102,6 +102,8 @@ public class QuestBoardTests
         game.Until("\"Click to close\"");
         game.Tap("\"Click to close\"");
         game.Until(() => !board.ButtonAllReceipt.Interactable, "nothing left to take");
+        // Off, it wears the kit's off face rather than a dimmed yellow one.
+        Assert.EndsWith("button_off", board.ButtonAllReceipt.DisabledSprite?.Path);
         game.Press(Key.Escape);
         game.Until(() => !board.Visible, "the board to close");
         Assert.True(JHardwareKeyListener.Instance.IsLobby());
