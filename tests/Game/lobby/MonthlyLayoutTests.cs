@@ -2,6 +2,7 @@ using Wyrmhold.Engine;
 using Wyrmhold.Game.Lobby;
 using Wyrmhold.Harness;
 using Wyrmhold.Tests.Engine;
+using Wyrmhold.Tests.Game.UI;
 
 namespace Wyrmhold.Tests.Game.Lobby;
 
@@ -9,7 +10,7 @@ public class MonthlyLayoutTests
 {
     /// <summary>
     /// Each monthly pass's price lies in the room between the paper of its lasting effects and the buy button, touching neither, at
-    /// every size of the window.
+    /// every size of the window; neither buy button is drawn as the screen's one main action.
     /// </summary>
     [Fact]
     public void The_price_lies_between_the_effects_and_the_button() => Isolated.Run(static () =>
@@ -37,6 +38,8 @@ public class MonthlyLayoutTests
                     faults.Add($"{name}: \"{Sight.TextOf(entry.TextDataBuyPrice)}\" lies on the effects or the button");
             }
         }
+        // Two passes side by side are two choices of one kind, neither of them the screen's main action.
+        faults.AddRange(PopupLayoutTests.PrimaryActionsOf(Scenes.Find<UI_ShopMonthly>()!.Node));
         Assert.True(faults.Count == 0, string.Join('\n', faults));
     });
 }

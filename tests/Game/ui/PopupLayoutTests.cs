@@ -15,6 +15,11 @@ public class PopupLayoutTests
 
     const float SmallestReadable = 11;
 
+    const string TitleName = "TextTitle";
+
+    /// <summary>The look of a screen's one main action.</summary>
+    const string PrimaryButtonSprite = "button_yellow";
+
     /// <summary>The clear room that letters keep from a button's edge, and the overlap with an icon that is let pass, in pixels.</summary>
     const float EdgeRoom = 3;
 
@@ -89,6 +94,9 @@ public class PopupLayoutTests
                 yield return fault;
         }
 
+        foreach (string fault in RepeatedTitleOf(labels).Concat(PrimaryActionsOf(exhibit)))
+            yield return fault;
+
         var buttons = exhibit.GetAllInChildren<Control>().Where(control => control.Feedback).Select(control => control.Node);
         foreach (Node node in labels.Select(label => label.Node).Concat(buttons).Where(node => node.GetInParents<Mask>() == null))
         {
@@ -122,6 +130,31 @@ public class PopupLayoutTests
             if (shared.Width > EdgeRoom && shared.Height > EdgeRoom)
                 yield return $"\"{Sight.TextOf(label)}\" wraps onto the icon {icon.Node.Name}";
         }
+    }
+
+    /// <summary>A window's title said again as a line of its body.</summary>
+    static IEnumerable<string> RepeatedTitleOf(List<Label> labels)
+    {
+        foreach (Label title in labels.Where(label => label.Node.Name == TitleName))
+        {
+            string heading = Sight.TextOf(title);
+            Node window = title.Node.GetInParents<JPopup>()?.Node ?? title.Node.Parent!;
+            if (labels.Any(label => label != title && label.Node.IsWithin(window) && Sight.TextOf(label) == heading))
+                yield return $"\"{heading}\" is both the title and a line below it";
+        }
+    }
+
+    /// <summary>More than one main action in sight: a screen has one yellow button at most.</summary>
+    internal static IEnumerable<string> PrimaryActionsOf(Node exhibit)
+    {
+        var primary = exhibit.GetAllInChildren<Control>()
+            .Where(control => control.Face is { } face && Sight.IsVisible(control.Node) && IsPrimary(face.Override ?? face.Sprite))
+            .Select(control => control.Node.Name)
+            .ToList();
+        if (primary.Count > 1)
+            yield return $"{string.Join(", ", primary)} are all drawn as the main action";
+
+        static bool IsPrimary(Sprite? sprite) => sprite?.Path.EndsWith(PrimaryButtonSprite, StringComparison.OrdinalIgnoreCase) == true;
     }
 
     /// <summary>Two texts whose letters lie on each other, where both can be seen.</summary>
