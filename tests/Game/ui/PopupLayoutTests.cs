@@ -132,14 +132,19 @@ public class PopupLayoutTests
         }
     }
 
-    /// <summary>A window's title said again as a line of its body.</summary>
+    /// <summary>
+    /// A popup's title said again as a line of its body. A button may well say what the popup asks, and a screen's title may name a
+    /// part of it.
+    /// </summary>
     static IEnumerable<string> RepeatedTitleOf(List<Label> labels)
     {
+        var lines = labels.Where(label => label.Node.Name != TitleName && label.Node.GetInParents<Control>() == null).ToList();
         foreach (Label title in labels.Where(label => label.Node.Name == TitleName))
         {
             string heading = Sight.TextOf(title);
-            Node window = title.Node.GetInParents<JPopup>()?.Node ?? title.Node.Parent!;
-            if (labels.Any(label => label != title && label.Node.IsWithin(window) && Sight.TextOf(label) == heading))
+            if (title.Node.GetInParents<JPopup>() is not { } window)
+                continue;
+            if (lines.Any(line => line.Node.IsWithin(window.Node) && Sight.TextOf(line) == heading))
                 yield return $"\"{heading}\" is both the title and a line below it";
         }
     }
