@@ -666,8 +666,7 @@ internal static class GroundChunks
         {
             try
             {
-                blend ??= new float[QuadPainter.BlendLength(Side, Side)];
-                QuadPainter.Paint(Film, Side, Side, backdrop, pageOf, Canvas!.Pixels, blend);
+                Paint();
             }
             catch (Exception error)
             {
@@ -677,6 +676,17 @@ internal static class GroundChunks
             {
                 done.Open();
             }
+        }
+
+        /// <summary>
+        /// A method of its own, so that no frame that outlives the painting holds its pixels: a method that catches keeps every
+        /// reference it made until it returns, and a worker may open the gate and then wait a while for its core before it does.
+        /// </summary>
+        [MethodImpl(MethodImplOptions.NoInlining)]
+        void Paint()
+        {
+            blend ??= new float[QuadPainter.BlendLength(Side, Side)];
+            QuadPainter.Paint(Film, Side, Side, backdrop, pageOf, Canvas!.Pixels, blend);
         }
 
         public void Wait() => done.Wait();
