@@ -161,4 +161,30 @@ public class OfferTests
         string name = MorvaTrans.ConvertStr(Tables.GetAsString("hero", Tables.GetAsInt("shop", offer.Pid, "value_1"), "t_name"));
         Assert.Equal(prefix + name, offer.TextMainReward.Text);
     });
+
+    /// <summary>
+    /// The tamer and ticket offers show the goods of their product's row from its third column on, each icon the goods of one
+    /// column; an icon whose column is empty is hidden.
+    /// </summary>
+    [Theory]
+    [InlineData(PromotionPopup.tamer)]
+    [InlineData(PromotionPopup.w_select)]
+    public void An_offer_shows_the_goods_of_its_row_one_column_to_an_icon(PromotionPopup kind) => Isolated.Run(kind, static kind =>
+    {
+        using Driver game = Road.ToLobby(OfferLayoutTests.BeforeTheOffers);
+        Popups.DismissUntil(game, "ButtonStart");
+        JPopupMgr.Instance.MakePromotionPopup(kind);
+        game.Step(2);
+        var offer = (PackageOffer)Scenes.FindAll<OfferPopup>().Single();
+        var icons = offer is UI_PopupPromotionTamer tamer ? tamer.ItemCurrency : ((UI_PopupPromotionWeaponTicket)offer).ItemCurrency;
+        Assert.NotEmpty(icons);
+        for (int i = 0; i < icons.Count; i++)
+        {
+            string type = Tables.GetAsString("shop", offer.Pid, $"type_{i + 3}");
+            var expected = type == "x" ? (false, "", 0) : (true, type, Tables.GetAsInt("shop", offer.Pid, $"value_{i + 3}"));
+            var shown = icons[i].Visible ? (true, icons[i].Type, icons[i].Value_1) : (false, "", 0);
+            Assert.True(expected == shown, $"{kind}, icon {i}: {shown} for {expected}");
+        }
+        Assert.Contains(icons, icon => icon.Visible);
+    });
 }

@@ -44,6 +44,24 @@ public abstract class PackageOffer : OfferPopup
 
     protected abstract void SetProductInfo();
 
+    /// <summary>
+    /// Shows the goods of the product's row, one icon to a column from <paramref name="firstColumn"/> on, in the style of a box's
+    /// result; an empty column hides its icon.
+    /// </summary>
+    protected void ShowColumnGoods(List<UI_IconItem> icons, int firstColumn)
+    {
+        for (int i = 0; i < icons.Count; i++)
+        {
+            int column = i + firstColumn;
+            string type = Tables.GetAsString("shop", Pid, $"type_{column}");
+            icons[i].Visible = type != "x";
+            if (type == "x")
+                continue;
+            icons[i].IsGacha = true;
+            icons[i].SetItems(type, Tables.GetAsInt("shop", Pid, $"value_{column}"));
+        }
+    }
+
     protected virtual void InitButtonCallback() => ButtonBuy.Clicked.Set(Buy);
 
     protected override void Update() => DrawLeftTime();

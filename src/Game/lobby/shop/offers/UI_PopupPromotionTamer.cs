@@ -83,20 +83,8 @@ public sealed class UI_PopupPromotionTamer : PackageOffer
 
         ShowTamer(hero);
         ShowCostume(costume);
-        for (int i = 0; i < ItemCurrency.Count; i++)
-            ShowGoods(ItemCurrency[i], Pid, i + FirstCurrencyColumn);
+        ShowColumnGoods(ItemCurrency, FirstCurrencyColumn);
         TextPrice.Text = PriceText($"{Pid}");
-    }
-
-    /// <summary>Shows the goods of one column of a product's row, in the style of a box's result; an empty column hides the icon.</summary>
-    internal static void ShowGoods(UI_IconItem icon, int pid, int column)
-    {
-        string type = Tables.GetAsString("shop", pid, $"type_{column}");
-        icon.Visible = type != "x";
-        if (type == "x")
-            return;
-        icon.IsGacha = true;
-        icon.SetItems(type, Tables.GetAsInt("shop", pid, $"value_{column}"));
     }
 
     static void ReopenTamerScreen()

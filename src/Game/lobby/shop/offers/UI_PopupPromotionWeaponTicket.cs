@@ -51,8 +51,7 @@ public sealed class UI_PopupPromotionWeaponTicket : PackageOffer
         string ticket = Tables.GetAsString("shop", Pid, "type_1");
         if (ImageMainReward != null && JPreloader.Instance.GetCommonIcon(Tables.GetAsString("item", ticket, "res_icon")) is { } picture)
             ImageMainReward.Sprite = picture;
-        for (int i = 0; i < ItemCurrency.Count; i++)
-            UI_PopupPromotionTamer.ShowGoods(ItemCurrency[i], Pid, i + FirstCurrencyColumn);
+        ShowColumnGoods(ItemCurrency, FirstCurrencyColumn);
         TextPrice.Text = PriceText($"{Pid}");
     }
 }
