@@ -108,6 +108,35 @@ public class DamageTests
         Assert.Equal(100, boss.SetDamage(attacker, missile, 100, out _));
     });
 
+    /// <summary>Only the main weapon, or a bead while the beads are learned, brings the build's burning and freezing along.</summary>
+    [Fact]
+    public void Only_the_weapon_and_learned_beads_set_off_the_builds_status_effects() => Isolated.Run(static () =>
+    {
+        using var arena = Arena.Open();
+        var skills = new Node("skills").Add<Skills>();
+        JStat.ConditionStats[StatOptionCondition.cri] =
+            [new() { Sub_Condition = StatSubCondition.shock, Value = 15 }, new() { Sub_Condition = StatSubCondition.mainweapon, Value = 50 }];
+        (string Sid, bool IsMain, bool IsCritical, int Beads, bool IsDragon, string Offered)[] hits =
+        [
+            ("70000", true, false, 0, false, "burning 30"),
+            ("70000", true, true, 0, false, "burning 30, shock 15"),
+            ("70000", true, false, 0, true, ""),
+            ("78101", false, true, 40, false, ""),
+            ("62001", false, false, 0, false, ""),
+            ("62001", false, false, 40, false, "burning 30, freeze 40"),
+        ];
+        foreach (var hit in hits)
+        {
+            skills.skillDicByAction = new() { ["blazer_1"] = 30, ["beads_2"] = hit.Beads };
+            var missile = new Node("missile") { Active = false }.Add<Missile>();
+            missile.Sid = hit.Sid;
+            var monster = Arena.Fighter<OfferCounter>(fighter => fighter.IsPet = hit.IsDragon);
+            float bonus = 0f;
+            monster.ApplyHeroOptionWithCriDamage(missile, BuffType.none, ref bonus, hit.IsMain, hit.IsCritical);
+            Assert.Equal(hit.Offered, string.Join(", ", monster.Offers));
+        }
+    });
+
     [Fact]
     public void The_main_weapon_executes_the_nearly_dead_but_only_hurts_a_boss_critically() => Isolated.Run(static () =>
     {
@@ -215,6 +244,18 @@ public class DamageTests
         barrier.DecBarrier();
         Assert.False(monster.IsPhoenix);
     });
+
+    /// <summary>Writes down the status effects offered to it, and takes none.</summary>
+    sealed class OfferCounter : JEnemy
+    {
+        public List<string> Offers { get; } = [];
+
+        public override bool AddBuffFromMissile(BuffType buffType, float aliveTime, int value, long damage, float percentage)
+        {
+            Offers.Add($"{buffType} {percentage}");
+            return false;
+        }
+    }
 
     sealed class AlwaysCritical : JEnemy
     {

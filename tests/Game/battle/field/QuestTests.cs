@@ -56,6 +56,26 @@ public sealed class QuestTests
     });
 
     [Fact]
+    public void A_portal_takes_a_hit_through_its_own_defence_and_the_attackers_critical_damage() => Isolated.Run(static () =>
+    {
+        using var battle = Begin(QuestType.destroy_summon);
+        var portal = ((QuestPortalData)Quests.CurQuestData!).ObjPortalList[0];
+        var plain = Arena.Fighter();
+        var lucky = Arena.Fighter<AlwaysCritical>(fighter => fighter.CriDamage = 150);
+        (JEnemy Attacker, float Defence, bool IsFixed, long Dealt)[] hits =
+        [
+            (plain, 0, false, 100), (plain, 100, false, 50), (lucky, 0, false, 150), (lucky, 100, false, 75), (lucky, 0, true, 100),
+        ];
+        foreach (var (attacker, defence, isFixed, dealt) in hits)
+        {
+            portal.myDef = defence;
+            long before = portal.Hp;
+            Assert.Equal(dealt, portal.SetDamage2(attacker, null, 100, out long lost, isFixed));
+            Assert.Equal((dealt, before - dealt), (lost, portal.Hp));
+        }
+    });
+
+    [Fact]
     public void The_egg_is_won_by_waiting_even_without_a_tutorial() => Isolated.Run(static () =>
     {
         using var battle = Begin(QuestType.protect_egg);
@@ -221,5 +241,10 @@ public sealed class QuestTests
                 yield return steps.Current;
             hasBegun = true;
         }
+    }
+
+    sealed class AlwaysCritical : JEnemy
+    {
+        public override bool IsCriticalDamage(int adder, Missile? missile) => true;
     }
 }

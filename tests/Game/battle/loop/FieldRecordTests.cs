@@ -7,6 +7,9 @@ namespace Wyrmhold.Tests.Game.Battle;
 
 public class FieldRecordTests
 {
+    static readonly IEqualityComparer<(float, float)> NearlyEqual =
+        EqualityComparer<(float, float)>.Create(static (a, b) => Math.Abs(a.Item1 - b.Item1) + Math.Abs(a.Item2 - b.Item2) < 1e-5f);
+
     [Fact]
     public void SectionsAddUpAndSurviveTheTextForm()
     {
@@ -63,5 +66,45 @@ public class FieldRecordTests
         Assert.Equal(["3k (75.00%)", "1,000 (25.00%)"], window.ListDamageItem.Select(item => item.TextSkillData.Text));
         DpsData.Instance.ClearData(false);
         Assert.Empty(window.ListDamageItem);
+    });
+
+    /// <summary>A dragon's shots count for the dragon, a summon's for its skill unless a dragon summoned it, and ticks only when they burn.</summary>
+    [Fact]
+    public void EachHitCountsForTheSourceThatTheMeterNamesAndTheBarsFollowTheTopLine() => Isolated.Run(static () =>
+    {
+        using var arena = Arena.Open();
+        DpsData.CreateForTest();
+        var hero = Arena.Fighter();
+        var dragon = Arena.Fighter(fighter => (fighter.IsPet, fighter.Eid) = (true, "601001"));
+        var dragonsImp = Arena.Fighter(fighter => (fighter.IsSummoned, fighter.SummonerParent) = (true, dragon));
+        var herosImp = Arena.Fighter(fighter => (fighter.IsSummoned, fighter.SummonerParent) = (true, hero));
+
+        (object Source, long Damage)[] hits =
+        [
+            (Shot(hero, "70000"), 300), (Shot(hero, "70000"), 700), (Shot(dragon, "78101"), 1500), (Shot(herosImp, "61901"), 20),
+            (Shot(hero, ""), 40), (Shot(dragonsImp, "61902"), 30),
+            ("burning", 10), ("bleeding", 10), ("corrosion", 10), ("curse", 10),
+        ];
+        foreach (var (source, damage) in hits)
+            DpsData.AddDamage(source, damage);
+
+        var meter = DpsData.Instance;
+        Assert.Equal(
+            [("70000", "70000", 1000L), ("601001", "601001", 1500L), ("61901", "61901", 20L), ("burning", "", 10L)],
+            meter.DicSkills.Values.Select(line => (line.name, line.sid, line.accDamage)));
+
+        var window = Resources.Make<DpsViewer>("UI/InGame/DpsViewer", null);
+        DpsData._IsShowDpsViewer = true;
+        meter.SortDpsData();
+        Assert.Equal(["601001", "70000", "61901", "burning"], window.ListDamageItem.Select(item => item.TextSkillName.Text));
+        Assert.Equal((1f, 2f / 3), (window.ListDamageItem[0].Gauge.FillAmount, window.ListDamageItem[1].Gauge.FillAmount), NearlyEqual);
+        Assert.Equal(["2k (59.29%)", "1,000 (39.53%)"], window.ListDamageItem.Take(2).Select(item => item.TextSkillData.Text));
+
+        static Missile Shot(JEnemy owner, string sid)
+        {
+            var missile = new Node("missile") { Active = false }.Add<Missile>();
+            (missile.Parent, missile.Sid) = (owner, sid);
+            return missile;
+        }
     });
 }

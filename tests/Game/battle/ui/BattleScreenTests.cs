@@ -32,6 +32,37 @@ public sealed class BattleScreenTests
         battle.Driver.Until(() => Time.Scale == 1f, "the battle to resume");
     });
 
+    /// <summary>The battle information lists the weapon and the dragon skills held now, each with its share of their sum.</summary>
+    [Fact]
+    public void TheBattleInformationListsOnlyTheWeaponAndTheHeldDragonSkills() => Isolated.Run(static () =>
+    {
+        using var battle = new BattleFixture().Quiet();
+        var skills = Skills.Instance;
+        skills.specialSkills = [SkillBench.Fireball];
+        string givenUp = SkillBench.Dragons[1];
+        (string Name, string Sid, long Damage)[] lines =
+        [
+            (skills.MainSkill, skills.MainSkill, 600), (givenUp, givenUp, 500), (SkillBench.Fireball, SkillBench.Fireball, 400),
+            ("61201", "61201", 300), ("burning", "", 200),
+        ];
+        foreach (var (name, sid, damage) in lines)
+        {
+            DpsData.AddDpsItem(name, sid);
+            DpsData.Instance.DicSkills[name].accDamage = damage;
+        }
+        DpsData.Instance.RefreshDpsData();
+
+        battle.Driver.Tap("ButtonPause");
+        battle.Driver.Wait(0.5);
+        battle.Driver.Tap("ButtonDpsViewer");
+        battle.Driver.Wait(1.5);
+        var rows = UI_RootFront.Root.GetInChildren<UI_PopupDpsViewer>()!.ListDamageItem;
+        Assert.Equal(1000, DpsData.Instance.TotalDamage);
+        Assert.Equal([true, true, false], rows.Take(3).Select(row => row.Visible));
+        Assert.Equal(["60.0%", "40.0%"], rows.Take(2).Select(row => row.GaugePercent.TargetText));
+        Assert.Equal(["600", "400"], rows.Take(2).Select(row => row.TextPercent.Text));
+    });
+
     /// <summary>The test mode puts the live damage meter and the no-damage button away; the meter's switch brings the meter back.</summary>
     [Fact]
     public void TheTestModeHidesTheLiveMeterUntilItsSwitchShowsIt() => Isolated.Run(static () =>

@@ -20,6 +20,9 @@ public sealed partial class IngamePortal : MissionObject
     [Transient] public MonsterRegenData RegenMonsterData = null!;
     public Node? ObjDirectionArrow;
     public Node? ObjDirectionPortal;
+
+    /// <summary>The arrow's rectangle on the screen.</summary>
+    [Transient] public Box? RectDirectionArrow;
     public float RegenMonsterInterval = 1f;
     public float RegenWaitInterval = 3f;
     public int MaxMonsterCnt = 5;
@@ -31,7 +34,11 @@ public sealed partial class IngamePortal : MissionObject
     {
         TakePost(PortalAnimation);
         ObjDirectionArrow = arrow;
+        RectDirectionArrow = arrow.Box;
         ObjDirectionPortal = arrow.Children[0];
+
+        // The arrows are made once a scene and handed from quest to quest, so each placing starts them afresh.
+        arrow.LocalScale = ObjDirectionPortal.LocalScale = Vec2.One;
         InitStat(PortalEid);
         InitGauge();
 
@@ -81,11 +88,11 @@ public sealed partial class IngamePortal : MissionObject
 
     public void UpdateArrow()
     {
-        var arrow = ObjDirectionArrow!;
-        arrow.Active = !ScreenEdge.IsInView(Node.Position);
-        if (!arrow.Active)
+        ObjDirectionArrow!.Active = !ScreenEdge.IsInView(Node.Position);
+        if (!ObjDirectionArrow.Active)
             return;
 
+        var arrow = RectDirectionArrow!.Node;
         ScreenEdge.Point(arrow, Node.Position, screenBoundOffset);
         ScreenEdge.PlaceBadge(ObjDirectionPortal!, arrow, BadgeInset);
     }
