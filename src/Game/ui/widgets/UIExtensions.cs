@@ -15,4 +15,15 @@ public static class UIExtensions
         else if (axis == Axis.Vertical && hidden.Y > 0f)
             scrollRect.VerticalPosition = Maths.Clamp01(scrollRect.VerticalPosition - distance.Y / hidden.Y);
     }
+
+    /// <summary>
+    /// Lets a button be pressed or greys it with its caption. A button that has an off face wears that face and keeps its caption
+    /// white on it, so that the text stays readable; only one without an off face is tinted grey, face and caption alike.
+    /// </summary>
+    public static void ShowUsable(this Button button, Label caption, bool usable)
+    {
+        button.Interactable = usable;
+        bool tinted = !usable && button.DisabledSprite is null;
+        button.Face!.Color = caption.Color = tinted ? Color.Gray : Color.White;
+    }
 }
