@@ -144,7 +144,7 @@ public class PopupLayoutTests
     /// </summary>
     internal static IEnumerable<string> DimmedCaptionOf(Label label)
     {
-        if (!label.Outline)
+        if (!label.Outline || label.Node.GetInParents<Button>() is not { Interactable: false })
             yield break;
         Color shade = label.Color;
         for (Node? node = label.Node; node is not null; node = node.Parent)
