@@ -64,7 +64,7 @@ public class EquipmentPagesTests
         });
         var page = OpenMerge(game);
         game.Wait(0.5);
-        Assert.True(page.ObjPreviewEmpty!.IsShown);
+        Assert.True(page.ObjSample!.IsShown);
         Assert.False(page.ObjSubGroup!.IsShown);
         var faults = PopupLayoutTests.FaultsAtEverySize(game, "merge page", page.Node, overlaps: true);
         Assert.True(faults.Count == 0, string.Join('\n', faults));
@@ -72,11 +72,11 @@ public class EquipmentPagesTests
         page.AddSlotEquipItem(Entry(page, "main"));
         game.Step(2);
         Assert.True(page.ObjSubGroup.IsShown);
-        Assert.False(page.ObjPreviewEmpty.IsShown);
+        Assert.False(page.ObjSample.IsShown);
 
         page.DeselectTargetMainItem(null);
         game.Step(2);
-        Assert.True(page.ObjPreviewEmpty.IsShown);
+        Assert.True(page.ObjSample.IsShown);
         Assert.False(page.ObjSubGroup.IsShown);
     });
 

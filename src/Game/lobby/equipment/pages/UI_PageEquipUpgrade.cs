@@ -20,9 +20,6 @@ public sealed class UI_PageEquipUpgrade : UI_PageEquipment
     [Wired] public Button? ButtonAutoUpgrade;
     [Wired] public Label? TextTransAutoUpgrade;
     [Wired] public Node? ObjSubGroup;
-
-    /// <summary>Stands in the preview's place while no main item is chosen, saying what the preview will show.</summary>
-    [Wired] public Node? ObjPreviewEmpty;
     [Wired] public Node? SlotItemResult;
     [Wired] public Label? ResTransResultLevel;
     [Wired] public Label? ResTransResultMainOp;
@@ -244,7 +241,6 @@ public sealed class UI_PageEquipUpgrade : UI_PageEquipment
     void ShowPreview(EquipData item)
     {
         ObjSubGroup?.Active = true;
-        ObjPreviewEmpty?.Active = false;
         ObjAnim?.Active = true;
         Anim?.Play("merge_result");
         if (EquipData.Create(item.eid, item.grade + 1, 0) is { } next && SlotItemResult != null)
@@ -274,7 +270,6 @@ public sealed class UI_PageEquipUpgrade : UI_PageEquipment
         ResTransResultLevel?.Text = "";
         ResTransResultMainOp?.Text = "";
         ObjSubGroup?.Active = false;
-        ObjPreviewEmpty?.Active = true;
         ResTransResultAddSubOp?.Node.Active = false;
         KeepAnyKindMark();
         SubSlotMarkType.ForEach(image => image.Sprite = anyKindMark);
