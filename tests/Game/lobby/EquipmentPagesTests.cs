@@ -53,6 +53,7 @@ public class EquipmentPagesTests
     /// <summary>
     /// The merge page's middle is never a bare well: before a main item is chosen it says what the preview will show, the preview
     /// takes its place once one is, and the hint comes back when the main item is taken out again. Empty, it reads at every size.
+    /// A main item that takes one material shows one material slot.
     /// </summary>
     [Fact]
     public void TheMergePreviewAndItsHintTakeTurnsInTheMiddleOfThePage() => Isolated.Run(static () =>
@@ -61,6 +62,8 @@ public class EquipmentPagesTests
         {
             account.Items["main"] = new Item(Hood, 4, [51005, 51006]);
             account.Items["first"] = new Item(Hood, 3, [51005, 51006]);
+            foreach (string rare in (string[])["rare", "rare_2", "rare_3"])
+                account.Items[rare] = new Item(Hood, 2, [51005]);
         });
         var page = OpenMerge(game);
         game.Wait(0.5);
@@ -73,11 +76,17 @@ public class EquipmentPagesTests
         game.Step(2);
         Assert.True(page.ObjSubGroup.IsShown);
         Assert.False(page.ObjSample.IsShown);
+        // An elite item takes one material: no second frame stands empty beside the first.
+        Assert.False(page.SecondSlotFrame!.IsShown);
 
         page.DeselectTargetMainItem(null);
         game.Step(2);
         Assert.True(page.ObjSample.IsShown);
         Assert.False(page.ObjSubGroup.IsShown);
+
+        page.AddSlotEquipItem(Entry(page, "rare"));
+        game.Step(2);
+        Assert.True(page.SecondSlotFrame.IsShown);
     });
 
     /// <summary>A filter change used to unlock the picker of a full one-material merge, and a second pick filled the hidden slot.</summary>
