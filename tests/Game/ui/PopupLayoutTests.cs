@@ -139,22 +139,31 @@ public class PopupLayoutTests
     }
 
     /// <summary>
-    /// The caption of a button that is off, greyed on top of the off face: by the code's own tint or by the engine's greying of a
-    /// button whose face the code swapped itself. The off face says that the button is off; the caption must stay readable on it.
+    /// The caption of a button that is off, greyed twice: by the code's own tint and again by the engine's greying of the control,
+    /// or by the engine's greying alone past reading where the code swapped in the off face itself. One tint that a screen sets on
+    /// its caption is that screen's off state.
     /// </summary>
     internal static IEnumerable<string> DimmedCaptionOf(Label label)
     {
         if (!label.Outline || label.Node.GetInParents<Button>() is not { Interactable: false })
             yield break;
+        bool tintedByCode = Brightest(label.Color) < 1f;
         Color shade = label.Color;
+        int greyings = tintedByCode ? 1 : 0;
         for (Node? node = label.Node; node is not null; node = node.Parent)
         {
-            if (node.Get<Control>() is { Interactable: false } control && !IsBackdrop(node))
+            if (node.Get<Control>() is { Interactable: false } control && !IsBackdrop(node) && Brightest(control.DisabledColor) < 1f)
+            {
                 shade *= control.DisabledColor;
+                greyings++;
+            }
         }
-        if (Math.Max(shade.R, Math.Max(shade.G, shade.B)) < DimmestCaption)
+        if (greyings > 1)
+            yield return $"\"{Sight.TextOf(label)}\" is greyed twice on a button that is off";
+        else if (!tintedByCode && Brightest(shade) < DimmestCaption)
             yield return $"\"{Sight.TextOf(label)}\" is greyed past reading on a button that is off";
 
+        static float Brightest(Color color) => Math.Max(color.R, Math.Max(color.G, color.B));
         static bool IsBackdrop(Node node) => node.Box.Size.X >= BackdropSize.X && node.Box.Size.Y >= BackdropSize.Y;
     }
 

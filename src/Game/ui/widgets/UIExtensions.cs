@@ -17,13 +17,13 @@ public static class UIExtensions
     }
 
     /// <summary>
-    /// Lets a button be pressed or greys it with its caption. A button that has an off face wears that face and keeps its caption
-    /// white on it, so that the text stays readable; only one without an off face is tinted grey, face and caption alike.
+    /// Lets a button be pressed, or tints its face and caption grey while it is off, as the screens' take-all buttons ask. That
+    /// tint is the one greying: the engine's own greying of a control that is off is lifted, so that the caption is not greyed twice.
     /// </summary>
     public static void ShowUsable(this Button button, Label caption, bool usable)
     {
         button.Interactable = usable;
-        bool tinted = !usable && button.DisabledSprite is null;
-        button.Face!.Color = caption.Color = tinted ? Color.Gray : Color.White;
+        button.DisabledColor = Color.White;
+        button.Face!.Color = caption.Color = usable ? Color.White : Color.Gray;
     }
 }
