@@ -4,6 +4,7 @@ using Wyrmhold.Game.Foundation;
 using Wyrmhold.Game.Lobby;
 using Wyrmhold.Harness;
 using Wyrmhold.Tests.Game.Battle;
+using Wyrmhold.Tests.Game.UI;
 
 namespace Wyrmhold.Tests.Game.Lobby;
 
@@ -35,8 +36,9 @@ public sealed class ChapterSelectTests
         game.Tap("ButtonAllReceipt");
         game.Tap("\"Click to close\"");
         game.Until(() => !popup.ButtonAllReceipt.Interactable, "the rewards to be taken");
-        // Off, it wears the kit's off face rather than a dimmed yellow one.
+        // Off, it wears the kit's off face rather than a dimmed yellow one, and its caption stays readable on it.
         Assert.EndsWith("button_off", popup.ButtonAllReceipt.DisabledSprite?.Path);
+        Assert.Empty(PopupLayoutTests.DimmedCaptionOf(popup.TextAllReceipt));
         var rows = popup.Contents.GetAllInChildren<UI_IconChapterReward>();
         Assert.All(rows, row => Assert.Equal(due.Contains(row.Percent), row.ObjDoneGroup.Active));
         Assert.All(rows.Where(row => !due.Contains(row.Percent)), row => Assert.False(row.ButtonReward.Interactable));

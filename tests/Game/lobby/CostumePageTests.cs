@@ -194,7 +194,7 @@ public class CostumePageTests
     [Theory]
     [InlineData("en")]
     [InlineData("ko")]
-    public void The_page_and_its_price_are_readable_at_every_size(string language) => Isolated.Run(language, static language =>
+    public void The_page_its_own_look_and_its_price_are_readable_at_every_size(string language) => Isolated.Run(language, static language =>
     {
         using var game = Road.ToLobby(options: new DriverOptions { Language = language });
         Popups.DismissUntil(game, "ToggleMenu");
@@ -202,8 +202,18 @@ public class CostumePageTests
         game.Tap("ContentsCostume");
         game.Until("ButtonGetCostume");
         var page = UI_LobbyMain.Instance.PopupCostume!;
-        page.SelectItem(page.ContentsInven.GetAllInChildren<UI_IconCostume>().First(cell => !cell.IsHave));
-        var faults = PopupLayoutTests.FaultsAtEverySize(game, "costume page", page.Node);
+        var cells = page.ContentsInven.GetAllInChildren<UI_IconCostume>();
+
+        // The tamer's own look has no effects and no price: a note on what costumes give stands in their place.
+        page.SelectItem(cells.First(cell => cell.Cid == 0));
+        Assert.True(page.ObjDefaultLook!.IsShown);
+        Assert.False(page.ObjPassiveOption.IsShown || page.PurchaseInformObj.IsShown);
+        var faults = PopupLayoutTests.FaultsAtEverySize(game, "costume page, own look", page.Node);
+
+        page.SelectItem(cells.First(cell => !cell.IsHave));
+        Assert.False(page.ObjDefaultLook.IsShown);
+        Assert.True(page.ObjPassiveOption.IsShown);
+        faults.AddRange(PopupLayoutTests.FaultsAtEverySize(game, "costume page", page.Node));
         Assert.True(faults.Count == 0, string.Join('\n', faults));
     });
 

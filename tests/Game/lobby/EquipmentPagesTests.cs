@@ -50,6 +50,45 @@ public class EquipmentPagesTests
         Assert.Equal([0, 0, 0, 1, 1], UI_PopupEquipUpgradeEffect.PickSampleGrades(rates));
     }
 
+    /// <summary>
+    /// The merge page's middle is never a bare well: before a main item is chosen it says what the preview will show, the preview
+    /// takes its place once one is, and the hint comes back when the main item is taken out again. Empty, it reads at every size.
+    /// A main item that takes one material shows one material slot.
+    /// </summary>
+    [Fact]
+    public void TheMergePreviewAndItsHintTakeTurnsInTheMiddleOfThePage() => Isolated.Run(static () =>
+    {
+        using Driver game = Road.ToLobby(account =>
+        {
+            account.Items["main"] = new Item(Hood, 4, [51005, 51006]);
+            account.Items["first"] = new Item(Hood, 3, [51005, 51006]);
+            foreach (string rare in (string[])["rare", "rare_2", "rare_3"])
+                account.Items[rare] = new Item(Hood, 2, [51005]);
+        });
+        var page = OpenMerge(game);
+        game.Wait(0.5);
+        Assert.True(page.ObjSample!.IsShown);
+        Assert.False(page.ObjSubGroup!.IsShown);
+        var faults = PopupLayoutTests.FaultsAtEverySize(game, "merge page", page.Node, overlaps: true);
+        Assert.True(faults.Count == 0, string.Join('\n', faults));
+
+        page.AddSlotEquipItem(Entry(page, "main"));
+        game.Step(2);
+        Assert.True(page.ObjSubGroup.IsShown);
+        Assert.False(page.ObjSample.IsShown);
+        // An elite item takes one material: no second frame stands empty beside the first.
+        Assert.False(page.SecondSlotFrame!.IsShown);
+
+        page.DeselectTargetMainItem(null);
+        game.Step(2);
+        Assert.True(page.ObjSample.IsShown);
+        Assert.False(page.ObjSubGroup.IsShown);
+
+        page.AddSlotEquipItem(Entry(page, "rare"));
+        game.Step(2);
+        Assert.True(page.SecondSlotFrame.IsShown);
+    });
+
     /// <summary>A filter change used to unlock the picker of a full one-material merge, and a second pick filled the hidden slot.</summary>
     [Fact]
     public void AOneMaterialMergeIgnoresAPickIntoItsHiddenSlotAndSpendsOnlyTheMaterialShown() => Isolated.Run(static () =>

@@ -102,8 +102,9 @@ public class QuestBoardTests
         game.Until("\"Click to close\"");
         game.Tap("\"Click to close\"");
         game.Until(() => !board.ButtonAllReceipt.Interactable, "nothing left to take");
-        // Off, it wears the kit's off face rather than a dimmed yellow one.
+        // Off, it wears the kit's off face rather than a dimmed yellow one, and its caption stays readable on it.
         Assert.EndsWith("button_off", board.ButtonAllReceipt.DisabledSprite?.Path);
+        Assert.Empty(PopupLayoutTests.DimmedCaptionOf(board.TextAllReceipt));
         game.Press(Key.Escape);
         game.Until(() => !board.Visible, "the board to close");
         Assert.True(JHardwareKeyListener.Instance.IsLobby());

@@ -23,6 +23,12 @@ public class PopupLayoutTests
     /// <summary>The clear room that letters keep from a button's edge, and the overlap with an icon that is let pass, in pixels.</summary>
     const float EdgeRoom = 3;
 
+    /// <summary>The share of its full brightness below which the caption of a button that is off no longer stands out from the off face.</summary>
+    const float DimmestCaption = 0.75f;
+
+    /// <summary>A control this large is a backdrop, which the engine never greys.</summary>
+    static readonly Vec2 BackdropSize = new(700, 500);
+
     static readonly (int Width, int Height)[] Sizes = [(1280, 720), (1560, 720), (1024, 768)];
 
     static IEnumerable<Node> Layers => [.. UI_Root.Root.Children, .. UI_RootFront.Root.Children, .. JPopupMgr.Instance.Node.Children];
@@ -84,7 +90,7 @@ public class PopupLayoutTests
 
         foreach (Label label in labels)
         {
-            foreach (string fault in CrowdingOf(label))
+            foreach (string fault in CrowdingOf(label).Concat(DimmedCaptionOf(label)))
                 yield return fault;
         }
 
@@ -130,6 +136,35 @@ public class PopupLayoutTests
             if (shared.Width > EdgeRoom && shared.Height > EdgeRoom)
                 yield return $"\"{Sight.TextOf(label)}\" wraps onto the icon {icon.Node.Name}";
         }
+    }
+
+    /// <summary>
+    /// The caption of a button that is off, greyed twice: by the code's own tint and again by the engine's greying of the control,
+    /// or by the engine's greying alone past reading where the code swapped in the off face itself. One tint that a screen sets on
+    /// its caption is that screen's off state.
+    /// </summary>
+    internal static IEnumerable<string> DimmedCaptionOf(Label label)
+    {
+        if (!label.Outline || label.Node.GetInParents<Button>() is not { Interactable: false })
+            yield break;
+        bool tintedByCode = Brightest(label.Color) < 1f;
+        Color shade = label.Color;
+        int greyings = tintedByCode ? 1 : 0;
+        for (Node? node = label.Node; node is not null; node = node.Parent)
+        {
+            if (node.Get<Control>() is { Interactable: false } control && !IsBackdrop(node) && Brightest(control.DisabledColor) < 1f)
+            {
+                shade *= control.DisabledColor;
+                greyings++;
+            }
+        }
+        if (greyings > 1)
+            yield return $"\"{Sight.TextOf(label)}\" is greyed twice on a button that is off";
+        else if (!tintedByCode && Brightest(shade) < DimmestCaption)
+            yield return $"\"{Sight.TextOf(label)}\" is greyed past reading on a button that is off";
+
+        static float Brightest(Color color) => Math.Max(color.R, Math.Max(color.G, color.B));
+        static bool IsBackdrop(Node node) => node.Box.Size.X >= BackdropSize.X && node.Box.Size.Y >= BackdropSize.Y;
     }
 
     /// <summary>

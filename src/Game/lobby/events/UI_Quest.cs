@@ -18,9 +18,6 @@ public sealed class UI_Quest : Component
     public const string QuestAdCode = "2009";
     public const string QuestAdPlacement = "quest_done";
 
-
-    static readonly Color Grey = new(0.5f, 0.5f, 0.5f, 1);
-
     /// <summary>Shows the daily tab, which opens first. Off, the daily quests are taken on the season pass alone.</summary>
     public static bool IsShowDaily = true;
 
@@ -100,8 +97,7 @@ public sealed class UI_Quest : Component
             qtypes.Add(QuestBoard.TypeOf(qid));
         }
 
-        ButtonAllReceipt.Interactable = qids.Count > 0;
-        ButtonAllReceipt.Face!.Color = TextAllReceipt.Color = ButtonAllReceipt.Interactable ? Color.White : Grey;
+        ButtonAllReceipt.ShowUsable(TextAllReceipt, qids.Count > 0);
         ButtonAllReceipt.Clicked.Clear();
         TakeAllQuest(daily);
     }

@@ -43,6 +43,9 @@ public sealed partial class UI_Costume : Component
     [Wired] public Label TextTransButtonTamer;
     [Wired] public Label TextTransButtonCostume;
     [Wired] public Node ObjPassiveOption;
+
+    /// <summary>Stands in the effects' place while the tamer's own look is picked, which has none, and says what costumes give.</summary>
+    [Wired] public Node? ObjDefaultLook;
     [Wired] public Node ContentsCostume;
     public Node ResCostumeOptionGroup = null!;
     [Wired] public Label TextTransSettingCostumeTitle;
@@ -106,6 +109,7 @@ public sealed partial class UI_Costume : Component
         if (AutoBattleMgr.Instance != null)
             AutoBattleMgr.Instance.ReSetHero();
         ObjPassiveOption.Active = false;
+        ObjDefaultLook?.Active = false;
         ObjWeaponSkin?.Active = false;
         ShowTamerPanelExtras(true);
     }
@@ -274,6 +278,7 @@ public sealed partial class UI_Costume : Component
     void ShowEffects()
     {
         ObjPassiveOption.Active = SelectedItemId > 0;
+        ObjDefaultLook?.Active = SelectedItemId == 0;
         if (SelectedItemId > 0)
             RefreshOptions(SelectedItemId);
     }

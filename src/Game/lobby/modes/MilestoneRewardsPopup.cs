@@ -25,11 +25,7 @@ public abstract class MilestoneRewardsPopup : Component
     protected abstract string BackKeyName { get; }
 
     /// <summary>The button that takes every reward at once, greyed with its caption while there is none to take.</summary>
-    protected void ShowClaimAll(bool canClaim)
-    {
-        ButtonAllReceipt.Interactable = canClaim;
-        ButtonAllReceipt.Face!.Color = TextAllReceipt.Color = canClaim ? Color.White : Color.Gray;
-    }
+    protected void ShowClaimAll(bool canClaim) => ButtonAllReceipt.ShowUsable(TextAllReceipt, canClaim);
 
     protected override void OnShow()
     {

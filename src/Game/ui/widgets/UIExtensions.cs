@@ -15,4 +15,15 @@ public static class UIExtensions
         else if (axis == Axis.Vertical && hidden.Y > 0f)
             scrollRect.VerticalPosition = Maths.Clamp01(scrollRect.VerticalPosition - distance.Y / hidden.Y);
     }
+
+    /// <summary>
+    /// Lets a button be pressed, or tints its face and caption grey while it is off, as the screens' take-all buttons ask. That
+    /// tint is the one greying: the engine's own greying of a control that is off is lifted, so that the caption is not greyed twice.
+    /// </summary>
+    public static void ShowUsable(this Button button, Label caption, bool usable)
+    {
+        button.Interactable = usable;
+        button.DisabledColor = Color.White;
+        button.Face!.Color = caption.Color = usable ? Color.White : Color.Gray;
+    }
 }

@@ -20,6 +20,9 @@ public sealed class UI_PageEquipUpgrade : UI_PageEquipment
     [Wired] public Button? ButtonAutoUpgrade;
     [Wired] public Label? TextTransAutoUpgrade;
     [Wired] public Node? ObjSubGroup;
+
+    /// <summary>The second material slot's frame and caption, which come and go with the slot so that no empty frame asks for more.</summary>
+    [Wired] public Node? SecondSlotFrame;
     [Wired] public Node? SlotItemResult;
     [Wired] public Label? ResTransResultLevel;
     [Wired] public Label? ResTransResultMainOp;
@@ -89,7 +92,9 @@ public sealed class UI_PageEquipUpgrade : UI_PageEquipment
             InitMainIcon();
             return;
         }
-        SlotItemSub.ElementAtOrDefault(1)?.Active = item.grade < FirstOneMaterialGrade;
+        bool takesTwo = item.grade < FirstOneMaterialGrade;
+        SlotItemSub.ElementAtOrDefault(1)?.Active = takesTwo;
+        SecondSlotFrame?.Active = takesTwo;
         if (icon._id != SelectedTargetMainItemId)
             return;
 
