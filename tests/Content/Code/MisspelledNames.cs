@@ -30,4 +30,7 @@ static class MisspelledNames
         var row = tables.Equipment[40101];
         return row["stat"] + row.Int("valeu");
     }
+
+    public static Sprite? AtlasSprite() =>
+        JPreloader.Instance.GetInGameIcon("skill_frame_special_sbu") ?? JPreloader.Instance.GetInGameIcon("skill_frame_special_sub");
 }
