@@ -33,4 +33,9 @@ static class MisspelledNames
 
     public static Sprite? AtlasSprite() =>
         JPreloader.Instance.GetInGameIcon("skill_frame_special_sbu") ?? JPreloader.Instance.GetInGameIcon("skill_frame_special_sub");
+
+    const string NicknameTemplate = "UI/Popup/popup_nicknam";
+
+    /// <summary>A constant, which the compiler writes in here: the problem is where it is spelled.</summary>
+    public static Node? Constant() => Resources.Load<Node>(NicknameTemplate);
 }

@@ -126,7 +126,7 @@ public sealed partial class CodeNamesCheck : ILintCheck
         if (Absent.Contains(name))
             Count("absent table");
         else if (TableSource.Find(name) == null)
-            report.Add(call.Site.File, call.Site.Line, $"there is no table \"{name}\"");
+            AddSpelled(report, call.Site, name, $"there is no table \"{name}\"");
         else
             return name;
         return Absent.Contains(name) ? name : null;
@@ -163,7 +163,7 @@ public sealed partial class CodeNamesCheck : ILintCheck
 
         Checked++;
         if (!columns.Contains(column) && !columns.Contains(column + "_l1"))
-            report.Add(call.Site.File, call.Site.Line, $"the table {table} has no column \"{column}\"");
+            AddSpelled(report, call.Site, column, $"the table {table} has no column \"{column}\"");
     }
 
     /// <summary>
@@ -178,7 +178,7 @@ public sealed partial class CodeNamesCheck : ILintCheck
             Checked++;
             InAnyTable++;
             if (!everyColumn.Contains(column) && !everyColumn.Contains(column + "_l1"))
-                report.Add(call.Site.File, call.Site.Line, $"no table has a column \"{column}\"");
+                AddSpelled(report, call.Site, column, $"no table has a column \"{column}\"");
         }
         else if (argument.Built is { IsKnown: true } built)
         {
@@ -233,7 +233,7 @@ public sealed partial class CodeNamesCheck : ILintCheck
 
         Checked++;
         if (!Operations.IsKnown(name))
-            report.Add(call.Site.File, call.Site.Line, $"there is no operation \"{name}\" in {nameof(Operations)}");
+            AddSpelled(report, call.Site, name, $"there is no operation \"{name}\" in {nameof(Operations)}");
     }
 
     /// <summary>
@@ -268,7 +268,7 @@ public sealed partial class CodeNamesCheck : ILintCheck
         if (Absent.Contains(name))
             Count("absent sprite");
         else if (!spriteNames.Contains(Resources.NameOf(name)))
-            report.Add(call.Site.File, call.Site.Line, $"there is no sprite \"{name}\"");
+            AddSpelled(report, call.Site, name, $"there is no sprite \"{name}\"");
     }
 
     HashSet<string>? spriteNames;
@@ -295,7 +295,7 @@ public sealed partial class CodeNamesCheck : ILintCheck
             if (Absent.Contains(text) || text.StartsWith(AbsentCostumes, StringComparison.Ordinal))
                 Count("absent resource");
             else if (isPrefix ? !Starts(text, files) : !IsResource(text, files))
-                report.Add(literal.Site.File, literal.Site.Line, $"there is no resource {(isPrefix ? "whose path starts with " : "")}\"{text}\"");
+                AddSpelled(report, literal.Site, literal.Text, $"there is no resource {(isPrefix ? "whose path starts with " : "")}\"{text}\"");
         }
 
         CheckBuiltPaths(code, shape, files, report);
