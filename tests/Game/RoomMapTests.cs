@@ -46,13 +46,24 @@ public sealed partial class RoomMapTests
     {
         var map = RoomMap.Read();
         var rooms = new TypeRooms();
-        foreach (var reference in TypeReferences.Read(typeof(Wyrmhold.Game.Foundation.JLog).Assembly.Location))
+        string game = typeof(Wyrmhold.Game.Foundation.JLog).Assembly.Location;
+        foreach (var reference in TypeReferences.Read(game))
         {
             string? from = rooms.Of(reference.From), to = rooms.Of(reference.To);
             if (from != null && to != null && from != to && !map.Allows(from, to))
                 yield return (reference, from, to, $"{TypeRooms.Outer(reference.From)} -> {TypeRooms.Outer(reference.To)}");
         }
+
+        // The tools that are written as further parts of another room's classes share its namespace: only their file tells them.
+        foreach (var call in ToolsCalls.Into(game, ToolsFolder))
+        {
+            if (rooms.Of(call.From) is { } from && from != Tools && !map.Allows(from, Tools))
+                yield return (call with { To = call.To + " (written in tools)" }, from, Tools, $"{TypeRooms.Outer(call.From)} -> tools: {call.To}");
+        }
     }
+
+    const string Tools = "tools";
+    const string ToolsFolder = "src/Game/tools";
 
     [Fact]
     public void TheMapNamesEveryRoomAndOnlyRooms()

@@ -76,4 +76,12 @@ static class BuiltNames
     public static string Either(string table, string eid) => CellOf(table, eid, "hpp") + CellOf(table, eid, "hp");
 
     static string CellOf(string table, string eid, string column) => Tables.GetAsString(table, eid, column);
+
+    public static Sprite? AtlasSprite(int rank) =>
+        JPreloader.Instance.GetInGameIcon($"ui_ingame_rnak_{rank}") ?? JPreloader.Instance.GetInGameIcon($"ui_ingame_rank_{rank}");
+
+    /// <summary>A sprite's name handed on by a method of no mark, checked where that method is called.</summary>
+    public static Sprite? HandedSprite() => FrameOf("skill_frame_special_sbu") ?? FrameOf("skill_frame_special_sub");
+
+    static Sprite? FrameOf(string name) => JPreloader.Instance.GetInGameIcon(name);
 }

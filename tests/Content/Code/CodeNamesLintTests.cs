@@ -17,8 +17,10 @@ public class CodeNamesLintTests
             "20: there is no operation \"buy_glod\" in Operations",
             "26: the table chapter has no column \"gold_multy\"",
             "31: the table equipment has no column \"valeu\"",
+            "35: there is no sprite \"skill_frame_special_sbu\"",
+            "37: there is no resource \"UI/Popup/popup_nicknam\"",
         ]);
-        Assert.Equal(18, check.Checked);
+        Assert.Equal(21, check.Checked);
     });
 
     [Fact]
@@ -37,8 +39,10 @@ public class CodeNamesLintTests
             "42: the table enemy has no column \"hpp\"",
             "47: no table has a column \"valeu\"",
             "65: the table enemy has no column like \"deff\"",
-            "66: there is no table \"enemmy\"",
+            "60: there is no table \"enemmy\"",
             "76: no table has a column \"hpp\"",
+            "81: there is no sprite like \"ui_ingame_rnak_{number}\"",
+            "84: there is no sprite \"skill_frame_special_sbu\"",
         ]);
         Assert.Equal([], check.Unchecked.Keys.Where(kind => !kind.Contains("absent", StringComparison.Ordinal)));
     });

@@ -30,4 +30,12 @@ static class MisspelledNames
         var row = tables.Equipment[40101];
         return row["stat"] + row.Int("valeu");
     }
+
+    public static Sprite? AtlasSprite() =>
+        JPreloader.Instance.GetInGameIcon("skill_frame_special_sbu") ?? JPreloader.Instance.GetInGameIcon("skill_frame_special_sub");
+
+    const string NicknameTemplate = "UI/Popup/popup_nicknam";
+
+    /// <summary>A constant, which the compiler writes in here: the problem is where it is spelled.</summary>
+    public static Node? Constant() => Resources.Load<Node>(NicknameTemplate);
 }

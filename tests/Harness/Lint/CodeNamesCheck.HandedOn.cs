@@ -56,14 +56,20 @@ public sealed partial class CodeNamesCheck
             CheckTable(call, argument, report);
         else if (need.Mark == ColumnMark)
             CheckColumn(call, need.Table, argument, tables, report);
+        else if (need.Mark == SpriteMark)
+            CheckSprite(call, argument, report);
         else
             CheckOperation(call, argument, report);
     }
 
-    /// <summary>What the names given to a parameter must be, found from where its method hands it: a table, an operation, or a column of a table.</summary>
+    /// <summary>
+    /// What the names given to a parameter must be, found from where its method hands it: a table, an operation, a sprite, or a column
+    /// of a table.
+    /// </summary>
     readonly record struct Need(string Mark, string? Table);
 
-    const string TableMark = "TableNameAttribute", ColumnMark = "ColumnNameAttribute", OperationMark = "OperationNameAttribute";
+    const string TableMark = "TableNameAttribute", ColumnMark = "ColumnNameAttribute", OperationMark = "OperationNameAttribute",
+        SpriteMark = "SpriteNameAttribute";
 
     readonly Dictionary<CodeParameter, HashSet<Need>> needs = new(ReferenceEqualityComparer.Instance);
 

@@ -9,7 +9,8 @@ namespace Wyrmhold.Harness;
 /// <summary>
 /// Checks the names of content that the compiled code spells as literals: tables and columns given to a parameter marked
 /// <see cref="TableNameAttribute"/> or <see cref="ColumnNameAttribute"/> or read from a row of a named table, operations given to one
-/// marked <see cref="OperationNameAttribute"/>, and every literal shaped like a resource path (a template, sprite, sound...). A name
+/// marked <see cref="OperationNameAttribute"/>, the bare names of sprites given to one marked <see cref="SpriteNameAttribute"/>, and
+/// every literal shaped like a resource path (a template, sprite, sound...). A name
 /// built at run time (<c>$"reward_{i}_id"</c>, <c>"atk" + n</c>, <c>hard ? "a" : "b"</c>, an element of a constant array) is checked
 /// as a pattern: each of its choices must give a name that the content holds, where a hole stands for any whole number, any member of
 /// an enum, or any text. A name given to a method that hands it on to such a parameter is checked where that method is called, and a
@@ -31,6 +32,9 @@ public sealed partial class CodeNamesCheck : ILintCheck
 
         // The abyss's maps, a folder for each chapter and for its hard side: one stands for all that a built path may name.
         "Map/Chapter1/", "Map/Chapter1_h/",
+
+        // The boss battle's own pictures of a skill orb's drop, which fall back to the skill's icon.
+        "bossbattle_extra_", "bossbattle_skill_item_",
     ];
 
     /// <summary>The compiled code to read; the game's own unless a test gives another.</summary>
@@ -74,6 +78,8 @@ public sealed partial class CodeNamesCheck : ILintCheck
                 CheckTables(code, call, tables, report);
                 foreach ((_, CodeValue argument) in call.Marked(OperationMark))
                     CheckOperation(call, argument, report);
+                foreach ((_, CodeValue argument) in call.Marked(SpriteMark))
+                    CheckSprite(call, argument, report);
             });
         }
         CheckPassedIn(code, tables, report);
@@ -120,7 +126,7 @@ public sealed partial class CodeNamesCheck : ILintCheck
         if (Absent.Contains(name))
             Count("absent table");
         else if (TableSource.Find(name) == null)
-            report.Add(call.Site.File, call.Site.Line, $"there is no table \"{name}\"");
+            AddSpelled(report, call.Site, name, $"there is no table \"{name}\"");
         else
             return name;
         return Absent.Contains(name) ? name : null;
@@ -157,7 +163,7 @@ public sealed partial class CodeNamesCheck : ILintCheck
 
         Checked++;
         if (!columns.Contains(column) && !columns.Contains(column + "_l1"))
-            report.Add(call.Site.File, call.Site.Line, $"the table {table} has no column \"{column}\"");
+            AddSpelled(report, call.Site, column, $"the table {table} has no column \"{column}\"");
     }
 
     /// <summary>
@@ -172,7 +178,7 @@ public sealed partial class CodeNamesCheck : ILintCheck
             Checked++;
             InAnyTable++;
             if (!everyColumn.Contains(column) && !everyColumn.Contains(column + "_l1"))
-                report.Add(call.Site.File, call.Site.Line, $"no table has a column \"{column}\"");
+                AddSpelled(report, call.Site, column, $"no table has a column \"{column}\"");
         }
         else if (argument.Built is { IsKnown: true } built)
         {
@@ -227,8 +233,51 @@ public sealed partial class CodeNamesCheck : ILintCheck
 
         Checked++;
         if (!Operations.IsKnown(name))
-            report.Add(call.Site.File, call.Site.Line, $"there is no operation \"{name}\" in {nameof(Operations)}");
+            AddSpelled(report, call.Site, name, $"there is no operation \"{name}\" in {nameof(Operations)}");
     }
+
+    /// <summary>
+    /// Checks the name of a sprite as an atlas finds it, by the last segment of its path, against the names of every sprite that the
+    /// content holds: an atlas may be any folder or sheet, so a name is taken if any of them has it.
+    /// </summary>
+    void CheckSprite(CodeCall call, CodeValue argument, LintReport report)
+    {
+        if (IsPassedOn(argument, SpriteMark, null))
+            return;
+        spriteNames ??= new HashSet<string>(SpritePaths().Select(Resources.NameOf), StringComparer.OrdinalIgnoreCase);
+        if (argument.Built is { IsKnown: true } built)
+        {
+            Checked++;
+            CheckedBuilt++;
+            foreach (BuiltName.Spelling spelling in built.Spellings(EnumNames, whole: true, anyCase: true))
+            {
+                if (Absent.Any(spelling.Pattern.IsMatch))
+                    Count("absent sprite");
+                else if (!spriteNames.Any(spelling.Pattern.IsMatch) && !SpritePaths().Any(spelling.Pattern.IsMatch))
+                    report.Add(call.Site.File, call.Site.Line, $"there is no sprite like \"{spelling.Shown}\"");
+            }
+            return;
+        }
+        if (argument.Literal is not { } name)
+        {
+            Count(Why("sprite", argument), call);
+            return;
+        }
+
+        Checked++;
+        if (Absent.Contains(name))
+            Count("absent sprite");
+        else if (!spriteNames.Contains(Resources.NameOf(name)))
+            AddSpelled(report, call.Site, name, $"there is no sprite \"{name}\"");
+    }
+
+    HashSet<string>? spriteNames;
+
+    /// <summary>The path of every sprite of every sheet that the content holds.</summary>
+    IReadOnlyList<string> SpritePaths() => spritePaths ??= [.. Resources.Paths(SpriteFile.Extension)
+        .SelectMany(sheet => SpriteFile.ReadEntries(Resources.FindFile(sheet, SpriteFile.Extension)!)).Select(entry => entry.Path)];
+
+    List<string>? spritePaths;
 
     void CheckPaths(CompiledCode code, LintReport report)
     {
@@ -246,7 +295,7 @@ public sealed partial class CodeNamesCheck : ILintCheck
             if (Absent.Contains(text) || text.StartsWith(AbsentCostumes, StringComparison.Ordinal))
                 Count("absent resource");
             else if (isPrefix ? !Starts(text, files) : !IsResource(text, files))
-                report.Add(literal.Site.File, literal.Site.Line, $"there is no resource {(isPrefix ? "whose path starts with " : "")}\"{text}\"");
+                AddSpelled(report, literal.Site, literal.Text, $"there is no resource {(isPrefix ? "whose path starts with " : "")}\"{text}\"");
         }
 
         CheckBuiltPaths(code, shape, files, report);
@@ -258,8 +307,7 @@ public sealed partial class CodeNamesCheck : ILintCheck
     /// </summary>
     void CheckBuiltPaths(CompiledCode code, Regex shape, HashSet<string> files, LintReport report)
     {
-        var paths = files.Concat(Resources.Paths(SpriteFile.Extension)
-            .SelectMany(sheet => SpriteFile.ReadEntries(Resources.FindFile(sheet, SpriteFile.Extension)!)).Select(entry => entry.Path)).ToList();
+        var paths = files.Concat(SpritePaths()).ToList();
         foreach (CompiledCode.BuiltText text in code.BuiltTexts.Where(text => !text.Lengthened && IsWithin(text.InType)))
         {
             var spellings = text.Name.Spellings(EnumNames, whole: false, anyCase: true).Where(spelling => shape.IsMatch(spelling.Start)).ToList();

@@ -61,7 +61,8 @@ sealed partial class CompiledCode
         .Select(field => (OpCode)field.GetValue(null)!).ToDictionary(code => (ushort)code.Value);
 
     readonly List<Assembly> assemblies = [];
-    static readonly string[] ParameterMarks = ["TableNameAttribute", "ColumnNameAttribute", "OperationNameAttribute"];
+    static readonly string[] ParameterMarks =
+        ["TableNameAttribute", "ColumnNameAttribute", "OperationNameAttribute", "SpriteNameAttribute"];
 
     readonly Dictionary<string, CodeParameter[]> parametersBySignature = [];
 

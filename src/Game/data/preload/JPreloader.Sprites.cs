@@ -25,15 +25,17 @@ public sealed partial class JPreloader
     public Sprite? GetSprite(string path) =>
         tempSprites.TryGetValue(path, out var sprite) ? sprite : tempSprites[path] = Resources.Load<Sprite>(path);
 
-    public Sprite? GetEquipSprite(string path) => SpriteCacheEquipment.Find(AtlasEquipment, Resources.NameOf(path));
-    public Sprite? GetEquipIcon(string path) => SpriteCacheEquipIcon.Find(AtlasEquipIcon, Resources.NameOf(path));
-    public Sprite? GetShopIcon(string path) => SpriteCacheShop.Find(AtlasShop, Resources.NameOf(path));
-    public Sprite? GetPetPieceIcon(string path) => SpriteCachePetPiece.Find(AtlasPetPiece, Resources.NameOf(path));
-    public Sprite? GetEggIcon(string path) => SpriteCacheEgg.Find(AtlasEgg, Resources.NameOf(path));
-    public Sprite? GetInGameIcon(string path) => SpriteCacheGame.Find(AtlasInGame, Resources.NameOf(path));
-    public Sprite? GetCommonIcon(string res_icon) => SpriteCacheCommonIcon.Find(AtlasCommonIcon, res_icon);
-    public Sprite? GetPetThumnailIcon(string path) => Resources.Load<Sprite>($"UI/Image/dragon_profile/{Resources.NameOf(path)}");
-    public Sprite? GetTamerThumnail(string path) => Resources.Load<Sprite>($"UI/Image/tamer_portrait/{Resources.NameOf(path)}");
+    public Sprite? GetEquipSprite([SpriteName] string path) => SpriteCacheEquipment.Find(AtlasEquipment, Resources.NameOf(path));
+    public Sprite? GetEquipIcon([SpriteName] string path) => SpriteCacheEquipIcon.Find(AtlasEquipIcon, Resources.NameOf(path));
+    public Sprite? GetShopIcon([SpriteName] string path) => SpriteCacheShop.Find(AtlasShop, Resources.NameOf(path));
+    public Sprite? GetPetPieceIcon([SpriteName] string path) => SpriteCachePetPiece.Find(AtlasPetPiece, Resources.NameOf(path));
+    public Sprite? GetEggIcon([SpriteName] string path) => SpriteCacheEgg.Find(AtlasEgg, Resources.NameOf(path));
+    public Sprite? GetInGameIcon([SpriteName] string path) => SpriteCacheGame.Find(AtlasInGame, Resources.NameOf(path));
+    public Sprite? GetCommonIcon([SpriteName] string res_icon) => SpriteCacheCommonIcon.Find(AtlasCommonIcon, res_icon);
+    public Sprite? GetPetThumnailIcon([SpriteName] string path) =>
+        Resources.Load<Sprite>($"UI/Image/dragon_profile/{Resources.NameOf(path)}");
+    public Sprite? GetTamerThumnail([SpriteName] string path) =>
+        Resources.Load<Sprite>($"UI/Image/tamer_portrait/{Resources.NameOf(path)}");
 
     public Sprite? GetCurrencyImage(string currencyType) =>
         GetCommonIcon(currencyType == "ad" ? "icon_ad" : Tables.GetAsString("item", currencyType, "res_icon"));

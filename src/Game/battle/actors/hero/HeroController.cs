@@ -17,6 +17,9 @@ public sealed partial class HeroController : Singleton<HeroController>
 
     public float H;
     public float V;
+
+    /// <summary>Reads the developer build's keys with the arrow keys; the developer tools set it up.</summary>
+    public Action? DeveloperKeys { get; set; }
     public bool ForcedOutside;
     public bool EnableTouch;
     public bool UseRealPad;
@@ -144,6 +147,6 @@ public sealed partial class HeroController : Singleton<HeroController>
         }
 
         UpdatePadRendererByKey();
-        UpdateCheat();
+        DeveloperKeys?.Invoke();
     }
 }

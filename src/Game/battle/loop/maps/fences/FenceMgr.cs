@@ -61,7 +61,7 @@ public sealed partial class FenceMgr : Singleton<FenceMgr>
 
     public bool IsEnableFence(Vec2 pos) => InfinitelyMapMgr.Instance != null && InfinitelyMapMgr.Instance.IsEnableFence(pos);
 
-    public Sprite? GetFenceImage(string path) => SpriteCacheAtlas.Find(Atlas, Resources.NameOf(path));
+    public Sprite? GetFenceImage([SpriteName] string path) => SpriteCacheAtlas.Find(Atlas, Resources.NameOf(path));
 
     [Uncalled("A position moved to a tile corner; nothing asks it yet.")]
     public Vec2 GetTileCornerPos(Vec2 pos, TileCornerType type) => pos + HalfCell * type switch
