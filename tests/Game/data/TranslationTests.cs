@@ -21,6 +21,7 @@ public class TranslationTests
         MorvaTrans.Init("en");
         Assert.Equal("Two\nlines", MorvaTrans.ConvertStr("두\n줄"));
         Assert.Equal("?없음 3", MorvaTrans.StrNew("없음 {0}", 3));
+        Assert.Equal("Two\nlines\n\n?없음", string.Join("\n", new[] { "두\n줄", "", "없음" }.Select(line => MorvaTrans.StrNew(line))));
         Assert.Equal("##두\n줄", MorvaTrans.Str("두\n줄"));
         Assert.Equal(["Translate error"], Isolated.TakeErrors());
     });

@@ -128,6 +128,20 @@ public class SettingsTests
             (card.TextDataLogin.Text, card.TextDataPassiveLearn.Text, card.TextDataBossKill.Text, card.TextDataHead.Text));
         Assert.Equal("<color=#e42ce7>Wyrm Blaster +7</color>", card.TextDataWaepon.Text);
         Assert.DoesNotContain(card.StatusDragons, slot => slot.ImgThumnail!.Visible);
+        Assert.All(card.StatusDragons, slot => Assert.True(slot.EmptyMark!.Visible));
+    });
+
+    [Fact]
+    public void The_party_shows_a_portrait_in_a_held_place_and_a_faint_egg_in_an_empty_one() => Isolated.Run(static () =>
+    {
+        using OnlineGame game = LogIn();
+        PetData.Instance.Equipped = [0, 601001, 0];
+        var card = Resources.Make<UI_UserProfile>("UI/Settings/user_profile", UI_RootFront.Root);
+        card.ShowProfile();
+
+        Assert.Equal(
+            [(false, true), (true, false), (false, true)],
+            card.StatusDragons.Select(slot => (slot.ImgThumnail!.Visible, slot.EmptyMark!.Visible)));
     });
 
     [Fact]

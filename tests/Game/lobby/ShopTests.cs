@@ -42,6 +42,22 @@ public class ShopTests
         Assert.True(faults.Count == 0, string.Join('\n', faults));
     });
 
+    [Fact]
+    public void The_shops_help_opens_at_the_shops_tip_and_the_lobbys_again_after() => Isolated.Run(static () =>
+    {
+        using var game = Road.ToLobby();
+        Popups.DismissUntil(game, "ButtonShop");
+        game.Tap("ButtonShop");
+        game.Until("Strip");
+        game.Tap("ButtonHelp");
+        Assert.True(Scenes.Find<UI_Tip>()!.GetToggle("1005")!.Toggle.IsOn);
+        game.GoBack();
+        game.GoBack();
+
+        Popups.DismissUntil(game, "ButtonShop");
+        Assert.Equal(UIType.Lobby, UI_TopBar.Instance.CurUIType);
+    });
+
     [Theory]
     [InlineData(6, 2, 3)]
     [InlineData(5, 2, 3)]

@@ -109,4 +109,31 @@ public sealed class FingerTests
         game.Wait(0.2);
         Assert.Equal(("Box", "ObjTouchBlock"), (Ui.HitAt(-200, 0), Ui.HitAt(200, 0)));
     });
+
+    /// <summary>
+    /// The hand hangs above and left of what it points at; turned round, it stays on the screen at a back button in the corner.
+    /// </summary>
+    [Theory]
+    [InlineData(0, false)]
+    [InlineData(180, true)]
+    public void A_turned_finger_stays_on_the_screen_at_its_top_left_corner(int angle, bool shown) =>
+        Isolated.Run(angle, shown, static (angle, shown) =>
+        {
+            using var game = Content();
+            var screen = Ui.Show($"""
+                <Image name="Back" sprite="UI/Kit/shapes/button_blue" anchor="top-left" at="12 -4" size="64 64">
+                  <Button />
+                  <FingerTrans name="FingerBack" anchor="fill" TutorialIdx="EquipUp" angle="{angle}" />
+                </Image>
+                """);
+            var guide = Guide();
+            guide.IsEquipUpTutorial = true;
+            guide.CheckTutorial(screen, isFront: true);
+            game.Wait(0.2);
+
+            Rect hand = Sight.ScreenRect(guide.CurFinger!.Node.Find("Hand")!);
+            Rect seen = hand.Intersect(new Rect(0, 0, Wyrmhold.Engine.Screen.Width, Wyrmhold.Engine.Screen.Height));
+            float seenShare = seen.IsEmpty ? 0 : seen.Width * seen.Height / (hand.Width * hand.Height);
+            Assert.Equal(shown, seenShare > 0.9f);
+        });
 }

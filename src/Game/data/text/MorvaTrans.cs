@@ -69,9 +69,12 @@ public sealed partial class MorvaTrans : Component
 
     public static Dictionary<string, string> ReadShallow(string filename) => Csv.ReadShallow(filename);
 
-    /// <summary>A text that has no translation comes back in Korean, behind a question mark.</summary>
+    /// <summary>
+    /// A text that has no translation comes back in Korean, behind a question mark. The empty text, such as the blank line between
+    /// two paragraphs of a help, has nothing to translate and comes back empty.
+    /// </summary>
     public static string StrNew(string str) =>
-        Dictionary.GetValueOrDefault(str) ?? (Language == SourceLanguage ? str : MissingMark + str);
+        Dictionary.GetValueOrDefault(str) ?? (Language == SourceLanguage || str.Length == 0 ? str : MissingMark + str);
 
     /// <summary>The placeholders are filled after the lookup, so a translation may order them as it likes.</summary>
     public static string StrNew(string format, params object?[] args)

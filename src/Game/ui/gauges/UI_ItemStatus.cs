@@ -8,6 +8,9 @@ public class UI_ItemStatus : Component
     const string ProfileFolder = "UI/Image/dragon_profile/";
 
     [Wired] public Image? ImgThumnail;
+
+    /// <summary>The faint mark of a slot that holds nothing, on the screens whose portraits leave the frame showing around them.</summary>
+    [Wired] public Image? EmptyMark;
     [Wired] public ImageToggleGroup? DragonType;
     [Wired] public UI_Gauge? GaugeHp;
     [Wired] public UI_Gauge? GaugeExp;

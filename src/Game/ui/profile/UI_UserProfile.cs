@@ -74,6 +74,7 @@ public sealed partial class UI_UserProfile : Component
         {
             int dragon = party.ElementAtOrDefault(position);
             slot.ImgThumnail?.Visible = dragon != 0;
+            slot.EmptyMark?.Visible = dragon == 0;
             if (dragon != 0)
                 slot.SetThumnail($"profile_{PetData.GetPetEnglishName(dragon)}");
         }

@@ -274,7 +274,13 @@ public sealed partial class UI_LobbyMain : Singleton<UI_LobbyMain>
 
     void OpenShop()
     {
-        if (LobbyScreens.Raise(Node.GetInChildren<UI_Shop>(includeHidden: true), ResShop, Node) != null)
-            SetActiveLobby(false, false);
+        if (LobbyScreens.Raise(Node.GetInChildren<UI_Shop>(includeHidden: true), ResShop, Node) == null)
+            return;
+        SetActiveLobby(false, false);
+
+        // The shop's button opens it itself rather than through a content button, so it names the screen to the top bar as a
+        // content button does: the help then opens at the shop's tip, not at the book's first.
+        if (UI_TopBar.Instance != null)
+            UI_TopBar.Instance.ResetActiveButtonHelp(UIType.Shop);
     }
 }
