@@ -2,6 +2,7 @@ using Wyrmhold.Engine;
 using Wyrmhold.Game.Battle;
 using Wyrmhold.Game.Cards;
 using Wyrmhold.Game.Foundation;
+using Wyrmhold.Game.UI;
 using Wyrmhold.Harness;
 
 namespace Wyrmhold.Tests.Game.Battle;
@@ -28,6 +29,23 @@ public sealed class DeveloperBuildTests
         driver.Tap("ButtonPause");
         driver.Until("ButtonResume");
         Assert.Equal(isDeveloperBuild, driver.Shows("ButtonEditSkill"));
+    });
+
+    /// <summary>The pause's editor switch reaches the battle screen's panel; resuming puts the page away again.</summary>
+    [Fact]
+    public void ThePausesEditorSwitchShowsTheKeysPageUntilThePlayResumes() => Isolated.Run(static () =>
+    {
+        using var battle = new BattleFixture().Quiet();
+        battle.Driver.Tap("ButtonPause");
+        battle.Driver.Until("ButtonResume");
+        Assert.False(battle.Driver.Shows("EditorObj"));
+
+        battle.Driver.Tap("ToggleShowEditor");
+        Assert.True(battle.Driver.Shows("EditorObj"));
+
+        battle.Driver.Tap("ButtonResume");
+        battle.Driver.Until(() => UI_Root.Root.GetInChildren<UI_GamePause>() == null, "the pause to close");
+        Assert.False(battle.Driver.Shows("EditorObj"));
     });
 
     [Fact]

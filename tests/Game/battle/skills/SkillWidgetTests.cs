@@ -1,6 +1,7 @@
 using Wyrmhold.Engine;
 using Wyrmhold.Game.Battle;
 using Wyrmhold.Game.Cards;
+using Wyrmhold.Game.Tools;
 using Wyrmhold.Game.UI;
 using Wyrmhold.Harness;
 using Wyrmhold.Tests.Engine;
@@ -22,7 +23,7 @@ public sealed class SkillWidgetTests
     public void The_developer_switches_hold_the_weapon_and_the_dragons_and_bound_the_crowd() => Isolated.Run(static () =>
     {
         using var battle = ShootingRange.Open();
-        var (screen, dummy) = (UI_Game.Instance, battle.Dummy(Vec2.Right * 2));
+        var (screen, dummy) = (UI_Game.Instance.Node.GetInChildren<DeveloperScreen>(includeHidden: true)!, battle.Dummy(Vec2.Right * 2));
         screen.ButtonNoWeapon.Clicked.Raise();
         screen.ButtonNoDragon.Clicked.Raise();
         battle.Game.StopMainSkill = false;

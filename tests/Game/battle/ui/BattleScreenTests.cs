@@ -4,6 +4,7 @@ using Wyrmhold.Game.Cards;
 using Wyrmhold.Game.Data;
 using Wyrmhold.Game.Foundation;
 using Wyrmhold.Game.Player;
+using Wyrmhold.Game.Tools;
 using Wyrmhold.Game.UI;
 using Wyrmhold.Harness;
 
@@ -69,10 +70,11 @@ public sealed class BattleScreenTests
     {
         using var battle = new BattleFixture().Quiet();
         var screen = UI_Game.Instance;
+        var panel = screen.Node.GetInChildren<DeveloperScreen>(includeHidden: true)!;
         var window = screen.DpsViewer!.Get<DpsViewer>()!;
         Assert.False(screen.DpsViewer.IsShown);
         Assert.False(DpsData.IsShowDpsViewer);
-        Assert.False(screen.ButtonNoDamage!.Node.IsShown);
+        Assert.False(panel.ButtonNoDamage!.Node.IsShown);
 
         screen.SetDpsViewer(true);
         DpsData.AddDamage("burning", 2600);
@@ -86,8 +88,8 @@ public sealed class BattleScreenTests
 
         // An endless field has no map whose damage the switch could turn off.
         Assert.Null(GameMap.Instance);
-        screen.ButtonNoDamage.Clicked.Raise();
-        Assert.Equal("No Damage", screen.TextNoDamage.Text);
+        panel.ButtonNoDamage.Clicked.Raise();
+        Assert.Equal("No Damage", panel.TextNoDamage.Text);
     });
 
     [Fact]
@@ -95,13 +97,13 @@ public sealed class BattleScreenTests
     {
         const int ArenaChapter = 5;
         using var battle = new BattleFixture(ArenaChapter);
-        var screen = UI_Game.Instance;
+        var panel = UI_Game.Instance.Node.GetInChildren<DeveloperScreen>(includeHidden: true)!;
         Assert.False(GameMap.Instance.IsTestMap);
 
-        screen.ButtonNoDamage!.Clicked.Raise();
-        Assert.Equal((true, "Damage"), (GameMap.Instance.IsTestMap, screen.TextNoDamage.Text));
-        screen.ButtonNoDamage.Clicked.Raise();
-        Assert.Equal((false, "No Damage"), (GameMap.Instance.IsTestMap, screen.TextNoDamage.Text));
+        panel.ButtonNoDamage!.Clicked.Raise();
+        Assert.Equal((true, "Damage"), (GameMap.Instance.IsTestMap, panel.TextNoDamage.Text));
+        panel.ButtonNoDamage.Clicked.Raise();
+        Assert.Equal((false, "No Damage"), (GameMap.Instance.IsTestMap, panel.TextNoDamage.Text));
     });
 
     /// <summary>A dragon's slot on the pause screen shows its icon over the faint egg; a slot that no dragon holds shows the egg alone.</summary>

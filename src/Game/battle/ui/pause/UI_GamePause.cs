@@ -108,6 +108,10 @@ public sealed partial class UI_GamePause : Component
             BattlePopups.ResumeBattle(softPause: false);
     }
 
+    /// <summary>Sets up the options of the developer build and the test map, where the template carries them, for this opening.</summary>
+    void InitDeveloperOptions(bool showEditSkill) =>
+        Node.GetInChildren<IDeveloperPauseOptions>(includeHidden: true)?.Init(this, showEditSkill);
+
     static void LiftBattlePanels(bool lifted)
     {
         if (UI_Game.Instance != null)

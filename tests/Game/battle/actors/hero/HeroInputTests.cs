@@ -1,6 +1,7 @@
 using Wyrmhold.Engine;
 using Wyrmhold.Game.Battle;
 using Wyrmhold.Game.Player;
+using Wyrmhold.Game.Tools;
 using Wyrmhold.Harness;
 using Wyrmhold.Tests.Engine;
 
@@ -59,7 +60,7 @@ public class HeroInputTests
             game.Press(Key.P);
             game.Press(Key.Q);
             game.Step(2);
-            bool[] aids = [DeveloperSwitches.DontDamaged, GameMgr.Instance.Hero.GaugeLevel > 1, UI_Game.Instance.DeveloperPanel.Active];
+            bool[] aids = [DeveloperSwitches.DontDamaged, GameMgr.Instance.Hero.GaugeLevel > 1, UI_Game.Instance.Node.GetInChildren<DeveloperScreen>(includeHidden: true)!.DeveloperPanel.Active];
             Assert.All(aids, works => Assert.Equal(isDeveloperBuild, works));
         });
 }

@@ -1,16 +1,19 @@
+using Wyrmhold.Game.Battle;
 using Wyrmhold.Game.Player;
 
-namespace Wyrmhold.Game.Battle;
+namespace Wyrmhold.Game.Tools;
 
-// The pause screen's options for the developer build and the test map.
-public sealed partial class UI_GamePause
+/// <summary>The pause screen's options for the developer build and the test map, on the node that holds them.</summary>
+public sealed class DeveloperPauseOptions : Component, IDeveloperPauseOptions
 {
-    [Wired] public Node DeveloperOptions;
     [Wired] public Button ButtonEditSkill;
     [Wired] public Toggle ToggleShowEditor;
     [Wired] public Button ButtonAllAuto;
     [Wired] public Button ButtonHalfAuto;
     [Wired] public Button ButtonAllManual;
+
+    /// <summary>The pause screen that holds the options, handed over each time it opens.</summary>
+    UI_GamePause? screen;
 
     public void SetProtoBuild()
     {
@@ -22,7 +25,7 @@ public sealed partial class UI_GamePause
     public void SetEditSkillButton(bool showEditSkill)
     {
         ButtonEditSkill.Visible = showEditSkill;
-        ButtonEditSkill.Clicked.Set(() => GameMgr.Instance.SetEditorSkillButton(this, pause =>
+        ButtonEditSkill.Clicked.Set(() => GameMgr.Instance.SetEditorSkillButton(screen!, pause =>
         {
             pause.ClearSkills();
             pause.InitSkills();
@@ -42,14 +45,15 @@ public sealed partial class UI_GamePause
             UI_SkillController.Instance.SkillTrigger_Main.Visible = !mainAuto;
     }
 
-    void InitDeveloperOptions(bool showEditSkill)
+    public void Init(UI_GamePause pause, bool showEditSkill)
     {
+        screen = pause;
         bool isAllowed = JHero.DeveloperKeysWork;
         if (isAllowed)
         {
             SetProtoBuild();
             SetEditSkillButton(showEditSkill);
         }
-        DeveloperOptions.Active = ButtonEditSkill.Visible = ToggleShowEditor.Visible = isAllowed;
+        Node.Active = ButtonEditSkill.Visible = ToggleShowEditor.Visible = isAllowed;
     }
 }

@@ -1,11 +1,12 @@
+using Wyrmhold.Game.Battle;
 using Wyrmhold.Game.Data;
 using Wyrmhold.Game.Foundation;
 using Wyrmhold.Game.UI;
 
-namespace Wyrmhold.Game.Battle;
+namespace Wyrmhold.Game.Tools;
 
 // The buttons of the test map.
-public sealed partial class UI_Game
+public sealed partial class DeveloperScreen
 {
     const int MonstersPerRemoval = 10;
     const long LethalDamage = 9999999;

@@ -1,10 +1,14 @@
 using Wyrmhold.Game.Backend;
+using Wyrmhold.Game.Battle;
 using Wyrmhold.Game.Data;
 
-namespace Wyrmhold.Game.Battle;
+namespace Wyrmhold.Game.Tools;
 
-// The developer build's panel of switches. They last for the battle and are never saved.
-public sealed partial class UI_Game
+/// <summary>
+/// The battle screen's developer panel of switches and the test map's buttons, on the screen's template; the screen hands its
+/// developer calls to it. The switches last for the battle and are never saved.
+/// </summary>
+public sealed partial class DeveloperScreen : Component, IDeveloperScreen
 {
     const int EnemyCountStep = 50;
     const int EnemyCountLimit = 1000;
@@ -37,13 +41,15 @@ public sealed partial class UI_Game
     [Wired] public Label TextECnt;
     [Wired] public Label TextMonsterCount;
     [Wired] public Label TextPreLoad;
-    [Wired] public FPSDisplay? fps;
     [Wired] public Node EditorObj;
+
+    UI_Game? screen;
 
     static GameMgr Battle => GameMgr.Instance;
 
-    public void SetTest()
+    public void SetTest(UI_Game screen)
     {
+        this.screen = screen;
         DeveloperPanel.Active = JConfig.Instance != null && JConfig.Instance.IsDev;
         ToggleContents.Changed.Add(isOn => ContentsObjs.Active = isOn);
 
@@ -55,12 +61,12 @@ public sealed partial class UI_Game
         ButtonRegenEnemy.Clicked.Add(SpawnGroup);
         ButtonTimeStop.Clicked.Add(() => Battle.SetTimer(Mark(TextTimeStop, Flip(ref Battle.IsTimeStop))));
         ButtonOverflowEnemy.Clicked.Add(FlipOverflow);
-        ButtonInitFrame.Clicked.Add(() => fps?.Clear());
+        ButtonInitFrame.Clicked.Add(() => screen?.fps?.Clear());
         ButtonECntPlus.Clicked.Add(() => ChangeEnemyLimit(EnemyCountStep));
         ButtonECntPlus.Clicked.Add(FlipOverflow);
         ButtonECntMinus.Clicked.Add(() => ChangeEnemyLimit(-EnemyCountStep));
-        ButtonShowTamerHp.Clicked.Add(() => TextTamerHp?.Visible = Mark(TextShowTamerHp, Flip(ref Battle.IsShowTamerHp)));
-        ButtonShowTamerExp.Clicked.Add(() => TextTamerExp?.Visible = Mark(TextShowTamerExp, Flip(ref Battle.IsShowTamerExp)));
+        ButtonShowTamerHp.Clicked.Add(() => screen?.TextTamerHp?.Visible = Mark(TextShowTamerHp, Flip(ref Battle.IsShowTamerHp)));
+        ButtonShowTamerExp.Clicked.Add(() => screen?.TextTamerExp?.Visible = Mark(TextShowTamerExp, Flip(ref Battle.IsShowTamerExp)));
         ButtonShowPreLoad.Clicked.Add(FlipPreloadStatistics);
     }
 
@@ -88,9 +94,6 @@ public sealed partial class UI_Game
         if (show)
             EditorObj.MoveToFront();
     }
-
-    [Uncalled("Adds a frame-rate display to the battle screen, a developer aid; the developer panel does not offer it.")]
-    public void ShowFps() => fps = Node.Add<FPSDisplay>();
 
     static bool Flip(ref bool flag) => flag = !flag;
 
