@@ -58,6 +58,26 @@ public class PetScreenTests
         }
     });
 
+    /// <summary>An empty place shows a faint egg on its plinth, which a dragon deployed there puts away.</summary>
+    /// <remarks>601002 is a support dragon; Zephyr goes to the attack place.</remarks>
+    [Fact]
+    public void Only_the_places_that_no_dragon_holds_show_their_egg() => Isolated.Run(static () =>
+    {
+        using Driver game = Road.ToLobby();
+        PetData.Instance.Equipped = [0, 0, 601002];
+        game.Choose("ButtonPet");
+        game.Until(() => Scenes.Find<UI_PetSetting>() is { Visible: true }, "the dragon screen");
+        game.Step(3);
+        var screen = Scenes.Find<UI_PetSetting>()!;
+        bool[] Eggs() => [.. screen.EmptyMarkList.Select(mark => mark.Node.IsShown)];
+        Assert.Equal([true, true, false], Eggs());
+
+        game.Tap(Target.Text("Zephyr"));
+        game.Tap("ButtonSelect");
+        game.Step(2);
+        Assert.Equal([false, true, false], Eggs());
+    });
+
     [Theory]
     [InlineData("en")]
     [InlineData("ko")]

@@ -17,6 +17,9 @@ public class TamerLayoutTests
     /// <summary>The screen's labels are 16 to 18; a stat's name may come down to this to keep a long name on two lines.</summary>
     const float LeastNameSize = 15;
 
+    /// <summary>The room that the effects panel keeps round its lists, in pixels.</summary>
+    const float PanelRoom = 8;
+
     /// <summary>
     /// Each of the six stat rows of the tamer screen keeps its name clear of its value and the next level's gain, the name large
     /// enough to read and the value near its own size, at every size of the window and in both languages; and the screen passes
@@ -45,6 +48,45 @@ public class TamerLayoutTests
         faults.AddRange(PopupLayoutTests.FaultsAtEverySize(game, "tamers", screen.Node));
         Assert.True(faults.Count == 0, string.Join('\n', faults));
     });
+
+    /// <summary>
+    /// The panel's buttons keep their captions on one line, and its effect lists show every row of the first tamer without scrolling,
+    /// inside the effects panel with room to spare below the last, in both languages.
+    /// </summary>
+    [Theory]
+    [InlineData("en")]
+    [InlineData("ko")]
+    public void The_buttons_keep_one_line_and_the_effect_rows_fit_inside_their_panel(string language) =>
+        Isolated.Run(language, static language =>
+        {
+            using Driver game = Road.ToLobby(options: new DriverOptions { Language = language });
+            game.Choose("ButtonTamer");
+            game.Until(() => Scenes.Find<UI_Tamer>() is { Visible: true }, "the tamer screen");
+            game.Wait(1);
+            Node panel = Scenes.Find<UI_TamerInfo>()!.Node;
+            List<string> faults = [];
+            foreach (string name in (string[])["ButtonLevelInit", "ButtonLevelUpAll", "ButtonLevelUp", "ButtonSelect"])
+            {
+                Label caption = panel.Find(name)!.GetAllInChildren<Label>().First();
+                if (caption.LineCount != 1)
+                    faults.Add($"\"{Sight.TextOf(caption)}\" on {name} takes {caption.LineCount} lines");
+            }
+
+            Rect effects = Sight.ScreenRect(panel.Find("Effects")!).Grown(-PanelRoom);
+            foreach (string list in (string[])["LevelEffects", "CostumeEffects"])
+            {
+                Node view = panel.Find(list)!;
+                Rect inside = Sight.ScreenRect(view);
+                if (inside.Bottom < effects.Bottom || inside.Top > effects.Top)
+                    faults.Add($"{list} runs to the edge of the effects panel");
+                var rows = view.GetAllInChildren<Label>().Where(label => label.Node.IsShown).ToList();
+                if (rows.Count == 0)
+                    faults.Add($"{list} shows no effect");
+                foreach (Label row in rows.Where(row => Ink(row) is var ink && (ink.Bottom < inside.Bottom - 1 || ink.Top > inside.Top + 1)))
+                    faults.Add($"\"{Sight.TextOf(row)}\" lies outside {list}");
+            }
+            Assert.True(faults.Count == 0, string.Join('\n', faults));
+        });
 
     static IEnumerable<string> RowFaults(UI_HeroStatInfo row)
     {

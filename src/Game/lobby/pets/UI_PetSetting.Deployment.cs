@@ -69,6 +69,7 @@ public sealed partial class UI_PetSetting
     {
         EquipGroupList.ForEach(group => group.Active = false);
         ImagePortraitList.ForEach(portrait => portrait.Visible = false);
+        EmptyMarkList.ForEach(mark => mark.Visible = true);
         for (int i = 0; i < TempEquippedPet.Count; i++)
         {
             if (TempEquippedPet[i] == 0)
@@ -107,6 +108,8 @@ public sealed partial class UI_PetSetting
             ImagePortraitList[index].Visible = false;
         }
         EquipGroupList[index].Active = active;
+        if (index < EmptyMarkList.Count)
+            EmptyMarkList[index].Visible = !active;
         if (active && index < TextTransDragonNick.Count)
             TextTransDragonNick[index].Text = MorvaTrans.ConvertStr(Tables.GetAsString(Table, _id, "t_nick"));
     }
@@ -209,6 +212,7 @@ public sealed partial class UI_PetSetting
         TempEquippedPet = ByKind(PetData.Instance.Equipped);
         EquipGroupList.ForEach(group => group.Active = false);
         ImagePortraitList.ForEach(portrait => portrait.Visible = false);
+        EmptyMarkList.ForEach(mark => mark.Visible = true);
         foreach (var slot in SlotEquipList)
             slot._id = null;
         foreach (int id in TempEquippedPet.Where(id => id != 0))

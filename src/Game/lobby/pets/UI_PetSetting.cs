@@ -24,6 +24,9 @@ public sealed partial class UI_PetSetting : UI_MainBase
     public List<Node> EquipGroupList = [];
     public List<Image> ImagePortraitList = [];
     public List<Label> TextTransDragonNick = [];
+
+    /// <summary>The faint egg of each place, shown while no dragon holds it.</summary>
+    public List<Image> EmptyMarkList = [];
     public List<Toggle> PresetToggles = [];
     [Wired] public Label? TextTransPresetTitle;
     [Wired] public DropDown DropdownFilter;

@@ -38,6 +38,27 @@ public class CardTests
         Assert.Equal((0, 1f, true), (battle.Hero.Sp, Time.Scale, followedUp));
     });
 
+    /// <summary>The plate of the caption under the ribbon hides the run's clock bar, which would show through between the two.</summary>
+    [Fact]
+    public void TheCaptionUnderTheRibbonCoversTheRunsClockBar() => Isolated.Run(static () =>
+    {
+        using var battle = new BattleFixture().PastTheOpening();
+        battle.Hero.Sp = 1;
+        battle.Driver.Until(() => OpenCards != null, "the cards");
+        battle.Driver.Wait(0.5);
+
+        Node caption = OpenCards!.TextContetns!.Node, screen = Scenes.Find<UI_Game>()!.Node;
+        Assert.True(caption.IsShown, "the caption is shown");
+        Rect plate = Sight.ScreenRect(caption);
+        foreach (string name in (string[])["GaugeGameTimer", "RectMissionParent"])
+        {
+            Node bar = screen.Find(name)!;
+            Rect under = Sight.ScreenRect(bar);
+            bool covered = under.X >= plate.X && under.Right <= plate.Right && under.Bottom >= plate.Bottom && under.Top <= plate.Top;
+            Assert.True(!bar.IsShown || covered, $"{name} at {under} shows beside the caption at {plate}");
+        }
+    });
+
     [Fact]
     public void ASkillBoxStopsAtTheEvolutionAndPaysTheRestInGold() => Isolated.Run(static () =>
     {
