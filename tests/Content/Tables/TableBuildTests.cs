@@ -254,8 +254,9 @@ public sealed class TableBuildTests
     /// run: copies of the hell boss of their look whose health is at one factor of its own and whose touch and every shot of
     /// some power are at another, both above the whole and each the same for every such fight of a region, every other cell
     /// the same; a map whose run that fight drew out may fight a shortened copy of it instead (two thirds of the health, its
-    /// hits at one and a half times, as the other passes' shortened fights: the frost's third map). They are last
-    /// fights alone, and the maps that end with one are the first ones, without a gap.
+    /// hits at one and a half times, as the other passes' shortened fights: the frost's second, third and last maps), and a map
+    /// that the lift held too long may fight an eased one (the whole lift's health, its hits at a smaller lift of its own: the
+    /// frost's fourth map). They are last fights alone, and the maps that end with one are the first ones, without a gap.
     /// </summary>
     [Fact]
     public void TheHellPassesFirstRegionsLastFightsAreItsBossesLifted()
@@ -289,7 +290,10 @@ public sealed class TableBuildTests
                 else
                 {
                     Assert.Equal((boss["eid"], Math.Round(hell.Int("hp") * health)), (boss["eid"], (double)boss.Int("hp")));
-                    Assert.All(Hits(hell), cell => Assert.Equal((boss["eid"], cell, Math.Round(hell.Int(cell) * hits)), (boss["eid"], cell, (double)boss.Int(cell))));
+                    // The region's lift, or for a map that it held too long a lift of its own between the hell row's hits and the region's.
+                    double own = Math.Round((double)boss.Int(firstHit) / hell.Int(firstHit), 2);
+                    Assert.True(own == hits || own >= 1.05 && own < hits, $"{boss["eid"]} hits at {own} of {hell["eid"]}, its region's lift {hits}");
+                    Assert.All(Hits(hell), cell => Assert.Equal((boss["eid"], cell, Math.Round(hell.Int(cell) * own)), (boss["eid"], cell, (double)boss.Int(cell))));
                 }
                 Assert.All(hell.Cells.Keys.Except(["eid", "#note", "hp", .. Hits(hell)]), cell => Assert.Equal((cell, hell[cell]), (cell, boss[cell])));
             }
@@ -340,7 +344,7 @@ public sealed class TableBuildTests
     /// the same, whose touch and every shot of some power hit at one factor of it. A change to a boss's attacks must be made to
     /// its copy too; the snares and summons, whose power is no damage, stay as they are. A copy that shortens a fight (the
     /// normal pass's last fights of maps 28, 30, 41, 42 and 46 to 50 and mid fights of 38, 49 and 50, the hard pass's last fights of
-    /// maps 23, 28, 40, 49 and 50 and mid fight of 49, the hell pass's last fight of 13 and mid fight of 11) has two thirds of the health
+    /// maps 23, 28, 39, 40, 49 and 50 and mid fight of 49, the hell pass's last fights of 12, 13 and 15 and mid fights of 11 and 12) has two thirds of the health
     /// and hits at one and a half times the factor of the row whose fight it shortens (the first row or a lifted one), so the
     /// fight asks as much of the hero's health in a third less time.
     /// </summary>
@@ -385,7 +389,8 @@ public sealed class TableBuildTests
     /// pass alone may lift a crowd above the whole instead, as on its first three maps, whose meadow is the gentlest crowd.
     /// One shot stands below its region's share, at a factor of it: the hell dunes' Jackal Raiders (the crowd's and the
     /// alpha, in the dunes' crowd and in its gorge's) throw from about the boomerang's reach, so it slows and turns where the hero stands and hits her going and
-    /// coming back.
+    /// coming back. And one touch stands below it: the hell mire's hunt's Hexers', which that hunt sends up to five every three
+    /// seconds, which cannot be hit while they teleport, and whose touch at the share hurt the hero there the most.
     /// </summary>
     [Fact]
     public void TheHarderPassesRegionsAreTheNormalOnesMonstersAtOneShareOfTheirHealthAndPower()
@@ -400,6 +405,7 @@ public sealed class TableBuildTests
             [("2300204", "missile_power_1")] = 0.5,
             [("1310204", "missile_power_1")] = 0.5,
             [("2310204", "missile_power_1")] = 0.5,
+            [("1310404", "collider_power")] = 0.5,
         };
 
         // Each pass's own region or guest region beside the normal pass's.
