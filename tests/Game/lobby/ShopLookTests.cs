@@ -5,6 +5,7 @@ using Wyrmhold.Game.Lobby;
 using Wyrmhold.Game.Player;
 using Wyrmhold.Game.UI;
 using Wyrmhold.Harness;
+using Wyrmhold.Tests.Game.UI;
 
 namespace Wyrmhold.Tests.Game.Lobby;
 
@@ -122,6 +123,34 @@ public class ShopLookTests
             int grade = int.Parse(row["type_1"]["equipment_".Length..], System.Globalization.CultureInfo.InvariantCulture);
             Assert.Equal($"UI/Icons/shop_cards/shop_card_{colours[EquipmentInfo.GetGradeUnitIdx(grade)]}", row["res_backImage"]);
         }
+    });
+
+    /// <summary>
+    /// Wherever a tab brings the strip, it shows one main action at most, even with both gear boxes free to open; and a free open,
+    /// which an ad pays for, says so as the energy's free sip does.
+    /// </summary>
+    [Fact]
+    public void Each_view_of_the_strip_has_one_main_action_at_most_while_the_boxes_are_free() => Isolated.Run(static () =>
+    {
+        using var game = Road.ToLobby(account => account.Purchases.NormalBoxOpenedAt = account.Purchases.SpecialBoxOpenedAt = 0);
+        Popups.DismissUntil(game, "ButtonShop");
+        game.Tap("ButtonShop");
+        game.Until("TabRow");
+        game.Step(2);
+        var shop = Scenes.Find<UI_Shop>()!;
+        var free = shop.ContentStrip.GetAllInChildren<UI_IconShopItem>().Where(card => card.ButtonAds is { Node.Active: true }).ToList();
+        Assert.Equal(2, free.Count);
+
+        List<string> faults = [];
+        foreach (var tab in shop.QuickMoveToggles)
+        {
+            game.TapAt(Sight.TouchPoint(tab.Node)!.Value);
+            game.Step(2);
+            faults.AddRange(PopupLayoutTests.PrimaryActionsOf(shop.Node).Select(fault => $"{tab.Node.Name}: {fault}"));
+        }
+        Assert.True(faults.Count == 0, string.Join('\n', faults));
+        foreach (var card in free)
+            Assert.EndsWith("icon_ad", card.ButtonAds!.Node.Find("Icon")?.Get<Image>()?.Sprite?.Path);
     });
 
     static int LitTab(UI_Shop shop) => shop.QuickMoveToggles.FindIndex(tab => tab.IsOn);
