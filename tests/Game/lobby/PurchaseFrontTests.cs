@@ -75,6 +75,8 @@ public class PurchaseFrontTests
 
         Buy(thenTap: "ButtonClose");
         Assert.Empty(orders);
+        Buy(thenPress: Key.Escape);
+        Assert.Empty(orders);
         Buy(thenTap: "ButtonBuy");
         Connect();
         Assert.Equal([orders[0].TransactionId, orders[0].TransactionId], orders.Select(order => order.TransactionId));
@@ -93,10 +95,17 @@ public class PurchaseFrontTests
             game.Driver.Wait(0.2);
         }
 
-        void Buy(string thenTap)
+        void Buy(string? thenTap = null, Key? thenPress = null)
         {
             front.Purchase(AdRemoval, forcedSkip: true);
-            game.Driver.Tap(thenTap);
+            if (thenPress is { } key)
+            {
+                // The store's question lies over the wait's overlay, so the back key answers it although the purchase waits.
+                game.Driver.Until(() => game.Driver.Shows("ButtonBuy") && UI_Root.Instance.IsOnNetworking, "the store's question");
+                game.Driver.Press(key);
+            }
+            else
+                game.Driver.Tap(thenTap!);
             game.Driver.Until(() => !UI_Root.Instance.IsOnNetworking, "the wait to end");
         }
     });

@@ -3,7 +3,10 @@ using Wyrmhold.Game.Foundation;
 
 namespace Wyrmhold.Desktop;
 
-/// <summary>A stand-in's own screen, laid over the whole game. The back key dismisses it.</summary>
+/// <summary>
+/// A stand-in's own screen, laid over the whole game and over the network wait that a purchase or an ad may hold up behind it. The
+/// back key dismisses it, wait or not.
+/// </summary>
 public sealed class StandInScreen : Component
 {
     Action dismissed;
@@ -18,7 +21,7 @@ public sealed class StandInScreen : Component
         var screen = root.Add(new StandInScreen { dismissed = dismissed });
         screen.CloseWith("ButtonClose", dismissed);
         if (JHardwareKeyListener.Instance != null)
-            JHardwareKeyListener.Instance.Push(() => screen.Close(screen.dismissed), screen.BackLayer);
+            JHardwareKeyListener.Instance.PushAboveWait(() => screen.Close(screen.dismissed), screen.BackLayer);
         return screen;
     }
 

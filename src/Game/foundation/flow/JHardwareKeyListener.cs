@@ -12,6 +12,9 @@ public sealed class JHardwareKeyListener : SingletonAllTime<JHardwareKeyListener
 
     public bool IsLocked { get; set; }
 
+    /// <summary>Layers drawn over the network wait's overlay, whose own question the player answers while the request waits.</summary>
+    readonly HashSet<string> aboveWait = [];
+
     /// <summary>A name that is already there keeps its action and its place.</summary>
     public void Push(Action? action, string key)
     {
@@ -19,11 +22,20 @@ public sealed class JHardwareKeyListener : SingletonAllTime<JHardwareKeyListener
             Layers.Insert(0, key);
     }
 
+    /// <summary>As <see cref="Push"/>, for a layer that lies over the network wait and so still hears the back key under it.</summary>
+    public void PushAboveWait(Action? action, string key)
+    {
+        Push(action, key);
+        if (Contains(key))
+            aboveWait.Add(key);
+    }
+
     /// <summary>Removes a layer wherever it lies.</summary>
     public void Pop(string key)
     {
         if (Callbacks.Remove(key))
             Layers.Remove(key);
+        aboveWait.Remove(key);
     }
 
     public bool Contains(string key) => Callbacks.ContainsKey(key);
@@ -47,11 +59,13 @@ public sealed class JHardwareKeyListener : SingletonAllTime<JHardwareKeyListener
     {
         Callbacks.Clear();
         Layers.Clear();
+        aboveWait.Clear();
     }
 
     protected override void Update()
     {
-        if (Input.BackPressed && Layers.Count > 0 && !IsLocked && MainCanvas.Current is { IsOnNetworking: false })
+        if (Input.BackPressed && Layers.Count > 0 && !IsLocked && MainCanvas.Current is { } canvas
+            && (!canvas.IsOnNetworking || aboveWait.Contains(Layers[0])))
             Callbacks[Layers[0]]?.Invoke();
     }
 }
