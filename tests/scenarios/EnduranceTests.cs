@@ -38,8 +38,11 @@ public class EnduranceTests
     static readonly string[] Figures =
     [
         "step_over_physics", "step_ms_p99", "growth_4x", "draw_over_batch", "frame_ms_p99", "alloc_kb_per_frame", "title_s",
-        "battle_load_s", "peak_mb", "leak_percent", "step_ms_p99_4x", "physics_share", "physics_share_4x",
+        "battle_load_s", "peak_mb", "leak_percent", "step_ms_p99_4x", "physics_share", "physics_share_4x", "frame_ms_mean",
     ];
+
+    /// <summary>What the rasteriser is given, printed by the step part for its crowd and by the window for its frames.</summary>
+    static readonly string[] DrawingFigures = ["fill_screens", "draw_calls"];
 
     /// <summary>
     /// Each figure once, as a name and a number; the window's split of its frame may come beside them, and notes for the reader
@@ -52,6 +55,7 @@ public class EnduranceTests
             .Where(line => !line.StartsWith('#')).Select(line => line.Split(' ')).ToList();
         Assert.All(printed, line => Assert.True(line.Length == 2 && double.TryParse(line[1], CultureInfo.InvariantCulture, out _), string.Join(' ', line)));
         Assert.All(Figures, figure => Assert.Single(printed, line => line[0] == figure));
+        Assert.All(DrawingFigures, figure => Assert.Equal(2, printed.Count(line => line[0] == figure)));
     }
 
     static string Dev(string command)
