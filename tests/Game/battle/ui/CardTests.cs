@@ -128,6 +128,31 @@ public class CardTests
         Assert.Equal($"{battle.Game.DropData.gold:N0}", UI_Game.Instance.TextGold!.Text);
     });
 
+    /// <summary>A box's hints to tap lie over the battle's dimmed skill bar unless they keep above it; five rewards fill the list.</summary>
+    [Fact]
+    public void ABoxsHintsStandClearOfTheSkillBarAndTheRewards() => Isolated.Run(static () =>
+    {
+        using var battle = new BattleFixture().PastTheOpening();
+        var gold = new SpecialBoxRewardData(RewardType.Gold, null, default, 100);
+        Rect skills = Sight.ScreenRect(UI_Game.Instance.Node.Find("SkillBar")!);
+        BattlePopups.MakeSpecialRewardPopup([gold, gold, gold, gold, gold]);
+
+        battle.Driver.Until("TextTransSkip");
+        AssertClear(((Wyrmhold.Harness.Target)"TextTransSkip").Find().First(), skills);
+        battle.Driver.Until(() => UI_RootFront.Root.GetInChildren<UI_PopupBoxResult>() is { Node.IsShown: true }, "the box's list");
+        battle.Driver.Wait(1);
+        Node list = UI_RootFront.Root.GetInChildren<UI_PopupBoxResult>()!.Node;
+        Node[] rows = [.. list.Find("Contents")!.Children.Where(row => row.IsShown)];
+        Assert.Equal(5, rows.Length);
+        AssertClear(list.Find("TextOkButton")!, [skills, .. rows.Select(Sight.ScreenRect)]);
+
+        static void AssertClear(Node hint, params Rect[] others)
+        {
+            Rect area = Sight.ScreenRect(hint);
+            Assert.All(others, other => Assert.False(area.Overlaps(other), $"{hint.Name} at {area} lies across {other}"));
+        }
+    });
+
     [Fact]
     public void AFreeReviveThatRechargesCanBeUsedAndTheCountdownGivesUp() => Isolated.Run(static () =>
     {
