@@ -31,21 +31,41 @@ public sealed class DeveloperBuildTests
         Assert.Equal(isDeveloperBuild, driver.Shows("ButtonEditSkill"));
     });
 
-    /// <summary>The pause's editor switch reaches the battle screen's panel; resuming puts the page away again.</summary>
+    /// <summary>
+    /// The pause's editor switch reaches the battle screen's panel, which stands clear of the frame rate and of the pause's own
+    /// options at every shape of screen; resuming puts the page away again.
+    /// </summary>
     [Fact]
-    public void ThePausesEditorSwitchShowsTheKeysPageUntilThePlayResumes() => Isolated.Run(static () =>
+    public void ThePausesEditorSwitchShowsTheKeysPageClearOfTheRestUntilThePlayResumes() => Isolated.Run(static () =>
     {
-        using var battle = new BattleFixture().Quiet();
-        battle.Driver.Tap("ButtonPause");
-        battle.Driver.Until("ButtonResume");
-        Assert.False(battle.Driver.Shows("EditorObj"));
+        using var driver = Road.ToLobby(options: new DriverOptions { IsDeveloperBuild = true });
+        BattleDataMgr.Instance.StartChapter();
+        Scenes.Load("Game3");
+        driver.Until(() => GameMgr.Instance != null && !GameMgr.Instance.LockPause, "the run to begin");
+        Popups.DismissUntil(driver, "ButtonPause");
+        driver.Tap("ButtonPause");
+        driver.Until("ButtonResume");
+        Assert.False(driver.Shows("EditorObj"));
 
-        battle.Driver.Tap("ToggleShowEditor");
-        Assert.True(battle.Driver.Shows("EditorObj"));
+        driver.Tap("ToggleShowEditor");
+        Assert.True(driver.Shows("EditorObj"));
+        Node keys = UI_Game.Instance.Node.Find("EditorObj")!;
+        Node options = UI_Root.Root.GetInChildren<UI_GamePause>()!.Node.Find("ButtonEditSkill")!.Parent!;
+        foreach (var (width, height) in ((int, int)[])[(1280, 720), (1024, 768), (1560, 720)])
+        {
+            (Screen.Width, Screen.Height) = (width, height);
+            driver.Step(3);
+            Rect page = Sight.ScreenRect(keys);
+            Label rate = Sight.Labels().Single(label => label.Text.Contains("fps"));
+            Node[] neighbours = [rate.Node, .. options.Children.Where(option => option.IsShown)];
+            Assert.NotEmpty(neighbours.Skip(1));
+            foreach (Node neighbour in neighbours)
+                Assert.False(Sight.ScreenRect(neighbour).Overlaps(page), $"at {width}x{height} {neighbour.Name} lies across the keys page");
+        }
 
-        battle.Driver.Tap("ButtonResume");
-        battle.Driver.Until(() => UI_Root.Root.GetInChildren<UI_GamePause>() == null, "the pause to close");
-        Assert.False(battle.Driver.Shows("EditorObj"));
+        driver.Tap("ButtonResume");
+        driver.Until(() => UI_Root.Root.GetInChildren<UI_GamePause>() == null, "the pause to close");
+        Assert.False(driver.Shows("EditorObj"));
     });
 
     [Fact]

@@ -152,6 +152,23 @@ public sealed class ChallengeRunTests
         }
     });
 
+    /// <summary>The showdown's clock takes the run clock's place while the boss comes out, and reads from its first frame there.</summary>
+    [Fact]
+    public void AShowdownsClockIsNeverABareBar() => Isolated.Run(static () =>
+    {
+        using var run = new ChallengeRun();
+        var mode = BossChallengeData.Instance;
+        run.Start(BattleType.bosschallenge);
+        var screen = UI_Game.Instance;
+        run.PlayUntil(() => screen.QuestTimerGauge.Node.IsShown, "the showdown's clock");
+        Assert.False(mode.IsStart);
+        Assert.Equal("0", screen.TextQuestTimer.Text);
+
+        run.PlayUntil(() => mode.IsStart, "the boss");
+        run.Driver.Wait(2);
+        Assert.InRange(int.Parse(screen.TextQuestTimer.Text), 1, 3);
+    });
+
     [Theory]
     [InlineData(ChallengeRun.Nutria)]
     [InlineData(ChallengeRun.Troll)]

@@ -2,6 +2,7 @@ using Wyrmhold.Engine;
 using Wyrmhold.Game.Backend;
 using Wyrmhold.Game.Battle;
 using Wyrmhold.Game.Cards;
+using Wyrmhold.Game.Data;
 using Wyrmhold.Game.Player;
 using Wyrmhold.Game.UI;
 using Wyrmhold.Harness;
@@ -38,26 +39,61 @@ public class CardTests
         Assert.Equal((0, 1f, true), (battle.Hero.Sp, Time.Scale, followedUp));
     });
 
-    /// <summary>The plate of the caption under the ribbon hides the run's clock bar, which would show through between the two.</summary>
-    [Fact]
-    public void TheCaptionUnderTheRibbonCoversTheRunsClockBar() => Isolated.Run(static () =>
+    /// <summary>
+    /// The ribbon lies over the run's clocks, which would show through it while the cards fade in: each mode's row, whichever of
+    /// its clocks and counters that mode shows, is hidden from the cards' first frame to their last and comes back after.
+    /// </summary>
+    [Theory]
+    [InlineData(BattleType.chapter)]
+    [InlineData(BattleType.challenge)]
+    [InlineData(BattleType.infinite)]
+    [InlineData(BattleType.bosschallenge)]
+    [InlineData(BattleType.mow2)]
+    public void TheRunsClocksDoNotShowThroughTheCards(BattleType mode) => Isolated.Run(() =>
     {
-        using var battle = new BattleFixture().PastTheOpening();
-        battle.Hero.Sp = 1;
-        battle.Driver.Until(() => OpenCards != null, "the cards");
-        battle.Driver.Wait(0.5);
+        using IDisposable run = StartQuietly(mode, out Driver driver);
+        Node row = Scenes.Find<UI_Game>()!.Node.Find("Timers")!;
+        Node[] shown = [.. row.Children.Where(part => part.IsShown)];
+        Assert.NotEmpty(shown);
 
-        Node caption = OpenCards!.TextContetns!.Node, screen = Scenes.Find<UI_Game>()!.Node;
-        Assert.True(caption.IsShown, "the caption is shown");
-        Rect plate = Sight.ScreenRect(caption);
-        foreach (string name in (string[])["GaugeGameTimer", "RectMissionParent"])
+        GameMgr.Instance.Hero.Sp = 1;
+        driver.Until(() => OpenCards != null, "the cards");
+        var cards = OpenCards!;
+        Assert.True(cards.CanvasGroup!.Alpha < 1, "the cards are still fading in");
+        for (int frame = 0; OpenCards != null && frame < 600; frame++)
         {
-            Node bar = screen.Find(name)!;
-            Rect under = Sight.ScreenRect(bar);
-            bool covered = under.X >= plate.X && under.Right <= plate.Right && under.Bottom >= plate.Bottom && under.Top <= plate.Top;
-            Assert.True(!bar.IsShown || covered, $"{name} at {under} shows beside the caption at {plate}");
+            foreach (Node part in shown)
+                Assert.False(part.IsShown, $"{part.Name} shows through the cards at alpha {cards.CanvasGroup.Alpha:0.00}");
+            if (cards.CanvasGroup.Alpha >= 1)
+                driver.TapAt(Screen.Size / 2);
+            driver.Step();
         }
+        Assert.Null(OpenCards);
+        driver.Wait(0.5);
+        Assert.All(shown, part => Assert.True(part.IsShown, $"{part.Name} is back once the cards are gone"));
     });
+
+    /// <summary>A run of the mode in the real battle scene with its opening cards taken, the waves stopped and the hero's fire held.</summary>
+    static IDisposable StartQuietly(BattleType mode, out Driver driver)
+    {
+        if (mode == BattleType.chapter)
+        {
+            var chapter = new BattleFixture().PastTheOpening();
+            driver = chapter.Driver;
+            return chapter;
+        }
+        var run = new ChallengeRun();
+        run.Start(mode);
+        (run.Game.IsTestMap, run.Game.StopMainSkill) = (true, true);
+        driver = run.Driver;
+        run.Driver.Wait(2);
+        while (OpenCards != null)
+        {
+            run.Driver.Tap("Place1");
+            run.Driver.Wait(0.6);
+        }
+        return run;
+    }
 
     [Fact]
     public void ASkillBoxStopsAtTheEvolutionAndPaysTheRestInGold() => Isolated.Run(static () =>
@@ -90,6 +126,31 @@ public class CardTests
 
         Assert.Equal((400, 1f), (battle.Game.DropData.gold - before, Time.Scale));
         Assert.Equal($"{battle.Game.DropData.gold:N0}", UI_Game.Instance.TextGold!.Text);
+    });
+
+    /// <summary>A box's hints to tap lie over the battle's dimmed skill bar unless they keep above it; five rewards fill the list.</summary>
+    [Fact]
+    public void ABoxsHintsStandClearOfTheSkillBarAndTheRewards() => Isolated.Run(static () =>
+    {
+        using var battle = new BattleFixture().PastTheOpening();
+        var gold = new SpecialBoxRewardData(RewardType.Gold, null, default, 100);
+        Rect skills = Sight.ScreenRect(UI_Game.Instance.Node.Find("SkillBar")!);
+        BattlePopups.MakeSpecialRewardPopup([gold, gold, gold, gold, gold]);
+
+        battle.Driver.Until("TextTransSkip");
+        AssertClear(((Wyrmhold.Harness.Target)"TextTransSkip").Find().First(), skills);
+        battle.Driver.Until(() => UI_RootFront.Root.GetInChildren<UI_PopupBoxResult>() is { Node.IsShown: true }, "the box's list");
+        battle.Driver.Wait(1);
+        Node list = UI_RootFront.Root.GetInChildren<UI_PopupBoxResult>()!.Node;
+        Node[] rows = [.. list.Find("Contents")!.Children.Where(row => row.IsShown)];
+        Assert.Equal(5, rows.Length);
+        AssertClear(list.Find("TextOkButton")!, [skills, .. rows.Select(Sight.ScreenRect)]);
+
+        static void AssertClear(Node hint, params Rect[] others)
+        {
+            Rect area = Sight.ScreenRect(hint);
+            Assert.All(others, other => Assert.False(area.Overlaps(other), $"{hint.Name} at {area} lies across {other}"));
+        }
     });
 
     [Fact]

@@ -108,6 +108,8 @@ public sealed partial class BossChallengeData
         screen.SetActiveQuestTimer(true);
         screen.SetQuestGauge(PlayTime, false);
         screen.SetQuestMaxTime(PlayTime * 10);
+        // The fight's clock first ticks once the boss is out; until then the bar reads its start rather than standing bare.
+        screen.SetQuestTimer(0, 0, reverse: true);
         screen.ObjGaugeExtra.Active = true;
         screen.SetScoreUI(true);
         screen.SetQuestUI(true, MorvaTrans.StrNew("점수"));

@@ -32,6 +32,9 @@ public sealed partial class UI_Game : Singleton<UI_Game>
     [Wired] public Node? TransformStatusParent;
     [Wired] public Node? ResurrectionItem;
 
+    /// <summary>The run's clocks, counters and score at the top middle, where the popups' ribbons lie.</summary>
+    [Wired] Node Timers;
+
     public UI_GamePause ResPopupGamePause;
     public UI_ChapterResult ResPopupChapterResult;
     public UI_ChapterResult ResPopupRankResult;
@@ -114,7 +117,17 @@ public sealed partial class UI_Game : Singleton<UI_Game>
             Resources.Require<Node>(SkillTooltipTemplate).Clone(Node);
         CollectBuffGauges();
         SetTest();
+        TopRowCover.Changed += ShowTopRow;
+        ShowTopRow();
     }
+
+    protected override void OnDestroy()
+    {
+        base.OnDestroy();
+        TopRowCover.Changed -= ShowTopRow;
+    }
+
+    void ShowTopRow() => Timers.Active = !TopRowCover.Any;
 
     protected override void Start()
     {
