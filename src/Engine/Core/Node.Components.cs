@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 
 namespace Wyrmhold.Engine;
@@ -41,6 +42,17 @@ public sealed partial class Node
 
     public T? Get<T>() where T : class
     {
+        // Shared by every class it is asked for, the search cannot know that a sealed one is matched by its own type alone, and
+        // would walk each other component's bases to be sure.
+        if (Sealed<T>.Is)
+        {
+            foreach (var component in CollectionsMarshal.AsSpan(components))
+            {
+                if (component.GetType() == typeof(T))
+                    return Unsafe.As<T>(component);
+            }
+            return null;
+        }
         foreach (var component in CollectionsMarshal.AsSpan(components))
         {
             if (component is T match)
@@ -136,5 +148,11 @@ public sealed partial class Node
     {
         for (int i = 0; i < components.Count; i++)
             components[i].RunDestroyHook();
+    }
+
+    /// <summary>Whether a class can have no subclass, so that only its own type is one of it.</summary>
+    static class Sealed<T>
+    {
+        public static readonly bool Is = typeof(T) is { IsSealed: true, IsClass: true, IsArray: false };
     }
 }

@@ -242,6 +242,9 @@ public partial class Missile : JBattleObject
         base.AskAhead();
         AskFor(state);
         AskFor(AccelDatas);
+        // The size's stretches are looked at every frame, most often to find none.
+        AskFor(SizeXDatas);
+        AskFor(SizeYDatas);
     }
 
     protected void EndWhenTimeIsUp()
