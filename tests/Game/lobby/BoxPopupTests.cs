@@ -132,6 +132,31 @@ public class BoxPopupTests
             Assert.Equal(expected, (popup.ButtonAddOne.Node.IsShown, popup.TextAddOnePrice.Text, popup.ButtonAddTen.Node.IsShown));
         });
 
+    /// <summary>Ten opens fill the grid alone; the eleventh of a better box lands in the "+1" beside it. Either way the whole stands centred.</summary>
+    [Theory]
+    [InlineData(Normal, 10, false)]
+    [InlineData(Special, 11, true)]
+    [InlineData(Normal, 3, false)]
+    public void The_landed_entries_stand_centred(int box, int count, bool plusOne) => Isolated.Run((box, count, plusOne), static given =>
+    {
+        using Driver game = InLobby();
+        JPopup_GachaResult popup = BoxShowcase.Open(result => (result.BoxType, result.EquipmentIds) = ((GachaBoxType)given.box, BoxShowcase.Rolled(given.count)));
+        game.Wait(0.5);
+        game.Tap("ButtonSkip");
+        game.Until(() => popup.ButtonsOk!.IsShown, "the OK button");
+        game.Wait(2);
+
+        Assert.Equal(given.plusOne, popup.ObjPlusOne.IsShown);
+        Rect landed = popup.EntryIcons.Select(Sight.ScreenRect).Aggregate((all, icon) => all.Union(icon));
+        if (popup.ObjPlusOne.IsShown)
+        {
+            Rect well = Sight.ScreenRect(popup.ObjPlusOne);
+            Assert.False(popup.IconEquipments.Take(10).Any(icon => Sight.ScreenRect(icon.Node).Overlaps(well)), "the grid runs into the +1");
+            landed = landed.Union(well);
+        }
+        Assert.InRange(landed.Center.X, Screen.Width / 2f - 4, Screen.Width / 2f + 4);
+    });
+
     [Fact]
     public void The_box_chances_list_every_item_at_every_grade_the_box_gives() => Isolated.Run(static () =>
     {
