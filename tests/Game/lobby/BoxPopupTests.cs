@@ -15,6 +15,9 @@ public class BoxPopupTests
     const int Normal = (int)GachaBoxType.normal;
     const int Special = (int)GachaBoxType.special;
 
+    /// <summary>The clear room that a card's texts keep from the edge of its paper, in pixels.</summary>
+    const float PaperMargin = 4;
+
     [Theory]
     [InlineData(0, "ms_1")]
     [InlineData(4, "ms_5")]
@@ -95,6 +98,37 @@ public class BoxPopupTests
 
         Skeleton figure = card.DicPetAnims[BoxShowcase.Cinder];
         Assert.Same(figure, card.MakePetSpine(BoxShowcase.Cinder));
+    });
+
+    [Theory]
+    [InlineData("en")]
+    [InlineData("ko")]
+    public void The_dragon_cards_texts_lie_on_its_paper_and_its_bonus_clears_the_ok_button(string language) => Isolated.Run(language, static language =>
+    {
+        using Driver game = Road.ToLobby(options: new DriverOptions { Language = language });
+        Popups.DismissUntil(game, "ButtonStart");
+        JPopup_GachaResult popup = BoxShowcase.OneDragon(bonus: 1500);
+        game.Wait(0.5);
+        game.Tap("ButtonSkip");
+        game.Wait(3);
+        UI_PopupGachaResultBox card = popup.ResultCard!;
+        Assert.True(card.BonusMagicStoneObj.IsShown);
+        List<string> faults = [];
+        foreach (var size in PopupLayoutTests.Sizes)
+        {
+            (Screen.Width, Screen.Height) = size;
+            game.Step(3);
+            Rect paper = Sight.ScreenRect(card.Node.Find("ImageContent")!).Grown(-PaperMargin);
+            foreach (Label label in card.OptionPet.GetAllInChildren<Label>().Where(label => label.Node.IsShown && label.Text != ""))
+            {
+                Rect ink = PopupLayoutTests.InkOnScreen(label);
+                if (ink.Left < paper.Left || ink.Right > paper.Right || ink.Bottom < paper.Bottom || ink.Top > paper.Top)
+                    faults.Add($"{size}: {label.Node.Name} runs off the paper");
+            }
+            if (Sight.ScreenRect(card.BonusMagicStoneObj).Overlaps(Sight.ScreenRect(popup.ButtonOk!.Node)))
+                faults.Add($"{size}: the bonus line lies on the OK button");
+        }
+        Assert.True(faults.Count == 0, string.Join('\n', faults));
     });
 
     [Fact]
