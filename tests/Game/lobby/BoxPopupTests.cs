@@ -275,6 +275,7 @@ public class BoxPopupTests
     [
         ("box_revealing", game => Opened(game, BoxShowcase.Mixed(), skip: false, seconds: 2)),
         ("box_grid", game => Opened(game, BoxShowcase.Mixed(), skip: true, seconds: 3)),
+        ("box_eleven", game => Opened(game, BoxShowcase.Open(box => (box.BoxType, box.EquipmentIds) = (GachaBoxType.special, BoxShowcase.Rolled(11))), skip: true, seconds: 4)),
         ("box_dragon_card", game => Opened(game, BoxShowcase.OneDragon(bonus: 1500), skip: true, seconds: 3)),
         ("box_chances", game => Settled(game, BoxShowcase.Chances().Node)),
         ("welcome_draws", game => Settled(game, BoxShowcase.Welcome().Node)),
