@@ -15,6 +15,9 @@ public class BoxPopupTests
     const int Normal = (int)GachaBoxType.normal;
     const int Special = (int)GachaBoxType.special;
 
+    /// <summary>The clear room that a card's texts keep from the edge of its paper, in pixels.</summary>
+    const float PaperMargin = 4;
+
     [Theory]
     [InlineData(0, "ms_1")]
     [InlineData(4, "ms_5")]
@@ -97,6 +100,37 @@ public class BoxPopupTests
         Assert.Same(figure, card.MakePetSpine(BoxShowcase.Cinder));
     });
 
+    [Theory]
+    [InlineData("en")]
+    [InlineData("ko")]
+    public void The_dragon_cards_texts_lie_on_its_paper_and_its_bonus_clears_the_ok_button(string language) => Isolated.Run(language, static language =>
+    {
+        using Driver game = Road.ToLobby(options: new DriverOptions { Language = language });
+        Popups.DismissUntil(game, "ButtonStart");
+        JPopup_GachaResult popup = BoxShowcase.OneDragon(bonus: 1500);
+        game.Wait(0.5);
+        game.Tap("ButtonSkip");
+        game.Wait(3);
+        UI_PopupGachaResultBox card = popup.ResultCard!;
+        Assert.True(card.BonusMagicStoneObj.IsShown);
+        List<string> faults = [];
+        foreach (var size in PopupLayoutTests.Sizes)
+        {
+            (Screen.Width, Screen.Height) = size;
+            game.Step(3);
+            Rect paper = Sight.ScreenRect(card.Node.Find("ImageContent")!).Grown(-PaperMargin);
+            foreach (Label label in card.OptionPet.GetAllInChildren<Label>().Where(label => label.Node.IsShown && label.Text != ""))
+            {
+                Rect ink = PopupLayoutTests.InkOnScreen(label);
+                if (ink.Left < paper.Left || ink.Right > paper.Right || ink.Bottom < paper.Bottom || ink.Top > paper.Top)
+                    faults.Add($"{size}: {label.Node.Name} runs off the paper");
+            }
+            if (Sight.ScreenRect(card.BonusMagicStoneObj).Overlaps(Sight.ScreenRect(popup.ButtonOk!.Node)))
+                faults.Add($"{size}: the bonus line lies on the OK button");
+        }
+        Assert.True(faults.Count == 0, string.Join('\n', faults));
+    });
+
     [Fact]
     public void No_bonus_never_shows_the_bonus_line() => Isolated.Run(static () =>
     {
@@ -131,6 +165,31 @@ public class BoxPopupTests
             game.Until(() => popup.ButtonsOk!.IsShown, "the OK button");
             Assert.Equal(expected, (popup.ButtonAddOne.Node.IsShown, popup.TextAddOnePrice.Text, popup.ButtonAddTen.Node.IsShown));
         });
+
+    /// <summary>Ten opens fill the grid alone; the eleventh of a better box lands in the "+1" beside it. Either way the whole stands centred.</summary>
+    [Theory]
+    [InlineData(Normal, 10, false)]
+    [InlineData(Special, 11, true)]
+    [InlineData(Normal, 3, false)]
+    public void The_landed_entries_stand_centred(int box, int count, bool plusOne) => Isolated.Run((box, count, plusOne), static given =>
+    {
+        using Driver game = InLobby();
+        JPopup_GachaResult popup = BoxShowcase.Open(result => (result.BoxType, result.EquipmentIds) = ((GachaBoxType)given.box, BoxShowcase.Rolled(given.count)));
+        game.Wait(0.5);
+        game.Tap("ButtonSkip");
+        game.Until(() => popup.ButtonsOk!.IsShown, "the OK button");
+        game.Wait(2);
+
+        Assert.Equal(given.plusOne, popup.ObjPlusOne.IsShown);
+        Rect landed = popup.EntryIcons.Select(Sight.ScreenRect).Aggregate((all, icon) => all.Union(icon));
+        if (popup.ObjPlusOne.IsShown)
+        {
+            Rect well = Sight.ScreenRect(popup.ObjPlusOne);
+            Assert.False(popup.IconEquipments.Take(10).Any(icon => Sight.ScreenRect(icon.Node).Overlaps(well)), "the grid runs into the +1");
+            landed = landed.Union(well);
+        }
+        Assert.InRange(landed.Center.X, Screen.Width / 2f - 4, Screen.Width / 2f + 4);
+    });
 
     [Fact]
     public void The_box_chances_list_every_item_at_every_grade_the_box_gives() => Isolated.Run(static () =>
@@ -216,6 +275,7 @@ public class BoxPopupTests
     [
         ("box_revealing", game => Opened(game, BoxShowcase.Mixed(), skip: false, seconds: 2)),
         ("box_grid", game => Opened(game, BoxShowcase.Mixed(), skip: true, seconds: 3)),
+        ("box_eleven", game => Opened(game, BoxShowcase.Open(box => (box.BoxType, box.EquipmentIds) = (GachaBoxType.special, BoxShowcase.Rolled(11))), skip: true, seconds: 4)),
         ("box_dragon_card", game => Opened(game, BoxShowcase.OneDragon(bonus: 1500), skip: true, seconds: 3)),
         ("box_chances", game => Settled(game, BoxShowcase.Chances().Node)),
         ("welcome_draws", game => Settled(game, BoxShowcase.Welcome().Node)),

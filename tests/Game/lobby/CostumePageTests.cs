@@ -217,6 +217,39 @@ public class CostumePageTests
         Assert.True(faults.Count == 0, string.Join('\n', faults));
     });
 
+    [Theory]
+    [InlineData("en", "Eclipse Selene")]
+    [InlineData("ko", "월식 셀레네")]
+    public void A_paid_costumes_confirmation_names_it_without_an_amount_at_every_size(string language, string name) =>
+        Isolated.Run(language, name, static (language, name) =>
+        {
+            using var game = Road.ToLobby(options: new DriverOptions { Language = language, Account = "veteran" });
+            Popups.DismissUntil(game, "ToggleMenu");
+            game.Tap("ToggleMenu");
+            game.Tap("ContentsCostume");
+            game.Until("ButtonGetCostume");
+            game.Tap("ButtonTamer");
+            game.Until("ButtonCostume");
+            var tamers = UI_Root.Root.GetAllInChildren<UI_Tamer>().Single();
+            tamers.SelectItem(tamers.ContentsInven.GetAllInChildren<UI_IconTamer>().First(icon => icon.id == Selene.ToString()));
+            game.Tap("ButtonCostume");
+            game.Until("ButtonGetCostume");
+            var page = UI_LobbyMain.Instance.PopupCostume!;
+            page.SelectItem(page.ContentsInven.GetAllInChildren<UI_IconCostume>().First(cell => cell.Cid == EclipseSelene));
+            game.Step(2);
+            game.Tap("ButtonGetCostume");
+            game.Until(() => page.PopupBuy?.Node.GetInChildren<UI_IconShopItemInPopup>() != null, "the confirmation");
+            game.Wait(0.9);
+
+            var product = page.PopupBuy!.Node.GetInChildren<UI_IconShopItemInPopup>()!;
+            Assert.Equal(name, product.TextTransTitle.Text);
+            Assert.False(product.TextValue.Node.IsShown);
+            Assert.True(product.IconCostume!.Node.IsShown);
+            Assert.Equal(EclipseSelene, product.IconCostume.Cid);
+            var faults = PopupLayoutTests.FaultsAtEverySize(game, "paid costume confirmation", page.PopupBuy.Node);
+            Assert.True(faults.Count == 0, string.Join('\n', faults));
+        });
+
     static (List<PendingOrder> Orders, MorvaPurchase Front) Store(OnlineGame game)
     {
         var orders = new List<PendingOrder>();

@@ -29,7 +29,7 @@ public class PopupLayoutTests
     /// <summary>A control this large is a backdrop, which the engine never greys.</summary>
     static readonly Vec2 BackdropSize = new(700, 500);
 
-    static readonly (int Width, int Height)[] Sizes = [(1280, 720), (1560, 720), (1024, 768)];
+    internal static readonly (int Width, int Height)[] Sizes = [(1280, 720), (1560, 720), (1024, 768)];
 
     static IEnumerable<Node> Layers => [.. UI_Root.Root.Children, .. UI_RootFront.Root.Children, .. JPopupMgr.Instance.Node.Children];
 
@@ -227,7 +227,7 @@ public class PopupLayoutTests
         node.Get<Image>() is { Sprite: { } sprite } image && image.Alpha > 0.05f && Sight.IsVisible(node)
         && sprite.Path.Contains("icons/", StringComparison.OrdinalIgnoreCase);
 
-    static Rect InkOnScreen(Label label) => Stage.View.Bounds(label.Node.World.Bounds(label.InkRect));
+    internal static Rect InkOnScreen(Label label) => Stage.View.Bounds(label.Node.World.Bounds(label.InkRect));
 
     static bool IsUntranslated(string text, string language) =>
         text is ['?', not '?', ..] || (language != "ko" && text != UI_Setup.NativeName("ko") && text.Any(letter => letter is >= '가' and <= '힣'));

@@ -197,15 +197,24 @@ public sealed partial class UI_Costume
     {
         string pid = Tables.GetAsString(CostumeTable, CurCid, "pid");
         string price = MorvaPurchase.Instance != null ? MorvaPurchase.Instance.GetPriceString(pid, 1) : "0";
-        var cell = UI_IconCostume.Create(IconResCostume, CurCid, 1, UI_Root.Root);
-        cell.RefreshCostume(ConfirmationScale);
-        var popup = JPopupMgr.Instance.MakeBuyPopup("buy_cash", price, Cash, cell.Node, inShop: false, "");
+        var popup = JPopupMgr.Instance.MakeBuyPopup("buy_cash", price, Cash, ProductCell(int.Parse(pid)), inShop: false, "");
         PopupBuy = popup;
         popup.AddListenerYesButton(() =>
         {
             if (MorvaPurchase.Instance != null)
                 MorvaPurchase.Instance.Purchase(pid, null, true);
         }, true);
+    }
+
+    /// <summary>The costume's product with its name, its picture the costume's own figure.</summary>
+    Node ProductCell(int pid)
+    {
+        var cell = UI_IconShopItemInPopup.CreateItem(pid, Prefab, UI_Root.Root, EShopGroup.costume, false);
+        cell.ImageItem.Visible = false;
+        cell.IconCostume!.Visible = true;
+        cell.IconCostume.Cid = CurCid;
+        cell.IconCostume.RefreshCostume(ConfirmationScale);
+        return cell.Node;
     }
 
     static void RefreshEventPanel()

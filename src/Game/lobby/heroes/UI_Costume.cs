@@ -19,6 +19,8 @@ public sealed partial class UI_Costume : Component
     const int OwnedEffects = 3;
 
     public UI_IconCostume IconResCostume = null!;
+    /// <summary>The product, with its name, that the confirmation of a costume bought for money shows.</summary>
+    public UI_IconShopItemInPopup Prefab = null!;
     [Wired] public Node ContentsInven;
     [Wired] public UI_Costume_ItemInfo? ItemInfo;
     [Wired] public Node SlotChar;

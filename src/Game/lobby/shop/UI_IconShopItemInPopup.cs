@@ -1,5 +1,6 @@
 using Wyrmhold.Game.Data;
 using Wyrmhold.Game.Player;
+using Wyrmhold.Game.UI;
 
 namespace Wyrmhold.Game.Lobby;
 
@@ -11,6 +12,8 @@ public sealed class UI_IconShopItemInPopup : Component
     [Wired] public Label? TextValueBonus;
     [Wired] public Image ImageItem;
     [Wired] public Node? ImageGroup;
+    /// <summary>Shown in place of the icon by a costume's purchase, which fills it.</summary>
+    [Wired] public UI_IconCostume? IconCostume;
 
     public int Pid;
     public bool IsPackage { get; set; }
@@ -37,9 +40,9 @@ public sealed class UI_IconShopItemInPopup : Component
         return item;
     }
 
-    /// <summary>The amount a confirmation shows, or none: packages, equipment, costumes and single goods show no amount.</summary>
+    /// <summary>The amount a confirmation shows, or none: packages, equipment, costumes (of any step) and single goods show no amount.</summary>
     public static int? AmountOf(bool isPackage, string type, int value, EShopGroup group, float goldMulti) =>
-        isPackage || type.Contains("equipment") || type == "costume" || value < 2 ? null : UI_IconShopItem.ShownAmount(value, group, goldMulti);
+        isPackage || type.Contains("equipment") || type == "costume" || type.StartsWith("costume_") || value < 2 ? null : UI_IconShopItem.ShownAmount(value, group, goldMulti);
 
     protected override void Start()
     {
