@@ -36,6 +36,22 @@ public class BoxPopupTests
     public void The_dragon_cards_skill_power_follows_level_and_rarity(int level, int rare, float powerValue, string shown) =>
         Assert.Equal(shown, UI_PopupGachaResultBox.MainSkillPower(level, rare, powerValue));
 
+    /// <summary>The box that opens is the chest that the shop sold: brown and gold for the common one, purple for the rest.</summary>
+    [Theory]
+    [InlineData(GachaBoxType.normal, "box")]
+    [InlineData(GachaBoxType.special, "skill_box")]
+    [InlineData(GachaBoxType.pet, "skill_box")]
+    [InlineData(GachaBoxType.package, "skill_box")]
+    public void Each_box_opens_in_the_colour_of_its_chest(GachaBoxType kind, string piece) => Isolated.Run(kind, piece, static (kind, piece) =>
+    {
+        using Driver game = InLobby();
+        JPopup_GachaResult popup = BoxShowcase.Open(box => (box.BoxType, box.EquipmentIds) = (kind, BoxShowcase.Rolled(1)));
+        game.Step(2);
+        var model = popup.BoxAni!.Data!;
+        Sprite? drawn = (popup.BoxAni.Skin is { } skin ? model.FindSkin(skin)?.Find("box") : null) ?? model.DefaultSkin.Find("box");
+        Assert.Equal(piece, drawn?.Name);
+    });
+
     [Fact]
     public void Skip_lands_an_item_a_dragon_and_stones_in_the_grid() => Isolated.Run(static () =>
     {
