@@ -16,7 +16,7 @@ public class ScreenFitTests
     [
         "UI/Challenge/hub", "UI/Challenge/tower", "UI/Challenge/daily", "UI/Challenge/bonus", "UI/Challenge/boss_challenge",
         "UI/Challenge/infinite_challenge", "UI/Shop/shop", "UI/Shop/Packages/monthly", "UI/Shop/Packages/limit_package",
-        "UI/Settings/settings", "UI/Lobby/mailbox", "UI/Pass/dragon_pass",
+        "UI/Settings/settings", "UI/Lobby/mailbox", "UI/Pass/dragon_pass", "UI/Growth/growth_pass", "UI/Shop/Boss/shop_boss",
     ];
 
     [Fact]
