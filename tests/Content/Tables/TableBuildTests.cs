@@ -254,9 +254,9 @@ public sealed class TableBuildTests
     /// run: copies of the hell boss of their look whose health is at one factor of its own and whose touch and every shot of
     /// some power are at another, both above the whole and each the same for every such fight of a region, every other cell
     /// the same; a map whose run that fight drew out may fight a shortened copy of it instead (two thirds of the health, its
-    /// hits at one and a half times, as the other passes' shortened fights: the frost's second, third and last maps), and a map
-    /// that the lift held too long may fight an eased one (the whole lift's health, its hits at a smaller lift of its own: the
-    /// frost's fourth map). They are last fights alone, and the maps that end with one are the first ones, without a gap.
+    /// hits at one and a half times, as the other passes' shortened fights: the frost's second map), and a map that the lift
+    /// held too long may fight an eased one (the whole lift's health, its hits at a smaller lift of its own: the frost's fourth
+    /// map), or a shortened copy of that (the frost's third and last maps). They are last fights alone, and the maps that end with one are the first ones, without a gap.
     /// </summary>
     [Fact]
     public void TheHellPassesFirstRegionsLastFightsAreItsBossesLifted()
@@ -275,9 +275,21 @@ public sealed class TableBuildTests
         foreach (var region in maps.GroupBy(chapter => chapter["region"]))
         {
             var lifted = region.Select(chapter => enemies[chapter["hell_boss"]]).DistinctBy(row => row["eid"]).Select(row => (Lifted: row, Hell: LateBossesSource(sheet, row))).ToList();
-            // The whole lift of which a map's row is the shortened copy, if it is one.
-            CsvRow? Shortens(CsvRow boss) => lifted.Select(pair => pair.Lifted)
-                .FirstOrDefault(whole => whole != boss && whole["res"] == boss["res"] && boss.Int("hp") == Math.Round(whole.Int("hp") * 2 / 3.0));
+            // A row's hits as a factor of its hell row's.
+            double Factor(CsvRow row)
+            {
+                CsvRow hell = LateBossesSource(sheet, row);
+                string hit = Hits(hell)[0];
+                return Math.Round((double)row.Int(hit) / hell.Int(hit), 2);
+            }
+            // The whole lift (the region's or a map's eased one) of which a map's row is the shortened copy, if it is one: of the
+            // wholes of its look whose health it shortens, the one whose factor it holds at one and a half times, else the first.
+            CsvRow? Shortens(CsvRow boss)
+            {
+                var wholes = lifted.Select(pair => pair.Lifted)
+                    .Where(whole => whole != boss && whole["res"] == boss["res"] && boss.Int("hp") == Math.Round(whole.Int("hp") * 2 / 3.0)).ToList();
+                return wholes.FirstOrDefault(whole => Factor(boss) == Math.Round(Factor(whole) * 1.5, 2)) ?? wholes.FirstOrDefault();
+            }
             var (first, itsHell) = lifted.First(pair => Shortens(pair.Lifted) is null);
             string firstHit = Hits(itsHell)[0];
             double health = Math.Round((double)first.Int("hp") / itsHell.Int("hp"), 2), hits = Math.Round((double)first.Int(firstHit) / itsHell.Int(firstHit), 2);
@@ -286,7 +298,11 @@ public sealed class TableBuildTests
             foreach (var (boss, hell) in lifted)
             {
                 if (Shortens(boss) is { } whole)
-                    Assert.All(Hits(hell), cell => Assert.Equal((boss["eid"], cell, Math.Round(whole.Int(cell) * 1.5)), (boss["eid"], cell, (double)boss.Int(cell))));
+                {
+                    // Every hit at one and a half times the whole's factor of the hell row.
+                    double factor = Math.Round(Factor(whole) * 1.5, 2);
+                    Assert.All(Hits(hell), cell => Assert.Equal((boss["eid"], cell, Math.Round(hell.Int(cell) * factor)), (boss["eid"], cell, (double)boss.Int(cell))));
+                }
                 else
                 {
                     Assert.Equal((boss["eid"], Math.Round(hell.Int("hp") * health)), (boss["eid"], (double)boss.Int("hp")));
