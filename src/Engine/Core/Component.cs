@@ -27,6 +27,23 @@ public abstract partial class Component : Destroyable
 
     public bool HasStarted { get; private set; }
 
+    /// <summary>
+    /// While true, the per-frame hooks pass over the component in its place without reading it, and once it is woken it runs in
+    /// that same place again: for one whose hooks would do nothing until something changes it, which then wakes it. Its other
+    /// hooks, its routines and its running are as before.
+    /// </summary>
+    protected internal bool Resting
+    {
+        get;
+        set
+        {
+            if (field == value)
+                return;
+            field = value;
+            Loop.SetResting(this, value);
+        }
+    }
+
     /// <summary>The <see cref="Node.Active"/> switch of the component's node.</summary>
     public bool Visible { get => Node.Active; set => Node.Active = value; }
 

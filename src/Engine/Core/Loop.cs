@@ -90,6 +90,12 @@ public static class Loop
             list.Add(component);
     }
 
+    internal static void SetResting(Component component, bool rests)
+    {
+        foreach (var list in ListsOf(component.GetType()))
+            list.SetResting(component, rests);
+    }
+
     internal static void DestroyLater(Destroyable target) => Doomed.Enqueue(target);
 
     internal static void DestroyAt(Destroyable target, float time) => DoomedLater.Enqueue(target, time);

@@ -88,6 +88,56 @@ public class LifecycleTests
         }
     });
 
+    // A member that rests keeps its place, through a hide and a show too, and is passed over while it rests; one woken or put to
+    // rest by another's hook takes that change from the moment the run comes to its place.
+    [Fact]
+    public void ARestingMemberIsPassedOverInItsPlaceAndRunsThereAgainOnceWoken() => Isolated.Run(static () =>
+    {
+        var probes = Enumerable.Range(0, 12).Select(i => Probe.On($"p{i}")).ToList();
+        List<int> order = [.. Enumerable.Range(0, 12)], away = [];
+        var random = new Random(7);
+        (int changer, int changed) = (0, 0);
+        foreach (var probe in probes)
+            probe.WhenUpdated = () => { if (probe == probes[changer]) probes[changed].Resting = !probes[changed].Resting; };
+        Frames.Step();
+        for (int frame = 0; frame < 80; frame++)
+        {
+            foreach (int back in away.Where(_ => random.Next(3) == 0).ToList())
+            {
+                probes[back].Visible = true;
+                away.Remove(back);
+                order.Add(back);
+            }
+            for (int turns = random.Next(4); turns > 0; turns--)
+                probes[random.Next(probes.Count)].Resting ^= true;
+            int blink = order[random.Next(order.Count)];
+            probes[blink].Visible = false;
+            probes[blink].Visible = true;
+            if (random.Next(4) == 0 && order.Count > 2)
+            {
+                int leaver = order[random.Next(order.Count)];
+                probes[leaver].Visible = false;
+                order.Remove(leaver);
+                away.Add(leaver);
+            }
+            (changer, changed) = (order[random.Next(order.Count)], order[random.Next(order.Count)]);
+            bool[] rests = [.. probes.Select(probe => probe.Resting)];
+            List<string> expected = [];
+            foreach (int member in order)
+            {
+                if (rests[member])
+                    continue;
+                expected.Add($"p{member}.update");
+                if (member == changer)
+                    rests[changed] ^= true;
+            }
+            Probe.Seen();
+            Frames.Step();
+            Assert.Equal(string.Join(" ", expected), Probe.Seen());
+            Assert.Equal(rests, probes.Select(probe => probe.Resting));
+        }
+    });
+
     [Fact]
     public void UpdateOrderGoesBeforeAge() => Isolated.Run(static () =>
     {

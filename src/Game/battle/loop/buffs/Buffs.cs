@@ -12,9 +12,8 @@ public sealed partial class Buffs : Component
 
     public JEnemy Parent { get; set; }
 
-    // False once a step has found both lists empty, until a buff joins one: most fighters carry none, and a crowd's step then
-    // reads neither list. A new or cloned one starts true, so that its first step looks at what it was given.
-    bool mayHold = true;
+    // Resting once a step has found both lists empty, until a buff joins one: most fighters carry none, and a crowd's step then
+    // passes over them unread. A new or cloned one starts awake, so that its first step looks at what it was given.
 
     bool IsOnBoss => Parent.IsBoss || Parent.IsBigBoss;
 
@@ -27,7 +26,7 @@ public sealed partial class Buffs : Component
         buff.Init(type, aliveTime, damage_per, isBoss);
         Parent.Stat?.SetBuff(type);
         buffs.Add(buff);
-        mayHold = true;
+        Resting = false;
         IncSkippedCount(type);
         Begin(type);
         AddDebuffUI(isBoss, type, DebuffIndicator.OneMore);
@@ -117,13 +116,11 @@ public sealed partial class Buffs : Component
 
     protected override void Update()
     {
-        if (!mayHold)
-            return;
         if (buffs.Count > 0)
             AdvanceConditions();
         if (buffsOnCooltime.Count > 0)
             AdvanceCooldowns();
-        mayHold = buffs.Count > 0 || buffsOnCooltime.Count > 0;
+        Resting = buffs.Count == 0 && buffsOnCooltime.Count == 0;
     }
 
     static Buff? LastOf(List<Buff> list, BuffType type)
