@@ -255,8 +255,8 @@ public sealed class TableBuildTests
     /// some power are at another, both above the whole and each the same for every such fight of a region, every other cell
     /// the same; a map whose run that fight drew out may fight a shortened copy of it instead (two thirds of the health, its
     /// hits at one and a half times, as the other passes' shortened fights: the frost's second map), and a map that the lift
-    /// held too long may fight an eased one (the whole lift's health, its hits at a smaller lift of its own: the frost's fourth
-    /// map and the dunes' last two), or a shortened copy of that (the frost's third and last maps). They are last fights alone, and the maps that end with one are the first ones, without a gap.
+    /// held too long may fight an eased one (the whole lift's health, its hits at a smaller lift of its own: the meadow's last
+    /// map, the frost's fourth and the dunes' last two), or a shortened copy of that (the frost's third and last maps). They are last fights alone, and the maps that end with one are the first ones, without a gap.
     /// </summary>
     [Fact]
     public void TheHellPassesFirstRegionsLastFightsAreItsBossesLifted()
