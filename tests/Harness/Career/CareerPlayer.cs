@@ -21,6 +21,9 @@ public sealed class CareerPlayer(CareerPlan plan)
     /// <summary>A run whose first level-up comes later than this, in seconds of battle, says how its opening went.</summary>
     const double SlowStart = 30;
 
+    /// <summary>A cleared chapter run longer than this, in seconds as the career counts them, says where its time went.</summary>
+    const double LongClear = CareerVerb.LongestRunMinutes * 60;
+
     /// <summary>A run that starts below this share of the power of the run before says what was worn then and now.</summary>
     const double FarBelow = 0.8;
 
@@ -172,6 +175,8 @@ public sealed class CareerPlayer(CareerPlan plan)
         watch?.Finish();
         if (!isCleared && watch != null)
             Console.WriteLine($"day {today}  {mode} {chapter,-3} {Loss(watch.Result)}");
+        if (isCleared && watch != null && seconds > LongClear)
+            Console.WriteLine($"day {today}  {mode} {chapter,-3} {LongClearing(watch.Result)}");
         if (firstLevelUp is not <= SlowStart)
             Console.WriteLine($"day {today}  {mode} {chapter} opened slowly:\n{opening.Describe()}");
         LeaveResult(driver);
@@ -187,6 +192,12 @@ public sealed class CareerPlayer(CareerPlan plan)
         $"{(run.LostQuest ? "failed the quest" : "fell")} in wave {run.Wave} after {run.EndedAt:0} s, down to {run.LowestHealthPercent}%, " +
         $"bosses {string.Join('/', run.BossSeconds.Select(seconds => $"{seconds:0}"))} s; health by minute {string.Join(' ', run.HealthByMinute)}; " +
         $"hurt by {string.Join(", ", run.HurtBy)}; in the last 20 s by {string.Join(", ", run.HurtAtTheEndBy)}";
+
+    /// <summary>Where the time of a long cleared run went: its fights, its quests and the time that the battle's clock stood.</summary>
+    static string LongClearing(TrialResult run) =>
+        $"took long: battle {run.EndedAt:0} s, bosses {string.Join('/', run.BossSeconds.Select(seconds => $"{seconds:0}"))} s, " +
+        $"quests {run.QuestSeconds:0} s, stood {run.PausedSeconds:0} s, down to {run.LowestHealthPercent}%; " +
+        $"health by minute {string.Join(' ', run.HealthByMinute)}";
 
     /// <summary>The worn set as the device has it, slot by slot: kind, grade and level.</summary>
     static string Worn() => string.Join(", ", JEquipmentData.Instance.Equipments.Where(item => item.owner == JEquipmentData.WornMark)

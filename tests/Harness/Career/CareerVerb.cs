@@ -13,7 +13,7 @@ sealed class CareerVerb : IVerb
     const int LatestFirstLevelUp = 30;
 
     /// <summary>A chapter run of a player at the curve lasts from the first of these to the second, in minutes.</summary>
-    const int ShortestRunMinutes = 4, LongestRunMinutes = 12;
+    public const int ShortestRunMinutes = 4, LongestRunMinutes = 12;
 
     /// <summary>
     /// The chapters to whose first clear the chapter runs are counted: the first is won at the first run and the second within
