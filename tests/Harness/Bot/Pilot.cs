@@ -82,6 +82,14 @@ public sealed class Pilot(float sight = Pilot.Sight)
     /// </summary>
     const float TotemUrgency = 8;
 
+    /// <summary>
+    /// Seconds of battle after which a hero still at her first level has waited long enough for a safe pickup: a player who stands
+    /// a gem or two short of her first cards while the crowd closes in runs in for the nearest gem within her reach, through
+    /// the crowd if need be, pushing as hard as towards a portal whose clock runs.
+    /// </summary>
+    const float StalledOpening = 20;
+    const float StalledOpeningReach = 4;
+
     /// <summary>The first legs of the ways round an obstacle to a pickup that the bot tries: how long, and which way.</summary>
     static readonly float[] RoundLegs = [1.5f, 3, 4.5f];
     static readonly Vec2[] RoundHeadings = [.. Enumerable.Range(0, 16).Select(sixteenth => Vec2.FromDegrees(sixteenth * 22.5f))];
@@ -387,6 +395,9 @@ public sealed class Pilot(float sight = Pilot.Sight)
                 && Chases(pickup, Vec2.Distance(hero, pickup.Bounds.Center)))
                 return (pickup.Bounds.Center, 0, 1);
         }
+        if (boss == null && game.Hero.GaugeLevel == 1 && BattleDataMgr.Instance?.GetCurrentData()?.CurTotalSeconds > StalledOpening
+            && NearestPickupWithinReach(game.Hero, hero) is { } nearest)
+            return (nearest, 0, PortalUrgency);
         // Only for the first level, which the opening's gems make: beyond it the bot leaves a hidden pickup as it did, on which
         // the longer measures of the runs stand.
         if (boss == null && game.Hero.GaugeLevel == 1 && WayRound(game.Hero, hero) is { } round && Chases(round.Pickup, round.Length))
@@ -394,6 +405,21 @@ public sealed class Pilot(float sight = Pilot.Sight)
         if (boss != null)
             return (boss.Node.Position, DuelDistance, 1);
         return game.GetNearestEnemy(hero, "") is { } enemy ? (enemy.Node.Position, FightingDistance, 1) : (Vec2.Zero, FightingDistance, 1);
+    }
+
+    /// <summary>The nearest pickup within a short run of the hero that her feet can reach, whatever stands round it.</summary>
+    Vec2? NearestPickupWithinReach(JHero heroBody, Vec2 hero)
+    {
+        Vec2? nearest = null;
+        float best = float.MaxValue;
+        foreach (var pickup in Near(hero, StalledOpeningReach, LayerIngameItem))
+        {
+            Vec2 at = pickup.Bounds.Center;
+            float distance = Vec2.Distance(hero, at);
+            if (distance < best && IsWithinReach(heroBody, at))
+                (nearest, best) = (at, distance);
+        }
+        return nearest;
     }
 
     bool IsGivenUp(Collider pickup) => givenUp.Exists(entry => entry.Pickup == pickup);
