@@ -6,6 +6,7 @@ using Wyrmhold.Game.Entity;
 using Wyrmhold.Game.Foundation;
 using Wyrmhold.Game.Player;
 using Wyrmhold.Harness;
+using Wyrmhold.Tests.Game.UI;
 
 namespace Wyrmhold.Tests.Game.Battle;
 
@@ -14,6 +15,9 @@ public sealed class FieldObjectTests
 {
     const string Gloop = "1000101";
     const string GloopKing = "3000101";
+
+    /// <summary>The smallest words on the field; below a badge's size their outlines close up into a dark chip.</summary>
+    const float BadgePixels = 14;
 
     [Fact]
     public void A_potion_heals_a_fifth_and_a_bomb_clears_the_view() => Isolated.Run(static () =>
@@ -120,6 +124,34 @@ public sealed class FieldObjectTests
         run.PlayUntil(() => trigger.IsTrigger, "the first monsters");
         Assert.Equal(1.5, Time.Now - announced, 0.1);
         Assert.True(run.Game.Enemies.Count > before);
+    });
+
+    [Fact]
+    public void The_arrow_to_a_box_out_of_view_keeps_its_size_and_a_readable_distance_as_the_camera_draws_back() => Isolated.Run(static () =>
+    {
+        using var battle = new BattleFixture().Quiet();
+        var box = GameEffect.Instance.MakeIngameSpecialBox(battle.Hero.Center, [new(RewardType.Gold, null, default, 100)]);
+        (Vec2 Box, float Distance) Seen()
+        {
+            box.Node.Position = battle.Hero.Center + Vec2.Right * Camera.Main!.View.Size.X;
+            battle.Driver.Step(2);
+            var arrow = Assert.Single(Scenes.Find<OffScreenIndicator>()!.Node.GetAllInChildren<Indicator>(), shown => shown.Active);
+            Assert.NotEqual("", arrow.distanceText.Text);
+            return (Sight.ScreenRect(arrow.ImageBox.Node).Size, PopupLayoutTests.InkOnScreen(arrow.distanceText).Height);
+        }
+
+        var opening = Seen();
+        // Each monster rush draws the camera back a step; four of them double the width of the view.
+        for (int rush = 0; rush < 4; rush++)
+        {
+            CameraMain.Instance.StartOrthographicSizeUp();
+            battle.Driver.Wait(1.5);
+        }
+        Assert.Equal(2f, CameraMain.Instance.DrawnBack, 0.01f);
+
+        var drawnBack = Seen();
+        Assert.Equal(opening.Box.X, drawnBack.Box.X, 0.5f);
+        Assert.InRange(drawnBack.Distance, BadgePixels, float.MaxValue);
     });
 
     static Vec2 Ahead(BattleFixture battle) => battle.Hero.Center + Vec2.Right * 2f;
