@@ -127,20 +127,23 @@ public sealed class FieldObjectTests
     });
 
     [Fact]
-    public void The_arrow_to_a_box_out_of_view_keeps_its_size_and_a_readable_distance_as_the_camera_draws_back() => Isolated.Run(static () =>
+    public void The_heros_bar_and_the_arrow_to_a_box_out_of_view_keep_their_size_as_the_camera_draws_back() => Isolated.Run(static () =>
     {
         using var battle = new BattleFixture().Quiet();
         var box = GameEffect.Instance.MakeIngameSpecialBox(battle.Hero.Center, [new(RewardType.Gold, null, default, 100)]);
-        (Vec2 Box, float Distance) Seen()
+        var bar = battle.Hero.ui!;
+        (float Box, float Distance, float Health, float ShotsLeft) Seen()
         {
             box.Node.Position = battle.Hero.Center + Vec2.Right * Camera.Main!.View.Size.X;
             battle.Driver.Step(2);
             var arrow = Assert.Single(Scenes.Find<OffScreenIndicator>()!.Node.GetAllInChildren<Indicator>(), shown => shown.Active);
             Assert.NotEqual("", arrow.distanceText.Text);
-            return (Sight.ScreenRect(arrow.ImageBox.Node).Size, PopupLayoutTests.InkOnScreen(arrow.distanceText).Height);
+            return (Sight.ScreenRect(arrow.ImageBox.Node).Width, PopupLayoutTests.InkOnScreen(arrow.distanceText).Height,
+                Sight.ScreenRect(bar.gauge.Node).Width, PopupLayoutTests.InkOnScreen(bar.gaugeBullet!.TextHp!).Height);
         }
 
         var opening = Seen();
+        Assert.InRange(Math.Min(opening.Distance, opening.ShotsLeft), BadgePixels, float.MaxValue);
         // Each monster rush draws the camera back a step; four of them double the width of the view.
         for (int rush = 0; rush < 4; rush++)
         {
@@ -150,8 +153,10 @@ public sealed class FieldObjectTests
         Assert.Equal(2f, CameraMain.Instance.DrawnBack, 0.01f);
 
         var drawnBack = Seen();
-        Assert.Equal(opening.Box.X, drawnBack.Box.X, 0.5f);
-        Assert.InRange(drawnBack.Distance, BadgePixels, float.MaxValue);
+        Assert.Equal(opening.Box, drawnBack.Box, 0.5f);
+        Assert.Equal(opening.Distance, drawnBack.Distance, 0.5f);
+        Assert.Equal(opening.Health, drawnBack.Health, 0.5f);
+        Assert.Equal(opening.ShotsLeft, drawnBack.ShotsLeft, 0.5f);
     });
 
     static Vec2 Ahead(BattleFixture battle) => battle.Hero.Center + Vec2.Right * 2f;
