@@ -127,19 +127,23 @@ public sealed class FieldObjectTests
     });
 
     [Fact]
-    public void The_heros_bar_and_the_arrow_to_a_box_out_of_view_keep_their_size_as_the_camera_draws_back() => Isolated.Run(static () =>
+    public void What_the_player_reads_on_the_field_keeps_its_size_as_the_camera_draws_back() => Isolated.Run(static () =>
     {
         using var battle = new BattleFixture().Quiet();
         var box = GameEffect.Instance.MakeIngameSpecialBox(battle.Hero.Center, [new(RewardType.Gold, null, default, 100)]);
-        var bar = battle.Hero.ui!;
-        (float Box, float Distance, float Health, float ShotsLeft) Seen()
+        var (bar, numbers) = (battle.Hero.ui!, UI_DamagePool.Instance);
+        (float Box, float Distance, float Health, float ShotsLeft, float Damage) Seen()
         {
             box.Node.Position = battle.Hero.Center + Vec2.Right * Camera.Main!.View.Size.X;
-            battle.Driver.Step(2);
+            numbers.RunNormal(12345, Vec2.Zero, false, false, battle.Hero.Center);
+            // Past the number's pop, while it holds still.
+            battle.Driver.Wait(0.35);
             var arrow = Assert.Single(Scenes.Find<OffScreenIndicator>()!.Node.GetAllInChildren<Indicator>(), shown => shown.Active);
+            var damage = Assert.Single(numbers.Texts, text => text.IsStart && text.text == "12345");
             Assert.NotEqual("", arrow.distanceText.Text);
             return (Sight.ScreenRect(arrow.ImageBox.Node).Width, PopupLayoutTests.InkOnScreen(arrow.distanceText).Height,
-                Sight.ScreenRect(bar.gauge.Node).Width, PopupLayoutTests.InkOnScreen(bar.gaugeBullet!.TextHp!).Height);
+                Sight.ScreenRect(bar.gauge.Node).Width, PopupLayoutTests.InkOnScreen(bar.gaugeBullet!.TextHp!).Height,
+                PopupLayoutTests.InkOnScreen(damage.Node.Require<Label>()).Height);
         }
 
         var opening = Seen();
@@ -157,6 +161,7 @@ public sealed class FieldObjectTests
         Assert.Equal(opening.Distance, drawnBack.Distance, 0.5f);
         Assert.Equal(opening.Health, drawnBack.Health, 0.5f);
         Assert.Equal(opening.ShotsLeft, drawnBack.ShotsLeft, 0.5f);
+        Assert.Equal(opening.Damage, drawnBack.Damage, 0.5f);
     });
 
     static Vec2 Ahead(BattleFixture battle) => battle.Hero.Center + Vec2.Right * 2f;
