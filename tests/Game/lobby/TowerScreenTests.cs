@@ -5,6 +5,7 @@ using Wyrmhold.Game.Foundation;
 using Wyrmhold.Game.Lobby;
 using Wyrmhold.Harness;
 using Wyrmhold.Tests.Engine;
+using Wyrmhold.Tests.Game.UI;
 
 namespace Wyrmhold.Tests.Game.Lobby;
 
@@ -74,6 +75,28 @@ public sealed class TowerScreenTests
         }
 
         static double Milliseconds(Action work) => WorkClock.Milliseconds(work);
+    });
+
+    [Fact]
+    public void TheSkyFillsTheScreenAtEverySizeAndOnTheLowestAndHighestFloor() => Isolated.Run(static () =>
+    {
+        using var game = Road.ToLobby();
+        var tower = game.OpenMode<UI_Tower>("BannerTower");
+        var sky = tower.Rect.Node.Find("Sky")!;
+        List<string> bare = [];
+        foreach (var size in PopupLayoutTests.Sizes)
+        {
+            (Screen.Width, Screen.Height) = size;
+            foreach (int index in (int[])[Floors - 1, 0])
+            {
+                tower.SwiperTop.SetNextIdx(index, forced: true);
+                game.UntilAtRest(tower);
+                Rect shown = Sight.ScreenRect(sky).Intersect(Sight.ScreenRect(tower.Rect.Node));
+                if (shown.Left > 1 || shown.Bottom > 1 || shown.Right < size.Width - 1 || shown.Top < size.Height - 1)
+                    bare.Add($"{size.Width} x {size.Height}, floor {tower.CurFloor}: the sky covers only {shown.Min} to {shown.Max}");
+            }
+        }
+        Assert.True(bare.Count == 0, string.Join('\n', bare));
     });
 
     [Fact]

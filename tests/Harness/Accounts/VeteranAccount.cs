@@ -96,7 +96,7 @@ public sealed class VeteranAccount : IAccount
     }
 
     /// <summary>The party lives only on the device, under the account's key, which the game does not hold before its login.</summary>
-    static void WriteParty(Request request)
+    internal static void WriteParty(Request request)
     {
         var party = new PetEquippedIds
         {

@@ -6,6 +6,7 @@ using Wyrmhold.Game.Entity;
 using Wyrmhold.Game.Foundation;
 using Wyrmhold.Game.Player;
 using Wyrmhold.Harness;
+using Wyrmhold.Tests.Game.UI;
 
 namespace Wyrmhold.Tests.Game.Battle;
 
@@ -14,6 +15,9 @@ public sealed class FieldObjectTests
 {
     const string Gloop = "1000101";
     const string GloopKing = "3000101";
+
+    /// <summary>The smallest words on the field; below a badge's size their outlines close up into a dark chip.</summary>
+    const float BadgePixels = 14;
 
     [Fact]
     public void A_potion_heals_a_fifth_and_a_bomb_clears_the_view() => Isolated.Run(static () =>
@@ -120,6 +124,44 @@ public sealed class FieldObjectTests
         run.PlayUntil(() => trigger.IsTrigger, "the first monsters");
         Assert.Equal(1.5, Time.Now - announced, 0.1);
         Assert.True(run.Game.Enemies.Count > before);
+    });
+
+    [Fact]
+    public void What_the_player_reads_on_the_field_keeps_its_size_as_the_camera_draws_back() => Isolated.Run(static () =>
+    {
+        using var battle = new BattleFixture().Quiet();
+        var box = GameEffect.Instance.MakeIngameSpecialBox(battle.Hero.Center, [new(RewardType.Gold, null, default, 100)]);
+        var (bar, numbers) = (battle.Hero.ui!, UI_DamagePool.Instance);
+        (float Box, float Distance, float Health, float ShotsLeft, float Damage) Seen()
+        {
+            box.Node.Position = battle.Hero.Center + Vec2.Right * Camera.Main!.View.Size.X;
+            numbers.RunNormal(12345, Vec2.Zero, false, false, battle.Hero.Center);
+            // Past the number's pop, while it holds still.
+            battle.Driver.Wait(0.35);
+            var arrow = Assert.Single(Scenes.Find<OffScreenIndicator>()!.Node.GetAllInChildren<Indicator>(), shown => shown.Active);
+            var damage = Assert.Single(numbers.Texts, text => text.IsStart && text.text == "12345");
+            Assert.NotEqual("", arrow.distanceText.Text);
+            return (Sight.ScreenRect(arrow.ImageBox.Node).Width, PopupLayoutTests.InkOnScreen(arrow.distanceText).Height,
+                Sight.ScreenRect(bar.gauge.Node).Width, PopupLayoutTests.InkOnScreen(bar.gaugeBullet!.TextHp!).Height,
+                PopupLayoutTests.InkOnScreen(damage.Node.Require<Label>()).Height);
+        }
+
+        var opening = Seen();
+        Assert.InRange(Math.Min(opening.Distance, opening.ShotsLeft), BadgePixels, float.MaxValue);
+        // Each monster rush draws the camera back a step; four of them double the width of the view.
+        for (int rush = 0; rush < 4; rush++)
+        {
+            CameraMain.Instance.StartOrthographicSizeUp();
+            battle.Driver.Wait(1.5);
+        }
+        Assert.Equal(2f, CameraMain.Instance.DrawnBack, 0.01f);
+
+        var drawnBack = Seen();
+        Assert.Equal(opening.Box, drawnBack.Box, 0.5f);
+        Assert.Equal(opening.Distance, drawnBack.Distance, 0.5f);
+        Assert.Equal(opening.Health, drawnBack.Health, 0.5f);
+        Assert.Equal(opening.ShotsLeft, drawnBack.ShotsLeft, 0.5f);
+        Assert.Equal(opening.Damage, drawnBack.Damage, 0.5f);
     });
 
     static Vec2 Ahead(BattleFixture battle) => battle.Hero.Center + Vec2.Right * 2f;

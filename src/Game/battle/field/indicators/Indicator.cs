@@ -28,6 +28,7 @@ public sealed class Indicator : Component
     {
         ScreenEdge.Point(RotateObj, target.Node.Position, boundShare);
         TransBox.Position = PosBox.Position;
+        TransBox.LocalScale = RotateObj.LocalScale;
 
         distanceText.Visible = target.NeedDistanceText;
         int distance = Maths.FloorToInt(target.GetDistanceFromCamera(Camera.Main!.Node.Position));

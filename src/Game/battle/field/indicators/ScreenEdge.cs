@@ -6,11 +6,17 @@ public static class ScreenEdge
     /// <summary>Arrows are drawn pointing up.</summary>
     const float ArrowDegrees = 90f;
 
+    static float DrawnBack => CameraMain.Instance?.DrawnBack ?? 1f;
+
     public static bool IsInView(Vec2 position) => Camera.Main!.View.Contains(position);
 
-    /// <summary>Turns the arrow to the target, and puts it where the line to it leaves the given share of the view.</summary>
+    /// <summary>
+    /// Turns the arrow to the target, and puts it where the line to it leaves the given share of the view. The arrow belongs to the
+    /// screen's rim rather than to the field, so it grows as the camera draws back and keeps its size on screen.
+    /// </summary>
     public static void Point(Node arrow, Vec2 target, float boundShare)
     {
+        arrow.LocalScale = Vec2.One * DrawnBack;
         var screenCentre = Camera.Main!.View.Center;
         var screenBounds = Camera.Main.View.Size * (boundShare / 2f);
         var way = target - screenCentre;
@@ -23,6 +29,6 @@ public static class ScreenEdge
     public static void PlaceBadge(Node badge, Node arrow, float inset, Vec2 shift = default)
     {
         badge.Rotation = 0f;
-        badge.Position = arrow.Position + (Camera.Main!.View.Center - arrow.Position).Normalized * inset + shift;
+        badge.Position = arrow.Position + ((Camera.Main!.View.Center - arrow.Position).Normalized * inset + shift) * DrawnBack;
     }
 }

@@ -23,6 +23,9 @@ public sealed partial class CameraMain : FollowCamera<CameraMain>
     public bool InfinitlyMapUseCameraLimit_Y;
     public float TargetOrthoSize = NoZoom;
 
+    /// <summary>How many times wider than at the opening of a run the camera now looks; 1 while it has not drawn back.</summary>
+    public float DrawnBack => MathF.Max(Camera.Size / JGamePlay.Instance.InitCameraOrthoSize, 1f);
+
     public void Init(Node target)
     {
         Target = target;

@@ -14,6 +14,9 @@ public sealed class UI_Hero : UI_Enemy
 
     public Skeleton? HealEffect { get; set; }
 
+    Node? statusRow;
+    Vec2 statusRowScale = Vec2.One;
+
     /// <summary>The heal effect's running animation.</summary>
     [Uncalled("The state of the hero bar's heal animation; nothing reads it.")]
     public Playback? AniState => HealEffect?.Current;
@@ -22,6 +25,7 @@ public sealed class UI_Hero : UI_Enemy
     {
         PopupLevelUpRes = JPreloader.Instance.Get<JPopup>(LevelUpTemplate, PreloadContainer.ingame, forced: true);
         var row = Make<UI_ItemStatus>("UI/InGame/gauge_hero", Node);
+        (statusRow, statusRowScale) = (row.Node, row.Node.LocalScale);
         gauge = row.GaugeHp!;
         shieldGauge = row.GaugeShield;
         gaugeBullet = row.GaugeBullet;
@@ -54,5 +58,14 @@ public sealed class UI_Hero : UI_Enemy
     }
 
     // Late, so that the bar is never a frame behind her.
-    protected override void LateUpdate() => UpdatePos();
+    protected override void LateUpdate()
+    {
+        UpdatePos();
+        KeepSizeOnScreen();
+    }
+
+    /// <summary>
+    /// The bar is how the player reads her health and shots in a crowd, so it keeps its size on screen as the camera draws back.
+    /// </summary>
+    void KeepSizeOnScreen() => statusRow?.LocalScale = statusRowScale * (CameraMain.Instance?.DrawnBack ?? 1f);
 }

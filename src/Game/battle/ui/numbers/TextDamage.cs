@@ -21,6 +21,9 @@ public sealed class TextDamage : Component
     public bool IsNormal;
     public bool IsText;
 
+    /// <summary>How far the camera had drawn back when the text began; it is drawn that much larger, to keep its size on screen.</summary>
+    float drawnBack = 1f;
+
     [Transient] public string? text { get => Label.Text; set => Label.Text = value; }
     [Transient] public Color color { get => Label.Color; set => Label.Color = value; }
 
@@ -55,13 +58,13 @@ public sealed class TextDamage : Component
             Scale = Maths.Lerp(PeakScale, HeldScale, Maths.Clamp01((Timer - GrowEnd) / (ShrinkEnd - GrowEnd)));
         }
         MovePosition();
-        ObjTransform.LocalScale = Vec2.One * Scale;
+        ObjTransform.LocalScale = Vec2.One * (Scale * drawnBack);
     }
 
     public void MovePosition()
     {
         if (IsNormal || IsBoss || IsText)
-            ObjTransform.Position = HitPos + Offset;
+            ObjTransform.Position = HitPos + Offset * drawnBack;
     }
 
     // Late, so that a hit shows in its own frame.
@@ -75,7 +78,8 @@ public sealed class TextDamage : Component
     {
         Timer = 0f;
         IsStart = true;
-        Label.RestingScale = HeldScale;
+        drawnBack = CameraMain.Instance?.DrawnBack ?? 1f;
+        Label.RestingScale = HeldScale * drawnBack;
         HitPos = hitPos;
         Offset = offset * OffsetUnit;
         (IsNormal, IsBoss, IsText) = (isNormal, isBoss, isText);
