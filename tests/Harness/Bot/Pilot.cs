@@ -85,7 +85,8 @@ public sealed class Pilot(float sight = Pilot.Sight)
     /// <summary>
     /// Seconds of battle after which a hero still at her first level has waited long enough for a safe pickup: a player who stands
     /// a gem or two short of her first cards while the crowd closes in runs in for the nearest gem within her reach, through
-    /// the crowd if need be, pushing as hard as towards a portal whose clock runs.
+    /// the crowd if need be, pushing as hard as towards a portal whose clock runs: into the crowd while she has more than half
+    /// her health.
     /// </summary>
     const float StalledOpening = 20;
     const float StalledOpeningReach = 4;
@@ -386,6 +387,11 @@ public sealed class Pilot(float sight = Pilot.Sight)
     {
         if (game.Portal != null && game.Portal.Node.IsShown)
             return (game.Portal.Node.Position, 0, 1);
+        // Before a quest's pull: a quest that starts with the run, such as an egg walked across the field, would draw her past the
+        // gems that she stands short of her first cards by.
+        if (boss == null && game.Hero.GaugeLevel == 1 && BattleDataMgr.Instance?.GetCurrentData()?.CurTotalSeconds > StalledOpening
+            && NearestPickupWithinReach(game.Hero, hero) is { } nearest)
+            return (nearest, 0, game.Hero.Hp > game.Hero.MaxHp / 2 ? HealthyPortalUrgency : PortalUrgency);
         if (QuestGoal(game.Hero, hero) is { } objective)
             return objective;
         givenUp.RemoveAll(static entry => Vec2.Distance(entry.Pickup.Bounds.Center, entry.Spot) > SameSpot);
@@ -395,9 +401,6 @@ public sealed class Pilot(float sight = Pilot.Sight)
                 && Chases(pickup, Vec2.Distance(hero, pickup.Bounds.Center)))
                 return (pickup.Bounds.Center, 0, 1);
         }
-        if (boss == null && game.Hero.GaugeLevel == 1 && BattleDataMgr.Instance?.GetCurrentData()?.CurTotalSeconds > StalledOpening
-            && NearestPickupWithinReach(game.Hero, hero) is { } nearest)
-            return (nearest, 0, PortalUrgency);
         // Only for the first level, which the opening's gems make: beyond it the bot leaves a hidden pickup as it did, on which
         // the longer measures of the runs stand.
         if (boss == null && game.Hero.GaugeLevel == 1 && WayRound(game.Hero, hero) is { } round && Chases(round.Pickup, round.Length))
