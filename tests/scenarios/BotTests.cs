@@ -112,6 +112,33 @@ public sealed class BotTests
     });
 
     /// <summary>
+    /// A gem with a crowd standing close behind it, on a quiet field, at her first level. The bot leaves it while the run is young,
+    /// and runs in for it once the first level has stalled, as a player a gem short of her first cards does: a bot that only took
+    /// what no monster stood near held a hard map's opening at its last gem for three quarters of a minute.
+    /// </summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_hero_runs_in_for_a_gem_by_a_crowd_only_once_her_first_level_has_stalled(bool stalled) => Isolated.Run(stalled, static stalled =>
+    {
+        const float Away = 2.5f;
+        using var battle = QuietField();
+        var hero = battle.Hero;
+        hero.GaugeLevel = 1;
+        if (stalled)
+            GamePlayTimer.StartTime -= 25_000;
+        Vec2 free = Enumerable.Range(0, 8).Select(static eighth => Vec2.FromDegrees(eighth * 45))
+            .MaxBy(heading => Physics.Ray(hero.Node.Position, heading, Away + 3, Physics.Mask(LayerWall, LayerNoVisitable))?.Distance ?? float.MaxValue);
+        var gem = DropGem(battle, hero.Node.Position + free * Away);
+        for (int degrees = -80; degrees <= 80; degrees += 20)
+            battle.Spawn(Gloop, free * Away + Vec2.FromDegrees(free.Degrees + degrees) * 1.1f).mover.Speed = 0;
+        battle.Game.EnemyDamage = true;
+
+        new Bot().Play(battle.Driver, 3, () => !battle.Game.DroppedExps.Contains(gem));
+        Assert.True(stalled == !battle.Game.DroppedExps.Contains(gem), $"the hero stood {Vec2.Distance(hero.Node.Position, gem.Node.Position):0.0} from the gem");
+    });
+
+    /// <summary>
     /// The admiral's tide wall: two rows of shots, each with one gap on another side, the first aimed at the hero's middle. A hero
     /// who stands is struck; the bot reads each row as it comes and walks through its gap.
     /// </summary>
