@@ -256,7 +256,10 @@ public sealed class TableBuildTests
     /// the same; a map whose run that fight drew out may fight a shortened copy of it instead (two thirds of the health, its
     /// hits at one and a half times, as the other passes' shortened fights: the frost's second map), and a map that the lift
     /// held too long may fight an eased one (the whole lift's health, its hits at a smaller lift of its own: the meadow's last
-    /// map, the frost's fourth and the dunes' last two), or a shortened copy of that (the frost's third and last maps). They are last fights alone, and the maps that end with one are the first ones, without a gap.
+    /// map and the dunes' last two), or a shortened copy of that (the frost's third, fourth and last maps, which no map fights
+    /// whole: the eased row stays as the one the copy is cut from, and is checked as every whole is). They are last fights
+    /// alone, and the maps that end with one are the first ones, without a gap; every lifted row is fought, or is the whole that
+    /// a fought copy is cut from.
     /// </summary>
     [Fact]
     public void TheHellPassesFirstRegionsLastFightsAreItsBossesLifted()
@@ -269,12 +272,18 @@ public sealed class TableBuildTests
         Assert.DoesNotContain(chapters, chapter => Lifted(chapter["hell_mid_boss"]));
         var maps = chapters.Where(chapter => Lifted(chapter["hell_boss"])).ToList();
         Assert.Equal(Enumerable.Range(1, maps.Count), maps.Select(chapter => chapter.Int("chapter")));
-        Assert.Equal(sheet.Rows.Select(row => row["eid"]).Where(Lifted).Order(), maps.Select(chapter => chapter["hell_boss"]).Distinct().Order());
+        var fought = maps.Select(chapter => chapter["hell_boss"]).ToHashSet();
+        // The rows that no map fights but a fought copy is cut from.
+        var cutFrom = new HashSet<string>();
 
         List<string> Hits(CsvRow hell) => hell.Cells.Keys.Where(cell => cell.Contains("power", StringComparison.Ordinal) && hell.Int(cell) >= 10).ToList();
         foreach (var region in maps.GroupBy(chapter => chapter["region"]))
         {
-            var lifted = region.Select(chapter => enemies[chapter["hell_boss"]]).DistinctBy(row => row["eid"]).Select(row => (Lifted: row, Hell: LateBossesSource(sheet, row))).ToList();
+            // The region's fought rows, then the lifted rows of their looks that no map fights.
+            var looks = region.Select(chapter => enemies[chapter["hell_boss"]]["res"]).ToHashSet();
+            var lifted = region.Select(chapter => enemies[chapter["hell_boss"]])
+                .Concat(sheet.Rows.Where(row => Lifted(row["eid"]) && !fought.Contains(row["eid"]) && looks.Contains(row["res"])))
+                .DistinctBy(row => row["eid"]).Select(row => (Lifted: row, Hell: LateBossesSource(sheet, row))).ToList();
             // A row's hits as a factor of its hell row's.
             double Factor(CsvRow row)
             {
@@ -299,6 +308,8 @@ public sealed class TableBuildTests
             {
                 if (Shortens(boss) is { } whole)
                 {
+                    if (fought.Contains(boss["eid"]) && !fought.Contains(whole["eid"]))
+                        cutFrom.Add(whole["eid"]);
                     // Every hit at one and a half times the whole's factor of the hell row.
                     double factor = Math.Round(Factor(whole) * 1.5, 2);
                     Assert.All(Hits(hell), cell => Assert.Equal((boss["eid"], cell, Math.Round(hell.Int(cell) * factor)), (boss["eid"], cell, (double)boss.Int(cell))));
@@ -314,6 +325,7 @@ public sealed class TableBuildTests
                 Assert.All(hell.Cells.Keys.Except(["eid", "#note", "hp", .. Hits(hell)]), cell => Assert.Equal((cell, hell[cell]), (cell, boss[cell])));
             }
         }
+        Assert.Equal(sheet.Rows.Select(row => row["eid"]).Where(Lifted).Order(), fought.Concat(cutFrom).Order());
     }
 
     /// <summary>
@@ -360,7 +372,7 @@ public sealed class TableBuildTests
     /// the same, whose touch and every shot of some power hit at one factor of it. A change to a boss's attacks must be made to
     /// its copy too; the snares and summons, whose power is no damage, stay as they are. A copy that shortens a fight (the
     /// normal pass's last fights of maps 28, 30, 41 to 43, 45 and 46 to 50 and mid fights of 38, 48, 49 and 50, the hard pass's last fights of
-    /// maps 23, 28, 39, 40, 49 and 50 and mid fights of 45 and 49, the hell pass's last fights of 12, 13 and 15 and mid fights of 11 and 12) has two thirds of the health
+    /// maps 23, 28, 39, 40, 49 and 50 and mid fights of 45 and 49, the hell pass's last fights of 12 to 15 and mid fights of 11, 12 and 14) has two thirds of the health
     /// and hits at one and a half times the factor of the row whose fight it shortens (the first row or a lifted one), so the
     /// fight asks as much of the hero's health in a third less time.
     /// </summary>
