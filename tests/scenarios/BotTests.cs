@@ -114,19 +114,23 @@ public sealed class BotTests
     /// <summary>
     /// A gem with a crowd standing close behind it, on a quiet field, at her first level. The bot leaves it while the run is young,
     /// and runs in for it once the first level has stalled, as a player a gem short of her first cards does: a bot that only took
-    /// what no monster stood near held a hard map's opening at its last gem for three quarters of a minute.
+    /// what no monster stood near held a hard map's opening at its last gem for three quarters of a minute. Before the run's clock
+    /// starts it reads from an older start, and the run is young whatever it reads.
     /// </summary>
     [Theory]
-    [InlineData(false)]
-    [InlineData(true)]
-    public void The_hero_runs_in_for_a_gem_by_a_crowd_only_once_her_first_level_has_stalled(bool stalled) => Isolated.Run(stalled, static stalled =>
+    [InlineData("young", false)]
+    [InlineData("stalled", true)]
+    [InlineData("clock not started", false)]
+    public void The_hero_runs_in_for_a_gem_by_a_crowd_only_once_her_first_level_has_stalled(string run, bool runsIn) => Isolated.Run(run, runsIn, static (run, runsIn) =>
     {
         const float Away = 2.5f;
         using var battle = QuietField();
         var hero = battle.Hero;
         hero.GaugeLevel = 1;
-        if (stalled)
+        if (run != "young")
             GamePlayTimer.StartTime -= 25_000;
+        if (run == "clock not started")
+            GamePlayTimer.IsPlayGame = false;
         Vec2 free = Enumerable.Range(0, 8).Select(static eighth => Vec2.FromDegrees(eighth * 45))
             .MaxBy(heading => Physics.Ray(hero.Node.Position, heading, Away + 3, Physics.Mask(LayerWall, LayerNoVisitable))?.Distance ?? float.MaxValue);
         var gem = DropGem(battle, hero.Node.Position + free * Away);
@@ -135,7 +139,7 @@ public sealed class BotTests
         battle.Game.EnemyDamage = true;
 
         new Bot().Play(battle.Driver, 3, () => !battle.Game.DroppedExps.Contains(gem));
-        Assert.True(stalled == !battle.Game.DroppedExps.Contains(gem), $"the hero stood {Vec2.Distance(hero.Node.Position, gem.Node.Position):0.0} from the gem");
+        Assert.True(runsIn == !battle.Game.DroppedExps.Contains(gem), $"the hero stood {Vec2.Distance(hero.Node.Position, gem.Node.Position):0.0} from the gem");
     });
 
     /// <summary>

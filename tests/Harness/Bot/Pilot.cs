@@ -2,6 +2,7 @@ using Wyrmhold.Engine;
 using Wyrmhold.Game.Battle;
 using Wyrmhold.Game.Entity;
 using Wyrmhold.Game.Foundation;
+using Wyrmhold.Game.MorvaUtils;
 using Wyrmhold.Game.Player;
 
 using static Wyrmhold.Game.Entity.GameConstant;
@@ -389,7 +390,7 @@ public sealed class Pilot(float sight = Pilot.Sight)
             return (game.Portal.Node.Position, 0, 1);
         // Before a quest's pull: a quest that starts with the run, such as an egg walked across the field, would draw her past the
         // gems that she stands short of her first cards by.
-        if (boss == null && game.Hero.GaugeLevel == 1 && BattleDataMgr.Instance?.GetCurrentData()?.CurTotalSeconds > StalledOpening
+        if (boss == null && game.Hero.GaugeLevel == 1 && RunSeconds > StalledOpening
             && NearestPickupWithinReach(game.Hero, hero) is { } nearest)
             return (nearest, 0, game.Hero.Hp > game.Hero.MaxHp / 2 ? HealthyPortalUrgency : PortalUrgency);
         if (QuestGoal(game.Hero, hero) is { } objective)
@@ -409,6 +410,12 @@ public sealed class Pilot(float sight = Pilot.Sight)
             return (boss.Node.Position, DuelDistance, 1);
         return game.GetNearestEnemy(hero, "") is { } enemy ? (enemy.Node.Position, FightingDistance, 1) : (Vec2.Zero, FightingDistance, 1);
     }
+
+    /// <summary>
+    /// The seconds that the run's clock has counted, and none before it starts: until then it reads from the last run's start, or
+    /// from the clock's own beginning, and a run's first moments would take its opening for a stalled one.
+    /// </summary>
+    static float RunSeconds => GamePlayTimer.IsPlayGame ? BattleDataMgr.Instance?.GetCurrentData()?.CurTotalSeconds ?? 0 : 0;
 
     /// <summary>The nearest pickup within a short run of the hero that her feet can reach, whatever stands round it.</summary>
     Vec2? NearestPickupWithinReach(JHero heroBody, Vec2 hero)
