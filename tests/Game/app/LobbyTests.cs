@@ -433,10 +433,17 @@ public class LobbyTests
         foreach (Node offer in offers)
         {
             Node countdown = offer.Find("Countdown")!;
-            var captions = Sight.Labels().Where(label => label.Node.IsWithin(offer) && !label.Node.IsWithin(countdown)).Select(Sight.TextOf);
-            Assert.True(captions.Any(text => text.Any(char.IsLetter)), $"{offer.Name} shows only its countdown");
+            var captions = Sight.Labels().Where(label => label.Node.IsWithin(offer) && !label.Node.IsWithin(countdown)).ToList();
+            Assert.True(captions.Select(Sight.TextOf).Any(text => text.Any(char.IsLetter)), $"{offer.Name} shows only its countdown");
+
+            // A box that swings in the icon's place is painted before the caption, which its lid would otherwise hide.
+            var painted = PaintedOrder(offer).ToList();
+            foreach (var box in painted.Where(node => node.Get<Skeleton>() != null))
+                Assert.All(captions, caption => Assert.True(painted.IndexOf(caption.Node) > painted.IndexOf(box), $"{offer.Name}'s box hides its caption"));
         }
     });
+
+    static IEnumerable<Node> PaintedOrder(Node node) => node.Children.SelectMany(PaintedOrder).Prepend(node);
 
     [Theory]
     [InlineData(1560, 720, false)]
