@@ -443,6 +443,20 @@ public class LobbyTests
         }
     });
 
+    [Fact]
+    public void No_two_buttons_of_the_lobby_read_alike() => Isolated.Run(static () =>
+    {
+        using var game = EnterLobby();
+        JUser.Instance.PromotionGrow = JServerTime.Instance.Now + 3_600_000;
+        Lobby_EventViewHandler.Instance.StartSuddenGoldBox();
+        Lobby_EventViewHandler.Instance.Refresh();
+        game.Wait(1);
+        Assert.True(game.Shows("ButtonGrowPackage") && game.Shows("ButtonGrowth"));
+
+        var captions = Sight.Labels().Where(label => label.Node.Get<TileCaption>() != null).Select(Sight.TextOf).ToList();
+        Assert.Empty(captions.GroupBy(caption => caption).Where(same => same.Count() > 1).Select(same => same.Key));
+    });
+
     static IEnumerable<Node> PaintedOrder(Node node) => node.Children.SelectMany(PaintedOrder).Prepend(node);
 
     [Theory]
