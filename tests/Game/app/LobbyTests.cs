@@ -29,11 +29,12 @@ public class LobbyTests
 
         game.Tap("ButtonStart");
         game.Wait(1);
-        Assert.False(UI_Lobby.Instance.Visible || game.Shows("ButtonShop") || game.Shows("ObjMail"));
+        // The menu too, which would otherwise show through the screen while it fades in and out.
+        Assert.False(UI_Lobby.Instance.Visible || game.Shows("ButtonShop") || game.Shows("ObjMail") || game.Shows("ToggleMenu"));
 
         game.Press(Key.Escape);
         game.Wait(1);
-        Assert.True(UI_Lobby.Instance.Visible && game.Shows("ButtonShop") && game.Shows("ObjMail"));
+        Assert.True(UI_Lobby.Instance.Visible && game.Shows("ButtonShop") && game.Shows("ObjMail") && game.Shows("ToggleMenu"));
         Assert.True(JHardwareKeyListener.Instance.IsLobby());
     });
 
