@@ -29,11 +29,12 @@ public class LobbyTests
 
         game.Tap("ButtonStart");
         game.Wait(1);
-        Assert.False(UI_Lobby.Instance.Visible || game.Shows("ButtonShop") || game.Shows("ObjMail"));
+        // The menu too, which would otherwise show through the screen while it fades in and out.
+        Assert.False(UI_Lobby.Instance.Visible || game.Shows("ButtonShop") || game.Shows("ObjMail") || game.Shows("ToggleMenu"));
 
         game.Press(Key.Escape);
         game.Wait(1);
-        Assert.True(UI_Lobby.Instance.Visible && game.Shows("ButtonShop") && game.Shows("ObjMail"));
+        Assert.True(UI_Lobby.Instance.Visible && game.Shows("ButtonShop") && game.Shows("ObjMail") && game.Shows("ToggleMenu"));
         Assert.True(JHardwareKeyListener.Instance.IsLobby());
     });
 
@@ -433,10 +434,31 @@ public class LobbyTests
         foreach (Node offer in offers)
         {
             Node countdown = offer.Find("Countdown")!;
-            var captions = Sight.Labels().Where(label => label.Node.IsWithin(offer) && !label.Node.IsWithin(countdown)).Select(Sight.TextOf);
-            Assert.True(captions.Any(text => text.Any(char.IsLetter)), $"{offer.Name} shows only its countdown");
+            var captions = Sight.Labels().Where(label => label.Node.IsWithin(offer) && !label.Node.IsWithin(countdown)).ToList();
+            Assert.True(captions.Select(Sight.TextOf).Any(text => text.Any(char.IsLetter)), $"{offer.Name} shows only its countdown");
+
+            // A box that swings in the icon's place is painted before the caption, which its lid would otherwise hide.
+            var painted = PaintedOrder(offer).ToList();
+            foreach (var box in painted.Where(node => node.Get<Skeleton>() != null))
+                Assert.All(captions, caption => Assert.True(painted.IndexOf(caption.Node) > painted.IndexOf(box), $"{offer.Name}'s box hides its caption"));
         }
     });
+
+    [Fact]
+    public void No_two_buttons_of_the_lobby_read_alike() => Isolated.Run(static () =>
+    {
+        using var game = EnterLobby();
+        JUser.Instance.PromotionGrow = JServerTime.Instance.Now + 3_600_000;
+        Lobby_EventViewHandler.Instance.StartSuddenGoldBox();
+        Lobby_EventViewHandler.Instance.Refresh();
+        game.Wait(1);
+        Assert.True(game.Shows("ButtonGrowPackage") && game.Shows("ButtonGrowth"));
+
+        var captions = Sight.Labels().Where(label => label.Node.Get<TileCaption>() != null).Select(Sight.TextOf).ToList();
+        Assert.Empty(captions.GroupBy(caption => caption).Where(same => same.Count() > 1).Select(same => same.Key));
+    });
+
+    static IEnumerable<Node> PaintedOrder(Node node) => node.Children.SelectMany(PaintedOrder).Prepend(node);
 
     [Theory]
     [InlineData(1560, 720, false)]

@@ -164,6 +164,25 @@ public sealed class FieldObjectTests
         Assert.Equal(opening.Damage, drawnBack.Damage, 0.5f);
     });
 
+    [Fact]
+    public void Boxes_out_of_view_in_one_direction_keep_their_arrows_badges_apart() => Isolated.Run(static () =>
+    {
+        using var battle = new BattleFixture().Quiet();
+        var far = battle.Hero.Center + Vec2.Right * Camera.Main!.View.Size.X;
+        foreach (var (reward, lean) in new[] { (RewardType.Gold, 0f), (RewardType.Equip, 0.2f), (RewardType.Skill, -0.1f) })
+            GameEffect.Instance.MakeIngameSpecialBox(far, [new(reward, null, default, 100)]).Node.Position = far + Vec2.Up * lean;
+        battle.Driver.Wait(0.5);
+
+        var badges = Scenes.Find<OffScreenIndicator>()!.Node.GetAllInChildren<Indicator>()
+            .Where(arrow => arrow.Active).Select(arrow => Sight.ScreenRect(arrow.ImageBox.Node)).ToList();
+        Assert.Equal(3, badges.Count);
+        for (int i = 0; i < badges.Count; i++)
+        {
+            for (int j = i + 1; j < badges.Count; j++)
+                Assert.False(badges[i].Overlaps(badges[j]), $"badges {i} and {j} lie on each other at {badges[i].Center} and {badges[j].Center}");
+        }
+    });
+
     static Vec2 Ahead(BattleFixture battle) => battle.Hero.Center + Vec2.Right * 2f;
 
     static void WalkUntil(BattleFixture battle, Func<bool> condition)

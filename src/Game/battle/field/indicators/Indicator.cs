@@ -35,4 +35,11 @@ public sealed class Indicator : Component
         if (distance != shownDistance)
             distanceText.Text = (shownDistance = distance).ToString();
     }
+
+    /// <summary>Moves the arrow and its badge together, as when another arrow already holds its place on the rim.</summary>
+    public void Shift(Vec2 by)
+    {
+        RotateObj.Position += by;
+        TransBox.Position += by;
+    }
 }
