@@ -164,20 +164,29 @@ public sealed class FieldObjectTests
         Assert.Equal(opening.Damage, drawnBack.Damage, 0.5f);
     });
 
-    [Fact]
-    public void Boxes_out_of_view_in_one_direction_keep_their_arrows_badges_apart() => Isolated.Run(static () =>
+    /// <summary>Boxes out of view in nearly one direction, to the side and past a corner, where stepping aside could leave the screen.</summary>
+    [Theory]
+    [InlineData(0f, 3)]
+    [InlineData(33f, 6)]
+    public void Boxes_out_of_view_in_one_direction_keep_their_arrows_badges_apart_and_on_the_screen(float degrees, int boxes) => Isolated.Run(degrees, boxes, static (degrees, boxes) =>
     {
         using var battle = new BattleFixture().Quiet();
-        var far = battle.Hero.Center + Vec2.Right * Camera.Main!.View.Size.X;
-        foreach (var (reward, lean) in new[] { (RewardType.Gold, 0f), (RewardType.Equip, 0.2f), (RewardType.Skill, -0.1f) })
-            GameEffect.Instance.MakeIngameSpecialBox(far, [new(reward, null, default, 100)]).Node.Position = far + Vec2.Up * lean;
+        var far = battle.Hero.Center + Vec2.FromDegrees(degrees) * Camera.Main!.View.Size.X;
+        RewardType[] rewards = [RewardType.Gold, RewardType.Equip, RewardType.Skill];
+        for (int box = 0; box < boxes; box++)
+        {
+            float lean = (box % 2 == 0 ? 1 : -1) * 0.1f * box;
+            GameEffect.Instance.MakeIngameSpecialBox(far, [new(rewards[box % 3], null, default, 100)]).Node.Position = far + Vec2.Up * lean;
+        }
         battle.Driver.Wait(0.5);
 
         var badges = Scenes.Find<OffScreenIndicator>()!.Node.GetAllInChildren<Indicator>()
             .Where(arrow => arrow.Active).Select(arrow => Sight.ScreenRect(arrow.ImageBox.Node)).ToList();
-        Assert.Equal(3, badges.Count);
+        Assert.Equal(boxes, badges.Count);
+        var screen = new Rect(0, 0, Screen.Width, Screen.Height);
         for (int i = 0; i < badges.Count; i++)
         {
+            Assert.True(screen.Contains(badges[i].Min) && screen.Contains(badges[i].Max), $"badge {i} at {badges[i].Center} leaves the screen {screen.Size}");
             for (int j = i + 1; j < badges.Count; j++)
                 Assert.False(badges[i].Overlaps(badges[j]), $"badges {i} and {j} lie on each other at {badges[i].Center} and {badges[j].Center}");
         }
