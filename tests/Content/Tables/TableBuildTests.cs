@@ -215,7 +215,8 @@ public sealed class TableBuildTests
     /// From the hell caldera on the battle's scaling by chapter outgrows the last grade of gear, so each region's two bosses are
     /// copies of the hell pass's own (33…, above) at one share of their health and of their touch and every shot of some
     /// power, the region's own, which falls region by region: every other cell the same, so a change to a hell boss must be
-    /// made to its copies too.
+    /// made to its copies too. A map whose last fight drew its run out may fight a shortened copy of its region's row instead
+    /// (the cavern's hunt), which the lifted and eased bosses' test holds to that row.
     /// </summary>
     [Fact]
     public void TheHellPassesLateBossesAreItsBossesAtTheirRegionsFallingShare()
@@ -240,12 +241,26 @@ public sealed class TableBuildTests
             {
                 Assert.StartsWith("33", hell["eid"], StringComparison.Ordinal);
                 var hits = hell.Cells.Keys.Where(cell => cell == "hp" || cell.Contains("power", StringComparison.Ordinal) && hell.Int(cell) >= 10).ToList();
+                // A map whose last fight drew its run out fights a shortened copy of the region's row of that look, which the
+                // test of lifted and eased bosses holds to it; the row it is cut from stands at the share.
+                if (Shortened(eased) is { } whole)
+                {
+                    Assert.Contains(whole, region.Select(boss => boss.Eased));
+                    continue;
+                }
                 Assert.All(hits, cell => Assert.Equal((eased["eid"], cell, Math.Round(hell.Int(cell) * share)), (eased["eid"], cell, (double)eased.Int(cell))));
                 Assert.All(hell.Cells.Keys.Except(["eid", "#note", .. hits]), cell => Assert.Equal((cell, hell[cell]), (cell, eased[cell])));
             }
         }
         // Once eased, every later map's bosses are too.
         Assert.Equal(Enumerable.Range(late.Min(boss => boss.Map), NormalChapters - late.Min(boss => boss.Map) + 1), late.Select(boss => boss.Map).Distinct());
+
+        // The region's row of the same look with the least id, where this one has two thirds of its health.
+        CsvRow? Shortened(CsvRow eased)
+        {
+            var whole = sheet.Rows.Where(row => row["eid"][..4] == eased["eid"][..4] && row["res"] == eased["res"]).MinBy(row => long.Parse(row["eid"]))!;
+            return whole != eased && Math.Round(whole.Int("hp") * 2 / 3.0) == eased.Int("hp") ? whole : null;
+        }
     }
 
     /// <summary>
@@ -372,7 +387,7 @@ public sealed class TableBuildTests
     /// the same, whose touch and every shot of some power hit at one factor of it. A change to a boss's attacks must be made to
     /// its copy too; the snares and summons, whose power is no damage, stay as they are. A copy that shortens a fight (the
     /// normal pass's last fights of maps 28, 30, 41 to 43, 45 and 46 to 50 and mid fights of 38, 48, 49 and 50, the hard pass's last fights of
-    /// maps 23, 28, 39, 40, 49 and 50 and mid fights of 45 and 49, the hell pass's last fights of 12 to 15 and mid fights of 11, 12 and 14) has two thirds of the health
+    /// maps 23, 28, 39, 40, 49 and 50 and mid fights of 45 and 49, the hell pass's last fights of 12 to 15 and 39 and mid fights of 11, 12 and 14) has two thirds of the health
     /// and hits at one and a half times the factor of the row whose fight it shortens (the first row or a lifted one), so the
     /// fight asks as much of the hero's health in a third less time.
     /// </summary>
@@ -394,15 +409,18 @@ public sealed class TableBuildTests
             {
                 var powers = first.Cells.Keys.Where(cell => cell.Contains("power", StringComparison.Ordinal)).ToList();
                 var hits = powers.Where(cell => first.Int(cell) >= 10).ToList();
-                double factor = Math.Round((double)lifted.Int(hits[0]) / first.Int(hits[0]), 2);
-                Assert.True(factor is >= 0.05 and <= 0.95 or >= 1.05 and <= 10, $"{lifted["eid"]} hits at {factor} of {first["eid"]}");
-                Assert.All(hits, cell => Assert.Equal((cell, Math.Round(first.Int(cell) * factor)), (cell, (double)lifted.Int(cell))));
+                double ratio = (double)lifted.Int(hits[0]) / first.Int(hits[0]), factor = Math.Round(ratio, 2);
                 if (lifted.Int("hp") != first.Int("hp"))
                 {
                     Assert.Equal((lifted["eid"], Math.Round(first.Int("hp") * 2 / 3.0)), (lifted["eid"], (double)lifted.Int("hp")));
-                    var factors = group.Where(row => row.Int("hp") == first.Int("hp")).Select(row => Math.Round(row.Int(hits[0]) * 1.5 / first.Int(hits[0]), 2));
-                    Assert.Contains(factor, factors);
+                    // A shortened fight's factor is known: one and a half times that of the row it shortens. Where the hits
+                    // are small, their rounded ratio only comes within the first hit's rounding of it.
+                    var factors = group.Where(row => row.Int("hp") == first.Int("hp")).Select(row => Math.Round(row.Int(hits[0]) * 1.5 / first.Int(hits[0]), 2)).ToList();
+                    factor = factors.MinBy(candidate => Math.Abs(candidate - ratio));
+                    Assert.True(Math.Abs(factor - ratio) <= 0.5 / first.Int(hits[0]) + 0.005, $"{lifted["eid"]} hits at {ratio:0.00} of {first["eid"]}, none of {string.Join(", ", factors)}");
                 }
+                Assert.True(factor is >= 0.05 and <= 0.95 or >= 1.05 and <= 10, $"{lifted["eid"]} hits at {factor} of {first["eid"]}");
+                Assert.All(hits, cell => Assert.Equal((cell, Math.Round(first.Int(cell) * factor)), (cell, (double)lifted.Int(cell))));
                 Assert.All(first.Cells.Keys.Except([.. own, .. hits, "hp"]), cell => Assert.Equal((cell, first[cell]), (cell, lifted[cell])));
             }
         }
