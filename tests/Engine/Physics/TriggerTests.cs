@@ -302,6 +302,53 @@ public class TriggerTests
         Assert.Equal(expected, log.Where(news => news.Contains("enter")));
     });
 
+    /// <summary>
+    /// Shots cross a row of sensors, each leaving one sensor and entering the next while it still touches the one before, so that
+    /// every sensor looked up meets shots that the sensor looked up just before it touches already.
+    /// </summary>
+    [Fact]
+    public void ShotsCrossingARowOfSensorsEnterAndLeaveEachOnceWhileTheirOtherTouchesStay() => Isolated.Run(static () =>
+    {
+        const int Sensor = 1, Shot = 2;
+        const float SensorRadius = 0.75f, ShotRadius = 0.25f;
+        Physics.CollideOnly((Sensor, Shot));
+        var random = new Random(7);
+        var log = new List<string>();
+        ContactProbe Circle(string name, int layer, Vec2 at, float radius)
+        {
+            var probe = Ball(name, at, radius: radius);
+            (probe.Node.Layer, probe.Log) = (layer, log);
+            return probe;
+        }
+        // On a grid of thirty-seconds, so that no distance lies on the sum of two radii.
+        ContactProbe[] sensors = [.. Enumerable.Range(0, 30).Select(i => Circle($"s{i}", Sensor, new(i, 0), SensorRadius))];
+        ContactProbe[] shots = [.. Enumerable.Range(0, 40).Select(i =>
+            Circle($"m{i}", Shot, new Vec2(random.Next(0, 16 * 20), random.Next(-4, 5)) / 16 + Vec2.One / 32, ShotRadius))];
+        HashSet<string> Touching() => [.. from sensor in sensors from shot in shots
+            where Vec2.Distance(sensor.Node.Position, shot.Node.Position) < SensorRadius + ShotRadius
+            select $"{sensor.Node.Name}: {{0}} {shot.Node.Name}"];
+        List<string> Told(string news) => [.. log.Where(line => line.StartsWith('s') && line.Contains(news)).Order()];
+        List<string> Expected(IEnumerable<string> pairs, string news) => [.. pairs.Select(pair => string.Format(pair, news)).Order()];
+
+        Steps(2);
+        var before = Touching();
+        Assert.Equal(Expected(before, "enter"), Told("enter"));
+        int changes = 0;
+        for (int round = 0; round < 24; round++)
+        {
+            log.Clear();
+            foreach (ContactProbe shot in shots)
+                shot.Node.Position += new Vec2(5 / 16f, 0);
+            Steps(2);
+            var now = Touching();
+            Assert.Equal(Expected(now.Except(before), "enter"), Told("enter"));
+            Assert.Equal(Expected(before.Except(now), "exit"), Told("exit"));
+            changes += now.Except(before).Count();
+            before = now;
+        }
+        Assert.True(changes > 100, $"only {changes} touches began");
+    });
+
     // A wall of one piece keeps it apart from those of more, and the second piece's coming moves the first among them.
     [Theory]
     [InlineData(1)]
