@@ -53,13 +53,6 @@ internal static class Triggers
     static int[] soleLayers = new int[64];
     static int placesGiven;
 
-    // By place, for the look: the touch that the collider being looked up has with the collider there, written from its own list
-    // once it first meets something, and current while the mark is the look's. So a pair met is found without searching a list.
-    static int[] markedIn = new int[64];
-    static int[] markedNumbers = new int[64];
-    static int mark;
-    static int markedPlace = Nowhere;
-
     public static bool AreTouching(Collider a, Collider b) =>
         a.TouchPlace != Nowhere && b.TouchPlace != Nowhere && NumberOf(a.TouchPlace, b.TouchPlace) != NotTouching;
 
@@ -88,8 +81,6 @@ internal static class Triggers
                 Array.Resize(ref soleIndices, placesGiven * 2);
                 Array.Resize(ref askedAfter, placesGiven * 2);
                 Array.Resize(ref soleLayers, placesGiven * 2);
-                Array.Resize(ref markedIn, placesGiven * 2);
-                Array.Resize(ref markedNumbers, placesGiven * 2);
             }
             place = placesGiven++;
         }
@@ -201,7 +192,6 @@ internal static class Triggers
                 Prefetch.Large(few[i + Prefetch.Ahead]);
             Collider collider = few[i];
             Nearby.Clear();
-            NewLook();
             if (collider.HasManyParts)
                 many.Index();
             many.CollectNear(collider, Nearby, few == many ? i + 1 : 0);
@@ -249,49 +239,11 @@ internal static class Triggers
 
     static void Note(Touch touch, int a, int b)
     {
-        int number = LookedUpNumberOf(a, b);
+        int number = NumberOf(a, b);
         if (number != NotTouching)
             foundIn[number] = step;
         found.Add(new Found(touch, a, leavers[a], b, leavers[b]));
         foundNumbers.Add(number);
-    }
-
-    // A collider looked up marks nothing until it first meets another, so that one that meets nothing reads no list.
-    static void NewLook()
-    {
-        if (++mark == int.MaxValue)
-        {
-            markedIn.AsSpan().Clear();
-            mark = 1;
-        }
-        markedPlace = Nowhere;
-    }
-
-    /// <summary>
-    /// The touch between the collider looked up, at <paramref name="a"/>, and one it meets: its own list is read once from its
-    /// newest, which a search would find first, and every other collider met is then a read of its mark. No touch begins or
-    /// ends while the look runs.
-    /// </summary>
-    static int LookedUpNumberOf(int a, int b)
-    {
-        if (markedPlace != a)
-        {
-            if (markedPlace != Nowhere)
-                NewLook();
-            markedPlace = a;
-            MarkTouchesOf(a);
-        }
-        return markedIn[b] == mark ? markedNumbers[b] : NotTouching;
-    }
-
-    static void MarkTouchesOf(int place)
-    {
-        for (int number = newest[place]; number != NotTouching; number = OlderOn(number, place))
-        {
-            int other = OtherOf(number, place);
-            if (markedIn[other] != mark)
-                (markedIn[other], markedNumbers[other]) = (mark, number);
-        }
     }
 
     /// <summary>Searches the shorter list, where a lookup is cheapest.</summary>
