@@ -31,26 +31,14 @@ internal static class Triggers
     static int numbersGiven;
     static int step;
 
-    // By place: the collider there, how many it touches, its newest touch, and a count of the colliders that left it, so that a
-    // touch noted with the count it had is current while the count is the same. Which contact interfaces are heard on the
-    // collider's node and its body's node is kept with the listeners' count of changes it was read in.
-    static Collider?[] placed = new Collider?[64];
-    static int[] touchCounts = new int[64];
-    static int[] newest = new int[64];
-    static int[] leavers = new int[64];
-    static int[] heard = new int[64];
-    static int[] heardIn = new int[64];
-
-    // By place, read with what is heard: the one component that hears on the collider's node and its body's node, when only one
-    // does, its place among its node's components, and the body's node when the component is on the collider's own and the
-    // body's is another, to be asked after it. A touch is told to it without reading the nodes' lists again.
-    static Component?[] soleHearers = new Component?[64];
-    static int[] soleIndices = new int[64];
-    static Node?[] askedAfter = new Node?[64];
-
-    // By place, read with the sole hearer: the layers whose entering and leaving it hears (ITriggerLayers), so that a touch with
-    // a collider on another layer is not told to it at all.
-    static int[] soleLayers = new int[64];
+    // By place, side by side so that what is read of a place comes in one or two lines of the cache: the collider there, how
+    // many it touches, its newest touch, and a count of the colliders that left it, so that a touch noted with the count it had
+    // is current while the count is the same. Which contact interfaces are heard on the collider's node and its body's node is
+    // kept with the listeners' count of changes it was read in, and with it the one component that hears on both nodes, when
+    // only one does, its place among its node's components, the body's node when the component is on the collider's own and
+    // the body's is another, to be asked after it, and the layers whose entering and leaving that component hears
+    // (ITriggerLayers). So a touch is told to it without reading the nodes' lists again, and not at all for another layer.
+    static Place[] places = new Place[64];
     static int placesGiven;
 
     public static bool AreTouching(Collider a, Collider b) =>
@@ -69,22 +57,12 @@ internal static class Triggers
         }
         else
         {
-            if (placesGiven == placed.Length)
-            {
-                Array.Resize(ref placed, placesGiven * 2);
-                Array.Resize(ref touchCounts, placesGiven * 2);
-                Array.Resize(ref newest, placesGiven * 2);
-                Array.Resize(ref leavers, placesGiven * 2);
-                Array.Resize(ref heard, placesGiven * 2);
-                Array.Resize(ref heardIn, placesGiven * 2);
-                Array.Resize(ref soleHearers, placesGiven * 2);
-                Array.Resize(ref soleIndices, placesGiven * 2);
-                Array.Resize(ref askedAfter, placesGiven * 2);
-                Array.Resize(ref soleLayers, placesGiven * 2);
-            }
+            if (placesGiven == places.Length)
+                Array.Resize(ref places, placesGiven * 2);
             place = placesGiven++;
         }
-        (placed[place], touchCounts[place], newest[place], heardIn[place]) = (collider, 0, NotTouching, Listeners.Changes - 1);
+        ref Place given = ref places[place];
+        (given.Collider, given.Count, given.Newest, given.HeardIn) = (collider, 0, NotTouching, Listeners.Changes - 1);
         collider.TouchPlace = place;
     }
 
@@ -92,7 +70,7 @@ internal static class Triggers
     public static void Rejoined(Collider collider)
     {
         if (collider.TouchPlace != Nowhere)
-            heardIn[collider.TouchPlace] = Listeners.Changes - 1;
+            places[collider.TouchPlace].HeardIn = Listeners.Changes - 1;
     }
 
     /// <summary>Ends every touch of a collider that leaves the world, the last come first, and gives up its place.</summary>
@@ -101,18 +79,19 @@ internal static class Triggers
         int place = collider.TouchPlace;
         if (place == Nowhere)
             return;
-        leavers[place]++;
+        places[place].Leavers++;
         // Its newest touch is the one to end, found on its own list without a search.
-        while (touchCounts[place] > 0)
+        while (places[place].Count > 0)
         {
-            int number = newest[place];
+            int number = places[place].Newest;
             int other = OtherOf(number, place);
-            End(number, new Touch(collider, placed[other]!), place, other);
+            End(number, new Touch(collider, places[other].Collider!), place, other);
         }
         // A listener told of an exit may have brought the collider back, and then it keeps its place.
         if (collider.IsLive)
             return;
-        (placed[place], soleHearers[place], askedAfter[place]) = (null, null, null);
+        ref Place left = ref places[place];
+        (left.Collider, left.Sole, left.AskedAfter) = (null, null, null);
         collider.TouchPlace = Nowhere;
         FreePlaces.Add(place);
     }
@@ -155,7 +134,8 @@ internal static class Triggers
                 AskForHearersNodes(found[i + Prefetch.Ahead / 2], stays);
             Found touch = found[i];
             // Between the look and here a touch can only end with a collider that leaves the world, and then it is not current.
-            if (leavers[touch.A] == touch.LeaversOfA && leavers[touch.B] == touch.LeaversOfB && foundNumbers[i] == NotTouching)
+            bool current = places[touch.A].Leavers == touch.LeaversOfA && places[touch.B].Leavers == touch.LeaversOfB;
+            if (current && foundNumbers[i] == NotTouching)
                 foundNumbers[i] = Begin(touch.Touch, touch.A, touch.B);
             Tell<ITriggerStay>(touch.Touch, touch.A, touch.LeaversOfA, touch.B, touch.LeaversOfB, Stays, touch.Touch);
         }
@@ -166,18 +146,18 @@ internal static class Triggers
     // read that is not used.
     static void AskForHearers(in Found touch, int kind)
     {
-        if ((heard[touch.A] & kind) != 0)
-            Prefetch.Large(soleHearers[touch.A]);
-        if ((heard[touch.B] & kind) != 0)
-            Prefetch.Large(soleHearers[touch.B]);
+        if ((places[touch.A].Heard & kind) != 0)
+            Prefetch.Large(places[touch.A].Sole);
+        if ((places[touch.B].Heard & kind) != 0)
+            Prefetch.Large(places[touch.B].Sole);
     }
 
     static void AskForHearersNodes(in Found touch, int kind)
     {
-        if ((heard[touch.A] & kind) != 0)
-            Prefetch.Large(soleHearers[touch.A]?.Node);
-        if ((heard[touch.B] & kind) != 0)
-            Prefetch.Large(soleHearers[touch.B]?.Node);
+        if ((places[touch.A].Heard & kind) != 0)
+            Prefetch.Large(places[touch.A].Sole?.Node);
+        if ((places[touch.B].Heard & kind) != 0)
+            Prefetch.Large(places[touch.B].Sole?.Node);
     }
 
     static void DetectBetween(ColliderBucket few, ColliderBucket many)
@@ -242,15 +222,15 @@ internal static class Triggers
         int number = NumberOf(a, b);
         if (number != NotTouching)
             foundIn[number] = step;
-        found.Add(new Found(touch, a, leavers[a], b, leavers[b]));
+        found.Add(new Found(touch, a, places[a].Leavers, b, places[b].Leavers));
         foundNumbers.Add(number);
     }
 
     /// <summary>Searches the shorter list, where a lookup is cheapest.</summary>
     static int NumberOf(int a, int b)
     {
-        (int searched, int other) = touchCounts[a] <= touchCounts[b] ? (a, b) : (b, a);
-        for (int number = newest[searched]; number != NotTouching; number = OlderOn(number, searched))
+        (int searched, int other) = places[a].Count <= places[b].Count ? (a, b) : (b, a);
+        for (int number = places[searched].Newest; number != NotTouching; number = OlderOn(number, searched))
         {
             ref Pair pair = ref pairs[number];
             if (pair.A == other || pair.B == other)
@@ -266,10 +246,15 @@ internal static class Triggers
     {
         int number = TakeNumber();
         foundIn[number] = step;
-        pairs[number] = new Pair { A = a, B = b, OlderOnA = newest[a], OlderOnB = newest[b], NewerOnA = NotTouching, NewerOnB = NotTouching };
+        pairs[number] = new Pair
+        {
+            A = a, B = b,
+            OlderOnA = places[a].Newest, OlderOnB = places[b].Newest,
+            NewerOnA = NotTouching, NewerOnB = NotTouching,
+        };
         LinkAsNewest(number, a);
         LinkAsNewest(number, b);
-        Tell<ITriggerEnter>(touch, a, leavers[a], b, leavers[b], Enters, touch);
+        Tell<ITriggerEnter>(touch, a, places[a].Leavers, b, places[b].Leavers, Enters, touch);
         return number;
     }
 
@@ -288,7 +273,7 @@ internal static class Triggers
         Unlink(number, a);
         Unlink(number, b);
         FreeNumbers.Add(number);
-        Tell<ITriggerExit>(touch, a, leavers[a], b, leavers[b], Exits, null);
+        Tell<ITriggerExit>(touch, a, places[a].Leavers, b, places[b].Leavers, Exits, null);
     }
 
     static int OtherOf(int number, int place) => pairs[number].A == place ? pairs[number].B : pairs[number].A;
@@ -297,7 +282,7 @@ internal static class Triggers
 
     static void LinkAsNewest(int number, int place)
     {
-        if (newest[place] is var before and not NotTouching)
+        if (places[place].Newest is var before and not NotTouching)
         {
             ref Pair older = ref pairs[before];
             if (older.A == place)
@@ -305,8 +290,8 @@ internal static class Triggers
             else
                 older.NewerOnB = number;
         }
-        newest[place] = number;
-        touchCounts[place]++;
+        places[place].Newest = number;
+        places[place].Count++;
     }
 
     static void Unlink(int number, int place)
@@ -330,8 +315,8 @@ internal static class Triggers
                 previousOne.OlderOnB = older;
         }
         else
-            newest[place] = older;
-        touchCounts[place]--;
+            places[place].Newest = older;
+        places[place].Count--;
     }
 
     static int TakeNumber()
@@ -365,17 +350,18 @@ internal static class Triggers
     static void TellSide<TListener>(Collider own, int place, int leaversOfPlace, Collider other, int kind, Action<TListener, Collider> hook, Touch? whileCurrent)
         where TListener : class
     {
-        if (leavers[place] != leaversOfPlace)
+        if (places[place].Leavers != leaversOfPlace)
             Listeners.Tell(own, other, hook, whileCurrent);
         else if ((Heard(place) & kind) == 0)
             return;
-        else if (soleHearers[place] is { } sole)
+        else if (places[place].Sole is { } sole)
         {
             // A hook that would return at once for the other's layer is not called: the component has started, and with nothing
             // told, nothing changes after it.
-            if ((kind & Listeners.EnterOrExit) != 0 && soleLayers[place] != Physics.AllLayers && !Listeners.FromLayers(soleLayers[place], other))
+            int layers = places[place].SoleLayers;
+            if ((kind & Listeners.EnterOrExit) != 0 && layers != Physics.AllLayers && !Listeners.FromLayers(layers, other))
                 return;
-            Listeners.TellSole(sole, soleIndices[place], askedAfter[place], kind, other, hook, whileCurrent);
+            Listeners.TellSole(sole, places[place].SoleIndex, places[place].AskedAfter, kind, other, hook, whileCurrent);
         }
         else
             Listeners.Tell(own, other, hook, whileCurrent);
@@ -383,17 +369,27 @@ internal static class Triggers
 
     static int Heard(int place)
     {
-        if (heardIn[place] != Listeners.Changes)
+        ref Place at = ref places[place];
+        if (at.HeardIn != Listeners.Changes)
         {
-            heard[place] = Listeners.KindsAround(placed[place]!, out soleHearers[place], out soleIndices[place], out askedAfter[place]);
-            soleLayers[place] = Listeners.HeardLayers(soleHearers[place]);
-            heardIn[place] = Listeners.Changes;
+            at.Heard = Listeners.KindsAround(at.Collider!, out at.Sole, out at.SoleIndex, out at.AskedAfter);
+            at.SoleLayers = Listeners.HeardLayers(at.Sole);
+            at.HeardIn = Listeners.Changes;
         }
-        return heard[place];
+        return at.Heard;
     }
 
     /// <summary>A touch found in a step, with its colliders' places and how many had left each place by then.</summary>
     readonly record struct Found(Touch Touch, int A, int LeaversOfA, int B, int LeaversOfB);
+
+    /// <summary>What is kept of a place; see <see cref="places"/>.</summary>
+    struct Place
+    {
+        public Collider? Collider;
+        public Component? Sole;
+        public Node? AskedAfter;
+        public int Count, Newest, Leavers, Heard, HeardIn, SoleIndex, SoleLayers;
+    }
 
     /// <summary>A touch's two places, and its older and newer neighbours on each one's list.</summary>
     struct Pair
