@@ -32,12 +32,13 @@ internal static class Triggers
     static int step;
 
     // By place, side by side so that what is read of a place comes in one or two lines of the cache: the collider there, how
-    // many it touches, its newest touch, and a count of the colliders that left it, so that a touch noted with the count it had
-    // is current while the count is the same. Which contact interfaces are heard on the collider's node and its body's node is
-    // kept with the listeners' count of changes it was read in, and with it the one component that hears on both nodes, when
-    // only one does, its place among its node's components, the body's node when the component is on the collider's own and
-    // the body's is another, to be asked after it, and the layers whose entering and leaving that component hears
-    // (ITriggerLayers). So a touch is told to it without reading the nodes' lists again, and not at all for another layer.
+    // many it touches, its newest touch and the other place of that touch, and a count of the colliders that left it, so that a
+    // touch noted with the count it had is current while the count is the same. Which contact interfaces are heard on the
+    // collider's node and its body's node is kept with the listeners' count of changes it was read in, and with it the one
+    // component that hears on both nodes, when only one does, its place among its node's components, the body's node when the
+    // component is on the collider's own and the body's is another, to be asked after it, and the layers whose entering and
+    // leaving that component hears (ITriggerLayers). So a touch is told to it without reading the nodes' lists again, and not
+    // at all for another layer.
     static Place[] places = new Place[64];
     static int placesGiven;
 
@@ -62,7 +63,8 @@ internal static class Triggers
             place = placesGiven++;
         }
         ref Place given = ref places[place];
-        (given.Collider, given.Count, given.Newest, given.HeardIn) = (collider, 0, NotTouching, Listeners.Changes - 1);
+        (given.Collider, given.Count, given.Newest, given.NewestOther) = (collider, 0, NotTouching, Nowhere);
+        given.HeardIn = Listeners.Changes - 1;
         collider.TouchPlace = place;
     }
 
@@ -226,10 +228,12 @@ internal static class Triggers
         foundNumbers.Add(number);
     }
 
-    /// <summary>Searches the shorter list, where a lookup is cheapest.</summary>
+    /// <summary>Searches the shorter list, where a lookup is cheapest; the place knows its newest touch's other side.</summary>
     static int NumberOf(int a, int b)
     {
         (int searched, int other) = places[a].Count <= places[b].Count ? (a, b) : (b, a);
+        if (places[searched].NewestOther == other)
+            return places[searched].Newest;
         for (int number = places[searched].Newest; number != NotTouching; number = OlderOn(number, searched))
         {
             ref Pair pair = ref pairs[number];
@@ -290,7 +294,8 @@ internal static class Triggers
             else
                 older.NewerOnB = number;
         }
-        places[place].Newest = number;
+        ref Pair pair = ref pairs[number];
+        (places[place].Newest, places[place].NewestOther) = (number, pair.A == place ? pair.B : pair.A);
         places[place].Count++;
     }
 
@@ -298,13 +303,14 @@ internal static class Triggers
     {
         ref Pair pair = ref pairs[number];
         (int older, int newer) = pair.A == place ? (pair.OlderOnA, pair.NewerOnA) : (pair.OlderOnB, pair.NewerOnB);
+        int olderOther = Nowhere;
         if (older != NotTouching)
         {
             ref Pair next = ref pairs[older];
             if (next.A == place)
-                next.NewerOnA = newer;
+                (next.NewerOnA, olderOther) = (newer, next.B);
             else
-                next.NewerOnB = newer;
+                (next.NewerOnB, olderOther) = (newer, next.A);
         }
         if (newer != NotTouching)
         {
@@ -315,7 +321,7 @@ internal static class Triggers
                 previousOne.OlderOnB = older;
         }
         else
-            places[place].Newest = older;
+            (places[place].Newest, places[place].NewestOther) = (older, olderOther);
         places[place].Count--;
     }
 
@@ -388,7 +394,7 @@ internal static class Triggers
         public Collider? Collider;
         public Component? Sole;
         public Node? AskedAfter;
-        public int Count, Newest, Leavers, Heard, HeardIn, SoleIndex, SoleLayers;
+        public int Count, Newest, NewestOther, Leavers, Heard, HeardIn, SoleIndex, SoleLayers;
     }
 
     /// <summary>A touch's two places, and its older and newer neighbours on each one's list.</summary>

@@ -349,6 +349,38 @@ public class TriggerTests
         Assert.True(changes > 100, $"only {changes} touches began");
     });
 
+    /// <summary>
+    /// The newest touch of a ball ends while it keeps an older one, and the field it had comes back while that field keeps two
+    /// others: the ball's list is the shorter, and what it knew of its newest touch must have moved to the older one.
+    /// </summary>
+    [Fact]
+    public void ATouchThatEndsAndComesBackWhileBothSidesKeepOthersEntersAgain() => Isolated.Run(static () =>
+    {
+        var ball = Ball("ball", Vec2.Zero, radius: 0.1f);
+        var first = Ball("first", new(-0.5f, 0), radius: 0.75f);
+        var second = Ball("second", new(0.5f, 0), radius: 0.75f);
+        // Touched by the second field where it starts and where it goes, and never by the first.
+        ContactProbe[] beyond = [Ball("y1", new(0.9f, 0.3f), radius: 0.1f), Ball("y2", new(0.9f, -0.3f), radius: 0.1f)];
+        var (ballCircle, secondCircle) = (ball.Node.Require<CircleCollider>(), second.Node.Require<CircleCollider>());
+        Steps();
+        Assert.Equal("enter first, stay first, enter second, stay second", ball.Take());
+        Assert.All(beyond, probe => Assert.Equal("enter second, stay second", probe.Take()));
+
+        second.Node.Position = new(1.5f, 0);
+        Steps(2);
+        string heard = ball.Take();
+        Assert.Contains("exit second", heard);
+        Assert.DoesNotContain("exit first", heard);
+        Assert.False(ballCircle.IsTouching(secondCircle));
+        Assert.All(beyond, probe => Assert.DoesNotContain("second", probe.Take().Replace("stay second", "")));
+
+        second.Node.Position = new(0.5f, 0);
+        Steps(2);
+        Assert.Contains("enter second", ball.Take());
+        Assert.True(ballCircle.IsTouching(secondCircle));
+        Assert.All(beyond, probe => Assert.DoesNotContain("second", probe.Take().Replace("stay second", "")));
+    });
+
     // A wall of one piece keeps it apart from those of more, and the second piece's coming moves the first among them.
     [Theory]
     [InlineData(1)]
