@@ -80,6 +80,9 @@ internal sealed class ColliderBucket(int layer, bool holdsTriggers)
 
     public ref readonly Shape FirstPart(int index) => ref copies[index].Part;
 
+    /// <summary>Asks the processor for what the look reads of the collider at the place, ahead of reading it.</summary>
+    public void AskForCopy(int index) => Prefetch.Item(copies, index);
+
     /// <summary>What the collider at the place belongs to (<see cref="Collider.Thing"/>).</summary>
     public Node? ThingAt(int index) => copies[index].Thing;
 

@@ -131,9 +131,11 @@ internal static class Triggers
         for (int i = 0; i < found.Count; i++)
         {
             if (i + Prefetch.Ahead < found.Count)
-                AskForHearers(found[i + Prefetch.Ahead], stays);
+                AskForPlaces(found[i + Prefetch.Ahead]);
             if (i + Prefetch.Ahead / 2 < found.Count)
-                AskForHearersNodes(found[i + Prefetch.Ahead / 2], stays);
+                AskForHearers(found[i + Prefetch.Ahead / 2], stays);
+            if (i + Prefetch.Ahead / 4 < found.Count)
+                AskForHearersNodes(found[i + Prefetch.Ahead / 4], stays);
             Found touch = found[i];
             // Between the look and here a touch can only end with a collider that leaves the world, and then it is not current.
             bool current = places[touch.A].Leavers == touch.LeaversOfA && places[touch.B].Leavers == touch.LeaversOfB;
@@ -143,9 +145,15 @@ internal static class Triggers
         }
     }
 
-    // The sole hearers that a touch some items ahead will be told of, and then, once they have come, their nodes: what the
-    // delivery reads of a side before its hook. What a place hears may have changed since it was read; a wrong guess costs a
-    // read that is not used.
+    // The places of a touch some items ahead, then, once they have come, the sole hearers that it will be told of, and then
+    // their nodes: what the delivery reads of a side before its hook. What a place hears may have changed since it was read; a
+    // wrong guess costs a read that is not used.
+    static void AskForPlaces(in Found touch)
+    {
+        Prefetch.Item(places, touch.A);
+        Prefetch.Item(places, touch.B);
+    }
+
     static void AskForHearers(in Found touch, int kind)
     {
         if ((places[touch.A].Heard & kind) != 0)
@@ -191,6 +199,9 @@ internal static class Triggers
         ref readonly Shape part = ref collider.FirstPart;
         Node? thing = collider.Thing;
         int place = collider.TouchPlace;
+        // What is read of each collider met is asked for at once, so that the reads overlap.
+        foreach (int at in Nearby)
+            many.AskForCopy(at);
         foreach (int at in Nearby)
         {
             if (ReferenceEquals(thing, many.ThingAt(at)))
