@@ -1,5 +1,4 @@
 using System.Runtime.CompilerServices;
-using System.Runtime.InteropServices;
 using System.Runtime.Intrinsics.X86;
 
 namespace Wyrmhold.Engine;
@@ -38,14 +37,6 @@ internal static class Prefetch
         Sse.Prefetch0(start + 128);
         Sse.Prefetch0(start + 192);
         Sse.Prefetch0(start + LargeBytes - 1);
-    }
-
-    /// <summary>Asks for the line that holds an array's item; an index outside the array asks for nothing.</summary>
-    [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    public static unsafe void Item<T>(T[] array, int index)
-    {
-        if (Sse.IsSupported && (uint)index < (uint)array.Length)
-            Sse.Prefetch0(Unsafe.AsPointer(ref Unsafe.Add(ref MemoryMarshal.GetArrayDataReference(array), index)));
     }
 
     /// <summary>What <see cref="Large"/> asks for from an object's start: every field of a node, a collider or a body.</summary>

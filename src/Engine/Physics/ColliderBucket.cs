@@ -24,9 +24,11 @@ internal sealed class ColliderBucket(int layer, bool holdsTriggers)
     float[] tops = [];
 
     // Beside the bounds, what the look for trigger overlaps tests of each collider met: the one part of a collider of one part,
-    // the thing it belongs to and its place for touches, so that a collider met but not touched is never read itself. They lie
-    // side by side, so that what a met collider's test reads comes in one or two lines of the cache.
-    Copy[] copies = [];
+    // the thing it belongs to and its place for touches, so that a collider met but not touched is never read itself.
+    Shape[] parts = [];
+    bool[] ofOnePart = [];
+    Node?[] things = [];
+    int[] places = [];
 
     public int Layer => layer;
     public bool HoldsTriggers => holdsTriggers;
@@ -50,8 +52,8 @@ internal sealed class ColliderBucket(int layer, bool holdsTriggers)
         colliders[gap] = colliders[^1];
         colliders[gap].BucketIndex = gap;
         (lefts[gap], bottoms[gap], rights[gap], tops[gap]) = (lefts[Count - 1], bottoms[Count - 1], rights[Count - 1], tops[Count - 1]);
-        copies[gap] = copies[Count - 1];
-        copies[Count - 1] = default;
+        (parts[gap], ofOnePart[gap], things[gap], places[gap]) = (parts[Count - 1], ofOnePart[Count - 1], things[Count - 1], places[Count - 1]);
+        things[Count - 1] = null;
         colliders.RemoveAt(Count - 1);
         collider.Bucket = null;
         gridIsCurrent = false;
@@ -62,32 +64,25 @@ internal sealed class ColliderBucket(int layer, bool holdsTriggers)
         Rect bounds = collider.MeasuredBounds;
         int index = collider.BucketIndex;
         (lefts[index], bottoms[index], rights[index], tops[index]) = (bounds.Left, bounds.Bottom, bounds.Right, bounds.Top);
-        copies[index] = new Copy
-        {
-            OnePart = collider.HasOnePart,
-            Part = collider.HasOnePart ? collider.FirstPart : default,
-            Thing = collider.Thing,
-            Place = collider.TouchPlace,
-        };
+        ofOnePart[index] = collider.HasOnePart;
+        parts[index] = collider.HasOnePart ? collider.FirstPart : default;
+        (things[index], places[index]) = (collider.Thing, collider.TouchPlace);
         gridIsCurrent = false;
     }
 
     /// <summary>The collider belongs to another thing now, as a new body above it or none.</summary>
-    public void StoreThing(Collider collider) => copies[collider.BucketIndex].Thing = collider.Thing;
+    public void StoreThing(Collider collider) => things[collider.BucketIndex] = collider.Thing;
 
     /// <summary>Whether the collider at the place has one part, which <see cref="FirstPart"/> then gives as of its last measure.</summary>
-    public bool HasOnePart(int index) => copies[index].OnePart;
+    public bool HasOnePart(int index) => ofOnePart[index];
 
-    public ref readonly Shape FirstPart(int index) => ref copies[index].Part;
-
-    /// <summary>Asks the processor for what the look reads of the collider at the place, ahead of reading it.</summary>
-    public void AskForCopy(int index) => Prefetch.Item(copies, index);
+    public ref readonly Shape FirstPart(int index) => ref parts[index];
 
     /// <summary>What the collider at the place belongs to (<see cref="Collider.Thing"/>).</summary>
-    public Node? ThingAt(int index) => copies[index].Thing;
+    public Node? ThingAt(int index) => things[index];
 
     /// <summary>The collider's place for touches, which it keeps while it is filed.</summary>
-    public int TouchPlaceAt(int index) => copies[index].Place;
+    public int TouchPlaceAt(int index) => places[index];
 
     /// <summary>Files the bounds in a grid, for many areas to be looked up before anything moves again.</summary>
     public void Index()
@@ -176,16 +171,10 @@ internal sealed class ColliderBucket(int layer, bool holdsTriggers)
         Array.Resize(ref bottoms, length);
         Array.Resize(ref rights, length);
         Array.Resize(ref tops, length);
-        Array.Resize(ref copies, length);
-    }
-
-    /// <summary>What the look for trigger overlaps reads of a collider met; see <see cref="copies"/>.</summary>
-    struct Copy
-    {
-        public Node? Thing;
-        public Shape Part;
-        public int Place;
-        public bool OnePart;
+        Array.Resize(ref parts, length);
+        Array.Resize(ref ofOnePart, length);
+        Array.Resize(ref things, length);
+        Array.Resize(ref places, length);
     }
 
     /// <summary>The same test as the full look, one box at a time, noting those that meet.</summary>

@@ -31,15 +31,26 @@ internal static class Triggers
     static int numbersGiven;
     static int step;
 
-    // By place, side by side so that what is read of a place comes in one or two lines of the cache: the collider there, how
-    // many it touches, its newest touch and the other place of that touch, and a count of the colliders that left it, so that a
+    // By place: the collider there, how many it touches, its newest touch, and a count of the colliders that left it, so that a
     // touch noted with the count it had is current while the count is the same. Which contact interfaces are heard on the
-    // collider's node and its body's node is kept with the listeners' count of changes it was read in, and with it the one
-    // component that hears on both nodes, when only one does, its place among its node's components, the body's node when the
-    // component is on the collider's own and the body's is another, to be asked after it, and the layers whose entering and
-    // leaving that component hears (ITriggerLayers). So a touch is told to it without reading the nodes' lists again, and not
-    // at all for another layer.
-    static Place[] places = new Place[64];
+    // collider's node and its body's node is kept with the listeners' count of changes it was read in.
+    static Collider?[] placed = new Collider?[64];
+    static int[] touchCounts = new int[64];
+    static int[] newest = new int[64];
+    static int[] leavers = new int[64];
+    static int[] heard = new int[64];
+    static int[] heardIn = new int[64];
+
+    // By place, read with what is heard: the one component that hears on the collider's node and its body's node, when only one
+    // does, its place among its node's components, and the body's node when the component is on the collider's own and the
+    // body's is another, to be asked after it. A touch is told to it without reading the nodes' lists again.
+    static Component?[] soleHearers = new Component?[64];
+    static int[] soleIndices = new int[64];
+    static Node?[] askedAfter = new Node?[64];
+
+    // By place, read with the sole hearer: the layers whose entering and leaving it hears (ITriggerLayers), so that a touch with
+    // a collider on another layer is not told to it at all.
+    static int[] soleLayers = new int[64];
     static int placesGiven;
 
     public static bool AreTouching(Collider a, Collider b) =>
@@ -58,13 +69,22 @@ internal static class Triggers
         }
         else
         {
-            if (placesGiven == places.Length)
-                Array.Resize(ref places, placesGiven * 2);
+            if (placesGiven == placed.Length)
+            {
+                Array.Resize(ref placed, placesGiven * 2);
+                Array.Resize(ref touchCounts, placesGiven * 2);
+                Array.Resize(ref newest, placesGiven * 2);
+                Array.Resize(ref leavers, placesGiven * 2);
+                Array.Resize(ref heard, placesGiven * 2);
+                Array.Resize(ref heardIn, placesGiven * 2);
+                Array.Resize(ref soleHearers, placesGiven * 2);
+                Array.Resize(ref soleIndices, placesGiven * 2);
+                Array.Resize(ref askedAfter, placesGiven * 2);
+                Array.Resize(ref soleLayers, placesGiven * 2);
+            }
             place = placesGiven++;
         }
-        ref Place given = ref places[place];
-        (given.Collider, given.Count, given.Newest, given.NewestOther) = (collider, 0, NotTouching, Nowhere);
-        given.HeardIn = Listeners.Changes - 1;
+        (placed[place], touchCounts[place], newest[place], heardIn[place]) = (collider, 0, NotTouching, Listeners.Changes - 1);
         collider.TouchPlace = place;
     }
 
@@ -72,7 +92,7 @@ internal static class Triggers
     public static void Rejoined(Collider collider)
     {
         if (collider.TouchPlace != Nowhere)
-            places[collider.TouchPlace].HeardIn = Listeners.Changes - 1;
+            heardIn[collider.TouchPlace] = Listeners.Changes - 1;
     }
 
     /// <summary>Ends every touch of a collider that leaves the world, the last come first, and gives up its place.</summary>
@@ -81,19 +101,18 @@ internal static class Triggers
         int place = collider.TouchPlace;
         if (place == Nowhere)
             return;
-        places[place].Leavers++;
+        leavers[place]++;
         // Its newest touch is the one to end, found on its own list without a search.
-        while (places[place].Count > 0)
+        while (touchCounts[place] > 0)
         {
-            int number = places[place].Newest;
+            int number = newest[place];
             int other = OtherOf(number, place);
-            End(number, new Touch(collider, places[other].Collider!), place, other);
+            End(number, new Touch(collider, placed[other]!), place, other);
         }
         // A listener told of an exit may have brought the collider back, and then it keeps its place.
         if (collider.IsLive)
             return;
-        ref Place left = ref places[place];
-        (left.Collider, left.Sole, left.AskedAfter) = (null, null, null);
+        (placed[place], soleHearers[place], askedAfter[place]) = (null, null, null);
         collider.TouchPlace = Nowhere;
         FreePlaces.Add(place);
     }
@@ -131,43 +150,34 @@ internal static class Triggers
         for (int i = 0; i < found.Count; i++)
         {
             if (i + Prefetch.Ahead < found.Count)
-                AskForPlaces(found[i + Prefetch.Ahead]);
+                AskForHearers(found[i + Prefetch.Ahead], stays);
             if (i + Prefetch.Ahead / 2 < found.Count)
-                AskForHearers(found[i + Prefetch.Ahead / 2], stays);
-            if (i + Prefetch.Ahead / 4 < found.Count)
-                AskForHearersNodes(found[i + Prefetch.Ahead / 4], stays);
+                AskForHearersNodes(found[i + Prefetch.Ahead / 2], stays);
             Found touch = found[i];
             // Between the look and here a touch can only end with a collider that leaves the world, and then it is not current.
-            bool current = places[touch.A].Leavers == touch.LeaversOfA && places[touch.B].Leavers == touch.LeaversOfB;
-            if (current && foundNumbers[i] == NotTouching)
+            if (leavers[touch.A] == touch.LeaversOfA && leavers[touch.B] == touch.LeaversOfB && foundNumbers[i] == NotTouching)
                 foundNumbers[i] = Begin(touch.Touch, touch.A, touch.B);
             Tell<ITriggerStay>(touch.Touch, touch.A, touch.LeaversOfA, touch.B, touch.LeaversOfB, Stays, touch.Touch);
         }
     }
 
-    // The places of a touch some items ahead, then, once they have come, the sole hearers that it will be told of, and then
-    // their nodes: what the delivery reads of a side before its hook. What a place hears may have changed since it was read; a
-    // wrong guess costs a read that is not used.
-    static void AskForPlaces(in Found touch)
-    {
-        Prefetch.Item(places, touch.A);
-        Prefetch.Item(places, touch.B);
-    }
-
+    // The sole hearers that a touch some items ahead will be told of, and then, once they have come, their nodes: what the
+    // delivery reads of a side before its hook. What a place hears may have changed since it was read; a wrong guess costs a
+    // read that is not used.
     static void AskForHearers(in Found touch, int kind)
     {
-        if ((places[touch.A].Heard & kind) != 0)
-            Prefetch.Large(places[touch.A].Sole);
-        if ((places[touch.B].Heard & kind) != 0)
-            Prefetch.Large(places[touch.B].Sole);
+        if ((heard[touch.A] & kind) != 0)
+            Prefetch.Large(soleHearers[touch.A]);
+        if ((heard[touch.B] & kind) != 0)
+            Prefetch.Large(soleHearers[touch.B]);
     }
 
     static void AskForHearersNodes(in Found touch, int kind)
     {
-        if ((places[touch.A].Heard & kind) != 0)
-            Prefetch.Large(places[touch.A].Sole?.Node);
-        if ((places[touch.B].Heard & kind) != 0)
-            Prefetch.Large(places[touch.B].Sole?.Node);
+        if ((heard[touch.A] & kind) != 0)
+            Prefetch.Large(soleHearers[touch.A]?.Node);
+        if ((heard[touch.B] & kind) != 0)
+            Prefetch.Large(soleHearers[touch.B]?.Node);
     }
 
     static void DetectBetween(ColliderBucket few, ColliderBucket many)
@@ -199,9 +209,6 @@ internal static class Triggers
         ref readonly Shape part = ref collider.FirstPart;
         Node? thing = collider.Thing;
         int place = collider.TouchPlace;
-        // What is read of each collider met is asked for at once, so that the reads overlap.
-        foreach (int at in Nearby)
-            many.AskForCopy(at);
         foreach (int at in Nearby)
         {
             if (ReferenceEquals(thing, many.ThingAt(at)))
@@ -235,17 +242,15 @@ internal static class Triggers
         int number = NumberOf(a, b);
         if (number != NotTouching)
             foundIn[number] = step;
-        found.Add(new Found(touch, a, places[a].Leavers, b, places[b].Leavers));
+        found.Add(new Found(touch, a, leavers[a], b, leavers[b]));
         foundNumbers.Add(number);
     }
 
-    /// <summary>Searches the shorter list, where a lookup is cheapest; the place knows its newest touch's other side.</summary>
+    /// <summary>Searches the shorter list, where a lookup is cheapest.</summary>
     static int NumberOf(int a, int b)
     {
-        (int searched, int other) = places[a].Count <= places[b].Count ? (a, b) : (b, a);
-        if (places[searched].NewestOther == other)
-            return places[searched].Newest;
-        for (int number = places[searched].Newest; number != NotTouching; number = OlderOn(number, searched))
+        (int searched, int other) = touchCounts[a] <= touchCounts[b] ? (a, b) : (b, a);
+        for (int number = newest[searched]; number != NotTouching; number = OlderOn(number, searched))
         {
             ref Pair pair = ref pairs[number];
             if (pair.A == other || pair.B == other)
@@ -261,15 +266,10 @@ internal static class Triggers
     {
         int number = TakeNumber();
         foundIn[number] = step;
-        pairs[number] = new Pair
-        {
-            A = a, B = b,
-            OlderOnA = places[a].Newest, OlderOnB = places[b].Newest,
-            NewerOnA = NotTouching, NewerOnB = NotTouching,
-        };
+        pairs[number] = new Pair { A = a, B = b, OlderOnA = newest[a], OlderOnB = newest[b], NewerOnA = NotTouching, NewerOnB = NotTouching };
         LinkAsNewest(number, a);
         LinkAsNewest(number, b);
-        Tell<ITriggerEnter>(touch, a, places[a].Leavers, b, places[b].Leavers, Enters, touch);
+        Tell<ITriggerEnter>(touch, a, leavers[a], b, leavers[b], Enters, touch);
         return number;
     }
 
@@ -288,7 +288,7 @@ internal static class Triggers
         Unlink(number, a);
         Unlink(number, b);
         FreeNumbers.Add(number);
-        Tell<ITriggerExit>(touch, a, places[a].Leavers, b, places[b].Leavers, Exits, null);
+        Tell<ITriggerExit>(touch, a, leavers[a], b, leavers[b], Exits, null);
     }
 
     static int OtherOf(int number, int place) => pairs[number].A == place ? pairs[number].B : pairs[number].A;
@@ -297,7 +297,7 @@ internal static class Triggers
 
     static void LinkAsNewest(int number, int place)
     {
-        if (places[place].Newest is var before and not NotTouching)
+        if (newest[place] is var before and not NotTouching)
         {
             ref Pair older = ref pairs[before];
             if (older.A == place)
@@ -305,23 +305,21 @@ internal static class Triggers
             else
                 older.NewerOnB = number;
         }
-        ref Pair pair = ref pairs[number];
-        (places[place].Newest, places[place].NewestOther) = (number, pair.A == place ? pair.B : pair.A);
-        places[place].Count++;
+        newest[place] = number;
+        touchCounts[place]++;
     }
 
     static void Unlink(int number, int place)
     {
         ref Pair pair = ref pairs[number];
         (int older, int newer) = pair.A == place ? (pair.OlderOnA, pair.NewerOnA) : (pair.OlderOnB, pair.NewerOnB);
-        int olderOther = Nowhere;
         if (older != NotTouching)
         {
             ref Pair next = ref pairs[older];
             if (next.A == place)
-                (next.NewerOnA, olderOther) = (newer, next.B);
+                next.NewerOnA = newer;
             else
-                (next.NewerOnB, olderOther) = (newer, next.A);
+                next.NewerOnB = newer;
         }
         if (newer != NotTouching)
         {
@@ -332,8 +330,8 @@ internal static class Triggers
                 previousOne.OlderOnB = older;
         }
         else
-            (places[place].Newest, places[place].NewestOther) = (older, olderOther);
-        places[place].Count--;
+            newest[place] = older;
+        touchCounts[place]--;
     }
 
     static int TakeNumber()
@@ -367,18 +365,17 @@ internal static class Triggers
     static void TellSide<TListener>(Collider own, int place, int leaversOfPlace, Collider other, int kind, Action<TListener, Collider> hook, Touch? whileCurrent)
         where TListener : class
     {
-        if (places[place].Leavers != leaversOfPlace)
+        if (leavers[place] != leaversOfPlace)
             Listeners.Tell(own, other, hook, whileCurrent);
         else if ((Heard(place) & kind) == 0)
             return;
-        else if (places[place].Sole is { } sole)
+        else if (soleHearers[place] is { } sole)
         {
             // A hook that would return at once for the other's layer is not called: the component has started, and with nothing
             // told, nothing changes after it.
-            int layers = places[place].SoleLayers;
-            if ((kind & Listeners.EnterOrExit) != 0 && layers != Physics.AllLayers && !Listeners.FromLayers(layers, other))
+            if ((kind & Listeners.EnterOrExit) != 0 && soleLayers[place] != Physics.AllLayers && !Listeners.FromLayers(soleLayers[place], other))
                 return;
-            Listeners.TellSole(sole, places[place].SoleIndex, places[place].AskedAfter, kind, other, hook, whileCurrent);
+            Listeners.TellSole(sole, soleIndices[place], askedAfter[place], kind, other, hook, whileCurrent);
         }
         else
             Listeners.Tell(own, other, hook, whileCurrent);
@@ -386,27 +383,17 @@ internal static class Triggers
 
     static int Heard(int place)
     {
-        ref Place at = ref places[place];
-        if (at.HeardIn != Listeners.Changes)
+        if (heardIn[place] != Listeners.Changes)
         {
-            at.Heard = Listeners.KindsAround(at.Collider!, out at.Sole, out at.SoleIndex, out at.AskedAfter);
-            at.SoleLayers = Listeners.HeardLayers(at.Sole);
-            at.HeardIn = Listeners.Changes;
+            heard[place] = Listeners.KindsAround(placed[place]!, out soleHearers[place], out soleIndices[place], out askedAfter[place]);
+            soleLayers[place] = Listeners.HeardLayers(soleHearers[place]);
+            heardIn[place] = Listeners.Changes;
         }
-        return at.Heard;
+        return heard[place];
     }
 
     /// <summary>A touch found in a step, with its colliders' places and how many had left each place by then.</summary>
     readonly record struct Found(Touch Touch, int A, int LeaversOfA, int B, int LeaversOfB);
-
-    /// <summary>What is kept of a place; see <see cref="places"/>.</summary>
-    struct Place
-    {
-        public Collider? Collider;
-        public Component? Sole;
-        public Node? AskedAfter;
-        public int Count, Newest, NewestOther, Leavers, Heard, HeardIn, SoleIndex, SoleLayers;
-    }
 
     /// <summary>A touch's two places, and its older and newer neighbours on each one's list.</summary>
     struct Pair
