@@ -302,6 +302,85 @@ public class TriggerTests
         Assert.Equal(expected, log.Where(news => news.Contains("enter")));
     });
 
+    /// <summary>
+    /// Shots cross a row of sensors, each leaving one sensor and entering the next while it still touches the one before, so that
+    /// every sensor looked up meets shots that the sensor looked up just before it touches already.
+    /// </summary>
+    [Fact]
+    public void ShotsCrossingARowOfSensorsEnterAndLeaveEachOnceWhileTheirOtherTouchesStay() => Isolated.Run(static () =>
+    {
+        const int Sensor = 1, Shot = 2;
+        const float SensorRadius = 0.75f, ShotRadius = 0.25f;
+        Physics.CollideOnly((Sensor, Shot));
+        var random = new Random(7);
+        var log = new List<string>();
+        ContactProbe Circle(string name, int layer, Vec2 at, float radius)
+        {
+            var probe = Ball(name, at, radius: radius);
+            (probe.Node.Layer, probe.Log) = (layer, log);
+            return probe;
+        }
+        // On a grid of thirty-seconds, so that no distance lies on the sum of two radii.
+        ContactProbe[] sensors = [.. Enumerable.Range(0, 30).Select(i => Circle($"s{i}", Sensor, new(i, 0), SensorRadius))];
+        ContactProbe[] shots = [.. Enumerable.Range(0, 40).Select(i =>
+            Circle($"m{i}", Shot, new Vec2(random.Next(0, 16 * 20), random.Next(-4, 5)) / 16 + Vec2.One / 32, ShotRadius))];
+        HashSet<string> Touching() => [.. from sensor in sensors from shot in shots
+            where Vec2.Distance(sensor.Node.Position, shot.Node.Position) < SensorRadius + ShotRadius
+            select $"{sensor.Node.Name}: {{0}} {shot.Node.Name}"];
+        List<string> Told(string news) => [.. log.Where(line => line.StartsWith('s') && line.Contains(news)).Order()];
+        List<string> Expected(IEnumerable<string> pairs, string news) => [.. pairs.Select(pair => string.Format(pair, news)).Order()];
+
+        Steps(2);
+        var before = Touching();
+        Assert.Equal(Expected(before, "enter"), Told("enter"));
+        int changes = 0;
+        for (int round = 0; round < 24; round++)
+        {
+            log.Clear();
+            foreach (ContactProbe shot in shots)
+                shot.Node.Position += new Vec2(5 / 16f, 0);
+            Steps(2);
+            var now = Touching();
+            Assert.Equal(Expected(now.Except(before), "enter"), Told("enter"));
+            Assert.Equal(Expected(before.Except(now), "exit"), Told("exit"));
+            changes += now.Except(before).Count();
+            before = now;
+        }
+        Assert.True(changes > 100, $"only {changes} touches began");
+    });
+
+    /// <summary>
+    /// The newest touch of a ball ends while it keeps an older one, and the field it had comes back while that field keeps two
+    /// others: the ball's list is the shorter, and what it knew of its newest touch must have moved to the older one.
+    /// </summary>
+    [Fact]
+    public void ATouchThatEndsAndComesBackWhileBothSidesKeepOthersEntersAgain() => Isolated.Run(static () =>
+    {
+        var ball = Ball("ball", Vec2.Zero, radius: 0.1f);
+        var first = Ball("first", new(-0.5f, 0), radius: 0.75f);
+        var second = Ball("second", new(0.5f, 0), radius: 0.75f);
+        // Touched by the second field where it starts and where it goes, and never by the first.
+        ContactProbe[] beyond = [Ball("y1", new(0.9f, 0.3f), radius: 0.1f), Ball("y2", new(0.9f, -0.3f), radius: 0.1f)];
+        var (ballCircle, secondCircle) = (ball.Node.Require<CircleCollider>(), second.Node.Require<CircleCollider>());
+        Steps();
+        Assert.Equal("enter first, stay first, enter second, stay second", ball.Take());
+        Assert.All(beyond, probe => Assert.Equal("enter second, stay second", probe.Take()));
+
+        second.Node.Position = new(1.5f, 0);
+        Steps(2);
+        string heard = ball.Take();
+        Assert.Contains("exit second", heard);
+        Assert.DoesNotContain("exit first", heard);
+        Assert.False(ballCircle.IsTouching(secondCircle));
+        Assert.All(beyond, probe => Assert.DoesNotContain("second", probe.Take().Replace("stay second", "")));
+
+        second.Node.Position = new(0.5f, 0);
+        Steps(2);
+        Assert.Contains("enter second", ball.Take());
+        Assert.True(ballCircle.IsTouching(secondCircle));
+        Assert.All(beyond, probe => Assert.DoesNotContain("second", probe.Take().Replace("stay second", "")));
+    });
+
     // A wall of one piece keeps it apart from those of more, and the second piece's coming moves the first among them.
     [Theory]
     [InlineData(1)]
