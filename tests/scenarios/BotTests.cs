@@ -121,6 +121,7 @@ public sealed class BotTests
     [InlineData("young", false)]
     [InlineData("stalled", true)]
     [InlineData("clock not started", false)]
+    [InlineData("stalled long, by a thick crowd", true)]
     public void The_hero_runs_in_for_a_gem_by_a_crowd_only_once_her_first_level_has_stalled(string run, bool runsIn) => Isolated.Run(run, runsIn, static (run, runsIn) =>
     {
         const float Away = 2.5f;
@@ -128,7 +129,7 @@ public sealed class BotTests
         var hero = battle.Hero;
         hero.GaugeLevel = 1;
         if (run != "young")
-            GamePlayTimer.StartTime -= 25_000;
+            GamePlayTimer.StartTime -= run.StartsWith("stalled long") ? 32_000 : 25_000;
         if (run == "clock not started")
             GamePlayTimer.IsPlayGame = false;
         Vec2 free = Enumerable.Range(0, 8).Select(static eighth => Vec2.FromDegrees(eighth * 45))
@@ -136,6 +137,10 @@ public sealed class BotTests
         var gem = DropGem(battle, hero.Node.Position + free * Away);
         for (int degrees = -80; degrees <= 80; degrees += 20)
             battle.Spawn(Gloop, free * Away + Vec2.FromDegrees(free.Degrees + degrees) * 1.1f).mover.Speed = 0;
+        // The crowd of a hard map's opening stands round the gem on the hero's side too.
+        if (run.EndsWith("thick crowd"))
+            for (int degrees = 100; degrees <= 260; degrees += 40)
+                battle.Spawn(Gloop, free * Away + Vec2.FromDegrees(free.Degrees + degrees) * 1.3f).mover.Speed = 0;
         battle.Game.EnemyDamage = true;
 
         new Bot().Play(battle.Driver, 3, () => !battle.Game.DroppedExps.Contains(gem));

@@ -92,6 +92,14 @@ public sealed class Pilot(float sight = Pilot.Sight)
     const float StalledOpening = 20;
     const float StalledOpeningReach = 4;
 
+    /// <summary>
+    /// Outside a quest nothing else calls her, and a player whose first cards stay a gem away grows bolder the longer they do:
+    /// the push grows by its own size every few seconds of the stall, up to a few times it. A quest's own pull is left as it is,
+    /// so that a hero at her first level in a totem's ring stays in it.
+    /// </summary>
+    const float StalledOpeningBolder = 5;
+    const float StalledOpeningBoldest = 3;
+
     /// <summary>The first legs of the ways round an obstacle to a pickup that the bot tries: how long, and which way.</summary>
     static readonly float[] RoundLegs = [1.5f, 3, 4.5f];
     static readonly Vec2[] RoundHeadings = [.. Enumerable.Range(0, 16).Select(sixteenth => Vec2.FromDegrees(sixteenth * 22.5f))];
@@ -392,7 +400,12 @@ public sealed class Pilot(float sight = Pilot.Sight)
         // gems that she stands short of her first cards by.
         if (boss == null && game.Hero.GaugeLevel == 1 && RunSeconds > StalledOpening
             && NearestPickupWithinReach(game.Hero, hero) is { } nearest)
-            return (nearest, 0, game.Hero.Hp > game.Hero.MaxHp / 2 ? HealthyPortalUrgency : PortalUrgency);
+        {
+            float push = game.Hero.Hp > game.Hero.MaxHp / 2 ? HealthyPortalUrgency : PortalUrgency;
+            if (!game.IsQuest)
+                push *= MathF.Min(StalledOpeningBoldest, 1 + (RunSeconds - StalledOpening) / StalledOpeningBolder);
+            return (nearest, 0, push);
+        }
         if (QuestGoal(game.Hero, hero) is { } objective)
             return objective;
         givenUp.RemoveAll(static entry => Vec2.Distance(entry.Pickup.Bounds.Center, entry.Spot) > SameSpot);
