@@ -17,7 +17,9 @@ public sealed class ChapterSampleTests
     [MemberData(nameof(Chapters))]
     public void The_bot_plays_the_chapter_to_its_last_boss(int chapter) => Isolated.Run(chapter, static chapter =>
     {
-        var result = new Trial(chapter, Outfit.Overwhelming, Seed: 1) { Hurries = true }.Play();
+        // Hurrying winds past most of each wave's monsters and their gems, so the hero meets a late quest far below a whole run's
+        // level: she takes whole hands, or a hell totem's 120 souls come a few short of its clock on a third of the seeds or more.
+        var result = new Trial(chapter, Outfit.Overwhelming, Seed: 1) { Hurries = true, TakesAll = true }.Play();
         Assert.True(result.IsCleared, result.ToString());
     });
 
