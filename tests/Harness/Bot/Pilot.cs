@@ -17,6 +17,9 @@ public sealed class Pilot(float sight = Pilot.Sight)
     public const float Sight = 6;
     const float LootSight = 7;
     const float BodyClearance = 1.5f;
+
+    /// <summary>How much a monster's body weighs among the dangers, against a shot's 4 and a warned blast's 5.</summary>
+    const float BodyWeight = 3;
     const float ShotClearance = 0.7f;
     const float ShotLookAhead = 0.45f;
     const float FightingDistance = 3.5f;
@@ -94,8 +97,10 @@ public sealed class Pilot(float sight = Pilot.Sight)
 
     /// <summary>
     /// Outside a quest nothing else calls her, and a player whose first cards stay a gem away grows bolder the longer they do:
-    /// the push grows by its own size every few seconds of the stall, up to a few times it. A quest's own pull is left as it is,
-    /// so that a hero at her first level in a totem's ring stays in it.
+    /// every few seconds of the stall the push grows by its own size, up to a few times it, and while she has more than half her
+    /// health the crowd's bodies round the gem weigh as much less, since their touches take a few hundredths of it where shots
+    /// and blasts are heeded as ever. A quest's own pull is left as it is, so that a hero at her first level in a totem's ring
+    /// stays in it.
     /// </summary>
     const float StalledOpeningBolder = 5;
     const float StalledOpeningBoldest = 3;
@@ -144,9 +149,11 @@ public sealed class Pilot(float sight = Pilot.Sight)
         Vec2 hero = game.Hero.Node.Position;
         Vec2 struck = game.Hero.Center - hero;
         WatchShots(hero + struck);
-        SurveyDangers(hero);
         var boss = game.Enemies.Find(enemy => enemy.IsBoss && enemy.IsAlive());
-        var (goal, standOff, urgency) = Goal(game, hero, boss);
+        bool isHealthy = game.Hero.Hp > game.Hero.MaxHp / 2;
+        var stalled = StalledFirstLevel(game, hero, boss);
+        SurveyDangers(hero, stalled is { } bold && isHealthy ? BodyWeight / bold.Boldness : BodyWeight);
+        var (goal, standOff, urgency) = Goal(game, hero, boss, isHealthy, stalled);
         Wall = ReadWall(hero + struck);
 
         // Circling a boss leaves its aimed attacks behind.
@@ -355,12 +362,12 @@ public sealed class Pilot(float sight = Pilot.Sight)
         return threat;
     }
 
-    void SurveyDangers(Vec2 hero)
+    void SurveyDangers(Vec2 hero, float bodyWeight)
     {
         dangers.Clear();
         areas.Clear();
         foreach (var body in Near(hero, sight, LayerEnemyBody))
-            dangers.Add((body.Bounds.Center, RadiusOf(body) + BodyClearance, 3));
+            dangers.Add((body.Bounds.Center, RadiusOf(body) + BodyClearance, bodyWeight));
         foreach (var shot in Near(hero, sight, LayerEnemyMissile))
         {
             if (MathF.Max(shot.Bounds.HalfSize.X, shot.Bounds.HalfSize.Y) > WidestShot)
@@ -392,20 +399,14 @@ public sealed class Pilot(float sight = Pilot.Sight)
     }
 
     /// <summary>Where to go and how far to keep from it: a quest comes first, then loot, then the nearest fight.</summary>
-    (Vec2 Point, float StandOff, float Urgency) Goal(GameMgr game, Vec2 hero, JEnemy? boss)
+    (Vec2 Point, float StandOff, float Urgency) Goal(GameMgr game, Vec2 hero, JEnemy? boss, bool isHealthy, (Vec2 Pickup, float Boldness)? stalled)
     {
         if (game.Portal != null && game.Portal.Node.IsShown)
             return (game.Portal.Node.Position, 0, 1);
         // Before a quest's pull: a quest that starts with the run, such as an egg walked across the field, would draw her past the
         // gems that she stands short of her first cards by.
-        if (boss == null && game.Hero.GaugeLevel == 1 && RunSeconds > StalledOpening
-            && NearestPickupWithinReach(game.Hero, hero) is { } nearest)
-        {
-            float push = game.Hero.Hp > game.Hero.MaxHp / 2 ? HealthyPortalUrgency : PortalUrgency;
-            if (!game.IsQuest)
-                push *= MathF.Min(StalledOpeningBoldest, 1 + (RunSeconds - StalledOpening) / StalledOpeningBolder);
-            return (nearest, 0, push);
-        }
+        if (stalled is { } opening)
+            return (opening.Pickup, 0, (isHealthy ? HealthyPortalUrgency : PortalUrgency) * opening.Boldness);
         if (QuestGoal(game.Hero, hero) is { } objective)
             return objective;
         givenUp.RemoveAll(static entry => Vec2.Distance(entry.Pickup.Bounds.Center, entry.Spot) > SameSpot);
@@ -429,6 +430,20 @@ public sealed class Pilot(float sight = Pilot.Sight)
     /// from the clock's own beginning, and a run's first moments would take its opening for a stalled one.
     /// </summary>
     static float RunSeconds => GamePlayTimer.IsPlayGame ? BattleDataMgr.Instance?.GetCurrentData()?.CurTotalSeconds ?? 0 : 0;
+
+    /// <summary>
+    /// The pickup that a first level stalled past its patience runs in for, and how bold the stall has made her; none while a
+    /// portal that she walks into shows or a boss fights.
+    /// </summary>
+    (Vec2 Pickup, float Boldness)? StalledFirstLevel(GameMgr game, Vec2 hero, JEnemy? boss)
+    {
+        if ((game.Portal != null && game.Portal.Node.IsShown) || boss != null || game.Hero.GaugeLevel != 1 || RunSeconds <= StalledOpening
+            || NearestPickupWithinReach(game.Hero, hero) is not { } nearest)
+            return null;
+
+        float boldness = game.IsQuest ? 1 : MathF.Min(StalledOpeningBoldest, 1 + (RunSeconds - StalledOpening) / StalledOpeningBolder);
+        return (nearest, boldness);
+    }
 
     /// <summary>The nearest pickup within a short run of the hero that her feet can reach, whatever stands round it.</summary>
     Vec2? NearestPickupWithinReach(JHero heroBody, Vec2 hero)
