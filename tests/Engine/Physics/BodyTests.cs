@@ -214,6 +214,119 @@ public class BodyTests
         Assert.True(body.Position == new Vec2(1, 0) && body.Velocity == Vec2.Up);
     });
 
+    /// <summary>
+    /// Bare bodies under a run of every write that changes how a step moves them, in any order and at any place in the physics'
+    /// list, hidden and shown between so that their places are taken over by others, against what each write says the next
+    /// step does, computed the same way and so to the bit.
+    /// </summary>
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    public void EveryWriteToABodyIsWhatItsNextStepsMoveItBy(int seed) => Isolated.Run(seed, static seed =>
+    {
+        var random = new Random(seed);
+        var bodies = Enumerable.Range(0, 24).Select(i => new Node($"b{i}") { Position = new(i, 0) }.Add(new Body())).ToList();
+        var models = bodies.Select(body => new BodyModel { Position = body.Position }).ToList();
+        for (int step = 0; step < 150; step++)
+        {
+            for (int change = random.Next(6); change > 0; change--)
+                Write(bodies, models, random);
+            Steps();
+            models.ForEach(model => model.Step(Time.PhysicsStep));
+            for (int i = 0; i < bodies.Count; i++)
+            {
+                (Vec2 stepped, Vec2 expected) = (bodies[i].Position, models[i].Position);
+                Assert.True(stepped.Equals(expected), $"body {i} after step {step}: {stepped}, not {expected}");
+            }
+        }
+    });
+
+    static void Write(List<Body> bodies, List<BodyModel> models, Random random)
+    {
+        int i = random.Next(bodies.Count);
+        (Body body, BodyModel model) = (bodies[i], models[i]);
+        switch (random.Next(9))
+        {
+            case 0:
+                // Now and then a speed so small that it keeps a sleeping body asleep.
+                Vec2 velocity = random.Next(4) == 0 ? new Vec2(1e-6f, 0) : new(Speed(random), Speed(random));
+                body.Velocity = velocity;
+                model.Velocity = velocity;
+                model.Asleep &= velocity == Vec2.Zero;
+                break;
+            case 1:
+                body.Velocity = model.Velocity = Vec2.Zero;
+                break;
+            case 2:
+                body.Damping = model.Damping = random.Next(3) * 0.5f;
+                break;
+            case 3:
+                body.IsKinematic = model.Kinematic = !model.Kinematic;
+                break;
+            case 4:
+                if (random.Next(2) == 0)
+                    body.Sleep();
+                else
+                    body.Wake();
+                model.Asleep = body.IsAsleep;
+                break;
+            case 5:
+                body.Simulated = !model.Simulated;
+                model.Asleep &= model.Simulated;
+                model.Simulated = !model.Simulated;
+                break;
+            case 6:
+                Vec2 point = new(random.Next(-5, 5), random.Next(-5, 5));
+                body.MoveTo(point);
+                model.Destination = point;
+                break;
+            case 7:
+                // Hidden, a body forgets where it was sent and wakes; shown, it keeps what was written meanwhile.
+                body.Node.Active = model.Shown = !model.Shown;
+                if (!model.Shown)
+                    (model.Destination, model.Asleep) = (null, false);
+                break;
+            default:
+                Vec2 place = new(random.Next(-9, 9), random.Next(-9, 9));
+                body.Position = model.Position = place;
+                model.Destination = null;
+                break;
+        }
+    }
+
+    static float Speed(Random random) => (float)random.NextDouble() * 4 - 2;
+
+    /// <summary>What a bare body's step is, written out apart from the engine.</summary>
+    sealed class BodyModel
+    {
+        public Vec2 Position;
+        public Vec2 Velocity;
+        public Vec2? Destination;
+        public float Damping;
+        public bool Kinematic;
+        public bool Asleep;
+        public bool Simulated = true;
+        public bool Shown = true;
+
+        public void Step(float seconds)
+        {
+            if (!Shown)
+                return;
+            Vec2 stepVelocity = Vec2.Zero;
+            if (!Asleep && Simulated)
+            {
+                if (!Kinematic)
+                    Velocity /= 1 + Damping * seconds;
+                stepVelocity = Destination is { } point ? (point - Position) / seconds : Velocity;
+            }
+            Destination = null;
+            Vec2 travel = stepVelocity * seconds;
+            if (!travel.Equals(Vec2.Zero))
+                Position += travel;
+        }
+    }
+
     static Node Floor(bool tiles)
     {
         var floor = new Node("floor");
