@@ -387,7 +387,7 @@ public sealed class TableBuildTests
     /// the same, whose touch and every shot of some power hit at one factor of it. A change to a boss's attacks must be made to
     /// its copy too; the snares and summons, whose power is no damage, stay as they are. A copy that shortens a fight (the
     /// normal pass's last fights of maps 28, 30, 41 to 43, 45 and 46 to 50 and mid fights of 38, 48, 49 and 50, the hard pass's last fights of
-    /// maps 23, 28, 39, 40, 49 and 50 and mid fights of 45 and 49, the hell pass's last fights of 12 to 15 and 39 and mid fights of 11, 12 and 14) has two thirds of the health
+    /// maps 23, 28, 39, 40, 49 and 50 and mid fights of 45 and 49, the hell pass's last fights of 12 to 15, 36 and 39 and mid fights of 11, 12 and 14) has two thirds of the health
     /// and hits at one and a half times the factor of the row whose fight it shortens (the first row or a lifted one), so the
     /// fight asks as much of the hero's health in a third less time.
     /// </summary>
@@ -409,6 +409,14 @@ public sealed class TableBuildTests
             {
                 var powers = first.Cells.Keys.Where(cell => cell.Contains("power", StringComparison.Ordinal)).ToList();
                 var hits = powers.Where(cell => first.Int(cell) >= 10).ToList();
+                // A boss whose every power is below 10, as the hell cavern's Gem Weaver at its region's share, has no hit for
+                // a factor to be told from, and its powers stay as they are: a copy of it only shortens its fight, by the health.
+                if (hits.Count == 0)
+                {
+                    Assert.Equal((lifted["eid"], Math.Round(first.Int("hp") * 2 / 3.0)), (lifted["eid"], (double)lifted.Int("hp")));
+                    Assert.All(first.Cells.Keys.Except([.. own, "hp"]), cell => Assert.Equal((cell, first[cell]), (cell, lifted[cell])));
+                    continue;
+                }
                 double ratio = (double)lifted.Int(hits[0]) / first.Int(hits[0]), factor = Math.Round(ratio, 2);
                 if (lifted.Int("hp") != first.Int("hp"))
                 {
