@@ -568,6 +568,27 @@ public class TriggerTests
         Assert.Equal(("enter part, stay part, stay part, exit part", "enter part, stay part, stay part, exit part"), (heard.Take(), unheard.Take()));
     });
 
+    // A side that takes another layer while it touches is left by the layer it has when the news is told.
+    [Fact]
+    public void AListenerKeptToSomeLayersJudgesALeavingByTheLayerTheOtherSideHasThen() => Isolated.Run(static () =>
+    {
+        var part = new Node("part");
+        part.Add(new CircleCollider { Radius = 0.5f, IsTrigger = true });
+        var picky = part.Add(new LayeredProbe { Layers = Physics.Mask(3) });
+        // Started before it is first told, as the frame's loop starts it, so that the delivery knows the layers it keeps to.
+        picky.EnsureStarted();
+        var (turned, turning) = (Ball("turned", new(0.6f, 0)), Ball("turning", new(-0.6f, 0)));
+        (turned.Node.Layer, turning.Node.Layer) = (3, 5);
+
+        Steps();
+        (turned.Node.Layer, turning.Node.Layer) = (5, 3);
+        Steps();
+        (turned.Node.Position, turning.Node.Position) = (new(9, 0), new(-9, 0));
+        Steps();
+        Assert.Equal(["enter turned", "stay turned", "stay turned"], picky.Heard.Where(news => news.EndsWith(" turned")));
+        Assert.Equal(["stay turning", "stay turning", "exit turning"], picky.Heard.Where(news => news.EndsWith(" turning")));
+    });
+
     sealed class Quiet : Component;
 
     sealed class LayeredProbe : Component, ITriggerEnter, ITriggerStay, ITriggerExit, ITriggerLayers
