@@ -35,18 +35,7 @@ public sealed partial class Node : Destroyable
         set
         {
             field = value;
-            TellOfLayer();
             TellOfChange();
-        }
-    }
-
-    // Every collider of the node, heard or not: one leaving the world may still be told of its last touches.
-    void TellOfLayer()
-    {
-        for (int i = 0; i < Components.Count; i++)
-        {
-            if (Components[i] is Collider collider)
-                collider.OnLayerSet();
         }
     }
 

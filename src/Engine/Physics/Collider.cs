@@ -300,9 +300,6 @@ public abstract class Collider : Component
             Invalidate();
     }
 
-    /// <summary>The node has been given a layer, before it tells of its change.</summary>
-    internal void OnLayerSet() => Triggers.NoteLayer(this);
-
     /// <summary>The parent that bears the node has changed: its pose or layer is not the node's, so neither is read here.</summary>
     internal void OnBearerChanged()
     {

@@ -51,10 +51,6 @@ internal static class Triggers
     // By place, read with the sole hearer: the layers whose entering and leaving it hears (ITriggerLayers), so that a touch with
     // a collider on another layer is not told to it at all.
     static int[] soleLayers = new int[64];
-
-    // By place: the bit of the collider's node's layer, written when the collider takes its place or its node's layer is set, so
-    // that a touch told to a hearer that keeps to some layers does not read the other side's collider and node to learn its layer.
-    static int[] layerBits = new int[64];
     static int placesGiven;
 
     public static bool AreTouching(Collider a, Collider b) =>
@@ -63,12 +59,8 @@ internal static class Triggers
     /// <summary>Gives a collider that enters the world a place for its touches; one that has it still keeps it.</summary>
     public static void Join(Collider collider)
     {
-        // One that kept its place was out of the world a moment, and its node may have taken another layer meanwhile.
         if (collider.TouchPlace != Nowhere)
-        {
-            NoteLayer(collider);
             return;
-        }
         int place;
         if (FreePlaces.Count > 0)
         {
@@ -89,23 +81,12 @@ internal static class Triggers
                 Array.Resize(ref soleIndices, placesGiven * 2);
                 Array.Resize(ref askedAfter, placesGiven * 2);
                 Array.Resize(ref soleLayers, placesGiven * 2);
-                Array.Resize(ref layerBits, placesGiven * 2);
             }
             place = placesGiven++;
         }
         (placed[place], touchCounts[place], newest[place], heardIn[place]) = (collider, 0, NotTouching, Listeners.Changes - 1);
         collider.TouchPlace = place;
-        NoteLayer(collider);
     }
-
-    /// <summary>The collider's node has been given a layer, perhaps another.</summary>
-    public static void NoteLayer(Collider collider)
-    {
-        if (collider.TouchPlace != Nowhere)
-            layerBits[collider.TouchPlace] = LayerBit(collider.Node.Layer);
-    }
-
-    static int LayerBit(int layer) => 1 << (layer & (Physics.LayerCount - 1));
 
     /// <summary>The collider may belong to another body now, and its listeners are read again.</summary>
     public static void Rejoined(Collider collider)
@@ -162,15 +143,8 @@ internal static class Triggers
         // A touch that has ended since, or was never begun, is not on the lists, and ending it again does nothing.
         for (int i = 0; i < previous.Count; i++)
         {
-            if (previousNumbers[i] is not (var number and not NotTouching) || foundIn[number] == step)
-                continue;
-            // While no collider has left either place since the touch was noted, both still hold it and it still has its number:
-            // only a leaver ends a touch between two reports.
-            Found touch = previous[i];
-            if (leavers[touch.A] == touch.LeaversOfA && leavers[touch.B] == touch.LeaversOfB)
-                End(number, touch.Touch, touch.A, touch.B);
-            else
-                End(touch.Touch);
+            if (previousNumbers[i] is var number and not NotTouching && foundIn[number] != step)
+                End(previous[i].Touch);
         }
         int stays = Listeners.Bit<ITriggerStay>();
         for (int i = 0; i < found.Count; i++)
@@ -384,13 +358,11 @@ internal static class Triggers
         where TListener : class
     {
         int kind = Listeners.Bit<TListener>();
-        TellSide(touch.A, a, leaversOfA, touch.B, b, leaversOfB, kind, hook, whileCurrent);
-        TellSide(touch.B, b, leaversOfB, touch.A, a, leaversOfA, kind, hook, whileCurrent);
+        TellSide(touch.A, a, leaversOfA, touch.B, kind, hook, whileCurrent);
+        TellSide(touch.B, b, leaversOfB, touch.A, kind, hook, whileCurrent);
     }
 
-    static void TellSide<TListener>(
-        Collider own, int place, int leaversOfPlace, Collider other, int otherPlace, int leaversOfOther, int kind, Action<TListener, Collider> hook,
-        Touch? whileCurrent)
+    static void TellSide<TListener>(Collider own, int place, int leaversOfPlace, Collider other, int kind, Action<TListener, Collider> hook, Touch? whileCurrent)
         where TListener : class
     {
         if (leavers[place] != leaversOfPlace)
@@ -401,17 +373,13 @@ internal static class Triggers
         {
             // A hook that would return at once for the other's layer is not called: the component has started, and with nothing
             // told, nothing changes after it.
-            if ((kind & Listeners.EnterOrExit) != 0 && soleLayers[place] != Physics.AllLayers && !IsFromLayers(soleLayers[place], other, otherPlace, leaversOfOther))
+            if ((kind & Listeners.EnterOrExit) != 0 && soleLayers[place] != Physics.AllLayers && !Listeners.FromLayers(soleLayers[place], other))
                 return;
             Listeners.TellSole(sole, soleIndices[place], askedAfter[place], kind, other, hook, whileCurrent);
         }
         else
             Listeners.Tell(own, other, hook, whileCurrent);
     }
-
-    // The other side's layer is read from its place while it still holds it, and from its node otherwise.
-    static bool IsFromLayers(int layers, Collider other, int otherPlace, int leaversOfOther) =>
-        leavers[otherPlace] == leaversOfOther ? (layers & layerBits[otherPlace]) != 0 : Listeners.FromLayers(layers, other);
 
     static int Heard(int place)
     {
