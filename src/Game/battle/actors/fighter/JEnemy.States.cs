@@ -1,4 +1,3 @@
-using System.Reflection;
 using Wyrmhold.Game.Entity;
 using Wyrmhold.Game.Foundation;
 using Wyrmhold.Game.UI;
@@ -19,11 +18,6 @@ public partial class JEnemy
         CharState.appear, CharState.forced_idle, CharState.stopped, CharState.none, CharState.fire, CharState.fire_melee, CharState.dash,
         CharState.attack_idle, CharState.move, CharState.stun, CharState.damaged, CharState.dying_fire, CharState.dying, CharState.died,
         CharState.disappear, CharState.restart, CharState.transformstart, CharState.down);
-
-    static readonly Dictionary<Type, bool> StepsInPassByKind = [];
-
-    MonsterPass? pass;
-    int passPlace = -1;
 
     static bool IsFinalWave => GameMgr.Instance != null && GameMgr.Instance.CheckFinalWave();
 
@@ -240,26 +234,7 @@ public partial class JEnemy
         AskFor(mover);
     }
 
-    /// <summary>
-    /// A kind of fighter with a per-frame hook of its own, as the hero, the dragons and the mission objects have, steps on it; every
-    /// other is stepped by the scene's monster pass.
-    /// </summary>
-    bool StepsInPass
-    {
-        get
-        {
-            var kind = GetType();
-            if (!StepsInPassByKind.TryGetValue(kind, out bool steps))
-            {
-                var hook = kind.GetMethod("Update", BindingFlags.Instance | BindingFlags.NonPublic | BindingFlags.Public, []);
-                StepsInPassByKind[kind] = steps = hook!.DeclaringType == typeof(Component);
-            }
-            return steps;
-        }
-    }
-
-    /// <summary>The frame's step of a monster, which the monster pass runs in the monster's place.</summary>
-    internal void StepFrame()
+    protected override void Update()
     {
         if (!IsInit)
             return;
@@ -274,27 +249,6 @@ public partial class JEnemy
         UpdateDamaged();
         UpdateOutOfCamera();
     }
-
-    protected override void OnShow()
-    {
-        if (!StepsInPass)
-            return;
-        if (pass != MonsterPass.Current)
-            (pass, passPlace) = (MonsterPass.Current, -1);
-        passPlace = pass.Enter(this, passPlace);
-    }
-
-    protected override void OnHide()
-    {
-        if (passPlace >= 0 && pass is { IsAlive: true })
-            pass.Leave(passPlace);
-    }
-
-    internal void AskAheadOfStep() => AskAhead();
-
-    internal void LeftPass() => passPlace = -1;
-
-    internal void MovedInPass(int place) => passPlace = place;
 
     protected override void OnDestroy() => ReleasePaths();
 
