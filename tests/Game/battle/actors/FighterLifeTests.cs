@@ -227,6 +227,9 @@ public class FighterLifeTests
 
             Assert.Equal([firstAfterwards, false], seen);
             Assert.True(first.TimerMissileSupport < 100f && second.TimerMissileSupport < 100f, "both stepped by the frame's end");
+            float left = first.TimerMissileSupport;
+            Frames.Step();
+            Assert.True(first.TimerMissileSupport < left, "still stepped in the frame after");
         });
 
     static TileMap MapWith(params string[] rows)
