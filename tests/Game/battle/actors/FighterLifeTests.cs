@@ -192,6 +192,46 @@ public class FighterLifeTests
         Assert.False(monster.IsDamagedPlay || monster.IsDamagedWait);
     });
 
+    // A monster's step must keep its place among the frame's other steps (its buffs', the shots', the pickups'): they share one
+    // random stream and one list of newcomers, so a step run a place early or late changes the run.
+    // A monster that leaves play and comes back before the next frame keeps its place; one away for a frame comes back last.
+    [Theory]
+    [InlineData(false, false, true)]
+    [InlineData(true, true, true)]
+    [InlineData(true, false, false)]
+    public void A_monster_steps_in_its_own_place_among_the_frames_steps(bool leaves, bool backAtOnce, bool firstAfterwards) =>
+        Isolated.Run(leaves, backAtOnce, firstAfterwards, static (leaves, backAtOnce, firstAfterwards) =>
+        {
+            using var arena = Arena.Open();
+            var first = Arena.Fighter(fighter => fighter.Movement = MovementType.none);
+            var watcher = new Node("watcher").Add<StepWatcher>();
+            var second = Arena.Fighter(fighter => fighter.Movement = MovementType.none, Vec2.Right * 3);
+            Frames.Step();
+
+            if (leaves)
+            {
+                first.Pause(true);
+                if (!backAtOnce)
+                {
+                    first.ApplyMissileSupportValue(0, 100f, 10);
+                    Frames.Step();
+                    Assert.Equal(100f, first.TimerMissileSupport);
+                }
+                first.Pause(false);
+            }
+            foreach (var fighter in new[] { first, second })
+                fighter.ApplyMissileSupportValue(0, 100f, 10);
+            var seen = new List<bool>();
+            watcher.OnStep = () => seen.AddRange([first.TimerMissileSupport < 100f, second.TimerMissileSupport < 100f]);
+            Frames.Step();
+
+            Assert.Equal([firstAfterwards, false], seen);
+            Assert.True(first.TimerMissileSupport < 100f && second.TimerMissileSupport < 100f, "both stepped by the frame's end");
+            float left = first.TimerMissileSupport;
+            Frames.Step();
+            Assert.True(first.TimerMissileSupport < left, "still stepped in the frame after");
+        });
+
     static TileMap MapWith(params string[] rows)
     {
         var map = new Node("map");
@@ -200,5 +240,12 @@ public class FighterLifeTests
         var blocked = Arena.Layer(map, "no_visitable", rows);
         map.Add<GameMap>();
         return blocked;
+    }
+
+    sealed class StepWatcher : Component
+    {
+        public Action? OnStep;
+
+        protected override void Update() => OnStep?.Invoke();
     }
 }
