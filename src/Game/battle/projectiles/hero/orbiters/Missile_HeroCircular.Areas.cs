@@ -46,7 +46,7 @@ public partial class Missile_HeroCircular : ITriggerEnter, ITriggerExit
         }
     }
 
-    protected override void OnHide()
+    protected override void OnHidden()
     {
         foreach (var fighter in ListStatDebuffEnemy.Values)
         {

@@ -36,7 +36,7 @@ public class Missile_HeroBuff : BoostMissile
     }
 
     // However the missile goes, its boosts go with it.
-    protected override void OnHide()
+    protected override void OnHidden()
     {
         if (Parent != null && Parent.spineRenderer != null)
             EndBuff();
