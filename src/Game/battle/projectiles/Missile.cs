@@ -4,7 +4,7 @@ using Wyrmhold.Game.Foundation;
 namespace Wyrmhold.Game.Battle;
 
 /// <summary>One moving hit area of an attack. It is pooled with its attack and reset by <see cref="Init"/> for each use.</summary>
-public partial class Missile : JBattleObject, IInFlight
+public partial class Missile : JBattleObject
 {
     const float ShortestFadeOut = 0.25f;
     const float AlwaysPercent = 100f;
@@ -232,39 +232,9 @@ public partial class Missile : JBattleObject, IInFlight
         OrgLocalRotation = Node.LocalRotation;
         OrgLocalScale = Node.LocalScale;
         body ??= Node.Get<Body>();
-        IsInFlights = Node.Parent?.GetInParents<MissileOption>() is { IsInFlights: true };
-        // Resting from its first show on, it keeps its place in the frame's hooks without being read there.
-        Resting = IsInFlights;
     }
 
     protected override void Update() => FrameStep();
-
-    /// <summary>The missile of a weapon's attack is stepped by the scene's pass of shots, not by its own per-frame hook.</summary>
-    public bool IsInFlights { get; private set; }
-
-    public ShotFlights? Flights { get; set; }
-
-    public int FlightPlace { get; set; } = -1;
-
-    /// <summary>What the missile's step reads first, asked for by the pass some missiles ahead.</summary>
-    internal void AskAheadOfStep() => AskAhead();
-
-    protected sealed override void OnShow()
-    {
-        if (IsInFlights)
-            ShotFlights.Enter(this);
-    }
-
-    protected sealed override void OnHide()
-    {
-        ShotFlights.Leave(this);
-        OnHidden();
-    }
-
-    /// <summary>For a kind to take back what it holds once it is hidden or pooled.</summary>
-    protected virtual void OnHidden()
-    {
-    }
 
     /// <summary>A shot's step reads its state and its speeds first.</summary>
     protected override void AskAhead()

@@ -4,10 +4,9 @@ using Wyrmhold.Game.Foundation;
 namespace Wyrmhold.Game.Battle;
 
 /// <summary>One use of an attack template: it counts the missiles below it, ends its owner's attack and returns to its pool.</summary>
-public partial class MissileOption : Component, IInFlight
+public partial class MissileOption : Component
 {
     string? idx = "";
-    bool? isInFlights;
     int idxNumber;
 
     /// <summary>The id of this use of the attack, a running number written out only when first read, since few are asked for it.</summary>
@@ -155,34 +154,11 @@ public partial class MissileOption : Component, IInFlight
         node.LocalScale = new Vec2(sizeX, sizeY);
     }
 
-    /// <summary>
-    /// An attack that holds a weapon's shot is stepped with its missiles by the scene's pass of shots, in the order of their own
-    /// hooks: its timer ends it, and puts it back in its pool, in turn with the shots that end theirs.
-    /// </summary>
-    public bool IsInFlights => isInFlights ??= AllMissiles.Exists(static missile => missile is WeaponShot);
-
-    public ShotFlights? Flights { get; set; }
-
-    public int FlightPlace { get; set; } = -1;
-
-    /// <summary>The attack's step each frame.</summary>
-    public virtual void StepTimers()
+    protected override void Update()
     {
         if (!HasEndlessMissile)
             UpdateEndTimers();
     }
-
-    protected override void Update() => StepTimers();
-
-    protected override void OnCreate() => Resting = IsInFlights;
-
-    protected sealed override void OnShow()
-    {
-        if (IsInFlights)
-            ShotFlights.Enter(this);
-    }
-
-    protected sealed override void OnHide() => ShotFlights.Leave(this);
 
     protected void UpdateEndTimers()
     {

@@ -33,7 +33,7 @@ public sealed class MissileOptionRandomPos : MissileOption
     }
 
     // Unlike a plain attack, it runs out even with endless missiles.
-    public override void StepTimers() => UpdateEndTimers();
+    protected override void Update() => UpdateEndTimers();
 
     void PutOnSpots()
     {

@@ -46,7 +46,7 @@ public partial class Missile_HeroCircular : ITriggerEnter, ITriggerExit
         }
     }
 
-    protected override void OnHidden()
+    protected override void OnHide()
     {
         foreach (var fighter in ListStatDebuffEnemy.Values)
         {

@@ -36,7 +36,7 @@ public class Missile_HeroBuff : BoostMissile
     }
 
     // However the missile goes, its boosts go with it.
-    protected override void OnHidden()
+    protected override void OnHide()
     {
         if (Parent != null && Parent.spineRenderer != null)
             EndBuff();

@@ -48,7 +48,7 @@ public class Missile_Buff : BoostMissile
     public void StartBuff() => Switch(true);
 
     // However the missile goes, its bonus goes with it.
-    protected override void OnHidden()
+    protected override void OnHide()
     {
         bool isBattleOn = GameMgr.Instance != null && GameMgr.Instance.Hero != null;
         if (Parent != null && (isBattleOn || !IsHero))
