@@ -4,7 +4,7 @@ using static Wyrmhold.Tests.Game.Battle.FiringRange;
 
 namespace Wyrmhold.Tests.Game.Battle;
 
-public sealed class ShotFlightTests
+public sealed class ShotStepTests
 {
     const float Speed = 2f;
 
