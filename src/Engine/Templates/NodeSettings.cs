@@ -27,6 +27,10 @@ internal static class NodeSettings
         var inset = Read(plan, "inset", Insets.Parse, default);
 
         var stretched = new Vec2(anchors.Width > 0 ? 1 : 0, anchors.Height > 0 ? 1 : 0);
+        // A margin on an axis that the anchor does not stretch would be dropped without a word, and whatever it was meant to keep
+        // clear would be drawn over; such a gap belongs in "at".
+        if ((stretched.X == 0 && (inset.Left != 0 || inset.Right != 0)) || (stretched.Y == 0 && (inset.Top != 0 || inset.Bottom != 0)))
+            throw plan.Settings["inset"].Mistake($"inset=\"{plan["inset"]}\": a margin across an axis that the anchor does not stretch is never applied; give the gap in \"at\"");
         Vec2 extraSize = size * (Vec2.One - stretched) - inset.Total * stretched;
         Vec2 shift = (new Vec2(inset.Left, inset.Bottom) - inset.Total * pivot) * stretched;
         box.Set(anchors.Min, anchors.Max, pivot, at + shift, extraSize);

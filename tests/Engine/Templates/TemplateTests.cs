@@ -136,6 +136,8 @@ public class TemplateTests
     [InlineData("""<Sample Count="many" />""", "Count=\"many\"")]
     [InlineData("<Sample />", "needs a Node named \"Part\"")]
     [InlineData("""<Node anchor="middle" />""", "anchor=\"middle\"")]
+    [InlineData("""<Node anchor="fill-top" inset="18 16 18 0" size="0 36" />""", "inset=\"18 16 18 0\": a margin across an axis")]
+    [InlineData("""<Node anchor="right" inset="6" size="40" />""", "inset=\"6\": a margin across an axis")]
     [InlineData("""<Node base="broken" />""", "includes itself")]
     [InlineData("""<SpriteView Sprite="nowhere" />""", "there is no Sprite \"nowhere\"")]
     [InlineData("<Node a=b />", "'b' is an unexpected token")]
