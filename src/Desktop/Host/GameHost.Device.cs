@@ -23,7 +23,7 @@ public sealed partial class GameHost
         Host.Analytics = new LocalAnalytics(new Journal(Path.Combine(folder, "analytics.log")));
         Host.CrashReports = Own(new LocalCrashReports(new Journal(Path.Combine(folder, "crashes.log"))));
         Host.Ads = Ads = new LocalAds(replies);
-        Host.Store = Store = new LocalStore(replies, preferences);
+        Host.Store = Store = new LocalStore(replies, preferences, Options.Language);
         Host.Consent = new LocalConsent(replies, preferences, Options.Language);
         Host.Notifications = new LocalNotifications(journal);
         Host.Push = new LocalPush(replies, journal);

@@ -4,8 +4,11 @@ using Wyrmhold.Services;
 
 namespace Wyrmhold.Desktop;
 
-/// <summary>A store that charges nothing: it asks on screen, and keeps each order on the device until it is confirmed.</summary>
-public sealed class LocalStore(Replies replies, IPreferences preferences) : IStore
+/// <summary>
+/// A store that charges nothing: it asks on screen, and keeps each order on the device until it is confirmed. It prices the
+/// catalogue in the currency of the device's region, at the tiers of <see cref="PriceTiers"/>, and lists no product that no tier prices.
+/// </summary>
+public sealed class LocalStore(Replies replies, IPreferences preferences, string languageTag) : IStore
 {
     const string OrdersKey = "device.openOrders";
 
@@ -34,9 +37,13 @@ public sealed class LocalStore(Replies replies, IPreferences preferences) : ISto
 
     public void Connect(IReadOnlyDictionary<string, int> listPrices, Action fetched) => replies.Post(() =>
     {
-        products = listPrices.ToDictionary(
-            listing => listing.Key,
-            listing => new StoreProduct(listing.Key, $"local.{listing.Key}", $"₩{listing.Value:n0}", listing.Value, "KRW"));
+        var currency = PriceTiers.CurrencyOf(languageTag);
+        products = [];
+        foreach (var (id, listPrice) in listPrices)
+        {
+            if (PriceTiers.Price(listPrice, currency) is { } price)
+                products[id] = new StoreProduct(id, $"local.{id}", currency.Write(price), price, currency.Code);
+        }
         IsConnected = true;
         fetched();
         foreach (var (product, transaction) in OpenOrders)
