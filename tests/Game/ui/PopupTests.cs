@@ -44,6 +44,39 @@ public class PopupTests
             Assert.Empty(JHardwareKeyListener.Instance.Layers);
         });
 
+    /// <summary>
+    /// Enter presses the default button of the popup on top, OK or else Yes, and only that one: the popup it closes does not hand
+    /// the press on to the one beneath. Alt+Enter is the window's, and a popup under the network wait hears nothing.
+    /// </summary>
+    [Fact]
+    public void Enter_presses_the_default_button_of_the_popup_on_top_only() => Isolated.Run(static () =>
+    {
+        using var game = Open();
+        List<string> events = [];
+        JPopup question = Manager.MakePopup("question", false, "Sure?");
+        question.AddListenerYesButton(() => events.Add("yes"));
+        question.AddListenerNoButton(() => events.Add("no"));
+        Manager.MakePopup("notice", true, "Hello").AddListenerOkButton(() => events.Add("ok"));
+        game.Settle();
+
+        Input.FeedKey(Key.Alt, down: true);
+        game.Press(Key.Enter);
+        Input.FeedKey(Key.Alt, down: false);
+        game.Settle();
+        UI_Root.Instance.ShowNetBackImage(true);
+        game.Press(Key.Enter);
+        game.Settle();
+        Assert.Empty(events);
+
+        UI_Root.Instance.ShowNetBackImage(false);
+        game.Press(Key.Enter);
+        game.Settle();
+        Assert.Equal(["ok"], events);
+        game.Press(Key.Enter);
+        game.Settle();
+        Assert.Equal(["ok", "yes"], events);
+    });
+
     [Fact]
     public void A_replaced_popup_leaves_its_successor_the_name_and_the_back_key() => Isolated.Run(static () =>
     {

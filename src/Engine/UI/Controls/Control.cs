@@ -7,6 +7,7 @@ namespace Wyrmhold.Engine;
 public abstract class Control : Component, IPressListener, IReleaseListener, IHoverListener, ILeaveListener, IDrawModifier
 {
     const float HoverGrowth = 0.04f;
+    const float FocusGrowth = 0.1f;
     const float PressGrowth = -0.06f;
     const float LookSeconds = 0.07f;
 
@@ -37,6 +38,9 @@ public abstract class Control : Component, IPressListener, IReleaseListener, IHo
     public Image? Face { get => field ?? Node.Get<Image>(); set; }
 
     public bool IsHovered { get; private set; }
+
+    /// <summary>Chosen with the keys: it swells further than under the pointer, so that it stands out among its neighbours.</summary>
+    public bool IsKeyChosen { get; set; }
 
     public bool IsPressed { get; private set; }
 
@@ -75,18 +79,19 @@ public abstract class Control : Component, IPressListener, IReleaseListener, IHo
         if (hover == 0 && press == 0)
             return;
 
-        float growth = Maths.Lerp(hover * HoverGrowth, PressGrowth, press);
+        float growth = Maths.Lerp(hover * (IsKeyChosen ? FocusGrowth : HoverGrowth), PressGrowth, press);
         float scale = 1 + growth * Math.Min(1, LongestFullyScaled / Math.Max(size.X, size.Y));
         list.View *= Affine.Of(Node.Box.WorldRect.Center * (1 - scale), 0, Vec2.One * scale);
     }
 
-    protected override void OnHide() => (IsHovered, IsPressed, hover, press) = (false, false, 0, 0);
+    protected override void OnHide() => (IsHovered, IsPressed, IsKeyChosen, hover, press) = (false, false, false, 0, 0);
 
     void AdvanceLook()
     {
         float step = (Time.RealNow - lastDrawn) / LookSeconds;
         lastDrawn = Time.RealNow;
-        bool lit = Feedback && IsHovered && ReferenceEquals(Pointers.Hovered?.GetInParents<Control>(), this) && IsUsable;
+        bool pointedAt = IsHovered && ReferenceEquals(Pointers.Hovered?.GetInParents<Control>(), this);
+        bool lit = Feedback && (pointedAt || IsKeyChosen) && IsUsable;
         hover = Maths.MoveTowards(hover, lit ? 1 : 0, step);
         press = Maths.MoveTowards(press, lit && IsPressed ? 1 : 0, step);
     }

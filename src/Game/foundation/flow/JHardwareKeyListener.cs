@@ -62,10 +62,13 @@ public sealed class JHardwareKeyListener : SingletonAllTime<JHardwareKeyListener
         aboveWait.Clear();
     }
 
+    /// <summary>Whether the layer is the one that the keys reach now: the top, while nothing locks them or waits on the network.</summary>
+    public bool Hears(string key) => Layers is [var top, ..] && top == key && !IsLocked && MainCanvas.Current is { } canvas
+        && (!canvas.IsOnNetworking || aboveWait.Contains(top));
+
     protected override void Update()
     {
-        if (Input.BackPressed && Layers.Count > 0 && !IsLocked && MainCanvas.Current is { } canvas
-            && (!canvas.IsOnNetworking || aboveWait.Contains(Layers[0])))
+        if (Input.BackPressed && Layers.Count > 0 && Hears(Layers[0]))
             Callbacks[Layers[0]]?.Invoke();
     }
 }

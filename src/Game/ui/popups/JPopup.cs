@@ -132,7 +132,16 @@ public partial class JPopup : Component, IPrompt
             TryDestroy();
             AutoClose = false;
         }
+        if (DefaultButton is { } button && button.Node.IsShown && button.IsUsable && PopupKeys.TakeEnter(this))
+            button.Clicked.Raise();
     }
+
+    /// <summary>The button that Enter presses: OK where it shows, else Yes.</summary>
+    protected virtual Button? DefaultButton => ButtonOk is { Node.IsShown: true } ? ButtonOk : ButtonYes;
+
+    /// <summary>Whether the keys reach this popup now: it lies on top of the back key's layers and has faded in.</summary>
+    public bool HearsKeys => !isClosing && CanvasGroup is not { TakesTouches: false } && JHardwareKeyListener.Instance != null
+        && JHardwareKeyListener.Instance.Hears(MyName);
 
     protected override void OnDestroy()
     {

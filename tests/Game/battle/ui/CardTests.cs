@@ -40,6 +40,34 @@ public class CardTests
     });
 
     /// <summary>
+    /// A keyboard player takes a card by its number from the left, or moves a highlight to it with the arrows and takes it with
+    /// Enter, in every hand of a popup.
+    /// </summary>
+    [Fact]
+    public void The_keys_take_a_card_by_its_number_or_by_the_highlight() => Isolated.Run(static () =>
+    {
+        using var battle = new BattleFixture().PastTheOpening();
+        battle.Hero.Sp = 2;
+        battle.Driver.Until(() => OpenCards != null, "the cards");
+        battle.Driver.Wait(0.5);
+
+        var taken = new List<int>();
+        Watch(taken);
+        battle.Driver.Press(Key.D3);
+        battle.Driver.Wait(0.6);
+        Assert.Equal(("2", 1), (string.Join(' ', taken), battle.Hero.Sp));
+
+        taken.Clear();
+        Watch(taken);
+        battle.Driver.Press(Key.Right);
+        battle.Driver.Press(Key.Right);
+        Assert.True(CardIn(1).ButtonSkill.IsKeyChosen);
+        battle.Driver.Press(Key.Enter);
+        battle.Driver.Wait(0.6);
+        Assert.Equal(("1", 0), (string.Join(' ', taken), battle.Hero.Sp));
+    });
+
+    /// <summary>
     /// The ribbon lies over the run's clocks, which would show through it while the cards fade in: each mode's row, whichever of
     /// its clocks and counters that mode shows, is hidden from the cards' first frame to their last and comes back after.
     /// </summary>
@@ -169,6 +197,18 @@ public class CardTests
 
         battle.Driver.Until(() => UI_Root.Root.GetInChildren<UI_ChapterResult>() != null, "the result screen");
     });
+
+    static UI_SkillIcon CardIn(int place) => OpenCards!.TransformSlots[place].GetInChildren<UI_SkillIcon>()!;
+
+    /// <summary>Notes the place of each card of the hand that is taken.</summary>
+    static void Watch(List<int> taken)
+    {
+        for (int place = 0; place < 3; place++)
+        {
+            int noted = place;
+            CardIn(place).ButtonSkill.Clicked.Add(() => taken.Add(noted));
+        }
+    }
 
     static void TakeMiddleCard(Driver driver)
     {

@@ -3,10 +3,17 @@ using Wyrmhold.Game.UI;
 
 namespace Wyrmhold.Game.Battle;
 
-/// <summary>A popup that offers a hand of skill cards, of which the player must take one.</summary>
+/// <summary>
+/// A popup that offers a hand of skill cards, of which the player must take one. On the keyboard 1, 2 and 3 take the cards from
+/// the left; the arrows move a highlight over them and Enter takes the highlighted one.
+/// </summary>
 public abstract class CardOfferPopup : JPopup
 {
+    static readonly Key[] NumberKeys = [Key.D1, Key.D2, Key.D3];
+
     [Wired] public Button? ButtonSkillChange;
+
+    int highlighted = -1;
 
     /// <summary>Whether the hand may hold dragon skills.</summary>
     public bool includeSpecial { get; set; }
@@ -22,10 +29,53 @@ public abstract class CardOfferPopup : JPopup
         ButtonsYesNo?.Active = !isFirst && !GameMgr.Instance.IsShuffle;
     }
 
+    /// <summary>Enter takes the highlighted card, not a button.</summary>
+    protected override Button? DefaultButton => null;
+
     protected override void Start()
     {
         base.Start();
         SetUseCloseButton(false);
         ButtonSkillChange?.Visible = false;
+    }
+
+    protected override void Update()
+    {
+        base.Update();
+        var cards = OpenCards();
+        if (cards.Count == 0)
+            return;
+
+        for (int i = 0; i < Math.Min(cards.Count, NumberKeys.Length); i++)
+        {
+            if (PopupKeys.Take(this, NumberKeys[i]))
+            {
+                Take(cards[i]);
+                return;
+            }
+        }
+        if (PopupKeys.Take(this, Key.Right))
+            highlighted = highlighted < 0 ? 0 : Math.Min(highlighted + 1, cards.Count - 1);
+        else if (PopupKeys.Take(this, Key.Left))
+            highlighted = highlighted < 0 ? 0 : Math.Max(highlighted - 1, 0);
+        else if (highlighted >= 0 && PopupKeys.TakeEnter(this))
+            Take(cards[Math.Min(highlighted, cards.Count - 1)]);
+        for (int i = 0; i < cards.Count; i++)
+            cards[i].ButtonSkill.IsKeyChosen = i == highlighted;
+    }
+
+    /// <summary>The cards that can still be taken, from the left.</summary>
+    List<UI_SkillIcon> OpenCards() =>
+    [
+        .. TransformSlots.Where(static place => place.IsShown)
+            .Select(static place => place.GetInChildren<UI_SkillIcon>())
+            .OfType<UI_SkillIcon>()
+            .Where(static card => card.Node.IsShown && card.ButtonSkill.IsUsable),
+    ];
+
+    static void Take(UI_SkillIcon card)
+    {
+        card.ButtonSkill.IsKeyChosen = false;
+        card.ButtonSkill.Clicked.Raise();
     }
 }

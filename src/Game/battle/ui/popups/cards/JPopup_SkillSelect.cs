@@ -99,6 +99,9 @@ public sealed partial class JPopup_SkillSelect : CardOfferPopup
             TransformSlots[DrawDebuffIndex()].Active = false;
     }
 
+    /// <summary>Under the debuff that deals one card at random, Enter confirms it.</summary>
+    protected override Button? DefaultButton => ButtonRandomOK.Node.IsShown ? ButtonRandomOK : null;
+
     protected override void Start()
     {
         base.Start();
