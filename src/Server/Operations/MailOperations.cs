@@ -23,6 +23,36 @@ static class MailOperations
             account.Mails.Remove(id);
         foreach (var gift in request.Settings.Gifts.Where(gift => account.Mails.Values.All(mail => mail.GiftKey != gift.Key)))
             Send(request, gift.Texts, gift.Rewards, gift.Days * Calendar.Day, gift.Key);
+        DeliverBroadcasts(request);
+    }
+
+    /// <summary>Brings each operator's mail for everyone that the account meets the conditions of and has not had yet.</summary>
+    static void DeliverBroadcasts(Request request)
+    {
+        var account = request.Account;
+        long signedInAt = request.Store.Users.Find(request.Caller.UserId)?.SignedInAt ?? request.Now;
+        foreach (var (id, broadcast) in request.Store.Operators.Mails())
+        {
+            string key = BroadcastKey(id);
+            bool meets = request.Now <= broadcast.ExpiresAt
+                && (broadcast.CreatedBefore == 0 || account.CreatedAt < broadcast.CreatedBefore)
+                && (broadcast.SignedInSince == 0 || signedInAt >= broadcast.SignedInSince);
+            if (!meets || account.Mails.Values.Any(mail => mail.GiftKey == key))
+                continue;
+            long sentAt = Math.Max(broadcast.SentAt, account.CreatedAt);
+            account.Mails[account.NextId()] = new Mail(broadcast.Texts, broadcast.Rewards, sentAt, broadcast.ExpiresAt) { GiftKey = key };
+        }
+    }
+
+    /// <summary>Marks the copies of one operator's mail for everyone; the settings' gifts have keys of their own choosing.</summary>
+    static string BroadcastKey(long id) => $"operator.{id}";
+
+    /// <summary>Puts an operator's mail into one account now.</summary>
+    public static void SendFromOperator(
+        Request request, Account account, Dictionary<string, string> texts, Dictionary<string, int> rewards, long expiresAt)
+    {
+        long sentAt = Math.Max(request.Now, account.CreatedAt);
+        account.Mails[account.NextId()] = new Mail(texts, rewards, sentAt, expiresAt);
     }
 
     public static JsonObject Read(Request request)
@@ -43,7 +73,8 @@ static class MailOperations
     {
         var (account, store) = (request.Account, request.Store);
         string code = request["coupon_id"].Text().Trim();
-        var coupon = request.Settings.Coupons.FirstOrDefault(coupon => coupon.Code.Equals(code, StringComparison.OrdinalIgnoreCase));
+        var coupon = request.Settings.Coupons.FirstOrDefault(coupon => coupon.Code.Equals(code, StringComparison.OrdinalIgnoreCase))
+            ?? request.Store.Operators.FindCoupon(code);
         Refusal.Unless(coupon != null, "There is no such coupon.", ResultCode.NoCoupon);
         Refusal.Unless(coupon.ExpiresAt == 0 || request.Now <= coupon.ExpiresAt, "The coupon has expired.", ResultCode.ExpiredCoupon);
         if (account.Coupons.TryGetValue(coupon.Group, out string? used))

@@ -16,7 +16,7 @@ static class PackageOperations
     const int BasicMonthly = 20001;
     const int AdRemoval = 20006;
     const int RewardColumns = 6;
-    const long MonthlySpan = 30 * Calendar.Day;
+    internal const long MonthlySpan = 30 * Calendar.Day;
     const long MailLife = 30 * Calendar.Day;
 
     const int WelcomeDrawsAtMost = 100;
