@@ -12,10 +12,8 @@ public static partial class JNet
     public static void GetCrossCoupon(string game_code, NetCallback? callback, Action? errorCallback) =>
         Send("get_cross_coupon", new() { ["game_code"] = game_code }, callback, errorCallback);
 
-    [Uncalled("Fetches the notices on their own; the sign-in reply already carries them.")]
     public static void GetNotice(NetCallback? callback, Action? errorCallback) => Send("get_notice", [], callback, errorCallback);
 
-    [Uncalled("Fetches the app versions on their own; the sign-in reply already carries them.")]
     public static void GetVer(NetCallback? callback, Action? errorCallback) => Send("get_ver", [], callback, errorCallback);
 
     public static void SendMail(

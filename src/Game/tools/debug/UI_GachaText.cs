@@ -49,7 +49,7 @@ public sealed class UI_GachaText : Component
     /// <summary>Lists the ten items of one ten-roll box; the counts stay as they were.</summary>
     public void GachaSpecial11()
     {
-        var text = new StringBuilder("11회 가챠\n");
+        var text = new StringBuilder("11회 가챠").Append('\n');
         foreach (var item in Gacha.GachaSpecial11(is_unic: false))
             text.Append(item.ToString(simple: true)).Append('\n');
         TextResult.Text = text.ToString();
