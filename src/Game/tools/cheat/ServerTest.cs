@@ -111,7 +111,7 @@ public sealed class ServerTest : Singleton<ServerTest>
         ButtonAddItem.Clicked.Set(AddItem);
         ButtonAddAllItems.Clicked.Set(AddAllItems);
         if (ResetTypeDropDown.Options.Count == 0)
-            ResetTypeDropDown.Options = ["없음", "일", "주", "월"];
+            ResetTypeDropDown.Options = ["none", "day", "week", "month"];
     }
 
     public void SelectUid() => Uid = UidInput.Text;
