@@ -1,9 +1,11 @@
 using System.Text.Json;
+using Wyrmhold.Engine;
 using Wyrmhold.Game.Backend;
 using Wyrmhold.Game.Common;
 using Wyrmhold.Game.Foundation;
 using Wyrmhold.Game.Player;
 using Wyrmhold.Game.Tools;
+using Wyrmhold.Game.UI;
 using Wyrmhold.Desktop;
 using Wyrmhold.Harness;
 
@@ -67,6 +69,25 @@ public class ConsoleScenarioTests
             Assert.Equal(3003, (int)JNet.NowError);
         });
     }
+
+    /// <summary>A user with fewer worn items than the last one leaves no row of the last one's items behind.</summary>
+    [Fact]
+    public void A_ranked_user_shows_only_their_own_items() => Isolated.Run(static () =>
+    {
+        using var game = new OnlineGame();
+        var tab = Resources.Make<UI_Maintenance_Ranking>("UI/Developer/Console/ranking", UI_Root.Root);
+        game.Driver.Step(1);
+        tab.SetUserInfo("12|Blue%20Fox|8010104005|4010402001|8070105000", is_world_boss: false);
+        var items = tab.InputUserItem.Children.Select(row => row.Get<TextInput>()!.Text).ToList();
+        Assert.Equal(["8010104005", "8070105000", "", "", "", ""], items);
+        Assert.Equal("Blue Fox", tab.InputUserNickname.Text);
+        Assert.EndsWith("/4 +5", tab.TextUserItem.Children[0].Get<Label>()!.Text);
+
+        tab.SetUserInfo("3|Mole|8010101000", is_world_boss: false);
+        items = tab.InputUserItem.Children.Select(row => row.Get<TextInput>()!.Text).ToList();
+        Assert.Equal(["8010101000", "", "", "", "", ""], items);
+        Assert.Equal("", tab.TextUserItem.Children[1].Get<Label>()!.Text);
+    });
 
     [Theory]
     [InlineData("zdev_abc", "abc")]
