@@ -2,7 +2,7 @@ using Wyrmhold.Server;
 
 namespace Wyrmhold.Harness;
 
-/// <summary>A veteran in the middle of the limited events: a day of attendance behind, and goods for the boards and the exchange.</summary>
+/// <summary>A veteran in the middle of the limited events: a day of attendance behind, and goods for the boards, the wheels and the exchange.</summary>
 public sealed class EventgoerAccount : IAccount
 {
     public const int Goods = 200;
@@ -16,7 +16,7 @@ public sealed class EventgoerAccount : IAccount
 
         // The first login counts today as the second day.
         events["attendance"] = new EventProgress { Season = 1, Days = 1, LastDay = Calendar.DayOf(request.Now) - 1 };
-        foreach (string name in (string[])["drop_gball", "oh_my_pet", "dragon_train"])
+        foreach (string name in (string[])["drop_gball", "oh_my_pet", "dragon_train", "roulette", "roulette2", "bingo"])
             events[name] = new EventProgress { Season = 1, Goods = { ["a"] = Goods } };
         events["event_select"] = new EventProgress { Season = 1, Goods = { ["a"] = Goods, ["b"] = Goods, ["c"] = Goods } };
     });
