@@ -162,13 +162,14 @@ public sealed class BackendBoardGameTests : IDisposable
         player.IsRefused(ResultCode.Malformed, "event_exchange", Ornament(5, 9));
         // A gear wish names a piece of equipment, and a plain wish none.
         player.IsRefused(ResultCode.Malformed, "event_exchange", Ornament(5, 2));
-        player.IsRefused(ResultCode.Malformed, "event_exchange", Ornament(5, 40101 * 100 + 1));
-        player.Do("event_exchange", Ornament(5, 40101 * 100 + 2)).Has("limited_event_value.xm_wish=4010102 limited_event_value.xm_exchanged.5=1");
+        player.IsRefused(ResultCode.Malformed, "event_exchange", Ornament(5, 80701 * 100 + 1));
+        player.IsRefused(ResultCode.Malformed, "event_exchange", Ornament(5, 40101 * 100 + 2));
+        player.Do("event_exchange", Ornament(5, 80701 * 100 + 2)).Has("limited_event_value.xm_wish=8070102 limited_event_value.xm_exchanged.5=1");
 
         var done = player.Do("event_mileage_reward", Named("drop_xmas"));
         Assert.Equal(6, done.At("idx_list").AsArray().Count);
         Assert.Equal(0, (int)done.At("idx_list")[5]!);
-        Assert.Contains(done.At("equipments").AsObject(), item => (int)item.Value!["eid"]! == 40101);
+        Assert.Contains(done.At("equipments").AsObject(), item => (int)item.Value!["eid"]! == 80701);
         done.Has("limited_event_value.xm_wish=0");
         Assert.Equal("{}", done.Json("limited_event_value.xm_exchanged"));
         player.IsRefused(ResultCode.OutOfSync, "event_mileage_reward", Named("drop_xmas"));

@@ -227,7 +227,7 @@ static class EventTabOperations
         return Paid(request, rewards).With("idx_list", chosen);
     }
 
-    /// <summary>Checks the wish that the star is bought for, keeps it, and gives its price.</summary>
+    /// <summary>Checks the wish that the star is bought for, keeps it, and gives its price. A gear wish names a unique piece, as the chooser offers.</summary>
     static int BuyStar(Request request, SeasonEventProgress progress)
     {
         int select = request["multi"].Int(1, int.MaxValue);
@@ -237,7 +237,9 @@ static class EventTabOperations
         request["multi"].Expect(wish != null, "a wish of the tree");
         Refusal.Unless(progress.Wishes.GetValueOrDefault(wish!.Int("slot")) < wish.Int("rate"), "That wish is used up.");
         if (GearWishes.Contains(wish["rtype"]))
-            request["multi"].Expect(gear >= LowestGearId && request.Tables.Equipment.Has(gear), "a piece of equipment x 100 + the wish");
+            request["multi"].Expect(
+                gear >= LowestGearId && request.Tables.Equipment.Has(gear) && request.Tables.Equipment[gear]["unique"] == "1",
+                "a unique piece of equipment x 100 + the wish");
         else
             request["multi"].Expect(gear == 0, "the wish alone");
         progress.Wish = select;
