@@ -71,8 +71,6 @@ public sealed partial class UI_EventPageBingo : UI_EventPageBase
         ? "빙고를 완성해 다양한 보상을 획득하세요!"
         : "매일 갱신되는 퀘스트를 클리어하고 보상을 받아보세요!");
 
-    public static bool IsRealRewardable(LimitedEvent kind, int milestone) => milestone == EventValues.Int(kind, GetCurRewardIdx);
-
     /// <summary>Tickets to draw with, or the special reward reached and not yet taken.</summary>
     public static bool IsActiveRedDot(LimitedEvent kind) =>
         LimitedEventData.Instance.ValueKeys.ContainsKey(kind)
@@ -81,8 +79,6 @@ public sealed partial class UI_EventPageBingo : UI_EventPageBase
     /// <summary>A cell is drawn when the board holds its number with a prize row; a value of 0, or a key past the board, is no cell.</summary>
     public static HashSet<int> DrawnCells(Dictionary<string, object?>? board) =>
         board == null ? [] : [.. board.Where(cell => cell.Value.AsInt() >= 1).Select(cell => cell.Key.AsInt()).Where(cell => cell is >= 1 and <= BoardCells)];
-
-    public static int CompleteLines(IReadOnlySet<int> drawn) => Lines.Count(line => line.All(drawn.Contains));
 
     public override void Init()
     {
