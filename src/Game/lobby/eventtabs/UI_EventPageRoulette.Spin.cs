@@ -205,6 +205,7 @@ public sealed partial class UI_EventPageRoulette
         for (int i = 0; i < milestones.idx.Count; i++)
         {
             var row = i < kept.Count ? kept[i] : ResRewards.Clone(Contents);
+            row.Node.Name = "Milestone" + (i + 1).AsText();
             row.Visible = true;
             row.InitwithTitle(milestones.idx[i], milestones.type[i], milestones.reward[i], MorvaTrans.StrNew("{0}회"));
             row.SetItemState(made < milestones.idx[i] ? EventWelcomeState.non_rewardable
