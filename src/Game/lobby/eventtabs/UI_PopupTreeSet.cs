@@ -31,7 +31,9 @@ public sealed class UI_PopupTreeSet : JPopup
     [Transient] public Dictionary<string, string> RewardName = [];
     public List<Sprite> RewardSprite = [];
     public List<Sprite> SpriteRewardBG = [];
-    [Wired] public UI_PopupEventChoicePet PetChoice;
+    /// <summary>The wish chooser, made afresh from its template for each choice, since a finished choice closes it.</summary>
+    public UI_PopupEventChoicePet? ResPetChoice;
+    [Transient] public UI_PopupEventChoicePet? PetChoice;
     public UI_IconItemInPopup? ResCheckPopup;
     public JPopup_SelectItem? ResChoice;
     public JPopup_GachaProbability? ResProbPoup;
@@ -236,6 +238,11 @@ public sealed class UI_PopupTreeSet : JPopup
     void SetMainReward()
     {
         JSoundMgr.Instance.PlayButtonClick();
+        if (ResPetChoice == null)
+            return;
+        if (PetChoice is { IsAlive: true })
+            PetChoice.Node.Destroy();
+        PetChoice = ResPetChoice.Clone(UI_RootFront.Root);
         PetChoice.EventType = eventType;
         PetChoice.Visible = true;
         PetChoice.TitleName = MorvaTrans.StrNew("소원 빌기");
