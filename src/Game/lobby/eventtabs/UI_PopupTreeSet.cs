@@ -114,6 +114,8 @@ public sealed class UI_PopupTreeSet : JPopup
             Saved.latestSelectIDForXmas = stored % WishesPerItem;
             Saved.latestSelectPetIDForXmas = stored / WishesPerItem;
             JEventData.Instance.Save();
+            // The tree may have waited for this wish, kept on another device.
+            ParentTree?.RefreshEventPanel();
         }
         var kept = TransformReward.Children.Select(child => child.Get<UI_UnitTreeSet>()).OfType<UI_UnitTreeSet>().ToList();
         kept.ForEach(row => row.Visible = false);
