@@ -137,6 +137,22 @@ public sealed class BackendBoardGameTests : IDisposable
     }
 
     [Fact]
+    public void An_event_that_comes_back_runs_again_as_a_new_season_and_its_progress_starts_afresh()
+    {
+        var player = PlayerWith("roulette", 20);
+        player.Do("event_exchange", Play("roulette", 10));
+        // The first run ends on the 10th and the event comes back every 21 days, on the 22nd.
+        backend.Now = TestServer.At("2026-03-25T03:00Z");
+        var reply = player.Login();
+        var definition = reply.At("limited_event_data.roulette").AsArray();
+        Assert.Equal(TestServer.At("2026-03-21T15:00Z"), (long)definition[0]!);
+        Assert.Equal(TestServer.At("2026-03-30T15:00Z"), (long)definition[1]!);
+        Assert.Equal(2, (int)definition[2]!);
+        reply.Has("limited_event_value.rl_plays=0 limited_event_value.rl_goods=0");
+        player.IsRefused(ResultCode.ShortOfCurrency, "event_exchange", Play("roulette"));
+    }
+
+    [Fact]
     public void A_quest_of_a_game_pays_its_goods_once_a_day_of_logins_reaches_it()
     {
         var player = PlayerWith("roulette", 0);

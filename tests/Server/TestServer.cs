@@ -147,18 +147,18 @@ sealed class TestServer : IDisposable
             """,
         ["attendance"] = "day,rtype,value\n1,gold,500\n2,dia,30\n3,sbox,1\n" + string.Join("\n", Enumerable.Range(4, 24).Select(day => $"{day},gold,{day}")) + "\n28,swbox,1",
         ["event_period"] = """
-            event,start,end,reward_end,season,price
-            attendance,2026-03-01,2026-03-10,2026-03-12,1,0
-            drop_gball,2026-03-01,2026-03-10,2026-03-12,1,10
-            event_dungeon,2026-03-01,2026-03-10,2026-03-10,1,0
-            event_select,2026-03-01,2026-03-10,2026-03-12,1,0
-            oh_my_pet,2026-03-01,2026-03-10,2026-03-12,1,10
-            dragon_train,2026-03-01,2026-03-10,2026-03-12,1,100
-            event_may,2026-03-01,2026-03-10,2026-03-12,2,0
-            roulette,2026-03-01,2026-03-10,2026-03-12,1,0
-            roulette2,2026-03-01,2026-03-10,2026-03-12,1,0
-            bingo,2026-03-01,2026-03-10,2026-03-12,1,0
-            cross,2026-03-01,2026-03-10,2026-03-10,1,0
+            event,start,end,reward_end,season,price,every
+            attendance,2026-03-01,2026-03-10,2026-03-12,1,0,0
+            drop_gball,2026-03-01,2026-03-10,2026-03-12,1,10,0
+            event_dungeon,2026-03-01,2026-03-10,2026-03-10,1,0,0
+            event_select,2026-03-01,2026-03-10,2026-03-12,1,0,0
+            oh_my_pet,2026-03-01,2026-03-10,2026-03-12,1,10,0
+            dragon_train,2026-03-01,2026-03-10,2026-03-12,1,100,0
+            event_may,2026-03-01,2026-03-10,2026-03-12,2,0,0
+            roulette,2026-03-01,2026-03-10,2026-03-12,1,0,21
+            roulette2,2026-03-01,2026-03-10,2026-03-12,1,0,0
+            bingo,2026-03-01,2026-03-10,2026-03-12,1,0,0
+            cross,2026-03-01,2026-03-10,2026-03-10,1,0,0
             """,
         ["event_board_game"] = """
             id,event,kind,slot,option,need,rtype,rvalue,rate
