@@ -119,6 +119,9 @@ public class EventGameTests
             int made = 0;
             game.WithAccount(account => made = account.LimitedEvents["roulette"].Plays);
             Assert.Equal(spin, made);
+            // The wheel rests inside the slot of the row that the backend chose, never near its edges.
+            int position = UI_EventPageRoulette.rewardIdxListRoulette[page.resultIdx - 1];
+            Assert.InRange(page.CurAngle % 360, 60 * position + 12 - 0.01f, 60 * position + 48 + 0.01f);
         }
     });
 
