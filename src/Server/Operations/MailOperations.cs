@@ -11,9 +11,6 @@ static class MailOperations
     /// <summary>The games that the cross-promotion lists, by their codes; the game's popup lists the same four.</summary>
     static readonly string[] CrossGames = ["SKYFORGE", "TIDEBOUND", "PETALRUN", "EMBERKEEP"];
 
-    static readonly Dictionary<string, string> CouponTexts =
-        new() { ["ko"] = "쿠폰 보상이 도착했습니다.", ["en"] = "Your coupon reward has arrived." };
-
     /// <summary>Brings the gifts that are new to the account and clears out what has expired.</summary>
     public static void Deliver(Request request)
     {
@@ -55,7 +52,7 @@ static class MailOperations
 
         store.Execute("INSERT OR REPLACE INTO coupons VALUES ($1, $2)", coupon.Code, uses + 1);
         account.Coupons[coupon.Group] = coupon.Code;
-        Send(request, CouponTexts, coupon.Rewards, CouponMailLife);
+        Send(request, MailTexts.Coupon, coupon.Rewards, CouponMailLife);
         return new JsonObject().WithMails(account);
     }
 
