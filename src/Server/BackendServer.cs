@@ -48,7 +48,7 @@ public sealed class BackendServer : IDisposable
         {
             var payload = Field.Parse(payloadJson);
             string name = OperationName(function, payload);
-            reply = store.Transact(() => Run(name, NewRequest(caller, payload)));
+            reply = store.Transact(() => Run(name, NewRequest(caller, payload, name)));
             reply["fc_result"] = (int)ResultCode.Success;
         }
         catch (Refusal refusal)
@@ -82,9 +82,10 @@ public sealed class BackendServer : IDisposable
         return name == CommonFunction ? payload["action"].Text() : name;
     }
 
-    Request NewRequest(Caller caller, Field payload) => new()
+    Request NewRequest(Caller caller, Field payload, string name = "") => new()
     {
         Caller = caller,
+        Name = name,
         Payload = payload,
         Now = clock(),
         Store = store,
@@ -116,12 +117,17 @@ public sealed class BackendServer : IDisposable
 
         bool isOperator = settings.Operators.Contains(userId);
         Refusal.Unless(isOperator || operation.Access != Access.Operator, "Only for operators.", ResultCode.Forbidden);
-        Refusal.Unless(isOperator || !settings.Maintenance.Covers(request.Now), "Under maintenance.", ResultCode.Maintenance);
+        bool ownAccount = !request["uid"].IsPresent || request["uid"].Text() == userId;
+        Refusal.Unless(
+            isOperator || operation.Access != Access.Developer || (settings.Developer && ownAccount),
+            "Only for operators, or for developers on their own account.", ResultCode.Forbidden);
+        var maintenance = store.Operators.Maintenance(settings);
+        Refusal.Unless(isOperator || !maintenance.Covers(request.Now), "Under maintenance.", ResultCode.Maintenance);
 
         // The game learns the system version from the login.
         if (name is not (Catalogue.Login or Catalogue.PlainLogin) && request["sver"].IsPresent)
         {
-            bool current = request["sver"].Int(0, int.MaxValue) >= settings.SystemVersion;
+            bool current = request["sver"].Int(0, int.MaxValue) >= store.Operators.Versions(settings).SystemVersion;
             Refusal.Unless(current, "The system version has changed.", ResultCode.NeedToRestart);
         }
     }
@@ -142,7 +148,7 @@ public sealed class BackendServer : IDisposable
         if (refusal.Code == ResultCode.Maintenance)
         {
             reply["now"] = clock();
-            reply["end_at"] = settings.Maintenance.EndAt;
+            reply["end_at"] = store.Transact(() => store.Operators.Maintenance(settings)).EndAt;
         }
         return reply;
     }

@@ -83,7 +83,7 @@ public sealed class BackendAccountTests : IDisposable
         string asDeveloper = backend.Server.Call(caller, "zdev_" + operation, """{"skey":"first run","is_dev":1}""");
         Assert.Contains($"\"fc_result\":{(int)ResultCode.Forbidden}", asDeveloper);
         backend.Restart(new ServerSettings { Operators = [player.Id] });
-        player.IsRefused(ResultCode.NotServed, operation);
+        player.IsRefused(ResultCode.Malformed, operation, new { uid = 5 });
     }
 
     [Fact]

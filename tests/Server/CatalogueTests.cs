@@ -12,7 +12,9 @@ public class CatalogueTests
         Assert.All(Catalogue.ServedNames, name => Assert.True(Operations.IsKnown(name), name));
         Assert.Empty(Operations.Common.Intersect(Operations.OwnFunction));
         Assert.Equal(Access.Operator, Catalogue.Find("zz_add_mail").Access);
-        Assert.Equal(Access.Operator, Catalogue.Find("set_chapter").Access);
+        Assert.Equal(Access.Developer, Catalogue.Find("set_chapter").Access);
+        Assert.All(Catalogue.ServedNames.Where(Operations.NeedsOperator), name => Assert.NotEqual(Access.Session, Catalogue.Find(name).Access));
+        Assert.All(Catalogue.ServedNames.Where(Operations.NeedsOperator), name => Assert.NotEqual(Access.SignedIn, Catalogue.Find(name).Access));
         Assert.Equal(Access.SignedIn, Catalogue.Find("exchange_shop").Access);
     }
 }

@@ -37,7 +37,10 @@ public static class Operations
         "equipment_decide_option", "equipment_reset_option", "gacha_luckybox", "item_awaken", "item_convert",
         "levelup_auto_reward", "new_user_event_present", "redis_test", "remove_block_user", "set_auto_reward_supporter",
         "skill_init", "skill_levelup", "skill_levelup_special", "start_game", "withdraw", "withdraw_cancel", "withdraw_merge",
-        "zz_add_coupon", "zz_add_mail", "zz_add_notice", "zz_update_ver",
+        "zz_add_coupon", "zz_add_mail", "zz_add_notice", "zz_update_ver", "zz_add_equipment", "zz_set_subscribing",
+        "zz_get_operator_log", "transfer_user_data", "set_dungeon_node", "skill_levelup_full", "skill_init_all",
+        "angelpass_init_season_forced", "redis_get_user_info", "redis_get_user_world_boss_info", "redis_del_infinite_rank",
+        "redis_del_world_boss_rank",
     };
 
     /// <summary>The operations kept for operators, besides those whose name starts with one of <see cref="OperatorPrefixes"/>.</summary>
@@ -46,6 +49,7 @@ public static class Operations
         "get_user_info", "get_user_equip_info", "remove_block_user", "backup_user", "transfer_user_data", "add_item_test",
         "refill_energy", "refill_resources", "set_chapter", "set_first_login", "set_user_data", "set_dungeon_node", "add_pet",
         "add_costume", "add_hero", "remove_all_equipments", "skill_levelup_full", "skill_init_all", "pass_init_season_forced",
+        "angelpass_init_season_forced",
     };
 
     public static IReadOnlyList<string> OperatorPrefixes { get; } = ["zz_", "redis_"];

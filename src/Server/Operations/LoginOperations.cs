@@ -5,8 +5,6 @@ namespace Wyrmhold.Server;
 /// <summary>The login, which sends the whole account, and the service information that comes with it.</summary>
 static class LoginOperations
 {
-    static readonly string[] Stores = ["aos", "aoso", "ios"];
-
     public static JsonObject Login(Request request)
     {
         string session = request["skey"].Text();
@@ -37,8 +35,8 @@ static class LoginOperations
             ["purchase"] = CollectionSections.Purchases(account, renewal),
             ["package_time"] = new JsonObject(),
             ["skills"] = SkillsSection.Of(account),
-            ["notice"] = Notice(request.Settings.Maintenance),
-            ["ver"] = Versions(request.Settings),
+            ["notice"] = Notice(request.Store.Operators.Maintenance(request.Settings)),
+            ["ver"] = request.Store.Operators.Versions(request.Settings).ToReply(),
             ["events"] = OfferOperations.Announce(EventSections.Counters(account), request),
             ["new_user_events"] = EventSections.Welcome(account),
             ["limited_event_data"] = LimitedEventSections.Definitions(request),
@@ -67,9 +65,10 @@ static class LoginOperations
     }
 
     public static JsonObject GetNotice(Request request) =>
-        new() { ["notice"] = Notice(request.Settings.Maintenance), ["now"] = request.Now };
+        new() { ["notice"] = Notice(request.Store.Operators.Maintenance(request.Settings)), ["now"] = request.Now };
 
-    public static JsonObject GetVersions(Request request) => new() { ["ver"] = Versions(request.Settings) };
+    public static JsonObject GetVersions(Request request) =>
+        new() { ["ver"] = request.Store.Operators.Versions(request.Settings).ToReply() };
 
     /// <summary>
     /// Takes in the report of a run that ended just before the game was closed, as of that run's session and day.
@@ -99,18 +98,6 @@ static class LoginOperations
         Wire.Map(window.Texts, text => "cont_" + text.Key, text => text.Value)
             .With("start_at", window.StartAt)
             .With("end_at", window.EndAt);
-
-    static JsonObject Versions(ServerSettings settings)
-    {
-        var versions = new JsonObject { ["system_ver"] = settings.SystemVersion };
-        foreach (string store in Stores)
-        {
-            versions[$"app_ver_{store}"] = settings.LatestVersion;
-            versions[$"app_ver_min_{store}"] = settings.LowestVersion;
-            versions[$"download_url_{store}"] = settings.DownloadAddress;
-        }
-        return versions;
-    }
 
     static JsonObject PatchedTables(Request request) => Wire.Map(
         request.Settings.PatchedTables,

@@ -6,11 +6,10 @@ namespace Wyrmhold.Server;
 static class MailOperations
 {
     const long CouponMailLife = 30 * Calendar.Day;
-    const int MaxCrossCoupons = 16;
     const int CrossCouponLength = 12;
 
-    static readonly Dictionary<string, string> CouponTexts =
-        new() { ["ko"] = "쿠폰 보상이 도착했습니다.", ["en"] = "Your coupon reward has arrived." };
+    /// <summary>The games that the cross-promotion lists, by their codes; the game's popup lists the same four.</summary>
+    static readonly string[] CrossGames = ["SKYFORGE", "TIDEBOUND", "PETALRUN", "EMBERKEEP"];
 
     /// <summary>Brings the gifts that are new to the account and clears out what has expired.</summary>
     public static void Deliver(Request request)
@@ -23,6 +22,36 @@ static class MailOperations
             account.Mails.Remove(id);
         foreach (var gift in request.Settings.Gifts.Where(gift => account.Mails.Values.All(mail => mail.GiftKey != gift.Key)))
             Send(request, gift.Texts, gift.Rewards, gift.Days * Calendar.Day, gift.Key);
+        DeliverBroadcasts(request);
+    }
+
+    /// <summary>Brings each operator's mail for everyone that the account meets the conditions of and has not had yet.</summary>
+    static void DeliverBroadcasts(Request request)
+    {
+        var account = request.Account;
+        long signedInAt = request.Store.Users.Find(request.Caller.UserId)?.SignedInAt ?? request.Now;
+        foreach (var (id, broadcast) in request.Store.Operators.Mails())
+        {
+            string key = BroadcastKey(id);
+            bool meets = request.Now <= broadcast.ExpiresAt
+                && (broadcast.CreatedBefore == 0 || account.CreatedAt < broadcast.CreatedBefore)
+                && (broadcast.SignedInSince == 0 || signedInAt >= broadcast.SignedInSince);
+            if (!meets || account.Mails.Values.Any(mail => mail.GiftKey == key))
+                continue;
+            long sentAt = Math.Max(broadcast.SentAt, account.CreatedAt);
+            account.Mails[account.NextId()] = new Mail(broadcast.Texts, broadcast.Rewards, sentAt, broadcast.ExpiresAt) { GiftKey = key };
+        }
+    }
+
+    /// <summary>Marks the copies of one operator's mail for everyone; the settings' gifts have keys of their own choosing.</summary>
+    static string BroadcastKey(long id) => $"operator.{id}";
+
+    /// <summary>Puts an operator's mail into one account now.</summary>
+    public static void SendFromOperator(
+        Request request, Account account, Dictionary<string, string> texts, Dictionary<string, int> rewards, long expiresAt)
+    {
+        long sentAt = Math.Max(request.Now, account.CreatedAt);
+        account.Mails[account.NextId()] = new Mail(texts, rewards, sentAt, expiresAt);
     }
 
     public static JsonObject Read(Request request)
@@ -43,7 +72,8 @@ static class MailOperations
     {
         var (account, store) = (request.Account, request.Store);
         string code = request["coupon_id"].Text().Trim();
-        var coupon = request.Settings.Coupons.FirstOrDefault(coupon => coupon.Code.Equals(code, StringComparison.OrdinalIgnoreCase));
+        var coupon = request.Settings.Coupons.FirstOrDefault(coupon => coupon.Code.Equals(code, StringComparison.OrdinalIgnoreCase))
+            ?? request.Store.Operators.FindCoupon(code);
         Refusal.Unless(coupon != null, "There is no such coupon.", ResultCode.NoCoupon);
         Refusal.Unless(coupon.ExpiresAt == 0 || request.Now <= coupon.ExpiresAt, "The coupon has expired.", ResultCode.ExpiredCoupon);
         if (account.Coupons.TryGetValue(coupon.Group, out string? used))
@@ -53,7 +83,7 @@ static class MailOperations
 
         store.Execute("INSERT OR REPLACE INTO coupons VALUES ($1, $2)", coupon.Code, uses + 1);
         account.Coupons[coupon.Group] = coupon.Code;
-        Send(request, CouponTexts, coupon.Rewards, CouponMailLife);
+        Send(request, MailTexts.Coupon, coupon.Rewards, CouponMailLife);
         return new JsonObject().WithMails(account);
     }
 
@@ -61,10 +91,15 @@ static class MailOperations
     {
         var codes = request.Account.CrossCoupons;
         string game = request["game_code"].Text();
-        request["game_code"].Expect(game.Length > 0, "the code of a game");
+        request["game_code"].Expect(CrossGames.Contains(game), "the code of a listed game");
         Refusal.Unless(request.Account.Normal.Cleared > 0, "Clear the first chapter first.");
-        codes.TryAdd(game, request.Random.GetHexString(CrossCouponLength));
-        Refusal.Unless(codes.Count <= MaxCrossCoupons, "There are not that many games.", ResultCode.LimitedCoupon);
+        // A code once granted stays the account's, and is sent again as it is.
+        if (!codes.ContainsKey(game))
+        {
+            var period = EventPeriod.Of(request, LimitedEventSections.Cross);
+            Refusal.Unless(period != null && period.IsOpen(request.Now), "The cross-promotion is not running.");
+            codes[game] = request.Random.GetHexString(CrossCouponLength);
+        }
         return Reply.User(request);
     }
 

@@ -11,4 +11,9 @@ enum Access
 
     /// <summary>The operator right, which only the backend's settings grant.</summary>
     Operator,
+
+    /// <summary>
+    /// A developer's change to an account: the operator right for any account, or, on a backend for development, the caller's own.
+    /// </summary>
+    Developer,
 }

@@ -111,21 +111,57 @@ static class Catalogue
         ["done_quest_new_user_event"] = new(WelcomeOperations.TakeQuest),
         ["get_reward_new_user_event"] = new(WelcomeOperations.TakeBox),
         ["daily_present"] = new(EventOperations.TakeDailyPresent),
-        ["event_mileage_reward"] = new(EventPageOperations.ClaimStep),
+        ["event_mileage_reward"] = new(request =>
+            EventTabOperations.IsNamed(request) ? EventTabOperations.CompleteTree(request)
+            : IsBoardGame(request) ? BoardGameOperations.ClaimMilestone(request) : EventPageOperations.ClaimStep(request)),
         // The Christmas event's pass, quests and exchange share these names with the season events' days, quests and exchange.
         ["event_attendance"] = new(request =>
             EventTabOperations.IsNamed(request) ? EventTabOperations.TakePassStep(request) : LimitedEventOperations.TakeSeasonDay(request)),
         ["event_done_quest"] = new(request =>
-            EventTabOperations.IsNamed(request) ? EventTabOperations.TakeQuest(request) : LimitedEventOperations.TakeSeasonQuest(request)),
+            EventTabOperations.IsNamed(request) ? EventTabOperations.TakeQuest(request)
+            : IsBoardGame(request) ? BoardGameOperations.TakeQuest(request) : LimitedEventOperations.TakeSeasonQuest(request)),
         ["event_exchange"] = new(request =>
-            EventTabOperations.IsNamed(request) ? EventTabOperations.Exchange(request) : LimitedEventOperations.Exchange(request)),
+            EventTabOperations.IsNamed(request) ? EventTabOperations.Exchange(request)
+            : IsBoardGame(request) ? BoardGameOperations.Play(request) : LimitedEventOperations.Exchange(request)),
         ["event_gacha"] = new(EventPageOperations.Draw),
-        ["init_event_gacha"] = new(EventPageOperations.ResetBoard),
+        ["init_event_gacha"] = new(request => IsBoardGame(request) ? BoardGameOperations.Reset(request) : EventPageOperations.ResetBoard(request)),
+
+        ["zz_add_coupon"] = new(OperatorOperations.AddCoupon, Access.Operator),
+        ["get_user_info"] = new(OperatorOperations.FindCoupon, Access.Operator),
+        ["zz_add_mail"] = new(OperatorOperations.AddMail, Access.Operator),
+        ["zz_add_notice"] = new(OperatorOperations.AddNotice, Access.Operator),
+        ["zz_update_ver"] = new(OperatorOperations.UpdateVersions, Access.Operator),
+        ["remove_block_user"] = new(OperatorOperations.RemoveUser, Access.Operator),
+        ["transfer_user_data"] = new(OperatorOperations.TransferAccount, Access.Operator),
+        ["zz_add_equipment"] = new(OperatorOperations.AddItem, Access.Operator),
+        ["zz_set_subscribing"] = new(OperatorOperations.RestoreSubscription, Access.Operator),
+        ["zz_get_operator_log"] = new(OperatorOperations.ReadLog, Access.Operator),
+        ["redis_get_user_info"] = new(request => OperatorOperations.RankedUserInfo(request, Board.Infinite), Access.Operator),
+        ["redis_get_user_world_boss_info"] = new(request => OperatorOperations.RankedUserInfo(request, Board.Showdown), Access.Operator),
+        ["redis_del_infinite_rank"] = new(request => OperatorOperations.RemoveFromRanking(request, Board.Infinite), Access.Operator),
+        ["redis_del_world_boss_rank"] = new(request => OperatorOperations.RemoveFromRanking(request, Board.Showdown), Access.Operator),
+
+        ["add_item_test"] = new(DeveloperOperations.AddItems, Access.Developer),
+        ["refill_energy"] = new(DeveloperOperations.RefillEnergy, Access.Developer),
+        ["refill_resources"] = new(DeveloperOperations.RefillResources, Access.Developer),
+        ["set_chapter"] = new(DeveloperOperations.SetChapter, Access.Developer),
+        ["add_pet"] = new(DeveloperOperations.AddDragons, Access.Developer),
+        ["add_costume"] = new(DeveloperOperations.AddCostumes, Access.Developer),
+        ["add_hero"] = new(DeveloperOperations.AddTamers, Access.Developer),
+        ["set_dungeon_node"] = new(DeveloperOperations.SetDungeonNode, Access.Developer),
+        ["set_user_data"] = new(DeveloperOperations.SetUserData, Access.Developer),
+        ["remove_all_equipments"] = new(DeveloperOperations.RemoveAllItems, Access.Developer),
+        ["skill_levelup_full"] = new(DeveloperOperations.LevelUpSkills, Access.Developer),
+        ["skill_init_all"] = new(DeveloperOperations.ResetSkills, Access.Developer),
+        ["angelpass_init_season_forced"] = new(DeveloperOperations.ResetPass, Access.Developer),
+        ["redis_test"] = new(DeveloperOperations.Ping, Access.Developer),
     };
 
     /// <summary>The names served, for checking them against the list of operations.</summary>
     [Uncalled("Only code that nothing reaches uses it.")]
     public static IEnumerable<string> ServedNames => Served.Keys;
+
+    static bool IsBoardGame(Request request) => request["event_name"].IsText && BoardGameOperations.Serves(request["event_name"].Text());
 
     public static Operation Find(string name) =>
         Served.GetValueOrDefault(name) ?? new Operation(NotServed, Operations.NeedsOperator(name) ? Access.Operator : Access.SignedIn);

@@ -6,6 +6,9 @@ public sealed class Request
     Account? account;
 
     public required Caller Caller { get; init; }
+
+    /// <summary>The operation, as the catalogue names it.</summary>
+    public string Name { get; init; } = "";
     public required Field Payload { get; init; }
     public required long Now { get; init; }
     public required Store Store { get; init; }
@@ -44,6 +47,7 @@ public sealed class Request
     public Request Enclosed(Field payload) => new()
     {
         Caller = Caller,
+        Name = Name,
         Payload = payload,
         Now = Now,
         Store = Store,

@@ -18,6 +18,12 @@ public sealed record ServerSettings
     /// <summary>The ids of the users who hold the operator right.</summary>
     public IReadOnlyList<string> Operators { get; init; } = [];
 
+    /// <summary>
+    /// A backend for development: every user may use the developer operations on their own account. Only this file turns it on;
+    /// nothing a request carries does.
+    /// </summary>
+    public bool Developer { get; init; }
+
     public string LatestVersion { get; init; } = "0.0";
     public string LowestVersion { get; init; } = "0.0";
     public string DownloadAddress { get; init; } = "";

@@ -5,7 +5,7 @@ namespace Wyrmhold.Server;
 /// <summary>The SQLite database. A transaction takes the write lock first, so copies of the game that share it take turns.</summary>
 public sealed class Store : IDisposable
 {
-    const int SchemaVersion = 1;
+    const int SchemaVersion = 2;
     const int LockTimeoutSeconds = 15;
     const int SqliteCorrupt = 11;
     const int SqliteNotADatabase = 26;
@@ -33,6 +33,18 @@ public sealed class Store : IDisposable
             user_id TEXT NOT NULL REFERENCES accounts ON DELETE CASCADE ON UPDATE CASCADE, sent_at INTEGER NOT NULL,
             sender TEXT NOT NULL, title TEXT NOT NULL, contents TEXT NOT NULL);
         CREATE TABLE nodes (path TEXT PRIMARY KEY, value INTEGER NOT NULL);
+        """ + OperatorSchema;
+
+    /// <summary>What operators set from the console, and the record of what they did. Added in version 2.</summary>
+    const string OperatorSchema = """
+        CREATE TABLE operator_coupons (
+            code TEXT PRIMARY KEY COLLATE NOCASE, grp TEXT NOT NULL, rewards TEXT NOT NULL, max_uses INTEGER NOT NULL,
+            expires_at INTEGER NOT NULL);
+        CREATE TABLE operator_mails (
+            id INTEGER PRIMARY KEY, document TEXT NOT NULL);
+        CREATE TABLE operator_settings (name TEXT PRIMARY KEY, document TEXT NOT NULL);
+        CREATE TABLE operator_log (
+            at INTEGER NOT NULL, operator TEXT NOT NULL, operation TEXT NOT NULL, target TEXT NOT NULL, detail TEXT NOT NULL);
         """;
 
     readonly string path;
@@ -75,6 +87,7 @@ public sealed class Store : IDisposable
     internal UserRows Users => new(this);
     internal AccountRows Accounts => new(this);
     internal ScoreRows Scores => new(this);
+    internal OperatorRows Operators => new(this);
 
     public void Dispose() => connection.Dispose();
 
@@ -158,6 +171,11 @@ public sealed class Store : IDisposable
             if (holdsAccounts && existed)
                 throw Damaged("it holds no tables");
             Execute($"{Schema} PRAGMA user_version = {SchemaVersion};");
+        }
+        else if (version == 1)
+        {
+            // A database of the first version lacks only the operators' tables.
+            Execute($"{OperatorSchema} PRAGMA user_version = {SchemaVersion};");
         }
         else if (version != SchemaVersion)
         {

@@ -1,3 +1,5 @@
+using Wyrmhold.Game.Player;
+
 namespace Wyrmhold.Game.Common;
 
 // The operator's console. The backend refuses all of these to a caller without the right.
@@ -7,18 +9,15 @@ public static partial class JNet
     public static void BackupUser(string uid, NetCallback? callback, Action? errorCallback) =>
         Send("backup_user", new() { ["uid"] = uid }, callback, errorCallback);
 
-    [Uncalled("An operator's request to remove a blocked account; the game has no operator panel.")]
     public static void RemoveUser(string uid, bool useBackImage, NetCallback? callback, Action? errorCallback) =>
         Send("remove_block_user", new() { ["uid"] = uid }, callback, errorCallback, useBackImage);
 
-    [Uncalled("An operator's check that the backend's store answers; the game has no operator panel.")]
     public static void RedisTest(NetCallback? callback, Action? errorCallback = null) => Send("redis_test", [], callback, errorCallback);
 
-    [Uncalled("An operator's look-up of an account's coupons; the game has no operator panel.")]
+    /// <summary>Lists the codes of a coupon group, which travels under "uid".</summary>
     public static void FindCoupon(string group, NetCallback? callback, Action? errorCallback = null) =>
         Send("get_user_info", new() { ["uid"] = group }, callback, errorCallback);
 
-    [Uncalled("An operator's request to send mail to accounts; the game has no operator panel.")]
     public static void AddMail(
         bool isTrigger, long createdAt, long expiredAt,
         string ko, string en, string ja, string zhCn, string zhTw, string vi, string th, string de, string fr, string es, string pt,
@@ -63,14 +62,23 @@ public static partial class JNet
         Send("zz_add_mail", data, callback, errorCallback);
     }
 
-    /// <summary>Only the window is sent. The texts that players get come from the backend's own settings.</summary>
-    [Uncalled("An operator's request to post a notice; the game has no operator panel.")]
+    /// <summary>The window and the notice's texts, which players read with the window.</summary>
     public static void AddNotice(
         long start_at, long end_at, string ko, string en, string ja, string de, string fr, string es, string zh_cn, string zh_tw,
-        NetCallback? callback, Action? errorCallback) =>
-        Send("zz_add_notice", new() { ["start_at"] = start_at, ["end_at"] = end_at }, callback, errorCallback);
+        NetCallback? callback, Action? errorCallback) => Send("zz_add_notice", new()
+        {
+            ["start_at"] = start_at,
+            ["end_at"] = end_at,
+            ["contents_ko"] = ko,
+            ["contents_en"] = en,
+            ["contents_ja"] = ja,
+            ["contents_de"] = de,
+            ["contents_fr"] = fr,
+            ["contents_es"] = es,
+            ["contents_zh_cn"] = zh_cn,
+            ["contents_zh_tw"] = zh_tw,
+        }, callback, errorCallback);
 
-    [Uncalled("An operator's request to set the app versions; the game has no operator panel.")]
     public static void UpdateVer(
         string verAos, string minAos, string verAoso, string minAoso, string verIos, string minIos,
         string urlAos, string urlAoso, string urlIos, int systemVer, NetCallback? callback, Action? errorCallback)
@@ -91,7 +99,6 @@ public static partial class JNet
         Send("zz_update_ver", data, callback, errorCallback);
     }
 
-    [Uncalled("An operator's request to make coupons; the game has no operator panel.")]
     public static void AddCoupon(
         long expiredAt, string group, int limit, int count, int gem, int gold, int ss, int st,
         int ms1, int ms2, int ms3, int ms4, int ms5, int mps, bool useIds, bool useForAll, List<string> couponIds,
@@ -119,4 +126,19 @@ public static partial class JNet
         };
         Send("zz_add_coupon", data, callback, errorCallback);
     }
+
+    public static void TransferUserData(string oldUid, string uid, bool removeOld, NetCallback? callback) =>
+        Send("transfer_user_data", new() { ["old_uid"] = oldUid, ["uid"] = uid, ["to_dev"] = Flag(removeOld) }, callback, null);
+
+    public static void AddEquipment(string uid, EquipData item, NetCallback? callback) =>
+        Send("zz_add_equipment", new() { ["uid"] = uid, ["equipment"] = ItemToParam(item) }, callback, null);
+
+    public static void AddHero(string uid, int level, List<int> heroIds, NetCallback? callback, Action? errorCallback = null) =>
+        Send("add_hero", new() { ["uid"] = uid, ["lv"] = level, ["huids"] = heroIds }, callback, errorCallback);
+
+    public static void SetSubscribing(string uid, NetCallback? callback) =>
+        Send("zz_set_subscribing", new() { ["uid"] = uid }, callback, null);
+
+    /// <summary>The latest lines of the operators' log, newest first.</summary>
+    public static void GetOperatorLog(NetCallback? callback) => Send("zz_get_operator_log", [], callback, null);
 }

@@ -8,14 +8,11 @@ public static partial class JNet
     public static void UseCoupon(string id, NetCallback? callback, Action? errorCallback) =>
         Send("use_coupon", new() { ["coupon_id"] = id }, callback, errorCallback);
 
-    [Uncalled("Claims a coupon for playing a partner game; no screen calls it yet.")]
     public static void GetCrossCoupon(string game_code, NetCallback? callback, Action? errorCallback) =>
         Send("get_cross_coupon", new() { ["game_code"] = game_code }, callback, errorCallback);
 
-    [Uncalled("Fetches the notices on their own; the sign-in reply already carries them.")]
     public static void GetNotice(NetCallback? callback, Action? errorCallback) => Send("get_notice", [], callback, errorCallback);
 
-    [Uncalled("Fetches the app versions on their own; the sign-in reply already carries them.")]
     public static void GetVer(NetCallback? callback, Action? errorCallback) => Send("get_ver", [], callback, errorCallback);
 
     public static void SendMail(

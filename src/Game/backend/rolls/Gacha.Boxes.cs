@@ -92,7 +92,6 @@ public static partial class Gacha
         return Item(int.Parse(JRandom.SelectByRate(candidates, weights)), fixedGrade >= 1 ? fixedGrade : grade);
     }
 
-    [Uncalled("Rolls a wandering merchant's item; no shop page calls it yet.")]
     public static EquipData GachaMerchant() => ItemOfAnySlot(_GetGachaGrade(Advanced, UniqueOutcome));
 
     /// <summary>A grade rolled by the fine or the signature chest, lifted by the chapters that the account has cleared.</summary>

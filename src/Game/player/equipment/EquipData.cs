@@ -76,7 +76,6 @@ public sealed class EquipData : IEquipPiece
     /// <summary>How many merges the item is above the base grade of its tier.</summary>
     public int GetMergeLevel() => grade < 0 || grade > EquipmentInfo.MaxGrade ? 0 : grade - EquipmentInfo.GetGradeUnit(grade);
 
-    [Uncalled("An item as short text for logs; nothing logs items yet.")]
     public string ToString(bool simple) => $"{eid}/{EquipmentCells.Text(eid, "unique")}/{grade}";
 
     void RollFirstOptions()

@@ -36,7 +36,6 @@ public sealed partial class JServerTime : SingletonAllTime<JServerTime>
     public DateTime NowDateTime => OnDeviceClock(Now);
 
     /// <summary>A date that is not marked as UTC is read in the device's time zone.</summary>
-    [Uncalled("A device date as ms since 1970; nothing converts device dates yet.")]
     public static long DateTimeToMilliSeconds(DateTime date)
     {
         TimeSpan offset = date.Kind == DateTimeKind.Utc
