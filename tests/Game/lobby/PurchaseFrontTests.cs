@@ -71,7 +71,8 @@ public class PurchaseFrontTests
         Host.Store.OrderPending += orders.Add;
         var front = new Node("store").Add<MorvaPurchase>();
         Connect();
-        Assert.Equal(("₩9,900", "₩ 19,800"), (front.GetPriceString(AdRemoval), front.GetPriceString(AdRemoval, 0.5f)));
+        // An English device pays in dollars; the price before a discount is rounded to tens, whatever the currency.
+        Assert.Equal(("$7.99", "$ 20"), (front.GetPriceString(AdRemoval), front.GetPriceString(AdRemoval, 0.5f)));
 
         Buy(thenTap: "ButtonClose");
         Assert.Empty(orders);
