@@ -5,7 +5,10 @@ namespace Wyrmhold.Server;
 /// <summary>The SQLite database. A transaction takes the write lock first, so copies of the game that share it take turns.</summary>
 public sealed class Store : IDisposable
 {
-    const int SchemaVersion = 1;
+    const int SchemaVersion = 2;
+
+    /// <summary>The first schema kept the store's transactions in each account.</summary>
+    const int AccountsKeptTransactions = 1;
     const int LockTimeoutSeconds = 15;
     const int SqliteCorrupt = 11;
     const int SqliteNotADatabase = 26;
@@ -33,7 +36,7 @@ public sealed class Store : IDisposable
             user_id TEXT NOT NULL REFERENCES accounts ON DELETE CASCADE ON UPDATE CASCADE, sent_at INTEGER NOT NULL,
             sender TEXT NOT NULL, title TEXT NOT NULL, contents TEXT NOT NULL);
         CREATE TABLE nodes (path TEXT PRIMARY KEY, value INTEGER NOT NULL);
-        """;
+        """ + TransactionRows.Table;
 
     readonly string path;
     readonly bool holdsAccounts;
@@ -75,6 +78,7 @@ public sealed class Store : IDisposable
     internal UserRows Users => new(this);
     internal AccountRows Accounts => new(this);
     internal ScoreRows Scores => new(this);
+    internal TransactionRows Transactions => new(this);
 
     public void Dispose() => connection.Dispose();
 
@@ -158,6 +162,11 @@ public sealed class Store : IDisposable
             if (holdsAccounts && existed)
                 throw Damaged("it holds no tables");
             Execute($"{Schema} PRAGMA user_version = {SchemaVersion};");
+        }
+        else if (version == AccountsKeptTransactions)
+        {
+            Execute($"{TransactionRows.Table} PRAGMA user_version = {SchemaVersion};");
+            Transactions.GatherFromAccounts();
         }
         else if (version != SchemaVersion)
         {
