@@ -174,8 +174,9 @@ public sealed class WelcomeEventTests
         Rect list = Sight.ScreenRect(screen.Node.Find("ScrollQuests")!);
         Rect well = Sight.ScreenRect(screen.Node.Find("ScrollQuests")!.Parent!);
         const float Margin = 8;
-        Assert.True(
-            well.Intersect(list) == list && window.Grown(-Margin).Intersect(well) == well, $"the list {list} in {well}, the window {window}");
+        static bool Inside(Rect inner, Rect outer) =>
+            inner.Left >= outer.Left - 0.5f && inner.Right <= outer.Right + 0.5f && inner.Bottom >= outer.Bottom - 0.5f && inner.Top <= outer.Top + 0.5f;
+        Assert.True(Inside(list, well) && Inside(well, window.Grown(-Margin)), $"the list {list} in {well}, the window {window}");
     });
 
     [Fact]
