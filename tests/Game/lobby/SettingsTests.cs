@@ -34,7 +34,7 @@ public class SettingsTests
         Tap(game, screen.SlotSetupData[SetupType.NightPush].ToggleOn_0);
         Tap(game, screen.SlotSetupData[SetupType.JoystickType].ToggleOff_1);
         Tap(game, screen.ButtonLanguage);
-        Assert.False(screen.ToggleJa.Visible);
+        Assert.True(screen.ToggleJa.Visible);
         Tap(game, screen.ToggleKo);
 
         Assert.True(JPopupMgr.Instance.GetPopup("ask_restart")!.Node.IsWithin(UI_RootFront.Root));
