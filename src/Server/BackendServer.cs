@@ -15,6 +15,7 @@ public sealed class BackendServer : IDisposable
     readonly ServerSettings settings;
     readonly Func<long> clock;
     readonly Random random;
+    readonly IReceiptCheck receipts;
 
     /// <param name="folder">Holds the database and the files on offer.</param>
     /// <param name="settings">Rights, versions, coupons and gifts.</param>
@@ -22,10 +23,13 @@ public sealed class BackendServer : IDisposable
     /// <param name="clock">UTC milliseconds.</param>
     /// <param name="seed">Makes every draw repeatable.</param>
     /// <param name="holdsAccounts">The game has been played here before, so a database without its tables has lost them.</param>
+    /// <param name="receipts">Proves store orders; the local store's own check when none is given.</param>
     /// <exception cref="StoreException">The database cannot be used; when damaged, it is left as it is.</exception>
     public BackendServer(
-        string folder, ServerSettings settings, RuleTables tables, Func<long> clock, int? seed = null, bool holdsAccounts = false)
+        string folder, ServerSettings settings, RuleTables tables, Func<long> clock, int? seed = null, bool holdsAccounts = false,
+        IReceiptCheck? receipts = null)
     {
+        this.receipts = receipts ?? LocalReceipts.Instance;
         this.settings = settings;
         this.clock = clock;
         random = seed is { } fixedSeed ? new Random(fixedSeed) : new Random();
@@ -58,7 +62,7 @@ public sealed class BackendServer : IDisposable
         catch (Exception error) when (error is not StoreException)
         {
             // A fault of the backend's own rolls the operation back like a refusal; the game only knows result codes.
-            reply = Refused(new Refusal(ResultCode.Malformed, $"The backend failed: {error.Message}"));
+            reply = Refused(new Refusal(ResultCode.Failed, $"The backend failed: {error.Message}"));
         }
         return reply.ToJsonString();
     }
@@ -93,6 +97,7 @@ public sealed class BackendServer : IDisposable
         Settings = settings,
         Files = Files,
         Random = random,
+        Receipts = receipts,
     };
 
     JsonObject Run(string name, Request request)

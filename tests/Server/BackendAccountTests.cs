@@ -17,6 +17,20 @@ public sealed class BackendAccountTests : IDisposable
 
     public void Dispose() => backend.Dispose();
 
+    /// <summary>A fault of the backend's own is a server error to the game, not a fault in what the game sent.</summary>
+    [Fact]
+    public void AFaultOfTheBackendIsAServerErrorAndChangesNothing()
+    {
+        string folder = Fixture.NewFolder();
+        Directory.CreateDirectory(Path.Combine(folder, "files"));
+        File.WriteAllBytes(Path.Combine(folder, "files", "scrambled.bytes"), [1, 2, 3, 4, 5]);
+        using var broken = new TestServer(new ServerSettings { PatchedTables = new() { ["badwords"] = "scrambled.bytes" } }, folder);
+        var player = broken.NewPlayer();
+        player.IsRefused(ResultCode.Failed, "change_nickname", new { nick = "Ember" });
+        player.IsRefused(ResultCode.Malformed, "change_nickname", new { nick = new[] { 7 } });
+        Assert.NotEqual((int)ResultCode.Malformed, (int)ResultCode.Failed);
+    }
+
     [Fact]
     public void CouponsArriveByMailAndAreRedeemedOnce()
     {

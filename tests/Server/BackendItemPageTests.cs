@@ -189,10 +189,10 @@ public sealed class BackendItemPageTests : IDisposable
     }
 
     [Theory]
-    [InlineData(3, "[13,11]", ResultCode.Malformed)]
-    [InlineData(3, "[11]", ResultCode.Malformed)]
-    [InlineData(3, "[11,13,12]", ResultCode.Malformed)]
-    [InlineData(3, "[99,13]", ResultCode.Malformed)]
+    [InlineData(3, "[13,11]", ResultCode.OutOfSync)]
+    [InlineData(3, "[11]", ResultCode.OutOfSync)]
+    [InlineData(3, "[11,13,12]", ResultCode.OutOfSync)]
+    [InlineData(3, "[99,13]", ResultCode.OutOfSync)]
     [InlineData(1, "[]", ResultCode.OutOfSync)]
     public void AReRollThatTheTablesCannotGiveChangesNothing(int grade, string options, ResultCode code)
     {

@@ -115,6 +115,56 @@ public sealed class BackendShopTests : IDisposable
         player.Do("buy_gem", Pack("t-2")).Has("user.fgem=500");
     }
 
+    /// <summary>A transaction is paid for once, so it is granted once in the whole store, however its id is written again.</summary>
+    [Theory]
+    [InlineData("T2", "T2", false)]
+    [InlineData("T2", "t2", false)]
+    [InlineData("T2", "T2 ", false)]
+    [InlineData("T2", "T2", true)]
+    [InlineData("T2", " t2 ", true)]
+    public void AGrantedTransactionIsRefusedToEveryAccountHoweverItIsWritten(string first, string replay, bool byAnother)
+    {
+        var owner = Funded(gems: 0);
+        owner.Do("buy_gem", Pack(first));
+        var replayer = byAnother ? Funded(gems: 0) : owner;
+        replayer.IsRefused(ResultCode.AlreadyPurchased, "buy_gem", Pack(replay));
+        replayer.IsRefused(ResultCode.AlreadyPurchased, "buy_package_new", StoreOrder(20102, replay));
+        Assert.Equal(byAnother ? 0 : 1000, replayer.Login().Number("user.fgem"));
+    }
+
+    static object StoreOrder(int pid, string transaction) => new
+    {
+        pid, sid = $"{pid}", price = 1200, cc = "KRW", transaction_id = transaction, is_ios = 2,
+        receipt = $"{{\"Store\":\"Local\",\"TransactionID\":\"{transaction}\",\"Payload\":\"{pid}\"}}",
+    };
+
+    /// <summary>A real store's verification takes the local check's place, and then alone decides what a receipt proves.</summary>
+    [Fact]
+    public void TheReceiptCheckIsTheStoresWordOnEveryOrder()
+    {
+        var verifier = new Verifier();
+        using var strict = new TestServer(receipts: verifier);
+        var player = strict.NewPlayer();
+        player.Edit(account => account.Wallet.Balances["fgem"] = 0);
+        player.IsRefused(ResultCode.Malformed, "buy_gem", Pack("t-1"));
+        Assert.Equal(("t-1", 3202), Assert.Single(verifier.Asked));
+
+        verifier.Accepts = true;
+        player.Do("buy_gem", Pack("t-1", receiptFor: "another")).Has("user.fgem=1000");
+    }
+
+    sealed class Verifier : IReceiptCheck
+    {
+        public bool Accepts;
+        public List<(string, int)> Asked { get; } = [];
+
+        public bool Proves(string receipt, string transaction, int product)
+        {
+            Asked.Add((transaction, product));
+            return Accepts;
+        }
+    }
+
     [Theory]
     [InlineData("buy_gem_new")]
     [InlineData("buy_gem")]

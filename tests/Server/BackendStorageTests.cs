@@ -169,6 +169,36 @@ public sealed class BackendStorageTests
         }
     }
 
+    /// <summary>
+    /// The first databases kept each account's store transactions in the account alone: opened again, the store takes them all
+    /// over, so that none of them can be granted to another account.
+    /// </summary>
+    [Fact]
+    public void TheTransactionsThatAccountsKeptAreTheStoresOnceItsDatabaseIsOpenedAgain()
+    {
+        using var backend = new TestServer();
+        var owner = backend.NewPlayer();
+        owner.Edit(account => account.Purchases.Transactions.Add("gpa.77"));
+        backend.Server.Dispose();
+        using (var connection = new Microsoft.Data.Sqlite.SqliteConnection($"Data Source={backend.DatabasePath};Pooling=False"))
+        {
+            connection.Open();
+            using var command = connection.CreateCommand();
+            command.CommandText = "DROP TABLE store_transactions; PRAGMA user_version = 1;";
+            command.ExecuteNonQuery();
+        }
+
+        backend.Restart();
+        var other = backend.NewPlayer();
+        var order = new
+        {
+            pid = 3202, sid = "3202", price = 5900, cc = "KRW", transaction_id = "GPA.77", is_ios = 2,
+            receipt = "{\"Store\":\"Local\",\"TransactionID\":\"GPA.77\",\"Payload\":\"3202\"}",
+        };
+        other.IsRefused(ResultCode.AlreadyPurchased, "buy_gem", order);
+        owner.IsRefused(ResultCode.AlreadyPurchased, "buy_gem", order);
+    }
+
     [Fact]
     public void AnUnreadableAccountIsNotReplacedByANewOne()
     {

@@ -152,8 +152,10 @@ public sealed class ModeJourneyTests
             case BattleType.challenge:
                 expected.Energy -= ChallengeData.ENERGY_PER_PLAYING_ONCE;
                 Open(game, "BannerTower", "ButtonFloorUp", () => Scenes.Find<UI_Tower>() != null);
-                if (Scenes.Find<UI_Tower>()!.CurFloor < TowerFloor)
-                    game.Tap("ButtonFloorUp");
+                // The tower opens on the floor played last, a floor from the one of this journey either way.
+                int floor = Scenes.Find<UI_Tower>()!.CurFloor;
+                if (floor != TowerFloor)
+                    game.Tap(floor < TowerFloor ? "ButtonFloorUp" : "ButtonFloorDown");
                 game.Wait(1.5);
                 game.Tap("ButtonSelect");
                 game.Tap("ObjPopupTower/ButtonStart");

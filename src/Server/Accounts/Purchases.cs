@@ -18,7 +18,7 @@ public sealed class Purchases
     /// <summary>The products that were paid for with money, in the order of their first purchase.</summary>
     public List<int> FirstPaid { get; init; } = [];
 
-    /// <summary>Every store transaction that was granted, so that none is granted twice.</summary>
+    /// <summary>The store transactions granted to this account. The store keeps them all, once, and that is what is checked.</summary>
     public HashSet<string> Transactions { get; init; } = [];
 
     /// <summary>The free draws of the welcome offer that were taken.</summary>

@@ -117,8 +117,8 @@ static class ItemPageOperations
         bool isMythic = request["is_mythic"].IsPresent && request["is_mythic"].Flag();
         var options = request["equipment"]["ops"].List(MaxOptions, option => option.Id());
         Refusal.Unless(EquipmentRules.SubOptionCount(item.Grade) > 0, "The item has no sub-options.");
-        Refusal.Unless(CanRoll(request.Tables.Equipment[item.Kind], item.Grade, options), "The tables cannot give these options.",
-            ResultCode.Malformed);
+        // The game rolls from the same tables, so a set that they cannot give means that its tables are not the backend's.
+        Refusal.Unless(CanRoll(request.Tables.Equipment[item.Kind], item.Grade, options), "The tables cannot give these options.");
 
         if (account.PendingReroll is { } pending && pending.ItemId == id && pending.Options.SequenceEqual(options))
             return Reply.User(request).With("equipments", new JsonObject().WithOffer(account));

@@ -167,7 +167,7 @@ static class PackageOperations
             StoreOrders.RefuseUnproven(request, pid, transaction);
         }
         Refusal.Unless(
-            !request.Account.Purchases.Transactions.Contains(transaction), "The order was granted before.", ResultCode.AlreadyPurchased);
+            !StoreOrders.IsGranted(request, transaction), "The order was granted before.", ResultCode.AlreadyPurchased);
         RefuseOutOfPeriod(request, row);
         OfferOperations.RefuseClosed(request, row);
         return row;
@@ -200,7 +200,7 @@ static class PackageOperations
     internal static void Record(Request request, Row row)
     {
         var purchases = request.Account.Purchases;
-        purchases.Transactions.Add(request["transaction_id"].Text());
+        StoreOrders.Grant(request, request["transaction_id"].Text());
         if (row.Int("price") > 0 && !purchases.FirstPaid.Contains(row.Id))
             purchases.FirstPaid.Add(row.Id);
         Count(purchases, row);

@@ -23,7 +23,7 @@ static class PassOperations
         Refusal.Unless(pid is Pass or PlusAlone or PlusUpgrade, "The product is not the season pass.", ResultCode.Malformed);
         Refusal.Unless(request["price"].IsPresent, "The order names no price.", ResultCode.Malformed);
         // A repeat of a granted order is told so before anything else, so that the game confirms it with the store.
-        bool repeated = request.Account.Purchases.Transactions.Contains(request["transaction_id"].Text());
+        bool repeated = StoreOrders.IsGranted(request, request["transaction_id"].Text());
         Refusal.Unless(!repeated, "The order was granted before.", ResultCode.AlreadyPurchased);
         switch (pid)
         {

@@ -259,7 +259,7 @@ static class ShopOperations
         string transaction = request["transaction_id"].Text();
         request["transaction_id"].Expect(transaction.Length > 0, "the store's transaction");
         StoreOrders.RefuseUnproven(request, row.Id, transaction);
-        Refusal.Unless(purchases.Transactions.Add(transaction), "The order was granted before.", ResultCode.AlreadyPurchased);
+        StoreOrders.Grant(request, transaction);
 
         int gems = row.Int("value_1");
         bool isFirst = !purchases.Lifetime.ContainsKey(row.Id);

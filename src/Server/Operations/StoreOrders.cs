@@ -1,5 +1,3 @@
-using System.Text.Json;
-
 namespace Wyrmhold.Server;
 
 /// <summary>Paid store orders: each names a product of the shop table, and each transaction is granted once.</summary>
@@ -24,27 +22,24 @@ static class StoreOrders
         if (request["price"].IsPresent)
             Refusal.Unless(request["price"].Int(0, int.MaxValue) == row.Int("price"), "The order's price is not the product's.");
         // One list for every kind of order: a transaction is granted once, whichever screen sends it.
-        Refusal.Unless(request.Account.Purchases.Transactions.Add(transaction), "The order was granted before.", ResultCode.AlreadyPurchased);
+        Grant(request, transaction);
     }
 
     /// <summary>The receipt must name this very transaction and product: any other text, or another order's receipt, proves nothing.</summary>
     public static void RefuseUnproven(Request request, int product, string transaction)
     {
         var receipt = request["receipt"];
-        string? named = null;
-        string? bought = null;
-        try
-        {
-            using var proof = JsonDocument.Parse(receipt.Text(MaxReceiptLength));
-            if (proof.RootElement.ValueKind == JsonValueKind.Object)
-            {
-                named = proof.RootElement.TryGetProperty("TransactionID", out var id) ? id.ToString() : null;
-                bought = proof.RootElement.TryGetProperty("Payload", out var payload) ? payload.ToString() : null;
-            }
-        }
-        catch (JsonException)
-        {
-        }
-        receipt.Expect(named == transaction && bought == $"{product}", "a receipt of this order");
+        receipt.Expect(request.Receipts.Proves(receipt.Text(MaxReceiptLength), transaction, product), "a receipt of this order");
+    }
+
+    /// <summary>Whether the transaction was granted before, to this account or any other.</summary>
+    public static bool IsGranted(Request request, string transaction) => request.Store.Transactions.IsGranted(transaction);
+
+    /// <summary>Grants the transaction to the caller, once for the whole store: a repeat is refused as already purchased.</summary>
+    public static void Grant(Request request, string transaction)
+    {
+        bool isNew = request.Store.Transactions.TryGrant(transaction, request.Caller.UserId, request.Now);
+        Refusal.Unless(isNew, "The order was granted before.", ResultCode.AlreadyPurchased);
+        request.Account.Purchases.Transactions.Add(TransactionRows.Normalised(transaction));
     }
 }

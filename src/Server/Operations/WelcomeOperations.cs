@@ -160,7 +160,7 @@ static class WelcomeOperations
         string transaction = request["transaction_id"].Text();
         request["transaction_id"].Expect(transaction.Length > 0, "a transaction id");
         request["price"].Expect(request["price"].Int(0, int.MaxValue) == row.Int("price"), "the product's price");
-        Refusal.Unless(request.Account.Purchases.Transactions.Add(transaction), "The order was granted before.", ResultCode.AlreadyPurchased);
+        StoreOrders.Grant(request, transaction);
     }
 
     internal static bool IsOrdinary(Request request, Item item, int lowGrade, int highGrade)

@@ -17,6 +17,9 @@ public sealed class Request
     public required FileShelf Files { get; init; }
     public required Random Random { get; init; }
 
+    /// <summary>What proves a store order.</summary>
+    public IReceiptCheck Receipts { get; init; } = LocalReceipts.Instance;
+
     /// <summary>The ids of the items gained so far, in order.</summary>
     public List<string> NewItems { get; } = [];
 
@@ -55,6 +58,7 @@ public sealed class Request
         Settings = Settings,
         Files = Files,
         Random = Random,
+        Receipts = Receipts,
         Account = Account,
     };
 

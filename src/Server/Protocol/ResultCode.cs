@@ -21,6 +21,12 @@ public enum ResultCode
 
     /// <summary>This backend does not serve the operation.</summary>
     NotServed = 1051,
+
+    /// <summary>
+    /// The backend failed on its own account. It shares the code of what is not served, the game's "server error", so that the
+    /// player is not told of a fault in what the game sent.
+    /// </summary>
+    Failed = NotServed,
     Malformed = 2000,
     SameGroupCouponUsed = 3002,
     UsedCoupon = 3003,

@@ -6,6 +6,9 @@ namespace Wyrmhold.Server;
 public sealed class Store : IDisposable
 {
     const int SchemaVersion = 2;
+
+    /// <summary>The first schema kept the store's transactions in each account.</summary>
+    const int AccountsKeptTransactions = 1;
     const int LockTimeoutSeconds = 15;
     const int SqliteCorrupt = 11;
     const int SqliteNotADatabase = 26;
@@ -33,7 +36,7 @@ public sealed class Store : IDisposable
             user_id TEXT NOT NULL REFERENCES accounts ON DELETE CASCADE ON UPDATE CASCADE, sent_at INTEGER NOT NULL,
             sender TEXT NOT NULL, title TEXT NOT NULL, contents TEXT NOT NULL);
         CREATE TABLE nodes (path TEXT PRIMARY KEY, value INTEGER NOT NULL);
-        """ + OperatorSchema;
+        """ + OperatorSchema + TransactionRows.Table;
 
     /// <summary>What operators set from the console, and the record of what they did. Added in version 2.</summary>
     const string OperatorSchema = """
@@ -88,6 +91,7 @@ public sealed class Store : IDisposable
     internal AccountRows Accounts => new(this);
     internal ScoreRows Scores => new(this);
     internal OperatorRows Operators => new(this);
+    internal TransactionRows Transactions => new(this);
 
     public void Dispose() => connection.Dispose();
 
@@ -172,10 +176,11 @@ public sealed class Store : IDisposable
                 throw Damaged("it holds no tables");
             Execute($"{Schema} PRAGMA user_version = {SchemaVersion};");
         }
-        else if (version == 1)
+        else if (version == AccountsKeptTransactions)
         {
-            // A database of the first version lacks only the operators' tables.
-            Execute($"{OperatorSchema} PRAGMA user_version = {SchemaVersion};");
+            // A database of the first version lacks the operators' tables, and kept the store's transactions in each account.
+            Execute($"{OperatorSchema} {TransactionRows.Table} PRAGMA user_version = {SchemaVersion};");
+            Transactions.GatherFromAccounts();
         }
         else if (version != SchemaVersion)
         {

@@ -46,8 +46,10 @@ public class RoundTripTests
             using var game = OnlineGame.LoggedIn(new DriverOptions { DataRoot = folder });
             int gold = JUser.Instance.Gold;
             OnlineGame.Apply(game.Ask((done, failed) => JNet.StartChapterGame(10, 1, true, false, done, failed)));
-            StagedRun.OfChapter(lastWaveAt: 90).DropData.Dropped.Add(EquipData.Create(80101, 0, 0)!);
-            OnlineGame.Apply(game.Ask((done, failed) => JNet.FinishChapterGame(1, 0, 900, 500, 95_900, false, done, failed)));
+            // A clear comes no sooner than the chapter's last wave, which comes at 280 s.
+            StagedRun.OfChapter(lastWaveAt: 280).DropData.Dropped.Add(EquipData.Create(80101, 0, 0)!);
+            game.Driver.AdvanceClock(TimeSpan.FromSeconds(300));
+            OnlineGame.Apply(game.Ask((done, failed) => JNet.FinishChapterGame(1, 0, 900, 500, 295_900, false, done, failed)));
 
             Assert.InRange(JUser.Instance.Gold, gold + 900, int.MaxValue);
             Assert.Equal(1, JUser.Instance.MaxChapter);
@@ -130,12 +132,12 @@ public class RoundTripTests
     public void Nonsense_in_any_number_that_the_game_sends_is_refused() => Isolated.Run(static () =>
     {
         using var game = OnlineGame.LoggedIn(new DriverOptions { Account = "veteran" });
-        StagedRun.OfChapter(lastWaveAt: 90).CurChapter = 10;
+        StagedRun.OfChapter(lastWaveAt: 380).CurChapter = 10;
         Operation[] operations =
         [
             .. SoundOperations(),
-            (done, failed) => JNet.FinishChapterGame(1, 0, 900, 500, 95_900, false, done, failed),
-            (done, failed) => JNet.ChapterFinishBonus(true, 1, 95_900, done, failed),
+            (done, failed) => JNet.FinishChapterGame(1, 0, 900, 500, 395_900, false, done, failed),
+            (done, failed) => JNet.ChapterFinishBonus(true, 1, 395_900, done, failed),
             (done, failed) => JNet.UseGem(50, "resurrection", 0, done, failed),
             (done, failed) => JNet.AdReward(1, 0, done, failed),
         ];
@@ -181,8 +183,8 @@ public class RoundTripTests
         List<string> accepted = [];
         foreach (var operation in operations)
         {
-            // A finish is paid for no longer than its run has been open.
-            game.Driver.AdvanceClock(TimeSpan.FromMinutes(2));
+            // A finish is paid for no longer than its run has been open, and a clear is no clear before the chapter's last wave.
+            game.Driver.AdvanceClock(TimeSpan.FromMinutes(7));
             game.Ask(operation);
             accepted.AddRange(
                 from field in sent.Payload

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Wyrmhold.Desktop;
 using Wyrmhold.Engine;
 using Wyrmhold.Game.Common;
 using Wyrmhold.Game.Data;
@@ -35,6 +36,20 @@ public class TranslationTests
         Assert.Equal("Dragon\negg", MorvaTrans.StrNew("용 알"));
         MorvaTrans.Init("en", forced: true);
         Assert.Equal("?용 알", MorvaTrans.StrNew("용 알"));
+    });
+
+    /// <summary>A story's part and a battle's chapter are two things: no language may call the second story what it calls the second chapter.</summary>
+    [Fact]
+    public void A_story_is_never_named_as_a_battle_chapter_is() => Isolated.Run(static () =>
+    {
+        Resources.AddRoot(ProjectFolders.BuiltContent);
+        var enabled = File.ReadLines(Path.Combine(ProjectFolders.Resources, "Translates", "languages.csv")).Skip(1).Where(code => code != "");
+        foreach (string language in enabled.Prepend("ko"))
+        {
+            Assert.True(MorvaTrans.HasTranslation(language), language);
+            MorvaTrans.Init(language, forced: true);
+            Assert.NotEqual(MorvaTrans.StrNew("스테이지 {0}", 2), MorvaTrans.StrNew("제 {0} 장", 2));
+        }
     });
 
     [Fact]

@@ -33,4 +33,18 @@ public class PassLayoutTests
         faults.AddRange(PopupLayoutTests.FaultsAtEverySize(game, "pass_step", Scenes.Find<Wyrmhold.Game.UI.JPopup>()!.Node));
         Assert.True(faults.Count == 0, string.Join('\n', faults));
     });
+
+    /// <summary>The pass, as the tower and the shop's timed pages on its frame, has its way back beside its title, as every lobby screen does.</summary>
+    [Fact]
+    public void The_way_back_sits_beside_the_title_as_on_every_screen() => Isolated.Run(static () =>
+    {
+        using Driver game = Road.ToLobby();
+        game.Choose("ObjDragonPass");
+        game.Until(() => Scenes.Find<UI_DragonPass>() is { Visible: true }, "the pass");
+        var pass = Scenes.Find<UI_DragonPass>()!;
+        Rect back = Sight.ScreenRect(pass.ButtonClose.Node);
+        Rect title = Sight.ScreenRect(pass.TextTitle!.Node);
+        Assert.True(back.Right <= title.Left, $"the way back {back} and the title {title}");
+        Assert.True(Math.Abs(back.Center.Y - title.Center.Y) < back.Height / 2, $"the way back {back} and the title {title}");
+    });
 }

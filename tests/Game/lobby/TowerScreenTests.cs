@@ -125,7 +125,7 @@ public sealed class TowerScreenTests
     [Fact]
     public void AFinishedFloorIsCelebratedAndTheListClimbsOn() => Isolated.Run(static () =>
     {
-        using var game = Road.ToLobby();
+        using var game = Road.ToLobby(account => account.LastFloor = 1);
         ChallengeData.Instance.IsChallengeUIOpen = true;
         var tower = game.OpenMode<UI_Tower>("BannerTower");
         game.Press(Key.Escape);

@@ -153,6 +153,32 @@ public sealed class WelcomeEventTests
         Assert.True(screen.EventWelcomeBoxesReward[0].ObjGetDone!.Active);
     });
 
+    /// <summary>
+    /// The time left keeps its place as the tabs change, and a day's quests scroll inside a well of their own, so that a row that
+    /// runs on is cut by the list and not by the window's frame.
+    /// </summary>
+    [Fact]
+    public void TheTimeLeftKeepsItsPlaceAcrossTheTabsAndTheQuestsScrollInsideTheWindow() => Isolated.Run(static () =>
+    {
+        using var game = EnterLobby();
+        var screen = OpenWelcome(game);
+        game.Tap("Toggles0");
+        game.Wait(0.5);
+        Rect rewardsTime = Sight.ScreenRect(screen.TextTime.Node);
+        Rect window = Sight.ScreenRect(screen.Node.Find("Window")!);
+
+        game.Tap("Toggles1");
+        game.Wait(0.5);
+        Assert.False(screen.TextTime.Node.IsShown);
+        Assert.Equal(rewardsTime, Sight.ScreenRect(screen.TextQuestTime.Node));
+        Rect list = Sight.ScreenRect(screen.Node.Find("ScrollQuests")!);
+        Rect well = Sight.ScreenRect(screen.Node.Find("ScrollQuests")!.Parent!);
+        const float Margin = 8;
+        static bool Inside(Rect inner, Rect outer) =>
+            inner.Left >= outer.Left - 0.5f && inner.Right <= outer.Right + 0.5f && inner.Bottom >= outer.Bottom - 0.5f && inner.Top <= outer.Top + 0.5f;
+        Assert.True(Inside(list, well) && Inside(well, window.Grown(-Margin)), $"the list {list} in {well}, the window {window}");
+    });
+
     [Fact]
     public void AnEquipmentPrizeWithoutATextOfItsOwnIsExplainedByItsNameAlone() => Isolated.Run(static () =>
     {

@@ -65,6 +65,8 @@ public sealed class VeteranAccount : IAccount
             account.Normal.MarksClaimed.AddRange(((int[])[50, 75, 100]).Select(new Chapter(chapter).Mark));
         for (int floor = 1; floor <= TowerFloors; floor++)
             account.Tower[floor] = TowerFloors + 1 - floor;
+        // The tower opens on the floor played last, which is the highest that a climb of these steps has reached.
+        account.LastFloor = TowerFloors;
     }
 
     static void Equip(Request request)

@@ -27,6 +27,7 @@ public sealed class UI_TotalSkills : UI_MainBase
 
     // The icons ask the run's build for levels; in the lobby there is none, so the account stands in while the screen is shown.
     [Transient] AccountSkillBuild? accountBuild;
+    [Transient] bool picksTab;
 
     public override void Open()
     {
@@ -63,13 +64,24 @@ public sealed class UI_TotalSkills : UI_MainBase
     }
 
     /// <summary>Picks a tab for the player: now and then the sub skills while one can grow, else the special skills.</summary>
-    [Uncalled("Picks the skill screen's tab, now and then the sub skills while one can grow; no opener of the screen asks for a pick yet.")]
     public void OpenTotalSkill()
     {
         if (!IsToggleInit)
             return;
         bool sub = JSkillData.Instance.HasSkillToLevelup && Rng.Range(0, SubTabChance) == 0;
         (sub ? ToggleSub : ToggleSpecial).IsOn = true;
+    }
+
+    /// <summary>
+    /// The menu's skill button opens the screen on the skills to level, where the passives' own button leaves it on the passives;
+    /// before the tabs are wired, the pick waits for them.
+    /// </summary>
+    public void PickTab()
+    {
+        if (IsToggleInit)
+            OpenTotalSkill();
+        else
+            picksTab = true;
     }
 
     protected override void OnCreate() => OpenAccountBuild();
@@ -90,6 +102,8 @@ public sealed class UI_TotalSkills : UI_MainBase
         // Raised even when the template already has the passive tab on, so that its group is the one shown.
         TogglePotential.IsOn = true;
         TogglePotential.Changed.Raise(true);
+        if (picksTab)
+            OpenTotalSkill();
     }
 
     void OpenAccountBuild()

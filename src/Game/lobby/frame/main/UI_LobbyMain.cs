@@ -97,25 +97,35 @@ public sealed partial class UI_LobbyMain : Singleton<UI_LobbyMain>
         ToggleMenu.Changed.Add(on =>
         {
             JSoundMgr.Instance.PlayButtonClick();
-            ObjMenuGroup.Active = on;
-
-            // The back key folds an open menu before it asks to quit. The two drop-down panels share the lobby's upper half,
-            // so opening the menu folds the events' panel.
-            if (on)
-            {
-                EventHandler.ResEventList.Fold();
-                BackKeyLayer.Push(MenuLayer, () => ToggleMenu.IsOn = false);
-            }
-            else
-                BackKeyLayer.Pop(MenuLayer);
+            ShowMenu(on);
         });
     }
 
-    /// <summary>Folds the menu when it is open; the events' panel does so as it drops down.</summary>
+    /// <summary>
+    /// Folds the menu when it is open, without a sound of its own: the events' panel does so as it drops down, and the lobby as a
+    /// screen covers it, so that the menu is folded when the player comes back and the next tap on it opens it.
+    /// </summary>
     public void FoldMenu()
     {
-        if (ToggleMenu.IsOn)
-            ToggleMenu.IsOn = false;
+        if (!ToggleMenu.IsOn)
+            return;
+        ToggleMenu.SetSilently(false);
+        ShowMenu(false);
+    }
+
+    void ShowMenu(bool on)
+    {
+        ObjMenuGroup.Active = on;
+
+        // The back key folds an open menu before it asks to quit. The two drop-down panels share the lobby's upper half,
+        // so opening the menu folds the events' panel.
+        if (on)
+        {
+            EventHandler.ResEventList.Fold();
+            BackKeyLayer.Push(MenuLayer, FoldMenu);
+        }
+        else
+            BackKeyLayer.Pop(MenuLayer);
     }
 
     public void CheckContentButton()
@@ -162,7 +172,10 @@ public sealed partial class UI_LobbyMain : Singleton<UI_LobbyMain>
         TransformBottomObjs.Active = TransformBottomTxts.Active = active;
 
         if (!active)
+        {
+            FoldMenu();
             JSimpleMessage.Instance?.EndAll();
+        }
         else if (LobbyGuide.Finger == null || DisposableOption.Instance == null || JPurchase.Instance == null)
             return;
         else if (!IsStarted && !skipPromo && EventHandler != null)

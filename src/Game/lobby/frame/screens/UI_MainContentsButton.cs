@@ -88,5 +88,7 @@ public sealed class UI_MainContentsButton : Component
             UI_TopBar.Instance.ResetActiveButtonHelp(type);
         if (type == UIType.Passive)
             LobbyGuide.PassivesOpened(Main != null);
+        else if (type == UIType.Skill && Main is UI_TotalSkills skills)
+            skills.PickTab();
     }
 }
