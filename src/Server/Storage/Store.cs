@@ -178,8 +178,10 @@ public sealed class Store : IDisposable
         }
         else if (version == AccountsKeptTransactions)
         {
-            // A database of the first version lacks the operators' tables, and kept the store's transactions in each account.
-            Execute($"{OperatorSchema} {TransactionRows.Table} PRAGMA user_version = {SchemaVersion};");
+            // A database of the first version lacks the operators' tables and the store's transactions, which it kept in each
+            // account; whichever of the new tables it has already stays as it is.
+            string added = (OperatorSchema + TransactionRows.Table).Replace("CREATE TABLE ", "CREATE TABLE IF NOT EXISTS ", StringComparison.Ordinal);
+            Execute($"{added} PRAGMA user_version = {SchemaVersion};");
             Transactions.GatherFromAccounts();
         }
         else if (version != SchemaVersion)
