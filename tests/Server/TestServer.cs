@@ -17,8 +17,6 @@ sealed class TestServer : IDisposable
                 ',', from step in "123" from slot in "12" select $"tower_reward_type_{step}{slot},tower_reward_value_{step}{slot}")
             + string.Concat(Enumerable.Range(1, 150).Select(n =>
                 $"\n{n},1.5,gem,10,equip,8010102,medal,5,x,0,dp_fire_rand,2,x,0,egg_1,60100101,gold,9")),
-        // Only chapter 7 names its waves, so that the other chapters' runs may end at any time.
-        ["chapter_rule"] = "id,chapter,wave,start_time\n1,7,1,0\n2,7,2,120\n3,7,3,240",
         ["equipment"] = """
             eid,pos_num,unique,main_op,ops_1,ops_2
             10002,2,0,0,0,0
@@ -268,14 +266,11 @@ sealed class TestServer : IDisposable
             """,
     };
 
-    public TestServer(ServerSettings? settings = null, string? folder = null, IReceiptCheck? receipts = null)
+    public TestServer(ServerSettings? settings = null, string? folder = null)
     {
         Folder = folder ?? Fixture.NewFolder();
-        this.receipts = receipts;
         Restart(settings);
     }
-
-    readonly IReceiptCheck? receipts;
 
     public static RuleTables Tables =>
         new(source => TableCipher.Encrypt(Encoding.UTF8.GetBytes(Sources[source.Name]), TableKey), TableKey);
@@ -293,7 +288,7 @@ sealed class TestServer : IDisposable
     public void Restart(ServerSettings? settings = null)
     {
         Server?.Dispose();
-        Server = new BackendServer(Folder, settings ?? new ServerSettings(), Tables, () => Now, seed: 1, receipts: receipts);
+        Server = new BackendServer(Folder, settings ?? new ServerSettings(), Tables, () => Now, seed: 1);
     }
 
     /// <summary>A guest who has logged in, past the tutorial if any chapters are cleared.</summary>
