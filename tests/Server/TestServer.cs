@@ -266,11 +266,14 @@ sealed class TestServer : IDisposable
             """,
     };
 
-    public TestServer(ServerSettings? settings = null, string? folder = null)
+    public TestServer(ServerSettings? settings = null, string? folder = null, IReceiptCheck? receipts = null)
     {
         Folder = folder ?? Fixture.NewFolder();
+        this.receipts = receipts;
         Restart(settings);
     }
+
+    readonly IReceiptCheck? receipts;
 
     public static RuleTables Tables =>
         new(source => TableCipher.Encrypt(Encoding.UTF8.GetBytes(Sources[source.Name]), TableKey), TableKey);
@@ -288,7 +291,7 @@ sealed class TestServer : IDisposable
     public void Restart(ServerSettings? settings = null)
     {
         Server?.Dispose();
-        Server = new BackendServer(Folder, settings ?? new ServerSettings(), Tables, () => Now, seed: 1);
+        Server = new BackendServer(Folder, settings ?? new ServerSettings(), Tables, () => Now, seed: 1, receipts: receipts);
     }
 
     /// <summary>A guest who has logged in, past the tutorial if any chapters are cleared.</summary>
