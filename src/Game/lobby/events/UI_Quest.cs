@@ -1,6 +1,5 @@
 using Wyrmhold.Game.Common;
 using Wyrmhold.Game.Data;
-using Wyrmhold.Game.Entity;
 using Wyrmhold.Game.Foundation;
 using Wyrmhold.Game.MorvaUtils;
 using Wyrmhold.Game.Player;
@@ -18,6 +17,9 @@ public sealed class UI_Quest : Component
     public const string Table = QuestBoard.Table;
     public const string QuestAdCode = "2009";
     public const string QuestAdPlacement = "quest_done";
+
+    /// <summary>Shows the daily tab, which opens first. Off, the daily quests are taken on the season pass alone.</summary>
+    public static bool IsShowDaily = true;
 
     public UI_IconQuest ResQuest;
 
@@ -127,7 +129,7 @@ public sealed class UI_Quest : Component
         ToggleQuestDaily.Changed.Add(ShowDailyTab);
         ToggleQuest.Changed.Add(ShowNormalTab);
 
-        if (GameConstant.IsShowDaily)
+        if (IsShowDaily)
         {
             ToggleQuestDaily.SetSilently(true);
             ObjDaily.Active = true;
