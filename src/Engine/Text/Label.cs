@@ -38,7 +38,7 @@ public sealed partial class Label : Drawable, IConfigurable, IMeasurable
     readonly TextBlock block = new();
     TextBlock? measuringBlock;
     (string Source, int Version, string Text) translation = ("", -1, "");
-    (string Text, float Size, bool Plain, bool Bold) shapedFrom;
+    (string Text, float Size, bool Plain, bool Bold, int Language) shapedFrom;
     ShapedText? shaped;
 
     public Label() => PaintLayer = PaintLayer.WorldUI;
@@ -96,7 +96,7 @@ public sealed partial class Label : Drawable, IConfigurable, IMeasurable
     {
         get
         {
-            var wanted = (Text, FontSize, Plain, Bold);
+            var wanted = (Text, FontSize, Plain, Bold, TextLanguage.Version);
             if (shaped is null || wanted != shapedFrom)
                 (shaped, shapedFrom) = (ShapedText.Of(wanted.Text, FontSize, Plain, Bold), wanted);
             return shaped;
