@@ -38,7 +38,7 @@ public sealed partial class Label : Drawable, IConfigurable, IMeasurable
     readonly TextBlock block = new();
     TextBlock? measuringBlock;
     (string Source, int Version, string Text) translation = ("", -1, "");
-    (string Text, float Size, bool Plain, bool Bold, int Language) shapedFrom;
+    (string Text, float Size, bool Plain, bool Bold) shapedFrom;
     ShapedText? shaped;
 
     public Label() => PaintLayer = PaintLayer.WorldUI;
@@ -96,7 +96,8 @@ public sealed partial class Label : Drawable, IConfigurable, IMeasurable
     {
         get
         {
-            var wanted = (Text, FontSize, Plain, Bold, TextLanguage.Version);
+            // A change of language reaches a label when its text changes: a screen stays as it was drawn until it is made anew.
+            var wanted = (Text, FontSize, Plain, Bold);
             if (shaped is null || wanted != shapedFrom)
                 (shaped, shapedFrom) = (ShapedText.Of(wanted.Text, FontSize, Plain, Bold), wanted);
             return shaped;

@@ -9,15 +9,11 @@ public static class TextLanguage
     /// <summary>The game's code of the language, such as "ko", "ja" or "zh_tw".</summary>
     public static string Code { get; private set; } = "ko";
 
-    /// <summary>Counts the changes, so that a text shaped before one is shaped again.</summary>
-    internal static int Version { get; private set; }
-
     public static void Set(string code)
     {
         if (code == Code)
             return;
         Code = code;
-        Version++;
         Fonts.Forget();
         ShapedText.Forget();
     }
