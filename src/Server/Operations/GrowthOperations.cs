@@ -31,6 +31,8 @@ static class GrowthOperations
     {
         ["ko"] = "성장 지원 보상입니다.",
         ["en"] = "A reward of your growth pass.",
+        ["tr"] = "Gelişim Fonu ödülün.",
+        ["vi"] = "Phần thưởng Quỹ Phát Triển.",
     };
 
     enum Track { Free, Normal, Super }
