@@ -33,4 +33,20 @@ public sealed class BackendContentTests
         driver.Step();
         login!.Has($"fc_result=1000 is_new_user=0 user.mstg={VeteranAccount.ChaptersCleared}");
     });
+
+    /// <summary>Each mail that the backend writes, from its code or its settings, in every language the game lists.</summary>
+    [Fact]
+    public void EveryMailTextOfTheBackendSpeaksEveryLanguageOfTheGame()
+    {
+        string resources = Wyrmhold.Desktop.ProjectFolders.Resources;
+        string[] languages = ["ko", .. File.ReadAllLines(Path.Combine(resources, "Translates", "languages.csv")).Skip(1)
+            .Select(line => line.Trim()).Where(line => line.Length > 0)];
+        var settings = ServerSettings.Parse(File.ReadAllText(Path.Combine(resources, ServerSettings.FileName)));
+        var texts = typeof(MailTexts).GetFields().Select(field => (field.Name, (Dictionary<string, string>)field.GetValue(null)!))
+            .Concat(settings.Gifts.Select(gift => (gift.Key, gift.Texts)));
+
+        var missing = texts.SelectMany(each => languages.Where(language => !each.Item2.ContainsKey(language))
+            .Select(language => $"{each.Item1}: {language}"));
+        Assert.Empty(missing);
+    }
 }

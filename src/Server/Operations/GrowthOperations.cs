@@ -27,13 +27,6 @@ static class GrowthOperations
     /// <summary>The random item of each box opened for free. The currencies grow with the box.</summary>
     static readonly string[] FreeBoxItems = ["armor_ra", "acc_ra", "weapon_el"];
 
-    static readonly Dictionary<string, string> ChoiceMailTexts = new()
-    {
-        ["ko"] = "성장 지원 보상입니다.",
-        ["en"] = "A reward of your growth pass.",
-        ["tr"] = "Gelişim Fonu ödülün.",
-        ["vi"] = "Phần thưởng Quỹ Phát Triển.",
-    };
 
     enum Track { Free, Normal, Super }
 
@@ -195,7 +188,7 @@ static class GrowthOperations
             return Reply.Gains(request);
         }
         long sentAt = Math.Max(request.Now, request.Account.CreatedAt);
-        request.Account.Mails[request.Account.NextId()] = new Mail(ChoiceMailTexts, new() { [kind] = amount }, sentAt, sentAt + MailLife);
+        request.Account.Mails[request.Account.NextId()] = new Mail(MailTexts.GrowthChoice, new() { [kind] = amount }, sentAt, sentAt + MailLife);
         return Reply.Gains(request).WithMails(request.Account);
     }
 

@@ -9,8 +9,6 @@ static class MailOperations
     const int MaxCrossCoupons = 16;
     const int CrossCouponLength = 12;
 
-    static readonly Dictionary<string, string> CouponTexts =
-        new() { ["ko"] = "쿠폰 보상이 도착했습니다.", ["en"] = "Your coupon reward has arrived." };
 
     /// <summary>Brings the gifts that are new to the account and clears out what has expired.</summary>
     public static void Deliver(Request request)
@@ -53,7 +51,7 @@ static class MailOperations
 
         store.Execute("INSERT OR REPLACE INTO coupons VALUES ($1, $2)", coupon.Code, uses + 1);
         account.Coupons[coupon.Group] = coupon.Code;
-        Send(request, CouponTexts, coupon.Rewards, CouponMailLife);
+        Send(request, MailTexts.Coupon, coupon.Rewards, CouponMailLife);
         return new JsonObject().WithMails(account);
     }
 

@@ -37,17 +37,7 @@ static class PackageOperations
     /// <summary>Products that are bought through operations of their own.</summary>
     static readonly string[] OwnCategories = ["monthly", "pass", "growth", "costume", "ad_block", "welcome_box", .. OfferOperations.DirectCategories];
 
-    static readonly Dictionary<string, string> PackageMailTexts = new()
-    {
-        ["ko"] = "구매하신 상품입니다.",
-        ["en"] = "Here is what you bought.",
-    };
 
-    static readonly Dictionary<string, string> MonthlyMailTexts = new()
-    {
-        ["ko"] = "월정액 구매 보상입니다.",
-        ["en"] = "Your monthly pass has begun.",
-    };
 
     /// <summary>A package whose goods go to the mailbox.</summary>
     public static JsonObject BuyPackage(Request request)
@@ -60,7 +50,7 @@ static class PackageOperations
         RefuseStageNotOpen(request, row);
         Record(request, row);
         EventTabOperations.Bought(request, row);
-        SendMail(request, PackageMailTexts, OfferOperations.WithGrowBonus(request, row, Goods(row)));
+        SendMail(request, MailTexts.Package, OfferOperations.WithGrowBonus(request, row, Goods(row)));
         return Reply.Standard(request).With("purchase", Section(request)).WithMails(request.Account)
             .With("limited_event_value", EventTabOperations.Values(request));
     }
@@ -115,13 +105,13 @@ static class PackageOperations
         {
             Refusal.Unless(!purchases.HasPremium(request.Now), "The premium pass runs already.");
             purchases.NewPremiumUntil = request.Now + MonthlySpan;
-            SendMail(request, MonthlyMailTexts, new() { [Wallet.Gems] = row.Int("value_2") });
+            SendMail(request, MailTexts.Monthly, new() { [Wallet.Gems] = row.Int("value_2") });
         }
         else
         {
             Refusal.Unless(!purchases.HasBasic(request.Now), "The monthly pass runs already.");
             purchases.BasicUntil = request.Now + MonthlySpan;
-            SendMail(request, MonthlyMailTexts, new() { [Wallet.Gems] = row.Int("value_2") });
+            SendMail(request, MailTexts.Monthly, new() { [Wallet.Gems] = row.Int("value_2") });
         }
         Record(request, row);
         return Reply.Standard(request).With("purchase", Section(request)).WithMails(account);

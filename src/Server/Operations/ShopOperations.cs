@@ -225,7 +225,7 @@ static class ShopOperations
     public static JsonObject BuyGemByMail(Request request)
     {
         int gems = GrantOrder(request);
-        var texts = new Dictionary<string, string> { ["ko"] = "구매하신 보석입니다.", ["en"] = "The gems you bought." };
+        var texts = MailTexts.Gems;
         long sentAt = Math.Max(request.Now, request.Account.CreatedAt);
         request.Account.Mails[request.Account.NextId()] = new Mail(texts, new() { [Wallet.Gems] = gems }, sentAt, sentAt + MailLife);
         return Reply.Standard(request).With("purchase", PurchaseSection(request)).WithMails(request.Account)
