@@ -122,7 +122,7 @@ public sealed class BackendEventTabTests : IDisposable
         player.Do("event_exchange", Exchange(1)).Has("user.gold=2000 limited_event_value.xm_goods=15 limited_event_value.xm_exchanged.1=1");
         player.Do("event_exchange", Exchange(1)).Has("limited_event_value.xm_goods=5 limited_event_value.xm_exchanged.1=2");
         player.IsRefused(ResultCode.OutOfSync, "event_exchange", Exchange(1));
-        player.IsRefused(ResultCode.Malformed, "event_exchange", Exchange(3));
+        player.IsRefused(ResultCode.Malformed, "event_exchange", Exchange(6));
     }
 
     [Fact]

@@ -147,14 +147,60 @@ sealed class TestServer : IDisposable
             """,
         ["attendance"] = "day,rtype,value\n1,gold,500\n2,dia,30\n3,sbox,1\n" + string.Join("\n", Enumerable.Range(4, 24).Select(day => $"{day},gold,{day}")) + "\n28,swbox,1",
         ["event_period"] = """
-            event,start,end,reward_end,season,price
-            attendance,2026-03-01,2026-03-10,2026-03-12,1,0
-            drop_gball,2026-03-01,2026-03-10,2026-03-12,1,10
-            event_dungeon,2026-03-01,2026-03-10,2026-03-10,1,0
-            event_select,2026-03-01,2026-03-10,2026-03-12,1,0
-            oh_my_pet,2026-03-01,2026-03-10,2026-03-12,1,10
-            dragon_train,2026-03-01,2026-03-10,2026-03-12,1,100
-            event_may,2026-03-01,2026-03-10,2026-03-12,2,0
+            event,start,end,reward_end,season,price,every
+            attendance,2026-03-01,2026-03-10,2026-03-12,1,0,0
+            drop_gball,2026-03-01,2026-03-10,2026-03-12,1,10,0
+            event_dungeon,2026-03-01,2026-03-10,2026-03-10,1,0,0
+            event_select,2026-03-01,2026-03-10,2026-03-12,1,0,0
+            oh_my_pet,2026-03-01,2026-03-10,2026-03-12,1,10,0
+            dragon_train,2026-03-01,2026-03-10,2026-03-12,1,100,0
+            event_may,2026-03-01,2026-03-10,2026-03-12,2,0,0
+            roulette,2026-03-01,2026-03-10,2026-03-12,1,0,21
+            roulette2,2026-03-01,2026-03-10,2026-03-12,1,0,0
+            bingo,2026-03-01,2026-03-10,2026-03-12,1,0,0
+            cross,2026-03-01,2026-03-10,2026-03-10,1,0,0
+            """,
+        ["event_board_game"] = """
+            id,event,kind,slot,option,need,rtype,rvalue,rate
+            1,roulette,prize,1,0,0,gem,300,1
+            2,roulette,prize,2,0,0,gold,1000,1
+            3,roulette,prize,3,0,0,gold,2000,1
+            4,roulette,prize,4,0,0,gold,3000,1
+            5,roulette,prize,5,0,0,gold,4000,1
+            6,roulette,prize,6,0,0,gold,5000,1
+            11,roulette,milestone,1,0,10,gem,100,0
+            12,roulette,milestone,2,0,20,key_s,1,0
+            21,roulette2,red,1,0,0,gem,500,1
+            22,roulette2,red,1,1,0,key_s,3,1
+            23,roulette2,prize,2,0,0,gold,100,0
+            24,roulette2,prize,2,1,0,gold,200,0
+            25,roulette2,prize,3,0,0,gold,300,0
+            26,roulette2,prize,4,0,0,gold,400,0
+            27,roulette2,prize,5,0,0,gold,500,0
+            28,roulette2,prize,6,0,0,gold,600,0
+            29,roulette2,milestone,1,0,1,gem,10,0
+            31,bingo,prize,1,0,0,gold,100,1
+            32,bingo,prize,2,0,0,gem,5,1
+            33,bingo,line,1001,0,0,key_s,1,1
+            34,bingo,milestone,1,0,60,gem,100,0
+            41,drop_xmas,tree,1,0,0,gold,10,0
+            42,drop_xmas,tree,1,1,0,gold,20,0
+            43,drop_xmas,tree,1,2,0,gold,30,0
+            44,drop_xmas,tree,1,3,0,gold,40,0
+            45,drop_xmas,tree,2,0,0,gem,1,0
+            46,drop_xmas,tree,2,1,0,gem,2,0
+            47,drop_xmas,tree,3,0,0,gem,3,0
+            48,drop_xmas,tree,4,0,0,gem,4,0
+            51,drop_xmas,wish,1,0,5,gem,500,1
+            52,drop_xmas,wish,2,0,5,equip_el_sel,1,1
+            """,
+        ["event_roulette"] = """
+            qid,type,value,quest_grade,start_value,condition_type,condition_value,reward_type,reward_value,event_item
+            101,lc,1,2,0,x,0,gold,100,5
+            """,
+        ["event_bingo"] = """
+            qid,type,value,quest_grade,start_value,condition_type,condition_value,reward_type,reward_value,event_item
+            101,lc,1,1,0,x,0,gold,100,3
             """,
         ["event_gacha_reward"] = """
             idx,eventtype,rtype,rvalue,limit,sub_reward,svalue
@@ -194,6 +240,9 @@ sealed class TestServer : IDisposable
             203,ppass,3,key_s,1,0,0
             301,exchange,1,gold,2000,10,2
             302,exchange,2,gem,50,30,1
+            303,exchange,3,gold,10,5,1
+            304,exchange,4,gold,10,5,1
+            305,exchange,5,gem,5,0,1
             """,
         ["event_may"] = """
             qid,type,value,quest_grade,start_value,condition_type,condition_value,reward_type,reward_value,event_item

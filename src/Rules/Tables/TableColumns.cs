@@ -88,7 +88,9 @@ public sealed class TableColumns(ITableContent content)
         "limited_event" => [("id", Whole), ("t_name t_title t_desc", Words), ("event_type", Event), ("res", None | Template)],
         "event_gacha_reward" => [("idx rvalue limit svalue", Whole), ("eventtype", Event), ("rtype sub_reward", Words)],
         "event_reward" => [("id cell use rvalue limit cvalue", Whole), ("event rtype", Words), ("ctype", OneOf("x a b c pinwheel nuts"))],
-        "event_period" => [("event", Event), ("start end reward_end", EventDate), ("season price", Whole)],
+        "event_period" => [("event", Event), ("start end reward_end", EventDate), ("season price every", Whole)],
+        "event_board_game" => [("id slot option need rvalue rate", Whole), ("event", Event), ("kind", OneOf("prize red line milestone tree wish")),
+            ("rtype", Item)],
         _ => [],
     };
 

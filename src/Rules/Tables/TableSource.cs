@@ -53,10 +53,11 @@ public sealed record TableSource(string Name, string Path, string KeyColumn = ""
         new("guide", "Table/qn_guide"),
     ];
 
-    /// <summary>The tables that only the backend reads: what it pays for the days of its attendance board.</summary>
+    /// <summary>The tables that only the backend reads: what it pays for the days of its attendance board, and the rows of the wheels, the bingo board and the tree, which it hands on in the events' definitions.</summary>
     public static IReadOnlyList<TableSource> Backend { get; } =
     [
         new("attendance", "Table/qn_attendance"),
+        new("event_board_game", "Table/qn_event_board_game"),
     ];
 
     /// <summary>Every table that the build enciphers and lint checks.</summary>

@@ -39,5 +39,20 @@ public sealed class EventProgress
     /// <summary>The same counters at the first login of the latest day attended: the quests move on once a day.</summary>
     public Dictionary<string, int> Counted { get; init; } = [];
 
+    /// <summary>A bingo board's drawn cells, each to the prize row found under it, since the board last started over.</summary>
+    public Dictionary<int, int> Board { get; init; } = [];
+
+    /// <summary>Draws or spins made in the season, which its milestones count.</summary>
+    public int Plays { get; set; }
+
+    /// <summary>A wheel's slot to the one of its options that it carries now; a slot not named carries its first.</summary>
+    public Dictionary<int, int> Options { get; init; } = [];
+
+    /// <summary>The wheel's red zone was hit, and the wheel must be replaced before it turns again.</summary>
+    public bool NeedsReplacing { get; set; }
+
+    /// <summary>A board game's quest to the number of times its reward was taken.</summary>
+    public Dictionary<int, int> QuestClaims { get; init; } = [];
+
     public int this[string goods] => Goods.GetValueOrDefault(goods);
 }

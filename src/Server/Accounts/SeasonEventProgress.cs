@@ -26,6 +26,12 @@ public sealed class SeasonEventProgress
     /// <summary>Exchange row to the number of times it was taken.</summary>
     public Dictionary<int, int> Exchanges { get; init; } = [];
 
+    /// <summary>The wish that the star was bought for: the chosen equipment's id x 100 + the wish's row, or 0 while the star is not bought.</summary>
+    public int Wish { get; set; }
+
+    /// <summary>Wish row to the number of trees completed with it.</summary>
+    public Dictionary<int, int> Wishes { get; init; } = [];
+
     /// <summary>Product of the event's shop to the number bought.</summary>
     public Dictionary<int, int> Bought { get; init; } = [];
 }

@@ -34,9 +34,17 @@ static class EventTabOperations
     ];
 
     const int ExchangeTablePlace = 1;
+    const int TreeRewardsPlace = 3;
     const int PassTablePlace = 8;
     const int PaidPassTablePlace = 9;
-    static readonly int[] EmptyTablePlaces = [3, 15];
+    const int WishTablePlace = 15;
+
+    /// <summary>The ornament rows are the exchange's rows; the fifth is the star, which is bought for a wish.</summary>
+    const int StarKind = 5;
+    const int WishesPerItem = 100;
+    const int WishedGrade = 3;
+    const int LowestGearId = 40000;
+    static readonly string[] GearWishes = ["weapon_el_sel", "equip_el_sel", "weapon_uq_el"];
 
     sealed record Season(int Id, long Start, long End, long RewardEnd)
     {
@@ -78,9 +86,12 @@ static class EventTabOperations
             {
                 ExchangeTablePlace => Wire.Map(Exchanges(request), row => row.Int("step"), row => new JsonArray(
                     row["rtype"], row.Int("rvalue"), row.Int("limit"), Goods, row.Int("cvalue"))),
+                TreeRewardsPlace => Wire.Map(TreeRows(request, "tree").GroupBy(row => row.Int("slot")), kind => kind.Key, kind => new JsonArray(
+                    [.. kind.OrderBy(row => row.Int("option")).SelectMany(row => new JsonNode?[] { row["rtype"], row.Int("rvalue") })])),
                 PassTablePlace => StepTable(Track(request, "pass")),
                 PaidPassTablePlace => StepTable(Track(request, "ppass")),
-                _ when EmptyTablePlaces.Contains(place) => new JsonObject(),
+                WishTablePlace => Wire.Map(TreeRows(request, "wish"), row => row.Int("slot"), row => new JsonArray(
+                    row["rtype"], row.Int("rvalue"), row.Int("need"), row.Int("rate"))),
                 _ => ValueKeys[place],
             });
         }
@@ -105,6 +116,7 @@ static class EventTabOperations
             [12] = season.RewardEnd,
             [13] = progress.HasPass ? season.Id : 0,
             [14] = Wire.Of(progress.Bought),
+            [16] = progress.Wish,
             [17] = Wire.Of(QuestProgress(request)),
             [18] = Wire.Of(progress.QuestClaims),
         };
@@ -157,21 +169,88 @@ static class EventTabOperations
         return Paid(request, rewards, Reply.SingularEvents);
     }
 
-    /// <summary>A row of the exchange, paid for in the event's goods at the table's cost and within its limit.</summary>
+    /// <summary>
+    /// An ornament of the tree, paid for in the event's goods at the table's cost and within its limit. The star is bought for a
+    /// wish, which "multi" names as the chosen equipment's id x 100 + the wish's row, at the wish's price.
+    /// </summary>
     public static JsonObject Exchange(Request request)
     {
         var (_, progress) = Open(request, forRewards: true);
         var rows = Exchanges(request);
         int place = request["idx"].Int(1, rows.Count);
-        int times = request["multi"].Int(1, MostAtOnce);
         var row = rows[place - 1];
+        bool isStar = row.Int("step") == StarKind;
+        int times = isStar ? 1 : request["multi"].Int(1, MostAtOnce);
+        int price = isStar ? BuyStar(request, progress) : row.Int("cvalue");
         int taken = progress.Exchanges.GetValueOrDefault(row.Int("step"));
         Refusal.Unless(row.Int("limit") - taken >= times, "The exchange is used up.");
-        request.Account.Wallet.Spend(Goods, checked(row.Int("cvalue") * times));
+        request.Account.Wallet.Spend(Goods, checked(price * times));
 
         progress.Exchanges[row.Int("step")] = taken + times;
         return Paid(request, [.. Enumerable.Repeat((row["rtype"], row.Int("rvalue")), times)]);
     }
+
+    /// <summary>
+    /// "event_mileage_reward" of this event: the tree with every ornament hung pays one reward of its kind's four for each ornament,
+    /// chosen here, and the wish for the star; then it stands bare again for the next.
+    /// </summary>
+    public static JsonObject CompleteTree(Request request)
+    {
+        var (_, progress) = Open(request, forRewards: true);
+        request["is_special"].Expect(request["is_special"].Int(0, 1) == 0, "0: the tree has no special reward");
+        var ornaments = Exchanges(request);
+        Refusal.Unless(ornaments.All(row => progress.Exchanges.GetValueOrDefault(row.Int("step")) >= row.Int("limit")), "The tree is not decorated yet.");
+        Refusal.Unless(progress.Wish > 0, "The star is not hung yet.");
+
+        List<(string, int)> rewards = [];
+        var chosen = new JsonArray();
+        foreach (var ornament in ornaments.Where(row => row.Int("step") != StarKind))
+        {
+            var choices = TreeRows(request, "tree").Where(row => row.Int("slot") == ornament.Int("step")).OrderBy(row => row.Int("option")).ToList();
+            for (int position = 0; position < ornament.Int("limit"); position++)
+            {
+                int choice = request.Random.Next(choices.Count);
+                chosen.Add(choice);
+                rewards.Add((choices[choice]["rtype"], choices[choice].Int("rvalue")));
+            }
+        }
+        var wish = WishRow(request, progress.Wish % WishesPerItem);
+        rewards.Add(GearWishes.Contains(wish["rtype"])
+            ? ("equipment", progress.Wish / WishesPerItem * 100 + WishedGrade)
+            : (wish["rtype"], wish.Int("rvalue")));
+        chosen.Add(0);
+
+        progress.Wishes[wish.Int("slot")] = progress.Wishes.GetValueOrDefault(wish.Int("slot")) + 1;
+        progress.Wish = 0;
+        foreach (var ornament in ornaments)
+            progress.Exchanges.Remove(ornament.Int("step"));
+        return Paid(request, rewards).With("idx_list", chosen);
+    }
+
+    /// <summary>Checks the wish that the star is bought for, keeps it, and gives its price. A gear wish names a unique piece, as the chooser offers.</summary>
+    static int BuyStar(Request request, SeasonEventProgress progress)
+    {
+        int select = request["multi"].Int(1, int.MaxValue);
+        int gear = select / WishesPerItem;
+        var wishes = TreeRows(request, "wish");
+        var wish = wishes.Find(row => row.Int("slot") == select % WishesPerItem);
+        request["multi"].Expect(wish != null, "a wish of the tree");
+        Refusal.Unless(progress.Wishes.GetValueOrDefault(wish!.Int("slot")) < wish.Int("rate"), "That wish is used up.");
+        if (GearWishes.Contains(wish["rtype"]))
+            request["multi"].Expect(
+                gear >= LowestGearId && request.Tables.Equipment.Has(gear) && request.Tables.Equipment[gear]["unique"] == "1",
+                "a unique piece of equipment x 100 + the wish");
+        else
+            request["multi"].Expect(gear == 0, "the wish alone");
+        progress.Wish = select;
+        return wish.Int("need");
+    }
+
+    static Row WishRow(Request request, int wish) => TreeRows(request, "wish").Find(row => row.Int("slot") == wish)
+        ?? throw new Refusal(ResultCode.OutOfSync, "The wish is no longer offered.");
+
+    static List<Row> TreeRows(Request request, string kind) =>
+        [.. request.Tables.EventBoardGames.Rows.Where(row => row["event"] == Kind && row["kind"] == kind).OrderBy(row => row.Int("slot"))];
 
     /// <summary>While the event runs, its monsters drop its goods in the runs, and the finish brings them.</summary>
     public static bool TakesGoodsFromRuns(Request request) =>

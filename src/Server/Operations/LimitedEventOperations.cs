@@ -19,7 +19,7 @@ static class LimitedEventOperations
     public static readonly Dictionary<string, string> SeasonGoods = new() { ["event_may"] = "pinwheel", ["event_nov"] = "nuts" };
 
     /// <summary>The events whose days a login counts.</summary>
-    static IEnumerable<string> Attended => SeasonGoods.Keys.Prepend(Attendance);
+    static IEnumerable<string> Attended => SeasonGoods.Keys.Prepend(Attendance).Concat(BoardGameOperations.Games);
 
     /// <summary>Where the game finds a season event's values: the keys that follow its start, end and season.</summary>
     const string DaysKey = "_days";
@@ -43,7 +43,7 @@ static class LimitedEventOperations
             var progress = Progress(request, name);
             if (progress.LastDay >= today)
                 continue;
-            if (SeasonGoods.ContainsKey(name))
+            if (SeasonGoods.ContainsKey(name) || BoardGameOperations.Serves(name))
                 Recount(request.Account, progress);
             progress.Days++;
             progress.LastDay = today;
@@ -171,7 +171,7 @@ static class LimitedEventOperations
     /// A season's quests count the days attended, and the lasting counters from where they stood when it began, as of the first login
     /// of the day: the counts that the game was last told of stay true until its next login.
     /// </summary>
-    static int Counted(EventProgress progress, string counter) => counter == LoginDays
+    internal static int Counted(EventProgress progress, string counter) => counter == LoginDays
         ? progress.Days
         : Math.Max(0, progress.Counted.GetValueOrDefault(counter) - progress.Baseline.GetValueOrDefault(counter));
 

@@ -6,9 +6,10 @@ namespace Wyrmhold.Server;
 static class MailOperations
 {
     const long CouponMailLife = 30 * Calendar.Day;
-    const int MaxCrossCoupons = 16;
     const int CrossCouponLength = 12;
 
+    /// <summary>The games that the cross-promotion lists, by their codes; the game's popup lists the same four.</summary>
+    static readonly string[] CrossGames = ["SKYFORGE", "TIDEBOUND", "PETALRUN", "EMBERKEEP"];
 
     /// <summary>Brings the gifts that are new to the account and clears out what has expired.</summary>
     public static void Deliver(Request request)
@@ -59,10 +60,15 @@ static class MailOperations
     {
         var codes = request.Account.CrossCoupons;
         string game = request["game_code"].Text();
-        request["game_code"].Expect(game.Length > 0, "the code of a game");
+        request["game_code"].Expect(CrossGames.Contains(game), "the code of a listed game");
         Refusal.Unless(request.Account.Normal.Cleared > 0, "Clear the first chapter first.");
-        codes.TryAdd(game, request.Random.GetHexString(CrossCouponLength));
-        Refusal.Unless(codes.Count <= MaxCrossCoupons, "There are not that many games.", ResultCode.LimitedCoupon);
+        // A code once granted stays the account's, and is sent again as it is.
+        if (!codes.ContainsKey(game))
+        {
+            var period = EventPeriod.Of(request, LimitedEventSections.Cross);
+            Refusal.Unless(period != null && period.IsOpen(request.Now), "The cross-promotion is not running.");
+            codes[game] = request.Random.GetHexString(CrossCouponLength);
+        }
         return Reply.User(request);
     }
 

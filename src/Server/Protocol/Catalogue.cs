@@ -111,21 +111,27 @@ static class Catalogue
         ["done_quest_new_user_event"] = new(WelcomeOperations.TakeQuest),
         ["get_reward_new_user_event"] = new(WelcomeOperations.TakeBox),
         ["daily_present"] = new(EventOperations.TakeDailyPresent),
-        ["event_mileage_reward"] = new(EventPageOperations.ClaimStep),
+        ["event_mileage_reward"] = new(request =>
+            EventTabOperations.IsNamed(request) ? EventTabOperations.CompleteTree(request)
+            : IsBoardGame(request) ? BoardGameOperations.ClaimMilestone(request) : EventPageOperations.ClaimStep(request)),
         // The Christmas event's pass, quests and exchange share these names with the season events' days, quests and exchange.
         ["event_attendance"] = new(request =>
             EventTabOperations.IsNamed(request) ? EventTabOperations.TakePassStep(request) : LimitedEventOperations.TakeSeasonDay(request)),
         ["event_done_quest"] = new(request =>
-            EventTabOperations.IsNamed(request) ? EventTabOperations.TakeQuest(request) : LimitedEventOperations.TakeSeasonQuest(request)),
+            EventTabOperations.IsNamed(request) ? EventTabOperations.TakeQuest(request)
+            : IsBoardGame(request) ? BoardGameOperations.TakeQuest(request) : LimitedEventOperations.TakeSeasonQuest(request)),
         ["event_exchange"] = new(request =>
-            EventTabOperations.IsNamed(request) ? EventTabOperations.Exchange(request) : LimitedEventOperations.Exchange(request)),
+            EventTabOperations.IsNamed(request) ? EventTabOperations.Exchange(request)
+            : IsBoardGame(request) ? BoardGameOperations.Play(request) : LimitedEventOperations.Exchange(request)),
         ["event_gacha"] = new(EventPageOperations.Draw),
-        ["init_event_gacha"] = new(EventPageOperations.ResetBoard),
+        ["init_event_gacha"] = new(request => IsBoardGame(request) ? BoardGameOperations.Reset(request) : EventPageOperations.ResetBoard(request)),
     };
 
     /// <summary>The names served, for checking them against the list of operations.</summary>
     [Uncalled("Only code that nothing reaches uses it.")]
     public static IEnumerable<string> ServedNames => Served.Keys;
+
+    static bool IsBoardGame(Request request) => request["event_name"].IsText && BoardGameOperations.Serves(request["event_name"].Text());
 
     public static Operation Find(string name) =>
         Served.GetValueOrDefault(name) ?? new Operation(NotServed, Operations.NeedsOperator(name) ? Access.Operator : Access.SignedIn);

@@ -15,6 +15,7 @@ static class LimitedEventSections
     public const string Exchange = "event_select";
     public const string Wanted = "oh_my_pet";
     public const string Training = "dragon_train";
+    public const string Cross = "cross";
 
     /// <summary>The rows of the dragon training's choice rewards besides the dragons.</summary>
     public const string Extras = "dragon_train_er";
@@ -30,7 +31,7 @@ static class LimitedEventSections
 
     /// <summary>The events in the order that the game learns them.</summary>
     static readonly string[] Served = [Attendance, Orbs, TicketCarrier, Dungeon, Exchange, Wanted, Training,
-        .. LimitedEventOperations.SeasonGoods.Keys];
+        .. LimitedEventOperations.SeasonGoods.Keys, .. BoardGameOperations.Games, Cross];
 
     public static JsonObject Definitions(Request request)
     {
@@ -105,6 +106,7 @@ static class LimitedEventSections
                 Table(Rows(request, name), "cell", "rtype", "rvalue", "limit", "x", "0"),
                 Table(Rows(request, Extras), "cell", "rtype", "rvalue")],
             _ when LimitedEventOperations.SeasonGoods.ContainsKey(name) => LimitedEventOperations.SeasonKeys(request, name),
+            _ when BoardGameOperations.Serves(name) => BoardGameOperations.Keys(request, name),
             _ => [],
         };
         foreach (var part in rest)
@@ -155,6 +157,9 @@ static class LimitedEventSections
                 break;
             case var season when LimitedEventOperations.SeasonGoods.ContainsKey(season):
                 LimitedEventOperations.FillSeason(values, request, season, period, progress);
+                break;
+            case var game when BoardGameOperations.Serves(game):
+                BoardGameOperations.Fill(values, request, game, period, progress);
                 break;
         }
     }

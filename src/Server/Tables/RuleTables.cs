@@ -26,12 +26,19 @@ public sealed class RuleTables(Func<TableSource, byte[]> readFile, string key)
     /// <summary>The season events' quests, which both events share.</summary>
     public Table SeasonEventQuests => field ??= Load("event_may");
 
+    /// <summary>The quests of the roulette event, and those that the bingo and the second roulette share.</summary>
+    public Table RouletteQuests => field ??= Load("event_roulette");
+    public Table BingoQuests => field ??= Load("event_bingo");
+
     /// <summary>When each limited event runs, and what a draw of its board costs.</summary>
     public Table EventPeriods => field ??= Load("event_period");
     public Table EventBoards => field ??= Load("event_gacha_reward");
 
     /// <summary>Every limited event's rows: its steps and days, board cells and exchange rows.</summary>
     public Table EventRewards => field ??= Load("event_reward");
+
+    /// <summary>The wheels' slots, the bingo board's prizes, their milestones, and the Christmas tree's rewards and wishes.</summary>
+    public Table EventBoardGames => field ??= Load("event_board_game");
 
     /// <summary>The Christmas event's seasons, and the rows of its pass and exchange.</summary>
     public Table EventSeasons => field ??= Load("event_season");

@@ -21,7 +21,7 @@ public class EventTabLayoutTests
         game.Until(() => Scenes.Find<UI_PopupXmas>() is { Visible: true }, "the event popup");
         var popup = Scenes.Find<UI_PopupXmas>()!;
         List<string> faults = [];
-        string[] pages = ["pass", "quest", "exchange", "shop", "package"];
+        string[] pages = ["pass", "quest", "tree", "shop", "package"];
         for (int tab = 0; tab < pages.Length; tab++)
         {
             game.Tap($"Toggles{tab}");
@@ -42,7 +42,7 @@ public class EventTabLayoutTests
         var popup = Scenes.Find<UI_PopupXmas>()!;
         (string Page, bool Time, bool Notice, string Line)[] tabs =
         [
-            ("pass", true, true, "Event: "), ("quest", true, false, "Event: "), ("exchange", true, false, "Rewards: "),
+            ("pass", true, true, "Event: "), ("quest", true, false, "Event: "), ("tree", true, false, "Event: "),
             ("shop", true, false, "Event: "), ("package", false, true, ""),
         ];
         for (int tab = tabs.Length - 1; tab >= 0; tab--)

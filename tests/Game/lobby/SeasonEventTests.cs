@@ -6,13 +6,13 @@ using Wyrmhold.Tests.Game.UI;
 
 namespace Wyrmhold.Tests.Game.Lobby;
 
-/// <summary>The pinwheel event, which the backend runs in the winter, on the veteran's account.</summary>
+/// <summary>The pinwheel event, which the backend runs in the spring, on the veteran's account.</summary>
 public sealed class SeasonEventTests
 {
-    static readonly DateTime InTheEvent = new(2026, 12, 15, 3, 0, 0, DateTimeKind.Utc);
+    static readonly DateTime InTheEvent = new(2026, 5, 8, 3, 0, 0, DateTimeKind.Utc);
 
     /// <summary>After the event's last day and before its rewards close.</summary>
-    static readonly DateTime InTheRewardPeriod = new(2027, 6, 3, 3, 0, 0, DateTimeKind.Utc);
+    static readonly DateTime InTheRewardPeriod = new(2026, 5, 24, 3, 0, 0, DateTimeKind.Utc);
 
     static Driver EnterLobby(string language = "en", DateTime? clock = null)
     {

@@ -211,6 +211,22 @@ public class ShopTests
         });
 
     [Theory]
+    [InlineData(3101, "무료 충전")]
+    [InlineData(3102, "100")]
+    public void The_energy_confirmation_names_a_free_refill_as_one_and_a_paid_one_by_its_price(int pid, string caption) =>
+        Isolated.Run(pid, caption, static (pid, caption) =>
+        {
+            using var game = Road.ToLobby(account => account.Stamina.Count = 0);
+            Popups.DismissUntil(game, "ButtonShop");
+            game.Tap("ButtonShop");
+            game.Until("Strip");
+            TapProduct(game, pid);
+            game.Until("ButtonYes");
+            var question = Scenes.FindAll<JPopup>().Single(popup => popup.TextYesButton is { Node.IsShown: true });
+            Assert.Equal(caption.Any(char.IsDigit) ? caption : MorvaTrans.StrNew(caption), question.TextYesButton!.Text);
+        });
+
+    [Theory]
     [InlineData(true)]
     [InlineData(false)]
     public void The_free_special_box_skips_its_ad_only_while_the_beginner_quest_asks_for_one(bool onThatQuest) =>

@@ -64,7 +64,6 @@ public static partial class JNet
         Send("buy_boss_point_item", new() { ["uid"] = JAuth.Instance.Uid, ["pid"] = pid, ["added_equipment"] = ItemToParam(chosen) },
             callback, errorCallback);
 
-    [Uncalled("Buys from the exchange shop on the backend; no shop page calls it yet.")]
     public static void ExchangeShop(string eid, int multi, NetCallback? callback, Action? errorCallback) =>
         Send("exchange_shop", new() { ["eid"] = eid, ["multi"] = multi }, callback, errorCallback);
 

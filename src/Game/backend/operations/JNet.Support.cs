@@ -8,7 +8,6 @@ public static partial class JNet
     public static void UseCoupon(string id, NetCallback? callback, Action? errorCallback) =>
         Send("use_coupon", new() { ["coupon_id"] = id }, callback, errorCallback);
 
-    [Uncalled("Claims a coupon for playing a partner game; no screen calls it yet.")]
     public static void GetCrossCoupon(string game_code, NetCallback? callback, Action? errorCallback) =>
         Send("get_cross_coupon", new() { ["game_code"] = game_code }, callback, errorCallback);
 

@@ -81,10 +81,11 @@ public sealed class UI_PopupXmas : EventTabsPopup
     /// <summary>The lobby's red dot of an event: the tests of the pages that its popup holds, in order.</summary>
     public static bool IsActiveRedDot(LimitedEvent kind) => kind switch
     {
-        LimitedEvent.roulette => UI_EventPageQuest.IsActiveRedDot(kind),
+        LimitedEvent.roulette => UI_EventPageRoulette.IsActiveRedDot(kind) || UI_EventPageQuest.IsActiveRedDot(kind),
         LimitedEvent.drop_xmas => UI_EventPagePass.IsActiveRedDot(kind) || UI_EventPageSShop.IsActiveRedDot(kind)
-            || UI_EventPageQuest.IsActiveRedDot(kind) || UI_EventPageReward.IsActiveRedDot(kind),
-        LimitedEvent.bingo or LimitedEvent.roulette2 => UI_EventPageQuest.IsActiveRedDot(kind) || UI_EventPageSShop.IsActiveRedDot(kind),
+            || UI_EventPageQuest.IsActiveRedDot(kind) || UI_EventPageRewardTree.IsActiveRedDot(kind),
+        LimitedEvent.bingo => UI_EventPageBingo.IsActiveRedDot(kind) || UI_EventPageQuest.IsActiveRedDot(kind),
+        LimitedEvent.roulette2 => UI_EventPageRoulette.IsActiveRedDot(kind) || UI_EventPageQuest.IsActiveRedDot(kind),
         _ => false,
     };
 

@@ -105,9 +105,11 @@ public partial class UI_IconShopItem
             case (_, "stamina"):
                 if (!JPopupMgr.CheckAddEnergyPopup(int.Parse(row["value_1"])))
                     return;
-                Confirm("buy_energy", priceType, Price == 0
+                var energy = Confirm("buy_energy", priceType, Price == 0
                     ? () => FreeEnergyAd.Watch(passAd => JNet.BuyEnergy(Pid, 1, passAd, Granted(EShopGroup.stamina), null))
                     : () => JNet.BuyEnergy(Pid, 0, 1, Granted(EShopGroup.stamina), null));
+                if (Price == 0)
+                    energy?.SetTextYesButton(MorvaTrans.StrNew("무료 충전"));
                 break;
             case ("gem", _):
                 UI_Shop.Current?.TryBuyEquipment(Pid, false);
@@ -148,13 +150,13 @@ public partial class UI_IconShopItem
     Node? InPopup(EShopGroup group) =>
         Prefab == null ? null : UI_IconShopItemInPopup.CreateItem(Pid, Prefab, UI_Root.Root, group, true).Node;
 
-    /// <summary>Asks before spending; a shortage opens its own popup and nothing is sent.</summary>
-    void Confirm(string name, string priceType, Action send)
+    /// <summary>Asks before spending, and gives the question; a shortage opens its own popup instead and nothing is sent.</summary>
+    JPopup? Confirm(string name, string priceType, Action send)
     {
         if (priceType == "gem" && !JPopupMgr.CheckGemPopup(Price, inShop: IsInShop))
-            return;
+            return null;
         if (priceType == "gold" && !JPopupMgr.CheckGoldPopup(Price, null, true))
-            return;
+            return null;
         string price = Price < 1 ? MorvaTrans.StrNew("무료") : $"{Price:N0}";
         // A free product is paid in nothing that has a mark of its own.
         bool hasMark = priceType is "ad" or "cash" || Tables.HasValue("item", priceType, "res_icon");
@@ -162,6 +164,7 @@ public partial class UI_IconShopItem
         if (!hasMark)
             popup.ImageGoods?.Visible = false;
         OnYes(popup, send);
+        return popup;
     }
 
     static readonly GoodsType[] Counted =

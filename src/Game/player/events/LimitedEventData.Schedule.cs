@@ -71,7 +71,6 @@ public sealed partial class LimitedEventData
     public string GetEventPeriodTimeStr(LimitedEvent kind, string prefix) =>
         EndAt.TryGetValue(kind, out long end) ? $"{prefix}{DateText(StartAt[kind])} ~ {DateText(end)}" : "";
 
-    [Uncalled("A limited event's end as text; the event pages show the whole period through GetEventPeriodTimeStr.")]
     public string GetEventEndTimeStr(LimitedEvent kind, string prefix, string suffix) =>
         EndAt.TryGetValue(kind, out long end) ? $"{prefix}{DateText(end)}{suffix}" : "";
 

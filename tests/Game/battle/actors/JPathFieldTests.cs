@@ -1,5 +1,7 @@
 using Wyrmhold.Engine;
+using Wyrmhold.Game.Battle;
 using Wyrmhold.Game.Entity;
+using Wyrmhold.Harness;
 
 namespace Wyrmhold.Tests.Game.Battle;
 
@@ -102,6 +104,55 @@ public class JPathFieldTests
         Assert.Equal(searches, JPath.Searches);
     });
 
+    // Every chapter whose map is a fixed one, where the chasers plan round the obstacles.
+    [Theory]
+    [InlineData("5")]
+    [InlineData("10")]
+    [InlineData("15")]
+    [InlineData("20")]
+    [InlineData("25")]
+    [InlineData("30")]
+    [InlineData("35")]
+    [InlineData("40")]
+    [InlineData("45")]
+    [InlineData("50")]
+    public void Over_a_chapters_own_map_every_chaser_gets_the_searchs_way(string chapter) => Isolated.Run(chapter, static chapter =>
+    {
+        using var game = new Driver(new DriverOptions { Scene = null });
+        var map = Resources.Make<GameMap>($"Map/Chapter_map_{chapter}/Chapter_map_{chapter}", null);
+        var ground = map.GetGroundBaseTilemap();
+        var (searched, shared) = TwoPaths();
+
+        // Where the monsters start: a spread of the ground's cells, obstacles among them, and a ring just beyond its edge.
+        var cells = ground.PaintedCells().OrderBy(cell => (cell.Y, cell.X)).ToList();
+        var bounds = ground.CellBounds;
+        List<Cell> starts = [.. cells.Where((_, i) => i % 5 == 0)];
+        for (int x = bounds.Min.X - 1; x <= bounds.Min.X + bounds.Size.X; x += 3)
+            starts.AddRange([new Cell(x, bounds.Min.Y - 1), new Cell(x, bounds.Min.Y + bounds.Size.Y)]);
+
+        // Where the hero stands: its start, and cells of the ground across the map, next to the obstacles or not.
+        var scatter = new Random(chapter.GetHashCode(StringComparison.Ordinal) & 0xFFFF);
+        var start = ground.WorldToCell(map.StartPos!.Position);
+        List<Cell> goals = [start, .. Enumerable.Range(0, 11).Select(_ => cells[scatter.Next(cells.Count)])];
+        TileMap?[][] heights = [[map.GetNoVisitableTilemap(), map.GetNoVisitableGroundedTilemap()], [map.GetNoVisitableTilemap()]];
+        Assert.True(map.GetNoVisitableGroundedTilemap()!.PaintedCells().Any(), "the map has obstacles");
+
+        int compared = 0;
+        foreach (var goal in goals)
+        {
+            foreach (var blocking in heights)
+            {
+                // Each start twice: once worked out, once read back from what the field kept.
+                foreach (var from in starts.Concat(starts.Where((_, i) => i % 7 == 0)))
+                {
+                    AssertSameWay(searched, shared, blocking, from.X, from.Y, goal.X, goal.Y, 0, $"chapter {chapter} from {from} to {goal}");
+                    compared++;
+                }
+            }
+        }
+        Assert.InRange(compared, 1000, int.MaxValue);
+    });
+
     static (JPath Searched, JPath Shared) TwoPaths()
     {
         JPathPool.Create(2);
@@ -109,13 +160,19 @@ public class JPathFieldTests
         return (JPath.Create(), JPath.Create());
     }
 
-    static void AssertSameWay(JPath searched, JPath shared, TileMap walls, int x, int y, int endX, int endY, int range, string where)
+    static void AssertSameWay(JPath searched, JPath shared, TileMap walls, int x, int y, int endX, int endY, int range, string where) =>
+        AssertSameWay(searched, shared, [walls], x, y, endX, endY, range, where);
+
+    static void AssertSameWay(JPath searched, JPath shared, TileMap?[] blocking, int x, int y, int endX, int endY, int range, string where)
     {
         searched.Init();
-        searched.AddMap(walls);
-        searched.Start(x, y, endX, endY, range);
         shared.Init();
-        shared.AddMap(walls);
+        foreach (var map in blocking)
+        {
+            searched.AddMap(map);
+            shared.AddMap(map);
+        }
+        searched.Start(x, y, endX, endY, range);
         JPathField.Start(shared, x, y, endX, endY, range);
 
         Assert.True(searched.paths.SequenceEqual(shared.paths), $"{where}: {string.Join(" ", searched.paths)} against {string.Join(" ", shared.paths)}");

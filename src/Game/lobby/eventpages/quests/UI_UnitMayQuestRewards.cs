@@ -62,6 +62,9 @@ public sealed class UI_UnitMayQuestRewards : Component
 
     bool Has(string column) => Tables.HasValue(tableName, Qid, column);
 
+    /// <summary>A cell that holds a value: "x" is the tables' mark of none.</summary>
+    bool Holds(string column) => Has(column) && Cell(column) != "x";
+
     public void RefreshQuest(string qid)
     {
         ObjQuestGroup.Active = true;
@@ -76,10 +79,10 @@ public sealed class UI_UnitMayQuestRewards : Component
 
         ObjRewards.ForEach(slot => slot.Active = false);
         ObjRewards[0].Active = true;
-        if (Has("reward_type"))
+        if (Holds("reward_type"))
             ImageRewards[0].Sprite = JPreloader.Instance.GetCurrencyImage(Cell("reward_type"));
         int goodsSlot = 0;
-        if (Has("reward_value"))
+        if (Holds("reward_type") && Holds("reward_value"))
         {
             TextRewards[0].Text = Cell("reward_value").AsInt().ToString("N0", Numbers.Culture);
             goodsSlot = 1;

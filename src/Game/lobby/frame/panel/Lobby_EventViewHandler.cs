@@ -126,7 +126,11 @@ public sealed partial class Lobby_EventViewHandler : Singleton<Lobby_EventViewHa
         ButtonEquipSelectPackage.AddClick(() => OpenPromotion(PromotionPopup.w_select));
         ButtonPromotionDefeat.AddClick(() => OpenPromotion(PromotionPopup.defeat));
         ButtonTamerPackage.AddClick(() => OpenPromotion(PromotionPopup.tamer));
+        ButtonCrossEvent.AddClick(OpenCrossPromotion);
     }
+
+    static void OpenCrossPromotion() => JPopupMgr.Instance.Open<UI_PopupCrossEvent>(
+        PopupTemplate.Common("UI/EventTab/popup_cross"), new() { Name = "cross", Place = PopupPlace.Front });
 
     void OpenQuests()
     {

@@ -82,7 +82,6 @@ public sealed class JPopup_GachaProbability : JPopup
     }
 
     /// <summary>Rows that a caller makes: each weight against their sum.</summary>
-    [Uncalled("Opens the odds popup with rows that a caller weighs, for event pages and the tree-set rewards; none of them opens it yet.")]
     public void OpenProbBox(List<ProbData> probDatas, string title)
     {
         SetTitle(title);

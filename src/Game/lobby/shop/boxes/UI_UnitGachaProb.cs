@@ -17,7 +17,6 @@ public sealed class UI_UnitGachaProb : Component
         TextTransItemProb.Text = Percent(prob);
     }
 
-    [Uncalled("Fills an odds row for goods with a count and a colour; only OpenProbBox, which nothing calls yet, lists such rows.")]
     public void InitNormal(string name, int count, float r, float g, float b, float a, double prob)
     {
         TextTransItemName.Text = string.Format(Numbers.Culture, "{0} {1}", name, MorvaTrans.StrNew("{0}개", count.ToString("N0")));
