@@ -86,8 +86,7 @@ public class LobbyTests
     });
 
     [Theory]
-    [InlineData("en")]
-    [InlineData("ko")]
+    [MemberData(nameof(Languages.OfLayouts), MemberType = typeof(Languages))]
     public void The_main_screen_is_readable_and_on_screen_at_every_size(string language) => Isolated.Run(language, static language =>
     {
         using var game = Road.ToLobby(options: new DriverOptions { Language = language });
@@ -108,8 +107,7 @@ public class LobbyTests
     /// near the size of their neighbours: a long one takes a second line rather than shrinking. The panels open one at a time.
     /// </summary>
     [Theory]
-    [InlineData("en")]
-    [InlineData("ko")]
+    [MemberData(nameof(Languages.OfLayouts), MemberType = typeof(Languages))]
     public void The_drop_down_panels_keep_their_captions_readable(string language) => Isolated.Run(language, static language =>
     {
         using var game = Road.ToLobby(options: new DriverOptions { Language = language });
@@ -252,8 +250,7 @@ public class LobbyTests
     ];
 
     [Theory]
-    [InlineData("en")]
-    [InlineData("ko")]
+    [MemberData(nameof(Languages.OfLayouts), MemberType = typeof(Languages))]
     public void Every_button_of_a_later_screen_says_in_full_that_it_is_not_available_yet(string language) => Isolated.Run(language, static language =>
     {
         using var game = Road.ToLobby(options: new DriverOptions { Language = language });
@@ -261,7 +258,8 @@ public class LobbyTests
         string notice = MorvaTrans.StrNew("아직 준비 중인 화면입니다.");
         if (language == "en")
             Assert.Equal("This screen is not available yet.", notice);
-        Assert.True(game.Shows(Harness.Target.Text(language == "ko" ? "시즌 패스" : "Season Pass")), "the pass button is unnamed");
+        string pass = language switch { "ko" => "시즌 패스", "en" => "Season Pass", _ => MorvaTrans.StrNew("시즌 패스") };
+        Assert.True(game.Shows(Harness.Target.Text(pass)), "the pass button is unnamed");
 
         foreach (var (button, menu) in LaterScreens)
         {

@@ -183,8 +183,7 @@ public class QuestBoardTests
     });
 
     [Theory]
-    [InlineData("en")]
-    [InlineData("ko")]
+    [MemberData(nameof(Languages.OfLayouts), MemberType = typeof(Languages))]
     public void Both_tabs_are_readable_at_every_size(string language) => Isolated.Run(language, static language =>
     {
         using var game = Road.ToLobby(options: new DriverOptions { Language = language });
