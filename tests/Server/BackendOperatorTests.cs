@@ -7,7 +7,7 @@ namespace Wyrmhold.Tests.Server;
 /// <summary>The operator console's and the cheat scene's operations: who may use them, and what they do.</summary>
 public sealed class BackendOperatorTests : IDisposable
 {
-    const string Missing = "nobody-at-all";
+    public const string Missing = "nobody-at-all";
 
     readonly TestServer backend = new();
 
@@ -16,7 +16,7 @@ public sealed class BackendOperatorTests : IDisposable
     static readonly object Item = new { eid = 40101, grade = 2, lv = 3, mv = 100, owner = 0, ops = new[] { 11 } };
 
     /// <summary>A well-formed payload of each operation, aimed at <paramref name="uid"/>.</summary>
-    static object Payload(string operation, string uid) => operation switch
+    public static object Payload(string operation, string uid) => operation switch
     {
         "zz_add_coupon" => new
         {
@@ -63,14 +63,14 @@ public sealed class BackendOperatorTests : IDisposable
         pet = 0, essense = 0, ght = 0, trophy = 0,
     };
 
-    static readonly string[] ConsoleNames =
+    public static readonly string[] ConsoleNames =
     [
         "zz_add_coupon", "get_user_info", "zz_add_mail", "zz_add_notice", "zz_update_ver", "remove_block_user",
         "transfer_user_data", "zz_add_equipment", "zz_set_subscribing", "zz_get_operator_log", "redis_get_user_info",
         "redis_get_user_world_boss_info", "redis_del_infinite_rank", "redis_del_world_boss_rank", "redis_get_rank_range",
     ];
 
-    static readonly string[] CheatNames =
+    public static readonly string[] CheatNames =
     [
         "add_item_test", "refill_energy", "refill_resources", "set_chapter", "add_pet", "add_costume", "add_hero",
         "set_dungeon_node", "set_user_data", "remove_all_equipments", "skill_levelup_full", "skill_init_all",
@@ -78,7 +78,7 @@ public sealed class BackendOperatorTests : IDisposable
     ];
 
     /// <summary>Those that name a user: the rest name a coupon group, or everyone.</summary>
-    static readonly string[] UserNames = [.. ConsoleNames.Concat(CheatNames).Where(name => name is not ("zz_add_coupon"
+    public static readonly string[] UserNames = [.. ConsoleNames.Concat(CheatNames).Where(name => name is not ("zz_add_coupon"
         or "get_user_info" or "zz_add_notice" or "zz_update_ver" or "zz_get_operator_log" or "redis_test" or "redis_get_rank_range"))];
 
     public static TheoryData<string> Cheats => [.. CheatNames];
