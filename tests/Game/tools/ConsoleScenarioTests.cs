@@ -116,6 +116,22 @@ public class ConsoleScenarioTests
         Assert.False(tab.ButtonsRankRemove.Children[1].Get<Button>()!.Interactable);
     });
 
+    /// <summary>The grade shows the sub-option rows it has; each row's slider writes its value beside it.</summary>
+    [Fact]
+    public void The_item_grants_sub_option_rows_follow_the_grade_and_show_their_values() => Isolated.Run(static () =>
+    {
+        using var game = new OnlineGame();
+        var tab = Resources.Make<UI_Maintenance_User>("UI/Developer/Console/user", UI_Root.Root);
+        game.Driver.Step(1);
+        tab.DropGrage.Value = tab.DropGrage.Options.IndexOf("5");
+        game.Driver.Step(1);
+        Assert.Equal([true, true, true, false], new[] { tab.ObjOps_1, tab.ObjOps_2, tab.ObjOps_3, tab.ObjOps_4 }.Select(row => row.Active));
+
+        tab.SliderOpValue_2.Value = 37;
+        tab.SliderOpValue_4.Value = 12;
+        Assert.Equal(["0", "37", "0", "12"], new[] { tab.InputOpValue_1, tab.InputOpValue_2, tab.InputOpValue_3, tab.InputOpValue_4 }.Select(input => input.Text));
+    });
+
     [Theory]
     [InlineData("zdev_abc", "abc")]
     [InlineData("abc", "abc")]

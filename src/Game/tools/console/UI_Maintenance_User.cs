@@ -98,9 +98,13 @@ public sealed class UI_Maintenance_User : ConsoleTab
         ButtonLog.Clicked.Set(ShowLog);
     }
 
-    /// <summary>A slider writes its value, rounded down, into the input beside it.</summary>
-    static void Show(Slider slider, TextInput input) =>
-        slider.Changed.Add(value => input.Text = ((int)Math.Floor(value)).ToString(CultureInfo.InvariantCulture));
+    /// <summary>A slider writes its value, rounded down, into the input beside it, from now on.</summary>
+    static void Show(Slider slider, TextInput input)
+    {
+        static string Text(float value) => ((int)Math.Floor(value)).ToString(CultureInfo.InvariantCulture);
+        input.Text = Text(slider.Value);
+        slider.Changed.Add(value => input.Text = Text(value));
+    }
 
     public string IndexToEid(int index) => EquipmentsInfo[index]["eid"];
 
