@@ -2,7 +2,7 @@ using Wyrmhold.Game.Foundation;
 
 namespace Wyrmhold.Game.Tools;
 
-/// <summary>A text box that stays over every scene of a developer's session; a tap on its button empties it.</summary>
+/// <summary>The developer's text box, one for the whole program; a tap on its button empties it.</summary>
 public sealed class DebugTextBox : SingletonAllTime<DebugTextBox>
 {
     [Wired] public Label TextBox;
