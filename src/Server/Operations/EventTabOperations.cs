@@ -176,6 +176,11 @@ static class EventTabOperations
     public static JsonObject Exchange(Request request)
     {
         var (_, progress) = Open(request, forRewards: true);
+        return DecidedOnce.Once(request, () => Hang(request, progress), () => Paid(request, []));
+    }
+
+    static JsonObject Hang(Request request, SeasonEventProgress progress)
+    {
         var rows = Exchanges(request);
         int place = request["idx"].Int(1, rows.Count);
         var row = rows[place - 1];
@@ -198,6 +203,11 @@ static class EventTabOperations
     {
         var (_, progress) = Open(request, forRewards: true);
         request["is_special"].Expect(request["is_special"].Int(0, 1) == 0, "0: the tree has no special reward");
+        return DecidedOnce.Once(request, () => Complete(request, progress), () => Paid(request, []));
+    }
+
+    static JsonObject Complete(Request request, SeasonEventProgress progress)
+    {
         var ornaments = Exchanges(request);
         Refusal.Unless(ornaments.All(row => progress.Exchanges.GetValueOrDefault(row.Int("step")) >= row.Int("limit")), "The tree is not decorated yet.");
         Refusal.Unless(progress.Wish > 0, "The star is not hung yet.");

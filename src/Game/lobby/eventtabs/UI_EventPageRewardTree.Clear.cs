@@ -65,6 +65,7 @@ public sealed partial class UI_EventPageRewardTree
     /// <summary>Kinds 1 to 4 show the reward that the backend drew from their row; the star shows the wish.</summary>
     void Reveal(UI_IconItemNew icon, int kind, int position)
     {
+        bool showsAmount = true;
         if (kind < IndexCount.Count - 1)
         {
             var row = LimitedEventData.Instance.EventExtraDatas.GetValueOrDefault(eventType + "_rd")?.GetValueOrDefault((kind + 1).AsText());
@@ -72,19 +73,18 @@ public sealed partial class UI_EventPageRewardTree
             if (row == null || !row.TryGetValue("rtype" + choice.AsText(), out string? type))
                 return;
             icon.Init(EventValues.ItemCode(type), row["rvalue" + choice.AsText()].AsInt(), ItemTypeIndex.Currency);
-            icon.SetDescTextAuto(true);
         }
         else if (Wish(eventType, ChosenWish) is { } wish)
         {
-            bool gear = GearWishes.Contains(wish["rtype"]);
-            if (gear)
-                icon.Init((JEventData.Instance.Data.latestSelectPetIDForXmas * GradesPerItem + WishedGrade).AsText(),
-                    JEventData.Instance.Data.latestSelectPetIDForXmas * GradesPerItem + WishedGrade, ItemTypeIndex.Equip);
-            else
+            // A piece of equipment's count is its id and grade, not an amount: the star shows the piece alone.
+            showsAmount = !GearWishes.Contains(wish["rtype"]);
+            int gear = JEventData.Instance.Data.latestSelectPetIDForXmas * GradesPerItem + WishedGrade;
+            if (showsAmount)
                 icon.Init(EventValues.ItemCode(wish["rtype"]), wish["rvalue"].AsInt(), ItemTypeIndex.Currency);
-            icon.SetDescTextAuto(!gear);
+            else
+                icon.Init(gear.AsText(), gear, ItemTypeIndex.Equip);
         }
-        icon.SetText("", icon.Count.ToString("N0", Numbers.Culture), "");
+        icon.SetText("", showsAmount ? icon.Count.ToString("N0", Numbers.Culture) : "", "");
         icon.SetRewardImage(true);
         icon.Refresh();
         icon.Visible = true;

@@ -180,8 +180,8 @@ public sealed partial class UI_EventPageRoulette
         {
             IconReward.Init(milestones.type[last], milestones.reward[last], ItemTypeIndex.Currency);
             IconReward.SetRewardImage(true);
+            // The unique gear is one piece: its icon carries no count.
             IconReward.SetText("", "", "");
-            IconReward.SetDescTextAuto(true);
             IconReward.ObjGetLock?.Active = made < goal;
             IconReward.ObjGetDone?.Active = claimed >= milestones.idx.Count;
             IconReward.ObjReddot?.Active = made >= goal && claimed == last;

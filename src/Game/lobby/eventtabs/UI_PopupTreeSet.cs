@@ -217,15 +217,8 @@ public sealed class UI_PopupTreeSet : JPopup
             TextNormalRewardValue.Text = "x300";
             return;
         }
-        if (GearWishes.Contains(row["rtype"]) && Saved.latestSelectPetIDForXmas is var gear and > 0)
-        {
-            ObjEquipReward.Active = true;
-            ImageEquipRewardBg.Sprite = JPreloader.Instance.GetEquipSprite(EquipmentInfo.GradeByItemName(WishedGrade));
-            ImageEquipReward.Sprite = JEquipmentData.Instance.GetEquipIcon(gear, WishedGrade);
-            ObjEquipUnique.Active = Tables.GetAsString("equipment", gear, "unique") != "0";
-            TextMainReward.Text = string.Format(Numbers.Culture, "{0} {1}", EquipmentInfo.GradeStr(WishedGrade),
-                MorvaTrans.ConvertStr(Tables.GetAsString("equipment", gear, "t_name")));
-        }
+        if (GearWishes.Contains(row["rtype"]))
+            ShowGearWish(Saved.latestSelectPetIDForXmas);
         else
         {
             string item = EventValues.ItemCode(row["rtype"]);
@@ -235,6 +228,25 @@ public sealed class UI_PopupTreeSet : JPopup
             TextMainReward.Text = MorvaTrans.ConvertStr(Tables.GetAsString("item", item, "t_title"));
         }
         TextMainNeed.Text = row["cvalue"];
+    }
+
+    /// <summary>
+    /// A gear wish always shows as gear at its grade. A wish saved without its piece (none is ever chosen so, but a save can be
+    /// older than the choice) shows the grade alone until a piece is chosen.
+    /// </summary>
+    void ShowGearWish(int gear)
+    {
+        ObjEquipReward.Active = true;
+        ImageEquipRewardBg.Sprite = JPreloader.Instance.GetEquipSprite(EquipmentInfo.GradeByItemName(WishedGrade));
+        bool chosen = Tables.Get("equipment", gear) != null;
+        ImageEquipReward.Visible = chosen;
+        if (chosen)
+            ImageEquipReward.Sprite = JEquipmentData.Instance.GetEquipIcon(gear, WishedGrade);
+        ObjEquipUnique.Active = chosen && Tables.GetAsString("equipment", gear, "unique") != "0";
+        TextMainReward.Text = chosen
+            ? string.Format(Numbers.Culture, "{0} {1}", EquipmentInfo.GradeStr(WishedGrade),
+                MorvaTrans.ConvertStr(Tables.GetAsString("equipment", gear, "t_name")))
+            : EquipmentInfo.GradeStr(WishedGrade);
     }
 
     void SetMainReward()
@@ -273,7 +285,7 @@ public sealed class UI_PopupTreeSet : JPopup
         if (ResChoice == null)
             return;
         var choice = ResChoice.Clone(UI_RootFront.Root);
-        choice.InitSetEquipSelect(WishedGrade, includeNormal: false, includeUnique: true, -1, null,
+        choice.InitSetEquipSelect(WishedGrade, includeNormal: false, includeUnique: true, -1, PetChoice?.exceptIndexs,
             MorvaTrans.StrNew("이미 획득한 보상입니다."));
         choice.AddListenerCloseButton(choice.Node.Destroy, clear: true);
         choice.ButtonSelect.Clicked.Set(() =>
