@@ -12,11 +12,14 @@ public sealed partial class UI_EventPageRewardTree
     const int WishedGrade = 3;
     const int GradesPerItem = 100;
     bool isCleared;
+    bool isClearing;
+    bool closedMidway;
 
     public IEnumerator ResultClearTree()
     {
         ObjBlock.Active = true;
         isWaiting = true;
+        isClearing = true;
         isCleared = false;
         rewardIndices.Clear();
         TreeClearAction = null;
@@ -27,6 +30,7 @@ public sealed partial class UI_EventPageRewardTree
         // A refused or lost completion has nothing to reveal: the wish stays, and the page takes taps again.
         if (!isCleared)
         {
+            isClearing = false;
             ObjBlock.Active = false;
             yield break;
         }
@@ -46,6 +50,7 @@ public sealed partial class UI_EventPageRewardTree
         }
         yield return Wait.Seconds(RevealStep);
         JSoundMgr.Instance.PlayEffect(JSoundMgr.Instance.StageClear);
+        isClearing = false;
         TreeClearAction?.Invoke();
         InitEventPannel();
         CheckFinish();
@@ -60,6 +65,21 @@ public sealed partial class UI_EventPageRewardTree
         TreeClearAction = () => JPopupMgr.Instance.MakeItemRewardPopup("", reply, AfterClear);
         isCleared = true;
         isWaiting = false;
+        if (closedMidway)
+            TreeClearAction();
+    }
+
+    /// <summary>
+    /// Closed during the completion, by its button or the back key: the tree's prizes, the records of the reply and the end of the
+    /// wish land all the same, in the reward popup that opens at once, or when the reply comes.
+    /// </summary>
+    protected override void OnDestroy()
+    {
+        if (!isClearing)
+            return;
+        closedMidway = true;
+        if (isCleared)
+            TreeClearAction?.Invoke();
     }
 
     /// <summary>Kinds 1 to 4 show the reward that the backend drew from their row; the star shows the wish.</summary>
@@ -94,11 +114,13 @@ public sealed partial class UI_EventPageRewardTree
     {
         EventTabLobby.ResetStartButton();
         EventTabLobby.RefreshEventPanel();
-        IconTreeObject.ForEach(icon => icon.Visible = false);
         var saved = JEventData.Instance.Data;
         saved.latestSelectIDForXmas = 0;
         saved.latestSelectPetIDForXmas = 0;
         JEventData.Instance.Save();
+        if (closedMidway)
+            return;
+        IconTreeObject.ForEach(icon => icon.Visible = false);
         CheckFinish();
         Parent?.UpdateEventGoodsValue();
     }
