@@ -9,8 +9,8 @@ namespace Wyrmhold.Game.Lobby;
 // The completion of the tree with its reveal, and the return of the costume tickets that no costume needs any more.
 public sealed partial class UI_EventPageRewardTree
 {
-    const int WishedGrade = 3;
-    const int GradesPerItem = 100;
+    internal const int WishedGrade = 3;
+    internal const int GradesPerItem = 100;
     bool isCleared;
     bool isClearing;
     bool closedMidway;
@@ -88,7 +88,7 @@ public sealed partial class UI_EventPageRewardTree
         bool showsAmount = true;
         if (kind < IndexCount.Count - 1)
         {
-            var row = LimitedEventData.Instance.EventExtraDatas.GetValueOrDefault(eventType + "_rd")?.GetValueOrDefault((kind + 1).AsText());
+            var row = TreeRewards(eventType, kind + 1);
             int choice = position < rewardIndices.Count ? rewardIndices[position] : 0;
             if (row == null || !row.TryGetValue("rtype" + choice.AsText(), out string? type))
                 return;

@@ -249,16 +249,10 @@ public sealed partial class UI_EventPageRoulette
             JPopupMgr.Instance.MakePopup("get_reward", useOkButton: true, MorvaTrans.StrNew("이전 단계의 보상을 먼저 받아야 합니다."), rootfront: true);
             return;
         }
-        JNet.EventMileageReward(eventType.ToString(), reply =>
+        JNet.EventMileageReward(eventType.ToString(), reply => EventTabLobby.ShowReward(reply, () =>
         {
-            JEventData.Instance.ApplyData(reply.Section("events"));
-            JPopupMgr.Instance.MakeItemRewardPopup("", reply, () =>
-            {
-                EventTabLobby.ResetStartButton();
-                SetTexts();
-                RefreshMilestones();
-                EventTabLobby.RefreshEventPanel();
-            });
-        }, null);
+            SetTexts();
+            RefreshMilestones();
+        }), null);
     }
 }
