@@ -98,6 +98,7 @@ public sealed partial class UI_EventPageBingo
 
     void Landed(Dictionary<string, object?> reply)
     {
+        BingoSpinAction = null;
         if (closedMidway)
         {
             JPopupMgr.Instance.MakeItemRewardPopup("", reply, EventTabLobby.RefreshEventPanel);
