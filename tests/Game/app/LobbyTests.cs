@@ -258,7 +258,8 @@ public class LobbyTests
         string notice = MorvaTrans.StrNew("아직 준비 중인 화면입니다.");
         if (language == "en")
             Assert.Equal("This screen is not available yet.", notice);
-        string pass = language switch { "ko" => "시즌 패스", "en" => "Season Pass", _ => MorvaTrans.StrNew("시즌 패스") };
+        // The button is named by its screen's kind, whose text is the pass's short name where the full one would not fit.
+        string pass = language switch { "ko" => "시즌 패스", "en" => "Season Pass", _ => MorvaTrans.StrNew("rer ez") };
         Assert.True(game.Shows(Harness.Target.Text(pass)), "the pass button is unnamed");
 
         foreach (var (button, menu) in LaterScreens)
