@@ -112,7 +112,7 @@ public sealed class Pilot(float sight = Pilot.Sight)
     /// <summary>How many hidden pickups, nearest first, the bot looks for a way round to in one decision.</summary>
     const int RoundTries = 3;
 
-    static readonly Vec2[] Headings = [Vec2.Zero, .. Enumerable.Range(0, 8).Select(eighth => Vec2.FromDegrees(eighth * 45))];
+    static readonly Vec2[] Headings = [Vec2.Zero, .. Bot.KeyedHeadings];
     static readonly int Walls = Physics.Mask(LayerWall, LayerNoVisitable, LayerNoVisitableGrounded);
 
     readonly Collider[] found = new Collider[96];

@@ -1,5 +1,6 @@
 using Wyrmhold.Game.Common;
 using Wyrmhold.Game.Data;
+using Wyrmhold.Game.Entity;
 using Wyrmhold.Game.Foundation;
 using Wyrmhold.Game.MorvaUtils;
 using Wyrmhold.Game.Player;
@@ -17,9 +18,6 @@ public sealed class UI_Quest : Component
     public const string Table = QuestBoard.Table;
     public const string QuestAdCode = "2009";
     public const string QuestAdPlacement = "quest_done";
-
-    /// <summary>Shows the daily tab, which opens first. Off, the daily quests are taken on the season pass alone.</summary>
-    public static bool IsShowDaily = true;
 
     public UI_IconQuest ResQuest;
 
@@ -129,7 +127,7 @@ public sealed class UI_Quest : Component
         ToggleQuestDaily.Changed.Add(ShowDailyTab);
         ToggleQuest.Changed.Add(ShowNormalTab);
 
-        if (IsShowDaily)
+        if (GameConstant.IsShowDaily)
         {
             ToggleQuestDaily.SetSilently(true);
             ObjDaily.Active = true;

@@ -162,9 +162,18 @@ public sealed class UI_PopupPetInfo : Component
         (TextRankUpGold.Color, TextRankUpMps.Color) = (grey, grey);
         ShowCost(TextRankUpGold, GoodsType.gold, PetData.RankUpGold(record.lv), top);
         ShowCost(TextRankUpMps, GoodsType.essense, PetData.RankUpMps(record.lv), top);
-        PriceTexts.SetNeedCurrencyTextColor(TextRankUpPiece, record.exp, need);
         IsEnableUpgrade = !top && record.exp >= need;
-        GaugeFill?.FillAmount = top || need == 0 ? 0 : Math.Clamp(record.exp / (float)need, 0f, 1f);
+        SetGauge(record.exp, top ? 0 : need);
+    }
+
+    /// <summary>
+    /// The piece gauge, whose text is the pieces' line of this panel: held and needed as a gauge writes them, "17/18", and at the
+    /// highest level the pieces held over nothing, "40/0", with the bar empty.
+    /// </summary>
+    void SetGauge(int held, int need)
+    {
+        TextRankUpPiece.Text = $"{held}/{need}";
+        GaugeFill?.FillAmount = need == 0 ? 0 : Math.Clamp(held / (float)need, 0f, 1f);
     }
 
     /// <summary>

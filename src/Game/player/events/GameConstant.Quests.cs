@@ -1,0 +1,11 @@
+namespace Wyrmhold.Game.Entity;
+
+public static partial class GameConstant
+{
+    /// <summary>
+    /// Whether the quest board shows its daily tab and opens on it. It is off: the daily quests are taken on the season pass's daily
+    /// page, and the board holds the lasting and the beginner quests. Not a constant, so that the board's daily tab still counts as
+    /// reachable code.
+    /// </summary>
+    public static readonly bool IsShowDaily = false;
+}
