@@ -11,11 +11,12 @@ public class PetInfoPopupTests
 
     /// <summary>
     /// The costs of a dragon at its highest level are greyed; below it they carry the colours of have and need. The piece gauge
-    /// reads held and needed as a gauge writes them, and at the highest level the pieces held over nothing, its bar empty.
+    /// reads held and needed in the colours of have and need, and at the highest level the pieces held over nothing, plain, its bar
+    /// empty.
     /// </summary>
     [Theory]
     [InlineData(6, 40, "40/0")]
-    [InlineData(2, 17, "17/18")]
+    [InlineData(2, 17, "<color=#FF0000>17</color> / <color=#11FFFF>18</color>")]
     public void The_detail_popup_greys_the_costs_only_at_the_highest_level(int level, int pieces, string gauge) =>
         Isolated.Run(level, pieces, gauge, static (level, pieces, gauge) =>
         {

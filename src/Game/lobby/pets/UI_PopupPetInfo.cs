@@ -167,12 +167,15 @@ public sealed class UI_PopupPetInfo : Component
     }
 
     /// <summary>
-    /// The piece gauge, whose text is the pieces' line of this panel: held and needed as a gauge writes them, "17/18", and at the
-    /// highest level the pieces held over nothing, "40/0", with the bar empty.
+    /// The piece gauge, whose text is the pieces' line of this panel: below the highest level held and needed in the colours of
+    /// have and need, "17 / 18"; at the highest level the pieces held over nothing, "40/0", plain, with the bar empty.
     /// </summary>
     void SetGauge(int held, int need)
     {
-        TextRankUpPiece.Text = $"{held}/{need}";
+        if (need == 0)
+            TextRankUpPiece.Text = $"{held}/0";
+        else
+            PriceTexts.SetNeedCurrencyTextColor(TextRankUpPiece, held, need);
         GaugeFill?.FillAmount = need == 0 ? 0 : Math.Clamp(held / (float)need, 0f, 1f);
     }
 
