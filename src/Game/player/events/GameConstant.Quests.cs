@@ -7,5 +7,5 @@ public static partial class GameConstant
     /// page, and the board holds the lasting and the beginner quests. Not a constant, so that the board's daily tab still counts as
     /// reachable code.
     /// </summary>
-    public static readonly bool IsShowDaily = false;
+    public static bool IsShowDaily => false;
 }
