@@ -127,7 +127,7 @@ public sealed class UI_Quest : Component
         ToggleQuestDaily.Changed.Add(ShowDailyTab);
         ToggleQuest.Changed.Add(ShowNormalTab);
 
-        if (GameConstant.IsShowDaily)
+        if (QuestBoardSwitches.IsShowDaily)
         {
             ToggleQuestDaily.SetSilently(true);
             ObjDaily.Active = true;

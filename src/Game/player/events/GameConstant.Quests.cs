@@ -1,11 +1,10 @@
+using Wyrmhold.Game.Data;
+
 namespace Wyrmhold.Game.Entity;
 
 public static partial class GameConstant
 {
-    /// <summary>
-    /// Whether the quest board shows its daily tab and opens on it. It is off: the daily quests are taken on the season pass's daily
-    /// page, and the board holds the lasting and the beginner quests. Not a constant, so that the board's daily tab still counts as
-    /// reachable code.
-    /// </summary>
-    public static bool IsShowDaily => false;
+    /// <summary>The quest board's daily-tab switch under the constants' name; the lobby reads it in the data's own switches.</summary>
+    [Uncalled("The constants' name of the board's switch; the lobby reads QuestBoardSwitches, which the rooms let it see.")]
+    public static bool IsShowDaily => QuestBoardSwitches.IsShowDaily;
 }
