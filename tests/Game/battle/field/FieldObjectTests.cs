@@ -103,9 +103,8 @@ public sealed class FieldObjectTests
     public void A_cleared_arena_opens_its_exit_and_ends_the_run() => Isolated.Run(static () =>
     {
         using var battle = new BattleFixture(chapter: 5).Quiet();
-        var mode = DirizodaData.Instance;
-        mode.Wave = mode.RuleDatas.Count;
-        mode.KillCurBossRush();
+        battle.Driver.ReachLastWave();
+        DirizodaData.Instance.KillCurBossRush();
         battle.Driver.Until(() => battle.Game.Portal != null && battle.Game.Portal.ObjComplete.IsShown, "the exit");
         battle.Driver.Until(() => battle.Game.IsFinishReady, "the run to end");
     });
