@@ -139,7 +139,7 @@ public sealed class FieldObjectTests
             battle.Driver.Wait(0.35);
             var arrow = Assert.Single(Scenes.Find<OffScreenIndicator>()!.Node.GetAllInChildren<Indicator>(), shown => shown.Active);
             var damage = Assert.Single(numbers.Texts, text => text.IsStart && text.text == "12345");
-            Assert.NotEqual("", arrow.distanceText.Text);
+            Assert.Matches(@"^\d+m$", arrow.distanceText.Text);
             return (Sight.ScreenRect(arrow.ImageBox.Node).Width, PopupLayoutTests.InkOnScreen(arrow.distanceText).Height,
                 Sight.ScreenRect(bar.gauge.Node).Width, PopupLayoutTests.InkOnScreen(bar.gaugeBullet!.TextHp!).Height,
                 PopupLayoutTests.InkOnScreen(damage.Node.Require<Label>()).Height);
