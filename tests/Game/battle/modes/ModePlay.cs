@@ -84,6 +84,8 @@ static class ModePlay
     {
         if (Mode.CurBattleType != BattleType.chapter)
             return;
+        // The run's clock starts once its opening has played; time passed before that is no play.
+        driver.Until(() => GamePlayTimer.IsPlayGame, "the run's clock");
         var played = TimeSpan.FromSeconds(waveStart);
         driver.AdvanceClock(played);
 
