@@ -17,6 +17,8 @@ sealed class TestServer : IDisposable
                 ',', from step in "123" from slot in "12" select $"tower_reward_type_{step}{slot},tower_reward_value_{step}{slot}")
             + string.Concat(Enumerable.Range(1, 150).Select(n =>
                 $"\n{n},1.5,gem,10,equip,8010102,medal,5,x,0,dp_fire_rand,2,x,0,egg_1,60100101,gold,9")),
+        // Only chapter 7 names its waves, so that the other chapters' runs may end at any time.
+        ["chapter_rule"] = "id,chapter,wave,start_time\n1,7,1,0\n2,7,2,120\n3,7,3,240",
         ["equipment"] = """
             eid,pos_num,unique,main_op,ops_1,ops_2
             10002,2,0,0,0,0
@@ -226,9 +228,9 @@ sealed class TestServer : IDisposable
             652,event_may,2,0,gold,50,3,pinwheel,100
             """,
         ["event_season"] = """
-            season,event,start_at,end_at,reward_end_at
-            1,drop_xmas,2026-03-01,2026-03-29,2026-04-05
-            2,drop_xmas,2026-12-01,2027-01-12,2027-01-19
+            season,event,start_at,end_at,reward_end_at,every_years
+            1,drop_xmas,2026-03-01,2026-03-29,2026-04-05,
+            2,drop_xmas,2026-12-01,2027-01-12,2027-01-19,1
             """,
         ["event_season_reward"] = """
             id,track,step,rtype,rvalue,cvalue,limit
