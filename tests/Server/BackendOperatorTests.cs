@@ -108,7 +108,9 @@ public sealed class BackendOperatorTests : IDisposable
     public void An_operator_naming_a_missing_user_changes_nothing(string operation)
     {
         var operatorPlayer = NewOperator();
+        byte[] before = File.ReadAllBytes(backend.DatabasePath);
         operatorPlayer.IsRefused(ResultCode.NoUser, operation, Payload(operation, Missing));
+        Assert.Equal(before, File.ReadAllBytes(backend.DatabasePath));
     }
 
     [Theory]
