@@ -62,6 +62,48 @@ public sealed partial class RoomMapTests
         }
     }
 
+    [Fact]
+    public void EveryUsingFollowsTheMap()
+    {
+        // The compiler copies a constant's value and an enum's into the code that reads them, so the compiled game no longer
+        // names their type: the using lines still do.
+        var map = RoomMap.Read();
+        var rooms = new TypeRooms();
+        var wrong = new List<string>();
+        foreach (var line in UsingLines(rooms))
+        {
+            string? to = rooms.OfNamespace(line.Namespace);
+            if (to != null && to != line.Room && !map.Allows(line.Room, to))
+                wrong.Add($"{line.File}:{line.Number}: {line.Room} may not use {to} ({line.Text})");
+        }
+
+        Assert.True(wrong.Count == 0, "ARCHITECTURE.md's map of the rooms does not allow these using lines:\n" + string.Join("\n", wrong));
+    }
+
+    /// <summary>Each <c>using Wyrmhold.Game...;</c> line of the game's files, with the room of the file that has it.</summary>
+    static IEnumerable<(string File, int Number, string Room, string Namespace, string Text)> UsingLines(TypeRooms rooms)
+    {
+        string game = Path.Combine(ProjectFolders.Root, "src", "Game");
+        foreach (string file in Directory.EnumerateFiles(game, "*.cs", SearchOption.AllDirectories).Order(StringComparer.Ordinal))
+        {
+            string[] lines = File.ReadAllLines(file);
+            string folder = Path.GetRelativePath(game, file).Split(Path.DirectorySeparatorChar)[0];
+            string? declared = lines.Select(line => FileNamespace().Match(line)).FirstOrDefault(match => match.Success)?.Groups[1].Value;
+            string room = declared == null ? folder : rooms.OfNamespace(declared) ?? folder;
+            for (int i = 0; i < lines.Length; i++)
+            {
+                if (UsingLine().Match(lines[i]) is { Success: true } match)
+                    yield return (Path.GetRelativePath(ProjectFolders.Root, file), i + 1, room, match.Groups[1].Value, lines[i].Trim());
+            }
+        }
+    }
+
+    [GeneratedRegex(@"^\s*(?:global\s+)?using\s+(?:static\s+)?(?:\w+\s*=\s*)?(Wyrmhold\.Game\.[\w.]+)\s*;")]
+    private static partial Regex UsingLine();
+
+    [GeneratedRegex(@"^\s*namespace\s+([\w.]+)")]
+    private static partial Regex FileNamespace();
+
     const string Tools = "tools";
     const string ToolsFolder = "src/Game/tools";
 
@@ -96,6 +138,20 @@ public sealed partial class RoomMapTests
             if (shared.TryGetValue(outer, out string? room))
                 return room;
             var match = RoomNamespace().Match(outer);
+            return match.Success ? match.Groups[1].Value.ToLowerInvariant() : null;
+        }
+
+        /// <summary>
+        /// The room of what a using line names: a room's namespace, or a type of shared logic (<c>using static</c>, an alias);
+        /// null for the shared namespaces as a whole, whose types belong to several rooms.
+        /// </summary>
+        public string? OfNamespace(string name)
+        {
+            if (shared.TryGetValue(name, out string? room))
+                return room;
+            if (SharedNamespaces.Any(space => name == space || name.StartsWith(space + ".", StringComparison.Ordinal)))
+                return null;
+            var match = RoomNamespace().Match(name + ".");
             return match.Success ? match.Groups[1].Value.ToLowerInvariant() : null;
         }
 

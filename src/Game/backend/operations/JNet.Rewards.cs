@@ -1,4 +1,3 @@
-using Wyrmhold.Game.Battle;
 using Wyrmhold.Game.Data;
 using Wyrmhold.Game.Player;
 
@@ -114,5 +113,5 @@ public static partial class JNet
 
     static int DifficultyOf(int chapter) => Tables.GetAsInt("chapter", chapter, "diff");
 
-    static int WithinDifficulty(int chapter, int diff) => chapter - (diff - 1) * DirizodaData.MAX_NORMAL_CHAPTER;
+    static int WithinDifficulty(int chapter, int diff) => chapter - (diff - 1) * RunLimits.MaxNormalChapter;
 }

@@ -7,7 +7,7 @@ namespace Wyrmhold.Game.Battle;
 /// <summary>The bonus dungeon: fixed waves of golden monsters that pay gold and the goods of the weekday.</summary>
 public sealed partial class BonusDungeonData : ChallengeMode<BonusDungeonData>
 {
-    public const int ENERGY_PER_PLAYING_ONCE = 10;
+    public const int ENERGY_PER_PLAYING_ONCE = RunLimits.BonusDungeonEnergy;
 
     public static int OpenedChapter { get; set; } = 5;
 

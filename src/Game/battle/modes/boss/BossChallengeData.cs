@@ -8,7 +8,7 @@ namespace Wyrmhold.Game.Battle;
 /// <summary>The weekly showdown: three minutes against a boss that cannot fall, ranked by the damage dealt to it.</summary>
 public sealed partial class BossChallengeData : LendingMode<BossChallengeData>, IBossRun
 {
-    public const int ENERGY_PER_PLAYING_ONCE = 20;
+    public const int ENERGY_PER_PLAYING_ONCE = RunLimits.BossChallengeEnergy;
     public const int MaxHeroPower = 11;
     public const int MaxEnemyCount = 50;
     public const int OpenedChapter = 8;

@@ -9,7 +9,7 @@ namespace Wyrmhold.Game.Battle;
 /// <summary>The tower: each floor replays a chapter in three steps, each step under debuffs of its own.</summary>
 public sealed class ChallengeData : ChallengeMode<ChallengeData>, ITowerRun
 {
-    public const int ENERGY_PER_PLAYING_ONCE = 10;
+    public const int ENERGY_PER_PLAYING_ONCE = RunLimits.TowerEnergy;
     public const int OpenedChapter = 4;
 
     public override BattleType CurBattleType => BattleType.challenge;

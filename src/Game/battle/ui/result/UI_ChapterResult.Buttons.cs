@@ -1,5 +1,6 @@
 using JOption = Wyrmhold.Game.Player.JOption;
 using Wyrmhold.Game.Common;
+using Wyrmhold.Game.Data;
 using Wyrmhold.Game.Foundation;
 using Wyrmhold.Game.Player;
 using Wyrmhold.Game.UI;
@@ -19,12 +20,7 @@ public sealed partial class UI_ChapterResult
     /// <summary>The lobby's chapter select, an <see cref="IChapterSelect"/>.</summary>
     public Node? ResChapter;
 
-    int EnergyCost => CurChapter switch
-    {
-        > DirizodaData.MAX_HARD_CHAPTER => DirizodaData.ENERGY_PER_PLAYING_INFERNO_ONCE,
-        > DirizodaData.MAX_NORMAL_CHAPTER => DirizodaData.ENERGY_PER_PLAYING_HARD_ONCE,
-        _ => DirizodaData.ENERGY_PER_PLAYING_ONCE,
-    };
+    int EnergyCost => RunLimits.ChapterEnergyOf(CurChapter);
 
     public void StartGame()
     {

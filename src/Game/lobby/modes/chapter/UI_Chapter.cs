@@ -1,4 +1,3 @@
-using Wyrmhold.Game.Battle;
 using Wyrmhold.Game.Data;
 using Wyrmhold.Game.Foundation;
 using Wyrmhold.Game.Player;
@@ -171,7 +170,7 @@ public sealed partial class UI_Chapter : UI_MainBase, IChapterSelect
     void BuildCards()
     {
         int diff = CurDiffIndex + 1;
-        int before = CurDiffIndex * DirizodaData.MAX_NORMAL_CHAPTER;
+        int before = CurDiffIndex * RunLimits.MaxNormalChapter;
         int lastChapter = int.Parse(Tables.Get("chapter").Values.Last()["chapter"]);
         int openLimit = Math.Min(before + JUser.Instance.GetMaxClearedChapterByDiff(diff) + 1, lastChapter);
 

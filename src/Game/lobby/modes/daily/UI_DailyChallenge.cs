@@ -1,4 +1,3 @@
-using Wyrmhold.Game.Battle;
 using Wyrmhold.Game.Common;
 using Wyrmhold.Game.Data;
 using Wyrmhold.Game.Foundation;
@@ -11,7 +10,7 @@ namespace Wyrmhold.Game.Lobby;
 public sealed class UI_DailyChallenge : ModeScreen
 {
     const string TipId = "1009";
-    const int Cost = DailyChallengeData.ENERGY_PER_PLAYING_ONCE;
+    const int Cost = RunLimits.DailyChallengeEnergy;
 
     [Wired] public Button ButtonSelect;
     [Wired] public Button ButtonTip;

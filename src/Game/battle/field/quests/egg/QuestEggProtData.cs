@@ -1,6 +1,5 @@
 using Wyrmhold.Game.Cards;
 using Wyrmhold.Game.Data;
-using Wyrmhold.Game.Tutorial;
 
 namespace Wyrmhold.Game.Battle;
 

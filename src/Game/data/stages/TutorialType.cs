@@ -1,4 +1,4 @@
-namespace Wyrmhold.Game.Tutorial;
+namespace Wyrmhold.Game.Data;
 
 /// <summary>The lessons of the first battle. <c>none</c> also means that they are over.</summary>
 public enum TutorialType
