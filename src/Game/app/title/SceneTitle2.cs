@@ -65,7 +65,7 @@ public sealed partial class SceneTitle2 : Component
         var option = JOption.Instance.Option;
         JSoundMgr.Instance.MuteEffectsUntilBattle();
         DirizodaData.Instance.IsTutorialPlaying = true;
-        JNet.StartChapterGame(0, DirizodaData.Instance.CurChapter, option.IsPush, option.IsNightPush, OnFirstChapterStarted, null, false);
+        JNet.StartChapterGame(0, DirizodaData.Instance.CurChapter, option.IsPush, option.IsNightPush, OnFirstChapterStarted, null, showNetBackImage: false);
         UI_Root.Instance.ShowNetBackImage(false);
         BattleDataMgr.Instance.StartChapter();
         CompileAhead.Battle();

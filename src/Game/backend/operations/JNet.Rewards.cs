@@ -76,7 +76,7 @@ public static partial class JNet
     /// <summary>Fetches the ranks after <paramref name="min"/> up to <paramref name="max"/> into <see cref="JRankData.RankDatas"/>.</summary>
     public static void GetRankDatas(string cname, int min, int max, bool islast, bool showBack, Action? callback)
     {
-        GetChallengeRank(cname, min, max, false, islast, showBack, OnAnswer, null);
+        GetChallengeRank(cname, min, max, onlyMine: false, islast, showBack, OnAnswer, null);
 
         void OnAnswer(Dictionary<string, object?> answer)
         {

@@ -52,7 +52,7 @@ public partial class Missile
 
     protected MissileOption? LaunchFollowUp(
         JEnemy? target, long power, string poolKey, bool useTempTargetPos = false, bool register = true) =>
-        Parent.MakeMissile(target, power, poolKey, 0f, 0f, 0f, 0f, useTempTargetPos, register, false, null);
+        Parent.MakeMissile(target, power, poolKey, 0f, 0f, 0f, 0f, useTempTargetPos, register, isOriginMissile: false, null);
 
     protected void FireHitAttack(JObject obj)
     {

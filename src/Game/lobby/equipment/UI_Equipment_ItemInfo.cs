@@ -584,5 +584,5 @@ public sealed partial class UI_Equipment_ItemInfo : Component
     static int MainOption(int eid) => EquipmentCells.Number(eid, "main_op");
 
     static float MainValue(EquipData item, int level) =>
-        EquipmentInfo.GetOptionValue(MainOption(item.eid).AsText(), item.grade, level, true, false, false);
+        EquipmentInfo.GetOptionValue(MainOption(item.eid).AsText(), item.grade, level, isMain: true, isPlanB: false, isPlanC: false);
 }

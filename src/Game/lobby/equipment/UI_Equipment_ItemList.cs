@@ -203,7 +203,7 @@ public sealed class UI_Equipment_ItemList : Component
         if (icon.IsTicket)
             ItemInfo_right.ShowItemInfoSimple(icon.Eid.AsText(), icon.Grade);
         else
-            ItemInfo_right.ShowItemInfo(true, true, true, true, false, false);
+            ItemInfo_right.ShowItemInfo(updateBaseInfo: true, updateMainOption: true, updateSubOption: true, updateSetOption: true, playAni: false, notChangeButton: false);
         ItemInfo_right.SetItemInfo(true, PageEquipment?.IsMainSlotEmpty() ?? true, TextMainUpgrade, TextSubpgrade);
         ItemInfo_right.ButtonUpgrade?.SetClick(() =>
         {

@@ -180,6 +180,6 @@ public sealed class UI_IconItem : Component
 
         // On the main canvas the bubble would lie beneath the popup that holds this icon.
         bool isInFront = IsGacha || (UI_RootFront.Instance != null && Node.IsWithin(UI_RootFront.Root));
-        UI_PopupHelp.ShowWithConvertStr(true, above, Cell("t_title"), Cell("t_desc"), false, isInFront);
+        UI_PopupHelp.ShowWithConvertStr(isOn: true, above, Cell("t_title"), Cell("t_desc"), isSecond: false, isInFront);
     }
 }

@@ -26,7 +26,7 @@ public sealed class Gun_Charger : Gun
 
     public override void InitPool(bool equippedLegnedWeapon, bool equippedMythicWeapon, int cnt, bool isAutoGun)
     {
-        base.InitPool(false, false, cnt, isAutoGun);
+        base.InitPool(equippedLegnedWeapon: false, equippedMythicWeapon: false, cnt, isAutoGun);
         if (MaxChargeMissile == null)
             return;
 
@@ -132,7 +132,7 @@ public sealed class Gun_Charger : Gun
         var size = held.Node.LocalScale;
         long power = held.Power;
         CurMissile?.DestroyForced(true);
-        CurMissile = Hero.MakeMissile(Hero.Target, power, MaxChargePool, 0, 0, 0, 0, true, true, false, null);
+        CurMissile = Hero.MakeMissile(Hero.Target, power, MaxChargePool, 0, 0, 0, 0, useTempTargetPos: true, registerCurMissile: true, isOriginMissile: false, null);
         CurChargedMissile = CurMissile?.Node.GetInChildren<Missile_HeroCharged>();
         CurChargedMissile?.SetForcedSize(size.X, size.Y);
     }

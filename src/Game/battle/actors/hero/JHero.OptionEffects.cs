@@ -90,7 +90,7 @@ public partial class JHero
                 HealByPercentage(option.Value, false, false);
                 break;
             case StatType.levelup when !IsPassBuffExp:
-                AddExp(GetNeedExp(GaugeLevel), false, false, true);
+                AddExp(GetNeedExp(GaugeLevel), directly: false, noSkill: false, isBuffExp: true);
                 break;
         }
     }

@@ -18,7 +18,7 @@ public partial class JHero
         {
             float delay = Build.MainSkillPeriod * volley * StraightVolleyGap;
             for (int lane = 0; lane < lanes.Length; lane++)
-                MakeMissile(Target, VolleyPower, CurrentGun.ShotPoolKey, 0, lanes[lane], delay, 0, true, true, volley + lane == 0, null);
+                MakeMissile(Target, VolleyPower, CurrentGun.ShotPoolKey, 0, lanes[lane], delay, 0, useTempTargetPos: true, registerCurMissile: true, volley + lane == 0, null);
         }
     }
 

@@ -80,7 +80,7 @@ public partial class JPet
             sharer.InitTarget(sharer.TargetCount >= 0 ? sharer.TargetCount : Tables.GetAsIntSkillAction("wind_cutter", "value_4", 1));
     }
 
-    protected MissileOption? Launch(string pool, long power) => MakeMissile(Target, power, pool, 0, 0, 0, 0, true, true, false, null);
+    protected MissileOption? Launch(string pool, long power) => MakeMissile(Target, power, pool, 0, 0, 0, 0, useTempTargetPos: true, registerCurMissile: true, isOriginMissile: false, null);
 
     string? FirstReadySkill()
     {

@@ -55,7 +55,7 @@ public sealed partial class GameMgr
     {
         Hero.GaugeLevel = saved.HeroLevel;
         UI_Game.Instance.SetLevel(saved.HeroLevel, NoLevelCap);
-        Hero.AddExp(saved.HeroExp, true, true, false);
+        Hero.AddExp(saved.HeroExp, directly: true, noSkill: true, isBuffExp: false);
         Hero.Hp = saved.CurHP;
         Hero.CheckHpPer = 1f - Hero.RemainHpPer;
         ShowHeroHealth();

@@ -38,7 +38,7 @@ public sealed partial class GameMgr
             return;
 
         JLog.Simple("GetDragon : {0}", id);
-        GameEffect.Instance.MakeIngameGoodsWithAmount(pos, 1, GoodsType.dragon_egg, (int)id, false, true, 0f, 0f, false);
+        GameEffect.Instance.MakeIngameGoodsWithAmount(pos, 1, GoodsType.dragon_egg, (int)id, toHero: false, applyMulti: true, 0f, 0f, isLastBoss: false);
     }
 
     /// <summary>Places an egg that has to be broken.</summary>
@@ -94,7 +94,7 @@ public sealed partial class GameMgr
     }
 
     static List<ItemGoods> MakeGoods(Vec2 pos, int count, GoodsType type, int stoneSlot) =>
-        GameEffect.Instance.MakeIngameGoods(pos, count, type, stoneSlot, false, true, 0f, 0f, false);
+        GameEffect.Instance.MakeIngameGoods(pos, count, type, stoneSlot, toHero: false, applyMulti: true, 0f, 0f, isLastBoss: false);
 
     static void PlaceBreakable(string eid, Vec2 position, List<JEnemy> registry)
     {

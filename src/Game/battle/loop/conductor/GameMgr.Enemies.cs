@@ -141,7 +141,7 @@ public sealed partial class GameMgr
             enemy.Target = target;
     }
 
-    public void AddExpToHero(int exp) => Hero.AddExp(exp, false, false, false);
+    public void AddExpToHero(int exp) => Hero.AddExp(exp, directly: false, noSkill: false, isBuffExp: false);
 
     public void MakeGenerationList(string eid) => SplitEnemyList.TryAdd(eid, []);
 

@@ -37,7 +37,7 @@ public sealed partial class GameMgr
         }
 
         int oldestUnspentLevel = Hero.GaugeLevel - Hero.Sp + 1;
-        Skills.Instance.RunSkillSelectPopup(false, oldestUnspentLevel, false, CardsInPick, false);
+        Skills.Instance.RunSkillSelectPopup(isFirst: false, oldestUnspentLevel, isMultiSelect: false, CardsInPick, firstforcedSub: false);
     }
 
     /// <summary>

@@ -95,7 +95,7 @@ public sealed partial class GameMgr
         else
             Book(OpenPick, delay);
 
-        void OpenPick() => Skills.Instance.RunSkillSelectPopup(isFirst, 1, false, CardsInPick, false).ClosedAction +=
+        void OpenPick() => Skills.Instance.RunSkillSelectPopup(isFirst, 1, isMultiSelect: false, CardsInPick, firstforcedSub: false).ClosedAction +=
             () => RunOpeningPicks(picks - 1, DragonPickDelay, false);
     }
 }

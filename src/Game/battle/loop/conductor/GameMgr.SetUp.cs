@@ -208,7 +208,7 @@ public sealed partial class GameMgr
 
         Hero.InitShadow();
         Hero.InitUI();
-        Hero.AddExp(0, true, false, false);
+        Hero.AddExp(0, directly: true, noSkill: false, isBuffExp: false);
         Hero.ActionStarted = false;
         UI_Game.Instance.SetLevel(Hero.GaugeLevel, NoLevelCap);
         UI_Game.Instance.InitStatus(Hero);

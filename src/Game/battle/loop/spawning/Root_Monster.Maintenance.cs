@@ -9,7 +9,7 @@ public sealed partial class Root_Monster
     [Uncalled("Reloads the placed test enemies from the table; a map-making step that nothing in the battle calls.")]
     public void LoadTable(bool optimized)
     {
-        Tables.InitTable("enemy", true);
+        Tables.InitTable("enemy", forcedInit: true);
         foreach (var holder in Node.Children)
         {
             if (Tables.Get("enemy", holder.Name) == null)

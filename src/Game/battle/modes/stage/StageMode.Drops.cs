@@ -38,7 +38,7 @@ public abstract partial class StageMode<T>
     protected static void DropGoods(
         Vec2 position, int count, GoodsType goods, int stoneSlot = -1, float scatter = 0f, bool isLastBoss = false)
     {
-        foreach (var item in GameEffect.Instance.MakeIngameGoods(position, count, goods, stoneSlot, false, true, scatter, scatter, isLastBoss))
+        foreach (var item in GameEffect.Instance.MakeIngameGoods(position, count, goods, stoneSlot, toHero: false, applyMulti: true, scatter, scatter, isLastBoss))
             GameMgr.Instance.AddDroppedStone(item);
     }
 

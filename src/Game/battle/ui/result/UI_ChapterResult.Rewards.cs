@@ -101,7 +101,7 @@ public sealed partial class UI_ChapterResult
     void AddDragons(Dictionary<int, int> pieces, bool isClearReward)
     {
         foreach (var (id, count) in pieces)
-            UI_IconPet.CreateSingleDropped(ResPet, id.AsText(), ItemSlots, true, count, false, isClearReward);
+            UI_IconPet.CreateSingleDropped(ResPet, id.AsText(), ItemSlots, isMultiPiece: true, count, withPetName: false, isClearReward);
     }
 
     void AddEggs()

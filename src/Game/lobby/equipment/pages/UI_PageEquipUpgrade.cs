@@ -56,13 +56,13 @@ public sealed class UI_PageEquipUpgrade : UI_PageEquipment
     public override List<EquipData> GetTargetMainList()
     {
         int sort = EquipmentList?.SortType ?? 0;
-        var bulk = JEquipmentData.Instance.GetEnableToUpgradeList(sort, 3, 0, true, false, false);
+        var bulk = JEquipmentData.Instance.GetEnableToUpgradeList(sort, 3, 0, isOver: true, includeUnique: false, includeEquip: false);
         EnableAutoUpgrade = bulk.Exists(item => item.grade < FirstOneMaterialGrade);
-        return JEquipmentData.Instance.GetEnableToUpgradeList(sort, 3, 0, true, true, true);
+        return JEquipmentData.Instance.GetEnableToUpgradeList(sort, 3, 0, isOver: true, includeUnique: true, includeEquip: true);
     }
 
     public override List<EquipData> GetTargetSubList(EquipData tempData) =>
-        JEquipmentData.Instance.GetEnableToUpgradeList(EquipmentList?.SortType ?? 0, 3, 0, true, false, true);
+        JEquipmentData.Instance.GetEnableToUpgradeList(EquipmentList?.SortType ?? 0, 3, 0, isOver: true, includeUnique: false, includeEquip: true);
 
     public override IEnumerable<(string Key, int Count)> GetTargetTickets() =>
         JUser.Instance.EquipTicket.Where(ticket => ticket.Value > 0).Select(ticket => (ticket.Key, ticket.Value));

@@ -55,7 +55,7 @@ public sealed class UI_IconEventWantedItem : BoardCell
         // The icon writes the count into its title itself when it draws; a rarity outside the table leaves the title empty.
         bool hasCount = CountByRarity.TryGetValue(rarity, out int count);
         if (IconWantedPet != null && PetContent != null)
-            SelectedIconPet = UI_IconPet.CreateSingleDropped(IconWantedPet, id, PetContent, hasCount, count, false, false);
+            SelectedIconPet = UI_IconPet.CreateSingleDropped(IconWantedPet, id, PetContent, hasCount, count, withPetName: false, isClear: false);
         SelectedIconPet?.IsPlusText = false;
         this.pid = pid;
         selectAction?.Invoke();

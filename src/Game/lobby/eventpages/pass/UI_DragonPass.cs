@@ -131,7 +131,7 @@ public sealed partial class UI_DragonPass : UI_MainBase
             Lobby_EventViewHandler.Instance.Refresh();
         if (UI_LobbyMain.Instance != null && JEquipmentData.Instance != null)
             UI_LobbyMain.Instance.ContentsEquip.RefreshRedDot();
-        UI_TopBar.SetSimpleModeAndLastSibling(false, true, false, false, false);
+        UI_TopBar.SetSimpleModeAndLastSibling(enable: false, showBuyButtons: true, forcedHideEnergy: false, forcedMailBoxDisable: false, showBossPoint: false);
         SetLobbyCovered(false);
     }
 

@@ -168,7 +168,7 @@ public sealed partial class UI_LobbyMain : Singleton<UI_LobbyMain>
     {
         if (EventHandler != null)
             EventHandler.Visible = active;
-        UI_TopBar.SetSimpleModeAndLastSibling(!active, false, false, false, false);
+        UI_TopBar.SetSimpleModeAndLastSibling(!active, showBuyButtons: false, forcedHideEnergy: false, forcedMailBoxDisable: false, showBossPoint: false);
         TransformBottomObjs.Active = TransformBottomTxts.Active = active;
 
         if (!active)

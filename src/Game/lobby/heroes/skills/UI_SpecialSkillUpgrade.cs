@@ -186,7 +186,7 @@ public sealed partial class UI_SpecialSkillUpgrade : UI_PageSkill
         // The description is filled with the values of its level, or its placeholders would show.
         TextMessage.Text = string.Format(Numbers.Culture, "{0} : {1}",
             MorvaTrans.ConvertStr(Tables.GetAsString(SkillTableName, icon.Sid, "t_name")),
-            SkillLook.GetSkillContents(new SkillData(icon.Sid, false), level, false, false, false, false));
+            SkillLook.GetSkillContents(new SkillData(icon.Sid, false), level, withAppendLine: false, withCoolTime: false, withSkillType: false, isAttr: false));
         if (icon == SelectedIcon)
             return;
         SelectedIcon?.ImageCheck?.Visible = false;

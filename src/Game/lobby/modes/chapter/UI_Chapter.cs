@@ -87,7 +87,7 @@ public sealed partial class UI_Chapter : UI_MainBase, IChapterSelect
 
     public override void Open()
     {
-        UI_TopBar.SetSimpleModeAndLastSibling(true, true, false, false, false);
+        UI_TopBar.SetSimpleModeAndLastSibling(enable: true, showBuyButtons: true, forcedHideEnergy: false, forcedMailBoxDisable: false, showBossPoint: false);
         UI_TopBar.Instance.Visible = true;
         CurrentCard?.ShowRewardPopup();
     }
@@ -95,7 +95,7 @@ public sealed partial class UI_Chapter : UI_MainBase, IChapterSelect
     public override void Close()
     {
         if (UI_TopBar.Instance != null)
-            UI_TopBar.SetSimpleModeAndLastSibling(false, true, false, false, false);
+            UI_TopBar.SetSimpleModeAndLastSibling(enable: false, showBuyButtons: true, forcedHideEnergy: false, forcedMailBoxDisable: false, showBossPoint: false);
     }
 
     /// <summary>The pager scales the cards itself, so the scroll position needs no answer here.</summary>

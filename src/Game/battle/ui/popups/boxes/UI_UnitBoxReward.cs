@@ -25,7 +25,7 @@ public sealed class UI_UnitBoxReward : Component
     public void InitSkill(SkillData data, int forced_add_level)
     {
         int level = forced_add_level + Skills.Instance.GetSkillLevel(data.sid);
-        SkillIcon.TextContents?.Text = SkillLook.GetSkillContents(data, level, false, false, false, true).TrimEnd();
+        SkillIcon.TextContents?.Text = SkillLook.GetSkillContents(data, level, withAppendLine: false, withCoolTime: false, withSkillType: false, isAttr: true).TrimEnd();
         SkillIcon.SetSkillDataForcedLevel(data, forced_add_level);
         ShowOnly(ObjSkillGroup);
         if (data.skill == SkillType_Skill.sub)

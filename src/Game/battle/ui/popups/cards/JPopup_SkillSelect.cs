@@ -37,7 +37,7 @@ public sealed partial class JPopup_SkillSelect : CardOfferPopup
         includeSpecial = OffersDragons();
         UI_Game.Instance.SetSortingLayerStatus(includeSpecial, includeSpecial);
         TextLvLeft?.Text = $"{MaxLvCnt - Hero.Sp + 1}/{MaxLvCnt}";
-        skillDatas = Build.GetSkillDataCandidates(false, !includeSpecial, includeSpecial, false, HandSize, isFirst, false);
+        skillDatas = Build.GetSkillDataCandidates(includeMain: false, !includeSpecial, includeSpecial, includeExtra: false, HandSize, isFirst, isMultiSelect: false);
         if (isFirst)
             SetShuffleInfo(true);
         ShowHand();
