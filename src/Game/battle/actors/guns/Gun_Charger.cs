@@ -1,4 +1,9 @@
-namespace Wyrmhold.Game.Battle;
+using Wyrmhold.Game.Battle.Conductor;
+using Wyrmhold.Game.Battle.Field;
+using Wyrmhold.Game.Battle.Projectiles;
+using Wyrmhold.Game.Battle.SkillSet;
+
+namespace Wyrmhold.Game.Battle.Actors;
 
 /// <summary>A weapon that holds a growing shot while the trigger is down, and swaps it for a stronger one at full charge.</summary>
 public sealed class Gun_Charger : Gun

@@ -1,4 +1,6 @@
-namespace Wyrmhold.Game.Battle;
+using Wyrmhold.Game.Battle.Field;
+
+namespace Wyrmhold.Game.Battle.Actors;
 
 public partial class JHero
 {

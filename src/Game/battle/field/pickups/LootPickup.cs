@@ -1,6 +1,6 @@
 using Wyrmhold.Game.Foundation;
 
-namespace Wyrmhold.Game.Battle;
+namespace Wyrmhold.Game.Battle.Field;
 
 /// <summary>A rare find that is tossed straight up, falls back and waits to be called to the hero. Collecting it records nothing.</summary>
 public abstract class LootPickup : TouchPickup

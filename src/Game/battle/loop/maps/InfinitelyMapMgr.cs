@@ -1,6 +1,7 @@
+using Wyrmhold.Game.Battle.Core;
 using Wyrmhold.Game.Foundation;
 
-namespace Wyrmhold.Game.Battle;
+namespace Wyrmhold.Game.Battle.Conductor;
 
 /// <summary>The battle's ground: one piece, or three in each direction that loops, moved so that the hero never reaches an end.</summary>
 public sealed partial class InfinitelyMapMgr : Singleton<InfinitelyMapMgr>

@@ -1,7 +1,8 @@
+using Wyrmhold.Game.Battle.Core;
 using Wyrmhold.Game.Data;
 using Wyrmhold.Game.Player;
 
-namespace Wyrmhold.Game.Battle;
+namespace Wyrmhold.Game.Battle.Modes;
 
 /// <summary>The chapter mode, the main road of the game: one run plays one of 150 chapters.</summary>
 public sealed partial class DirizodaData : StageMode<DirizodaData>, IChapterRun

@@ -1,7 +1,8 @@
+using Wyrmhold.Game.Battle.Actors;
 using Wyrmhold.Game.Data;
 using Wyrmhold.Game.Player;
 
-namespace Wyrmhold.Game.Battle;
+namespace Wyrmhold.Game.Battle.Modes;
 
 /// <summary>The daily challenge: the chapter of the day, scaled to the player, with one random debuff and one chosen buff.</summary>
 public sealed class DailyChallengeData : DailyMode<DailyChallengeData>

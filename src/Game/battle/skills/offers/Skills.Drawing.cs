@@ -3,7 +3,7 @@ using Wyrmhold.Game.Cards;
 using Wyrmhold.Game.Common;
 using Wyrmhold.Game.Player;
 
-namespace Wyrmhold.Game.Battle;
+namespace Wyrmhold.Game.Battle.SkillSet;
 
 // Drawing cards. Every regular draw starts from the stored seed, so reopening an offer cannot change it.
 public sealed partial class Skills

@@ -1,8 +1,9 @@
+using Wyrmhold.Game.Battle.Actors;
 using Wyrmhold.Game.Cards;
 using Wyrmhold.Game.Common;
 using Wyrmhold.Game.Data;
 
-namespace Wyrmhold.Game.Battle;
+namespace Wyrmhold.Game.Battle.SkillSet;
 
 // What the cards read of the build; the build lends itself to them while it lives.
 public sealed partial class Skills

@@ -1,7 +1,7 @@
 using Wyrmhold.Game.Cards;
 using Wyrmhold.Game.Data;
 
-namespace Wyrmhold.Game.Battle;
+namespace Wyrmhold.Game.Battle.UI;
 
 /// <summary>A card of the popup in which the player picks how the joystick behaves.</summary>
 public sealed class UI_JoystickIcon : Component

@@ -3,7 +3,7 @@ using Wyrmhold.Game.Data;
 using Wyrmhold.Game.UI;
 using Wyrmhold.Game.Foundation;
 
-namespace Wyrmhold.Game.Battle;
+namespace Wyrmhold.Game.Battle.UI;
 
 // Routines that uncover score, rank and experience one by one, for templates that have these parts.
 public sealed partial class UI_ChapterResult

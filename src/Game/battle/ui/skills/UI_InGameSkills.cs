@@ -1,7 +1,8 @@
+using Wyrmhold.Game.Battle.SkillSet;
 using Wyrmhold.Game.Cards;
 using Wyrmhold.Game.Foundation;
 
-namespace Wyrmhold.Game.Battle;
+namespace Wyrmhold.Game.Battle.UI;
 
 /// <summary>The bar at the foot of the battle screen: the weapon, a numbered place for each dragon skill, and a row for sub skills.</summary>
 public sealed class UI_InGameSkills : Singleton<UI_InGameSkills>

@@ -1,7 +1,8 @@
+using Wyrmhold.Game.Battle.Conductor;
 using Wyrmhold.Game.Cards;
 using Wyrmhold.Game.UI;
 
-namespace Wyrmhold.Game.Battle;
+namespace Wyrmhold.Game.Battle.UI;
 
 /// <summary>
 /// A popup that offers a hand of skill cards, of which the player must take one. On the keyboard 1, 2 and 3 take the cards from
