@@ -4,7 +4,7 @@ namespace Wyrmhold.Engine;
 public class Slider : Control, IDragListener
 {
     [Wired] public Node? Fill;
-    [Wired] public Node? Handle;
+    [Wired(Optional = true)] public Node? Handle;
 
     public Axis Direction;
     public bool WholeNumbers;

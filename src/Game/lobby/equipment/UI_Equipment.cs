@@ -61,7 +61,7 @@ public sealed partial class UI_Equipment : UI_MainBase
     [Wired] public Button? ButtonReset;
     [Wired] public Button? ButtonDisassemble;
     [Wired] public Button? ButtonAwaken;
-    [Wired] public Button? ButtonTip;
+    [Wired(Optional = true)] public Button? ButtonTip;
     [Wired] public Node? ObjHasUpgradable;
     [Wired] public Node? ButtonEquip;
     [Wired] public Label? TextTransMenuName;

@@ -28,8 +28,8 @@ public sealed partial class UI_Equipment_ItemInfo
     [Wired] public Node? ObjEnchantMaxGroup;
     [Wired] public Button? ButtonUpgrade;
     [Wired] public Label? TextTransButtonUpgrade;
-    [Wired] public Label? TextUpgradeGold;
-    [Wired] public Label? TextUpgradeStone;
+    [Wired(Optional = true)] public Label? TextUpgradeGold;
+    [Wired(Optional = true)] public Label? TextUpgradeStone;
 
     [Transient] public int TotalEnchantCount;
     [Transient] public int EnchantMaxCount;

@@ -35,8 +35,8 @@ public sealed class UI_Equipment_ItemList : Component
     [Wired] public DropDown? DropdownSort;
     [Wired] public Toggle? ToggleSpecCheck;
     [Wired] public Label? TextTransUpgradeSpecCheckToggle;
-    [Wired] public Button? ButtonMergeTree;
-    [Wired] public Label? TextTransMergeTree;
+    [Wired(Optional = true)] public Button? ButtonMergeTree;
+    [Wired(Optional = true)] public Label? TextTransMergeTree;
     [Wired] public Label? TextTransNoEquipment;
     [Wired] public Label? TextTransEquipmentCount;
 

@@ -24,7 +24,7 @@ public sealed class UI_PopupEventChoicePet : JPopup
     [Wired] public Node ContentsEquip;
     [Wired] public Button? ButtonPickEquip;
     [Wired] public Label? TextPickEquip;
-    [Wired] public Label? TextTransTitle;
+    [Wired(Optional = true)] public Label? TextTransTitle;
 
     public LimitedEvent EventType = LimitedEvent.dragon_train;
     public string TitleName = "";

@@ -28,7 +28,7 @@ public sealed class UI_Tamer : UI_MainBase
     [Wired] public Node ObjTamer;
     [Wired] public Node ObjCostume;
     [Wired] public Button ButtonCostume;
-    [Wired] public Button? ButtonTip;
+    [Wired(Optional = true)] public Button? ButtonTip;
     [Wired] public Node? LevelupParticle;
 
     /// <summary>Opens on the costume view, for the lobby's costume button.</summary>

@@ -15,7 +15,7 @@ public abstract class ModeScreen : UI_MainBase
     [Wired] public Group CanvasGroup;
 
     /// <summary>Blocks all input while it is shown.</summary>
-    [Wired] public Node? ObjLockLayer;
+    [Wired(Optional = true)] public Node? ObjLockLayer;
 
     Routine? fade;
 

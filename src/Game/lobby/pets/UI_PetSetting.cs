@@ -31,7 +31,7 @@ public sealed partial class UI_PetSetting : UI_MainBase
     [Wired] public Label? TextTransPresetTitle;
     [Wired] public DropDown DropdownFilter;
     [Wired] public Label TextTransPetCount;
-    [Wired] public Button? ButtonHelp;
+    [Wired(Optional = true)] public Button? ButtonHelp;
     [Wired] public Button ButtonOption;
     [Wired] public Button ButtonDisasemble;
     [Wired] public Label? TextTransDisasemble;

@@ -6,7 +6,7 @@ namespace Wyrmhold.Game.Battle.Field;
 public abstract class LootPickup : TouchPickup
 {
     [Wired] public SpriteView SpriteIcon;
-    [Wired] public SpriteView? SpriteBack;
+    [Wired(Optional = true)] public SpriteView? SpriteBack;
 
     /// <summary>Whether coming close is enough while it flies, or only a touch collects it.</summary>
     protected virtual bool IsCaughtInFlight => true;

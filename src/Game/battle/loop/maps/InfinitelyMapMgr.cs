@@ -7,14 +7,14 @@ namespace Wyrmhold.Game.Battle.Conductor;
 public sealed partial class InfinitelyMapMgr : Singleton<InfinitelyMapMgr>
 {
     [Wired] public Node StartPos;
-    [Wired] public Node? minX;
-    [Wired] public Node? maxX;
-    [Wired] public Node? minY;
-    [Wired] public Node? maxY;
-    [Wired] public Node? MoveminX;
-    [Wired] public Node? MovemaxX;
-    [Wired] public Node? MoveminY;
-    [Wired] public Node? MovemaxY;
+    [Wired(Optional = true)] public Node? minX;
+    [Wired(Optional = true)] public Node? maxX;
+    [Wired(Optional = true)] public Node? minY;
+    [Wired(Optional = true)] public Node? maxY;
+    [Wired(Optional = true)] public Node? MoveminX;
+    [Wired(Optional = true)] public Node? MovemaxX;
+    [Wired(Optional = true)] public Node? MoveminY;
+    [Wired(Optional = true)] public Node? MovemaxY;
     public Node? playerTransform;
     [Transient] public Node?[,] MapArray = new Node?[1, 1];
     public int HorizontalSize = 1;

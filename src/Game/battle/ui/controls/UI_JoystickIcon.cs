@@ -19,8 +19,8 @@ public sealed class UI_JoystickIcon : Component
     [Wired] public Label TextSkill;
     [Wired] public Label TextLevel;
     [Wired] public Label TextContents;
-    [Wired] public UI_Infomation? Infomation;
-    [Wired] public Node? ObjLock;
+    [Wired(Optional = true)] public UI_Infomation? Infomation;
+    [Wired(Optional = true)] public Node? ObjLock;
     [Wired] public Node? ObjLv;
     public List<Node> ObjLevelBacks = [];
     [Wired] public Image ImageCard;

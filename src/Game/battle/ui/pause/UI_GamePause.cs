@@ -16,15 +16,15 @@ public sealed partial class UI_GamePause : Component
     [Wired] public Button ButtonQuit;
     [Wired] public Button ButtonDpsViewer;
     [Wired] public Label TextTransTitle;
-    [Wired] public Label? TextTransGetItem;
+    [Wired(Optional = true)] public Label? TextTransGetItem;
     [Wired] public Label TextTransGetDragonSkill;
     [Wired] public Label TextTransGetSkill;
     [Wired] public Label TextTransButtonQuit;
     [Wired] public Label TextTransButtonResume;
     [Wired] public Label TextTransButtonDpsViewer;
     [Wired] public Label TextTransDebuff;
-    [Wired] public Label? TextGold;
-    [Wired] public Label? TextWave;
+    [Wired(Optional = true)] public Label? TextGold;
+    [Wired(Optional = true)] public Label? TextWave;
     [Wired] public Label? TextResurrection;
     public UI_PopupDpsViewer ResDpsViewer;
     public List<string> Items = [];

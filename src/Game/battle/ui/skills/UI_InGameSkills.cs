@@ -10,7 +10,7 @@ public sealed class UI_InGameSkills : Singleton<UI_InGameSkills>
     const int NoPlace = -1;
 
     public UI_SpecialSkillIcon ResIcon;
-    [Wired] public Skeleton? Skeleton;
+    [Wired(Optional = true)] public Skeleton? Skeleton;
     [Wired] public UI_SpecialSkillIcon? WeaponIcon;
     [Wired] public List<Node> Slot_Sub = [];
     [Wired] public List<Node> Slot_Special = [];

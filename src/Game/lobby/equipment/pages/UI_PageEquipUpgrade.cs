@@ -27,7 +27,7 @@ public sealed class UI_PageEquipUpgrade : UI_PageEquipment
     [Wired] public Label? ResTransResultLevel;
     [Wired] public Label? ResTransResultMainOp;
     [Wired] public Label? ResTransResultAddSubOp;
-    [Wired] public Animator? Anim;
+    [Wired(Optional = true)] public Animator? Anim;
     [Wired] public Node? ObjAnim;
     /// <summary>The faint marks of the materials' slots: the kind of item that the chosen main item takes, else the template's mark of gear.</summary>
     public List<Image> SubSlotMarkType = [];

@@ -13,11 +13,11 @@ public sealed class UI_IconEventWantedItem : BoardCell
     static readonly Dictionary<int, int> CountByRarity = new() { [1] = 50, [2] = 30, [3] = 10, [4] = 5, [5] = 2 };
 
     public UI_IconPet? IconWantedPet;
-    [Wired] public Button? ButtonChoice;
-    [Wired] public Node? PetContent;
-    [Wired] public Label? TextTranSselectPet;
+    [Wired(Optional = true)] public Button? ButtonChoice;
+    [Wired(Optional = true)] public Node? PetContent;
+    [Wired(Optional = true)] public Label? TextTranSselectPet;
     [Transient] public UI_IconPet? SelectedIconPet;
-    [Wired] public Node? NonPetObj;
+    [Wired(Optional = true)] public Node? NonPetObj;
     [Transient] public Action? selectAction;
     public int pid;
 

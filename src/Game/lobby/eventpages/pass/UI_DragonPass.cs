@@ -20,7 +20,7 @@ public sealed partial class UI_DragonPass : UI_MainBase
     [Wired] public List<Label> TextTransToggleList = [];
     [Wired] public List<Node> ObjCheckMarkList = [];
     public List<UI_PageDragonPass> ObjPanelList = [];
-    [Wired] public Label? TextTransRemainTime;
+    [Wired(Optional = true)] public Label? TextTransRemainTime;
     [Wired] public Label? TextTransDailyRemain;
     [Wired] public Label TextDataPassLevel;
     [Wired] public Label? TextAllReceipt;

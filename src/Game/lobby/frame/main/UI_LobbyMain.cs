@@ -35,8 +35,8 @@ public sealed partial class UI_LobbyMain : Singleton<UI_LobbyMain>
     [Wired] public UI_MainContentsButton ContentsChallengeMain;
     [Wired] public UI_MainContentsButton ContentsPet;
     [Wired] public UI_MainContentsButton ContentsEgg;
-    [Wired] public UI_MainContentsButton? ContentsChallenge;
-    [Wired] public UI_MainContentsButton? ContentsDailyChallenge;
+    [Wired(Optional = true)] public UI_MainContentsButton? ContentsChallenge;
+    [Wired(Optional = true)] public UI_MainContentsButton? ContentsDailyChallenge;
 
     [Wired] public Toggle ToggleMenu;
     [Wired] public Node ObjMenuGroup;

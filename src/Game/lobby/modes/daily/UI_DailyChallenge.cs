@@ -18,7 +18,7 @@ public sealed class UI_DailyChallenge : ModeScreen
     [Wired] public UI_IconDailyChallenge? IconDailyChallenge;
     [Wired] public Label TextTransSelect;
     [Wired] public Label TextDataOnceStamina;
-    [Wired] public Label? TextDataOnceStaminaAnim;
+    [Wired(Optional = true)] public Label? TextDataOnceStaminaAnim;
     [Wired] public Label TextChallengeCount;
     [Wired] public Label TextRemainChallengeCount;
     [Wired] public Label TextDailyInitTime;

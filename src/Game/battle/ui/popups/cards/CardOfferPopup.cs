@@ -12,7 +12,7 @@ public abstract class CardOfferPopup : JPopup
 {
     static readonly Key[] NumberKeys = [Key.D1, Key.D2, Key.D3];
 
-    [Wired] public Button? ButtonSkillChange;
+    [Wired(Optional = true)] public Button? ButtonSkillChange;
 
     int highlighted = -1;
 
