@@ -191,6 +191,44 @@ public sealed class BackendBoardGameTests : IDisposable
         player.IsRefused(ResultCode.OutOfSync, "event_mileage_reward", Named("drop_xmas"));
     }
 
+    [Theory]
+    [InlineData("roulette", "rl")]
+    [InlineData("bingo", "bg")]
+    public void A_spin_or_a_draw_sent_again_under_its_id_is_answered_with_its_outcome_and_charged_once(string name, string key)
+    {
+        var player = PlayerWith(name, 5);
+        object Again(string id, int multi = 1) => new { event_name = name, idx = 0, multi, rid = id };
+        var first = player.Do("event_exchange", Again("lost-reply-1"));
+        for (int sent = 0; sent < 3; sent++)
+        {
+            var again = player.Do("event_exchange", Again("lost-reply-1"));
+            Assert.Equal((first.Number("idx"), first.Json("rewards")), (again.Number("idx"), again.Json("rewards")));
+            again.Has($"limited_event_value.{key}_goods=4 limited_event_value.{key}_plays=1");
+        }
+        // The id names that request alone; another id is another spin or draw.
+        player.IsRefused(ResultCode.Malformed, "event_exchange", new { event_name = name, idx = 0, multi = 10, rid = "lost-reply-1" });
+        player.Do("event_exchange", Again("lost-reply-2")).Has($"limited_event_value.{key}_goods=3 limited_event_value.{key}_plays=2");
+        player.IsRefused(ResultCode.Malformed, "event_exchange", Again("short"));
+    }
+
+    [Fact]
+    public void A_completion_sent_again_under_its_id_shows_the_same_prizes_and_the_wished_gear_without_a_second_grant()
+    {
+        var player = backend.NewPlayer();
+        player.Edit(account => account.Wallet.Add(EventTabOperations.Goods, 100));
+        foreach (var (kind, multi) in new[] { (1, 2), (2, 1), (3, 1), (4, 1), (5, 80701 * 100 + 2) })
+            player.Do("event_exchange", new { event_name = "drop_xmas", idx = kind, multi });
+        object Complete = new { event_name = "drop_xmas", is_special = 0, rid = "tree-completed" };
+        var first = player.Do("event_mileage_reward", Complete);
+        var again = player.Do("event_mileage_reward", Complete);
+        Assert.Equal((first.Json("idx_list"), first.Json("rewards"), first.Json("equipments")),
+            (again.Json("idx_list"), again.Json("rewards"), again.Json("equipments")));
+        Assert.Equal(first.Number("user.fgem"), again.Number("user.fgem"));
+        int pieces = 0;
+        player.Edit(account => pieces = account.Items.Values.Count(item => item.Kind == 80701));
+        Assert.Equal(1, pieces);
+    }
+
     [Fact]
     public void A_wish_is_granted_no_more_often_than_its_limit()
     {

@@ -174,4 +174,23 @@ public sealed class BackendEventTabTests : IDisposable
         player.Login().Has("limited_event_value.xm_goods=0 limited_event_value.xm_free=0 limited_event_value.xm_days=1");
         Assert.Equal(2, (int)player.Login().At($"limited_event_data.{Event}")[2]!);
     }
+
+    [Theory]
+    [InlineData("2027-01-18T03:00Z", 2, "2026-11-30T15:00Z")]
+    [InlineData("2031-12-24T03:00Z", 7, "2031-11-30T15:00Z")]
+    [InlineData("2032-01-15T03:00Z", 7, "2031-11-30T15:00Z")]
+    [InlineData("2040-06-01T03:00Z", 0, "")]
+    public void The_winter_season_comes_back_every_year_on_its_days(string now, int season, string start)
+    {
+        backend.Now = TestServer.At(now);
+        var definitions = backend.NewPlayer().Login().At("limited_event_data").AsObject();
+        if (season == 0)
+        {
+            Assert.False(definitions.ContainsKey(Event));
+            return;
+        }
+        var definition = definitions[Event]!.AsArray();
+        Assert.Equal((TestServer.At(start), season), ((long)definition[0]!, (int)definition[2]!));
+        Assert.Equal(42 * Calendar.Day, (long)definition[1]! - (long)definition[0]!);
+    }
 }

@@ -7,7 +7,7 @@ namespace Wyrmhold.Tests.Server;
 /// <summary>The operator console's and the cheat scene's operations: who may use them, and what they do.</summary>
 public sealed class BackendOperatorTests : IDisposable
 {
-    const string Missing = "nobody-at-all";
+    public const string Missing = "nobody-at-all";
 
     readonly TestServer backend = new();
 
@@ -16,7 +16,7 @@ public sealed class BackendOperatorTests : IDisposable
     static readonly object Item = new { eid = 40101, grade = 2, lv = 3, mv = 100, owner = 0, ops = new[] { 11 } };
 
     /// <summary>A well-formed payload of each operation, aimed at <paramref name="uid"/>.</summary>
-    static object Payload(string operation, string uid) => operation switch
+    public static object Payload(string operation, string uid) => operation switch
     {
         "zz_add_coupon" => new
         {
@@ -50,6 +50,7 @@ public sealed class BackendOperatorTests : IDisposable
         "angelpass_init_season_forced" => new { uid, exp = 10, idx = -1, clear_qids = 1, hp = 0 },
         "redis_del_infinite_rank" => new { uid, is_arcade = 0, last_season = 0 },
         "redis_del_world_boss_rank" => new { uid, last_season = 1 },
+        "redis_get_rank_range" => new { cname = "sd", min = 0, max = 20, last_season = 0 },
         _ => new { uid },
     };
 
@@ -62,14 +63,14 @@ public sealed class BackendOperatorTests : IDisposable
         pet = 0, essense = 0, ght = 0, trophy = 0,
     };
 
-    static readonly string[] ConsoleNames =
+    public static readonly string[] ConsoleNames =
     [
         "zz_add_coupon", "get_user_info", "zz_add_mail", "zz_add_notice", "zz_update_ver", "remove_block_user",
         "transfer_user_data", "zz_add_equipment", "zz_set_subscribing", "zz_get_operator_log", "redis_get_user_info",
-        "redis_get_user_world_boss_info", "redis_del_infinite_rank", "redis_del_world_boss_rank",
+        "redis_get_user_world_boss_info", "redis_del_infinite_rank", "redis_del_world_boss_rank", "redis_get_rank_range",
     ];
 
-    static readonly string[] CheatNames =
+    public static readonly string[] CheatNames =
     [
         "add_item_test", "refill_energy", "refill_resources", "set_chapter", "add_pet", "add_costume", "add_hero",
         "set_dungeon_node", "set_user_data", "remove_all_equipments", "skill_levelup_full", "skill_init_all",
@@ -77,8 +78,8 @@ public sealed class BackendOperatorTests : IDisposable
     ];
 
     /// <summary>Those that name a user: the rest name a coupon group, or everyone.</summary>
-    static readonly string[] UserNames = [.. ConsoleNames.Concat(CheatNames).Where(name => name is not ("zz_add_coupon"
-        or "get_user_info" or "zz_add_notice" or "zz_update_ver" or "zz_get_operator_log" or "redis_test"))];
+    public static readonly string[] UserNames = [.. ConsoleNames.Concat(CheatNames).Where(name => name is not ("zz_add_coupon"
+        or "get_user_info" or "zz_add_notice" or "zz_update_ver" or "zz_get_operator_log" or "redis_test" or "redis_get_rank_range"))];
 
     public static TheoryData<string> Cheats => [.. CheatNames];
 
@@ -136,7 +137,7 @@ public sealed class BackendOperatorTests : IDisposable
 
         var log = operatorPlayer.Do("zz_get_operator_log").At("log").AsArray();
         bool changes = operation is not ("get_user_info" or "zz_get_operator_log" or "redis_get_user_info"
-            or "redis_get_user_world_boss_info" or "redis_test");
+            or "redis_get_user_world_boss_info" or "redis_test" or "redis_get_rank_range");
         if (!changes)
             return;
         var entry = log[0]!;
@@ -245,6 +246,29 @@ public sealed class BackendOperatorTests : IDisposable
         }
         backend.Restart(new ServerSettings { Operators = [player.Id] });
         player.Do("zz_add_notice", Payload("zz_add_notice", ""));
+    }
+
+    /// <summary>The console lists a season's places over every tier, the highest tier first, and a range of them from any rank on.</summary>
+    [Fact]
+    public void The_console_lists_a_range_of_a_rankings_places_across_its_tiers()
+    {
+        var players = Enumerable.Range(0, 4).Select(_ => backend.NewPlayer(chaptersCleared: 8)).ToList();
+        int[] tiers = [1, 2, 2, 0], scores = [900, 300, 500, 1000];
+        foreach (var (index, player) in players.Index())
+        {
+            player.Edit(account => account.Showdown.Tier = tiers[index]);
+            player.Play("challenge", finish: new { score = scores[index] });
+        }
+        var operatorPlayer = NewOperator();
+
+        var ranks = operatorPlayer.Do("redis_get_rank_range", new { cname = "sd", min = 0, max = 20, last_season = 0 }).At("ranks").AsArray();
+        Assert.Equal([players[2].Id, players[1].Id, players[0].Id, players[3].Id], ranks.Select(place => (string)place!["uid"]!));
+        Assert.Equal([1, 2, 3, 4], ranks.Select(place => (int)place!["rank"]!));
+        Assert.Equal(players[2].Login().At("user.nick").ToString(), (string)ranks[0]!["nick"]!);
+
+        var page = operatorPlayer.Do("redis_get_rank_range", new { cname = "sd", min = 1, max = 3, last_season = 0 }).At("ranks").AsArray();
+        Assert.Equal([2, 3], page.Select(place => (int)place!["rank"]!));
+        Assert.Empty(operatorPlayer.Do("redis_get_rank_range", new { cname = "sd", min = 0, max = 20, last_season = 1 }).At("ranks").AsArray());
     }
 
     TestPlayer NewOperator()

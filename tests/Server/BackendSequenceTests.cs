@@ -1,6 +1,7 @@
 using System.Text.Json.Nodes;
 using CsCheck;
 using Wyrmhold.Game.Common;
+using Wyrmhold.Rules;
 using Wyrmhold.Server;
 using Wyrmhold.Tests.Content;
 using Wyrmhold.Tests.Engine;
@@ -122,6 +123,7 @@ public sealed class BackendSequenceTests
         ("egg_work", new { work = "hatching", wid = 1, extras = new[] { 200 }, pass_ad = 0 }),
         ("egg_work", new { work = "buy", wid = 3, extras = Array.Empty<int>(), pass_ad = 0 }),
         ("egg_work", new { work = "merge", wid = 0, extras = new[] { "60100101", "60100101", "60100201" }, pass_ad = 0 }),
+        .. BackendOperatorTests.ConsoleNames.Concat(BackendOperatorTests.CheatNames).Select(name => (name, (object?)null)),
     ];
 
     static readonly string[] BadValues =
@@ -144,6 +146,8 @@ public sealed class BackendSequenceTests
         Gen.Select(Gen.Int[0, Steps.Length - 1], Gen.Int[0, 3], damage).List[10, 50].Sample(iter: 40, threads: 1, assert: sequence =>
         {
             using var backend = new TestServer(Settings);
+            var operatorPlayer = backend.NewPlayer();
+            backend.Restart(Settings with { Operators = [operatorPlayer.Id] });
             var player = backend.NewPlayer(chaptersCleared: 15);
             var records = player.Login();
             foreach (var (step, soundness, (field, value)) in sequence)
@@ -154,6 +158,19 @@ public sealed class BackendSequenceTests
                     AssertSame(records, player.Login());
                     backend.Now += field * 2 * Calendar.Hour;
                     records = player.Login();
+                    continue;
+                }
+
+                if (Operations.NeedsOperator(name))
+                {
+                    JsonObject Aimed(string uid)
+                    {
+                        var aimed = TestPlayer.Payload(name, BackendOperatorTests.Payload(name, uid));
+                        if (soundness == 0 && aimed.Count > 0)
+                            aimed[field % aimed.Count] = JsonNode.Parse(value);
+                        return aimed;
+                    }
+                    AssertOperatorsAlone(backend, (player, operatorPlayer), name, Aimed, damaged: soundness == 0);
                     continue;
                 }
 
@@ -177,6 +194,29 @@ public sealed class BackendSequenceTests
             }
             AssertSame(records, player.Login());
         });
+    }
+
+    /// <summary>
+    /// An operation of the console or the cheats is refused to a player, whatever the request claims, and to an operator who names a
+    /// user that does not exist; neither refusal changes a byte of the store. A damaged envelope may be refused before the right is read.
+    /// </summary>
+    static void AssertOperatorsAlone(
+        TestServer backend, (TestPlayer Player, TestPlayer Operator) callers, string name, Func<string, JsonObject> aimedAt, bool damaged)
+    {
+        byte[] before = File.ReadAllBytes(backend.DatabasePath);
+        var claimed = aimedAt(callers.Player.Id);
+        claimed["is_dev"] = 1;
+        var code = callers.Player.Send(name, claimed).Code;
+        if (damaged)
+            Assert.NotEqual(ResultCode.Success, code);
+        else
+            Assert.Equal(ResultCode.Forbidden, code);
+        Assert.Equal(before, File.ReadAllBytes(backend.DatabasePath));
+        // A damaged payload may have lost the uid it named, and an operator who names nobody acts on their own account.
+        if (damaged || !BackendOperatorTests.UserNames.Contains(name))
+            return;
+        Assert.True(callers.Operator.Send(name, aimedAt(BackendOperatorTests.Missing)).Code != ResultCode.Success, name);
+        Assert.Equal(before, File.ReadAllBytes(backend.DatabasePath));
     }
 
     /// <summary>The items that an operation uses up, which the game drops on its own since no reply names them.</summary>

@@ -226,9 +226,9 @@ sealed class TestServer : IDisposable
             652,event_may,2,0,gold,50,3,pinwheel,100
             """,
         ["event_season"] = """
-            season,event,start_at,end_at,reward_end_at
-            1,drop_xmas,2026-03-01,2026-03-29,2026-04-05
-            2,drop_xmas,2026-12-01,2027-01-12,2027-01-19
+            season,event,start_at,end_at,reward_end_at,every_years
+            1,drop_xmas,2026-03-01,2026-03-29,2026-04-05,
+            2,drop_xmas,2026-12-01,2027-01-12,2027-01-19,1
             """,
         ["event_season_reward"] = """
             id,track,step,rtype,rvalue,cvalue,limit

@@ -82,6 +82,7 @@ sealed class PageCache(GraphicsDevice device) : IDisposable
             Drop(oldest);
         if (frame % SurveyFrames == 0)
             Survey();
+        (TextureMemory.Current, TextureMemory.Desired) = (heldBytes, BudgetBytes);
     }
 
     bool IsIdle(Page page) => page.LastUsedFrame < frame - IdleFrames;

@@ -6,11 +6,13 @@ public sealed class DeveloperTitleTools : Component
     [Wired] public Button ButtonConsole;
     [Wired] public Button ButtonCheats;
     [Wired] public Button ButtonTools;
+    [Wired] public Button ButtonEffects;
 
     protected override void OnCreate()
     {
         ButtonConsole.Clicked.Set(() => Scenes.Load("Maintenance"));
         ButtonCheats.Clicked.Set(() => Scenes.Load(ServerTest.SceneName));
         ButtonTools.Clicked.Set(() => Scenes.Load("DeveloperTools"));
+        ButtonEffects.Clicked.Set(() => Scenes.Load("EffectTest"));
     }
 }

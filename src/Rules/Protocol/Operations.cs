@@ -40,7 +40,7 @@ public static class Operations
         "zz_add_coupon", "zz_add_mail", "zz_add_notice", "zz_update_ver", "zz_add_equipment", "zz_set_subscribing",
         "zz_get_operator_log", "transfer_user_data", "set_dungeon_node", "skill_levelup_full", "skill_init_all",
         "angelpass_init_season_forced", "redis_get_user_info", "redis_get_user_world_boss_info", "redis_del_infinite_rank",
-        "redis_del_world_boss_rank",
+        "redis_del_world_boss_rank", "redis_get_rank_range",
     };
 
     /// <summary>The operations kept for operators, besides those whose name starts with one of <see cref="OperatorPrefixes"/>.</summary>

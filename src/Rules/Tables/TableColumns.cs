@@ -71,7 +71,7 @@ public sealed class TableColumns(ITableContent content)
         "welcome" => [("day coin_welcome", Whole), .. Quests()],
         "event_may" => EventQuests(),
         "event_roulette" or "event_bingo" => [("quest_grade start_value", Whole), .. EventQuests()],
-        "event_season" => [("season", Whole), ("event", Event), ("start_at end_at reward_end_at", EventDate)],
+        "event_season" => [("season every_years", Whole), ("event", Event), ("start_at end_at reward_end_at", EventDate)],
         "event_season_reward" => [("id step rvalue cvalue limit", Whole), ("track", OneOf("pass ppass exchange")),
             ("rtype", Item | OneOf("equipment"))],
         "growth" => [("id step level reward_value_*", Whole), ("reward_type_*", Item)],

@@ -9,6 +9,7 @@ public sealed class Account
     public const int MaxStamina = RefillRate.MostStamina;
 
     const int ReportsRemembered = 32;
+    const int OutcomesRemembered = 16;
 
     /// <summary>Enciphers the player's local files, and so must never change.</summary>
     public required string FileKey { get; init; }
@@ -53,6 +54,9 @@ public sealed class Account
 
     /// <summary>The fingerprints of the latest finishes that were granted, oldest first.</summary>
     public List<string> RecentReports { get; init; } = [];
+
+    /// <summary>The latest outcomes that chance decided, oldest first, so that a request sent again is answered as it was.</summary>
+    public List<KeptOutcome> Outcomes { get; init; } = [];
 
     public Dictionary<string, Item> Items { get; init; } = [];
 
@@ -158,6 +162,13 @@ public sealed class Account
         RecentReports.Add(receipt.Fingerprint);
         if (RecentReports.Count > ReportsRemembered)
             RecentReports.RemoveAt(0);
+    }
+
+    public void Keep(KeptOutcome outcome)
+    {
+        Outcomes.Add(outcome);
+        if (Outcomes.Count > OutcomesRemembered)
+            Outcomes.RemoveAt(0);
     }
 
     public int Counter(string key) => Counters.GetValueOrDefault(key);

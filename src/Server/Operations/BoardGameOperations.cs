@@ -47,7 +47,7 @@ static class BoardGameOperations
         string key = Short(name) + "_";
         var milestones = Milestones(request, name);
         JsonNode? weights = name == Roulette2
-            ? Wire.Of(Enumerable.Range(1, Slots).Select(slot => Options(request, name, slot)[0].Int("rate").ToString(CultureInfo.InvariantCulture)))
+            ? Wire.Of(Enumerable.Range(1, Slots).Select(slot => SlotRate(request, name, slot).ToString(CultureInfo.InvariantCulture)))
             : key + "3";
         JsonNode?[] keys =
         [
@@ -87,7 +87,7 @@ static class BoardGameOperations
     {
         var (name, progress) = Open(request, forRewards: false);
         request["idx"].Expect(request["idx"].Int(0, 0) == 0, "0");
-        return name == Bingo ? Draw(request, progress) : Spin(request, name, progress);
+        return DecidedOnce.Once(request, () => name == Bingo ? Draw(request, progress) : Spin(request, name, progress), () => Paid(request, []));
     }
 
     /// <summary>"init_event_gacha": the bingo board starts over once three lines are complete; the second wheel takes new options after its red zone.</summary>
@@ -95,6 +95,11 @@ static class BoardGameOperations
     {
         var (name, progress) = Open(request, forRewards: false);
         Refusal.Unless(name != Roulette, "This wheel is never replaced.");
+        return DecidedOnce.Once(request, () => StartOver(request, name, progress), () => new JsonObject { ["limited_event_value"] = Values(request, name) });
+    }
+
+    static JsonObject StartOver(Request request, string name, EventProgress progress)
+    {
         if (name == Bingo)
         {
             Refusal.Unless(CompleteLines(progress.Board) >= LinesBeforeReset, "The board is not complete yet.");
@@ -187,11 +192,12 @@ static class BoardGameOperations
         Refusal.Unless(progress[MainGoods] >= times, "Not enough of the event's goods.", ResultCode.ShortOfCurrency);
 
         var slots = Enumerable.Range(1, Slots).Select(slot => SlotPrize(request, name, progress, slot)).ToList();
+        var rates = Enumerable.Range(1, Slots).Select(slot => SlotRate(request, name, slot)).ToList();
         List<(string, int)> rewards = [];
         int stop = 0;
         for (int spin = 0; spin < times && !progress.NeedsReplacing; spin++)
         {
-            var prize = Weighted(request, slots);
+            var prize = slots[Weighted(request, rates)];
             stop = prize.Int("slot");
             rewards.Add((prize["rtype"], prize.Int("rvalue")));
             progress.NeedsReplacing = prize["kind"] == RedZone;
@@ -228,16 +234,29 @@ static class BoardGameOperations
 
     static int CompleteLines(Dictionary<int, int> board) => Lines.Count(line => line.All(board.ContainsKey));
 
-    static Row Weighted(Request request, List<Row> rows)
+    static Row Weighted(Request request, List<Row> rows) => rows[Weighted(request, [.. rows.Select(row => row.Int("rate"))])];
+
+    /// <summary>The place in the list that a roll by the weights falls on.</summary>
+    static int Weighted(Request request, List<int> weights)
     {
-        int roll = request.Random.Next(rows.Sum(row => row.Int("rate")));
-        foreach (var row in rows)
+        int roll = request.Random.Next(weights.Sum());
+        for (int place = 0; place < weights.Count; place++)
         {
-            roll -= row.Int("rate");
+            roll -= weights[place];
             if (roll < 0)
-                return row;
+                return place;
         }
         throw new InvalidDataException("A board game's prizes have no weight.");
+    }
+
+    /// <summary>
+    /// How often a slot of the wheel comes up. It is the slot's, whichever of its options the wheel carries, since the game shows one
+    /// chance for each slot; so the table must give all the options of a slot one weight.
+    /// </summary>
+    static int SlotRate(Request request, string name, int slot)
+    {
+        var rates = Options(request, name, slot).Select(option => option.Int("rate")).Distinct().ToList();
+        return rates.Count == 1 ? rates[0] : throw new InvalidDataException($"The options of the {name} wheel's slot {slot} differ in weight.");
     }
 
     /// <summary>The prize that a slot of the wheel carries: the first wheel's own, or the second wheel's chosen option.</summary>

@@ -176,6 +176,11 @@ static class EventTabOperations
     public static JsonObject Exchange(Request request)
     {
         var (_, progress) = Open(request, forRewards: true);
+        return DecidedOnce.Once(request, () => Hang(request, progress), () => Paid(request, []));
+    }
+
+    static JsonObject Hang(Request request, SeasonEventProgress progress)
+    {
         var rows = Exchanges(request);
         int place = request["idx"].Int(1, rows.Count);
         var row = rows[place - 1];
@@ -198,6 +203,11 @@ static class EventTabOperations
     {
         var (_, progress) = Open(request, forRewards: true);
         request["is_special"].Expect(request["is_special"].Int(0, 1) == 0, "0: the tree has no special reward");
+        return DecidedOnce.Once(request, () => Complete(request, progress), () => Paid(request, []));
+    }
+
+    static JsonObject Complete(Request request, SeasonEventProgress progress)
+    {
         var ornaments = Exchanges(request);
         Refusal.Unless(ornaments.All(row => progress.Exchanges.GetValueOrDefault(row.Int("step")) >= row.Int("limit")), "The tree is not decorated yet.");
         Refusal.Unless(progress.Wish > 0, "The star is not hung yet.");
@@ -334,14 +344,44 @@ static class EventTabOperations
 
     static int Number(string cell) => int.Parse(cell, CultureInfo.InvariantCulture);
 
-    /// <summary>The season whose period, rewards included, holds the server's clock; the latest to begin when two do.</summary>
-    static Season? Current(Request request) => request.Tables.EventSeasons.Rows
-        .Where(row => row["event"] == Kind)
-        .Select(row => new Season(row.Id, StartOf(row["start_at"]), StartOf(row["end_at"]), StartOf(row["reward_end_at"])))
-        .Where(season => season.Rewards(request.Now))
-        .MaxBy(season => season.Start);
+    /// <summary>
+    /// The season whose period, rewards included, holds the server's clock; the latest to begin when two do. A row with a number of
+    /// years in "every_years" comes back on the same days that many years later, each run the next season.
+    /// </summary>
+    static Season? Current(Request request)
+    {
+        int year = DateOnly.FromDayNumber(UnixDay.DayNumber + Calendar.DayOf(request.Now)).Year;
+        return request.Tables.EventSeasons.Rows
+            .Where(row => row["event"] == Kind)
+            .SelectMany(row => Runs(row, year))
+            .Where(season => season.Rewards(request.Now))
+            .MaxBy(season => season.Start);
+    }
 
-    static long StartOf(string day) => PackageOperations.EndOf(day);
+    /// <summary>The row's own season, or, for one that comes back, its runs that begin in the year before this one and in this one.</summary>
+    static IEnumerable<Season> Runs(Row row, int year)
+    {
+        int every = row.Optional("every_years") is { Length: > 0 } years ? Number(years) : 0;
+        var start = Day(row["start_at"]);
+        if (every <= 0)
+        {
+            yield return Shifted(0);
+            yield break;
+        }
+        int latest = Math.Max(0, (year - start.Year) / every);
+        for (int run = Math.Max(0, latest - 1); run <= latest; run++)
+            yield return Shifted(run);
+
+        Season Shifted(int run) => new(row.Id + run, StartOf(row["start_at"], run * every), StartOf(row["end_at"], run * every),
+            StartOf(row["reward_end_at"], run * every));
+    }
+
+    static readonly DateOnly UnixDay = new(1970, 1, 1);
+
+    static DateOnly Day(string day) => DateOnly.ParseExact(day, "yyyy-MM-dd", CultureInfo.InvariantCulture);
+
+    static long StartOf(string day, int years = 0) =>
+        PackageOperations.EndOf(Day(day).AddYears(years).ToString("yyyy-MM-dd", CultureInfo.InvariantCulture));
 
     static List<Row> Track(Request request, string track) =>
         [.. request.Tables.EventSeasonRewards.Rows.Where(row => row["track"] == track).OrderBy(row => row.Int("step"))];

@@ -17,6 +17,8 @@ static class OperatorOperations
     const int MaxUids = 1000;
     const int LogLines = 200;
     const int MaxMailText = 2000;
+    const int MaxRankRange = 100;
+    const int LowestRank = 1_000_000;
 
     /// <summary>The coupon's amounts by payload key, and the goods each one grants.</summary>
     static readonly (string Key, string Kind, int Cap)[] CouponGoods =
@@ -215,6 +217,30 @@ static class OperatorOperations
         if (board == Board.Showdown)
             fields.Add(account.SelectedTamer.ToString(CultureInfo.InvariantCulture));
         return new JsonObject { ["info"] = string.Join('|', fields.Concat(worn)) };
+    }
+
+    /// <summary>
+    /// The places after "min" up to "max" (at most a hundred) of a ranking's season, this one or with "last_season" 1 the one before,
+    /// over all its tiers, highest first: each one's rank, uid, nickname, tier and score.
+    /// </summary>
+    public static JsonObject RankRange(Request request)
+    {
+        var board = Board.Named(request["cname"]);
+        int after = request["min"].Int(0, LowestRank);
+        int last = request["max"].Int(after, after + MaxRankRange);
+        int season = board.SeasonAt(request.Now) - (request["last_season"].Flag() ? 1 : 0);
+        var places = request.Store.Scores.Overall(board.Name, season, after, last);
+        return new JsonObject
+        {
+            ["ranks"] = Wire.Of(places.Select(entry => new
+            {
+                rank = entry.Placing.Rank,
+                uid = entry.Placing.UserId,
+                nick = request.Store.Accounts.Find(entry.Placing.UserId)?.Nickname ?? "",
+                tier = entry.Tier,
+                score = entry.Placing.Score,
+            }).ToList()),
+        };
     }
 
     /// <summary>Takes a user out of a ranking of this season or, with "last_season" 1, of the last one.</summary>

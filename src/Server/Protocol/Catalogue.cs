@@ -140,6 +140,7 @@ static class Catalogue
         ["redis_get_user_world_boss_info"] = new(request => OperatorOperations.RankedUserInfo(request, Board.Showdown), Access.Operator),
         ["redis_del_infinite_rank"] = new(request => OperatorOperations.RemoveFromRanking(request, Board.Infinite), Access.Operator),
         ["redis_del_world_boss_rank"] = new(request => OperatorOperations.RemoveFromRanking(request, Board.Showdown), Access.Operator),
+        ["redis_get_rank_range"] = new(OperatorOperations.RankRange, Access.Operator),
 
         ["add_item_test"] = new(DeveloperOperations.AddItems, Access.Developer),
         ["refill_energy"] = new(DeveloperOperations.RefillEnergy, Access.Developer),

@@ -23,6 +23,9 @@ public readonly struct Field
 
     public bool IsText => value.ValueKind == JsonValueKind.String;
 
+    /// <summary>The value as the request wrote it, for comparing two requests; empty when absent.</summary>
+    public string Raw => IsPresent ? value.GetRawText() : "";
+
     public Field this[string key]
     {
         get

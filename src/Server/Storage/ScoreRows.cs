@@ -19,6 +19,20 @@ readonly struct ScoreRows(Store store)
 
     public List<Placing> Page(League league, int after, int last) => Select(league, "rank > $4 AND rank <= $5", after, last);
 
+    /// <summary>
+    /// Places after <paramref name="after"/> up to <paramref name="last"/> of a whole season of a ranking, all its tiers together: the
+    /// highest tier first, then by score as within a league.
+    /// </summary>
+    public List<(Placing Placing, int Tier)> Overall(string board, int season, int after, int last) => store.Query(
+        """
+        SELECT * FROM (
+            SELECT user_id, score, row_number() OVER (ORDER BY tier DESC, score DESC, reached_at, user_id) AS rank, tier
+            FROM scores WHERE board = $1 AND season = $2)
+        WHERE rank > $3 AND rank <= $4 ORDER BY rank
+        """,
+        row => (new Placing(row.GetString(0), row.GetInt64(1), row.GetInt32(2)), row.GetInt32(3)),
+        [board, season, after, last]);
+
     List<Placing> Select(League league, string condition, params object[] values) => store.Query(
         $"SELECT * FROM ({Ranked}) WHERE {condition} ORDER BY rank",
         row => new Placing(row.GetString(0), row.GetInt64(1), row.GetInt32(2)),

@@ -11,7 +11,8 @@ namespace Wyrmhold.Tests.Game.Backend;
 /// <summary>What the catalogue puts on the wire, key by key, and what the player is told when it is refused.</summary>
 public class PayloadTests
 {
-    static readonly string[] Envelope = ["skey", "action", "is_dev", "sver"];
+    /// <summary>The transport's own keys; "rid" names a request that the backend keeps once, so that it can be sent again.</summary>
+    static readonly string[] Envelope = ["skey", "action", "is_dev", "sver", "rid"];
 
     [Fact]
     public void Each_operation_sends_its_own_keys_in_order() => Isolated.Run(static () =>

@@ -15,10 +15,17 @@ sealed class ScriptedFunctions : IFunctions
 
     public Dictionary<string, object?> Payload { get; private set; } = [];
 
+    /// <summary>Every payload sent, in order.</summary>
+    public List<Dictionary<string, object?>> Sent { get; } = [];
+
+    /// <summary>Answers for the next calls, before <see cref="Answer"/> answers the rest.</summary>
+    public Queue<FunctionResult> Next { get; } = new();
+
     public void Call(string function, string payloadJson, Action<FunctionResult> done)
     {
         Function = function;
         Payload = UntypedJson.ParseObject(payloadJson);
-        done(Answer);
+        Sent.Add(Payload);
+        done(Next.Count > 0 ? Next.Dequeue() : Answer);
     }
 }

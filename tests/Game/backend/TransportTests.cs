@@ -45,6 +45,33 @@ public class TransportTests
         Assert.Empty(JCloudFunction.Instance.LatestResults);
     });
 
+    [Fact]
+    public void A_spin_whose_answer_was_lost_goes_again_under_its_id_and_other_requests_never_go_twice() => Isolated.Run(static () =>
+    {
+        using var game = OnlineGame.LoggedIn();
+        var backend = new ScriptedFunctions();
+        var lost = new FunctionResult(null, FunctionFault.Internal, "down");
+        backend.Next.Enqueue(lost);
+        int answers = 0;
+        JNet.EventExchange("roulette", 0, 1, _ => answers++, () => Assert.Fail("It failed."));
+        game.Settle();
+        Assert.Equal(1, answers);
+        Assert.Equal(2, backend.Sent.Count);
+        Assert.NotNull(backend.Sent[0].GetValueOrDefault("rid"));
+        Assert.Equal(backend.Sent[0]["rid"], backend.Sent[1]["rid"]);
+
+        // The backend keeps no other event's exchange once, so one that was lost is not sent again.
+        backend.Next.Enqueue(lost);
+        bool failed = false;
+        JNet.EventExchange("event_select", 1, 1, _ => Assert.Fail("It succeeded."), () => failed = true);
+        game.Settle();
+        game.Driver.Tap("ButtonOk");
+        game.Driver.Wait(0.5);
+        Assert.True(failed);
+        Assert.Equal(3, backend.Sent.Count);
+        Assert.False(backend.Sent[2].ContainsKey("rid"));
+    });
+
     [Theory]
     [InlineData("""{"fc_result":6021}""", "중복 로그인")]
     [InlineData("""{"fc_result":5000,"now":1772593200000,"end_at":1772695800000}""", "2026/03/05")]

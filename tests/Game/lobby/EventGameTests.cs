@@ -108,6 +108,9 @@ public class EventGameTests
         game.Wait(0.5);
         Assert.Equal((false, false, stopped), (page.isSpinning, page.ObjRouletteBlock.Active, page.CurAngle));
 
+        // The unique gear at the end of the milestones is one piece, shown without a count.
+        Assert.False(page.IconReward!.TextDesc?.Visible ?? false);
+
         game.Host.IsOnline = true;
         for (int spin = 1; spin <= 3; spin++)
         {
@@ -177,6 +180,63 @@ public class EventGameTests
         Assert.All(page.IconTreeObject, icon => Assert.False(icon.Visible));
         Assert.Equal(1, JEventData.Instance.Data.latestSelectIDForXmas);
         Assert.True(page.IsFinish);
+    });
+
+    [Fact]
+    public void A_spin_whose_popup_is_closed_at_once_still_lands_its_reward_and_records() => Isolated.Run(static () =>
+    {
+        using Driver game = Open(RouletteRuns, "EventRoulette");
+        game.Tap("ButtonRoulette");
+        game.Press(Key.Escape);
+        game.Until("\"Click to close\"");
+        game.Tap("\"Click to close\"");
+        game.Wait(0.5);
+        Assert.Null(Scenes.Find<UI_PopupXmas>());
+        int made = 0;
+        game.WithAccount(account => made = account.LimitedEvents["roulette"].Plays);
+        Assert.Equal((1, 1), (made, EventValues.Int(LimitedEvent.roulette, UI_EventPageRoulette.GetTotalCount)));
+        Assert.Equal(Goods - 1, EventValues.Int(LimitedEvent.roulette, UI_EventPageRoulette.GetCurrencyIdx));
+    });
+
+    [Fact]
+    public void A_tree_closed_during_its_reveal_still_pays_its_prizes_and_ends_the_wish_and_a_wished_piece_shows_no_count() => Isolated.Run(static () =>
+    {
+        const int WishedPiece = 80701;
+        using Driver game = Road.ToLobby(account =>
+        {
+            Stock(account);
+            foreach (var (kind, count) in new[] { (1, 3), (2, 2), (3, 2), (4, 2), (5, 1) })
+                account.SeasonEvent.Exchanges[kind] = count;
+            account.SeasonEvent.Wish = WishedPiece * 100 + 4;
+        }, new DriverOptions { Clock = ChristmasSeason });
+        game.Choose("ResEventList");
+        game.Tap("EventXmas/ButtonEvent");
+        game.Until(() => Scenes.Find<UI_PopupXmas>() is { Visible: true }, "the event popup");
+        game.Tap("Toggles2");
+        game.Tap("ButtonSetTree");
+        game.Until(() => Scenes.Find<UI_PopupTreeSet>() is { Visible: true }, "the ornaments");
+        // A gear wish shows as gear, even one saved without its piece.
+        var ornaments = Scenes.Find<UI_PopupTreeSet>()!;
+        Assert.Equal((true, false), (ornaments.ObjEquipReward.Active, ornaments.ImageNormalReward.Visible));
+        JEventData.Instance.Data.latestSelectPetIDForXmas = 0;
+        ornaments.RefreshSelectDragon(4);
+        Assert.Equal((true, false), (ornaments.ObjEquipReward.Active, ornaments.ImageNormalReward.Visible));
+        JEventData.Instance.Data.latestSelectPetIDForXmas = WishedPiece;
+        game.Press(Key.Escape);
+        game.Wait(0.5);
+
+        var page = Scenes.Find<UI_EventPageRewardTree>()!;
+        game.Tap("ButtonClearTree");
+        game.Until(() => page.IconTreeObject[^1].Visible, "the star's reveal");
+        Assert.False(page.IconTreeObject[^1].TextDesc?.Visible ?? false);
+        game.Press(Key.Escape);
+        game.Until("\"Click to close\"");
+        game.Tap("\"Click to close\"");
+        game.Wait(0.5);
+        Assert.Null(Scenes.Find<UI_PopupXmas>());
+        Assert.Equal(0, JEventData.Instance.Data.latestSelectIDForXmas);
+        Assert.Equal(0, EventValues.Count(LimitedEvent.drop_xmas, UI_EventPageRewardTree.BoughtIdx, "1"));
+        Assert.Contains(JEquipmentData.Instance.Equipments, item => item.eid == WishedPiece);
     });
 
     [Fact]

@@ -89,6 +89,49 @@ public class ConsoleScenarioTests
         Assert.Equal("", tab.TextUserItem.Children[1].Get<Label>()!.Text);
     });
 
+    /// <summary>Each place fills one row, whose buttons act on that place's uid; the rows past the last place stay empty and unusable.</summary>
+    [Fact]
+    public void A_listed_range_fills_a_row_for_each_place() => Isolated.Run(static () =>
+    {
+        using var game = new OnlineGame();
+        var tab = Resources.Make<UI_Maintenance_Ranking>("UI/Developer/Console/ranking", UI_Root.Root);
+        game.Driver.Step(1);
+        List<object?> places =
+        [
+            new Dictionary<string, object?> { ["rank"] = 21L, ["uid"] = "u-one", ["nick"] = "Blue Fox", ["tier"] = 2L, ["score"] = 12345L },
+            new Dictionary<string, object?> { ["rank"] = 22L, ["uid"] = "u-two", ["nick"] = "Mole", ["tier"] = 1L, ["score"] = 900L },
+        ];
+        tab.SetRanking(places);
+
+        var labels = tab.TextRank.Children.Select(row => row.Get<Label>()!.Text).ToList();
+        Assert.Equal(["21. Blue Fox\n12,345", "22. Mole\n900", ""], labels[..3]);
+        Assert.Equal("u-two", tab.InputRankUids.Children[1].Get<TextInput>()!.Text);
+        var details = tab.ButtonsRankDetail.Children.Select(row => row.Get<Button>()!).ToList();
+        Assert.Equal([true, true, false], details[..3].Select(button => button.Interactable));
+        details[1].Clicked.Raise();
+        Assert.Equal("u-two", tab.InputUserUid.Text);
+
+        tab.SetRanking(places[..1]);
+        Assert.Equal("", tab.InputRankUids.Children[1].Get<TextInput>()!.Text);
+        Assert.False(tab.ButtonsRankRemove.Children[1].Get<Button>()!.Interactable);
+    });
+
+    /// <summary>The grade shows the sub-option rows it has; each row's slider writes its value beside it.</summary>
+    [Fact]
+    public void The_item_grants_sub_option_rows_follow_the_grade_and_show_their_values() => Isolated.Run(static () =>
+    {
+        using var game = new OnlineGame();
+        var tab = Resources.Make<UI_Maintenance_User>("UI/Developer/Console/user", UI_Root.Root);
+        game.Driver.Step(1);
+        tab.DropGrage.Value = tab.DropGrage.Options.IndexOf("5");
+        game.Driver.Step(1);
+        Assert.Equal([true, true, true, false], new[] { tab.ObjOps_1, tab.ObjOps_2, tab.ObjOps_3, tab.ObjOps_4 }.Select(row => row.Active));
+
+        tab.SliderOpValue_2.Value = 37;
+        tab.SliderOpValue_4.Value = 12;
+        Assert.Equal(["0", "37", "0", "12"], new[] { tab.InputOpValue_1, tab.InputOpValue_2, tab.InputOpValue_3, tab.InputOpValue_4 }.Select(input => input.Text));
+    });
+
     [Theory]
     [InlineData("zdev_abc", "abc")]
     [InlineData("abc", "abc")]

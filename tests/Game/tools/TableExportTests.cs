@@ -45,7 +45,7 @@ public class TableExportTests
         {
             var rows = products.Split(';').Select(pid => $"{pid},일일 상품,shop_daily_x,gold,100,daily,1,gold,1");
             Load(new() { ["shop"] = string.Join('\n', [ShopHeader, .. rows]) });
-            Assert.Equal(expected.Split('|'), TableToJson.DailyShop());
+            Assert.Equal(expected.Split('|'), Export()["daily_shop"]);
         });
 
     [Fact]
@@ -72,4 +72,71 @@ public class TableExportTests
         Assert.Equal(["10010: { level: 1, set: 0, prices: [ [\"gold\", 10000] ] },"], files["passive"]);
         Assert.Equal(["1001: [\"none\",0,\"cash\",\"9900\"],", "1002: [\"chapter\",3,\"gold\",30000],"], files["hero"]);
     });
+
+    /// <summary>The tables that the game ships: every list that has rows is written, one line a record, and no line is lost.</summary>
+    [Fact]
+    public void The_shipped_tables_export_every_row_as_one_well_formed_line() => Isolated.Run(static () =>
+    {
+        using var host = Bench.StartHost();
+        Tables.Init();
+        var files = Export();
+
+        var shop = Tables.Get("shop");
+        var quests = Tables.Get("season_quest").Values;
+        var expected = new Dictionary<string, int>
+        {
+            ["daily_quest"] = quests.Count(row => row["category"] == "daily"),
+            ["chapter_reward"] = Tables.Get("chapter").Count,
+            ["tower"] = Tables.Get("chapter").Count,
+            ["package"] = shop.Count(entry => int.Parse(entry.Key) > 19999 || entry.Value["category"] == "shop_daily"
+                || entry.Value["category"].StartsWith("showdown", StringComparison.Ordinal)),
+            ["equip_shop"] = shop.Values.Count(row => row["category"].StartsWith("shop_gacha", StringComparison.Ordinal)),
+            ["welcome"] = Tables.Get("welcome").Count,
+            ["growth"] = Tables.Get("growth").Count,
+            ["pet"] = Tables.Get("pet").Count,
+            ["costume"] = Tables.Get("costume").Count,
+            ["equip_table"] = Tables.Get("equipment").Count,
+            ["season_quest"] = quests.Count(row => row["category"] == "season"),
+            ["passive"] = Tables.Get("passive").Count,
+            ["hero"] = Tables.Get("hero").Count,
+            ["event_bingo_datas_quest"] = Tables.Get("event_bingo").Count,
+            ["event_may_datas_quest"] = Tables.Get("event_may").Count,
+        };
+        foreach (var (name, count) in expected.Where(entry => entry.Value > 0))
+            Assert.True(files.TryGetValue(name, out var lines) && lines.Length == count, $"{name}: {count} rows, {files.GetValueOrDefault(name)?.Length} lines");
+        Assert.Equal(expected.Where(entry => entry.Value > 0).Select(entry => entry.Key).Append("daily_shop").Order(), files.Keys.Order());
+
+        foreach (var (name, lines) in files)
+        {
+            var keys = lines.Select(line => long.Parse(line[..line.IndexOf(':')].Trim('"'))).ToList();
+            Assert.True(keys.SequenceEqual(keys.Order()) || name == "equip_shop", $"{name} is out of order");
+            Assert.All(lines, line => Assert.True(IsWellFormed(line), $"{name}: {line}"));
+        }
+
+        // The day's free gifts carry no slot digit: they stand above the slots, and the package file lists them.
+        var daily = shop.Where(entry => entry.Value["t_category"] == "일일 상품").Select(entry => entry.Key).ToList();
+        var slotted = daily.Where(pid => int.Parse(pid) % 1000 / 100 > 0).Order();
+        Assert.All(daily.Except(slotted), pid => Assert.Contains(files["package"], line => line.StartsWith(pid + ":", StringComparison.Ordinal)));
+        var listed = files["daily_shop"].SelectMany(line => line[(line.IndexOf('"') + 1)..line.LastIndexOf('"')].Split(';', StringSplitOptions.RemoveEmptyEntries));
+        Assert.Equal(slotted, listed.Order());
+    });
+
+    /// <summary>An entry that closes every bracket it opens, quotes in pairs, and ends with a comma.</summary>
+    static bool IsWellFormed(string line)
+    {
+        var open = new Stack<char>();
+        bool quoted = false;
+        foreach (char c in line)
+        {
+            if (c == '"')
+                quoted = !quoted;
+            else if (quoted)
+                continue;
+            else if (c is '[' or '{')
+                open.Push(c);
+            else if (c is ']' or '}' && (open.Count == 0 || open.Pop() != (c == ']' ? '[' : '{')))
+                return false;
+        }
+        return !quoted && open.Count == 0 && line.EndsWith(',');
+    }
 }

@@ -29,6 +29,18 @@ public sealed class ClimberAccount : GuidedAccount
     protected override void Unlock(DisposableOptionData firsts) => firsts.IsFirstUnlockedChallenge = true;
 }
 
+/// <summary>A new player past the first battle's lessons who has not cleared the first stage yet.</summary>
+public sealed class NewcomerAccount : GuidedAccount
+{
+    public override string Name => "newcomer";
+
+    protected override int ChaptersCleared => 0;
+
+    protected override void Unlock(DisposableOptionData firsts)
+    {
+    }
+}
+
 /// <summary>An account past the lobby's first lessons, with the goods that a player has earned by then.</summary>
 public abstract class GuidedAccount : IAccount
 {

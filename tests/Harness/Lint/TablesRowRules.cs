@@ -50,9 +50,17 @@ static class TablesRowRules
             "equipment" => sheet.Rows.SelectMany(row => Equipment(row, tables)),
             "enemy" => sheet.Rows.SelectMany(Enemy),
             "skill" => sheet.Rows.SelectMany(row => Skill(row, tables)),
+            "event_board_game" => WheelWeights(sheet.Rows),
             _ => [],
         });
     }
+
+    /// <summary>A wheel shows one chance for each slot, whichever of its options it carries, and the backend rolls by that one weight.</summary>
+    static IEnumerable<ContentException> WheelWeights(IEnumerable<CsvRow> rows) =>
+        rows.Where(row => row["kind"] is "prize" or "red" && row["event"].StartsWith("roulette", StringComparison.Ordinal))
+            .GroupBy(row => (row["event"], row["slot"]))
+            .Where(slot => slot.Select(option => option["rate"]).Distinct().Count() > 1)
+            .Select(slot => slot.Last().Error($"the options of slot {slot.Key.Item2} of {slot.Key.Item1} must share one rate"));
 
     static IEnumerable<ContentException> Map(CsvRow chapter, TablesShelf tables) =>
         Needs(chapter, tables, $"Map/Chapter_map_{chapter["chapter"]}/Chapter_map_{chapter["chapter"]}");

@@ -12,6 +12,13 @@ public static partial class JNet
     /// <summary>This event spins its wheel while the request is under way, so nothing may cover it.</summary>
     const string SpinningRoulette = "roulette2";
 
+    /// <summary>
+    /// The events whose spins, draws and replacements the backend decides by chance and keeps once, with the tree's ornaments and
+    /// its completion: it is safe, and needed, to send those again when their answer was lost.
+    /// </summary>
+    static readonly string[] BoardGames = ["roulette", SpinningRoulette, "bingo"];
+    const string ChristmasTree = "drop_xmas";
+
     /// <summary>The days of the new-user event that bring an item, with the grade asked for.</summary>
     static readonly Dictionary<int, int> NewUserItemDays = new() { [2] = AnyGrade, [4] = AnyGrade, [7] = LegendaryPresentGrade };
 
@@ -47,18 +54,19 @@ public static partial class JNet
         Send("event_gacha", new() { ["event_name"] = name, ["adder_id"] = pid }, callback, errorCallback);
 
     public static void EventGachaReset(string name, NetCallback? callback, Action? errorCallback) =>
-        Send("init_event_gacha", new() { ["event_name"] = name }, callback, errorCallback);
+        Send("init_event_gacha", new() { ["event_name"] = name }, callback, errorCallback, keptOnce: BoardGames.Contains(name));
 
     public static void EventMileageReward(string name, NetCallback? callback, Action? errorCallback, int isSpecial = 0)
     {
         NetPayload data = new() { ["event_name"] = name, ["is_subscribing"] = SubscriptionCode, ["is_special"] = isSpecial };
-        Send("event_mileage_reward", data, callback, errorCallback);
+        Send("event_mileage_reward", data, callback, errorCallback, keptOnce: name == ChristmasTree);
     }
 
     public static void EventExchange(string name, int idx, int multi, NetCallback? callback, Action? errorCallback)
     {
         NetPayload data = new() { ["multi"] = multi, ["event_name"] = name, ["idx"] = idx };
-        Send("event_exchange", data, callback, errorCallback, overlay: name != SpinningRoulette);
+        Send("event_exchange", data, callback, errorCallback, overlay: name != SpinningRoulette,
+            keptOnce: BoardGames.Contains(name) || name == ChristmasTree);
     }
 
     public static void EventAttendance(string name, int idx, int isPremium, NetCallback? callback, Action? errorCallback)

@@ -80,20 +80,20 @@ public static partial class JNet
         }, callback, errorCallback);
 
     public static void UpdateVer(
-        string verAos, string minAos, string verAoso, string minAoso, string verIos, string minIos,
-        string urlAos, string urlAoso, string urlIos, int systemVer, NetCallback? callback, Action? errorCallback)
+        string appVerAOS, string appVerMinAOS, string appVerAOSO, string appVerMinAOSO, string appVerIOS, string appVerMinIOS,
+        string downloadUrlAOS, string downloadUrlAOSO, string downloadUrlIOS, int systemVer, NetCallback? callback, Action? errorCallback)
     {
         NetPayload data = new()
         {
-            ["app_ver_aos"] = verAos,
-            ["app_ver_min_aos"] = minAos,
-            ["app_ver_aoso"] = verAoso,
-            ["app_ver_min_aoso"] = minAoso,
-            ["app_ver_ios"] = verIos,
-            ["app_ver_min_ios"] = minIos,
-            ["download_url_aos"] = urlAos,
-            ["download_url_aoso"] = urlAoso,
-            ["download_url_ios"] = urlIos,
+            ["app_ver_aos"] = appVerAOS,
+            ["app_ver_min_aos"] = appVerMinAOS,
+            ["app_ver_aoso"] = appVerAOSO,
+            ["app_ver_min_aoso"] = appVerMinAOSO,
+            ["app_ver_ios"] = appVerIOS,
+            ["app_ver_min_ios"] = appVerMinIOS,
+            ["download_url_aos"] = downloadUrlAOS,
+            ["download_url_aoso"] = downloadUrlAOSO,
+            ["download_url_ios"] = downloadUrlIOS,
             ["system_ver"] = systemVer,
         };
         Send("zz_update_ver", data, callback, errorCallback);

@@ -24,6 +24,7 @@ public static partial class JNet
     static int Flag(bool isSet) => isSet ? 1 : 0;
 
     static void Send(
-        [OperationName] string name, NetPayload data, NetCallback? callback, Action? errorCallback, bool overlay = true, Action? grantedBefore = null) =>
-        JCloudFunction.Instance.Call(name, data, callback, errorCallback, overlay, grantedBefore);
+        [OperationName] string name, NetPayload data, NetCallback? callback, Action? errorCallback, bool overlay = true, Action? grantedBefore = null,
+        bool keptOnce = false) =>
+        JCloudFunction.Instance.Call(name, data, callback, errorCallback, overlay, grantedBefore, keptOnce);
 }

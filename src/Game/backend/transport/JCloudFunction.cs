@@ -15,6 +15,10 @@ public sealed partial class JCloudFunction : SingletonAllTime<JCloudFunction>
 
     const string CommonFunction = "game_func";
     const string DeveloperPrefix = "zdev_";
+    const string RequestIdKey = "rid";
+
+    /// <summary>How often a request that the backend keeps once is sent again when no answer came back.</summary>
+    const int MostSendsAgain = 2;
 
     public bool IsReady;
     [Transient] public IFunctions? Func;
@@ -46,14 +50,21 @@ public sealed partial class JCloudFunction : SingletonAllTime<JCloudFunction>
     public static void Log(string format, params object?[] args) => Log(string.Format(CultureInfo.InvariantCulture, format, args));
 
     /// <summary>Sends an operation, adding the envelope to its payload. Before the sign-in it is dropped, and no callback runs.</summary>
-    /// <summary><paramref name="grantedBefore"/> runs when the backend answers that the store order was granted earlier.</summary>
+    /// <param name="grantedBefore">Runs when the backend answers that the store order was granted earlier.</param>
+    /// <param name="keptOnce">
+    /// The backend keeps the request's outcome under an id that the envelope carries, so the request is sent again under that id
+    /// when the network lost it or its answer: the backend decides it once, and its answer lands however often it was sent.
+    /// </param>
     public void Call(
-        [OperationName] string funcName, NetPayload data, NetCallback? callback, Action? errorCallback, bool useBackImage = true, Action? grantedBefore = null)
+        [OperationName] string funcName, NetPayload data, NetCallback? callback, Action? errorCallback, bool useBackImage = true,
+        Action? grantedBefore = null, bool keptOnce = false)
     {
         if (!IsReady)
             return;
 
         string function = Address(funcName, data);
+        if (keptOnce)
+            data.Add(RequestIdKey, NewKey());
         string json = UntypedJson.Write(data);
         Log("call {0}({1})", function, funcName);
         Host.CrashReports.Log("[functions] call " + funcName);
@@ -61,8 +72,21 @@ public sealed partial class JCloudFunction : SingletonAllTime<JCloudFunction>
             NetPopups.ShowOverlay(true, isImmediately: true);
 
         CurrentFunctions++;
-        Func!.Call(function, json, result => FileOutcome(funcName, result, callback, errorCallback, useBackImage, grantedBefore));
+        Send(funcName, function, json, keptOnce ? MostSendsAgain : 0,
+            result => FileOutcome(funcName, result, callback, errorCallback, useBackImage, grantedBefore));
     }
+
+    void Send(string operation, string function, string json, int sendsLeft, Action<FunctionResult> done) =>
+        Func!.Call(function, json, result =>
+        {
+            if (result.Fault == FunctionFault.Internal && sendsLeft > 0)
+            {
+                Log("no answer to {0}; sent again under its id", operation);
+                Send(operation, function, json, sendsLeft - 1, done);
+                return;
+            }
+            done(result);
+        });
 
     protected override void Start() => SessionKey = NewKey();
 

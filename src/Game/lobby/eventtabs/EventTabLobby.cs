@@ -1,5 +1,7 @@
-using Wyrmhold.Game.Player;
+using Wyrmhold.Game.Common;
 using Wyrmhold.Game.Foundation;
+using Wyrmhold.Game.Player;
+using Wyrmhold.Game.UI;
 
 namespace Wyrmhold.Game.Lobby;
 
@@ -16,6 +18,21 @@ static class EventTabLobby
     {
         if (Lobby_EventViewHandler.Instance != null)
             Lobby_EventViewHandler.Instance.Refresh();
+    }
+
+    /// <summary>
+    /// The order of a claim of an event page: the reply's counters first, then the reward popup, which applies the rest; when it
+    /// closes the lobby's start button, the page and the lobby's event panel are redrawn.
+    /// </summary>
+    public static void ShowReward(Dictionary<string, object?> reply, Action redrawPage)
+    {
+        JEventData.Instance.ApplyData(reply.Section("events"));
+        JPopupMgr.Instance.MakeItemRewardPopup("", reply, () =>
+        {
+            ResetStartButton();
+            redrawPage();
+            RefreshEventPanel();
+        });
     }
 
     /// <summary>The account's goods of a reply that only lists its rewards, so that the top bar counts what the list shows.</summary>

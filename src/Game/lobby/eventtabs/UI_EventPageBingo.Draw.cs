@@ -10,6 +10,8 @@ namespace Wyrmhold.Game.Lobby;
 public sealed partial class UI_EventPageBingo
 {
     bool isFailed;
+    bool isDrawing;
+    bool closedMidway;
 
     void OnBingoButton()
     {
@@ -27,6 +29,7 @@ public sealed partial class UI_EventPageBingo
             return;
         }
         isSkipping = isChoose = isFailed = false;
+        isDrawing = true;
         CurSparkTime = 0;
         Run(Drawing());
     }
@@ -75,10 +78,32 @@ public sealed partial class UI_EventPageBingo
         SelectIdx = reply.GetInt("idx");
         BingoSpinAction = () => Landed(reply);
         isChoose = true;
+        if (closedMidway)
+            BingoSpinAction();
+    }
+
+    /// <summary>
+    /// Closed during a draw, by its button or the back key: the back key leads out again, and the drawn prize and the records of the
+    /// reply land all the same, in the reward popup that opens at once, or when the reply comes.
+    /// </summary>
+    protected override void OnDestroy()
+    {
+        if (!isDrawing)
+            return;
+        closedMidway = true;
+        JHardwareKeyListener.Instance.IsLocked = false;
+        if (isChoose)
+            BingoSpinAction?.Invoke();
     }
 
     void Landed(Dictionary<string, object?> reply)
     {
+        BingoSpinAction = null;
+        if (closedMidway)
+        {
+            JPopupMgr.Instance.MakeItemRewardPopup("", reply, EventTabLobby.RefreshEventPanel);
+            return;
+        }
         ButtonBingoBlock.Visible = false;
         int linesBefore = BingoLineCount;
         JPopupMgr.Instance.MakeItemRewardPopup("", reply, () =>
@@ -99,6 +124,9 @@ public sealed partial class UI_EventPageBingo
     /// <summary>After the reward popup, or after a draw that failed: the board takes taps again and the back key leads out.</summary>
     void EndDraw()
     {
+        isDrawing = false;
+        if (closedMidway)
+            return;
         JHardwareKeyListener.Instance.IsLocked = false;
         ObjSelectEffect.Active = false;
         ButtonBingoBlock.Visible = false;
@@ -109,11 +137,20 @@ public sealed partial class UI_EventPageBingo
     {
         LimitedEventData.Instance.ApplyValues(reply.Section("limited_event_value"));
         EventTabLobby.ResetStartButton();
+        if (!IsAlive)
+        {
+            EventTabLobby.RefreshEventPanel();
+            return;
+        }
         SetTexts();
         RefreshSpecialReward();
         RefreshBoard();
         RefreshProgress();
         EventTabLobby.RefreshEventPanel();
         ButtonBingoBlock.Visible = false;
-    }, () => ButtonBingoBlock.Visible = false);
+    }, () =>
+    {
+        if (IsAlive)
+            ButtonBingoBlock.Visible = false;
+    });
 }

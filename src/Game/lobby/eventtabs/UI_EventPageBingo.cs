@@ -191,17 +191,11 @@ public sealed partial class UI_EventPageBingo : UI_EventPageBase
         int next = Math.Min(milestones.idx.Count, claimed + 1);
         if (made < milestones.idx[next - 1] || claimed == next)
             return;
-        JNet.EventMileageReward(eventType.ToString(), reply =>
+        JNet.EventMileageReward(eventType.ToString(), reply => EventTabLobby.ShowReward(reply, () =>
         {
-            JEventData.Instance.ApplyData(reply.Section("events"));
-            JPopupMgr.Instance.MakeItemRewardPopup("", reply, () =>
-            {
-                EventTabLobby.ResetStartButton();
-                RefreshSpecialReward();
-                SpecialReward.ObjGetDone?.Active = true;
-                EventTabLobby.RefreshEventPanel();
-            });
-        }, null);
+            RefreshSpecialReward();
+            SpecialReward.ObjGetDone?.Active = true;
+        }), null);
     }
 
     void OpenProbabilities()

@@ -9,14 +9,17 @@ namespace Wyrmhold.Game.Lobby;
 // The completion of the tree with its reveal, and the return of the costume tickets that no costume needs any more.
 public sealed partial class UI_EventPageRewardTree
 {
-    const int WishedGrade = 3;
-    const int GradesPerItem = 100;
+    internal const int WishedGrade = 3;
+    internal const int GradesPerItem = 100;
     bool isCleared;
+    bool isClearing;
+    bool closedMidway;
 
     public IEnumerator ResultClearTree()
     {
         ObjBlock.Active = true;
         isWaiting = true;
+        isClearing = true;
         isCleared = false;
         rewardIndices.Clear();
         TreeClearAction = null;
@@ -27,6 +30,7 @@ public sealed partial class UI_EventPageRewardTree
         // A refused or lost completion has nothing to reveal: the wish stays, and the page takes taps again.
         if (!isCleared)
         {
+            isClearing = false;
             ObjBlock.Active = false;
             yield break;
         }
@@ -46,6 +50,7 @@ public sealed partial class UI_EventPageRewardTree
         }
         yield return Wait.Seconds(RevealStep);
         JSoundMgr.Instance.PlayEffect(JSoundMgr.Instance.StageClear);
+        isClearing = false;
         TreeClearAction?.Invoke();
         InitEventPannel();
         CheckFinish();
@@ -60,31 +65,46 @@ public sealed partial class UI_EventPageRewardTree
         TreeClearAction = () => JPopupMgr.Instance.MakeItemRewardPopup("", reply, AfterClear);
         isCleared = true;
         isWaiting = false;
+        if (closedMidway)
+            TreeClearAction();
+    }
+
+    /// <summary>
+    /// Closed during the completion, by its button or the back key: the tree's prizes, the records of the reply and the end of the
+    /// wish land all the same, in the reward popup that opens at once, or when the reply comes.
+    /// </summary>
+    protected override void OnDestroy()
+    {
+        if (!isClearing)
+            return;
+        closedMidway = true;
+        if (isCleared)
+            TreeClearAction?.Invoke();
     }
 
     /// <summary>Kinds 1 to 4 show the reward that the backend drew from their row; the star shows the wish.</summary>
     void Reveal(UI_IconItemNew icon, int kind, int position)
     {
+        bool showsAmount = true;
         if (kind < IndexCount.Count - 1)
         {
-            var row = LimitedEventData.Instance.EventExtraDatas.GetValueOrDefault(eventType + "_rd")?.GetValueOrDefault((kind + 1).AsText());
+            var row = TreeRewards(eventType, kind + 1);
             int choice = position < rewardIndices.Count ? rewardIndices[position] : 0;
             if (row == null || !row.TryGetValue("rtype" + choice.AsText(), out string? type))
                 return;
             icon.Init(EventValues.ItemCode(type), row["rvalue" + choice.AsText()].AsInt(), ItemTypeIndex.Currency);
-            icon.SetDescTextAuto(true);
         }
         else if (Wish(eventType, ChosenWish) is { } wish)
         {
-            bool gear = GearWishes.Contains(wish["rtype"]);
-            if (gear)
-                icon.Init((JEventData.Instance.Data.latestSelectPetIDForXmas * GradesPerItem + WishedGrade).AsText(),
-                    JEventData.Instance.Data.latestSelectPetIDForXmas * GradesPerItem + WishedGrade, ItemTypeIndex.Equip);
-            else
+            // A piece of equipment's count is its id and grade, not an amount: the star shows the piece alone.
+            showsAmount = !GearWishes.Contains(wish["rtype"]);
+            int gear = JEventData.Instance.Data.latestSelectPetIDForXmas * GradesPerItem + WishedGrade;
+            if (showsAmount)
                 icon.Init(EventValues.ItemCode(wish["rtype"]), wish["rvalue"].AsInt(), ItemTypeIndex.Currency);
-            icon.SetDescTextAuto(!gear);
+            else
+                icon.Init(gear.AsText(), gear, ItemTypeIndex.Equip);
         }
-        icon.SetText("", icon.Count.ToString("N0", Numbers.Culture), "");
+        icon.SetText("", showsAmount ? icon.Count.ToString("N0", Numbers.Culture) : "", "");
         icon.SetRewardImage(true);
         icon.Refresh();
         icon.Visible = true;
@@ -94,11 +114,13 @@ public sealed partial class UI_EventPageRewardTree
     {
         EventTabLobby.ResetStartButton();
         EventTabLobby.RefreshEventPanel();
-        IconTreeObject.ForEach(icon => icon.Visible = false);
         var saved = JEventData.Instance.Data;
         saved.latestSelectIDForXmas = 0;
         saved.latestSelectPetIDForXmas = 0;
         JEventData.Instance.Save();
+        if (closedMidway)
+            return;
+        IconTreeObject.ForEach(icon => icon.Visible = false);
         CheckFinish();
         Parent?.UpdateEventGoodsValue();
     }

@@ -54,10 +54,19 @@ public sealed partial class UI_EventPageRewardTree : UI_EventPageBase
 
     static Dictionary<string, Dictionary<string, string>> Ornaments(LimitedEvent kind) => EventValues.Rows(kind);
 
-    static Dictionary<string, string>? Wish(LimitedEvent kind, int wish) =>
+    /// <summary>The row of a wish: its reward, and the star's price under it.</summary>
+    internal static Dictionary<string, string>? Wish(LimitedEvent kind, int wish) =>
         LimitedEventData.Instance.EventExtraDatas.GetValueOrDefault(kind + "_er")?.GetValueOrDefault(wish.AsText());
 
-    static int Bought(LimitedEvent kind, int ornament) => EventValues.Count(kind, BoughtIdx, ornament.AsText());
+    /// <summary>The four rewards that an ornament of kinds 1 to 4 may add to the finished tree, as "rtype0".."rvalue3".</summary>
+    internal static Dictionary<string, string>? TreeRewards(LimitedEvent kind, int ornament) =>
+        LimitedEventData.Instance.EventExtraDatas.GetValueOrDefault(kind + "_rd")?.GetValueOrDefault(ornament.AsText());
+
+    internal static int Bought(LimitedEvent kind, int ornament) => EventValues.Count(kind, BoughtIdx, ornament.AsText());
+
+    /// <summary>The notices of the tree and its ornaments, low over the middle of the screen.</summary>
+    internal static void Toast(string text) =>
+        JSimpleMessage.Instance.ShowMessage(MorvaTrans.StrNew(text), Color.White, 0, ToastHeight, ToastTime, 0, bestfit: true);
 
     static int ChosenWish => JEventData.Instance.Data.latestSelectIDForXmas;
 
@@ -182,7 +191,7 @@ public sealed partial class UI_EventPageRewardTree : UI_EventPageBase
         if (IsFinish)
             Run(ResultClearTree());
         else
-            JSimpleMessage.Instance.ShowMessage(MorvaTrans.StrNew("장식하기 완료 후 완성 가능"), Color.White, 0, ToastHeight, ToastTime, 0, bestfit: true);
+            Toast("장식하기 완료 후 완성 가능");
     }
 
     void OpenTreeSet()

@@ -25,6 +25,8 @@ public sealed partial class UI_EventPageRoulette
     /// <summary>The order in which the new options are shown: slot images 5, 2, 1, 4, 3 and 0, round the wheel.</summary>
     static readonly int[] RevealOrder = [5, 2, 1, 4, 3, 0];
 
+    bool closedMidway;
+
     IEnumerator Spinning(int times)
     {
         float speed = 0;
@@ -106,11 +108,28 @@ public sealed partial class UI_EventPageRoulette
         resultIdx = reply.GetInt("idx");
         RouletteSpinAction = () => JPopupMgr.Instance.MakeItemRewardPopup("", reply, AfterReward);
         isStoping = true;
+        if (closedMidway)
+            RouletteSpinAction();
+    }
+
+    /// <summary>
+    /// Closed while the wheel turned, by its button or the back key: what the spin won, and the records of the reply, land all the
+    /// same, in the reward popup that opens at once, or when the reply comes.
+    /// </summary>
+    protected override void OnDestroy()
+    {
+        if (!isSpinning)
+            return;
+        closedMidway = true;
+        if (isStoping)
+            RouletteSpinAction?.Invoke();
     }
 
     /// <summary>The transport has shown its message: the wheel stops where it is and the page takes taps again.</summary>
     void OnSpinFailed()
     {
+        if (closedMidway)
+            return;
         spin?.Stop();
         RouletteSpinAction = null;
         EndSpin();
@@ -120,6 +139,11 @@ public sealed partial class UI_EventPageRoulette
     void AfterReward()
     {
         EventTabLobby.ResetStartButton();
+        if (closedMidway)
+        {
+            EventTabLobby.RefreshEventPanel();
+            return;
+        }
         SetTexts();
         RefreshMilestones();
         RefreshWheel();
@@ -180,8 +204,8 @@ public sealed partial class UI_EventPageRoulette
         {
             IconReward.Init(milestones.type[last], milestones.reward[last], ItemTypeIndex.Currency);
             IconReward.SetRewardImage(true);
+            // The unique gear is one piece: its icon carries no count.
             IconReward.SetText("", "", "");
-            IconReward.SetDescTextAuto(true);
             IconReward.ObjGetLock?.Active = made < goal;
             IconReward.ObjGetDone?.Active = claimed >= milestones.idx.Count;
             IconReward.ObjReddot?.Active = made >= goal && claimed == last;
@@ -225,16 +249,10 @@ public sealed partial class UI_EventPageRoulette
             JPopupMgr.Instance.MakePopup("get_reward", useOkButton: true, MorvaTrans.StrNew("이전 단계의 보상을 먼저 받아야 합니다."), rootfront: true);
             return;
         }
-        JNet.EventMileageReward(eventType.ToString(), reply =>
+        JNet.EventMileageReward(eventType.ToString(), reply => EventTabLobby.ShowReward(reply, () =>
         {
-            JEventData.Instance.ApplyData(reply.Section("events"));
-            JPopupMgr.Instance.MakeItemRewardPopup("", reply, () =>
-            {
-                EventTabLobby.ResetStartButton();
-                SetTexts();
-                RefreshMilestones();
-                EventTabLobby.RefreshEventPanel();
-            });
-        }, null);
+            SetTexts();
+            RefreshMilestones();
+        }), null);
     }
 }

@@ -13,14 +13,10 @@ namespace Wyrmhold.Game.Lobby;
 /// </summary>
 public sealed class UI_PopupTreeSet : JPopup
 {
-    public const int GoodsIdx = 0;
-    public const int BoughtIdx = 2;
     public const int WishIdx = 16;
     const int StarKind = 5;
-    const int WishesPerItem = 100;
-    const int WishedGrade = 3;
-    const float ToastHeight = 60f;
-    const float ToastTime = 1.5f;
+    const int WishesPerItem = UI_EventPageRewardTree.GradesPerItem;
+    const int WishedGrade = UI_EventPageRewardTree.WishedGrade;
     const int FirstGearWish = 4;
     static readonly string[] GearWishes = ["weapon_el_sel", "equip_el_sel"];
 
@@ -67,12 +63,11 @@ public sealed class UI_PopupTreeSet : JPopup
 
     public Dictionary<string, Dictionary<string, string>> GetEventRewardDic() => EventValues.Rows(eventType);
 
-    Dictionary<string, string>? WishRow(int wish) =>
-        LimitedEventData.Instance.EventExtraDatas.GetValueOrDefault(eventType + "_er")?.GetValueOrDefault(wish.AsText());
+    Dictionary<string, string>? WishRow(int wish) => UI_EventPageRewardTree.Wish(eventType, wish);
 
-    int Bought(int kind) => EventValues.Count(eventType, BoughtIdx, kind.AsText());
+    int Bought(int kind) => UI_EventPageRewardTree.Bought(eventType, kind);
 
-    int Goods => EventValues.Int(eventType, GoodsIdx);
+    int Goods => EventValues.Int(eventType, UI_EventPageRewardTree.GoodsIdx);
 
     protected override void OnCreate()
     {
@@ -217,15 +212,8 @@ public sealed class UI_PopupTreeSet : JPopup
             TextNormalRewardValue.Text = "x300";
             return;
         }
-        if (GearWishes.Contains(row["rtype"]) && Saved.latestSelectPetIDForXmas is var gear and > 0)
-        {
-            ObjEquipReward.Active = true;
-            ImageEquipRewardBg.Sprite = JPreloader.Instance.GetEquipSprite(EquipmentInfo.GradeByItemName(WishedGrade));
-            ImageEquipReward.Sprite = JEquipmentData.Instance.GetEquipIcon(gear, WishedGrade);
-            ObjEquipUnique.Active = Tables.GetAsString("equipment", gear, "unique") != "0";
-            TextMainReward.Text = string.Format(Numbers.Culture, "{0} {1}", EquipmentInfo.GradeStr(WishedGrade),
-                MorvaTrans.ConvertStr(Tables.GetAsString("equipment", gear, "t_name")));
-        }
+        if (GearWishes.Contains(row["rtype"]))
+            ShowGearWish(Saved.latestSelectPetIDForXmas);
         else
         {
             string item = EventValues.ItemCode(row["rtype"]);
@@ -235,6 +223,25 @@ public sealed class UI_PopupTreeSet : JPopup
             TextMainReward.Text = MorvaTrans.ConvertStr(Tables.GetAsString("item", item, "t_title"));
         }
         TextMainNeed.Text = row["cvalue"];
+    }
+
+    /// <summary>
+    /// A gear wish always shows as gear at its grade. A wish saved without its piece (none is ever chosen so, but a save can be
+    /// older than the choice) shows the grade alone until a piece is chosen.
+    /// </summary>
+    void ShowGearWish(int gear)
+    {
+        ObjEquipReward.Active = true;
+        ImageEquipRewardBg.Sprite = JPreloader.Instance.GetEquipSprite(EquipmentInfo.GradeByItemName(WishedGrade));
+        bool chosen = Tables.Get("equipment", gear) != null;
+        ImageEquipReward.Visible = chosen;
+        if (chosen)
+            ImageEquipReward.Sprite = JEquipmentData.Instance.GetEquipIcon(gear, WishedGrade);
+        ObjEquipUnique.Active = chosen && Tables.GetAsString("equipment", gear, "unique") != "0";
+        TextMainReward.Text = chosen
+            ? string.Format(Numbers.Culture, "{0} {1}", EquipmentInfo.GradeStr(WishedGrade),
+                MorvaTrans.ConvertStr(Tables.GetAsString("equipment", gear, "t_name")))
+            : EquipmentInfo.GradeStr(WishedGrade);
     }
 
     void SetMainReward()
@@ -273,7 +280,7 @@ public sealed class UI_PopupTreeSet : JPopup
         if (ResChoice == null)
             return;
         var choice = ResChoice.Clone(UI_RootFront.Root);
-        choice.InitSetEquipSelect(WishedGrade, includeNormal: false, includeUnique: true, -1, null,
+        choice.InitSetEquipSelect(WishedGrade, includeNormal: false, includeUnique: true, -1, PetChoice?.exceptIndexs,
             MorvaTrans.StrNew("이미 획득한 보상입니다."));
         choice.AddListenerCloseButton(choice.Node.Destroy, clear: true);
         choice.ButtonSelect.Clicked.Set(() =>
@@ -298,7 +305,7 @@ public sealed class UI_PopupTreeSet : JPopup
     void OpenProbabilities(int kind)
     {
         JSoundMgr.Instance.PlayButtonClick();
-        var row = LimitedEventData.Instance.EventExtraDatas.GetValueOrDefault(eventType + "_rd")?.GetValueOrDefault(kind.AsText());
+        var row = UI_EventPageRewardTree.TreeRewards(eventType, kind);
         if (row == null || row.Count <= 1 || ResProbPoup == null)
             return;
         var lines = Enumerable.Range(0, row.Count / 2).Where(choice => row.ContainsKey("rtype" + choice.AsText())).Select(choice =>
@@ -314,8 +321,7 @@ public sealed class UI_PopupTreeSet : JPopup
         ResProbPoup.Clone(UI_RootFront.Root).OpenProbBox(lines, MorvaTrans.StrNew("트리 완성 보상"));
     }
 
-    void Toast(string text) =>
-        JSimpleMessage.Instance.ShowMessage(MorvaTrans.StrNew(text), Color.White, 0, ToastHeight, ToastTime, 0, bestfit: true);
+    static void Toast(string text) => UI_EventPageRewardTree.Toast(text);
 
     void BuyOrnament(int kind, Dictionary<string, string> cells)
     {
@@ -367,18 +373,12 @@ public sealed class UI_PopupTreeSet : JPopup
         return JPopupMgr.Instance.MakeBuyPopup(name, price, UI_PopupXmas.GetGoods(eventType), icon?.Node, inShop: false, MorvaTrans.StrNew("장식하기"));
     }
 
-    void Bought(Dictionary<string, object?> reply, Action closeConfirmation)
+    void Bought(Dictionary<string, object?> reply, Action closeConfirmation) => EventTabLobby.ShowReward(reply, () =>
     {
-        JEventData.Instance.ApplyData(reply.Section("events"));
-        JPopupMgr.Instance.MakeItemRewardPopup("", reply, () =>
-        {
-            EventTabLobby.ResetStartButton();
-            EventTabLobby.RefreshEventPanel();
-            InitRewards();
-            ParentTree?.RefreshEventPanel();
-            ParentTree?.Parent?.UpdateEventGoodsValue();
-            RefreshReddot();
-            closeConfirmation();
-        });
-    }
+        InitRewards();
+        ParentTree?.RefreshEventPanel();
+        ParentTree?.Parent?.UpdateEventGoodsValue();
+        RefreshReddot();
+        closeConfirmation();
+    });
 }

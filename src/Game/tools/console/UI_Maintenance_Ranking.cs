@@ -45,6 +45,7 @@ public sealed class UI_Maintenance_Ranking : ConsoleTab
                 InputRankMax.Text = (min + 19).ToString(CultureInfo.InvariantCulture);
         });
         InputRankMax.ReadOnly = true;
+        InputRankMin.Text = "1";
         ButtonFindRank.Clicked.Set(RequestRanking);
         ButtonUserFind.Clicked.Set(() => RequestUserInfo(InputUserUid.Text));
         ButtonUserRemove.Clicked.Set(() => RequestRemoveUser(InputUserUid.Text));
@@ -109,8 +110,53 @@ public sealed class UI_Maintenance_Ranking : ConsoleTab
             }, clear: false);
     }
 
-    /// <summary>This backend lists no rankings by range, so the rows stay empty.</summary>
-    public void RequestRanking() { }
+    /// <summary>Lists the places from the minimum to the maximum of the chosen ranking and season, one row each.</summary>
+    public void RequestRanking()
+    {
+        if (ConsoleForms.Number(InputRankMin.Text) is not { } min || ConsoleForms.Number(InputRankMax.Text) is not { } max)
+            return;
+        JCloudFunction.Instance.Call(
+            "redis_get_rank_range",
+            new()
+            {
+                ["cname"] = ToggleInfinite.IsOn ? "inf" : "sd",
+                ["min"] = Math.Max(0, min - 1),
+                ["max"] = Math.Max(0, max),
+                ["last_season"] = ToggleLastSeason.IsOn ? 1 : 0,
+            },
+            reply => SetRanking(reply.GetValueOrDefault("ranks")), null);
+    }
+
+    /// <summary>
+    /// Fills a row for each place: rank, nickname and score, and the uid; its buttons look the user up or take them out of the ranking.
+    /// The rows past the last place stay empty, their buttons unusable.
+    /// </summary>
+    public void SetRanking(object? ranks)
+    {
+        ClearRankText();
+        var labels = RankRows<Label>(TextRank);
+        var uids = RankRows<TextInput>(InputRankUids);
+        var removes = RankRows<Button>(ButtonsRankRemove);
+        var details = RankRows<Button>(ButtonsRankDetail);
+        int row = 0;
+        foreach (var place in (ranks?.AsList() ?? []).Select(entry => entry.AsMap()).Take(labels.Count))
+        {
+            string uid = place["uid"].AsText();
+            labels[row].Text = string.Format(CultureInfo.InvariantCulture, "{0}. {1}\n{2:N0}", place["rank"].AsInt(), place["nick"].AsText(), place["score"].AsLong());
+            uids[row].Text = uid;
+            removes[row].Interactable = details[row].Interactable = true;
+            removes[row].Clicked.Set(() => RequestRemoveUser(uid));
+            details[row].Clicked.Set(() =>
+            {
+                InputUserUid.Text = uid;
+                RequestUserInfo(uid);
+            });
+            row++;
+        }
+    }
+
+    static List<T> RankRows<T>(Node list)
+        where T : class => [.. list.Children.Select(child => child.Require<T>())];
 
     public void ClearRankText()
     {

@@ -29,6 +29,20 @@ public sealed class UI_Maintenance_User : ConsoleTab
     [Wired] public Node ObjOps_2;
     [Wired] public Node ObjOps_3;
     [Wired] public Node ObjOps_4;
+    [Wired] public DropDown DropOpId_1;
+    [Wired] public DropDown DropOpId_2;
+    [Wired] public DropDown DropOpId_3;
+    [Wired] public DropDown DropOpId_4;
+
+    /// <summary>A value beside each sub-option, for the operator's eye: the grant sends the options alone.</summary>
+    [Wired] public TextInput InputOpValue_1;
+    [Wired] public TextInput InputOpValue_2;
+    [Wired] public TextInput InputOpValue_3;
+    [Wired] public TextInput InputOpValue_4;
+    [Wired] public Slider SliderOpValue_1;
+    [Wired] public Slider SliderOpValue_2;
+    [Wired] public Slider SliderOpValue_3;
+    [Wired] public Slider SliderOpValue_4;
     [Wired] public Button ButtonEquipment;
 
     [Wired] public TextInput InputHeroTargetUid;
@@ -46,7 +60,7 @@ public sealed class UI_Maintenance_User : ConsoleTab
 
     Node[] OpRows => [ObjOps_1, ObjOps_2, ObjOps_3, ObjOps_4];
 
-    DropDown OpList(int row) => OpRows[row].Find($"DropOpId_{row + 1}")!.Get<DropDown>()!;
+    DropDown OpList(int row) => new[] { DropOpId_1, DropOpId_2, DropOpId_3, DropOpId_4 }[row];
 
     protected override void Wire()
     {
@@ -63,8 +77,12 @@ public sealed class UI_Maintenance_User : ConsoleTab
             DropGrage.Options = [.. Enumerable.Range(0, EquipmentInfo.MaxGrade + 1).Select(grade => grade.ToString(CultureInfo.InvariantCulture))];
         DropGrage.Changed.Add(OnGrade);
         OnGrade(0);
-        SliderMainvalue.Changed.Add(value => InputMainValue.Text = ((int)value).ToString(CultureInfo.InvariantCulture));
-        SliderLv.Changed.Add(value => InputLv.Text = ((int)value).ToString(CultureInfo.InvariantCulture));
+        Show(SliderMainvalue, InputMainValue);
+        Show(SliderLv, InputLv);
+        Show(SliderOpValue_1, InputOpValue_1);
+        Show(SliderOpValue_2, InputOpValue_2);
+        Show(SliderOpValue_3, InputOpValue_3);
+        Show(SliderOpValue_4, InputOpValue_4);
         SliderMainvalue.Value = 105;
         SliderLv.Value = 0;
         InputMainValue.Text = "105";
@@ -78,6 +96,14 @@ public sealed class UI_Maintenance_User : ConsoleTab
         ButtonSubscribing.Clicked.Set(() => ConsoleForms.Ask(
             "result", string.Join("\n", InputSubscribingUid.Text, "", "오늘 날짜 구매 상태로 복구하시겠습니까?"), RunSetSubscribing));
         ButtonLog.Clicked.Set(ShowLog);
+    }
+
+    /// <summary>A slider writes its value, rounded down, into the input beside it, from now on.</summary>
+    static void Show(Slider slider, TextInput input)
+    {
+        static string Text(float value) => ((int)Math.Floor(value)).ToString(CultureInfo.InvariantCulture);
+        input.Text = Text(slider.Value);
+        slider.Changed.Add(value => input.Text = Text(value));
     }
 
     public string IndexToEid(int index) => EquipmentsInfo[index]["eid"];
@@ -171,6 +197,9 @@ public sealed class UI_Maintenance_User : ConsoleTab
     }
 
     public void RunSetSubscribing() => JNet.SetSubscribing(InputSubscribingUid.Text, _ => ConsoleForms.Result("월정액 상품 복구 완료."));
+
+    [Uncalled("The transfer's entry point for a control of its own; the submit button asks for the confirmation itself.")]
+    public void TransferData() => CheckFinal();
 
     public void CheckFinal() =>
         ConsoleForms.Ask("check", string.Join("\n", $"{InputOldUid.Text} ---> {InputNewUid.Text}", "", "이전 하시겠습니까?"), RunTransferData);

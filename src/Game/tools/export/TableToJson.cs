@@ -39,34 +39,75 @@ public sealed class TableToJson : Component
         var (chapters, towers) = ChapterRewards();
         var (boxes, packages) = ShopLists();
         var (dailyQuests, seasonQuests) = SeasonQuests();
-        List<(string Name, List<string> Lines)> files =
+        return ToConvertFile(
+            folder, stamp, dailyQuests, chapters, towers, DailyShop(), packages, boxes, Welcome(), Growth(), Pets(), Costumes(),
+            Equipment(), seasonQuests, Passives(), Tamers(), MayQuests(), Bingo());
+    }
+
+    /// <summary>Writes one file for each list that holds a record, in a fixed order; returns the paths written.</summary>
+    public static List<string> ToConvertFile(
+        string folder, DateTime stamp, List<QuestJsonData> datas, List<JsonChapterReward> chapter_datas, List<JsonChapterReward> tower_datas,
+        List<JsonDailyShop> daily_datas, List<JsonPackageData> package_datas, List<JsonEquipShopData> equipshop_datas,
+        List<JsonWelcomeData> welcome_datas, List<JsonGrowthData> growth_datas, List<JsonPet> pet_datas, List<JsonCostume> costume_datas,
+        List<JsonEquipment> equip_datas, List<QuestJsonData> pass_datas, List<JsonPassiveSkill> passive_datas, List<JsonHero> hero_datas,
+        List<QuestJsonData> event_may_datas, List<QuestJsonData> event_bingo_datas)
+    {
+        List<(string Name, IEnumerable<string> Lines)> files =
         [
-            ("daily_quest", dailyQuests), ("chapter_reward", chapters), ("tower", towers), ("daily_shop", DailyShop()),
-            ("package", packages), ("equip_shop", boxes), ("welcome", Welcome()), ("growth", Growth()), ("pet", Pets()),
-            ("costume", Costumes()), ("equip_table", Equipment()), ("season_quest", seasonQuests), ("passive", Passives()),
-            ("hero", Tamers()), ("event_bingo_datas_quest", Bingo()), ("event_may_datas_quest", MayQuests()),
+            ("daily_quest", datas.Select(QuestLine)),
+            ("chapter_reward", chapter_datas.Select(data => Line(
+                "{0}: {{ 50: [\"{1}\",{2}], 75: [\"{3}\",{4}], 100: [\"{5}\",{6}]}},", data.cid, data.t1, data.v1, data.t2, data.v2, data.t3, data.v3))),
+            ("tower", tower_datas.Select(data => Line("{0}: {{{1}}},", data.cid, TowerGroups(data.type_list, data.value_list)))),
+            ("daily_shop", daily_datas.Select(data => Line("{0}: [\"{1}\"],", data.slot_idx, data.pid_list))),
+            ("package", package_datas.Select(PackageLine)),
+            ("equip_shop", equipshop_datas.Select(data => Line(
+                "{0}: {{ category: \"{1}\", num: {2}, prices: [\"{3}\", {4}] }},", data.pid, data.rtype, data.rvalue, data.ptype, data.pvalue))),
+            ("welcome", welcome_datas.Select(data => Line(
+                "{0}: {{ day: {1}, quest: [\"{2}\",{3}], rewards: [\"{4}\", {5}], exp: {6} }},", data.qid, data.day, data.qtype, data.qvalue,
+                data.rtype, data.rvalue, data.exp))),
+            ("growth", growth_datas.Select(data => Line(
+                "{0}: {{ step: {1}, level: {2}, ridx: {3}, rewards: [ {4} ] }},", data.pid, data.step, data.level, data.ridx, Pairs(data.ptype, data.pvalue)))),
+            ("pet", pet_datas.Select(data => Line("{0}: [\"{1}\"],", data.puid, data.attr))),
+            ("costume", costume_datas.Select(data => Line("{0}: {{ prices: [ {1} ], event: \"{2}\" }},", data.cid, Pairs(data.ptype, data.pvalue), data.eventName))),
+            ("equip_table", equip_datas.Select(data => Line(
+                "{0}:[{1},{2},\"{3}\",\"{4}\",\"{5}\",\"{6}\",\"{7}\",{8},{9}],", data.eid, data.set_num, data.pos_num, data.ops_1, data.ops_2,
+                data.ops_3, data.ops_4, data.ops_5, data.unique, data.hid))),
+            ("season_quest", pass_datas.Select(QuestLine)),
+            ("passive", passive_datas.Select(data => Line("{0}: {{ level: {1}, set: {2}, prices: [ {3} ] }},", data.sid, data.level, data.set, Pairs(data.ptype, data.pvalue)))),
+            ("hero", hero_datas.Select(data => Line(
+                data.price_type == "cash" ? "{0}: [\"{1}\",{2},\"{3}\",\"{4}\"]," : "{0}: [\"{1}\",{2},\"{3}\",{4}],", data.hid, data.unlock_type,
+                data.unlock_value, data.price_type, data.price_value))),
+            ("event_bingo_datas_quest", event_bingo_datas.Select(data => Line(
+                "\"{0}\": [\"{1}\",{2},\"{3}\",{4},{5},{6}],", data.qid, "bingo", data.svalue, data.qtype, data.qvalue, data.rtype, data.rvalue))),
+            ("event_may_datas_quest", event_may_datas.Select(data => Line("\"{0}\": [\"{1}\",{2},\"{3}\",{4}],", data.qid, "pinwheel", data.svalue, data.qtype, data.qvalue))),
         ];
 
         Directory.CreateDirectory(folder);
         string prefix = string.Format(
             CultureInfo.InvariantCulture, "{0:0000}{1:00}{2:00}_{3:00}{4:00}", stamp.Year, stamp.Month, stamp.Day, stamp.Hour, stamp.Minute);
         List<string> written = [];
-        foreach (var (name, lines) in files.Where(file => file.Lines.Count > 0))
+        foreach (var (name, lines) in files)
         {
+            // A list's lines are made before its file opens, so a record that cannot be written leaves no half file.
+            var text = new StringBuilder();
+            foreach (string line in lines)
+                text.Append(line).Append(Environment.NewLine);
+            if (text.Length == 0)
+                continue;
             string path = $"{folder}/{prefix}_{name}.csv";
-            File.WriteAllText(path, string.Concat(lines.Select(line => line + Environment.NewLine)), new UTF8Encoding(false));
+            File.WriteAllText(path, text.ToString(), new UTF8Encoding(false));
             written.Add(path);
         }
         return written;
     }
 
     /// <summary>
-    /// One line for each slot of the daily shop, listing its products. A slot that no product holds is written with an empty list,
+    /// One record for each slot of the daily shop, listing its products. A slot that no product holds is written with an empty list,
     /// and the products of the slots after it are all kept.
     /// </summary>
-    public static List<string> DailyShop()
+    public static List<JsonDailyShop> DailyShop()
     {
-        List<(int Slot, string Products)> slots = [];
+        List<JsonDailyShop> slots = [];
         int current = 1;
         var products = new List<string>();
         foreach (var (key, row) in Tables.Get("shop"))
@@ -76,39 +117,44 @@ public sealed class TableToJson : Component
             int slot = Int(key) % 1000 / 100;
             while (current < slot)
             {
-                slots.Add((current, string.Join(';', products)));
+                slots.Add(new() { slot_idx = current, pid_list = string.Join(';', products) });
                 current++;
                 products.Clear();
             }
             if (slot == current)
                 products.Add(key);
         }
-        slots.Add((current, string.Join(';', products)));
-        return [.. slots.OrderBy(slot => slot.Slot).Select(slot => Line("{0}: [\"{1}\"],", slot.Slot, slot.Products))];
+        slots.Add(new() { slot_idx = current, pid_list = string.Join(';', products) });
+        return [.. slots.OrderBy(slot => slot.slot_idx)];
     }
 
-    static (List<string> Chapters, List<string> Towers) ChapterRewards()
+    static (List<JsonChapterReward> Chapters, List<JsonChapterReward> Towers) ChapterRewards()
     {
-        List<(int Id, string Line)> chapters = [], towers = [];
+        List<JsonChapterReward> chapters = [], towers = [];
         foreach (var row in Tables.Get("chapter").Values)
         {
             int id = Int(row["chapter"]);
-            foreach (string pair in new[] { "11", "12", "21", "22", "31", "32" })
-                _ = (row[$"tower_reward_type_{pair}"], row[$"tower_reward_value_{pair}"]);
-            var types = new List<string>();
-            var values = new List<string>();
+            var tower = new JsonChapterReward { cid = id };
+            (tower.t1, tower.v1) = (row["tower_reward_type_11"], row["tower_reward_value_11"]);
+            (tower.t2, tower.v2) = (row["tower_reward_type_12"], row["tower_reward_value_12"]);
+            (tower.t3, tower.v3) = (row["tower_reward_type_21"], row["tower_reward_value_21"]);
+            (tower.t4, tower.v4) = (row["tower_reward_type_22"], row["tower_reward_value_22"]);
+            (tower.t5, tower.v5) = (row["tower_reward_type_31"], row["tower_reward_value_31"]);
+            (tower.t6, tower.v6) = (row["tower_reward_type_32"], row["tower_reward_value_32"]);
             foreach (string column in row.Keys.Where(column => column.Contains("tower") && column.Contains("reward_type_")))
             {
                 string suffix = column.Split('_')[^1];
-                types.Add(row["tower_reward_type_" + suffix]);
-                values.Add(row["tower_reward_value_" + suffix]);
+                tower.type_list.Add(row["tower_reward_type_" + suffix]);
+                tower.value_list.Add(row["tower_reward_value_" + suffix]);
             }
-            towers.Add((id, Line("{0}: {{{1}}},", id, TowerGroups(types, values))));
-            chapters.Add((id, Line(
-                "{0}: {{ 50: [\"{1}\",{2}], 75: [\"{3}\",{4}], 100: [\"{5}\",{6}]}},", id, row["reward_type_50"], row["reward_value_50"],
-                row["reward_type_75"], row["reward_value_75"], row["reward_type_100"], row["reward_value_100"])));
+            towers.Add(tower);
+            chapters.Add(new()
+            {
+                cid = id, t1 = row["reward_type_50"], v1 = row["reward_value_50"], t2 = row["reward_type_75"], v2 = row["reward_value_75"],
+                t3 = row["reward_type_100"], v3 = row["reward_value_100"],
+            });
         }
-        return (Sorted(chapters), Sorted(towers));
+        return ([.. chapters.OrderBy(data => data.cid)], [.. towers.OrderBy(data => data.cid)]);
     }
 
     static string TowerGroups(List<string> types, List<string> values)
@@ -133,23 +179,25 @@ public sealed class TableToJson : Component
         return text.ToString();
     }
 
-    static (List<string> Boxes, List<string> Packages) ShopLists()
+    static (List<JsonEquipShopData> Boxes, List<JsonPackageData> Packages) ShopLists()
     {
-        List<string> boxes = [];
-        List<(int Id, string Line)> packages = [];
+        List<JsonEquipShopData> boxes = [];
+        List<JsonPackageData> packages = [];
         foreach (var (key, row) in Tables.Get("shop"))
         {
             int id = Int(key);
             string category = row["category"];
             if (category.StartsWith("shop_gacha", StringComparison.Ordinal))
-                boxes.Add(Line("{0}: {{ category: \"{1}\", num: {2}, prices: [\"{3}\", {4}] }},", id, row["type_1"], Int(row["value_1"]), row["price_type"], Int(row["price"])));
+                boxes.Add(new() { pid = id, ptype = row["price_type"], pvalue = Int(row["price"]), rtype = row["type_1"], rvalue = Int(row["value_1"]) });
             if (id <= 19999 && category != "shop_daily" && !category.StartsWith("showdown", StringComparison.Ordinal))
                 continue;
 
             string priceType = row["price_type"];
-            int isAd = priceType == "ad" ? 1 : 0, isPaid = priceType == "cash" ? 1 : 0;
-            int monthly = 0, dragons = 0, growth = 0;
-            List<(string, int)> pairs = [];
+            var package = new JsonPackageData
+            {
+                pid = id, price_type = priceType, is_ad = priceType == "ad" ? 1 : 0, is_paid = priceType == "cash" ? 1 : 0, price = Int(row["price"]),
+                limit = row["limit_category"], limit_cnt = Int(row["limit"]),
+            };
             for (int i = 1; i <= 6; i++)
             {
                 string type = row["type_" + i];
@@ -158,103 +206,129 @@ public sealed class TableToJson : Component
                 int value = Int(row["value_" + i]);
                 switch (type)
                 {
-                    case "monthly": monthly = value; break;
-                    case "ps_drg": dragons = value; break;
-                    case "growth": growth = value; break;
-                    default: pairs.Add((type, value)); break;
+                    case "monthly": package.monthly = value; break;
+                    case "ps_drg": package.ps_drg = value; break;
+                    case "growth": package.growth = value; break;
+                    default:
+                        package.ptype.Add(type);
+                        package.pvalue.Add(value);
+                        break;
                 }
             }
-            string products = Pairs(pairs);
-            if (monthly >= 1)
-            {
-                packages.Add((id, Line("{0}: {{ is_paid: {1}, is_ad: {2}, limit: \"{3}\", products: [ {4} ], monthly: {5} }},", id, isPaid, isAd, row["limit_category"], products, monthly)));
-                continue;
-            }
-            string extras = (dragons > 0 ? Line(", {0}: {1}", "ps_drg", dragons) : "") + (growth > 0 ? Line(", {0}: {1}", "growth", growth) : "");
-            packages.Add((id, Line(
-                "{0}: {{ is_paid: {1}, is_ad: {2}, limit: \"{3}\", limit_cnt: {4}, products: [ {5} ]{6}, price_type: \"{7}\", price: {8} }},",
-                id, isPaid, isAd, row["limit_category"], Int(row["limit"]), products, extras, priceType, Int(row["price"]))));
+            packages.Add(package);
         }
-        return (boxes, Sorted(packages));
+        return (boxes, [.. packages.OrderBy(data => data.pid)]);
     }
 
-    static List<string> Welcome() => Sorted(Tables.Get("welcome").Values.Select(row => (Int(row["qid"]), Line(
-        "{0}: {{ day: {1}, quest: [\"{2}\",{3}], rewards: [\"{4}\", {5}], exp: {6} }},", Int(row["qid"]), Int(row["day"]), row["type"],
-        Int(row["value"]), row["reward_type"], Int(row["reward_value"]), Int(row["coin_welcome"])))));
-
-    static List<string> Growth()
+    static string PackageLine(JsonPackageData data)
     {
-        List<(int, string)> lines = [];
+        string products = Pairs(data.ptype, data.pvalue);
+        if (data.monthly >= 1)
+            return Line("{0}: {{ is_paid: {1}, is_ad: {2}, limit: \"{3}\", products: [ {4} ], monthly: {5} }},", data.pid, data.is_paid, data.is_ad, data.limit, products, data.monthly);
+        string extras = (data.ps_drg > 0 ? Line(", {0}: {1}", "ps_drg", data.ps_drg) : "") + (data.growth > 0 ? Line(", {0}: {1}", "growth", data.growth) : "");
+        return Line(
+            "{0}: {{ is_paid: {1}, is_ad: {2}, limit: \"{3}\", limit_cnt: {4}, products: [ {5} ]{6}, price_type: \"{7}\", price: {8} }},",
+            data.pid, data.is_paid, data.is_ad, data.limit, data.limit_cnt, products, extras, data.price_type, data.price);
+    }
+
+    static List<JsonWelcomeData> Welcome() => [.. Tables.Get("welcome").Values.Select(row => new JsonWelcomeData
+    {
+        qid = Int(row["qid"]), day = Int(row["day"]), qtype = row["type"], qvalue = Int(row["value"]), rtype = row["reward_type"],
+        rvalue = Int(row["reward_value"]), exp = Int(row["coin_welcome"]),
+    }).OrderBy(data => data.qid)];
+
+    static List<JsonGrowthData> Growth()
+    {
+        List<JsonGrowthData> rewards = [];
         int previousStep = 0, index = 1;
         foreach (var (key, row) in Tables.Get("growth"))
         {
             int step = Int(row["step"]);
             if (step != previousStep)
                 (previousStep, index) = (step, 1);
-            List<(string, int)> pairs = [(row["reward_type_free"], Int(row["reward_value_free"]))];
+            var data = new JsonGrowthData { pid = Int(key), step = step, level = Int(row["level"]), ridx = index++ };
+            data.ptype.Add(row["reward_type_free"]);
+            data.pvalue.Add(Int(row["reward_value_free"]));
             for (int n = 1; row.ContainsKey($"reward_type_paid{n}"); n++)
             {
-                if (row[$"reward_type_paid{n}"].Length > 0)
-                    pairs.Add((row[$"reward_type_paid{n}"], Int(row[$"reward_value_paid{n}"])));
+                if (row[$"reward_type_paid{n}"].Length == 0)
+                    continue;
+                data.ptype.Add(row[$"reward_type_paid{n}"]);
+                data.pvalue.Add(Int(row[$"reward_value_paid{n}"]));
             }
-            lines.Add((Int(key), Line("{0}: {{ step: {1}, level: {2}, ridx: {3}, rewards: [ {4} ] }},", Int(key), step, Int(row["level"]), index++, Pairs(pairs))));
+            rewards.Add(data);
         }
-        return Sorted(lines);
+        return [.. rewards.OrderBy(data => data.pid)];
     }
 
-    static List<string> Pets() => Sorted(Tables.Get("pet").Select(entry => (Int(entry.Key),
-        Line("{0}: [\"{1}\"],", Int(entry.Key), Tables.GetAsString("skill", entry.Value["skill_1"], "type_attr")))));
-
-    static List<string> Costumes() => Sorted(Tables.Get("costume").Select(entry => (Int(entry.Key), Line(
-        "{0}: {{ prices: [ {1} ], event: \"{2}\" }},", Int(entry.Key),
-        Pairs([("medal", Int(entry.Value["medal"])), (entry.Value["price_type"], Int(entry.Value["price_value"]))]), entry.Value["event"]))));
-
-    static List<string> Equipment() => Sorted(Tables.Get("equipment").Values.Select(row => (Int(row["eid"]), Line(
-        "{0}:[{1},{2},\"{3}\",\"{4}\",\"{5}\",\"{6}\",\"{7}\",{8},{9}],", Int(row["eid"]), Int(row["set_num"]), Int(row["pos_num"]),
-        row["ops_1"], row["ops_2"], row["ops_3"], row["ops_4"], row["ops_5"], Int(row["unique"]), Int(row["hid"])))));
-
-    static (List<string> Daily, List<string> Season) SeasonQuests()
+    static List<JsonPet> Pets() => [.. Tables.Get("pet").Select(entry => new JsonPet
     {
-        List<(int, string)> daily = [], season = [];
+        puid = Int(entry.Key), attr = Tables.GetAsString("skill", entry.Value["skill_1"], "type_attr"),
+    }).OrderBy(data => data.puid)];
+
+    static List<JsonCostume> Costumes() => [.. Tables.Get("costume").Select(entry => new JsonCostume
+    {
+        cid = Int(entry.Key), ptype = ["medal", entry.Value["price_type"]], pvalue = [Int(entry.Value["medal"]), Int(entry.Value["price_value"])],
+        eventName = entry.Value["event"],
+    }).OrderBy(data => data.cid)];
+
+    static List<JsonEquipment> Equipment() => [.. Tables.Get("equipment").Values.Select(row => new JsonEquipment
+    {
+        eid = Int(row["eid"]), hid = Int(row["hid"]), set_num = Int(row["set_num"]), pos_num = Int(row["pos_num"]), ops_1 = row["ops_1"],
+        ops_2 = row["ops_2"], ops_3 = row["ops_3"], ops_4 = row["ops_4"], ops_5 = row["ops_5"], unique = Int(row["unique"]),
+    }).OrderBy(data => data.eid)];
+
+    static (List<QuestJsonData> Daily, List<QuestJsonData> Season) SeasonQuests()
+    {
+        List<QuestJsonData> daily = [], season = [];
         foreach (var (key, row) in Tables.Get("season_quest"))
         {
             var list = row["category"] switch { "daily" => daily, "season" => season, _ => null };
-            list?.Add((Int(key), Line("\"{0}\": [\"{1}\",{2},{3},\"{4}\",{5}],", Int(key), row["type"], row["value"], Int(row["exp"]), row["reward_type"], row["reward_value"])));
+            list?.Add(new()
+            {
+                qid = Int(key), qtype = row["type"], qvalue = row["value"], svalue = Int(row["exp"]), rtype = row["reward_type"], rvalue = row["reward_value"],
+            });
         }
-        return (Sorted(daily), Sorted(season));
+        return ([.. daily.OrderBy(data => data.qid)], [.. season.OrderBy(data => data.qid)]);
     }
 
-    static List<string> Passives() => Sorted(Tables.Get("passive").Select(entry =>
+    static string QuestLine(QuestJsonData data) =>
+        Line("\"{0}\": [\"{1}\",{2},{3},\"{4}\",{5}],", data.qid, data.qtype, data.qvalue, data.svalue, data.rtype, data.rvalue);
+
+    static List<JsonPassiveSkill> Passives() => [.. Tables.Get("passive").Select(entry =>
     {
         var row = entry.Value;
-        List<(string, int)> prices = [];
+        var data = new JsonPassiveSkill { sid = Int(entry.Key), level = Int(row["level"]), set = Int(row["set"]) };
         for (int j = 1; j <= 2; j++)
         {
             int amount = Int(row["price_value_" + j]);
-            if (amount != 0)
-                prices.Add((row["price_type_" + j], amount));
+            if (amount == 0)
+                continue;
+            data.ptype.Add(row["price_type_" + j]);
+            data.pvalue.Add(amount);
         }
-        return (Int(entry.Key), Line("{0}: {{ level: {1}, set: {2}, prices: [ {3} ] }},", Int(entry.Key), Int(row["level"]), Int(row["set"]), Pairs(prices)));
-    }));
+        return data;
+    }).OrderBy(data => data.sid)];
 
-    static List<string> Tamers() => Sorted(Tables.Get("hero").Select(entry =>
+    static List<JsonHero> Tamers() => [.. Tables.Get("hero").Select(entry => new JsonHero
     {
-        var row = entry.Value;
-        string format = row["price_type"] == "cash" ? "{0}: [\"{1}\",{2},\"{3}\",\"{4}\"]," : "{0}: [\"{1}\",{2},\"{3}\",{4}],";
-        return (Int(entry.Key), Line(format, Int(entry.Key), row["unlock_type"], Int(row["unlock_value"]), row["price_type"], row["price_value"]));
-    }));
+        hid = Int(entry.Key), unlock_type = entry.Value["unlock_type"], unlock_value = Int(entry.Value["unlock_value"]),
+        price_type = entry.Value["price_type"], price_value = entry.Value["price_value"],
+    }).OrderBy(data => data.hid)];
 
-    static List<string> Bingo() => Sorted(Tables.Get("event_bingo").Select(entry => (Int(entry.Key), Line(
-        "\"{0}\": [\"{1}\",{2},\"{3}\",{4},{5},{6}],", Int(entry.Key), "bingo", Int(entry.Value["event_item"]), entry.Value["type"],
-        entry.Value["value"], entry.Value["start_value"], entry.Value["quest_grade"]))));
+    static List<QuestJsonData> MayQuests() => [.. Tables.Get("event_may").Select(entry => new QuestJsonData
+    {
+        qid = Int(entry.Key), qtype = entry.Value["type"], qvalue = entry.Value["value"], svalue = Int(entry.Value["event_item"]),
+    }).OrderBy(data => data.qid)];
 
-    static List<string> MayQuests() => Sorted(Tables.Get("event_may").Select(entry => (Int(entry.Key), Line(
-        "\"{0}\": [\"{1}\",{2},\"{3}\",{4}],", Int(entry.Key), "pinwheel", Int(entry.Value["event_item"]), entry.Value["type"], entry.Value["value"]))));
+    static List<QuestJsonData> Bingo() => [.. Tables.Get("event_bingo").Select(entry => new QuestJsonData
+    {
+        qid = Int(entry.Key), qtype = entry.Value["type"], qvalue = entry.Value["value"], rtype = entry.Value["start_value"],
+        rvalue = entry.Value["quest_grade"], svalue = Int(entry.Value["event_item"]),
+    }).OrderBy(data => data.qid)];
 
-    static string Pairs(IEnumerable<(string Type, int Value)> pairs) =>
-        string.Join(", ", pairs.Select(pair => Line("[\"{0}\", {1}]", pair.Type, pair.Value)));
-
-    static List<string> Sorted(IEnumerable<(int Key, string Line)> lines) => [.. lines.OrderBy(line => line.Key).Select(line => line.Line)];
+    static string Pairs(List<string> types, List<int> values) =>
+        string.Join(", ", types.Zip(values).Select(pair => Line("[\"{0}\", {1}]", pair.First, pair.Second)));
 
     static int Int(string text) => int.Parse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture);
 
