@@ -29,7 +29,7 @@ public sealed partial class RoomMapTests
                 .Distinct().Order().Take(ExamplesShown)))
             .ToList();
 
-        Assert.True(wrong.Count == 0, "ARCHITECTURE.md's map of the rooms does not allow these:\n" + string.Join("\n", wrong));
+        Assert.True(wrong.Count == 0, "ARCHITECTURE.md's maps of the rooms do not allow these:\n" + string.Join("\n", wrong));
     }
 
     [Fact]
