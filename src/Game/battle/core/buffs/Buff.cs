@@ -1,4 +1,4 @@
-using Wyrmhold.Game.Battle.SkillSet;
+using Wyrmhold.Game.Battle.Core;
 
 namespace Wyrmhold.Game.Entity;
 
@@ -107,12 +107,13 @@ public sealed class Buff
 
     void ApplyCurseUpgrade()
     {
-        float life = Skills.Instance == null ? 0f : Skills.Instance.GetHasSkillValueByActionFloat(CurseUpgrade);
+        var skills = RunSkillValues.Current;
+        float life = skills == null ? 0f : skills.GetHasSkillValueByActionFloat(CurseUpgrade);
         if (life <= 0f)
             return;
 
         aliveTime = period = life;
-        float extraPercent = Skills.Instance!.GetSkillValueForSkillAciton(CurseUpgrade, "value_2");
+        float extraPercent = skills!.GetSkillValueForSkillAciton(CurseUpgrade, "value_2");
         if (extraPercent > 0f)
             damage_per += extraPercent * 0.01f;
     }

@@ -1,4 +1,5 @@
 using Wyrmhold.Game.Battle.Actors;
+using Wyrmhold.Game.Battle.Core;
 using Wyrmhold.Game.Cards;
 using Wyrmhold.Game.Common;
 using Wyrmhold.Game.Data;
@@ -29,13 +30,16 @@ public sealed partial class Skills
     protected override void OnCreate()
     {
         base.OnCreate();
-        if (ReferenceEquals(Instance, this))
-            SkillBuild.Open(this);
+        if (!ReferenceEquals(Instance, this))
+            return;
+        SkillBuild.Open(this);
+        RunSkillValues.Open(this);
     }
 
     protected override void OnDestroy()
     {
         SkillBuild.Close(this);
+        RunSkillValues.Close(this);
         base.OnDestroy();
     }
 }
