@@ -60,19 +60,16 @@ public sealed class BackendShopTests : IDisposable
         player.IsRefused(ResultCode.Malformed, box, new { equipments = new[] { Rolled(eid, grade) }, is_free = 0, is_key = 0, pass_ad = 1 });
     }
 
+    /// <summary>The signature chest gives grades 1 to 3, and a unique at the lowest of its grades, however far the account has come.</summary>
     [Theory]
-    [InlineData(0, 80701, 3, true)] // a unique at the lowest unique grade
-    [InlineData(0, 80701, 4, false)]
-    [InlineData(9, 40101, 4, false)] // a grade is added for each ten chapters cleared, not before
-    [InlineData(30, 80701, 6, true)] // three grades more after thirty chapters
-    [InlineData(30, 80701, 5, false)] // a unique comes at exactly its lifted grade
-    [InlineData(30, 40101, 6, true)]
-    [InlineData(30, 40101, 7, false)]
-    [InlineData(30, 40101, 1, true)] // the grade that the first opens promise
-    public void TheSignatureChestsGradesRiseWithTheChaptersCleared(int cleared, int eid, int grade, bool isTaken)
+    [InlineData(40101, 3, true)]
+    [InlineData(40101, 4, false)]
+    [InlineData(80701, 3, true)]
+    [InlineData(80701, 9, false)]
+    public void TheSignatureChestsGradesStayTheirOwnLateInTheRoad(int eid, int grade, bool isTaken)
     {
         var player = Funded();
-        player.Edit(account => account.Normal.Cleared = cleared);
+        player.Edit(account => (account.Normal.Cleared, account.Difficulties[1].Cleared) = (50, 10));
         object open = new { equipments = new[] { Rolled(eid, grade) }, my_uegc = 1, my_uugc = 1 };
         if (isTaken)
             player.Do("gacha_unique", open).Has("user.fgem=9700");

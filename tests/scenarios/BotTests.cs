@@ -136,7 +136,8 @@ public sealed class BotTests
             GamePlayTimer.StartTime -= run.StartsWith("stalled long") ? 32_000 : 25_000;
         if (run == "clock not started")
             GamePlayTimer.IsPlayGame = false;
-        Vec2 free = Enumerable.Range(0, 8).Select(static eighth => Vec2.FromDegrees(eighth * 45))
+        // Along the way that the keys walk with the most clear ground.
+        Vec2 free = Bot.KeyedHeadings
             .MaxBy(heading => Physics.Ray(hero.Node.Position, heading, Away + 3, Physics.Mask(LayerWall, LayerNoVisitable))?.Distance ?? float.MaxValue);
         var gem = DropGem(battle, hero.Node.Position + free * Away);
         for (int degrees = -80; degrees <= 80; degrees += 20)
@@ -271,7 +272,8 @@ public sealed class BotTests
         game.KillAllEnemy(true);
         battle.Driver.Wait(1.5);
         var hero = battle.Hero;
-        Vec2 free = Enumerable.Range(0, 8).Select(static eighth => Vec2.FromDegrees(eighth * 45))
+        // Along the way that the keys walk with the most clear ground.
+        Vec2 free = Bot.KeyedHeadings
             .MaxBy(heading => Physics.Ray(hero.Node.Position, heading, Away + 2, Physics.Mask(LayerWall, LayerNoVisitable))?.Distance ?? float.MaxValue);
         portal.Node.Position = hero.Node.Position + free * Away;
         for (int degrees = 0; degrees < 360; degrees += 20)
@@ -284,7 +286,8 @@ public sealed class BotTests
             nearest = MathF.Min(nearest, Vec2.Distance(hero.Node.Position, portal.Node.Position));
             return false;
         });
-        Assert.True(isHealthy ? nearest < 3 : nearest > 3.1f, $"the hero came within {nearest:0.0} of the portal");
+        // Healthy, she presses on the burst, whose bodies stand 2 from the portal; else she keeps a step off it.
+        Assert.True(isHealthy ? nearest < 3.3f : nearest > 3.6f, $"the hero came within {nearest:0.0} of the portal");
     });
 
     /// <summary>

@@ -12,17 +12,6 @@ public static class EquipmentRules
     public const int OptionChangeGems = 100;
     public const int OptionChangeEssence = 700;
 
-    /// <summary>
-    /// Chapters cleared, over all passes, that lift the pieces of the fine and signature chests by a grade. The chapters' own
-    /// gear gains a grade every four to six chapters, so the gems keep buying pieces that can be worn or merged into power late,
-    /// a few grades below what the chapters pay.
-    /// </summary>
-    public const int ChaptersPerChestGrade = 10;
-
-    /// <summary>The grade that a fine or signature chest gives for a rolled one, once the account has cleared so many chapters.</summary>
-    public static int ChestGrade(int rolled, int chaptersCleared) =>
-        Math.Min(rolled + Math.Max(0, chaptersCleared) / ChaptersPerChestGrade, MaxGrade);
-
     /// <summary>The grade at which each of the seven tiers begins.</summary>
     public static IReadOnlyList<int> TierBaseGrades { get; } = [0, 1, 2, 3, 6, 10, 15];
 

@@ -38,6 +38,7 @@ static class ShopOperations
 
     /// <summary>The grades, lowest and highest, of an ordinary item from the common box, whatever the chapter.</summary>
     static readonly (int Low, int High) NormalGrades = (0, 1);
+    static readonly (int Low, int High) SpecialGrades = (1, Elite);
 
     public static JsonObject GachaNormal(Request request)
     {
@@ -87,7 +88,7 @@ static class ShopOperations
         var account = request.Account;
         var purchases = account.Purchases;
         bool isFree = request["is_free"].IsPresent && request["is_free"].Flag();
-        var items = BoxItems(request, [1, BatchSize], item => IsOrdinary(request, item, SpecialGrades(account)));
+        var items = BoxItems(request, [1, BatchSize], item => IsOrdinary(request, item, SpecialGrades));
 
         if (isFree)
         {
@@ -106,7 +107,7 @@ static class ShopOperations
         if (items.Count == BatchSize)
             purchases.SingleSpecialCount = request["my_ssgc"].Int(0, ElitePity - 1);
         else
-            purchases.SingleSpecialCount = items[0].Grade >= Lifted(account, Elite) ? 0 : Math.Min(purchases.SingleSpecialCount + 1, ElitePity - 1);
+            purchases.SingleSpecialCount = items[0].Grade >= Elite ? 0 : Math.Min(purchases.SingleSpecialCount + 1, ElitePity - 1);
 
         items.ForEach(item => Rewards.AddItem(request, item));
         account.Count(CounterKeys.BoxesOpened, items.Count);
@@ -118,7 +119,7 @@ static class ShopOperations
     public static JsonObject GachaUnique(Request request)
     {
         var account = request.Account;
-        var items = BoxItems(request, [1, BatchSize], item => IsOrdinary(request, item, SpecialGrades(account)) || IsUniqueOutcome(request, item));
+        var items = BoxItems(request, [1, BatchSize], item => IsOrdinary(request, item, SpecialGrades) || IsUniqueOutcome(request, item));
         account.Wallet.Spend(Wallet.Gems, Price(request, items.Count == 1 ? UniqueOne : UniqueTen));
         Refusal.Unless(items.Count(item => IsUniqueOutcome(request, item)) <= 1 + (items.Count - 1) / UniquePity, "Too many uniques.");
 
@@ -288,16 +289,8 @@ static class ShopOperations
     static bool IsUniqueOutcome(Request request, Item item)
     {
         var row = request.Tables.Equipment[item.Kind];
-        return ItemMaker.IsUnique(row) && row.Int("main_op") != 0 && item.Grade == Lifted(request.Account, ItemMaker.LowestUniqueGrade);
+        return ItemMaker.IsUnique(row) && row.Int("main_op") != 0 && item.Grade == ItemMaker.LowestUniqueGrade;
     }
-
-    /// <summary>
-    /// The grades of an ordinary item from the fine and the signature chests. Their rolls are lifted by the chapters cleared; the
-    /// pieces that the first opens give are promised the lowest grade, whatever the chapter.
-    /// </summary>
-    static (int Low, int High) SpecialGrades(Account account) => (1, Lifted(account, Elite));
-
-    static int Lifted(Account account, int grade) => EquipmentRules.ChestGrade(grade, account.ChaptersCleared);
 
     static int NormalOpens(Account account) =>
         account.Counter(CounterKeys.BoxesOpened) - account.Counter(CounterKeys.SpecialBoxesOpened);

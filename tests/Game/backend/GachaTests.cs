@@ -47,18 +47,16 @@ public class GachaTests
             Assert.Equal(expected, (Tables.GetAsInt("equipment", item.eid, "unique") == 1, user.UniqueUniqueGachaCount, user.UniqueEliteGachaCount));
         });
 
-    /// <summary>The chests' rolls rise a grade for every ten chapters cleared; their guarantees count the grade as rolled.</summary>
+    /// <summary>The fine and the signature chests roll advanced to elite pieces however many chapters the account has cleared.</summary>
     [Fact]
-    public void TheChestsGradesRiseWithTheChaptersClearedAndThePresentsDoNot() => Isolated.Run(static () =>
+    public void TheChestsRollTheirOwnGradesLateInTheRoad() => Isolated.Run(static () =>
     {
         using var game = OnlineGame.LoggedIn();
         var user = JUser.Instance;
-        (user.MaxChapter_Normal, user.MaxChapter_Hard) = (50, 12);
-        var chest = Enumerable.Range(0, 200).Select(_ => Gacha.GachaSpecial(true, earlierRolls: 100).grade).ToList();
-        Assert.Equal((7, 9), (chest.Min(), chest.Max()));
-        Assert.InRange(Gacha.GachaUnique(true, 0, -1, is_first: false, is_one: false).grade, 7, 9);
-        var presents = Enumerable.Range(0, 50).Select(_ => Gacha.GachaSpecial(false, earlierRolls: 100).grade).ToList();
-        Assert.All(presents, grade => Assert.InRange(grade, 1, 3));
+        (user.MaxChapter_Normal, user.MaxChapter_Hard, user.MaxChapter_Inferno) = (50, 50, 20);
+        var fine = Enumerable.Range(0, 200).Select(_ => Gacha.GachaSpecial(true, earlierRolls: 100).grade).ToList();
+        var signature = Enumerable.Range(0, 100).Select(_ => Gacha.GachaUnique(true, 0, -1, is_first: false, is_one: false).grade).ToList();
+        Assert.Equal((1, 3, 1, 3), (fine.Min(), fine.Max(), signature.Min(), signature.Max()));
     });
 
     [Fact]

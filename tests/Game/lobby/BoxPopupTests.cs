@@ -1,4 +1,5 @@
 using Wyrmhold.Engine;
+using Wyrmhold.Game.Common;
 using Wyrmhold.Game.Data;
 using Wyrmhold.Game.Lobby;
 using Wyrmhold.Game.Player;
@@ -13,6 +14,7 @@ public class BoxPopupTests
 {
     const int Normal = (int)GachaBoxType.normal;
     const int Special = (int)GachaBoxType.special;
+    const int FineChest = 3004;
 
     /// <summary>The clear room that a card's texts keep from the edge of its paper, in pixels.</summary>
     const float PaperMargin = 4;
@@ -220,6 +222,18 @@ public class BoxPopupTests
         popup.OpenRandomEquipItem("weapon_uq_el");
         var weapons = Tables.Get("equipment").Values.Count(row => row["unique"] == "1" && row["main_op"] != "0" && row["pos_num"] == "2");
         Assert.Equal(2 * listable.Count + weapons, popup.ChildsRoot.GetAllInChildren<UI_UnitGachaProb>().Count());
+    });
+
+    /// <summary>The fine chest's chances list its own three grades, advanced to elite, late in the road as on the first day.</summary>
+    [Fact]
+    public void The_fine_chests_chances_list_its_own_grades_late_in_the_road() => Isolated.Run(static () =>
+    {
+        using Driver game = Road.ToLobby(account => (account.Normal.Cleared, account.Difficulties[1].Cleared) = (50, 30));
+        Popups.DismissUntil(game, "ButtonStart");
+        var popup = Resources.Make<JPopup_GachaProbability>("UI/Shop/Boxes/probability", UI_RootFront.Root);
+        popup.OpenGachaBox(FineChest, false);
+        var colours = popup.ChildsRoot!.GetAllInChildren<UI_UnitGachaProb>().Select(row => row.TextTransItemName.Color).Distinct();
+        Assert.Equal([1, 2, 3], colours.Select(colour => Enumerable.Range(0, 20).First(grade => EquipmentInfo.GradeColor(grade) == colour)));
     });
 
     /// <summary>The rows of the chances end before the scroll bar, which would otherwise cover their percentages.</summary>

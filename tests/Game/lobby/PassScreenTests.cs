@@ -19,7 +19,8 @@ public class PassScreenTests
     static int Steps => PassData.Instance.PremiumRewardTypes.Count;
 
     /// <param name="prepare">Changes the pass of the season that the clock reads, which the login keeps.</param>
-    static Driver OpenPass(Action<PassProgress>? prepare = null, string tab = "ToggleList2", DriverOptions? options = null)
+    /// <param name="edit">Changes the rest of the account.</param>
+    static Driver OpenPass(Action<PassProgress>? prepare = null, string tab = "ToggleList2", DriverOptions? options = null, Action<Account>? edit = null)
     {
         options ??= new DriverOptions();
         int season = SeasonPass.SeasonOf(Calendar.DayOf(new DateTimeOffset(options.Clock).ToUnixTimeMilliseconds()));
@@ -27,6 +28,7 @@ public class PassScreenTests
         {
             account.Pass = new PassProgress { Season = season };
             prepare?.Invoke(account.Pass);
+            edit?.Invoke(account);
         }, options);
         game.Choose("ObjDragonPass");
         game.Until(() => Scenes.Find<UI_DragonPass>() is { Visible: true }, "the pass");
@@ -220,6 +222,43 @@ public class PassScreenTests
         game.Tap("ButtonClose");
         Assert.True(JHardwareKeyListener.Instance.IsLobby(), "the pass left a layer over the lobby");
     });
+
+    /// <summary>
+    /// The daily quests are claimed on the pass's first tab: a claim shows what it paid, and the quest then offers its bonus, paid on
+    /// a claim of its own after an ad unless the ads are removed, when take-all also takes it. Each claim brings the pass experience.
+    /// </summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void ADailyQuestIsClaimedOnThePassAndPaysItsBonusAfterAnAdUnlessAdsAreRemoved(bool adFree) => Isolated.Run(adFree, static adFree =>
+    {
+        using var game = OpenPass(tab: "ToggleList0", edit: account => account.Purchases.RemovedAds = adFree);
+        var page = Scenes.Find<UI_PagePassQuest>()!;
+        int gems = JUser.Instance.Gem, exp = PassData.Instance.Exp;
+        game.Tap("Quest1001/ButtonQuest");
+        CloseTheRewards(game);
+        Assert.True(JEventData.Instance.IsDoneQuest(1001, true, false));
+        Assert.Equal(gems + 10, JUser.Instance.Gem);
+        Assert.True(PassData.Instance.Exp > exp);
+        Assert.Equal(adFree, page.ButtonAllReceipt.Interactable);
+
+        game.Tap("Quest1001/ButtonQuest");
+        if (!adFree)
+            game.WatchAd();
+        CloseTheRewards(game);
+        Assert.True(JEventData.Instance.IsDoneQuestAll(1001, true));
+        Assert.Equal(gems + 20, JUser.Instance.Gem);
+        var row = page.Contents_daily.GetAllInChildren<UI_IconQuest>().First(row => row.Qid == 1001);
+        Assert.Equal((UI_Quest.RowName(1001), "Done"), (page.Contents_daily.GetAllInChildren<UI_IconQuest>()[^1].Node.Name, row.TextTransTake.Text));
+    });
+
+    static void CloseTheRewards(Driver game)
+    {
+        game.Until("\"Click to close\"");
+        game.Tap("\"Click to close\"");
+        game.Until(() => !game.Shows("\"Click to close\""), "the rewards to close");
+        game.Wait(0.5);
+    }
 
     [Fact]
     public void AFinishedSeasonQuestThatIsNotOpenYetCountsAsTakableAndGoesWithTakeAll() => Isolated.Run(static () =>

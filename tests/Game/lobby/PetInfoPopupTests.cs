@@ -9,19 +9,25 @@ public class PetInfoPopupTests
 {
     const int Cinder = 601001;
 
-    /// <summary>The costs of a dragon at its highest level are greyed; below it they carry the colours of have and need.</summary>
+    /// <summary>
+    /// The costs of a dragon at its highest level are greyed; below it they carry the colours of have and need. The piece gauge
+    /// reads held and needed in the colours of have and need, and at the highest level the pieces held over nothing, plain, its bar
+    /// empty.
+    /// </summary>
     [Theory]
-    [InlineData(6, "Max Level", false)]
-    [InlineData(2, "Level Up", true)]
-    public void The_detail_popup_greys_the_costs_only_at_the_highest_level(int level, string caption, bool coloured) =>
-        Isolated.Run(level, caption, coloured, static (level, caption, coloured) =>
+    [InlineData(6, 40, "40/0")]
+    [InlineData(2, 17, "<color=#FF0000>17</color> / <color=#11FFFF>18</color>")]
+    public void The_detail_popup_greys_the_costs_only_at_the_highest_level(int level, int pieces, string gauge) =>
+        Isolated.Run(level, pieces, gauge, static (level, pieces, gauge) =>
         {
-            using Driver game = Road.ToLobby(account => account.Dragons[Cinder] = new Dragon { Level = level, Shards = 3 });
+            using Driver game = Road.ToLobby(account => account.Dragons[Cinder] = new Dragon { Level = level, Shards = pieces });
             game.Choose("ButtonPet");
             game.Until("\"Cinder\"");
             game.Tap("\"Cinder\"");
             game.Until(() => Scenes.Find<UI_PopupPetInfo>() is { Visible: true }, "the detail popup");
             var popup = Scenes.Find<UI_PopupPetInfo>()!;
+            bool coloured = level < 6;
+            string caption = coloured ? "Level Up" : "Max Level";
 
             Assert.Equal(caption, popup.TextTransButtonRankUp.Text);
             Assert.Equal(coloured, popup.ButtonUpgrade.Interactable);
@@ -30,6 +36,8 @@ public class PetInfoPopupTests
                 Assert.Equal(coloured, cost.Text.Contains("<color", StringComparison.Ordinal));
                 Assert.Equal(coloured ? Color.White : new Color(0.5f, 0.5f, 0.5f, 1f), cost.Color);
             }
+
+            Assert.Equal((gauge, coloured ? pieces / 18f : 0f), (popup.TextRankUpPiece.Text, popup.GaugeFill!.FillAmount));
 
             // On the dragon screen the popup's select control deploys the dragon.
             Assert.Equal("Deploy", popup.TextTransButtonSelect?.Text);

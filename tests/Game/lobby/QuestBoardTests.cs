@@ -89,7 +89,6 @@ public class QuestBoardTests
         Assert.True(dot.Active);
 
         var board = Open(game);
-        game.Tap("ToggleQuest");
         game.Until("Quest99901");
         int gold = JUser.Instance.Gold;
         game.Tap("Quest99901/ButtonQuest");
@@ -112,17 +111,20 @@ public class QuestBoardTests
         Assert.False(board.IsAlive);
     });
 
+    /// <summary>
+    /// The board shows no daily tab: it opens on the lasting and the beginner quests and takes them all, and the daily quests are
+    /// left to the season pass's daily page.
+    /// </summary>
     [Fact]
-    public void Without_its_daily_tab_the_board_opens_on_the_lasting_quests_and_takes_them_all() => Isolated.Run(static () =>
+    public void The_board_opens_on_the_lasting_quests_without_a_daily_tab_and_takes_them_all() => Isolated.Run(static () =>
     {
-        UI_Quest.IsShowDaily = false;
         using var game = Road.ToLobby();
         Popups.DismissUntil(game, "ButtonQuest");
         var board = Open(game);
         Assert.False(board.ToggleQuestDaily.Visible);
         Assert.True(board.ToggleQuest.IsOn && !board.ToggleQuest.Interactable);
-        Assert.True(board.ObjNormal.Active && board.InitNormal);
-        Assert.True(Shows(board, "Quest99901"));
+        Assert.True(board.ObjNormal.Active && board.InitNormal && !board.ObjDaily.Active);
+        Assert.True(Shows(board, "Quest99901") && !Shows(board, "Quest1001"));
         Assert.Equal(UI_Quest.GetQuestList(normal: true, daily: false, beginner: true).Where(UI_Quest.IsTakeable), board.qids);
 
         game.Tap("ButtonAllReceipt");
@@ -131,46 +133,20 @@ public class QuestBoardTests
         game.WithAccount(account => Assert.Empty(account.Today.QuestsClaimed));
     });
 
-    [Theory]
-    [InlineData(false)]
-    [InlineData(true)]
-    public void A_daily_quest_pays_its_bonus_on_its_own_take_after_an_ad_unless_ads_are_removed(bool adFree) => Isolated.Run(adFree, static adFree =>
-    {
-        using var game = Road.ToLobby(account => account.Purchases.RemovedAds = adFree);
-        Popups.DismissUntil(game, "ButtonQuest");
-        var board = Open(game);
-        int gems = JUser.Instance.Gem;
-        game.Tap("Quest1001/ButtonQuest");
-        game.Until(() => JEventData.Instance.IsDoneQuest(1001, true, false), "the normal reward");
-        Assert.Equal(gems + 10, JUser.Instance.Gem);
-        Assert.False(board.ButtonAllReceipt.Interactable);
-        Assert.Equal(("Bonus reward", "Claim"), (Row(board, 1001).TextValue.Text, Row(board, 1001).TextTransTake.Text));
-
-        game.Tap("Quest1001/ButtonQuest");
-        if (!adFree)
-            game.WatchAd();
-        game.Until(() => JEventData.Instance.IsDoneQuestAll(1001, true), "the bonus");
-        Assert.Equal(gems + 20, JUser.Instance.Gem);
-        Assert.Equal(UI_Quest.RowName(1001), board.Contents_daily.GetAllInChildren<UI_IconQuest>()[^1].Node.Name);
-        Assert.Equal("Done", Row(board, 1001).TextTransTake.Text);
-    });
-
     [Fact]
     public void A_take_that_is_refused_or_whose_reply_is_lost_pays_once_and_lifts_the_overlay() => Isolated.Run(static () =>
     {
         using var game = Road.ToLobby();
         Popups.DismissUntil(game, "ButtonQuest");
-        game.WithAccount(account => account.Today.QuestsClaimed.Add(1001));
-        int gems = JUser.Instance.Gem;
+        game.WithAccount(account => account.QuestsClaimed.Add(99901));
+        int gold = JUser.Instance.Gold;
         Open(game);
-        game.Tap("Quest1001/ButtonQuest");
+        game.Tap("Quest99901/ButtonQuest");
         AnswerTheMessage(game);
-        Assert.Equal(gems, JUser.Instance.Gem);
-        Assert.Equal(gems, Stored(game).Wallet[Wyrmhold.Server.Wallet.Gems]);
-        Assert.True(Shows(Scenes.Find<UI_Quest>()!, "Quest1001/ImageFakeButton") && !JEventData.Instance.IsDoneQuest(1001, true, false));
+        Assert.Equal(gold, JUser.Instance.Gold);
+        Assert.Equal(gold, Stored(game).Wallet[Wyrmhold.Server.Wallet.Gold]);
+        game.WithAccount(account => account.QuestsClaimed.Remove(99901));
 
-        game.Tap("ToggleQuest");
-        int gold = Stored(game).Wallet[Wyrmhold.Server.Wallet.Gold];
         game.Host.Backend.Network.LostReplyChance = 1;
         game.Tap("Quest99901/ButtonQuest");
         AnswerTheMessage(game);
@@ -183,15 +159,13 @@ public class QuestBoardTests
     [Theory]
     [InlineData("en")]
     [InlineData("ko")]
-    public void Both_tabs_are_readable_at_every_size(string language) => Isolated.Run(language, static language =>
+    public void The_board_is_readable_at_every_size(string language) => Isolated.Run(language, static language =>
     {
         using var game = Road.ToLobby(options: new DriverOptions { Language = language });
         Popups.DismissUntil(game, "ButtonQuest");
         var board = Open(game);
-        List<string> faults = [.. PopupLayoutTests.FaultsAtEverySize(game, "quests_daily", board.Node)];
-        game.Tap("ToggleQuest");
         game.Until("Quest99901");
-        faults.AddRange(PopupLayoutTests.FaultsAtEverySize(game, "quests_lasting", board.Node));
+        var faults = PopupLayoutTests.FaultsAtEverySize(game, "quests_lasting", board.Node).ToList();
         Assert.True(faults.Count == 0, string.Join('\n', faults));
     });
 
@@ -217,9 +191,6 @@ public class QuestBoardTests
         game.WithAccount(account => stored = account);
         return stored!;
     }
-
-    static UI_IconQuest Row(UI_Quest board, int qid) =>
-        board.Contents_daily.GetAllInChildren<UI_IconQuest>().First(row => row.Qid == qid);
 
     static bool Shows(UI_Quest board, string path) => ((Harness.Target)path).Find().Any(node => node.IsWithin(board.Node));
 }

@@ -22,21 +22,18 @@ public class SubSkillTests
         Assert.Empty(SkillRules.Offer(99, Array.Empty<int>()));
     }
 
-    [Theory]
-    [InlineData(0, 1, 1)]
-    [InlineData(1, 1, 2)]
-    [InlineData(1, 3, 3)]
-    [InlineData(4, 1, 3)]
-    public void A_levelled_sub_skill_is_dealt_that_many_grades_higher_up_to_its_best(int level, int drawn, int dealt) =>
-        Isolated.Run(level, drawn, dealt, static (level, drawn, dealt) =>
-        {
-            // "Heavy Rounds" is dealt from grade 1 to grade 3.
-            using var game = PopupBench.Open();
-            var skills = new Node("skills").Add<JSkillData>();
-            skills.Levels["60101"] = level;
-            Assert.Equal(dealt, SkillData.WithLobbyLevel("60101", SkillType_Skill.sub, drawn));
-            Assert.Equal(drawn, SkillData.WithLobbyLevel("60101", SkillType_Skill.special, drawn));
-        });
+    /// <summary>
+    /// The levels bought in the lobby leave a sub skill's cards in a run as its row deals them: "Heavy Rounds" at level 4 still
+    /// comes at each of its grades 1 to 3.
+    /// </summary>
+    [Fact]
+    public void A_levelled_sub_skill_is_dealt_at_its_own_grades() => Isolated.Run(static () =>
+    {
+        using var game = PopupBench.Open();
+        new Node("skills").Add<JSkillData>().Levels["60101"] = 4;
+        var grades = Enumerable.Range(0, 100).Select(_ => new SkillData("60101", random: true).grade).ToList();
+        Assert.Equal([1, 2, 3], grades.Distinct().Order());
+    });
 
     /// <summary>"level gold points": one single card at level 1 makes the price 3,000 gold.</summary>
     [Theory]

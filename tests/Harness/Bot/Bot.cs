@@ -55,14 +55,28 @@ public sealed class Bot : IAutoplayer
         driver.Step();
     }
 
-    /// <summary>Holds the arrow keys that lean towards the heading, and lets go of the others.</summary>
+    /// <summary>
+    /// The eight ways that the arrow keys steer the hero, each with the keys held for it (one or two of -1, 0 and 1). The game counts
+    /// the vertical key at half, so two keys held together make a shallow diagonal, and a steep heading is a key of its own.
+    /// </summary>
+    internal static readonly (Vec2 Way, Vec2 Keys)[] KeyedWays =
+    [
+        .. new Vec2[] { new(1, 0), new(1, 1), new(0, 1), new(-1, 1), new(-1, 0), new(-1, -1), new(0, -1), new(1, -1) }
+            .Select(keys => (new Vec2(keys.X, keys.Y * HeroController.VerticalAxisShare).Normalized, keys)),
+    ];
+
+    /// <summary>The ways that the keys give, for a steering that weighs each of them.</summary>
+    internal static IEnumerable<Vec2> KeyedHeadings => KeyedWays.Select(keyed => keyed.Way);
+
+    /// <summary>Holds the arrow keys of the way that the keys give nearest the heading, and lets go of the others.</summary>
     internal static void Hold(Vec2 heading)
     {
         const float Lean = 0.3f;
-        Input.FeedKey(Key.Left, heading.X < -Lean);
-        Input.FeedKey(Key.Right, heading.X > Lean);
-        Input.FeedKey(Key.Down, heading.Y < -Lean);
-        Input.FeedKey(Key.Up, heading.Y > Lean);
+        var keys = heading.Length < Lean ? Vec2.Zero : KeyedWays.MaxBy(keyed => Vec2.Dot(keyed.Way, heading.Normalized)).Keys;
+        Input.FeedKey(Key.Left, keys.X < 0);
+        Input.FeedKey(Key.Right, keys.X > 0);
+        Input.FeedKey(Key.Down, keys.Y < 0);
+        Input.FeedKey(Key.Up, keys.Y > 0);
     }
 
     /// <summary>Turns the guardian stone to the monster that will strike the egg first, and fires the beam whenever a monster is in line.</summary>
@@ -99,8 +113,8 @@ public sealed class Bot : IAutoplayer
         return along > 0 && along < BeamReach && MathF.Abs(Vec2.Cross(aim, fromStone)) < BeamHalfWidth;
     }
 
-    /// <summary>The one of the eight directions that keys give that lies nearest.</summary>
-    static Vec2 KeyedHeading(float degrees) => Vec2.FromDegrees(MathF.Round(degrees / 45) * 45);
+    /// <summary>The one of the eight ways that keys give that lies nearest.</summary>
+    static Vec2 KeyedHeading(float degrees) => KeyedHeadings.MaxBy(way => Vec2.Dot(way, Vec2.FromDegrees(degrees)));
 
     void Steer(Driver driver, GameMgr game)
     {

@@ -78,6 +78,9 @@ public sealed class Pilot(float sight = Pilot.Sight)
     /// <summary>A portal quest is lost by the clock, so the hero pushes through a crowd she would otherwise walk round.</summary>
     const float PortalUrgency = 4;
 
+    /// <summary>How near a portal the hero walks to shoot it.</summary>
+    const float PortalStandOff = 2;
+
     /// <summary>
     /// With more than half her health a player walks into the portal's own summons rather than round them: each burst lands where
     /// the portal stands, and a hero who waits for it to thin spends the clock of a late portal quest at its edge.
@@ -116,7 +119,7 @@ public sealed class Pilot(float sight = Pilot.Sight)
     /// <summary>How many hidden pickups, nearest first, the bot looks for a way round to in one decision.</summary>
     const int RoundTries = 3;
 
-    static readonly Vec2[] Headings = [Vec2.Zero, .. Enumerable.Range(0, 8).Select(eighth => Vec2.FromDegrees(eighth * 45))];
+    static readonly Vec2[] Headings = [Vec2.Zero, .. Bot.KeyedHeadings];
     static readonly int Walls = Physics.Mask(LayerWall, LayerNoVisitable, LayerNoVisitableGrounded);
 
     readonly Collider[] found = new Collider[96];
@@ -137,6 +140,9 @@ public sealed class Pilot(float sight = Pilot.Sight)
     /// <summary>The hidden pickup that the hero is walking round an obstacle to, and the point she walks to first.</summary>
     Collider? roundFor;
     Vec2 roundPoint;
+
+    /// <summary>The point that the hero walks round an obstacle by towards the portal she makes for.</summary>
+    Vec2? portalRound;
     /// <summary>The pickups chased lately: the nearest the hero's way to each has come, since when, and when it was last chased.</summary>
     readonly Dictionary<Collider, (float Nearest, float Since, float Seen)> chases = [];
 
@@ -332,27 +338,59 @@ public sealed class Pilot(float sight = Pilot.Sight)
                 continue;
 
             // The point is kept until she stands on it, so that she does not turn from one side of the obstacle to the other.
-            (Vec2 Point, Collider Pickup, float Length)? best = null;
             if (pickup == roundFor && Vec2.Distance(hero, roundPoint) > Stride / 2 && CanWalk(feet.Bounds.Center, radius, roundPoint + offset, 0))
                 return (roundPoint, pickup, Vec2.Distance(hero, roundPoint) + Vec2.Distance(roundPoint, at));
-            foreach (float leg in RoundLegs)
-            {
-                foreach (Vec2 heading in RoundHeadings)
-                {
-                    Vec2 point = hero + heading * leg;
-                    float length = leg + Vec2.Distance(point, at);
-                    if (best is { } shorter && length >= shorter.Length)
-                        continue;
-                    if (Threat(point) < 1 && CanWalk(feet.Bounds.Center, radius, point + offset, 0) && CanWalk(point + offset, radius, at, reach))
-                        best = (point, pickup, length);
-                }
-            }
+            var best = ShortestWayRound(hero, feet, at, reach);
             if (best is { } found)
                 (roundFor, roundPoint) = (pickup, found.Point);
             if (best != null || ++tried >= RoundTries)
-                return best;
+                return best is { } way ? (way.Point, pickup, way.Length) : null;
         }
         return null;
+    }
+
+    /// <summary>
+    /// The point a few strides off, clear of danger, from which the feet walk straight on to within the reach of a mark that an
+    /// obstacle hides, by the shortest of those two-legged ways.
+    /// </summary>
+    (Vec2 Point, float Length)? ShortestWayRound(Vec2 hero, Collider feet, Vec2 at, float reach)
+    {
+        Vec2 offset = feet.Bounds.Center - hero;
+        float radius = feet.Bounds.HalfSize.X - ContactSkin;
+        (Vec2 Point, float Length)? best = null;
+        foreach (float leg in RoundLegs)
+        {
+            foreach (Vec2 heading in RoundHeadings)
+            {
+                Vec2 point = hero + heading * leg;
+                float length = leg + Vec2.Distance(point, at);
+                if (best is { } shorter && length >= shorter.Length)
+                    continue;
+                if (Threat(point) < 1 && CanWalk(feet.Bounds.Center, radius, point + offset, 0) && CanWalk(point + offset, radius, at, reach))
+                    best = (point, length);
+            }
+        }
+        return best;
+    }
+
+    /// <summary>
+    /// The way to the nearest standing portal: straight while the feet can walk there, else round the obstacle between, by a point
+    /// that is kept until she stands on it or can walk on from where she is. A portal stood behind a rock would hold her at its
+    /// corner for the whole of the quest's clock, since every step the keys give leads her no nearer.
+    /// </summary>
+    Vec2 WayToPortal(JHero heroBody, Vec2 hero, Vec2 portal)
+    {
+        if (heroBody.BodyForMap is not { } feet || CanWalk(feet.Bounds.Center, feet.Bounds.HalfSize.X - ContactSkin, portal, PortalStandOff))
+        {
+            portalRound = null;
+            return portal;
+        }
+
+        if (portalRound is { } kept && Vec2.Distance(hero, kept) > Stride / 2
+            && CanWalk(feet.Bounds.Center, feet.Bounds.HalfSize.X - ContactSkin, kept + feet.Bounds.Center - hero, 0))
+            return kept;
+        portalRound = ShortestWayRound(hero, feet, portal, PortalStandOff)?.Point;
+        return portalRound ?? portal;
     }
 
     float Threat(Vec2 point)
@@ -490,7 +528,7 @@ public sealed class Pilot(float sight = Pilot.Sight)
         return false;
     }
 
-    static (Vec2, float, float)? QuestGoal(JHero fighter, Vec2 hero)
+    (Vec2, float, float)? QuestGoal(JHero fighter, Vec2 hero)
     {
         if (!GameMgr.Instance.IsQuest)
             return null;
@@ -498,8 +536,11 @@ public sealed class Pilot(float sight = Pilot.Sight)
         if (Scenes.Find<IngameTotem>() is { } totem)
             return (totem.Node.Position, 0, Vec2.Distance(hero, totem.Node.Position) > totem.circleSize - TotemMargin ? TotemUrgency : 0);
         return Scenes.FindAll<IngamePortal>().Where(portal => portal.Hp > 0).MinBy(portal => Vec2.Distance(hero, portal.Node.Position)) is { } nearest
-            ? (nearest.Node.Position, 2, fighter.Hp > fighter.MaxHp / 2 ? HealthyPortalUrgency : PortalUrgency)
+            ? Toward(WayToPortal(fighter, hero, nearest.Node.Position), nearest.Node.Position, fighter.Hp > fighter.MaxHp / 2 ? HealthyPortalUrgency : PortalUrgency)
             : null;
+
+        // A point on the way round is walked onto; the portal itself is shot from a stand-off.
+        static (Vec2, float, float) Toward(Vec2 point, Vec2 portal, float urgency) => (point, point == portal ? PortalStandOff : 0, urgency);
     }
 
     static float RadiusOf(Collider collider) => MathF.Min(collider.Bounds.HalfSize.X, collider.Bounds.HalfSize.Y);

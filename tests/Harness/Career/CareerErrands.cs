@@ -134,22 +134,20 @@ public sealed class CareerErrands(CareerHands hands, CareerPlan plan)
                 hands.Acknowledge();
         }
 
-        if (hands.Open("ButtonQuest"))
+        // The board holds the lasting and the beginner quests.
+        if (hands.Open("ButtonQuest") && hands.TryTap("ButtonAllReceipt"))
+            hands.Acknowledge();
+
+        // The pass opens on its offer. The daily quests are on its first tab, and what they pay in its experience comes to the
+        // steps of the rewards tab.
+        if (hands.Open("ObjDragonPass"))
         {
-            foreach (var tab in (string[])["ToggleQuestDaily", "ToggleQuest"])
+            foreach (var tab in (string[])["ToggleList0", "ToggleList2"])
             {
                 hands.TryTap(tab);
                 if (hands.TryTap("ButtonAllReceipt"))
                     hands.Acknowledge();
             }
-        }
-
-        // The pass opens on its offer; its steps are on the rewards tab.
-        if (hands.Open("ObjDragonPass"))
-        {
-            hands.TryTap("ToggleList2");
-            if (hands.TryTap("ButtonAllReceipt"))
-                hands.Acknowledge();
         }
 
         // The shop opens on its packages and its daily gift, which is for nothing; its free chests, further along, open for an ad.

@@ -2,7 +2,8 @@ using Wyrmhold.Game.Player;
 
 namespace Wyrmhold.Game.Common;
 
-// The shop's boxes. The opened-box counts only change with the backend's reply, so a batch passes its earlier rolls along.
+// The shop's boxes. The opened-box counts only change with the backend's reply, so a batch passes its earlier rolls along: read
+// without them, the first batch of ten would give the first open's scripted piece ten times over, which is kept mended.
 public static partial class Gacha
 {
     const int FirstWeapon = 80101;
@@ -40,6 +41,8 @@ public static partial class Gacha
     public static EquipData GachaSpecial(
         bool applyUpgrade, int fixedGrade = 0, int fixedEquipPos = AnySlot, bool is_unic = false, int[]? customRates = null, int earlierRolls = 0)
     {
+        // A caller that promises a grade or a slot gets it: the scripted first pieces would hand a paid package of grade 4 and 5
+        // pieces a grade 1 one in their place, which is kept mended.
         bool isPromised = fixedGrade >= 1 || fixedEquipPos >= 0;
         if (!isPromised && ScriptedItem(Opened("esbo") + earlierRolls == 0, IsPromotion("epbo", earlierRolls)) is { } scripted)
         {
@@ -52,7 +55,7 @@ public static partial class Gacha
             : _GetGachaGrade(Advanced, Elite, RateGachaSpecialGrade);
         if (fixedGrade < 1)
             CountTowardsElite(ref User.SingleSpecialGachaCount, grade);
-        return RandomItem(fixedGrade >= 1 ? fixedGrade : Lifted(grade, applyUpgrade), Slot(fixedEquipPos, customRates), is_unic);
+        return RandomItem(fixedGrade >= 1 ? fixedGrade : grade, Slot(fixedEquipPos, customRates), is_unic);
     }
 
     public static EquipData GachaUnique(
@@ -71,7 +74,7 @@ public static partial class Gacha
         User.UniqueUniqueGachaCount = unique ? 0 : User.UniqueUniqueGachaCount + 1;
         if (!unique)
             CountTowardsElite(ref User.UniqueEliteGachaCount, grade);
-        return RandomItem(fixedGrade >= 1 ? grade : Lifted(grade, applyUpgrade), Slot(fixedEquipPos, customRates), unique);
+        return RandomItem(grade, Slot(fixedEquipPos, customRates), unique);
     }
 
     public static List<EquipData> GachaSpecial11(bool is_unic) =>
@@ -93,16 +96,6 @@ public static partial class Gacha
     }
 
     public static EquipData GachaMerchant() => ItemOfAnySlot(_GetGachaGrade(Advanced, UniqueOutcome));
-
-    /// <summary>A grade rolled by the fine or the signature chest, lifted by the chapters that the account has cleared.</summary>
-    public static int ChestGrade(int rolled) =>
-        EquipmentRules.ChestGrade(rolled, User.MaxChapter_Normal + User.MaxChapter_Hard + User.MaxChapter_Inferno);
-
-    /// <summary>
-    /// Only a chest that is opened counts towards its guarantees and is lifted; the presents that roll as the fine chest does
-    /// keep its grades, as the backend expects of them.
-    /// </summary>
-    static int Lifted(int rolled, bool isChest) => isChest ? ChestGrade(rolled) : rolled;
 
     static int Opened(string counter) => JEventData.Instance.GetQuestValue(counter, false);
 

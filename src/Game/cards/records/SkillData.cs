@@ -54,24 +54,13 @@ public struct SkillData
         sid == other.sid && attr == other.attr && skill == other.skill
         && effected_skill_sid == other.effected_skill_sid && grade == other.grade;
 
-    /// <summary>
-    /// The levels that the lobby has given a sub skill deal its cards that many grades higher in a run, up to its best grade.
-    /// </summary>
-    public static int WithLobbyLevel(string sid, SkillType_Skill kind, int grade)
-    {
-        if (kind != SkillType_Skill.sub || JSkillData.Instance == null)
-            return grade;
-        int best = Math.Max(SkillTable.Int(sid, "max_grade"), grade);
-        return Math.Min(grade + JSkillData.Instance.GetLevel(sid, includeCustom: false), best);
-    }
-
     // Offers repeat for a seed only as long as these draws keep their order.
     void Draw(ISkillBuild build)
     {
         IsEvo = skill == SkillType_Skill.special && build != null
             && build.GetSkillLevel(sid, true) >= SkillGrades.EvolvingLevel
             && build.HoldsDragonSkill(sid);
-        grade = IsEvo ? EvolutionGrade : WithLobbyLevel(sid, skill, RandomGrade(sid));
+        grade = IsEvo ? EvolutionGrade : RandomGrade(sid);
 
         if (attr == SkillType_Attr.random)
             attr = SkillBuild.Current.DrawHeldAttribute();

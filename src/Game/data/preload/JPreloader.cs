@@ -8,7 +8,11 @@ namespace Wyrmhold.Game.Data;
 /// </summary>
 public sealed partial class JPreloader : SingletonAllTime<JPreloader>
 {
-    /// <summary>How long each frame may spend on the queue; it always loads at least one template.</summary>
+    /// <summary>
+    /// How long each frame may spend on the queue; it always loads at least one template. A share of the frame is kept in place of
+    /// one template a frame, which made a long queue wait a frame per template for nothing; what is loaded, and in what order, is
+    /// the same, so nothing in play changes.
+    /// </summary>
     public static TimeSpan FrameBudget { get; set; } = TimeSpan.FromMilliseconds(6);
 
     static JPreloader() => JScene.TemporariesCleared += static () =>

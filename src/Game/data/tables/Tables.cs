@@ -20,7 +20,11 @@ public sealed partial class Tables : Component
     /// <summary>The title's permission for the frame-by-frame loader to begin.</summary>
     public static bool EnableToStartPreload { get; set; }
 
-    /// <summary>How long a frame of the title may spend putting read tables in place; it always puts one.</summary>
+    /// <summary>
+    /// How long a frame of the title may spend putting read tables in place; it always puts one. A share of the frame is kept in
+    /// place of one table a frame, which held the title for a frame per table and a table wanted early for frames more; the tables
+    /// and their order are the same, so nothing in play changes.
+    /// </summary>
     public static readonly TimeSpan FrameBudget = TimeSpan.FromMilliseconds(10);
 
     /// <summary>The built-in tables that <see cref="ReadAhead"/> is deciphering and reading, each taken by the first load that wants it.</summary>

@@ -18,9 +18,6 @@ public sealed class UI_Quest : Component
     public const string QuestAdCode = "2009";
     public const string QuestAdPlacement = "quest_done";
 
-    /// <summary>Shows the daily tab, which opens first. Off, the daily quests are taken on the season pass alone.</summary>
-    public static bool IsShowDaily = true;
-
     public UI_IconQuest ResQuest;
 
     [Wired] public Node Contents;
@@ -129,7 +126,7 @@ public sealed class UI_Quest : Component
         ToggleQuestDaily.Changed.Add(ShowDailyTab);
         ToggleQuest.Changed.Add(ShowNormalTab);
 
-        if (IsShowDaily)
+        if (QuestBoardSwitches.IsShowDaily)
         {
             ToggleQuestDaily.SetSilently(true);
             ObjDaily.Active = true;

@@ -162,9 +162,21 @@ public sealed class UI_PopupPetInfo : Component
         (TextRankUpGold.Color, TextRankUpMps.Color) = (grey, grey);
         ShowCost(TextRankUpGold, GoodsType.gold, PetData.RankUpGold(record.lv), top);
         ShowCost(TextRankUpMps, GoodsType.essense, PetData.RankUpMps(record.lv), top);
-        PriceTexts.SetNeedCurrencyTextColor(TextRankUpPiece, record.exp, need);
         IsEnableUpgrade = !top && record.exp >= need;
-        GaugeFill?.FillAmount = top || need == 0 ? 0 : Math.Clamp(record.exp / (float)need, 0f, 1f);
+        SetGauge(record.exp, top ? 0 : need);
+    }
+
+    /// <summary>
+    /// The piece gauge, whose text is the pieces' line of this panel: below the highest level held and needed in the colours of
+    /// have and need, "17 / 18"; at the highest level the pieces held over nothing, "40/0", plain, with the bar empty.
+    /// </summary>
+    void SetGauge(int held, int need)
+    {
+        if (need == 0)
+            TextRankUpPiece.Text = $"{held}/0";
+        else
+            PriceTexts.SetNeedCurrencyTextColor(TextRankUpPiece, held, need);
+        GaugeFill?.FillAmount = need == 0 ? 0 : Math.Clamp(held / (float)need, 0f, 1f);
     }
 
     /// <summary>

@@ -10,6 +10,12 @@ public sealed partial class HeroController : Singleton<HeroController>
     const float StickDeadZone = 0.1f;
     const float ShownStickTravel = 0.7f;
 
+    /// <summary>
+    /// The arrow keys' and the stick's vertical axis counts half, so that two keys held together steer a shallow diagonal and a
+    /// key of its own steers straight up or down.
+    /// </summary>
+    public const float VerticalAxisShare = 0.5f;
+
     [Wired] public Image TouchPad = null!;
     [Wired] public Image TouchPadStick = null!;
     [Wired] public Node TransformLeft = null!;
@@ -96,7 +102,7 @@ public sealed partial class HeroController : Singleton<HeroController>
         if (Math.Abs(v) > PadDeadZone)
             V = v;
         else if (Math.Abs(h) <= PadDeadZone)
-            (H, V) = (StickAxis("Horizontal_Joystick"), StickAxis("Vertical_Joystick"));
+            (H, V) = (StickAxis("Horizontal_Joystick"), StickAxis("Vertical_Joystick") * VerticalAxisShare);
 
         if (updatePadRendering)
             UpdatePadRendererByKey();
@@ -137,7 +143,7 @@ public sealed partial class HeroController : Singleton<HeroController>
     void UpdateKeys()
     {
         if (!ForcedOutside)
-            (H, V) = (Input.Axis("Horizontal"), Input.Axis("Vertical"));
+            (H, V) = (Input.Axis("Horizontal"), Input.Axis("Vertical") * VerticalAxisShare);
         ForcedOutside = false;
 
         if (!IsArrowHeld)

@@ -46,7 +46,9 @@ public partial class JHero
 
     /// <summary>
     /// How long each loading frame may spend on the pools. The fader covers the loading page meanwhile, so the share is set to
-    /// hold all of a usual hero's pools at once, and only a slow machine or a hero with many attacks spreads them further.
+    /// hold all of a usual hero's pools at once, and only a slow machine or a hero with many attacks spreads them further. It is
+    /// kept in place of a fixed number of pools a frame, which drew the loading out for nothing; the pools are the same and ready
+    /// before the run starts, so nothing in play changes.
     /// </summary>
     static readonly TimeSpan PoolFrameBudget = TimeSpan.FromMilliseconds(20);
 

@@ -6,8 +6,6 @@ public static partial class GameConstant
     // Not constants, so that the code behind a switch that is off still counts as reachable.
     public static readonly bool IsEnableDamageLog = false;
     public static readonly bool IsEnableMonsterStatLog = false;
-    [Uncalled("Whether the daily panel shows; nothing sets or reads it.")]
-    public static readonly bool IsShowDaily = false;
     public static readonly bool IsEnableStatBuffLog = false;
     public const float TimeToStatLog = 10f;
 

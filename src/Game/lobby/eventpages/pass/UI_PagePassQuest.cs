@@ -63,7 +63,11 @@ public sealed partial class UI_PagePassQuest : UI_PageDragonPass
         var list = daily ? PassQuests.GetQuestListForDaily() : PassQuests.GetQuestListForSeason();
         var parent = daily ? Contents_daily : Contents;
         var reusable = parent.Children.Where(child => child.Active).Select(child => child.Get<UI_IconQuest>()).OfType<UI_IconQuest>().ToList();
-        RowList.Fill(reusable, list, ResQuest, parent, (row, qid, reused) => QuestRows.Show(row, qid, !daily, reused, () => Claim(qid, daily)));
+        RowList.Fill(reusable, list, ResQuest, parent, (row, qid, reused) =>
+        {
+            row.Node.Name = UI_Quest.RowName(qid);
+            QuestRows.Show(row, qid, !daily, reused, () => Claim(qid, daily));
+        });
     }
 
     public void RefreshNewObj(bool runDaily)

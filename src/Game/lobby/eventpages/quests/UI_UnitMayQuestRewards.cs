@@ -17,7 +17,10 @@ public sealed class UI_UnitMayQuestRewards : Component
     const int BoardProgressIndex = 10;
     const int FinishedIndex = 11;
 
-    /// <summary>The Christmas event keeps its times and pass season at 10 to 13, so its quests count and are claimed at 17 and 18.</summary>
+    /// <summary>
+    /// The Christmas event keeps its times and pass season at 10 to 13, so its quests count and are claimed at 17 and 18: at 12 and
+    /// 13, as the other events' quests are, they would overwrite its reward end and its pass season, which is kept mended.
+    /// </summary>
     const int ChristmasProgressIndex = 17;
     const int ChristmasFinishedIndex = 18;
 

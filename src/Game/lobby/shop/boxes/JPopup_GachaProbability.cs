@@ -16,10 +16,7 @@ public sealed class JPopup_GachaProbability : JPopup
     /// <summary>The rows of the equipment table, taken when a list of equipment is opened.</summary>
     [Transient] public List<KeyValuePair<string, Dictionary<string, string>>> table { get; private set; } = [];
 
-    /// <summary>
-    /// The normal or the special box: every item that is not unique, at every grade the box can give, alike. The special box's
-    /// grades are those that the chapters cleared lift its rolls to.
-    /// </summary>
+    /// <summary>The normal or the special box: every item that is not unique, at every grade the box can give, alike.</summary>
     /// <param name="with_unic">Makes no difference: the shop's boxes list the same items.</param>
     public void OpenGachaBox(int pid, bool with_unic)
     {
@@ -30,7 +27,7 @@ public sealed class JPopup_GachaProbability : JPopup
         for (int grade = 0; grade < rates.Length; grade++)
         {
             if (rates[grade] != 0)
-                ListItems(items, pid == NormalBoxProduct ? grade : Gacha.ChestGrade(grade), (double)rates[grade] / n);
+                ListItems(items, grade, (double)rates[grade] / n);
         }
     }
 
@@ -47,7 +44,7 @@ public sealed class JPopup_GachaProbability : JPopup
                 continue;
 
             var items = i == rates.Length - 1 ? uniques : others;
-            ListItems(items, Gacha.ChestGrade(i == rates.Length - 1 ? UniqueOutcome : i), (double)rates[i] / items.Count);
+            ListItems(items, i == rates.Length - 1 ? UniqueOutcome : i, (double)rates[i] / items.Count);
         }
     }
 

@@ -7,21 +7,28 @@ namespace Wyrmhold.Tests.Game.Battle.Actors;
 
 public class HeroControllerTests
 {
+    /// <summary>The vertical key counts half: two keys held steer a shallow diagonal, and a key of its own straight up.</summary>
     [Fact]
-    public void TwoArrowKeysGiveATrueDiagonalUnlessLocked() => Isolated.Run(static () =>
+    public void TwoArrowKeysSteerAShallowDiagonalAndOneKeyStraightUnlessLocked() => Isolated.Run(static () =>
     {
         using var game = HeroRig.Boot();
         var joystick = Place();
         Input.FeedKey(Key.Right, true);
         Input.FeedKey(Key.Up, true);
         Frames.Step(2);
-        Assert.Equal(45, new Vec2(joystick.H, joystick.V).Degrees, 0.01f);
+        Assert.Equal(0.5f, joystick.V / joystick.H, 0.001f);
+        Assert.Equal(26.57f, new Vec2(joystick.H, joystick.V).Degrees, 0.01f);
+
+        Input.FeedKey(Key.Right, false);
+        Frames.Step(2);
+        Assert.Equal((0f, 0.5f), (joystick.H, joystick.V));
 
         joystick.Lock = true;
         Frames.Step();
         Assert.Equal((0f, 0f), (joystick.H, joystick.V));
     });
 
+    /// <summary>The stick's vertical axis counts half, as the keys' does; the direction pad's counts whole.</summary>
     [Fact]
     public void TheDirectionPadGoesBeforeTheStickAndBothHaveADeadZone() => Isolated.Run(static () =>
     {
@@ -29,8 +36,8 @@ public class HeroControllerTests
         var joystick = Place();
         (Vec2 Pad, Vec2 Stick, Vec2 Axes)[] cases =
         [
-            (new(0.04f, 0.04f), new(0.6f, 0.6f), new(0.6f, 0.6f)),
-            (Vec2.Zero, new(0.09f, -0.8f), new(0, -0.8f)),
+            (new(0.04f, 0.04f), new(0.6f, 0.6f), new(0.6f, 0.3f)),
+            (Vec2.Zero, new(0.09f, -0.8f), new(0, -0.4f)),
             (new(0.06f, 0), new(-1, 1), new(0.06f, 0)),
             (new(-1, 1), Vec2.Right, new(-1, 1)),
             (Vec2.Zero, Vec2.Zero, Vec2.Zero),

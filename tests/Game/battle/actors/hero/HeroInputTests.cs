@@ -12,8 +12,12 @@ namespace Wyrmhold.Tests.Game.Battle.Actors;
 /// <summary>Keys, gamepad and mouse against the real battle screen.</summary>
 public class HeroInputTests
 {
+    /// <summary>
+    /// Keys and stick count their vertical axis half, so two keys walk a shallow diagonal and the up key alone walks straight up;
+    /// a drag walks where it points. Every way is walked at full speed.
+    /// </summary>
     [Fact]
-    public void KeysStickAndMouseAllWalkATrueDiagonalAtFullSpeed() => Isolated.Run(static () =>
+    public void KeysStickAndMouseWalkTheirWaysAtFullSpeed() => Isolated.Run(static () =>
     {
         using var battle = ShootingRange.Open();
         void AssertWalks(Vec2 direction)
@@ -27,12 +31,13 @@ public class HeroInputTests
 
         Input.FeedKey(Key.Right, true);
         Input.FeedKey(Key.Up, true);
-        AssertWalks(new Vec2(1, 1));
+        AssertWalks(new Vec2(2, 1));
         Input.FeedKey(Key.Right, false);
+        AssertWalks(Vec2.Up);
         Input.FeedKey(Key.Up, false);
 
         Input.Stick = new Vec2(-0.4f, -0.4f);
-        AssertWalks(new Vec2(-1, -1));
+        AssertWalks(new Vec2(-2, -1));
         Input.Stick = Vec2.Zero;
 
         Input.FeedPointer(new Vec2(500, 300));
