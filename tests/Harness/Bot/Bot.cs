@@ -1,4 +1,5 @@
 using Wyrmhold.Engine;
+using Wyrmhold.Game.Battle.Actors;
 using Wyrmhold.Game.Battle.Conductor;
 using Wyrmhold.Game.Battle.UI;
 using Wyrmhold.Game.Data;

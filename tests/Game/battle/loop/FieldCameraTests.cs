@@ -2,6 +2,7 @@ using Wyrmhold.Engine;
 using Wyrmhold.Game.Battle.Conductor;
 using Wyrmhold.Game.Battle.Core;
 using Wyrmhold.Game.Battle.Modes;
+using Wyrmhold.Game.Battle.UI;
 using Wyrmhold.Game.Player;
 using Wyrmhold.Game.UI;
 using Wyrmhold.Harness;

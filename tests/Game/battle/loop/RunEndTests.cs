@@ -14,6 +14,7 @@ using Wyrmhold.Game.MorvaUtils;
 using Wyrmhold.Game.Player;
 using Wyrmhold.Game.UI;
 using Wyrmhold.Harness;
+using Wyrmhold.Tests.Game.Battle.Modes;
 
 namespace Wyrmhold.Tests.Game.Battle.Conductor;
 

@@ -12,6 +12,7 @@ using Wyrmhold.Game.Tutorial;
 using Wyrmhold.Game.UI;
 using Wyrmhold.Harness;
 using Wyrmhold.Tests.Engine;
+using Wyrmhold.Tests.Game.Battle.Modes;
 
 namespace Wyrmhold.Tests.Game.Battle.UI;
 
