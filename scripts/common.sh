@@ -3,7 +3,9 @@
 root=$(cd "$(dirname "${BASH_SOURCE[0]}")/.." && pwd)
 export DOTNET_NOLOGO=1 DOTNET_CLI_TELEMETRY_OPTOUT=1
 
-game_packages=(libgl1 libgl1-mesa-dri libfontconfig1 fonts-noto-cjk fonts-noto-core libxcursor1 libxi6 libxrandr2)
+# fonts-noto-core carries the Latin, Cyrillic, Vietnamese and Thai faces, fonts-noto-cjk one face each for Japanese, Chinese and
+# Korean; libicu72 breaks the lines.
+game_packages=(libgl1 libgl1-mesa-dri libfontconfig1 fonts-noto-cjk fonts-noto-core libicu72 libxcursor1 libxi6 libxrandr2)
 test_packages=("${game_packages[@]}" xvfb xdotool)
 
 fail() {

@@ -67,8 +67,7 @@ public class TitleTests
     });
 
     [Theory]
-    [InlineData("en")]
-    [InlineData("ko")]
+    [MemberData(nameof(Languages.OfLayouts), MemberType = typeof(Languages))]
     public void The_title_is_readable_and_on_screen_at_every_size(string language) => Isolated.Run(language, static language =>
     {
         using var game = new Driver(new DriverOptions { Language = language });

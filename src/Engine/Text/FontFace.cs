@@ -11,6 +11,7 @@ internal sealed class FontFace
     public const int UnitsPerEm = 1024;
 
     readonly SKFont tracer;
+    readonly Dictionary<ushort, (float Top, float Bottom)> extents = [];
 
     public FontFace(SKTypeface typeface)
     {
@@ -25,6 +26,17 @@ internal sealed class FontFace
     public Font Shaper { get; }
 
     public bool Has(int codePoint) => Shaper.TryGetNominalGlyph(codePoint, out uint glyph) && glyph != 0;
+
+    /// <summary>How far the glyph's ink reaches above and below the baseline, in ems, y up.</summary>
+    public (float Top, float Bottom) Extent(ushort glyph)
+    {
+        if (extents.TryGetValue(glyph, out var extent))
+            return extent;
+        Span<float> widths = stackalloc float[1];
+        Span<SKRect> bounds = stackalloc SKRect[1];
+        tracer.GetGlyphWidths([glyph], widths, bounds);
+        return extents[glyph] = bounds[0].IsEmpty ? (0, 0) : (-bounds[0].Top / UnitsPerEm, -bounds[0].Bottom / UnitsPerEm);
+    }
 
     /// <summary>The glyph's contours with y down; null or empty for blanks and for picture glyphs.</summary>
     public SKPath? Trace(ushort glyph) => tracer.GetGlyphPath(glyph);

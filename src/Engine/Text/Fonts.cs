@@ -5,14 +5,33 @@ namespace Wyrmhold.Engine;
 /// <summary>Chooses the installed typeface that draws each character.</summary>
 internal static class Fonts
 {
-    static readonly string[] PreferredFamilies = ["Noto Sans", "Noto Sans CJK KR"];
+    const string Latin = "Noto Sans";
+    const string Thai = "Noto Sans Thai";
+
+    /// <summary>Where the faces come from, for the message that names what to install.</summary>
+    const string CorePackage = "fonts-noto-core";
+    const string CjkPackage = "fonts-noto-cjk";
+
     static readonly Dictionary<string, FontFace> ByFamily = [];
     static readonly Dictionary<int, FontFace?> ByCharacter = [];
+    static readonly HashSet<string> Missing = [];
     static FontFace[]? preferred;
 
     public static FontFace Main => Preferred[0];
 
     static FontFace[] Preferred => preferred ??= LoadPreferred();
+
+    /// <summary>
+    /// The face of the shared Chinese, Japanese and Korean characters: one code point, such as 直 or 骨, is drawn otherwise in each,
+    /// and a reader knows at a glance when it comes from another's.
+    /// </summary>
+    public static string CjkFamily(string language) => language switch
+    {
+        "ja" => "Noto Sans CJK JP",
+        "zh_tw" => "Noto Sans CJK TC",
+        "zh_cn" => "Noto Sans CJK SC",
+        _ => "Noto Sans CJK KR",
+    };
 
     /// <summary>The face for a character, or null when nothing installed has it.</summary>
     public static FontFace? For(int codePoint)
@@ -22,6 +41,13 @@ internal static class Fonts
         return face;
     }
 
+    /// <summary>Chooses again after the language has changed.</summary>
+    public static void Forget()
+    {
+        ByCharacter.Clear();
+        preferred = null;
+    }
+
     static FontFace? Search(int codePoint)
     {
         // Scripts that join or stack need a face made for them, even when a general one lists their letters.
@@ -29,19 +55,32 @@ internal static class Fonts
         if (general != null)
             return general;
 
+        if (Scripts.IsThai(codePoint) && Family(Thai) is { } thai && thai.Has(codePoint))
+            return thai;
         var typeface = SKFontManager.Default.MatchCharacter(Scripts.FamilyFor(codePoint), SKFontStyle.Bold, null, codePoint);
         return typeface != null && FaceOf(typeface) is { } found && found.Has(codePoint) ? found : null;
     }
 
     static FontFace[] LoadPreferred()
     {
-        var faces = new List<FontFace>();
-        foreach (string family in PreferredFamilies)
+        FontFace[] faces = [.. new[] { Latin, CjkFamily(TextLanguage.Code) }.Select(Family).OfType<FontFace>()];
+        return faces.Length > 0 ? faces : [FaceOf(SKTypeface.FromFamilyName(null, SKFontStyle.Bold))];
+    }
+
+    /// <summary>The bold face of a family, or null, said once, when it is not installed.</summary>
+    static FontFace? Family(string family)
+    {
+        if (ByFamily.TryGetValue(family, out var known))
+            return known;
+        if (SKFontManager.Default.MatchFamily(family, SKFontStyle.Bold) is { } typeface && typeface.FamilyName == family)
+            return FaceOf(typeface);
+        if (Missing.Add(family))
         {
-            if (SKFontManager.Default.MatchFamily(family, SKFontStyle.Bold) is { } typeface)
-                faces.Add(FaceOf(typeface));
+            string package = family.Contains("CJK", StringComparison.Ordinal) ? CjkPackage : CorePackage;
+            Log.Warning($"The font \"{family}\" is not installed, so some letters are drawn in another face or not at all; "
+                + $"on Debian it comes with the package {package}.");
         }
-        return faces.Count > 0 ? [.. faces] : [FaceOf(SKTypeface.FromFamilyName(null, SKFontStyle.Bold))];
+        return null;
     }
 
     static FontFace FaceOf(SKTypeface typeface)

@@ -96,6 +96,7 @@ public sealed partial class Label : Drawable, IConfigurable, IMeasurable
     {
         get
         {
+            // A change of language reaches a label when its text changes: a screen stays as it was drawn until it is made anew.
             var wanted = (Text, FontSize, Plain, Bold);
             if (shaped is null || wanted != shapedFrom)
                 (shaped, shapedFrom) = (ShapedText.Of(wanted.Text, FontSize, Plain, Bold), wanted);

@@ -27,7 +27,7 @@ internal static class LineWrapper
             }
 
             bool startsCharacter = i > start && glyphs[i - 1].Index != index;
-            if (startsCharacter && LineBreaks.AllowedBefore(text.Text, index))
+            if (startsCharacter && float.IsFinite(maxWidth) && text.MayBreakBefore(index))
                 lastBreak = i;
 
             width += glyphs[i].Advance;

@@ -11,11 +11,10 @@ internal static class Scripts
 
     public static bool IsThai(int c) => c is >= 0x0E00 and <= 0x0E7F;
 
-    public static bool IsComplex(int c) => IsRightToLeft(c) || c is >= 0x0900 and <= 0x0E7F;
+    /// <summary>Hangul syllables and letters.</summary>
+    public static bool IsHangul(int c) => c is >= 0xAC00 and <= 0xD7A3 or >= 0x1100 and <= 0x11FF or >= 0x3130 and <= 0x318F;
 
-    /// <summary>Chinese and Japanese, which are written without spaces. Korean has spaces and is not among them.</summary>
-    public static bool IsUnspaced(int c) =>
-        c is >= 0x2E80 and <= 0x30FF or >= 0x3400 and <= 0x9FFF or >= 0xF900 and <= 0xFAFF or >= 0xFF00 and <= 0xFF9F;
+    public static bool IsComplex(int c) => IsRightToLeft(c) || c is >= 0x0900 and <= 0x0E7F;
 
     /// <summary>Whether the character only modifies the one before it, and so must stay in that one's typeface.</summary>
     public static bool IsAttached(int c) =>

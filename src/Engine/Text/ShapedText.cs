@@ -15,6 +15,8 @@ internal sealed class ShapedText
 
     readonly RichText rich;
     readonly byte[] levels;
+    readonly string language = TextLanguage.Code;
+    bool[]? breaks;
 
     ShapedText(RichText rich)
     {
@@ -43,6 +45,12 @@ internal sealed class ShapedText
 
     /// <summary>The longest line in ems, when only line feeds break it.</summary>
     public float Width { get; }
+
+    /// <summary>Whether a line may begin with the character at the index; asked only of text that has to wrap.</summary>
+    public bool MayBreakBefore(int index) => (breaks ??= LineBreaks.Opportunities(Text, language))[index];
+
+    /// <summary>Shapes every text anew, as a change of language asks.</summary>
+    public static void Forget() => Cache.Clear();
 
     public static ShapedText Of(string source, float size, bool plain, bool bold)
     {

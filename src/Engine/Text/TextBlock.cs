@@ -54,7 +54,7 @@ internal sealed class TextBlock
         return lineOrigins[row] + Vec2.Right * (rightToLeft ? lines[row].Width - advance : advance);
     }
 
-    /// <summary>The box from the tallest capital of the first line to the lowest descender of the last, in ems, y up.</summary>
+    /// <summary>The box from the tallest capital or mark of the first line to the lowest descender or mark of the last, in ems, y up.</summary>
     public Rect InkBounds()
     {
         if (lines.Count == 0)
@@ -67,6 +67,14 @@ internal sealed class TextBlock
         }
         float top = lineOrigins[0].Y + 2 * HalfCapHeight * lines[0].Scale;
         float bottom = lineOrigins[^1].Y - Descent * lines[^1].Scale;
+        foreach (var glyph in Glyphs)
+        {
+            if (glyph.Face is { } face && face.Extent(glyph.Id) is var (glyphTop, glyphBottom) && glyphTop != glyphBottom)
+            {
+                top = Math.Max(top, glyph.Offset.Y + glyphTop * glyph.Style.Scale);
+                bottom = Math.Min(bottom, glyph.Offset.Y + glyphBottom * glyph.Style.Scale);
+            }
+        }
         return Rect.Between(new Vec2(left, bottom), new Vec2(right, top));
     }
 
@@ -78,8 +86,11 @@ internal sealed class TextBlock
         if (!wordsWhole && Size > frame.Size * SmallestForWholeWords)
             return false;
 
-        // The leading round a single line may stick out, so that a snug box does not shrink it.
-        float inkHeight = LinesHeight() * Size / (lines.Count == 1 ? frame.LineHeight : 1);
+        // The leading round a single line may stick out, so that a snug box does not shrink it; the letters themselves may not,
+        // though stacked tone marks or vowels above and below the line reach further than the leading.
+        float linesHeight = LinesHeight() * Size / (lines.Count == 1 ? frame.LineHeight : 1);
+        var (inkTop, inkBottom) = StackInk(shaped, 0);
+        float inkHeight = Math.Max(linesHeight, (inkTop - inkBottom) * Size);
         return WidestLine() <= maxWidth + LineWrapper.Tolerance
             && (frame.Height <= 0 || inkHeight <= frame.Height + LineWrapper.Tolerance);
     }
@@ -92,6 +103,7 @@ internal sealed class TextBlock
         float spareHeight = frame.Height / Size - LinesHeight();
         bool onlyLeadingSticksOut = frame.Height > 0 && spareHeight < 0 && spareHeight >= 1 - frame.LineHeight;
         float top = -spareHeight * (onlyLeadingSticksOut ? 0.5f : share.Y);
+        top -= InkInside(shaped, top);
         foreach (var line in lines)
         {
             float baseline = top - (frame.LineHeight / 2 + HalfCapHeight) * line.Scale;
@@ -116,6 +128,43 @@ internal sealed class TextBlock
             glyph = glyph with { Offset = pen + glyph.Offset };
             pen += new Vec2(glyph.Advance, 0);
         }
+    }
+
+    /// <summary>How far to move the lines down, so that letters that reach past their lines stay inside the frame where it has room.</summary>
+    float InkInside(ShapedText shaped, float top)
+    {
+        if (frame.Height <= 0)
+            return 0;
+        var (inkTop, inkBottom) = StackInk(shaped, top);
+        float above = inkTop, below = -frame.Height / Size - inkBottom;
+        if (above > 0 && below < 0)
+            return Math.Min(above, -below);
+        if (below > 0 && above < 0)
+            return -Math.Min(below, -above);
+        return 0;
+    }
+
+    /// <summary>The highest and lowest ink of the lines stacked from the given top, in ems, y up; both 0 when nothing has ink.</summary>
+    (float Top, float Bottom) StackInk(ShapedText shaped, float top)
+    {
+        float inkTop = float.NegativeInfinity, inkBottom = float.PositiveInfinity;
+        foreach (var line in lines)
+        {
+            float baseline = top - (frame.LineHeight / 2 + HalfCapHeight) * line.Scale;
+            for (int i = line.Start; i < line.End; i++)
+            {
+                var glyph = shaped.Glyphs[i];
+                if (glyph.Face is null)
+                    continue;
+                var (glyphTop, glyphBottom) = glyph.Face.Extent(glyph.Id);
+                if (glyphTop == glyphBottom)
+                    continue;
+                inkTop = Math.Max(inkTop, baseline + glyph.Offset.Y + glyphTop * glyph.Style.Scale);
+                inkBottom = Math.Min(inkBottom, baseline + glyph.Offset.Y + glyphBottom * glyph.Style.Scale);
+            }
+            top -= frame.LineHeight * line.Scale;
+        }
+        return inkTop >= inkBottom ? (inkTop, inkBottom) : (0, 0);
     }
 
     float WidestLine()

@@ -85,8 +85,7 @@ public class LobbyTests
     });
 
     [Theory]
-    [InlineData("en")]
-    [InlineData("ko")]
+    [MemberData(nameof(Languages.OfLayouts), MemberType = typeof(Languages))]
     public void The_main_screen_is_readable_and_on_screen_at_every_size(string language) => Isolated.Run(language, static language =>
     {
         using var game = Road.ToLobby(options: new DriverOptions { Language = language });
@@ -107,8 +106,7 @@ public class LobbyTests
     /// near the size of their neighbours: a long one takes a second line rather than shrinking. The panels open one at a time.
     /// </summary>
     [Theory]
-    [InlineData("en")]
-    [InlineData("ko")]
+    [MemberData(nameof(Languages.OfLayouts), MemberType = typeof(Languages))]
     public void The_drop_down_panels_keep_their_captions_readable(string language) => Isolated.Run(language, static language =>
     {
         using var game = Road.ToLobby(options: new DriverOptions { Language = language });
@@ -251,8 +249,7 @@ public class LobbyTests
     ];
 
     [Theory]
-    [InlineData("en")]
-    [InlineData("ko")]
+    [MemberData(nameof(Languages.OfLayouts), MemberType = typeof(Languages))]
     public void Every_button_of_a_later_screen_says_in_full_that_it_is_not_available_yet(string language) => Isolated.Run(language, static language =>
     {
         using var game = Road.ToLobby(options: new DriverOptions { Language = language });
@@ -260,7 +257,9 @@ public class LobbyTests
         string notice = MorvaTrans.StrNew("아직 준비 중인 화면입니다.");
         if (language == "en")
             Assert.Equal("This screen is not available yet.", notice);
-        Assert.True(game.Shows(Harness.Target.Text(language == "ko" ? "시즌 패스" : "Season Pass")), "the pass button is unnamed");
+        // The button is named by its screen's kind, whose text is the pass's short name where the full one would not fit.
+        string pass = language switch { "ko" => "시즌 패스", "en" => "Season Pass", _ => MorvaTrans.StrNew("rer ez") };
+        Assert.True(game.Shows(Harness.Target.Text(pass)), "the pass button is unnamed");
 
         foreach (var (button, menu) in LaterScreens)
         {

@@ -51,8 +51,7 @@ public class GateTests
             """));
 
         Assert.Equal(JServerTime.Instance.OnDeviceClock(start), gate.StartAt);
-        Assert.Equal(("Back at noon", "中午回來"), (gate.Contents["en"], gate.Contents["zh_tw"]));
-        Assert.False(gate.Contents.ContainsKey("xx"));
+        Assert.Equal(("Back at noon", "中午回來", ""), (gate.Contents_en, gate.Contents_zh_tw, gate.Contents_ja));
     });
 
     [Fact]

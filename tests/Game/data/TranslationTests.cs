@@ -55,10 +55,13 @@ public class TranslationTests
     [Fact]
     public void A_device_starts_in_its_language_only_when_that_is_translated() => Isolated.Run(static () =>
     {
-        Fixture.AddFiles(("Translates/de.csv", ""), ("Translates/zh_tw.csv", ""), ("Translates/it.csv", ""));
+        string[] offered = ["de", "zh_tw", "ja", "es", "id", "pt", "ru", "th", "tr", "vi", "it"];
+        Fixture.AddFiles([.. offered.Select(code => ($"Translates/{code}.csv", ""))]);
         foreach (var (device, expected) in new[]
                  {
-                     ("ko-KR", "ko"), ("de-AT", "de"), ("zh-Hant-HK", "zh_tw"), ("zh-CN", "en"), ("it-IT", "en"), ("fr-FR", "en"),
+                     ("ko-KR", "ko"), ("de-AT", "de"), ("zh-Hant-HK", "zh_tw"), ("zh-TW", "zh_tw"), ("ja-JP", "ja"), ("es-MX", "es"),
+                     ("id-ID", "id"), ("pt-BR", "pt"), ("ru-RU", "ru"), ("th-TH", "th"), ("tr-TR", "tr"), ("vi-VN", "vi"),
+                     ("zh-CN", "en"), ("it-IT", "en"), ("hi-IN", "en"), ("fr-FR", "en"),
                  })
         {
             Application.Language = device;

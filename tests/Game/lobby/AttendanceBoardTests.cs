@@ -159,8 +159,7 @@ public sealed class AttendanceBoardTests
     });
 
     [Theory]
-    [InlineData("en")]
-    [InlineData("ko")]
+    [MemberData(nameof(Languages.OfLayouts), MemberType = typeof(Languages))]
     public void TheBoardsAreReadableAtEverySize(string language) => Isolated.Run(language, static language =>
     {
         using var game = EnterLobby(Attended(days: 0, taken: 0), language);

@@ -10,8 +10,7 @@ public class BossShopLayoutTests
 {
     /// <summary>Each tab of the coin shop, opened from the showdown's button, and the choice of an item for a ticket, at every size.</summary>
     [Theory]
-    [InlineData("en")]
-    [InlineData("ko")]
+    [MemberData(nameof(Languages.OfLayouts), MemberType = typeof(Languages))]
     public void Every_tab_of_the_coin_shop_and_the_item_choice_are_readable_at_every_size(string language) => Isolated.Run(language, static language =>
     {
         using Driver game = Road.ToLobby(options: new DriverOptions { Language = language });

@@ -118,8 +118,7 @@ public class BoxPopupTests
     });
 
     [Theory]
-    [InlineData("en")]
-    [InlineData("ko")]
+    [MemberData(nameof(Languages.OfLayouts), MemberType = typeof(Languages))]
     public void The_dragon_cards_texts_lie_on_its_paper_and_its_bonus_clears_the_ok_button(string language) => Isolated.Run(language, static language =>
     {
         using Driver game = Road.ToLobby(options: new DriverOptions { Language = language });
@@ -282,8 +281,7 @@ public class BoxPopupTests
     });
 
     [Theory]
-    [InlineData("en")]
-    [InlineData("ko")]
+    [MemberData(nameof(Languages.OfLayouts), MemberType = typeof(Languages))]
     public void The_box_popups_are_readable_and_on_screen_at_every_size(string language) => Isolated.Run(language, static language =>
     {
         using Driver game = Road.ToLobby(options: new DriverOptions { Language = language });

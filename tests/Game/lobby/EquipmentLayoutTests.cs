@@ -15,8 +15,7 @@ public class EquipmentLayoutTests
 {
     /// <summary>The screen, the panel of an enchanted item and its reset popup, read at every size.</summary>
     [Theory]
-    [InlineData("en")]
-    [InlineData("ko")]
+    [MemberData(nameof(Languages.OfLayouts), MemberType = typeof(Languages))]
     public void The_screen_its_panel_and_the_reset_popup_are_readable_at_every_size(string language) =>
         Isolated.Run(language, static language =>
         {
@@ -44,8 +43,7 @@ public class EquipmentLayoutTests
     /// values, at every size and in both languages.
     /// </summary>
     [Theory]
-    [InlineData("en")]
-    [InlineData("ko")]
+    [MemberData(nameof(Languages.OfLayouts), MemberType = typeof(Languages))]
     public void The_stat_names_stay_large_enough_to_read(string language) => Isolated.Run(language, static language =>
     {
         using Driver game = Road.ToLobby(options: new DriverOptions { Language = language });
@@ -82,8 +80,7 @@ public class EquipmentLayoutTests
     /// two compared panels stand apart, and no badge shows without its words.
     /// </summary>
     [Theory]
-    [InlineData("en")]
-    [InlineData("ko")]
+    [MemberData(nameof(Languages.OfLayouts), MemberType = typeof(Languages))]
     public void The_item_panel_keeps_its_texts_off_the_picture_and_its_buttons_inside(string language) =>
         Isolated.Run(language, static language =>
         {
@@ -133,8 +130,7 @@ public class EquipmentLayoutTests
     /// level and a count keep off each other, at every step of every tier, whatever the length of the tier's name.
     /// </summary>
     [Theory]
-    [InlineData("en")]
-    [InlineData("ko")]
+    [MemberData(nameof(Languages.OfLayouts), MemberType = typeof(Languages))]
     public void The_grade_word_the_step_badge_and_the_counts_keep_apart_on_every_icon(string language) =>
         Isolated.Run(language, static language =>
         {

@@ -255,8 +255,7 @@ public class EquipmentPagesTests
     });
 
     [Theory]
-    [InlineData("en")]
-    [InlineData("ko")]
+    [MemberData(nameof(Languages.OfLayouts), MemberType = typeof(Languages))]
     public void ThePagesAreReadableAndOnScreenAtEverySize(string language) => Isolated.Run(language, static language =>
     {
         {

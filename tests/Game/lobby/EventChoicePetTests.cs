@@ -34,8 +34,7 @@ public class EventChoicePetTests
 
     /// <summary>The choice, and the confirmation of a special reward, read at every size.</summary>
     [Theory]
-    [InlineData("en")]
-    [InlineData("ko")]
+    [MemberData(nameof(Languages.OfLayouts), MemberType = typeof(Languages))]
     public void The_choice_and_its_confirmation_are_readable_at_every_size(string language) => Isolated.Run(language, static language =>
     {
         using Driver game = Road.ToLobby(WonSix, new DriverOptions { Language = language });

@@ -18,8 +18,7 @@ public class EventPageLayoutTests
     /// size, where no taken mark's word lies on the amount or the button of its cell.
     /// </summary>
     [Theory]
-    [InlineData("en")]
-    [InlineData("ko")]
+    [MemberData(nameof(Languages.OfLayouts), MemberType = typeof(Languages))]
     public void Every_event_page_is_readable_at_every_size(string language) =>
         Isolated.Run(language, static language =>
         {

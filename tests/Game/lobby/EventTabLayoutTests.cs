@@ -12,8 +12,7 @@ public class EventTabLayoutTests
 
     /// <summary>Each tab of the Christmas event's popup, opened from the lobby's list of events, at every size.</summary>
     [Theory]
-    [InlineData("en")]
-    [InlineData("ko")]
+    [MemberData(nameof(Languages.OfLayouts), MemberType = typeof(Languages))]
     public void Every_tab_of_the_event_popup_is_readable_at_every_size(string language) => Isolated.Run(language, static language =>
     {
         using Driver game = Road.ToLobby(options: new DriverOptions { Language = language, Clock = ChristmasSeason });

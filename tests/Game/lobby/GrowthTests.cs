@@ -15,8 +15,7 @@ public class GrowthTests
     const int NormalStep1 = 20131;
 
     [Theory]
-    [InlineData("en")]
-    [InlineData("ko")]
+    [MemberData(nameof(Languages.OfLayouts), MemberType = typeof(Languages))]
     public void The_growth_pass_and_both_purchase_popups_are_readable_at_every_size(string language) => Isolated.Run(language, static language =>
     {
         using var game = Road.ToLobby(options: new DriverOptions { Language = language });

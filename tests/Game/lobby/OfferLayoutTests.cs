@@ -11,8 +11,7 @@ public class OfferLayoutTests
 {
     /// <summary>Every offer of the promotion table, opened while it runs, read at every size.</summary>
     [Theory]
-    [InlineData("en")]
-    [InlineData("ko")]
+    [MemberData(nameof(Languages.OfLayouts), MemberType = typeof(Languages))]
     public void Every_offer_is_readable_at_every_size(string language) => Isolated.Run(language, static language =>
     {
         using Driver game = Road.ToLobby(BeforeTheOffers, new DriverOptions { Language = language });

@@ -11,8 +11,7 @@ public class PassLayoutTests
 {
     /// <summary>Each tab of the pass, opened from the lobby's button, and the popup of a step bought with gems, at every size.</summary>
     [Theory]
-    [InlineData("en")]
-    [InlineData("ko")]
+    [MemberData(nameof(Languages.OfLayouts), MemberType = typeof(Languages))]
     public void Every_tab_of_the_pass_and_its_step_popup_are_readable_at_every_size(string language) => Isolated.Run(language, static language =>
     {
         using Driver game = Road.ToLobby(options: new DriverOptions { Language = language });

@@ -79,8 +79,7 @@ public class PetScreenTests
     });
 
     [Theory]
-    [InlineData("en")]
-    [InlineData("ko")]
+    [MemberData(nameof(Languages.OfLayouts), MemberType = typeof(Languages))]
     public void The_screen_opens_on_the_worn_dragons_panel_and_both_are_readable_at_every_size(string language) =>
         Isolated.Run(language, static language =>
         {

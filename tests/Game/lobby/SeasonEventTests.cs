@@ -91,8 +91,7 @@ public sealed class SeasonEventTests
     });
 
     [Theory]
-    [InlineData("en")]
-    [InlineData("ko")]
+    [MemberData(nameof(Languages.OfLayouts), MemberType = typeof(Languages))]
     public void EveryPageIsReadableAtEverySize(string language) => Isolated.Run(language, static language =>
     {
         using var game = EnterLobby(language);

@@ -34,7 +34,8 @@ public class SettingsTests
         Tap(game, screen.SlotSetupData[SetupType.NightPush].ToggleOn_0);
         Tap(game, screen.SlotSetupData[SetupType.JoystickType].ToggleOff_1);
         Tap(game, screen.ButtonLanguage);
-        Assert.True(screen.ToggleJa.Visible);
+        Assert.All(screen.ListLangToggle, toggle =>
+            Assert.Equal(toggle == screen.ToggleKo || MorvaTrans.HasTranslation(toggle.Node.Require<LanguageType>().Language.ToString()), toggle.Visible));
         Tap(game, screen.ToggleKo);
 
         Assert.True(JPopupMgr.Instance.GetPopup("ask_restart")!.Node.IsWithin(UI_RootFront.Root));

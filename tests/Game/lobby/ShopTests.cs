@@ -15,8 +15,7 @@ namespace Wyrmhold.Tests.Game.Lobby;
 public class ShopTests
 {
     [Theory]
-    [InlineData("en")]
-    [InlineData("ko")]
+    [MemberData(nameof(Languages.OfLayouts), MemberType = typeof(Languages))]
     public void The_shop_is_readable_at_every_size_and_no_group_cuts_off_a_product(string language) => Isolated.Run(language, static language =>
     {
         using var game = Road.ToLobby(options: new DriverOptions { Language = language });

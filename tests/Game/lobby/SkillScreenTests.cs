@@ -239,8 +239,7 @@ public class SkillScreenTests
     });
 
     [Theory]
-    [InlineData("en")]
-    [InlineData("ko")]
+    [MemberData(nameof(Languages.OfLayouts), MemberType = typeof(Languages))]
     public void The_three_tabs_and_the_passive_popups_are_readable_at_every_size(string language) => Isolated.Run(language, static language =>
     {
         using var game = OpenHub(language: language);

@@ -54,8 +54,7 @@ public class TamerLayoutTests
     /// inside the effects panel with room to spare below the last, in both languages.
     /// </summary>
     [Theory]
-    [InlineData("en")]
-    [InlineData("ko")]
+    [MemberData(nameof(Languages.OfLayouts), MemberType = typeof(Languages))]
     public void The_buttons_keep_one_line_and_the_effect_rows_fit_inside_their_panel(string language) =>
         Isolated.Run(language, static language =>
         {

@@ -256,8 +256,7 @@ public sealed class WelcomeEventTests
     });
 
     [Theory]
-    [InlineData("en")]
-    [InlineData("ko")]
+    [MemberData(nameof(Languages.OfLayouts), MemberType = typeof(Languages))]
     public void TheScreensAreReadableAtEverySize(string language) => Isolated.Run(language, static language =>
     {
         using var game = EnterLobby(language: language);

@@ -49,8 +49,7 @@ public class GrowthGuideTests
     });
 
     [Theory]
-    [InlineData("en")]
-    [InlineData("ko")]
+    [MemberData(nameof(Languages.OfLayouts), MemberType = typeof(Languages))]
     public void The_guide_and_the_new_content_card_are_readable_at_every_size(string language) => Isolated.Run(language, static language =>
     {
         using var game = Road.ToLobbyAt("ButtonStart", new DriverOptions { Language = language });

@@ -122,8 +122,7 @@ public class StoryTests
         });
 
     [Theory]
-    [InlineData("en")]
-    [InlineData("ko")]
+    [MemberData(nameof(Languages.OfLayouts), MemberType = typeof(Languages))]
     public void Every_line_of_the_stories_and_balloons_fits_its_box_unshrunk(string language) => Isolated.Run(language, static language =>
     {
         using var game = Road.ToLobby(options: new DriverOptions { Language = language });

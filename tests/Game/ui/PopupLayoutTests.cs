@@ -32,8 +32,7 @@ public class PopupLayoutTests
     static IEnumerable<Node> Layers => [.. UI_Root.Root.Children, .. UI_RootFront.Root.Children, .. JPopupMgr.Instance.Node.Children];
 
     [Theory]
-    [InlineData("en")]
-    [InlineData("ko")]
+    [MemberData(nameof(Languages.OfLayouts), MemberType = typeof(Languages))]
     public void Every_popup_is_readable_and_on_screen_at_every_size(string language) => Isolated.Run(language, static language =>
     {
         using Driver game = Road.ToLobby(options: new DriverOptions { Language = language });

@@ -40,10 +40,14 @@ public sealed partial class Driver : IDisposable
         Host = new GameHost(new HostOptions
         {
             DataRoot = scratch?.FullName ?? Path.GetFullPath(options.DataRoot!),
-            Language = options.Language,
+            Language = options.Language == WidestLanguage.Code ? WidestLanguage.Carrier : options.Language,
             IsDeveloperBuild = options.IsDeveloperBuild,
             FirstScene = options.Scene,
-            ExtraRoots = options.Resources == null ? [] : BuiltContent.RootsFor(options.Resources),
+            ExtraRoots =
+            [
+                .. options.Resources == null ? [] : BuiltContent.RootsFor(options.Resources),
+                .. options.Language == WidestLanguage.Code ? [WidestLanguage.Folder()] : Array.Empty<string>(),
+            ],
             Seed = options.Seed,
             SimulatedClock = options.Clock,
         });

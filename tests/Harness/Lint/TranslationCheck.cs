@@ -5,7 +5,10 @@ using Wyrmhold.Desktop;
 
 namespace Wyrmhold.Harness;
 
-/// <summary>Checks that every Korean text has one English line, and that every translation keeps its placeholders.</summary>
+/// <summary>
+/// Checks that every Korean text has one English line, that every enabled language has a line for each English one, and that every
+/// translation keeps the placeholders and the tags of its source.
+/// </summary>
 public sealed class TranslationCheck(string resourceFolder, string codeFolder) : ILintCheck
 {
     const string CompleteLanguage = "en";
@@ -18,15 +21,22 @@ public sealed class TranslationCheck(string resourceFolder, string codeFolder) :
     public static SortedSet<int> Placeholders(string text) =>
         [.. Regex.Matches(text, @"\{(\d+)[^{}]*\}").Select(match => int.Parse(match.Groups[1].Value, CultureInfo.InvariantCulture))];
 
+    /// <summary>The tags that the labels read; anything else in angle brackets prints as written.</summary>
+    public static List<string> Tags(string text) =>
+        [.. Regex.Matches(text, @"</?(?:color|size|b|i)(?:=[^>]*)?>").Select(match => match.Value).Order(StringComparer.Ordinal)];
+
     public void Run(LintReport report)
     {
         var english = new Dictionary<string, TranslationLine>();
+        var languages = new Dictionary<string, Dictionary<string, TranslationLine>>();
         foreach (string folder in Directory.GetDirectories(Path.Combine(resourceFolder, TranslationStep.Folder)))
         {
-            Dictionary<string, TranslationLine> lines = Path.GetFileName(folder) == CompleteLanguage ? english : [];
+            string code = Path.GetFileName(folder);
+            Dictionary<string, TranslationLine> lines = code == CompleteLanguage ? english : languages[code] = [];
             foreach (string file in Files(folder, "*.csv"))
                 report.Guard(file, () => CheckLines(file, lines, report));
         }
+        CheckEveryLanguageIsWhole(english, languages, report);
 
         CheckTexts(Files(codeFolder, "*.cs"), TranslationSources.InCode, english, report);
         CheckTexts(Files(resourceFolder, "*.xml"), TranslationSources.InTemplate, english, report);
@@ -55,7 +65,29 @@ public sealed class TranslationCheck(string resourceFolder, string codeFolder) :
         if (earlier != null)
             return $"{Quoted(line.Source)} is already translated at {earlier.File}:{earlier.Line}";
 
-        return Placeholders(line.Source).SetEquals(Placeholders(line.Text)) ? null : $"the placeholders differ from {Quoted(line.Source)}";
+        if (!Placeholders(line.Source).SetEquals(Placeholders(line.Text)))
+            return $"the placeholders differ from {Quoted(line.Source)}";
+        return Tags(line.Source).SequenceEqual(Tags(line.Text)) ? null : $"the tags differ from {Quoted(line.Source)}";
+    }
+
+    /// <summary>A language listed for the build shows every text that English does: one it lacks would show as Korean behind a "?".</summary>
+    void CheckEveryLanguageIsWhole(
+        Dictionary<string, TranslationLine> english,
+        Dictionary<string, Dictionary<string, TranslationLine>> languages,
+        LintReport report)
+    {
+        string list = Path.Combine(resourceFolder, TranslationStep.Folder, "languages.csv");
+        if (!File.Exists(list))
+            return;
+        foreach (CsvRow row in new CsvSheet(list, File.ReadAllText(list)).Rows)
+        {
+            string code = row["code"];
+            if (code == CompleteLanguage)
+                continue;
+            Dictionary<string, TranslationLine> lines = languages.GetValueOrDefault(code) ?? [];
+            foreach (TranslationLine line in english.Values.Where(line => !lines.ContainsKey(line.Source) && report.Covers(line.File)))
+                report.Add(line.File, line.Line, $"no {code} for {Quoted(line.Source)}");
+        }
     }
 
     static void CheckTexts(

@@ -11,14 +11,19 @@ public sealed partial class JMaintenanceData : SingletonAllTime<JMaintenanceData
     const string NoVersion = "0.0";
     const int DaysSinceDefaultWindow = 10;
 
-    /// <summary>The languages of a notice's texts, which the backend sends as "cont_" and the language's code.</summary>
-    static readonly string[] NoticeLanguages = ["ko", "en", "ja", "de", "fr", "es", "zh_cn", "zh_tw"];
-
-    static readonly SectionReader<JMaintenanceData> NoticeReader = WithNoticeTexts(new()
+    static readonly SectionReader<JMaintenanceData> NoticeReader = new()
     {
         ["start_at"] = (record, value) => record.StartAt = JServerTime.Instance.OnDeviceClock(value.AsLong()),
         ["end_at"] = (record, value) => record.EndAt = JServerTime.Instance.OnDeviceClock(value.AsLong()),
-    });
+        ["cont_ko"] = (record, value) => record.Contents_ko = value.AsText(),
+        ["cont_en"] = (record, value) => record.Contents_en = value.AsText(),
+        ["cont_ja"] = (record, value) => record.Contents_ja = value.AsText(),
+        ["cont_de"] = (record, value) => record.Contents_de = value.AsText(),
+        ["cont_fr"] = (record, value) => record.Contents_fr = value.AsText(),
+        ["cont_es"] = (record, value) => record.Contents_es = value.AsText(),
+        ["cont_zh_cn"] = (record, value) => record.Contents_zh_cn = value.AsText(),
+        ["cont_zh_tw"] = (record, value) => record.Contents_zh_tw = value.AsText(),
+    };
 
     static readonly SectionReader<JMaintenanceData> VersionReader = new()
     {
@@ -39,8 +44,15 @@ public sealed partial class JMaintenanceData : SingletonAllTime<JMaintenanceData
     public DateTime StartAt { get; set; } = Time.LocalNow.AddDays(-DaysSinceDefaultWindow);
     public DateTime EndAt { get; set; } = Time.LocalNow.AddDays(-DaysSinceDefaultWindow);
 
-    /// <summary>The notice's text in each language that the backend sent, by the language's code.</summary>
-    [Transient] public Dictionary<string, string> Contents { get; } = [];
+    /// <summary>The notice's text in each language that the backend sends one for; the operator's console shows them.</summary>
+    public string Contents_ko { get; set; } = "";
+    public string Contents_en { get; set; } = "";
+    public string Contents_ja { get; set; } = "";
+    public string Contents_de { get; set; } = "";
+    public string Contents_fr { get; set; } = "";
+    public string Contents_es { get; set; } = "";
+    public string Contents_zh_cn { get; set; } = "";
+    public string Contents_zh_tw { get; set; } = "";
 
     public string AppVerAOS { get; set; } = NoVersion;
     public string AppVerMinAOS { get; set; } = NoVersion;
@@ -68,13 +80,6 @@ public sealed partial class JMaintenanceData : SingletonAllTime<JMaintenanceData
     public void ApplyNoticeData(Dictionary<string, object?>? data) => NoticeReader.Apply(this, data);
 
     public void ApplyVerData(Dictionary<string, object?>? data) => VersionReader.Apply(this, data);
-
-    static SectionReader<JMaintenanceData> WithNoticeTexts(SectionReader<JMaintenanceData> reader)
-    {
-        foreach (string language in NoticeLanguages)
-            reader["cont_" + language] = (record, value) => record.Contents[language] = value.AsText();
-        return reader;
-    }
 
     protected override void OnCreate()
     {

@@ -60,6 +60,7 @@ public sealed partial class MorvaTrans : Component
         Language = lang;
         Dictionary = ReadShallow(FileName);
         IsInit = true;
+        TextLanguage.Set(lang);
 
         // Setting the translator asks every label again. A switch made while screens are up leaves them in the language they
         // were drawn in until the scene is made anew, rather than turning only the texts of their templates.

@@ -27,6 +27,10 @@ public sealed partial class UI_Shop
 
     [Transient] bool hooked;
 
+    /// <summary>Each tab's width for its caption, and the room for which the tabs were last fitted.</summary>
+    [Transient] List<float> tabWidths = [];
+    [Transient] float fittedRoom;
+
     /// <summary>Makes one tab for each group frame on the strip, in the strip's order.</summary>
     public void BuildTabs()
     {
@@ -38,6 +42,8 @@ public sealed partial class UI_Shop
             old.Node.Destroy();
         }
         QuickMoveToggles = [];
+        tabWidths = [];
+        fittedRoom = 0;
         tabbedFrames = [.. DicShopGroup.Values.Where(frame => frame.IsAlive).OrderBy(frame => frame.Node.SiblingIndex)];
         foreach (var frame in tabbedFrames)
         {
@@ -45,7 +51,8 @@ public sealed partial class UI_Shop
             tab.Node.Name = $"Tab{frame.Group}";
             var caption = tab.Node.GetInChildren<Label>()!;
             caption.Text = frame.TextTransTitle.Text;
-            tab.Node.Box.Size = new Vec2(Math.Clamp(caption.PreferredWidth + TabSides, TabMinWidth, TabMaxWidth), tab.Node.Box.Size.Y);
+            tabWidths.Add(Math.Clamp(caption.PreferredWidth + TabSides, TabMinWidth, TabMaxWidth));
+            tab.Node.Box.Size = new Vec2(tabWidths[^1], tab.Node.Box.Size.Y);
             var target = frame;
             tab.Changed.Add(on =>
             {
@@ -62,6 +69,25 @@ public sealed partial class UI_Shop
         Layouts.Rebuild(TabRow);
         Layouts.Rebuild(ContentStrip);
         FollowStrip();
+    }
+
+    /// <summary>
+    /// Where the tabs' captions would take the row past the screen's far edge, every tab narrows alike and its caption shrinks: a
+    /// long language, or a narrow window, keeps all the groups in reach.
+    /// </summary>
+    void FitTabs()
+    {
+        if (TabRow?.Parent is not { } screen || tabWidths.Count == 0)
+            return;
+        float gaps = (TabRow.Get<Row>()?.Gap ?? 0) * (tabWidths.Count - 1);
+        float room = screen.Box.Width - 2 * TabRow.Box.OffsetMin.X - gaps;
+        if (room <= 0 || room == fittedRoom)
+            return;
+        fittedRoom = room;
+        float share = Math.Min(1, room / tabWidths.Sum());
+        for (int i = 0; i < QuickMoveToggles.Count; i++)
+            QuickMoveToggles[i].Node.Box.Width = tabWidths[i] * share;
+        Layouts.Rebuild(TabRow);
     }
 
     /// <summary>Scrolls the strip so that the group's frame stands at its left edge, or as near to it as the strip's end allows.</summary>

@@ -241,6 +241,7 @@ public sealed partial class UI_Shop : UI_MainBase
 
     protected override void Update()
     {
+        FitTabs();
         if (IsFreeGachaNormalTimerOn && !UpdateFreeTime(JRealTimeDB.Instance.GachaNormalFreeAt, ItemNormalGacha))
             RefreshFreeGachaNormalBox();
         if (IsFreeGachaSpecialTimerOn && !UpdateFreeTime(JRealTimeDB.Instance.GachaSpecialFreeAt, ItemSpecialGacha))

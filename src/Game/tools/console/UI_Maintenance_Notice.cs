@@ -53,8 +53,21 @@ public sealed class UI_Maintenance_Notice : ConsoleTab
         start.Show(data.StartAt);
         end.Show(data.EndAt);
         foreach (string language in Languages)
-            ContentOf(language).Text = data.Contents.GetValueOrDefault(language, "");
+            ContentOf(language).Text = NoticeText(data, language);
     }
+
+    static string NoticeText(JMaintenanceData data, string language) => language switch
+    {
+        "ko" => data.Contents_ko,
+        "en" => data.Contents_en,
+        "ja" => data.Contents_ja,
+        "de" => data.Contents_de,
+        "fr" => data.Contents_fr,
+        "es" => data.Contents_es,
+        "zh_cn" => data.Contents_zh_cn,
+        "zh_tw" => data.Contents_zh_tw,
+        _ => "",
+    };
 
     public DateTime? GetStartAt() => start.Value;
 

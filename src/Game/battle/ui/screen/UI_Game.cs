@@ -134,7 +134,7 @@ public sealed partial class UI_Game : Singleton<UI_Game>
     protected override void Start()
     {
         ButtonPause.Clicked.Add(Pause);
-        TextPower.Text = "Lv.";
+        TextPower.Text = MorvaTrans.StrNew("Lv.");
         TextTransScore.Text = MorvaTrans.StrNew("점수");
     }
 
