@@ -1,6 +1,6 @@
 using Wyrmhold.Desktop;
 using Wyrmhold.Engine;
-using Wyrmhold.Game.Battle;
+using Wyrmhold.Game.Battle.UI;
 using Wyrmhold.Game.UI;
 using Wyrmhold.Harness;
 

@@ -1,7 +1,6 @@
 using SkiaSharp;
 using Wyrmhold.Engine;
 using Wyrmhold.Harness;
-using Wyrmhold.Tests.Game.Battle;
 
 namespace Wyrmhold.Tests.Desktop;
 

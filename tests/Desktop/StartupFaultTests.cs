@@ -2,7 +2,6 @@ using Microsoft.Data.Sqlite;
 using Wyrmhold.Desktop;
 using Wyrmhold.Engine;
 using Wyrmhold.Game.App;
-using Wyrmhold.Game.Battle;
 using Wyrmhold.Game.Foundation;
 using Wyrmhold.Harness;
 using Wyrmhold.Server;

@@ -2,7 +2,6 @@ using System.Text.Json.Nodes;
 using System.Text.Json;
 using Wyrmhold.Game.Common;
 using Wyrmhold.Server;
-using Wyrmhold.Tests.Game.Battle;
 
 namespace Wyrmhold.Tests.Server;
 

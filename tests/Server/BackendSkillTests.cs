@@ -1,7 +1,6 @@
 using Wyrmhold.Game.Common;
 using Wyrmhold.Rules;
 using Wyrmhold.Server;
-using Wyrmhold.Tests.Game.Battle;
 
 namespace Wyrmhold.Tests.Server;
 

@@ -1,4 +1,4 @@
-using Wyrmhold.Game.Battle;
+using Wyrmhold.Game.Battle.Field;
 using Wyrmhold.Game.Common;
 using Wyrmhold.Server;
 

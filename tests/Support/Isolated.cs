@@ -2,7 +2,6 @@ using System.Reflection;
 using System.Runtime.Loader;
 using Wyrmhold.Engine;
 using Wyrmhold.Game.Foundation;
-using Wyrmhold.Tests.Game.Battle;
 
 namespace Wyrmhold.Tests;
 

@@ -1,5 +1,6 @@
 using Wyrmhold.Engine;
-using Wyrmhold.Game.Battle;
+using Wyrmhold.Game.Battle.Core;
+using Wyrmhold.Game.Battle.SkillSet;
 using Wyrmhold.Harness;
 
 namespace Wyrmhold.Tests.Scenarios;

@@ -1,5 +1,6 @@
 using Wyrmhold.Engine;
-using Wyrmhold.Game.Battle;
+using Wyrmhold.Game.Battle.Conductor;
+using Wyrmhold.Game.Battle.Modes;
 using Wyrmhold.Game.Common;
 using Wyrmhold.Game.Data;
 using Wyrmhold.Game.Foundation;
@@ -8,7 +9,8 @@ using Wyrmhold.Game.Player;
 using Wyrmhold.Harness;
 using Wyrmhold.Rules;
 using Wyrmhold.Server;
-using Wyrmhold.Tests.Game.Battle;
+using Wyrmhold.Tests.Game.Battle.Actors;
+using Wyrmhold.Tests.Game.Battle.Modes;
 
 namespace Wyrmhold.Tests.Scenarios;
 

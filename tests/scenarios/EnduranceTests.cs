@@ -1,6 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
-using Wyrmhold.Game.Battle;
+using Wyrmhold.Game.Battle.Actors;
 
 namespace Wyrmhold.Tests.Scenarios;
 

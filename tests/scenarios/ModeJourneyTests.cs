@@ -1,12 +1,15 @@
 using Wyrmhold.Engine;
-using Wyrmhold.Game.Battle;
+using Wyrmhold.Game.Battle.Conductor;
+using Wyrmhold.Game.Battle.Core;
+using Wyrmhold.Game.Battle.Modes;
+using Wyrmhold.Game.Battle.UI;
 using Wyrmhold.Game.Data;
 using Wyrmhold.Game.Foundation;
 using Wyrmhold.Game.Lobby;
 using Wyrmhold.Game.Player;
 using Wyrmhold.Game.UI;
 using Wyrmhold.Harness;
-using Wyrmhold.Tests.Game.Battle;
+using Wyrmhold.Tests.Game.Battle.Modes;
 
 namespace Wyrmhold.Tests.Scenarios;
 

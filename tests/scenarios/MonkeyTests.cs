@@ -1,5 +1,5 @@
 using Wyrmhold.Game.Backend;
-using Wyrmhold.Game.Battle;
+using Wyrmhold.Game.Battle.Modes;
 using Wyrmhold.Game.Foundation;
 using Wyrmhold.Harness;
 using Wyrmhold.Tests.Engine;

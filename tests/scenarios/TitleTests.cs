@@ -1,14 +1,12 @@
 using Wyrmhold.Engine;
 using Wyrmhold.Game.App;
 using Wyrmhold.Game.Backend;
-using Wyrmhold.Game.Battle;
 using Wyrmhold.Game.Data;
 using Wyrmhold.Game.Foundation;
 using Wyrmhold.Game.Player;
 using Wyrmhold.Game.UI;
 using Wyrmhold.Harness;
 using Wyrmhold.Tests.Engine;
-using Wyrmhold.Tests.Game.Battle;
 using Wyrmhold.Tests.Game.UI;
 
 namespace Wyrmhold.Tests.Scenarios;

@@ -11,10 +11,16 @@ internal sealed class Member(MemberInfo info)
 
     public bool IsWired { get; } = info.IsDefined(typeof(WiredAttribute));
 
-    bool? isOptional;
+    /// <summary>Whether a template may leave the wired part out: only when the field is marked so.</summary>
+    public bool IsOptional { get; } = info.GetCustomAttributes(typeof(WiredAttribute), inherit: false) is [WiredAttribute { Optional: true }];
+
+    /// <summary>The class that declares the member.</summary>
+    public Type Declaring { get; } = info.DeclaringType!;
+
+    bool? isNullable;
 
     /// <summary>Whether the member is declared nullable; read once, as reading it is slow.</summary>
-    public bool IsOptional => isOptional ??= ReadsAsNullable();
+    public bool IsNullable => isNullable ??= ReadsAsNullable();
 
     /// <summary>Where the value is stored: the field itself, or the property's own backing field if it has one.</summary>
     public FieldInfo? Storage { get; } =

@@ -141,20 +141,31 @@ internal sealed class TemplateBuilder
 
     static void WireByName(Component component, ComponentPlan plan)
     {
-        foreach (var member in Members.Of(plan.Type).Where(member => member.IsWired && !IsWritten(member, plan)))
+        foreach (var member in Members.Of(plan.Type).Where(member => member.IsWired))
         {
-            if (Members.ItemType(member.Type) is { } itemType)
+            if (IsWritten(member, plan))
+            {
+                WiredNames.Note(member.Declaring, member.Name, found: true);
+            }
+            else if (Members.ItemType(member.Type) is { } itemType)
             {
                 var numbered = Enumerable.Range(0, int.MaxValue).Select(i => Below(component.Node, itemType, member.Name + i));
                 member.Set(component, ListOf(member.Type, numbered.TakeWhile(found => found is not null)));
             }
             else if (Below(component.Node, member.Type, member.Name) is { } found)
             {
+                WiredNames.Note(member.Declaring, member.Name, found: true);
                 member.Set(component, found);
             }
-            else if (!member.IsOptional)
+            else if (member.IsOptional && member.IsNullable)
             {
-                throw plan.Source.Mistake($"{plan.Type.Name} needs a {member.Type.Name} named \"{member.Name}\"");
+                WiredNames.Note(member.Declaring, member.Name, found: false);
+            }
+            else
+            {
+                throw plan.Source.Mistake(member.IsOptional
+                    ? $"{plan.Type.Name}'s optional {member.Name} must be nullable"
+                    : $"{plan.Type.Name} needs a {member.Type.Name} named \"{member.Name}\"{(member.IsNullable ? " (or the field marked [Wired(Optional = true)])" : "")}");
             }
         }
     }

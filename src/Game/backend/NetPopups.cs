@@ -47,7 +47,7 @@ static class NetPopups
     public static IPrompt ShowAndQuit(string name, string text, bool closes = true)
     {
         IPrompt popup = Show(name, text);
-        popup.AddListenerOkButton(Application.Quit, !closes, false, false);
+        popup.AddListenerOkButton(Application.Quit, !closes, toCloseButton: false, toBackButton: false);
         return popup;
     }
 

@@ -17,7 +17,7 @@ public sealed class Finger : Component
     [Wired] public Node ObjTouchBlock;
 
     /// <summary>Says what to do when a tap meets the blocker.</summary>
-    [Wired] public Node? Balloon;
+    [Wired(Optional = true)] public Node? Balloon;
 
     /// <summary>The finger belongs to the lobby's main screen, which hides it whenever a screen covers the lobby.</summary>
     [Transient] public bool IsLobby;

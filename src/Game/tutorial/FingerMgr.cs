@@ -245,9 +245,9 @@ public sealed partial class FingerMgr : SingletonAllTime<FingerMgr>, ILobbyGuide
     bool ILobbyGuide.IsTamerLevelCloseTutorial { get => IsTamerLevelCloseTutorial; set => IsTamerLevelCloseTutorial = value; }
 
     void ILobbyGuide.Point(Node parent, bool isFront, bool lastSibling, bool blockTouches, bool keepWorldPosition, bool forced) =>
-        CheckTutorial(parent, isFront, lastSibling, false, blockTouches, forced, keepWorldPosition);
+        CheckTutorial(parent, isFront, lastSibling, isLobby: false, blockTouches, forced, keepWorldPosition);
 
-    void ILobbyGuide.PointFromLobby(Node parent) => CheckTutorial(parent, true, false, true, true, false, true);
+    void ILobbyGuide.PointFromLobby(Node parent) => CheckTutorial(parent, isFront: true, lastSibling: false, isLobby: true, blockTouches: true, forced: false, keepWorldPosition: true);
 
     void ILobbyGuide.PointThen(Node parent, Action action, float actionDelay) => CheckTutorial(parent, action, actionDelay);
 

@@ -1,4 +1,6 @@
-using Wyrmhold.Game.Battle;
+using Wyrmhold.Game.Battle.Core;
+using Wyrmhold.Game.Battle.Field;
+using Wyrmhold.Game.Battle.UI;
 using Wyrmhold.Game.Data;
 using Wyrmhold.Game.Foundation;
 using Wyrmhold.Game.UI;

@@ -1,5 +1,5 @@
 using System.Text;
-using Wyrmhold.Game.Battle;
+using Wyrmhold.Game.Battle.Projectiles;
 using Wyrmhold.Game.Data;
 using Wyrmhold.Game.Foundation;
 

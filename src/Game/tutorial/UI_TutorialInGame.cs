@@ -1,4 +1,5 @@
-using Wyrmhold.Game.Battle;
+using Wyrmhold.Game.Battle.Conductor;
+using Wyrmhold.Game.Battle.SkillSet;
 using Wyrmhold.Game.Data;
 
 namespace Wyrmhold.Game.Tutorial;

@@ -1,7 +1,6 @@
 using Wyrmhold.Content;
 using Wyrmhold.Desktop;
 using Wyrmhold.Engine;
-using Wyrmhold.Tests.Game.Battle;
 
 namespace Wyrmhold.Tests.Engine;
 

@@ -1,5 +1,6 @@
 using Wyrmhold.Engine;
-using Wyrmhold.Game.Battle;
+using Wyrmhold.Game.Battle.Field;
+using Wyrmhold.Game.Battle.Projectiles;
 
 namespace Wyrmhold.Tests.Engine;
 

@@ -1,5 +1,4 @@
 using Wyrmhold.Engine;
-using Wyrmhold.Tests.Game.Battle;
 
 using static Wyrmhold.Tests.Engine.ContactProbe;
 

@@ -1,6 +1,4 @@
 using Wyrmhold.Engine;
-using Wyrmhold.Game.Battle;
-using Wyrmhold.Tests.Game.Battle;
 
 using static Wyrmhold.Tests.Engine.ContactProbe;
 

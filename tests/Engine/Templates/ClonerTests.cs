@@ -1,5 +1,5 @@
 using Wyrmhold.Engine;
-using Wyrmhold.Game.Battle;
+using Wyrmhold.Game.Battle.Field;
 
 namespace Wyrmhold.Tests.Engine;
 

@@ -1,5 +1,5 @@
 using Wyrmhold.Engine;
-using Wyrmhold.Game.Battle;
+using Wyrmhold.Game.Battle.Field;
 using Wyrmhold.Tests.Game.Foundation;
 
 namespace Wyrmhold.Tests.Engine;
@@ -150,6 +150,25 @@ public class TemplateTests
         Assert.Contains(cause, message);
         Assert.DoesNotContain("position", message);
     });
+
+    [Fact]
+    public void ANullablePartIsNeededUnlessMarkedOptional() => Isolated.Run(static () =>
+    {
+        Fixture.AddFiles(("whole.xml", """<Node><WiredParts /><Node name="Needed" /></Node>"""), ("lacking.xml", "<Node>\n<WiredParts />\n</Node>"));
+
+        var whole = Resources.Make<WiredParts>("whole");
+        string message = Assert.Throws<ContentException>(() => Resources.Template("lacking")).Message;
+
+        Assert.Equal(("Needed", null), (whole.Needed?.Name, whole.Extra));
+        Assert.Contains("lacking.xml:2: WiredParts needs a Node named \"Needed\" (or the field marked [Wired(Optional = true)])", message);
+        Assert.Equal((true, false), (WiredNames.Seen[(typeof(WiredParts), "Needed")], WiredNames.Seen[(typeof(WiredParts), "Extra")]));
+    });
+
+    sealed class WiredParts : Component
+    {
+        [Wired] public Node? Needed;
+        [Wired(Optional = true)] public Node? Extra;
+    }
 
     class Sample : Component
     {

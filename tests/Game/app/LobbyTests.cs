@@ -1,6 +1,6 @@
 using Wyrmhold.Engine;
 using Wyrmhold.Game.Backend;
-using Wyrmhold.Game.Battle;
+using Wyrmhold.Game.Battle.Conductor;
 using Wyrmhold.Game.Data;
 using Wyrmhold.Game.Foundation;
 using Wyrmhold.Game.Lobby;
@@ -8,7 +8,6 @@ using Wyrmhold.Game.Player;
 using Wyrmhold.Game.UI;
 using Wyrmhold.Harness;
 using Wyrmhold.Tests.Engine;
-using Wyrmhold.Tests.Game.Battle;
 using Wyrmhold.Tests.Game.UI;
 using Xunit;
 

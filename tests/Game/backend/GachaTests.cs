@@ -2,7 +2,6 @@ using Wyrmhold.Engine;
 using Wyrmhold.Game.Common;
 using Wyrmhold.Game.Data;
 using Wyrmhold.Game.Player;
-using Wyrmhold.Tests.Game.Battle;
 
 namespace Wyrmhold.Tests.Game.Backend;
 

@@ -1,13 +1,11 @@
 using Wyrmhold.Engine;
 using Wyrmhold.Game.Backend;
-using Wyrmhold.Game.Battle;
 using Wyrmhold.Game.Common;
 using Wyrmhold.Game.Foundation;
 using Wyrmhold.Game.Player;
 using Wyrmhold.Game.UI;
 using Wyrmhold.Harness;
 using Wyrmhold.Services;
-using Wyrmhold.Tests.Game.Battle;
 
 namespace Wyrmhold.Tests.Game.Backend;
 

@@ -6,7 +6,6 @@ using Wyrmhold.Game.Player;
 using Wyrmhold.Game.UI;
 using Wyrmhold.Harness;
 using Wyrmhold.Tests.Engine;
-using Wyrmhold.Tests.Game.Battle;
 using Wyrmhold.Tests.Game.UI;
 
 namespace Wyrmhold.Tests.Game.Lobby;

@@ -1,5 +1,4 @@
 using Wyrmhold.Engine;
-using Wyrmhold.Game.Battle;
 using Wyrmhold.Game.Data;
 using Wyrmhold.Game.Lobby;
 using Wyrmhold.Game.Player;

@@ -1,5 +1,4 @@
 using Wyrmhold.Engine;
-using Wyrmhold.Game.Battle;
 using Wyrmhold.Game.Common;
 using Wyrmhold.Game.Foundation;
 using Wyrmhold.Game.Lobby;
@@ -8,7 +7,6 @@ using Wyrmhold.Game.UI;
 using Wyrmhold.Harness;
 using Wyrmhold.Server;
 using Wyrmhold.Tests.Engine;
-using Wyrmhold.Tests.Game.Battle;
 using Wyrmhold.Tests.Game.UI;
 
 namespace Wyrmhold.Tests.Game.Lobby;

@@ -1,6 +1,5 @@
 using Wyrmhold.Engine;
 using Wyrmhold.Game.App;
-using Wyrmhold.Game.Battle;
 using Wyrmhold.Game.Lobby;
 using Wyrmhold.Game.Player;
 using Wyrmhold.Game.UI;

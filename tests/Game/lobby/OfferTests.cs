@@ -7,7 +7,7 @@ using Wyrmhold.Game.UI;
 using Wyrmhold.Harness;
 using Wyrmhold.Services;
 using Wyrmhold.Tests.Engine;
-using Wyrmhold.Tests.Game.Battle;
+using Wyrmhold.Tests.Game.Battle.UI;
 using Wyrmhold.Tests.Game.Player;
 
 namespace Wyrmhold.Tests.Game.Lobby;

@@ -1,7 +1,6 @@
 using Wyrmhold.Engine;
 using Wyrmhold.Game.App;
 using Wyrmhold.Game.Backend;
-using Wyrmhold.Game.Battle;
 using Wyrmhold.Game.Data;
 using Wyrmhold.Game.Foundation;
 using Wyrmhold.Game.Lobby;
@@ -11,7 +10,6 @@ using Wyrmhold.Harness;
 using Wyrmhold.Rules;
 using Wyrmhold.Server;
 using Wyrmhold.Tests.Engine;
-using Wyrmhold.Tests.Game.Battle;
 
 namespace Wyrmhold.Tests.Game.Lobby;
 

@@ -1,6 +1,5 @@
 using Wyrmhold.Game.Lobby;
 using Wyrmhold.Game.Player;
-using Wyrmhold.Tests.Game.Battle;
 using Wyrmhold.Tests.Game.UI;
 
 namespace Wyrmhold.Tests.Game.Lobby;

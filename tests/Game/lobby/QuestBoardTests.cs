@@ -1,12 +1,10 @@
 using Wyrmhold.Engine;
-using Wyrmhold.Game.Battle;
 using Wyrmhold.Game.Foundation;
 using Wyrmhold.Game.Lobby;
 using Wyrmhold.Game.Player;
 using Wyrmhold.Game.UI;
 using Wyrmhold.Harness;
 using Wyrmhold.Tests.Engine;
-using Wyrmhold.Tests.Game.Battle;
 using Wyrmhold.Tests.Game.Player;
 using Wyrmhold.Tests.Game.UI;
 

@@ -1,7 +1,7 @@
 using JOption = Wyrmhold.Game.Player.JOption;
 using Wyrmhold.Engine;
 using Wyrmhold.Game.Backend;
-using Wyrmhold.Game.Battle;
+using Wyrmhold.Game.Battle.Conductor;
 using Wyrmhold.Game.Common;
 using Wyrmhold.Game.Data;
 using Wyrmhold.Game.Foundation;

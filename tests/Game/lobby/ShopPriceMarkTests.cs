@@ -5,7 +5,6 @@ using Wyrmhold.Game.Lobby;
 using Wyrmhold.Game.Player;
 using Wyrmhold.Harness;
 using Wyrmhold.Tests.Engine;
-using Wyrmhold.Tests.Game.Battle;
 
 namespace Wyrmhold.Tests.Game.Lobby;
 

@@ -1,5 +1,5 @@
 using Wyrmhold.Engine;
-using Wyrmhold.Game.Battle;
+using Wyrmhold.Game.Battle.Conductor;
 using Wyrmhold.Game.Lobby;
 using Wyrmhold.Game.UI;
 using Wyrmhold.Tests.Engine;

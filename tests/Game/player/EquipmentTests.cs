@@ -1,4 +1,3 @@
-using Wyrmhold.Game.Battle;
 using Wyrmhold.Game.Foundation;
 using Wyrmhold.Game.Player;
 

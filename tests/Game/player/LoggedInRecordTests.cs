@@ -1,5 +1,6 @@
 using Wyrmhold.Game.App;
-using Wyrmhold.Game.Battle;
+using Wyrmhold.Game.Battle.Modes;
+using Wyrmhold.Game.Battle.SkillSet;
 using Wyrmhold.Game.Data;
 using Wyrmhold.Game.Player;
 using Wyrmhold.Harness;

@@ -1,5 +1,4 @@
 using Wyrmhold.Engine;
-using Wyrmhold.Game.Battle;
 using Wyrmhold.Game.Player;
 
 using static Wyrmhold.Tests.Game.Player.PlayerFixture;

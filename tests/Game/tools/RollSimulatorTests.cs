@@ -1,7 +1,6 @@
 using Wyrmhold.Game.Common;
 using Wyrmhold.Game.Player;
 using Wyrmhold.Game.Tools;
-using Wyrmhold.Tests.Game.Battle;
 
 namespace Wyrmhold.Tests.Game.Tools;
 

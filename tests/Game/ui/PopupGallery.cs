@@ -1,14 +1,14 @@
 using System.Collections;
 using Wyrmhold.Engine;
 using Wyrmhold.Game.Backend;
-using Wyrmhold.Game.Battle;
+using Wyrmhold.Game.Battle.SkillSet;
 using Wyrmhold.Game.Cards;
 using Wyrmhold.Game.Common;
 using Wyrmhold.Game.Data;
 using Wyrmhold.Game.Lobby;
 using Wyrmhold.Game.Player;
 using Wyrmhold.Game.UI;
-using Wyrmhold.Tests.Game.Battle;
+using Wyrmhold.Tests.Game.Battle.Actors;
 using Wyrmhold.Tests.Game.Player;
 
 using static Wyrmhold.Tests.PopupBench;

@@ -1,11 +1,12 @@
 using Wyrmhold.Engine;
 using Wyrmhold.Game.Backend;
-using Wyrmhold.Game.Battle;
+using Wyrmhold.Game.Battle.Modes;
 using Wyrmhold.Game.Common;
 using Wyrmhold.Game.Data;
 using Wyrmhold.Game.Lobby;
 using Wyrmhold.Game.Player;
 using Wyrmhold.Game.UI;
+using Wyrmhold.Tests.Game.Battle.Actors;
 using Wyrmhold.Tests.Game.Lobby;
 
 namespace Wyrmhold.Tests.Game.UI;

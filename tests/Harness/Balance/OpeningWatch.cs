@@ -1,5 +1,7 @@
 using Wyrmhold.Engine;
-using Wyrmhold.Game.Battle;
+using Wyrmhold.Game.Battle.Actors;
+using Wyrmhold.Game.Battle.Conductor;
+using Wyrmhold.Game.Battle.Modes;
 using Wyrmhold.Game.Foundation;
 
 namespace Wyrmhold.Harness;

@@ -1,5 +1,10 @@
 using Wyrmhold.Engine;
-using Wyrmhold.Game.Battle;
+using Wyrmhold.Game.Battle.Actors;
+using Wyrmhold.Game.Battle.Conductor;
+using Wyrmhold.Game.Battle.Field;
+using Wyrmhold.Game.Battle.Modes;
+using Wyrmhold.Game.Battle.Projectiles;
+using Wyrmhold.Game.Battle.UI;
 using Wyrmhold.Game.Player;
 
 namespace Wyrmhold.Harness;

@@ -1,6 +1,6 @@
 using Wyrmhold.Engine;
 using Wyrmhold.Game.App;
-using Wyrmhold.Game.Battle;
+using Wyrmhold.Game.Battle.Conductor;
 using Wyrmhold.Game.Foundation;
 using Wyrmhold.Game.Lobby;
 

@@ -2,7 +2,7 @@ using System.Diagnostics;
 using System.Runtime;
 using Wyrmhold.Engine;
 using Wyrmhold.Game.App;
-using Wyrmhold.Game.Battle;
+using Wyrmhold.Game.Battle.Conductor;
 
 namespace Wyrmhold.Harness;
 

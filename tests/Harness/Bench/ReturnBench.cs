@@ -1,7 +1,7 @@
 using System.Diagnostics;
 using Wyrmhold.Desktop;
 using Wyrmhold.Engine;
-using Wyrmhold.Game.Battle;
+using Wyrmhold.Game.Battle.Core;
 using Wyrmhold.Game.Data;
 
 namespace Wyrmhold.Harness;

@@ -1,5 +1,5 @@
 using System.Runtime;
-using Wyrmhold.Game.Battle;
+using Wyrmhold.Game.Battle.Actors;
 using Wyrmhold.Game.Entity;
 
 namespace Wyrmhold.Harness;

@@ -1,7 +1,9 @@
 using System.Text.Json;
+using Wyrmhold.Game.Battle.Conductor;
+using Wyrmhold.Game.Battle.Field;
+using Wyrmhold.Game.Battle.Modes;
 using Wyrmhold.Game.Data;
 using Wyrmhold.Engine;
-using Wyrmhold.Game.Battle;
 using Wyrmhold.Game.Foundation;
 using Wyrmhold.Game.Lobby;
 using Wyrmhold.Game.Player;

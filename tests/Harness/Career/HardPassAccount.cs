@@ -1,4 +1,4 @@
-using Wyrmhold.Game.Battle;
+using Wyrmhold.Game.Battle.Modes;
 using Wyrmhold.Rules;
 using Wyrmhold.Server;
 

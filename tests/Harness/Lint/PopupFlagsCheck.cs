@@ -8,13 +8,20 @@ namespace Wyrmhold.Harness;
 
 /// <summary>
 /// Finds a bare <c>true</c> or <c>false</c> given to a bool parameter of a popup maker (<c>MakePopup(name, true, text, false)</c>),
-/// which says nothing of what it switches: such an argument must be named (<c>useOkButton: true</c>). The makers keep their names and
-/// positional parameters, so the source is read rather than the compiled code, which no longer tells a named argument from a bare one.
+/// or of any other method with three or more bool parameters, which says nothing of what it switches: such an argument must be
+/// named (<c>useOkButton: true</c>). The methods keep their names and positional parameters, so the source is read rather than the
+/// compiled code, which no longer tells a named argument from a bare one.
 /// </summary>
 public sealed class PopupFlagsCheck : ILintCheck
 {
+    /// <summary>From this many bool parameters on, a method's flags are named wherever it is called.</summary>
+    public const int ManyFlags = 3;
+
     /// <summary>The types whose methods named "Make..." are the makers.</summary>
     public IReadOnlyList<Type> Makers { get; init; } = [typeof(JPopupMgr), typeof(IPrompts)];
+
+    /// <summary>The assemblies whose methods with <see cref="ManyFlags"/> or more bool parameters are held to the rule too.</summary>
+    public IReadOnlyList<Assembly> Assemblies { get; init; } = [typeof(JPopupMgr).Assembly, typeof(Wyrmhold.Engine.Node).Assembly];
 
     /// <summary>The source files to read, relative to the project; the game's by default.</summary>
     public IReadOnlyList<string>? Files { get; init; }
@@ -25,10 +32,22 @@ public sealed class PopupFlagsCheck : ILintCheck
             return;
 
         const BindingFlags Declared = BindingFlags.Public | BindingFlags.Instance | BindingFlags.Static | BindingFlags.DeclaredOnly;
-        var makers = Makers.SelectMany(type => type.GetMethods(Declared))
+        const BindingFlags Every = Declared | BindingFlags.NonPublic;
+        var popupMakers = Makers.SelectMany(type => type.GetMethods(Declared))
             .Where(method => method.Name.StartsWith("Make", StringComparison.Ordinal))
-            .Where(method => method.GetParameters().Any(parameter => parameter.ParameterType == typeof(bool)))
-            .ToLookup(method => method.Name);
+            .Where(method => method.GetParameters().Any(parameter => parameter.ParameterType == typeof(bool)));
+        var methods = Assemblies.SelectMany(assembly => assembly.GetTypes()).SelectMany(type => type.GetMethods(Every))
+            .Where(method => !method.Name.Contains('<')).ToList();
+        static bool HasManyFlags(MethodInfo method) => method.GetParameters().Count(parameter => parameter.ParameterType == typeof(bool)) >= ManyFlags;
+        var makers = popupMakers.Concat(methods.Where(HasManyFlags)).Distinct().ToLookup(method => method.Name);
+        // A call of a name that a method of fewer flags shares may be a call of that one: it is passed over when that one fits it.
+        var popupMakerNames = popupMakers.Select(method => method.Name).ToHashSet();
+        var fewFlags = methods.Where(method => !HasManyFlags(method) && !popupMakerNames.Contains(method.Name)).ToLookup(method => method.Name);
+        // A field or property that holds a delegate is called by its name too, with the delegate's own parameters.
+        var delegates = Assemblies.SelectMany(assembly => assembly.GetTypes())
+            .SelectMany(type => type.GetMembers(Every).Where(member => member is FieldInfo or PropertyInfo))
+            .Where(member => typeof(Delegate).IsAssignableFrom(member is FieldInfo field ? field.FieldType : ((PropertyInfo)member).PropertyType))
+            .Select(member => member.Name).ToHashSet();
         if (makers.Count == 0)
             return;
 
@@ -45,6 +64,8 @@ public sealed class PopupFlagsCheck : ILintCheck
                 if (IsDeclaration(masked, match.Index))
                     continue;
                 var arguments = Arguments(masked, match.Index + match.Length);
+                if (delegates.Contains(match.Groups[1].Value) || fewFlags[match.Groups[1].Value].Any(method => Accepts(method, arguments.Count, text, arguments)))
+                    continue;
                 foreach ((int position, int start, string value) in Bare(text, arguments))
                 {
                     string maker = match.Groups[1].Value;
@@ -169,29 +190,31 @@ public sealed class PopupFlagsCheck : ILintCheck
     /// </summary>
     static string ParameterNames(IEnumerable<MethodInfo> overloads, int count, int position, string text, List<(int Start, int End)> arguments)
     {
-        bool Fits(MethodInfo method)
-        {
-            var parameters = method.GetParameters();
-            if (count > parameters.Length || parameters.Count(parameter => !parameter.HasDefaultValue) > count
-                || parameters[position].ParameterType != typeof(bool))
-                return false;
-            for (int i = 0; i < count; i++)
-            {
-                string argument = text[arguments[i].Start..arguments[i].End].Trim();
-                if (argument.StartsWith('"') || argument.StartsWith("$\"", StringComparison.Ordinal))
-                {
-                    if (parameters[i].ParameterType != typeof(string))
-                        return false;
-                }
-                else if (argument is "true" or "false" && parameters[i].ParameterType != typeof(bool))
-                {
-                    return false;
-                }
-            }
-            return true;
-        }
+        bool Fits(MethodInfo method) => Accepts(method, count, text, arguments) && method.GetParameters()[position].ParameterType == typeof(bool);
 
         return string.Join(" or ", overloads.Where(Fits).Select(method => method.GetParameters()[position].Name).Distinct());
+    }
+
+    /// <summary>Whether a method takes that many arguments, with a text wherever the call passes a string literal and a bool for each bare flag.</summary>
+    static bool Accepts(MethodInfo method, int count, string text, List<(int Start, int End)> arguments)
+    {
+        var parameters = method.GetParameters();
+        if (count > parameters.Length || parameters.Count(parameter => !parameter.HasDefaultValue) > count)
+            return false;
+        for (int i = 0; i < count; i++)
+        {
+            string argument = text[arguments[i].Start..arguments[i].End].Trim();
+            if (argument.StartsWith('"') || argument.StartsWith("$\"", StringComparison.Ordinal))
+            {
+                if (parameters[i].ParameterType != typeof(string))
+                    return false;
+            }
+            else if (argument is "true" or "false" && parameters[i].ParameterType != typeof(bool))
+            {
+                return false;
+            }
+        }
+        return true;
     }
 
     static int LineOf(string text, int index) => text.AsSpan(0, index).Count('\n') + 1;

@@ -1,6 +1,6 @@
 using Wyrmhold.Content;
 using Wyrmhold.Engine;
-using Wyrmhold.Game.Battle;
+using Wyrmhold.Game.Battle.SkillSet;
 using Wyrmhold.Game.Foundation;
 
 namespace Wyrmhold.Harness;

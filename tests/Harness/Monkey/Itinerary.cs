@@ -1,6 +1,6 @@
 using System.Text.RegularExpressions;
 using Wyrmhold.Engine;
-using Wyrmhold.Game.Battle;
+using Wyrmhold.Game.Battle.Modes;
 using Wyrmhold.Game.Foundation;
 
 namespace Wyrmhold.Harness;

@@ -1,6 +1,6 @@
 using SkiaSharp;
 using Wyrmhold.Engine;
-using Wyrmhold.Game.Battle;
+using Wyrmhold.Game.Battle.Actors;
 
 namespace Wyrmhold.Harness;
 

@@ -1,4 +1,3 @@
-using Wyrmhold.Game.Battle;
 
 namespace Wyrmhold.Harness;
 

@@ -1,5 +1,5 @@
 using System.Diagnostics;
-using Wyrmhold.Game.Battle;
+using Wyrmhold.Game.Battle.Conductor;
 using Wyrmhold.Server;
 
 namespace Wyrmhold.Harness;

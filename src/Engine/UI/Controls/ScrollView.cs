@@ -6,7 +6,7 @@ public partial class ScrollView : Component, IDragListener, IWheelListener
     const float Tolerance = 0.01f;
 
     [Wired] public Node Content;
-    [Wired] public ScrollBar? Bar;
+    [Wired(Optional = true)] public ScrollBar? Bar;
 
     public bool Horizontal;
     public bool Vertical = true;

@@ -3,8 +3,8 @@ namespace Wyrmhold.Engine;
 /// <summary>A value between two ends, set by dragging. Its parts move within their own parents.</summary>
 public class Slider : Control, IDragListener
 {
-    [Wired] public Node? Fill;
-    [Wired] public Node? Handle;
+    [Wired(Optional = true)] public Node? Fill;
+    [Wired(Optional = true)] public Node? Handle;
 
     public Axis Direction;
     public bool WholeNumbers;

@@ -12,7 +12,7 @@ public sealed partial class TextInput : Control
     [Wired] public Label Display;
 
     /// <summary>Shown while the field is empty.</summary>
-    [Wired] public Label? Placeholder;
+    [Wired(Optional = true)] public Label? Placeholder;
 
     public bool MultiLine;
     public bool Password;

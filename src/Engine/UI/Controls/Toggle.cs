@@ -4,10 +4,10 @@ namespace Wyrmhold.Engine;
 public class Toggle : Control, IClickListener
 {
     /// <summary>Shown while on.</summary>
-    [Wired] public Node? WhenOn;
+    [Wired(Optional = true)] public Node? WhenOn;
 
     /// <summary>Shown while off.</summary>
-    [Wired] public Node? WhenOff;
+    [Wired(Optional = true)] public Node? WhenOff;
 
     [Setting] bool state;
 

@@ -184,7 +184,7 @@ public sealed partial class SceneTitle2
     {
         UI_Root.Instance.ShowNetBackImage(false);
         var popup = JPopupMgr.Instance.MakePopup("warning", useOkButton: true, JNet.GetErrorMessage(JNetResult.InternalNetworkError));
-        popup.AddListenerOkButton(StartOver, false, true, true);
+        popup.AddListenerOkButton(StartOver, clear: false, toCloseButton: true, toBackButton: true);
 
         void StartOver()
         {

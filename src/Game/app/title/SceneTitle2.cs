@@ -1,6 +1,7 @@
 using JOption = Wyrmhold.Game.Player.JOption;
 using Wyrmhold.Game.Backend;
-using Wyrmhold.Game.Battle;
+using Wyrmhold.Game.Battle.Core;
+using Wyrmhold.Game.Battle.Modes;
 using Wyrmhold.Game.Common;
 using Wyrmhold.Game.Data;
 using Wyrmhold.Game.Foundation;
@@ -65,7 +66,7 @@ public sealed partial class SceneTitle2 : Component
         var option = JOption.Instance.Option;
         JSoundMgr.Instance.MuteEffectsUntilBattle();
         DirizodaData.Instance.IsTutorialPlaying = true;
-        JNet.StartChapterGame(0, DirizodaData.Instance.CurChapter, option.IsPush, option.IsNightPush, OnFirstChapterStarted, null, false);
+        JNet.StartChapterGame(0, DirizodaData.Instance.CurChapter, option.IsPush, option.IsNightPush, OnFirstChapterStarted, null, showNetBackImage: false);
         UI_Root.Instance.ShowNetBackImage(false);
         BattleDataMgr.Instance.StartChapter();
         CompileAhead.Battle();

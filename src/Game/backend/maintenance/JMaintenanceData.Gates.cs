@@ -73,7 +73,7 @@ public sealed partial class JMaintenanceData
         string text = MorvaTrans.StrNew("새로운 버전으로 업데이트가 필요하여 다운로드 페이지로 이동합니다.") + "\n";
         IPrompt popup = NetPopups.Show(VersionPopup, text, lockBackKey: false);
         popup.SetPopupSize(VersionPopupSize);
-        popup.AddListenerOkButton(OpenDownloadPage, true, false, false);
+        popup.AddListenerOkButton(OpenDownloadPage, clear: true, toCloseButton: false, toBackButton: false);
     }
 
     void OfferUpdate()

@@ -90,7 +90,7 @@ public static partial class JNet
         Send("pet_gacha_special", data, callback, errorCallback);
     }
 
-    static EquipData RollOneUnique() => Gacha.GachaUnique(true, AnyGrade, AnySlot, false, true, null);
+    static EquipData RollOneUnique() => Gacha.GachaUnique(applyUpgrade: true, AnyGrade, AnySlot, is_first: false, is_one: true, null);
 
     /// <summary>
     /// Call this before rolling. Rolls move the pity counters at once, and a failed request must not use up a guarantee that is due.

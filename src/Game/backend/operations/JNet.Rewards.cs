@@ -1,4 +1,3 @@
-using Wyrmhold.Game.Battle;
 using Wyrmhold.Game.Data;
 using Wyrmhold.Game.Player;
 
@@ -77,7 +76,7 @@ public static partial class JNet
     /// <summary>Fetches the ranks after <paramref name="min"/> up to <paramref name="max"/> into <see cref="JRankData.RankDatas"/>.</summary>
     public static void GetRankDatas(string cname, int min, int max, bool islast, bool showBack, Action? callback)
     {
-        GetChallengeRank(cname, min, max, false, islast, showBack, OnAnswer, null);
+        GetChallengeRank(cname, min, max, onlyMine: false, islast, showBack, OnAnswer, null);
 
         void OnAnswer(Dictionary<string, object?> answer)
         {
@@ -114,5 +113,5 @@ public static partial class JNet
 
     static int DifficultyOf(int chapter) => Tables.GetAsInt("chapter", chapter, "diff");
 
-    static int WithinDifficulty(int chapter, int diff) => chapter - (diff - 1) * DirizodaData.MAX_NORMAL_CHAPTER;
+    static int WithinDifficulty(int chapter, int diff) => chapter - (diff - 1) * RunLimits.MaxNormalChapter;
 }

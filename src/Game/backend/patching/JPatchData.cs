@@ -71,7 +71,7 @@ public sealed class JPatchData : SingletonAllTime<JPatchData>
     void Adopt(string table)
     {
         Dequeue(table);
-        Tables.InitTable(table, true);
+        Tables.InitTable(table, forcedInit: true);
         AddTableMd5(table, PatchedTables[table].Md5);
     }
 

@@ -102,9 +102,9 @@ public sealed partial class JCloudFunction
 
         IPrompt popup = NetPopups.Show(ErrorPopup, detail == "" ? message : $"{message}\n({detail})");
         if (failed != null)
-            popup.AddListenerOkButton(failed, false, false, false);
+            popup.AddListenerOkButton(failed, clear: false, toCloseButton: false, toBackButton: false);
         if (code == JNetResult.AlreadyDone)
-            popup.AddListenerOkButton(Application.Quit, false, false, false);
+            popup.AddListenerOkButton(Application.Quit, clear: false, toCloseButton: false, toBackButton: false);
     }
 
     void Forget(string key)

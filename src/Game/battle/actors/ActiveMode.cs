@@ -1,6 +1,8 @@
+using Wyrmhold.Game.Battle.Core;
+using Wyrmhold.Game.Battle.Modes;
 using Wyrmhold.Game.Data;
 
-namespace Wyrmhold.Game.Battle;
+namespace Wyrmhold.Game.Battle.Actors;
 
 /// <summary>What fighters ask of the battle mode. Without one, as in a picture of a single monster, it is a plain chapter.</summary>
 static class ActiveMode

@@ -1,6 +1,7 @@
+using Wyrmhold.Game.Battle.SkillSet;
 using Wyrmhold.Game.Common;
 
-namespace Wyrmhold.Game.Battle;
+namespace Wyrmhold.Game.Battle.Actors;
 
 /// <summary>What keeps a fighter from harm: stacks that each absorb a hit, a timed barrier, and brief invincibility.</summary>
 public sealed class Barrier : Component

@@ -1,4 +1,4 @@
-namespace Wyrmhold.Game.Battle;
+namespace Wyrmhold.Game.Battle.Actors;
 
 /// <summary>The affixes that a boss may be given.</summary>
 public enum BossSpecificityType

@@ -1,4 +1,4 @@
-namespace Wyrmhold.Game.Battle;
+namespace Wyrmhold.Game.Battle.Actors;
 
 /// <summary>The states of a fighter's machine.</summary>
 [Uncalled("Only constants: the compiler copies them into the code that reads them, so no reference reaches the type itself.")]

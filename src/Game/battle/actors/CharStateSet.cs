@@ -1,4 +1,4 @@
-namespace Wyrmhold.Game.Battle;
+namespace Wyrmhold.Game.Battle.Actors;
 
 /// <summary>A set of <see cref="CharState"/> values, such as those that a kind of fighter has handlers for.</summary>
 public readonly struct CharStateSet

@@ -1,6 +1,7 @@
+
 using static Wyrmhold.Game.Entity.GameConstant;
 
-namespace Wyrmhold.Game.Battle;
+namespace Wyrmhold.Game.Battle.Actors;
 
 /// <summary>Which physics layers meet in a battle.</summary>
 public static class CollisionMatrix

@@ -1,4 +1,4 @@
-namespace Wyrmhold.Game.Battle;
+namespace Wyrmhold.Game.Battle.Actors;
 
 /// <summary>Whether a fighter fires a last attack as it dies.</summary>
 public enum DeathType

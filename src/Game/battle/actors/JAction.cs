@@ -1,7 +1,7 @@
 using Wyrmhold.Game.Entity;
 using Wyrmhold.Game.UI;
 
-namespace Wyrmhold.Game.Battle;
+namespace Wyrmhold.Game.Battle.Actors;
 
 /// <summary>A fighter's two reactions to a hit: it slides back, and its drawn body shivers.</summary>
 public sealed class JAction : Component

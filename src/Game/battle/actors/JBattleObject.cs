@@ -1,7 +1,7 @@
 using Wyrmhold.Game.Entity;
 using Wyrmhold.Game.UI;
 
-namespace Wyrmhold.Game.Battle;
+namespace Wyrmhold.Game.Battle.Actors;
 
 /// <summary>Anything on the battle field that aims at a monster: the fighters, their missiles, the guns and the dragons' slots.</summary>
 public class JBattleObject : JObject

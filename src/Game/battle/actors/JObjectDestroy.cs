@@ -1,4 +1,4 @@
-namespace Wyrmhold.Game.Battle;
+namespace Wyrmhold.Game.Battle.Actors;
 
 /// <summary>The health and defence of a destructible object.</summary>
 [Uncalled("The health and defence of a destructible object; no map places one yet.")]

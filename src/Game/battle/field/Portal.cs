@@ -1,6 +1,8 @@
+using Wyrmhold.Game.Battle.Actors;
+using Wyrmhold.Game.Battle.Modes;
 using Wyrmhold.Game.Entity;
 
-namespace Wyrmhold.Game.Battle;
+namespace Wyrmhold.Game.Battle.Field;
 
 /// <summary>The way out of a cleared stage. Its look tells what lies beyond.</summary>
 public sealed class Portal : Component, ITriggerEnter

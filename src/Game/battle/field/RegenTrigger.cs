@@ -1,4 +1,6 @@
-namespace Wyrmhold.Game.Battle;
+using Wyrmhold.Game.Battle.Conductor;
+
+namespace Wyrmhold.Game.Battle.Field;
 
 /// <summary>Lets in the first monsters of an endless map, a little after announcing them.</summary>
 public sealed class RegenTrigger : Component

@@ -1,6 +1,7 @@
+using Wyrmhold.Game.Battle.Actors;
 using Wyrmhold.Game.Foundation;
 
-namespace Wyrmhold.Game.Battle;
+namespace Wyrmhold.Game.Battle.Field;
 
 /// <summary>Keeps the battle's hero, and the pools of her attacks, alive across scene loads.</summary>
 public sealed class Root_Hero : SingletonAllTime<Root_Hero>

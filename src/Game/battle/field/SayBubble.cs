@@ -1,4 +1,4 @@
-namespace Wyrmhold.Game.Battle;
+namespace Wyrmhold.Game.Battle.Field;
 
 /// <summary>The speech bubble of the first battle's lessons.</summary>
 public sealed class SayBubble : Component

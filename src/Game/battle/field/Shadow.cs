@@ -1,6 +1,6 @@
 using Wyrmhold.Game.UI;
 
-namespace Wyrmhold.Game.Battle;
+namespace Wyrmhold.Game.Battle.Field;
 
 /// <summary>The shadow on the ground under a fighter, which shrinks as the fighter rises.</summary>
 public sealed class Shadow : Component

@@ -1,4 +1,4 @@
-namespace Wyrmhold.Game.Battle;
+namespace Wyrmhold.Game.Battle.Field;
 
 /// <summary>Darkens the screen but for a clear spot, which stays on its target.</summary>
 public sealed class SightLimit : Component

@@ -1,7 +1,8 @@
+using Wyrmhold.Game.Battle.Actors;
 using Wyrmhold.Game.Entity;
 using Wyrmhold.Game.Foundation;
 
-namespace Wyrmhold.Game.Battle;
+namespace Wyrmhold.Game.Battle.Modes;
 
 public abstract partial class BattleData
 {

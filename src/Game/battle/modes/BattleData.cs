@@ -1,4 +1,5 @@
 using Wyrmhold.Game.Backend;
+using Wyrmhold.Game.Battle.Core;
 using Wyrmhold.Game.Common;
 using Wyrmhold.Game.Data;
 using Wyrmhold.Game.Entity;
@@ -7,7 +8,7 @@ using Wyrmhold.Game.Player;
 using Wyrmhold.Game.UI;
 using Wyrmhold.Game.Foundation;
 
-namespace Wyrmhold.Game.Battle;
+namespace Wyrmhold.Game.Battle.Modes;
 
 /// <summary>A battle mode: the state of its current run, and every rule in which one kind of run differs from another.</summary>
 public abstract partial class BattleData : Component, IRunMode, IReturnShortcut

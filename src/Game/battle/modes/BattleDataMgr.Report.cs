@@ -1,8 +1,11 @@
 using Wyrmhold.Game.Backend;
+using Wyrmhold.Game.Battle.Actors;
+using Wyrmhold.Game.Battle.Conductor;
+using Wyrmhold.Game.Battle.SkillSet;
 using Wyrmhold.Game.Common;
 using Wyrmhold.Game.Data;
 
-namespace Wyrmhold.Game.Battle;
+namespace Wyrmhold.Game.Battle.Modes;
 
 // What the report of a run reads of the battle: the mode being played, the battle's counters and the build.
 public sealed partial class BattleDataMgr

@@ -4,7 +4,7 @@ using Wyrmhold.Game.Data;
 using Wyrmhold.Game.Foundation;
 using Wyrmhold.Game.Player;
 
-namespace Wyrmhold.Game.Battle;
+namespace Wyrmhold.Game.Battle.Modes;
 
 /// <summary>Knows which kind of run is being played, and the mode object of each kind.</summary>
 public sealed partial class BattleDataMgr : SingletonAllTime<BattleDataMgr>, IRunStarter, IRunReport

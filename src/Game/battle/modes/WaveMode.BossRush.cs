@@ -1,8 +1,12 @@
+using Wyrmhold.Game.Battle.Conductor;
+using Wyrmhold.Game.Battle.Core;
+using Wyrmhold.Game.Battle.Field;
+using Wyrmhold.Game.Battle.UI;
 using Wyrmhold.Game.Data;
 using Wyrmhold.Game.MorvaUtils;
 using Wyrmhold.Game.Player;
 
-namespace Wyrmhold.Game.Battle;
+namespace Wyrmhold.Game.Battle.Modes;
 
 public abstract partial class WaveMode<T>
 {

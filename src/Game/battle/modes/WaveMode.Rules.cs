@@ -1,8 +1,10 @@
+using Wyrmhold.Game.Battle.Core;
+using Wyrmhold.Game.Battle.Field;
 using Wyrmhold.Game.Data;
 using Wyrmhold.Game.Foundation;
 using Wyrmhold.Game.Player;
 
-namespace Wyrmhold.Game.Battle;
+namespace Wyrmhold.Game.Battle.Modes;
 
 public abstract partial class WaveMode<T>
 {

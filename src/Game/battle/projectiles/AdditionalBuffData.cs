@@ -1,6 +1,6 @@
 using Wyrmhold.Game.Entity;
 
-namespace Wyrmhold.Game.Battle;
+namespace Wyrmhold.Game.Battle.Projectiles;
 
 /// <summary>A further status effect that a missile may put on what it hits.</summary>
 [Uncalled("A missile's further status effect; no missile has one yet.")]

@@ -1,7 +1,9 @@
+using Wyrmhold.Game.Battle.Actors;
+using Wyrmhold.Game.Battle.Conductor;
 using Wyrmhold.Game.Common;
 using Wyrmhold.Game.UI;
 
-namespace Wyrmhold.Game.Battle;
+namespace Wyrmhold.Game.Battle.Projectiles;
 
 // The missiles and attacks that a missile sets off.
 public partial class Missile
@@ -52,7 +54,7 @@ public partial class Missile
 
     protected MissileOption? LaunchFollowUp(
         JEnemy? target, long power, string poolKey, bool useTempTargetPos = false, bool register = true) =>
-        Parent.MakeMissile(target, power, poolKey, 0f, 0f, 0f, 0f, useTempTargetPos, register, false, null);
+        Parent.MakeMissile(target, power, poolKey, 0f, 0f, 0f, 0f, useTempTargetPos, register, isOriginMissile: false, null);
 
     protected void FireHitAttack(JObject obj)
     {

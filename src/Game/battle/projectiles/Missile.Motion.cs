@@ -1,4 +1,6 @@
-namespace Wyrmhold.Game.Battle;
+using Wyrmhold.Game.Battle.Core;
+
+namespace Wyrmhold.Game.Battle.Projectiles;
 
 // How speed, size and drawn facing change during the flight.
 public partial class Missile

@@ -1,6 +1,8 @@
+using Wyrmhold.Game.Battle.Conductor;
+using Wyrmhold.Game.Battle.Core;
 using Wyrmhold.Game.Entity;
 
-namespace Wyrmhold.Game.Battle;
+namespace Wyrmhold.Game.Battle.Projectiles;
 
 // Solid walls, the boundaries of the map, and leaving the view.
 public partial class Missile : IContactBegin

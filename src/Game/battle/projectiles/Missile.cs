@@ -1,7 +1,9 @@
+using Wyrmhold.Game.Battle.Actors;
+using Wyrmhold.Game.Battle.Conductor;
 using Wyrmhold.Game.Entity;
 using Wyrmhold.Game.Foundation;
 
-namespace Wyrmhold.Game.Battle;
+namespace Wyrmhold.Game.Battle.Projectiles;
 
 /// <summary>One moving hit area of an attack. It is pooled with its attack and reset by <see cref="Init"/> for each use.</summary>
 public partial class Missile : JBattleObject

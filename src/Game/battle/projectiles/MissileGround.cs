@@ -1,6 +1,8 @@
+using Wyrmhold.Game.Battle.Conductor;
+using Wyrmhold.Game.Battle.Core;
 using Wyrmhold.Game.Entity;
 
-namespace Wyrmhold.Game.Battle;
+namespace Wyrmhold.Game.Battle.Projectiles;
 
 /// <summary>Finds open ground for bombs and summons, on the fixed map or else on the looping one.</summary>
 public static class MissileGround

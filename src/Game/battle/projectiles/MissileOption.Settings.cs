@@ -1,7 +1,8 @@
+using Wyrmhold.Game.Battle.Core;
 using Wyrmhold.Game.Entity;
 using Wyrmhold.Game.UI;
 
-namespace Wyrmhold.Game.Battle;
+namespace Wyrmhold.Game.Battle.Projectiles;
 
 // What a template says about an attack. Most of it is read by the owner, the damage rules, the skills and the camera.
 public partial class MissileOption

@@ -1,4 +1,8 @@
-namespace Wyrmhold.Game.Battle;
+using Wyrmhold.Game.Battle.Actors;
+using Wyrmhold.Game.Battle.Conductor;
+using Wyrmhold.Game.Battle.Core;
+
+namespace Wyrmhold.Game.Battle.Projectiles;
 
 /// <summary>An attack whose missiles appear at random spots round its owner or its owner's target.</summary>
 public sealed class MissileOptionRandomPos : MissileOption

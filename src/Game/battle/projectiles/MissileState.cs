@@ -1,4 +1,4 @@
-namespace Wyrmhold.Game.Battle;
+namespace Wyrmhold.Game.Battle.Projectiles;
 
 /// <summary>The phases of a missile. The further moving phases belong to the kinds that need them.</summary>
 public enum MissileState

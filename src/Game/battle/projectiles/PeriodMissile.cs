@@ -1,4 +1,4 @@
-namespace Wyrmhold.Game.Battle;
+namespace Wyrmhold.Game.Battle.Projectiles;
 
 /// <summary>An attack that a missile fires again and again while it is out.</summary>
 public sealed class PeriodMissile

@@ -1,4 +1,5 @@
-namespace Wyrmhold.Game.Battle;
+
+namespace Wyrmhold.Game.Battle.Projectiles;
 
 /// <summary>The boundaries that a missile tests by position.</summary>
 public enum WallType

@@ -27,7 +27,7 @@ public partial class UI_SkillIcon
         InitDebuff(debuff, debuff != "x");
 
         string title = TitleOf(data, level);
-        string contents = SkillLook.GetSkillContents(data, level, true, false, true, false);
+        string contents = SkillLook.GetSkillContents(data, level, withAppendLine: true, withCoolTime: false, withSkillType: true, isAttr: false);
         int grade = Math.Min(data.grade, SkillTable.Int(Sid, "max_grade"));
         if (IsBigUI)
             FillCard(title, contents, grade, isSupporter);

@@ -23,21 +23,21 @@ public partial class UI_SkillIcon : Component
     [Wired] public Button ButtonSkill = null!;
     [Wired] public Image ImageSkill = null!;
     [Wired] public Image? ImageRare;
-    [Wired] public Image? ImageCheck;
-    [Wired] public Image? ImageDebuff;
-    [Wired] public Image? ImageSkillLevel;
-    [Wired] public Image? ImageCard;
-    [Wired] public Label? TextSkill;
-    [Wired] public Label? TextGrade;
-    [Wired] public Label? TextOverlapCount;
-    [Wired] public Label? TextContents;
-    [Wired] public Label? TextTime;
-    [Wired] public Label? TextRecommend;
-    [Wired] public Node? ObjLock;
-    [Wired] public Node? ObjRecommend;
-    [Wired] public Node? AttrImageObj;
-    [Wired] public UI_Infomation? Infomation;
-    [Wired] public UI_UnitSkillTree? SkillTree;
+    [Wired(Optional = true)] public Image? ImageCheck;
+    [Wired(Optional = true)] public Image? ImageDebuff;
+    [Wired(Optional = true)] public Image? ImageSkillLevel;
+    [Wired(Optional = true)] public Image? ImageCard;
+    [Wired(Optional = true)] public Label? TextSkill;
+    [Wired(Optional = true)] public Label? TextGrade;
+    [Wired(Optional = true)] public Label? TextOverlapCount;
+    [Wired(Optional = true)] public Label? TextContents;
+    [Wired(Optional = true)] public Label? TextTime;
+    [Wired(Optional = true)] public Label? TextRecommend;
+    [Wired(Optional = true)] public Node? ObjLock;
+    [Wired(Optional = true)] public Node? ObjRecommend;
+    [Wired(Optional = true)] public Node? AttrImageObj;
+    [Wired(Optional = true)] public UI_Infomation? Infomation;
+    [Wired(Optional = true)] public UI_UnitSkillTree? SkillTree;
 
     /// <summary>One for each grade of a passive, from grade 1.</summary>
     public List<Node> ObjSubGradeFrames = [];

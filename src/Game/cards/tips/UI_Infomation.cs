@@ -17,7 +17,7 @@ public sealed class UI_Infomation : Component
         ButtonInfomation?.Clicked.Add(Open);
     }
 
-    public void ShowWindow(bool on) => UI_PopupHelp.Show(on, Vec2.Zero, TextTitle, TextContents, false, false);
+    public void ShowWindow(bool on) => UI_PopupHelp.Show(on, Vec2.Zero, TextTitle, TextContents, isSecond: false, isRootFront: false);
 
     void Open() => ShowWindow(true);
 }

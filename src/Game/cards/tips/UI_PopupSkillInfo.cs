@@ -18,7 +18,7 @@ public sealed class UI_PopupSkillInfo : Singleton<UI_PopupSkillInfo>
     [Wired] public Node Window = null!;
     [Wired] public Node ObjGroup = null!;
     [Wired] public Image ImageIcon = null!;
-    [Wired] public Button? Button;
+    [Wired(Optional = true)] public Button? Button;
     [Transient] public PopupInfo Info;
 
     /// <summary>Gives a button a tooltip, in place of the one it had.</summary>

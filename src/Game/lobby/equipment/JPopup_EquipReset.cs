@@ -119,7 +119,7 @@ public sealed class JPopup_EquipReset : JPopup
             if (ItemInfo != null && ItemInfo.PageEquipment != null && ItemInfo.PageEquipment == Equipment.EquipPages.ElementAtOrDefault(3))
                 Equipment.ShowEquipPage(UI_Equipment.TabType.upgrade, "");
         }
-        ItemInfo?.ShowItemInfo(true, true, true, true, false, false);
+        ItemInfo?.ShowItemInfo(updateBaseInfo: true, updateMainOption: true, updateSubOption: true, updateSetOption: true, playAni: false, notChangeButton: false);
         Lobby_EventViewHandler.Instance?.Refresh();
         ShowReturned(changes, ticketGains);
     }

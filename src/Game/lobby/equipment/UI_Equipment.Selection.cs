@@ -45,7 +45,7 @@ public sealed partial class UI_Equipment
         ButtonCompare.ForEach(button => button.Node.Active = false);
         if (!equipped && GetEquippedIconByEquipType() != null)
             ButtonCompare.ElementAtOrDefault(SelectItemPosNum)?.Node.Active = true;
-        ItemInfo_right.ShowItemInfo(true, true, true, true, false, false);
+        ItemInfo_right.ShowItemInfo(updateBaseInfo: true, updateMainOption: true, updateSubOption: true, updateSetOption: true, playAni: false, notChangeButton: false);
     }
 
     public void CloseItemInfo()
@@ -106,7 +106,7 @@ public sealed partial class UI_Equipment
         JSoundMgr.Instance.PlayButtonClick();
         if (GetEquippedIconByEquipType() is { } worn)
             ItemInfo.InitItemInfo(this, worn);
-        ItemInfo.ShowItemInfo(true, true, true, true, false, false);
+        ItemInfo.ShowItemInfo(updateBaseInfo: true, updateMainOption: true, updateSubOption: true, updateSetOption: true, playAni: false, notChangeButton: false);
     }
 
     void CloseLeftPanel()

@@ -61,7 +61,7 @@ public sealed partial class UI_Equipment : UI_MainBase
     [Wired] public Button? ButtonReset;
     [Wired] public Button? ButtonDisassemble;
     [Wired] public Button? ButtonAwaken;
-    [Wired] public Button? ButtonTip;
+    [Wired(Optional = true)] public Button? ButtonTip;
     [Wired] public Node? ObjHasUpgradable;
     [Wired] public Node? ButtonEquip;
     [Wired] public Label? TextTransMenuName;
@@ -145,7 +145,7 @@ public sealed partial class UI_Equipment : UI_MainBase
         }
         NewUpgradeResultIds.Clear();
         UI_TopBar.UpdateValues();
-        UI_TopBar.SetSimpleModeAndLastSibling(false, true, false, false, false);
+        UI_TopBar.SetSimpleModeAndLastSibling(enable: false, showBuyButtons: true, forcedHideEnergy: false, forcedMailBoxDisable: false, showBossPoint: false);
         LobbyGuide.Hide();
     }
 
@@ -388,7 +388,7 @@ public sealed partial class UI_Equipment : UI_MainBase
     }
 
     /// <summary>The top bar of this screen: simple, with the buy buttons and without the energy; the tamer screen opened from here gives it back so.</summary>
-    public static void CoverTopBar() => UI_TopBar.SetSimpleModeAndLastSibling(true, true, true, false, false);
+    public static void CoverTopBar() => UI_TopBar.SetSimpleModeAndLastSibling(enable: true, showBuyButtons: true, forcedHideEnergy: true, forcedMailBoxDisable: false, showBossPoint: false);
 
     void OpenTamerScreen()
     {

@@ -28,8 +28,8 @@ public sealed partial class UI_Equipment_ItemInfo
     [Wired] public Node? ObjEnchantMaxGroup;
     [Wired] public Button? ButtonUpgrade;
     [Wired] public Label? TextTransButtonUpgrade;
-    [Wired] public Label? TextUpgradeGold;
-    [Wired] public Label? TextUpgradeStone;
+    [Wired(Optional = true)] public Label? TextUpgradeGold;
+    [Wired(Optional = true)] public Label? TextUpgradeStone;
 
     [Transient] public int TotalEnchantCount;
     [Transient] public int EnchantMaxCount;
@@ -156,8 +156,8 @@ public sealed partial class UI_Equipment_ItemInfo
         Equipment?.RefreshResources(item.eid);
         item.lv++;
         SelectedIcon?.Refresh(false);
-        ShowItemInfo(true, false, false, false, true, true);
-        BookingMgr.Instance?.Add(() => ShowItemInfo(false, true, false, false, true, true), SecondRefreshDelay);
+        ShowItemInfo(updateBaseInfo: true, updateMainOption: false, updateSubOption: false, updateSetOption: false, playAni: true, notChangeButton: true);
+        BookingMgr.Instance?.Add(() => ShowItemInfo(updateBaseInfo: false, updateMainOption: true, updateSubOption: false, updateSetOption: false, playAni: true, notChangeButton: true), SecondRefreshDelay);
         TotalEnchantCount++;
     }
 
@@ -245,8 +245,8 @@ public sealed partial class UI_Equipment_ItemInfo
             host?.RefreshResources(item.eid);
             if (IsEnchantMax)
             {
-                ShowItemInfo(true, false, false, false, true, false);
-                BookingMgr.Instance?.Add(() => ShowItemInfo(false, true, false, false, true, false), SecondRefreshDelay);
+                ShowItemInfo(updateBaseInfo: true, updateMainOption: false, updateSubOption: false, updateSetOption: false, playAni: true, notChangeButton: false);
+                BookingMgr.Instance?.Add(() => ShowItemInfo(updateBaseInfo: false, updateMainOption: true, updateSubOption: false, updateSetOption: false, playAni: true, notChangeButton: false), SecondRefreshDelay);
             }
             else
             {
@@ -288,7 +288,7 @@ public sealed partial class UI_Equipment_ItemInfo
         if (SelectedItemId == spent.ItemId)
         {
             SelectedIcon?.Refresh(false);
-            ShowItemInfo(true, true, false, false, false, false);
+            ShowItemInfo(updateBaseInfo: true, updateMainOption: true, updateSubOption: false, updateSetOption: false, playAni: false, notChangeButton: false);
         }
     }
 

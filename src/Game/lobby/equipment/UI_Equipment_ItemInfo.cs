@@ -67,13 +67,13 @@ public sealed partial class UI_Equipment_ItemInfo : Component
     [Wired] public Label? TextDataWeaponMagazine;
     [Wired] public Label? TextDataWeaponReload;
     [Wired] public Node? ObjMainButtons;
-    [Wired] public Node? ObjButtonsLine_1;
+    [Wired(Optional = true)] public Node? ObjButtonsLine_1;
     [Wired] public Node? ObjUpgradeButtons;
     [Wired] public Button? ButtonReset;
     [Wired] public Button? ButtonEquip;
     [Wired] public Label? TextTransButtonEquip;
     [Wired] public Image? ImageEquipButton;
-    [Wired] public Node? ObjNeedInfos;
+    [Wired(Optional = true)] public Node? ObjNeedInfos;
 
     [Transient] public UI_Equipment? Equipment;
     [Transient] public UI_PageEquipment? PageEquipment;
@@ -584,5 +584,5 @@ public sealed partial class UI_Equipment_ItemInfo : Component
     static int MainOption(int eid) => EquipmentCells.Number(eid, "main_op");
 
     static float MainValue(EquipData item, int level) =>
-        EquipmentInfo.GetOptionValue(MainOption(item.eid).AsText(), item.grade, level, true, false, false);
+        EquipmentInfo.GetOptionValue(MainOption(item.eid).AsText(), item.grade, level, isMain: true, isPlanB: false, isPlanC: false);
 }

@@ -35,8 +35,8 @@ public sealed class UI_Equipment_ItemList : Component
     [Wired] public DropDown? DropdownSort;
     [Wired] public Toggle? ToggleSpecCheck;
     [Wired] public Label? TextTransUpgradeSpecCheckToggle;
-    [Wired] public Button? ButtonMergeTree;
-    [Wired] public Label? TextTransMergeTree;
+    [Wired(Optional = true)] public Button? ButtonMergeTree;
+    [Wired(Optional = true)] public Label? TextTransMergeTree;
     [Wired] public Label? TextTransNoEquipment;
     [Wired] public Label? TextTransEquipmentCount;
 
@@ -203,7 +203,7 @@ public sealed class UI_Equipment_ItemList : Component
         if (icon.IsTicket)
             ItemInfo_right.ShowItemInfoSimple(icon.Eid.AsText(), icon.Grade);
         else
-            ItemInfo_right.ShowItemInfo(true, true, true, true, false, false);
+            ItemInfo_right.ShowItemInfo(updateBaseInfo: true, updateMainOption: true, updateSubOption: true, updateSetOption: true, playAni: false, notChangeButton: false);
         ItemInfo_right.SetItemInfo(true, PageEquipment?.IsMainSlotEmpty() ?? true, TextMainUpgrade, TextSubpgrade);
         ItemInfo_right.ButtonUpgrade?.SetClick(() =>
         {

@@ -20,7 +20,7 @@ public sealed partial class UI_HeroStatInfo : Component
     public List<Sprite> StatImages = [];
     [Wired] public Image? ImageStatUp;
     [Wired] public Image? ImageStatDown;
-    [Wired] public Node? ImageStatEmpty;
+    [Wired(Optional = true)] public Node? ImageStatEmpty;
     [Wired] public Image? ImageStatFocused;
     [Wired] public Node? StatEmptyFocused;
 

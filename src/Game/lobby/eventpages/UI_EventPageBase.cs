@@ -7,9 +7,9 @@ namespace Wyrmhold.Game.Lobby;
 public abstract class UI_EventPageBase : Component
 {
     /// <summary>Where the page's list entries go.</summary>
-    [Wired] public Node? Contents;
+    [Wired(Optional = true)] public Node? Contents;
 
-    [Wired] public Node? ObjRedDot;
+    [Wired(Optional = true)] public Node? ObjRedDot;
 
     /// <summary>The popup that hosts the page.</summary>
     public UI_PopupXmas? Parent;

@@ -10,7 +10,7 @@ namespace Wyrmhold.Game.Lobby;
 public static class ItemHelp
 {
     public static void Show(Vec2 at, string code, bool isRootFront = false) => UI_PopupHelp.ShowWithConvertStr(
-        true, at, Tables.GetAsString("item", code, "t_title"), Tables.GetAsString("item", code, "t_desc"), false, isRootFront);
+        isOn: true, at, Tables.GetAsString("item", code, "t_title"), Tables.GetAsString("item", code, "t_desc"), isSecond: false, isRootFront);
 
     /// <summary>The point <paramref name="rise"/> canvas units above a node of the main canvas.</summary>
     public static Vec2 Above(Node node, float rise) => node.Position + Vec2.Up * rise * UI_Root.Root.WorldScale;

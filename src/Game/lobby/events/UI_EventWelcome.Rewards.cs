@@ -106,7 +106,7 @@ public sealed partial class UI_EventWelcome
         int eid = value / UI_IconItemNew.GradesPerId;
         int grade = value % UI_IconItemNew.GradesPerId;
         string title = string.Format(Numbers.Culture, "{0} {1}", EquipmentInfo.GradeStr(grade), EquipmentName(eid));
-        UI_PopupHelp.Show(true, above, title, PrizeText(value), false, true);
+        UI_PopupHelp.Show(isOn: true, above, title, PrizeText(value), isSecond: false, isRootFront: true);
     }
 
     /// <summary>Any other item has no text of its own, and is explained by its name alone.</summary>

@@ -22,8 +22,8 @@ public sealed class UI_PopupAttendance : JPopup
 
     public List<UI_UnitMayAttendance> Icons = [];
     [Wired] public Label? TextRemainTime;
-    [Wired] public Label? TextDaily;
-    [Wired] public Label? TextAccumulate;
+    [Wired(Optional = true)] public Label? TextDaily;
+    [Wired(Optional = true)] public Label? TextAccumulate;
     public LimitedEvent EventType = LimitedEvent.attendance;
     public bool HasSpecialReward;
     public List<UI_UnitMayAttendance> SpecialIcons = [];

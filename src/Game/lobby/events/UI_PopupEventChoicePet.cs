@@ -24,7 +24,7 @@ public sealed class UI_PopupEventChoicePet : JPopup
     [Wired] public Node ContentsEquip;
     [Wired] public Button? ButtonPickEquip;
     [Wired] public Label? TextPickEquip;
-    [Wired] public Label? TextTransTitle;
+    [Wired(Optional = true)] public Label? TextTransTitle;
 
     public LimitedEvent EventType = LimitedEvent.dragon_train;
     public string TitleName = "";
@@ -275,7 +275,7 @@ public sealed class UI_PopupEventChoicePet : JPopup
         var info = ResPopupPetInfo.Clone(UI_RootFront.Root);
         info.Node.Name = "ChoicePetInfo";
         info.SelectedIcon = icon;
-        info.ShowItemInfo(DragonOf(icon).AsText(), true, true, true, true);
+        info.ShowItemInfo(DragonOf(icon).AsText(), updateBaseInfo: true, updateMainOption: true, updateSubOption: true, updateSetOption: true);
         info.ButtonUpgrade.Node.Active = false;
         info.ButtonSelect.Node.Active = true;
         Run(CaptionSelect(info));

@@ -59,7 +59,7 @@ public sealed class UI_PopupSeasonMay : EventTabsPopup
         RefreshRedDot();
     }
 
-    public void GetEventRemainTime(bool activeRecall) => ShowTimeAndNotice(!activeRecall, activeRecall, false);
+    public void GetEventRemainTime(bool activeRecall) => ShowTimeAndNotice(!activeRecall, activeRecall, rewardTime: false);
 
     /// <summary>In the reward period only the exchange is left.</summary>
     public void RefreshToggle()

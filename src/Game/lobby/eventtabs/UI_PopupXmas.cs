@@ -155,7 +155,7 @@ public sealed class UI_PopupXmas : EventTabsPopup
     [Uncalled("Refreshes the Christmas popup's time, toggles and dots at once; no reply handler asks the popup for a whole refresh yet.")]
     public void RefreshPopup()
     {
-        GetEventRemainTime(false, false, false);
+        GetEventRemainTime(activeRecall: false, activeAll: false, forceRewardTime: false);
         RefreshToggle();
         RefreshRedDot();
     }
@@ -191,16 +191,16 @@ public sealed class UI_PopupXmas : EventTabsPopup
             switch (kind)
             {
                 case Event_PageType.attendance or Event_PageType.quest or Event_PageType.normal_shop or Event_PageType.reward_tree:
-                    GetEventRemainTime(false, false, false);
+                    GetEventRemainTime(activeRecall: false, activeAll: false, forceRewardTime: false);
                     break;
                 case Event_PageType.pass:
-                    GetEventRemainTime(true, true, false);
+                    GetEventRemainTime(activeRecall: true, activeAll: true, forceRewardTime: false);
                     break;
                 case Event_PageType.package or Event_PageType.special_shop:
-                    GetEventRemainTime(true, false, false);
+                    GetEventRemainTime(activeRecall: true, activeAll: false, forceRewardTime: false);
                     break;
                 case Event_PageType.rewards or Event_PageType.roulette or Event_PageType.bingo or Event_PageType.reward_info:
-                    GetEventRemainTime(false, false, true);
+                    GetEventRemainTime(activeRecall: false, activeAll: false, forceRewardTime: true);
                     break;
             }
         }

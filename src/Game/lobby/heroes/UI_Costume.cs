@@ -241,7 +241,7 @@ public sealed partial class UI_Costume : Component
             return;
         ItemInfo.InitItemInfo(this, SelectedIcon);
         ItemInfo.SetItemInfo(false, false);
-        ItemInfo.ShowItemInfo(true, false, false, true, false);
+        ItemInfo.ShowItemInfo(updateBaseInfo: true, updateMainOption: false, updateSubOption: false, updateSetOption: true, playAni: false);
     }
 
     void OpenFirstTime()
@@ -326,5 +326,5 @@ public sealed partial class UI_Costume : Component
         RedrawTamerPanel();
     }
 
-    void RedrawTamerPanel() => ParentTamer.TamerInfo.ShowItemInfo(ParentTamer.TamerInfo.SelectedItemId, true, true, true, true, false);
+    void RedrawTamerPanel() => ParentTamer.TamerInfo.ShowItemInfo(ParentTamer.TamerInfo.SelectedItemId, updateBaseInfo: true, updateMainOption: true, updateBaseStat: true, updateOption: true, isOptionTextAni: false);
 }

@@ -30,13 +30,13 @@ public sealed class UI_Costume_ItemInfo : Component
     public Color ColorDisableSetOption = new(0.55f, 0.55f, 0.6f, 1);
     [Wired] public Button? ButtonEquip;
     [Wired] public Label? TextTransButtonEquip;
-    [Wired] public Image? ImageEquipButton;
+    [Wired(Optional = true)] public Image? ImageEquipButton;
     public Sprite? EquipButtonSprite;
     public Sprite? UnEquipButtonSprite;
     [Wired] public Button ButtonCloseItemInfo;
     [Wired] public Node? ObjMainButtons;
-    [Wired] public Node? ObjUpgradeButtons;
-    [Wired] public Label? TextTransButtonUpgrade;
+    [Wired(Optional = true)] public Node? ObjUpgradeButtons;
+    [Wired(Optional = true)] public Label? TextTransButtonUpgrade;
 
     [Transient] public UI_Costume? Costume;
     [Transient] public UI_IconCostume? SelectedIconCostume;

@@ -28,7 +28,7 @@ public sealed class UI_Tamer : UI_MainBase
     [Wired] public Node ObjTamer;
     [Wired] public Node ObjCostume;
     [Wired] public Button ButtonCostume;
-    [Wired] public Button? ButtonTip;
+    [Wired(Optional = true)] public Button? ButtonTip;
     [Wired] public Node? LevelupParticle;
 
     /// <summary>Opens on the costume view, for the lobby's costume button.</summary>
@@ -72,7 +72,7 @@ public sealed class UI_Tamer : UI_MainBase
         if (ParentEquip is { Node.IsShown: true })
             UI_Equipment.CoverTopBar();
         else
-            UI_TopBar.SetSimpleModeAndLastSibling(false, true, false, false, false);
+            UI_TopBar.SetSimpleModeAndLastSibling(enable: false, showBuyButtons: true, forcedHideEnergy: false, forcedMailBoxDisable: false, showBossPoint: false);
         StopAllRoutines();
     }
 
@@ -149,7 +149,7 @@ public sealed class UI_Tamer : UI_MainBase
         JStat.SetHero(hid, false);
         JStat.EquipTempHeroSkill(hid);
         JStat.EquipAll(JEquipmentData.Instance.FindEquippedIdAll(hid), false);
-        TamerInfo.ShowItemInfo(hid, true, true, true, true, false);
+        TamerInfo.ShowItemInfo(hid, updateBaseInfo: true, updateMainOption: true, updateBaseStat: true, updateOption: true, isOptionTextAni: false);
         ImageTamer.Sprite = Resources.Load<Sprite>("UI/Image/tamer_portrait/tamer_" + Resources.NameOf(Tables.GetAsString(Table, hid, "res")));
     }
 

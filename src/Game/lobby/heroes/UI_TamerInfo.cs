@@ -92,7 +92,7 @@ public sealed class UI_TamerInfo : Component
             MorvaPurchase.Instance.SetDoneServerCallback(order, product);
             if (CurTamerInfo != null && CurTamerInfo.Node.IsAlive)
             {
-                CurTamerInfo.ShowItemInfo(pid.AsInt(), true, true, true, true, false);
+                CurTamerInfo.ShowItemInfo(pid.AsInt(), updateBaseInfo: true, updateMainOption: true, updateBaseStat: true, updateOption: true, isOptionTextAni: false);
                 CurTamerInfo.Parent?.RefreshServerCallback(pid.AsInt());
             }
             RefreshLobby();
@@ -189,7 +189,7 @@ public sealed class UI_TamerInfo : Component
     void ShowLevelledUp()
     {
         JStat.SetHero(SelectedItemId, false);
-        ShowItemInfo(SelectedItemId, true, true, true, true, true);
+        ShowItemInfo(SelectedItemId, updateBaseInfo: true, updateMainOption: true, updateBaseStat: true, updateOption: true, isOptionTextAni: true);
         if (Parent != null)
         {
             UIInfo.PlayTextAni(this, Parent.ImageTamerLevel, 0);
@@ -207,7 +207,7 @@ public sealed class UI_TamerInfo : Component
     {
         JUser.Instance.ApplyData(reply.Section("user"));
         HeroData.Instance.ApplyData(reply.Section("heros"));
-        ShowItemInfo(SelectedItemId, true, true, true, true, false);
+        ShowItemInfo(SelectedItemId, updateBaseInfo: true, updateMainOption: true, updateBaseStat: true, updateOption: true, isOptionTextAni: false);
         if (Parent != null)
         {
             Parent.RefreshServerCallback(SelectedItemId);
@@ -387,7 +387,7 @@ public sealed class UI_TamerInfo : Component
     {
         HeroData.Instance.LatestHid = SelectedItemId;
         HeroData.Instance.SaveHeroState(0);
-        ShowItemInfo(SelectedItemId, true, true, true, true, false);
+        ShowItemInfo(SelectedItemId, updateBaseInfo: true, updateMainOption: true, updateBaseStat: true, updateOption: true, isOptionTextAni: false);
         if (AutoBattleMgr.Instance != null)
             AutoBattleMgr.Instance.ReSetHero();
         if (UI_LobbyMain.Instance != null)

@@ -46,7 +46,7 @@ public sealed class UI_TotalSkills : UI_MainBase
     /// The bar keeps to the goods and their buy buttons while the screen is shown: the lobby's own look would lay the profile over
     /// the title. The lobby's look comes back with the lobby.
     /// </summary>
-    public static void ShowTopBar() => UI_TopBar.SetSimpleModeAndLastSibling(true, true, false, false, false);
+    public static void ShowTopBar() => UI_TopBar.SetSimpleModeAndLastSibling(enable: true, showBuyButtons: true, forcedHideEnergy: false, forcedMailBoxDisable: false, showBossPoint: false);
 
     public void InitButtonCallback()
     {

@@ -15,7 +15,7 @@ public abstract class ModeScreen : UI_MainBase
     [Wired] public Group CanvasGroup;
 
     /// <summary>Blocks all input while it is shown.</summary>
-    [Wired] public Node? ObjLockLayer;
+    [Wired(Optional = true)] public Node? ObjLockLayer;
 
     Routine? fade;
 
@@ -56,7 +56,7 @@ public abstract class ModeScreen : UI_MainBase
 
     public override void Open()
     {
-        UI_TopBar.SetSimpleModeAndLastSibling(true, true, false, false, false);
+        UI_TopBar.SetSimpleModeAndLastSibling(enable: true, showBuyButtons: true, forcedHideEnergy: false, forcedMailBoxDisable: false, showBossPoint: false);
         UI_TopBar.Instance.Visible = true;
         fade?.Stop();
         fade = Run(ScreenFade.In(CanvasGroup, FadeSeconds));
@@ -103,7 +103,7 @@ public abstract class ModeScreen : UI_MainBase
         _ => MorvaTrans.StrNew("첫번째 도전"),
     };
 
-    protected virtual void RestoreTopBar() => UI_TopBar.SetSimpleModeAndLastSibling(false, true, false, false, false);
+    protected virtual void RestoreTopBar() => UI_TopBar.SetSimpleModeAndLastSibling(enable: false, showBuyButtons: true, forcedHideEnergy: false, forcedMailBoxDisable: false, showBossPoint: false);
 
     protected override void Start()
     {

@@ -40,7 +40,7 @@ public sealed class UI_EggMain : UI_MainBase
 
     public override void Open()
     {
-        UI_TopBar.SetSimpleModeAndLastSibling(true, true, true, false, false);
+        UI_TopBar.SetSimpleModeAndLastSibling(enable: true, showBuyButtons: true, forcedHideEnergy: true, forcedMailBoxDisable: false, showBossPoint: false);
         if (UI_Lobby.Instance != null)
             UI_Lobby.Instance.Visible = false;
         if (!IsInit)
@@ -52,7 +52,7 @@ public sealed class UI_EggMain : UI_MainBase
     public override void Close()
     {
         UI_TopBar.UpdateValues();
-        UI_TopBar.SetSimpleModeAndLastSibling(false, true, false, false, false);
+        UI_TopBar.SetSimpleModeAndLastSibling(enable: false, showBuyButtons: true, forcedHideEnergy: false, forcedMailBoxDisable: false, showBossPoint: false);
     }
 
     /// <summary>The back key and the back arrow step back alike: out of the chosen eggs, out of the merge view, off the screen.</summary>

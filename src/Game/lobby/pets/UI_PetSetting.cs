@@ -31,7 +31,7 @@ public sealed partial class UI_PetSetting : UI_MainBase
     [Wired] public Label? TextTransPresetTitle;
     [Wired] public DropDown DropdownFilter;
     [Wired] public Label TextTransPetCount;
-    [Wired] public Button? ButtonHelp;
+    [Wired(Optional = true)] public Button? ButtonHelp;
     [Wired] public Button ButtonOption;
     [Wired] public Button ButtonDisasemble;
     [Wired] public Label? TextTransDisasemble;
@@ -100,7 +100,7 @@ public sealed partial class UI_PetSetting : UI_MainBase
         UI_TopBar.UpdateValues();
         if (UI_TopBar.Instance != null)
             UI_TopBar.Instance.SetPetStoneObj(false);
-        UI_TopBar.SetSimpleModeAndLastSibling(false, true, false, false, false);
+        UI_TopBar.SetSimpleModeAndLastSibling(enable: false, showBuyButtons: true, forcedHideEnergy: false, forcedMailBoxDisable: false, showBossPoint: false);
     }
 
     public void SetInvenContents()
@@ -178,7 +178,7 @@ public sealed partial class UI_PetSetting : UI_MainBase
         SelectionMark.Move(SelectedIcon?.ImageSelected, icon.ImageSelected);
         icon.RemoveNewState();
         (SelectedItemId, SelectedIcon) = (icon._id, icon);
-        ShowItemInfo(true, true, true, true, false);
+        ShowItemInfo(updateBaseInfo: true, updateMainOption: true, updateSubOption: true, updateSetOption: true, playAni: false);
     }
 
     public void ShowItemInfo(bool updateBaseInfo, bool updateMainOption, bool updateSubOption, bool updateSetOption, bool playAni)
@@ -218,7 +218,7 @@ public sealed partial class UI_PetSetting : UI_MainBase
         SetInvenContents();
         RefreshEquippedIconSlot();
         ShowInventory(false);
-        ShowItemInfo(true, true, true, true, false);
+        ShowItemInfo(updateBaseInfo: true, updateMainOption: true, updateSubOption: true, updateSetOption: true, playAni: false);
         ItemInfo?.ShowEffectLevelup(LevelupEffectDelay);
         JStat.EquipAll(JEquipmentData.Instance.FindEquippedIdAll(CurHid), false);
         RefreshLobby();

@@ -17,7 +17,7 @@ public sealed class UI_PopupPetInfo : Component
     static readonly int[] PassiveLevels = [1, 2, 4, 6];
 
     [Wired] public UI_IconPet CurIcon;
-    [Wired] public Label? TextTitle;
+    [Wired(Optional = true)] public Label? TextTitle;
     [Wired] public Label TextItemNameInfo;
     [Wired] public Label TextItemLevelInfo;
     [Wired] public Image ImagePortrait;

@@ -46,7 +46,7 @@ public sealed partial class MorvaPurchase : SingletonAllTime<MorvaPurchase>, ISt
         {
             string risk = MorvaTrans.StrNew("게스트 계정으로 구매한 상품은 소실될 수 있습니다.");
             string remedy = MorvaTrans.StrNew("게임 내 설정창에서 계정 연동을 하면 데이터를 안전하게 보호할 수 있습니다.");
-            Notice("warning_guest", $"{risk}\n<color=red>({remedy})</color>").AddListenerOkButton(() => Buy(pid), false, false, false);
+            Notice("warning_guest", $"{risk}\n<color=red>({remedy})</color>").AddListenerOkButton(() => Buy(pid), clear: false, toCloseButton: false, toBackButton: false);
         }
         else
         {

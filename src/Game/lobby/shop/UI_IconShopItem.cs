@@ -10,38 +10,38 @@ public partial class UI_IconShopItem : Component
 {
     [Wired] public Label TextTransTitle;
     [Wired] public Label TextPrice;
-    [Wired] public Label? TextFreeRemainTime;
-    [Wired] public Node? ObjFreeRemain;
+    [Wired(Optional = true)] public Label? TextFreeRemainTime;
+    [Wired(Optional = true)] public Node? ObjFreeRemain;
     [Wired] public Node ObjSoldOut;
-    [Wired] public Image? ImageItem;
+    [Wired(Optional = true)] public Image? ImageItem;
     [Wired] public Button Button;
-    [Wired] public Label? TextMiddle;
-    [Wired] public Label? TextSub;
-    [Wired] public Node? ObjSub;
-    [Wired] public Button? ButtonAds;
+    [Wired(Optional = true)] public Label? TextMiddle;
+    [Wired(Optional = true)] public Label? TextSub;
+    [Wired(Optional = true)] public Node? ObjSub;
+    [Wired(Optional = true)] public Button? ButtonAds;
 
     /// <summary>Opens the list of what the product can give, with the chance of each.</summary>
-    [Wired] public Button? ButtonProbs;
+    [Wired(Optional = true)] public Button? ButtonProbs;
 
     /// <summary>The mark of a gem pack whose first purchase brings as much again.</summary>
-    [Wired] public Node? ObjBonus;
-    [Wired] public Label? TextTransBonus;
-    [Wired] public Label? TextTransBonusValue;
+    [Wired(Optional = true)] public Node? ObjBonus;
+    [Wired(Optional = true)] public Label? TextTransBonus;
+    [Wired(Optional = true)] public Label? TextTransBonusValue;
 
     /// <summary>The grade's name on a piece of gear, since its card's colour alone would not tell it.</summary>
-    [Wired] public Label? TextGrade;
+    [Wired(Optional = true)] public Label? TextGrade;
 
     /// <summary>The product's own background, from the row's "res_backImage".</summary>
-    [Wired] public Image? ImageBack;
+    [Wired(Optional = true)] public Image? ImageBack;
 
     /// <summary>The mark of the goods that the price is paid in.</summary>
-    [Wired] public Image? ImageGoods;
+    [Wired(Optional = true)] public Image? ImageGoods;
 
     /// <summary>What a free product shows beside its price: a tag, its caption and a red dot; and the red dot of a box free by an ad.</summary>
-    [Wired] public Node? ImageFreeTag;
-    [Wired] public Label? TextTransFreeBuy;
-    [Wired] public Node? ObjRedDot;
-    [Wired] public Node? ObjRedDotAd;
+    [Wired(Optional = true)] public Node? ImageFreeTag;
+    [Wired(Optional = true)] public Label? TextTransFreeBuy;
+    [Wired(Optional = true)] public Node? ObjRedDot;
+    [Wired(Optional = true)] public Node? ObjRedDotAd;
 
     /// <summary>The picture of the product that its purchase confirmation shows.</summary>
     public UI_IconShopItemInPopup? Prefab;

@@ -48,10 +48,10 @@ public sealed partial class UI_Shop
         if (isFree && JAdMob.Instance.IsEnableToShow())
         {
             popup.SetTextYesButton(MorvaTrans.StrNew("무료 열기"));
-            UI_IconShopItem.OnYes(popup, () => NormalBoxAd.Watch(passAd => GachaNormal(true, false, passAd, 1, false)));
+            UI_IconShopItem.OnYes(popup, () => NormalBoxAd.Watch(passAd => GachaNormal(isFree: true, isKey: false, passAd, 1, again: false)));
             return;
         }
-        UI_IconShopItem.OnYes(popup, () => GachaNormal(isFree, isKey, 1, 1, false));
+        UI_IconShopItem.OnYes(popup, () => GachaNormal(isFree, isKey, 1, 1, again: false));
     }
 
     public void TryToGachaSpecial(bool isOne, bool isUnic, bool isFree)
@@ -70,18 +70,18 @@ public sealed partial class UI_Shop
             {
                 // The beginner quest that asks for a special box has the free one opened without an ad, as an ad-free player has it.
                 if (UI_Quest.GetCurrentNewbieQid(false) == SpecialBoxLesson)
-                    GachaSpecial(true, isKey, RewardedAd.Passed, false, false);
+                    GachaSpecial(isFree: true, isKey, RewardedAd.Passed, is_unic: false, again: false);
                 else
-                    SpecialBoxAd.Watch(passAd => GachaSpecial(true, isKey, passAd, false, false));
+                    SpecialBoxAd.Watch(passAd => GachaSpecial(isFree: true, isKey, passAd, is_unic: false, again: false));
             });
             return;
         }
         UI_IconShopItem.OnYes(popup, () =>
         {
             if (isOne)
-                GachaSpecial(isFree, isKey, 1, isUnic, false);
+                GachaSpecial(isFree, isKey, 1, isUnic, again: false);
             else
-                GachaSpecial11(isKey, isUnic, false);
+                GachaSpecial11(isKey, isUnic, again: false);
         });
     }
 
@@ -99,7 +99,7 @@ public sealed partial class UI_Shop
     {
         if (IsShopTutorial())
         {
-            JNet.GachaNormal(isFree, isKey, passAd, count, null, null, false);
+            JNet.GachaNormal(isFree, isKey, passAd, count, null, null, useBackImge: false);
             CloseQueued(again);
             PredictStarterBox(JUser.Instance, isFree, isKey);
             LobbyGuide.WriteStep(2, 3);
@@ -126,7 +126,7 @@ public sealed partial class UI_Shop
             JNet.GachaUnique(true, rolled, reply => SpecialOpened(reply, again, () => SetUpUniquePopup(ShowPopupResult(IdsOf(reply), GachaBoxType.special), true)), null);
             return;
         }
-        JNet.GachaSpecial(isFree, isKey, passAd, false, 0, reply => SpecialOpened(reply, again, () =>
+        JNet.GachaSpecial(isFree, isKey, passAd, is_unic: false, 0, reply => SpecialOpened(reply, again, () =>
         {
             if (isFree)
                 JRealTimeDB.Instance.WriteSpecialGachaBoxAt();
@@ -241,7 +241,7 @@ public sealed partial class UI_Shop
                 bool withKey = JUser.Instance.Key_Normal >= 1;
                 if (!withKey && !GemsForAgain(NormalAgainOne))
                     return false;
-                GachaNormal(false, withKey, 0, 1, true);
+                GachaNormal(isFree: false, withKey, 0, 1, again: true);
                 return true;
             }));
         }
@@ -249,7 +249,7 @@ public sealed partial class UI_Shop
         {
             if (!GemsForAgain(NormalAgainTen))
                 return false;
-            GachaNormal(false, false, 0, 10, true);
+            GachaNormal(isFree: false, isKey: false, 0, 10, again: true);
             return true;
         }));
         OfferAdRemovalOnClose(popup);
@@ -268,14 +268,14 @@ public sealed partial class UI_Shop
         {
             if (JUser.Instance.Key_Special <= 0)
                 return false;
-            GachaSpecial(false, true, 1, false, true);
+            GachaSpecial(isFree: false, isKey: true, 1, is_unic: false, again: true);
             return true;
         }));
         popup.SetAddTenMoreButton(TenKeys, false, () => Again(popup, () =>
         {
             if (JUser.Instance.Key_Special < TenKeys)
                 return false;
-            GachaSpecial11(true, false, true);
+            GachaSpecial11(isKey: true, is_unic: false, again: true);
             return true;
         }));
         OfferAdRemovalOnClose(popup);
@@ -291,7 +291,7 @@ public sealed partial class UI_Shop
             {
                 if (!GemsForAgain(UniqueAgainOne))
                     return false;
-                GachaSpecial(false, false, 1, true, true);
+                GachaSpecial(isFree: false, isKey: false, 1, is_unic: true, again: true);
                 return true;
             }));
         }
@@ -299,7 +299,7 @@ public sealed partial class UI_Shop
         {
             if (!GemsForAgain(UniqueAgainTen))
                 return false;
-            GachaSpecial11(false, true, true);
+            GachaSpecial11(isKey: false, is_unic: true, again: true);
             return true;
         }));
         string analytics = isOne ? "EventLchestPay" : "EventLchest11Pay";

@@ -93,7 +93,7 @@ public sealed partial class UI_Shop : UI_MainBase
             IsInit = true;
         }
         ScrollStrip.Enabled = true;
-        UI_TopBar.SetSimpleModeAndLastSibling(true, false, false, false, false);
+        UI_TopBar.SetSimpleModeAndLastSibling(enable: true, showBuyButtons: false, forcedHideEnergy: false, forcedMailBoxDisable: false, showBossPoint: false);
         RefreshFreeGachaNormalBox();
         RefreshFreeGachaSpecialBox();
         PointAtLesson();
@@ -129,7 +129,7 @@ public sealed partial class UI_Shop : UI_MainBase
     public override void Close()
     {
         UI_TopBar.UpdateValues();
-        UI_TopBar.SetSimpleModeAndLastSibling(false, true, false, false, false);
+        UI_TopBar.SetSimpleModeAndLastSibling(enable: false, showBuyButtons: true, forcedHideEnergy: false, forcedMailBoxDisable: false, showBossPoint: false);
         if (UI_LobbyMain.Instance != null)
             UI_LobbyMain.Instance.EventHandler.Refresh();
     }

@@ -1,5 +1,5 @@
 using System.Net;
-using Wyrmhold.Game.Battle;
+using Wyrmhold.Game.Data;
 using Wyrmhold.Game.Foundation;
 
 namespace Wyrmhold.Game.Player;
@@ -7,7 +7,7 @@ namespace Wyrmhold.Game.Player;
 
 public sealed partial class JUser
 {
-    const int ChaptersPerDifficulty = DirizodaData.MAX_NORMAL_CHAPTER;
+    const int ChaptersPerDifficulty = RunLimits.MaxNormalChapter;
 
     const int LastVersionBeforeEggs = 8;
     const int TowerFloors = 3 * ChaptersPerDifficulty;

@@ -1,5 +1,5 @@
-using Wyrmhold.Game.Battle;
 using Wyrmhold.Game.Common;
+using Wyrmhold.Game.Data;
 using Wyrmhold.Game.Foundation;
 
 namespace Wyrmhold.Game.Player;
@@ -12,7 +12,7 @@ public sealed partial class JEventData
     const int LastOrdinaryQuest = 99000;
     const int FirstRetentionQuest = 99901;
     const int LastRetentionQuest = 99927;
-    const int ChaptersPerDifficulty = DirizodaData.MAX_NORMAL_CHAPTER;
+    const int ChaptersPerDifficulty = RunLimits.MaxNormalChapter;
 
     public Dictionary<string, int> Quests = [];
     public Dictionary<string, int> QuestsDaily = [];

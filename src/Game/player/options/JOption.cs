@@ -71,7 +71,7 @@ public sealed class JOption : SingletonAllTime<JOption>, ISoundSettings
         string message = MorvaTrans.StrNew("새로운 언어를 적용하려면 앱을 재시작하여야 합니다.");
         IPrompt popup = IPrompts.Current!.MakePopup("ask_restart", useOkButton: true, message);
         popup.SetTextOkButton(MorvaTrans.StrNew("확인"));
-        popup.AddListenerOkButton(RestartInNewLanguage, false, false, false);
+        popup.AddListenerOkButton(RestartInNewLanguage, clear: false, toCloseButton: false, toBackButton: false);
     }
 
     void RestartInNewLanguage()

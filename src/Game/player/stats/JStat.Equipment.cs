@@ -59,7 +59,7 @@ public static partial class JStat
         var slot = SlotOf(candidate);
         List<string> worn = [.. EquippedEid.Where(pair => pair.Key != slot).Select(pair => pair.Value), tempId];
         foreach (string id in worn)
-            Equip(id, false, isTest: true, TempMultiStat, TempAddedStat, TempSpecialStats, isShowTemp: true);
+            Equip(id, forcedLevel0: false, isTest: true, TempMultiStat, TempAddedStat, TempSpecialStats, isShowTemp: true);
 
         EquipHero(true, TempMultiStat, TempAddedStat, TempSpecialStats);
         EquipPet(true, TempMultiStat, TempAddedStat, TempSpecialStats);

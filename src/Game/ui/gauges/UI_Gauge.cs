@@ -12,13 +12,13 @@ public sealed partial class UI_Gauge : Component
     const int PreviewSteps = 1000;
 
     [Wired] public Node? Body;
-    [Wired] public Node? Back;
-    [Wired] public Node? Middle;
+    [Wired(Optional = true)] public Node? Back;
+    [Wired(Optional = true)] public Node? Middle;
 
     /// <summary>A picture beside the bar, which only callers change.</summary>
-    [Wired] public Image? BG;
-    [Wired] public Node? DecoMaxPercentage;
-    [Wired] public Label? TextHp;
+    [Wired(Optional = true)] public Image? BG;
+    [Wired(Optional = true)] public Node? DecoMaxPercentage;
+    [Wired(Optional = true)] public Label? TextHp;
     public Color BodyColor = Color.Green;
     public Color BackColor = Color.Gray;
     public Color MiddleColor = Color.Red;
@@ -48,9 +48,9 @@ public sealed partial class UI_Gauge : Component
     public string? TargetText;
     public bool UseBodyImage;
     public bool UseMiddleImage;
-    [Wired] public Animator? ImageIcon;
-    [Wired] public Node? ImageBackLevel;
-    [Wired] public UI_GaugeFollower? Follower;
+    [Wired(Optional = true)] public Animator? ImageIcon;
+    [Wired(Optional = true)] public Node? ImageBackLevel;
+    [Wired(Optional = true)] public UI_GaugeFollower? Follower;
 
     public bool UnscaledTime { get; set; }
     public bool UseBackImage { get; set; }

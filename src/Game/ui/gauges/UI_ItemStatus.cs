@@ -7,17 +7,17 @@ public class UI_ItemStatus : Component
 {
     const string ProfileFolder = "UI/Image/dragon_profile/";
 
-    [Wired] public Image? ImgThumnail;
+    [Wired(Optional = true)] public Image? ImgThumnail;
 
     /// <summary>The faint mark of a slot that holds nothing, on the screens whose portraits leave the frame showing around them.</summary>
-    [Wired] public Image? EmptyMark;
-    [Wired] public ImageToggleGroup? DragonType;
-    [Wired] public UI_Gauge? GaugeHp;
-    [Wired] public UI_Gauge? GaugeExp;
-    [Wired] public UI_Gauge? GaugeBullet;
-    [Wired] public UI_Gauge? GaugeShield;
-    [Wired] public Label? TextShield;
-    [Wired] public Label? TextLv;
+    [Wired(Optional = true)] public Image? EmptyMark;
+    [Wired(Optional = true)] public ImageToggleGroup? DragonType;
+    [Wired(Optional = true)] public UI_Gauge? GaugeHp;
+    [Wired(Optional = true)] public UI_Gauge? GaugeExp;
+    [Wired(Optional = true)] public UI_Gauge? GaugeBullet;
+    [Wired(Optional = true)] public UI_Gauge? GaugeShield;
+    [Wired(Optional = true)] public Label? TextShield;
+    [Wired(Optional = true)] public Label? TextLv;
 
     [Uncalled("The equipment kind the status shows; no screen calls it yet.")]
     public string Eid { get; set; } = "";

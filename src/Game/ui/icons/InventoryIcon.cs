@@ -9,14 +9,14 @@ public abstract class InventoryIcon : Component
 
     [Wired] public Button ButtonClick;
     [Wired] public Image ImageIcon;
-    [Wired] public Image? ImageLock;
-    [Wired] public Image? ImageSelected;
-    [Wired] public Image? ImageNew;
-    [Wired] public Label? TextTitle;
-    [Wired] public Label? TextMeshLv;
-    [Wired] public Label? TextBonus;
-    [Wired] public Node? ObjDesc;
-    [Wired] public Label? TextMainOption;
+    [Wired(Optional = true)] public Image? ImageLock;
+    [Wired(Optional = true)] public Image? ImageSelected;
+    [Wired(Optional = true)] public Image? ImageNew;
+    [Wired(Optional = true)] public Label? TextTitle;
+    [Wired(Optional = true)] public Label? TextMeshLv;
+    [Wired(Optional = true)] public Label? TextBonus;
+    [Wired(Optional = true)] public Node? ObjDesc;
+    [Wired(Optional = true)] public Label? TextMainOption;
     public List<Node> ObjSubOptions = [];
     public List<Label> TextSubOptions = [];
 

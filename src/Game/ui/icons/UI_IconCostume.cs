@@ -14,15 +14,15 @@ public sealed class UI_IconCostume : Component
     [Wired] public Button ButtonClick;
     [Wired] public Image? ImageBack;
     [Wired] public Image? ImageIcon;
-    [Wired] public Node? LockGroupObj;
+    [Wired(Optional = true)] public Node? LockGroupObj;
     [Wired] public Image? ImageLock;
     [Wired] public Image? ImageSelected;
     [Wired] public Image? ImageNew;
-    [Wired] public UI_Gauge? gaugePiece;
-    [Wired] public Label? TextTitle;
-    [Wired] public Node? ObjGetEffect;
-    [Wired] public Node? ObjEquipped;
-    [Wired] public Label? TextEquipped;
+    [Wired(Optional = true)] public UI_Gauge? gaugePiece;
+    [Wired(Optional = true)] public Label? TextTitle;
+    [Wired(Optional = true)] public Node? ObjGetEffect;
+    [Wired(Optional = true)] public Node? ObjEquipped;
+    [Wired(Optional = true)] public Label? TextEquipped;
 
     /// <summary>0 is the default look of the tamer <see cref="Huid"/>.</summary>
     public int Cid;

@@ -34,11 +34,11 @@ public sealed partial class UI_IconEquipment
     [Wired] public Image? ImageUnique;
     [Wired] public Node? MarkEnchant;
     [Wired] public Node? ObjEquipped;
-    [Wired] public Label? TextEquipped;
+    [Wired(Optional = true)] public Label? TextEquipped;
 
     /// <summary>The effects of a box's result, from grade 1 on.</summary>
     public List<Node?> ResEffect = [];
-    [Wired] public Node? ObjEffect;
+    [Wired(Optional = true)] public Node? ObjEffect;
     [Wired] public Label? TextGrade;
     [Wired] public Image? ImageGradeGems;
     [Wired] public Image? ImageGradeShine;

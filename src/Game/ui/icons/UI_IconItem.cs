@@ -16,22 +16,22 @@ public sealed class UI_IconItem : Component
     [Uncalled("The grey of a disabled reward icon, read only by SetDisable, which nothing calls yet.")]
     static readonly Color DisabledTint = new(0.4f, 0.4f, 0.4f, 0.7f);
 
-    [Wired] public Button? ButtonClick;
-    [Wired] public Image? ImageBack;
+    [Wired(Optional = true)] public Button? ButtonClick;
+    [Wired(Optional = true)] public Image? ImageBack;
     [Wired] public Image ImageIcon;
-    [Wired] public Image? ImageBonus;
-    [Wired] public UI_IconEquipment? IconEquipment;
+    [Wired(Optional = true)] public Image? ImageBonus;
+    [Wired(Optional = true)] public UI_IconEquipment? IconEquipment;
 
     /// <summary>The count.</summary>
     [Wired] public Label? TextTitle;
-    [Wired] public Label? TextName;
-    [Wired] public Label? TextClearReward;
-    [Wired] public Label? TextExtra;
-    [Wired] public Label? TextExtraBottom;
-    [Wired] public Label? TextBonus;
+    [Wired(Optional = true)] public Label? TextName;
+    [Wired(Optional = true)] public Label? TextClearReward;
+    [Wired(Optional = true)] public Label? TextExtra;
+    [Wired(Optional = true)] public Label? TextExtraBottom;
+    [Wired(Optional = true)] public Label? TextBonus;
 
     /// <summary>The mark of a reward that has been received.</summary>
-    [Wired] public Node? ObjGetReward;
+    [Wired(Optional = true)] public Node? ObjGetReward;
 
     /// <summary>A row of the item table.</summary>
     public string Type = nameof(GoodsType.gold);
@@ -180,6 +180,6 @@ public sealed class UI_IconItem : Component
 
         // On the main canvas the bubble would lie beneath the popup that holds this icon.
         bool isInFront = IsGacha || (UI_RootFront.Instance != null && Node.IsWithin(UI_RootFront.Root));
-        UI_PopupHelp.ShowWithConvertStr(true, above, Cell("t_title"), Cell("t_desc"), false, isInFront);
+        UI_PopupHelp.ShowWithConvertStr(isOn: true, above, Cell("t_title"), Cell("t_desc"), isSecond: false, isInFront);
     }
 }

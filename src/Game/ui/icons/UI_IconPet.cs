@@ -12,17 +12,17 @@ public sealed partial class UI_IconPet : InventoryIcon
     /// <summary>The dragon at which the finger points once it is unlocked.</summary>
     const string TutorialDragon = "601005";
 
-    [Wired] public Node? SlotSkeleton;
+    [Wired(Optional = true)] public Node? SlotSkeleton;
 
     /// <summary>The pill behind the level, which a secret dragon shows no more than the level itself.</summary>
-    [Wired] public Node? ImageLv;
-    [Wired] public ImageToggleGroup? ImageAttribute;
-    [Wired] public ImageToggleGroup? ImageType;
-    [Wired] public Image? ImageBonus;
-    [Wired] public UI_Gauge? gaugePiece;
-    [Wired] public Label? TextPiece;
-    [Wired] public Label? TextClear;
-    [Wired] public Node? InteractableObj;
+    [Wired(Optional = true)] public Node? ImageLv;
+    [Wired(Optional = true)] public ImageToggleGroup? ImageAttribute;
+    [Wired(Optional = true)] public ImageToggleGroup? ImageType;
+    [Wired(Optional = true)] public Image? ImageBonus;
+    [Wired(Optional = true)] public UI_Gauge? gaugePiece;
+    [Wired(Optional = true)] public Label? TextPiece;
+    [Wired(Optional = true)] public Label? TextClear;
+    [Wired(Optional = true)] public Node? InteractableObj;
 
     public bool UseSkeleton;
     public bool UseAnimFreeze = true;

@@ -12,14 +12,14 @@ public sealed class UI_IconTamer : Component
 
     [Wired] public Button ButtonClick;
     [Wired] public Image ImageIcon;
-    [Wired] public Node? LockGroupObj;
+    [Wired(Optional = true)] public Node? LockGroupObj;
     [Wired] public Image? ImageLock;
     [Wired] public Image? ImageSelected;
     [Wired] public Image? ImageNew;
-    [Wired] public Image? ImageLv;
-    [Wired] public Node? MarkEnchant;
+    [Wired(Optional = true)] public Image? ImageLv;
+    [Wired(Optional = true)] public Node? MarkEnchant;
     [Wired] public Label? TextTitle;
-    [Wired] public Label? TextMeshLv;
+    [Wired(Optional = true)] public Label? TextMeshLv;
 
     public string? id;
     [Transient] public int Huid;

@@ -5,16 +5,16 @@ namespace Wyrmhold.Game.UI;
 
 public partial class JPopup
 {
-    [Wired] public Node? ButtonsYesNo;
-    [Wired] public Node? ButtonsOk;
-    [Wired] public Button? ButtonYes;
-    [Wired] public Button? ButtonNo;
-    [Wired] public Button? ButtonOk;
-    [Wired] public Button? ButtonClose;
-    [Wired] public Button? ButtonBack;
-    [Wired] public Label? TextYesButton;
-    [Wired] public Label? TextNoButton;
-    [Wired] public Label? TextOkButton;
+    [Wired(Optional = true)] public Node? ButtonsYesNo;
+    [Wired(Optional = true)] public Node? ButtonsOk;
+    [Wired(Optional = true)] public Button? ButtonYes;
+    [Wired(Optional = true)] public Button? ButtonNo;
+    [Wired(Optional = true)] public Button? ButtonOk;
+    [Wired(Optional = true)] public Button? ButtonClose;
+    [Wired(Optional = true)] public Button? ButtonBack;
+    [Wired(Optional = true)] public Label? TextYesButton;
+    [Wired(Optional = true)] public Label? TextNoButton;
+    [Wired(Optional = true)] public Label? TextOkButton;
 
     /// <summary>The template arranges its own buttons, so <see cref="SetUseOkButton"/> leaves them alone.</summary>
     public bool UseCustomButton;

@@ -14,7 +14,7 @@ public partial class JPopup
     public List<Node> ObjGoods = [];
 
     /// <summary>The picture of the price's currency.</summary>
-    [Wired] public Image? ImageGoods;
+    [Wired(Optional = true)] public Image? ImageGoods;
 
     public void SetActiveGoodsMark(GoodsType goods) => SetActiveGoodsMark(goods.ToString());
 

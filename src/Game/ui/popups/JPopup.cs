@@ -14,10 +14,10 @@ public partial class JPopup : Component, IPrompt
     public float DurationClickKeeping = 0.1f;
     public bool RunCloseAction;
 
-    [Wired] public Label? TextTitle;
-    [Wired] public Label? TextContetns;
-    [Wired] public Node? ObjTop;
-    [Wired] public Image? ImageContent;
+    [Wired(Optional = true)] public Label? TextTitle;
+    [Wired(Optional = true)] public Label? TextContetns;
+    [Wired(Optional = true)] public Node? ObjTop;
+    [Wired(Optional = true)] public Image? ImageContent;
     public Sprite? SpriteImageContentWithTop;
 
     public UI_IconPet? ResPetIcon;
@@ -33,7 +33,7 @@ public partial class JPopup : Component, IPrompt
     public float Timer;
 
     /// <summary>Where generated rows go.</summary>
-    [Wired] public Node? ChildsRoot;
+    [Wired(Optional = true)] public Node? ChildsRoot;
 
     /// <summary>The template of a row or card.</summary>
     public Node? Item;

@@ -40,7 +40,7 @@ public sealed partial class JPopupMgr
 
     public JPopup MakePopupGuest(string name, string contents, string title, string buttontext)
     {
-        var popup = Open<JPopup>(PopupTemplate.Common("UI/Popup/popup_flexible_guest_login"), Message(name, false, contents, false, true) with
+        var popup = Open<JPopup>(PopupTemplate.Common("UI/Popup/popup_flexible_guest_login"), Message(name, useOkButton: false, contents, useCloseButton: false, lockBackKey: true) with
         {
             Place = PopupPlace.Front,
             Title = title,
@@ -70,7 +70,7 @@ public sealed partial class JPopupMgr
     [Uncalled("Asks whether to skip waves; no mode calls it yet.")]
     public JPopup MakeSkipWavePopup(string name, string contents)
     {
-        var popup = Open<JPopup>(PopupTemplate.Common("UI/Popup/popup_select_skip_wave"), Message(name, false, contents, false, true));
+        var popup = Open<JPopup>(PopupTemplate.Common("UI/Popup/popup_select_skip_wave"), Message(name, useOkButton: false, contents, useCloseButton: false, lockBackKey: true));
         SetSlotText(popup.TransformSlots[0], MorvaTrans.StrNew("{0}층", 1));
         return popup;
     }

@@ -18,7 +18,7 @@ public sealed partial class JPopupMgr
         if (string.IsNullOrEmpty(message))
             message = MorvaTrans.StrNew("구매 확인");
 
-        var popup = Open<JPopup>(PopupTemplate.Common("UI/Popup/popup_flexible_buy_cash"), Message(name, false, message, true, false) with
+        var popup = Open<JPopup>(PopupTemplate.Common("UI/Popup/popup_flexible_buy_cash"), Message(name, useOkButton: false, message, useCloseButton: true, lockBackKey: false) with
         {
             Place = PopupPlace.Front,
             Title = message,
@@ -42,7 +42,7 @@ public sealed partial class JPopupMgr
     public JPopup MakeBuyPopupSimple(string name, string price, bool isFront = false)
     {
         // Whatever isFront says, it ends up on the front canvas when there is one.
-        var popup = Open<JPopup>(PopupTemplate.Common("UI/Popup/popup_flexible_simple"), Message(name, false, null, true, false) with
+        var popup = Open<JPopup>(PopupTemplate.Common("UI/Popup/popup_flexible_simple"), Message(name, useOkButton: false, null, useCloseButton: true, lockBackKey: false) with
         {
             Place = PopupPlace.Front,
         });

@@ -10,9 +10,9 @@ public sealed class UI_OtherUserProfile : Component
     const int FigureOrder = 999;
 
     [Wired] public Label TextTransTitle, TextTransPlayStats, TextTransMonsterKill, TextTransSpecialLevelup, TextTransBossKill, TextTransLogin;
-    [Wired] public Label? TextTransLevelBonus, TextTransArcadeRanking, TextTransHardcoreRanking;
-    [Wired] public Label? TextDataNickname, TextDataLevel, TextDataExp, TextDataMonsterKill, TextDataSpecialLevelup;
-    [Wired] public Label? TextDataBossKill, TextDataLogin, TextDataArcadeRanking, TextDataHardcoreRanking;
+    [Wired(Optional = true)] public Label? TextTransLevelBonus, TextTransArcadeRanking, TextTransHardcoreRanking;
+    [Wired(Optional = true)] public Label? TextDataNickname, TextDataLevel, TextDataExp, TextDataMonsterKill, TextDataSpecialLevelup;
+    [Wired(Optional = true)] public Label? TextDataBossKill, TextDataLogin, TextDataArcadeRanking, TextDataHardcoreRanking;
     [Wired] public Node SlotChar;
     [Transient] public SpineRenderer? spineRenderer;
 

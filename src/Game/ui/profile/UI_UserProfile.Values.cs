@@ -20,7 +20,7 @@ public sealed partial class UI_UserProfile
     [Wired] public UI_Gauge GaugeExp;
     [Wired] public Label TextDataNickname, TextDataLevel;
     [Wired] public Label TextDataMonsterKill, TextDataBossKill, TextDataLogin, TextDataPassiveLearn;
-    [Wired] public Label? TextDataArcadeRanking, TextDataHardcoreRanking, TextDataWorldBossRanking;
+    [Wired(Optional = true)] public Label? TextDataArcadeRanking, TextDataHardcoreRanking, TextDataWorldBossRanking;
     [Wired] public Label TextDataHead, TextDataWaepon, TextDataRing, TextDataDress;
 
     /// <summary>In the order in which a ranking row lists them after the experience.</summary>

@@ -18,7 +18,7 @@ public sealed partial class UI_UserProfile : Component
     public string CurCid = "0";
     [Wired] public Label TextTransTitle, TextTransLevelBonus, TextTransPlayStats;
     [Wired] public Label TextTransMonsterKill, TextTransBossKill, TextTransLogin, TextTransPassiveLearn;
-    [Wired] public Label? TextTransArcadeRanking, TextTransHardcoreRanking, TextTransWorldBossRanking, TextTransPartyTitle;
+    [Wired(Optional = true)] public Label? TextTransArcadeRanking, TextTransHardcoreRanking, TextTransWorldBossRanking, TextTransPartyTitle;
     [Wired] public List<UI_ItemStatus> StatusDragons = [];
     [Wired] public Node? ObjRedDot;
     public bool isRankData;

@@ -100,7 +100,7 @@ public sealed class JPopup_ItemReturn : JPopup
     }
 
     public void InitPet(int puid, int count) =>
-        UI_IconPet.CreateSingleDropped(ResPetIcon!, puid.AsText(), TransItemSlot, true, count, false, false);
+        UI_IconPet.CreateSingleDropped(ResPetIcon!, puid.AsText(), TransItemSlot, isMultiPiece: true, count, withPetName: false, isClear: false);
 
     public void InitEgg(string eid, int count) =>
         UI_IconItemNew.CreateIconNew(ResItemNew!, TransItemSlot, eid, ItemTypeIndex.Egg, count).SetDescTextAuto(count > 1);

@@ -15,7 +15,7 @@ public sealed class UI_PopupLevelup : JPopup
     [Wired] public Label DataTextLevelDesc;
     [Wired] public Label DataTextLevelupReward;
     [Wired] public Label? TransTextSkillPointBonus;
-    [Wired] public Label? TransTextWingCharge;
+    [Wired(Optional = true)] public Label? TransTextWingCharge;
     [Wired] public Node RewardSlot;
     public Node? ResSkillIconOpen;
     public Node? ResSkillOpen;

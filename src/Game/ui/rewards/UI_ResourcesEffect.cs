@@ -26,7 +26,7 @@ public sealed class UI_ResourcesEffect : Component
     public float DurationBounding;
     public float DurationDash;
     public Node? Target;
-    [Wired] public Label? TextValue;
+    [Wired(Optional = true)] public Label? TextValue;
     public Action? EndCallback;
     public float AliveTime;
     public float Timer;

@@ -8,8 +8,8 @@ public sealed partial class UI_GameOption
     const string StoryTable = "tutorial";
     const int RowsPerStory = 1000;
 
-    [Wired] public DropDown? DropdownStory;
-    [Wired] public Node? TutorialContents;
+    [Wired(Optional = true)] public DropDown? DropdownStory;
+    [Wired(Optional = true)] public Node? TutorialContents;
     /// <summary>A story entry to copy, one that is an <see cref="IStoryEntry"/>.</summary>
     public Component? IconTutorialButton;
 

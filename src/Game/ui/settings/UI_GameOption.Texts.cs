@@ -6,9 +6,9 @@ namespace Wyrmhold.Game.UI;
 public sealed partial class UI_GameOption
 {
     [Wired] public Label TextUid, TextTransAuthState;
-    [Wired] public Label? TextTransTitle, TextTransBGM, TextTransEffect, TextTransDamage, TextTransDamageBox, TextTransparencyMissile;
+    [Wired(Optional = true)] public Label? TextTransTitle, TextTransBGM, TextTransEffect, TextTransDamage, TextTransDamageBox, TextTransparencyMissile;
     [Wired] public Label? TextTransCoupon, TextTransTerms, TextTransPrivacy, TextTransSupport, TextTransCredit, TextTransJoystick;
-    [Wired] public Label? TextTransMute, TextTransSilence, TextTransCouponButton, TextTransStoryButton;
+    [Wired(Optional = true)] public Label? TextTransMute, TextTransSilence, TextTransCouponButton, TextTransStoryButton;
     [Wired] public Label? TextTransGameToggle, TextTransLangToggle, TextTransInfoToggle;
 
     public void InitTrans()

@@ -9,12 +9,12 @@ namespace Wyrmhold.Game.UI;
 public sealed partial class UI_GameOption : Component
 {
     [Wired] public Toggle ToggleBGMMute, ToggleEffectMute;
-    [Wired] public Toggle? ToggleDamageShow, ToggleDamageBoxShow, ToggleMainFireAuto, ToggleSkillFireAuto;
-    [Wired] public Slider? SliderBGM, SliderEffect;
+    [Wired(Optional = true)] public Toggle? ToggleDamageShow, ToggleDamageBoxShow, ToggleMainFireAuto, ToggleSkillFireAuto;
+    [Wired(Optional = true)] public Slider? SliderBGM, SliderEffect;
     [Wired] public Button ButtonCoupon, ButtonTerms, ButtonPrivacy, ButtonSupporter, ButtonLogout, ButtonCredit;
     [Wired] public Button ButtonServerTest, ButtonAuthWithdraw, ButtonJoystick, ButtonCopy;
     [Wired] public Node ObjCoupon, ObjSupport, ObjLogout, ObjAuthState, ObjUid;
-    [Wired] public Node? ObjGooglePlayAuth, ObjGameCenterAuth;
+    [Wired(Optional = true)] public Node? ObjGooglePlayAuth, ObjGameCenterAuth;
     [Wired] public List<Toggle> OptionToggleList = [];
     [Wired] public List<Node> OptionObjList = [];
     [Wired] public List<Toggle> TransparencyMissileToggleList = [];

@@ -6,13 +6,13 @@ public sealed class UI_SetupToggle : Component
     [Wired] public Label TextTitle;
     [Wired] public Toggle ToggleOn_0;
     [Wired] public Toggle ToggleOff_1;
-    [Wired] public Toggle? Toggle_2;
+    [Wired(Optional = true)] public Toggle? Toggle_2;
     [Wired] public Image? ImageCheckMarkOn_0;
     [Wired] public Image? ImageCheckMarkOff_1;
-    [Wired] public Image? ImageCheckMark_2;
+    [Wired(Optional = true)] public Image? ImageCheckMark_2;
     [Wired] public Label? TextToggle_0;
     [Wired] public Label? TextToggle_1;
-    [Wired] public Label? TextToggle_2;
+    [Wired(Optional = true)] public Label? TextToggle_2;
     [Wired] public Button ButtonLock;
     public Color ColorOn = Color.Green;
     public Color ColorOff = Color.Gray;

@@ -29,7 +29,7 @@ public static class MorvaOSUtils
         else if (!enabled.Contains(GamesPackage))
         {
             var popup = Ask(MorvaTrans.Str("Google Play Game 앱을 설치해야 진행할 수 있습니다."), okOnly: true);
-            popup.AddListenerOkButton(() => OpenInstallPage("gpgs_url"), false, false, false);
+            popup.AddListenerOkButton(() => OpenInstallPage("gpgs_url"), clear: false, toCloseButton: false, toBackButton: false);
         }
     }
 
@@ -37,7 +37,7 @@ public static class MorvaOSUtils
     public static void HttpRequest(string url, Action<string>? callback) => UI_Root.Instance.Run(Get(url, callback));
 
     public static void MakeQuitPopup() =>
-        Ask(MorvaTrans.Str("앱을 재시작 하셔야 합니다."), okOnly: true).AddListenerOkButton(Application.Quit, false, false, false);
+        Ask(MorvaTrans.Str("앱을 재시작 하셔야 합니다."), okOnly: true).AddListenerOkButton(Application.Quit, clear: false, toCloseButton: false, toBackButton: false);
 
     static JPopup Ask(string question, bool okOnly) => JPopupMgr.Instance.MakePopup(PopupName, useOkButton: okOnly, question);
 

@@ -9,7 +9,7 @@ public sealed class UI_PopupVoteEncourage : JPopup
 
     [Wired] public Button ButtonAndroidOK, ButtonIosOK;
     [Wired] public Node AndroidObj, IosObj;
-    [Wired] public Toggle? ToggleNoExposure;
+    [Wired(Optional = true)] public Toggle? ToggleNoExposure;
 
     [Uncalled("Sets up the rating prompt for a phone's store; the desktop has no store to rate in.")]
     public void Init(bool isAndroid)

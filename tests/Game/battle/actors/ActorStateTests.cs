@@ -1,9 +1,11 @@
 using Wyrmhold.Engine;
-using Wyrmhold.Game.Battle;
+using Wyrmhold.Game.Battle.Actors;
+using Wyrmhold.Game.Battle.Conductor;
+using Wyrmhold.Game.Battle.Field;
 using Wyrmhold.Game.Player;
 using Wyrmhold.Tests.Engine;
 
-namespace Wyrmhold.Tests.Game.Battle;
+namespace Wyrmhold.Tests.Game.Battle.Actors;
 
 /// <summary>The one state machine of hero, monster and summoned dragon: each kind runs only the states it has handlers for.</summary>
 public class ActorStateTests

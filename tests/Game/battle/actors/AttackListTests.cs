@@ -1,10 +1,11 @@
 using CsCheck;
 using Wyrmhold.Engine;
-using Wyrmhold.Game.Battle;
+using Wyrmhold.Game.Battle.Actors;
+using Wyrmhold.Game.Battle.Projectiles;
 using Wyrmhold.Tests.Engine;
 using Wyrmhold.Tests.Game.Foundation;
 
-namespace Wyrmhold.Tests.Game.Battle;
+namespace Wyrmhold.Tests.Game.Battle.Actors;
 
 public class AttackListTests
 {

@@ -1,11 +1,14 @@
 using Wyrmhold.Engine;
-using Wyrmhold.Game.Battle;
+using Wyrmhold.Game.Battle.Actors;
+using Wyrmhold.Game.Battle.Modes;
+using Wyrmhold.Game.Battle.Projectiles;
+using Wyrmhold.Game.Battle.SkillSet;
 using Wyrmhold.Game.Common;
 using Wyrmhold.Game.Data;
 using Wyrmhold.Game.Entity;
 using Wyrmhold.Tests.Engine;
 
-namespace Wyrmhold.Tests.Game.Battle;
+namespace Wyrmhold.Tests.Game.Battle.Actors;
 
 public class DamageTests
 {
@@ -233,7 +236,7 @@ public class DamageTests
     {
         using var arena = Arena.Open();
         var monster = Arena.Fighter();
-        var barrier = Resources.Make<Wyrmhold.Game.Battle.Barrier>("Char/Enemy/barrier", monster.Node);
+        var barrier = Resources.Make<Wyrmhold.Game.Battle.Actors.Barrier>("Char/Enemy/barrier", monster.Node);
         barrier.Parent = monster;
 
         barrier.AddBarrier(1);

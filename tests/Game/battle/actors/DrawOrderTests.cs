@@ -1,8 +1,8 @@
 using Wyrmhold.Engine;
-using Wyrmhold.Game.Battle;
+using Wyrmhold.Game.Battle.Field;
 using Wyrmhold.Game.Cards;
 
-namespace Wyrmhold.Tests.Game.Battle;
+namespace Wyrmhold.Tests.Game.Battle.Actors;
 
 /// <summary>In a crowd the hero and her dragons stay in sight: no monster is drawn over them, wherever it stands.</summary>
 public class DrawOrderTests

@@ -1,7 +1,7 @@
 using Wyrmhold.Engine;
 using Wyrmhold.Game.Entity;
 
-namespace Wyrmhold.Tests.Game.Battle;
+namespace Wyrmhold.Tests.Game.Battle.Actors;
 
 public class JPathTests
 {

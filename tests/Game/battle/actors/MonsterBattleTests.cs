@@ -1,11 +1,14 @@
 using Wyrmhold.Engine;
-using Wyrmhold.Game.Battle;
+using Wyrmhold.Game.Battle.Actors;
+using Wyrmhold.Game.Battle.Conductor;
+using Wyrmhold.Game.Battle.Projectiles;
 using Wyrmhold.Game.Common;
 using Wyrmhold.Game.Entity;
 using Wyrmhold.Game.Player;
 using Wyrmhold.Tests.Engine;
+using Wyrmhold.Tests.Game.Battle.Projectiles;
 
-namespace Wyrmhold.Tests.Game.Battle;
+namespace Wyrmhold.Tests.Game.Battle.Actors;
 
 /// <summary>Real monsters that are hit, leave play and come back in a real run.</summary>
 public class MonsterBattleTests
@@ -99,7 +102,7 @@ public class MonsterBattleTests
         var monster = battle.Spawn(Gloop, Vec2.Right * 2);
         battle.Driver.Wait(0.3);
         (monster.Hp, monster.MaxHp, monster.Def, monster.mover.Speed) = (1000, 1000, 0, 0);
-        monster.Barrier = Resources.Make<Wyrmhold.Game.Battle.Barrier>("Char/Enemy/barrier", monster.Holder);
+        monster.Barrier = Resources.Make<Wyrmhold.Game.Battle.Actors.Barrier>("Char/Enemy/barrier", monster.Holder);
         monster.Barrier.Parent = monster;
         monster.Barrier.AddBarrier(1);
 

@@ -1,10 +1,10 @@
 using Wyrmhold.Engine;
-using Wyrmhold.Game.Battle;
+using Wyrmhold.Game.Battle.Field;
 using Wyrmhold.Game.Cards;
 using Wyrmhold.Game.Entity;
 using Wyrmhold.Game.Player;
 
-namespace Wyrmhold.Tests.Game.Battle;
+namespace Wyrmhold.Tests.Game.Battle.Actors;
 
 /// <summary>The behaviours that monsters and dragons share, on a fixed map.</summary>
 public class MovementTests

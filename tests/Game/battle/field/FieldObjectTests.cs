@@ -1,14 +1,20 @@
 using Wyrmhold.Engine;
 using Wyrmhold.Game.Backend;
-using Wyrmhold.Game.Battle;
+using Wyrmhold.Game.Battle.Conductor;
+using Wyrmhold.Game.Battle.Core;
+using Wyrmhold.Game.Battle.Field;
+using Wyrmhold.Game.Battle.Modes;
+using Wyrmhold.Game.Battle.SkillSet;
+using Wyrmhold.Game.Battle.UI;
 using Wyrmhold.Game.Data;
 using Wyrmhold.Game.Entity;
 using Wyrmhold.Game.Foundation;
 using Wyrmhold.Game.Player;
 using Wyrmhold.Harness;
+using Wyrmhold.Tests.Game.Battle.Modes;
 using Wyrmhold.Tests.Game.UI;
 
-namespace Wyrmhold.Tests.Game.Battle;
+namespace Wyrmhold.Tests.Game.Battle.Field;
 
 /// <summary>What the hero finds on the field, collected by walking into it.</summary>
 public sealed class FieldObjectTests

@@ -1,5 +1,9 @@
 using Wyrmhold.Engine;
-using Wyrmhold.Game.Battle;
+using Wyrmhold.Game.Battle.Conductor;
+using Wyrmhold.Game.Battle.Core;
+using Wyrmhold.Game.Battle.Field;
+using Wyrmhold.Game.Battle.Modes;
+using Wyrmhold.Game.Battle.UI;
 using Wyrmhold.Game.Data;
 using Wyrmhold.Game.Foundation;
 using Wyrmhold.Game.MorvaUtils;
@@ -7,7 +11,7 @@ using Wyrmhold.Game.Player;
 using Wyrmhold.Game.Tutorial;
 using Wyrmhold.Harness;
 
-namespace Wyrmhold.Tests.Game.Battle;
+namespace Wyrmhold.Tests.Game.Battle.Field;
 
 /// <summary>Each quest as a player meets it: in a chapter whose waves hold it, with the wave's own monsters and the full time.</summary>
 public sealed class QuestWaveTests

@@ -3,7 +3,7 @@ using Wyrmhold.Game.Data;
 using Wyrmhold.Game.Player;
 using Wyrmhold.Tests.Engine;
 
-namespace Wyrmhold.Tests.Game.Battle;
+namespace Wyrmhold.Tests.Game.Battle.Conductor;
 
 /// <summary>The regions' monsters and bosses, in the real battle.</summary>
 public sealed class BestiaryTests

@@ -1,13 +1,16 @@
 using Wyrmhold.Engine;
 using Wyrmhold.Game.Backend;
-using Wyrmhold.Game.Battle;
+using Wyrmhold.Game.Battle.Conductor;
+using Wyrmhold.Game.Battle.Core;
+using Wyrmhold.Game.Battle.Modes;
+using Wyrmhold.Game.Battle.SkillSet;
 using Wyrmhold.Game.Cards;
 using Wyrmhold.Game.Common;
 using Wyrmhold.Game.Foundation;
 using Wyrmhold.Game.Player;
 using Wyrmhold.Harness;
 
-namespace Wyrmhold.Tests.Game.Battle;
+namespace Wyrmhold.Tests.Game.Battle.Conductor;
 
 public sealed class ContinuedRunTests : IDisposable
 {

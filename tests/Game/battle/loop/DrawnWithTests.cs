@@ -1,8 +1,8 @@
 using Wyrmhold.Engine;
-using Wyrmhold.Game.Battle;
 using Wyrmhold.Game.Cards;
+using Wyrmhold.Tests.Game.Battle.Actors;
 
-namespace Wyrmhold.Tests.Game.Battle;
+namespace Wyrmhold.Tests.Game.Battle.Conductor;
 
 /// <summary>
 /// Drawing shows a body between its last two steps, while the game's code places bars, auras and shots where the body stands after

@@ -1,11 +1,11 @@
-using Wyrmhold.Game.Battle;
+using Wyrmhold.Game.Battle.Conductor;
 using Wyrmhold.Game.Common;
 using Wyrmhold.Game.Data;
 using Wyrmhold.Game.Player;
 using Wyrmhold.Harness;
 using Wyrmhold.Server;
 
-namespace Wyrmhold.Tests.Game.Battle;
+namespace Wyrmhold.Tests.Game.Battle.Conductor;
 
 public sealed class LostCheckpointTests : IDisposable
 {

@@ -1,7 +1,7 @@
 using Wyrmhold.Engine;
-using Wyrmhold.Game.Battle;
+using Wyrmhold.Game.Battle.Projectiles;
 
-namespace Wyrmhold.Tests.Game.Battle;
+namespace Wyrmhold.Tests.Game.Battle.Conductor;
 
 public sealed class MissilePoolTests
 {

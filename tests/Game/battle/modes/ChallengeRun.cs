@@ -1,5 +1,7 @@
 using Wyrmhold.Engine;
-using Wyrmhold.Game.Battle;
+using Wyrmhold.Game.Battle.Conductor;
+using Wyrmhold.Game.Battle.Modes;
+using Wyrmhold.Game.Battle.UI;
 using Wyrmhold.Game.Common;
 using Wyrmhold.Game.Data;
 using Wyrmhold.Game.Foundation;
@@ -7,7 +9,7 @@ using Wyrmhold.Game.Player;
 using Wyrmhold.Harness;
 using Wyrmhold.Tests.Engine;
 
-namespace Wyrmhold.Tests.Game.Battle;
+namespace Wyrmhold.Tests.Game.Battle.Modes;
 
 /// <summary>A veteran's run of one of the hub's modes, started on the real backend and played in the real battle scene.</summary>
 sealed class ChallengeRun : IDisposable

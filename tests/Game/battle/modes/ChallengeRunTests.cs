@@ -1,10 +1,14 @@
 using Wyrmhold.Engine;
 using Wyrmhold.Game.Backend;
-using Wyrmhold.Game.Battle;
+using Wyrmhold.Game.Battle.Conductor;
+using Wyrmhold.Game.Battle.Modes;
+using Wyrmhold.Game.Battle.SkillSet;
+using Wyrmhold.Game.Battle.UI;
 using Wyrmhold.Game.Data;
 using Wyrmhold.Game.Player;
+using Wyrmhold.Tests.Game.Battle.Actors;
 
-namespace Wyrmhold.Tests.Game.Battle;
+namespace Wyrmhold.Tests.Game.Battle.Modes;
 
 public sealed class ChallengeRunTests
 {
@@ -56,7 +60,7 @@ public sealed class ChallengeRunTests
         monster.Prepare();
         monster.RestartChar(Vec2.Zero, false, false);
         run.Driver.Wait(1);
-        Assert.Equal(2, monster.Node.Parent!.GetInChildren<Wyrmhold.Game.Battle.Barrier>()!.BarrierCount);
+        Assert.Equal(2, monster.Node.Parent!.GetInChildren<Wyrmhold.Game.Battle.Actors.Barrier>()!.BarrierCount);
 
         Assert.Equal(
             (true, false, false, true),

@@ -1,11 +1,12 @@
 using Wyrmhold.Engine;
-using Wyrmhold.Game.Battle;
+using Wyrmhold.Game.Battle.Actors;
+using Wyrmhold.Game.Battle.Modes;
 using Wyrmhold.Game.Data;
 using Wyrmhold.Game.Lobby;
 using Wyrmhold.Game.Player;
 using Wyrmhold.Tests.Engine;
 
-namespace Wyrmhold.Tests.Game.Battle;
+namespace Wyrmhold.Tests.Game.Battle.Modes;
 
 /// <summary>The infinite dungeon, played in the real battle.</summary>
 public sealed class EndlessRunTests

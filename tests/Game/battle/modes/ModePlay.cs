@@ -1,10 +1,11 @@
-using Wyrmhold.Game.Battle;
+using Wyrmhold.Game.Battle.Conductor;
+using Wyrmhold.Game.Battle.Modes;
 using Wyrmhold.Game.Data;
 using Wyrmhold.Game.MorvaUtils;
 using Wyrmhold.Game.Player;
 using Wyrmhold.Harness;
 
-namespace Wyrmhold.Tests.Game.Battle;
+namespace Wyrmhold.Tests.Game.Battle.Modes;
 
 /// <summary>Takes a run of any mode to the point that a test is about, however the game is balanced.</summary>
 static class ModePlay

@@ -1,8 +1,9 @@
 using Wyrmhold.Engine;
-using Wyrmhold.Game.Battle;
+using Wyrmhold.Game.Battle.Actors;
+using Wyrmhold.Game.Battle.Projectiles;
 using Wyrmhold.Game.Data;
 
-namespace Wyrmhold.Tests.Game.Battle;
+namespace Wyrmhold.Tests.Game.Battle.Projectiles;
 
 /// <summary>Every shipped attack, the monsters' too.</summary>
 public sealed class AttackTemplateTests

@@ -1,7 +1,7 @@
 using Wyrmhold.Engine;
-using Wyrmhold.Game.Battle;
+using Wyrmhold.Game.Battle.Projectiles;
 
-namespace Wyrmhold.Tests.Game.Battle;
+namespace Wyrmhold.Tests.Game.Battle.Projectiles;
 
 /// <summary>Finds the shipped attacks, so that a new one is tested without being listed anywhere.</summary>
 public static class AttackTemplates

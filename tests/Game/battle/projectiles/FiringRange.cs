@@ -1,10 +1,11 @@
 using Wyrmhold.Desktop;
 using Wyrmhold.Engine;
-using Wyrmhold.Game.Battle;
+using Wyrmhold.Game.Battle.Actors;
+using Wyrmhold.Game.Battle.Projectiles;
 using Wyrmhold.Game.Entity;
 using Wyrmhold.Game.Foundation;
 
-namespace Wyrmhold.Tests.Game.Battle;
+namespace Wyrmhold.Tests.Game.Battle.Projectiles;
 
 /// <summary>Real pools, launches and physics round fighters that do nothing but take hits. Use it inside <see cref="Isolated"/>.</summary>
 public sealed class FiringRange : IDisposable

@@ -1,11 +1,14 @@
 using Wyrmhold.Engine;
-using Wyrmhold.Game.Battle;
+using Wyrmhold.Game.Battle.Actors;
+using Wyrmhold.Game.Battle.Conductor;
+using Wyrmhold.Game.Battle.Projectiles;
+using Wyrmhold.Game.Battle.SkillSet;
 using Wyrmhold.Game.Common;
 using Wyrmhold.Game.Entity;
 using Wyrmhold.Game.Player;
-using static Wyrmhold.Tests.Game.Battle.FiringRange;
+using static Wyrmhold.Tests.Game.Battle.Projectiles.FiringRange;
 
-namespace Wyrmhold.Tests.Game.Battle;
+namespace Wyrmhold.Tests.Game.Battle.Projectiles;
 
 /// <summary>The rules of the hero's missile kinds, against puppets whose hits can be counted by hand.</summary>
 public sealed class HeroMissileTests

@@ -1,8 +1,9 @@
 using Wyrmhold.Engine;
-using Wyrmhold.Game.Battle;
-using static Wyrmhold.Tests.Game.Battle.FiringRange;
+using Wyrmhold.Game.Battle.Conductor;
+using Wyrmhold.Game.Battle.Projectiles;
+using static Wyrmhold.Tests.Game.Battle.Projectiles.FiringRange;
 
-namespace Wyrmhold.Tests.Game.Battle;
+namespace Wyrmhold.Tests.Game.Battle.Projectiles;
 
 /// <summary>Missiles that stick to a fighter, turn as they fly, or strike a crowd: their timing and their limits, counted on puppets.</summary>
 public sealed class MissileKindTests

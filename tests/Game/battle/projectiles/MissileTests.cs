@@ -1,11 +1,14 @@
 using Wyrmhold.Engine;
-using Wyrmhold.Game.Battle;
+using Wyrmhold.Game.Battle.Actors;
+using Wyrmhold.Game.Battle.Conductor;
+using Wyrmhold.Game.Battle.Projectiles;
+using Wyrmhold.Game.Battle.SkillSet;
 using Wyrmhold.Game.Common;
 using Wyrmhold.Game.Entity;
 using Wyrmhold.Game.Player;
-using static Wyrmhold.Tests.Game.Battle.FiringRange;
+using static Wyrmhold.Tests.Game.Battle.Projectiles.FiringRange;
 
-namespace Wyrmhold.Tests.Game.Battle;
+namespace Wyrmhold.Tests.Game.Battle.Projectiles;
 
 public sealed class MissileTests
 {

@@ -1,8 +1,8 @@
 using Wyrmhold.Engine;
-using Wyrmhold.Game.Battle;
-using static Wyrmhold.Tests.Game.Battle.FiringRange;
+using Wyrmhold.Game.Battle.Projectiles;
+using static Wyrmhold.Tests.Game.Battle.Projectiles.FiringRange;
 
-namespace Wyrmhold.Tests.Game.Battle;
+namespace Wyrmhold.Tests.Game.Battle.Projectiles;
 
 public sealed class ShotStepTests
 {

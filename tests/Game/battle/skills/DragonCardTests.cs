@@ -1,9 +1,11 @@
 using Wyrmhold.Engine;
-using Wyrmhold.Game.Battle;
+using Wyrmhold.Game.Battle.Projectiles;
+using Wyrmhold.Game.Battle.SkillSet;
+using Wyrmhold.Game.Battle.UI;
 using Wyrmhold.Game.Cards;
 using Wyrmhold.Game.UI;
 
-namespace Wyrmhold.Tests.Game.Battle;
+namespace Wyrmhold.Tests.Game.Battle.SkillSet;
 
 /// <summary>A dragon's card taken in a real battle: the dragon's attacks come from a pool made for them, on every way to the card.</summary>
 public class DragonCardTests

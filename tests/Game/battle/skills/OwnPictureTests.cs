@@ -1,6 +1,6 @@
 using Wyrmhold.Game.Data;
 
-namespace Wyrmhold.Tests.Game.Battle;
+namespace Wyrmhold.Tests.Game.Battle.SkillSet;
 
 public sealed class OwnPictureTests
 {

@@ -1,11 +1,13 @@
 using Wyrmhold.Engine;
-using Wyrmhold.Game.Battle;
+using Wyrmhold.Game.Battle.Actors;
+using Wyrmhold.Game.Battle.Modes;
+using Wyrmhold.Game.Battle.SkillSet;
 using Wyrmhold.Game.Cards;
 using Wyrmhold.Game.Common;
 using Wyrmhold.Game.Data;
 using Wyrmhold.Game.Player;
 
-namespace Wyrmhold.Tests.Game.Battle;
+namespace Wyrmhold.Tests.Game.Battle.SkillSet;
 
 /// <summary>A skill build on the real tables, with a hero who has stats but no body and no battle around her.</summary>
 static class SkillBench

@@ -1,11 +1,11 @@
-using Wyrmhold.Game.Battle;
+using Wyrmhold.Game.Battle.SkillSet;
 using Wyrmhold.Game.Cards;
 using Wyrmhold.Game.Common;
 using Wyrmhold.Game.Data;
 
-using static Wyrmhold.Tests.Game.Battle.SkillBench;
+using static Wyrmhold.Tests.Game.Battle.SkillSet.SkillBench;
 
-namespace Wyrmhold.Tests.Game.Battle;
+namespace Wyrmhold.Tests.Game.Battle.SkillSet;
 
 public class SkillBuildTests
 {

@@ -1,15 +1,17 @@
 using JOption = Wyrmhold.Game.Player.JOption;
 using Wyrmhold.Engine;
-using Wyrmhold.Game.Battle;
+using Wyrmhold.Game.Battle.Conductor;
+using Wyrmhold.Game.Battle.SkillSet;
 using Wyrmhold.Game.Cards;
 using Wyrmhold.Game.Common;
 using Wyrmhold.Game.Data;
 using Wyrmhold.Game.Player;
 using Wyrmhold.Tests.Engine;
+using Wyrmhold.Tests.Game.Battle.Actors;
 
-using static Wyrmhold.Tests.Game.Battle.SkillBench;
+using static Wyrmhold.Tests.Game.Battle.SkillSet.SkillBench;
 
-namespace Wyrmhold.Tests.Game.Battle;
+namespace Wyrmhold.Tests.Game.Battle.SkillSet;
 
 public class SkillControlTests
 {

@@ -1,12 +1,16 @@
 using Wyrmhold.Engine;
-using Wyrmhold.Game.Battle;
+using Wyrmhold.Game.Battle.Actors;
+using Wyrmhold.Game.Battle.Projectiles;
+using Wyrmhold.Game.Battle.SkillSet;
+using Wyrmhold.Game.Battle.UI;
 using Wyrmhold.Game.Cards;
 using Wyrmhold.Game.Common;
 using Wyrmhold.Game.Entity;
 using Wyrmhold.Game.Player;
 using Wyrmhold.Tests.Engine;
+using Wyrmhold.Tests.Game.Battle.Actors;
 
-namespace Wyrmhold.Tests.Game.Battle;
+namespace Wyrmhold.Tests.Game.Battle.SkillSet;
 
 /// <summary>
 /// A scripted fight in a fresh real battle, in which everything that a passive can wait for happens: the hero shoots, reloads,

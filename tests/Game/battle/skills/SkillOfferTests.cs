@@ -1,12 +1,13 @@
 using Wyrmhold.Engine;
-using Wyrmhold.Game.Battle;
+using Wyrmhold.Game.Battle.Modes;
+using Wyrmhold.Game.Battle.SkillSet;
 using Wyrmhold.Game.Cards;
 using Wyrmhold.Game.Data;
 using Wyrmhold.Game.Player;
 
-using static Wyrmhold.Tests.Game.Battle.SkillBench;
+using static Wyrmhold.Tests.Game.Battle.SkillSet.SkillBench;
 
-namespace Wyrmhold.Tests.Game.Battle;
+namespace Wyrmhold.Tests.Game.Battle.SkillSet;
 
 public class SkillOfferTests
 {

@@ -1,5 +1,9 @@
+using SkillBench = Wyrmhold.Tests.Game.Battle.SkillSet.SkillBench;
 using Wyrmhold.Engine;
-using Wyrmhold.Game.Battle;
+using Wyrmhold.Game.Battle.Conductor;
+using Wyrmhold.Game.Battle.Core;
+using Wyrmhold.Game.Battle.SkillSet;
+using Wyrmhold.Game.Battle.UI;
 using Wyrmhold.Game.Cards;
 using Wyrmhold.Game.Data;
 using Wyrmhold.Game.Foundation;
@@ -7,8 +11,10 @@ using Wyrmhold.Game.Player;
 using Wyrmhold.Game.Tools;
 using Wyrmhold.Game.UI;
 using Wyrmhold.Harness;
+using Wyrmhold.Tests.Game.Battle.Actors;
+using Wyrmhold.Tests.Game.Battle.SkillSet;
 
-namespace Wyrmhold.Tests.Game.Battle;
+namespace Wyrmhold.Tests.Game.Battle.UI;
 
 public sealed class BattleScreenTests
 {

@@ -1,15 +1,21 @@
 using Wyrmhold.Engine;
 using Wyrmhold.Game.Backend;
-using Wyrmhold.Game.Battle;
+using Wyrmhold.Game.Battle.Conductor;
+using Wyrmhold.Game.Battle.Core;
+using Wyrmhold.Game.Battle.Modes;
+using Wyrmhold.Game.Battle.SkillSet;
+using Wyrmhold.Game.Battle.UI;
 using Wyrmhold.Game.Cards;
 using Wyrmhold.Game.Data;
 using Wyrmhold.Game.Foundation;
 using Wyrmhold.Game.Player;
 using Wyrmhold.Harness;
 using Wyrmhold.Tests.Engine;
+using Wyrmhold.Tests.Game.Battle.Actors;
+using Wyrmhold.Tests.Game.Battle.Modes;
 using Wyrmhold.Tests.Game.Lobby;
 
-namespace Wyrmhold.Tests.Game.Battle;
+namespace Wyrmhold.Tests.Game.Battle.UI;
 
 /// <summary>The rarer ways in which a run offers skills, in the real battle scene.</summary>
 public class OfferTests

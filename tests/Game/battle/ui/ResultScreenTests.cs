@@ -1,6 +1,9 @@
 using Wyrmhold.Engine;
 using Wyrmhold.Game.Backend;
-using Wyrmhold.Game.Battle;
+using Wyrmhold.Game.Battle.Actors;
+using Wyrmhold.Game.Battle.Modes;
+using Wyrmhold.Game.Battle.SkillSet;
+using Wyrmhold.Game.Battle.UI;
 using Wyrmhold.Game.Common;
 using Wyrmhold.Game.Foundation;
 using Wyrmhold.Game.Lobby;
@@ -9,8 +12,9 @@ using Wyrmhold.Game.Tutorial;
 using Wyrmhold.Game.UI;
 using Wyrmhold.Harness;
 using Wyrmhold.Tests.Engine;
+using Wyrmhold.Tests.Game.Battle.Modes;
 
-namespace Wyrmhold.Tests.Game.Battle;
+namespace Wyrmhold.Tests.Game.Battle.UI;
 
 /// <summary>The screen after a chapter run, on the real local backend.</summary>
 public class ResultScreenTests

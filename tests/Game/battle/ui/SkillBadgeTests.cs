@@ -1,11 +1,14 @@
 using Wyrmhold.Engine;
-using Wyrmhold.Game.Battle;
+using Wyrmhold.Game.Battle.SkillSet;
+using Wyrmhold.Game.Battle.UI;
 using Wyrmhold.Game.Cards;
 using Wyrmhold.Game.Data;
 using Wyrmhold.Game.UI;
 using Wyrmhold.Tests.Engine;
+using Wyrmhold.Tests.Game.Battle.Actors;
+using Wyrmhold.Tests.Game.Battle.SkillSet;
 
-namespace Wyrmhold.Tests.Game.Battle;
+namespace Wyrmhold.Tests.Game.Battle.UI;
 
 public class SkillBadgeTests
 {

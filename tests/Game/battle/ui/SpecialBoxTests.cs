@@ -1,12 +1,13 @@
 using Wyrmhold.Engine;
-using Wyrmhold.Game.Battle;
+using Wyrmhold.Game.Battle.Core;
+using Wyrmhold.Game.Battle.UI;
 using Wyrmhold.Game.Cards;
 using Wyrmhold.Game.Data;
 using Wyrmhold.Game.Entity;
 using Wyrmhold.Game.UI;
 using Wyrmhold.Tests.Engine;
 
-namespace Wyrmhold.Tests.Game.Battle;
+namespace Wyrmhold.Tests.Game.Battle.UI;
 
 public class SpecialBoxTests
 {

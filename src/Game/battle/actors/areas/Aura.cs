@@ -1,7 +1,7 @@
 using Wyrmhold.Game.Common;
 using Wyrmhold.Game.Foundation;
 
-namespace Wyrmhold.Game.Battle;
+namespace Wyrmhold.Game.Battle.Actors;
 
 /// <summary>An area that changes a stat of every fighter for as long as it is inside.</summary>
 public sealed class Aura : Component, ITriggerEnter, ITriggerExit

@@ -1,6 +1,6 @@
 using Wyrmhold.Game.Entity;
 
-namespace Wyrmhold.Game.Battle;
+namespace Wyrmhold.Game.Battle.Actors;
 
 /// <summary>The description of an aura that an option grants.</summary>
 [Uncalled("An aura's buff, option and effects; no option grants an aura yet.")]

@@ -1,7 +1,8 @@
+using Wyrmhold.Game.Battle.Conductor;
 using Wyrmhold.Game.Entity;
 using Wyrmhold.Game.Foundation;
 
-namespace Wyrmhold.Game.Battle;
+namespace Wyrmhold.Game.Battle.Actors;
 
 /// <summary>The field round a corroded fighter, which passes each of its ticks on to the fighters inside.</summary>
 public sealed class Burning : Component, ITriggerEnter, ITriggerStay, ITriggerExit

@@ -1,6 +1,6 @@
 using Wyrmhold.Game.Common;
 
-namespace Wyrmhold.Game.Battle;
+namespace Wyrmhold.Game.Battle.Actors;
 
 /// <summary>A stat change that another object gave a fighter, marked with the giver's id so that it can be taken back.</summary>
 public sealed class LimitedStatBuff

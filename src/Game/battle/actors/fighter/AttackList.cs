@@ -1,4 +1,6 @@
-namespace Wyrmhold.Game.Battle;
+using Wyrmhold.Game.Battle.Projectiles;
+
+namespace Wyrmhold.Game.Battle.Actors;
 
 /// <summary>
 /// The attacks a fighter has out, in the order they were made. A hero can have hundreds out at once and they end

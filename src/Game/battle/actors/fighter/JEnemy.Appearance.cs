@@ -1,8 +1,9 @@
+using Wyrmhold.Game.Battle.Field;
 using Wyrmhold.Game.Foundation;
 using Wyrmhold.Game.Player;
 using Wyrmhold.Game.UI;
 
-namespace Wyrmhold.Game.Battle;
+namespace Wyrmhold.Game.Battle.Actors;
 
 // Facing, animation, tints, flashes and cloaking.
 public partial class JEnemy

@@ -1,8 +1,11 @@
+using Wyrmhold.Game.Battle.Conductor;
+using Wyrmhold.Game.Battle.Field;
+using Wyrmhold.Game.Battle.Projectiles;
 using Wyrmhold.Game.Common;
 using Wyrmhold.Game.Foundation;
 using Wyrmhold.Game.UI;
 
-namespace Wyrmhold.Game.Battle;
+namespace Wyrmhold.Game.Battle.Actors;
 
 // Choosing an attack, the two attack states, and clearing away the attacks in flight.
 public partial class JEnemy

@@ -1,7 +1,7 @@
 using Wyrmhold.Game.Common;
 using Wyrmhold.Game.Entity;
 
-namespace Wyrmhold.Game.Battle;
+namespace Wyrmhold.Game.Battle.Actors;
 
 // Status effects from missiles and boss auras, and stat changes from the areas of others.
 public partial class JEnemy

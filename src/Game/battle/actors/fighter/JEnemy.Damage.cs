@@ -1,9 +1,14 @@
+using Wyrmhold.Game.Battle.Conductor;
+using Wyrmhold.Game.Battle.Modes;
+using Wyrmhold.Game.Battle.Projectiles;
+using Wyrmhold.Game.Battle.SkillSet;
+using Wyrmhold.Game.Battle.UI;
 using Wyrmhold.Game.Common;
 using Wyrmhold.Game.Data;
 using Wyrmhold.Game.Entity;
 using Wyrmhold.Game.Foundation;
 
-namespace Wyrmhold.Game.Battle;
+namespace Wyrmhold.Game.Battle.Actors;
 
 // Losing and regaining health.
 public partial class JEnemy
@@ -175,7 +180,7 @@ public partial class JEnemy
     long WithBonuses(long damage, Blow blow, JEnemy? attacker, Missile? missile)
     {
         var kind = IsBoss || IsElite ? StatType.boss_damage : StatType.monster_damage;
-        if (attacker != null && attacker.Stat != null && attacker.Stat.HasStatType(kind, false, false, false, false, false))
+        if (attacker != null && attacker.Stat != null && attacker.Stat.HasStatType(kind, isBaseExcept: false, isMultiExcept: false, isAddedExcept: false, isTimeMultiExcept: false, isTimeAddedExcept: false))
             damage += (long)(attacker.Stat.GetMultiAsFloat(kind) * damage * 0.01f);
         if (blow.BonusPercent > 0f)
             damage += (long)(blow.BonusPercent * damage * 0.01f);

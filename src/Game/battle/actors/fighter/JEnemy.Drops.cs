@@ -1,9 +1,15 @@
+using Wyrmhold.Game.Battle.Conductor;
+using Wyrmhold.Game.Battle.Core;
+using Wyrmhold.Game.Battle.Field;
+using Wyrmhold.Game.Battle.Modes;
+using Wyrmhold.Game.Battle.SkillSet;
+using Wyrmhold.Game.Battle.UI;
 using Wyrmhold.Game.Common;
 using Wyrmhold.Game.Data;
 using Wyrmhold.Game.Player;
 using Wyrmhold.Game.Foundation;
 
-namespace Wyrmhold.Game.Battle;
+namespace Wyrmhold.Game.Battle.Actors;
 
 // What a death gives: drops, score, quest progress, and the contents of boxes and eggs.
 public partial class JEnemy
@@ -46,7 +52,7 @@ public partial class JEnemy
             return;
 
         int count = IsBoss && IsElite ? 5 : 1;
-        foreach (var medal in GameEffect.Instance.MakeIngameGoods(Node.Position, count, GoodsType.medal, -1, false, true, 0f, 0f, false))
+        foreach (var medal in GameEffect.Instance.MakeIngameGoods(Node.Position, count, GoodsType.medal, -1, toHero: false, applyMulti: true, 0f, 0f, isLastBoss: false))
             GameMgr.Instance.AddDroppedStone(medal);
     }
 
@@ -143,7 +149,7 @@ public partial class JEnemy
         int rarity = skills.droppedSkills.Count + 1;
         if (Rng.Range(0, SubSkillChanceScale) >= FirstSubSkillChance / (rarity * rarity * rarity))
             return;
-        if (skills.GetSkillDataCandidates(false, true, false, false, 1, false, false) is not [var skill, ..])
+        if (skills.GetSkillDataCandidates(includeMain: false, includeSub: true, includeSpecial: false, includeExtra: false, 1, isFirst: false, isMultiSelect: false) is not [var skill, ..])
             return;
 
         skills.droppedSkills.Add(skill.sid);
@@ -171,7 +177,7 @@ public partial class JEnemy
 
     static void TeachDragonSkill(GameMgr battle)
     {
-        if (Skills.Instance.GetSkillDataCandidates(false, false, true, false, 1, false, false) is not [var skill, ..])
+        if (Skills.Instance.GetSkillDataCandidates(includeMain: false, includeSub: false, includeSpecial: true, includeExtra: false, 1, isFirst: false, isMultiSelect: false) is not [var skill, ..])
             return;
 
         for (int i = 0; i < LevelsPerEgg; i++)

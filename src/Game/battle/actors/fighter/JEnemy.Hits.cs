@@ -1,8 +1,10 @@
+using Wyrmhold.Game.Battle.Conductor;
+using Wyrmhold.Game.Battle.Projectiles;
 using Wyrmhold.Game.Common;
 using Wyrmhold.Game.Entity;
 using Wyrmhold.Game.MorvaUtils;
 
-namespace Wyrmhold.Game.Battle;
+namespace Wyrmhold.Game.Battle.Actors;
 
 // What happens when a missile or a field touches a fighter.
 public partial class JEnemy : ITriggerEnter, ITriggerStay, ITriggerExit, ITriggerLayers

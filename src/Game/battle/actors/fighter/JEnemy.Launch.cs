@@ -1,7 +1,10 @@
+using Wyrmhold.Game.Battle.Conductor;
+using Wyrmhold.Game.Battle.Field;
+using Wyrmhold.Game.Battle.Projectiles;
 using Wyrmhold.Game.Data;
 using Wyrmhold.Game.Entity;
 
-namespace Wyrmhold.Game.Battle;
+namespace Wyrmhold.Game.Battle.Actors;
 
 // Taking attacks from their pools, arming their missiles and sending them off.
 public partial class JEnemy

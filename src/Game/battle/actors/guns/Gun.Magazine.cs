@@ -1,7 +1,8 @@
+using Wyrmhold.Game.Battle.SkillSet;
 using Wyrmhold.Game.Common;
 using Wyrmhold.Game.Foundation;
 
-namespace Wyrmhold.Game.Battle;
+namespace Wyrmhold.Game.Battle.Actors;
 
 public partial class Gun
 {

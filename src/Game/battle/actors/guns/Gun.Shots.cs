@@ -1,7 +1,11 @@
+using Wyrmhold.Game.Battle.Conductor;
+using Wyrmhold.Game.Battle.Core;
+using Wyrmhold.Game.Battle.Projectiles;
+using Wyrmhold.Game.Battle.SkillSet;
 using Wyrmhold.Game.Common;
 using Wyrmhold.Game.Data;
 
-namespace Wyrmhold.Game.Battle;
+namespace Wyrmhold.Game.Battle.Actors;
 
 public partial class Gun
 {
@@ -45,9 +49,9 @@ public partial class Gun
         if (IsManualTargeting)
             Hero.Target = null;
 
-        CurMissile = Hero.MakeMissile(Hero.Target, power, pool, 0, lanes[0], 0, 0, true, true, true, this);
+        CurMissile = Hero.MakeMissile(Hero.Target, power, pool, 0, lanes[0], 0, 0, useTempTargetPos: true, registerCurMissile: true, isOriginMissile: true, this);
         foreach (float lane in lanes.AsSpan(1))
-            Hero.MakeMissile(Hero.Target, power, pool, 0, lane, 0, 0, true, true, false, this);
+            Hero.MakeMissile(Hero.Target, power, pool, 0, lane, 0, 0, useTempTargetPos: true, registerCurMissile: true, isOriginMissile: false, this);
 
         if (CurMissile != null)
             AddSkillEffects(CurMissile);

@@ -1,8 +1,9 @@
+using Wyrmhold.Game.Battle.SkillSet;
 using Wyrmhold.Game.Data;
 using Wyrmhold.Game.Entity;
 using Wyrmhold.Game.Player;
 
-namespace Wyrmhold.Game.Battle;
+namespace Wyrmhold.Game.Battle.Actors;
 
 /// <summary>The hero's main weapon: once the trigger is down it fires, waits a period, and reloads when it runs dry.</summary>
 public partial class Gun : Component

@@ -1,4 +1,4 @@
-namespace Wyrmhold.Game.Battle;
+namespace Wyrmhold.Game.Battle.Actors;
 
 /// <summary>The pivot at the hero's hands that turns the weapon towards its aim.</summary>
 public sealed class GunController : JBattleObject

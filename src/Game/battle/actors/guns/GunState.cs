@@ -1,4 +1,4 @@
-namespace Wyrmhold.Game.Battle;
+namespace Wyrmhold.Game.Battle.Actors;
 
 /// <summary>Where a weapon is in its cycle of firing, waiting and reloading.</summary>
 public enum GunState

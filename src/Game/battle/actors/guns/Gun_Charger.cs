@@ -1,4 +1,9 @@
-namespace Wyrmhold.Game.Battle;
+using Wyrmhold.Game.Battle.Conductor;
+using Wyrmhold.Game.Battle.Field;
+using Wyrmhold.Game.Battle.Projectiles;
+using Wyrmhold.Game.Battle.SkillSet;
+
+namespace Wyrmhold.Game.Battle.Actors;
 
 /// <summary>A weapon that holds a growing shot while the trigger is down, and swaps it for a stronger one at full charge.</summary>
 public sealed class Gun_Charger : Gun
@@ -26,7 +31,7 @@ public sealed class Gun_Charger : Gun
 
     public override void InitPool(bool equippedLegnedWeapon, bool equippedMythicWeapon, int cnt, bool isAutoGun)
     {
-        base.InitPool(false, false, cnt, isAutoGun);
+        base.InitPool(equippedLegnedWeapon: false, equippedMythicWeapon: false, cnt, isAutoGun);
         if (MaxChargeMissile == null)
             return;
 
@@ -132,7 +137,7 @@ public sealed class Gun_Charger : Gun
         var size = held.Node.LocalScale;
         long power = held.Power;
         CurMissile?.DestroyForced(true);
-        CurMissile = Hero.MakeMissile(Hero.Target, power, MaxChargePool, 0, 0, 0, 0, true, true, false, null);
+        CurMissile = Hero.MakeMissile(Hero.Target, power, MaxChargePool, 0, 0, 0, 0, useTempTargetPos: true, registerCurMissile: true, isOriginMissile: false, null);
         CurChargedMissile = CurMissile?.Node.GetInChildren<Missile_HeroCharged>();
         CurChargedMissile?.SetForcedSize(size.X, size.Y);
     }

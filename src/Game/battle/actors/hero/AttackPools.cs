@@ -1,4 +1,6 @@
-namespace Wyrmhold.Game.Battle;
+using Wyrmhold.Game.Battle.Projectiles;
+
+namespace Wyrmhold.Game.Battle.Actors;
 
 /// <summary>What the hero, its weapon and its dragons do alike when they turn attack templates into pools.</summary>
 public static class AttackPools

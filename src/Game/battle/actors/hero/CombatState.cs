@@ -1,4 +1,4 @@
-namespace Wyrmhold.Game.Battle;
+namespace Wyrmhold.Game.Battle.Actors;
 
 /// <summary>Whether the hero's weapon points along the joystick or follows an enemy.</summary>
 public enum CombatState

@@ -1,7 +1,7 @@
 using Wyrmhold.Game.Entity;
 using Wyrmhold.Game.Foundation;
 
-namespace Wyrmhold.Game.Battle;
+namespace Wyrmhold.Game.Battle.Actors;
 
 /// <summary>The fade-in with which the hero and the dragons step onto the field.</summary>
 public static class Entrance

@@ -1,7 +1,9 @@
+using Wyrmhold.Game.Battle.Conductor;
+using Wyrmhold.Game.Battle.UI;
 using Wyrmhold.Game.Entity;
 using Wyrmhold.Game.Player;
 
-namespace Wyrmhold.Game.Battle;
+namespace Wyrmhold.Game.Battle.Actors;
 
 /// <summary>The hero's body, which a monster hurts by touch, at most once in each cool-down.</summary>
 public sealed class HeroBody : Component, IContactBegin, ITriggerEnter, ITriggerStay

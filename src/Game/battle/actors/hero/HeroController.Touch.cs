@@ -1,4 +1,4 @@
-namespace Wyrmhold.Game.Battle;
+namespace Wyrmhold.Game.Battle.Actors;
 
 public sealed partial class HeroController : IPressListener, IReleaseListener, IDragListener
 {

@@ -1,7 +1,7 @@
 using Wyrmhold.Game.Foundation;
 using Wyrmhold.Game.Player;
 
-namespace Wyrmhold.Game.Battle;
+namespace Wyrmhold.Game.Battle.Actors;
 
 /// <summary>Turns the on-screen joystick, the arrow keys and a gamepad into the two axes that steer the hero.</summary>
 public sealed partial class HeroController : Singleton<HeroController>

@@ -1,8 +1,11 @@
+using Wyrmhold.Game.Battle.Conductor;
+using Wyrmhold.Game.Battle.Field;
+using Wyrmhold.Game.Battle.Modes;
 using Wyrmhold.Game.Common;
 using Wyrmhold.Game.Data;
 using Wyrmhold.Game.Entity;
 
-namespace Wyrmhold.Game.Battle;
+namespace Wyrmhold.Game.Battle.Actors;
 
 public partial class JHero
 {

@@ -1,6 +1,7 @@
+using Wyrmhold.Game.Battle.Field;
 using Wyrmhold.Game.Entity;
 
-namespace Wyrmhold.Game.Battle;
+namespace Wyrmhold.Game.Battle.Actors;
 
 public partial class JHero
 {

@@ -1,8 +1,10 @@
+using Wyrmhold.Game.Battle.Conductor;
+using Wyrmhold.Game.Battle.SkillSet;
 using Wyrmhold.Game.Common;
 using Wyrmhold.Game.Entity;
 using Wyrmhold.Game.Foundation;
 
-namespace Wyrmhold.Game.Battle;
+namespace Wyrmhold.Game.Battle.Actors;
 
 public partial class JHero
 {
@@ -90,7 +92,7 @@ public partial class JHero
                 HealByPercentage(option.Value, false, false);
                 break;
             case StatType.levelup when !IsPassBuffExp:
-                AddExp(GetNeedExp(GaugeLevel), false, false, true);
+                AddExp(GetNeedExp(GaugeLevel), directly: false, noSkill: false, isBuffExp: true);
                 break;
         }
     }

@@ -1,8 +1,10 @@
+using Wyrmhold.Game.Battle.Field;
+using Wyrmhold.Game.Battle.Projectiles;
 using Wyrmhold.Game.Cards;
 using Wyrmhold.Game.Data;
 using Wyrmhold.Game.Entity;
 
-namespace Wyrmhold.Game.Battle;
+namespace Wyrmhold.Game.Battle.Actors;
 
 public partial class JHero
 {
@@ -86,7 +88,7 @@ public partial class JHero
         if (Held(action) < 1 || !JoinEndlessSkills(action))
             return;
 
-        if (MakeMissile(null, 0, GetName(EnsureActionPool(action)), 0, 0, 0, 0, false, true, true, null) is { } shields)
+        if (MakeMissile(null, 0, GetName(EnsureActionPool(action)), 0, 0, 0, 0, useTempTargetPos: false, registerCurMissile: true, isOriginMissile: true, null) is { } shields)
             AttackPools.MissilesOf(shields).ForEach(missile => missile.Node.Layer = GameConstant.LayerPet);
     }
 
@@ -184,7 +186,7 @@ public partial class JHero
         if (!AttackPools.IsResource(res))
             return null;
 
-        var attack = MakeMissile(Target, power, GetName(res), 0, 0, 0, 0, useTempTargetPos, true, false, null);
+        var attack = MakeMissile(Target, power, GetName(res), 0, 0, 0, 0, useTempTargetPos, registerCurMissile: true, isOriginMissile: false, null);
         if (attack != null)
             PlayMakeMissileSound(attack, false, false);
         return attack;

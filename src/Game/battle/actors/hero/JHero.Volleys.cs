@@ -1,4 +1,6 @@
-namespace Wyrmhold.Game.Battle;
+using Wyrmhold.Game.Battle.Field;
+
+namespace Wyrmhold.Game.Battle.Actors;
 
 public partial class JHero
 {
@@ -18,7 +20,7 @@ public partial class JHero
         {
             float delay = Build.MainSkillPeriod * volley * StraightVolleyGap;
             for (int lane = 0; lane < lanes.Length; lane++)
-                MakeMissile(Target, VolleyPower, CurrentGun.ShotPoolKey, 0, lanes[lane], delay, 0, true, true, volley + lane == 0, null);
+                MakeMissile(Target, VolleyPower, CurrentGun.ShotPoolKey, 0, lanes[lane], delay, 0, useTempTargetPos: true, registerCurMissile: true, volley + lane == 0, null);
         }
     }
 

@@ -1,4 +1,4 @@
-namespace Wyrmhold.Game.Battle;
+namespace Wyrmhold.Game.Battle.Actors;
 
 /// <summary>How the joystick's pad answers a touch: it stays, jumps to the touch, or also follows it.</summary>
 public enum JoystickType

@@ -1,8 +1,9 @@
+using Wyrmhold.Game.Battle.Field;
 using Wyrmhold.Game.Data;
 using Wyrmhold.Game.Entity;
 using Wyrmhold.Game.UI;
 
-namespace Wyrmhold.Game.Battle;
+namespace Wyrmhold.Game.Battle.Actors;
 
 /// <summary>
 /// A tamer or dragon that lives in the lobby's backdrop: it stands a while, strolls about, and stands again. It walks with the

@@ -1,4 +1,5 @@
-using Wyrmhold.Game.Battle;
+using Wyrmhold.Game.Battle.Actors;
+using Wyrmhold.Game.Battle.Core;
 
 namespace Wyrmhold.Game.Entity;
 

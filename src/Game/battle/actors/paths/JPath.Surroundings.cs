@@ -1,4 +1,4 @@
-using Wyrmhold.Game.Battle;
+using Wyrmhold.Game.Battle.Conductor;
 
 namespace Wyrmhold.Game.Entity;
 

@@ -1,4 +1,4 @@
-namespace Wyrmhold.Game.Battle;
+namespace Wyrmhold.Game.Battle.Actors;
 
 /// <summary>The ring of five places round the hero that its dragons keep to. It swings slowly after the hero's facing.</summary>
 public sealed class DragonSlotController : JBattleObject

@@ -1,4 +1,4 @@
-namespace Wyrmhold.Game.Battle;
+namespace Wyrmhold.Game.Battle.Actors;
 
 /// <summary>Marks the part of a dragon's drawing that shows only once the dragon has evolved.</summary>
 public sealed class Dragon_EvoAura : Component;

@@ -1,4 +1,8 @@
-namespace Wyrmhold.Game.Battle;
+using Wyrmhold.Game.Battle.Core;
+using Wyrmhold.Game.Battle.Field;
+using Wyrmhold.Game.Battle.Projectiles;
+
+namespace Wyrmhold.Game.Battle.Actors;
 
 public partial class JPet
 {

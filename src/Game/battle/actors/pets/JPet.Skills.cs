@@ -1,8 +1,12 @@
+using Wyrmhold.Game.Battle.Core;
+using Wyrmhold.Game.Battle.Field;
+using Wyrmhold.Game.Battle.Projectiles;
+using Wyrmhold.Game.Battle.SkillSet;
 using Wyrmhold.Game.Data;
 using Wyrmhold.Game.Foundation;
 using Wyrmhold.Game.Player;
 
-namespace Wyrmhold.Game.Battle;
+namespace Wyrmhold.Game.Battle.Actors;
 
 public partial class JPet
 {
@@ -80,7 +84,7 @@ public partial class JPet
             sharer.InitTarget(sharer.TargetCount >= 0 ? sharer.TargetCount : Tables.GetAsIntSkillAction("wind_cutter", "value_4", 1));
     }
 
-    protected MissileOption? Launch(string pool, long power) => MakeMissile(Target, power, pool, 0, 0, 0, 0, true, true, false, null);
+    protected MissileOption? Launch(string pool, long power) => MakeMissile(Target, power, pool, 0, 0, 0, 0, useTempTargetPos: true, registerCurMissile: true, isOriginMissile: false, null);
 
     string? FirstReadySkill()
     {

@@ -1,4 +1,6 @@
-namespace Wyrmhold.Game.Battle;
+using Wyrmhold.Game.Battle.Conductor;
+
+namespace Wyrmhold.Game.Battle.Actors;
 
 /// <summary>The measurements of a drawn body. The fields are unscaled; the getters apply the body's scale.</summary>
 public sealed class CharInfo : Component

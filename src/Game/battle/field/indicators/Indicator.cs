@@ -1,6 +1,7 @@
+using Wyrmhold.Game.Battle.Core;
 using Wyrmhold.Game.Data;
 
-namespace Wyrmhold.Game.Battle;
+namespace Wyrmhold.Game.Battle.Field;
 
 /// <summary>One arrow at the screen's rim, with an upright picture of the box it points to.</summary>
 public sealed class Indicator : Component

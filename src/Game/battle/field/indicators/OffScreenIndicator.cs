@@ -1,4 +1,6 @@
-namespace Wyrmhold.Game.Battle;
+using Wyrmhold.Game.Battle.Core;
+
+namespace Wyrmhold.Game.Battle.Field;
 
 /// <summary>Gives every announced target an arrow for as long as it is out of view.</summary>
 public sealed class OffScreenIndicator : Component

@@ -1,4 +1,6 @@
-namespace Wyrmhold.Game.Battle;
+using Wyrmhold.Game.Battle.Conductor;
+
+namespace Wyrmhold.Game.Battle.Field;
 
 /// <summary>Places the arrows that point from the screen's rim to things out of view.</summary>
 public static class ScreenEdge

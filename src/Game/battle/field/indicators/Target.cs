@@ -1,4 +1,6 @@
-namespace Wyrmhold.Game.Battle;
+using Wyrmhold.Game.Battle.Core;
+
+namespace Wyrmhold.Game.Battle.Field;
 
 /// <summary>Marks a reward box for the arrows at the screen's rim.</summary>
 public sealed class Target : Component

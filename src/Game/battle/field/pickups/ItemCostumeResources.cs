@@ -1,4 +1,4 @@
-namespace Wyrmhold.Game.Battle;
+namespace Wyrmhold.Game.Battle.Field;
 
 /// <summary>A dropped costume material.</summary>
 public sealed class ItemCostumeResources : TrailedLoot

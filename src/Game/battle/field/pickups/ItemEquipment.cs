@@ -1,7 +1,7 @@
 using Wyrmhold.Game.Common;
 using Wyrmhold.Game.Player;
 
-namespace Wyrmhold.Game.Battle;
+namespace Wyrmhold.Game.Battle.Field;
 
 /// <summary>A dropped piece of equipment. Its maker has already put it in the run's record.</summary>
 public sealed class ItemEquipment : LootPickup

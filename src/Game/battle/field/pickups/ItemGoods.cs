@@ -1,8 +1,9 @@
+using Wyrmhold.Game.Battle.Conductor;
 using Wyrmhold.Game.Data;
 using Wyrmhold.Game.Foundation;
 using Wyrmhold.Game.Player;
 
-namespace Wyrmhold.Game.Battle;
+namespace Wyrmhold.Game.Battle.Field;
 
 /// <summary>Account goods that the run carries home. They lie for a moment, and then come to the hero by themselves.</summary>
 public sealed class ItemGoods : TouchPickup

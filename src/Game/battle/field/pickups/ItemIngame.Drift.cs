@@ -1,4 +1,6 @@
-namespace Wyrmhold.Game.Battle;
+using Wyrmhold.Game.Battle.Conductor;
+
+namespace Wyrmhold.Game.Battle.Field;
 
 // Showdown gems do not rest: they bounce about the view for a while, blink, and are gone.
 public sealed partial class ItemIngame

@@ -1,8 +1,11 @@
+using Wyrmhold.Game.Battle.Actors;
+using Wyrmhold.Game.Battle.Core;
+using Wyrmhold.Game.Battle.SkillSet;
 using Wyrmhold.Game.Data;
 using Wyrmhold.Game.Entity;
 using Wyrmhold.Game.Player;
 
-namespace Wyrmhold.Game.Battle;
+namespace Wyrmhold.Game.Battle.Field;
 
 /// <summary>The small pickup that kills leave behind. One pooled object serves every kind: gems, coins, potions, magnets, bombs.</summary>
 public sealed partial class ItemIngame : Pickup

@@ -1,8 +1,9 @@
+using Wyrmhold.Game.Battle.Core;
 using Wyrmhold.Game.Cards;
 using Wyrmhold.Game.Data;
 using Wyrmhold.Game.Entity;
 
-namespace Wyrmhold.Game.Battle;
+namespace Wyrmhold.Game.Battle.Field;
 
 /// <summary>A short-lived skill orb or score gem that drifts and bounces off walls. What it grants is up to its maker's callback.</summary>
 public sealed class ItemIngameBonus : LootPickup, IContactBegin

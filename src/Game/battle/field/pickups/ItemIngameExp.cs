@@ -1,6 +1,7 @@
+using Wyrmhold.Game.Battle.Conductor;
 using Wyrmhold.Game.Common;
 
-namespace Wyrmhold.Game.Battle;
+namespace Wyrmhold.Game.Battle.Field;
 
 /// <summary>An experience gem that can be placed by itself, and that rests until the hero's pickup circle touches it.</summary>
 public sealed class ItemIngameExp : TouchPickup

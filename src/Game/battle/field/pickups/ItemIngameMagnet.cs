@@ -1,4 +1,4 @@
-namespace Wyrmhold.Game.Battle;
+namespace Wyrmhold.Game.Battle.Field;
 
 /// <summary>A magnet that can be placed by itself. It pulls every tracked drop to the hero, and cannot be caught in mid-hop.</summary>
 public sealed class ItemIngameMagnet : TouchPickup

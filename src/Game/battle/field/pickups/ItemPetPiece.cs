@@ -1,7 +1,7 @@
 using Wyrmhold.Game.Data;
 using Wyrmhold.Game.Player;
 
-namespace Wyrmhold.Game.Battle;
+namespace Wyrmhold.Game.Battle.Field;
 
 /// <summary>A dropped dragon piece or equipment part.</summary>
 public sealed class ItemPetPiece : TrailedLoot

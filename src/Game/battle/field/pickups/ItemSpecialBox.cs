@@ -1,8 +1,10 @@
+using Wyrmhold.Game.Battle.Core;
+using Wyrmhold.Game.Battle.UI;
 using Wyrmhold.Game.Cards;
 using Wyrmhold.Game.Entity;
 using Wyrmhold.Game.Player;
 
-namespace Wyrmhold.Game.Battle;
+namespace Wyrmhold.Game.Battle.Field;
 
 /// <summary>The reward box that an elite or a boss leaves. An arrow points to it until the hero walks up and opens it.</summary>
 public sealed class ItemSpecialBox : TouchPickup

@@ -1,12 +1,12 @@
 using Wyrmhold.Game.Foundation;
 
-namespace Wyrmhold.Game.Battle;
+namespace Wyrmhold.Game.Battle.Field;
 
 /// <summary>A rare find that is tossed straight up, falls back and waits to be called to the hero. Collecting it records nothing.</summary>
 public abstract class LootPickup : TouchPickup
 {
     [Wired] public SpriteView SpriteIcon;
-    [Wired] public SpriteView? SpriteBack;
+    [Wired(Optional = true)] public SpriteView? SpriteBack;
 
     /// <summary>Whether coming close is enough while it flies, or only a touch collects it.</summary>
     protected virtual bool IsCaughtInFlight => true;

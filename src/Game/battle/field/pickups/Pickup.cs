@@ -1,8 +1,10 @@
+using Wyrmhold.Game.Battle.Actors;
+using Wyrmhold.Game.Battle.Conductor;
 using Wyrmhold.Game.Common;
 using Wyrmhold.Game.Entity;
 using Wyrmhold.Game.Foundation;
 
-namespace Wyrmhold.Game.Battle;
+namespace Wyrmhold.Game.Battle.Field;
 
 /// <summary>Something on the field for the hero to collect, with the ways in which all such things hop, fall and fly to her.</summary>
 public abstract class Pickup : Component, ITriggerEnter

@@ -1,4 +1,4 @@
-namespace Wyrmhold.Game.Battle;
+namespace Wyrmhold.Game.Battle.Field;
 
 /// <summary>A pickup that switches its own collider on when it sets off for the hero.</summary>
 public abstract class TouchPickup : Pickup

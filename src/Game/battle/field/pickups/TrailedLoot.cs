@@ -1,4 +1,4 @@
-namespace Wyrmhold.Game.Battle;
+namespace Wyrmhold.Game.Battle.Field;
 
 /// <summary>A find that is marked by one of several effects, whose trail fades after a while.</summary>
 public abstract class TrailedLoot : LootPickup

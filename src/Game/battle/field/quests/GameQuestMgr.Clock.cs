@@ -1,7 +1,8 @@
+using Wyrmhold.Game.Battle.Conductor;
 using Wyrmhold.Game.MorvaUtils;
 using Wyrmhold.Game.Player;
 
-namespace Wyrmhold.Game.Battle;
+namespace Wyrmhold.Game.Battle.Field;
 
 // The quest clock: server milliseconds, less the time that the game stood paused.
 public sealed partial class GameQuestMgr

@@ -1,7 +1,8 @@
+using Wyrmhold.Game.Battle.Core;
 using Wyrmhold.Game.Foundation;
 using Wyrmhold.Game.UI;
 
-namespace Wyrmhold.Game.Battle;
+namespace Wyrmhold.Game.Battle.Field;
 
 /// <summary>Holds the stage's quests, one quest object for each type, and which of them is the current one.</summary>
 public sealed partial class GameQuestMgr : Singleton<GameQuestMgr>

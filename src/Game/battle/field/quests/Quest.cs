@@ -1,4 +1,6 @@
-namespace Wyrmhold.Game.Battle;
+using Wyrmhold.Game.Battle.Core;
+
+namespace Wyrmhold.Game.Battle.Field;
 
 /// <summary>One quest of the stage, and its difficulty step.</summary>
 public sealed class Quest

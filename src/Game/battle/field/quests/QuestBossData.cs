@@ -1,6 +1,9 @@
+using Wyrmhold.Game.Battle.Conductor;
+using Wyrmhold.Game.Battle.Core;
+using Wyrmhold.Game.Battle.Modes;
 using Wyrmhold.Game.Data;
 
-namespace Wyrmhold.Game.Battle;
+namespace Wyrmhold.Game.Battle.Field;
 
 /// <summary>A boss fight against the clock. The boss's own death gives the reward and ends the wave.</summary>
 public sealed class QuestBossData : QuestData

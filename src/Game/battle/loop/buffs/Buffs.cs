@@ -1,6 +1,7 @@
+using Wyrmhold.Game.Battle.Actors;
 using Wyrmhold.Game.Entity;
 
-namespace Wyrmhold.Game.Battle;
+namespace Wyrmhold.Game.Battle.Conductor;
 
 /// <summary>The timed conditions on one fighter. A repeat neither stacks nor refreshes: it is refused until the first has left.</summary>
 public sealed partial class Buffs : Component

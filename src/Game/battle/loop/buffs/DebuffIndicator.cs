@@ -1,6 +1,7 @@
+using Wyrmhold.Game.Battle.UI;
 using Wyrmhold.Game.Entity;
 
-namespace Wyrmhold.Game.Battle;
+namespace Wyrmhold.Game.Battle.Conductor;
 
 /// <summary>The row of condition icons on a boss's gauge. A condition without an icon is not shown.</summary>
 public sealed class DebuffIndicator : Component

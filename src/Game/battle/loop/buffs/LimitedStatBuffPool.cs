@@ -1,4 +1,4 @@
-using Wyrmhold.Game.Battle;
+using Wyrmhold.Game.Battle.Actors;
 
 namespace Wyrmhold.Game.Entity;
 

@@ -1,4 +1,7 @@
-namespace Wyrmhold.Game.Battle;
+using Wyrmhold.Game.Battle.Field;
+using Wyrmhold.Game.Battle.Projectiles;
+
+namespace Wyrmhold.Game.Battle.Conductor;
 
 // The sequence that an attack can ask for: wait, move in on it, hold, and move back to the hero.
 public sealed partial class CameraMain

@@ -1,4 +1,7 @@
-namespace Wyrmhold.Game.Battle;
+using Wyrmhold.Game.Battle.Actors;
+using Wyrmhold.Game.Battle.Core;
+
+namespace Wyrmhold.Game.Battle.Conductor;
 
 // What is in view, and random places in and around it.
 public sealed partial class CameraMain

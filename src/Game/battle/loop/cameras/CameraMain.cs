@@ -1,7 +1,10 @@
+using Wyrmhold.Game.Battle.Field;
+using Wyrmhold.Game.Battle.Modes;
+using Wyrmhold.Game.Battle.UI;
 using Wyrmhold.Game.Data;
 using Wyrmhold.Game.Player;
 
-namespace Wyrmhold.Game.Battle;
+namespace Wyrmhold.Game.Battle.Conductor;
 
 /// <summary>The battle's camera: it follows the hero inside the map's limits, shakes, zooms out and knows what is in view.</summary>
 public sealed partial class CameraMain : FollowCamera<CameraMain>

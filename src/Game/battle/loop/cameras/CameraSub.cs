@@ -1,4 +1,6 @@
-namespace Wyrmhold.Game.Battle;
+using Wyrmhold.Game.Battle.Field;
+
+namespace Wyrmhold.Game.Battle.Conductor;
 
 /// <summary>A second camera that follows the hero inside fixed bounds.</summary>
 public sealed class CameraSub : FollowCamera<CameraSub>

@@ -1,6 +1,6 @@
 using Wyrmhold.Game.Foundation;
 
-namespace Wyrmhold.Game.Battle;
+namespace Wyrmhold.Game.Battle.Conductor;
 
 /// <summary>Holds the camera of the overlays that stand in the world.</summary>
 public sealed class CameraWorld : Singleton<CameraWorld>

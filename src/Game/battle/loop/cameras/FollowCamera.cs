@@ -1,6 +1,7 @@
+using Wyrmhold.Game.Battle.Field;
 using Wyrmhold.Game.Foundation;
 
-namespace Wyrmhold.Game.Battle;
+namespace Wyrmhold.Game.Battle.Conductor;
 
 /// <summary>A battle camera that trails a target.</summary>
 public abstract class FollowCamera<T> : Singleton<T>

@@ -1,7 +1,8 @@
+using Wyrmhold.Game.Battle.Core;
 using Wyrmhold.Game.Data;
 using Wyrmhold.Game.Foundation;
 
-namespace Wyrmhold.Game.Battle;
+namespace Wyrmhold.Game.Battle.Conductor;
 
 /// <summary>Works out from the rule table how far a run had come at its checkpoint's play time.</summary>
 sealed class CheckpointTimeline

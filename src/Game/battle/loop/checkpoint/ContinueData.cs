@@ -1,6 +1,6 @@
 using Wyrmhold.Game.Player;
 
-namespace Wyrmhold.Game.Battle;
+namespace Wyrmhold.Game.Battle.Conductor;
 
 /// <summary>The checkpoint of a run. Its fields, in this order, are the keys of its file.</summary>
 public sealed partial class ContinueData

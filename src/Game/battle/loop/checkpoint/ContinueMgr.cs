@@ -1,3 +1,5 @@
+using Wyrmhold.Game.Battle.Core;
+using Wyrmhold.Game.Battle.Modes;
 using Wyrmhold.Game.Common;
 using Wyrmhold.Game.Data;
 using Wyrmhold.Game.Foundation;
@@ -5,7 +7,7 @@ using Wyrmhold.Game.MorvaUtils;
 using Wyrmhold.Game.Player;
 using Wyrmhold.Game.UI;
 
-namespace Wyrmhold.Game.Battle;
+namespace Wyrmhold.Game.Battle.Conductor;
 
 /// <summary>Keeps the checkpoint of the running battle on disk, so that an interrupted run can be continued.</summary>
 public sealed class ContinueMgr : SingletonAllTime<ContinueMgr>, IRunCheckpoints

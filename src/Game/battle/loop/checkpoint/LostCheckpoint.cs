@@ -1,6 +1,6 @@
 using Wyrmhold.Game.Data;
 
-namespace Wyrmhold.Game.Battle;
+namespace Wyrmhold.Game.Battle.Conductor;
 
 /// <summary>A checkpoint that was found at launch and could not be continued, and so was set aside.</summary>
 /// <param name="Mode">The mode of its run, when the file could be read and named one that keeps checkpoints.</param>

@@ -1,11 +1,15 @@
 using JOption = Wyrmhold.Game.Player.JOption;
+using Wyrmhold.Game.Battle.Core;
+using Wyrmhold.Game.Battle.Modes;
+using Wyrmhold.Game.Battle.SkillSet;
+using Wyrmhold.Game.Battle.UI;
 using Wyrmhold.Game.Cards;
 using Wyrmhold.Game.Common;
 using Wyrmhold.Game.Data;
 using Wyrmhold.Game.Foundation;
 using Wyrmhold.Game.Player;
 
-namespace Wyrmhold.Game.Battle;
+namespace Wyrmhold.Game.Battle.Conductor;
 
 public sealed partial class GameMgr
 {
@@ -55,7 +59,7 @@ public sealed partial class GameMgr
     {
         Hero.GaugeLevel = saved.HeroLevel;
         UI_Game.Instance.SetLevel(saved.HeroLevel, NoLevelCap);
-        Hero.AddExp(saved.HeroExp, true, true, false);
+        Hero.AddExp(saved.HeroExp, directly: true, noSkill: true, isBuffExp: false);
         Hero.Hp = saved.CurHP;
         Hero.CheckHpPer = 1f - Hero.RemainHpPer;
         ShowHeroHealth();

@@ -1,10 +1,15 @@
+using Wyrmhold.Game.Battle.Actors;
+using Wyrmhold.Game.Battle.Core;
+using Wyrmhold.Game.Battle.Field;
+using Wyrmhold.Game.Battle.Modes;
+using Wyrmhold.Game.Battle.SkillSet;
 using Wyrmhold.Game.Common;
 using Wyrmhold.Game.Data;
 using Wyrmhold.Game.Entity;
 using Wyrmhold.Game.Foundation;
 using Wyrmhold.Game.Player;
 
-namespace Wyrmhold.Game.Battle;
+namespace Wyrmhold.Game.Battle.Conductor;
 
 public sealed partial class GameMgr
 {
@@ -38,7 +43,7 @@ public sealed partial class GameMgr
             return;
 
         JLog.Simple("GetDragon : {0}", id);
-        GameEffect.Instance.MakeIngameGoodsWithAmount(pos, 1, GoodsType.dragon_egg, (int)id, false, true, 0f, 0f, false);
+        GameEffect.Instance.MakeIngameGoodsWithAmount(pos, 1, GoodsType.dragon_egg, (int)id, toHero: false, applyMulti: true, 0f, 0f, isLastBoss: false);
     }
 
     /// <summary>Places an egg that has to be broken.</summary>
@@ -94,7 +99,7 @@ public sealed partial class GameMgr
     }
 
     static List<ItemGoods> MakeGoods(Vec2 pos, int count, GoodsType type, int stoneSlot) =>
-        GameEffect.Instance.MakeIngameGoods(pos, count, type, stoneSlot, false, true, 0f, 0f, false);
+        GameEffect.Instance.MakeIngameGoods(pos, count, type, stoneSlot, toHero: false, applyMulti: true, 0f, 0f, isLastBoss: false);
 
     static void PlaceBreakable(string eid, Vec2 position, List<JEnemy> registry)
     {

@@ -1,9 +1,11 @@
+using Wyrmhold.Game.Battle.Actors;
+using Wyrmhold.Game.Battle.UI;
 using Wyrmhold.Game.Common;
 using Wyrmhold.Game.Data;
 using Wyrmhold.Game.Entity;
 using Wyrmhold.Game.Player;
 
-namespace Wyrmhold.Game.Battle;
+namespace Wyrmhold.Game.Battle.Conductor;
 
 public sealed partial class GameMgr
 {
@@ -141,7 +143,7 @@ public sealed partial class GameMgr
             enemy.Target = target;
     }
 
-    public void AddExpToHero(int exp) => Hero.AddExp(exp, false, false, false);
+    public void AddExpToHero(int exp) => Hero.AddExp(exp, directly: false, noSkill: false, isBuffExp: false);
 
     public void MakeGenerationList(string eid) => SplitEnemyList.TryAdd(eid, []);
 

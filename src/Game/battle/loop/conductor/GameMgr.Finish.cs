@@ -1,10 +1,14 @@
+using Wyrmhold.Game.Battle.Actors;
+using Wyrmhold.Game.Battle.Core;
+using Wyrmhold.Game.Battle.SkillSet;
+using Wyrmhold.Game.Battle.UI;
 using Wyrmhold.Game.Common;
 using Wyrmhold.Game.Data;
 using Wyrmhold.Game.Foundation;
 using Wyrmhold.Game.MorvaUtils;
 using Wyrmhold.Game.Player;
 
-namespace Wyrmhold.Game.Battle;
+namespace Wyrmhold.Game.Battle.Conductor;
 
 public sealed partial class GameMgr
 {
@@ -37,7 +41,7 @@ public sealed partial class GameMgr
         }
 
         int oldestUnspentLevel = Hero.GaugeLevel - Hero.Sp + 1;
-        Skills.Instance.RunSkillSelectPopup(false, oldestUnspentLevel, false, CardsInPick, false);
+        Skills.Instance.RunSkillSelectPopup(isFirst: false, oldestUnspentLevel, isMultiSelect: false, CardsInPick, firstforcedSub: false);
     }
 
     /// <summary>

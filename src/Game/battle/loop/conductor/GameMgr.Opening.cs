@@ -1,9 +1,13 @@
+using Wyrmhold.Game.Battle.Core;
+using Wyrmhold.Game.Battle.Modes;
+using Wyrmhold.Game.Battle.SkillSet;
+using Wyrmhold.Game.Battle.UI;
 using Wyrmhold.Game.Common;
 using Wyrmhold.Game.Data;
 using Wyrmhold.Game.Foundation;
 using Wyrmhold.Game.UI;
 
-namespace Wyrmhold.Game.Battle;
+namespace Wyrmhold.Game.Battle.Conductor;
 
 public sealed partial class GameMgr
 {
@@ -95,7 +99,7 @@ public sealed partial class GameMgr
         else
             Book(OpenPick, delay);
 
-        void OpenPick() => Skills.Instance.RunSkillSelectPopup(isFirst, 1, false, CardsInPick, false).ClosedAction +=
+        void OpenPick() => Skills.Instance.RunSkillSelectPopup(isFirst, 1, isMultiSelect: false, CardsInPick, firstforcedSub: false).ClosedAction +=
             () => RunOpeningPicks(picks - 1, DragonPickDelay, false);
     }
 }

@@ -1,10 +1,15 @@
+using Wyrmhold.Game.Battle.Core;
+using Wyrmhold.Game.Battle.Field;
+using Wyrmhold.Game.Battle.Modes;
+using Wyrmhold.Game.Battle.SkillSet;
+using Wyrmhold.Game.Battle.UI;
 using Wyrmhold.Game.Data;
 using Wyrmhold.Game.Entity;
 using Wyrmhold.Game.Foundation;
 using Wyrmhold.Game.Player;
 using Wyrmhold.Game.UI;
 
-namespace Wyrmhold.Game.Battle;
+namespace Wyrmhold.Game.Battle.Conductor;
 
 public sealed partial class GameMgr
 {
@@ -208,7 +213,7 @@ public sealed partial class GameMgr
 
         Hero.InitShadow();
         Hero.InitUI();
-        Hero.AddExp(0, true, false, false);
+        Hero.AddExp(0, directly: true, noSkill: false, isBuffExp: false);
         Hero.ActionStarted = false;
         UI_Game.Instance.SetLevel(Hero.GaugeLevel, NoLevelCap);
         UI_Game.Instance.InitStatus(Hero);

@@ -1,4 +1,4 @@
-namespace Wyrmhold.Game.Battle;
+namespace Wyrmhold.Game.Battle.Conductor;
 
 /// <summary>The hint panels of the teaching waves, which <see cref="GameMgr.ResTutorial"/> holds; the tutorial's panels are one.</summary>
 public interface IWaveHints

@@ -1,7 +1,9 @@
+using Wyrmhold.Game.Battle.Core;
+using Wyrmhold.Game.Battle.Field;
 using Wyrmhold.Game.Foundation;
 using Wyrmhold.Game.Player;
 
-namespace Wyrmhold.Game.Battle;
+namespace Wyrmhold.Game.Battle.Conductor;
 
 /// <summary>A manager that makes effects and pickups from pooled templates.</summary>
 public abstract class EffectMaker<T> : Singleton<T>

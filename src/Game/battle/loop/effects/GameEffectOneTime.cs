@@ -1,4 +1,7 @@
-namespace Wyrmhold.Game.Battle;
+using Wyrmhold.Game.Battle.Core;
+using Wyrmhold.Game.Battle.SkillSet;
+
+namespace Wyrmhold.Game.Battle.Conductor;
 
 /// <summary>A handful of one-shot effects, for a scene without a <see cref="GameEffect"/>.</summary>
 [Uncalled("For a scene without GameEffect; every battle has one.")]

@@ -1,9 +1,12 @@
+using Wyrmhold.Game.Battle.Actors;
+using Wyrmhold.Game.Battle.Modes;
+using Wyrmhold.Game.Battle.Projectiles;
 using Wyrmhold.Game.Data;
 using Wyrmhold.Game.Foundation;
 using Wyrmhold.Game.Player;
 using Wyrmhold.Game.UI;
 
-namespace Wyrmhold.Game.Battle;
+namespace Wyrmhold.Game.Battle.Conductor;
 
 /// <summary>Builds enemies from the rows of the enemy table.</summary>
 public sealed class EnemyFactory : FigureFactory<EnemyFactory, IMonsterFigures>, IMonsterFigures

@@ -1,6 +1,6 @@
 using Wyrmhold.Game.Foundation;
 
-namespace Wyrmhold.Game.Battle;
+namespace Wyrmhold.Game.Battle.Conductor;
 
 /// <summary>A factory that the rooms under the battle reach through an interface of figures, whose place it holds while it lives.</summary>
 public abstract class FigureFactory<T, TFigures> : ServingSingleton<T, TFigures>

@@ -1,9 +1,10 @@
+using Wyrmhold.Game.Battle.Actors;
 using Wyrmhold.Game.Data;
 using Wyrmhold.Game.Foundation;
 using Wyrmhold.Game.Player;
 using Wyrmhold.Game.UI;
 
-namespace Wyrmhold.Game.Battle;
+namespace Wyrmhold.Game.Battle.Conductor;
 
 /// <summary>Builds the hero of a battle, and tamers' figures for the lobby and the screens.</summary>
 public sealed class HeroFactory : FigureFactory<HeroFactory, ITamerFigures>, ITamerFigures

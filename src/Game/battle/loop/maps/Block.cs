@@ -1,6 +1,7 @@
+using Wyrmhold.Game.Battle.Projectiles;
 using Wyrmhold.Game.Entity;
 
-namespace Wyrmhold.Game.Battle;
+namespace Wyrmhold.Game.Battle.Conductor;
 
 /// <summary>An obstacle that stops missiles.</summary>
 public sealed class Block : Component, IContactBegin, ITriggerEnter

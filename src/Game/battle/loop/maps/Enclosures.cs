@@ -1,4 +1,4 @@
-namespace Wyrmhold.Game.Battle;
+namespace Wyrmhold.Game.Battle.Conductor;
 
 /// <summary>The geometry that the view, the map's walls and the boss room share.</summary>
 static class Enclosures

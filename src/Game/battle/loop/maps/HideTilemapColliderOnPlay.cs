@@ -1,4 +1,4 @@
-namespace Wyrmhold.Game.Battle;
+namespace Wyrmhold.Game.Battle.Conductor;
 
 /// <summary>Keeps a tile map that is only there to collide from being drawn.</summary>
 public sealed class HideTilemapColliderOnPlay : Component

@@ -1,6 +1,8 @@
+using Wyrmhold.Game.Battle.Core;
+using Wyrmhold.Game.Battle.Modes;
 using Wyrmhold.Game.Data;
 
-namespace Wyrmhold.Game.Battle;
+namespace Wyrmhold.Game.Battle.Conductor;
 
 // The wall boundary: a rectangle round the ground, of which only the axes that the fence mode bounds count.
 public sealed partial class InfinitelyMapMgr

@@ -1,19 +1,20 @@
+using Wyrmhold.Game.Battle.Core;
 using Wyrmhold.Game.Foundation;
 
-namespace Wyrmhold.Game.Battle;
+namespace Wyrmhold.Game.Battle.Conductor;
 
 /// <summary>The battle's ground: one piece, or three in each direction that loops, moved so that the hero never reaches an end.</summary>
 public sealed partial class InfinitelyMapMgr : Singleton<InfinitelyMapMgr>
 {
     [Wired] public Node StartPos;
-    [Wired] public Node? minX;
-    [Wired] public Node? maxX;
-    [Wired] public Node? minY;
-    [Wired] public Node? maxY;
-    [Wired] public Node? MoveminX;
-    [Wired] public Node? MovemaxX;
-    [Wired] public Node? MoveminY;
-    [Wired] public Node? MovemaxY;
+    [Wired(Optional = true)] public Node? minX;
+    [Wired(Optional = true)] public Node? maxX;
+    [Wired(Optional = true)] public Node? minY;
+    [Wired(Optional = true)] public Node? maxY;
+    [Wired(Optional = true)] public Node? MoveminX;
+    [Wired(Optional = true)] public Node? MovemaxX;
+    [Wired(Optional = true)] public Node? MoveminY;
+    [Wired(Optional = true)] public Node? MovemaxY;
     public Node? playerTransform;
     [Transient] public Node?[,] MapArray = new Node?[1, 1];
     public int HorizontalSize = 1;

@@ -1,4 +1,4 @@
-namespace Wyrmhold.Game.Battle;
+namespace Wyrmhold.Game.Battle.Conductor;
 
 /// <summary>One of the identical pieces of ground that a looping map moves along with the hero.</summary>
 public sealed class InfinitelyTile : Component

@@ -1,6 +1,7 @@
+using Wyrmhold.Game.Battle.Modes;
 using Wyrmhold.Game.Foundation;
 
-namespace Wyrmhold.Game.Battle;
+namespace Wyrmhold.Game.Battle.Conductor;
 
 /// <summary>Gives the paths of map templates.</summary>
 public sealed class MapMgr : Singleton<MapMgr>

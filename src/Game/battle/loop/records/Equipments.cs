@@ -1,8 +1,9 @@
+using Wyrmhold.Game.Battle.Actors;
 using Wyrmhold.Game.Data;
 using Wyrmhold.Game.Foundation;
 using Wyrmhold.Game.Player;
 
-namespace Wyrmhold.Game.Battle;
+namespace Wyrmhold.Game.Battle.Conductor;
 
 /// <summary>Dresses the hero's figure in what the tamer wears.</summary>
 [Uncalled("The hero's figure is dressed without it, through its skeleton.")]

@@ -1,6 +1,6 @@
 using Wyrmhold.Game.Backend;
 
-namespace Wyrmhold.Game.Battle;
+namespace Wyrmhold.Game.Battle.Conductor;
 
 /// <summary>Shows the frame rate and its lowest value in the developer build.</summary>
 public sealed class FPSDisplay : Component

@@ -2,7 +2,7 @@ using Wyrmhold.Game.Backend;
 using Wyrmhold.Game.Common;
 using Wyrmhold.Game.Player;
 
-namespace Wyrmhold.Game.Battle;
+namespace Wyrmhold.Game.Battle.Conductor;
 
 /// <summary>A drop record as text.</summary>
 [Uncalled("Drops as text, which no save file writes yet.")]

@@ -1,4 +1,4 @@
-namespace Wyrmhold.Game.Battle;
+namespace Wyrmhold.Game.Battle.Conductor;
 
 /// <summary>Marks a node as the body of an enemy.</summary>
 [Uncalled("A marker for templates; no enemy template carries it.")]

@@ -1,7 +1,8 @@
+using Wyrmhold.Game.Battle.Actors;
 using Wyrmhold.Game.Data;
 using Wyrmhold.Game.Foundation;
 
-namespace Wyrmhold.Game.Battle;
+namespace Wyrmhold.Game.Battle.Conductor;
 
 // For test maps, whose enemies are placed by hand as children named by their id.
 public sealed partial class Root_Monster
@@ -9,7 +10,7 @@ public sealed partial class Root_Monster
     [Uncalled("Reloads the placed test enemies from the table; a map-making step that nothing in the battle calls.")]
     public void LoadTable(bool optimized)
     {
-        Tables.InitTable("enemy", true);
+        Tables.InitTable("enemy", forcedInit: true);
         foreach (var holder in Node.Children)
         {
             if (Tables.Get("enemy", holder.Name) == null)

@@ -1,7 +1,9 @@
+using Wyrmhold.Game.Battle.Actors;
+using Wyrmhold.Game.Battle.Modes;
 using Wyrmhold.Game.Data;
 using Wyrmhold.Game.Foundation;
 
-namespace Wyrmhold.Game.Battle;
+namespace Wyrmhold.Game.Battle.Conductor;
 
 /// <summary>The parent of every enemy. It builds all that a run needs while the scene loads, and lends them out from a bench.</summary>
 public sealed partial class Root_Monster : Singleton<Root_Monster>

@@ -1,13 +1,15 @@
+using Wyrmhold.Game.Battle.Conductor;
+using Wyrmhold.Game.Battle.Core;
 using Wyrmhold.Game.Common;
 using Wyrmhold.Game.Data;
 using Wyrmhold.Game.Player;
 
-namespace Wyrmhold.Game.Battle;
+namespace Wyrmhold.Game.Battle.Modes;
 
 /// <summary>The bonus dungeon: fixed waves of golden monsters that pay gold and the goods of the weekday.</summary>
 public sealed partial class BonusDungeonData : ChallengeMode<BonusDungeonData>
 {
-    public const int ENERGY_PER_PLAYING_ONCE = 10;
+    public const int ENERGY_PER_PLAYING_ONCE = RunLimits.BonusDungeonEnergy;
 
     public static int OpenedChapter { get; set; } = 5;
 

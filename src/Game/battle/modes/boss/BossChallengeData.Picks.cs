@@ -1,7 +1,9 @@
+using Wyrmhold.Game.Battle.SkillSet;
+using Wyrmhold.Game.Battle.UI;
 using Wyrmhold.Game.MorvaUtils;
 using Wyrmhold.Game.Player;
 
-namespace Wyrmhold.Game.Battle;
+namespace Wyrmhold.Game.Battle.Modes;
 
 // Nothing drops experience in this mode: its cards come at the opening and then by the clock.
 public sealed partial class BossChallengeData

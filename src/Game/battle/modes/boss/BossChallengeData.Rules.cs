@@ -1,7 +1,9 @@
+using Wyrmhold.Game.Battle.Core;
+using Wyrmhold.Game.Battle.Field;
 using Wyrmhold.Game.Data;
 using Wyrmhold.Game.Foundation;
 
-namespace Wyrmhold.Game.Battle;
+namespace Wyrmhold.Game.Battle.Modes;
 
 public sealed partial class BossChallengeData
 {

@@ -1,14 +1,18 @@
+using Wyrmhold.Game.Battle.Actors;
+using Wyrmhold.Game.Battle.Conductor;
+using Wyrmhold.Game.Battle.Core;
+using Wyrmhold.Game.Battle.UI;
 using Wyrmhold.Game.Common;
 using Wyrmhold.Game.Data;
 using Wyrmhold.Game.Player;
 using Wyrmhold.Game.Foundation;
 
-namespace Wyrmhold.Game.Battle;
+namespace Wyrmhold.Game.Battle.Modes;
 
 /// <summary>The weekly showdown: three minutes against a boss that cannot fall, ranked by the damage dealt to it.</summary>
 public sealed partial class BossChallengeData : LendingMode<BossChallengeData>, IBossRun
 {
-    public const int ENERGY_PER_PLAYING_ONCE = 20;
+    public const int ENERGY_PER_PLAYING_ONCE = RunLimits.BossChallengeEnergy;
     public const int MaxHeroPower = 11;
     public const int MaxEnemyCount = 50;
     public const int OpenedChapter = 8;

@@ -1,7 +1,9 @@
+using Wyrmhold.Game.Battle.Conductor;
+using Wyrmhold.Game.Battle.UI;
 using Wyrmhold.Game.Common;
 using Wyrmhold.Game.Entity;
 
-namespace Wyrmhold.Game.Battle;
+namespace Wyrmhold.Game.Battle.Modes;
 
 public sealed partial class DirizodaData
 {

@@ -1,17 +1,18 @@
+using Wyrmhold.Game.Battle.Core;
 using Wyrmhold.Game.Data;
 using Wyrmhold.Game.Player;
 
-namespace Wyrmhold.Game.Battle;
+namespace Wyrmhold.Game.Battle.Modes;
 
 /// <summary>The chapter mode, the main road of the game: one run plays one of 150 chapters.</summary>
 public sealed partial class DirizodaData : StageMode<DirizodaData>, IChapterRun
 {
-    public const int ENERGY_PER_PLAYING_ONCE = 10;
-    public const int ENERGY_PER_PLAYING_HARD_ONCE = 15;
-    public const int ENERGY_PER_PLAYING_INFERNO_ONCE = 20;
-    public const int MAX_NORMAL_CHAPTER = 50;
-    public const int MAX_HARD_CHAPTER = 100;
-    public const int MAX_CHAPTER = 150;
+    public const int ENERGY_PER_PLAYING_ONCE = RunLimits.ChapterEnergy;
+    public const int ENERGY_PER_PLAYING_HARD_ONCE = RunLimits.HardChapterEnergy;
+    public const int ENERGY_PER_PLAYING_INFERNO_ONCE = RunLimits.InfernoChapterEnergy;
+    public const int MAX_NORMAL_CHAPTER = RunLimits.MaxNormalChapter;
+    public const int MAX_HARD_CHAPTER = RunLimits.MaxHardChapter;
+    public const int MAX_CHAPTER = RunLimits.MaxChapter;
 
     const int LastChapterWithOwnDragons = 2;
     const float HardEventCoolDown = 0.66f;

@@ -1,8 +1,10 @@
+using Wyrmhold.Game.Battle.Core;
+using Wyrmhold.Game.Battle.Field;
 using Wyrmhold.Game.Common;
 using Wyrmhold.Game.Data;
 using Wyrmhold.Game.Foundation;
 
-namespace Wyrmhold.Game.Battle;
+namespace Wyrmhold.Game.Battle.Modes;
 
 public sealed partial class InfiniteData
 {

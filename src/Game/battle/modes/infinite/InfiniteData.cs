@@ -1,7 +1,9 @@
+using Wyrmhold.Game.Battle.Conductor;
+using Wyrmhold.Game.Battle.UI;
 using Wyrmhold.Game.Data;
 using Wyrmhold.Game.Player;
 
-namespace Wyrmhold.Game.Battle;
+namespace Wyrmhold.Game.Battle.Modes;
 
 /// <summary>The infinite dungeon: a ranked run of endurance in which every spawn is stronger than the last.</summary>
 public sealed partial class InfiniteData : LendingMode<InfiniteData>, IInfiniteRun

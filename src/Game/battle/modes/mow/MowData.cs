@@ -1,9 +1,11 @@
 using Wyrmhold.Game.Backend;
+using Wyrmhold.Game.Battle.Conductor;
+using Wyrmhold.Game.Battle.Core;
 using Wyrmhold.Game.Data;
 using Wyrmhold.Game.Foundation;
 using Wyrmhold.Game.Player;
 
-namespace Wyrmhold.Game.Battle;
+namespace Wyrmhold.Game.Battle.Modes;
 
 /// <summary>The mow mode: waves that come by the count of kills, played for nothing and reported to nobody.</summary>
 public sealed class MowData : ChallengeMode<MowData>

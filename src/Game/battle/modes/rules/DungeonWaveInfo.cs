@@ -1,6 +1,6 @@
 using Wyrmhold.Game.Common;
 
-namespace Wyrmhold.Game.Battle;
+namespace Wyrmhold.Game.Battle.Modes;
 
 /// <summary>The asset that holds the stage wave sets.</summary>
 public sealed class DungeonWaveInfo : Component

@@ -1,7 +1,8 @@
+using Wyrmhold.Game.Battle.Core;
 using Wyrmhold.Game.Foundation;
 using Wyrmhold.Game.Player;
 
-namespace Wyrmhold.Game.Battle;
+namespace Wyrmhold.Game.Battle.Modes;
 
 /// <summary>The monsters that a limited event adds to the waves of a battle.</summary>
 public sealed class EventRegenData : Singleton<EventRegenData>

@@ -2,7 +2,7 @@ using Wyrmhold.Game.Common;
 using Wyrmhold.Game.Data;
 using Wyrmhold.Game.Foundation;
 
-namespace Wyrmhold.Game.Battle;
+namespace Wyrmhold.Game.Battle.Modes;
 
 // The run's debuffs and buffs. Nothing pushes them into the fighters: whatever they affect asks the registry.
 public abstract partial class ChallengeMode<T>

@@ -1,8 +1,11 @@
+using Wyrmhold.Game.Battle.Conductor;
+using Wyrmhold.Game.Battle.Core;
+using Wyrmhold.Game.Battle.SkillSet;
 using Wyrmhold.Game.Data;
 using Wyrmhold.Game.Foundation;
 using Wyrmhold.Game.Player;
 
-namespace Wyrmhold.Game.Battle;
+namespace Wyrmhold.Game.Battle.Modes;
 
 /// <summary>A mode of the challenge hub: it opens at some chapter, and its runs can carry debuffs and buffs.</summary>
 public abstract partial class ChallengeMode<T> : StageMode<T>
@@ -106,7 +109,7 @@ public abstract partial class ChallengeMode<T> : StageMode<T>
     }
 
     protected static void OpenCards(bool isFirst, int level, Action closed) =>
-        Skills.Instance.RunSkillSelectPopup(isFirst, level, false, CardsInPick, false).ClosedAction += closed;
+        Skills.Instance.RunSkillSelectPopup(isFirst, level, isMultiSelect: false, CardsInPick, firstforcedSub: false).ClosedAction += closed;
 
     protected static void BookOpeningPick(bool isFirst, float delay, Action closed) =>
         BookingMgr.Instance.Add(() => OpenCards(isFirst, 1, closed), delay);
@@ -142,7 +145,7 @@ public abstract partial class ChallengeMode<T> : StageMode<T>
         if (DState.IsFirstFrame())
         {
             var hero = GameMgr.Instance.Hero;
-            Skills.Instance.RunSkillSelectPopup(false, hero.GaugeLevel - hero.Sp + 1, false, CardsInPick, false);
+            Skills.Instance.RunSkillSelectPopup(isFirst: false, hero.GaugeLevel - hero.Sp + 1, isMultiSelect: false, CardsInPick, firstforcedSub: false);
         }
         else if (DState.GetStateTime() >= LevelUpSeconds)
         {

@@ -1,6 +1,8 @@
+using Wyrmhold.Game.Battle.Conductor;
+using Wyrmhold.Game.Battle.Projectiles;
 using Wyrmhold.Game.Foundation;
 
-namespace Wyrmhold.Game.Battle;
+namespace Wyrmhold.Game.Battle.Modes;
 
 /// <summary>
 /// A challenge that lends attacks of its own to a monster that fires them on the mode's clock: the extra pool, read from enemy rows.

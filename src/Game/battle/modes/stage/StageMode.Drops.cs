@@ -1,10 +1,11 @@
 using Wyrmhold.Game.Backend;
+using Wyrmhold.Game.Battle.Conductor;
 using Wyrmhold.Game.Common;
 using Wyrmhold.Game.Entity;
 using Wyrmhold.Game.Foundation;
 using Wyrmhold.Game.Player;
 
-namespace Wyrmhold.Game.Battle;
+namespace Wyrmhold.Game.Battle.Modes;
 
 public abstract partial class StageMode<T>
 {
@@ -38,7 +39,7 @@ public abstract partial class StageMode<T>
     protected static void DropGoods(
         Vec2 position, int count, GoodsType goods, int stoneSlot = -1, float scatter = 0f, bool isLastBoss = false)
     {
-        foreach (var item in GameEffect.Instance.MakeIngameGoods(position, count, goods, stoneSlot, false, true, scatter, scatter, isLastBoss))
+        foreach (var item in GameEffect.Instance.MakeIngameGoods(position, count, goods, stoneSlot, toHero: false, applyMulti: true, scatter, scatter, isLastBoss))
             GameMgr.Instance.AddDroppedStone(item);
     }
 

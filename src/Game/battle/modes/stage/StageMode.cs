@@ -1,7 +1,7 @@
 using Wyrmhold.Game.Common;
 using Wyrmhold.Game.Foundation;
 
-namespace Wyrmhold.Game.Battle;
+namespace Wyrmhold.Game.Battle.Modes;
 
 /// <summary>A wave mode that pays out: it limits what a run may drop, reports the run and shows its result.</summary>
 public abstract partial class StageMode<T> : WaveMode<T>

@@ -1,6 +1,6 @@
 using Wyrmhold.Game.Player;
 
-namespace Wyrmhold.Game.Battle;
+namespace Wyrmhold.Game.Battle.Modes;
 
 /// <summary>The goods that the bonus dungeon and the boss challenge pay on a day of the week.</summary>
 public readonly record struct WeekdayGoods(GoodsType Goods, int StoneSlot = -1)

@@ -1,15 +1,16 @@
+using Wyrmhold.Game.Battle.Conductor;
 using Wyrmhold.Game.Common;
 using Wyrmhold.Game.Data;
 using Wyrmhold.Game.MorvaUtils;
 using Wyrmhold.Game.Player;
 using Wyrmhold.Game.Foundation;
 
-namespace Wyrmhold.Game.Battle;
+namespace Wyrmhold.Game.Battle.Modes;
 
 /// <summary>The tower: each floor replays a chapter in three steps, each step under debuffs of its own.</summary>
 public sealed class ChallengeData : ChallengeMode<ChallengeData>, ITowerRun
 {
-    public const int ENERGY_PER_PLAYING_ONCE = 10;
+    public const int ENERGY_PER_PLAYING_ONCE = RunLimits.TowerEnergy;
     public const int OpenedChapter = 4;
 
     public override BattleType CurBattleType => BattleType.challenge;

@@ -1,4 +1,4 @@
-namespace Wyrmhold.Game.Battle;
+namespace Wyrmhold.Game.Battle.Projectiles;
 
 /// <summary>A missile of the hero whose hits can build up a stack on her, by which her next shots start stronger.</summary>
 public interface IHitStacking

@@ -1,6 +1,7 @@
+using Wyrmhold.Game.Battle.Actors;
 using Wyrmhold.Game.UI;
 
-namespace Wyrmhold.Game.Battle;
+namespace Wyrmhold.Game.Battle.Projectiles;
 
 /// <summary>A missile, most often the hero's, that hits do not end: it strikes each fighter again after a pause.</summary>
 public abstract class RepeatingMissile : Missile

@@ -1,4 +1,4 @@
-namespace Wyrmhold.Game.Battle;
+namespace Wyrmhold.Game.Battle.Projectiles;
 
 /// <summary>A missile's collider as the overlap manager keeps it.</summary>
 public sealed class MissilePhysics

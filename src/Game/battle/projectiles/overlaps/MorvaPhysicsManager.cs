@@ -1,6 +1,7 @@
+using Wyrmhold.Game.Battle.Actors;
 using Wyrmhold.Game.Foundation;
 
-namespace Wyrmhold.Game.Battle;
+namespace Wyrmhold.Game.Battle.Projectiles;
 
 /// <summary>Tests registered bodies against registered missiles by their bounds, in place of trigger contacts.</summary>
 public sealed class MorvaPhysicsManager : Singleton<MorvaPhysicsManager>

@@ -1,4 +1,4 @@
-namespace Wyrmhold.Game.Battle;
+namespace Wyrmhold.Game.Battle.Projectiles;
 
 /// <summary>Warns of a coming hit: its fill grows until the moment has come, and then the warning goes.</summary>
 public sealed class DangerZone : Component

@@ -1,4 +1,4 @@
-namespace Wyrmhold.Game.Battle;
+namespace Wyrmhold.Game.Battle.Projectiles;
 
 /// <summary>Holds a picture level while the missile above it turns.</summary>
 public sealed class KeepUpright : Component

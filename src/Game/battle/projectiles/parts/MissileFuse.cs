@@ -1,4 +1,4 @@
-namespace Wyrmhold.Game.Battle;
+namespace Wyrmhold.Game.Battle.Projectiles;
 
 /// <summary>Ends a missile as a hit would once it has flown for a while, so that it still releases what it carries.</summary>
 public sealed class MissileFuse : Component

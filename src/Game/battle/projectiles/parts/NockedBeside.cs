@@ -1,4 +1,4 @@
-namespace Wyrmhold.Game.Battle;
+namespace Wyrmhold.Game.Battle.Projectiles;
 
 /// <summary>Keeps a further arrow beside its parent missile while both are on the string. The bow itself holds only the first.</summary>
 public sealed class NockedBeside : Component

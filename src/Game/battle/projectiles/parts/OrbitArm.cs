@@ -1,4 +1,4 @@
-namespace Wyrmhold.Game.Battle;
+namespace Wyrmhold.Game.Battle.Projectiles;
 
 /// <summary>Keeps a missile on the orbiter that is its parent missile, pointing away from their owner.</summary>
 public sealed class OrbitArm : Component

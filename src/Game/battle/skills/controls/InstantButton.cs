@@ -1,4 +1,4 @@
-namespace Wyrmhold.Game.Battle;
+namespace Wyrmhold.Game.Battle.SkillSet;
 
 /// <summary>A button that acts when it is pressed instead of when it is let go: a dodge cannot wait.</summary>
 public sealed class InstantButton : Button

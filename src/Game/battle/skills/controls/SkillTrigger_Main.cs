@@ -1,7 +1,9 @@
+using Wyrmhold.Game.Battle.Actors;
+using Wyrmhold.Game.Battle.Core;
 using Wyrmhold.Game.Data;
 using Wyrmhold.Game.Player;
 
-namespace Wyrmhold.Game.Battle;
+namespace Wyrmhold.Game.Battle.SkillSet;
 
 /// <summary>The weapon's trigger, for battles in which it is fired by hand.</summary>
 public sealed class SkillTrigger_Main : SkillTrigger

@@ -1,6 +1,8 @@
+using Wyrmhold.Game.Battle.Actors;
+using Wyrmhold.Game.Battle.Core;
 using Wyrmhold.Game.UI;
 
-namespace Wyrmhold.Game.Battle;
+namespace Wyrmhold.Game.Battle.SkillSet;
 
 /// <summary>A dragon skill's button under manual fire: a tap sends the skills at the nearest monster, holding and dragging aims them.</summary>
 public sealed class UI_ActionSkillIcon : SkillTrigger, IDragListener

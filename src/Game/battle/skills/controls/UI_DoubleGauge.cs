@@ -1,18 +1,18 @@
 using Wyrmhold.Game.UI;
 
-namespace Wyrmhold.Game.Battle;
+namespace Wyrmhold.Game.Battle.SkillSet;
 
 /// <summary>A cool-down shown twice: an overlay that shrinks and, optionally, a gauge that fills.</summary>
 public sealed class UI_DoubleGauge : Component
 {
     [Wired] public UI_Gauge GaugeCooltime = null!;
-    [Wired] public UI_Gauge? GaugeCooltime_2;
+    [Wired(Optional = true)] public UI_Gauge? GaugeCooltime_2;
     [Wired] public Label? TextCount;
     [Wired] public Image ImageIcon = null!;
     public Color ColorCooltimeDone = Color.White;
     public Color ColorCooltimeWorking = Color.Gray;
-    [Wired] public Skeleton? EffectReady;
-    [Wired] public Node? ObjCount;
+    [Wired(Optional = true)] public Skeleton? EffectReady;
+    [Wired(Optional = true)] public Node? ObjCount;
 
     /// <summary>The length of the whole cool-down in seconds.</summary>
     public float MaxTime { get; set; }

@@ -1,4 +1,4 @@
-namespace Wyrmhold.Game.Battle;
+namespace Wyrmhold.Game.Battle.SkillSet;
 
 /// <summary>Marks the node under which one-time effects are placed.</summary>
 public sealed class UI_Dropped : Component

@@ -1,9 +1,10 @@
+using Wyrmhold.Game.Battle.Conductor;
 using Wyrmhold.Game.Cards;
 using Wyrmhold.Game.Foundation;
 using Wyrmhold.Game.Player;
 using Wyrmhold.Game.UI;
 
-namespace Wyrmhold.Game.Battle;
+namespace Wyrmhold.Game.Battle.SkillSet;
 
 /// <summary>The button of the dash or another button skill. It also hands out the charges that come back with time.</summary>
 public sealed class UI_SkillControlIcon : Component

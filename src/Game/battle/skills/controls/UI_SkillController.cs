@@ -1,9 +1,10 @@
 using JOption = Wyrmhold.Game.Player.JOption;
+using Wyrmhold.Game.Battle.Core;
 using Wyrmhold.Game.Common;
 using Wyrmhold.Game.Foundation;
 using Wyrmhold.Game.Player;
 
-namespace Wyrmhold.Game.Battle;
+namespace Wyrmhold.Game.Battle.SkillSet;
 
 /// <summary>The battle's skill buttons: the dash and its kin, and under manual fire the weapon's trigger and the dragon skills.</summary>
 public sealed class UI_SkillController : Singleton<UI_SkillController>

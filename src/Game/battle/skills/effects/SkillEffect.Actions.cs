@@ -3,7 +3,7 @@ using When = Wyrmhold.Game.Common.StatOptionCondition;
 
 using static Wyrmhold.Game.Common.StatType;
 
-namespace Wyrmhold.Game.Battle;
+namespace Wyrmhold.Game.Battle.SkillSet;
 
 // The effect of each action of the skill table, tree by tree. A to D are the row's "value_1" to "value_4".
 sealed partial class SkillEffect

@@ -1,8 +1,10 @@
+using Wyrmhold.Game.Battle.Actors;
+using Wyrmhold.Game.Battle.UI;
 using Wyrmhold.Game.Cards;
 using Wyrmhold.Game.Common;
 using Wyrmhold.Game.Data;
 
-namespace Wyrmhold.Game.Battle;
+namespace Wyrmhold.Game.Battle.SkillSet;
 
 /// <summary>One application of a passive or a blessing: the row's four values at the card's grade, and the forms an effect takes.</summary>
 sealed partial class SkillEffect(Skills build, SkillData data)

@@ -1,7 +1,7 @@
 using Wyrmhold.Game.Cards;
 using Wyrmhold.Game.Common;
 
-namespace Wyrmhold.Game.Battle;
+namespace Wyrmhold.Game.Battle.SkillSet;
 
 // What taking a passive or a blessing does at once.
 public sealed partial class Skills

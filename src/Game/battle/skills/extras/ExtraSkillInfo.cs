@@ -1,4 +1,7 @@
-namespace Wyrmhold.Game.Battle;
+using Wyrmhold.Game.Battle.Actors;
+using Wyrmhold.Game.Battle.Field;
+
+namespace Wyrmhold.Game.Battle.SkillSet;
 
 /// <summary>The state of one button skill: either a number of uses for the battle, or charges that refill one by one.</summary>
 public sealed class ExtraSkillInfo

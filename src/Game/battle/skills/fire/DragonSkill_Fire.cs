@@ -1,7 +1,9 @@
+using Wyrmhold.Game.Battle.Actors;
+using Wyrmhold.Game.Battle.Conductor;
 using Wyrmhold.Game.Cards;
 using Wyrmhold.Game.Data;
 
-namespace Wyrmhold.Game.Battle;
+namespace Wyrmhold.Game.Battle.SkillSet;
 
 /// <summary>The skills of a summoned dragon. It only holds their numbers: the dragon counts them down and attacks by itself.</summary>
 public sealed class DragonSkill_Fire : Skill

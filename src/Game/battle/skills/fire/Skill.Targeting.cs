@@ -1,7 +1,10 @@
+using Wyrmhold.Game.Battle.Actors;
+using Wyrmhold.Game.Battle.Conductor;
+using Wyrmhold.Game.Battle.Modes;
 using Wyrmhold.Game.Data;
 using Wyrmhold.Game.Entity;
 
-namespace Wyrmhold.Game.Battle;
+namespace Wyrmhold.Game.Battle.SkillSet;
 
 // Finding the nearest monster that a skill may attack.
 public abstract partial class Skill

@@ -1,4 +1,4 @@
-namespace Wyrmhold.Game.Battle;
+namespace Wyrmhold.Game.Battle.SkillSet;
 
 /// <summary>What the last offer was drawn from, kept for its rerolls.</summary>
 public sealed class ResetSelectInfo

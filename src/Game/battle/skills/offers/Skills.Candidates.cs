@@ -1,9 +1,10 @@
+using Wyrmhold.Game.Battle.Modes;
 using Wyrmhold.Game.Cards;
 using Wyrmhold.Game.Data;
 using Wyrmhold.Game.Foundation;
 using Wyrmhold.Game.Player;
 
-namespace Wyrmhold.Game.Battle;
+namespace Wyrmhold.Game.Battle.SkillSet;
 
 // Which skills may be offered, and how heavily each weighs.
 public sealed partial class Skills

@@ -3,7 +3,7 @@ using Wyrmhold.Game.Cards;
 using Wyrmhold.Game.Common;
 using Wyrmhold.Game.Player;
 
-namespace Wyrmhold.Game.Battle;
+namespace Wyrmhold.Game.Battle.SkillSet;
 
 // Drawing cards. Every regular draw starts from the stored seed, so reopening an offer cannot change it.
 public sealed partial class Skills
@@ -24,7 +24,7 @@ public sealed partial class Skills
     public List<SkillData> GetSkillDataCandidates(
         bool includeMain, bool includeSub, bool includeSpecial, bool includeExtra, int selectSkillCount, bool isFirst, bool isMultiSelect)
     {
-        var candidates = GetGachaCandidates(includeMain, includeSub, includeSpecial, includeExtra, 0, false);
+        var candidates = GetGachaCandidates(includeMain, includeSub, includeSpecial, includeExtra, 0, allowOverlap: false);
         var rates = candidates.ConvertAll(GetSkillRate);
         SaveContainerForReset(includeSpecial, candidates, rates, selectSkillCount, isFirst, isMultiSelect);
         return DrawHand(RandomSeed, candidates, rates);
@@ -68,7 +68,7 @@ public sealed partial class Skills
     public void GetSkillDicEnableLevelup(List<SkillData> skillDatas, int minLevel, bool arrowOverlap)
     {
         bool hasFreeSlot = GetSpecialSkillCount() < MAX_DRAGON_SKILL_COUNT;
-        skillDatas.AddRange(GetGachaCandidates(false, true, hasFreeSlot, false, minLevel, false).ConvertAll(DrawCard));
+        skillDatas.AddRange(GetGachaCandidates(includeMainSkill: false, includeSubSkill: true, hasFreeSlot, includeExtraSkill: false, minLevel, allowOverlap: false).ConvertAll(DrawCard));
     }
 
     /// <summary>On a new seed: the passives or one of them, else one button skill, or all dragon skills of one element.</summary>
@@ -82,7 +82,7 @@ public sealed partial class Skills
             return pickRandom && cards.Count > 0 ? [JRandom.Select(cards)] : cards;
         }
 
-        var sids = includeExtra ? [.. RandomExtraSkills] : GetGachaCandidates(false, false, includeSpecial, false, 0, false);
+        var sids = includeExtra ? [.. RandomExtraSkills] : GetGachaCandidates(includeMainSkill: false, includeSubSkill: false, includeSpecial, includeExtraSkill: false, 0, allowOverlap: false);
         if (sids.Count == 0)
             return [];
 

@@ -1,9 +1,12 @@
+using Wyrmhold.Game.Battle.Conductor;
+using Wyrmhold.Game.Battle.Core;
+using Wyrmhold.Game.Battle.UI;
 using Wyrmhold.Game.Cards;
 using Wyrmhold.Game.Common;
 using Wyrmhold.Game.Data;
 using Wyrmhold.Game.UI;
 
-namespace Wyrmhold.Game.Battle;
+namespace Wyrmhold.Game.Battle.SkillSet;
 
 // Putting drawn cards before the player.
 public sealed partial class Skills
@@ -16,11 +19,11 @@ public sealed partial class Skills
     {
         bool isFullyGrown = evo_specialSkills.Count >= MAX_DRAGON_SKILL_COUNT && MainSkillCount == MAX_MAIN_SKILL_GRADE;
         bool offersSub = isFirst ? firstforcedSub : int.IsOddInteger(lv) || isFullyGrown;
-        return SkillSelectionPopup(false, offersSub, !offersSub, false, selectSkillCount, isFirst, isMultiSelect);
+        return SkillSelectionPopup(includeMain: false, offersSub, !offersSub, includeExtra: false, selectSkillCount, isFirst, isMultiSelect);
     }
 
     public JPopup SkillSelectionPopup(bool includeMain, bool includeSub, bool includeSpecial) =>
-        SkillSelectionPopup(includeMain, includeSub, includeSpecial, false, HandSize, false, false);
+        SkillSelectionPopup(includeMain, includeSub, includeSpecial, includeExtra: false, HandSize, isFirst: false, isMultiSelect: false);
 
     public JPopup SkillSelectionPopup(
         bool includeMain, bool includeSub, bool includeSpecial, bool includeExtra, int selectSkillCount, bool isFirst, bool isMultiSelect)
@@ -45,7 +48,7 @@ public sealed partial class Skills
     /// <summary>The reward for a cleared stage: dragon and button skills.</summary>
     public JPopup SkillSelectionPopupWithClear(bool isElite)
     {
-        var candidates = GetGachaCandidates(false, false, true, true, 0, false);
+        var candidates = GetGachaCandidates(includeMainSkill: false, includeSubSkill: false, includeSpecialSkill: true, includeExtraSkill: true, 0, allowOverlap: false);
         var rates = candidates.ConvertAll(GetSkillRate);
         SaveContainerForResetWithClear(true, candidates, rates, isElite);
         return ShowClearHand(DrawHand(RandomSeed, candidates, rates), isReset: false);
@@ -81,10 +84,10 @@ public sealed partial class Skills
     List<SkillData> DrawFromSavedPool() => DrawHand(JRandom.GetRandomSeed(), ResetSelectInfo.candidates, ResetSelectInfo.rates);
 
     JPopup ShowHand(List<SkillData> hand, bool isReset) =>
-        BattlePopups.MakeSkillSelectPopup(hand, ResetSelectInfo.isFirst, false, ResetSelectInfo.includeSpecial, isReset);
+        BattlePopups.MakeSkillSelectPopup(hand, ResetSelectInfo.isFirst, softPause: false, ResetSelectInfo.includeSpecial, isReset);
 
     JPopup ShowClearHand(List<SkillData> hand, bool isReset) =>
-        BattlePopups.MakeSkillSelectPopupWithClear(hand, ResetSelectInfo.isElite, false, ResetSelectInfo.includeSpecial, isReset);
+        BattlePopups.MakeSkillSelectPopupWithClear(hand, ResetSelectInfo.isElite, softPause: false, ResetSelectInfo.includeSpecial, isReset);
 
     [Uncalled("Lets the battle go on after a random pick; only RandomSelectionPopup uses it, and nothing calls that.")]
     void ResumeAfterRandomPick(bool spendsPoint)

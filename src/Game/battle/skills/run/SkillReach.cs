@@ -1,7 +1,8 @@
+using Wyrmhold.Game.Battle.Modes;
 using Wyrmhold.Game.Cards;
 using Wyrmhold.Game.Data;
 
-namespace Wyrmhold.Game.Battle;
+namespace Wyrmhold.Game.Battle.SkillSet;
 
 /// <summary>How far a skill looks for targets.</summary>
 static class SkillReach

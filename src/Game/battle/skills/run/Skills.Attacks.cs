@@ -1,8 +1,10 @@
+using Wyrmhold.Game.Battle.Actors;
+using Wyrmhold.Game.Battle.Projectiles;
 using Wyrmhold.Game.Cards;
 using Wyrmhold.Game.Common;
 using Wyrmhold.Game.Data;
 
-namespace Wyrmhold.Game.Battle;
+namespace Wyrmhold.Game.Battle.SkillSet;
 
 // The build's side of the dragon skills' fire controller, and the attacks that skills have on the field.
 public sealed partial class Skills

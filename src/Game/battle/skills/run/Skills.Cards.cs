@@ -1,8 +1,10 @@
+using Wyrmhold.Game.Battle.Actors;
+using Wyrmhold.Game.Battle.Core;
 using Wyrmhold.Game.Cards;
 using Wyrmhold.Game.Common;
 using Wyrmhold.Game.Data;
 
-namespace Wyrmhold.Game.Battle;
+namespace Wyrmhold.Game.Battle.SkillSet;
 
 // What the cards read of the build; the build lends itself to them while it lives.
 public sealed partial class Skills
@@ -28,13 +30,16 @@ public sealed partial class Skills
     protected override void OnCreate()
     {
         base.OnCreate();
-        if (ReferenceEquals(Instance, this))
-            SkillBuild.Open(this);
+        if (!ReferenceEquals(Instance, this))
+            return;
+        SkillBuild.Open(this);
+        RunSkillValues.Open(this);
     }
 
     protected override void OnDestroy()
     {
         SkillBuild.Close(this);
+        RunSkillValues.Close(this);
         base.OnDestroy();
     }
 }

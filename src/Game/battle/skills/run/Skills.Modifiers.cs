@@ -1,7 +1,7 @@
 using Wyrmhold.Game.Cards;
 using Wyrmhold.Game.Data;
 
-namespace Wyrmhold.Game.Battle;
+namespace Wyrmhold.Game.Battle.SkillSet;
 
 // Run-wide modifiers and their formulas. The fighters read them; none of today's skills changes them.
 public sealed partial class Skills

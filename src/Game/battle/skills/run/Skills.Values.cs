@@ -3,7 +3,7 @@ using Wyrmhold.Game.Common;
 using Wyrmhold.Game.Data;
 using Wyrmhold.Game.Entity;
 
-namespace Wyrmhold.Game.Battle;
+namespace Wyrmhold.Game.Battle.SkillSet;
 
 // The sums that the hero, her gun and her missiles read during a fight.
 public sealed partial class Skills

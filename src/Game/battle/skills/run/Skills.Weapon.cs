@@ -1,8 +1,10 @@
+using Wyrmhold.Game.Battle.Conductor;
+using Wyrmhold.Game.Battle.UI;
 using Wyrmhold.Game.Cards;
 using Wyrmhold.Game.Common;
 using Wyrmhold.Game.Data;
 
-namespace Wyrmhold.Game.Battle;
+namespace Wyrmhold.Game.Battle.SkillSet;
 
 // The main skill: what the hero's gun fires.
 public sealed partial class Skills

@@ -1,12 +1,15 @@
+using Wyrmhold.Game.Battle.Actors;
+using Wyrmhold.Game.Battle.Conductor;
+using Wyrmhold.Game.Battle.Core;
 using Wyrmhold.Game.Cards;
 using Wyrmhold.Game.Common;
 using Wyrmhold.Game.Data;
 using Wyrmhold.Game.Foundation;
 
-namespace Wyrmhold.Game.Battle;
+namespace Wyrmhold.Game.Battle.SkillSet;
 
 /// <summary>The skill build of the current run: what the hero holds, at which level, and what those skills add up to.</summary>
-public sealed partial class Skills : Singleton<Skills>, ISkillBuild
+public sealed partial class Skills : Singleton<Skills>, ISkillBuild, IRunSkillValues
 {
     public const int MAX_LEVEL = SkillGrades.MaxLevel;
     public const int ENABLE_EVO_SKILL = SkillGrades.EvolvingLevel;

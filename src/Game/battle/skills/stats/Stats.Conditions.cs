@@ -2,7 +2,7 @@ using Wyrmhold.Game.Common;
 using Wyrmhold.Game.Entity;
 using Wyrmhold.Game.Foundation;
 
-namespace Wyrmhold.Game.Battle;
+namespace Wyrmhold.Game.Battle.SkillSet;
 
 // Bonuses and penalties that a condition, such as a status effect, switches on and off.
 public sealed partial class Stats

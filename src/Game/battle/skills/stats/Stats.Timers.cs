@@ -1,6 +1,7 @@
+using Wyrmhold.Game.Battle.UI;
 using Wyrmhold.Game.Common;
 
-namespace Wyrmhold.Game.Battle;
+namespace Wyrmhold.Game.Battle.SkillSet;
 
 // The timed bonuses and the cool-downs of the hero's options.
 public sealed partial class Stats

@@ -1,6 +1,6 @@
 using Wyrmhold.Game.UI;
 
-namespace Wyrmhold.Game.Battle;
+namespace Wyrmhold.Game.Battle.UI;
 
 /// <summary>A boss's bar, which sits on the screen instead of following the boss.</summary>
 [Uncalled("A boss bar fixed to the screen; bosses carry theirs overhead.")]

@@ -1,7 +1,9 @@
+using Wyrmhold.Game.Battle.Actors;
+using Wyrmhold.Game.Battle.Conductor;
 using Wyrmhold.Game.Data;
 using Wyrmhold.Game.UI;
 
-namespace Wyrmhold.Game.Battle;
+namespace Wyrmhold.Game.Battle.UI;
 
 /// <summary>The gauges that float with a fighter on the field.</summary>
 public class UI_Enemy : Component

@@ -1,8 +1,9 @@
+using Wyrmhold.Game.Battle.Conductor;
 using Wyrmhold.Game.Data;
 using Wyrmhold.Game.Entity;
 using Wyrmhold.Game.UI;
 
-namespace Wyrmhold.Game.Battle;
+namespace Wyrmhold.Game.Battle.UI;
 
 /// <summary>The hero's health, shield and ammunition, which follow her on the field.</summary>
 public sealed class UI_Hero : UI_Enemy

@@ -1,4 +1,7 @@
-namespace Wyrmhold.Game.Battle;
+using Wyrmhold.Game.Battle.Actors;
+using Wyrmhold.Game.Battle.SkillSet;
+
+namespace Wyrmhold.Game.Battle.UI;
 
 /// <summary>Stands in for the hero in the controls scene: a figure that runs where the controls steer it.</summary>
 public sealed class PracticeRunner : Component

@@ -1,6 +1,8 @@
+using Wyrmhold.Game.Battle.Actors;
+using Wyrmhold.Game.Battle.SkillSet;
 using Wyrmhold.Game.UI;
 
-namespace Wyrmhold.Game.Battle;
+namespace Wyrmhold.Game.Battle.UI;
 
 // The handles that move and size the joystick and the skill buttons. All places are measured from the middle of the screen.
 public sealed partial class UI_ControllerSetting

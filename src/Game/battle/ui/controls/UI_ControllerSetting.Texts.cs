@@ -1,6 +1,8 @@
+using Wyrmhold.Game.Battle.Actors;
+
 using static Wyrmhold.Game.Data.MorvaTrans;
 
-namespace Wyrmhold.Game.Battle;
+namespace Wyrmhold.Game.Battle.UI;
 
 public sealed partial class UI_ControllerSetting
 {

@@ -1,7 +1,7 @@
 using Wyrmhold.Game.Cards;
 using Wyrmhold.Game.Data;
 
-namespace Wyrmhold.Game.Battle;
+namespace Wyrmhold.Game.Battle.UI;
 
 /// <summary>A card of the popup in which the player picks how the joystick behaves.</summary>
 public sealed class UI_JoystickIcon : Component
@@ -19,8 +19,8 @@ public sealed class UI_JoystickIcon : Component
     [Wired] public Label TextSkill;
     [Wired] public Label TextLevel;
     [Wired] public Label TextContents;
-    [Wired] public UI_Infomation? Infomation;
-    [Wired] public Node? ObjLock;
+    [Wired(Optional = true)] public UI_Infomation? Infomation;
+    [Wired(Optional = true)] public Node? ObjLock;
     [Wired] public Node? ObjLv;
     public List<Node> ObjLevelBacks = [];
     [Wired] public Image ImageCard;

@@ -1,7 +1,10 @@
+using Wyrmhold.Game.Battle.Conductor;
+using Wyrmhold.Game.Battle.Core;
+using Wyrmhold.Game.Battle.SkillSet;
 using Wyrmhold.Game.Data;
 using Wyrmhold.Game.UI;
 
-namespace Wyrmhold.Game.Battle;
+namespace Wyrmhold.Game.Battle.UI;
 
 /// <summary>A snapshot of the damage that the weapon and each held dragon have dealt in the run.</summary>
 public sealed class UI_PopupDpsViewer : JPopup

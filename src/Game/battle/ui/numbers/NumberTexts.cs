@@ -1,4 +1,4 @@
-namespace Wyrmhold.Game.Battle;
+namespace Wyrmhold.Game.Battle.UI;
 
 /// <summary>
 /// The texts of the numbers that pop up, kept by value in a fixed table, so that a number that comes again shows the text written

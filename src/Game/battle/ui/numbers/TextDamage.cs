@@ -1,4 +1,6 @@
-namespace Wyrmhold.Game.Battle;
+using Wyrmhold.Game.Battle.Conductor;
+
+namespace Wyrmhold.Game.Battle.UI;
 
 /// <summary>One floating text: it grows and rises, shrinks back, holds, and returns to its ring.</summary>
 public sealed class TextDamage : Component

@@ -2,7 +2,7 @@ using Wyrmhold.Game.Data;
 using Wyrmhold.Game.Foundation;
 using Wyrmhold.Game.UI;
 
-namespace Wyrmhold.Game.Battle;
+namespace Wyrmhold.Game.Battle.UI;
 
 /// <summary>
 /// The numbers and words that pop up over fighters, from two fixed rings of texts, so that a burst of damage cannot push out a word.

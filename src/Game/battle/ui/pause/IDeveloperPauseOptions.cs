@@ -1,4 +1,4 @@
-namespace Wyrmhold.Game.Battle;
+namespace Wyrmhold.Game.Battle.UI;
 
 /// <summary>
 /// The pause screen's options for the developer build and the test map, which the developer tools supply on the screen's template.

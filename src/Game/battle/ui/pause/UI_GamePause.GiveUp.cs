@@ -1,7 +1,8 @@
+using Wyrmhold.Game.Battle.Conductor;
 using Wyrmhold.Game.Data;
 using Wyrmhold.Game.UI;
 
-namespace Wyrmhold.Game.Battle;
+namespace Wyrmhold.Game.Battle.UI;
 
 public sealed partial class UI_GamePause
 {

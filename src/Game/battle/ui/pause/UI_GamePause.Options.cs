@@ -1,7 +1,9 @@
+using Wyrmhold.Game.Battle.Conductor;
+using Wyrmhold.Game.Battle.Field;
 using Wyrmhold.Game.Player;
 using Wyrmhold.Game.UI;
 
-namespace Wyrmhold.Game.Battle;
+namespace Wyrmhold.Game.Battle.UI;
 
 // The four options that can be changed in mid-run.
 public sealed partial class UI_GamePause

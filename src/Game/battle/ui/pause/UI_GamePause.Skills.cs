@@ -1,3 +1,6 @@
+using Wyrmhold.Game.Battle.Actors;
+using Wyrmhold.Game.Battle.Modes;
+using Wyrmhold.Game.Battle.SkillSet;
 using Wyrmhold.Game.Cards;
 using Wyrmhold.Game.Common;
 using Wyrmhold.Game.Data;
@@ -5,7 +8,7 @@ using Wyrmhold.Game.Player;
 using Wyrmhold.Game.UI;
 using Wyrmhold.Game.Foundation;
 
-namespace Wyrmhold.Game.Battle;
+namespace Wyrmhold.Game.Battle.UI;
 
 // The run's skills and the mode's conditions.
 public sealed partial class UI_GamePause

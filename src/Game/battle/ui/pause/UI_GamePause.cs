@@ -1,8 +1,11 @@
+using Wyrmhold.Game.Battle.Actors;
+using Wyrmhold.Game.Battle.Conductor;
+using Wyrmhold.Game.Battle.SkillSet;
 using Wyrmhold.Game.Data;
 using Wyrmhold.Game.Player;
 using Wyrmhold.Game.UI;
 
-namespace Wyrmhold.Game.Battle;
+namespace Wyrmhold.Game.Battle.UI;
 
 /// <summary>Covers a paused battle with the run's skills, a few options, and the choice to go on or give up. Destroying it resumes.</summary>
 public sealed partial class UI_GamePause : Component
@@ -13,15 +16,15 @@ public sealed partial class UI_GamePause : Component
     [Wired] public Button ButtonQuit;
     [Wired] public Button ButtonDpsViewer;
     [Wired] public Label TextTransTitle;
-    [Wired] public Label? TextTransGetItem;
+    [Wired(Optional = true)] public Label? TextTransGetItem;
     [Wired] public Label TextTransGetDragonSkill;
     [Wired] public Label TextTransGetSkill;
     [Wired] public Label TextTransButtonQuit;
     [Wired] public Label TextTransButtonResume;
     [Wired] public Label TextTransButtonDpsViewer;
     [Wired] public Label TextTransDebuff;
-    [Wired] public Label? TextGold;
-    [Wired] public Label? TextWave;
+    [Wired(Optional = true)] public Label? TextGold;
+    [Wired(Optional = true)] public Label? TextWave;
     [Wired] public Label? TextResurrection;
     public UI_PopupDpsViewer ResDpsViewer;
     public List<string> Items = [];

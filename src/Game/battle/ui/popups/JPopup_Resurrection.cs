@@ -1,10 +1,12 @@
+using Wyrmhold.Game.Battle.Conductor;
+using Wyrmhold.Game.Battle.Core;
 using Wyrmhold.Game.Data;
 using Wyrmhold.Game.Entity;
 using Wyrmhold.Game.Player;
 using Wyrmhold.Game.UI;
 using Wyrmhold.Game.Foundation;
 
-namespace Wyrmhold.Game.Battle;
+namespace Wyrmhold.Game.Battle.UI;
 
 /// <summary>Offers a fallen hero a revive, for a price or for an ad, and gives up when its countdown runs out.</summary>
 public sealed class JPopup_Resurrection : JPopup

@@ -1,10 +1,13 @@
 using JOption = Wyrmhold.Game.Player.JOption;
+using Wyrmhold.Game.Battle.Conductor;
+using Wyrmhold.Game.Battle.Modes;
 using Wyrmhold.Game.Common;
+using Wyrmhold.Game.Data;
 using Wyrmhold.Game.Foundation;
 using Wyrmhold.Game.Player;
 using Wyrmhold.Game.UI;
 
-namespace Wyrmhold.Game.Battle;
+namespace Wyrmhold.Game.Battle.UI;
 
 // The ways on: the lobby, the damage meter, and the same chapter again.
 public sealed partial class UI_ChapterResult
@@ -19,12 +22,7 @@ public sealed partial class UI_ChapterResult
     /// <summary>The lobby's chapter select, an <see cref="IChapterSelect"/>.</summary>
     public Node? ResChapter;
 
-    int EnergyCost => CurChapter switch
-    {
-        > DirizodaData.MAX_HARD_CHAPTER => DirizodaData.ENERGY_PER_PLAYING_INFERNO_ONCE,
-        > DirizodaData.MAX_NORMAL_CHAPTER => DirizodaData.ENERGY_PER_PLAYING_HARD_ONCE,
-        _ => DirizodaData.ENERGY_PER_PLAYING_ONCE,
-    };
+    int EnergyCost => RunLimits.ChapterEnergyOf(CurChapter);
 
     public void StartGame()
     {

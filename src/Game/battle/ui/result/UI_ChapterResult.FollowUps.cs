@@ -4,7 +4,7 @@ using Wyrmhold.Game.Foundation;
 using Wyrmhold.Game.Player;
 using Wyrmhold.Game.UI;
 
-namespace Wyrmhold.Game.Battle;
+namespace Wyrmhold.Game.Battle.UI;
 
 // The popups that are due after a run. They open one after another, and the buttons wait for the last.
 public sealed partial class UI_ChapterResult

@@ -3,7 +3,7 @@ using Wyrmhold.Game.Data;
 using Wyrmhold.Game.UI;
 using Wyrmhold.Game.Foundation;
 
-namespace Wyrmhold.Game.Battle;
+namespace Wyrmhold.Game.Battle.UI;
 
 // Routines that uncover score, rank and experience one by one, for templates that have these parts.
 public sealed partial class UI_ChapterResult
@@ -14,20 +14,20 @@ public sealed partial class UI_ChapterResult
     const float FullRankSeconds = 1.5f;
     const float ExpAfterglow = 0.5f;
 
-    [Wired] public Node? ObjBestScore;
-    [Wired] public Node? ObjLevelup;
-    [Wired] public Node? ObjLevelupBonus;
-    [Wired] public Label? TextTransRank;
-    [Wired] public Label? TextRank;
-    [Wired] public Label? TextLevel;
-    [Wired] public Label? TextExp;
-    [Wired] public Label? TextSp;
-    [Wired] public Label? TextLevelBonus;
-    [Wired] public UI_Gauge? GaugeExp;
-    [Wired] public UI_Gauge? GaugeRank;
-    [Wired] public UI_Gauge? GaugeRankMirror;
-    [Wired] public Skeleton? EffBest;
-    [Wired] public Skeleton? EffLevelup;
+    [Wired(Optional = true)] public Node? ObjBestScore;
+    [Wired(Optional = true)] public Node? ObjLevelup;
+    [Wired(Optional = true)] public Node? ObjLevelupBonus;
+    [Wired(Optional = true)] public Label? TextTransRank;
+    [Wired(Optional = true)] public Label? TextRank;
+    [Wired(Optional = true)] public Label? TextLevel;
+    [Wired(Optional = true)] public Label? TextExp;
+    [Wired(Optional = true)] public Label? TextSp;
+    [Wired(Optional = true)] public Label? TextLevelBonus;
+    [Wired(Optional = true)] public UI_Gauge? GaugeExp;
+    [Wired(Optional = true)] public UI_Gauge? GaugeRank;
+    [Wired(Optional = true)] public UI_Gauge? GaugeRankMirror;
+    [Wired(Optional = true)] public Skeleton? EffBest;
+    [Wired(Optional = true)] public Skeleton? EffLevelup;
 
     /// <summary>The share of players who did better.</summary>
     public float Rank { get; set; }

@@ -1,10 +1,11 @@
 using Wyrmhold.Game.Backend;
+using Wyrmhold.Game.Battle.Modes;
 using Wyrmhold.Game.Data;
 using Wyrmhold.Game.Player;
 using Wyrmhold.Game.UI;
 using Wyrmhold.Game.Foundation;
 
-namespace Wyrmhold.Game.Battle;
+namespace Wyrmhold.Game.Battle.UI;
 
 // The list of all that the run brought.
 public sealed partial class UI_ChapterResult
@@ -101,7 +102,7 @@ public sealed partial class UI_ChapterResult
     void AddDragons(Dictionary<int, int> pieces, bool isClearReward)
     {
         foreach (var (id, count) in pieces)
-            UI_IconPet.CreateSingleDropped(ResPet, id.AsText(), ItemSlots, true, count, false, isClearReward);
+            UI_IconPet.CreateSingleDropped(ResPet, id.AsText(), ItemSlots, isMultiPiece: true, count, withPetName: false, isClearReward);
     }
 
     void AddEggs()

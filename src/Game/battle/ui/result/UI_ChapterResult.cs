@@ -1,11 +1,13 @@
 using Wyrmhold.Game.Backend;
+using Wyrmhold.Game.Battle.Conductor;
+using Wyrmhold.Game.Battle.Modes;
 using Wyrmhold.Game.Common;
 using Wyrmhold.Game.Data;
 using Wyrmhold.Game.Foundation;
 using Wyrmhold.Game.Player;
 using Wyrmhold.Game.UI;
 
-namespace Wyrmhold.Game.Battle;
+namespace Wyrmhold.Game.Battle.UI;
 
 /// <summary>The screen that closes a run of any mode: its outcome, its rewards, and the ways on.</summary>
 public sealed partial class UI_ChapterResult : Component
@@ -17,24 +19,24 @@ public sealed partial class UI_ChapterResult : Component
     [Wired] public Node FailGroup = null!;
     [Wired] public Label? TextTransResult_Clear;
     [Wired] public Label? TextTransResult_Fail;
-    [Wired] public Label? TextTransScore;
-    [Wired] public Label? TextTransPlayerLevel;
+    [Wired(Optional = true)] public Label? TextTransScore;
+    [Wired(Optional = true)] public Label? TextTransPlayerLevel;
     [Wired] public Label? TextTransButtonOk;
     [Wired] public Label? TextTransButtonDetail;
     [Wired] public Label? TextTransButtonRestart;
     [Wired] public Label? TextTransGetItem;
     [Wired] public Label? TextTransBonus;
     [Wired] public Label? TextTransBonusLeft;
-    [Wired] public Label? TextScoreTtitle;
-    [Wired] public Label? TextScoreName;
+    [Wired(Optional = true)] public Label? TextScoreTtitle;
+    [Wired(Optional = true)] public Label? TextScoreName;
 
     // The ranked modes fill these themselves.
-    [Wired] public Label? TextScore;
-    [Wired] public Label? TextTotalScore;
-    [Wired] public Label? TextScoreTotalName;
-    [Wired] public Label? TextTotalRank;
-    [Wired] public Label? TextRankDesc1;
-    [Wired] public Label? TextRankDesc2;
+    [Wired(Optional = true)] public Label? TextScore;
+    [Wired(Optional = true)] public Label? TextTotalScore;
+    [Wired(Optional = true)] public Label? TextScoreTotalName;
+    [Wired(Optional = true)] public Label? TextTotalRank;
+    [Wired(Optional = true)] public Label? TextRankDesc1;
+    [Wired(Optional = true)] public Label? TextRankDesc2;
 
     public int CurChapter { get; set; }
 

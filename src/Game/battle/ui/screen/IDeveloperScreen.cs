@@ -1,4 +1,4 @@
-namespace Wyrmhold.Game.Battle;
+namespace Wyrmhold.Game.Battle.UI;
 
 /// <summary>
 /// The developer panel and the test map's buttons that the battle screen's template carries, which the developer tools supply. The

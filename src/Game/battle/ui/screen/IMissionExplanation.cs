@@ -1,4 +1,4 @@
-namespace Wyrmhold.Game.Battle;
+namespace Wyrmhold.Game.Battle.UI;
 
 /// <summary>The popup that explains a mission the first time it is met; the tutorial's mission cards are one.</summary>
 public interface IMissionExplanation

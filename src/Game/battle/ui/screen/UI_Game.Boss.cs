@@ -3,7 +3,7 @@ using Wyrmhold.Game.Foundation;
 using Wyrmhold.Game.MorvaUtils;
 using Wyrmhold.Game.UI;
 
-namespace Wyrmhold.Game.Battle;
+namespace Wyrmhold.Game.Battle.UI;
 
 // The one gauge that shows a boss's health, a quest's progress or the boss challenge's score.
 public sealed partial class UI_Game

@@ -1,4 +1,6 @@
-namespace Wyrmhold.Game.Battle;
+using Wyrmhold.Game.Battle.Conductor;
+
+namespace Wyrmhold.Game.Battle.UI;
 
 // What the battle asks of the developer panel and the test map's buttons, handed on to the part of the template that holds them.
 public sealed partial class UI_Game

@@ -1,6 +1,7 @@
+using Wyrmhold.Game.Battle.Field;
 using Wyrmhold.Game.UI;
 
-namespace Wyrmhold.Game.Battle;
+namespace Wyrmhold.Game.Battle.UI;
 
 // The run's and the quest's clocks. Their times are tenths of a second.
 public sealed partial class UI_Game

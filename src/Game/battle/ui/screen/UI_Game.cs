@@ -1,10 +1,12 @@
+using Wyrmhold.Game.Battle.Conductor;
+using Wyrmhold.Game.Battle.Field;
 using Wyrmhold.Game.Cards;
 using Wyrmhold.Game.Data;
 using Wyrmhold.Game.Foundation;
 using Wyrmhold.Game.Player;
 using Wyrmhold.Game.UI;
 
-namespace Wyrmhold.Game.Battle;
+namespace Wyrmhold.Game.Battle.UI;
 
 /// <summary>The screen drawn over every battle. The battle reports to it, and it opens the pause and result screens.</summary>
 public sealed partial class UI_Game : Singleton<UI_Game>
@@ -20,7 +22,7 @@ public sealed partial class UI_Game : Singleton<UI_Game>
     /// <summary>The number of kills.</summary>
     [Wired] public Label TextWave;
     [Wired] public Label? TextGold;
-    [Wired] public Label? TextResurrection;
+    [Wired(Optional = true)] public Label? TextResurrection;
     [Wired] public Label TextPower;
     [Wired] public Label TextTransScore;
     [Wired] public Label TextTransMonster;
@@ -30,7 +32,7 @@ public sealed partial class UI_Game : Singleton<UI_Game>
     [Wired] public Node TransformStatusHero;
     [Wired] public Node? TransformInfo;
     [Wired] public Node? TransformStatusParent;
-    [Wired] public Node? ResurrectionItem;
+    [Wired(Optional = true)] public Node? ResurrectionItem;
 
     /// <summary>The run's clocks, counters and score at the top middle, where the popups' ribbons lie.</summary>
     [Wired] Node Timers;

@@ -1,6 +1,6 @@
 using Wyrmhold.Game.Entity;
 
-namespace Wyrmhold.Game.Battle;
+namespace Wyrmhold.Game.Battle.UI;
 
 /// <summary>The battle screen's mark for one kind of status effect on the hero.</summary>
 public sealed class UI_IconDebuff : Component

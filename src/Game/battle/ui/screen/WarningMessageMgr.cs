@@ -1,6 +1,6 @@
 using Wyrmhold.Game.Foundation;
 
-namespace Wyrmhold.Game.Battle;
+namespace Wyrmhold.Game.Battle.UI;
 
 /// <summary>The banner that announces a rush, a boss or a quest. It runs on real time, so a pause does not hold it.</summary>
 public sealed class WarningMessageMgr : SingletonAllTime<WarningMessageMgr>

@@ -1,7 +1,8 @@
+using Wyrmhold.Game.Battle.SkillSet;
 using Wyrmhold.Game.Cards;
 using Wyrmhold.Game.Foundation;
 
-namespace Wyrmhold.Game.Battle;
+namespace Wyrmhold.Game.Battle.UI;
 
 /// <summary>The bar at the foot of the battle screen: the weapon, a numbered place for each dragon skill, and a row for sub skills.</summary>
 public sealed class UI_InGameSkills : Singleton<UI_InGameSkills>
@@ -9,7 +10,7 @@ public sealed class UI_InGameSkills : Singleton<UI_InGameSkills>
     const int NoPlace = -1;
 
     public UI_SpecialSkillIcon ResIcon;
-    [Wired] public Skeleton? Skeleton;
+    [Wired(Optional = true)] public Skeleton? Skeleton;
     [Wired] public UI_SpecialSkillIcon? WeaponIcon;
     [Wired] public List<Node> Slot_Sub = [];
     [Wired] public List<Node> Slot_Special = [];

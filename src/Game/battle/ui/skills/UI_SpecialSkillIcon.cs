@@ -1,7 +1,8 @@
+using Wyrmhold.Game.Battle.SkillSet;
 using Wyrmhold.Game.Cards;
 using Wyrmhold.Game.Data;
 
-namespace Wyrmhold.Game.Battle;
+namespace Wyrmhold.Game.Battle.UI;
 
 /// <summary>The battle screen's badge for the weapon or a dragon's skill: picture, rank, level, frame and cool-down.</summary>
 public sealed class UI_SpecialSkillIcon : Component

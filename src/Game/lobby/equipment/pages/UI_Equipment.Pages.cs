@@ -10,7 +10,7 @@ public sealed partial class UI_Equipment
 {
     public UI_PageEquipOptionChange? ItemOptionChangeInfo;
     [Wired] public Button? ButtonOptionChange;
-    [Wired] public Button? ButtonCloseOptionChange;
+    [Wired(Optional = true)] public Button? ButtonCloseOptionChange;
     [Wired] public Node? ContentsOptionChange;
 
     void BindPages()

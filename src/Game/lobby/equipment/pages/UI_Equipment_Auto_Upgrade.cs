@@ -42,7 +42,7 @@ public sealed class UI_Equipment_Auto_Upgrade : JPopup
     [Wired] public Node ObjUpgradePlayingPanel;
     [Wired] public Node ObjResultPanel;
     [Wired] public Button ButtonUpgrade;
-    [Wired] public Button? ButtonCancel;
+    [Wired(Optional = true)] public Button? ButtonCancel;
     [Wired] public Toggle EquipPartsAllSelectToggle;
     public List<Toggle> EquipPartsToggles = [];
     public List<Label> TextTransEquipParts = [];

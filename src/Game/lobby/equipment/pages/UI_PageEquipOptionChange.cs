@@ -267,7 +267,7 @@ public sealed class UI_PageEquipOptionChange : UI_PageEquipment
             return;
         RefreshOptionListText(item, Rare, true);
         if (Equipment?.ItemInfo_right is { Node.IsShown: true } panel)
-            panel.ShowItemInfo(false, false, true, false, false, true);
+            panel.ShowItemInfo(updateBaseInfo: false, updateMainOption: false, updateSubOption: true, updateSetOption: false, playAni: false, notChangeButton: true);
         if (item.owner != 0)
         {
             JStat.EquipAll(JEquipmentData.Instance.FindEquippedIdAll(CurHid), false);

@@ -27,7 +27,7 @@ public sealed class UI_PageEquipUpgrade : UI_PageEquipment
     [Wired] public Label? ResTransResultLevel;
     [Wired] public Label? ResTransResultMainOp;
     [Wired] public Label? ResTransResultAddSubOp;
-    [Wired] public Animator? Anim;
+    [Wired(Optional = true)] public Animator? Anim;
     [Wired] public Node? ObjAnim;
     /// <summary>The faint marks of the materials' slots: the kind of item that the chosen main item takes, else the template's mark of gear.</summary>
     public List<Image> SubSlotMarkType = [];
@@ -56,13 +56,13 @@ public sealed class UI_PageEquipUpgrade : UI_PageEquipment
     public override List<EquipData> GetTargetMainList()
     {
         int sort = EquipmentList?.SortType ?? 0;
-        var bulk = JEquipmentData.Instance.GetEnableToUpgradeList(sort, 3, 0, true, false, false);
+        var bulk = JEquipmentData.Instance.GetEnableToUpgradeList(sort, 3, 0, isOver: true, includeUnique: false, includeEquip: false);
         EnableAutoUpgrade = bulk.Exists(item => item.grade < FirstOneMaterialGrade);
-        return JEquipmentData.Instance.GetEnableToUpgradeList(sort, 3, 0, true, true, true);
+        return JEquipmentData.Instance.GetEnableToUpgradeList(sort, 3, 0, isOver: true, includeUnique: true, includeEquip: true);
     }
 
     public override List<EquipData> GetTargetSubList(EquipData tempData) =>
-        JEquipmentData.Instance.GetEnableToUpgradeList(EquipmentList?.SortType ?? 0, 3, 0, true, false, true);
+        JEquipmentData.Instance.GetEnableToUpgradeList(EquipmentList?.SortType ?? 0, 3, 0, isOver: true, includeUnique: false, includeEquip: true);
 
     public override IEnumerable<(string Key, int Count)> GetTargetTickets() =>
         JUser.Instance.EquipTicket.Where(ticket => ticket.Value > 0).Select(ticket => (ticket.Key, ticket.Value));

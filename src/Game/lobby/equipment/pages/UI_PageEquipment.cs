@@ -20,18 +20,18 @@ public class UI_PageEquipment : Component
     public JPopup_UpgradeResult? ResUpgradePopup;
     public JPopup_ItemReturn? ResReturnPoup;
 
-    [Wired] public Button? ButtonClose;
-    [Wired] public Button? ButtonRun;
-    [Wired] public Label? TextTransButtonRun;
-    [Wired] public Node? SlotItemMain;
+    [Wired(Optional = true)] public Button? ButtonClose;
+    [Wired(Optional = true)] public Button? ButtonRun;
+    [Wired(Optional = true)] public Label? TextTransButtonRun;
+    [Wired(Optional = true)] public Node? SlotItemMain;
     public List<Node> SlotItemSub = [];
     public List<Label> TextRunCurrency = [];
     public List<Image> ImageCurrency = [];
-    [Wired] public Node? ObjCurrencyGroup;
-    [Wired] public Node? ObjSample;
-    [Wired] public Node? ObjSlot;
-    [Wired] public Label? TextTransMainDesc;
-    [Wired] public Label? TextTransExplain;
+    [Wired(Optional = true)] public Node? ObjCurrencyGroup;
+    [Wired(Optional = true)] public Node? ObjSample;
+    [Wired(Optional = true)] public Node? ObjSlot;
+    [Wired(Optional = true)] public Label? TextTransMainDesc;
+    [Wired(Optional = true)] public Label? TextTransExplain;
     public List<Label> TextTransResourceDescs = [];
     public List<Label> TextTransSampleDescs = [];
 

@@ -26,7 +26,7 @@ public sealed class UI_IconEventAccumulateItem : EventRewardRow
     [Wired] public Image? ImageBack;
     [Wired] public Image? ImagePetIcon;
     [Wired] public Image? ImageRare;
-    [Wired] public ImageToggleGroup? ImageAttribute;
+    [Wired(Optional = true)] public ImageToggleGroup? ImageAttribute;
     public int useCount;
     public string type = "";
     public int rewardCount;

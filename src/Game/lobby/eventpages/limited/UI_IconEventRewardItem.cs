@@ -14,8 +14,8 @@ public class UI_IconEventRewardItem : Component
     [Wired] public Image ImageIcon;
     [Wired] public Label? TextTransRequiredAmount;
     [Wired] public Label? TextTransRewardAmount;
-    [Wired] public Label? TextTransGetReward;
-    [Wired] public Button? ButtonGetReward;
+    [Wired(Optional = true)] public Label? TextTransGetReward;
+    [Wired(Optional = true)] public Button? ButtonGetReward;
     [Wired] public Button? ButtonItemDesc;
     [Wired] public Node? ObjGetCheck;
     [Wired] public Node? equipTrans;

@@ -13,11 +13,11 @@ public sealed class UI_IconEventWantedItem : BoardCell
     static readonly Dictionary<int, int> CountByRarity = new() { [1] = 50, [2] = 30, [3] = 10, [4] = 5, [5] = 2 };
 
     public UI_IconPet? IconWantedPet;
-    [Wired] public Button? ButtonChoice;
-    [Wired] public Node? PetContent;
-    [Wired] public Label? TextTranSselectPet;
+    [Wired(Optional = true)] public Button? ButtonChoice;
+    [Wired(Optional = true)] public Node? PetContent;
+    [Wired(Optional = true)] public Label? TextTranSselectPet;
     [Transient] public UI_IconPet? SelectedIconPet;
-    [Wired] public Node? NonPetObj;
+    [Wired(Optional = true)] public Node? NonPetObj;
     [Transient] public Action? selectAction;
     public int pid;
 
@@ -55,7 +55,7 @@ public sealed class UI_IconEventWantedItem : BoardCell
         // The icon writes the count into its title itself when it draws; a rarity outside the table leaves the title empty.
         bool hasCount = CountByRarity.TryGetValue(rarity, out int count);
         if (IconWantedPet != null && PetContent != null)
-            SelectedIconPet = UI_IconPet.CreateSingleDropped(IconWantedPet, id, PetContent, hasCount, count, false, false);
+            SelectedIconPet = UI_IconPet.CreateSingleDropped(IconWantedPet, id, PetContent, hasCount, count, withPetName: false, isClear: false);
         SelectedIconPet?.IsPlusText = false;
         this.pid = pid;
         selectAction?.Invoke();

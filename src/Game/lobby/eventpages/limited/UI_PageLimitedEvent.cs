@@ -17,10 +17,10 @@ public abstract class UI_PageLimitedEvent : Component
     public int EID;
     [Wired] public Label? TextTransTitle;
     [Wired] public Label TextTransDesc;
-    [Wired] public Label? TextTransDescAdder;
+    [Wired(Optional = true)] public Label? TextTransDescAdder;
     [Wired] public Label TextTransEventDate;
     public UI_IconEventRewardItem ResIcon;
-    [Wired] public ScrollView? ScrollView;
+    [Wired(Optional = true)] public ScrollView? ScrollView;
     public LimitedEvent eventType;
 
     protected static LimitedEventData Events => LimitedEventData.Instance;

@@ -20,7 +20,7 @@ public sealed partial class UI_DragonPass : UI_MainBase
     [Wired] public List<Label> TextTransToggleList = [];
     [Wired] public List<Node> ObjCheckMarkList = [];
     public List<UI_PageDragonPass> ObjPanelList = [];
-    [Wired] public Label? TextTransRemainTime;
+    [Wired(Optional = true)] public Label? TextTransRemainTime;
     [Wired] public Label? TextTransDailyRemain;
     [Wired] public Label TextDataPassLevel;
     [Wired] public Label? TextAllReceipt;
@@ -131,7 +131,7 @@ public sealed partial class UI_DragonPass : UI_MainBase
             Lobby_EventViewHandler.Instance.Refresh();
         if (UI_LobbyMain.Instance != null && JEquipmentData.Instance != null)
             UI_LobbyMain.Instance.ContentsEquip.RefreshRedDot();
-        UI_TopBar.SetSimpleModeAndLastSibling(false, true, false, false, false);
+        UI_TopBar.SetSimpleModeAndLastSibling(enable: false, showBuyButtons: true, forcedHideEnergy: false, forcedMailBoxDisable: false, showBossPoint: false);
         SetLobbyCovered(false);
     }
 

@@ -13,7 +13,7 @@ public abstract class UI_IconPassReward : Component
 
     public int RewardIndex;
     [Wired] public Button ButtonReceipt;
-    [Wired] public Label? TextTransReceipt;
+    [Wired(Optional = true)] public Label? TextTransReceipt;
     public string RewardType = "";
 
     public virtual void SetActiveGetReward(bool active)

@@ -20,8 +20,8 @@ public sealed class UI_IconPassRewardItem : UI_IconPassReward
 
     [Wired] public Image ImageRewardIcon;
     [Wired] public Label TextDataRewardValue;
-    [Wired] public Image? ImageRepeatButton;
-    [Wired] public Label? TextTransRepeatButton;
+    [Wired(Optional = true)] public Image? ImageRepeatButton;
+    [Wired(Optional = true)] public Label? TextTransRepeatButton;
     public bool IsLock;
     [Wired] public Node? ObjLockGroup;
     [Wired] public Node? ObjGetGroup;

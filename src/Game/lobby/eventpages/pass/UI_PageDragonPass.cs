@@ -25,7 +25,7 @@ public abstract class UI_PageDragonPass : Component
     public Sprite? SpriteDisable;
     [Wired] public Label? TextTransButtonBuyPass;
     [Wired] public Label? TextPassPrice;
-    [Wired] public Label? TextTransSeason;
+    [Wired(Optional = true)] public Label? TextTransSeason;
     [Wired] public Label? TextTransSeasonRemain;
 
     [Transient] public UI_DragonPass Parent = null!;

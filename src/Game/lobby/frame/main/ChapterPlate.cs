@@ -1,4 +1,3 @@
-using Wyrmhold.Game.Battle;
 using Wyrmhold.Game.Data;
 using Wyrmhold.Game.Player;
 
@@ -22,7 +21,7 @@ public sealed class ChapterPlate : Component
         var user = JUser.Instance;
         int harder = Math.Max(user.LatestDiff - 1, 0);
         int number = Math.Max(harder switch { 0 => user.LatestChapter, 1 => user.LatestChapter_Hard, _ => user.LatestChapter_Inferno }, 1);
-        var chapter = new ChapterProgress(harder * DirizodaData.MAX_NORMAL_CHAPTER + Math.Min(number, DirizodaData.MAX_NORMAL_CHAPTER));
+        var chapter = new ChapterProgress(harder * RunLimits.MaxNormalChapter + Math.Min(number, RunLimits.MaxNormalChapter));
         string title = MorvaTrans.StrNew("스테이지 {0}", chapter.Number);
         TextNumber.Text = harder == 0 ? title : $"{title} · {chapter.DifficultyName}";
         TextName.Text = MorvaTrans.ConvertStr(Tables.GetAsString("chapter", chapter.Chapter, "t_name"));

@@ -35,8 +35,8 @@ public sealed partial class UI_LobbyMain : Singleton<UI_LobbyMain>
     [Wired] public UI_MainContentsButton ContentsChallengeMain;
     [Wired] public UI_MainContentsButton ContentsPet;
     [Wired] public UI_MainContentsButton ContentsEgg;
-    [Wired] public UI_MainContentsButton? ContentsChallenge;
-    [Wired] public UI_MainContentsButton? ContentsDailyChallenge;
+    [Wired(Optional = true)] public UI_MainContentsButton? ContentsChallenge;
+    [Wired(Optional = true)] public UI_MainContentsButton? ContentsDailyChallenge;
 
     [Wired] public Toggle ToggleMenu;
     [Wired] public Node ObjMenuGroup;
@@ -168,7 +168,7 @@ public sealed partial class UI_LobbyMain : Singleton<UI_LobbyMain>
     {
         if (EventHandler != null)
             EventHandler.Visible = active;
-        UI_TopBar.SetSimpleModeAndLastSibling(!active, false, false, false, false);
+        UI_TopBar.SetSimpleModeAndLastSibling(!active, showBuyButtons: false, forcedHideEnergy: false, forcedMailBoxDisable: false, showBossPoint: false);
         TransformBottomObjs.Active = TransformBottomTxts.Active = active;
 
         if (!active)

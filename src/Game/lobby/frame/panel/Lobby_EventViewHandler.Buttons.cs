@@ -34,7 +34,7 @@ public sealed partial class Lobby_EventViewHandler
     [Wired] public Node ObjCheckQuest;
     [Wired] public Node ObjNewbieQuest;
     [Wired] public Node ObjFirstPurchase;
-    [Wired] public Node? ObjCheckChangeNick;
+    [Wired(Optional = true)] public Node? ObjCheckChangeNick;
     [Wired] public Node ObjDragonPass;
     [Wired] public Node ObjExplorer;
     [Wired] public UI_MainContentsButton ObjHero;

@@ -1,4 +1,4 @@
-using Wyrmhold.Game.Battle;
+using Wyrmhold.Game.Data;
 using Wyrmhold.Game.Player;
 using Wyrmhold.Game.UI;
 
@@ -72,8 +72,8 @@ public sealed partial class Lobby_EventViewHandler
             QueueNotice(UIType.Pet, !flags.IsShowUnlockedPopupDragon && hasEggs);
             QueueNotice(UIType.Challenge_Boss, !flags.IsShowUnlockedPopupShowdown && OpenModes.Showdown && Counter("dcpc") < 1);
             QueueNotice(UIType.Challenge_Infinity, !flags.IsShowUnlockedInfinite && OpenModes.Infinite && Counter("ifpc") < 1);
-            QueueNotice(UIType.Chapter_Hard, flags.IsShowUnlockedPopupChapterHard && cleared >= DirizodaData.MAX_NORMAL_CHAPTER);
-            QueueNotice(UIType.Chapter_Inferno, flags.IsShowUnlockedPopupChapterInferno && User.MaxChapter_Hard >= DirizodaData.MAX_NORMAL_CHAPTER);
+            QueueNotice(UIType.Chapter_Hard, flags.IsShowUnlockedPopupChapterHard && cleared >= RunLimits.MaxNormalChapter);
+            QueueNotice(UIType.Chapter_Inferno, flags.IsShowUnlockedPopupChapterInferno && User.MaxChapter_Hard >= RunLimits.MaxNormalChapter);
         }
 
         bool hasJustReachedEggs = hasLobby && Counter("eggh") < 1 && cleared == UI_LobbyMain.ChaptersBeforeDragons + 1;

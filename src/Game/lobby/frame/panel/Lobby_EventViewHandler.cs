@@ -20,7 +20,7 @@ public sealed partial class Lobby_EventViewHandler : Singleton<Lobby_EventViewHa
     [Wired] public Label TextAutoReward;
     [Wired] public Label TextNaverLounge;
     [Wired] public UI_EventListButton ResEventList;
-    [Wired] public Skeleton? EventEffectGraphic;
+    [Wired(Optional = true)] public Skeleton? EventEffectGraphic;
 
     /// <summary>Where the icon of newly opened content flies when it has no button of its own.</summary>
     [Wired] public Node dragonbutton;

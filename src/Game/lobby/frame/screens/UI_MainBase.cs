@@ -10,9 +10,9 @@ public abstract class UI_MainBase : Component
 
     public UIType type = UIType.None;
     [Wired] public Button ButtonClose;
-    [Wired] public Label? TextTitle;
-    [Wired] public Node? ResolutionHeader;
-    [Wired] public Node? ResolutionBody;
+    [Wired(Optional = true)] public Label? TextTitle;
+    [Wired(Optional = true)] public Node? ResolutionHeader;
+    [Wired(Optional = true)] public Node? ResolutionBody;
 
     /// <summary>Closing the screen brings the lobby's backdrop back.</summary>
     public bool IsDirectLobby = true;

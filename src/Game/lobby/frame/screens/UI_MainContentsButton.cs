@@ -12,10 +12,10 @@ public sealed class UI_MainContentsButton : Component
     public UI_MainBase? ResContents;
     [Transient] public UI_MainBase? Main;
     [Wired] public Button ButtonOpen;
-    [Wired] public Button? ButtonLock;
-    [Wired] public Label? TextButtonOpen;
+    [Wired(Optional = true)] public Button? ButtonLock;
+    [Wired(Optional = true)] public Label? TextButtonOpen;
     public Action? OpenCallback;
-    [Wired] public Node? ObjRedDot;
+    [Wired(Optional = true)] public Node? ObjRedDot;
 
     /// <summary>Somebody else decides what a press does.</summary>
     public bool IsAlreadyOpenEvent;

@@ -30,7 +30,7 @@ public sealed partial class UI_TopBar
     {
         if (Instance == null)
             return;
-        Instance.SetShopMode(enable, false, forcedHideEnergy, showBossPoint);
+        Instance.SetShopMode(enable, showBuyButtons: false, forcedHideEnergy, showBossPoint);
         Instance.ButtonSetting.Visible = !enable;
         Instance.ObjMail.Active = !enable && !forcedMailBoxDisable;
         if (enable && Instance.Node.Parent is { IsShown: true })
@@ -69,7 +69,7 @@ public sealed partial class UI_TopBar
         if (enable)
         {
             (subSkill ? ref CurSkillPoint : ref CurMedal) = User.Medal;
-            SetSimpleModeAndLastSibling(true, false, false, false, false);
+            SetSimpleModeAndLastSibling(enable: true, showBuyButtons: false, forcedHideEnergy: false, forcedMailBoxDisable: false, showBossPoint: false);
         }
         Slot2.Active = !enable;
     }

@@ -82,7 +82,7 @@ public sealed partial class UI_TopBar : ServingSingleton<UI_TopBar, ITopBar>, IT
     static void Explain(GoodsType goods)
     {
         Vec2 place = Camera.Main!.ScreenToWorld(Input.Pointer) + Vec2.Down * HelpBubbleDrop;
-        UI_PopupHelp.ShowWithConvertStr(true, place, Cell("t_title"), Cell("t_desc"), false, true);
+        UI_PopupHelp.ShowWithConvertStr(isOn: true, place, Cell("t_title"), Cell("t_desc"), isSecond: false, isRootFront: true);
 
         string Cell(string column) => Tables.GetAsString("item", goods.ToString(), column);
     }

@@ -79,7 +79,7 @@ public sealed partial class UI_Passive : UI_MainBase
         if (Node.GetInParents<UI_TotalSkills>() is { IsRunning: true })
             UI_TotalSkills.ShowTopBar();
         else
-            UI_TopBar.SetSimpleModeAndLastSibling(false, true, false, false, false);
+            UI_TopBar.SetSimpleModeAndLastSibling(enable: false, showBuyButtons: true, forcedHideEnergy: false, forcedMailBoxDisable: false, showBossPoint: false);
     }
 
     /// <summary>Lays the chain out anew from the table and the account, reusing the nodes made so far.</summary>

@@ -14,8 +14,8 @@ public sealed class UI_PassiveItem : Component
     [Wired] public Image ImageLevel;
     [Wired] public Image ImageMain;
     [Wired] public Button ButtonIconMain;
-    [Wired] public Image? ImageSub;
-    [Wired] public Button? ButtonIconSub;
+    [Wired(Optional = true)] public Image? ImageSub;
+    [Wired(Optional = true)] public Button? ButtonIconSub;
     public List<Node> ActiveGlows = [];
     [Wired] public Node LeftWing;
     [Wired] public Node RightWing;

@@ -4,7 +4,7 @@ namespace Wyrmhold.Game.Lobby;
 public sealed class UI_PassiveLine : Component
 {
     [Wired] public Slider SliderMain;
-    [Wired] public Slider? SliderSub;
+    [Wired(Optional = true)] public Slider? SliderSub;
     public PassiveLineType type = PassiveLineType.none;
 
     public void FillImage(bool filled, bool isMain)

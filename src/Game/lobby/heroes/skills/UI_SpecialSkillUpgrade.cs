@@ -22,19 +22,19 @@ public sealed partial class UI_SpecialSkillUpgrade : UI_PageSkill
     public UI_SkillIcon ResIcon;
     public UI_SkillIcon? ResIconSelect;
     public JPopup? ResPopupSelect;
-    [Wired] public Button? ButtonClose;
+    [Wired(Optional = true)] public Button? ButtonClose;
     [Wired] public Button ButtonInit;
     [Wired] public Button ButtonLevelup;
-    [Wired] public Button? ButtonHelp;
+    [Wired(Optional = true)] public Button? ButtonHelp;
     [Wired] public Label TextHasSkillStone;
-    [Wired] public Label? TextTransDesc;
+    [Wired(Optional = true)] public Label? TextTransDesc;
     [Wired] public Node Contents;
-    [Wired] public Node? ObjIcon_1;
+    [Wired(Optional = true)] public Node? ObjIcon_1;
     [Wired] public Node ObjIcon_2;
-    [Wired] public Label? TextInfoTitle;
+    [Wired(Optional = true)] public Label? TextInfoTitle;
     [Wired] public Label TextMessage;
     [Wired] public UI_SkillIcon InfoIcon;
-    [Wired] public UI_SkillIcon? InfoIconNext;
+    [Wired(Optional = true)] public UI_SkillIcon? InfoIconNext;
     [Wired] public Node ButtonCloseInfoImageObj;
     public List<UI_SkillIcon> SkillTree_AList = [];
     public List<UI_SkillIcon> SkillTree_BList = [];
@@ -186,7 +186,7 @@ public sealed partial class UI_SpecialSkillUpgrade : UI_PageSkill
         // The description is filled with the values of its level, or its placeholders would show.
         TextMessage.Text = string.Format(Numbers.Culture, "{0} : {1}",
             MorvaTrans.ConvertStr(Tables.GetAsString(SkillTableName, icon.Sid, "t_name")),
-            SkillLook.GetSkillContents(new SkillData(icon.Sid, false), level, false, false, false, false));
+            SkillLook.GetSkillContents(new SkillData(icon.Sid, false), level, withAppendLine: false, withCoolTime: false, withSkillType: false, isAttr: false));
         if (icon == SelectedIcon)
             return;
         SelectedIcon?.ImageCheck?.Visible = false;

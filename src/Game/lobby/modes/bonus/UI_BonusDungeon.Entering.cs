@@ -1,4 +1,3 @@
-using Wyrmhold.Game.Battle;
 using Wyrmhold.Game.Common;
 using Wyrmhold.Game.Data;
 using Wyrmhold.Game.Foundation;
@@ -9,7 +8,7 @@ namespace Wyrmhold.Game.Lobby;
 // A run needs an ad only on the extra try; a sweep always does.
 public sealed partial class UI_BonusDungeon
 {
-    const int Cost = BonusDungeonData.ENERGY_PER_PLAYING_ONCE;
+    const int Cost = RunLimits.BonusDungeonEnergy;
     const string AdCode = "3004";
 
     static readonly RewardedAd StartAd = new(AdCode, "bonus_dungeon_start");

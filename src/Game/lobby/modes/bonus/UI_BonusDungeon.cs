@@ -30,7 +30,7 @@ public sealed partial class UI_BonusDungeon : ModeScreen
     [Wired] public List<UI_IconItemNew> IconAutoRewards = [];
     [Wired] public Node SpineSlot;
     [Wired] public Grid Layout;
-    [Wired] public SwipeOnebyOne? Swiper;
+    [Wired(Optional = true)] public SwipeOnebyOne? Swiper;
 
     /// <summary>The extra sweep's looks, by <see cref="EnergyState"/>.</summary>
     public List<Sprite> SpritesSelectImage = [];

@@ -1,4 +1,3 @@
-using Wyrmhold.Game.Battle;
 using Wyrmhold.Game.Data;
 using Wyrmhold.Game.Player;
 
@@ -11,10 +10,10 @@ public readonly record struct ChapterProgress(int Chapter)
     const int PerChapter = 1000;
 
     /// <summary>1 normal, 2 hard, 3 inferno.</summary>
-    public int Diff => Chapter > DirizodaData.MAX_HARD_CHAPTER ? 3 : Chapter > DirizodaData.MAX_NORMAL_CHAPTER ? 2 : 1;
+    public int Diff => Chapter > RunLimits.MaxHardChapter ? 3 : Chapter > RunLimits.MaxNormalChapter ? 2 : 1;
 
     /// <summary>The number that the player sees, within the difficulty.</summary>
-    public int Number => Chapter - (Diff - 1) * DirizodaData.MAX_NORMAL_CHAPTER;
+    public int Number => Chapter - (Diff - 1) * RunLimits.MaxNormalChapter;
 
     public string DifficultyName => NameOfDifficulty(Diff);
 

@@ -1,4 +1,3 @@
-using Wyrmhold.Game.Battle;
 using Wyrmhold.Game.Data;
 using Wyrmhold.Game.Foundation;
 using Wyrmhold.Game.Player;
@@ -44,13 +43,13 @@ public sealed partial class UI_Chapter
     public void SetBgColorByDiff() => PaintBackground(CurDiffIndex > 1 ? ColorInferno : CurDiffIndex == 1 ? ColorDifficult : ColorNormal);
 
     [Uncalled("Colours the chapter background by page; the screen colours it by difficulty through SetBgColorByDiff instead.")]
-    public void SetBgColor() => PaintBackground(Swiper.CurIdx < DirizodaData.MAX_CHAPTER ? ColorNormal : ColorDifficult);
+    public void SetBgColor() => PaintBackground(Swiper.CurIdx < RunLimits.MaxChapter ? ColorNormal : ColorDifficult);
 
     static void Lock(Toggle toggle, Button padlock, int clearedBefore, string hint)
     {
-        toggle.Interactable = clearedBefore >= DirizodaData.MAX_NORMAL_CHAPTER;
+        toggle.Interactable = clearedBefore >= RunLimits.MaxNormalChapter;
         padlock.Visible = !toggle.Interactable;
-        padlock.Clicked.Add(() => JSimpleMessage.Instance.ShowMessageToCenter(MorvaTrans.StrNew(hint, DirizodaData.MAX_NORMAL_CHAPTER)));
+        padlock.Clicked.Add(() => JSimpleMessage.Instance.ShowMessageToCenter(MorvaTrans.StrNew(hint, RunLimits.MaxNormalChapter)));
     }
 
     void PaintBackground(List<Color> colors) =>

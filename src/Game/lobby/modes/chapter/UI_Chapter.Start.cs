@@ -1,5 +1,4 @@
 using JOption = Wyrmhold.Game.Player.JOption;
-using Wyrmhold.Game.Battle;
 using Wyrmhold.Game.Common;
 using Wyrmhold.Game.Data;
 using Wyrmhold.Game.Foundation;
@@ -17,9 +16,9 @@ public sealed partial class UI_Chapter
 
     int EnergyCost => CurDiffIndex switch
     {
-        0 => DirizodaData.ENERGY_PER_PLAYING_ONCE,
-        1 => DirizodaData.ENERGY_PER_PLAYING_HARD_ONCE,
-        _ => DirizodaData.ENERGY_PER_PLAYING_INFERNO_ONCE,
+        0 => RunLimits.ChapterEnergy,
+        1 => RunLimits.HardChapterEnergy,
+        _ => RunLimits.InfernoChapterEnergy,
     };
 
     public void StartGame()

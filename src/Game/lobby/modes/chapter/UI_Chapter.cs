@@ -1,4 +1,3 @@
-using Wyrmhold.Game.Battle;
 using Wyrmhold.Game.Data;
 using Wyrmhold.Game.Foundation;
 using Wyrmhold.Game.Player;
@@ -88,7 +87,7 @@ public sealed partial class UI_Chapter : UI_MainBase, IChapterSelect
 
     public override void Open()
     {
-        UI_TopBar.SetSimpleModeAndLastSibling(true, true, false, false, false);
+        UI_TopBar.SetSimpleModeAndLastSibling(enable: true, showBuyButtons: true, forcedHideEnergy: false, forcedMailBoxDisable: false, showBossPoint: false);
         UI_TopBar.Instance.Visible = true;
         CurrentCard?.ShowRewardPopup();
     }
@@ -96,7 +95,7 @@ public sealed partial class UI_Chapter : UI_MainBase, IChapterSelect
     public override void Close()
     {
         if (UI_TopBar.Instance != null)
-            UI_TopBar.SetSimpleModeAndLastSibling(false, true, false, false, false);
+            UI_TopBar.SetSimpleModeAndLastSibling(enable: false, showBuyButtons: true, forcedHideEnergy: false, forcedMailBoxDisable: false, showBossPoint: false);
     }
 
     /// <summary>The pager scales the cards itself, so the scroll position needs no answer here.</summary>
@@ -171,7 +170,7 @@ public sealed partial class UI_Chapter : UI_MainBase, IChapterSelect
     void BuildCards()
     {
         int diff = CurDiffIndex + 1;
-        int before = CurDiffIndex * DirizodaData.MAX_NORMAL_CHAPTER;
+        int before = CurDiffIndex * RunLimits.MaxNormalChapter;
         int lastChapter = int.Parse(Tables.Get("chapter").Values.Last()["chapter"]);
         int openLimit = Math.Min(before + JUser.Instance.GetMaxClearedChapterByDiff(diff) + 1, lastChapter);
 

@@ -1,4 +1,3 @@
-using Wyrmhold.Game.Battle;
 using Wyrmhold.Game.Common;
 using Wyrmhold.Game.Data;
 using Wyrmhold.Game.Foundation;
@@ -11,7 +10,7 @@ namespace Wyrmhold.Game.Lobby;
 public sealed class UI_DailyChallenge : ModeScreen
 {
     const string TipId = "1009";
-    const int Cost = DailyChallengeData.ENERGY_PER_PLAYING_ONCE;
+    const int Cost = RunLimits.DailyChallengeEnergy;
 
     [Wired] public Button ButtonSelect;
     [Wired] public Button ButtonTip;
@@ -19,7 +18,7 @@ public sealed class UI_DailyChallenge : ModeScreen
     [Wired] public UI_IconDailyChallenge? IconDailyChallenge;
     [Wired] public Label TextTransSelect;
     [Wired] public Label TextDataOnceStamina;
-    [Wired] public Label? TextDataOnceStaminaAnim;
+    [Wired(Optional = true)] public Label? TextDataOnceStaminaAnim;
     [Wired] public Label TextChallengeCount;
     [Wired] public Label TextRemainChallengeCount;
     [Wired] public Label TextDailyInitTime;

@@ -7,7 +7,7 @@ namespace Wyrmhold.Game.Lobby;
 public sealed partial class UI_Challenge : UI_MainBase
 {
     [Wired] public Node Content;
-    [Wired] public Button? ButtonTempMow;
+    [Wired(Optional = true)] public Button? ButtonTempMow;
     public List<UI_Challenge_Banner> Banners = [];
     public List<UI_MainContentsButton> Buttons = [];
 

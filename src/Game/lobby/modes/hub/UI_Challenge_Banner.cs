@@ -17,7 +17,7 @@ public sealed class UI_Challenge_Banner : Component
     [Wired] public Node ObjNew;
     [Wired] public Node ObjCount;
     [Wired] public Node ObjAd;
-    [Wired] public Node? ObjExtraInfo;
+    [Wired(Optional = true)] public Node? ObjExtraInfo;
     [Wired] public Button ButtonBanner;
     [Wired] public UI_MainContentsButton MainContentButton;
     [Wired] public List<UI_IconItem> IconRewards = [];

@@ -1,4 +1,4 @@
-using Wyrmhold.Game.Battle;
+using Wyrmhold.Game.Data;
 using Wyrmhold.Game.Player;
 
 namespace Wyrmhold.Game.Lobby;
@@ -13,7 +13,7 @@ public static class Exploration
     public static int Progress => JUser.Instance.MaxChapter_Normal + JUser.Instance.MaxChapter_Hard + JUser.Instance.MaxChapter_Inferno + 1;
 
     /// <summary><see cref="Progress"/>, with the normal chapters counted only as far as they go.</summary>
-    public static int CappedProgress => Progress - Math.Max(JUser.Instance.MaxChapter_Normal - DirizodaData.MAX_NORMAL_CHAPTER, 0);
+    public static int CappedProgress => Progress - Math.Max(JUser.Instance.MaxChapter_Normal - RunLimits.MaxNormalChapter, 0);
 
     public static IdleIncome At(int progress) => new(progress, Multiplier);
 }

@@ -12,7 +12,7 @@ public sealed class IconRankInfo : Component
     [Wired] public Label TextScore;
     [Wired] public UI_IconCostume IconCostume;
     [Wired] public Node EffGrandMaster;
-    [Wired] public Image? ImgExtra;
+    [Wired(Optional = true)] public Image? ImgExtra;
     [Wired] public Button? ButtonInfo;
 
     public void Init(RankData? data)

@@ -19,7 +19,7 @@ public sealed partial class Popup_rankInfo
     [Wired] public Node ObjRewardInf;
     [Wired] public Label TextRewardTopTitle;
     [Wired] public Label TextRewardDesc;
-    [Wired] public Label? TextBetaBlock;
+    [Wired(Optional = true)] public Label? TextBetaBlock;
     [Wired] public List<Image> ImageRewardsTier;
     [Wired] public List<Label> TextRewardsTier;
     [Wired] public List<Image> ImageRewardsInf;

@@ -15,9 +15,9 @@ public sealed class UI_RankInfos() : RankPanel(Rankings.Showdown)
     [Wired] public Label TextHRank;
     [Wired] public Label? TextTRankTitle;
     [Wired] public Label TextTRank;
-    [Wired] public Node? ObjTierBlock;
-    [Wired] public Label? TextTierBlock;
-    [Wired] public Node? ObjBeta;
+    [Wired(Optional = true)] public Node? ObjTierBlock;
+    [Wired(Optional = true)] public Label? TextTierBlock;
+    [Wired(Optional = true)] public Node? ObjBeta;
 
     bool IsInfinite => nowChallenge == Rankings.Infinite;
 

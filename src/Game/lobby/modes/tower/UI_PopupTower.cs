@@ -1,5 +1,4 @@
 using JOption = Wyrmhold.Game.Player.JOption;
-using Wyrmhold.Game.Battle;
 using Wyrmhold.Game.Common;
 using Wyrmhold.Game.Data;
 using Wyrmhold.Game.Foundation;
@@ -26,7 +25,7 @@ public sealed class UI_PopupTower : Component
     [Wired] public Label TextChallengeButton;
     public UI_Tower Tower = null!;
 
-    static int Energy => LobbyGuide.Finger is { IsTowerPlayTutorial: true } ? 0 : ChallengeData.ENERGY_PER_PLAYING_ONCE;
+    static int Energy => LobbyGuide.Finger is { IsTowerPlayTutorial: true } ? 0 : RunLimits.TowerEnergy;
 
     public void Init()
     {

@@ -1,4 +1,3 @@
-using Wyrmhold.Game.Battle;
 using Wyrmhold.Game.Data;
 using Wyrmhold.Game.Player;
 using Wyrmhold.Game.UI;
@@ -15,7 +14,7 @@ public sealed partial class UI_Tower : ModeScreen
     /// <summary>The cleared steps of <see cref="CurFloor"/>.</summary>
     public int CurStage = 2;
     public int MaxStage = 3;
-    public int NeedStamina = ChallengeData.ENERGY_PER_PLAYING_ONCE;
+    public int NeedStamina = RunLimits.TowerEnergy;
 
     /// <summary>The start button's looks for the three steps and for a finished floor.</summary>
     public List<Sprite> SpritesSelectImage = [];
@@ -73,8 +72,8 @@ public sealed partial class UI_Tower : ModeScreen
 
         TextLockCond1.Text = CurFloor switch
         {
-            > DirizodaData.MAX_HARD_CHAPTER => MorvaTrans.StrNew("지옥 스테이지 {0} 클리어", CurFloor - DirizodaData.MAX_HARD_CHAPTER),
-            > DirizodaData.MAX_NORMAL_CHAPTER => MorvaTrans.StrNew("어려움 스테이지 {0} 클리어", CurFloor - DirizodaData.MAX_NORMAL_CHAPTER),
+            > RunLimits.MaxHardChapter => MorvaTrans.StrNew("지옥 스테이지 {0} 클리어", CurFloor - RunLimits.MaxHardChapter),
+            > RunLimits.MaxNormalChapter => MorvaTrans.StrNew("어려움 스테이지 {0} 클리어", CurFloor - RunLimits.MaxNormalChapter),
             _ => MorvaTrans.StrNew("보통 스테이지 {0} 클리어", CurFloor),
         };
         TextLockCond2.Text = MorvaTrans.StrNew("도전의탑 {0}층까지 {1}단계 모두 클리어", CurFloor - 1, 1);

@@ -41,7 +41,7 @@ public sealed class UI_ShopBoss : PeriodShop
 
     public override void Open()
     {
-        UI_TopBar.SetSimpleModeAndLastSibling(true, true, false, false, false);
+        UI_TopBar.SetSimpleModeAndLastSibling(enable: true, showBuyButtons: true, forcedHideEnergy: false, forcedMailBoxDisable: false, showBossPoint: false);
         UI_TopBar.Instance?.SetBossPointObj(true);
     }
 

@@ -99,7 +99,7 @@ public sealed partial class JPopup_GachaResult : JPopup
     [Wired] public Label TextBonus;
     [Wired] public Node? ObjUniqueParticle1;
     [Wired] public Node? ObjUniqueParticle2;
-    [Wired] public Skeleton? gachaGraphic;
+    [Wired(Optional = true)] public Skeleton? gachaGraphic;
 
     [Transient] public StateMachine<GachaResultState> State { get; } = new(GachaResultState.start, unscaled: true);
     [Transient] public Skeleton? BoxAni { get; private set; }

@@ -76,7 +76,7 @@ public sealed class UI_IconVirtualBox : Component
                 UI_IconPet.Create(ResPet, data.id.AsText(), Node, data.value, 0);
                 break;
             case "pet_ld" or "pet_nd" when ResPetSingle != null:
-                UI_IconPet.CreateSingleDropped(ResPetSingle, data.id.AsText(), Node, true, data.value, true, false);
+                UI_IconPet.CreateSingleDropped(ResPetSingle, data.id.AsText(), Node, isMultiPiece: true, data.value, withPetName: true, isClear: false);
                 break;
         }
     }

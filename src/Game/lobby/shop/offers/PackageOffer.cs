@@ -11,7 +11,7 @@ namespace Wyrmhold.Game.Lobby;
 public abstract class PackageOffer : OfferPopup
 {
     [Wired] public Label TextTitle;
-    [Wired] public Label? TextLeftTime;
+    [Wired(Optional = true)] public Label? TextLeftTime;
     [Wired] public Label TextPrice;
     [Wired] public Button ButtonBuy;
     [Wired] public Label TextWithdrwal;

@@ -14,13 +14,13 @@ public class UI_IconShopLimitPackage : UI_IconShopItem
     static readonly RewardedAd PackageAd = new("2007", "shop_limit_ad_product");
     static readonly string[] RandomEquipKinds = ["equip_", "helm_", "armor_", "weapon_", "acc_", "sel_"];
 
-    [Wired] public Node? ObjSpecialPercent;
-    [Wired] public Label? TextTransSpecialPercent;
-    [Wired] public Node? Slots;
+    [Wired(Optional = true)] public Node? ObjSpecialPercent;
+    [Wired(Optional = true)] public Label? TextTransSpecialPercent;
+    [Wired(Optional = true)] public Node? Slots;
 
     /// <summary>The growth bonus's badge and the time left of it.</summary>
-    [Wired] public Node? ObjPromotion;
-    [Wired] public Label? TextPromotion;
+    [Wired(Optional = true)] public Node? ObjPromotion;
+    [Wired(Optional = true)] public Label? TextPromotion;
 
     /// <summary>The growth bonus is shown, and counts down every frame.</summary>
     public bool IsPromotion = true;

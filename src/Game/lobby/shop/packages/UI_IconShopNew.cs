@@ -21,11 +21,11 @@ public sealed class UI_IconShopNew : Component
     [Wired] public Button? ButtonBuy;
     [Wired] public Image? ImageNeedGoods;
     [Wired] public Label TextBuy;
-    [Wired] public Node? ObjReddot;
-    [Wired] public Node? ObjPrice;
+    [Wired(Optional = true)] public Node? ObjReddot;
+    [Wired(Optional = true)] public Node? ObjPrice;
     [Wired] public Node? ObjSoldOut;
-    [Wired] public Node? ObjNew;
-    [Wired] public Button? ButtonProb;
+    [Wired(Optional = true)] public Node? ObjNew;
+    [Wired(Optional = true)] public Button? ButtonProb;
     public UI_IconEquipment? ResEquipment;
 
     public int Pid;

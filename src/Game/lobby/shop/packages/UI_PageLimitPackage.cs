@@ -10,7 +10,7 @@ public sealed class UI_PageLimitPackage : Component
     [Wired] public Label TextTransCategoryTitle;
     [Wired] public Label TextTransCategoryRemainTitle;
     [Wired] public Label TextTransCategoryRemain;
-    [Wired] public Node? ObjCategory;
+    [Wired(Optional = true)] public Node? ObjCategory;
     public UI_IconShopLimitPackage? ResShopItem;
 
     public Limit_Category CurCategory { get; private set; }

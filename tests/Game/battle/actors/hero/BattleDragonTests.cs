@@ -1,9 +1,11 @@
 using Wyrmhold.Engine;
-using Wyrmhold.Game.Battle;
+using Wyrmhold.Game.Battle.Actors;
+using Wyrmhold.Game.Battle.Conductor;
+using Wyrmhold.Game.Battle.Field;
 using Wyrmhold.Game.Cards;
 using Wyrmhold.Game.Player;
 
-namespace Wyrmhold.Tests.Game.Battle;
+namespace Wyrmhold.Tests.Game.Battle.Actors;
 
 /// <summary>Following and summoned dragons in a real battle.</summary>
 public class BattleDragonTests

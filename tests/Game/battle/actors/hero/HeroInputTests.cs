@@ -1,11 +1,13 @@
 using Wyrmhold.Engine;
-using Wyrmhold.Game.Battle;
+using Wyrmhold.Game.Battle.Conductor;
+using Wyrmhold.Game.Battle.Core;
+using Wyrmhold.Game.Battle.UI;
 using Wyrmhold.Game.Player;
 using Wyrmhold.Game.Tools;
 using Wyrmhold.Harness;
 using Wyrmhold.Tests.Engine;
 
-namespace Wyrmhold.Tests.Game.Battle;
+namespace Wyrmhold.Tests.Game.Battle.Actors;
 
 /// <summary>Keys, gamepad and mouse against the real battle screen.</summary>
 public class HeroInputTests

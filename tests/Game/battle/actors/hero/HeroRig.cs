@@ -1,11 +1,13 @@
 using Wyrmhold.Engine;
-using Wyrmhold.Game.Battle;
+using Wyrmhold.Game.Battle.Actors;
+using Wyrmhold.Game.Battle.Conductor;
+using Wyrmhold.Game.Battle.SkillSet;
 using Wyrmhold.Game.Common;
 using Wyrmhold.Game.Foundation;
 using Wyrmhold.Game.Player;
 using Wyrmhold.Harness;
 
-namespace Wyrmhold.Tests.Game.Battle;
+namespace Wyrmhold.Tests.Game.Battle.Actors;
 
 /// <summary>A hero with 1000 health, a weapon and one idle enemy, but no battle round them, so that figures can be worked by hand.</summary>
 public static class HeroRig
@@ -28,7 +30,7 @@ public static class HeroRig
         hero.Stat.BaseStat[StatType.hp] = 1000;
         hero.Stat.BaseStat[StatType.atk_speed] = 1;
         JStat.AddedStat[StatType.default_atk_speed] = 120;
-        hero.Barrier = Resources.Make<Wyrmhold.Game.Battle.Barrier>("Char/Hero/barrier", holder);
+        hero.Barrier = Resources.Make<Wyrmhold.Game.Battle.Actors.Barrier>("Char/Hero/barrier", holder);
         hero.Barrier.Parent = hero;
         hero.CurrentGun = Resources.Make<Gun>("Char/Weapon/50000", holder);
         hero.CurrentGun.Init(hero, "50000");

@@ -1,9 +1,12 @@
 using Wyrmhold.Engine;
-using Wyrmhold.Game.Battle;
+using Wyrmhold.Game.Battle.Actors;
+using Wyrmhold.Game.Battle.Conductor;
+using Wyrmhold.Game.Battle.Modes;
+using Wyrmhold.Game.Battle.SkillSet;
 using Wyrmhold.Game.Common;
 using Wyrmhold.Game.Data;
 
-namespace Wyrmhold.Tests.Game.Battle;
+namespace Wyrmhold.Tests.Game.Battle.Actors;
 
 public class HeroTests
 {
@@ -198,7 +201,7 @@ public class HeroTests
         HeroRig.Give(new() { Condition = StatOptionCondition.hit_shield, Stat = StatType.def, Value = 3 });
         HeroRig.Give(new() { Condition = StatOptionCondition.on_shield, Stat = StatType.speed, Value = 5 });
         var monster = new Node("monster").Add(new JEnemy { MaxHp = 100, Hp = 100 });
-        var monsterBarrier = Resources.Make<Wyrmhold.Game.Battle.Barrier>("Char/Enemy/barrier", monster.Node);
+        var monsterBarrier = Resources.Make<Wyrmhold.Game.Battle.Actors.Barrier>("Char/Enemy/barrier", monster.Node);
         monsterBarrier.Parent = monster;
         hero.Barrier!.AddBarrier(1);
         Assert.Equal((0f, 5f), (hero.Bonus(StatType.def), hero.Bonus(StatType.speed)));

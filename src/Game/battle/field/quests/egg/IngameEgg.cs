@@ -1,4 +1,9 @@
-namespace Wyrmhold.Game.Battle;
+using Wyrmhold.Game.Battle.Actors;
+using Wyrmhold.Game.Battle.Conductor;
+using Wyrmhold.Game.Battle.Projectiles;
+using Wyrmhold.Game.Battle.UI;
+
+namespace Wyrmhold.Game.Battle.Field;
 
 /// <summary>The egg that monsters go for. Its health is the quest gauge, and every hit costs one point.</summary>
 public sealed class IngameEgg : MissionObject

@@ -1,8 +1,11 @@
+using Wyrmhold.Game.Battle.Conductor;
+using Wyrmhold.Game.Battle.Core;
+using Wyrmhold.Game.Battle.Projectiles;
+using Wyrmhold.Game.Battle.SkillSet;
 using Wyrmhold.Game.Cards;
 using Wyrmhold.Game.Data;
-using Wyrmhold.Game.Tutorial;
 
-namespace Wyrmhold.Game.Battle;
+namespace Wyrmhold.Game.Battle.Field;
 
 /// <summary>Keep the dragon egg alive until the time is up, by steering its protector while the hero stands guard.</summary>
 public sealed class QuestEggProtData : QuestData

@@ -1,7 +1,10 @@
+using Wyrmhold.Game.Battle.Conductor;
+using Wyrmhold.Game.Battle.Core;
+using Wyrmhold.Game.Battle.Modes;
 using Wyrmhold.Game.Data;
 using Wyrmhold.Game.UI;
 
-namespace Wyrmhold.Game.Battle;
+namespace Wyrmhold.Game.Battle.Field;
 
 /// <summary>A portal of the portal quest: it stands still and summons monsters in bursts until it is destroyed.</summary>
 public sealed partial class IngamePortal : MissionObject

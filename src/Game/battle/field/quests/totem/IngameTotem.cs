@@ -1,4 +1,7 @@
-namespace Wyrmhold.Game.Battle;
+using Wyrmhold.Game.Battle.Conductor;
+using Wyrmhold.Game.Battle.Core;
+
+namespace Wyrmhold.Game.Battle.Field;
 
 /// <summary>The dragon statue, whose circle lights up while the hero stands in it.</summary>
 public sealed class IngameTotem : Component

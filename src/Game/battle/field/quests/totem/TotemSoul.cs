@@ -1,4 +1,4 @@
-namespace Wyrmhold.Game.Battle;
+namespace Wyrmhold.Game.Battle.Field;
 
 /// <summary>A slain monster's soul on its way to the statue.</summary>
 public sealed class TotemSoul : Component

@@ -1,4 +1,8 @@
-namespace Wyrmhold.Game.Battle;
+using Wyrmhold.Game.Battle.Conductor;
+using Wyrmhold.Game.Battle.Core;
+using Wyrmhold.Game.Battle.UI;
+
+namespace Wyrmhold.Game.Battle.Field;
 
 /// <summary>Sends souls to the statue, counts those that arrive, and keeps them for the next flight.</summary>
 public sealed class TotemSoulPool : Component

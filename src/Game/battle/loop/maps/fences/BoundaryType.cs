@@ -1,4 +1,4 @@
-namespace Wyrmhold.Game.Battle;
+namespace Wyrmhold.Game.Battle.Conductor;
 
 /// <summary>Which sides of a boss room are closed by the map instead of by fence.</summary>
 public enum BoundaryType

@@ -1,4 +1,4 @@
-namespace Wyrmhold.Game.Battle;
+namespace Wyrmhold.Game.Battle.Conductor;
 
 /// <summary>One cell of a boss room's fence.</summary>
 public sealed class Fence : Component

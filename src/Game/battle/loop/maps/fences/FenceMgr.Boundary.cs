@@ -1,4 +1,6 @@
-namespace Wyrmhold.Game.Battle;
+using Wyrmhold.Game.Battle.Core;
+
+namespace Wyrmhold.Game.Battle.Conductor;
 
 public sealed partial class FenceMgr
 {

@@ -1,6 +1,8 @@
+using Wyrmhold.Game.Battle.Core;
+using Wyrmhold.Game.Battle.Modes;
 using Wyrmhold.Game.Data;
 
-namespace Wyrmhold.Game.Battle;
+namespace Wyrmhold.Game.Battle.Conductor;
 
 // A piece is placed by its lower left corner, and only on open ground.
 public sealed partial class FenceMgr

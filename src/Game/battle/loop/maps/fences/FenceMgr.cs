@@ -1,7 +1,7 @@
 using Wyrmhold.Game.Backend;
 using Wyrmhold.Game.Foundation;
 
-namespace Wyrmhold.Game.Battle;
+namespace Wyrmhold.Game.Battle.Conductor;
 
 /// <summary>Closes a room round the hero for a boss fight, and knows what has left it.</summary>
 public sealed partial class FenceMgr : Singleton<FenceMgr>

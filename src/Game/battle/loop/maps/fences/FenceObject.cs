@@ -1,6 +1,6 @@
 using Wyrmhold.Game.Entity;
 
-namespace Wyrmhold.Game.Battle;
+namespace Wyrmhold.Game.Battle.Conductor;
 
 /// <summary>A pooled fence piece.</summary>
 public sealed class FenceObject : PoolObject<FencePool, FenceObject, Vec2>

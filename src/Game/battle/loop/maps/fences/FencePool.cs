@@ -1,4 +1,6 @@
-namespace Wyrmhold.Game.Battle;
+using Wyrmhold.Game.Battle.Core;
+
+namespace Wyrmhold.Game.Battle.Conductor;
 
 /// <summary>The pieces of one fence template.</summary>
 public sealed class FencePool : RegisteredPool<FencePool, FenceObject>;

@@ -1,4 +1,4 @@
-namespace Wyrmhold.Game.Battle;
+namespace Wyrmhold.Game.Battle.Conductor;
 
 /// <summary>The ground's own colour. The camera clears to it, so plain ground costs nothing to draw and has no seams.</summary>
 public sealed class MapBackdrop : Component

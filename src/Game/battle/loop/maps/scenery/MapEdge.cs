@@ -1,4 +1,4 @@
-namespace Wyrmhold.Game.Battle;
+namespace Wyrmhold.Game.Battle.Conductor;
 
 /// <summary>Walls the ground in, and lines the wall with a hedge of props so that the player sees where it is.</summary>
 public sealed class MapEdge : Scenery

@@ -1,4 +1,4 @@
-namespace Wyrmhold.Game.Battle;
+namespace Wyrmhold.Game.Battle.Conductor;
 
 /// <summary>A worn track that winds through its node, laid as overlapping blots.</summary>
 public sealed class MapRoad : Scenery

@@ -1,4 +1,4 @@
-namespace Wyrmhold.Game.Battle;
+namespace Wyrmhold.Game.Battle.Conductor;
 
 /// <summary>What sets a chapter's map apart from the others of its region.</summary>
 public sealed class MapTheme : Component

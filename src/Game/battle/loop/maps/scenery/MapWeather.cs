@@ -1,4 +1,4 @@
-namespace Wyrmhold.Game.Battle;
+namespace Wyrmhold.Game.Battle.Conductor;
 
 /// <summary>Keeps its node's emitter over the view, so that a few particles pass for weather across the whole map.</summary>
 public sealed class MapWeather : Component

@@ -1,4 +1,4 @@
-namespace Wyrmhold.Game.Battle;
+namespace Wyrmhold.Game.Battle.Conductor;
 
 /// <summary>Strews pictures over an area round its node, at most one to a plot.</summary>
 public sealed class PropScatter : Scenery

@@ -1,4 +1,4 @@
-namespace Wyrmhold.Game.Battle;
+namespace Wyrmhold.Game.Battle.Conductor;
 
 /// <summary>Stands pictures on chosen spots, to compose a chapter's first screen. A map without a theme stays bare.</summary>
 public sealed class PropSpots : Scenery

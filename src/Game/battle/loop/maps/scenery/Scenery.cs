@@ -1,4 +1,4 @@
-namespace Wyrmhold.Game.Battle;
+namespace Wyrmhold.Game.Battle.Conductor;
 
 /// <summary>Dresses a map with pictures when it is created. A seed always gives the same result and leaves the run's luck alone.</summary>
 public abstract class Scenery : Component

@@ -1,6 +1,7 @@
+using Wyrmhold.Game.Battle.Core;
 using Wyrmhold.Game.Data;
 
-namespace Wyrmhold.Game.Battle;
+namespace Wyrmhold.Game.Battle.Conductor;
 
 /// <summary>One line of the damage meter's window.</summary>
 public sealed class DpsItem : Component

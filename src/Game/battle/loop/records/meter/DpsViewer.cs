@@ -1,6 +1,7 @@
+using Wyrmhold.Game.Battle.Core;
 using Wyrmhold.Game.Foundation;
 
-namespace Wyrmhold.Game.Battle;
+namespace Wyrmhold.Game.Battle.Conductor;
 
 /// <summary>The developer's live window on the damage meter.</summary>
 public sealed class DpsViewer : Singleton<DpsViewer>

@@ -1,7 +1,8 @@
+using Wyrmhold.Game.Battle.Core;
 using Wyrmhold.Game.Entity;
 using Wyrmhold.Game.UI;
 
-namespace Wyrmhold.Game.Battle;
+namespace Wyrmhold.Game.Battle.Projectiles;
 
 /// <summary>One link in a line of blows. It takes its place along the aim, unless an obstacle is in the way.</summary>
 public class Missile_HeroAnimationChain : WindowedStrike

@@ -1,6 +1,7 @@
+using Wyrmhold.Game.Battle.Actors;
 using Wyrmhold.Game.UI;
 
-namespace Wyrmhold.Game.Battle;
+namespace Wyrmhold.Game.Battle.Projectiles;
 
 /// <summary>A ball that hovers by the hero (move) and zaps the nearest enemy (move2). While zapping, the missile sits on that enemy.</summary>
 public class Missile_HeroTurret : RepeatingMissile

@@ -1,4 +1,4 @@
-namespace Wyrmhold.Game.Battle;
+namespace Wyrmhold.Game.Battle.Projectiles;
 
 /// <summary>A hero's missile that strikes each fighter again after a pause, and only within a window of its time.</summary>
 public abstract class WindowedStrike : RepeatingMissile

@@ -1,8 +1,9 @@
+using Wyrmhold.Game.Battle.Actors;
 using Wyrmhold.Game.Common;
 using Wyrmhold.Game.Entity;
 using Wyrmhold.Game.UI;
 
-namespace Wyrmhold.Game.Battle;
+namespace Wyrmhold.Game.Battle.Projectiles;
 
 // The weakening and the slowing that last while something is inside the orbiter.
 public partial class Missile_HeroCircular : ITriggerEnter, ITriggerExit

@@ -1,6 +1,7 @@
+using Wyrmhold.Game.Battle.Actors;
 using Wyrmhold.Game.UI;
 
-namespace Wyrmhold.Game.Battle;
+namespace Wyrmhold.Game.Battle.Projectiles;
 
 /// <summary>An orbiter that strikes whatever it touches, and may weaken or slow what is inside it.</summary>
 public partial class Missile_HeroCircular : Orbiter

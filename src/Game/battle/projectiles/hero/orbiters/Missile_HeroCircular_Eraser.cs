@@ -1,6 +1,6 @@
 using Wyrmhold.Game.UI;
 
-namespace Wyrmhold.Game.Battle;
+namespace Wyrmhold.Game.Battle.Projectiles;
 
 /// <summary>An orbiter that wipes out the hostile shots it touches. It remembers no fighter and never leaves the field.</summary>
 public class Missile_HeroCircular_Eraser : Orbiter, ITriggerStay

@@ -1,4 +1,4 @@
-namespace Wyrmhold.Game.Battle;
+namespace Wyrmhold.Game.Battle.Projectiles;
 
 /// <summary>A missile that circles its owner, the hero or a monster, and hits each fighter again after a pause.</summary>
 public abstract class Orbiter : RepeatingMissile

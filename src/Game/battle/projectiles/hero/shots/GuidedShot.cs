@@ -1,4 +1,6 @@
-namespace Wyrmhold.Game.Battle;
+using Wyrmhold.Game.Battle.Actors;
+
+namespace Wyrmhold.Game.Battle.Projectiles;
 
 /// <summary>A skill's shot. It looks for a new target only when it refreshes its aim, and gives up homing when it finds none.</summary>
 public abstract class GuidedShot : HomingShot

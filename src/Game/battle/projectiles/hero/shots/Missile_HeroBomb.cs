@@ -1,4 +1,6 @@
-namespace Wyrmhold.Game.Battle;
+using Wyrmhold.Game.Battle.Actors;
+
+namespace Wyrmhold.Game.Battle.Projectiles;
 
 /// <summary>The hero's lobbed bomb. A build that speeds it up makes it do everything sooner.</summary>
 public class Missile_HeroBomb : Missile_Bomb

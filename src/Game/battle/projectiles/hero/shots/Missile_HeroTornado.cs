@@ -1,4 +1,6 @@
-namespace Wyrmhold.Game.Battle;
+using Wyrmhold.Game.Battle.Actors;
+
+namespace Wyrmhold.Game.Battle.Projectiles;
 
 /// <summary>The hero's spiralling shot. A build that speeds it up also turns it faster, so that its path keeps its shape.</summary>
 public class Missile_HeroTornado : Missile_Tornado

@@ -1,6 +1,8 @@
+using Wyrmhold.Game.Battle.Actors;
+using Wyrmhold.Game.Battle.Conductor;
 using Wyrmhold.Game.UI;
 
-namespace Wyrmhold.Game.Battle;
+namespace Wyrmhold.Game.Battle.Projectiles;
 
 /// <summary>A shot that hops or passes from enemy to enemy and, where it stops, releases the missiles waiting in its attack.</summary>
 public class Missile_Hero_Division : GuidedShot

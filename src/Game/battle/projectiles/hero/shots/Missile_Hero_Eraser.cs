@@ -1,4 +1,6 @@
-namespace Wyrmhold.Game.Battle;
+using Wyrmhold.Game.Battle.Conductor;
+
+namespace Wyrmhold.Game.Battle.Projectiles;
 
 /// <summary>A weapon's shot that wipes out the hostile shots it touches. The run's build does not reshape it.</summary>
 public class Missile_Hero_Eraser : WeaponShot, ITriggerStay

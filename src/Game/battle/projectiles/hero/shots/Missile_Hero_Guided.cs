@@ -1,6 +1,6 @@
 using Wyrmhold.Game.UI;
 
-namespace Wyrmhold.Game.Battle;
+namespace Wyrmhold.Game.Battle.Projectiles;
 
 /// <summary>A shot that homes for a while and hits each enemy once.</summary>
 public class Missile_Hero_Guided : GuidedShot

@@ -1,6 +1,7 @@
+using Wyrmhold.Game.Battle.Conductor;
 using Wyrmhold.Game.UI;
 
-namespace Wyrmhold.Game.Battle;
+namespace Wyrmhold.Game.Battle.Projectiles;
 
 // What a hit does to the shot: it hops if it can, else passes through if it can, else ends.
 public abstract partial class WeaponShot

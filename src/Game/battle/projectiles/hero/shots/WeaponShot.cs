@@ -1,6 +1,8 @@
+using Wyrmhold.Game.Battle.Actors;
+using Wyrmhold.Game.Battle.Core;
 using Wyrmhold.Game.UI;
 
-namespace Wyrmhold.Game.Battle;
+namespace Wyrmhold.Game.Battle.Projectiles;
 
 /// <summary>A weapon's shot, which can home, hop between enemies, pass through them, hit them repeatedly and divide.</summary>
 public abstract partial class WeaponShot : HomingShot

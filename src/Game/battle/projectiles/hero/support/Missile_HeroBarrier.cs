@@ -1,4 +1,4 @@
-namespace Wyrmhold.Game.Battle;
+namespace Wyrmhold.Game.Battle.Projectiles;
 
 /// <summary>Raises the hero's barrier, which then runs by itself.</summary>
 public class Missile_HeroBarrier : Missile

@@ -1,6 +1,6 @@
 using Wyrmhold.Game.Common;
 
-namespace Wyrmhold.Game.Battle;
+namespace Wyrmhold.Game.Battle.Projectiles;
 
 /// <summary>Makes the hero faster, stronger, tougher or untouchable for as long as it is out.</summary>
 public class Missile_HeroBuff : BoostMissile

@@ -1,6 +1,7 @@
+using Wyrmhold.Game.Battle.Actors;
 using Wyrmhold.Game.UI;
 
-namespace Wyrmhold.Game.Battle;
+namespace Wyrmhold.Game.Battle.Projectiles;
 
 /// <summary>An area that hits once a period, and can release a child missile and jump on to the next enemy.</summary>
 public class Missile_Animation : AreaMissile

@@ -1,6 +1,6 @@
 using Wyrmhold.Game.UI;
 
-namespace Wyrmhold.Game.Battle;
+namespace Wyrmhold.Game.Battle.Projectiles;
 
 /// <summary>A further hit area of its parent missile, to which it hands every hit.</summary>
 public class Missile_Dummy : WindowMissile

@@ -1,7 +1,8 @@
+using Wyrmhold.Game.Battle.Actors;
 using Wyrmhold.Game.Entity;
 using Wyrmhold.Game.UI;
 
-namespace Wyrmhold.Game.Battle;
+namespace Wyrmhold.Game.Battle.Projectiles;
 
 /// <summary>An area that follows its owner and wipes out the hostile attacks that come near.</summary>
 public class Missile_Eraser : AreaMissile

@@ -1,4 +1,4 @@
-namespace Wyrmhold.Game.Battle;
+namespace Wyrmhold.Game.Battle.Projectiles;
 
 /// <summary>How far a beam has grown in its use, kept apart from the tuning that each kind of beam takes from its template.</summary>
 public sealed class BeamGrowth

@@ -1,4 +1,6 @@
-namespace Wyrmhold.Game.Battle;
+using Wyrmhold.Game.Battle.Actors;
+
+namespace Wyrmhold.Game.Battle.Projectiles;
 
 /// <summary>A beam that stays where it was placed, grows along its x axis, swings in width and fades when its time is up.</summary>
 public abstract class BeamMissile : Missile, IBeam

@@ -1,6 +1,6 @@
 using Wyrmhold.Game.UI;
 
-namespace Wyrmhold.Game.Battle;
+namespace Wyrmhold.Game.Battle.Projectiles;
 
 /// <summary>How beams grow, fade and hit. It is no base class because the charged beam is a charged shot first.</summary>
 static class BeamRules

@@ -1,4 +1,4 @@
-namespace Wyrmhold.Game.Battle;
+namespace Wyrmhold.Game.Battle.Projectiles;
 
 /// <summary>The shape of a beam: its node's scale, or the size of its sliced sprite when it has one.</summary>
 public interface IBeam

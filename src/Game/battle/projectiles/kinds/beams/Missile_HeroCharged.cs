@@ -1,4 +1,6 @@
-namespace Wyrmhold.Game.Battle;
+using Wyrmhold.Game.Battle.Actors;
+
+namespace Wyrmhold.Game.Battle.Projectiles;
 
 /// <summary>A shot that grows and gathers speed while the weapon holds it (move), and flies once it fires (move2).</summary>
 public class Missile_HeroCharged : Missile

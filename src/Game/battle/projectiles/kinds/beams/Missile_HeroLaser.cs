@@ -1,6 +1,7 @@
+using Wyrmhold.Game.Battle.Actors;
 using Wyrmhold.Game.UI;
 
-namespace Wyrmhold.Game.Battle;
+namespace Wyrmhold.Game.Battle.Projectiles;
 
 /// <summary>The hero's beam, which she can steer while she stands still.</summary>
 public class Missile_HeroLaser : BeamMissile, IHeroBeam

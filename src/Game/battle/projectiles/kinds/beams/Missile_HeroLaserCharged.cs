@@ -1,6 +1,7 @@
+using Wyrmhold.Game.Battle.Actors;
 using Wyrmhold.Game.UI;
 
-namespace Wyrmhold.Game.Battle;
+namespace Wyrmhold.Game.Battle.Projectiles;
 
 /// <summary>A hero beam whose glow, width and speed build up while the weapon holds it.</summary>
 public class Missile_HeroLaserCharged : Missile_HeroCharged, IHeroBeam

@@ -1,6 +1,6 @@
 using Wyrmhold.Game.UI;
 
-namespace Wyrmhold.Game.Battle;
+namespace Wyrmhold.Game.Battle.Projectiles;
 
 /// <summary>A monster's beam. It hits one fighter once, or with a damage period everyone in it again and again.</summary>
 public class Missile_Laser : BeamMissile

@@ -1,7 +1,8 @@
+using Wyrmhold.Game.Battle.Actors;
 using Wyrmhold.Game.Foundation;
 using Wyrmhold.Game.UI;
 
-namespace Wyrmhold.Game.Battle;
+namespace Wyrmhold.Game.Battle.Projectiles;
 
 /// <summary>The aiming line before a monster's shot. It follows the target and shows how the shot will bounce.</summary>
 public class Missile_LaserDummy : Missile

@@ -1,6 +1,7 @@
+using Wyrmhold.Game.Battle.Actors;
 using Wyrmhold.Game.UI;
 
-namespace Wyrmhold.Game.Battle;
+namespace Wyrmhold.Game.Battle.Projectiles;
 
 /// <summary>The hit area of a charge. It travels with its owner, whom it drives forward and, if asked, back again.</summary>
 public abstract class ChargeMissile : Missile, ITriggerStay

@@ -1,7 +1,8 @@
+using Wyrmhold.Game.Battle.Actors;
 using Wyrmhold.Game.Entity;
 using Wyrmhold.Game.UI;
 
-namespace Wyrmhold.Game.Battle;
+namespace Wyrmhold.Game.Battle.Projectiles;
 
 /// <summary>A monster's charge: it hits one fighter, and may steer, fire on the way and set off more missiles on contact.</summary>
 public class Missile_Bodyblow : ChargeMissile

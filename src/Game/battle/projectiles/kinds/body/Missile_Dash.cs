@@ -1,7 +1,8 @@
+using Wyrmhold.Game.Battle.Actors;
 using Wyrmhold.Game.Foundation;
 using Wyrmhold.Game.UI;
 
-namespace Wyrmhold.Game.Battle;
+namespace Wyrmhold.Game.Battle.Projectiles;
 
 /// <summary>The hero's dash. It rides on her, and no missile can touch her while it lasts.</summary>
 public class Missile_Dash : Missile

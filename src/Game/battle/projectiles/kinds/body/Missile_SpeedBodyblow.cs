@@ -1,6 +1,6 @@
 using Wyrmhold.Game.UI;
 
-namespace Wyrmhold.Game.Battle;
+namespace Wyrmhold.Game.Battle.Projectiles;
 
 /// <summary>A pounce: a charge just fast enough to end where the target stood.</summary>
 public class Missile_SpeedBodyblow : ChargeMissile

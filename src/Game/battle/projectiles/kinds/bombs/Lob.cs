@@ -1,6 +1,6 @@
 using Wyrmhold.Game.Entity;
 
-namespace Wyrmhold.Game.Battle;
+namespace Wyrmhold.Game.Battle.Projectiles;
 
 /// <summary>What all thrown bombs share: scatter, the arc, and lying on the ground again.</summary>
 public static class Lob

@@ -1,6 +1,7 @@
+using Wyrmhold.Game.Battle.Actors;
 using Wyrmhold.Game.UI;
 
-namespace Wyrmhold.Game.Battle;
+namespace Wyrmhold.Game.Battle.Projectiles;
 
 /// <summary>A bomb whose explosion summons monsters.</summary>
 public class Missile_BombSummon : Missile_Summon

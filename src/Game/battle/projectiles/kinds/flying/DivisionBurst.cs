@@ -1,6 +1,6 @@
 using Wyrmhold.Game.Foundation;
 
-namespace Wyrmhold.Game.Battle;
+namespace Wyrmhold.Game.Battle.Projectiles;
 
 /// <summary>The puff and the sound of a missile that splits.</summary>
 static class DivisionBurst

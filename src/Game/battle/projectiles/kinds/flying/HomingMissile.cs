@@ -1,4 +1,7 @@
-namespace Wyrmhold.Game.Battle;
+using Wyrmhold.Game.Battle.Actors;
+using Wyrmhold.Game.Battle.Conductor;
+
+namespace Wyrmhold.Game.Battle.Projectiles;
 
 /// <summary>A missile that can pick an enemy within reach and turn towards it at a limited rate, the hero's or a monster's.</summary>
 public abstract class HomingMissile : Missile

@@ -1,6 +1,7 @@
+using Wyrmhold.Game.Battle.Actors;
 using Wyrmhold.Game.UI;
 
-namespace Wyrmhold.Game.Battle;
+namespace Wyrmhold.Game.Battle.Projectiles;
 
 /// <summary>Brakes by its negative acceleration and comes back, hitting one fighter on each way.</summary>
 public class Missile_Boomerang : Missile

@@ -1,4 +1,6 @@
-namespace Wyrmhold.Game.Battle;
+using Wyrmhold.Game.Battle.Actors;
+
+namespace Wyrmhold.Game.Battle.Projectiles;
 
 /// <summary>A bar between two balls that flies broadside on and grows longer.</summary>
 public class Missile_Chain : Missile

@@ -1,6 +1,6 @@
 using Wyrmhold.Game.UI;
 
-namespace Wyrmhold.Game.Battle;
+namespace Wyrmhold.Game.Battle.Projectiles;
 
 /// <summary>Circles its owner, or sits on another missile, and hits each fighter again after a pause.</summary>
 public class Missile_Circular : Orbiter

@@ -1,6 +1,7 @@
+using Wyrmhold.Game.Battle.Actors;
 using Wyrmhold.Game.UI;
 
-namespace Wyrmhold.Game.Battle;
+namespace Wyrmhold.Game.Battle.Projectiles;
 
 /// <summary>A homing missile that bursts into shots when something stops it.</summary>
 public class Missile_GuidedDivision : Missile_Guided

@@ -1,4 +1,4 @@
-namespace Wyrmhold.Game.Battle;
+namespace Wyrmhold.Game.Battle.Projectiles;
 
 /// <summary>A shot that flies a spiral: its heading turns at a rate that itself changes.</summary>
 public class Missile_Tornado : Missile

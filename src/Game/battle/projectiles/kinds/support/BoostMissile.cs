@@ -1,4 +1,4 @@
-namespace Wyrmhold.Game.Battle;
+namespace Wyrmhold.Game.Battle.Projectiles;
 
 /// <summary>A missile that holds a bonus on a fighter while it is out, and takes the bonus back however it goes.</summary>
 public abstract class BoostMissile : Missile

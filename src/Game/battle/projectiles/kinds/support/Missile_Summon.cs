@@ -1,6 +1,8 @@
+using Wyrmhold.Game.Battle.Actors;
+using Wyrmhold.Game.Battle.Conductor;
 using Wyrmhold.Game.Entity;
 
-namespace Wyrmhold.Game.Battle;
+namespace Wyrmhold.Game.Battle.Projectiles;
 
 /// <summary>Brings fighters from a hidden bench onto the field, one for each entry of its three parallel lists.</summary>
 public class Missile_Summon : Missile

@@ -1,8 +1,9 @@
+using Wyrmhold.Game.Battle.UI;
 using Wyrmhold.Game.Cards;
 using Wyrmhold.Game.Entity;
 using Wyrmhold.Game.UI;
 
-namespace Wyrmhold.Game.Battle;
+namespace Wyrmhold.Game.Battle.Projectiles;
 
 /// <summary>Shows the supporter's popup while the hero stands in the zone.</summary>
 public class Missile_Supporter : VisitorZone, ITriggerExit

@@ -1,4 +1,4 @@
-namespace Wyrmhold.Game.Battle;
+namespace Wyrmhold.Game.Battle.Projectiles;
 
 /// <summary>The zone round a visitor. It reports the hero's touch once, and is ready again a moment after she has left.</summary>
 public abstract class VisitorZone : Missile

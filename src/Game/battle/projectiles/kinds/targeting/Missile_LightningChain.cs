@@ -1,6 +1,7 @@
+using Wyrmhold.Game.Battle.Actors;
 using Wyrmhold.Game.UI;
 
-namespace Wyrmhold.Game.Battle;
+namespace Wyrmhold.Game.Battle.Projectiles;
 
 /// <summary>One link of a lightning chain: it sits on its target, draws a bolt back to the last link and starts the next.</summary>
 public class Missile_LightningChain : Missile

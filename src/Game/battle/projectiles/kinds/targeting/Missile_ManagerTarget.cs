@@ -1,4 +1,6 @@
-namespace Wyrmhold.Game.Battle;
+using Wyrmhold.Game.Battle.Actors;
+
+namespace Wyrmhold.Game.Battle.Projectiles;
 
 /// <summary>An unseen missile that shares out distinct enemies among the other missiles of its attack.</summary>
 public class Missile_ManagerTarget : Missile

@@ -1,4 +1,4 @@
-namespace Wyrmhold.Game.Battle;
+namespace Wyrmhold.Game.Battle.UI;
 
 /// <summary>The steps in which a special box reveals its rewards.</summary>
 public enum SkillRewardState

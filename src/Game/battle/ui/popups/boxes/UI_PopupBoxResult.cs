@@ -1,8 +1,9 @@
+using Wyrmhold.Game.Battle.Core;
 using Wyrmhold.Game.Data;
 using Wyrmhold.Game.Foundation;
 using Wyrmhold.Game.UI;
 
-namespace Wyrmhold.Game.Battle;
+namespace Wyrmhold.Game.Battle.UI;
 
 /// <summary>Lists what a special box, or a whole hand of cards, has brought.</summary>
 public sealed class UI_PopupBoxResult : JPopup

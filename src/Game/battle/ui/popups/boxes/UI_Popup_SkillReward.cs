@@ -1,9 +1,10 @@
+using Wyrmhold.Game.Battle.Core;
 using Wyrmhold.Game.Data;
 using Wyrmhold.Game.Entity;
 using Wyrmhold.Game.Foundation;
 using Wyrmhold.Game.UI;
 
-namespace Wyrmhold.Game.Battle;
+namespace Wyrmhold.Game.Battle.UI;
 
 /// <summary>A special box: it bursts open, and one, three or five reels spin and stop on its rewards.</summary>
 public sealed class UI_Popup_SkillReward : JPopup

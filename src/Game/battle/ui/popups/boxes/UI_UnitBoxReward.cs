@@ -1,3 +1,4 @@
+using Wyrmhold.Game.Battle.SkillSet;
 using Wyrmhold.Game.Cards;
 using Wyrmhold.Game.Common;
 using Wyrmhold.Game.Data;
@@ -5,7 +6,7 @@ using Wyrmhold.Game.Entity;
 using Wyrmhold.Game.Player;
 using Wyrmhold.Game.UI;
 
-namespace Wyrmhold.Game.Battle;
+namespace Wyrmhold.Game.Battle.UI;
 
 /// <summary>One row of a box's reward list: a skill, a piece of equipment, gold or healing.</summary>
 public sealed class UI_UnitBoxReward : Component
@@ -25,7 +26,7 @@ public sealed class UI_UnitBoxReward : Component
     public void InitSkill(SkillData data, int forced_add_level)
     {
         int level = forced_add_level + Skills.Instance.GetSkillLevel(data.sid);
-        SkillIcon.TextContents?.Text = SkillLook.GetSkillContents(data, level, false, false, false, true).TrimEnd();
+        SkillIcon.TextContents?.Text = SkillLook.GetSkillContents(data, level, withAppendLine: false, withCoolTime: false, withSkillType: false, isAttr: true).TrimEnd();
         SkillIcon.SetSkillDataForcedLevel(data, forced_add_level);
         ShowOnly(ObjSkillGroup);
         if (data.skill == SkillType_Skill.sub)

@@ -1,10 +1,11 @@
+using Wyrmhold.Game.Battle.Core;
 using Wyrmhold.Game.Cards;
 using Wyrmhold.Game.Common;
 using Wyrmhold.Game.Data;
 using Wyrmhold.Game.UI;
 using Wyrmhold.Game.Foundation;
 
-namespace Wyrmhold.Game.Battle;
+namespace Wyrmhold.Game.Battle.UI;
 
 /// <summary>One reel of a special box: a column of pictures that spins, then eases to rest on a reward chosen beforehand.</summary>
 public sealed class UI_UnitSlotMachine : Component

@@ -2,7 +2,7 @@ using Wyrmhold.Game.Cards;
 using Wyrmhold.Game.Foundation;
 using Wyrmhold.Game.UI;
 
-namespace Wyrmhold.Game.Battle;
+namespace Wyrmhold.Game.Battle.UI;
 
 /// <summary>How the battle's popups put cards on the table. It all moves in real time, because the battle is paused.</summary>
 static class CardDealing

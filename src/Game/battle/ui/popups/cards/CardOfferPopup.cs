@@ -1,7 +1,8 @@
+using Wyrmhold.Game.Battle.Conductor;
 using Wyrmhold.Game.Cards;
 using Wyrmhold.Game.UI;
 
-namespace Wyrmhold.Game.Battle;
+namespace Wyrmhold.Game.Battle.UI;
 
 /// <summary>
 /// A popup that offers a hand of skill cards, of which the player must take one. On the keyboard 1, 2 and 3 take the cards from
@@ -11,7 +12,7 @@ public abstract class CardOfferPopup : JPopup
 {
     static readonly Key[] NumberKeys = [Key.D1, Key.D2, Key.D3];
 
-    [Wired] public Button? ButtonSkillChange;
+    [Wired(Optional = true)] public Button? ButtonSkillChange;
 
     int highlighted = -1;
 

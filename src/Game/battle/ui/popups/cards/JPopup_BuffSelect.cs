@@ -1,7 +1,9 @@
+using Wyrmhold.Game.Battle.Modes;
+using Wyrmhold.Game.Battle.SkillSet;
 using Wyrmhold.Game.Cards;
 using Wyrmhold.Game.Foundation;
 
-namespace Wyrmhold.Game.Battle;
+namespace Wyrmhold.Game.Battle.UI;
 
 /// <summary>The choice of a blessing at the start of a daily challenge.</summary>
 public sealed class JPopup_BuffSelect : CardOfferPopup

@@ -1,9 +1,13 @@
+using Wyrmhold.Game.Battle.Conductor;
+using Wyrmhold.Game.Battle.Core;
+using Wyrmhold.Game.Battle.Modes;
+using Wyrmhold.Game.Battle.SkillSet;
 using Wyrmhold.Game.Cards;
 using Wyrmhold.Game.Data;
 using Wyrmhold.Game.Foundation;
 using Wyrmhold.Game.UI;
 
-namespace Wyrmhold.Game.Battle;
+namespace Wyrmhold.Game.Battle.UI;
 
 // The reroll and taking every card: each is limited for a run, and paid for with an ad.
 public sealed partial class JPopup_SkillSelect

@@ -1,9 +1,11 @@
+using Wyrmhold.Game.Battle.Conductor;
+using Wyrmhold.Game.Battle.SkillSet;
 using Wyrmhold.Game.Cards;
 using Wyrmhold.Game.Common;
 using Wyrmhold.Game.Data;
 using Wyrmhold.Game.Foundation;
 
-namespace Wyrmhold.Game.Battle;
+namespace Wyrmhold.Game.Battle.UI;
 
 // Taking a card.
 public sealed partial class JPopup_SkillSelect

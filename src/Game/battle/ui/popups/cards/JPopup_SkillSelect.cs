@@ -1,10 +1,13 @@
+using Wyrmhold.Game.Battle.Actors;
+using Wyrmhold.Game.Battle.Modes;
+using Wyrmhold.Game.Battle.SkillSet;
 using Wyrmhold.Game.Cards;
 using Wyrmhold.Game.Common;
 using Wyrmhold.Game.Data;
 using Wyrmhold.Game.Entity;
 using Wyrmhold.Game.Player;
 
-namespace Wyrmhold.Game.Battle;
+namespace Wyrmhold.Game.Battle.UI;
 
 /// <summary>The cards of a level-up. It deals one hand after another until the hero's skill points are spent.</summary>
 public sealed partial class JPopup_SkillSelect : CardOfferPopup
@@ -37,7 +40,7 @@ public sealed partial class JPopup_SkillSelect : CardOfferPopup
         includeSpecial = OffersDragons();
         UI_Game.Instance.SetSortingLayerStatus(includeSpecial, includeSpecial);
         TextLvLeft?.Text = $"{MaxLvCnt - Hero.Sp + 1}/{MaxLvCnt}";
-        skillDatas = Build.GetSkillDataCandidates(false, !includeSpecial, includeSpecial, false, HandSize, isFirst, false);
+        skillDatas = Build.GetSkillDataCandidates(includeMain: false, !includeSpecial, includeSpecial, includeExtra: false, HandSize, isFirst, isMultiSelect: false);
         if (isFirst)
             SetShuffleInfo(true);
         ShowHand();

@@ -1,10 +1,11 @@
+using Wyrmhold.Game.Battle.SkillSet;
 using Wyrmhold.Game.Cards;
 using Wyrmhold.Game.Data;
 using Wyrmhold.Game.Player;
 using Wyrmhold.Game.UI;
 using Wyrmhold.Game.Foundation;
 
-namespace Wyrmhold.Game.Battle;
+namespace Wyrmhold.Game.Battle.UI;
 
 /// <summary>A skill card that, in place of the skill tree, hints at the held skills that an offered passive works with.</summary>
 [Uncalled("A passive card's hint, which the offers do not show yet.")]

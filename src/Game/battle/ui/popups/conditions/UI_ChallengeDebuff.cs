@@ -1,7 +1,7 @@
 using Wyrmhold.Game.Data;
 using Wyrmhold.Game.UI;
 
-namespace Wyrmhold.Game.Battle;
+namespace Wyrmhold.Game.Battle.UI;
 
 /// <summary>Lists the handicaps of a tower or daily-challenge run.</summary>
 public sealed class UI_ChallengeDebuff : Component

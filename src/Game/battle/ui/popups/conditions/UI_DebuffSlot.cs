@@ -1,4 +1,4 @@
-namespace Wyrmhold.Game.Battle;
+namespace Wyrmhold.Game.Battle.UI;
 
 /// <summary>One handicap in the list of a run's conditions.</summary>
 public sealed class UI_DebuffSlot : Component

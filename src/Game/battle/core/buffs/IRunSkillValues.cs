@@ -1,0 +1,11 @@
+namespace Wyrmhold.Game.Battle.Core;
+
+/// <summary>The values of the run's held skills as the battle's shared words read them, such as a buff's curse upgrade.</summary>
+public interface IRunSkillValues
+{
+    /// <summary>The value of a held action's skill; 0 when it is not held.</summary>
+    float GetHasSkillValueByActionFloat(string skillAction);
+
+    /// <summary>A value column of a held action, at the grade it was first taken with; -1 when it is not held.</summary>
+    float GetSkillValueForSkillAciton(string action, string value);
+}

@@ -1,0 +1,10 @@
+namespace Wyrmhold.Game.Battle.Core;
+
+/// <summary>The collision that goes with a painted tile.</summary>
+public sealed class TileSet
+{
+    public Tile? BaseTile;
+    public Tile? CollisionTile;
+    public bool IsWithWall = true;
+    public bool IsNovisitableFly;
+}

@@ -1,8 +1,0 @@
-namespace Wyrmhold.Game.Battle;
-
-/// <summary>The kinds of special find on the field.</summary>
-public enum IngameItemSType
-{
-    Ut_Dragon,
-    None,
-}

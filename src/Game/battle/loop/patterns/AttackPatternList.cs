@@ -1,7 +1,0 @@
-namespace Wyrmhold.Game.Battle;
-
-/// <summary>Steps that a boss plays in order.</summary>
-public sealed class AttackPatternList
-{
-    public List<AttackPattern> Patterns = [];
-}

@@ -1,8 +1,0 @@
-namespace Wyrmhold.Game.Battle;
-
-/// <summary>The battle's settings that only the developer tools turn on. They outlive a battle.</summary>
-public static class DeveloperSwitches
-{
-    /// <summary>The hero takes no damage.</summary>
-    public static bool DontDamaged { get; set; }
-}

@@ -1,9 +1,0 @@
-namespace Wyrmhold.Game.Battle;
-
-/// <summary>The node under which attack pools and quest objects are kept.</summary>
-public sealed class Root_Object : Component
-{
-    public static Node Root { get; private set; } = null!;
-
-    protected override void OnCreate() => Root = Node;
-}

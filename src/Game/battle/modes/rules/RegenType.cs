@@ -1,8 +1,0 @@
-namespace Wyrmhold.Game.Battle;
-
-/// <summary>Whether the monsters of a spawn entry come one by one or in packs.</summary>
-public enum RegenType
-{
-    normal,
-    group,
-}
