@@ -24,7 +24,7 @@ public class UncalledLintTests
             $"{file}:18: Wyrmhold.Tests.UncalledFixture.KeptButCalled is marked uncalled, but code reaches it",
         ];
         Assert.Equal(expected, report.Problems.Order(StringComparer.Ordinal));
-        Assert.Contains($"{file}:15: Wyrmhold.Tests.UncalledFixture.Kept is kept uncalled: the fixture keeps it", check.Listing);
+        Assert.Contains($"{file}:15: Wyrmhold.Tests.UncalledFixture.KeptByMark is kept uncalled: the fixture keeps it", check.Listing);
         Assert.Equal(4, check.Listing.Count);
     });
 }

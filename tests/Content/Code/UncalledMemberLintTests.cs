@@ -34,7 +34,7 @@ public class UncalledMemberLintTests
             Unreached(56, "Shown.NeverAsked"),
         ];
         Assert.Equal(expected.Order(StringComparer.Ordinal), report.Problems.Order(StringComparer.Ordinal));
-        Assert.Contains($"{file}:46: Wyrmhold.Tests.UncalledMembersFixture.Live.Kept is kept uncalled: the fixture keeps it", check.Listing);
+        Assert.Contains($"{file}:46: Wyrmhold.Tests.UncalledMembersFixture.Live.KeptByMark is kept uncalled: the fixture keeps it", check.Listing);
         Assert.Equal(expected.Length + 1, check.Listing.Count);
     });
 }

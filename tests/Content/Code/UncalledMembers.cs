@@ -43,7 +43,7 @@ sealed class Live : Shown, IPressed
     protected override int Step() => 8;
 
     [Uncalled("the fixture keeps it")]
-    int Kept() => 9;
+    int KeptByMark() => 9;
 
     [Uncalled("the fixture keeps it, but calls it too")]
     int KeptButCalled() => 10;
