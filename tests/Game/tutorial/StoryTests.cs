@@ -135,7 +135,7 @@ public class StoryTests
             window.TextContents.Text = MorvaTrans.ConvertStr(row["t_speech"]);
             game.Step();
             if (window.TextContents.FittedFontSize < window.TextContents.FontSize || window.TextContents.LineCount > 2)
-                faults.Add($"story line {key}");
+                faults.Add($"story line {key} ({window.TextContents.Text})");
         }
 
         game.Tap("ButtonSkip");
@@ -150,7 +150,7 @@ public class StoryTests
                 game.Step();
                 var label = balloons.TextSpeechOneLine_1.Node.IsShown ? balloons.TextSpeechOneLine_1 : balloons.TextSpeechMultiLine_1;
                 if (label.FittedFontSize < label.FontSize || label.LineCount > (label == balloons.TextSpeechOneLine_1 ? 1 : 2))
-                    faults.Add($"balloon {key}: {line}");
+                    faults.Add($"balloon {key}: {line} ({label.Text})");
             }
         }
         balloons.SetText(MorvaTrans.ConvertStr(Tables.GetAsString(Speech.Table, "greeting_4", "t_speech_3")), 2);
