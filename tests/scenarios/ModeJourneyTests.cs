@@ -89,9 +89,9 @@ public sealed class ModeJourneyTests
 
         static bool IsLeaving() => JScene.nextScene == "Lobby";
 
-        void SummonLastBoss()
+        static void SummonLastBoss()
         {
-            game.SkipToLastWave();
+            ModePlay.SkipToLastWave();
             MowData.Instance.EnemyKillCount++;
             MowData.Instance.CheckWaveCondition();
         }
@@ -252,7 +252,7 @@ public sealed class ModeJourneyTests
         }
         else
         {
-            game.SkipToLastWave();
+            ModePlay.SkipToLastWave();
             game.PrevailUntil(() => Game.IsClear, "the last boss");
         }
 
