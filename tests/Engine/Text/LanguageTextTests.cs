@@ -93,6 +93,21 @@ public class LanguageTextTests
         Assert.All(vertices, vertex => Assert.True(box.Contains(vertex.Position), $"{vertex.Position} is outside {box}"));
     });
 
+    /// <summary>A face that is not installed is named once, with the package that brings it.</summary>
+    [Theory]
+    [InlineData("Noto Sans CJK XX", "fonts-noto-cjk")]
+    [InlineData("Noto Sans Xx", "fonts-noto-core")]
+    public void A_missing_face_is_named_once_with_its_package(string family, string package) => Isolated.Run(family, package, static (family, package) =>
+    {
+        List<string> warnings = [];
+        Log.Written += (level, message) => warnings.Add($"{level} {message}");
+        Assert.Null(Fonts.Family(family));
+        Assert.Null(Fonts.Family(family));
+        Assert.Equal(
+            [$"Warning The font \"{family}\" is not installed, so some letters are drawn in another face or not at all; on Debian it comes with the package {package}."],
+            warnings);
+    });
+
     [Fact]
     public void Korean_keeps_its_words_whole_and_breaks_at_spaces() => Isolated.Run(static () =>
     {
