@@ -109,6 +109,18 @@ public class TranslationToolsTests
     });
 
     [Fact]
+    public void A_formatted_lookup_notes_where_a_translated_text_of_the_last_assist_run_was_found() => Isolated.Run(static () =>
+    {
+        MorvaTrans tools = Tools("\"검\",\"Sword {0}\"\n", "");
+        tools.TranslateAssist();
+        MorvaTrans.Init("en");
+
+        Assert.Equal("Sword 1", MorvaTrans.StrNew("검", 1));
+        MorvaTrans.StrNew("방패\n막기", 1);
+        Assert.Equal(new Dictionary<string, string> { ["검"] = "Table/qn_arms" }, MorvaTrans.RealDic);
+    });
+
+    [Fact]
     public void The_migration_moves_the_listed_texts_to_the_new_lookup() => Isolated.Run(static () =>
     {
         string data = Path.Combine(Fixture.NewFolder(), "data");
