@@ -1,6 +1,5 @@
 using Wyrmhold.Game.Battle.Conductor;
 using Wyrmhold.Game.Battle.Field;
-using Wyrmhold.Game.Battle.UI;
 using Wyrmhold.Game.Cards;
 using Wyrmhold.Game.Common;
 using Wyrmhold.Game.Data;
@@ -52,8 +51,7 @@ public sealed partial class Skills
         }
 
         Sids.Add(data.sid);
-        if (UI_Game.Instance != null)
-            UI_Game.Instance.RefreshDragonSkillLevel();
+        SkillScreen.Current?.RefreshDragonSkillLevel();
     }
 
     public void IncSkillToDic(string sid) => skillDic[sid] = GetHasSkillLevel(sid) + 1;
@@ -156,8 +154,7 @@ public sealed partial class Skills
 
     static void BringDragon(SkillData data)
     {
-        if (UI_Game.Instance != null)
-            UI_Game.Instance.AddDragonStatus(data.sid);
+        SkillScreen.Current?.AddDragonStatus(data.sid);
         if (Root_Pet.Instance != null)
             Root_Pet.Instance.AddDragon(data);
     }
@@ -187,8 +184,7 @@ public sealed partial class Skills
             overlap_specialSkills.RemoveAll(other => other == sid);
 
         SpecialSkill.RemoveSkill(sid);
-        if (UI_Game.Instance != null)
-            UI_Game.Instance.RemoveDragonStatus(sid);
+        SkillScreen.Current?.RemoveDragonStatus(sid);
         if (Root_Pet.Instance != null)
             Root_Pet.Instance.RemoveDragon(sid);
     }

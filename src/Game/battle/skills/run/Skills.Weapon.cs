@@ -1,5 +1,4 @@
 using Wyrmhold.Game.Battle.Conductor;
-using Wyrmhold.Game.Battle.UI;
 using Wyrmhold.Game.Cards;
 using Wyrmhold.Game.Common;
 using Wyrmhold.Game.Data;
@@ -95,8 +94,7 @@ public sealed partial class Skills
         MainSkillCount++;
         UpgradeMainSkill(data.sid);
         JStat.UpdateDefaultWeapon(JStat.AddedStat, Skills.Instance.MainSkillPeriod);
-        if (UI_Game.Instance != null)
-            UI_Game.Instance.RefrshMainSkillLevel();
+        SkillScreen.Current?.RefrshMainSkillLevel();
     }
 
     void CountMultiShots() =>

@@ -1,4 +1,3 @@
-using Wyrmhold.Game.Battle.UI;
 using Wyrmhold.Game.Common;
 
 namespace Wyrmhold.Game.Battle.SkillSet;
@@ -123,5 +122,5 @@ public sealed partial class Stats
     }
 
     static UI_DoubleGauge? GaugeOf(ConditionStat option) =>
-        UI_Game.Instance == null ? null : UI_Game.Instance.BuffDic.GetValueOrDefault(option);
+        SkillScreen.Current?.BuffGaugeOf(option);
 }

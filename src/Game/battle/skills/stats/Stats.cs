@@ -159,7 +159,6 @@ public sealed partial class Stats : Component
     {
         int maximum = GetAsInt(StatType.hp);
         hero.Hp = Math.Min(hero.Hp + (maximum - oldMaximum), maximum);
-        if (hero.ui != null)
-            hero.ui.SetHp(hero.Hp, maximum, 1f, false);
+        hero.ShowHp(maximum);
     }
 }
