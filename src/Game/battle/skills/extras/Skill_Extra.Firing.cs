@@ -2,7 +2,6 @@ using Wyrmhold.Game.Battle.Actors;
 using Wyrmhold.Game.Battle.Conductor;
 using Wyrmhold.Game.Battle.Core;
 using Wyrmhold.Game.Battle.Field;
-using Wyrmhold.Game.Battle.Modes;
 using Wyrmhold.Game.Battle.Projectiles;
 using Wyrmhold.Game.Cards;
 using Wyrmhold.Game.Common;
@@ -77,7 +76,7 @@ public sealed partial class Skill_Extra
     void SpendUse(ExtraSkillInfo info)
     {
         info.UsedCount++;
-        BattleDataMgr.Instance.GetCurrentData().UseExtraSkill(info.Idx);
+        ISkillRunMode.Current.UseExtraSkill(info.Idx);
         if (info.IsInfiniteSkill)
             info.StackCount--;
         else

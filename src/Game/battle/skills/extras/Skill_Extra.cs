@@ -1,6 +1,5 @@
 using Wyrmhold.Game.Battle.Actors;
 using Wyrmhold.Game.Battle.Conductor;
-using Wyrmhold.Game.Battle.Modes;
 using Wyrmhold.Game.Cards;
 using Wyrmhold.Game.Common;
 using Wyrmhold.Game.Data;
@@ -41,7 +40,7 @@ public sealed partial class Skill_Extra : Singleton<Skill_Extra>
 
     static UI_SkillController Controls => UI_SkillController.Instance;
 
-    static bool IsDashStopped => BattleDataMgr.Instance.CheckDebuff(DashStopDebuff, out _);
+    static bool IsDashStopped => ISkillRunMode.Current.CheckDebuff(DashStopDebuff, out _);
 
     public ExtraSkillInfo? GetSkillInfo(string sid) => DicExtraSkillInfo.GetValueOrDefault(sid);
 
@@ -76,7 +75,7 @@ public sealed partial class Skill_Extra : Singleton<Skill_Extra>
         if (Controls == null)
             JPreloader.Instance.Instantiate(ControlsPath, UI_Root.Root, PreloadContainer.ingame);
         Controls!.ApplyControlIcon(sid);
-        SetUsedCount(BattleDataMgr.Instance.GetCurrentData().GetUsedExtra(info.Idx), sid);
+        SetUsedCount(ISkillRunMode.Current.GetUsedExtra(info.Idx), sid);
         Controls.UpdateCooltimeGauge(sid);
     }
 
@@ -159,7 +158,7 @@ public sealed partial class Skill_Extra : Singleton<Skill_Extra>
         float seconds = Tables.GetAsFloatSkillAction(DashAction, "value_2", 1);
         if (IsDashStopped)
             seconds *= 2f;
-        if (BattleDataMgr.Instance.CheckDebuff(SlowDashDebuff, out float percent))
+        if (ISkillRunMode.Current.CheckDebuff(SlowDashDebuff, out float percent))
             seconds *= percent / 100f + 1f;
         return seconds;
     }
