@@ -1,5 +1,4 @@
 using Wyrmhold.Game.Battle.Actors;
-using Wyrmhold.Game.Battle.Conductor;
 using Wyrmhold.Game.Battle.Core;
 using Wyrmhold.Game.Battle.Field;
 using Wyrmhold.Game.Battle.Projectiles;
@@ -19,14 +18,14 @@ public sealed partial class Skill_Extra
     {
         var info = DicExtraSkillInfo[sid.AsText()];
         bool isReady = info.IsInfiniteSkill ? info.HasCharge : info.Timer <= 0f && info.RemainCount > 0;
-        if (!isReady || GameMgr.Instance.IsHeroDied || !MyHero.IsActive())
+        if (!isReady || ISkillConductor.Current.IsHeroDied || !MyHero.IsActive())
             return false;
 
         int state = MyHero.state.GetState();
         if (state is CharState.forced_move or CharState.forced_disappear || (sid == VanishSid && state == CharState.stun))
             return false;
 
-        return sid == DashSid ? !MyHero.IsDashed : !GameMgr.Instance.IsClear;
+        return sid == DashSid ? !MyHero.IsDashed : !ISkillConductor.Current.IsClear;
     }
 
     /// <summary>Fires a skill, and says whether it has a charge left.</summary>
@@ -80,7 +79,7 @@ public sealed partial class Skill_Extra
         if (info.IsInfiniteSkill)
             info.StackCount--;
         else
-            GameMgr.Instance.QuestUseExtraSkill++;
+            ISkillConductor.Current.CountExtraSkillUse();
 
         Controls.SetCount(info.ShownCount, info.Sid);
         MyHero.ApplyConditionOptions(StatOptionCondition.dash, null, false);

@@ -1,5 +1,4 @@
 using Wyrmhold.Game.Battle.Actors;
-using Wyrmhold.Game.Battle.Conductor;
 using Wyrmhold.Game.Cards;
 using Wyrmhold.Game.Common;
 using Wyrmhold.Game.Data;
@@ -82,7 +81,7 @@ public sealed partial class Skill_Extra : Singleton<Skill_Extra>
     public void SetUsedCount(int cnt, string sid)
     {
         var info = DicExtraSkillInfo[sid];
-        if (!GameMgr.Instance.IsTestMap)
+        if (!ISkillConductor.Current.IsTestMap)
             info.UsedCount = cnt;
         if (Controls == null)
             return;

@@ -1,5 +1,4 @@
 using Wyrmhold.Game.Battle.Actors;
-using Wyrmhold.Game.Battle.Conductor;
 using Wyrmhold.Game.Data;
 using Wyrmhold.Game.Entity;
 
@@ -57,6 +56,6 @@ public abstract partial class Skill
         bool keepsToTheScreen = modes.CurBattleType is BattleType.chapter or BattleType.challenge or BattleType.dailyChallenge
             or BattleType.challenge_Bonus or BattleType.bosschallenge;
         return !keepsToTheScreen || modes.IsBossRush
-            || !CameraMain.Instance.IsOutOfCamera(enemy.BasePos, OffScreenTolerance, OffScreenTolerance);
+            || !ISkillConductor.Current.IsOutOfCamera(enemy.BasePos, OffScreenTolerance, OffScreenTolerance);
     }
 }

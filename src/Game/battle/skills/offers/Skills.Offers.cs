@@ -1,4 +1,3 @@
-using Wyrmhold.Game.Battle.Conductor;
 using Wyrmhold.Game.Battle.Core;
 using Wyrmhold.Game.Cards;
 using Wyrmhold.Game.Common;
@@ -60,7 +59,7 @@ public sealed partial class Skills
     public JPopup RandomSelectionPopup(
         bool includeMain, bool includeSub, bool includeSpecial, bool includeExtra, int selectSkillCount, bool isFirst, bool isMultiSelect)
     {
-        GameMgr.Instance.PauseAllObjects(true, false);
+        ISkillConductor.Current.PauseAllObjects(true, false);
         var hand = GetSkillDataCandidates(includeMain, includeSub, includeSpecial, includeExtra, selectSkillCount, isFirst, isMultiSelect);
         Rng.Seed(Maths.ToInt(Time.Now * 100));
         List<SkillData> picked = hand.Count == 0 ? [] : [JRandom.Select(hand)];
@@ -89,9 +88,9 @@ public sealed partial class Skills
     void ResumeAfterRandomPick(bool spendsPoint)
     {
         SkillScreen.Offers.SetSortingLayerStatus(false, false);
-        GameMgr.Instance.PauseAllObjects(false, false);
+        ISkillConductor.Current.PauseAllObjects(false, false);
         if (CurBattleType is not (BattleType.dimension or BattleType.mow))
-            GameMgr.Instance.ResumePlay();
+            ISkillConductor.Current.ResumePlay();
         if (spendsPoint)
             MyHero.Sp--;
     }
@@ -101,7 +100,7 @@ public sealed partial class Skills
     {
         AddSkill(card, realtime: true);
         MyHero.ApplyConditionOptions(StatOptionCondition.getability, null, false);
-        if (MyHero.AlwaysFire && !GameMgr.Instance.HasUnlearnedSkillMissile(card.sid))
+        if (MyHero.AlwaysFire && !ISkillConductor.Current.HasUnlearnedSkillMissile(card.sid))
             MyHero.InitPoolImmediately(card.sid, IsMainSkill(card.sid), false);
     }
 }

@@ -1,4 +1,3 @@
-using Wyrmhold.Game.Battle.Conductor;
 using Wyrmhold.Game.Battle.Field;
 using Wyrmhold.Game.Cards;
 using Wyrmhold.Game.Common;
@@ -13,7 +12,7 @@ public sealed partial class Skills
     public static void AddDefaultTableSkill(int hid, bool withAddDungeonData)
     {
         TakeFrom("extra_skill");
-        if (ContinueMgr.Instance == null || !ContinueMgr.Instance.IsContinue)
+        if (ISkillConductor.Current is not { IsContinuing: true })
             TakeFrom("bundle_skill");
 
         void TakeFrom(string column)

@@ -1,4 +1,3 @@
-using Wyrmhold.Game.Battle.Conductor;
 using Wyrmhold.Game.Cards;
 using Wyrmhold.Game.Common;
 using Wyrmhold.Game.Data;
@@ -36,7 +35,7 @@ public sealed partial class Skills
     {
         get
         {
-            float bonus = Math.Min(PotionReinforce * GameMgr.Instance.Potionreinforce, PotionReinforceMax);
+            float bonus = Math.Min(PotionReinforce * ISkillConductor.Current.Potionreinforce, PotionReinforceMax);
             return MainSkillPower + Maths.RoundToInt(bonus * 0.01f * MainSkillPower);
         }
     }

@@ -1,5 +1,4 @@
 using Wyrmhold.Game.Battle.Actors;
-using Wyrmhold.Game.Battle.Conductor;
 using Wyrmhold.Game.Battle.Core;
 using Wyrmhold.Game.Cards;
 using Wyrmhold.Game.Common;
@@ -75,7 +74,7 @@ public sealed partial class Skills : Singleton<Skills>, ISkillBuild, IRunSkillVa
     }
 
     /// <summary>Null outside a battle and until the battle has made its hero.</summary>
-    internal static JHero BattleHero => GameMgr.Instance == null ? null! : GameMgr.Instance.Hero;
+    internal static JHero BattleHero => ISkillConductor.Current == null ? null! : ISkillConductor.Current.Hero;
 
     public static bool IsMainSkill(string sid) => SkillTable.Kind(sid) == nameof(SkillType_Skill.main);
 
