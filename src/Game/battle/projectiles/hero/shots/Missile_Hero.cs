@@ -1,6 +1,6 @@
 using Wyrmhold.Game.Battle.Actors;
 using Wyrmhold.Game.Battle.Conductor;
-using Wyrmhold.Game.Battle.SkillSet;
+using Wyrmhold.Game.Battle.Core;
 using Wyrmhold.Game.Common;
 using Wyrmhold.Game.UI;
 
@@ -120,7 +120,7 @@ public class Missile_Hero : WeaponShot, IHitStacking
 
     /// <summary>The last card of the freezing tree turns reload speed into power, up to its own value.</summary>
     static long FreezerBonus() => Math.Min(
-        GameMgr.Instance.Hero.Stat.GetMultiAsInt(StatType.weapon_spd_reload), Skills.Instance.GetHasSkillValueByAction("freezer_4"));
+        GameMgr.Instance.Hero.Stat.GetMultiAsInt(StatType.weapon_spd_reload), RunSkillValues.Current!.GetHasSkillValueByAction("freezer_4"));
 
     void SaveOrigin()
     {
