@@ -1,3 +1,4 @@
+using Wyrmhold.Game.Battle.Actors;
 using Wyrmhold.Game.Cards;
 using Wyrmhold.Game.Foundation;
 using Wyrmhold.Game.Player;

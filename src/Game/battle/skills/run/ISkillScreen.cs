@@ -1,3 +1,4 @@
+using Wyrmhold.Game.Battle.Actors;
 using Wyrmhold.Game.Battle.Core;
 using Wyrmhold.Game.Cards;
 using Wyrmhold.Game.Common;
@@ -10,7 +11,7 @@ namespace Wyrmhold.Game.Battle.SkillSet;
 /// The battle screen as the run's skills see it: the slots of the held skills, the gauges of timed options, and the offers of
 /// cards that it opens. The battle screen sets itself up here while it lives.
 /// </summary>
-public interface ISkillScreen
+public interface ISkillScreen : IOptionGauges
 {
     void AddDragonStatus(string sid);
 
@@ -24,9 +25,6 @@ public interface ISkillScreen
 
     /// <summary>Gives a timed option its gauge, made or reused, showing its whole wait.</summary>
     void SetBuffGauge(ConditionStat stat, bool useText);
-
-    /// <summary>The gauge of a timed option; null when it has none.</summary>
-    UI_DoubleGauge? BuffGaugeOf(ConditionStat stat);
 
     /// <summary>Opens the level-up cards, or gives those that are open.</summary>
     JPopup MakeSkillSelectPopup(List<SkillData> skillDatas, bool isFirst, bool softPause, bool includeSpecial, bool isReset);

@@ -34,12 +34,15 @@ public sealed partial class Skills
             return;
         SkillBuild.Open(this);
         RunSkillValues.Open(this);
+        IStatSkills.Current = this;
     }
 
     protected override void OnDestroy()
     {
         SkillBuild.Close(this);
         RunSkillValues.Close(this);
+        if (ReferenceEquals(IStatSkills.Current, this))
+            IStatSkills.Current = null;
         base.OnDestroy();
     }
 }

@@ -61,6 +61,14 @@ public sealed partial class Skills
         UpdateMainSkillShotCount();
     }
 
+    /// <summary>Arms the hero with a weapon's skill, as a timed bonus does and undoes.</summary>
+    public void SwitchWeapon(string sid)
+    {
+        CurMainSkill = sid;
+        UpgradeMainSkill(sid);
+        JStat.UpdateDefaultWeapon(JStat.AddedStat, MainSkillPeriod);
+    }
+
     public void UpgradeMainSkill(string sid)
     {
         string action = SkillTable.Action(sid);

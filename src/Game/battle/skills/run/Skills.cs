@@ -8,7 +8,7 @@ using Wyrmhold.Game.Foundation;
 namespace Wyrmhold.Game.Battle.SkillSet;
 
 /// <summary>The skill build of the current run: what the hero holds, at which level, and what those skills add up to.</summary>
-public sealed partial class Skills : Singleton<Skills>, ISkillBuild, IRunSkillValues
+public sealed partial class Skills : Singleton<Skills>, ISkillBuild, IRunSkillValues, IStatSkills
 {
     public const int MAX_LEVEL = SkillGrades.MaxLevel;
     public const int ENABLE_EVO_SKILL = SkillGrades.EvolvingLevel;
@@ -74,6 +74,10 @@ public sealed partial class Skills : Singleton<Skills>, ISkillBuild, IRunSkillVa
     }
 
     /// <summary>Null outside a battle and until the battle has made its hero.</summary>
+    JHero IStatSkills.BattleHero => BattleHero;
+
+    string IStatSkills.MainSkill => MainSkill;
+
     internal static JHero BattleHero => ISkillConductor.Current == null ? null! : ISkillConductor.Current.Hero;
 
     public static bool IsMainSkill(string sid) => SkillTable.Kind(sid) == nameof(SkillType_Skill.main);

@@ -1,3 +1,4 @@
+using Wyrmhold.Game.Battle.Actors;
 using Wyrmhold.Game.Battle.Core;
 using Wyrmhold.Game.Battle.SkillSet;
 using Wyrmhold.Game.Cards;
@@ -12,7 +13,7 @@ public sealed partial class UI_Game : ISkillScreen
 {
     const string RewardListPath = "UI/Popup/popup_special_box_result";
 
-    UI_DoubleGauge? ISkillScreen.BuffGaugeOf(ConditionStat stat) => BuffDic.GetValueOrDefault(stat);
+    UI_DoubleGauge? IOptionGauges.BuffGaugeOf(ConditionStat stat) => BuffDic.GetValueOrDefault(stat);
 
     JPopup ISkillScreen.MakeSkillSelectPopup(List<SkillData> skillDatas, bool isFirst, bool softPause, bool includeSpecial, bool isReset) =>
         BattlePopups.MakeSkillSelectPopup(skillDatas, isFirst, softPause, includeSpecial, isReset);

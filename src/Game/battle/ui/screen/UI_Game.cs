@@ -1,3 +1,4 @@
+using Wyrmhold.Game.Battle.Actors;
 using Wyrmhold.Game.Battle.Conductor;
 using Wyrmhold.Game.Battle.Field;
 using Wyrmhold.Game.Battle.SkillSet;
@@ -112,7 +113,10 @@ public sealed partial class UI_Game : Singleton<UI_Game>
     {
         base.OnCreate();
         if (ReferenceEquals(Instance, this))
+        {
             SkillScreen.Open(this);
+            IOptionGauges.Current = this;
+        }
         (ScreenWidth, ScreenHeight) = (Screen.Width, Screen.Height);
         Vec2 canvas = Node.GetInParents<ScreenFit>()?.ReferenceSize ?? Screen.Size;
         (CanvasWidth, CanvasHeight) = (canvas.X, canvas.Y);
@@ -130,6 +134,8 @@ public sealed partial class UI_Game : Singleton<UI_Game>
     {
         base.OnDestroy();
         SkillScreen.Close(this);
+        if (ReferenceEquals(IOptionGauges.Current, this))
+            IOptionGauges.Current = null;
         TopRowCover.Changed -= ShowTopRow;
     }
 

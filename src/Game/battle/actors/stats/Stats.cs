@@ -1,8 +1,7 @@
-using Wyrmhold.Game.Battle.Actors;
 using Wyrmhold.Game.Common;
 using Wyrmhold.Game.Data;
 
-namespace Wyrmhold.Game.Battle.SkillSet;
+namespace Wyrmhold.Game.Battle.Actors;
 
 /// <summary>A fighter's numbers: a base, and percent and flat bonuses that are its own, timed, or given by allies.</summary>
 public sealed partial class Stats : Component

@@ -1,6 +1,6 @@
 using Wyrmhold.Game.Common;
 
-namespace Wyrmhold.Game.Battle.SkillSet;
+namespace Wyrmhold.Game.Battle.Actors;
 
 // The timed bonuses and the cool-downs of the hero's options.
 public sealed partial class Stats
@@ -65,15 +65,10 @@ public sealed partial class Stats
     {
         TimeConditions.Remove(option);
         if (bonus.Stat == StatType.weapon_change)
-            SwitchWeapon(Skills.Instance.MainSkill);
+            SwitchWeapon(IStatSkills.Current!.MainSkill);
     }
 
-    static void SwitchWeapon(string sid)
-    {
-        Skills.Instance.CurMainSkill = sid;
-        Skills.Instance.UpgradeMainSkill(sid);
-        JStat.UpdateDefaultWeapon(JStat.AddedStat, Skills.Instance.MainSkillPeriod);
-    }
+    static void SwitchWeapon(string sid) => IStatSkills.Current!.SwitchWeapon(sid);
 
     void RunCooldowns()
     {
@@ -118,9 +113,8 @@ public sealed partial class Stats
         }
 
         if (anyIsDue)
-            Skills.BattleHero.ApplyConditionOptions(StatOptionCondition.none, null, true);
+            IStatSkills.Current!.BattleHero.ApplyConditionOptions(StatOptionCondition.none, null, true);
     }
 
-    static UI_DoubleGauge? GaugeOf(ConditionStat option) =>
-        SkillScreen.Current?.BuffGaugeOf(option);
+    static UI_DoubleGauge? GaugeOf(ConditionStat option) => IOptionGauges.Current?.BuffGaugeOf(option);
 }
