@@ -1,7 +1,6 @@
 using Wyrmhold.Game.Battle.Conductor;
 using Wyrmhold.Game.Battle.Core;
 using Wyrmhold.Game.Battle.Modes;
-using Wyrmhold.Game.Battle.SkillSet;
 using Wyrmhold.Game.Battle.UI;
 using Wyrmhold.Game.Data;
 using Wyrmhold.Game.Foundation;
@@ -108,7 +107,7 @@ public sealed class ItemIngameSpecial : Component
         if (AliveTime <= AliveEndTime)
             return;
 
-        Skills.Instance.UntamedDragonDic.TryAdd(Amount.ToString(), Escaped);
+        IFieldSkills.Current!.NoteUntamedDragon(Amount.ToString(), Escaped);
         Finish();
         callback?.Invoke();
     }

@@ -43,6 +43,16 @@ public sealed partial class Skill_Extra : Singleton<Skill_Extra>
 
     public ExtraSkillInfo? GetSkillInfo(string sid) => DicExtraSkillInfo.GetValueOrDefault(sid);
 
+    /// <summary>Gives an endless button skill that has run out one charge, and shows it on its button.</summary>
+    public static void LendCharge(string sid)
+    {
+        if (Instance?.GetSkillInfo(sid) is not { IsInfiniteSkill: true, HasCharge: false } skill)
+            return;
+
+        skill.StackCount = 1;
+        UI_SkillController.Instance?.SetCount(skill.ShownCount, sid);
+    }
+
     [Uncalled("An extra skill's cooldown, for its control icon's gauge; the gauge does not ask it yet.")]
     public float GetCoolTime(string sid) => GetSkillInfo(sid)?.CoolTime ?? 0f;
 

@@ -1,5 +1,6 @@
 using Wyrmhold.Game.Battle.Actors;
 using Wyrmhold.Game.Battle.Core;
+using Wyrmhold.Game.Battle.Field;
 using Wyrmhold.Game.Cards;
 using Wyrmhold.Game.Common;
 using Wyrmhold.Game.Data;
@@ -35,6 +36,7 @@ public sealed partial class Skills
         SkillBuild.Open(this);
         RunSkillValues.Open(this);
         IStatSkills.Current = this;
+        IFieldSkills.Current = this;
     }
 
     protected override void OnDestroy()
@@ -43,6 +45,8 @@ public sealed partial class Skills
         RunSkillValues.Close(this);
         if (ReferenceEquals(IStatSkills.Current, this))
             IStatSkills.Current = null;
+        if (ReferenceEquals(IFieldSkills.Current, this))
+            IFieldSkills.Current = null;
         base.OnDestroy();
     }
 }

@@ -1,5 +1,6 @@
 using Wyrmhold.Game.Battle.Actors;
 using Wyrmhold.Game.Battle.Core;
+using Wyrmhold.Game.Battle.Field;
 using Wyrmhold.Game.Cards;
 using Wyrmhold.Game.Common;
 using Wyrmhold.Game.Data;
@@ -8,7 +9,7 @@ using Wyrmhold.Game.Foundation;
 namespace Wyrmhold.Game.Battle.SkillSet;
 
 /// <summary>The skill build of the current run: what the hero holds, at which level, and what those skills add up to.</summary>
-public sealed partial class Skills : Singleton<Skills>, ISkillBuild, IRunSkillValues, IStatSkills
+public sealed partial class Skills : Singleton<Skills>, ISkillBuild, IRunSkillValues, IStatSkills, IFieldSkills
 {
     public const int MAX_LEVEL = SkillGrades.MaxLevel;
     public const int ENABLE_EVO_SKILL = SkillGrades.EvolvingLevel;
@@ -74,6 +75,10 @@ public sealed partial class Skills : Singleton<Skills>, ISkillBuild, IRunSkillVa
     }
 
     /// <summary>Null outside a battle and until the battle has made its hero.</summary>
+    void IFieldSkills.NoteUntamedDragon(string dragon, int outcome) => UntamedDragonDic.TryAdd(dragon, outcome);
+
+    void IFieldSkills.LendCharge(string sid) => Skill_Extra.LendCharge(sid);
+
     JHero IStatSkills.BattleHero => BattleHero;
 
     string IStatSkills.MainSkill => MainSkill;
