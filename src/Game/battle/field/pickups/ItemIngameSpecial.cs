@@ -1,7 +1,6 @@
 using Wyrmhold.Game.Battle.Conductor;
 using Wyrmhold.Game.Battle.Core;
 using Wyrmhold.Game.Battle.Modes;
-using Wyrmhold.Game.Battle.UI;
 using Wyrmhold.Game.Data;
 using Wyrmhold.Game.Foundation;
 using Wyrmhold.Game.MorvaUtils;
@@ -83,7 +82,7 @@ public sealed class ItemIngameSpecial : Component
         if (ItemType == IngameItemSType.Ut_Dragon)
         {
             JSoundMgr.Instance.PlayEffect(JSoundMgr.Instance.GetGold);
-            BattlePopups.MakeUntamedPopup("untame", Amount, false);
+            IFieldScreen.Current!.MakeUntamedPopup("untame", Amount, false);
         }
         ObjExtraEffect?.Require<Skeleton>().Play("escape_idle", false);
         BookingMgr.Instance.Add(() => callback?.Invoke(), EscapeTime);

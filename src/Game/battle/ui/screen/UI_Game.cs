@@ -116,6 +116,7 @@ public sealed partial class UI_Game : Singleton<UI_Game>
         {
             SkillScreen.Open(this);
             IOptionGauges.Current = this;
+            IFieldScreen.Current = this;
         }
         (ScreenWidth, ScreenHeight) = (Screen.Width, Screen.Height);
         Vec2 canvas = Node.GetInParents<ScreenFit>()?.ReferenceSize ?? Screen.Size;
@@ -136,6 +137,8 @@ public sealed partial class UI_Game : Singleton<UI_Game>
         SkillScreen.Close(this);
         if (ReferenceEquals(IOptionGauges.Current, this))
             IOptionGauges.Current = null;
+        if (ReferenceEquals(IFieldScreen.Current, this))
+            IFieldScreen.Current = null;
         TopRowCover.Changed -= ShowTopRow;
     }
 

@@ -1,7 +1,6 @@
 using Wyrmhold.Game.Battle.Actors;
 using Wyrmhold.Game.Battle.Conductor;
 using Wyrmhold.Game.Battle.Projectiles;
-using Wyrmhold.Game.Battle.UI;
 
 namespace Wyrmhold.Game.Battle.Field;
 
@@ -65,9 +64,9 @@ public sealed class IngameEgg : MissionObject
 
     void TakeHit()
     {
-        UI_Game.Instance.IncQuestGauge(-1);
+        IFieldScreen.Current!.IncQuestGauge(-1);
         HitEffectOn();
-        if (UI_Game.Instance.CurHpBoss > 0)
+        if (IFieldScreen.Current!.CurHpBoss > 0)
             return;
 
         Break();

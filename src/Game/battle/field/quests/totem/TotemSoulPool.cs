@@ -1,6 +1,5 @@
 using Wyrmhold.Game.Battle.Conductor;
 using Wyrmhold.Game.Battle.Core;
-using Wyrmhold.Game.Battle.UI;
 
 namespace Wyrmhold.Game.Battle.Field;
 
@@ -70,8 +69,8 @@ public sealed class TotemSoulPool : Component
         if (GameMgr.Instance.IsQuest)
         {
             GameEffect.Instance.MakeQNSoulHitEffect(soul.Node.Position);
-            UI_Game.Instance.IncQuestGauge(1);
-            if (UI_Game.Instance.IsFullQuestGauge())
+            IFieldScreen.Current!.IncQuestGauge(1);
+            if (IFieldScreen.Current!.IsFullQuestGauge())
                 GameQuestMgr.Instance.CurQuestData!.FinishQuest();
         }
         Push(soul);
