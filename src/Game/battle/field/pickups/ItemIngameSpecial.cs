@@ -1,4 +1,4 @@
-using Wyrmhold.Game.Battle.Conductor;
+using Wyrmhold.Game.Battle.Actors;
 using Wyrmhold.Game.Battle.Core;
 using Wyrmhold.Game.Battle.Modes;
 using Wyrmhold.Game.Data;
@@ -45,7 +45,7 @@ public sealed class ItemIngameSpecial : Component
 
     /// <summary>Quests and bosses stop the run's clock, but the cage does not wait for them.</summary>
     static bool TimeRuns => GamePlayTimer.IsPlayGame
-        && (!GamePlayTimer.IsPause || GameMgr.Instance.IsQuest || BattleDataMgr.Instance.GetCurrentData().IsBossRush);
+        && (!GamePlayTimer.IsPause || IRunField.Current.IsQuest || BattleDataMgr.Instance.GetCurrentData().IsBossRush);
 
     public void Init(int amount, IngameItemSType forcedType)
     {
@@ -94,7 +94,7 @@ public sealed class ItemIngameSpecial : Component
             return;
 
         UpdateArrow();
-        if (Vec2.Distance(GameMgr.Instance.Hero.Center, Node.Position + CageCenter) <= RescueDistance)
+        if (Vec2.Distance(IRunField.Current.Hero.Center, Node.Position + CageCenter) <= RescueDistance)
         {
             Finish();
             GetItem();

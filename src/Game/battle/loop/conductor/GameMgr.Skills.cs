@@ -32,15 +32,4 @@ public sealed partial class GameMgr : ISkillConductor
     bool ISkillConductor.IsOutOfCamera(Vec2 pos, float toleranceX, float toleranceY) =>
         CameraMain.Instance.IsOutOfCamera(pos, toleranceX, toleranceY);
 
-    void OpenToSkills()
-    {
-        if (ReferenceEquals(Instance, this))
-            ISkillConductor.Current = this;
-    }
-
-    void CloseToSkills()
-    {
-        if (ReferenceEquals(ISkillConductor.Current, this))
-            ISkillConductor.Current = null!;
-    }
 }

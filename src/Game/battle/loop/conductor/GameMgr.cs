@@ -97,7 +97,7 @@ public sealed partial class GameMgr : Singleton<GameMgr>
     protected override void OnCreate()
     {
         base.OnCreate();
-        OpenToSkills();
+        OpenToLowerSubRooms();
         if (IdxDispenser.Instance == null)
             ServiceNode().Add<IdxDispenser>();
         Common.JOption.TimerStatFiled += KeepHeroTime;
@@ -106,7 +106,7 @@ public sealed partial class GameMgr : Singleton<GameMgr>
     protected override void OnDestroy()
     {
         Common.JOption.TimerStatFiled -= KeepHeroTime;
-        CloseToSkills();
+        CloseToLowerSubRooms();
         base.OnDestroy();
     }
 

@@ -1,3 +1,4 @@
+using Wyrmhold.Game.Battle.Actors;
 using Wyrmhold.Game.Battle.Conductor;
 using Wyrmhold.Game.Battle.Core;
 
@@ -66,7 +67,7 @@ public sealed class TotemSoulPool : Component
 
     public void ArriveSoulToTotem(TotemSoul soul)
     {
-        if (GameMgr.Instance.IsQuest)
+        if (IRunField.Current.IsQuest)
         {
             GameEffect.Instance.MakeQNSoulHitEffect(soul.Node.Position);
             IFieldScreen.Current!.IncQuestGauge(1);
