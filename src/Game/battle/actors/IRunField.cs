@@ -13,6 +13,9 @@ public interface IRunField
 
     List<JEnemy> Enemies { get; }
 
+    /// <summary>The nearest monster within a distance, leaving out those already struck; null when none is.</summary>
+    JEnemy? GetNearestEnemy(Vec2 from, float distance, HashSet<string>? exceptIdxes);
+
     /// <summary>Whether a quest is under way; the quest manager sets it as one starts.</summary>
     bool IsQuest { get; set; }
 }
