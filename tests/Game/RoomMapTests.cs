@@ -41,6 +41,37 @@ public sealed partial class RoomMapTests
         Assert.True(paid.Count == 0, "These no longer point the wrong way; take them out of room_debts.txt:\n" + string.Join("\n", paid));
     }
 
+    /// <summary>The debts file's line that counts the pairs of the battle's sub-rooms whose types name each other both ways.</summary>
+    const string TwoWayLine = "# Pairs of the battle's sub-rooms used both ways: ";
+
+    [Fact]
+    public void TheDebtsFileCountsTheBattlesTwoWayPairs()
+    {
+        // A pair that is used both ways is a cycle the map forbids; paying its few wrong-way references makes it one-way.
+        var battle = RoomMap.Read(RoomMap.Battle);
+        var rooms = new TypeRooms();
+        var used = new Dictionary<(string From, string To), HashSet<string>>();
+        foreach (var reference in TypeReferences.Read(typeof(JLog).Assembly.Location))
+        {
+            if (rooms.Of(reference.From) == Battle && rooms.Of(reference.To) == Battle && rooms.SubRoom(battle, reference.From) is { } from
+                && rooms.SubRoom(battle, reference.To) is { } to && from != to)
+            {
+                if (!used.TryGetValue((from, to), out var names))
+                    used[(from, to)] = names = [];
+                names.Add($"{TypeRooms.Outer(reference.From)} -> {TypeRooms.Outer(reference.To)}");
+            }
+        }
+        var twoWay = used.Where(pair => battle.Allows(pair.Key.From, pair.Key.To) && used.ContainsKey((pair.Key.To, pair.Key.From)))
+            .Select(pair => $"{pair.Key.To} -> {pair.Key.From}: {used[(pair.Key.To, pair.Key.From)].Count} up, {pair.Value.Count} down")
+            .Order().ToList();
+        int pairs = battle.Rooms.Count() * (battle.Rooms.Count() - 1) / 2;
+        string line = $"{TwoWayLine}{twoWay.Count} of {pairs}";
+
+        Assert.True(File.ReadLines(DebtsFile).Any(written => written == line || written.StartsWith(line + " ", StringComparison.Ordinal)),
+            $"room_debts.txt should say \"{line}\" in its line that starts \"{TwoWayLine.Trim()}\". The pairs, with how many types name"
+            + " a type of the other up the map (the debts, one line each) and down it:\n" + string.Join("\n", twoWay));
+    }
+
     static HashSet<string> Debts() =>
         [.. File.ReadAllLines(DebtsFile).Select(line => line.Trim()).Where(line => line.Length > 0 && !line.StartsWith('#'))];
 

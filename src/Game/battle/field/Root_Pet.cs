@@ -37,7 +37,7 @@ public sealed class Root_Pet : SingletonAllTime<Root_Pet>
     public void AddDragon(SkillData data)
     {
         var pet = PetFactory.Instance.MakePet(SkillTable.Dragon(data.sid), Root, DragonSortingOrder);
-        pet.Leader = GameMgr.Instance.Hero;
+        pet.Leader = IRunField.Current.Hero;
         pet.IsEvolution = data.IsEvo;
         pet.Prepare();
         pet.RePrepare();

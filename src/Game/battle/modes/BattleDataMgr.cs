@@ -1,5 +1,6 @@
 using System.Diagnostics.CodeAnalysis;
 using Wyrmhold.Game.Backend;
+using Wyrmhold.Game.Battle.SkillSet;
 using Wyrmhold.Game.Data;
 using Wyrmhold.Game.Foundation;
 using Wyrmhold.Game.Player;
@@ -90,6 +91,7 @@ public sealed partial class BattleDataMgr : SingletonAllTime<BattleDataMgr>, IRu
         base.OnCreate();
         RunModes.Starter = this;
         IRunReport.Current = this;
+        ISkillRunMode.Current = this;
     }
 
     protected override void OnDestroy()
@@ -98,6 +100,8 @@ public sealed partial class BattleDataMgr : SingletonAllTime<BattleDataMgr>, IRu
             RunModes.Starter = null!;
         if (ReferenceEquals(IRunReport.Current, this))
             IRunReport.Current = null!;
+        if (ReferenceEquals(ISkillRunMode.Current, this))
+            ISkillRunMode.Current = null!;
         base.OnDestroy();
     }
 

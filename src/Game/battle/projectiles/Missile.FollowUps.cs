@@ -1,5 +1,4 @@
 using Wyrmhold.Game.Battle.Actors;
-using Wyrmhold.Game.Battle.Conductor;
 using Wyrmhold.Game.Common;
 using Wyrmhold.Game.UI;
 
@@ -93,7 +92,7 @@ public partial class Missile
 
     // The launcher writes Power and IsOriginMissile only after Init, so the attack itself waits for the first step.
     void BookAppendedAttack() =>
-        isAppendedAttackBooked = AppendedMissile != null && GameMgr.Instance.Hero.FireCount % AppendedMissileFrequency == 0f;
+        isAppendedAttackBooked = AppendedMissile != null && IRunField.Current.Hero.FireCount % AppendedMissileFrequency == 0f;
 
     void FireBookedAttack()
     {

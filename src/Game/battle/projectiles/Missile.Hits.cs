@@ -1,5 +1,4 @@
 using Wyrmhold.Game.Battle.Actors;
-using Wyrmhold.Game.Battle.Conductor;
 using Wyrmhold.Game.Common;
 using Wyrmhold.Game.Entity;
 using Wyrmhold.Game.UI;
@@ -99,7 +98,7 @@ public partial class Missile
 
     public long GetMultiHitAdderDamage(long power)
     {
-        if (!GameMgr.Instance.Hero.Stat.ConditionStats.TryGetValue(StatOptionCondition.mainbounce, out var bonuses))
+        if (!IRunField.Current.Hero.Stat.ConditionStats.TryGetValue(StatOptionCondition.mainbounce, out var bonuses))
             return power;
 
         float percent = 0f;

@@ -1,5 +1,4 @@
 using Wyrmhold.Game.Battle.Actors;
-using Wyrmhold.Game.Battle.Conductor;
 using Wyrmhold.Game.Entity;
 using Wyrmhold.Game.Foundation;
 
@@ -99,7 +98,7 @@ public partial class Missile : JBattleObject
             return;
 
         var own = Node.GetAll<Collider>();
-        foreach (var enemy in GameMgr.Instance.Enemies)
+        foreach (var enemy in IRunField.Current.Enemies)
         {
             foreach (var collider in own)
                 enemy.InitWaterMissile(collider);

@@ -1,5 +1,5 @@
 using Wyrmhold.Game.Battle.Actors;
-using Wyrmhold.Game.Battle.SkillSet;
+using Wyrmhold.Game.Battle.Core;
 using Wyrmhold.Game.Common;
 using Wyrmhold.Game.Foundation;
 
@@ -130,7 +130,7 @@ public partial class MissileOption : Component
     [Uncalled("Applies the missile's skill options, empty in the base; no attack calls it yet.")]
     public void ApplyOptionWithSkill(string sid)
     {
-        float factor = 1f + Skills.Instance.GetStatValueForSkillType(sid, StatType.skill_duration) * 0.01f;
+        float factor = 1f + RunSkillValues.Current!.GetStatValueForSkillType(sid, StatType.skill_duration) * 0.01f;
         EndDuration = OriginEndDuration * factor;
         EndAttackDuration = OriginEndAttackDuration * factor;
     }

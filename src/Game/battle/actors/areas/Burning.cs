@@ -1,4 +1,3 @@
-using Wyrmhold.Game.Battle.Conductor;
 using Wyrmhold.Game.Entity;
 using Wyrmhold.Game.Foundation;
 
@@ -43,7 +42,7 @@ public sealed class Burning : Component, ITriggerEnter, ITriggerStay, ITriggerEx
         {
             // A fighter that came back from the bench has left the field without crossing its edge.
             if (burningList[i].Hp >= 1 && burningList[i].TargetDebuffIdx == Idx)
-                burningList[i].SetDamage(GameMgr.Instance?.Hero, null, Value, out _, buff: BuffType.corrosion);
+                burningList[i].SetDamage(IRunField.Current?.Hero, null, Value, out _, buff: BuffType.corrosion);
         }
     }
 

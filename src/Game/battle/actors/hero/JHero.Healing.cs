@@ -37,6 +37,9 @@ public partial class JHero
         FinishHealing();
     }
 
+    /// <summary>Shows her health on her bar against a new most, as when her stats raise it.</summary>
+    public void ShowHp(long maximum) => ui?.SetHp(Hp, maximum, 1f, false);
+
     public void BloodToHp()
     {
         if (Build.VampireMulti <= 0)

@@ -1,4 +1,4 @@
-using Wyrmhold.Game.Battle.Conductor;
+using Wyrmhold.Game.Battle.Actors;
 
 namespace Wyrmhold.Game.Entity;
 
@@ -10,7 +10,7 @@ public class Movement_SmartTracing : TracingMovement
     public override bool InitTarget()
     {
         // Every chaser of the hero plans over one field; a summon's quarry is its own.
-        if (Parent.Target != null && Parent.Target == GameMgr.Instance?.Hero)
+        if (Parent.Target != null && Parent.Target == IRunField.Current?.Hero)
             PlanAlongField(Parent.Target.GetPos(false), PathOverFixedMap(), AttackRange);
         else if (Parent.Target != null)
             PlanTo(Parent.Target.GetPos(false), PathOverFixedMap(), AttackRange);

@@ -1,6 +1,5 @@
 using Wyrmhold.Game.Battle.Conductor;
 using Wyrmhold.Game.Battle.Core;
-using Wyrmhold.Game.Battle.SkillSet;
 using Wyrmhold.Game.Cards;
 using Wyrmhold.Game.Common;
 using Wyrmhold.Game.Entity;
@@ -36,7 +35,7 @@ public sealed partial class ItemIngame
 
     static void LearnSkill(string sid)
     {
-        Skills.Instance.AddSkill(new SkillData(sid), true, false);
+        IFieldSkills.Current!.AddSkill(new SkillData(sid), true, false);
         if (Hero.AlwaysFire && !GameMgr.Instance.HasUnlearnedSkillMissile(sid))
             Hero.InitPoolImmediately(sid, false, false);
     }

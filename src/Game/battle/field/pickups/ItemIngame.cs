@@ -1,6 +1,6 @@
 using Wyrmhold.Game.Battle.Actors;
 using Wyrmhold.Game.Battle.Core;
-using Wyrmhold.Game.Battle.SkillSet;
+using Wyrmhold.Game.Cards;
 using Wyrmhold.Game.Data;
 using Wyrmhold.Game.Entity;
 using Wyrmhold.Game.Player;
@@ -135,7 +135,7 @@ public sealed partial class ItemIngame : Pickup
         if (ItemType != IngameItemType.Skill_Sub)
             return ItemDataList[(int)ItemType - (ItemType > IngameItemType.Skill_Sub ? KindsWithoutEntry : 0)].SpriteIcon;
 
-        bool isEvolved = Skills.Instance.GetSkillLevel(Amount.ToString(), false) > LastLevelBeforeEvolution;
+        bool isEvolved = SkillBuild.Current.GetSkillLevel(Amount.ToString(), false) > LastLevelBeforeEvolution;
         return Resources.Load<Sprite>(Tables.GetAsString("skill", Amount, isEvolved ? "icon_res_evo" : "icon_res"));
     }
 

@@ -1,8 +1,6 @@
-using Wyrmhold.Game.Battle.Conductor;
+using Wyrmhold.Game.Battle.Actors;
 using Wyrmhold.Game.Battle.Core;
 using Wyrmhold.Game.Battle.Modes;
-using Wyrmhold.Game.Battle.SkillSet;
-using Wyrmhold.Game.Battle.UI;
 using Wyrmhold.Game.Data;
 using Wyrmhold.Game.Foundation;
 using Wyrmhold.Game.MorvaUtils;
@@ -47,7 +45,7 @@ public sealed class ItemIngameSpecial : Component
 
     /// <summary>Quests and bosses stop the run's clock, but the cage does not wait for them.</summary>
     static bool TimeRuns => GamePlayTimer.IsPlayGame
-        && (!GamePlayTimer.IsPause || GameMgr.Instance.IsQuest || BattleDataMgr.Instance.GetCurrentData().IsBossRush);
+        && (!GamePlayTimer.IsPause || IRunField.Current.IsQuest || BattleDataMgr.Instance.GetCurrentData().IsBossRush);
 
     public void Init(int amount, IngameItemSType forcedType)
     {
@@ -84,7 +82,7 @@ public sealed class ItemIngameSpecial : Component
         if (ItemType == IngameItemSType.Ut_Dragon)
         {
             JSoundMgr.Instance.PlayEffect(JSoundMgr.Instance.GetGold);
-            BattlePopups.MakeUntamedPopup("untame", Amount, false);
+            IFieldScreen.Current!.MakeUntamedPopup("untame", Amount, false);
         }
         ObjExtraEffect?.Require<Skeleton>().Play("escape_idle", false);
         BookingMgr.Instance.Add(() => callback?.Invoke(), EscapeTime);
@@ -96,7 +94,7 @@ public sealed class ItemIngameSpecial : Component
             return;
 
         UpdateArrow();
-        if (Vec2.Distance(GameMgr.Instance.Hero.Center, Node.Position + CageCenter) <= RescueDistance)
+        if (Vec2.Distance(IRunField.Current.Hero.Center, Node.Position + CageCenter) <= RescueDistance)
         {
             Finish();
             GetItem();
@@ -108,7 +106,7 @@ public sealed class ItemIngameSpecial : Component
         if (AliveTime <= AliveEndTime)
             return;
 
-        Skills.Instance.UntamedDragonDic.TryAdd(Amount.ToString(), Escaped);
+        IFieldSkills.Current!.NoteUntamedDragon(Amount.ToString(), Escaped);
         Finish();
         callback?.Invoke();
     }

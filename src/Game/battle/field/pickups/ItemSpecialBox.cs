@@ -1,5 +1,4 @@
 using Wyrmhold.Game.Battle.Core;
-using Wyrmhold.Game.Battle.UI;
 using Wyrmhold.Game.Cards;
 using Wyrmhold.Game.Entity;
 using Wyrmhold.Game.Player;
@@ -51,7 +50,7 @@ public sealed class ItemSpecialBox : TouchPickup
 
     public void GetAction()
     {
-        BattlePopups.MakeSpecialRewardPopup(RewardValues);
+        IFieldScreen.Current!.MakeSpecialRewardPopup(RewardValues);
         Target?.SetTargetStateChange(false);
         HandBack();
     }

@@ -1,4 +1,4 @@
-using Wyrmhold.Game.Battle.Conductor;
+using Wyrmhold.Game.Battle.Actors;
 using Wyrmhold.Game.MorvaUtils;
 using Wyrmhold.Game.Player;
 
@@ -17,15 +17,15 @@ public sealed partial class GameQuestMgr
     /// <summary>In seconds.</summary>
     public long LimitTime;
 
-    static bool MayPause => GameMgr.Instance.IsQuest && GamePlayTimer.IsPlayGame;
+    static bool MayPause => IRunField.Current.IsQuest && GamePlayTimer.IsPlayGame;
 
     public void StartQuestTime(long startTime, bool isForce = false)
     {
-        if (GameMgr.Instance.IsQuest && !isForce)
+        if (IRunField.Current.IsQuest && !isForce)
             return;
 
         StartTime = startTime;
-        GameMgr.Instance.IsQuest = true;
+        IRunField.Current.IsQuest = true;
         PauseTimes.Clear();
     }
 

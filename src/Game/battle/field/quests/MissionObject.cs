@@ -1,6 +1,5 @@
 using Wyrmhold.Game.Battle.Actors;
 using Wyrmhold.Game.Battle.Conductor;
-using Wyrmhold.Game.Battle.SkillSet;
 using Wyrmhold.Game.Entity;
 using Wyrmhold.Game.Foundation;
 using Wyrmhold.Game.UI;

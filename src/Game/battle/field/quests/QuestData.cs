@@ -2,7 +2,6 @@ using Wyrmhold.Game.Battle.Actors;
 using Wyrmhold.Game.Battle.Conductor;
 using Wyrmhold.Game.Battle.Core;
 using Wyrmhold.Game.Battle.Modes;
-using Wyrmhold.Game.Battle.UI;
 using Wyrmhold.Game.Data;
 using Wyrmhold.Game.Foundation;
 using Wyrmhold.Game.MorvaUtils;
@@ -29,7 +28,7 @@ public abstract class QuestData
 
     protected static GameMgr Game => GameMgr.Instance;
 
-    protected static UI_Game Hud => UI_Game.Instance;
+    protected static IFieldScreen Hud => IFieldScreen.Current!;
 
     protected static BattleData Mode => BattleDataMgr.Instance.GetCurrentData();
 
@@ -107,7 +106,7 @@ public abstract class QuestData
 
     protected static void Announce(string warning, Sprite? fill, Sprite? icon)
     {
-        WarningMessageMgr.Instance.ShowMessageToCenter(warning);
+        Hud.ShowMessageToCenter(warning);
         Mode.IsBossRush = true;
         Hud.SetQuestMaxTime((int)Quests.LimitTime * TenthsPerSecond);
         GamePlayTimer.StartPause(Now);

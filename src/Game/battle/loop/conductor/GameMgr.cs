@@ -97,6 +97,7 @@ public sealed partial class GameMgr : Singleton<GameMgr>
     protected override void OnCreate()
     {
         base.OnCreate();
+        OpenToLowerSubRooms();
         if (IdxDispenser.Instance == null)
             ServiceNode().Add<IdxDispenser>();
         Common.JOption.TimerStatFiled += KeepHeroTime;
@@ -105,6 +106,7 @@ public sealed partial class GameMgr : Singleton<GameMgr>
     protected override void OnDestroy()
     {
         Common.JOption.TimerStatFiled -= KeepHeroTime;
+        CloseToLowerSubRooms();
         base.OnDestroy();
     }
 

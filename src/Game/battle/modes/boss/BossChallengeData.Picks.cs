@@ -1,3 +1,4 @@
+using Wyrmhold.Game.Battle.Actors;
 using Wyrmhold.Game.Battle.SkillSet;
 using Wyrmhold.Game.Battle.UI;
 using Wyrmhold.Game.MorvaUtils;

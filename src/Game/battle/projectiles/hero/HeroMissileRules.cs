@@ -1,6 +1,5 @@
 using Wyrmhold.Game.Battle.Actors;
 using Wyrmhold.Game.Battle.Core;
-using Wyrmhold.Game.Battle.SkillSet;
 using Wyrmhold.Game.Common;
 using Wyrmhold.Game.Data;
 using Wyrmhold.Game.UI;
@@ -57,7 +56,7 @@ static class HeroMissileRules
             if (!missile.IsMainSkill || obj is not JEnemy struck)
                 return;
 
-            long percent = Skills.Instance.GetHasSkillValueByAction(ExplosionAction);
+            long percent = RunSkillValues.Current!.GetHasSkillValueByAction(ExplosionAction);
             if (percent < 1)
                 return;
 
@@ -79,7 +78,7 @@ static class HeroMissileRules
                 hostile.Collide(missile, 0);
         }
 
-        float SkillStat(StatType stat) => Skills.Instance.GetStatValueForSkillType(missile.Sid, stat);
+        float SkillStat(StatType stat) => RunSkillValues.Current!.GetStatValueForSkillType(missile.Sid, stat);
     }
 
     extension<T>(T missile) where T : Missile, IHitStacking

@@ -1,4 +1,4 @@
-using Wyrmhold.Game.Battle.Conductor;
+using Wyrmhold.Game.Battle.Actors;
 using Wyrmhold.Game.Cards;
 using Wyrmhold.Game.Foundation;
 using Wyrmhold.Game.Player;
@@ -47,7 +47,7 @@ public sealed class UI_SkillControlIcon : Component
             ShowEmpty();
     }
 
-    public void SetIcon(string sid) => ImageIcon.Sprite = GameMgr.Instance.GetExtraSkillSprite(SkillTable.Text(sid, "icon_res"));
+    public void SetIcon(string sid) => ImageIcon.Sprite = ISkillConductor.Current.GetExtraSkillSprite(SkillTable.Text(sid, "icon_res"));
 
     [Uncalled("Marks the control's skill as ready to fire; nothing marks it yet.")]
     public void SetReady(bool isReady) => ReadyToFire = isReady;
@@ -85,8 +85,7 @@ public sealed class UI_SkillControlIcon : Component
             return;
 
         ReadyToFire = Skill_Extra.Instance.Fire(Sid);
-        if (GameMgr.Instance.TutorialMgr != null)
-            GameMgr.Instance.TutorialMgr.UseDash();
+        ISkillConductor.Current.TutorialMgr?.UseDash();
     }
 
     public void UpdateCooltimeGauge()

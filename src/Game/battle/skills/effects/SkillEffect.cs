@@ -1,5 +1,4 @@
 using Wyrmhold.Game.Battle.Actors;
-using Wyrmhold.Game.Battle.UI;
 using Wyrmhold.Game.Cards;
 using Wyrmhold.Game.Common;
 using Wyrmhold.Game.Data;
@@ -104,11 +103,11 @@ sealed partial class SkillEffect(Skills build, SkillData data)
     void WithCooldownGauge(ConditionStat option)
     {
         option.Wait_Value = C;
-        if (UI_Game.Instance == null)
+        if (SkillScreen.Current is not { } screen)
             return;
 
-        UI_Game.Instance.SetBuffGauge(option, false);
-        var gauge = UI_Game.Instance.BuffDic[option];
+        screen.SetBuffGauge(option, false);
+        var gauge = screen.BuffGaugeOf(option)!;
         gauge.ImageIcon.Sprite = Resources.Load<Sprite>(SkillTable.Text(data.sid, "icon_res"));
         gauge.Visible = false;
     }

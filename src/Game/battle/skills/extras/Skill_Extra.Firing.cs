@@ -1,8 +1,6 @@
 using Wyrmhold.Game.Battle.Actors;
-using Wyrmhold.Game.Battle.Conductor;
 using Wyrmhold.Game.Battle.Core;
 using Wyrmhold.Game.Battle.Field;
-using Wyrmhold.Game.Battle.Modes;
 using Wyrmhold.Game.Battle.Projectiles;
 using Wyrmhold.Game.Cards;
 using Wyrmhold.Game.Common;
@@ -20,14 +18,14 @@ public sealed partial class Skill_Extra
     {
         var info = DicExtraSkillInfo[sid.AsText()];
         bool isReady = info.IsInfiniteSkill ? info.HasCharge : info.Timer <= 0f && info.RemainCount > 0;
-        if (!isReady || GameMgr.Instance.IsHeroDied || !MyHero.IsActive())
+        if (!isReady || ISkillConductor.Current.IsHeroDied || !MyHero.IsActive())
             return false;
 
         int state = MyHero.state.GetState();
         if (state is CharState.forced_move or CharState.forced_disappear || (sid == VanishSid && state == CharState.stun))
             return false;
 
-        return sid == DashSid ? !MyHero.IsDashed : !GameMgr.Instance.IsClear;
+        return sid == DashSid ? !MyHero.IsDashed : !ISkillConductor.Current.IsClear;
     }
 
     /// <summary>Fires a skill, and says whether it has a charge left.</summary>
@@ -77,11 +75,11 @@ public sealed partial class Skill_Extra
     void SpendUse(ExtraSkillInfo info)
     {
         info.UsedCount++;
-        BattleDataMgr.Instance.GetCurrentData().UseExtraSkill(info.Idx);
+        ISkillRunMode.Current.UseExtraSkill(info.Idx);
         if (info.IsInfiniteSkill)
             info.StackCount--;
         else
-            GameMgr.Instance.QuestUseExtraSkill++;
+            ISkillConductor.Current.CountExtraSkillUse();
 
         Controls.SetCount(info.ShownCount, info.Sid);
         MyHero.ApplyConditionOptions(StatOptionCondition.dash, null, false);

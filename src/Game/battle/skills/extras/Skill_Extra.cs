@@ -1,6 +1,4 @@
 using Wyrmhold.Game.Battle.Actors;
-using Wyrmhold.Game.Battle.Conductor;
-using Wyrmhold.Game.Battle.Modes;
 using Wyrmhold.Game.Cards;
 using Wyrmhold.Game.Common;
 using Wyrmhold.Game.Data;
@@ -41,9 +39,19 @@ public sealed partial class Skill_Extra : Singleton<Skill_Extra>
 
     static UI_SkillController Controls => UI_SkillController.Instance;
 
-    static bool IsDashStopped => BattleDataMgr.Instance.CheckDebuff(DashStopDebuff, out _);
+    static bool IsDashStopped => ISkillRunMode.Current.CheckDebuff(DashStopDebuff, out _);
 
     public ExtraSkillInfo? GetSkillInfo(string sid) => DicExtraSkillInfo.GetValueOrDefault(sid);
+
+    /// <summary>Gives an endless button skill that has run out one charge, and shows it on its button.</summary>
+    public static void LendCharge(string sid)
+    {
+        if (Instance?.GetSkillInfo(sid) is not { IsInfiniteSkill: true, HasCharge: false } skill)
+            return;
+
+        skill.StackCount = 1;
+        UI_SkillController.Instance?.SetCount(skill.ShownCount, sid);
+    }
 
     [Uncalled("An extra skill's cooldown, for its control icon's gauge; the gauge does not ask it yet.")]
     public float GetCoolTime(string sid) => GetSkillInfo(sid)?.CoolTime ?? 0f;
@@ -76,14 +84,14 @@ public sealed partial class Skill_Extra : Singleton<Skill_Extra>
         if (Controls == null)
             JPreloader.Instance.Instantiate(ControlsPath, UI_Root.Root, PreloadContainer.ingame);
         Controls!.ApplyControlIcon(sid);
-        SetUsedCount(BattleDataMgr.Instance.GetCurrentData().GetUsedExtra(info.Idx), sid);
+        SetUsedCount(ISkillRunMode.Current.GetUsedExtra(info.Idx), sid);
         Controls.UpdateCooltimeGauge(sid);
     }
 
     public void SetUsedCount(int cnt, string sid)
     {
         var info = DicExtraSkillInfo[sid];
-        if (!GameMgr.Instance.IsTestMap)
+        if (!ISkillConductor.Current.IsTestMap)
             info.UsedCount = cnt;
         if (Controls == null)
             return;
@@ -159,7 +167,7 @@ public sealed partial class Skill_Extra : Singleton<Skill_Extra>
         float seconds = Tables.GetAsFloatSkillAction(DashAction, "value_2", 1);
         if (IsDashStopped)
             seconds *= 2f;
-        if (BattleDataMgr.Instance.CheckDebuff(SlowDashDebuff, out float percent))
+        if (ISkillRunMode.Current.CheckDebuff(SlowDashDebuff, out float percent))
             seconds *= percent / 100f + 1f;
         return seconds;
     }

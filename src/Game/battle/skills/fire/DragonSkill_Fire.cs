@@ -1,5 +1,4 @@
 using Wyrmhold.Game.Battle.Actors;
-using Wyrmhold.Game.Battle.Conductor;
 using Wyrmhold.Game.Cards;
 using Wyrmhold.Game.Data;
 
@@ -28,7 +27,7 @@ public sealed class DragonSkill_Fire : Skill
         info.default_cooltime = Tables.GetAsFloatSkillAction(skillAction, "value_2", level);
         float upgraded = SkillCustoms.GetAddedCooltime(sid, info.default_cooltime);
         info.cooltime = Math.Max(upgraded, info.default_cooltime * CooldownShare);
-        if (GameMgr.Instance.InfernoBossSpecificity == BossSpecificityType.fatal)
+        if (ISkillConductor.Current.InfernoBossSpecificity == BossSpecificityType.fatal)
             info.cooltime *= FatalBossSlowdown;
     }
 

@@ -1,6 +1,4 @@
 using Wyrmhold.Game.Battle.Actors;
-using Wyrmhold.Game.Battle.Conductor;
-using Wyrmhold.Game.Battle.Modes;
 using Wyrmhold.Game.Data;
 using Wyrmhold.Game.Entity;
 
@@ -54,10 +52,10 @@ public abstract partial class Skill
 
     static bool IsInPlay(JEnemy enemy)
     {
-        var modes = BattleDataMgr.Instance;
+        var modes = ISkillRunMode.Current;
         bool keepsToTheScreen = modes.CurBattleType is BattleType.chapter or BattleType.challenge or BattleType.dailyChallenge
             or BattleType.challenge_Bonus or BattleType.bosschallenge;
-        return !keepsToTheScreen || modes.GetCurrentData().IsBossRush
-            || !CameraMain.Instance.IsOutOfCamera(enemy.BasePos, OffScreenTolerance, OffScreenTolerance);
+        return !keepsToTheScreen || modes.IsBossRush
+            || !ISkillConductor.Current.IsOutOfCamera(enemy.BasePos, OffScreenTolerance, OffScreenTolerance);
     }
 }

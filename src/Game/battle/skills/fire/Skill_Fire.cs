@@ -1,5 +1,4 @@
 using Wyrmhold.Game.Battle.Actors;
-using Wyrmhold.Game.Battle.Conductor;
 using Wyrmhold.Game.Battle.Core;
 using Wyrmhold.Game.Battle.Projectiles;
 using Wyrmhold.Game.Cards;
@@ -54,7 +53,7 @@ public sealed class Skill_Fire : Skill
 
     public void UpdateSkills()
     {
-        if (GameMgr.Instance.StopSpecialSkill || GameMgr.Instance.NoDragon)
+        if (ISkillConductor.Current.StopSpecialSkill || ISkillConductor.Current.NoDragon)
             return;
 
         foreach (var (sid, info) in MySkills)

@@ -1,4 +1,3 @@
-using Wyrmhold.Game.Battle.Modes;
 using Wyrmhold.Game.Cards;
 using Wyrmhold.Game.Data;
 using Wyrmhold.Game.Foundation;
@@ -18,7 +17,7 @@ public sealed partial class Skills
     const int FavouredChapter = 4;
     const int FavouredFactor = 10;
 
-    static BattleType CurBattleType => BattleDataMgr.Instance.CurBattleType;
+    static BattleType CurBattleType => ISkillRunMode.Current.CurBattleType;
 
     /// <summary>The skills that a card may show now, in table order.</summary>
     public List<string> GetGachaCandidates(
@@ -51,7 +50,7 @@ public sealed partial class Skills
         int cleared = JUser.Instance.MaxChapter_Normal;
         int rate = SkillTable.Int(sid, cleared > 1 ? "rate" : "rate_start");
         bool isFavoured = sid == FavouredSkill && cleared == FavouredChapter - 1 && CurBattleType == BattleType.chapter
-            && BattleDataMgr.Instance.GetCurrentData() is DirizodaData { CurChapter: FavouredChapter };
+            && ISkillRunMode.Current.ChapterRunChapter == FavouredChapter;
         return isFavoured ? rate * FavouredFactor : rate;
     }
 
@@ -66,7 +65,7 @@ public sealed partial class Skills
 
     /// <summary>The dragons that this run can meet; in the modes without such a list, the held dragon skills.</summary>
     public List<string> GetAppearSkill() =>
-        CurBattleType is BattleType.dimension or BattleType.mow ? specialSkills : BattleDataMgr.Instance.GetCurrentData().AppearSkills;
+        CurBattleType is BattleType.dimension or BattleType.mow ? specialSkills : ISkillRunMode.Current.AppearSkills;
 
     [Uncalled("The sub skills a supporter may draw; nothing calls it yet.")]
     public List<string> GetSupporterGachaCandidates()

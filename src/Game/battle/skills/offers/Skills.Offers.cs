@@ -1,6 +1,4 @@
-using Wyrmhold.Game.Battle.Conductor;
 using Wyrmhold.Game.Battle.Core;
-using Wyrmhold.Game.Battle.UI;
 using Wyrmhold.Game.Cards;
 using Wyrmhold.Game.Common;
 using Wyrmhold.Game.Data;
@@ -11,8 +9,6 @@ namespace Wyrmhold.Game.Battle.SkillSet;
 // Putting drawn cards before the player.
 public sealed partial class Skills
 {
-    const string RewardListPath = "UI/Popup/popup_special_box_result";
-
     /// <summary>The offer for one hero level: dragons first and on even levels, passives on odd ones.</summary>
     public JPopup RunSkillSelectPopup(
         bool isFirst, int lv, bool isMultiSelect = false, int selectSkillCount = HandSize, bool firstforcedSub = false)
@@ -56,21 +52,20 @@ public sealed partial class Skills
 
     public JPopup RunBuffSelectPopup() => BuffSelectionPopup();
 
-    public JPopup BuffSelectionPopup() => BattlePopups.MakeBuffSelectPopup(GetBuffIdCandidates(), false);
+    public JPopup BuffSelectionPopup() => SkillScreen.Offers.MakeBuffSelectPopup(GetBuffIdCandidates(), false);
 
     /// <summary>Picks one card of an offer for the player and grants it when its popup closes. An empty offer grants nothing.</summary>
     [Uncalled("Grants one random skill of an offer and shows it in the special-box result; nothing calls it yet.")]
     public JPopup RandomSelectionPopup(
         bool includeMain, bool includeSub, bool includeSpecial, bool includeExtra, int selectSkillCount, bool isFirst, bool isMultiSelect)
     {
-        GameMgr.Instance.PauseAllObjects(true, false);
+        ISkillConductor.Current.PauseAllObjects(true, false);
         var hand = GetSkillDataCandidates(includeMain, includeSub, includeSpecial, includeExtra, selectSkillCount, isFirst, isMultiSelect);
         Rng.Seed(Maths.ToInt(Time.Now * 100));
         List<SkillData> picked = hand.Count == 0 ? [] : [JRandom.Select(hand)];
 
         UpdateSpecialSkillAfterSubSkill();
-        var popup = JPopupMgr.Instance.Open<UI_PopupBoxResult>(PopupTemplate.Resource(RewardListPath), new() { Place = PopupPlace.Main });
-        popup.Init(picked.ConvertAll(card => new SpecialBoxRewardData { rewardType = RewardType.Skill, skillData = card }), -1);
+        var popup = SkillScreen.Offers.OpenRewardList(picked.ConvertAll(card => new SpecialBoxRewardData { rewardType = RewardType.Skill, skillData = card }));
         popup.ClosedAction += () =>
         {
             ResumeAfterRandomPick(spendsPoint: !isFirst);
@@ -84,18 +79,18 @@ public sealed partial class Skills
     List<SkillData> DrawFromSavedPool() => DrawHand(JRandom.GetRandomSeed(), ResetSelectInfo.candidates, ResetSelectInfo.rates);
 
     JPopup ShowHand(List<SkillData> hand, bool isReset) =>
-        BattlePopups.MakeSkillSelectPopup(hand, ResetSelectInfo.isFirst, softPause: false, ResetSelectInfo.includeSpecial, isReset);
+        SkillScreen.Offers.MakeSkillSelectPopup(hand, ResetSelectInfo.isFirst, softPause: false, ResetSelectInfo.includeSpecial, isReset);
 
     JPopup ShowClearHand(List<SkillData> hand, bool isReset) =>
-        BattlePopups.MakeSkillSelectPopupWithClear(hand, ResetSelectInfo.isElite, softPause: false, ResetSelectInfo.includeSpecial, isReset);
+        SkillScreen.Offers.MakeSkillSelectPopupWithClear(hand, ResetSelectInfo.isElite, softPause: false, ResetSelectInfo.includeSpecial, isReset);
 
     [Uncalled("Lets the battle go on after a random pick; only RandomSelectionPopup uses it, and nothing calls that.")]
     void ResumeAfterRandomPick(bool spendsPoint)
     {
-        UI_Game.Instance.SetSortingLayerStatus(false, false);
-        GameMgr.Instance.PauseAllObjects(false, false);
+        SkillScreen.Offers.SetSortingLayerStatus(false, false);
+        ISkillConductor.Current.PauseAllObjects(false, false);
         if (CurBattleType is not (BattleType.dimension or BattleType.mow))
-            GameMgr.Instance.ResumePlay();
+            ISkillConductor.Current.ResumePlay();
         if (spendsPoint)
             MyHero.Sp--;
     }
@@ -105,7 +100,7 @@ public sealed partial class Skills
     {
         AddSkill(card, realtime: true);
         MyHero.ApplyConditionOptions(StatOptionCondition.getability, null, false);
-        if (MyHero.AlwaysFire && !GameMgr.Instance.HasUnlearnedSkillMissile(card.sid))
+        if (MyHero.AlwaysFire && !ISkillConductor.Current.HasUnlearnedSkillMissile(card.sid))
             MyHero.InitPoolImmediately(card.sid, IsMainSkill(card.sid), false);
     }
 }

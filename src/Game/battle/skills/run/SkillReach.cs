@@ -1,4 +1,3 @@
-using Wyrmhold.Game.Battle.Modes;
 using Wyrmhold.Game.Cards;
 using Wyrmhold.Game.Data;
 
@@ -12,7 +11,7 @@ static class SkillReach
     /// <summary>The infinite mode gives all skills the same reach.</summary>
     public static float Of(string action)
     {
-        bool isInfinite = BattleDataMgr.Instance != null && BattleDataMgr.Instance.CurBattleType == BattleType.infinite;
+        bool isInfinite = ISkillRunMode.Current != null && ISkillRunMode.Current.CurBattleType == BattleType.infinite;
         return isInfinite ? InfiniteModeRange : Tables.GetAsFloat(SkillTable.ByAction, action, "range");
     }
 }

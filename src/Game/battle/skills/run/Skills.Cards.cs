@@ -1,5 +1,6 @@
 using Wyrmhold.Game.Battle.Actors;
 using Wyrmhold.Game.Battle.Core;
+using Wyrmhold.Game.Battle.Field;
 using Wyrmhold.Game.Cards;
 using Wyrmhold.Game.Common;
 using Wyrmhold.Game.Data;
@@ -34,12 +35,18 @@ public sealed partial class Skills
             return;
         SkillBuild.Open(this);
         RunSkillValues.Open(this);
+        IStatSkills.Current = this;
+        IFieldSkills.Current = this;
     }
 
     protected override void OnDestroy()
     {
         SkillBuild.Close(this);
         RunSkillValues.Close(this);
+        if (ReferenceEquals(IStatSkills.Current, this))
+            IStatSkills.Current = null;
+        if (ReferenceEquals(IFieldSkills.Current, this))
+            IFieldSkills.Current = null;
         base.OnDestroy();
     }
 }

@@ -1,6 +1,4 @@
-using Wyrmhold.Game.Battle.Conductor;
 using Wyrmhold.Game.Battle.Field;
-using Wyrmhold.Game.Battle.UI;
 using Wyrmhold.Game.Cards;
 using Wyrmhold.Game.Common;
 using Wyrmhold.Game.Data;
@@ -14,7 +12,7 @@ public sealed partial class Skills
     public static void AddDefaultTableSkill(int hid, bool withAddDungeonData)
     {
         TakeFrom("extra_skill");
-        if (ContinueMgr.Instance == null || !ContinueMgr.Instance.IsContinue)
+        if (ISkillConductor.Current is not { IsContinuing: true })
             TakeFrom("bundle_skill");
 
         void TakeFrom(string column)
@@ -52,8 +50,7 @@ public sealed partial class Skills
         }
 
         Sids.Add(data.sid);
-        if (UI_Game.Instance != null)
-            UI_Game.Instance.RefreshDragonSkillLevel();
+        SkillScreen.Current?.RefreshDragonSkillLevel();
     }
 
     public void IncSkillToDic(string sid) => skillDic[sid] = GetHasSkillLevel(sid) + 1;
@@ -156,8 +153,7 @@ public sealed partial class Skills
 
     static void BringDragon(SkillData data)
     {
-        if (UI_Game.Instance != null)
-            UI_Game.Instance.AddDragonStatus(data.sid);
+        SkillScreen.Current?.AddDragonStatus(data.sid);
         if (Root_Pet.Instance != null)
             Root_Pet.Instance.AddDragon(data);
     }
@@ -187,8 +183,7 @@ public sealed partial class Skills
             overlap_specialSkills.RemoveAll(other => other == sid);
 
         SpecialSkill.RemoveSkill(sid);
-        if (UI_Game.Instance != null)
-            UI_Game.Instance.RemoveDragonStatus(sid);
+        SkillScreen.Current?.RemoveDragonStatus(sid);
         if (Root_Pet.Instance != null)
             Root_Pet.Instance.RemoveDragon(sid);
     }

@@ -1,4 +1,3 @@
-using Wyrmhold.Game.Battle.Modes;
 using Wyrmhold.Game.Common;
 using Wyrmhold.Game.Data;
 using Wyrmhold.Game.Foundation;
@@ -18,9 +17,9 @@ public sealed partial class Skills
     const int IntroductionWeight = 600;
 
     static bool IsIntroductionRun =>
-        BattleDataMgr.Instance.CurBattleType == BattleType.chapter
+        ISkillRunMode.Current.CurBattleType == BattleType.chapter
         && JUser.Instance.MaxChapter_Normal == IntroductionChapter - 1
-        && DirizodaData.Instance.CurChapter == IntroductionChapter;
+        && ISkillRunMode.Current.ChapterModeChapter == IntroductionChapter;
 
     /// <summary>Draws a wild dragon new to this run, favouring those whose skill it has evolved; null when none is left.</summary>
     public string? GetRandomUntamed()

@@ -1,5 +1,3 @@
-using Wyrmhold.Game.Battle.Conductor;
-using Wyrmhold.Game.Battle.UI;
 using Wyrmhold.Game.Cards;
 using Wyrmhold.Game.Common;
 using Wyrmhold.Game.Data;
@@ -37,7 +35,7 @@ public sealed partial class Skills
     {
         get
         {
-            float bonus = Math.Min(PotionReinforce * GameMgr.Instance.Potionreinforce, PotionReinforceMax);
+            float bonus = Math.Min(PotionReinforce * ISkillConductor.Current.Potionreinforce, PotionReinforceMax);
             return MainSkillPower + Maths.RoundToInt(bonus * 0.01f * MainSkillPower);
         }
     }
@@ -61,6 +59,14 @@ public sealed partial class Skills
         MainSkillFullMagazine = SkillTable.Int(sid, "full_magazine");
         MainSkillReloadTime = SkillTable.Float(sid, "reload_time");
         UpdateMainSkillShotCount();
+    }
+
+    /// <summary>Arms the hero with a weapon's skill, as a timed bonus does and undoes.</summary>
+    public void SwitchWeapon(string sid)
+    {
+        CurMainSkill = sid;
+        UpgradeMainSkill(sid);
+        JStat.UpdateDefaultWeapon(JStat.AddedStat, MainSkillPeriod);
     }
 
     public void UpgradeMainSkill(string sid)
@@ -95,8 +101,7 @@ public sealed partial class Skills
         MainSkillCount++;
         UpgradeMainSkill(data.sid);
         JStat.UpdateDefaultWeapon(JStat.AddedStat, Skills.Instance.MainSkillPeriod);
-        if (UI_Game.Instance != null)
-            UI_Game.Instance.RefrshMainSkillLevel();
+        SkillScreen.Current?.RefrshMainSkillLevel();
     }
 
     void CountMultiShots() =>

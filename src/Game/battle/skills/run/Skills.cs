@@ -1,6 +1,6 @@
 using Wyrmhold.Game.Battle.Actors;
-using Wyrmhold.Game.Battle.Conductor;
 using Wyrmhold.Game.Battle.Core;
+using Wyrmhold.Game.Battle.Field;
 using Wyrmhold.Game.Cards;
 using Wyrmhold.Game.Common;
 using Wyrmhold.Game.Data;
@@ -9,7 +9,7 @@ using Wyrmhold.Game.Foundation;
 namespace Wyrmhold.Game.Battle.SkillSet;
 
 /// <summary>The skill build of the current run: what the hero holds, at which level, and what those skills add up to.</summary>
-public sealed partial class Skills : Singleton<Skills>, ISkillBuild, IRunSkillValues
+public sealed partial class Skills : Singleton<Skills>, ISkillBuild, IRunSkillValues, IStatSkills, IFieldSkills
 {
     public const int MAX_LEVEL = SkillGrades.MaxLevel;
     public const int ENABLE_EVO_SKILL = SkillGrades.EvolvingLevel;
@@ -75,7 +75,15 @@ public sealed partial class Skills : Singleton<Skills>, ISkillBuild, IRunSkillVa
     }
 
     /// <summary>Null outside a battle and until the battle has made its hero.</summary>
-    internal static JHero BattleHero => GameMgr.Instance == null ? null! : GameMgr.Instance.Hero;
+    void IFieldSkills.NoteUntamedDragon(string dragon, int outcome) => UntamedDragonDic.TryAdd(dragon, outcome);
+
+    void IFieldSkills.LendCharge(string sid) => Skill_Extra.LendCharge(sid);
+
+    JHero IStatSkills.BattleHero => BattleHero;
+
+    string IStatSkills.MainSkill => MainSkill;
+
+    internal static JHero BattleHero => ISkillConductor.Current == null ? null! : ISkillConductor.Current.Hero;
 
     public static bool IsMainSkill(string sid) => SkillTable.Kind(sid) == nameof(SkillType_Skill.main);
 

@@ -1,5 +1,7 @@
+using Wyrmhold.Game.Battle.Actors;
 using Wyrmhold.Game.Battle.Conductor;
 using Wyrmhold.Game.Battle.Field;
+using Wyrmhold.Game.Battle.SkillSet;
 using Wyrmhold.Game.Cards;
 using Wyrmhold.Game.Data;
 using Wyrmhold.Game.Foundation;
@@ -110,6 +112,12 @@ public sealed partial class UI_Game : Singleton<UI_Game>
     protected override void OnCreate()
     {
         base.OnCreate();
+        if (ReferenceEquals(Instance, this))
+        {
+            SkillScreen.Open(this);
+            IOptionGauges.Current = this;
+            IFieldScreen.Current = this;
+        }
         (ScreenWidth, ScreenHeight) = (Screen.Width, Screen.Height);
         Vec2 canvas = Node.GetInParents<ScreenFit>()?.ReferenceSize ?? Screen.Size;
         (CanvasWidth, CanvasHeight) = (canvas.X, canvas.Y);
@@ -126,6 +134,11 @@ public sealed partial class UI_Game : Singleton<UI_Game>
     protected override void OnDestroy()
     {
         base.OnDestroy();
+        SkillScreen.Close(this);
+        if (ReferenceEquals(IOptionGauges.Current, this))
+            IOptionGauges.Current = null;
+        if (ReferenceEquals(IFieldScreen.Current, this))
+            IFieldScreen.Current = null;
         TopRowCover.Changed -= ShowTopRow;
     }
 

@@ -1,4 +1,4 @@
-using Wyrmhold.Game.Battle.Conductor;
+using Wyrmhold.Game.Battle.Actors;
 
 namespace Wyrmhold.Game.Entity;
 
@@ -17,11 +17,11 @@ public sealed class Movement_Pet_ToHero : TracingMovement
 
     public override bool InitTarget()
     {
-        if (GameMgr.Instance != null)
-            PlanTo(GameMgr.Instance.Hero.GetPos(false), PathOverField(), AttackRange);
+        if (IRunField.Current != null)
+            PlanTo(IRunField.Current.Hero.GetPos(false), PathOverField(), AttackRange);
         return true;
     }
 
     public bool IsInHeroRange(float range) =>
-        GameMgr.Instance == null || Vec2.Distance(Position, GameMgr.Instance.Hero.GetPos(false)) <= range;
+        IRunField.Current == null || Vec2.Distance(Position, IRunField.Current.Hero.GetPos(false)) <= range;
 }

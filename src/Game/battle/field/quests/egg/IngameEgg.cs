@@ -1,7 +1,5 @@
 using Wyrmhold.Game.Battle.Actors;
-using Wyrmhold.Game.Battle.Conductor;
 using Wyrmhold.Game.Battle.Projectiles;
-using Wyrmhold.Game.Battle.UI;
 
 namespace Wyrmhold.Game.Battle.Field;
 
@@ -40,12 +38,12 @@ public sealed class IngameEgg : MissionObject
     public override void OnTriggerStay(Collider other)
     {
         // A won egg stays on show for a moment, and shots still in the air must not undo the victory.
-        if (!GameMgr.Instance.IsQuest || (!IsEggAlive && GameQuestMgr.Instance.IsFail))
+        if (!IRunField.Current.IsQuest || (!IsEggAlive && GameQuestMgr.Instance.IsFail))
             return;
 
         if (other.Node.Tag == "missile_enemy")
         {
-            if (other.Node.Get<Missile>() is { NoDamage: false } missile && missile.IsCollidable(GameMgr.Instance.Hero))
+            if (other.Node.Get<Missile>() is { NoDamage: false } missile && missile.IsCollidable(IRunField.Current.Hero))
                 TakeHit();
         }
         else if (other.Node.Tag == "enemy" && CurEggDamageTimeDelta <= 0f && IsPartOfLivingFighter(other))
@@ -65,9 +63,9 @@ public sealed class IngameEgg : MissionObject
 
     void TakeHit()
     {
-        UI_Game.Instance.IncQuestGauge(-1);
+        IFieldScreen.Current!.IncQuestGauge(-1);
         HitEffectOn();
-        if (UI_Game.Instance.CurHpBoss > 0)
+        if (IFieldScreen.Current!.CurHpBoss > 0)
             return;
 
         Break();

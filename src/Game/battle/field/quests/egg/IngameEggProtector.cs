@@ -1,5 +1,4 @@
 using Wyrmhold.Game.Battle.Actors;
-using Wyrmhold.Game.Battle.Conductor;
 using Wyrmhold.Game.Battle.Projectiles;
 using Wyrmhold.Game.Common;
 using Wyrmhold.Game.Data;
@@ -24,7 +23,7 @@ public sealed class IngameEggProtector : Component
     public float FireTime;
     public Vec2 TargetPos;
 
-    static JHero Hero => GameMgr.Instance.Hero;
+    static JHero Hero => IRunField.Current.Hero;
 
     static string Action => Tables.GetAsString("skill", MissileSid, "action");
 

@@ -1,7 +1,6 @@
 using Wyrmhold.Game.Battle.Conductor;
 using Wyrmhold.Game.Battle.Core;
 using Wyrmhold.Game.Battle.Projectiles;
-using Wyrmhold.Game.Battle.SkillSet;
 using Wyrmhold.Game.Cards;
 using Wyrmhold.Game.Data;
 
@@ -151,8 +150,8 @@ public sealed class QuestEggProtData : QuestData
 
     static void SwapExtraSkill(string from, string to)
     {
-        Skills.Instance.RemoveSkill(from, false, false);
-        Skills.Instance.AddSkill(new SkillData(to), true);
+        IFieldSkills.Current!.RemoveSkill(from, false, false);
+        IFieldSkills.Current.AddSkill(new SkillData(to), true);
         if (!MissilePool.HasObjectPool(to))
             Game.Hero.InitPoolImmediately(to);
     }
@@ -176,14 +175,7 @@ public sealed class QuestEggProtData : QuestData
     /// The lesson asks for a shot at once. A player who spent the laser's charges before the crowd came is lent one, so that its
     /// finger never points at a button that can only refill.
     /// </summary>
-    static void LendLaserCharge()
-    {
-        if (Skill_Extra.Instance?.GetSkillInfo(LaserSid) is not { IsInfiniteSkill: true, HasCharge: false } laser)
-            return;
-
-        laser.StackCount = 1;
-        UI_SkillController.Instance?.SetCount(laser.ShownCount, LaserSid);
-    }
+    static void LendLaserCharge() => IFieldSkills.Current?.LendCharge(LaserSid);
 
     /// <summary>A wave that begins while the quest runs is sped up from its own intervals, as far as the quest has come.</summary>
     void SpeedUpSpawning()

@@ -3,7 +3,6 @@ using Wyrmhold.Game.Battle.Actors;
 using Wyrmhold.Game.Battle.Conductor;
 using Wyrmhold.Game.Battle.Core;
 using Wyrmhold.Game.Battle.Projectiles;
-using Wyrmhold.Game.Battle.UI;
 using Wyrmhold.Game.Common;
 using Wyrmhold.Game.Entity;
 using Wyrmhold.Game.Foundation;
@@ -50,7 +49,7 @@ public sealed partial class IngamePortal
         bool isCritical = !buff && attacker != null && attacker.IsCriticalDamage(missile?.AdderCri ?? 0, missile) && !fixedDamage;
         long dealt = DamageFrom(attacker, damage, isCritical ? CriticalPercent(attacker!, missile) : 100f);
         if (JOption.Instance is not { Option.IsLowMode: true })
-            UI_DamagePool.Instance?.RunNormal(dealt, GameConstant.DamageFontOffset, isCritical, false, Center);
+            IFieldScreen.Current?.ShowDamage(dealt, GameConstant.DamageFontOffset, isCritical, false, Center);
 
         HitEffectOn();
         long hpBefore = Hp;
@@ -75,11 +74,11 @@ public sealed partial class IngamePortal
             return;
 
         hasFallen = true;
-        UI_Game.Instance.IncQuestGauge(1);
+        IFieldScreen.Current!.IncQuestGauge(1);
         PortalAnimation.Play("die", false);
         GameMgr.Instance.RemoveEnemy(this, true);
         BookingMgr.Instance.Add(Close, CollapseTime);
-        if (!UI_Game.Instance.IsFullQuestGauge())
+        if (!IFieldScreen.Current!.IsFullQuestGauge())
             return;
 
         IsLast = true;

@@ -1,4 +1,4 @@
-using Wyrmhold.Game.Battle.Conductor;
+using Wyrmhold.Game.Battle.Actors;
 using Wyrmhold.Game.Battle.Core;
 
 namespace Wyrmhold.Game.Battle.Field;
@@ -29,7 +29,7 @@ public sealed class IngameTotem : Component
 
     void WatchHero()
     {
-        IsHeroIn = Vec2.Distance(GameMgr.Instance.Hero.Center, Node.Position) <= circleSize;
+        IsHeroIn = Vec2.Distance(IRunField.Current.Hero.Center, Node.Position) <= circleSize;
         EffFieldOn.Active = IsHeroIn;
         EffFieldOff.Active = !IsHeroIn;
     }

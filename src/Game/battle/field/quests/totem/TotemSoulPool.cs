@@ -1,6 +1,6 @@
+using Wyrmhold.Game.Battle.Actors;
 using Wyrmhold.Game.Battle.Conductor;
 using Wyrmhold.Game.Battle.Core;
-using Wyrmhold.Game.Battle.UI;
 
 namespace Wyrmhold.Game.Battle.Field;
 
@@ -67,11 +67,11 @@ public sealed class TotemSoulPool : Component
 
     public void ArriveSoulToTotem(TotemSoul soul)
     {
-        if (GameMgr.Instance.IsQuest)
+        if (IRunField.Current.IsQuest)
         {
             GameEffect.Instance.MakeQNSoulHitEffect(soul.Node.Position);
-            UI_Game.Instance.IncQuestGauge(1);
-            if (UI_Game.Instance.IsFullQuestGauge())
+            IFieldScreen.Current!.IncQuestGauge(1);
+            if (IFieldScreen.Current!.IsFullQuestGauge())
                 GameQuestMgr.Instance.CurQuestData!.FinishQuest();
         }
         Push(soul);

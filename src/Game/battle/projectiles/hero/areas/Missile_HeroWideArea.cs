@@ -1,5 +1,4 @@
 using Wyrmhold.Game.Battle.Actors;
-using Wyrmhold.Game.Battle.Conductor;
 using Wyrmhold.Game.Common;
 using Wyrmhold.Game.Entity;
 using Wyrmhold.Game.UI;
@@ -49,7 +48,7 @@ public class Missile_HeroWideArea : WindowedStrike
             EndTime = OriginEndTime + StretchLife();
 
         if (this.BelongsToTree("pulse"))
-            PowerMulti = OriginPowerMulti + OriginPowerMulti * GameMgr.Instance.Hero.Stat.GetMultiAsInt(StatType.power_multi) / 100f;
+            PowerMulti = OriginPowerMulti + OriginPowerMulti * IRunField.Current.Hero.Stat.GetMultiAsInt(StatType.power_multi) / 100f;
     }
 
     public override void Move()

@@ -1,5 +1,4 @@
 using Wyrmhold.Game.Battle.Actors;
-using Wyrmhold.Game.Battle.Conductor;
 using Wyrmhold.Game.UI;
 
 namespace Wyrmhold.Game.Battle.Projectiles;
@@ -58,7 +57,7 @@ public abstract partial class HomingShot : HomingMissile
     }
 
     /// <summary>A random enemy in range that this shot has not hit.</summary>
-    protected JEnemy? FindHopTarget(float range) => GameMgr.Instance.GetNearestEnemy(Node.Position, range, HittedIdxes);
+    protected JEnemy? FindHopTarget(float range) => IRunField.Current.GetNearestEnemy(Node.Position, range, HittedIdxes);
 
     protected void Face(JEnemy enemy) => SetDir((enemy.GetPos(true, true) - GetPos(true)).Normalized);
 

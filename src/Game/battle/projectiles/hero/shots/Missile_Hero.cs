@@ -1,6 +1,5 @@
 using Wyrmhold.Game.Battle.Actors;
-using Wyrmhold.Game.Battle.Conductor;
-using Wyrmhold.Game.Battle.SkillSet;
+using Wyrmhold.Game.Battle.Core;
 using Wyrmhold.Game.Common;
 using Wyrmhold.Game.UI;
 
@@ -120,7 +119,7 @@ public class Missile_Hero : WeaponShot, IHitStacking
 
     /// <summary>The last card of the freezing tree turns reload speed into power, up to its own value.</summary>
     static long FreezerBonus() => Math.Min(
-        GameMgr.Instance.Hero.Stat.GetMultiAsInt(StatType.weapon_spd_reload), Skills.Instance.GetHasSkillValueByAction("freezer_4"));
+        IRunField.Current.Hero.Stat.GetMultiAsInt(StatType.weapon_spd_reload), RunSkillValues.Current!.GetHasSkillValueByAction("freezer_4"));
 
     void SaveOrigin()
     {
@@ -136,7 +135,7 @@ public class Missile_Hero : WeaponShot, IHitStacking
         if (Target == null)
             return;
 
-        TurnWeaponToTarget(GameMgr.Instance.Hero);
+        TurnWeaponToTarget(IRunField.Current.Hero);
         TryAimByHand();
     }
 
@@ -145,12 +144,12 @@ public class Missile_Hero : WeaponShot, IHitStacking
         if (!TryAimByHand() && ToTarget)
             SetDir(DirectionToTarget());
         if (ToLatelyDir)
-            FaceLastMove(GameMgr.Instance.Hero);
+            FaceLastMove(IRunField.Current.Hero);
     }
 
     bool TryAimByHand()
     {
-        if (!ToLatelyDirForce || GameMgr.Instance.Hero is not { CurrentGun.IsManualTargeting: true } hero)
+        if (!ToLatelyDirForce || IRunField.Current.Hero is not { CurrentGun.IsManualTargeting: true } hero)
             return false;
 
         SetDir(hero.LatedMoveDir);

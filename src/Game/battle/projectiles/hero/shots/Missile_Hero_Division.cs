@@ -1,5 +1,4 @@
 using Wyrmhold.Game.Battle.Actors;
-using Wyrmhold.Game.Battle.Conductor;
 using Wyrmhold.Game.UI;
 
 namespace Wyrmhold.Game.Battle.Projectiles;
@@ -92,7 +91,7 @@ public class Missile_Hero_Division : GuidedShot
         if (!WithRotateWeapon)
             return;
 
-        var hero = GameMgr.Instance.Hero;
+        var hero = IRunField.Current.Hero;
         if (Target == null)
             FaceLastMove(StandingHero);
         else if (hero != null)

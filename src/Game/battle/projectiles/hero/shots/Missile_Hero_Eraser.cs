@@ -1,4 +1,4 @@
-using Wyrmhold.Game.Battle.Conductor;
+using Wyrmhold.Game.Battle.Actors;
 
 namespace Wyrmhold.Game.Battle.Projectiles;
 
@@ -19,7 +19,7 @@ public class Missile_Hero_Eraser : WeaponShot, ITriggerStay
     protected override void Begin()
     {
         CheckParentWithStart();
-        var hero = GameMgr.Instance.Hero;
+        var hero = IRunField.Current.Hero;
         if (ToTarget && (!WithRotateWeapon || (Target != null && hero == null)))
             SetDir(DirectionToTarget());
         if (!WithRotateWeapon)

@@ -1,4 +1,4 @@
-using Wyrmhold.Game.Battle.Conductor;
+using Wyrmhold.Game.Battle.Actors;
 using Wyrmhold.Game.UI;
 
 namespace Wyrmhold.Game.Battle.Projectiles;
@@ -90,7 +90,7 @@ public abstract partial class WeaponShot
         Vec2 from = Parent.GetPos(true);
         Vec2 to = Target != null ? Target.GetPos(true, true) : from + Dir;
         long power = ScaledPower(DivisionMissilePowerMulti);
-        foreach (var missile in GameMgr.Instance.Hero.MakeStaticMissile<Missile>(Parent, power, OwnPoolKey(DivisionMissile), Vec2.Zero))
+        foreach (var missile in IRunField.Current.Hero.MakeStaticMissile<Missile>(Parent, power, OwnPoolKey(DivisionMissile), Vec2.Zero))
         {
             missile.AddHittedObj(obj);
             missile.ParentMissile = this;

@@ -1,5 +1,4 @@
 using Wyrmhold.Game.Battle.Actors;
-using Wyrmhold.Game.Battle.Conductor;
 
 namespace Wyrmhold.Game.Battle.Projectiles;
 
@@ -44,7 +43,7 @@ public abstract class HomingMissile : Missile
 
     public JEnemy? GetNearestEnemy()
     {
-        var enemies = GameMgr.Instance.Enemies;
+        var enemies = IRunField.Current.Enemies;
         if (enemies.Count == 0)
             StopHoming();
 

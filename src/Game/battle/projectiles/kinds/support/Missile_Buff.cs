@@ -1,5 +1,4 @@
 using Wyrmhold.Game.Battle.Actors;
-using Wyrmhold.Game.Battle.Conductor;
 using Wyrmhold.Game.Common;
 
 namespace Wyrmhold.Game.Battle.Projectiles;
@@ -52,7 +51,7 @@ public class Missile_Buff : BoostMissile
     // However the missile goes, its bonus goes with it.
     protected override void OnHide()
     {
-        bool isBattleOn = GameMgr.Instance != null && GameMgr.Instance.Hero != null;
+        bool isBattleOn = IRunField.Current != null && IRunField.Current.Hero != null;
         if (Parent != null && (isBattleOn || !IsHero))
             EndBuff();
     }
@@ -70,7 +69,7 @@ public class Missile_Buff : BoostMissile
     {
         if (IsHero)
         {
-            GameMgr.Instance.Hero.Stat.SetStatOthers(true, StatType.power, amount);
+            IRunField.Current.Hero.Stat.SetStatOthers(true, StatType.power, amount);
             return;
         }
 
@@ -81,7 +80,7 @@ public class Missile_Buff : BoostMissile
     void AddDefence(int amount)
     {
         if (IsHero)
-            GameMgr.Instance.Hero.Stat.SetStatOthers(true, StatType.def, amount);
+            IRunField.Current.Hero.Stat.SetStatOthers(true, StatType.def, amount);
         else
             Parent.AddDef(amount);
     }

@@ -1,8 +1,7 @@
-using Wyrmhold.Game.Battle.Actors;
 using Wyrmhold.Game.Common;
 using Wyrmhold.Game.Data;
 
-namespace Wyrmhold.Game.Battle.SkillSet;
+namespace Wyrmhold.Game.Battle.Actors;
 
 /// <summary>A fighter's numbers: a base, and percent and flat bonuses that are its own, timed, or given by allies.</summary>
 public sealed partial class Stats : Component
@@ -159,7 +158,6 @@ public sealed partial class Stats : Component
     {
         int maximum = GetAsInt(StatType.hp);
         hero.Hp = Math.Min(hero.Hp + (maximum - oldMaximum), maximum);
-        if (hero.ui != null)
-            hero.ui.SetHp(hero.Hp, maximum, 1f, false);
+        hero.ShowHp(maximum);
     }
 }

@@ -1,11 +1,11 @@
-using Wyrmhold.Game.Battle.SkillSet;
+using Wyrmhold.Game.Battle.Actors;
 using Wyrmhold.Game.Common;
 using Wyrmhold.Game.Entity;
 using Wyrmhold.Tests.Engine;
 
 using static Wyrmhold.Tests.Game.Battle.SkillSet.SkillBench;
 
-namespace Wyrmhold.Tests.Game.Battle.SkillSet;
+namespace Wyrmhold.Tests.Game.Battle.Actors;
 
 public class FighterStatTests
 {

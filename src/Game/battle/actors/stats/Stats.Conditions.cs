@@ -1,8 +1,9 @@
+using Wyrmhold.Game.Battle.Core;
 using Wyrmhold.Game.Common;
 using Wyrmhold.Game.Entity;
 using Wyrmhold.Game.Foundation;
 
-namespace Wyrmhold.Game.Battle.SkillSet;
+namespace Wyrmhold.Game.Battle.Actors;
 
 // Bonuses and penalties that a condition, such as a status effect, switches on and off.
 public sealed partial class Stats
@@ -68,7 +69,7 @@ public sealed partial class Stats
                 ApplyCondition(buff, StatType.speed, GameConstant.MovingSpeedOnShock, true);
                 break;
             case BuffType.curse:
-                int deepened = Math.Max(Skills.Instance.GetHasSkillValueByAction("curse_2"), 0);
+                int deepened = Math.Max(RunSkillValues.Current!.GetHasSkillValueByAction("curse_2"), 0);
                 ApplyCondition(buff, StatType.def, GameConstant.DefDecreaseOnCurse + deepened, true);
                 break;
         }

@@ -1,7 +1,6 @@
-using Wyrmhold.Game.Battle.UI;
 using Wyrmhold.Game.Common;
 
-namespace Wyrmhold.Game.Battle.SkillSet;
+namespace Wyrmhold.Game.Battle.Actors;
 
 // The timed bonuses and the cool-downs of the hero's options.
 public sealed partial class Stats
@@ -66,15 +65,10 @@ public sealed partial class Stats
     {
         TimeConditions.Remove(option);
         if (bonus.Stat == StatType.weapon_change)
-            SwitchWeapon(Skills.Instance.MainSkill);
+            SwitchWeapon(IStatSkills.Current!.MainSkill);
     }
 
-    static void SwitchWeapon(string sid)
-    {
-        Skills.Instance.CurMainSkill = sid;
-        Skills.Instance.UpgradeMainSkill(sid);
-        JStat.UpdateDefaultWeapon(JStat.AddedStat, Skills.Instance.MainSkillPeriod);
-    }
+    static void SwitchWeapon(string sid) => IStatSkills.Current!.SwitchWeapon(sid);
 
     void RunCooldowns()
     {
@@ -119,9 +113,8 @@ public sealed partial class Stats
         }
 
         if (anyIsDue)
-            Skills.BattleHero.ApplyConditionOptions(StatOptionCondition.none, null, true);
+            IStatSkills.Current!.BattleHero.ApplyConditionOptions(StatOptionCondition.none, null, true);
     }
 
-    static UI_DoubleGauge? GaugeOf(ConditionStat option) =>
-        UI_Game.Instance == null ? null : UI_Game.Instance.BuffDic.GetValueOrDefault(option);
+    static UI_DoubleGauge? GaugeOf(ConditionStat option) => IOptionGauges.Current?.BuffGaugeOf(option);
 }

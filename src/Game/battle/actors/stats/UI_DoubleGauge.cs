@@ -1,6 +1,6 @@
 using Wyrmhold.Game.UI;
 
-namespace Wyrmhold.Game.Battle.SkillSet;
+namespace Wyrmhold.Game.Battle.Actors;
 
 /// <summary>A cool-down shown twice: an overlay that shrinks and, optionally, a gauge that fills.</summary>
 public sealed class UI_DoubleGauge : Component
