@@ -21,7 +21,14 @@ sealed class TranslateVerb : IVerb
         + "it; --full lists every text, whatever the files hold; --migrate moves the code of the texts that "
         + "build/TranslateResult/convert.csv lists (a text, then its file under Scripts/, a line each) from the legacy lookup to the new.";
 
-    static string DataFolder => Path.Combine(ProjectFolders.Root, "build", "translate");
+    /// <summary>The folder that the gathering runs in: the request files go beside it, and the code is linked into it.</summary>
+    internal string DataFolder { get; init; } = Path.Combine(ProjectFolders.Root, "build", "translate");
+
+    /// <summary>The code whose calls of the lookup are gathered.</summary>
+    internal string CodeFolder { get; init; } = Path.Combine(ProjectFolders.Root, "src");
+
+    /// <summary>Where the counts, the files written and the run's warnings are printed.</summary>
+    internal TextWriter Out { get; init; } = Console.Out;
 
     public int Run(Arguments arguments)
     {
@@ -29,48 +36,68 @@ sealed class TranslateVerb : IVerb
             throw new CheckFailedException(string.Join('\n', errors));
         LinkScripts();
 
-        // The request files are stamped with the hour at which they were asked for.
-        using (new Driver(new DriverOptions { Scene = null, Clock = DateTime.UtcNow }))
+        // What the tools log, such as a text that ends in a blank, is the translator's to read: the run goes on and writes its files.
+        List<string> logged = [];
+        Action<LogLevel, string> collect = (level, message) =>
         {
-            var tools = new Node("translation tools").Add(new MorvaTrans
-            {
-                DataPath = DataFolder,
-                EnableLanguages = [.. EnabledLanguages()],
-                Tables = [.. TableSource.Shipped.Select(table => table.Path).Distinct()],
-                MoreWords = TextsBeyondTheCalls,
-            });
-            string output = Path.GetFullPath(DataFolder + tools.OutputPath);
-            var before = Directory.Exists(output) ? Directory.GetFiles(output).ToDictionary(file => file, File.GetLastWriteTimeUtc) : [];
-            if (arguments.Has("--migrate"))
-            {
-                tools.StrToStrNew();
-                Console.WriteLine($"translate: moved {MorvaTrans.RealDic.Count} texts to the new lookup");
-                return 0;
-            }
-
-            Action gather = (arguments.Has("--assist"), arguments.Has("--full")) switch
-            {
-                (false, false) => tools.Translate,
-                (true, false) => tools.TranslateAssist,
-                (false, true) => tools.TranslateFull,
-                (true, true) => tools.TranslateAssistFull,
-            };
-            gather();
-            foreach (var (code, missing) in tools.fDictionary)
-                Console.WriteLine($"{code}: {missing.Count} texts missing");
-            foreach (string file in Directory.GetFiles(output).Where(file => before.GetValueOrDefault(file) != File.GetLastWriteTimeUtc(file)).Order())
-                Console.WriteLine($"wrote {Path.GetRelativePath(ProjectFolders.Root, file)}");
+            if (level is LogLevel.Warning or LogLevel.Error)
+                logged.Add(message);
+        };
+        Log.Written += collect;
+        try
+        {
+            Gather(arguments);
+        }
+        finally
+        {
+            Log.Written -= collect;
+            foreach (string message in logged.Distinct())
+                Out.WriteLine($"translate: {message}");
         }
         return 0;
     }
 
+    void Gather(Arguments arguments)
+    {
+        // The request files are stamped with the hour at which they were asked for.
+        using var game = new Driver(new DriverOptions { Scene = null, Clock = DateTime.UtcNow });
+        var tools = new Node("translation tools").Add(new MorvaTrans
+        {
+            DataPath = DataFolder,
+            EnableLanguages = [.. EnabledLanguages()],
+            Tables = [.. TableSource.Shipped.Select(table => table.Path).Distinct()],
+            MoreWords = TextsBeyondTheCalls,
+        });
+        string output = Path.GetFullPath(DataFolder + tools.OutputPath);
+        var before = Directory.Exists(output) ? Directory.GetFiles(output).ToDictionary(file => file, File.GetLastWriteTimeUtc) : [];
+        if (arguments.Has("--migrate"))
+        {
+            tools.StrToStrNew();
+            Out.WriteLine($"translate: moved {MorvaTrans.RealDic.Count} texts to the new lookup");
+            return;
+        }
+
+        Action gather = (arguments.Has("--assist"), arguments.Has("--full")) switch
+        {
+            (false, false) => tools.Translate,
+            (true, false) => tools.TranslateAssist,
+            (false, true) => tools.TranslateFull,
+            (true, true) => tools.TranslateAssistFull,
+        };
+        gather();
+        foreach (var (code, missing) in tools.fDictionary)
+            Out.WriteLine($"{code}: {missing.Count} texts missing");
+        foreach (string file in Directory.GetFiles(output).Where(file => before.GetValueOrDefault(file) != File.GetLastWriteTimeUtc(file)).Order())
+            Out.WriteLine($"wrote {Path.GetRelativePath(ProjectFolders.Root, file)}");
+    }
+
     /// <summary>The data folder holds the code under the name that the gathering looks for.</summary>
-    static void LinkScripts()
+    void LinkScripts()
     {
         string link = Path.Combine(DataFolder, ScriptsLink);
         Directory.CreateDirectory(DataFolder);
         if (!Directory.Exists(link))
-            Directory.CreateSymbolicLink(link, Path.Combine(ProjectFolders.Root, "src"));
+            Directory.CreateSymbolicLink(link, CodeFolder);
     }
 
     static IEnumerable<TransLanguage> EnabledLanguages() =>

@@ -68,7 +68,7 @@ internal static class Fonts
     }
 
     /// <summary>The bold face of a family, or null, said once, when it is not installed.</summary>
-    static FontFace? Family(string family)
+    internal static FontFace? Family(string family)
     {
         if (ByFamily.TryGetValue(family, out var known))
             return known;

@@ -21,6 +21,11 @@ public class LanguageTextTests
         "報酬を受け取りました。「確認」を押してください。次のステージへ進みます。",
     ];
 
+    static readonly string[] ChineseSample =
+    [
+        "守護龍蛋，擊退一波又一波的魔物。選擇「技能卡」，讓你的英雄變得更強大！準備好了嗎？出發吧。",
+    ];
+
     [Fact]
     public void Japanese_and_traditional_Chinese_draw_a_shared_character_from_their_own_faces() => Isolated.Run(static () =>
     {
@@ -49,20 +54,25 @@ public class LanguageTextTests
         }
     });
 
-    [Fact]
-    public void A_Japanese_line_never_starts_with_a_closing_mark() => Isolated.Run(static () =>
+    [Theory]
+    [InlineData("ja")]
+    [InlineData("zh_tw")]
+    public void A_Japanese_or_Chinese_line_never_starts_with_a_closing_mark(string language) => Isolated.Run(language, static language =>
     {
-        TextLanguage.Set("ja");
-        foreach (string text in JapaneseSample.Concat(GameTexts("ja").Where(text => text.Contains('」') || text.Contains('。'))))
+        TextLanguage.Set(language);
+        string[] sample = language == "ja" ? JapaneseSample : ChineseSample;
+        foreach (string text in sample.Concat(GameTexts(language).Where(text => text.Any(IsClosing))))
         {
             // Where a box is too narrow for a run that may not break, the run is split wherever it must; those widths are not asked.
             for (float ems = 2; ems < 20; ems += 0.5f)
             {
-                foreach (int start in LineStarts(text, "ja", ems, wholeOnly: true))
-                    Assert.False(text[start] is '」' or '。' or '、' or '）', $"at {ems} ems a line of \"{text}\" begins with {text[start]}");
+                foreach (int start in LineStarts(text, language, ems, wholeOnly: true))
+                    Assert.False(IsClosing(text[start]), $"at {ems} ems a line of \"{text}\" begins with {text[start]}");
             }
         }
     });
+
+    static bool IsClosing(char letter) => letter is '」' or '。' or '、' or '）' or '，' or '！' or '？';
 
     /// <summary>Capitals that carry two marks reach above the leading of a snug box, and must still be drawn inside it.</summary>
     [Theory]
@@ -81,6 +91,21 @@ public class LanguageTextTests
         var vertices = Ui.Draw().Vertices.ToArray();
         Assert.NotEmpty(vertices);
         Assert.All(vertices, vertex => Assert.True(box.Contains(vertex.Position), $"{vertex.Position} is outside {box}"));
+    });
+
+    /// <summary>A face that is not installed is named once, with the package that brings it.</summary>
+    [Theory]
+    [InlineData("Noto Sans CJK XX", "fonts-noto-cjk")]
+    [InlineData("Noto Sans Xx", "fonts-noto-core")]
+    public void A_missing_face_is_named_once_with_its_package(string family, string package) => Isolated.Run(family, package, static (family, package) =>
+    {
+        List<string> warnings = [];
+        Log.Written += (level, message) => warnings.Add($"{level} {message}");
+        Assert.Null(Fonts.Family(family));
+        Assert.Null(Fonts.Family(family));
+        Assert.Equal(
+            [$"Warning The font \"{family}\" is not installed, so some letters are drawn in another face or not at all; on Debian it comes with the package {package}."],
+            warnings);
     });
 
     [Fact]

@@ -95,6 +95,31 @@ public class TranslationToolsTests
             Assert.Equal(4, Written(tools)["common"].Length);
         });
 
+    /// <summary>A closing line break belongs to the text's layout; only a blank at the end is the slip that the log names.</summary>
+    [Fact]
+    public void A_text_that_ends_in_a_blank_is_logged_and_still_listed() => Isolated.Run(static () =>
+    {
+        MorvaTrans tools = Tools("", "");
+        tools.PrepareTranslate(false);
+        tools.AddWords("보석 + ", false, "Scripts/Coupon.cs");
+        tools.AddWords("새 효과!\n", false, "Scripts/Tamer.cs");
+
+        Assert.Equal(["보석 +  is end with empty space! remove last empty space! [Scripts/Coupon.cs]"], Isolated.TakeErrors());
+        Assert.Equal(["보석 + ", "새 효과!\n"], tools.fDictionary["ja"]);
+    });
+
+    [Fact]
+    public void A_formatted_lookup_notes_where_a_translated_text_of_the_last_assist_run_was_found() => Isolated.Run(static () =>
+    {
+        MorvaTrans tools = Tools("\"검\",\"Sword {0}\"\n", "");
+        tools.TranslateAssist();
+        MorvaTrans.Init("en");
+
+        Assert.Equal("Sword 1", MorvaTrans.StrNew("검", 1));
+        MorvaTrans.StrNew("방패\n막기", 1);
+        Assert.Equal(new Dictionary<string, string> { ["검"] = "Table/qn_arms" }, MorvaTrans.RealDic);
+    });
+
     [Fact]
     public void The_migration_moves_the_listed_texts_to_the_new_lookup() => Isolated.Run(static () =>
     {

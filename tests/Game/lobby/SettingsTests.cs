@@ -61,6 +61,32 @@ public class SettingsTests
     });
 
     [Fact]
+    public void A_code_outside_the_panel_reads_as_english() => Isolated.Run(static () =>
+    {
+        using OnlineGame game = LogIn(new DriverOptions { Language = "en" });
+        JOption.Instance.Option.lang = "zh_cn";
+        UI_Setup screen = OpenSettings(game);
+
+        Assert.Equal("English", screen.TextLanguage.Text);
+        Assert.Equal([screen.ToggleEn], screen.ListLangToggle.Where(toggle => toggle.IsOn));
+    });
+
+    [Fact]
+    public void Choosing_the_running_language_stores_nothing_and_asks_for_no_restart() => Isolated.Run(static () =>
+    {
+        // Korean is stored and waits for a restart, while English still runs.
+        using OnlineGame game = LogIn(new DriverOptions { Language = "en" });
+        JOption.Instance.Option.lang = "ko";
+        UI_Setup screen = OpenSettings(game);
+        Tap(game, screen.ButtonLanguage);
+        Tap(game, screen.ToggleEn);
+
+        Assert.True(screen.ToggleEn.IsOn);
+        Assert.Equal(("ko", "en"), (JOption.Instance.Option.lang, MorvaTrans.Language));
+        Assert.Null(JPopupMgr.Instance.GetPopup("ask_restart"));
+    });
+
+    [Fact]
     public void A_refused_coupon_keeps_the_popup_open_with_the_reason() => Isolated.Run(static () =>
     {
         using OnlineGame game = LogIn();

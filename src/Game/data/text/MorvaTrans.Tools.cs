@@ -105,7 +105,8 @@ public sealed partial class MorvaTrans
     {
         if (word is "x" or "X")
             return;
-        if (word.Length > 0 && char.IsWhiteSpace(word[^1]))
+        // A closing line break is the text's own layout, as in a line that the code follows with another; a blank is a slip.
+        if (word.Length > 0 && char.IsWhiteSpace(word[^1]) && word[^1] is not ('\n' or '\r'))
             Log.Error(string.Format(Numbers.Culture, "{0} is end with empty space! remove last empty space! [{1}]", word, from));
 
         List<string> lacking = [];
