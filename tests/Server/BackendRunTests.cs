@@ -127,6 +127,28 @@ public sealed class BackendRunTests : IDisposable
         player.Do("finish_daily_game", new { gold = 7 }).Has("user.gold=12107 user.dden=0");
     }
 
+    /// <summary>Chapter 7's last wave comes 240 s into the run, so no clear of it can come sooner: under half of that is refused.</summary>
+    [Theory]
+    [InlineData(0, 0, false)]
+    [InlineData(300_000, 60_000, false)]
+    [InlineData(110_000, 300_000, false)]
+    [InlineData(119_999, 120_000, false)]
+    [InlineData(120_000, 120_000, true)]
+    [InlineData(245_000, 250_000, true)]
+    public void AChapterClearSoonerThanItsWavesComeIsNoClear(long record, long openFor, bool counts)
+    {
+        var player = backend.NewPlayer(chaptersCleared: 6);
+        player.Do("start_chapter_game", new { chapter = 7 });
+        backend.Now += openFor;
+        var reply = player.Do("finish_chapter_game", new { record, gold = 50 });
+
+        Assert.Equal(counts, reply[FinishOperations.RefusedKey] == null);
+        var after = player.Login();
+        Assert.Equal(counts ? 7 : 6, after.Number("user.mstg"));
+        Assert.Equal(counts ? 12050 : 12000, after.Number("user.gold"));
+        Assert.Equal("[]", after.Json("open_runs"));
+    }
+
     [Fact]
     public void AFinishCountsOnlyForTheRunThatWasPaidFor()
     {

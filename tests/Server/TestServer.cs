@@ -17,6 +17,8 @@ sealed class TestServer : IDisposable
                 ',', from step in "123" from slot in "12" select $"tower_reward_type_{step}{slot},tower_reward_value_{step}{slot}")
             + string.Concat(Enumerable.Range(1, 150).Select(n =>
                 $"\n{n},1.5,gem,10,equip,8010102,medal,5,x,0,dp_fire_rand,2,x,0,egg_1,60100101,gold,9")),
+        // Only chapter 7 names its waves, so that the other chapters' runs may end at any time.
+        ["chapter_rule"] = "id,chapter,wave,start_time\n1,7,1,0\n2,7,2,120\n3,7,3,240",
         ["equipment"] = """
             eid,pos_num,unique,main_op,ops_1,ops_2
             10002,2,0,0,0,0

@@ -155,7 +155,7 @@ public sealed class CareerTests
         Assert.True(CareerPlayer.StartChapter(hands));
         Assert.Equal((BattleType.chapter, Normal + 1), (mode.CurBattleType, mode.GetCurrentData().CurChapter));
 
-        ModePlay.SkipToLastWave();
+        game.SkipToLastWave();
         game.PrevailUntil(() => GameMgr.Instance.IsClear, "the last boss");
         game.Until(() => Bot.ShowsResult, "the result");
         CareerPlayer.LeaveResult(game);

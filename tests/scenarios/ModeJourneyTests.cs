@@ -89,9 +89,9 @@ public sealed class ModeJourneyTests
 
         static bool IsLeaving() => JScene.nextScene == "Lobby";
 
-        static void SummonLastBoss()
+        void SummonLastBoss()
         {
-            ModePlay.SkipToLastWave();
+            game.SkipToLastWave();
             MowData.Instance.EnemyKillCount++;
             MowData.Instance.CheckWaveCondition();
         }
@@ -252,7 +252,7 @@ public sealed class ModeJourneyTests
         }
         else
         {
-            ModePlay.SkipToLastWave();
+            game.SkipToLastWave();
             game.PrevailUntil(() => Game.IsClear, "the last boss");
         }
 

@@ -1,4 +1,5 @@
 using Wyrmhold.Game.Backend;
+using Wyrmhold.Game.Battle.Conductor;
 using Wyrmhold.Game.Battle.Modes;
 using Wyrmhold.Game.Foundation;
 using Wyrmhold.Harness;
@@ -31,5 +32,35 @@ public class MonkeyTests
         Assert.Equal(1, BattleDataMgr.Instance.GetCurrentData().CurChapter);
 
         Assert.True(new Monkey(game, seed: 3).FindWayHome());
+    });
+
+    /// <summary>
+    /// Between two of the monkey's fights a live battle shows the field's controls alone, for minutes on end: its falling monsters,
+    /// levels and waves tell it from a field that stands frozen.
+    /// </summary>
+    [Fact]
+    public void The_monkey_tells_a_live_battle_from_a_frozen_one() => Isolated.Run(static () =>
+    {
+        const int Fights = 16;
+        const double FightSeconds = 10;
+
+        using var game = Road.ToLobby(account => account.Normal.LastPlayed = 1);
+        game.StartBattle();
+        var standstill = new Standstill();
+        HashSet<string> controls = [];
+        double longest = 0;
+        for (int fight = 0; fight < Fights; fight++)
+        {
+            new Bot().Play(game, FightSeconds);
+            var shown = Sight.Controls().ToList();
+            controls.Add(string.Join(' ', shown.Select(control => control.Name)));
+            longest = Math.Max(longest, standstill.Since(shown));
+        }
+        Assert.True(longest < FightSeconds * 2, $"a live battle looked the same for {longest:0} s, showing {string.Join(" / ", controls)}");
+
+        GameMgr.Instance.PauseAllObjects(true);
+        standstill.Since(Sight.Controls());
+        game.Wait(Fights * FightSeconds);
+        Assert.True(standstill.Since(Sight.Controls()) >= Fights * FightSeconds - 1);
     });
 }

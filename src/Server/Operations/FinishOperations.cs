@@ -26,6 +26,8 @@ static class FinishOperations
         // The very first run begins without waiting for its start, which may never have arrived.
         if (account.TutorialStep == 0)
             account.OpenRuns.TryAdd(Mode.Chapter, new Run(Stage: 1));
+        if (account.OpenRuns.TryGetValue(Mode.Chapter, out var open))
+            ClearTimes.RefuseTooSoon(request, open, report);
 
         var receipt = Settle(request, report, (run, receipt) => RecordChapter(request, report, new Chapter(run.Stage), receipt));
         var reply = Answer(request, receipt).With("user", UserSection.WithChoices(account));

@@ -6,6 +6,9 @@ public sealed class RuleTables(Func<TableSource, byte[]> readFile, string key)
     const int TopEggGrade = 5;
 
     public Table Chapters => field ??= Load("chapter");
+
+    /// <summary>The waves of every chapter, each at the second of play when it comes.</summary>
+    public Table ChapterWaves => field ??= Load("chapter_rule");
     public Table Equipment => field ??= Load("equipment");
     public Table Dragons => field ??= Load("pet");
     public Table Tamers => field ??= Load("hero");

@@ -182,6 +182,29 @@ public class EquipmentPanelTests
         game.WithAccount(account => Assert.Equal(1, account.Items[item._id].Level));
     });
 
+    /// <summary>The first step brings the reset button in, and none of the buttons that a thumb may be resting on moves for it.</summary>
+    [Fact]
+    public void TheResetButtonThatTheFirstEnchantBringsMovesNoOtherButton() => Isolated.Run(static () =>
+    {
+        string[] buttons = ["ButtonEquip", "ButtonUpgrade", "ButtonOptionChange", "ButtonEnchantMax", "ButtonEnchant"];
+        using Driver game = OpenScreen(out var screen);
+        var item = JEquipmentData.Instance.Equipments.First(item => item.owner == 0 && EquipmentCells.IsWeapon(item.eid) && item.lv == 0);
+        screen.SelectItem(IconOf(screen, item._id));
+        game.Step(2);
+        var panel = screen.ItemInfo_right.Node;
+        Assert.False(panel.Find("ButtonReset")!.IsShown);
+        var before = Places();
+
+        game.Tap("ItemInfo_right/ButtonEnchant");
+        game.Wait(1);
+
+        Assert.Equal(1, item.lv);
+        Assert.True(panel.Find("ButtonReset")!.IsShown);
+        Assert.Equal(before, Places());
+
+        string[] Places() => [.. buttons.Select(name => panel.Find(name)!).Where(button => button.IsShown).Select(button => $"{button.Name} {Sight.ScreenRect(button)}")];
+    });
+
     /// <summary>
     /// The backend kept the hold, but its reply was lost on the way: taking the steps back would show less than the account holds
     /// until the next login, so the account is read again. The same goes for the max button, which changes nothing beforehand.

@@ -122,7 +122,8 @@ public class LobbySettingsTests
 
         game.TapAt(Sight.TouchPoint(popup.RewardSlot.Children[0])!.Value);
         game.Settle();
-        Assert.True(Sight.Hit(sky)!.IsWithin(UI_PopupHelp.Instance.Node), "The bubble lies above the popup.");
+        var bubble = UI_PopupHelp.Instance;
+        Assert.True(bubble.Window.IsShown && bubble.Node.IsWithin(UI_RootFront.Root), "The bubble lies above the popup.");
     });
 
     static void Enter(Driver game, string input, string text)

@@ -184,6 +184,23 @@ public class SettingsTests
         Assert.False(window.IsShown);
     });
 
+    /// <summary>A bubble left open closes on the next press, and that press still reaches the button under it.</summary>
+    [Fact]
+    public void A_help_bubble_left_open_lets_the_next_tap_reach_the_button_under_it() => Isolated.Run(static () =>
+    {
+        using Driver game = PopupBench.Open();
+        bool isAnswered = false;
+        PopupBench.Manager.MakePopup("notice", useOkButton: true, "Hello").AddListenerOkButton(() => isAnswered = true);
+        game.Settle();
+        UI_PopupHelp.Show(true, Scenes.Find<JPopup>()!.ButtonOk!.Node.Position, "Gold", "Buys things.");
+        game.Settle();
+
+        game.Tap("ButtonOk");
+        game.Settle();
+        Assert.True(isAnswered);
+        Assert.False(UI_PopupHelp.Instance.Visible);
+    });
+
     [Fact]
     public void A_reused_equipment_icon_drops_the_marks_of_its_last_item() => Isolated.Run(static () =>
     {

@@ -67,6 +67,29 @@ public sealed class FingerTests
         Assert.Equal(("Box", "Exit"), (Ui.HitAt(-200, 0), Ui.HitAt(200, 0)));
     });
 
+    /// <summary>A tap that the blocker keeps is not ignored without a word: the balloon says what to do, on the screen, for a moment.</summary>
+    [Fact]
+    public void A_tap_that_the_blocker_keeps_shows_what_to_do_for_a_moment() => Isolated.Run(static () =>
+    {
+        using var game = Content();
+        var (_, guide) = PointAtTheBox(game);
+        var balloon = guide.CurFinger!.Balloon!;
+        Assert.False(balloon.IsShown);
+
+        Ui.Click(200, 0);
+        game.Step(2);
+        Assert.True(balloon.IsShown, "the kept tap says nothing");
+        var place = Sight.ScreenRect(balloon);
+        var screen = Wyrmhold.Engine.Screen.Rect;
+        Assert.True(place.X >= screen.X && place.Y >= screen.Y && place.Right <= screen.Right && place.Top <= screen.Top, $"the balloon at {place} leaves the screen");
+        string words = Sight.TextOf(balloon.Find("TextBalloon")!.Require<Label>());
+        Assert.NotEmpty(words);
+        Assert.Contains(words, game.VisibleTexts());
+
+        game.Wait(3.5);
+        Assert.False(balloon.IsShown);
+    });
+
     [Fact]
     public void A_finger_gone_with_its_screen_is_made_anew_and_an_action_waits_for_one() => Isolated.Run(static () =>
     {

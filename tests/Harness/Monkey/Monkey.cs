@@ -2,9 +2,11 @@ using Wyrmhold.Engine;
 using Wyrmhold.Game.App;
 using Wyrmhold.Game.Backend;
 using Wyrmhold.Game.Battle.Conductor;
+using Wyrmhold.Game.Battle.Modes;
 using Wyrmhold.Game.Battle.UI;
 using Wyrmhold.Game.Common;
 using Wyrmhold.Game.Foundation;
+using Wyrmhold.Game.MorvaUtils;
 using Wyrmhold.Game.Player;
 
 namespace Wyrmhold.Harness;
@@ -15,7 +17,7 @@ sealed class Monkey(Driver driver, int seed)
     const double LongestStandstill = 150;
     const double LongestWayHome = 1200;
     const int LongestFight = 20;
-    const int TrailLength = 12;
+    const int TrailLength = 40;
 
     static readonly Key[] Keys = [Key.Left, Key.Right, Key.Up, Key.Down, Key.Space, Key.A, Key.S, Key.D1, Key.Enter, Key.Pad0];
     static readonly string[] Texts = ["Ember", "용기사", "a@b.example", "<size=900%>x", "🐉🐉", "'; --", new('W', 60)];
@@ -24,9 +26,8 @@ sealed class Monkey(Driver driver, int seed)
     readonly Outing outing = new(new Random(~seed));
     readonly Queue<string> trail = new();
     readonly Dictionary<string, int> tapCounts = [];
-    string lastScreen = "";
+    readonly Standstill standstill = new();
     bool playsOut;
-    double lastChange;
 
     public Itinerary Itinerary { get; } = new();
 
@@ -142,13 +143,17 @@ sealed class Monkey(Driver driver, int seed)
 
     static string KindOf(Node control) => $"{control.Parent?.Name}/{control.Name}";
 
-    /// <summary>Buttons that end the run or the game are mostly spared, or the monkey would never get far.</summary>
+    /// <summary>
+    /// Buttons that end the run or the game are mostly spared, or the monkey would never get far; and on the way home, so is the
+    /// result's Play Again, or it could play run after run and never arrive.
+    /// </summary>
     string Tap(Node control, bool homewards)
     {
         tapCounts[KindOf(control)] = tapCounts.GetValueOrDefault(KindOf(control)) + 1;
         bool endsRun = control.Name == "ButtonQuit" && !homewards;
+        bool startsOver = control.Name == "ButtonRestart" && homewards;
         bool endsGame = control.Name == "ButtonYes" && JHardwareKeyListener.Instance.Contains("ask_quit");
-        if ((endsRun && random.Next(4) > 0) || (endsGame && random.Next(20) > 0))
+        if (((endsRun || startsOver) && random.Next(4) > 0) || (endsGame && random.Next(20) > 0))
             return $"spare {control.Name}";
         driver.TapAt(Sight.TouchPoint(control)!.Value);
         return $"tap {control.Path}";
@@ -196,7 +201,7 @@ sealed class Monkey(Driver driver, int seed)
 
     void Note(string action)
     {
-        trail.Enqueue($"{Time.RealNow:0.0} {action}");
+        trail.Enqueue(Errands.IsBattleOn ? $"{Time.RealNow:0.0} {action} ({Standstill.BattleProgress})" : $"{Time.RealNow:0.0} {action}");
         if (trail.Count > TrailLength)
             trail.Dequeue();
     }
@@ -206,13 +211,24 @@ sealed class Monkey(Driver driver, int seed)
         if (Balances().Any(amount => amount < 0) || JUser.Instance is { Stamina: < 0 })
             throw Failure($"a balance is below zero: {string.Join(' ', Balances())}");
 
-        string screen = $"{Scenes.Current} {string.Join(' ', controls.Select(control => control.Name))}";
-        if (screen != lastScreen)
-            (lastScreen, lastChange) = (screen, Time.RealNow);
-        else if (Time.RealNow - lastChange > LongestStandstill)
+        if (standstill.Since(controls) > LongestStandstill)
             throw Failure("nothing changes this screen");
     }
 
+    /// <summary>Whether a battle plays or waits, and on what: enough to tell a frozen field from a live one.</summary>
+    static string BattleState()
+    {
+        if (!Errands.IsBattleOn)
+            return "";
+
+        var game = GameMgr.Instance;
+        float played = BattleDataMgr.Instance.GetCurrentData().CurTotalSeconds;
+        string clock = !GamePlayTimer.IsPlayGame ? "stopped" : GamePlayTimer.IsPause ? "paused" : "running";
+        string cards = Scenes.Find<JPopup_SkillSelect>() is not { } hand ? "none" : hand.Node.IsShown ? "shown" : "hidden";
+        return $"battle: {Standstill.BattleProgress}, {game.State.GetState()} after {played:0.0} s of play, clock {clock}, " +
+            $"time scale {Time.Scale}, unspent levels {game.Hero?.Sp}, cards {cards}\n";
+    }
+
     CheckFailedException Failure(string what) =>
-        new($"monkey (launch seed {seed}): {what}\n{string.Join('\n', trail)}\n{Sight.Describe()}");
+        new($"monkey (launch seed {seed}): {what}\n{string.Join('\n', trail)}\n{BattleState()}{Sight.Describe()}");
 }

@@ -47,6 +47,16 @@ public sealed class UI_PopupHelp : Singleton<UI_PopupHelp>
 
     protected override void OnHide() => BackKeyLayer.Pop(Layer);
 
+    /// <summary>
+    /// The next press anywhere closes the bubble, and its close surface lets that press through, so that a tap on the button under
+    /// it is not spent on closing it. The pointer's events come before this step, so the press has found its button already.
+    /// </summary>
+    protected override void Update()
+    {
+        if (Input.WasPressed(Key.MouseLeft))
+            Hide();
+    }
+
     void Hide()
     {
         Window2.Active = false;

@@ -109,9 +109,8 @@ public sealed class FieldObjectTests
     public void A_cleared_arena_opens_its_exit_and_ends_the_run() => Isolated.Run(static () =>
     {
         using var battle = new BattleFixture(chapter: 5).Quiet();
-        var mode = DirizodaData.Instance;
-        mode.Wave = mode.RuleDatas.Count;
-        mode.KillCurBossRush();
+        battle.Driver.ReachLastWave();
+        DirizodaData.Instance.KillCurBossRush();
         battle.Driver.Until(() => battle.Game.Portal != null && battle.Game.Portal.ObjComplete.IsShown, "the exit");
         battle.Driver.Until(() => battle.Game.IsFinishReady, "the run to end");
     });
@@ -146,7 +145,7 @@ public sealed class FieldObjectTests
             battle.Driver.Wait(0.35);
             var arrow = Assert.Single(Scenes.Find<OffScreenIndicator>()!.Node.GetAllInChildren<Indicator>(), shown => shown.Active);
             var damage = Assert.Single(numbers.Texts, text => text.IsStart && text.text == "12345");
-            Assert.NotEqual("", arrow.distanceText.Text);
+            Assert.Matches(@"^\d+m$", arrow.distanceText.Text);
             return (Sight.ScreenRect(arrow.ImageBox.Node).Width, PopupLayoutTests.InkOnScreen(arrow.distanceText).Height,
                 Sight.ScreenRect(bar.gauge.Node).Width, PopupLayoutTests.InkOnScreen(bar.gaugeBullet!.TextHp!).Height,
                 PopupLayoutTests.InkOnScreen(damage.Node.Require<Label>()).Height);

@@ -4,6 +4,8 @@ using Wyrmhold.Game.Battle.Core;
 using Wyrmhold.Game.Battle.Modes;
 using Wyrmhold.Game.Battle.UI;
 using Wyrmhold.Game.Player;
+using Wyrmhold.Game.UI;
+using Wyrmhold.Harness;
 
 namespace Wyrmhold.Tests.Game.Battle.Conductor;
 
@@ -35,6 +37,36 @@ public class FieldCameraTests
         Assert.Equal(IgnoreDirection.Top, side);
         for (int i = 0; i < 200; i++)
             Assert.True(camera.IsOutOfCamera(camera.GetRandomPositionByCamera(1.5f, true), 0.99f, 0.99f));
+    });
+
+    /// <summary>
+    /// On every shape of map with a top edge, the camera climbs with a hero who walks up to it as far as it needs to frame the
+    /// tallest boss beside her as it does in the open field, where it centres her, so that the edge does not push the boss up under
+    /// the top bar or off the screen.
+    /// </summary>
+    [Theory]
+    [InlineData(2)]
+    [InlineData(3)]
+    [InlineData(5)]
+    public void ATallBossAtTheFieldsTopEdgeIsFramedAsInTheOpenField(int chapter) => Isolated.Run(chapter, static chapter =>
+    {
+        const string CrimsonHeart = "3001002";
+        using var battle = new BattleFixture(chapter).Quiet();
+        battle.Driver.Press(Key.Up, 30);
+        battle.Driver.Wait(1.5);
+        var boss = battle.Spawn(CrimsonHeart, new Vec2(3, 0), isElite: true);
+        battle.Driver.Step(2);
+
+        var drawn = new DrawList { View = Stage.View, Clip = Screen.Rect };
+        boss.meshRenderer.Draw(drawn);
+        var view = Camera.Main!.View;
+        float perUnit = Screen.Height / view.Height;
+        float head = drawn.Vertices.ToArray().Max(vertex => vertex.Position.Y);
+        float centred = Screen.Height / 2f + (Stage.View.Inverse.Point(new Vec2(0, head)).Y - battle.Hero.Node.Position.Y) * perUnit;
+        float barBottom = Sight.ScreenRect(UI_Game.Instance.Node.Find("Timers")!).Y;
+        Assert.True(
+            head <= centred + 2 && head < Screen.Height,
+            $"at the edge by {battle.Hero.Node.Position} the boss's head is at {head:F0} px, with the hero centred at {centred:F0} px; the top bar ends at {barBottom:F0} px");
     });
 
     static CameraMain Follow(Vec2 target)

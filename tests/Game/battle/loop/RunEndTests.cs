@@ -201,7 +201,7 @@ public sealed class RunEndTests
         var (mode, user) = (DirizodaData.Instance, JUser.Instance);
         var before = (user.Level, user.Exp, user.Stamina);
         battle.Game.AddGold(Collected, false);
-        mode.Wave = mode.RuleDatas.Count;
+        battle.Driver.ReachLastWave();
         mode.KillCurBossRush();
 
         battle.Driver.Until(() => Scenes.Find<UI_ChapterResult>() != null, "the result");
@@ -220,7 +220,7 @@ public sealed class RunEndTests
     {
         using var battle = Begin();
         var mode = DirizodaData.Instance;
-        mode.Wave = mode.RuleDatas.Count;
+        battle.Driver.ReachLastWave();
 
         // The hero's last hit and the boss's fall come together: her shots and dragons still fly while she falls.
         Fall(battle);
@@ -244,7 +244,7 @@ public sealed class RunEndTests
         battle.Driver.Until(() => Scenes.Find<JPopup_SkillSelect>() != null, "the level's cards");
 
         // The boss's fall is booked a moment after its last hit, so it can land while the hero chooses.
-        mode.Wave = mode.RuleDatas.Count;
+        battle.Driver.ReachLastWave();
         mode.KillCurBossRush();
         battle.Driver.Until(() => battle.Game.State.GetState() == GameState.finish, "the finish");
         battle.Driver.Until(() => !Wyrmhold.Harness.Popups.Answer(battle.Driver) || Scenes.Find<JPopup_SkillSelect>() == null, "a card taken");
@@ -272,7 +272,7 @@ public sealed class RunEndTests
                 Fall(battle);
                 break;
             default:
-                mode.Wave = mode.RuleDatas.Count;
+                battle.Driver.ReachLastWave();
                 mode.KillCurBossRush();
                 break;
         }

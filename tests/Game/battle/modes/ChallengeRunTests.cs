@@ -35,7 +35,7 @@ public sealed class ChallengeRunTests
         run.Start(BattleType.challenge, floor: 2);
         tower.CurDebuffs.Clear();
         tower.CurDebuffs["elite_add"] = tower.CurDebuffs["no_revive"] = 0;
-        ModePlay.SkipToLastWave();
+        run.Online.Driver.SkipToLastWave();
         run.PlayUntil(() => run.Game.Enemies.Any(enemy => enemy.IsBoss), "the boss");
         Assert.Single(run.Game.Enemies, enemy => enemy.IsChallengeElite);
 

@@ -1,6 +1,7 @@
 using Wyrmhold.Game.Battle.Conductor;
 using Wyrmhold.Game.Battle.Modes;
 using Wyrmhold.Game.Data;
+using Wyrmhold.Game.MorvaUtils;
 using Wyrmhold.Game.Player;
 using Wyrmhold.Harness;
 
@@ -58,11 +59,39 @@ static class ModePlay
         }
     }
 
-    /// <summary>Goes on to the last wave without the waves, quests and bosses between.</summary>
-    public static void SkipToLastWave()
+    /// <summary>Goes on to the last wave without the waves, quests and bosses between, on the clocks of a run that played them.</summary>
+    public static void SkipToLastWave(this Driver driver)
     {
+        int lastWaveAt = Mode.RuleDatas[^1].start_time;
         Mode.Wave = Mode.RuleDatas.Count - 1;
         Mode.RuleDatas[^2].warning_sign = Mode.RuleDatas[^1].start_time = 0;
         Game.ResetSpawnTimers(Mode.CurBattleType == BattleType.infinite ? 1 : 0);
+        driver.PlayedUntil(lastWaveAt);
+    }
+
+    /// <summary>Puts the run in its last wave at once, on the clocks of a run that played up to it, so that its boss may end it.</summary>
+    public static void ReachLastWave(this Driver driver)
+    {
+        int lastWaveAt = Mode.RuleDatas[^1].start_time;
+        Mode.Wave = Mode.RuleDatas.Count;
+        driver.PlayedUntil(lastWaveAt);
+    }
+
+    /// <summary>
+    /// Lets the game's clocks and the backend's run on by the seconds of play that a chapter's waves take to reach this one: the
+    /// backend takes no clear of a chapter that came sooner.
+    /// </summary>
+    static void PlayedUntil(this Driver driver, int waveStart)
+    {
+        if (Mode.CurBattleType != BattleType.chapter)
+            return;
+        // The run's clock starts once its opening has played; time passed before that is no play.
+        driver.Until(() => GamePlayTimer.IsPlayGame, "the run's clock");
+        var played = TimeSpan.FromSeconds(waveStart);
+        driver.AdvanceClock(played);
+
+        // A pause open now would count the jump as time out of play.
+        if (GamePlayTimer.IsPause)
+            GamePlayTimer.PauseStartTime += (long)played.TotalMilliseconds;
     }
 }

@@ -46,6 +46,25 @@ public class OfferTests
         Assert.Equal((0, 1f, 1), (GameMgr.Instance.Hero.Sp, Time.Scale, GameMgr.Instance.QuestWatchADCount));
     });
 
+    /// <summary>The list of what a hand taken whole gave stands alone: the cards and their tags do not show through it.</summary>
+    [Fact]
+    public void TheListOfAHandTakenWholeHidesTheCardsBehindIt() => Isolated.Run(static () =>
+    {
+        using var battle = new BattleFixture(2).PastTheOpening();
+        new Node("ads").Add<JAdMob>().Init();
+        JAdMob.Instance!.InitAds();
+        Offer(battle.Driver, [.. Dragons.Where(skill => !Build.specialSkills.Contains(skill.sid)).Take(3)]);
+        var cards = Scenes.Find<JPopup_SkillSelect>()!;
+        Assert.Contains(Sight.Labels(), label => label.Node.IsWithin(cards.Node));
+
+        battle.Driver.Tap("ButtongGetAll");
+        battle.Driver.Until("ButtonCollect");
+        battle.Driver.Tap("ButtonCollect");
+        battle.Driver.Until(() => Scenes.Find<UI_PopupBoxResult>() is { Node.IsShown: true }, "the list");
+        battle.Driver.Wait(1);
+        Assert.DoesNotContain(Sight.Labels(), label => label.Node.IsWithin(cards.Node));
+    });
+
     [Fact]
     public void ASixthDragonTakesTheChosenOnesPlaceOrIsPutBack() => Isolated.Run(static () =>
     {

@@ -62,6 +62,21 @@ public class RescueTests
         Assert.Equal([sid], Skills.Instance.trans_specialSkills);
     });
 
+    /// <summary>The freed dragon stands in the light alone: the cage's bars fly off and its floor goes with them, leaving no empty plank.</summary>
+    [Fact]
+    public void TheOpenedCageLeavesNothingUnderTheDragon() => Isolated.Run(static () =>
+    {
+        const int Cinder = 101;
+        using var battle = new BattleFixture(2).PastTheOpening();
+        BattlePopups.MakeUntamedPopup("untame", Cinder);
+        battle.Driver.Until(() => Scenes.Find<UI_PopupUntamedReward>() != null, "the rescue");
+        battle.Driver.Wait(2);
+
+        var drawn = new DrawList { View = Stage.View, Clip = Screen.Rect };
+        Scenes.Find<UI_PopupUntamedReward>()!.SpineCage.Draw(drawn);
+        Assert.DoesNotContain(drawn.Vertices.ToArray(), vertex => vertex.Color != 0);
+    });
+
     static int KinOf(int row) => Tables.GetAsInt("untamed", row, "action_trigger");
 
     static void Rescue(BattleFixture battle, int row, int choice)

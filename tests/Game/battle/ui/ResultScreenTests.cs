@@ -48,6 +48,29 @@ public class ResultScreenTests
         Assert.Equal(JUser.Instance.Gold - gold, listed.Value_1);
     });
 
+    /// <summary>OK stands where it stood after the last run, whichever of the other buttons this result shows beside it.</summary>
+    [Fact]
+    public void TheOkButtonKeepsItsPlaceWhicheverButtonsShowBesideIt() => Isolated.Run(static () =>
+    {
+        using var battle = new BattleFixture().Quiet();
+        var screen = UI_Game.Instance.ShowChapterResult();
+        battle.Driver.Step(2);
+        screen.ButtonGroup.Active = true;
+        battle.Driver.Wait(1.5);
+
+        HashSet<string> places = [];
+        for (int shown = 0; shown < 8; shown++)
+        {
+            screen.ButtonDetail.Visible = (shown & 1) != 0;
+            screen.ButtonRestart.Visible = (shown & 2) != 0;
+            screen.ObjEmptyRestart.Active = !screen.ButtonRestart.Visible;
+            screen.ButtonBonus.Visible = (shown & 4) != 0;
+            battle.Driver.Step(2);
+            places.Add(Sight.ScreenRect(screen.ButtonOK.Node).ToString());
+        }
+        Assert.Single(places);
+    });
+
     [Fact]
     public void TheExperienceCountsEveryLevelPassed() => Isolated.Run(static () =>
     {
@@ -201,6 +224,8 @@ public class ResultScreenTests
 
     static UI_ChapterResult Finish(BattleFixture battle, bool isClear)
     {
+        if (isClear)
+            battle.Driver.ReachLastWave();
         battle.Game.IsClear = isClear;
         battle.Game.LockPause = true;
         battle.Game.FinishChapterGameToFunc(isClear, !isClear);

@@ -13,6 +13,9 @@ public sealed class Indicator : Component
     [Wired] public Label distanceText;
     public bool Active;
 
+    /// <summary>Says that the number is a distance, unlike the seconds under a cage's arrow.</summary>
+    const string DistanceUnit = "m";
+
     int shownDistance = -1;
 
     public void Activate(bool value) => Visible = Active = value;
@@ -34,7 +37,7 @@ public sealed class Indicator : Component
         distanceText.Visible = target.NeedDistanceText;
         int distance = Maths.FloorToInt(target.GetDistanceFromCamera(Camera.Main!.Node.Position));
         if (distance != shownDistance)
-            distanceText.Text = (shownDistance = distance).ToString();
+            distanceText.Text = $"{shownDistance = distance}{DistanceUnit}";
     }
 
     /// <summary>Moves the arrow and its badge together, as when another arrow already holds its place on the rim.</summary>

@@ -77,14 +77,16 @@ public sealed partial class JPopup_SkillSelect
         var result = JPopupMgr.Instance.Open<UI_PopupBoxResult>(PopupTemplate.Resource("UI/Popup/popup_special_box_result"), new() { Place = PopupPlace.Main });
         result.Init(rewards, offset: -1);
 
-        // Until the list has faded in, presses would still reach the buttons below it.
+        // Until the list has faded in, presses would still reach the buttons below it; and the cards it lists would show through it.
         CanvasGroup?.TakesTouches = false;
+        CanvasGroup?.Alpha = 0f;
         TransButtons.Active = false;
         result.ClosedAction += () =>
         {
             if (!IsAlive)
                 return;
 
+            CanvasGroup?.Alpha = 1f;
             CanvasGroup?.TakesTouches = true;
             TransButtons.Active = Hero.Sp > 0;
             GoOn();
