@@ -65,6 +65,40 @@ public class ShopLookTests
         Assert.Equal(1, shop.QuickMoveToggles.Count(tab => tab.IsOn));
     });
 
+    /// <summary>
+    /// The strip shows at each end whether more groups lie beyond it: at its start only its far end does, at its end only its start,
+    /// and where the first box's lesson centres the common gear chest, which leaves a column cut off at the left, both ends do.
+    /// </summary>
+    [Fact]
+    public void Each_end_of_the_strip_says_whether_more_groups_lie_beyond_it() => Isolated.Run(static () =>
+    {
+        using var game = Road.ToLobby();
+        Popups.DismissUntil(game, "ButtonShop");
+        game.Tap("ButtonShop");
+        game.Until("TabRow");
+        var shop = Scenes.Find<UI_Shop>()!;
+        var edges = shop.Node.Find("StripEdges");
+        Assert.NotNull(edges);
+        Node head = edges.Find("Head")!, tail = edges.Find("Tail")!;
+        string Ends() => $"{(head.IsShown ? "more before" : "start")}, {(tail.IsShown ? "more after" : "end")}";
+
+        foreach (var (width, height) in PopupLayoutTests.Sizes)
+        {
+            (Screen.Width, Screen.Height) = (width, height);
+            shop.ScrollStrip.HorizontalPosition = 0;
+            game.Step(3);
+            Assert.Equal(("at the start", "start, more after"), ("at the start", Ends()));
+
+            game.Tap($"Tab{shop.DicShopGroup.Values.MaxBy(frame => frame.Node.SiblingIndex)!.Group}");
+            game.Step(3);
+            Assert.Equal(("at the end", "more before, end"), ("at the end", Ends()));
+
+            shop.ScrollStrip.CenterOn(shop.ItemNormalGacha!.Node);
+            game.Step(3);
+            Assert.Equal(("in the lesson", "more before, more after"), ("in the lesson", Ends()));
+        }
+    });
+
     /// <summary>In a purchase confirmation, a product without an amount has its name in the middle of its panel, not over an empty line.</summary>
     [Theory]
     [InlineData(3003, false)]

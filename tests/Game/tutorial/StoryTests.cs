@@ -58,6 +58,27 @@ public class StoryTests
     });
 
     [Fact]
+    public void A_story_told_for_the_first_time_has_every_button_of_the_lobby_s_frame_off_the_screen() => Isolated.Run(static () =>
+    {
+        using var game = Road.ToLobby(SeeOnly(SeenBefore));
+        var window = UntilWindowTakesTouches(game);
+        Node[] frame = [UI_LobbyMain.Instance.Node, UI_TopBar.Instance.Node];
+        List<string> stayed = [];
+        foreach (var (width, height) in PopupLayoutTests.Sizes)
+        {
+            (Screen.Width, Screen.Height) = (width, height);
+            game.Step(3);
+            var screen = new Rect(0, 0, width, height);
+            stayed.AddRange(frame
+                .SelectMany(group => group.GetAllInChildren<Button>())
+                .Where(button => button.Node.IsShown && !button.Node.IsWithin(window.Node))
+                .Where(button => !Sight.ScreenRect(button.Node).Intersect(screen).IsEmpty)
+                .Select(button => $"{width}x{height}: {button.Node.Name} at {Sight.ScreenRect(button.Node).Min}"));
+        }
+        Assert.True(stayed.Count == 0, string.Join('\n', stayed));
+    });
+
+    [Fact]
     public void A_lost_report_ends_the_story_on_the_device_and_leaves_it_due() => Isolated.Run(static () =>
     {
         using var game = Road.ToLobby(SeeOnly(SeenBefore));

@@ -2,7 +2,8 @@ using Wyrmhold.Game.Foundation;
 
 namespace Wyrmhold.Game.Lobby;
 
-// The six groups around the backdrop, which slide out of the way together.
+// The groups around the backdrop, which slide out of the way together. The event panel's corner goes with the top objects:
+// sliding it left with the panel's side column would carry it into the middle of the screen.
 public sealed partial class UI_LobbyMain
 {
     const float SlideDistance = 5;
@@ -19,6 +20,7 @@ public sealed partial class UI_LobbyMain
 
     public Vec2 OrgPosTopBar;
     public Vec2 OrgPosEventNode;
+    public Vec2 OrgPosEventCorner;
     public Vec2 OrgPosHeroNode;
     public Vec2 OrgPosBottomObjs;
     public Vec2 OrgPosBottomTxts;
@@ -28,7 +30,8 @@ public sealed partial class UI_LobbyMain
     FrameGroup[] Frame =>
     [
         new(UI_TopBar.Instance.Node, OrgPosTopBar, Out: Vec2.Up, Away: Vec2.Up),
-        new(EventHandler.Node, OrgPosEventNode, Out: Vec2.Left, Away: Vec2.Left),
+        new(EventHandler.Side, OrgPosEventNode, Out: Vec2.Left, Away: Vec2.Left),
+        new(EventHandler.Corner, OrgPosEventCorner, Out: Vec2.Up, Away: Vec2.Down),
         new(TransformBottomObjs, OrgPosBottomObjs, Out: Vec2.Down, Away: Vec2.Down),
         new(TransformBottomTxts, OrgPosBottomTxts, Out: Vec2.Down, Away: Vec2.Down),
         new(TransformTopObjs, OrgPosTopObjs, Out: Vec2.Up, Away: Vec2.Down),
@@ -73,7 +76,8 @@ public sealed partial class UI_LobbyMain
 
     void RecordHomePositions()
     {
-        (OrgPosTopBar, OrgPosEventNode, OrgPosHeroNode) = (UI_TopBar.Instance.Node.Position, EventHandler.Node.Position, SlotHero.Position);
+        (OrgPosTopBar, OrgPosEventNode, OrgPosHeroNode) = (UI_TopBar.Instance.Node.Position, EventHandler.Side.Position, SlotHero.Position);
+        OrgPosEventCorner = EventHandler.Corner.Position;
         (OrgPosBottomObjs, OrgPosBottomTxts) = (TransformBottomObjs.Position, TransformBottomTxts.Position);
         (OrgPosTopObjs, OrgPosTopTxts) = (TransformTopObjs.Position, TransformTopTxts.Position);
     }
@@ -113,7 +117,8 @@ public sealed partial class UI_LobbyMain
         yield return null;
         foreach (var (group, position) in frame.Zip(positions))
             group.Node.Position = position;
-        EventHandler.Node.Position = OrgPosEventNode;
+        EventHandler.Side.Position = OrgPosEventNode;
+        EventHandler.Corner.Position = OrgPosEventCorner;
         EventHandler.Refresh();
     }
 

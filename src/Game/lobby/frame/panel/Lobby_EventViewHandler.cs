@@ -22,6 +22,12 @@ public sealed partial class Lobby_EventViewHandler : Singleton<Lobby_EventViewHa
     [Wired] public UI_EventListButton ResEventList;
     [Wired(Optional = true)] public Skeleton? EventEffectGraphic;
 
+    /// <summary>The column of buttons down the left side, which a story slides out to the left.</summary>
+    [Wired] public Node Side;
+
+    /// <summary>The offers and the quests in the top-right corner, which a story slides out upwards.</summary>
+    [Wired] public Node Corner;
+
     /// <summary>Where the icon of newly opened content flies when it has no button of its own.</summary>
     [Wired] public Node dragonbutton;
 
