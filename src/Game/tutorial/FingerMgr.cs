@@ -278,11 +278,7 @@ public sealed partial class FingerMgr : SingletonAllTime<FingerMgr>, ILobbyGuide
 
     void ResetFingers() => ActiveFinger.RemoveAll(entry => !entry.Value.IsAlive || !entry.Value.Node.IsAlive);
 
-    /// <summary>
-    /// The markers that can be seen: none under a node whose panel is closed, even when the node's own switch is on, since a finger
-    /// there would block every tap while pointing at an empty place.
-    /// </summary>
-    static List<FingerTrans> MarkersUnder(Node parent) => parent.IsShown ? parent.GetAllInChildren<FingerTrans>() : [];
+    static List<FingerTrans> MarkersUnder(Node parent) => parent.Active ? parent.GetAllInChildren<FingerTrans>() : [];
 
     /// <summary>Any turn but none points the finger the other way round, as the markers' angles always have.</summary>
     static void Turn(Finger finger, float angle) => finger.TransAxis.LocalRotation = angle == 0 ? 0 : 180;

@@ -114,41 +114,6 @@ public sealed class FingerTests
         Assert.Equal("ObjTouchBlock", Ui.HitAt(200, 0));
     });
 
-    /// <summary>
-    /// A screen that asks for a marker inside a panel it keeps closed, as the equipment screen asks for the item panel's Equip button
-    /// when it opens on the equip lesson, leaves the finger on the marker that can be seen: a finger on the closed panel's empty
-    /// place would keep every tap, its own element's too.
-    /// </summary>
-    [Fact]
-    public void A_marker_inside_a_closed_panel_does_not_take_the_finger() => Isolated.Run(static () =>
-    {
-        using var game = Content();
-        var screen = Ui.Show("""
-            <Image name="Item" sprite="UI/Kit/shapes/button_green" at="-200 0" size="200 80">
-              <Button />
-              <FingerTrans name="FingerItem" anchor="fill" TutorialIdx="Equip" />
-            </Image>
-            <Node name="Panel" anchor="fill" active="false">
-              <Image name="Wear" sprite="UI/Kit/shapes/button_blue" at="200 0" size="200 80">
-                <Button />
-                <FingerTrans name="FingerWear" anchor="fill" TutorialIdx="Equip" />
-              </Image>
-            </Node>
-            """);
-        var guide = Guide();
-        guide.IsEquipTutorial = true;
-        guide.CheckTutorial(screen, isFront: true);
-        guide.CheckTutorial(screen.Find("Wear")!, isFront: true);
-        game.Wait(0.2);
-        Assert.Equal("Item", Ui.HitAt(-200, 0));
-
-        // Once the panel opens, its button is the one to press.
-        screen.Find("Panel")!.Active = true;
-        guide.CheckTutorial(screen.Find("Wear")!, isFront: true);
-        game.Wait(0.2);
-        Assert.Equal(("ObjTouchBlock", "Wear"), (Ui.HitAt(-200, 0), Ui.HitAt(200, 0)));
-    });
-
     /// <summary>A new layout puts the finger back on its element, but does not bring back one that a covering screen hid.</summary>
     [Fact]
     public void A_layout_change_puts_a_shown_finger_back_and_leaves_a_hidden_one_hidden() => Isolated.Run(static () =>

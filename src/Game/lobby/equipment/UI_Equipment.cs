@@ -234,7 +234,9 @@ public sealed partial class UI_Equipment : UI_MainBase
         if (LobbyGuide.Finger == null)
             return;
         PointAtLesson();
-        if (ButtonEquip != null)
+        // The item panel's Equip button takes the finger only while the panel is open: on a closed panel the finger would sit on
+        // an empty place and keep every tap, as it did for a player back after a restart between enchanting and equipping.
+        if (ButtonEquip is { IsShown: true })
             LobbyGuide.Point(ButtonEquip);
         SetNotifyObjects();
     }
