@@ -16,7 +16,7 @@ public sealed class CheckpointTests
     [InlineData(80_000, 0, 5, 1)]
     [InlineData(140_400, 0, 8, 1)]
     [InlineData(140_400, 1, 9, 1)]
-    [InlineData(284_000, 2, 15, 2)]
+    [InlineData(284_000, 1, 12, 1)]
     public void ThePlayTimeAndTheBossesKilledGiveTheWave(int time, int bossKills, int wave, int zoomSteps) =>
         Isolated.Run((time, bossKills), wave, zoomSteps, static (run, wave, zoomSteps) =>
         {
