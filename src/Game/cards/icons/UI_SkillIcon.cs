@@ -35,6 +35,9 @@ public partial class UI_SkillIcon : Component
     [Wired(Optional = true)] public Label? TextRecommend;
     [Wired(Optional = true)] public Node? ObjLock;
     [Wired(Optional = true)] public Node? ObjRecommend;
+
+    /// <summary>The glowing frame round a card that the arrow keys have lit.</summary>
+    [Wired(Optional = true)] public Node? ObjKeyChosen;
     [Wired(Optional = true)] public Node? AttrImageObj;
     [Wired(Optional = true)] public UI_Infomation? Infomation;
     [Wired(Optional = true)] public UI_UnitSkillTree? SkillTree;
@@ -118,6 +121,16 @@ public partial class UI_SkillIcon : Component
         TextRecommend?.Text = MorvaTrans.StrNew("추천");
         foreach (var sparkles in ObjRecommend.GetAllInChildren<Particles>())
             sparkles.Restart();
+    }
+
+    /// <summary>Whether the card carries the mark that advises it to a new player.</summary>
+    public bool IsRecommended => ObjRecommend is { Active: true };
+
+    /// <summary>Lights the card as the one that Enter takes, or puts it out: it swells and its frame glows.</summary>
+    public void ShowKeyChosen(bool chosen)
+    {
+        ButtonSkill.IsKeyChosen = chosen;
+        ObjKeyChosen?.Active = chosen;
     }
 
     public virtual void RefreshLv() => TextGrade?.Text = Lv switch

@@ -19,6 +19,9 @@ public class CardTests
 {
     const string Fireball = "78101";
 
+    /// <summary>A best chapter past those whose hands advise a card.</summary>
+    const int PastTheAdvice = 10;
+
     static JPopup_SkillSelect? OpenCards =>
         JPopupMgr.Instance.Popups.GetValueOrDefault(BattlePopups.SkillSelectName) as JPopup_SkillSelect;
 
@@ -46,12 +49,12 @@ public class CardTests
 
     /// <summary>
     /// A keyboard player takes a card by its number from the left, or moves a highlight to it with the arrows and takes it with
-    /// Enter, in every hand of a popup.
+    /// Enter, in every hand of a popup. With no card advised, the first Right lights the leftmost card.
     /// </summary>
     [Fact]
     public void The_keys_take_a_card_by_its_number_or_by_the_highlight() => Isolated.Run(static () =>
     {
-        using var battle = new BattleFixture().PastTheOpening();
+        using var battle = new BattleFixture(prepareAccount: static () => JUser.Instance.MaxChapter_Normal = PastTheAdvice).PastTheOpening();
         battle.Hero.Sp = 2;
         battle.Driver.Until(() => OpenCards != null, "the cards");
         battle.Driver.Wait(0.5);
@@ -70,6 +73,42 @@ public class CardTests
         battle.Driver.Press(Key.Enter);
         battle.Driver.Wait(0.6);
         Assert.Equal(("1", 0), (string.Join(' ', taken), battle.Hero.Sp));
+    });
+
+    /// <summary>
+    /// A hand opens with no card lit. Where a new player is advised a card, its mark already stands out, so the first arrow lights
+    /// that card and not the leftmost, whichever arrow it is; the next arrow moves the light on. Only the lit card wears the glowing
+    /// rim, and Enter takes it.
+    /// </summary>
+    [Fact]
+    public void The_first_arrow_lights_the_advised_card_and_the_next_moves_the_light() => Isolated.Run(static () =>
+    {
+        using var battle = new BattleFixture(prepareAccount: static () => JUser.Instance.MaxChapter_Normal = 1).PastTheOpening();
+        battle.Hero.Sp = 1;
+        battle.Driver.Until(() => OpenCards != null, "the cards");
+        battle.Driver.Wait(0.5);
+        int advised = Enumerable.Range(0, 3).Single(place => CardIn(place).IsRecommended);
+        Assert.Equal("", Lit());
+
+        battle.Driver.Press(advised == 0 ? Key.Left : Key.Right);
+        Assert.Equal($"{advised}", Lit());
+
+        var (next, key) = advised == 2 ? (1, Key.Left) : (advised + 1, Key.Right);
+        battle.Driver.Press(key);
+        Assert.Equal($"{next}", Lit());
+
+        var taken = new List<int>();
+        Watch(taken);
+        battle.Driver.Press(Key.Enter);
+        battle.Driver.Wait(0.6);
+        Assert.Equal($"{next}", string.Join(' ', taken));
+
+        static string Lit() => string.Join(' ', Enumerable.Range(0, 3).Where(place =>
+        {
+            var card = CardIn(place);
+            Assert.Equal(card.ButtonSkill.IsKeyChosen, card.ObjKeyChosen!.IsShown);
+            return card.ButtonSkill.IsKeyChosen;
+        }));
     });
 
     /// <summary>

@@ -6,7 +6,9 @@ namespace Wyrmhold.Game.Battle.UI;
 
 /// <summary>
 /// A popup that offers a hand of skill cards, of which the player must take one. On the keyboard 1, 2 and 3 take the cards from
-/// the left; the arrows move a highlight over them and Enter takes the highlighted one.
+/// the left; the arrows move a highlight over them and Enter takes the highlighted one. A hand opens with no card lit: the first
+/// arrow lights the card that a new player is advised to take, or else the card at the side that the arrow comes from, and each
+/// arrow after moves the light.
 /// </summary>
 public abstract class CardOfferPopup : JPopup
 {
@@ -56,14 +58,27 @@ public abstract class CardOfferPopup : JPopup
             }
         }
         if (PopupKeys.Take(this, Key.Right))
-            highlighted = highlighted < 0 ? 0 : Math.Min(highlighted + 1, cards.Count - 1);
+            highlighted = Moved(cards, step: 1);
         else if (PopupKeys.Take(this, Key.Left))
-            highlighted = highlighted < 0 ? 0 : Math.Max(highlighted - 1, 0);
+            highlighted = Moved(cards, step: -1);
         else if (highlighted >= 0 && PopupKeys.TakeEnter(this))
             Take(cards[Math.Min(highlighted, cards.Count - 1)]);
-        for (int i = 0; i < cards.Count; i++)
-            cards[i].ButtonSkill.IsKeyChosen = i == highlighted;
+        foreach (var card in DealtCards())
+            card.ShowKeyChosen(highlighted >= 0 && card == cards[Math.Min(highlighted, cards.Count - 1)]);
     }
+
+    /// <summary>A new hand opens with no card lit.</summary>
+    protected void ForgetHighlight() => highlighted = -1;
+
+    int Moved(List<UI_SkillIcon> cards, int step)
+    {
+        if (highlighted >= 0)
+            return Math.Clamp(highlighted + step, 0, cards.Count - 1);
+        int advised = cards.FindIndex(static card => card.IsRecommended);
+        return advised >= 0 ? advised : step > 0 ? 0 : cards.Count - 1;
+    }
+
+    IEnumerable<UI_SkillIcon> DealtCards() => TransformSlots.Select(static place => place.GetInChildren<UI_SkillIcon>(includeHidden: true)).OfType<UI_SkillIcon>();
 
     /// <summary>The cards that can still be taken, from the left.</summary>
     List<UI_SkillIcon> OpenCards() =>
@@ -74,9 +89,10 @@ public abstract class CardOfferPopup : JPopup
             .Where(static card => card.Node.IsShown && card.ButtonSkill.IsUsable),
     ];
 
-    static void Take(UI_SkillIcon card)
+    void Take(UI_SkillIcon card)
     {
-        card.ButtonSkill.IsKeyChosen = false;
+        ForgetHighlight();
+        card.ShowKeyChosen(false);
         card.ButtonSkill.Clicked.Raise();
     }
 }

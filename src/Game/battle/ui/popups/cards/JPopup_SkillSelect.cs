@@ -36,6 +36,7 @@ public sealed partial class JPopup_SkillSelect : CardOfferPopup
     public void InitSkills()
     {
         ListSkillIcons.Clear();
+        ForgetHighlight();
         Rng.Seed(Build.RandomSeed);
         includeSpecial = OffersDragons();
         UI_Game.Instance.SetSortingLayerStatus(includeSpecial, includeSpecial);
