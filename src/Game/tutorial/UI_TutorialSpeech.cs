@@ -4,7 +4,10 @@ using Wyrmhold.Game.UI;
 
 namespace Wyrmhold.Game.Tutorial;
 
-/// <summary>The dialogue window of a story: two speakers, the one who talks brought forward, one line a tap.</summary>
+/// <summary>
+/// The dialogue window of a story: two speakers, the one who talks brought forward, one line a tap. On the keyboard Enter and
+/// Space tell the next line as a tap does.
+/// </summary>
 public sealed class UI_TutorialSpeech : Singleton<UI_TutorialSpeech>
 {
     const string LeftSpeaker = "알스";
@@ -151,6 +154,14 @@ public sealed class UI_TutorialSpeech : Singleton<UI_TutorialSpeech>
     {
         BackKeyLayer.Pop(BackKeyName);
         base.OnDestroy();
+    }
+
+    protected override void Update()
+    {
+        // Only once the window takes taps, as a tap counts only then; Alt+Enter belongs to the window of the game.
+        bool listens = ObjTouch.Active && CanvasGroup.TakesTouches && !isClosing;
+        if (listens && !Input.IsDown(Key.Alt) && (Input.WasPressed(Key.Enter) || Input.WasPressed(Key.Space)))
+            NextSpeech();
     }
 
     static T Take<T>(List<T> queue)

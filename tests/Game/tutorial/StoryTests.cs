@@ -95,6 +95,25 @@ public class StoryTests
         game.WithAccount(account => Assert.Equal(SeenBefore, account.TutorialsDone));
     });
 
+    /// <summary>Enter and Space each tell the next line, as a tap does, and one press tells one line.</summary>
+    [Fact]
+    public void Enter_and_Space_tell_the_next_line_as_a_tap_does() => Isolated.Run(static () =>
+    {
+        using var game = Road.ToLobby(SeeOnly(SeenBefore));
+        var window = UntilWindowTakesTouches(game);
+        int waiting = window.Speeches.Count;
+        string first = window.TextContents.Text;
+
+        game.Press(Key.Enter);
+        game.Wait(0.2);
+        Assert.Equal(waiting - 1, window.Speeches.Count);
+        Assert.NotEqual(first, window.TextContents.Text);
+
+        game.Press(Key.Space);
+        game.Wait(0.2);
+        Assert.Equal(waiting - 2, window.Speeches.Count);
+    });
+
     [Fact]
     public void The_back_key_skips_a_story_and_a_tap_while_it_fades_does_not_hold_it() => Isolated.Run(static () =>
     {
