@@ -4,6 +4,7 @@ using Wyrmhold.Game.UI;
 using Wyrmhold.Harness;
 using Wyrmhold.Tests.Engine;
 using Wyrmhold.Tests.Game.Battle.Actors;
+using Wyrmhold.Tests.Game.UI;
 
 namespace Wyrmhold.Tests.Game.Battle.UI;
 
@@ -28,6 +29,28 @@ public sealed class GaugeTests
         gauge.Visible = false;
         gauge.SetPercentage(0, 0, false, 1f);
         Assert.Equal(0f, gauge.GetBodyScale());
+    });
+
+    /// <summary>
+    /// The number beside the hero's bar counts the shots left in her gun: a round's icon stands between the bar and the number, so
+    /// that it says what it counts, large enough to be told apart and clear of the number's ink.
+    /// </summary>
+    [Fact]
+    public void The_hero_s_count_of_shots_stands_beside_a_round_s_icon() => Isolated.Run(static () =>
+    {
+        using var battle = new BattleFixture().Quiet();
+        battle.Driver.Wait(0.5);
+        var shots = battle.Hero.ui!.gaugeBullet!;
+        Assert.Matches(@"^\d+$", shots.TextHp!.Text);
+
+        var icon = shots.Node.Find("ImageBullet")!.Get<Image>()!;
+        Assert.True(icon.Node.IsShown);
+        Assert.Equal("bullet", icon.Sprite!.Name);
+        Rect seen = Sight.ScreenRect(icon.Node);
+        Rect number = PopupLayoutTests.InkOnScreen(shots.TextHp);
+        Assert.True(seen.Height >= 12, $"the icon is {seen.Height} pixels high");
+        Assert.True(seen.Max.X <= number.Min.X && seen.Min.X >= Sight.ScreenRect(shots.Node).Max.X - seen.Width / 2,
+            $"the icon {seen} lies between the bar {Sight.ScreenRect(shots.Node)} and the number {number}");
     });
 
     [Fact]
