@@ -96,6 +96,46 @@ public class BoxPopupTests
         Assert.All(popup.IconEquipments, icon => Assert.Contains(icon.Node.Parent!, popup.TransformSlots));
     });
 
+    /// <summary>
+    /// An item that stands alone in the middle, as the only one of its box or at its stop of a longer reveal, has its name beneath
+    /// it, clear of it; once the items land in the grid, the name goes.
+    /// </summary>
+    [Fact]
+    public void The_item_on_show_is_named_beneath_it() => Isolated.Run(static () =>
+    {
+        using Driver game = InLobby();
+        JPopup_GachaResult single = BoxShowcase.Open(box => (box.BoxType, box.EquipmentIds) = (GachaBoxType.normal, BoxShowcase.Rolled(1)));
+        game.Until(() => single.State.m_state == JPopup_GachaResult.GachaResultState.finish, "the OK button");
+        game.Wait(0.5);
+        AssertNamed(single, single.IconEquipments[0].Node);
+        game.Tap("ButtonOk");
+        game.Until(() => !single.IsAlive, "the popup to close");
+
+        JPopup_GachaResult three = BoxShowcase.Open(box => (box.BoxType, box.EquipmentIds) = (GachaBoxType.normal, BoxShowcase.Rolled(3)));
+        game.Step(2);
+        for (int stops = 0; stops < 3; stops++)
+        {
+            game.Until(() => three.State.m_state == JPopup_GachaResult.GachaResultState.pick_one_finish && three.ButtonNext.Node.IsShown, "the next step");
+            AssertNamed(three, three.CurrentObject!);
+            game.Tap("ButtonNext");
+            game.Step(2);
+        }
+        game.Until(() => three.State.m_state == JPopup_GachaResult.GachaResultState.finish, "the grid");
+        game.Wait(0.5);
+        Assert.False(three.TextPreviewName.Node.IsShown);
+
+        static void AssertNamed(JPopup_GachaResult popup, Node icon)
+        {
+            var item = JEquipmentData.Instance.Find(popup.EquipmentIds[popup.IconEquipments.FindIndex(shown => shown.Node == icon)])!;
+            string name = MorvaTrans.ConvertStr(Tables.GetAsString("equipment", item.eid, "t_name"));
+            Assert.True(popup.TextPreviewName.Node.IsShown, $"{name} is not named");
+            Assert.Equal(name, popup.TextPreviewName.Text);
+            Rect ink = PopupLayoutTests.InkOnScreen(popup.TextPreviewName);
+            Assert.True(ink.Max.Y <= Sight.ScreenRect(icon).Min.Y + 1 || ink.Min.Y >= Sight.ScreenRect(icon).Max.Y - 1,
+                $"the name {ink} lies over the icon {Sight.ScreenRect(icon)}");
+        }
+    });
+
     [Fact]
     public void A_single_dragon_ends_on_its_card_with_the_levels_its_effects_apply_from() => Isolated.Run(static () =>
     {

@@ -1,4 +1,4 @@
 namespace Wyrmhold.Game.Lobby;
 
-/// <summary>One entry of a box result: its icon, and the grade and unique mark that its reveal climbs to.</summary>
-readonly record struct GachaResultEntry(Node Icon, int Grade, int Unique);
+/// <summary>One entry of a box result: its icon, the grade and unique mark that its reveal climbs to, and the name it is shown with.</summary>
+readonly record struct GachaResultEntry(Node Icon, int Grade, int Unique, string Name);

@@ -30,6 +30,9 @@ public sealed partial class JPopup_GachaResult
     /// <summary>The entries in the order in which they are revealed.</summary>
     [Transient] readonly List<GachaResultEntry> entries = [];
 
+    /// <summary>The names of the goods' icons, from the item table.</summary>
+    [Transient] readonly Dictionary<UI_IconItem, string> names = [];
+
     /// <summary>Every entry's icon, in the order of their reveal.</summary>
     [Uncalled("Every result entry's icon in reveal order; only the box popup tests read it, to check where the icons land.")]
     public IEnumerable<Node> EntryIcons => entries.Select(entry => entry.Icon);
@@ -70,7 +73,7 @@ public sealed partial class JPopup_GachaResult
         foreach (UI_IconItem? icon in (UI_IconItem?[])[IconDia, IconGold, .. IconItems, IconSkillStone])
         {
             if (icon != null)
-                Enter(icon.Node, grade: 1, unique: 0);
+                Enter(icon.Node, grade: 1, unique: 0, names.GetValueOrDefault(icon, ""));
         }
         BuildDragons();
         BuildEquipment();
@@ -85,6 +88,8 @@ public sealed partial class JPopup_GachaResult
 
         UI_IconItem icon = UI_IconItem.CreateRewards(ResItem!, Box, type, count);
         icon.IsGacha = true;
+        if (Tables.HasValue("item", type, "t_title"))
+            names[icon] = MorvaTrans.ConvertStr(Tables.GetAsString("item", type, "t_title"));
         return icon;
     }
 
@@ -120,7 +125,7 @@ public sealed partial class JPopup_GachaResult
                 continue;
             }
             ObjPets.Add(icon);
-            Enter(icon.Node, Tables.GetAsInt("pet", entry.puid, "rare"), unique: 0);
+            Enter(icon.Node, Tables.GetAsInt("pet", entry.puid, "rare"), unique: 0, NameIn("pet", entry.puid.AsText()));
         }
     }
 
@@ -145,7 +150,7 @@ public sealed partial class JPopup_GachaResult
             if (icon.Node.Get<Animator>() is { } animator)
                 animator.Enabled = false;
             IconEquipments.Add(icon);
-            Enter(icon.Node, item.grade, Tables.GetAsInt("equipment", item.eid, "unique"));
+            Enter(icon.Node, item.grade, Tables.GetAsInt("equipment", item.eid, "unique"), NameIn("equipment", item.eid.AsText()));
         }
     }
 
@@ -159,14 +164,30 @@ public sealed partial class JPopup_GachaResult
 
             UI_IconCostume icon = UI_IconCostume.Create(ResCostume!, cid, costume.lv, Box);
             IconCostumes.Add(icon);
-            Enter(icon.Node, grade: 1, unique: 0);
+            Enter(icon.Node, grade: 1, unique: 0, CostumePassives.Name(cid));
         }
     }
 
-    void Enter(Node icon, int grade, int unique)
+    void Enter(Node icon, int grade, int unique, string name)
     {
         PutBack(icon);
-        entries.Add(new GachaResultEntry(icon, grade, unique));
+        entries.Add(new GachaResultEntry(icon, grade, unique, name));
+    }
+
+    static string NameIn(string table, string id) => MorvaTrans.ConvertStr(Tables.GetAsString(table, id, "t_name"));
+
+    /// <summary>Under the preview slot, the name of the entry that stands in it, as clear as the entry itself while it lands.</summary>
+    void ShowPreviewName()
+    {
+        foreach (GachaResultEntry entry in entries)
+        {
+            if (entry.Icon.Parent == SlotPreview && entry.Icon.IsShown && entry.Name.Length > 0)
+            {
+                (TextPreviewName.Text, TextPreviewName.Alpha, TextPreviewName.Visible) = (entry.Name, FadeOf(entry.Icon).Alpha, true);
+                return;
+            }
+        }
+        TextPreviewName.Visible = false;
     }
 
     /// <summary>Returns an icon to the box, hidden, to fly out again.</summary>

@@ -97,6 +97,7 @@ public sealed partial class JPopup_GachaResult : JPopup
     [Wired] public Image ImageAddOneGoods;
     [Wired] public Image ImageAddTenGoods;
     [Wired] public Label TextBonus;
+    [Wired] public Label TextPreviewName;
     [Wired] public Node? ObjUniqueParticle1;
     [Wired] public Node? ObjUniqueParticle2;
     [Wired(Optional = true)] public Skeleton? gachaGraphic;
@@ -167,6 +168,8 @@ public sealed partial class JPopup_GachaResult : JPopup
         RunState();
         State.Update();
     }
+
+    protected override void LateUpdate() => ShowPreviewName();
 
     void MakeBoxAnimation()
     {
