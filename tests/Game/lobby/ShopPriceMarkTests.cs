@@ -3,6 +3,7 @@ using Wyrmhold.Game.Data;
 using Wyrmhold.Game.Foundation;
 using Wyrmhold.Game.Lobby;
 using Wyrmhold.Game.Player;
+using Wyrmhold.Game.UI;
 using Wyrmhold.Harness;
 using Wyrmhold.Tests.Engine;
 
@@ -36,6 +37,36 @@ public class ShopPriceMarkTests
         }
         Assert.True(faults.Count == 0, string.Join('\n', faults));
     });
+
+    /// <summary>
+    /// The question before a chest is opened with a key shows, on its Yes button, the key's own icon from the item table beside the
+    /// one key it takes, and nothing else: no character stands in for the key.
+    /// </summary>
+    [Theory]
+    [InlineData(CommonChest, "key_n")]
+    [InlineData(FineChest, "key_s")]
+    public void The_question_before_a_key_opens_a_chest_shows_the_key_s_icon_and_one(int chest, string key) =>
+        Isolated.Run(chest, key, static (chest, key) =>
+        {
+            using var game = Road.ToLobbyAt("ButtonShop");
+            game.Tap("ButtonShop");
+            game.Until("Strip");
+            Scenes.Find<UI_Shop>()!.TryBuyEquipment(chest, isFree: false);
+            game.Until("ButtonYes");
+            game.Wait(0.5);
+
+            var popup = JPopupMgr.Instance.Popups[chest == CommonChest ? "gacha_normal" : "gacha_special"];
+            var (icon, count) = (popup.ImageGoods!, popup.TextYesButton!);
+            Assert.True(icon.Node.IsShown);
+            Assert.Equal(Tables.GetAsString("item", key, "res_icon"), icon.Sprite!.Name);
+            Assert.Equal("1", Sight.TextOf(count));
+            Rect mark = Sight.ScreenRect(icon.Node);
+            Assert.True(mark.Height >= 24 && mark.Max.X <= Tests.Game.UI.PopupLayoutTests.InkOnScreen(count).Min.X,
+                $"the key {mark} is too small or lies over the count");
+        });
+
+    const int CommonChest = 3003;
+    const int FineChest = 3004;
 
     static (string? Mark, string? Price) Expected(Dictionary<string, string> row) => (row["type_1"], row["price_type"]) switch
     {
