@@ -3,7 +3,7 @@ namespace Wyrmhold.Game.Lobby;
 /// <summary>
 /// Lets the content of a lobby screen's body run over the screen's whole height below its header, across the body's width.
 /// On a screen squarer than the game's shape the body keeps that shape, centred, which would leave a band above and below a
-/// page whose list or track can well use the room.
+/// page whose list or track can well use the room. Its node fills its parent, the body or a node that fills the body.
 /// </summary>
 public sealed class FullHeightPage : Component
 {
@@ -12,16 +12,10 @@ public sealed class FullHeightPage : Component
 
     UI_MainBase? screen;
 
-    protected override void OnCreate()
-    {
-        screen = Node.Parent?.GetInParents<UI_MainBase>();
-        Node.Box.AnchorMin = Vec2.Zero;
-        Node.Box.AnchorMax = Vec2.One;
-    }
-
     // Late, so that the screen has fitted its body to this frame's shape before the layout reads the page.
     protected override void LateUpdate()
     {
+        screen ??= Node.Parent?.GetInParents<UI_MainBase>();
         if (screen?.ResolutionHeader is not { } header || Node.Parent is not { HasBox: true } body || body.Box.Height <= 0)
             return;
 
