@@ -153,28 +153,44 @@ public sealed class WelcomeEventTests
 
     /// <summary>
     /// The time left keeps its place as the tabs change, and a day's quests scroll inside a well of their own, so that a row that
-    /// runs on is cut by the list and not by the window's frame.
+    /// runs on is cut by the list and not by the window's frame, nor across its width; at each of the screen's shapes.
     /// </summary>
     [Fact]
     public void TheTimeLeftKeepsItsPlaceAcrossTheTabsAndTheQuestsScrollInsideTheWindow() => Isolated.Run(static () =>
     {
         using var game = EnterLobby();
         var screen = OpenWelcome(game);
-        game.Tap("Toggles0");
-        game.Wait(0.5);
-        Rect rewardsTime = Sight.ScreenRect(screen.TextTime.Node);
-        Rect window = Sight.ScreenRect(screen.Node.Find("Window")!);
-
-        game.Tap("Toggles1");
-        game.Wait(0.5);
-        Assert.False(screen.TextTime.Node.IsShown);
-        Assert.Equal(rewardsTime, Sight.ScreenRect(screen.TextQuestTime.Node));
-        Rect list = Sight.ScreenRect(screen.Node.Find("ScrollQuests")!);
-        Rect well = Sight.ScreenRect(screen.Node.Find("ScrollQuests")!.Parent!);
         const float Margin = 8;
         static bool Inside(Rect inner, Rect outer) =>
             inner.Left >= outer.Left - 0.5f && inner.Right <= outer.Right + 0.5f && inner.Bottom >= outer.Bottom - 0.5f && inner.Top <= outer.Top + 0.5f;
-        Assert.True(Inside(list, well) && Inside(well, window.Grown(-Margin)), $"the list {list} in {well}, the window {window}");
+
+        foreach (var (width, height) in (ReadOnlySpan<(int, int)>)[(1280, 720), (1024, 768), (1920, 1080), (1560, 720)])
+        {
+            (Screen.Width, Screen.Height) = (width, height);
+            string size = $"{width}x{height}";
+            game.Tap("Toggles0");
+            game.Wait(0.5);
+            Rect rewardsTime = Sight.ScreenRect(screen.TextTime.Node);
+            Rect window = Sight.ScreenRect(screen.Node.Find("Window")!);
+            Assert.True(Inside(window, Screen.Rect), $"{size}: the window {window}");
+
+            game.Tap("TogglePackage");
+            game.Wait(0.5);
+            Assert.Equal(rewardsTime, Sight.ScreenRect(screen.TextTime.Node));
+
+            game.Tap("Toggles1");
+            game.Wait(0.5);
+            Assert.False(screen.TextTime.Node.IsShown);
+            Assert.Equal(rewardsTime, Sight.ScreenRect(screen.TextQuestTime.Node));
+            Rect list = Sight.ScreenRect(screen.Node.Find("ScrollQuests")!);
+            Rect well = Sight.ScreenRect(screen.Node.Find("ScrollQuests")!.Parent!);
+            Assert.True(Inside(list, well) && Inside(well, window.Grown(-Margin)), $"{size}: the list {list} in {well}, the window {window}");
+            foreach (var row in screen.CurEventwelcomItems)
+            {
+                Rect area = Sight.ScreenRect(row.Node);
+                Assert.True(area.Left >= list.Left - 0.5f && area.Right <= list.Right + 0.5f, $"{size}: the row {area} across the list {list}");
+            }
+        }
     });
 
     [Fact]

@@ -52,7 +52,8 @@ public abstract partial class WaveMode<T>
         const float NearDistance = 10f;
 
         var game = GameMgr.Instance;
-        if (Wave == RuleDatas[^1].wave)
+        bool isLastWave = Wave == RuleDatas[^1].wave;
+        if (isLastWave)
         {
             game.IsClear = true;
             game.State.ChangeState(GameState.check_fight_stage);
@@ -74,6 +75,11 @@ public abstract partial class WaveMode<T>
 
         if (GameQuestMgr.Instance != null && game.IsQuest)
             GameQuestMgr.Instance.CurQuestData!.FinishQuest();
+
+        // The wave begun here starts as one that the clock begins does, with its event at once: left to the next step, the
+        // spawner would let a boss wave's boss in before its rush, which then finds the boss's entry spent.
+        if (!isLastWave)
+            FirePendingEvent();
     }
 
     protected void AnnounceBoss()

@@ -132,11 +132,11 @@ public sealed class IconEggInfo : Component
             ? MorvaTrans.StrNew("축하합니다!") + "\n" + MorvaTrans.StrNew("{0} 알을 최초로 부화시켰습니다.", name) + "\n"
                 + MorvaTrans.StrNew("이제 {0}도 게임에서 등장합니다.", name)
             : MorvaTrans.StrNew("{0} 조각 {1}개를 획득하였습니다!", name, EggGrades.PiecesCount(grade)));
-        // The hatch is already done, so there is nothing to cancel: the result closes only by its "획득" and the back key does nothing.
+        // The result keeps the confirmation's No button, which the back key presses: the hatch is already done, so "획득", No and
+        // the back key all just close it.
         popup.SetUseCloseButton(false);
-        popup.ButtonNo?.Node.Active = false;
         popup.AddListenerYesButton(() => popup.TryDestroy(), true);
-        // However the result goes (with the lobby too), the slots, the gems and the red dots follow the hatch.
+        // However the result goes (its No, the back key, with the lobby too), the slots, the gems and the red dots follow the hatch.
         popup.ClosedAction += () =>
         {
             Parent?.RefreshSlots();

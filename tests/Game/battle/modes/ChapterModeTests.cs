@@ -105,6 +105,44 @@ public sealed class ChapterModeTests
     });
 
     [Theory]
+    [InlineData(WarningSign.BossRush)]
+    [InlineData(301)]
+    public void ABossWaveRightAfterABossOrAQuestLetsItsBossInThroughItsRush(int before) => Isolated.Run(before, static before =>
+    {
+        const string MidBoss = "3000103";
+        const int First = 3;
+
+        using var battle = new BattleFixture(prepareAccount: () =>
+        {
+            var rows = Tables.Get("chapter_rule").Values.Where(row => row["chapter"] == "1").ToList();
+            for (int i = 1; i <= First; i++)
+                rows[i]["start_time"] = $"{i}";
+            rows[First]["warning_sign"] = $"{before}";
+            if (before == WarningSign.BossRush)
+                LeaderOnly(rows[First], MidBoss);
+            rows[First + 1]["warning_sign"] = $"{WarningSign.BossRush}";
+            LeaderOnly(rows[First + 1], MidBoss);
+        });
+        var game = battle.Game;
+        game.QuestEggClearCount = 1;
+        GameQuestMgr.Instance.LimitTime = 2;
+        var mode = DirizodaData.Instance;
+
+        battle.Driver.PrevailUntil(() => mode.Wave == First + 2, "the second boss's wave");
+        battle.Driver.PlayUntil(() => game.Enemies.Exists(enemy => enemy.IsBoss), "the second boss");
+        Assert.True(mode.IsBossRush);
+        Assert.Contains("Defeat the boss", battle.Driver.VisibleTexts());
+        battle.Driver.PrevailUntil(() => mode.Wave == First + 3, "the wave after the boss");
+
+        static void LeaderOnly(Dictionary<string, string> row, string boss)
+        {
+            foreach (string column in row.Keys.Where(column => column.StartsWith("monster_", StringComparison.Ordinal)).ToList())
+                row[column] = "";
+            (row["monster_5"], row["regentype_5"], row["value_5"], row["regencool_5"]) = (boss, "normal", "1", "0");
+        }
+    });
+
+    [Theory]
     [InlineData(1, 0.99f)]
     [InlineData(51, 0.66f)]
     public void TheWinterEventJoinsTheWaveAfterTheFirstBoss(int chapter, float coolDown) =>

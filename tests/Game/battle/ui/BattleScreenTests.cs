@@ -1,4 +1,6 @@
 using SkillBench = Wyrmhold.Tests.Game.Battle.SkillSet.SkillBench;
+using Wyrmhold.Content;
+using Wyrmhold.Desktop;
 using Wyrmhold.Engine;
 using Wyrmhold.Game.Battle.Conductor;
 using Wyrmhold.Game.Battle.Core;
@@ -11,6 +13,7 @@ using Wyrmhold.Game.Player;
 using Wyrmhold.Game.Tools;
 using Wyrmhold.Game.UI;
 using Wyrmhold.Harness;
+using Wyrmhold.Rules;
 using Wyrmhold.Tests.Game.Battle.Actors;
 using Wyrmhold.Tests.Game.Battle.SkillSet;
 
@@ -247,6 +250,42 @@ public sealed class BattleScreenTests
         screen.DecBossHp(80);
         battle.Driver.Wait(2.5);
         Assert.Equal((0, false), (screen.CurHpBoss, screen.BossGauge.Visible));
+    });
+
+    /// <summary>The bar reads the health left of the maximum beside its caption, whole and legible, in every language and for the strongest boss.</summary>
+    [Fact]
+    public void TheBossBarShowsTheHealthLeftOfItsMaximumBesideItsCaptionInEveryLanguage() => Isolated.Run(static () =>
+    {
+        const float Legible = 11;
+        const float Rounding = 0.5f;
+
+        using var battle = new BattleFixture().Quiet();
+        var screen = UI_Game.Instance;
+        var (gauge, caption) = (screen.BossGauge, screen.BossNameText);
+        gauge.Visible = true;
+        screen.SetBossHp(32_410, 32_410);
+        screen.DecBossHp(1);
+        Assert.Equal("32409 / 32410", gauge.TextHp!.Text);
+
+        screen.SetBossHp(int.MaxValue, int.MaxValue);
+        string languages = Path.Combine(ProjectFolders.Resources, TranslationStep.Folder);
+        foreach (string code in File.ReadLines(Path.Combine(languages, "languages.csv")).Skip(1).Select(line => line.Split(',')[0]).Prepend(TranslationStep.SourceLanguage))
+        {
+            var texts = CsvText.ReadPairs(File.ReadAllText(Path.Combine(ProjectFolders.BuiltContent, TranslationStep.Folder, code + ".csv")));
+            TextLanguage.Set(code);
+            screen.SetQuestUI(true, texts.GetValueOrDefault("보스 처치", "보스 처치"));
+            Layouts.Rebuild(gauge.Node);
+
+            var bar = gauge.Node.Box.WorldRect;
+            foreach (var label in new[] { caption, gauge.TextHp })
+            {
+                var box = label.Node.Box.WorldRect;
+                Assert.True(box.Left >= bar.Left && box.Right <= bar.Right, $"{code}: \"{label.Text}\" leaves the bar");
+                Assert.True(label.FittedFontSize >= Legible, $"{code}: \"{label.Text}\" shrinks to {label.FittedFontSize}");
+                Assert.True(label.PreferredWidth * label.FittedFontSize / label.FontSize <= label.Node.Box.Rect.Width + Rounding, $"{code}: \"{label.Text}\" is cut");
+            }
+            Assert.True(caption.Node.Box.WorldRect.Right <= gauge.TextHp.Node.Box.WorldRect.Left, $"{code}: the caption runs into the health");
+        }
     });
 
     [Fact]

@@ -116,6 +116,29 @@ public sealed class GaugeTests
     });
 
     [Fact]
+    public void EachKindOfFloatingTextShowsItsOwnColour() => Isolated.Run(static () =>
+    {
+        using var game = new Driver(new DriverOptions { Scene = null });
+        var pool = Resources.Make<UI_DamagePool>("UI/InGame/floating_numbers", null);
+        (Action Show, List<TextDamage> Ring, Color Colour)[] kinds =
+        [
+            (() => pool.RunNormal(5, Vec2.Zero, false, true, Vec2.Zero), pool.Texts, new(1, 1, 1)),
+            (() => pool.RunNormal(5, Vec2.Zero, true, false, Vec2.Zero), pool.Texts, new(1, 0, 0)),
+            (() => pool.RunNormalForBoss(5, Vec2.Zero, true, true, Vec2.Zero), pool.Texts, new(0.55f, 0, 1)),
+            (() => pool.RunHeal(5, Vec2.Zero, Vec2.Zero), pool.Texts, new(0, 1, 0)),
+            (() => pool.RunEvasion(Vec2.Zero, Vec2.Zero), pool.TextsState, Color.FromBytes(255, 235, 4)),
+            (() => pool.RunPhoenix(Vec2.Zero, Vec2.Zero), pool.TextsState, new(0, 1, 1)),
+            (() => pool.RunDeath(Vec2.Zero, Vec2.Zero), pool.TextsState, new(0.5f, 0.5f, 0.5f)),
+        ];
+        foreach (var (show, ring, colour) in kinds)
+        {
+            show();
+            int last = (ReferenceEquals(ring, pool.Texts) ? pool.CurIdx : pool.CurStateIdx) + ring.Count - 1;
+            Assert.Equal(colour, ring[last % ring.Count].color);
+        }
+    });
+
+    [Fact]
     public void FloatingNumbersFreezeInAPauseAndCannotPushOutAWord() => Isolated.Run(static () =>
     {
         using var game = new Driver(new DriverOptions { Scene = null });
