@@ -87,4 +87,33 @@ public class EventProgressTests
 
             Assert.Equal(redDot, pass.HasGetReward(2, 0));
         });
+
+    /// <summary>
+    /// The ad removal falls due when a player in their first week, who has not bought it, watches their third or their fourth
+    /// ad: the count read before the reply at most three, the count after above two and moved. Each case: ads before, ads
+    /// after, days since the account was made, removals bought.
+    /// </summary>
+    [Theory]
+    [InlineData("3 4 2 0", true)]
+    [InlineData("2 3 2 0", true)]
+    [InlineData("2 2 2 0", false)]
+    [InlineData("4 5 2 0", false)]
+    [InlineData("1 2 2 0", false)]
+    [InlineData("3 4 8 0", false)]
+    [InlineData("3 4 2 1", false)]
+    public void The_ad_removal_falls_due_at_a_new_players_third_and_fourth_ad(string watching, bool due) =>
+        Isolated.Run(watching, due, static (watching, due) =>
+        {
+            int[] given = [.. watching.Split(' ').Select(int.Parse)];
+            SetClock(Start + given[2] * Day);
+            Create<JUser>().CreatedAt = Start;
+            Create<JPurchase>().BuyAdBlock = given[3];
+            var events = Create<JEventData>();
+            events.ApplyData(Section($"{{'quests': {{'adw': {given[1]}}}}}"));
+            events.IsShowPromotionADBlock = !due;
+
+            events.SetPromotionADBlock(given[0]);
+
+            Assert.Equal(due, events.IsShowPromotionADBlock);
+        });
 }
