@@ -1,7 +1,7 @@
 namespace Wyrmhold.Harness;
 
 /// <summary>One player's days, played in a process of its own.</summary>
-/// <param name="HoursADay">Hours of battle in a day, shared by its sittings.</param>
+/// <param name="HoursADay">Hours of play in a day, shared by its sittings: the runs and the lobby's errands between them.</param>
 /// <param name="IsClumsy">Plays battles with the clumsy player's handicaps, worse than the novice's.</param>
 /// <param name="From">Null for a new account, or the name of the account that the career takes up on the day after its own.</param>
 public sealed record CareerPlan(int Seed, int Days, double HoursADay, bool IsSpender, bool IsNovice, string? From = null, bool IsClumsy = false)
