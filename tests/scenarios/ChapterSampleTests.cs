@@ -9,7 +9,7 @@ namespace Wyrmhold.Tests.Scenarios;
 public sealed class ChapterSampleTests
 {
     /// <summary>Some are taken from the harder passes over the maps, whose numbers are the largest in the game.</summary>
-    static readonly int[] Sample = [1, 2, 9, 12, 18, 22, 25, 27, 29, 30, 31, 35, 36, 37, 39, 40, 42, 44, 48, 50, 83, 88, 90, 143, 147, 150];
+    static readonly int[] Sample = [1, 2, 9, 12, 18, 25, 27, 29, 30, 31, 35, 36, 37, 39, 40, 42, 44, 45, 48, 50, 83, 88, 90, 143, 147, 150];
 
     public static TheoryData<int> Chapters => [.. Sample];
 
