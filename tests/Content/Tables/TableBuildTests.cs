@@ -386,8 +386,8 @@ public sealed class TableBuildTests
     /// pass's on every map), or fights the first chapters gentler, is a copy of its first row, looks and steps and health
     /// the same, whose touch and every shot of some power hit at one factor of it. A change to a boss's attacks must be made to
     /// its copy too; the snares and summons, whose power is no damage, stay as they are. A copy that shortens a fight (the
-    /// normal pass's last fights of maps 28, 30, 41 to 43, 45 and 46 to 50 and mid fights of 38, 48, 49 and 50, the hard pass's last fights of
-    /// maps 23, 28, 39, 40, 49 and 50 and mid fights of 45 and 49, the hell pass's last fights of 12 to 15, 36 and 39 and mid fights of 11, 12 and 14) has two thirds of the health
+    /// normal pass's last fights of maps 22, 24, 25, 27 to 30, 33, 41 to 43 and 45 to 50 and mid fights of 38, 48, 49 and 50, the hard pass's last fights of
+    /// maps 23, 28, 33, 39, 40, 49 and 50 and mid fights of 45 and 49, the hell pass's last fights of 12 to 15, 36, 39 and 45 and mid fights of 11, 12 and 14) has two thirds of the health
     /// and hits at one and a half times the factor of the row whose fight it shortens (the first row or a lifted one), so the
     /// fight asks as much of the hero's health in a third less time.
     /// </summary>
@@ -427,7 +427,9 @@ public sealed class TableBuildTests
                     factor = factors.MinBy(candidate => Math.Abs(candidate - ratio));
                     Assert.True(Math.Abs(factor - ratio) <= 0.5 / first.Int(hits[0]) + 0.005, $"{lifted["eid"]} hits at {ratio:0.00} of {first["eid"]}, none of {string.Join(", ", factors)}");
                 }
-                Assert.True(factor is >= 0.05 and <= 0.95 or >= 1.05 and <= 10, $"{lifted["eid"]} hits at {factor} of {first["eid"]}");
+                // A whole fight is lifted at most tenfold; its shortened copy hits half as hard again.
+                double most = lifted.Int("hp") != first.Int("hp") ? 15 : 10;
+                Assert.True(factor >= 0.05 && factor <= 0.95 || factor >= 1.05 && factor <= most, $"{lifted["eid"]} hits at {factor} of {first["eid"]}");
                 Assert.All(hits, cell => Assert.Equal((cell, Math.Round(first.Int(cell) * factor)), (cell, (double)lifted.Int(cell))));
                 Assert.All(first.Cells.Keys.Except([.. own, .. hits, "hp"]), cell => Assert.Equal((cell, first[cell]), (cell, lifted[cell])));
             }
