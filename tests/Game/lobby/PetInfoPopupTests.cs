@@ -57,6 +57,24 @@ public class PetInfoPopupTests
             Assert.StartsWith(start, Scenes.Find<UI_PopupPetInfo>()!.TextMainSkill.Text, StringComparison.Ordinal);
         });
 
+    /// <summary>Below the skill's description the popup tells its cool-down and its element, one line each, outlined on the paper.</summary>
+    [Fact]
+    public void The_dragon_skill_tells_its_cooldown_and_element() => Isolated.Run(static () =>
+    {
+        using Driver game = Road.ToLobby();
+        game.Choose("ButtonPet");
+        game.Until("\"Cinder\"");
+        game.Tap("\"Cinder\"");
+        game.Until(() => Scenes.Find<UI_PopupPetInfo>() is { Visible: true }, "the detail popup");
+        var value = Scenes.Find<UI_PopupPetInfo>()!.TextMainSkillValue;
+
+        string[] lines = value.Text.Split('\n');
+        Assert.Equal(2, lines.Length);
+        Assert.Matches(@"^<color=#bdc3d7>Cooldown:</color> \d+\.\d\ds$", lines[0]);
+        Assert.Equal("<color=#bdc3d7>Element:</color> Fire", lines[1]);
+        Assert.True(value.Node.IsShown && value.Outline);
+    });
+
     /// <summary>
     /// The cyan lines of transcendence are light text on paper: each stands in its own label with the dark outline, and the ink lines
     /// around them no longer carry the cyan in a tag, where it would have no outline.

@@ -30,7 +30,6 @@ public static partial class SkillLook
     public static string GetSkillDesc(SkillData data) => Describe(data, data.IsEvo ? "t_desc_evo" : "t_desc_1");
 
     /// <summary>The cool-down and element lines of a dragon skill.</summary>
-    [Uncalled("A dragon skill's cool-down and attribute lines for the dragon information popup, which does not show them yet.")]
     public static string GetSkillValue(SkillData data) =>
         data.skill == SkillType_Skill.special ? $"\n\n{CooldownLine(data, data.IsEvo ? 2 : 1)}\n\n{AttributeLine(data)}\n" : "";
 

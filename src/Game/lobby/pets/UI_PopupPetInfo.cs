@@ -26,6 +26,9 @@ public sealed class UI_PopupPetInfo : Component
     [Wired] public Label TextMainSkill;
     [Wired] public Label TextMainSkillDesc;
 
+    /// <summary>The dragon skill's cool-down and element, one line each.</summary>
+    [Wired] public Label TextMainSkillValue;
+
     /// <summary>When the skill can transcend, and what the first passive's transcendence unlocks: light lines with their own outline.</summary>
     [Wired] public Label? TextMainSkillTrans;
     [Wired] public Label? TextPassiveTrans;
@@ -127,8 +130,12 @@ public sealed class UI_PopupPetInfo : Component
         ImageMainSkill?.Sprite = Resources.Load<Sprite>(Tables.GetAsString("skill", sid, "icon_res"));
         TextMainSkill.Text = MorvaTrans.StrNew("{0}:{1}", MorvaTrans.StrNew("드래곤 스킬"), MorvaTrans.ConvertStr(Tables.GetAsString("skill", sid, "t_name")));
         TextMainSkillDesc.Text = SkillLook.GetSkillDesc(skill).Replace("\n", "");
+        TextMainSkillValue.Text = CompactLines(SkillLook.GetSkillValue(skill));
         TextMainSkillTrans?.Text = MorvaTrans.StrNew("Lv.{0} 달성 시,전투 중 초월 가능", 1);
     }
+
+    /// <summary>The skill's lines without the blank ones around and between them, which the list's own rows space out.</summary>
+    static string CompactLines(string text) => string.Join('\n', text.Split('\n', StringSplitOptions.RemoveEmptyEntries));
 
     void ShowEffects(string pid, Pet? owned)
     {

@@ -151,6 +151,8 @@ public sealed class QuestPortalData : QuestData
         var (near, far) = (hero - reach, hero + reach);
         switch (InfinitelyMapMgr.Instance.GetFenceMode())
         {
+            // A map without fences loops round the hero as the endless one does, so a window at one of its corners could lie far
+            // from her, on ground that has since moved with her; it takes the window round her instead.
             case FenceMode.None or FenceMode.Infinite:
                 return (near, far, false);
             case FenceMode.Vertical:
