@@ -269,11 +269,11 @@ public sealed class TableBuildTests
     /// run: copies of the hell boss of their look whose health is at one factor of its own and whose touch and every shot of
     /// some power are at another, both above the whole and each the same for every such fight of a region, every other cell
     /// the same; a map whose run that fight drew out may fight a shortened copy of it instead (two thirds of the health, its
-    /// hits at one and a half times, as the other passes' shortened fights: the frost's second map), and a map that the lift
+    /// hits at one and a half times, as the other passes' shortened fights), and a map that the lift
     /// held too long may fight an eased one (the whole lift's health, its hits at a smaller lift of its own: the meadow's last
     /// map), or a shortened copy of that, which no map then fights whole: the eased row stays as the one
     /// the copy is cut from, and is checked as every whole is. They are last fights alone, and the maps that end with one are
-    /// the first ones, without a gap (the first twelve: the frost's third to last maps end with the hell row's own shortened
+    /// the first ones, without a gap (the first eleven: the frost's second to last maps end with the hell row's own shortened
     /// fight); every lifted row is fought, or is the whole that a fought copy is cut from.
     /// </summary>
     [Fact]
