@@ -386,7 +386,7 @@ public sealed class TableBuildTests
     /// pass's on every map), or fights the first chapters gentler, is a copy of its first row, looks and steps and health
     /// the same, whose touch and every shot of some power hit at one factor of it. A change to a boss's attacks must be made to
     /// its copy too; the snares and summons, whose power is no damage, stay as they are. A copy that shortens a fight (the
-    /// normal pass's last fights of maps 22, 24, 25, 27 to 30, 33, 34, 41 to 43 and 45 to 50 and mid fights of 38, 48, 49 and 50, the hard pass's last fights of
+    /// normal pass's last fights of maps 22, 24, 25, 27 to 30, 33, 34, 41 to 50 and mid fights of 38, 48, 49 and 50, the hard pass's last fights of
     /// maps 23, 28, 33, 35, 39, 40, 49 and 50 and mid fights of 45 and 49, the hell pass's last fights of 12 to 15, 36, 39 and 45 and mid fights of 11, 12 and 14) has two thirds of the health
     /// and hits at one and a half times the factor of the row whose fight it shortens (the first row or a lifted one), so the
     /// fight asks as much of the hero's health in a third less time.
