@@ -302,8 +302,9 @@ public sealed class CareerErrands(CareerHands hands, CareerPlan plan)
             // The spender's gems come with its purchases, and a stone for a gem lifts the hero where a chest's pieces, graded
             // below the chapters' own, lift nothing: it buys the stones for gems too, while its gold still pays their enchants.
             var stonesForGems = daily.Where(item => plan.IsSpender && item.Row["price_type"] == "gem" && Wallet.Stones.Contains(item.Row["type_1"])
-                && gems >= item.Price && gold >= DealReserve(item.Row));
-            var pick = forGold.Where(item => !item.SoldOut && gold >= item.Price + DealReserve(item.Row)).Concat(forEssence.Where(item => !item.SoldOut))
+                && gems >= item.Price && gold >= DealReserve(item.Row) && IsOfUse(item.Row));
+            var pick = forGold.Where(item => !item.SoldOut && gold >= item.Price + DealReserve(item.Row) && IsOfUse(item.Row))
+                .Concat(forEssence.Where(item => !item.SoldOut))
                 .Concat(stonesForGems.Where(item => !item.SoldOut))
                 .Select(item => (Item: item, Point: Sight.TouchPoint(item.Button.Node)))
                 .FirstOrDefault(candidate => candidate.Point != null);
@@ -324,7 +325,8 @@ public sealed class CareerErrands(CareerHands hands, CareerPlan plan)
             bool isForGems = pick.Item.Row["price_type"] == "gem";
             Driver.TapAt(point);
             Driver.Wait(0.6);
-            Confirm();
+            // A deal opens no chest, so there is no opening to skip.
+            Confirm(opensAChest: false);
             // A purchase that did not go through leaves the price where it was, and the deal where it was.
             var after = CareerHoldings.Of(Driver).Balances;
             if (isForGems ? after.GetValueOrDefault(Wallet.Gems) >= gems : after.GetValueOrDefault(Wallet.Gold) >= gold)
@@ -335,6 +337,14 @@ public sealed class CareerErrands(CareerHands hands, CareerPlan plan)
         }
         return (bought, essence);
     }
+
+    /// <summary>
+    /// Whether a deal's goods would raise anything now: stones only while a worn piece that they enchant is below its cap, since
+    /// those of a capped piece wait in the bag until a stronger one is put on, and the bag already holds what the chapters pay.
+    /// </summary>
+    static bool IsOfUse(Dictionary<string, string> row) =>
+        !Wallet.Stones.Contains(row["type_1"]) || JEquipmentData.Instance.Equipments.Any(item => item.owner == JEquipmentData.WornMark
+            && Wallet.Stones[StoneOf(Slot(item.eid))] == row["type_1"] && item.lv < EquipmentRules.MaxLevel(item.grade));
 
     /// <summary>The gold that a deal's goods want beside it to be of use: the enchants of its stones.</summary>
     static long DealReserve(Dictionary<string, string> row) =>
@@ -380,12 +390,16 @@ public sealed class CareerErrands(CareerHands hands, CareerPlan plan)
     static string Caption(Node control) =>
         control.GetAllInChildren<Label>().Select(Sight.TextOf).FirstOrDefault(text => text.Length > 0) ?? "";
 
-    /// <summary>Says yes to a purchase question, and sits through what it opens.</summary>
-    void Confirm()
+    /// <summary>
+    /// Says yes to a purchase question, and sits through what it opens: a chest's opening shows its skip button after a moment,
+    /// which is waited for.
+    /// </summary>
+    void Confirm(bool opensAChest = true)
     {
         if (!hands.TryTap("ButtonYes", 0.8))
             hands.TryTap("ButtonOk", 0.4);
-        hands.TryTap("ButtonSkip", 3);
+        if (opensAChest)
+            hands.TryTap("ButtonSkip", 3);
         hands.Acknowledge();
     }
 
