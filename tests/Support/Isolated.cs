@@ -21,6 +21,9 @@ public static class Isolated
 
     public static void Run<T1, T2, T3>(T1 first, T2 second, T3 third, Action<T1, T2, T3> body) => Invoke(body, [first, second, third]);
 
+    public static void Run<T1, T2, T3, T4>(T1 first, T2 second, T3 third, T4 fourth, Action<T1, T2, T3, T4> body) =>
+        Invoke(body, [first, second, third, fourth]);
+
     /// <summary>Inside a body: the errors logged so far, which then no longer fail the test.</summary>
     public static List<string> TakeErrors()
     {

@@ -286,26 +286,30 @@ public sealed class CareerTests
 
     /// <summary>
     /// The day's deals for gold are bought as far as their limit, once the enchants, the tamer and the passives have had the
-    /// gold; a deal of stones only while the gold after it pays their enchants. The free player leaves the deals for gems to the
-    /// chests; the spender, whose gems come with its purchases, buys the stones for gems too, on the same terms. The day's deals,
-    /// once bought out, are drawn anew. What the lobby collects first comes on top of the gold set here.
+    /// gold; a deal of stones only while the gold after it pays their enchants, and while a worn piece that they enchant is
+    /// below its cap. The free player leaves the deals for gems to the chests; the spender, whose gems come with its
+    /// purchases, buys the stones for gems too, on the same terms. The day's deals, once bought out, are drawn anew. What the
+    /// lobby collects first comes on top of the gold set here.
     /// </summary>
     [Theory]
-    [InlineData(10_000_000, false, true)]
-    [InlineData(13_000, false, false)]
-    [InlineData(10_000_000, true, true)]
-    public void The_daily_deals_for_gold_are_bought_from_the_gold_that_the_enchants_leave(int gold, bool isSpender, bool stonesBought) =>
-        Isolated.Run(gold, isSpender, stonesBought, static (gold, isSpender, stonesBought) =>
+    [InlineData(10_000_000, false, false, true)]
+    [InlineData(13_000, false, false, false)]
+    [InlineData(10_000_000, true, false, true)]
+    [InlineData(10_000_000, false, true, false)]
+    public void The_daily_deals_for_gold_are_bought_from_the_gold_that_the_enchants_leave(int gold, bool isSpender, bool capped, bool stonesBought) =>
+        Isolated.Run(gold, isSpender, capped, stonesBought, static (gold, isSpender, capped, stonesBought) =>
         {
             const int Gems = 1000, WeaponStones = 10101, ArmorStones = 10102, Medals = 10301, GemStones = 10201, Essence = 10302;
             using var game = Road.ToLobby(account =>
             {
                 // The day is turned at the login; today's record is kept only if it is today's already.
                 account.Today = new DayRecord { Number = Calendar.DayOf(Time.UtcMilliseconds), DailyOffer = [WeaponStones, GemStones, ArmorStones, Essence, Medals] };
-                // Every piece at its cap and no trophies leave the gold to the deals.
+                // No stones and no trophies leave the gold to the deals; every piece a step below its cap takes the stones
+                // that they sell, and a piece at its cap none.
                 foreach (var item in account.Items.Values.Where(item => item.IsWorn))
-                    item.Level = EquipmentRules.MaxLevel(item.Grade);
-                foreach (var (good, held) in (ReadOnlySpan<(string, int)>)[("gold", gold), ("trophy", 0), ("medal", 0), ("sp", 0), ("essense", 0), ("key_n", 0), ("key_s", 0), ("pgem", 0), ("fgem", Gems)])
+                    item.Level = EquipmentRules.MaxLevel(item.Grade) - (capped ? 0 : 1);
+                foreach (var (good, held) in (ReadOnlySpan<(string, int)>)[("gold", gold), ("trophy", 0), ("medal", 0), ("sp", 0), ("essense", 0), ("key_n", 0), ("key_s", 0), ("pgem", 0), ("fgem", Gems),
+                    ("es_helm", 0), ("es_armor", 0), ("es_weapon", 0), ("es_acc", 0)])
                     account.Wallet.Balances[good] = held;
                 // The growth pass's gold, taken before the deals, would pay for one.
                 TakeGrowthPass(account);
@@ -318,7 +322,7 @@ public sealed class CareerTests
             int Bought(int pid) => purchase.GetPurchaseCount(pid, 2);
             int limit = Tables.GetAsInt("shop", WeaponStones, "limit");
             Assert.Equal((stonesBought ? limit : 0, stonesBought ? limit : 0), (Bought(WeaponStones), Bought(ArmorStones)));
-            if (stonesBought)
+            if (stonesBought || capped)
                 Assert.Equal(limit, Bought(Medals));
             Assert.Equal((isSpender && stonesBought ? Tables.GetAsInt("shop", GemStones, "limit") : 0, 0), (Bought(GemStones), Bought(Essence)));
             // Bought out, the deals are drawn anew as often as the day allows, while the gold lasts.
