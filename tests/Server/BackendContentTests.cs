@@ -24,6 +24,12 @@ public sealed class BackendContentTests
                 foreach (string column in row.Columns.Where(column => column.Contains("reward_type")))
                     Rewards.Grant(request, row[column], row.Int(column.Replace("type", "value")));
             }
+            // A package's goods come by mail, and a mail holding a good that the backend cannot grant never opens.
+            foreach (var row in request.Tables.Shop.Rows.Where(row => row["category"] is "limit_daily" or "limit_weekly" or "limit_monthly" or "shop_stage"))
+            {
+                foreach (string column in row.Columns.Where(column => column.StartsWith("type_", StringComparison.Ordinal)))
+                    Rewards.Grant(request, row[column], row.Optional(column.Replace("type", "value")) is "" or Rewards.Nothing ? 0 : row.Int(column.Replace("type", "value")));
+            }
             Rewards.Grant(request, settings.Gifts.SelectMany(gift => gift.Rewards));
             Rewards.Grant(request, settings.Coupons.SelectMany(coupon => coupon.Rewards));
         }));
