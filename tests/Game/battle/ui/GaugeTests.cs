@@ -159,4 +159,29 @@ public sealed class GaugeTests
         game.Wait(0.3);
         Assert.False(oldest.Enabled);
     });
+
+    /// <summary>
+    /// A boss at the top of the field writes its numbers where the level bar lies: they stop at the bar's lower edge, and
+    /// those of a hit lower down rise from where it landed as before.
+    /// </summary>
+    [Fact]
+    public void ANumberOverTheLevelBarStopsBelowIt() => Isolated.Run(static () =>
+    {
+        using var battle = new BattleFixture().Quiet();
+        var bar = UI_Game.Instance.GaugeExp.Node.Box.WorldRect;
+        var pool = UI_DamagePool.Instance;
+        Vec2 high = new(bar.Center.X, bar.Top), low = battle.Hero.Node.Position;
+
+        pool.RunNormalForBigBoss(1234, Vec2.Zero, false, false, high);
+        var overBar = pool.Texts[(pool.CurIdx + pool.Texts.Count - 1) % pool.Texts.Count];
+        pool.RunNormal(56, Vec2.Zero, false, false, low);
+        var belowBar = pool.Texts[(pool.CurIdx + pool.Texts.Count - 1) % pool.Texts.Count];
+        for (int frame = 0; frame < 10; frame++)
+        {
+            battle.Driver.Step();
+            Assert.True(overBar.Node.Box.WorldRect.Top <= bar.Bottom + 0.01f, $"frame {frame}: the number reaches into the level bar");
+        }
+        Assert.True(overBar.IsStart, "the number over the bar was put away");
+        Assert.True(belowBar.Node.Position.Y > low.Y, "the number of a hit below the bar did not rise from it");
+    });
 }

@@ -59,14 +59,30 @@ public sealed class TextDamage : Component
         {
             Scale = Maths.Lerp(PeakScale, HeldScale, Maths.Clamp01((Timer - GrowEnd) / (ShrinkEnd - GrowEnd)));
         }
-        MovePosition();
+        // Scaled first: the level bar holds back the text as large as it is drawn.
         ObjTransform.LocalScale = Vec2.One * (Scale * drawnBack);
+        MovePosition();
     }
 
     public void MovePosition()
     {
-        if (IsNormal || IsBoss || IsText)
-            ObjTransform.Position = HitPos + Offset * drawnBack;
+        if (!(IsNormal || IsBoss || IsText))
+            return;
+        ObjTransform.Position = HitPos + Offset * drawnBack;
+        KeepBelowTheLevelBar();
+    }
+
+    /// <summary>
+    /// A boss that stands at the top of the field would put its numbers under the level bar, where neither reads: they stop at
+    /// the bar's lower edge.
+    /// </summary>
+    void KeepBelowTheLevelBar()
+    {
+        if (UI_Game.Instance?.GaugeExp is not { } bar || !bar.Node.HasBox || !Node.HasBox)
+            return;
+        float over = Node.Box.WorldRect.Top - bar.Node.Box.WorldRect.Bottom;
+        if (over > 0)
+            ObjTransform.Position += Vec2.Down * over;
     }
 
     // Late, so that a hit shows in its own frame.
