@@ -242,7 +242,7 @@ public sealed class CareerTests
     [Fact]
     public void The_spender_buys_the_dearest_package_of_every_period_once_a_week() => Isolated.Run(static () =>
     {
-        const int BasicMonthly = 20001, MonthlyDragons = 20123, WeeklyDragons = 20113, DailyDragons = 20103, Month = 0, Week = 1, Day = 2;
+        const int BasicMonthly = 20001, MonthlyDragons = 20123, WeeklyGear = 20112, DailyDragons = 20103, Month = 0, Week = 1, Day = 2;
         const int FirstPurchaseBonus = 40603, FirstPurchaseGrade = 3;
         using var game = Road.ToLobby();
         var errands = new CareerErrands(new CareerHands(game), new CareerPlan(1, 14, 1, IsSpender: true, IsNovice: false));
@@ -252,15 +252,15 @@ public sealed class CareerTests
         errands.Run(1);
         errands.Run(2);
         var purchase = JPurchase.Instance;
-        Assert.Equal((1, 0, 0), (purchase.GetPurchaseCount(MonthlyDragons, Month), purchase.GetPurchaseCount(WeeklyDragons, Week), purchase.GetPurchaseCount(DailyDragons, Day)));
+        Assert.Equal((1, 0, 0), (purchase.GetPurchaseCount(MonthlyDragons, Month), purchase.GetPurchaseCount(WeeklyGear, Week), purchase.GetPurchaseCount(DailyDragons, Day)));
         Assert.True(purchase.IsAlreadyGetReward, "the first purchase's bonus was not taken");
         Assert.Equal(bonusPieces + 1, BonusPieces());
 
         errands.Run(CareerPlan.DaysAWeek + 1);
-        Assert.Equal((1, 1, 0), (purchase.GetPurchaseCount(MonthlyDragons, Month), purchase.GetPurchaseCount(WeeklyDragons, Week), purchase.GetPurchaseCount(DailyDragons, Day)));
+        Assert.Equal((1, 1, 0), (purchase.GetPurchaseCount(MonthlyDragons, Month), purchase.GetPurchaseCount(WeeklyGear, Week), purchase.GetPurchaseCount(DailyDragons, Day)));
         // Each counted once, at the price of the shop's table.
         Assert.Equal(
-            [(1, BasicMonthly, Price(BasicMonthly)), (1, MonthlyDragons, Price(MonthlyDragons)), (CareerPlan.DaysAWeek + 1, WeeklyDragons, Price(WeeklyDragons))],
+            [(1, BasicMonthly, Price(BasicMonthly)), (1, MonthlyDragons, Price(MonthlyDragons)), (CareerPlan.DaysAWeek + 1, WeeklyGear, Price(WeeklyGear))],
             errands.Purchases.Select(bought => (bought.Day, bought.Pid, bought.Won)));
     });
 
