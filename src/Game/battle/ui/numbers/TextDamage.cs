@@ -59,17 +59,16 @@ public sealed class TextDamage : Component
         {
             Scale = Maths.Lerp(PeakScale, HeldScale, Maths.Clamp01((Timer - GrowEnd) / (ShrinkEnd - GrowEnd)));
         }
-        // Scaled first: the level bar holds back the text as large as it is drawn.
-        ObjTransform.LocalScale = Vec2.One * (Scale * drawnBack);
         MovePosition();
+        ObjTransform.LocalScale = Vec2.One * (Scale * drawnBack);
+        // Once scaled, so that the level bar holds back the text as large as it is drawn.
+        KeepBelowTheLevelBar();
     }
 
     public void MovePosition()
     {
-        if (!(IsNormal || IsBoss || IsText))
-            return;
-        ObjTransform.Position = HitPos + Offset * drawnBack;
-        KeepBelowTheLevelBar();
+        if (IsNormal || IsBoss || IsText)
+            ObjTransform.Position = HitPos + Offset * drawnBack;
     }
 
     /// <summary>
