@@ -39,4 +39,25 @@ public class TableLintTests
         string[] expected = [":2: a quote is not closed", ":3: value \"-1e999\" is not a number", ":4: is_main \"2\""];
         Assert.All(expected, cause => Assert.Contains(report.Problems, problem => problem.Contains(cause, StringComparison.Ordinal)));
     });
+
+    [Fact]
+    public void A_package_of_the_panel_holds_no_more_goods_than_the_panel_shows() => Isolated.Run(static () =>
+    {
+        using var game = new Driver(new DriverOptions { Scene = null });
+        Fixture.AddFiles(("Table/qn_shop.csv", """
+            pid,category,type_1,value_1,type_2,value_2,type_3,value_3,type_4,value_4
+            1,limit_weekly,gold,10,gem,5,es_acc,8,x,x
+            2,limit_weekly,gold,10,gem,5,es_acc,8,es_rand,2
+            3,shop_stage,gold,10,gem,5,key_s,1,es_rand,2
+            4,limit_tamer,gold,10,gem,5,medal,1,es_rand,2
+            """));
+        var report = new LintReport(["Table/qn_shop"]);
+
+        new TablesCheck().Run(report);
+
+        var tooMany = report.Problems.Where(problem => problem.Contains("the package panel shows 3", StringComparison.Ordinal)).ToList();
+        Assert.Equal(2, tooMany.Count);
+        Assert.Contains(":3: holds 4 goods", tooMany[0], StringComparison.Ordinal);
+        Assert.Contains(":4: holds 4 goods", tooMany[1], StringComparison.Ordinal);
+    });
 }

@@ -2,6 +2,7 @@ using Wyrmhold.Content;
 using Wyrmhold.Engine;
 using Wyrmhold.Game.Battle.SkillSet;
 using Wyrmhold.Game.Foundation;
+using Wyrmhold.Game.Lobby;
 
 namespace Wyrmhold.Harness;
 
@@ -46,7 +47,8 @@ static class TablesRowRules
             "chapter_rule" => sheet.Rows.GroupBy(row => row["chapter"]).SelectMany(run => TablesWaveRules.Faults([.. run], tables)),
             "bonus_rule" => TablesWaveRules.Faults(sheet.Rows, tables),
             "chapter" => sheet.Rows.SelectMany(row => PackedGear(row, tables)).Concat(sheet.Rows.Take(MapCount).SelectMany(row => Map(row, tables))),
-            "shop" or "season_quest" => sheet.Rows.SelectMany(row => PackedGear(row, tables)),
+            "shop" => sheet.Rows.SelectMany(row => PackedGear(row, tables).Concat(PanelGoods(row))),
+            "season_quest" => sheet.Rows.SelectMany(row => PackedGear(row, tables)),
             "equipment" => sheet.Rows.SelectMany(row => Equipment(row, tables)),
             "enemy" => sheet.Rows.SelectMany(Enemy),
             "skill" => sheet.Rows.SelectMany(row => Skill(row, tables)),
@@ -61,6 +63,23 @@ static class TablesRowRules
             .GroupBy(row => (row["event"], row["slot"]))
             .Where(slot => slot.Select(option => option["rate"]).Distinct().Count() > 1)
             .Select(slot => slot.Last().Error($"the options of slot {slot.Key.Item2} of {slot.Key.Item1} must share one rate"));
+
+    /// <summary>The periods' and the chapters' packages, which the shop's package panel sells.</summary>
+    static readonly string[] PanelCategories = ["limit_daily", "limit_weekly", "limit_monthly", "shop_stage"];
+
+    /// <summary>
+    /// A package on the shop's panel shows its goods in the panel's slots, and the backend grants every good of the row: one past
+    /// the slots would be paid for and granted unseen.
+    /// </summary>
+    static IEnumerable<ContentException> PanelGoods(CsvRow row)
+    {
+        if (!PanelCategories.Contains(row["category"]))
+            return [];
+        int goods = row.Cells.Count(cell => cell.Key.StartsWith("type_", StringComparison.Ordinal) && cell.Value is not ("" or "x"));
+        return goods > UI_IconShopLimitPackage.RewardSlots
+            ? [row.Error($"holds {goods} goods, and the package panel shows {UI_IconShopLimitPackage.RewardSlots}")]
+            : [];
+    }
 
     static IEnumerable<ContentException> Map(CsvRow chapter, TablesShelf tables) =>
         Needs(chapter, tables, $"Map/Chapter_map_{chapter["chapter"]}/Chapter_map_{chapter["chapter"]}");

@@ -8,7 +8,8 @@ namespace Wyrmhold.Game.Lobby;
 /// <summary>A package of the shop table: up to three goods, its value, and a button that buys it for money, for free or for an ad.</summary>
 public class UI_IconShopLimitPackage : UI_IconShopItem
 {
-    const int RewardSlots = 3;
+    /// <summary>The goods that the panel shows: a package of the shop's panel holds no more than these.</summary>
+    public const int RewardSlots = 3;
     const int GrowPackage = 20201;
     const int GrowBonusPercent = 140;
     static readonly RewardedAd PackageAd = new("2007", "shop_limit_ad_product");
