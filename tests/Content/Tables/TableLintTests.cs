@@ -41,23 +41,31 @@ public class TableLintTests
     });
 
     [Fact]
-    public void A_package_of_the_panel_holds_no_more_goods_than_the_panel_shows() => Isolated.Run(static () =>
+    public void A_package_shows_every_good_it_sells_and_a_chest_sells_at_its_open_again_price() => Isolated.Run(static () =>
     {
         using var game = new Driver(new DriverOptions { Scene = null });
         Fixture.AddFiles(("Table/qn_shop.csv", """
-            pid,category,type_1,value_1,type_2,value_2,type_3,value_3,type_4,value_4
-            1,limit_weekly,gold,10,gem,5,es_acc,8,x,x
-            2,limit_weekly,gold,10,gem,5,es_acc,8,es_rand,2
-            3,shop_stage,gold,10,gem,5,key_s,1,es_rand,2
-            4,limit_tamer,gold,10,gem,5,medal,1,es_rand,2
+            pid,category,price,type_1,value_1,type_2,value_2,type_3,value_3,type_4,value_4
+            1,limit_weekly,0,gold,10,gem,5,es_acc,8,x,x
+            2,limit_weekly,0,gold,10,gem,5,es_acc,8,es_rand,2
+            3,shop_stage,0,gold,10,gem,5,key_s,1,es_rand,2
+            4,limit_tamer,0,gold,10,gem,5,medal,1,es_rand,2
+            3003,shop_gacha,60,gacha_box,1,x,x,x,x,x,x
+            3001,shop_gacha_unique,250,gacha_ubox,1,x,x,x,x,x,x
             """));
         var report = new LintReport(["Table/qn_shop"]);
 
         new TablesCheck().Run(report);
 
-        var tooMany = report.Problems.Where(problem => problem.Contains("the package panel shows 3", StringComparison.Ordinal)).ToList();
-        Assert.Equal(2, tooMany.Count);
-        Assert.Contains(":3: holds 4 goods", tooMany[0], StringComparison.Ordinal);
-        Assert.Contains(":4: holds 4 goods", tooMany[1], StringComparison.Ordinal);
+        // The fixture's rows leave out columns and rows that other rules ask for; only these two rules are read here.
+        var rules = report.Problems.Where(problem => problem.Contains("package panel", StringComparison.Ordinal)
+            || problem.Contains("open-again", StringComparison.Ordinal)).ToList();
+        string[] expected =
+        [
+            ":3: holds 4 goods, and the package panel shows 3", ":4: holds 4 goods, and the package panel shows 3",
+            ":7: price 250 is not the 300 gems that the chest's open-again button asks",
+        ];
+        Assert.Equal(expected.Length, rules.Count);
+        Assert.All(expected.Zip(rules), pair => Assert.Contains(pair.First, pair.Second, StringComparison.Ordinal));
     });
 }

@@ -47,7 +47,7 @@ static class TablesRowRules
             "chapter_rule" => sheet.Rows.GroupBy(row => row["chapter"]).SelectMany(run => TablesWaveRules.Faults([.. run], tables)),
             "bonus_rule" => TablesWaveRules.Faults(sheet.Rows, tables),
             "chapter" => sheet.Rows.SelectMany(row => PackedGear(row, tables)).Concat(sheet.Rows.Take(MapCount).SelectMany(row => Map(row, tables))),
-            "shop" => sheet.Rows.SelectMany(row => PackedGear(row, tables).Concat(PanelGoods(row))),
+            "shop" => sheet.Rows.SelectMany(row => PackedGear(row, tables).Concat(PanelGoods(row)).Concat(AgainPrice(row))),
             "season_quest" => sheet.Rows.SelectMany(row => PackedGear(row, tables)),
             "equipment" => sheet.Rows.SelectMany(row => Equipment(row, tables)),
             "enemy" => sheet.Rows.SelectMany(Enemy),
@@ -80,6 +80,26 @@ static class TablesRowRules
             ? [row.Error($"holds {goods} goods, and the package panel shows {UI_IconShopLimitPackage.RewardSlots}")]
             : [];
     }
+
+    /// <summary>
+    /// The chests whose result popup opens them again at its own fixed price, by the price that the popup asks: the backend
+    /// charges the table's, which a different price would part from the button's.
+    /// </summary>
+    static readonly Dictionary<string, int> AgainPrices = new()
+    {
+        ["3003"] = UI_Shop.NormalAgainOne,
+        ["3001"] = UI_Shop.UniqueAgainOne,
+        ["3002"] = UI_Shop.UniqueAgainTen,
+    };
+
+    /// <summary>
+    /// A chest's price in the table against its open-again button's; the ten commons' button asks ten times the one's, as the
+    /// backend charges them.
+    /// </summary>
+    static IEnumerable<ContentException> AgainPrice(CsvRow row) =>
+        AgainPrices.TryGetValue(row["pid"], out int asked) && row.Int("price") != asked
+            ? [row.Error($"price {row["price"]} is not the {asked} gems that the chest's open-again button asks")]
+            : [];
 
     static IEnumerable<ContentException> Map(CsvRow chapter, TablesShelf tables) =>
         Needs(chapter, tables, $"Map/Chapter_map_{chapter["chapter"]}/Chapter_map_{chapter["chapter"]}");

@@ -85,10 +85,14 @@ public sealed partial class UI_Shop
         });
     }
 
-    const int NormalAgainOne = 60;
-    const int NormalAgainTen = 600;
-    const int UniqueAgainOne = 300;
-    const int UniqueAgainTen = 2700;
+    /// <summary>
+    /// The open-again buttons' prices in gems, fixed by the result popup; the backend charges the shop table's, so the table's
+    /// common chest, and its signature chest and ten of them, must sell at these (the lint holds them together).
+    /// </summary>
+    public const int NormalAgainOne = 60;
+    public const int NormalAgainTen = 600;
+    public const int UniqueAgainOne = 300;
+    public const int UniqueAgainTen = 2700;
     const int TenKeys = 10;
     const int AgainLayerOrder = 2000;
 
