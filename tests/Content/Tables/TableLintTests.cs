@@ -45,13 +45,15 @@ public class TableLintTests
     {
         using var game = new Driver(new DriverOptions { Scene = null });
         Fixture.AddFiles(("Table/qn_shop.csv", """
-            pid,category,price,type_1,value_1,type_2,value_2,type_3,value_3,type_4,value_4
-            1,limit_weekly,0,gold,10,gem,5,es_acc,8,x,x
-            2,limit_weekly,0,gold,10,gem,5,es_acc,8,es_rand,2
-            3,shop_stage,0,gold,10,gem,5,key_s,1,es_rand,2
-            4,limit_tamer,0,gold,10,gem,5,medal,1,es_rand,2
-            3003,shop_gacha,60,gacha_box,1,x,x,x,x,x,x
-            3001,shop_gacha_unique,250,gacha_ubox,1,x,x,x,x,x,x
+            pid,category,limit_category,price,type_1,value_1,type_2,value_2,type_3,value_3,type_4,value_4
+            20001,limit_weekly,weekly,0,gold,10,gem,5,es_acc,8,es_rand,x
+            20002,limit_weekly,weekly,0,gold,10,x,x,es_acc,8,es_rand,2
+            20003,shop_stage,none,0,gold,10,gem,5,key_s,1,es_rand,2
+            20004,event_may,event,0,pinwheel,10,gem,5,key_s,1,es_rand,2
+            20005,limit_tamer,none,0,gold,10,gem,5,medal,1,es_rand,2
+            3003,shop_gacha,none,60,gacha_box,1,x,x,x,x,x,x
+            3001,shop_gacha_unique,none,250,gacha_ubox,1,x,x,x,x,x,x
+            3002,shop_gacha_unique,none,3000,gacha_ubox,10,x,x,x,x,x,x
             """));
         var report = new LintReport(["Table/qn_shop"]);
 
@@ -62,8 +64,11 @@ public class TableLintTests
             || problem.Contains("open-again", StringComparison.Ordinal)).ToList();
         string[] expected =
         [
-            ":3: holds 4 goods, and the package panel shows 3", ":4: holds 4 goods, and the package panel shows 3",
-            ":7: price 250 is not the 300 gems that the chest's open-again button asks",
+            ":3: type_4 es_rand is a good past the 3 that the package panel shows",
+            ":4: type_4 es_rand is a good past the 3 that the package panel shows",
+            ":5: type_4 es_rand is a good past the 3 that the package panel shows",
+            ":8: price 250 is not the 300 gems that the chest's open-again button asks",
+            ":9: price 3000 is not the 2700 gems that the chest's open-again button asks",
         ];
         Assert.Equal(expected.Length, rules.Count);
         Assert.All(expected.Zip(rules), pair => Assert.Contains(pair.First, pair.Second, StringComparison.Ordinal));

@@ -64,42 +64,63 @@ static class TablesRowRules
             .Where(slot => slot.Select(option => option["rate"]).Distinct().Count() > 1)
             .Select(slot => slot.Last().Error($"the options of slot {slot.Key.Item2} of {slot.Key.Item1} must share one rate"));
 
-    /// <summary>The periods' and the chapters' packages, which the shop's package panel sells.</summary>
-    static readonly string[] PanelCategories = ["limit_daily", "limit_weekly", "limit_monthly", "shop_stage"];
+    /// <summary>
+    /// The categories sold in the package panel besides the period packages: the chapter packs, the season events' packages and
+    /// the mythic offer.
+    /// </summary>
+    static readonly string[] PanelCategories = ["shop_stage", "event_may", "event_nov", "event_mythic"];
+
+    /// <summary>The columns of goods that the backend grants a package.</summary>
+    const int GoodsColumns = 6;
+
+    static bool IsOnPackagePanel(CsvRow row) =>
+        PanelCategories.Contains(row["category"])
+        || row["category"].StartsWith(UI_ShopLimitPackage.LimitPrefix, StringComparison.Ordinal)
+            && int.TryParse(row["pid"], out int pid) && pid >= UI_ShopLimitPackage.FirstPackage
+            && PeriodProducts.PeriodOf(row.Cells.GetValueOrDefault("limit_category", "")) is not Limit_Category.none;
 
     /// <summary>
-    /// A package on the shop's panel shows its goods in the panel's slots, and the backend grants every good of the row: one past
-    /// the slots would be paid for and granted unseen.
+    /// A package on the shop's panel shows the goods of its first columns in the panel's slots, and the backend grants every
+    /// column that names a good and its amount: one past the slots would be paid for and granted unseen.
     /// </summary>
     static IEnumerable<ContentException> PanelGoods(CsvRow row)
     {
-        if (!PanelCategories.Contains(row["category"]))
+        if (!IsOnPackagePanel(row))
             return [];
-        int goods = row.Cells.Count(cell => cell.Key.StartsWith("type_", StringComparison.Ordinal) && cell.Value is not ("" or "x"));
-        return goods > UI_IconShopLimitPackage.RewardSlots
-            ? [row.Error($"holds {goods} goods, and the package panel shows {UI_IconShopLimitPackage.RewardSlots}")]
-            : [];
+        static bool IsGood(string? cell) => cell is not (null or "" or "x");
+        return Enumerable.Range(UI_IconShopLimitPackage.RewardSlots + 1, GoodsColumns - UI_IconShopLimitPackage.RewardSlots)
+            .Where(column => IsGood(row.Cells.GetValueOrDefault($"type_{column}")) && IsGood(row.Cells.GetValueOrDefault($"value_{column}")))
+            .Select(column => row.Error($"type_{column} {row[$"type_{column}"]} is a good past the {UI_IconShopLimitPackage.RewardSlots} that the package panel shows"));
     }
 
     /// <summary>
     /// The chests whose result popup opens them again at its own fixed price, by the price that the popup asks: the backend
     /// charges the table's, which a different price would part from the button's.
     /// </summary>
+    const string CommonChest = "3003";
+
+    /// <summary>The backend's ten of common chests, charged ten times the one's price.</summary>
+    const int ChestsInATen = 10;
+
     static readonly Dictionary<string, int> AgainPrices = new()
     {
-        ["3003"] = UI_Shop.NormalAgainOne,
+        [CommonChest] = UI_Shop.NormalAgainOne,
         ["3001"] = UI_Shop.UniqueAgainOne,
         ["3002"] = UI_Shop.UniqueAgainTen,
     };
 
-    /// <summary>
-    /// A chest's price in the table against its open-again button's; the ten commons' button asks ten times the one's, as the
-    /// backend charges them.
-    /// </summary>
-    static IEnumerable<ContentException> AgainPrice(CsvRow row) =>
-        AgainPrices.TryGetValue(row["pid"], out int asked) && row.Int("price") != asked
-            ? [row.Error($"price {row["price"]} is not the {asked} gems that the chest's open-again button asks")]
+    /// <summary>A chest's price in the table against its open-again button's, and ten common chests against the ten-again button's.</summary>
+    static IEnumerable<ContentException> AgainPrice(CsvRow row)
+    {
+        if (!AgainPrices.TryGetValue(row["pid"], out int asked))
+            return [];
+        int price = row.Int("price");
+        if (price != asked)
+            return [row.Error($"price {price} is not the {asked} gems that the chest's open-again button asks")];
+        return row["pid"] == CommonChest && price * ChestsInATen != UI_Shop.NormalAgainTen
+            ? [row.Error($"ten at {price} are not the {UI_Shop.NormalAgainTen} gems that the ten-again button asks")]
             : [];
+    }
 
     static IEnumerable<ContentException> Map(CsvRow chapter, TablesShelf tables) =>
         Needs(chapter, tables, $"Map/Chapter_map_{chapter["chapter"]}/Chapter_map_{chapter["chapter"]}");

@@ -10,8 +10,9 @@ namespace Wyrmhold.Game.Lobby;
 /// </summary>
 public sealed class UI_ShopLimitPackage : PeriodShop
 {
-    const int FirstPackage = 20000;
-    const string LimitPrefix = "limit_";
+    /// <summary>The screen's products: rows from this id on whose category begins with the prefix and that name a period.</summary>
+    public const int FirstPackage = 20000;
+    public const string LimitPrefix = "limit_";
     static readonly int[] FreePackages = [20101, 20111, 20121];
 
     public static UI_ShopLimitPackage? CurLimitShop { get; private set; }
