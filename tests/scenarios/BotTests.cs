@@ -291,42 +291,6 @@ public sealed class BotTests
     });
 
     /// <summary>
-    /// A portal quest's clock runs out on a far portal with the hero unhurt: healthy, with nothing near her, she dashes towards a
-    /// far one, and walks to a near one or while she is hurt, keeping her dashes for what threatens her.
-    /// </summary>
-    [Theory]
-    [InlineData(14f, true, true)]
-    [InlineData(14f, false, false)]
-    [InlineData(5f, true, false)]
-    public void The_hero_races_a_far_portal_with_her_dash_only_while_healthy(float away, bool isHealthy, bool dashes) =>
-        Isolated.Run(away, isHealthy, dashes, static (away, isHealthy, dashes) =>
-    {
-        static List<IngamePortal> Standing() => [.. Scenes.FindAll<IngamePortal>().Where(static portal => portal.Visible && portal.Hp > 0)];
-        using var battle = AtFirstQuestOf(QuestType.destroy_summon, static () => Standing().Count > 0);
-        var game = battle.Game;
-        var portals = Standing();
-        portals.Skip(1).ToList().ForEach(static portal => portal.Hp = 0);
-        var portal = portals[0];
-        (portal.CurMonsterCnt, portal.RegenPortalTimer) = (portal.MaxMonsterCnt, float.MinValue);
-        game.KillAllEnemy(true);
-        battle.Driver.Wait(1.5);
-        // The crowd's gems taken, so that the portal is all she makes for.
-        foreach (var gem in game.DroppedExps.ToList())
-            gem.callback!();
-        var hero = battle.Hero;
-        // Along the way that the keys walk with the most clear ground, so that the way to it is straight.
-        Vec2 free = Bot.KeyedHeadings
-            .MaxBy(heading => Physics.Ray(hero.Node.Position, heading, away + 2, Physics.Mask(LayerWall, LayerNoVisitable))?.Distance ?? float.MaxValue);
-        portal.Node.Position = hero.Node.Position + free * away;
-        hero.Hp = isHealthy ? hero.MaxHp : hero.MaxHp / 3;
-        battle.Driver.Step();
-
-        var pilot = new Pilot();
-        pilot.Think(game);
-        Assert.True(pilot.WantsDash == dashes, $"heading {pilot.Heading} for a portal {away} away along {free}, dashing: {pilot.WantsDash}");
-    });
-
-    /// <summary>
     /// A crowd close on one side. The novice steps away at its first decision; a player some decisions behind the field holds
     /// still for as long as it has decided nothing old enough to steer by, and then steps away as well.
     /// </summary>

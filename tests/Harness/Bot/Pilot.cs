@@ -82,15 +82,6 @@ public sealed class Pilot(float sight = Pilot.Sight)
     const float PortalStandOff = 2;
 
     /// <summary>
-    /// A portal further than this is raced to with the dash, while she has more than half her health: the quest's clock runs out
-    /// on a far portal with the hero unhurt, and a player who sees its arrow and the seconds left dashes towards it.
-    /// </summary>
-    const float PortalDashDistance = 8;
-
-    /// <summary>How nearly the heading must point at the portal for a dash to bring her nearer.</summary>
-    const float PortalDashAlignment = 0.8f;
-
-    /// <summary>
     /// With more than half her health a player walks into the portal's own summons rather than round them: each burst lands where
     /// the portal stands, and a hero who waits for it to thin spends the clock of a late portal quest at its edge.
     /// </summary>
@@ -180,9 +171,7 @@ public sealed class Pilot(float sight = Pilot.Sight)
         Heading = Headings.MinBy(Cost);
 
         // A dash is spent on the way it goes: one into an obstacle leaves her where she stood, and the charges gone.
-        bool isRacing = urgency == HealthyPortalUrgency && stalled == null && Vec2.Distance(hero, goal) > PortalDashDistance
-            && Vec2.Dot(Heading, (goal - hero).Normalized) > PortalDashAlignment;
-        WantsDash = Heading != Vec2.Zero && (Threat(hero) > DashThreat || isRacing) && FreeWay(game.Hero, Heading) >= Stride;
+        WantsDash = Heading != Vec2.Zero && Threat(hero) > DashThreat && FreeWay(game.Hero, Heading) >= Stride;
 
         float Cost(Vec2 heading)
         {
