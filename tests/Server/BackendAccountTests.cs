@@ -11,6 +11,7 @@ public sealed class BackendAccountTests : IDisposable
             new("ONE", "spring", new() { ["gem"] = 30 }, Limit: 1),
             new("TWO", "spring", new() { ["weapon_el_sel"] = 1 }),
             new("OLD", "winter", new() { ["gem"] = 30 }, ExpiresAt: 1),
+            new("THREE", "summer", new() { ["equip_el_sel"] = 3 }),
         ],
         Gifts = [new("hello", new() { ["en"] = "Hello" }, new() { ["st"] = 30 }, Days: 1)],
     });
@@ -49,6 +50,17 @@ public sealed class BackendAccountTests : IDisposable
         second.IsRefused(ResultCode.Malformed, "read_mail_new", Choose(80101, 3));
         second.IsRefused(ResultCode.Malformed, "read_mail_new", Choose(80701, 15));
         Assert.Single(second.Do("read_mail_new", Choose(80701, 3)).At("equipments").AsObject());
+    }
+
+    /// <summary>A mail of three choice tickets brings three of the piece chosen, as the shop's tickets do, not one.</summary>
+    [Fact]
+    public void EveryChoiceTicketOfAMailBringsThePieceChosen()
+    {
+        var player = backend.NewPlayer();
+        string choice = Assert.Single(player.Do("use_coupon", new { coupon_id = "THREE" }).At("mails").AsObject()).Key;
+        var items = player.Do("read_mail_new", new { mail_id = choice, added_equipment = new { eid = 80701, grade = 3, ops = new[] { 11 } } })
+            .At("equipments").AsObject();
+        Assert.Equal(3, items.Count(item => (int)item.Value!["eid"]! == 80701 && (int)item.Value["grade"]! == 3));
     }
 
     [Fact]

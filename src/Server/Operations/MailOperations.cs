@@ -115,7 +115,12 @@ static class MailOperations
     {
         bool namesAnItem = kind.StartsWith("equip_", StringComparison.Ordinal) && ItemMaker.IsVoucher(kind) && amount > 1;
         if (kind is "weapon_el_sel" or "equip_el_sel")
-            Rewards.AddItem(request, ChosenItem(request, slotName: kind.Split('_')[0]));
+        {
+            // One choice for all the mail's tickets, as the shop's choice tickets give: each ticket brings a copy of the piece
+            // chosen. One piece for all of them would keep the tickets that a package sold by the mail was paid for.
+            for (int ticket = 0; ticket < amount; ticket++)
+                Rewards.AddItem(request, ChosenItem(request, slotName: kind.Split('_')[0]));
+        }
         else if (namesAnItem)
             Rewards.AddItem(request, ItemMaker.Roll(request, amount, ItemMaker.GradeOfVoucher(kind)));
         else
