@@ -73,4 +73,24 @@ public class TableLintTests
         Assert.Equal(expected.Length, rules.Count);
         Assert.All(expected.Zip(rules), pair => Assert.Contains(pair.First, pair.Second, StringComparison.Ordinal));
     });
+
+    [Fact]
+    public void A_random_piece_of_any_slot_is_sold_one_at_a_time() => Isolated.Run(static () =>
+    {
+        using var game = new Driver(new DriverOptions { Scene = null });
+        Fixture.AddFiles(("Table/qn_shop.csv", """
+            pid,category,limit_category,price,type_1,value_1,type_2,value_2,type_3,value_3
+            20001,limit_weekly,weekly,0,equip_le,1,equip_uq_el,1,gold,10
+            20002,limit_weekly,weekly,0,gold,10,equip_le,2,x,x
+            20003,event_mythic,none,0,equip_uq_el,3,helm_le,2,equip_el_sel,3
+            """));
+        var report = new LintReport(["Table/qn_shop"]);
+
+        new TablesCheck().Run(report);
+
+        var rules = report.Problems.Where(problem => problem.Contains("one at a time", StringComparison.Ordinal)).ToList();
+        string[] expected = [":3: value_2 2 of equip_le", ":4: value_1 3 of equip_uq_el"];
+        Assert.Equal(expected.Length, rules.Count);
+        Assert.All(expected.Zip(rules), pair => Assert.Contains(pair.First, pair.Second, StringComparison.Ordinal));
+    });
 }

@@ -47,7 +47,7 @@ static class TablesRowRules
             "chapter_rule" => sheet.Rows.GroupBy(row => row["chapter"]).SelectMany(run => TablesWaveRules.Faults([.. run], tables)),
             "bonus_rule" => TablesWaveRules.Faults(sheet.Rows, tables),
             "chapter" => sheet.Rows.SelectMany(row => PackedGear(row, tables)).Concat(sheet.Rows.Take(MapCount).SelectMany(row => Map(row, tables))),
-            "shop" => sheet.Rows.SelectMany(row => PackedGear(row, tables).Concat(PanelGoods(row)).Concat(AgainPrice(row))),
+            "shop" => sheet.Rows.SelectMany(row => PackedGear(row, tables).Concat(PanelGoods(row)).Concat(AgainPrice(row)).Concat(MailedPieces(row))),
             "season_quest" => sheet.Rows.SelectMany(row => PackedGear(row, tables)),
             "equipment" => sheet.Rows.SelectMany(row => Equipment(row, tables)),
             "enemy" => sheet.Rows.SelectMany(Enemy),
@@ -92,6 +92,23 @@ static class TablesRowRules
             .Where(column => IsGood(row.Cells.GetValueOrDefault($"type_{column}")) && IsGood(row.Cells.GetValueOrDefault($"value_{column}")))
             .Select(column => row.Error($"type_{column} {row[$"type_{column}"]} is a good past the {UI_IconShopLimitPackage.RewardSlots} that the package panel shows"));
     }
+
+    /// <summary>The grades that a random piece's good names, as in "equip_le", the last of its name.</summary>
+    static readonly string[] PieceGrades = ["c", "ad", "ra", "el", "ep", "le"];
+
+    /// <summary>A random piece of any slot, of one grade: "equip_le", or "equip_uq_el" for the uniques.</summary>
+    static bool IsAnyPiece(string? kind) =>
+        kind?.Split('_') is { } parts && parts is ["equip", _] or ["equip", "uq", _] && PieceGrades.Contains(parts[^1]);
+
+    /// <summary>
+    /// A package's goods come by mail, and the mail reads a random piece of any slot counted more than once as the row of the
+    /// one piece that it names: two "equip_le" would be a piece of row 2, which no row is, and the mail could not be taken.
+    /// </summary>
+    static IEnumerable<ContentException> MailedPieces(CsvRow row) =>
+        Enumerable.Range(1, GoodsColumns)
+            .Where(column => IsAnyPiece(row.Cells.GetValueOrDefault($"type_{column}"))
+                && int.TryParse(row.Cells.GetValueOrDefault($"value_{column}"), out int count) && count != 1)
+            .Select(column => row.Error($"value_{column} {row[$"value_{column}"]} of {row[$"type_{column}"]}: a random piece of any slot is sold one at a time, as the mail reads a larger count as the row of the piece"));
 
     /// <summary>
     /// The chests whose result popup opens them again at its own fixed price, by the price that the popup asks: the backend
