@@ -116,8 +116,8 @@ static class MailOperations
         bool namesAnItem = kind.StartsWith("equip_", StringComparison.Ordinal) && ItemMaker.IsVoucher(kind) && amount > 1;
         if (kind is "weapon_el_sel" or "equip_el_sel")
         {
-            // One choice for all the mail's tickets, as the shop's choice tickets give: each ticket brings a copy of the piece
-            // chosen. One piece for all of them would keep the tickets that a package sold by the mail was paid for.
+            // The player chooses once for all the mail's tickets, and each ticket brings a piece of that choice, as in the shop:
+            // a package's tickets come by mail, and each of them was paid for.
             for (int ticket = 0; ticket < amount; ticket++)
                 Rewards.AddItem(request, ChosenItem(request, slotName: kind.Split('_')[0]));
         }
