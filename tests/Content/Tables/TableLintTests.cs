@@ -83,13 +83,14 @@ public class TableLintTests
             20001,limit_weekly,weekly,0,equip_le,1,equip_uq_el,1,gold,10
             20002,limit_weekly,weekly,0,gold,10,equip_le,2,x,x
             20003,event_mythic,none,0,equip_uq_el,3,helm_le,2,equip_el_sel,3
+            20004,limit_weekly,weekly,0,equip_le,1,gold,10,equip_le,1
             """));
         var report = new LintReport(["Table/qn_shop"]);
 
         new TablesCheck().Run(report);
 
         var rules = report.Problems.Where(problem => problem.Contains("one at a time", StringComparison.Ordinal)).ToList();
-        string[] expected = [":3: value_2 2 of equip_le", ":4: value_1 3 of equip_uq_el"];
+        string[] expected = [":3: 2 of equip_le", ":4: 3 of equip_uq_el", ":5: 2 of equip_le"];
         Assert.Equal(expected.Length, rules.Count);
         Assert.All(expected.Zip(rules), pair => Assert.Contains(pair.First, pair.Second, StringComparison.Ordinal));
     });

@@ -102,13 +102,17 @@ static class TablesRowRules
 
     /// <summary>
     /// A package's goods come by mail, and the mail reads a random piece of any slot counted more than once as the row of the
-    /// one piece that it names: two "equip_le" would be a piece of row 2, which no row is, and the mail could not be taken.
+    /// one piece that it names: two "equip_le" would be a piece of row 2, which no row is, and the mail could not be taken. The
+    /// backend sums the columns of one kind, and the growth offer's bonus with them.
     /// </summary>
     static IEnumerable<ContentException> MailedPieces(CsvRow row) =>
-        Enumerable.Range(1, GoodsColumns)
-            .Where(column => IsAnyPiece(row.Cells.GetValueOrDefault($"type_{column}"))
-                && int.TryParse(row.Cells.GetValueOrDefault($"value_{column}"), out int count) && count != 1)
-            .Select(column => row.Error($"value_{column} {row[$"value_{column}"]} of {row[$"type_{column}"]}: a random piece of any slot is sold one at a time, as the mail reads a larger count as the row of the piece"));
+        Enumerable.Range(1, GoodsColumns).Select(column => (Kind: $"type_{column}", Count: $"value_{column}"))
+            .Append((Kind: "promo_type", Count: "promo_value"))
+            .Select(good => (Kind: row.Cells.GetValueOrDefault(good.Kind), Count: row.Cells.GetValueOrDefault(good.Count)))
+            .Where(good => IsAnyPiece(good.Kind) && int.TryParse(good.Count, out _))
+            .GroupBy(good => good.Kind!, good => int.Parse(good.Count!))
+            .Where(kind => kind.Sum() != 1)
+            .Select(kind => row.Error($"{kind.Sum()} of {kind.Key}: a random piece of any slot is sold one at a time, as the mail reads a larger count as the row of the piece"));
 
     /// <summary>
     /// The chests whose result popup opens them again at its own fixed price, by the price that the popup asks: the backend
