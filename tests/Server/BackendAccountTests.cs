@@ -52,6 +52,20 @@ public sealed class BackendAccountTests : IDisposable
         Assert.Single(second.Do("read_mail_new", Choose(80701, 3)).At("equipments").AsObject());
     }
 
+    /// <summary>
+    /// The mailbox offers the uniques of every slot for the signature weapon ticket as for the other, and its pack says to pick
+    /// the unique gear wanted: a unique ring is taken for it.
+    /// </summary>
+    [Fact]
+    public void TheWeaponTicketOfAMailTakesAUniqueOfAnySlot()
+    {
+        var player = backend.NewPlayer();
+        string choice = Assert.Single(player.Do("use_coupon", new { coupon_id = "TWO" }).At("mails").AsObject()).Key;
+        var items = player.Do("read_mail_new", new { mail_id = choice, added_equipment = new { eid = 40606, grade = 3, ops = new[] { 11 } } })
+            .At("equipments").AsObject();
+        Assert.Contains(items, item => (int)item.Value!["eid"]! == 40606 && (int)item.Value["grade"]! == 3);
+    }
+
     /// <summary>A mail of three choice tickets brings three of the piece chosen, as the shop's tickets do, not one.</summary>
     [Fact]
     public void EveryChoiceTicketOfAMailBringsThePieceChosen()

@@ -30,6 +30,7 @@ sealed class TestServer : IDisposable
             40604,3,0,1,11,13
             40104,4,0,1,11,13
             40405,5,0,1,11,13
+            40606,3,1,1,11,13
             40504,4,1,1,11,13
             """,
         ["pet"] = "suid,qn_type,element\n601001,1,fire\n601002,1,water\n601009,2,fire",

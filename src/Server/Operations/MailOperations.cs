@@ -117,9 +117,10 @@ static class MailOperations
         if (kind is "weapon_el_sel" or "equip_el_sel")
         {
             // The player chooses once for all the mail's tickets, and each ticket brings a piece of that choice, as in the shop:
-            // a package's tickets come by mail, and each of them was paid for.
+            // a package's tickets come by mail, and each of them was paid for. The mailbox offers the uniques of every slot for
+            // either ticket, and its pack says to pick the unique gear wanted, so neither is held to the weapons.
             for (int ticket = 0; ticket < amount; ticket++)
-                Rewards.AddItem(request, ChosenItem(request, slotName: kind.Split('_')[0]));
+                Rewards.AddItem(request, ChosenItem(request));
         }
         else if (namesAnItem)
             Rewards.AddItem(request, ItemMaker.Roll(request, amount, ItemMaker.GradeOfVoucher(kind)));
@@ -127,13 +128,16 @@ static class MailOperations
             Rewards.Grant(request, kind, amount);
     }
 
-    static Item ChosenItem(Request request, string slotName)
+    static Item ChosenItem(Request request)
     {
         var choice = request["added_equipment"];
         var item = ItemMaker.Read(choice, request.Tables);
         var row = request.Tables.Equipment[item.Kind];
         choice.Expect(
-            ItemMaker.IsUnique(row) && ItemMaker.Fits(row, slotName) && item.Grade == ItemMaker.LowestUniqueGrade, "on offer");
+            ItemMaker.IsUnique(row) && ItemMaker.Fits(row, AnySlot) && item.Grade == ItemMaker.LowestUniqueGrade, "on offer");
         return item;
     }
+
+    /// <summary>The slot name that a voucher of any slot carries, as in "equip_el_sel".</summary>
+    const string AnySlot = "equip";
 }
