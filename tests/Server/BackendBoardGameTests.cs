@@ -226,7 +226,8 @@ public sealed class BackendBoardGameTests : IDisposable
         Assert.Equal(first.Number("user.fgem"), again.Number("user.fgem"));
         int pieces = 0;
         player.Edit(account => pieces = account.Items.Values.Count(item => item.Kind == 80701));
-        Assert.Equal(1, pieces);
+        // The fixture's gear wish brings two of the chosen piece.
+        Assert.Equal(2, pieces);
     }
 
     [Fact]

@@ -195,7 +195,7 @@ sealed class TestServer : IDisposable
             47,drop_xmas,tree,3,0,0,gem,3,0
             48,drop_xmas,tree,4,0,0,gem,4,0
             51,drop_xmas,wish,1,0,5,gem,500,1
-            52,drop_xmas,wish,2,0,5,equip_el_sel,1,1
+            52,drop_xmas,wish,2,0,5,equip_el_sel,2,1
             """,
         ["event_roulette"] = """
             qid,type,value,quest_grade,start_value,condition_type,condition_value,reward_type,reward_value,event_item

@@ -225,9 +225,11 @@ static class EventTabOperations
             }
         }
         var wish = WishRow(request, progress.Wish % WishesPerItem);
-        rewards.Add(GearWishes.Contains(wish["rtype"])
-            ? ("equipment", progress.Wish / WishesPerItem * 100 + WishedGrade)
-            : (wish["rtype"], wish.Int("rvalue")));
+        // A gear wish's value is how many of the chosen piece it brings; any other wish's is the amount of its goods.
+        if (GearWishes.Contains(wish["rtype"]))
+            rewards.AddRange(Enumerable.Repeat(("equipment", progress.Wish / WishesPerItem * 100 + WishedGrade), wish.Int("rvalue")));
+        else
+            rewards.Add((wish["rtype"], wish.Int("rvalue")));
         chosen.Add(0);
 
         progress.Wishes[wish.Int("slot")] = progress.Wishes.GetValueOrDefault(wish.Int("slot")) + 1;

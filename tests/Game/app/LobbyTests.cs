@@ -315,6 +315,19 @@ public class LobbyTests
     });
 
     [Fact]
+    public void A_mail_of_one_signature_piece_shows_the_signature_gear_icon() => Isolated.Run(static () =>
+    {
+        using var game = EnterLobby();
+        var mail = new MailData("unique") { contents_en = "Yours", items = new() { ["equip_uq_el"] = 1 } };
+        var entry = Resources.Make<UI_IconMail>("UI/Lobby/mail_entry", UI_RootFront.Root);
+
+        entry.Refresh(mail, true, "en");
+
+        Assert.Equal(JPreloader.Instance.GetCommonIcon("icon_signature_gear"), entry.ImageRewards[0].Sprite);
+        Assert.NotNull(entry.ImageRewards[0].Sprite);
+    });
+
+    [Fact]
     public void A_second_check_does_not_queue_the_question_that_is_on_screen() => Isolated.Run(static () =>
     {
         using var game = EnterLobby();
