@@ -192,7 +192,9 @@ public sealed class CareerPlayer(CareerPlan plan)
     /// <summary>How a lost run ended, and what had hurt the hero.</summary>
     static string Loss(TrialResult run) =>
         $"{(run.LostQuest ? "failed the quest" : "fell")} in wave {run.Wave} after {run.EndedAt:0} s, down to {run.LowestHealthPercent}%, " +
-        $"bosses {string.Join('/', run.BossSeconds.Select(seconds => $"{seconds:0}"))} s; health by minute {string.Join(' ', run.HealthByMinute)}; " +
+        $"bosses {string.Join('/', run.BossSeconds.Select(seconds => $"{seconds:0}"))} s; " +
+        string.Concat(run.Totems.Select(totem => $"{totem}; ")) + string.Concat(run.Portals.Select(portals => $"{portals}; ")) +
+        $"health by minute {string.Join(' ', run.HealthByMinute)}; " +
         $"hurt by {string.Join(", ", run.HurtBy)}; in the last 20 s by {string.Join(", ", run.HurtAtTheEndBy)}";
 
     /// <summary>Where the time of a long cleared run went: its fights, its quests and the time that the battle's clock stood.</summary>
